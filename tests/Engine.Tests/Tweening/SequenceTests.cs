@@ -1,23 +1,11 @@
 using Engine.Tweening;
+using static Engine.Tests.Tweening.TweenTestKit;
 
 namespace Engine.Tests.Tweening;
 
 [Collection("Engine")]
 public sealed class SequenceTests
 {
-    const float Frame = 1 / 60f;
-
-    /// <summary>Steps until the flag rises (or the limit passes); returns the frame it rose on, or -1.</summary>
-    static int StepUntil(EngineHost host, Func<bool> done, int limit = 600)
-    {
-        for (int frame = 1; frame <= limit; frame++)
-        {
-            host.Step(Frame);
-            if (done()) return frame;
-        }
-        return -1;
-    }
-
     [Fact]
     public void IntervalThenCallbackFiresOnceOnTheFirstFrameAtOrPastTheInterval()
     {
@@ -28,7 +16,7 @@ public sealed class SequenceTests
 
         Assert.Equal(30, StepUntil(host, () => fired > 0));
         Assert.InRange(firedAt, 0.5f - 1e-5f, 0.5f + Frame / 2);
-        for (int i = 0; i < 60; i++) host.Step(Frame);
+        Steps(host, 60);
         Assert.Equal(1, fired);
     }
 
@@ -38,10 +26,10 @@ public sealed class SequenceTests
         var host = new EngineHost();
         int fired = 0, completed = 0;
         var seq = Tweens.Sequence().AppendInterval(0.5f).AppendCallback(() => fired++).OnComplete(() => completed++);
-        for (int i = 0; i < 10; i++) host.Step(Frame);
+        Steps(host, 10);
         seq.Kill();
         Assert.False(seq.IsActive());
-        for (int i = 0; i < 60; i++) host.Step(Frame);
+        Steps(host, 60);
         Assert.Equal(0, fired);
         Assert.Equal(0, completed);
     }
@@ -92,7 +80,7 @@ public sealed class SequenceTests
         Tweens.Sequence().AppendInterval(0.2f).AppendCallback(() => scaled++);
         Tweens.Sequence().AppendInterval(0.2f).AppendCallback(() => unscaled++).SetUpdate(true);
         Time.TimeScale = 0;
-        for (int i = 0; i < 60; i++) host.Step(Frame);
+        Steps(host, 60);
         Assert.Equal(0, scaled);
         Assert.Equal(1, unscaled);
         Time.TimeScale = 1;
@@ -106,7 +94,7 @@ public sealed class SequenceTests
         int fired = 0, steps = 0, completed = 0;
         var seq = Tweens.Sequence().AppendInterval(0.1f).AppendCallback(() => fired++)
             .SetLoops(-1).OnStepComplete(() => steps++).OnComplete(() => completed++);
-        for (int i = 0; i < 600; i++) host.Step(Frame);
+        Steps(host, 600);
         Assert.InRange(fired, 99, 100);
         Assert.Equal(fired, steps);
         Assert.Equal(0, completed);
@@ -119,7 +107,7 @@ public sealed class SequenceTests
         var host = new EngineHost();
         var frames = new List<int>();
         Tweens.Sequence().AppendCallback(() => frames.Add(Time.FrameCount)).AppendInterval(0.25f).SetLoops(3);
-        for (int i = 0; i < 120; i++) host.Step(Frame);
+        Steps(host, 120);
         Assert.Equal(new[] { 1, 15, 30 }, frames);
     }
 
@@ -136,11 +124,11 @@ public sealed class SequenceTests
             .InsertCallback(0.75f, () => log.Add(("call", Time.FrameCount)))
             .OnComplete(() => log.Add(("seq", Time.FrameCount)));
 
-        for (int i = 0; i < 6; i++) host.Step(Frame); // 0.1 s
+        Steps(host, 6); // 0.1 s
         Assert.Equal(0.2f, a, 3);
         Assert.Equal(0.4f, b, 3);
         Assert.Equal(0f, c);
-        for (int i = 0; i < 114; i++) host.Step(Frame);
+        Steps(host, 114);
         Assert.Equal(new[] { ("b", 15), ("a", 30), ("call", 45), ("c", 90), ("seq", 90) }, log);
         Assert.Equal(1f, c);
     }
@@ -153,7 +141,7 @@ public sealed class SequenceTests
         Tweens.Sequence()
             .Append(Tweens.To(() => x, v => x = v, 10, 0.1f))
             .Append(Tweens.To(() => x, v => x = v, 20, 0.1f).SetEase(Ease.Linear));
-        for (int i = 0; i < 9; i++) host.Step(Frame);
+        Steps(host, 9);
         Assert.Equal(15f, x, 3);
     }
 
@@ -170,7 +158,7 @@ public sealed class SequenceTests
         s1.Kill();
         s1.Kill();
         s3.Kill(complete: true);
-        for (int i = 0; i < 30; i++) host.Step(Frame);
+        Steps(host, 30);
         Assert.Equal((1, 1, 1, 1, 1), (kills1, kills2, kills3, completes3, pending3));
     }
 
@@ -211,19 +199,12 @@ public sealed class SequenceTests
     public void ThrowingCallbackIsReportedAndPlayGoesOn()
     {
         var host = new EngineHost();
-        var logged = new List<LogType>();
-        void OnLog(string text, string stack, LogType type) => logged.Add(type);
-        Log.MessageReceived += OnLog;
-        try
-        {
-            int after = 0, other = 0;
-            Tweens.Sequence().AppendCallback(() => throw new InvalidOperationException("boom")).AppendCallback(() => after++);
-            Tweens.Sequence().AppendCallback(() => other++);
-            host.Step(Frame);
-            Assert.Equal((1, 1), (after, other));
-            Assert.Equal(new[] { LogType.Exception }, logged);
-        }
-        finally { Log.MessageReceived -= OnLog; }
+        using var log = new LogCapture();
+        int after = 0, other = 0;
+        Tweens.Sequence().AppendCallback(() => throw new InvalidOperationException("boom")).AppendCallback(() => after++);
+        Tweens.Sequence().AppendCallback(() => other++);
+        host.Step(Frame);
+        Assert.Equal((1, 1, 1), (after, other, log.Exceptions));
     }
 
     [Fact]
@@ -237,13 +218,13 @@ public sealed class SequenceTests
             .Append(Tweens.To(() => x, v => x = v, 1, 0.5f).SetEase(Ease.Linear))
             .AppendCallback(() => end++)
             .SetAutoKill(false);
-        for (int i = 0; i < 15; i++) host.Step(Frame);
+        Steps(host, 15);
         seq.Pause();
         Assert.False(seq.IsPlaying());
-        for (int i = 0; i < 30; i++) host.Step(Frame);
+        Steps(host, 30);
         Assert.Equal(0.5f, x, 3);
         seq.Play();
-        for (int i = 0; i < 30; i++) host.Step(Frame);
+        Steps(host, 30);
         Assert.Equal((1f, 1, 1), (x, zero, end));
         Assert.True(seq.IsActive());
         Assert.False(seq.IsPlaying());
@@ -253,7 +234,7 @@ public sealed class SequenceTests
         Assert.Equal(1, zero);
         host.Step(Frame);
         Assert.Equal(2, zero);
-        for (int i = 0; i < 30; i++) host.Step(Frame);
+        Steps(host, 30);
         Assert.Equal(2, end);
     }
 
@@ -267,9 +248,9 @@ public sealed class SequenceTests
             .Append(Tweens.To(() => x, v => x = v, 1, 0.5f).SetEase(Ease.Linear))
             .InsertCallback(0.25f, () => hits.Add(Time.FrameCount))
             .SetLoops(2, LoopType.Yoyo);
-        for (int i = 0; i < 45; i++) host.Step(Frame);
+        Steps(host, 45);
         Assert.Equal(0.5f, x, 3);
-        for (int i = 0; i < 30; i++) host.Step(Frame);
+        Steps(host, 30);
         Assert.Equal(0f, x, 4);
         Assert.Equal(new[] { 15, 45 }, hits);
     }
@@ -278,20 +259,13 @@ public sealed class SequenceTests
     public void BuildingAStartedSequenceIsIgnoredWithAWarning()
     {
         var host = new EngineHost();
-        var warnings = new List<string>();
-        void OnLog(string text, string stack, LogType type) { if (type == LogType.Warning) warnings.Add(text); }
-        Log.MessageReceived += OnLog;
-        try
-        {
-            int fired = 0;
-            var seq = Tweens.Sequence().AppendInterval(1);
-            host.Step(Frame);
-            seq.AppendCallback(() => fired++);
-            for (int i = 0; i < 90; i++) host.Step(Frame);
-            Assert.Equal(0, fired);
-            Assert.Single(warnings);
-            Assert.StartsWith(Tweens.LogMarker, warnings[0]);
-        }
-        finally { Log.MessageReceived -= OnLog; }
+        using var log = new LogCapture();
+        int fired = 0;
+        var seq = Tweens.Sequence().AppendInterval(1);
+        host.Step(Frame);
+        seq.AppendCallback(() => fired++);
+        Steps(host, 90);
+        Assert.Equal(0, fired);
+        Assert.StartsWith(Tweens.LogMarker + ":", Assert.Single(log.Warnings));
     }
 }
