@@ -42,7 +42,8 @@ internal abstract class TweenCore
     /// <summary>True while this tween, or the sequence that holds it, has died.</summary>
     internal bool IsHalted => !Alive || (Parent != null && Parent.IsHalted);
 
-    internal bool IsPlaying => Alive && Playing && !Completed && (Parent == null || Parent.IsPlaying);
+    /// <summary>A nested tween plays while its sequence plays and it has not completed.</summary>
+    internal bool IsPlaying => Alive && !Completed && (Parent != null ? Parent.IsPlaying : Playing);
 
     /// <summary>Played length of all loops; a nested tween always counts its loops as finite.</summary>
     internal double TotalDuration => LoopDuration * (Loops < 0 ? 1 : Loops);

@@ -134,6 +134,29 @@ public sealed class SequenceTests
     }
 
     [Fact]
+    public void NestedSequenceFiresAtItsOffsetInEveryLoopOfItsParent()
+    {
+        var host = new EngineHost();
+        var frames = new List<int>();
+        var inner = Tweens.Sequence().AppendCallback(() => frames.Add(Time.FrameCount)).AppendInterval(0.1f);
+        var outer = Tweens.Sequence().AppendInterval(0.1f).Append(inner).SetLoops(3);
+        Assert.True(inner.IsPlaying());
+        Steps(host, 60);
+        Assert.Equal(new[] { 6, 18, 30 }, frames);
+        Assert.False(inner.IsActive() || outer.IsActive());
+    }
+
+    [Fact]
+    public void SequenceEaseBendsItsWholeTimeline()
+    {
+        var host = new EngineHost();
+        float x = 0;
+        Tweens.Sequence().Append(Tweens.To(() => x, v => x = v, 1, 1).SetEase(Ease.Linear)).SetEase(Ease.InQuad);
+        Steps(host, 30);
+        Assert.Equal(0.25f, x, 3);
+    }
+
+    [Fact]
     public void AppendedTweensStartFromWhereThePreviousOneEnded()
     {
         var host = new EngineHost();
