@@ -111,6 +111,7 @@ public static class Application
     /// <summary>Restores the switches and clears the subscriptions; the host calls it on reset.</summary>
     internal static void ResetForHost()
     {
+        IsPlaying = false;
         IsQuitting = false;
         InternetReachability = InternetReachability.ReachableViaLocalArea;
         TargetFrameRate = DefaultFrameRate;
@@ -121,7 +122,8 @@ public static class Application
         LowMemory = null;
     }
 
-    static string ResolvePersistentDataPath()
+    /// <summary>The persistent data folder by the rules of <see cref="PersistentDataPath"/>, without creating it.</summary>
+    internal static string ResolvePersistentDataPath()
     {
         if (!string.IsNullOrEmpty(PersistentDataPathOverride)) return PersistentDataPathOverride;
         string? fromVariable = Environment.GetEnvironmentVariable(DataFolderVariable);
@@ -162,7 +164,7 @@ public static class Application
         foreach (Action handler in handlers.GetInvocationList())
         {
             try { handler(); }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e) { EngineHost.ReportException(e); }
         }
     }
 
@@ -172,7 +174,7 @@ public static class Application
         foreach (Action<bool> handler in handlers.GetInvocationList())
         {
             try { handler(value); }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e) { EngineHost.ReportException(e); }
         }
     }
 }

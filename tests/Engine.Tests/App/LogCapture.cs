@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.App;
 
 /// <summary>Records the log entries raised while it lives.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.App;
 
 [Collection("Engine")]
@@ -41,7 +39,7 @@ public sealed class PrefsTests : IDisposable
         Prefs.Save();
         Prefs.SetInt("a", 2);
 
-        Prefs.ResetForHost();
+        folder.Host.Reset();
 
         Assert.Equal(1, Prefs.GetInt("a"));
     }

@@ -1,10 +1,9 @@
-using Engine;
-
 namespace Engine.Tests.App;
 
 /// <summary>
-/// Points the persistent and shipped data folders at a fresh temporary folder and drops what the stores hold,
-/// so a test never reads or writes the user's real data. Disposing restores the previous folders.
+/// Points the persistent and shipped data folders at a fresh temporary folder and starts a fresh host (which
+/// drops what the stores hold), so a test never reads or writes the user's real data. Disposing restores the
+/// previous folders.
 /// </summary>
 sealed class TempDataFolder : IDisposable
 {
@@ -20,9 +19,10 @@ sealed class TempDataFolder : IDisposable
         Directory.CreateDirectory(Shipped);
         Application.PersistentDataPathOverride = Persistent;
         Application.ShippedDataPathOverride = Shipped;
-        ResetStores();
+        Host = new EngineHost();
     }
 
+    public EngineHost Host { get; }
     public string Root { get; }
     public string Persistent { get; }
     public string Shipped { get; }
@@ -30,17 +30,10 @@ sealed class TempDataFolder : IDisposable
     public void Dispose()
     {
         Log.StopFileSink();
-        ResetStores();
+        Host.Reset();
         Application.PersistentDataPathOverride = previousPersistent;
         Application.ShippedDataPathOverride = previousShipped;
         try { Directory.Delete(Root, recursive: true); }
         catch (IOException) { /* a leftover temp folder is harmless */ }
-    }
-
-    static void ResetStores()
-    {
-        Prefs.ResetForHost();
-        Settings.ResetForHost();
-        DeviceInfo.ResetForHost();
     }
 }
