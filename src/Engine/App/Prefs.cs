@@ -20,23 +20,30 @@ public static class Prefs
     static string loadedPath = "";
     static bool dirty;
     static bool saveBlocked;
+    static string? pendingReport;
 
     /// <summary>Path of the store file in the current persistent data folder.</summary>
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
     public static string GetString(string key, string defaultValue = "")
     {
-        lock (gate) return Entries.TryGetValue(key, out string? value) ? value : defaultValue;
+        string result;
+        lock (gate) result = Entries.TryGetValue(key, out string? value) ? value : defaultValue;
+        ReportPending();
+        return result;
     }
 
     public static void SetString(string key, string value)
     {
         lock (gate)
         {
-            if (Entries.TryGetValue(key, out string? old) && old == value) return;
-            Entries[key] = value;
-            dirty = true;
+            if (!Entries.TryGetValue(key, out string? old) || old != value)
+            {
+                Entries[key] = value;
+                dirty = true;
+            }
         }
+        ReportPending();
     }
 
     /// <summary>The stored integer, or the default when the key is missing or its text is not an integer.</summary>
@@ -59,7 +66,10 @@ public static class Prefs
 
     public static bool HasKey(string key)
     {
-        lock (gate) return Entries.ContainsKey(key);
+        bool result;
+        lock (gate) result = Entries.ContainsKey(key);
+        ReportPending();
+        return result;
     }
 
     public static void DeleteKey(string key)
@@ -68,16 +78,20 @@ public static class Prefs
         {
             if (Entries.Remove(key)) dirty = true;
         }
+        ReportPending();
     }
 
     public static void DeleteAll()
     {
         lock (gate)
         {
-            if (Entries.Count == 0) return;
-            Entries.Clear();
-            dirty = true;
+            if (Entries.Count > 0)
+            {
+                Entries.Clear();
+                dirty = true;
+            }
         }
+        ReportPending();
     }
 
     /// <summary>Writes the store when it changed. A failed write is reported and stays due for the next call.</summary>
@@ -85,28 +99,16 @@ public static class Prefs
     {
         lock (gate)
         {
-            if (entries == null || !dirty) return;
-            if (saveBlocked)
-            {
-                Log.Error("Prefs not saved: the store file " + loadedPath + " could not be read and is kept as it is");
-                return;
-            }
-            try
-            {
-                AtomicFile.WriteAllText(loadedPath, JsonSerializer.Serialize(entries, writeOptions));
-                dirty = false;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("Prefs not saved to " + loadedPath + ": " + e.Message);
-            }
+            if (entries != null && dirty) Write();
         }
+        ReportPending();
     }
 
     /// <summary>Drops what is in memory (unsaved changes too) and reads the file again, as a restart would.</summary>
     public static void Reload()
     {
         lock (gate) Load();
+        ReportPending();
     }
 
     /// <summary>Drops what is in memory; the next use reads the file of the then current data folder.</summary>
@@ -118,6 +120,39 @@ public static class Prefs
             dirty = false;
             saveBlocked = false;
         }
+    }
+
+    static void Write()
+    {
+        if (saveBlocked)
+        {
+            Report("Prefs not saved: the store file " + loadedPath + " could not be read and is kept as it is");
+            return;
+        }
+        try
+        {
+            AtomicFile.WriteAllText(loadedPath, JsonSerializer.Serialize(entries, writeOptions));
+            dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report("Prefs not saved to " + loadedPath + ": " + e.Message);
+        }
+    }
+
+    // Reports are written after the store's lock is released, so a log subscriber may use the store.
+    static void Report(string text) => pendingReport = pendingReport == null ? text : pendingReport + Environment.NewLine + text;
+
+    static void ReportPending()
+    {
+        if (pendingReport == null) return;
+        string? text;
+        lock (gate)
+        {
+            text = pendingReport;
+            pendingReport = null;
+        }
+        if (text != null) Log.Error(text);
     }
 
     static Dictionary<string, string> Entries
@@ -142,7 +177,7 @@ public static class Prefs
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Saving now would replace data we could not read: leave the file alone this run.
-            Log.Error("Prefs file " + loadedPath + " cannot be read (" + e.Message + "); the store starts empty and will not be saved");
+            Report("Prefs file " + loadedPath + " cannot be read (" + e.Message + "); the store starts empty and will not be saved");
             saveBlocked = true;
             return;
         }
@@ -190,12 +225,12 @@ public static class Prefs
         try
         {
             File.Move(loadedPath, aside);
-            Log.Error("Prefs file " + loadedPath + " is corrupt (" + problem + "); kept as " + aside + ", the store starts empty");
+            Report("Prefs file " + loadedPath + " is corrupt (" + problem + "); kept as " + aside + ", the store starts empty");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             saveBlocked = true;
-            Log.Error("Prefs file " + loadedPath + " is corrupt (" + problem + ") and cannot be moved aside (" + e.Message
+            Report("Prefs file " + loadedPath + " is corrupt (" + problem + ") and cannot be moved aside (" + e.Message
                 + "); the store starts empty and will not be saved");
         }
     }
