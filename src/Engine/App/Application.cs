@@ -90,6 +90,7 @@ public static class Application
         if (IsQuitting) return;
         IsQuitting = true;
         Raise(Quitting);
+        EngineHost.Current.RaiseApplicationQuit();
         Prefs.Save();
     }
 
@@ -100,10 +101,18 @@ public static class Application
     public static void Vibrate() => Log.Info("Vibrate");
 
     /// <summary>Called by the backend (or a test that simulates it) when the application pauses or resumes.</summary>
-    public static void NotifyPaused(bool paused) => Raise(Paused, paused);
+    public static void NotifyPaused(bool paused)
+    {
+        Raise(Paused, paused);
+        EngineHost.Current.RaiseApplicationPause(paused);
+    }
 
     /// <summary>Called by the backend (or a test) when the window gains or loses the focus.</summary>
-    public static void NotifyFocused(bool focused) => Raise(Focused, focused);
+    public static void NotifyFocused(bool focused)
+    {
+        Raise(Focused, focused);
+        EngineHost.Current.RaiseApplicationFocus(focused);
+    }
 
     /// <summary>Called by the backend (or a test) when the system runs low on memory.</summary>
     public static void NotifyLowMemory() => Raise(LowMemory);
