@@ -6,7 +6,7 @@
 /// </summary>
 public partial class ResourceManager1
 {
-    /// <summary>Name of the game-resources package folder under <see cref="ShippedDataPath"/>.</summary>
+    /// <summary>Name of the game-resources package folder under the application's shipped data folder.</summary>
     public const string PackageName = "TDPackage";
 
 #if DEBUG
@@ -27,18 +27,8 @@ public partial class ResourceManager1
         set => developerOverrides = value;
     }
 
-    /// <summary>The per-user data folder; set by start-up from the application's paths.</summary>
-    public static string PersistentDataPath { get; set; } =
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Lanecore");
-
-    /// <summary>The read-only folder of the copies shipped with the application.</summary>
-    public static string ShippedDataPath { get; set; } = AppContext.BaseDirectory;
-
-    /// <summary>The installed application version; names the update folder.</summary>
-    public static string ApplicationVersion { get; set; } = "1.0";
-
     /// <summary>The folder of loose update files: data path + "/update/" + version + "/local/".</summary>
-    public static string LocalServerLoadPath => PersistentDataPath + "/update/" + ApplicationVersion + "/local/";
+    public static string LocalServerLoadPath => Application.PersistentDataPath + "/update/" + Application.Version + "/local/";
 
     /// <summary>
     /// Looks for a loose copy of <paramref name="path"/> in <see cref="LocalServerLoadPath"/>, first with the ending
@@ -101,7 +91,7 @@ public partial class ResourceManager1
     static string FindPackagedFile(string flatName)
     {
         if (flatName.Length == 0) return "";
-        string folder = Path.Combine(ShippedDataPath, PackageName);
+        string folder = Path.Combine(Application.ShippedDataPath, PackageName);
         string exact = Path.Combine(folder, flatName);
         if (File.Exists(exact)) return exact;
         string withEnding = exact + ".bytes";

@@ -35,12 +35,23 @@ public abstract class LocalModel<T, Key> where T : LocalBean, new() where Key : 
     }
 
     /// <summary>Reads the file into the row list; true when the rows were read.</summary>
-    public bool ReadFromFile()
+    public bool ReadFromFile() => Load(LoadBytes);
+
+    /// <summary>Reads the rows out of <paramref name="raws"/> exactly as a load of the file would.</summary>
+    internal bool ReadFromBytes(byte[] raws) => Load(() => raws);
+
+    /// <summary>
+    /// The guarded load: fewer than 4 bytes give no rows and no report; any error is logged and reported, and the
+    /// rows read before it stay.
+    /// </summary>
+    bool Load(Func<byte[]?> source)
     {
+        // An empty entry per table in the plain preferences store; nothing in the game reads it back.
+        Prefs.SetString(Filename + ".bytes", "");
         _BeanList.Clear();
         try
         {
-            byte[]? raws = LoadBytes();
+            byte[]? raws = source();
             if (raws == null || raws.Length < 4) return false;
             ReadRows(raws);
             return true;
