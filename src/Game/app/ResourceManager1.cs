@@ -62,6 +62,7 @@ public partial class ResourceManager1
     /// </summary>
     public static T? Load<T>(string path) where T : class
     {
+        if (string.IsNullOrEmpty(path)) return null;
         if (loadedAssets.TryGetValue(path, out object? cached) && cached is T hit) return hit;
         T? asset = LoadFromPackage<T>(path);
         if (asset != null) loadedAssets[path] = asset;

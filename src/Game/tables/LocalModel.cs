@@ -77,8 +77,8 @@ public abstract class LocalModel<T, Key> where T : LocalBean, new() where Key : 
 
     public List<T> GetAllBeans() => _BeanList;
 
-    /// <summary>The row under <paramref name="key"/>, or null.</summary>
-    public T? GetBeanById(Key key) => _BeanMap.TryGetValue(key, out T? bean) ? bean : null;
+    /// <summary>The row under <paramref name="key"/>, or null (also for a null key from the scripts).</summary>
+    public T? GetBeanById(Key key) => key is not null && _BeanMap.TryGetValue(key, out T? bean) ? bean : null;
 
     public Dictionary<Key, T> GetBeanDic() => _BeanMap;
 

@@ -78,6 +78,7 @@ public class LocalModelTests
         var water = new Goods_waterModel();
         Assert.NotNull(water.GetBeanById("111111111"));
         Assert.Null(water.GetBeanById("000000000"));
+        Assert.Null(water.GetBeanById(null!));
     }
 
     [Fact]
