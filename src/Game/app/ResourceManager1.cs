@@ -10,10 +10,12 @@ public partial class ResourceManager1
     public const string PackageName = "TDPackage";
 
 #if DEBUG
-    static bool developerOverrides = true;
+    const bool DeveloperOverridesDefault = true;
 #else
-    static bool developerOverrides;
+    const bool DeveloperOverridesDefault = false;
 #endif
+    /// <summary>Set by tests; otherwise the setting "developerOverrides" decides.</summary>
+    static bool? developerOverrides;
 
     static readonly Dictionary<string, object> loadedAssets = new(StringComparer.Ordinal);
 
@@ -23,7 +25,7 @@ public partial class ResourceManager1
     /// </summary>
     public static bool DeveloperOverrides
     {
-        get => developerOverrides;
+        get => developerOverrides ?? Settings.GetBool("developerOverrides", DeveloperOverridesDefault);
         set => developerOverrides = value;
     }
 
