@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Engine.Tweening;
 
 /// <summary>
-/// Interpolation of the value types tweeners support. The type tests fold away when the JIT specialises a value
+/// Interpolation of the value types tweeners support. The type tests fold away when the JIT compiles the code for a value
 /// type, so each call costs only the arithmetic. Lerps are unclamped so that overshooting eases overshoot.
 /// </summary>
 internal static class TweenValues
