@@ -99,11 +99,7 @@ public class BulletAngleReportTests
     [Fact]
     public void A_full_circle_fan_is_reported_and_still_computed()
     {
-        var lines = new List<string>();
-        void OnMessage(string text, string stack, LogType type) => lines.Add(text);
-        Log.MessageReceived += OnMessage;
-        try { Assert.Equal(-180f, Utils.GetBulletAngle(0, 4, 360f)); }
-        finally { Log.MessageReceived -= OnMessage; }
+        var lines = LogCapture.Texts(LogType.Error, () => Assert.Equal(-180f, Utils.GetBulletAngle(0, 4, 360f)));
         Assert.Equal("ErrName:Utils.GetBulletAngle Msg:allangle：360 >= 360f!!!", Assert.Single(lines));
     }
 }

@@ -6,19 +6,6 @@ namespace Game.Tests.core;
 [Collection("Engine")]
 public class UtilsTextTests
 {
-    static List<string> CaptureErrors(Action action)
-    {
-        var lines = new List<string>();
-        void OnMessage(string text, string stack, LogType type)
-        {
-            if (type == LogType.Error) lines.Add(text);
-        }
-        Log.MessageReceived += OnMessage;
-        try { action(); }
-        finally { Log.MessageReceived -= OnMessage; }
-        return lines;
-    }
-
     [Theory]
     [InlineData("{0}:{1} ", "7:300 ")]
     [InlineData("{0:D5}|{1}", "00007|300")]
@@ -33,12 +20,12 @@ public class UtilsTextTests
     public void FormatString_that_cannot_fill_reports_once_and_returns_the_format()
     {
         string result = "";
-        var errors = CaptureErrors(() => result = Utils.FormatString("{2}", 1));
+        var errors = LogCapture.Texts(LogType.Error, () => result = Utils.FormatString("{2}", 1));
         Assert.Equal("{2}", result);
         Assert.Single(errors);
         Assert.StartsWith("ErrName:Utils.FormatString Msg:mFormatStringBudier try failure!!! string :{2}", errors[0]);
 
-        errors = CaptureErrors(() => result = Utils.FormatStringThread("{0", 1));
+        errors = LogCapture.Texts(LogType.Error, () => result = Utils.FormatStringThread("{0", 1));
         Assert.Equal("{0", result);
         Assert.StartsWith("ErrName:Utils.FormatStringThread Msg:mFormatStringBudierThread try failure!!! string :{0", Assert.Single(errors));
     }
