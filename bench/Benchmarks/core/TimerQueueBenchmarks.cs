@@ -21,6 +21,7 @@ public class TimerQueueBenchmarks
         var rng = new Random(3);
         for (int i = 0; i < Count; i++) due[i] = rng.NextDouble() * 10;
         host = new EngineHost();
+        host.Step(0f);
         GameLogic.SetInGame(true);
     }
 

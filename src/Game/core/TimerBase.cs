@@ -39,10 +39,10 @@ public abstract partial class TimerBase<T> : Behaviour where T : TimerBase<T>, n
 
     protected abstract void OnUpdate();
 
-    /// <summary>The single component of this kind, created when missing (or destroyed).</summary>
+    /// <summary>The single component of this kind; created when missing (or destroyed) while the application plays.</summary>
     public static T? GetInstance()
     {
-        if (s_instance == null)
+        if (s_instance == null && Application.IsPlaying)
         {
             var go = new SceneObject(typeof(T).Name);
             T component = go.AddComponent<T>();

@@ -10,6 +10,7 @@ public class TimerTests
     static EngineHost Battle()
     {
         var host = CoreHost.Fresh();
+        host.Step(0f);   // the application plays from the first frame on
         GameLogic.SetInGame(true);
         return host;
     }
@@ -119,6 +120,7 @@ public class TimerTests
     public void Game_timers_wait_outside_battle_and_at_time_scale_zero_interface_timers_do_not()
     {
         var host = CoreHost.Fresh();
+        host.Step(0f);
         GameLogic.SetInGame(false);
         var game = new List<float>();
         int ui = 0;
@@ -150,5 +152,16 @@ public class TimerTests
         Assert.Equal(0, fired);
         Assert.True(first == null);
         Assert.Equal(1UL, GameTimer.Register(0.25f, () => fired++));   // a fresh component counts from 1
+    }
+
+    [Fact]
+    public void Outside_play_nothing_is_created_or_scheduled()
+    {
+        CoreHost.Fresh();
+        int fired = 0;
+        Assert.Equal(0UL, GameTimer.Register(0f, () => fired++));
+        GameTimer.Register("named", 0f, () => fired++);
+        Assert.True(GameTimer.GetInstance() == null);
+        Assert.False(GameTimer.Unregister("named"));
     }
 }
