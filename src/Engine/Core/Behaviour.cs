@@ -1,0 +1,93 @@
+using System.Collections;
+using Engine.Physics;
+
+namespace Engine;
+
+/// <summary>
+/// A component with per-frame hooks. Hooks run in this order: <see cref="Awake"/> (creation, at once when added to
+/// an active object, else when the object first becomes active), <see cref="OnEnable"/>, <see cref="Start"/> once
+/// before the first update, then every frame <see cref="FixedUpdate"/> (per fixed step), <see cref="Update"/> and
+/// <see cref="LateUpdate"/>; <see cref="OnDisable"/> when disabled or deactivated; <see cref="OnDestroy"/> last.
+/// A disabled behaviour or one on an inactive object gets no per-frame hooks. Only the hooks a class overrides
+/// are ever called, so empty hooks cost nothing.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    bool enabled = true;
+    internal bool awoken, started, enableHooked;
+    internal readonly HookSet hooks;
+
+    protected Behaviour() => hooks = HookSet.For(GetType());
+
+    /// <summary>A disabled behaviour keeps its routines but gets no per-frame hooks.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (Owner is not null && !IsDestroyed) SceneObject.World.OnEnabledChanged(this);
+        }
+    }
+
+    internal bool EnabledFlag { get => enabled; set => enabled = value; }
+
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && Owner is not null && SceneObject.ActiveInHierarchy;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationFocus(bool focused) { }
+    protected virtual void OnApplicationQuit() { }
+
+    /// <summary>Immediate-mode developer GUI, called after the canvases are drawn.</summary>
+    protected virtual void OnDevGui() { }
+
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerStay(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+    internal void CallApplicationPause(bool p) => OnApplicationPause(p);
+    internal void CallApplicationFocus(bool f) => OnApplicationFocus(f);
+    internal void CallApplicationQuit() => OnApplicationQuit();
+    internal void CallDevGui() => OnDevGui();
+
+    /// <summary>Starts a routine; it runs at once up to its first yield. Routines stop for good when the object
+    /// is deactivated or destroyed.</summary>
+    public Routine StartRoutine(IEnumerator routine) => SceneObject.World.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => SceneObject.World.Routines.Stop(routine);
+
+    public void StopAllRoutines() => SceneObject.World.Routines.StopAll(this);
+
+    /// <summary>Calls a parameterless method of this behaviour by name after a delay of game time, whatever the
+    /// active state; ends on destroy or <see cref="CancelInvoke()"/>.</summary>
+    public void Invoke(string methodName, float delay) => SceneObject.World.Invokes.Add(this, methodName, delay, -1f);
+
+    public void InvokeRepeating(string methodName, float delay, float repeatRate)
+        => SceneObject.World.Invokes.Add(this, methodName, delay, repeatRate);
+
+    public void CancelInvoke() => SceneObject.World.Invokes.Cancel(this, null);
+
+    public void CancelInvoke(string methodName) => SceneObject.World.Invokes.Cancel(this, methodName);
+
+    public bool IsInvoking(string methodName) => SceneObject.World.Invokes.IsInvoking(this, methodName);
+}

@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>The engine systems every host runs, in call order within each phase.</summary>
+internal static class BuiltInSystems
+{
+    public static List<EngineSystem> Create() => new()
+    {
+    };
+}

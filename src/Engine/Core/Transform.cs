@@ -1,0 +1,361 @@
+namespace Engine;
+
+public enum Space { Self, World }
+
+/// <summary>
+/// Placement of a scene object relative to its parent. World matrices are cached and marked dirty down the
+/// subtree on every change, so reading <see cref="Position"/> and <see cref="Rotation"/> is cheap.
+/// Frame: y up, headings in degrees with 0 along +z and 90 along +x.
+/// </summary>
+public class Transform : Component
+{
+    Vector3 localPosition;
+    Quaternion localRotation = Quaternion.Identity;
+    Vector3 localScale = Vector3.One;
+    Vector3? localEulerHint;
+    Transform? parent;
+    internal readonly List<Transform> children = new();
+
+    bool dirty = true;
+    Matrix4x4 localToWorld = Matrix4x4.Identity;
+    Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    bool inverseValid;
+    Quaternion worldRotation = Quaternion.Identity;
+    Vector3 lossyScale = Vector3.One;
+
+    /// <summary>Rises on every change of this transform's world placement (including through a parent).</summary>
+    internal uint ChangeStamp { get; private set; }
+
+    internal Transform? ParentInternal => parent;
+
+    public Transform? Parent
+    {
+        get => parent;
+        set => SetParent(value, true);
+    }
+
+    public int ChildCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    public Transform Root
+    {
+        get
+        {
+            Transform t = this;
+            while (t.parent is not null) t = t.parent;
+            return t;
+        }
+    }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; MarkDirty(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = Normalize(value); localEulerHint = null; MarkDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; MarkDirty(); }
+    }
+
+    /// <summary>Euler angles in degrees; each axis reads back as it was set.</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => localEulerHint ?? MathEx.ToEuler(localRotation);
+        set { localRotation = MathEx.FromEuler(value); localEulerHint = value; MarkDirty(); }
+    }
+
+    public Vector3 Position
+    {
+        get { Refresh(); return new Vector3(localToWorld.M41, localToWorld.M42, localToWorld.M43); }
+        set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get { Refresh(); return worldRotation; }
+        set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => parent is null ? LocalEulerAngles : MathEx.ToEuler(Rotation);
+        set
+        {
+            if (parent is null) LocalEulerAngles = value;
+            else Rotation = MathEx.FromEuler(value);
+        }
+    }
+
+    /// <summary>World scale, ignoring skew from rotated parents.</summary>
+    public Vector3 LossyScale
+    {
+        get { Refresh(); return lossyScale; }
+    }
+
+    public Vector3 Forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, Rotation);
+        set => Rotation = MathEx.LookRotation(value, Vector3.UnitY);
+    }
+
+    public Vector3 Right
+    {
+        get => Vector3.Transform(Vector3.UnitX, Rotation);
+        set => Rotation = MathEx.FromToRotation(Vector3.UnitX, value);
+    }
+
+    public Vector3 Up
+    {
+        get => Vector3.Transform(Vector3.UnitY, Rotation);
+        set => Rotation = MathEx.FromToRotation(Vector3.UnitY, value);
+    }
+
+    /// <summary>Row-vector matrix: world = local x LocalToWorld.</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get { Refresh(); return localToWorld; }
+    }
+
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            Refresh();
+            if (!inverseValid)
+            {
+                if (!Matrix4x4.Invert(localToWorld, out worldToLocal)) worldToLocal = Matrix4x4.Identity;
+                inverseValid = true;
+            }
+            return worldToLocal;
+        }
+    }
+
+    public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        localPosition = position;
+        localRotation = Normalize(rotation);
+        localEulerHint = null;
+        MarkDirty();
+    }
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public void SetParent(Transform? newParent, bool keepWorld = true)
+    {
+        if (ReferenceEquals(newParent, parent)) return;
+        if (newParent is not null && (newParent.IsDestroyed || newParent.IsChildOf(this)))
+        {
+            Log.Error($"SetParent: {Name} cannot be placed under {newParent.Name}");
+            return;
+        }
+        Vector3 worldPos = default;
+        Quaternion worldRot = default;
+        Vector3 worldScale = default;
+        if (keepWorld) { worldPos = Position; worldRot = Rotation; worldScale = LossyScale; }
+
+        var world = SceneObject.World;
+        if (parent is not null) parent.children.Remove(this);
+        else world.RemoveRoot(SceneObject);
+        parent = newParent;
+        if (parent is not null) parent.children.Add(this);
+        else world.AddRoot(SceneObject);
+
+        if (keepWorld)
+        {
+            localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
+            localRotation = parent is null ? worldRot : Normalize(Quaternion.Inverse(parent.Rotation) * worldRot);
+            Vector3 ps = parent is null ? Vector3.One : parent.LossyScale;
+            localScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
+            localEulerHint = null;
+        }
+        MarkDirty();
+        world.RefreshActivation(SceneObject);
+    }
+
+    /// <summary>Detaches without touching the scene's root list (the object is being destroyed).</summary>
+    internal void DetachForDestroy()
+    {
+        if (parent is not null) parent.children.Remove(this);
+        else SceneObject.World.RemoveRoot(SceneObject);
+        parent = null;
+    }
+
+    /// <summary>Adds a freshly built child at the end of the child list (used when copying trees).</summary>
+    internal void AttachBuiltChild(Transform child)
+    {
+        child.parent = this;
+        children.Add(child);
+        child.MarkDirty();
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (Transform? t = this; t is not null; t = t.parent)
+            if (ReferenceEquals(t, other)) return true;
+        return false;
+    }
+
+    public int GetSiblingIndex()
+    {
+        if (parent is not null) return parent.children.IndexOf(this);
+        return SceneObject.World.RootIndex(SceneObject);
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent is null) { SceneObject.World.SetRootIndex(SceneObject, index); return; }
+        var list = parent.children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Direct path of child names, "a/b/c".</summary>
+    public Transform? Find(string path)
+    {
+        Transform current = this;
+        foreach (string part in path.Split('/'))
+        {
+            if (part.Length == 0) continue;
+            Transform? next = null;
+            foreach (var c in current.children)
+                if (c.SceneObject.Name == part) { next = c; break; }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Depth-first search of the subtree (self excluded) for a name.</summary>
+    public Transform? FindDeep(string name)
+    {
+        foreach (var c in children)
+        {
+            if (c.SceneObject.Name == name) return c;
+            var found = c.FindDeep(name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+
+    public void LookAt(Vector3 target, Vector3 up)
+    {
+        Vector3 dir = target - Position;
+        if (dir.LengthSquared() < 1e-12f) return;
+        Rotation = MathEx.LookRotation(dir, up);
+    }
+
+    public void LookAt(Transform target) => LookAt(target.Position);
+
+    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
+    {
+        Quaternion q = MathEx.FromEuler(eulerDegrees);
+        if (space == Space.Self) LocalRotation = localRotation * q;
+        else Rotation = q * Rotation;
+    }
+
+    public void Rotate(Vector3 axis, float degrees, Space space = Space.Self)
+    {
+        if (axis.LengthSquared() < 1e-12f) return;
+        Quaternion q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathEx.Deg2Rad);
+        if (space == Space.Self) LocalRotation = localRotation * q;
+        else Rotation = q * Rotation;
+    }
+
+    public void Translate(Vector3 delta, Space space = Space.Self)
+    {
+        if (space == Space.Self) Position += TransformDirection(delta);
+        else Position += delta;
+    }
+
+    public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, WorldToLocal);
+
+    public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(Rotation));
+
+    /// <summary>Direction with scale applied.</summary>
+    public Vector3 TransformVector(Vector3 v) => Vector3.TransformNormal(v, LocalToWorld);
+
+    public Vector3 InverseTransformVector(Vector3 v) => Vector3.TransformNormal(v, WorldToLocal);
+
+    internal void MarkDirty()
+    {
+        if (dirty) { ChangeStamp++; return; }
+        MarkSubtreeDirty();
+    }
+
+    void MarkSubtreeDirty()
+    {
+        dirty = true;
+        inverseValid = false;
+        ChangeStamp++;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c.dirty) c.ChangeStamp++;
+            else c.MarkSubtreeDirty();
+        }
+    }
+
+    void Refresh()
+    {
+        if (!dirty) return;
+        Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
+                          * Matrix4x4.CreateTranslation(localPosition);
+        if (parent is null)
+        {
+            localToWorld = local;
+            worldRotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            parent.Refresh();
+            localToWorld = local * parent.localToWorld;
+            worldRotation = Normalize(parent.worldRotation * localRotation);
+            lossyScale = parent.lossyScale * localScale;
+        }
+        inverseValid = false;
+        dirty = false;
+    }
+
+    /// <summary>Copies the local placement of another transform (used when copying trees).</summary>
+    internal void CopyLocalFrom(Transform other)
+    {
+        localPosition = other.localPosition;
+        localRotation = other.localRotation;
+        localScale = other.localScale;
+        localEulerHint = other.localEulerHint;
+        MarkDirty();
+    }
+
+    static Quaternion Normalize(Quaternion q)
+    {
+        float len = q.Length();
+        if (len < 1e-12f || float.IsNaN(len)) return Quaternion.Identity;
+        return q * (1f / len);
+    }
+
+    static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+}

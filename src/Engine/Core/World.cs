@@ -1,0 +1,387 @@
+namespace Engine;
+
+/// <summary>
+/// The live scene of a host: the roots, the hook lists in creation order, the start queue and the destroy
+/// queue. Every hook call is guarded: an exception is logged and the frame goes on.
+/// </summary>
+internal sealed class World
+{
+    readonly List<SceneObject> roots = new();
+    readonly HookList updates = new(), lateUpdates = new(), fixedUpdates = new(), devGuis = new(), appEvents = new();
+    readonly List<Behaviour> pendingStart = new();
+    readonly List<EngineObject> destroyQueue = new();
+    readonly List<(EngineObject obj, float due)> delayedDestroys = new();
+    readonly List<Behaviour> startScratch = new();
+
+    public World()
+    {
+        Routines = new RoutineScheduler();
+        Invokes = new InvokeScheduler();
+    }
+
+    public RoutineScheduler Routines { get; }
+    public InvokeScheduler Invokes { get; }
+
+    public int RootCount => roots.Count;
+    public SceneObject GetRoot(int i) => roots[i];
+
+    public void AddRoot(SceneObject so) => roots.Add(so);
+    public void RemoveRoot(SceneObject so) => roots.Remove(so);
+    public int RootIndex(SceneObject so) => roots.IndexOf(so);
+
+    public void SetRootIndex(SceneObject so, int index)
+    {
+        roots.Remove(so);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), so);
+    }
+
+    // ---- lifecycle -------------------------------------------------------------------------------
+
+    public void OnComponentAdded(Component c)
+    {
+        if (c is Behaviour b && c.SceneObject.ActiveInHierarchy) Activate(b);
+    }
+
+    /// <summary>Creation hook once, then the enable hook when enabled; queues the start hook.</summary>
+    void Activate(Behaviour b)
+    {
+        if (b.IsDestroyed) return;
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            Register(b);
+            Guard(b, static x => x.CallAwake());
+            if (b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) return;
+        }
+        if (b.EnabledFlag && !b.enableHooked)
+        {
+            b.enableHooked = true;
+            Guard(b, static x => x.CallOnEnable());
+            if (!b.started) pendingStart.Add(b);
+        }
+    }
+
+    void Deactivate(Behaviour b)
+    {
+        if (!b.enableHooked) return;
+        b.enableHooked = false;
+        Guard(b, static x => x.CallOnDisable());
+    }
+
+    void Register(Behaviour b)
+    {
+        var h = b.hooks;
+        if (h.Update) updates.Add(b);
+        if (h.LateUpdate) lateUpdates.Add(b);
+        if (h.FixedUpdate) fixedUpdates.Add(b);
+        if (h.DevGui) devGuis.Add(b);
+        if (h.AppEvents) appEvents.Add(b);
+    }
+
+    public void OnEnabledChanged(Behaviour b)
+    {
+        if (!b.SceneObject.ActiveInHierarchy) return;
+        if (b.EnabledFlag) Activate(b);
+        else Deactivate(b);
+    }
+
+    /// <summary>Recomputes the active-in-hierarchy flag of a subtree and runs the hooks that change brings.</summary>
+    public void RefreshActivation(SceneObject so)
+    {
+        var parent = so.Transform.ParentInternal;
+        bool parentActive = parent is null || parent.SceneObject.ActiveInHierarchy;
+        Propagate(so, parentActive);
+    }
+
+    void Propagate(SceneObject so, bool parentActive)
+    {
+        if (so.IsDestroyed) return;
+        bool now = parentActive && so.ActiveSelf;
+        bool was = so.ActiveInHierarchy;
+        so.ActiveInHierarchy = now;
+        if (now != was)
+        {
+            var comps = so.components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not Behaviour b) continue;
+                // A creation hook may deactivate the object again; stop activating then.
+                if (now && !so.ActiveInHierarchy) break;
+                if (now) Activate(b);
+                else Deactivate(b);
+            }
+            if (!now) Routines.StopAllOn(so);
+        }
+        var children = so.Transform.children;
+        for (int i = 0; i < children.Count; i++)
+            Propagate(children[i].SceneObject, so.ActiveInHierarchy);
+    }
+
+    // ---- frame passes ----------------------------------------------------------------------------
+
+    public void RunPendingStarts()
+    {
+        // A start hook may add components whose start is due too; take rounds until none is left.
+        for (int round = 0; round < 64 && pendingStart.Count > 0; round++)
+        {
+            startScratch.Clear();
+            startScratch.AddRange(pendingStart);
+            pendingStart.Clear();
+            foreach (var b in startScratch) StartIfDue(b);
+        }
+    }
+
+    void StartIfDue(Behaviour b)
+    {
+        if (b.started || !b.IsActiveAndEnabled) return;
+        b.started = true;
+        Guard(b, static x => x.CallStart());
+    }
+
+    public void RunFixedUpdates()
+    {
+        fixedUpdates.BeginPass();
+        for (int i = 0; i < fixedUpdates.PassCount; i++)
+        {
+            var b = fixedUpdates[i];
+            if (b is null || !b.IsActiveAndEnabled || !b.started) continue;
+            Guard(b, static x => x.CallFixedUpdate());
+        }
+        fixedUpdates.EndPass();
+    }
+
+    public void RunUpdates()
+    {
+        updates.BeginPass();
+        for (int i = 0; i < updates.PassCount; i++)
+        {
+            var b = updates[i];
+            if (b is null || !b.IsActiveAndEnabled) continue;
+            if (!b.started) StartIfDue(b);
+            if (!b.IsActiveAndEnabled) continue;
+            Guard(b, static x => x.CallUpdate());
+        }
+        updates.EndPass();
+    }
+
+    public void RunLateUpdates()
+    {
+        lateUpdates.BeginPass();
+        for (int i = 0; i < lateUpdates.PassCount; i++)
+        {
+            var b = lateUpdates[i];
+            if (b is null || !b.IsActiveAndEnabled || !b.started) continue;
+            Guard(b, static x => x.CallLateUpdate());
+        }
+        lateUpdates.EndPass();
+    }
+
+    public void RunDevGui()
+    {
+        devGuis.BeginPass();
+        for (int i = 0; i < devGuis.PassCount; i++)
+        {
+            var b = devGuis[i];
+            if (b is null || !b.IsActiveAndEnabled) continue;
+            Guard(b, static x => x.CallDevGui());
+        }
+        devGuis.EndPass();
+    }
+
+    public void RaiseApplicationPause(bool paused)
+    {
+        appEvents.BeginPass();
+        for (int i = 0; i < appEvents.PassCount; i++)
+        {
+            var b = appEvents[i];
+            if (b is null || !b.IsActiveAndEnabled) continue;
+            try { b.CallApplicationPause(paused); } catch (Exception e) { EngineHost.ReportException(e); }
+        }
+        appEvents.EndPass();
+    }
+
+    public void RaiseApplicationFocus(bool focused)
+    {
+        appEvents.BeginPass();
+        for (int i = 0; i < appEvents.PassCount; i++)
+        {
+            var b = appEvents[i];
+            if (b is null || !b.IsActiveAndEnabled) continue;
+            try { b.CallApplicationFocus(focused); } catch (Exception e) { EngineHost.ReportException(e); }
+        }
+        appEvents.EndPass();
+    }
+
+    public void RaiseApplicationQuit()
+    {
+        appEvents.BeginPass();
+        for (int i = 0; i < appEvents.PassCount; i++)
+        {
+            var b = appEvents[i];
+            if (b is null || b.IsDestroyed) continue;
+            try { b.CallApplicationQuit(); } catch (Exception e) { EngineHost.ReportException(e); }
+        }
+        appEvents.EndPass();
+    }
+
+    static void Guard(Behaviour b, Action<Behaviour> call)
+    {
+        try { call(b); }
+        catch (Exception e) { EngineHost.ReportException(e); }
+    }
+
+    // ---- destruction -----------------------------------------------------------------------------
+
+    public void QueueDestroy(EngineObject o, float delay)
+    {
+        if (delay > 0) delayedDestroys.Add((o, Time.TimeSinceStart + delay));
+        else destroyQueue.Add(o);
+    }
+
+    public void RunDestroys()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].due > Time.TimeSinceStart) continue;
+            destroyQueue.Add(delayedDestroys[i].obj);
+            delayedDestroys.RemoveAt(i);
+        }
+        // Destroy hooks may destroy more; those go in the same frame.
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            switch (destroyQueue[i])
+            {
+                case SceneObject so: DestroyObjectNow(so); break;
+                case Component c: DestroyComponentNow(c); break;
+            }
+        }
+        destroyQueue.Clear();
+    }
+
+    public void DestroyObjectNow(SceneObject so)
+    {
+        if (so.IsDestroyed) return;
+        so.Transform.DetachForDestroy();
+        DestroyTree(so);
+    }
+
+    void DestroyTree(SceneObject so)
+    {
+        var comps = so.components;
+        if (so.ActiveInHierarchy)
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Behaviour b) Deactivate(b);
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && b.awoken && !b.IsDestroyed) Guard(b, static x => x.CallOnDestroy());
+        Routines.StopAllOn(so);
+        for (int i = 0; i < comps.Count; i++) MarkComponentDestroyed(comps[i]);
+        so.IsDestroyed = true;
+        var children = so.Transform.children;
+        // Children are destroyed after their parent's hooks, so a parent's destroy hook still sees them.
+        for (int i = 0; i < children.Count; i++) DestroyTree(children[i].SceneObject);
+        children.Clear();
+    }
+
+    public void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Transform)
+        {
+            Log.Error("A transform cannot be destroyed on its own; destroy its object instead");
+            return;
+        }
+        if (c is Behaviour b)
+        {
+            if (c.SceneObject.ActiveInHierarchy) Deactivate(b);
+            if (b.awoken) Guard(b, static x => x.CallOnDestroy());
+        }
+        MarkComponentDestroyed(c);
+        c.SceneObject.components.Remove(c);
+    }
+
+    void MarkComponentDestroyed(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.IsDestroyed = true;
+        if (c is Behaviour b)
+        {
+            Routines.StopAll(b);
+            Invokes.Cancel(b, null);
+        }
+        try { c.OnComponentDestroyed(); }
+        catch (Exception e) { EngineHost.ReportException(e); }
+    }
+
+    /// <summary>Destroys every object, hooks included (host reset, scene loads).</summary>
+    public void DestroyAll(bool keepSurvivors)
+    {
+        for (int i = roots.Count - 1; i >= 0; i--)
+        {
+            if (i >= roots.Count) continue;
+            var so = roots[i];
+            if (keepSurvivors && so.SurvivesLoad) continue;
+            DestroyObjectNow(so);
+        }
+        if (!keepSurvivors)
+        {
+            destroyQueue.Clear();
+            delayedDestroys.Clear();
+            pendingStart.Clear();
+        }
+    }
+
+    // ---- searches --------------------------------------------------------------------------------
+
+    public SceneObject? FindObject(string nameOrPath)
+    {
+        if (string.IsNullOrEmpty(nameOrPath)) return null;
+        string trimmed = nameOrPath.TrimStart('/');
+        if (trimmed.Contains('/'))
+        {
+            int slash = trimmed.IndexOf('/');
+            string rootName = trimmed[..slash];
+            foreach (var r in roots)
+            {
+                if (r.Hidden || !r.ActiveInHierarchy || r.Name != rootName) continue;
+                var t = r.Transform.Find(trimmed[(slash + 1)..]);
+                if (t is not null && t.SceneObject.ActiveInHierarchy) return t.SceneObject;
+            }
+            return null;
+        }
+        foreach (var r in roots)
+        {
+            var found = FindByName(r, trimmed);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    static SceneObject? FindByName(SceneObject so, string name)
+    {
+        if (so.Hidden || !so.ActiveInHierarchy) return null;
+        if (so.Name == name) return so;
+        foreach (var c in so.Transform.children)
+        {
+            var found = FindByName(c.SceneObject, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        foreach (var r in roots)
+        {
+            if (r.Hidden) continue;
+            var found = r.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void FindAll<T>(List<T> results, bool includeInactive) where T : class
+    {
+        foreach (var r in roots)
+            if (!r.Hidden) r.CollectInChildren(results, includeInactive);
+    }
+}

@@ -1,0 +1,177 @@
+namespace Engine;
+
+/// <summary>
+/// The input of the current frame. A backend (or a test) feeds raw state at any time; the host takes it at the
+/// start of each frame, so "down" and "up" edges last exactly one frame. Screen positions are pixels from the
+/// bottom-left corner. The mouse reads as touch 0 while its left button is held (and on the frame it is let go).
+/// </summary>
+public static class Input
+{
+    const int MouseButtons = 3;
+    static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
+
+    static Vector2 pendingMouse;
+    static readonly bool[] pendingButtons = new bool[MouseButtons];
+    static float pendingScroll;
+    static bool[] pendingKeys = new bool[KeyCount];
+
+    static Vector2 mouse, lastMouse;
+    static readonly bool[] buttons = new bool[MouseButtons];
+    static readonly bool[] lastButtons = new bool[MouseButtons];
+    static bool[] keys = new bool[KeyCount];
+    static bool[] lastKeys = new bool[KeyCount];
+    static float horizontal, vertical;
+    static Touch touch0;
+    static bool touchActive;
+
+    // ---- feeding -------------------------------------------------------------------------------
+
+    public static void FeedMouse(Vector2 position, bool left, bool right = false, bool middle = false)
+    {
+        pendingMouse = position;
+        pendingButtons[0] = left;
+        pendingButtons[1] = right;
+        pendingButtons[2] = middle;
+    }
+
+    public static void FeedMousePosition(Vector2 position) => pendingMouse = position;
+
+    public static void FeedMouseButton(int button, bool down)
+    {
+        if (button >= 0 && button < MouseButtons) pendingButtons[button] = down;
+    }
+
+    public static void FeedScroll(float delta) => pendingScroll += delta;
+
+    public static void FeedKey(KeyCode key, bool down)
+    {
+        int i = (int)key;
+        if (i > 0 && i < KeyCount) pendingKeys[i] = down;
+    }
+
+    // ---- reading -------------------------------------------------------------------------------
+
+    public static Vector2 MousePosition => mouse;
+
+    public static Vector2 MouseDelta => mouse - lastMouse;
+
+    public static float MouseScrollDelta { get; private set; }
+
+    public static bool GetMouseButton(int button) => button is >= 0 and < MouseButtons && buttons[button];
+
+    public static bool GetMouseButtonDown(int button) => button is >= 0 and < MouseButtons && buttons[button] && !lastButtons[button];
+
+    public static bool GetMouseButtonUp(int button) => button is >= 0 and < MouseButtons && !buttons[button] && lastButtons[button];
+
+    public static int TouchCount => touchActive ? 1 : 0;
+
+    public static Touch GetTouch(int index)
+    {
+        if (index != 0 || !touchActive) throw new ArgumentOutOfRangeException(nameof(index), "no such touch");
+        return touch0;
+    }
+
+    public static bool AnyKey
+    {
+        get
+        {
+            for (int i = 1; i < KeyCount; i++) if (keys[i]) return true;
+            return buttons[0] || buttons[1] || buttons[2];
+        }
+    }
+
+    public static bool GetKey(KeyCode key) => keys[Index(key)];
+
+    public static bool GetKeyDown(KeyCode key) => keys[Index(key)] && !lastKeys[Index(key)];
+
+    public static bool GetKeyUp(KeyCode key) => !keys[Index(key)] && lastKeys[Index(key)];
+
+    /// <summary>"Horizontal" and "Vertical" from the arrow keys (and WASD), smoothed towards -1..1.</summary>
+    public static float GetAxis(string name) => name switch
+    {
+        "Horizontal" => horizontal,
+        "Vertical" => vertical,
+        _ => 0f,
+    };
+
+    public static float GetAxisRaw(string name) => name switch
+    {
+        "Horizontal" => RawHorizontal(),
+        "Vertical" => RawVertical(),
+        _ => 0f,
+    };
+
+    /// <summary>"Submit" is Return or keypad Enter; "Cancel" is Escape.</summary>
+    public static bool GetButtonDown(string name) => name switch
+    {
+        "Submit" => GetKeyDown(KeyCode.Return) || GetKeyDown(KeyCode.KeypadEnter),
+        "Cancel" => GetKeyDown(KeyCode.Escape),
+        _ => false,
+    };
+
+    public static bool GetButton(string name) => name switch
+    {
+        "Submit" => GetKey(KeyCode.Return) || GetKey(KeyCode.KeypadEnter),
+        "Cancel" => GetKey(KeyCode.Escape),
+        _ => false,
+    };
+
+    static int Index(KeyCode key)
+    {
+        int i = (int)key;
+        return i > 0 && i < KeyCount ? i : 0;
+    }
+
+    static float RawHorizontal() => (GetKey(KeyCode.RightArrow) || GetKey(KeyCode.D) ? 1f : 0f) - (GetKey(KeyCode.LeftArrow) || GetKey(KeyCode.A) ? 1f : 0f);
+
+    static float RawVertical() => (GetKey(KeyCode.UpArrow) || GetKey(KeyCode.W) ? 1f : 0f) - (GetKey(KeyCode.DownArrow) || GetKey(KeyCode.S) ? 1f : 0f);
+
+    // ---- frame ---------------------------------------------------------------------------------
+
+    internal static void BeginFrame(float unscaledDelta)
+    {
+        lastMouse = mouse;
+        mouse = pendingMouse;
+        Array.Copy(buttons, lastButtons, MouseButtons);
+        Array.Copy(pendingButtons, buttons, MouseButtons);
+        (lastKeys, keys) = (keys, lastKeys);
+        Array.Copy(pendingKeys, keys, KeyCount);
+        MouseScrollDelta = pendingScroll;
+        pendingScroll = 0;
+
+        float step = MathF.Max(0, unscaledDelta) * 3f;
+        horizontal = MathEx.MoveTowards(horizontal, RawHorizontal(), step);
+        vertical = MathEx.MoveTowards(vertical, RawVertical(), step);
+        UpdateTouch();
+    }
+
+    static void UpdateTouch()
+    {
+        bool down = buttons[0], wasDown = lastButtons[0];
+        touchActive = down || wasDown;
+        if (!touchActive) return;
+        touch0.FingerId = 0;
+        touch0.Position = mouse;
+        touch0.DeltaPosition = wasDown ? mouse - lastMouse : Vector2.Zero;
+        touch0.Phase = !wasDown ? TouchPhase.Began
+            : !down ? TouchPhase.Ended
+            : touch0.DeltaPosition != Vector2.Zero ? TouchPhase.Moved
+            : TouchPhase.Stationary;
+    }
+
+    internal static void Reset()
+    {
+        pendingMouse = mouse = lastMouse = Vector2.Zero;
+        Array.Clear(pendingButtons);
+        Array.Clear(buttons);
+        Array.Clear(lastButtons);
+        pendingKeys = new bool[KeyCount];
+        keys = new bool[KeyCount];
+        lastKeys = new bool[KeyCount];
+        pendingScroll = 0;
+        MouseScrollDelta = 0;
+        horizontal = vertical = 0;
+        touchActive = false;
+        touch0 = default;
+    }
+}
