@@ -59,6 +59,8 @@ internal static class BoxBox
             if (t2 < exit) exit = t2;
             if (enter > exit) return false;
         }
+        // Touching only in the past (moving apart) is no contact.
+        if (exit < 0) return false;
         enter = MathF.Max(enter, 0f);
         if (enter > maxDistance) return false;
         var moved = new BoxShape(moving, dir * enter);
