@@ -77,6 +77,7 @@ public class ShapeMathTests
         { "points away", Sphere(0, 0, 0, 1), new(-5, 0, 0), -Vector3.UnitX, 100 },
         { "passes by", Capsule(new(0, -1, 0), new(0, 1, 0), 0.5f), new(-5, 0, 0.6f), Vector3.UnitX, 100 },
         { "too short", Box(Vector3.Zero, Vector3.One), new(-5, 0, 0), Vector3.UnitX, 3.9f },
+        { "passes by with endless reach", Capsule(new(0, -1, 0), new(0, 1, 0), 0.5f), new(-5, 0, 3), Vector3.UnitX, float.PositiveInfinity },
     };
 
     [Theory]

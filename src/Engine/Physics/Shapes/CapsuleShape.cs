@@ -40,7 +40,7 @@ internal readonly struct CapsuleShape
         if (SphereShape.EnterSphere(origin, dir, P0, Radius, out float t) && t < best) { best = t; axisPoint = P0; }
         if (SphereShape.EnterSphere(origin, dir, P1, Radius, out t) && t < best) { best = t; axisPoint = P1; }
         if (EnterSide(origin, dir, out t, out Vector3 onAxis) && t < best) { best = t; axisPoint = onAxis; }
-        if (best > maxDistance) return false;
+        if (float.IsPositiveInfinity(best) || best > maxDistance) return false;
         distance = best;
         normal = SphereShape.SurfaceNormal(origin + dir * best, axisPoint, dir);
         return true;
