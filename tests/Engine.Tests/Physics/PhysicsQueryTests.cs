@@ -97,6 +97,20 @@ public class PhysicsQueryTests
     }
 
     [Fact]
+    public void Copies_of_objects_bring_their_own_colliders()
+    {
+        var copy = EngineObject.Instantiate(ball.SceneObject, new Vector3(0, 0, -5), Quaternion.Identity);
+        var copied = copy.GetComponent<SphereCollider>()!;
+        Assert.Equal(1, copied.Radius);
+        Assert.True(global::Engine.Physics.Physics.Raycast(new(0, 0, -10), Vector3.UnitZ, out var hit));
+        Assert.Same(copied, hit.Collider);
+        Assert.Equal(4, hit.Distance, 4);
+        EngineObject.DestroyImmediate(copy);
+        Assert.True(global::Engine.Physics.Physics.Raycast(new(0, 0, -10), Vector3.UnitZ, out hit));
+        Assert.Same(ball, hit.Collider);
+    }
+
+    [Fact]
     public void Nearest_hit_and_line_casts()
     {
         Assert.True(global::Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
