@@ -6,5 +6,6 @@ internal static class BuiltInSystems
     public static List<EngineSystem> Create() => new()
     {
         new Physics.PhysicsSystem(),
+        new Tweening.TweenSystem(),
     };
 }

@@ -46,6 +46,7 @@ public sealed class EngineHost
     public void Step(float unscaledDelta)
     {
         current = this;
+        Application.IsPlaying = true;
         try { Backend?.ReadInput(); }
         catch (Exception e) { ReportException(e); }
         Input.BeginFrame(unscaledDelta);
@@ -134,6 +135,12 @@ public sealed class EngineHost
         Time.Reset();
         Input.Reset();
         Scenes.ResetLoaded();
+        Application.ResetForHost();
+        Screen.ResetForHost();
+        Quality.ResetForHost();
+        DeviceInfo.ResetForHost();
+        Prefs.ResetForHost();
+        Settings.ResetForHost();
         foreach (var s in systems) Guarded(s.Reset);
         StaticsReset?.Invoke();
     }
