@@ -8,6 +8,7 @@ public class PauseObject : Behaviour
     float pTimer;
     float checkFrequence;
 
+    /// <summary>Reads the effect quality once; a subclass that overrides it calls this first.</summary>
     protected override void Start()
     {
         if (GameLogic.EffectQualityLevel == 0) checkFrequence = 0.032f;
