@@ -5,6 +5,7 @@ internal static class BuiltInSystems
 {
     public static List<EngineSystem> Create() => new()
     {
+        new Physics.PhysicsSystem(),
         new Tweening.TweenSystem(),
     };
 }
