@@ -1,3 +1,5 @@
+using Kzv.Util;
+
 namespace TableTool;
 
 /// <summary>
@@ -24,14 +26,14 @@ internal static class WaveGroups
         if (monsters.Length == 0 || index < 0) return;
         if (index >= monsters.Length)
         {
-            if (warnOnLastGroup) Log.WarningFormat(LastGroupWarning, id);
+            if (warnOnLastGroup) Log.Warning(Utils.FormatString(LastGroupWarning, id));
             index = monsters.Length - 1;
         }
         if (index >= weights.Length) return;
         string idCell = monsters[index], weightCell = weights[index];
         if (string.IsNullOrEmpty(idCell) || string.IsNullOrEmpty(weightCell)) return;
         string[] idParts = idCell.Split(','), weightParts = weightCell.Split(',');
-        if (idParts.Length != weightParts.Length) Log.ErrorFormat(LengthError, id);
+        if (idParts.Length != weightParts.Length) Log.Error(Utils.FormatString(LengthError, id));
         ids = new int[idParts.Length];
         weightValues = new int[Math.Max(idParts.Length, weightParts.Length)];
         for (int i = 0; i < idParts.Length; i++)

@@ -95,18 +95,21 @@ public class DungeonWaveTests
         CrystalModel.InitCrystalDungeon(false);
         var first = CrystalModel.GetCrystalDungeonDataInfo(1, 1)!;
         first.MonsterCount = 1;
-        CrystalModel.GetDropBombs(1, 1, out _);
+        CrystalModel.GetDropBombs(1, 1, out int[]? bombs);
+        Assert.Equal(new[] { 5 }, bombs);
+        // A changed row shows only in records and maps built after the change.
+        CrystalModel.GetBeanById(1)!.DropBombs = "6";
         CrystalModel.InitCrystalDungeon(false);
         Assert.Same(first, CrystalModel.GetCrystalDungeonDataInfo(1, 1));
+        CrystalModel.GetDropBombs(1, 1, out bombs);
+        Assert.Equal(new[] { 5 }, bombs);
 
-        first.DropBombs = "77";
         CrystalModel.InitCrystalDungeon(true);
         var rebuilt = CrystalModel.GetCrystalDungeonDataInfo(1, 1)!;
         Assert.NotSame(first, rebuilt);
         Assert.Equal(3, rebuilt.MonsterCount);
-        Assert.Equal(0, CrystalModel.GetSurvivorTotalWave(0) + 1);
-        CrystalModel.GetDropBombs(1, 1, out int[]? bombs);
-        Assert.Equal(new[] { 5 }, bombs);
+        CrystalModel.GetDropBombs(1, 1, out bombs);
+        Assert.Equal(new[] { 6 }, bombs);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Kzv.Util;
+
 namespace TableTool;
 
 /// <summary>
@@ -66,7 +68,7 @@ public abstract class DungeonWaveModel<TRow, TStage, TInfo> : DungeonWaveTableMo
     {
         TStage? entry = Find(stage);
         if (entry != null) return entry.Record(wave);
-        Log.ErrorFormat(MissingWaveError, stage, wave);
+        Log.Error(Utils.FormatString(MissingWaveError, stage, wave));
         return null;
     }
 
@@ -78,10 +80,10 @@ public abstract class DungeonWaveModel<TRow, TStage, TInfo> : DungeonWaveTableMo
     {
         foreach (TStage entry in list)
         {
-            if (logWalk) Log.InfoFormat("第{0},{1},{2}章数据", entry.Stage, entry.Count, stage);
+            if (logWalk) Log.Info(Utils.FormatString("第{0},{1},{2}章数据", entry.Stage, entry.Count, stage));
             if (entry.Stage == stage) return entry.Count - 1;
         }
-        Log.ErrorFormat(MissingStageError, stage);
+        Log.Error(Utils.FormatString(MissingStageError, stage));
         return 0;
     }
 
@@ -92,7 +94,7 @@ public abstract class DungeonWaveModel<TRow, TStage, TInfo> : DungeonWaveTableMo
     /// </summary>
     protected TStage BuildStage(int stage, IReadOnlyList<DungeonWaveRow> rows, string tableName, int firstId = 0)
     {
-        if (rows.Count == 0) Log.ErrorFormat("{0} has no rows: stage {1} has no waves", tableName, stage);
+        if (rows.Count == 0) Log.Error(Utils.FormatString("{0} has no rows: stage {1} has no waves", tableName, stage));
         TStage entry = CreateStage(stage, rows.Count);
         for (int i = 0; i < rows.Count; i++) entry.AddRow(firstId > 0 ? firstId + i : rows[i].ID, rows[i]);
         return entry;
