@@ -15,6 +15,13 @@ public class TableFuzzTests
         fixture.WriteTable("Stage_Level_Tower", new byte[4]);
         var weapons = new Weapon_weaponModel();
         var stages = new Stage_Level_RogueModel();
+        // Warm up first, so one-time costs (type set-up, the first error report) are not counted against a case.
+        var warmup = new Random(1);
+        for (int i = 0; i < 10; i++)
+        {
+            weapons.ReadFromBytes(Hostile(warmup, i));
+            stages.ReadFromBytes(Hostile(warmup, i + 1));
+        }
         var random = new Random(20240601);
         for (int i = 0; i < 1000; i++)
         {
