@@ -107,6 +107,7 @@ internal static class CanvasUpdater
         graphic.clip = state.Clip;
         graphic.groupAlpha = state.Alpha;
         graphic.groupBlocksRaycasts = state.BlocksRaycasts;
+        if (graphic is Text text) text.CheckMeasurer();
         graphic.UpdateGeometry();
         canvas.drawList.Add(graphic);
     }
