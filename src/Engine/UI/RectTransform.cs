@@ -15,7 +15,9 @@ public sealed class RectTransform : Transform
     Vector2 anchorMin = new(0.5f, 0.5f), anchorMax = new(0.5f, 0.5f), pivot = new(0.5f, 0.5f);
     Vector2 anchoredPosition, sizeDelta = new(100f, 100f);
     Rect rect;
-    bool dirty = true, applied;
+    bool dirty = true;
+
+    // The local x/y last written from the anchors; a different local position means someone wrote it directly.
     Vector2 appliedLocal;
     int parentVersionSeen = -1;
 
@@ -144,10 +146,9 @@ public sealed class RectTransform : Transform
         var newRect = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
 
         Vector3 lp = LocalPosition;
-        bool moved = !applied || lp.X != local.X || lp.Y != local.Y;
+        bool moved = lp.X != local.X || lp.Y != local.Y;
         if (moved) LocalPosition = new Vector3(local.X, local.Y, lp.Z);
         appliedLocal = local;
-        applied = true;
         if (moved || newRect != rect)
         {
             rect = newRect;
@@ -159,7 +160,6 @@ public sealed class RectTransform : Transform
     /// anchored position.</summary>
     void Sync()
     {
-        if (!applied) return;
         Vector3 lp = LocalPosition;
         if (lp.X == appliedLocal.X && lp.Y == appliedLocal.Y) return;
         anchoredPosition += new Vector2(lp.X, lp.Y) - appliedLocal;
@@ -178,14 +178,14 @@ public sealed class RectTransform : Transform
     internal override void CopyLocalFrom(Transform other)
     {
         base.CopyLocalFrom(other);
-        applied = false;
         dirty = true;
         if (other is not RectTransform r)
         {
             // A plain transform being upgraded keeps where it stood.
-            anchoredPosition = new Vector2(other.LocalPosition.X, other.LocalPosition.Y);
+            anchoredPosition = appliedLocal = new Vector2(other.LocalPosition.X, other.LocalPosition.Y);
             return;
         }
+        appliedLocal = r.appliedLocal;
         anchorMin = r.anchorMin;
         anchorMax = r.anchorMax;
         pivot = r.pivot;
