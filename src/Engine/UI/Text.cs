@@ -136,7 +136,8 @@ public sealed class Text : Graphic, ILayoutElement
 
     bool Fits(Rect r, bool wrap, float size)
     {
-        TextLines.Break(plain, size, r.Width, wrap, fitScratch);
+        // Text fits when no word had to be cut and every line fits both ways.
+        if (TextLines.Break(plain, size, r.Width, wrap, fitScratch)) return false;
         if (fitScratch.Count * LineHeight(size) > r.Height + 1e-3f) return false;
         for (int i = 0; i < fitScratch.Count; i++)
             if (fitScratch[i].Width > r.Width + 1e-3f) return false;

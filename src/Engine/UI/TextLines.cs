@@ -10,9 +10,11 @@ internal static class TextLines
         public float Width;
     }
 
-    public static void Break(string text, float fontSize, float maxWidth, bool wrap, List<Line> lines)
+    /// <summary>Returns true when some word had to be cut because it is wider than a line.</summary>
+    public static bool Break(string text, float fontSize, float maxWidth, bool wrap, List<Line> lines)
     {
         lines.Clear();
+        bool cut = false;
         var m = TextMetrics.Measurer;
         int lineStart = 0, breakEnd = -1, breakNext = -1;
         float width = 0, widthAtBreak = 0;
@@ -43,6 +45,7 @@ internal static class TextLines
                     Add(lines, text, lineStart, i, width, fontSize);
                     lineStart = i;
                     width = 0;
+                    cut = true;
                 }
                 breakEnd = breakNext = -1;
             }
@@ -50,6 +53,7 @@ internal static class TextLines
             width += advance;
         }
         Add(lines, text, lineStart, text.Length, width, fontSize);
+        return cut;
     }
 
     static void Add(List<Line> lines, string text, int start, int end, float width, float fontSize)
