@@ -7,5 +7,6 @@ internal static class BuiltInSystems
     {
         new Physics.PhysicsSystem(),
         new Tweening.TweenSystem(),
+        new Engine.Net.WebRequestSystem(),
     };
 }

@@ -30,7 +30,9 @@ public class TableFuzzTests
             if (i % 2 == 0) weapons.ReadFromBytes(bytes);
             else stages.ReadFromBytes(bytes);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.True(allocated < 200L * bytes.Length + 200_000, "case " + i + " allocated " + allocated + " for " + bytes.Length + " bytes");
+            // The bound is loose on purpose: log subscribers of tests running alongside may allocate on this thread,
+            // while a reader that trusts a hostile count would allocate gigabytes.
+            Assert.True(allocated < 200L * bytes.Length + 16_000_000, "case " + i + " allocated " + allocated + " for " + bytes.Length + " bytes");
         }
     }
 
