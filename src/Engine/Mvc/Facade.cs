@@ -6,7 +6,8 @@ namespace Engine.Mvc;
 /// constructor runs <see cref="InitializeModel"/>, <see cref="InitializeController"/> and then
 /// <see cref="InitializeView"/>. A notification goes, at once and on the caller's thread, to
 /// <see cref="NotificationSent"/>, then to the command registered for its name, then to every mediator
-/// subscribed to it in subscription order. Each handler is guarded: an exception is logged and delivery goes on.
+/// subscribed to it in subscription order, and last to <see cref="NotificationDelivered"/>. Each handler is
+/// guarded: an exception is logged and delivery goes on.
 /// </summary>
 public class Facade
 {
@@ -35,6 +36,9 @@ public class Facade
 
     /// <summary>Sees every notification before any command or mediator does.</summary>
     public event Action<Notification>? NotificationSent;
+
+    /// <summary>Sees every notification after the command and the mediators have handled it.</summary>
+    public event Action<Notification>? NotificationDelivered;
 
     protected virtual void InitializeFacade()
     {
@@ -148,6 +152,15 @@ public class Facade
             try { factory().Execute(notification); }
             catch (Exception e) { EngineHost.ReportException(e); }
         }
+        DeliverToMediators(notification);
+        var after = NotificationDelivered;
+        if (after == null) return;
+        try { after(notification); }
+        catch (Exception e) { EngineHost.ReportException(e); }
+    }
+
+    void DeliverToMediators(Notification notification)
+    {
         if (!observers.TryGetValue(notification.Name, out var subscribed) || subscribed.Count == 0) return;
         var snapshot = TakeScratch();
         snapshot.AddRange(subscribed);

@@ -95,6 +95,22 @@ public sealed class FacadeTests
     }
 
     [Fact]
+    public void TheAfterHookSeesANotificationOnceTheMediatorsHaveHandledIt()
+    {
+        new EngineHost();
+        var facade = Facade.Instance;
+        facade.RegisterMediator(new TracingMediator("M", trace, "HEARD"));
+        trace.Clear();
+        facade.NotificationSent += n => trace.Add("before " + n.Name);
+        facade.NotificationDelivered += n => trace.Add("after " + n.Name);
+
+        facade.SendNotification("HEARD", 1);
+        facade.SendNotification("NOBODY");
+
+        Assert.Equal(new[] { "before HEARD", "M got HEARD=1", "after HEARD", "before NOBODY", "after NOBODY" }, trace);
+    }
+
+    [Fact]
     public void AThrowingMediatorDoesNotStopDeliveryAndAHostResetForgetsTheFacade()
     {
         new EngineHost();

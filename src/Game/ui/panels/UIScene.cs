@@ -1,0 +1,44 @@
+using Engine.UI;
+
+/// <summary>
+/// The UI scene the window panels hang under, made when it is missing: the event system and one overlay canvas
+/// per layer root ("UIRoot" with "Main" and "InGame/GameUI", then "Front", "FrontEvent", "Front2", "Front3",
+/// "FrontMask", "FrontNet", each drawn over the one before). The canvases are scaled to the design size, bound by
+/// height on screens wider than the design and by width on narrower ones, as the canvas metrics of
+/// <see cref="GameLogic"/> are. The scene survives scene loads.
+/// </summary>
+internal static class UIScene
+{
+    static readonly string[] frontRoots = { "Front", "FrontEvent", "Front2", "Front3", "FrontMask", "FrontNet" };
+    const int SortingStep = 10;
+
+    public static void Ensure()
+    {
+        if (EventSystem.Current == null)
+        {
+            var events = new SceneObject("EventSystem");
+            events.AddComponent<EventSystem>();
+            events.DontDestroyOnLoad();
+        }
+        if (SceneObject.Find("UIRoot") == null)
+        {
+            RectTransform root = Canvas("UIRoot", 0);
+            UIBuild.Stretch("Main", root);
+            UIBuild.Stretch("GameUI", UIBuild.Stretch("InGame", root));
+        }
+        for (int i = 0; i < frontRoots.Length; i++)
+            if (SceneObject.Find(frontRoots[i]) == null) Canvas(frontRoots[i], (i + 1) * SortingStep);
+    }
+
+    static RectTransform Canvas(string name, int sortingOrder)
+    {
+        var so = new SceneObject(name);
+        Canvas canvas = so.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        CanvasScaler scaler = so.AddComponent<CanvasScaler>();
+        scaler.MatchWidthOrHeight = GameLogic.DesignRatio >= GameLogic.ScreenRatio ? 1f : 0f;
+        so.AddComponent<GraphicRaycaster>();
+        so.DontDestroyOnLoad();
+        return canvas.RectTransform;
+    }
+}

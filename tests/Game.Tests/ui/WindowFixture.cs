@@ -1,0 +1,68 @@
+using Engine.Mvc;
+using Engine.UI;
+using Game.Tests.core;
+
+namespace Game.Tests.ui;
+
+/// <summary>A fresh host with the window layer's state reset and the script commands recorded.</summary>
+sealed class WindowFixture
+{
+    public WindowFixture()
+    {
+        Host = CoreHost.Fresh();
+        Host.Step(0f);
+        // The start-up makes the application facade before anything else uses one.
+        _ = new AppFacade();
+        ScriptCommands.Sender = (text, argument) => Commands.Add((text, argument));
+        WindowUI.OnInGameWindowOpen += (id, _) => Events.Add("open " + (int)id);
+        WindowUI.OnInGameWindowClose += (id, _) => Events.Add("close " + (int)id);
+        BattleModuleMediator.StartBattle = null;
+        WindowUI.GameManagerSource = null;
+    }
+
+    public EngineHost Host { get; }
+
+    public List<(string Text, object? Argument)> Commands { get; } = new();
+
+    public List<string> Events { get; } = new();
+
+    public static Facade Facade => Facade.Instance;
+
+    public void Step(float dt = 1 / 60f) => Host.Step(dt);
+
+    public void Run(float seconds, float dt = 1 / 60f)
+    {
+        for (float t = 0; t < seconds - 1e-4f; t += dt) Host.Step(dt);
+    }
+
+    public static SceneObject? Panel(WindowID id)
+    {
+        var mediator = (WindowMediator?)Facade.RetrieveMediator(UIResourceDefine.windowClass[id].ClassName);
+        return mediator?.Panel;
+    }
+
+    public static SceneObject? CachedPanel(string mediatorName)
+        => WindowMediator.mCacheUIPanel.TryGetValue(mediatorName, out var data) ? data.obj : null;
+
+    public static T Find<T>(SceneObject root, string name) where T : Component
+    {
+        Transform? t = root.Transform.FindDeep(name);
+        Assert.True(t != null, "no object " + name);
+        T? c = t!.SceneObject.GetComponent<T>();
+        Assert.True(c != null, name + " has no " + typeof(T).Name);
+        return c!;
+    }
+
+    /// <summary>Presses and releases the mouse over the centre of a rectangle, a frame each.</summary>
+    public void Click(RectTransform target)
+    {
+        Canvas.ForceUpdateCanvases();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        target.GetWorldCorners(corners);
+        var centre = new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+        Input.FeedMouse(centre, true);
+        Step();
+        Input.FeedMouse(centre, false);
+        Step();
+    }
+}
