@@ -65,7 +65,7 @@ public partial class ResourceManager1
     public static T? Load<T>(string path) where T : class
     {
         if (string.IsNullOrEmpty(path)) return null;
-        if (loadedAssets.TryGetValue(path, out object? cached) && cached is T hit) return hit;
+        if (loadedAssets.TryGetValue(path, out object? cached) && cached is T hit && IsUsable(cached)) return hit;
         T? asset = LoadFromPackage<T>(path);
         if (asset != null) loadedAssets[path] = asset;
         return asset;
