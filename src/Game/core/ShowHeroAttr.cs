@@ -174,14 +174,10 @@ public class ShowHeroAttr : Behaviour
         else AddNumber(into, label, data.GetTagPercent(tag));
     }
 
-    static void AddNumber(List<string> into, string label, long value)
+    // Whole numbers in decimal, fractions in the general number format.
+    static void AddNumber<T>(List<string> into, string label, T value) where T : INumber<T>
     {
-        if (value != 0) into.Add(label + ":" + value.ToString(CultureInfo.InvariantCulture));
-    }
-
-    static void AddNumber(List<string> into, string label, float value)
-    {
-        if (value != 0) into.Add(label + ":" + value.ToString(CultureInfo.InvariantCulture));
+        if (!T.IsZero(value)) into.Add(label + ":" + value.ToString(null, CultureInfo.InvariantCulture));
     }
 
     // The battle data's lane test (every entry source but the three dungeons) is not part of this build yet; until

@@ -1,0 +1,81 @@
+using Engine.Tweening;
+
+namespace Game.Tests.core;
+
+[Collection("Engine")]
+public sealed class ErrorLogTests : IDisposable
+{
+    readonly EngineHost host;
+
+    public ErrorLogTests() => host = CoreHost.Fresh();
+
+    public void Dispose() => Log.Enabled = true;
+
+    [Fact]
+    public void Nothing_is_heard_before_5_5_seconds_and_the_log_is_off_after_them()
+    {
+        ErrorLog errorLog = new SceneObject("log").AddComponent<ErrorLog>();
+        host.Steps(320, 1 / 60f);   // 5.33 s
+        Log.Error("too early");
+        Assert.Equal("", errorLog.message);
+        Assert.True(Log.Enabled);
+
+        host.Steps(20, 1 / 60f);
+        // "logEnabled" is missing, so its default 0 switches the output off.
+        Assert.False(Log.Enabled);
+        Assert.Empty(LogCapture.During(() => Log.Error("silent")));
+    }
+
+    [Fact]
+    public void Game_time_counts_for_the_delay()
+    {
+        new SceneObject("log").AddComponent<ErrorLog>();
+        Time.TimeScale = 0f;
+        host.Steps(600, 1 / 60f);
+        Assert.True(Log.Enabled);
+    }
+
+    [Fact]
+    public void The_last_error_is_kept_until_any_other_line()
+    {
+        var errorLog = new SceneObject("log").AddComponent<ErrorLog>();
+        errorLog.MyLogCallback("boom", "at X", LogType.Error);
+        Assert.Equal("      receive an Error log,condition=boom,stackTrace=at X", errorLog.message);
+        errorLog.MyLogCallback("bad", "", LogType.Exception);
+        Assert.Equal("      receive an Exception log,condition=bad,stackTrace=", errorLog.message);
+        errorLog.MyLogCallback("fine", "", LogType.Info);
+        Assert.Equal("", errorLog.message);
+    }
+
+    [Fact]
+    public void Only_warnings_of_the_tween_library_are_reported()
+    {
+        var errorLog = new SceneObject("log").AddComponent<ErrorLog>();
+        errorLog.message = "old";
+        var reports = LogCapture.Texts(LogType.Error, () =>
+        {
+            errorLog.MyLogCallback(Tweens.LogMarker + ": target gone", "stack", LogType.Warning);
+            errorLog.MyLogCallback("plain warning", "", LogType.Warning);
+        });
+        Assert.Equal(["ErrName:" + Tweens.LogMarker + " Msg:" + Tweens.LogMarker + ": target gone StackTrace:stack"], reports);
+        Assert.Equal("", errorLog.message);
+    }
+
+    [Fact]
+    public void Tagged_debug_lines_are_written_whatever_the_switch_says()
+    {
+        GameDebugger.enable = false;
+        try
+        {
+            var lines = LogCapture.Texts(LogType.Info, () =>
+            {
+                GameDebugger.Log("hidden");
+                GameDebugger.Log(GameDebugger.Tag.eTest, "abc");
+                GameDebugger.Log("NET", "up");
+            });
+            Assert.Equal(["heheQuorvan:eTest : abc", "Quorvan NET : up"], lines);
+        }
+        finally { GameDebugger.enable = true; }
+        Assert.Equal(["haha2Quorvan:shown"], LogCapture.Texts(LogType.Info, () => GameDebugger.Log("shown")));
+    }
+}
