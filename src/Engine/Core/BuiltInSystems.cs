@@ -5,5 +5,6 @@ internal static class BuiltInSystems
 {
     public static List<EngineSystem> Create() => new()
     {
+        new Engine.Rendering.RenderSystem(),
     };
 }
