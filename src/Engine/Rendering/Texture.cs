@@ -19,7 +19,7 @@ public abstract class Texture : EngineObject
 
     public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
 
-    public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Clamp;
+    public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Repeat;
 
     /// <summary>Rises whenever the content or size changes, so the backend knows to upload again.</summary>
     internal int Version { get; set; } = 1;

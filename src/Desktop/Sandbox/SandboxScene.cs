@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+
+namespace Desktop.Sandbox;
+
+/// <summary>
+/// A stand-in start scene that exercises the engine until the game's own start-up replaces it: a ground plane
+/// seen from above and behind by a portrait camera, a red box at the centre, shapes moved by routines, a particle
+/// fountain, a trail, a line border, a label in the world and a frame-time readout.
+/// </summary>
+public static class SandboxScene
+{
+    public static readonly Color GroundColor = Color.FromHex("#3f8f4f");
+    public static readonly Color BoxColor = Color.FromHex("#d83a34");
+
+    public static void Build()
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Color.FromHex("#20283a");
+        camera.FieldOfView = 60f;
+        cameraObject.Transform.Position = new Vector3(0, 14, -10);
+        cameraObject.Transform.LookAt(new Vector3(0, 0, 2));
+
+        var ground = MeshRenderer.CreatePrimitive(PrimitiveShape.Plane, "Ground");
+        ground.Transform.LocalScale = new Vector3(1.2f, 1, 2.4f);
+        ground.Material.Color = GroundColor;
+
+        var box = MeshRenderer.CreatePrimitive(PrimitiveShape.Box, "Box");
+        box.Transform.Position = new Vector3(0, 1f, 0);
+        box.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        box.Material.Color = BoxColor;
+
+        var sphere = Shape(PrimitiveShape.Sphere, "Sphere", new Vector3(-3, 0.75f, 5), 1.5f, "#3a7bd8");
+        sphere.AddComponent<Mover>().Configure(Mover.Path.Sideways, 3f, 1.2f);
+        var trail = sphere.AddComponent<TrailRenderer>();
+        trail.Time = 0.8f;
+        trail.StartWidth = 0.6f;
+        trail.EndWidth = 0f;
+        trail.StartColor = Color.FromHex("#9cc4ff");
+        trail.EndColor = Color.FromHex("#9cc4ff00");
+
+        var capsule = Shape(PrimitiveShape.Capsule, "Capsule", new Vector3(3.5f, 1f, -3), 1f, "#e8c640");
+        capsule.AddComponent<Mover>().Configure(Mover.Path.Bob, 0.8f, 1.6f);
+
+        var cylinder = Shape(PrimitiveShape.Cylinder, "Cylinder", new Vector3(0, 0.6f, 9), 0.6f, "#9b59d0");
+        cylinder.AddComponent<Mover>().Configure(Mover.Path.Circle, 2.5f, 0.7f);
+
+        // The tweens land on their own branch: once they are in, the capsule's bob moves to a yoyo move tween
+        // here and the sphere gets a punch-scale on each turn.
+
+        BuildFountain();
+        BuildBorder();
+        BuildLabel();
+        new SceneObject("Frame Stats").AddComponent<FrameStats>();
+    }
+
+    static SceneObject Shape(PrimitiveShape shape, string name, Vector3 position, float size, string hex)
+    {
+        var r = MeshRenderer.CreatePrimitive(shape, name);
+        r.Transform.Position = position;
+        r.Transform.LocalScale = new Vector3(size);
+        r.Material.Color = Color.FromHex(hex);
+        return r.SceneObject;
+    }
+
+    static void BuildFountain()
+    {
+        var so = new SceneObject("Fountain");
+        so.Transform.Position = new Vector3(-3.5f, 0.1f, -3);
+        so.Transform.Rotation = MathEx.FromEuler(-90, 0, 0);
+        var ps = so.AddComponent<ParticleSystem>();
+        ps.StartColor = Color.FromHex("#ff9a3c");
+        ps.StartSpeed = new MinMaxFloat(4f, 6f);
+        ps.StartSize = new MinMaxFloat(0.15f, 0.35f);
+        ps.StartLifetime = 1.2f;
+        ps.EmissionRate = 40f;
+        ps.GravityModifier = 0.6f;
+        ps.ShapeRadius = 0.2f;
+        ps.ShapeAngle = 15f;
+        ps.Bursts.Add(new ParticleBurst(0f, 20));
+    }
+
+    static void BuildBorder()
+    {
+        var line = new SceneObject("Border").AddComponent<LineRenderer>();
+        line.Loop = true;
+        line.StartWidth = line.EndWidth = 0.15f;
+        line.StartColor = line.EndColor = Color.FromHex("#f2f2f2");
+        line.SetPositions(new[]
+        {
+            new Vector3(-5.5f, 0.05f, -11.5f), new Vector3(-5.5f, 0.05f, 11.5f),
+            new Vector3(5.5f, 0.05f, 11.5f), new Vector3(5.5f, 0.05f, -11.5f),
+        });
+    }
+
+    static void BuildLabel()
+    {
+        var so = new SceneObject("Label");
+        so.Transform.Position = new Vector3(0, 3.2f, 0);
+        var text = so.AddComponent<TextMesh>();
+        text.Text = "Lanecore sandbox";
+        text.FontSize = 8;
+        text.Anchor = TextAnchor.LowerCenter;
+    }
+}
