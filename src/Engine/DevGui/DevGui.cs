@@ -65,10 +65,11 @@ public static class DevGui
         Rect view = new(current.Area.X, current.CursorY, current.Area.Width, MathF.Max(0, height));
         current.CursorY += view.Height + Padding;
         int index = scrollIndex++;
-        while (scrollContentHeights.Count <= index) scrollContentHeights.Add(0);
+        while (scrollContentHeights.Count <= index) scrollContentHeights.Add(-1);
         if (view.Contains(MouseTopLeft())) scroll.Y -= Input.MouseScrollDelta * 30f;
-        float maxScroll = MathF.Max(0, scrollContentHeights[index] - view.Height);
-        scroll.Y = Math.Clamp(scroll.Y, 0, maxScroll);
+        // Until the content was measured once, a scroll position handed in is kept as it is.
+        float content = scrollContentHeights[index];
+        scroll.Y = content < 0 ? MathF.Max(0, scroll.Y) : Math.Clamp(scroll.Y, 0, MathF.Max(0, content - view.Height));
         regions.Push(current);
         current = new Region { Area = view, CursorY = view.Y - scroll.Y, ScrollTop = view.Y - scroll.Y, ScrollIndex = index, IsScroll = true };
         painter.PushClip(view);
