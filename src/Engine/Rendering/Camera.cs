@@ -140,8 +140,8 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            Matrix4x4 camToWorld = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
-            return Matrix4x4.Invert(camToWorld, out var inv) ? inv : Matrix4x4.Identity;
+            // The inverse of a rotation and a translation: translate back, then rotate by the conjugate.
+            return Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
         }
     }
 
@@ -208,15 +208,15 @@ public sealed class Camera : Behaviour
     /// <summary>True when a world box is at least partly inside the view volume.</summary>
     public bool CanSee(Bounds bounds)
     {
-        Span<Vector3> corners = stackalloc Vector3[8];
+        Matrix4x4 toCamera = WorldToCameraMatrix;
         Vector3 min = bounds.Min, max = bounds.Max;
-        for (int i = 0; i < 8; i++)
-            corners[i] = WorldToCameraPoint(new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z));
-        // The box is hidden when all corners are outside the same plane of the view volume.
+        // The box is hidden when all its corners are outside the same plane of the view volume.
         bool allNear = true, allFar = true, allLeft = true, allRight = true, allBelow = true, allAbove = true;
         float aspect = Aspect, tan = MathF.Tan(fieldOfView * 0.5f * MathEx.Deg2Rad);
-        foreach (Vector3 c in corners)
+        for (int i = 0; i < 8; i++)
         {
+            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            Vector3 c = Vector3.Transform(corner, toCamera);
             float hx = Orthographic ? orthographicSize * aspect : c.Z * tan * aspect;
             float hy = Orthographic ? orthographicSize : c.Z * tan;
             allNear &= c.Z < near;
