@@ -5,7 +5,11 @@ using DrawMode = Raylib_cs.DrawMode;
 
 namespace Engine.RaylibBackend;
 
-/// <summary>Immediate-mode vertex output in engine world space; converts each point to Raylib's frame.</summary>
+/// <summary>
+/// Immediate-mode vertex output in engine world space; converts each point to Raylib's frame. Everything goes out
+/// as quads (a triangle is a quad with its last corner repeated): Raylib's batch forgets the bound texture when
+/// the draw mode changes, so keeping one mode is what keeps textures bound.
+/// </summary>
 internal static class Emit
 {
     /// <summary>Binds a material's main texture (or the blank one); returns how its v coordinate runs.</summary>
@@ -27,12 +31,6 @@ internal static class Emit
     {
         Rlgl.CheckRenderBatchLimit(quadCount * 4);
         Rlgl.Begin(DrawMode.Quads);
-    }
-
-    public static void BeginTriangles(int vertexCount)
-    {
-        Rlgl.CheckRenderBatchLimit(vertexCount);
-        Rlgl.Begin(DrawMode.Triangles);
     }
 
     public static void End() => Rlgl.End();

@@ -34,13 +34,14 @@ internal static class MeshDrawing
         for (int start = 0; start < triCount; start += TrianglesPerBatch)
         {
             int end = Math.Min(triCount, start + TrianglesPerBatch);
-            Emit.BeginTriangles((end - start) * 3);
+            Emit.BeginQuads(end - start);
             for (int t = start; t < end; t++)
             {
                 int a = triangles[t * 3], b = triangles[t * 3 + 1], c = triangles[t * 3 + 2];
                 if ((uint)a >= (uint)vertices.Length || (uint)b >= (uint)vertices.Length || (uint)c >= (uint)vertices.Length) continue;
                 Corner(a, uvs, scale, offset, flipV, tint);
                 Corner(b, uvs, scale, offset, flipV, tint);
+                Corner(c, uvs, scale, offset, flipV, tint);
                 Corner(c, uvs, scale, offset, flipV, tint);
             }
             Emit.End();

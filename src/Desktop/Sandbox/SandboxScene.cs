@@ -53,6 +53,8 @@ public static class SandboxScene
 
         BuildFountain();
         BuildBorder();
+        BuildChecker();
+        BuildMonitor();
         BuildLabel();
         new SceneObject("Frame Stats").AddComponent<FrameStats>();
     }
@@ -94,6 +96,37 @@ public static class SandboxScene
             new Vector3(-5.5f, 0.05f, -11.5f), new Vector3(-5.5f, 0.05f, 11.5f),
             new Vector3(5.5f, 0.05f, 11.5f), new Vector3(5.5f, 0.05f, -11.5f),
         });
+    }
+
+    /// <summary>A standing sprite with a small generated checker texture.</summary>
+    static void BuildChecker()
+    {
+        var colors = new Color[8 * 8];
+        for (int i = 0; i < colors.Length; i++) colors[i] = ((i % 8) + (i / 8)) % 2 == 0 ? Color.White : Color.FromHex("#2d2d2d");
+        var texture = Texture2D.FromColors(8, 8, colors, "checker");
+        texture.FilterMode = FilterMode.Point;
+        var so = new SceneObject("Checker");
+        so.Transform.Position = new Vector3(3.2f, 2.2f, 7f);
+        var sprite = so.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite.Create(texture, pixelsPerUnit: 4f);
+    }
+
+    /// <summary>A second camera draws the box from the side into a texture shown on a standing quad.</summary>
+    static void BuildMonitor()
+    {
+        var target = new RenderTexture(128, 128, 16, "monitor");
+        var camObject = new SceneObject("Monitor Camera");
+        camObject.Transform.Position = new Vector3(6, 3, 0);
+        camObject.Transform.LookAt(new Vector3(0, 1, 0));
+        var cam = camObject.AddComponent<Camera>();
+        cam.TargetTexture = target;
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.BackgroundColor = Color.FromHex("#101018");
+
+        var screen = MeshRenderer.CreatePrimitive(PrimitiveShape.Quad, "Monitor");
+        screen.Transform.Position = new Vector3(-3.2f, 2.2f, 7f);
+        screen.Transform.LocalScale = new Vector3(2.4f, 2.4f, 1f);
+        screen.SharedMaterial = new Material("Unlit/Texture") { MainTexture = target };
     }
 
     static void BuildLabel()
