@@ -15,7 +15,7 @@ namespace Engine.RaylibBackend;
 public sealed class RaylibBackend : IBackend
 {
     public const string NoDisplayMessage =
-        "No display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set, or the window could not be created).\n" +
+        "No display to open a window on.\n" +
         "Run it under a virtual display:  xvfb-run -a dotnet run --project src/Desktop -c Release\n" +
         "or without a window:             dotnet run --project src/Desktop -c Release -- --headless";
 
@@ -52,10 +52,9 @@ public sealed class RaylibBackend : IBackend
     public static RaylibBackend? TryOpen(BackendOptions options, out string error)
     {
         error = "";
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DisplayProbe.CanOpenWindow(out string reason))
         {
-            error = NoDisplayMessage;
+            error = NoDisplayMessage.Replace("display to open a window on.", "display to open a window on: " + reason + ".");
             return null;
         }
         try
@@ -65,7 +64,7 @@ public sealed class RaylibBackend : IBackend
             Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
             if (!Raylib.IsWindowReady())
             {
-                error = NoDisplayMessage;
+                error = NoDisplayMessage.Replace("display to open a window on.", "display to open a window on: the window could not be created.");
                 return null;
             }
         }

@@ -32,7 +32,7 @@ internal static class DesktopProcess
         }
     }
 
-    public static Result Run(IEnumerable<string> args, bool withoutDisplay = false, int timeoutSeconds = 120)
+    public static Result Run(IEnumerable<string> args, bool withoutDisplay = false, string? display = null, int timeoutSeconds = 120)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -48,6 +48,7 @@ internal static class DesktopProcess
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");
         }
+        if (display is not null) psi.Environment["DISPLAY"] = display;
         using var process = Process.Start(psi)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -17,10 +17,12 @@ public sealed class DesktopRunTests
         Assert.Matches(new Regex(@"^frames 300, game seconds 5\.00, mean frame cost \d+\.\d{3} ms$"), lines[0]);
     }
 
-    [Fact]
-    public void WindowWithoutADisplayExplainsHowToRunAndExitsWithTwo()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4711")] // set but nothing listens there
+    public void WindowWithoutADisplayExplainsHowToRunAndExitsWithTwo(string? display)
     {
-        var r = DesktopProcess.Run(new[] { "--frames", "5" }, withoutDisplay: true);
+        var r = DesktopProcess.Run(new[] { "--frames", "5" }, withoutDisplay: true, display: display);
 
         Assert.Equal(2, r.ExitCode);
         Assert.Contains("xvfb-run", r.Stderr);
