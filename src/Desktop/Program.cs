@@ -27,6 +27,12 @@ public static class Program
 
     static void BuildStartScene() => Sandbox.SandboxScene.Build();
 
+    /// <summary>Ends the run the way a quit from the game does (quit hooks, preferences saved), once.</summary>
+    static void EndRun()
+    {
+        if (!Application.IsQuitting) Application.Quit();
+    }
+
     static int RunHeadless(EngineHost host, DesktopOptions options)
     {
         BuildStartScene();
@@ -34,8 +40,8 @@ public static class Program
         bool stop = false;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
         var summary = new RunSummary();
-        while (!stop && (limit is null || summary.Frames < limit)) summary.Step(host, FixedStep);
-        host.RaiseApplicationQuit();
+        while (!stop && !Application.IsQuitting && (limit is null || summary.Frames < limit)) summary.Step(host, FixedStep);
+        EndRun();
         Console.WriteLine(summary.Line());
         return 0;
     }
@@ -60,13 +66,13 @@ public static class Program
         // A screenshot run steps fixed frames so the picture is the same every time.
         bool fixedSteps = options.ScreenshotPath is not null;
         var summary = new RunSummary();
-        while (!backend.CloseRequested)
+        while (!backend.CloseRequested && !Application.IsQuitting)
         {
             if (options.ScreenshotPath is null && options.Frames is int f && summary.Frames >= f) break;
             if (options.Seconds is float s && Time.UnscaledTimeSinceStart >= s) break;
             summary.Step(host, fixedSteps ? FixedStep : backend.FrameTime);
         }
-        host.RaiseApplicationQuit();
+        EndRun();
         backend.Close();
         Console.WriteLine(summary.Line());
         if (options.ScreenshotPath is not null && !backend.ScreenshotSaved)

@@ -34,11 +34,9 @@ public sealed class RaylibBackend : IBackend
     int framesDrawn;
     int appliedFrameRate = -1;
     bool closeRequested, closed;
+    bool wasFocused = true, wasMinimised;
 
     RaylibBackend(BackendOptions options) => this.options = options;
-
-    /// <summary>Frames per second the window paces itself to (0 or less: as fast as it can).</summary>
-    public int TargetFrameRate { get; set; } = 60;
 
     public bool CloseRequested => closeRequested;
 
@@ -75,6 +73,7 @@ public sealed class RaylibBackend : IBackend
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         var backend = new RaylibBackend(options);
+        Screen.ResolutionChanged += backend.OnResolutionChanged;
         UpdateScreenSize();
         Time.RealtimeSource = static () => (float)Raylib.GetTime();
         return backend;
@@ -86,27 +85,45 @@ public sealed class RaylibBackend : IBackend
         => GpuTextures.TryGet(texture, out native, out flipV);
 
     /// <summary>An engine screen point (pixels from the bottom left) in Raylib's 2D space.</summary>
-    public static Vector2 ToRaylibScreen(Vector2 enginePoint) => RaylibSpace.Screen(enginePoint, ScreenMetrics.Height);
+    public static Vector2 ToRaylibScreen(Vector2 enginePoint) => RaylibSpace.Screen(enginePoint, Screen.Height);
 
     public void ReadInput()
     {
         if (closed) return;
         UpdateScreenSize();
         Vector2 m = Raylib.GetMousePosition();
-        Input.FeedMouse(new Vector2(m.X, ScreenMetrics.Height - m.Y),
+        Input.FeedMouse(new Vector2(m.X, Screen.Height - m.Y),
             Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.FeedScroll(wheel);
         foreach (var (key, raylibKey) in KeyMap.Pairs) Input.FeedKey(key, Raylib.IsKeyDown(raylibKey));
         if (Raylib.WindowShouldClose()) closeRequested = true;
+        ReportWindowState();
+    }
+
+    /// <summary>Passes focus changes and minimising (as pause) on to the application.</summary>
+    void ReportWindowState()
+    {
+        bool focused = Raylib.IsWindowFocused(), minimised = Raylib.IsWindowMinimized();
+        if (focused != wasFocused)
+        {
+            wasFocused = focused;
+            Application.NotifyFocused(focused);
+        }
+        if (minimised != wasMinimised)
+        {
+            wasMinimised = minimised;
+            Application.NotifyPaused(minimised);
+        }
     }
 
     public void Draw()
     {
         if (closed) return;
-        if (TargetFrameRate != appliedFrameRate)
+        // The window paces itself to the application's frame rate (0 or less: as fast as it can).
+        if (Application.TargetFrameRate != appliedFrameRate)
         {
-            appliedFrameRate = TargetFrameRate;
+            appliedFrameRate = Application.TargetFrameRate;
             Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
         }
         GpuTextures.FreeReleased();
@@ -143,7 +160,7 @@ public sealed class RaylibBackend : IBackend
                 worldPass.Draw(camera, target.Width, target.Height);
                 Raylib.EndTextureMode();
             }
-            else worldPass.Draw(camera, ScreenMetrics.Width, ScreenMetrics.Height);
+            else worldPass.Draw(camera, Screen.Width, Screen.Height);
         }
     }
 
@@ -189,8 +206,15 @@ public sealed class RaylibBackend : IBackend
 
     static void UpdateScreenSize()
     {
-        ScreenMetrics.Width = Math.Max(1, Raylib.GetScreenWidth());
-        ScreenMetrics.Height = Math.Max(1, Raylib.GetScreenHeight());
+        Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    void OnResolutionChanged(int width, int height, bool fullScreen)
+    {
+        if (closed) return;
+        Raylib.SetWindowSize(width, height);
+        if (fullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
     }
 
     /// <summary>Frees GPU resources and closes the window.</summary>
@@ -198,6 +222,7 @@ public sealed class RaylibBackend : IBackend
     {
         if (closed) return;
         closed = true;
+        Screen.ResolutionChanged -= OnResolutionChanged;
         foreach (var action in ClosingActions)
         {
             try { action(); }

@@ -7,7 +7,7 @@ namespace Desktop.Sandbox;
 /// <summary>Moves its object along a small path from a routine, one step per frame on game time.</summary>
 public sealed class Mover : Behaviour
 {
-    public enum Path { Sideways, Bob, Circle }
+    public enum Path { Sideways, Circle }
 
     Path path;
     float amplitude = 1f, speed = 1f;
@@ -36,7 +36,6 @@ public sealed class Mover : Behaviour
             Transform.Position = origin + path switch
             {
                 Path.Sideways => new Vector3(MathF.Sin(a) * amplitude, 0, 0),
-                Path.Bob => new Vector3(0, (MathF.Sin(a) * 0.5f + 0.5f) * amplitude, 0),
                 _ => new Vector3(MathF.Cos(a) * amplitude, 0, MathF.Sin(a) * amplitude),
             };
             if (path == Path.Circle) Transform.Rotate(new Vector3(0, 90f * Time.DeltaTime, 0));

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.Tweening;
 
 namespace Desktop.Sandbox;
 
 /// <summary>
 /// A stand-in start scene that exercises the engine until the game's own start-up replaces it: a ground plane
-/// seen from above and behind by a portrait camera, a red box at the centre, shapes moved by routines, a particle
-/// fountain, a trail, a line border, a label in the world and a frame-time readout.
+/// seen from above and behind by a portrait camera, a red box at the centre, shapes moved by routines and tweens,
+/// a particle fountain, a trail, a line border, a sprite, a render-texture monitor, a label in the world and a
+/// frame-time readout.
 /// </summary>
 public static class SandboxScene
 {
@@ -43,13 +45,13 @@ public static class SandboxScene
         trail.EndColor = Color.FromHex("#9cc4ff00");
 
         var capsule = Shape(PrimitiveShape.Capsule, "Capsule", new Vector3(3.5f, 1f, -3), 1f, "#e8c640");
-        capsule.AddComponent<Mover>().Configure(Mover.Path.Bob, 0.8f, 1.6f);
+        capsule.Transform.TweenMoveY(1.8f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).LinkTo(capsule);
 
         var cylinder = Shape(PrimitiveShape.Cylinder, "Cylinder", new Vector3(0, 0.6f, 9), 0.6f, "#9b59d0");
         cylinder.AddComponent<Mover>().Configure(Mover.Path.Circle, 2.5f, 0.7f);
 
-        // The tweens land on their own branch: once they are in, the capsule's bob moves to a yoyo move tween
-        // here and the sphere gets a punch-scale on each turn.
+        // Every two seconds the box gets a punch of scale.
+        Tweens.Sequence().AppendInterval(2f).Append(box.Transform.TweenPunchScale(new Vector3(0.4f), 0.4f)).SetLoops(-1).LinkTo(box.SceneObject);
 
         BuildFountain();
         BuildBorder();

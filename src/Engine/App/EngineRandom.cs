@@ -17,7 +17,7 @@ public static class EngineRandom
 
     /// <summary>
     /// A uniform integer from <paramref name="min"/> up to but excluding <paramref name="max"/>; min when they are
-    /// equal; a value between the two bounds when min is above max (the larger bound excluded).
+    /// equal; a value between the two bounds when min is above max (then min included, max excluded).
     /// </summary>
     public static int Range(int min, int max)
     {

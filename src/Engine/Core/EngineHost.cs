@@ -18,6 +18,8 @@ public sealed class EngineHost
     /// <summary>Makes a fresh host with an empty scene and restored clocks; it becomes <see cref="Current"/>.</summary>
     public EngineHost()
     {
+        // Objects of a previous host would look alive but never get another frame: end them first.
+        if (current is not null) current.Reset();
         current = this;
         systems = BuiltInSystems.Create();
         World = new World();
@@ -46,6 +48,7 @@ public sealed class EngineHost
     public void Step(float unscaledDelta)
     {
         current = this;
+        Application.IsPlaying = true;
         try { Backend?.ReadInput(); }
         catch (Exception e) { ReportException(e); }
         Input.BeginFrame(unscaledDelta);
@@ -134,6 +137,12 @@ public sealed class EngineHost
         Time.Reset();
         Input.Reset();
         Scenes.ResetLoaded();
+        Application.ResetForHost();
+        Screen.ResetForHost();
+        Quality.ResetForHost();
+        DeviceInfo.ResetForHost();
+        Prefs.ResetForHost();
+        Settings.ResetForHost();
         foreach (var s in systems) Guarded(s.Reset);
         StaticsReset?.Invoke();
     }

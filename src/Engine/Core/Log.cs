@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Engine;
 
 /// <summary>Kind of a log entry, in rising severity apart from Assert.</summary>
@@ -5,27 +7,192 @@ public enum LogType { Info, Warning, Error, Assert, Exception }
 
 /// <summary>
 /// The engine log. Every entry goes to the subscribers of <see cref="MessageReceived"/> (text, stack, type)
-/// and to the sinks. The global switch <see cref="Enabled"/> silences everything.
+/// and to the sinks: the console (<see cref="ConsoleEnabled"/>) and, once started, a rolling file in the
+/// persistent data folder. The global switch <see cref="Enabled"/> silences everything.
+/// Registered secrets are replaced by "***" before an entry reaches anyone. Writes may come from any thread
+/// (the save writer logs); they are serialised, so subscribers and sinks see one entry at a time.
 /// </summary>
 public static partial class Log
 {
+    /// <summary>What a registered secret is replaced with.</summary>
+    public const string Mask = "***";
+
+    static readonly object gate = new();
+    static Action<string, string, LogType>[] subscribers = [];
+    static string[] secrets = [];
+    static bool dispatching;
+    static LogFileSink? fileSink;
+
     /// <summary>Raised for every entry while logging is enabled: text, stack trace (may be empty), type.</summary>
-    public static event Action<string, string, LogType>? MessageReceived;
+    /// <remarks>A subscriber that throws is reported to the sinks and does not keep the others from the entry.</remarks>
+    public static event Action<string, string, LogType>? MessageReceived
+    {
+        add { if (value != null) lock (gate) subscribers = [.. subscribers, value]; }
+        remove { if (value != null) lock (gate) subscribers = Without(subscribers, value); }
+    }
 
     public static bool Enabled { get; set; } = true;
+
+    /// <summary>Whether entries are written to the standard output (errors to the standard error).</summary>
+    public static bool ConsoleEnabled { get; set; } = true;
+
+    /// <summary>Path of the file the file sink writes to, or null while it is stopped.</summary>
+    internal static string? FileSinkPath => fileSink?.FilePath;
 
     public static void Info(string text) => Write(LogType.Info, text, "");
     public static void Warning(string text) => Write(LogType.Warning, text, "");
     public static void Error(string text) => Write(LogType.Error, text, Environment.StackTrace);
     public static void Exception(Exception e) => Write(LogType.Exception, e.GetType().Name + ": " + e.Message, e.StackTrace ?? "");
 
+    /// <summary>Writes an Assert entry with the stack when <paramref name="condition"/> is false.</summary>
+    public static void Assert(bool condition, string text)
+    {
+        if (!condition) Write(LogType.Assert, text, Environment.StackTrace);
+    }
+
+    public static void InfoFormat(string format, params object?[] args) => Write(LogType.Info, Format(format, args), "");
+    public static void WarningFormat(string format, params object?[] args) => Write(LogType.Warning, Format(format, args), "");
+    public static void ErrorFormat(string format, params object?[] args) => Write(LogType.Error, Format(format, args), Environment.StackTrace);
+
+    public static void AssertFormat(bool condition, string format, params object?[] args)
+    {
+        if (!condition) Write(LogType.Assert, Format(format, args), Environment.StackTrace);
+    }
+
+    /// <summary>
+    /// Registers a value (a token, a key, a user id) that must never be written: every occurrence in texts and
+    /// stacks is replaced by <see cref="Mask"/>. Empty values are ignored.
+    /// </summary>
+    public static void AddSecret(string? secret)
+    {
+        if (string.IsNullOrEmpty(secret)) return;
+        lock (gate)
+        {
+            if (Array.IndexOf(secrets, secret) >= 0) return;
+            var list = new List<string>(secrets) { secret };
+            // Longer first, so a secret that contains another is masked whole.
+            list.Sort((a, b) => b.Length.CompareTo(a.Length));
+            secrets = list.ToArray();
+        }
+    }
+
+    /// <summary>Replaces every registered secret in <paramref name="text"/> by <see cref="Mask"/>.</summary>
+    public static string Redact(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return "";
+        var current = secrets;
+        for (int i = 0; i < current.Length; i++)
+        {
+            if (text.Contains(current[i], StringComparison.Ordinal))
+                text = text.Replace(current[i], Mask, StringComparison.Ordinal);
+        }
+        return text;
+    }
+
     public static void Write(LogType type, string text, string stack)
     {
         if (!Enabled) return;
-        try { MessageReceived?.Invoke(text, stack, type); }
-        catch (System.Exception) { /* a failing subscriber must not take the log down */ }
-        WriteSinks(type, text, stack);
+        text = Redact(text);
+        stack = Redact(stack);
+        lock (gate)
+        {
+            // An entry written by a subscriber while it handles one goes to the sinks only, so it cannot loop.
+            if (!dispatching) Dispatch(type, text, stack);
+            WriteSinks(type, text, stack);
+        }
     }
 
-    static partial void WriteSinks(LogType type, string text, string stack);
+    /// <summary>
+    /// Starts writing every entry to logs/lanecore.log in the persistent data folder, rolling to a new file at
+    /// about 5 MB and keeping the last three. A sink already running is restarted in the current folder.
+    /// </summary>
+    public static void StartFileSink() => StartFileSink(LogFileSink.DefaultMaxBytes);
+
+    internal static void StartFileSink(long maxBytes)
+    {
+        string folder = Path.Combine(Application.PersistentDataPath, "logs");
+        lock (gate)
+        {
+            StopFileSinkLocked();
+            fileSink = LogFileSink.Open(folder, maxBytes, out string? error);
+            if (error != null) WriteConsole(LogType.Error, "Log file sink not started: " + Redact(error), "");
+        }
+    }
+
+    /// <summary>Stops the file sink and closes its file.</summary>
+    public static void StopFileSink()
+    {
+        lock (gate) StopFileSinkLocked();
+    }
+
+    static void StopFileSinkLocked()
+    {
+        fileSink?.Dispose();
+        fileSink = null;
+    }
+
+    static void Dispatch(LogType type, string text, string stack)
+    {
+        var current = subscribers;
+        dispatching = true;
+        try
+        {
+            for (int i = 0; i < current.Length; i++)
+            {
+                try { current[i](text, stack, type); }
+                catch (System.Exception e)
+                {
+                    WriteSinks(LogType.Exception, Redact("Log subscriber failed: " + e.GetType().Name + ": " + e.Message),
+                        Redact(e.StackTrace));
+                }
+            }
+        }
+        finally { dispatching = false; }
+    }
+
+    static void WriteSinks(LogType type, string text, string stack)
+    {
+        if (ConsoleEnabled) WriteConsole(type, text, stack);
+        if (fileSink == null) return;
+        if (!fileSink.Write(FormatLine(type, text, stack, withTime: true), out string? error))
+        {
+            StopFileSinkLocked();
+            WriteConsole(LogType.Error, "Log file sink stopped: " + Redact(error), "");
+        }
+    }
+
+    static void WriteConsole(LogType type, string text, string stack)
+    {
+        try
+        {
+            var writer = type >= LogType.Error ? Console.Error : Console.Out;
+            writer.WriteLine(FormatLine(type, text, stack, withTime: false));
+        }
+        catch (IOException) { /* a closed console must not take the log down */ }
+    }
+
+    static string FormatLine(LogType type, string text, string stack, bool withTime)
+    {
+        string head = withTime
+            ? DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + type + "] " + text
+            : "[" + type + "] " + text;
+        // Info and warning stacks are noise; errors keep theirs.
+        return type >= LogType.Error && stack.Length > 0 ? head + Environment.NewLine + stack.TrimEnd() : head;
+    }
+
+    static string Format(string format, object?[] args)
+    {
+        try { return string.Format(CultureInfo.InvariantCulture, format, args); }
+        catch (FormatException) { return format; }
+    }
+
+    static Action<string, string, LogType>[] Without(Action<string, string, LogType>[] list, Action<string, string, LogType> item)
+    {
+        int index = Array.LastIndexOf(list, item);
+        if (index < 0) return list;
+        var result = new Action<string, string, LogType>[list.Length - 1];
+        Array.Copy(list, 0, result, 0, index);
+        Array.Copy(list, index + 1, result, index, list.Length - index - 1);
+        return result;
+    }
 }

@@ -29,9 +29,9 @@ public static class DevGui
     /// <summary>Set by the window backend while it draws the developer GUI; null headless.</summary>
     public static IDevGuiPainter? Painter { get; set; }
 
-    public static int ScreenWidth => ScreenMetrics.Width;
+    public static int ScreenWidth => Screen.Width;
 
-    public static int ScreenHeight => ScreenMetrics.Height;
+    public static int ScreenHeight => Screen.Height;
 
     public static Color TextColor { get; set; } = Color.White;
 

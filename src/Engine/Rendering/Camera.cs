@@ -89,7 +89,7 @@ public sealed class Camera : Behaviour
         get
         {
             RenderTexture? t = TargetTexture;
-            return t != null ? new Vector2(t.Width, t.Height) : new Vector2(ScreenMetrics.Width, ScreenMetrics.Height);
+            return t != null ? new Vector2(t.Width, t.Height) : new Vector2(Screen.Width, Screen.Height);
         }
     }
 

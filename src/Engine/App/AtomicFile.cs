@@ -1,0 +1,46 @@
+using System.Text;
+
+namespace Engine;
+
+/// <summary>
+/// Writes a file so that a crash or a full disk never leaves it half written: the data goes to a temporary file
+/// beside it, is flushed to the disk, and then replaces the old file, which is kept as one ".bak".
+/// Writers of one file must not run at the same time (they share the temporary file).
+/// </summary>
+public static class AtomicFile
+{
+    public const string TempSuffix = ".tmp";
+    public const string BackupSuffix = ".bak";
+
+    /// <summary>Writes <paramref name="text"/> as UTF-8 (no byte order mark). Throws on I/O failure.</summary>
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
+
+    /// <summary>Writes <paramref name="data"/>. Throws on I/O failure; the old file is then left as it was.</summary>
+    public static void WriteAllBytes(string path, byte[] data)
+    {
+        string? folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        string temp = path + TempSuffix;
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(data);
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(path)) File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
+            else File.Move(temp, path);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the next write replaces it */ }
+    }
+}

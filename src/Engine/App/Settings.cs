@@ -1,0 +1,160 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>
+/// Settings of the application (keys, addresses, certificate pins, developer switches). A value is looked up in
+/// this order: a value given by <see cref="Set"/>; the environment variable LANECORE_(KEY) with the key in upper
+/// case and every character other than a letter, digit or underscore as "_"; settings.json in the persistent data
+/// folder; settings.json in the shipped folder. Files are read on first use and by <see cref="Reload"/>; a file
+/// that is not a JSON object is reported and ignored. Values are never logged: some of them are secrets.
+/// </summary>
+public static class Settings
+{
+    public const string FileName = "settings.json";
+    public const string VariablePrefix = "LANECORE_";
+
+    static readonly object gate = new();
+    static readonly Dictionary<string, string> assigned = new(StringComparer.Ordinal);
+    static readonly JsonDocumentOptions readOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    static Dictionary<string, string>? fromFiles;
+
+    /// <summary>The value of <paramref name="key"/> as text, or the default when no source has it.</summary>
+    public static string GetString(string key, string defaultValue = "") =>
+        TryGet(key, out string value) ? value : defaultValue;
+
+    /// <summary>"true"/"false" (any case) or "1"/"0"; the default when missing or not one of these.</summary>
+    public static bool GetBool(string key, bool defaultValue = false)
+    {
+        if (!TryGet(key, out string text)) return defaultValue;
+        text = text.Trim();
+        if (text == "1" || text.Equals("true", StringComparison.OrdinalIgnoreCase)) return true;
+        if (text == "0" || text.Equals("false", StringComparison.OrdinalIgnoreCase)) return false;
+        return ReportBadValue(key, "a bool", defaultValue);
+    }
+
+    public static int GetInt(string key, int defaultValue = 0)
+    {
+        if (!TryGet(key, out string text)) return defaultValue;
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)
+            ? value : ReportBadValue(key, "an integer", defaultValue);
+    }
+
+    public static float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!TryGet(key, out string text)) return defaultValue;
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value)
+            ? value : ReportBadValue(key, "a number", defaultValue);
+    }
+
+    /// <summary>Gives <paramref name="key"/> a value above every other source (null takes it back); for tests.</summary>
+    public static void Set(string key, string? value)
+    {
+        lock (gate)
+        {
+            if (value == null) assigned.Remove(key);
+            else assigned[key] = value;
+        }
+    }
+
+    /// <summary>Reads the settings files again. Values given by <see cref="Set"/> stay.</summary>
+    public static void Reload()
+    {
+        var files = LoadFiles();
+        lock (gate) fromFiles = files;
+    }
+
+    /// <summary>Forgets the files and the values given by <see cref="Set"/>; the host calls it on reset.</summary>
+    internal static void ResetForHost()
+    {
+        lock (gate)
+        {
+            fromFiles = null;
+            assigned.Clear();
+        }
+    }
+
+    /// <summary>The environment variable that overrides <paramref name="key"/>.</summary>
+    public static string VariableName(string key)
+    {
+        var name = new StringBuilder(VariablePrefix, VariablePrefix.Length + key.Length);
+        foreach (char c in key)
+            name.Append(char.IsAsciiLetterOrDigit(c) || c == '_' ? char.ToUpperInvariant(c) : '_');
+        return name.ToString();
+    }
+
+    static bool TryGet(string key, out string value)
+    {
+        lock (gate)
+        {
+            if (assigned.TryGetValue(key, out value!)) return true;
+        }
+        string? fromVariable = Environment.GetEnvironmentVariable(VariableName(key));
+        if (fromVariable != null)
+        {
+            value = fromVariable;
+            return true;
+        }
+        return Files().TryGetValue(key, out value!);
+    }
+
+    static Dictionary<string, string> Files()
+    {
+        lock (gate)
+        {
+            if (fromFiles != null) return fromFiles;
+        }
+        var files = LoadFiles();
+        lock (gate) return fromFiles ??= files;
+    }
+
+    static Dictionary<string, string> LoadFiles()
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        ReadFile(Path.Combine(Application.ShippedDataPath, FileName), values);
+        ReadFile(Path.Combine(Application.PersistentDataPath, FileName), values);
+        return values;
+    }
+
+    static void ReadFile(string path, Dictionary<string, string> into)
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path), readOptions);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error("Settings file " + path + " is not a JSON object; ignored");
+                return;
+            }
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                string? text = TextOf(property.Value);
+                if (text != null) into[property.Name] = text;
+            }
+        }
+        catch (JsonException e) { Log.Error("Settings file " + path + " is not valid JSON (" + e.Message + "); ignored"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Settings file " + path + " cannot be read (" + e.Message + "); ignored");
+        }
+    }
+
+    // Scalars become their plain text; lists and objects keep their JSON text; null means "not set here".
+    static string? TextOf(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => value.GetString(),
+        JsonValueKind.True => "true",
+        JsonValueKind.False => "false",
+        JsonValueKind.Null or JsonValueKind.Undefined => null,
+        _ => value.GetRawText(),
+    };
+
+    static T ReportBadValue<T>(string key, string expected, T defaultValue)
+    {
+        Log.Warning("Setting " + key + " is not " + expected + "; the default is used");
+        return defaultValue;
+    }
+}

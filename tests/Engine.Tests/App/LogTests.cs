@@ -1,0 +1,157 @@
+namespace Engine.Tests.App;
+
+[Collection("Engine")]
+public sealed class LogTests : IDisposable
+{
+    readonly TempDataFolder folder = new();
+    readonly bool wasConsoleEnabled = Log.ConsoleEnabled;
+
+    public LogTests() => Log.ConsoleEnabled = false;
+
+    public void Dispose()
+    {
+        Log.ConsoleEnabled = wasConsoleEnabled;
+        Log.Enabled = true;
+        folder.Dispose();
+    }
+
+    string LogFile => Path.Combine(folder.Persistent, "logs", "lanecore.log");
+
+    static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    [Fact]
+    public void SecretsAreMaskedForSubscribersAndTheFile()
+    {
+        string token = "tok-" + Guid.NewGuid().ToString("N");
+        Log.AddSecret(token);
+        Log.AddSecret(token + "-long");
+        Log.AddSecret("");
+        Log.StartFileSink();
+        using var log = new LogCapture();
+
+        Log.Info("login token=" + token + "-long; again " + token);
+        Log.Write(LogType.Error, "failed", "at Call(" + token + ")");
+        Log.Exception(new InvalidOperationException("bad " + token));
+        Log.StopFileSink();
+
+        Assert.Equal("login token=***; again ***", log.Entries[0].Text);
+        Assert.Equal("at Call(***)", log.Entries[1].Stack);
+        Assert.Equal("InvalidOperationException: bad ***", log.Entries[2].Text);
+        string file = ReadShared(LogFile);
+        Assert.DoesNotContain(token, file);
+        Assert.Contains("login token=***; again ***", file);
+    }
+
+    [Fact]
+    public void AThrowingSubscriberDoesNotStopTheOthersOrLaterEntries()
+    {
+        Action<string, string, LogType> thrower = (_, _, _) => throw new InvalidOperationException("subscriber broke");
+        Log.MessageReceived += thrower;
+        Log.StartFileSink();
+        try
+        {
+            using var log = new LogCapture();
+            Log.Info("first");
+            Log.Warning("second");
+
+            Assert.Equal(new[] { "first", "second" }, log.Entries.Select(e => e.Text));
+        }
+        finally
+        {
+            Log.MessageReceived -= thrower;
+            Log.StopFileSink();
+        }
+        Assert.Contains("Log subscriber failed: InvalidOperationException: subscriber broke", ReadShared(LogFile));
+    }
+
+    [Fact]
+    public void ASubscriberThatLogsDoesNotLoop()
+    {
+        int calls = 0;
+        Action<string, string, LogType> echo = (text, _, _) => { calls++; Log.Info("echo " + text); };
+        Log.MessageReceived += echo;
+        try { Log.Info("once"); }
+        finally { Log.MessageReceived -= echo; }
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void FormattedVariantsUseTheInvariantCultureAndSurviveABadFormat()
+    {
+        using var log = new LogCapture();
+        Log.InfoFormat("{0:F1} of {1}", 1.5, "x");
+        Log.WarningFormat("broken {0} {1}", 1);
+        Log.ErrorFormat("e{0}", 2);
+
+        Assert.Equal(new[] { "1.5 of x", "broken {0} {1}", "e2" }, log.Entries.Select(e => e.Text));
+        Assert.Equal(new[] { LogType.Info, LogType.Warning, LogType.Error }, log.Entries.Select(e => e.Type));
+    }
+
+    [Fact]
+    public void AssertWritesOnlyWhenTheConditionFails()
+    {
+        using var log = new LogCapture();
+        Log.Assert(true, "fine");
+        Log.Assert(false, "broken");
+        Log.AssertFormat(false, "broken {0}", 2);
+
+        Assert.Equal(new[] { "broken", "broken 2" }, log.TextsOf(LogType.Assert));
+        Assert.NotEmpty(log.Entries[0].Stack);
+    }
+
+    [Fact]
+    public void TheSwitchSilencesSubscribersAndSinks()
+    {
+        Log.StartFileSink();
+        using var log = new LogCapture();
+        Application.LogEnabled = false;
+        Log.Error("hidden");
+        Application.LogEnabled = true;
+        Log.StopFileSink();
+
+        Assert.Empty(log.Entries);
+        Assert.DoesNotContain("hidden", ReadShared(LogFile));
+    }
+
+    [Fact]
+    public void TheFileRollsAtItsLimitAndKeepsThreeOldFiles()
+    {
+        Log.StartFileSink(maxBytes: 1000);
+        for (int i = 0; i < 200; i++) Log.Info("line " + i.ToString("D3") + new string('.', 50));
+        Log.StopFileSink();
+
+        string folderPath = Path.GetDirectoryName(LogFile)!;
+        Assert.Equal(new[] { "lanecore.log", "lanecore.log.1", "lanecore.log.2", "lanecore.log.3" },
+            Directory.GetFiles(folderPath).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        foreach (string file in Directory.GetFiles(folderPath))
+            Assert.InRange(new FileInfo(file).Length, 1, 1000);
+        // Oldest first, the kept lines are the last ones written, in order and without a gap.
+        var numbers = new[] { ".3", ".2", ".1", "" }
+            .SelectMany(suffix => File.ReadAllLines(LogFile + suffix))
+            .Select(line => int.Parse(line.Substring(line.IndexOf("line ", StringComparison.Ordinal) + 5, 3)))
+            .ToList();
+        Assert.Equal(199, numbers[^1]);
+        Assert.Equal(Enumerable.Range(numbers[0], numbers.Count), numbers);
+    }
+
+    [Fact]
+    public void EntriesFromManyThreadsAreWrittenWholeAndNoneIsLost()
+    {
+        Log.StartFileSink();
+        using var log = new LogCapture();
+        Parallel.For(0, 8, thread =>
+        {
+            for (int i = 0; i < 250; i++) Log.Info("t" + thread + " n" + i + " end");
+        });
+        Log.StopFileSink();
+
+        Assert.Equal(2000, log.Entries.Count);
+        var lines = File.ReadAllLines(LogFile);
+        Assert.Equal(2000, lines.Length);
+        Assert.All(lines, line => Assert.EndsWith(" end", line));
+    }
+}
