@@ -15,7 +15,8 @@ internal sealed class WorldPass
 {
     readonly List<DrawItem> items = new();
     readonly List<TextMesh> texts = new();
-    static readonly DrawItemComparer comparer = new();
+    // A cached delegate: sorting through an IComparer makes a new delegate on every call.
+    static readonly Comparison<DrawItem> drawOrder = CompareItems;
 
     struct DrawItem
     {
@@ -25,22 +26,19 @@ internal sealed class WorldPass
         public float Distance;
     }
 
-    sealed class DrawItemComparer : IComparer<DrawItem>
+    static int CompareItems(DrawItem a, DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
+        if (a.Transparent != b.Transparent) return a.Transparent ? 1 : -1;
+        if (!a.Transparent)
         {
-            if (a.Transparent != b.Transparent) return a.Transparent ? 1 : -1;
-            if (!a.Transparent)
-            {
-                int q = a.Queue.CompareTo(b.Queue);
-                return q != 0 ? q : a.Id.CompareTo(b.Id);
-            }
-            int c = a.LayerValue.CompareTo(b.LayerValue);
-            if (c == 0) c = a.Order.CompareTo(b.Order);
-            if (c == 0) c = a.Queue.CompareTo(b.Queue);
-            if (c == 0) c = b.Distance.CompareTo(a.Distance);
-            return c != 0 ? c : a.Id.CompareTo(b.Id);
+            int q = a.Queue.CompareTo(b.Queue);
+            return q != 0 ? q : a.Id.CompareTo(b.Id);
         }
+        int c = a.LayerValue.CompareTo(b.LayerValue);
+        if (c == 0) c = a.Order.CompareTo(b.Order);
+        if (c == 0) c = a.Queue.CompareTo(b.Queue);
+        if (c == 0) c = b.Distance.CompareTo(a.Distance);
+        return c != 0 ? c : a.Id.CompareTo(b.Id);
     }
 
     /// <summary>Draws a camera into the current surface (the screen, or its target texture).</summary>
@@ -116,7 +114,7 @@ internal sealed class WorldPass
                 Distance = Vector3.DistanceSquared(b.Center, eye),
             });
         }
-        items.Sort(comparer);
+        items.Sort(drawOrder);
     }
 
     static void DrawRenderer(Renderer r, in ViewFrame view)
