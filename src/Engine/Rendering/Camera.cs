@@ -106,21 +106,24 @@ public sealed class Camera : Behaviour
     public int PixelWidth => (int)MathF.Round(PixelRect.Width);
     public int PixelHeight => (int)MathF.Round(PixelRect.Height);
 
-    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera, else null.</summary>
+    /// <summary>The first (oldest) enabled camera tagged "MainCamera", else the first enabled camera, else the
+    /// first camera of any state, so code that converts screen points keeps a camera while one exists; null when
+    /// there is none.</summary>
     public static Camera? Main
     {
         get
         {
-            Camera? tagged = null, any = null;
+            Camera? tagged = null, enabled = null, any = null;
             var cameras = RenderRegistry.Cameras;
             for (int i = 0; i < cameras.Count; i++)
             {
                 Camera c = cameras[i];
-                if (!c.IsActiveAndEnabled) continue;
                 if (any == null || c.InstanceId < any.InstanceId) any = c;
+                if (!c.IsActiveAndEnabled) continue;
+                if (enabled == null || c.InstanceId < enabled.InstanceId) enabled = c;
                 if (c.SceneObject.Tag == MainCameraTag && (tagged == null || c.InstanceId < tagged.InstanceId)) tagged = c;
             }
-            return tagged != null ? tagged : any;
+            return tagged != null ? tagged : enabled != null ? enabled : any;
         }
     }
 

@@ -96,7 +96,7 @@ public sealed class ParticleSystem : Renderer
     public bool IsEmitting => playing && !paused && emitting;
 
     /// <summary>True while playing or while particles remain.</summary>
-    public bool IsActiveEffect => playing || count > 0;
+    public bool IsPlayingOrAlive => playing || count > 0;
 
     public int ParticleCount => count;
 
@@ -127,9 +127,9 @@ public sealed class ParticleSystem : Renderer
 
     public void Pause(bool withChildren = true)
     {
-        if (!withChildren) { if (IsActiveEffect) paused = true; return; }
+        if (!withChildren) { if (IsPlayingOrAlive) paused = true; return; }
         var list = Collect(includeInactive: true);
-        foreach (var ps in list) if (ps.IsActiveEffect) ps.paused = true;
+        foreach (var ps in list) if (ps.IsPlayingOrAlive) ps.paused = true;
         Return(list);
     }
 

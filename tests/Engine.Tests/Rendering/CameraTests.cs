@@ -84,7 +84,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void MainIsTheFirstEnabledTaggedCameraElseTheFirstEnabled()
+    public void MainIsTheFirstEnabledTaggedCameraElseTheFirstEnabledElseTheFirst()
     {
         var host = new EngineHost();
         Assert.True(Camera.Main == null);
@@ -101,6 +101,9 @@ public sealed class CameraTests
         Assert.Same(plain, Camera.Main);
 
         EngineObject.DestroyImmediate(plain.SceneObject);
+        Assert.Same(tagged1, Camera.Main); // none enabled: the oldest camera still converts points
+        EngineObject.DestroyImmediate(tagged1.SceneObject);
+        EngineObject.DestroyImmediate(tagged2.SceneObject);
         Assert.True(Camera.Main == null);
     }
 
