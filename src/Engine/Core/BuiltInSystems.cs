@@ -5,5 +5,8 @@ internal static class BuiltInSystems
 {
     public static List<EngineSystem> Create() => new()
     {
+        new Animation.AnimationSystem(),
+        new Audio.AudioSystem(),
+        new Assets.AssetSystem(),
     };
 }
