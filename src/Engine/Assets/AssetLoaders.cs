@@ -21,9 +21,9 @@ public static class AssetLoaders
 
     static readonly List<Loader> loaders = new()
     {
-        new(typeof(SceneObject), (n, t, d, s) => TemplateBuilder.Build(d, n + t, s), new[] { ".json" }),
-        new(typeof(AnimatorController), (n, t, d, s) => AnimatorController.FromJson(TextAsset.Decode(d), n + t, ClipResolver(s)), new[] { ".json" }),
-        new(typeof(AnimationClip), (n, t, d, s) => AnimationClip.FromJson(TextAsset.Decode(d), n + t), new[] { ".json" }),
+        new(typeof(SceneObject), (n, t, d, s) => TemplateBuilder.Build(d, Label(n, t), s), new[] { ".json" }),
+        new(typeof(AnimatorController), (n, t, d, s) => AnimatorController.FromJson(TextAsset.Decode(d), Label(n, t), ClipResolver(s)), new[] { ".json" }),
+        new(typeof(AnimationClip), (n, t, d, s) => AnimationClip.FromJson(TextAsset.Decode(d), Label(n, t)), new[] { ".json" }),
         new(typeof(AudioClip), (n, t, d, s) => AudioClip.FromFile(n, d, t), new[] { ".wav", ".ogg" }),
     };
 
@@ -44,7 +44,7 @@ public static class AssetLoaders
         var result = new List<string>();
         lock (loaders)
             foreach (var l in loaders)
-                if (requested.IsAssignableFrom(l.Type) || requested == typeof(EngineObject))
+                if (requested.IsAssignableFrom(l.Type) || requested == typeof(EngineObject) || requested == typeof(TextAsset))
                     foreach (var t in l.FileTypes)
                         if (!result.Contains(t)) result.Add(t);
         foreach (var t in new[] { ".txt", ".bytes", ".xml", ".csv", ".lua" })
@@ -104,6 +104,9 @@ public static class AssetLoaders
         catch (JsonException) { }
         return typeof(SceneObject);
     }
+
+    // What messages call the file: the asset name with its file type.
+    static string Label(string name, string fileType) => name.EndsWith(fileType, StringComparison.OrdinalIgnoreCase) ? name : name + fileType;
 
     static Func<string, AnimationClip?>? ClipResolver(IAssetSource? source)
     {

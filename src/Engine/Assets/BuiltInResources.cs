@@ -21,19 +21,24 @@ public static class BuiltInResources
 
     public static EngineObject? Load(string path, Type type)
     {
-        var handle = Store.Load(path, type);
+        var handle = Store.Load(FileOf(path, type), type);
         return handle.Status == AssetLoadStatus.Succeeded ? handle.Asset : null;
     }
 
-    public static AssetHandle LoadAsync<T>(string path) where T : EngineObject => Store.LoadAsync(path, typeof(T), raw: false);
+    public static AssetHandle LoadAsync<T>(string path) where T : EngineObject => LoadAsync(path, typeof(T));
 
-    public static AssetHandle LoadAsync(string path, Type type) => Store.LoadAsync(path, type, raw: false);
+    public static AssetHandle LoadAsync(string path, Type type) => Store.LoadAsync(FileOf(path, type), type, raw: false);
 
     /// <summary>True when a file exists for the path and type.</summary>
-    public static bool Exists(string path, Type type) => SafePath.IsSafe(path) && Locate(path, type, out _).Length > 0;
+    public static bool Exists(string path, Type type) => SafePath.IsSafe(path) && Find(path, type) != null;
 
-    /// <summary>Unloads every loaded asset of that path.</summary>
-    public static void Unload(string path) => Store.Unload(path);
+    /// <summary>Unloads every loaded asset of that path (any type).</summary>
+    public static void Unload(string path)
+    {
+        Store.Unload(path);
+        if (!SafePath.IsSafe(path)) return;
+        foreach (string type in AssetLoaders.FileTypesFor(typeof(EngineObject))) Store.Unload(path + type);
+    }
 
     public static int UnloadUnused() => Store.UnloadUnused();
 
@@ -43,15 +48,24 @@ public static class BuiltInResources
         store = null;
     }
 
-    static FileRef[] Locate(string path, Type requested, out string error)
+    // The same file is one asset whether its path was given with or without the extension.
+    static string FileOf(string path, Type type) => SafePath.IsSafe(path) ? Find(path, type) ?? path : path;
+
+    static string? Find(string path, Type requested)
+    {
+        var fs = new FolderFileSystem(Root, writable: false);
+        if (Path.GetExtension(path).Length > 0 && fs.Exists(path)) return path;
+        foreach (string type in AssetLoaders.FileTypesFor(requested))
+            if (fs.Exists(path + type)) return path + type;
+        return null;
+    }
+
+    static FileRef[] Locate(string file, Type requested, out string error)
     {
         error = "";
         var fs = new FolderFileSystem(Root, writable: false);
-        string ext = Path.GetExtension(path).ToLowerInvariant();
-        if (ext.Length > 0 && fs.Exists(path)) return new[] { new FileRef(fs, path, ext, -1, null) };
-        foreach (string type in AssetLoaders.FileTypesFor(requested))
-            if (fs.Exists(path + type)) return new[] { new FileRef(fs, path + type, type, -1, null) };
-        error = $"no built-in resource {path} of type {requested.Name} in {Root}";
+        if (fs.Exists(file)) return new[] { new FileRef(fs, file, Path.GetExtension(file).ToLowerInvariant(), -1, null) };
+        error = $"no built-in resource {file} of type {requested.Name} in {Root}";
         return Array.Empty<FileRef>();
     }
 }

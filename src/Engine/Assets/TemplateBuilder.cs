@@ -48,26 +48,29 @@ public static class TemplateBuilder
     {
         if (root.Kind != JsonValueKind.Object) throw root.Fail($"a template is a JSON object, found {root.Describe()}");
         var pending = new List<(Component, ComponentType, JsonCursor)>();
-        SceneObject? built = null;
+        var made = new List<SceneObject>();
         try
         {
-            built = BuildNode(root, TemplatePrototypes.Holder, defaultName, pending);
+            var built = BuildNode(root, TemplatePrototypes.Holder, defaultName, pending, made);
             var context = new TemplateContext(root.File, built, assets);
             foreach (var (component, type, cursor) in pending) SetProperties(component, type, cursor, context);
             return built;
         }
         catch
         {
-            if (built != null) EngineObject.DestroyImmediate(built);
+            // The root takes its children with it.
+            if (made.Count > 0) EngineObject.DestroyImmediate(made[0]);
             throw;
         }
     }
 
-    static SceneObject BuildNode(JsonCursor node, Transform parent, string defaultName, List<(Component, ComponentType, JsonCursor)> pending)
+    static SceneObject BuildNode(JsonCursor node, Transform parent, string defaultName,
+        List<(Component, ComponentType, JsonCursor)> pending, List<SceneObject> made)
     {
         node.CheckMembers(nodeKeys);
         var so = new SceneObject(node.String("name", defaultName));
         so.Transform.SetParent(parent, false);
+        made.Add(so);
         if (node.TryGet("layer", out var layer)) so.Layer = ReadLayer(layer);
         if (node.TryGet("tag", out var tag)) so.Tag = tag.AsString();
         if (node.TryGet("position", out var pos)) so.Transform.LocalPosition = pos.AsVector3();
@@ -88,7 +91,7 @@ public static class TemplateBuilder
             foreach (var child in children.Items())
             {
                 if (child.Kind != JsonValueKind.Object) throw child.Fail($"a child is a JSON object, found {child.Describe()}");
-                BuildNode(child, so.Transform, "SceneObject", pending);
+                BuildNode(child, so.Transform, "SceneObject", pending, made);
             }
         return so;
     }
