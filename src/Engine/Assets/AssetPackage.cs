@@ -16,6 +16,7 @@ public sealed class AssetPackage
     IFileSystem? builtIn, cache;
     IRemoteFileSystem? remote;
     PackageManifest? manifest;
+    string publicKey = "";
 
     internal AssetPackage(string name)
     {
@@ -49,6 +50,7 @@ public sealed class AssetPackage
         builtIn = options.BuiltIn;
         cache = options.Cache;
         remote = options.Remote;
+        publicKey = options.ManifestPublicKey ?? Settings.GetString(ManifestSignature.SettingKey);
         string version = ReadLocalVersion();
         if (version.Length == 0 && Mode == PlayMode.Offline)
             return Failed(op, $"package {PackageName} has no version file {PackageManifest.VersionFileName(PackageName)} in {builtIn!.Location}");
@@ -111,18 +113,40 @@ public sealed class AssetPackage
             bytesFetch.Completed += _ =>
             {
                 if (!bytesFetch.Succeeded) { op.Fail($"{bytesName}: {bytesFetch.Error}"); return; }
-                try
+                if (publicKey.Length == 0)
                 {
-                    var m = PackageManifest.Read(bytesFetch.Data!, Encoding.ASCII.GetString(hashFetch.Data!), bytesName, PackageName, version);
-                    cache!.WriteAllBytes(ManifestFolder + "/" + hashName, hashFetch.Data!);
-                    cache.WriteAllBytes(ManifestFolder + "/" + bytesName, bytesFetch.Data!);
-                    Activate(m);
-                    op.Succeed();
+                    StoreFetchedManifest(version, hashFetch.Data!, bytesFetch.Data!, null, op);
+                    return;
                 }
-                catch (ContentException e) { op.Fail(e.Message); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { op.Fail($"the manifest cannot be stored: {e.Message}"); }
+                string sigName = ManifestSignature.FileName(PackageName, version);
+                var sigFetch = remote.Fetch(sigName, timeoutSeconds, false);
+                sigFetch.Completed += _ => StoreFetchedManifest(version, hashFetch.Data!, bytesFetch.Data!, sigFetch.Data, op);
             };
         };
+    }
+
+    void StoreFetchedManifest(string version, byte[] hash, byte[] bytes, byte[]? signature, PackageOperation op)
+    {
+        string bytesName = PackageManifest.ManifestFileName(PackageName, version);
+        try
+        {
+            var m = ReadManifest(bytes, hash, signature, bytesName, version);
+            cache!.WriteAllBytes(ManifestFolder + "/" + PackageManifest.HashFileName(PackageName, version), hash);
+            if (signature != null) cache.WriteAllBytes(ManifestFolder + "/" + ManifestSignature.FileName(PackageName, version), signature);
+            cache.WriteAllBytes(ManifestFolder + "/" + bytesName, bytes);
+            Activate(m);
+            op.Succeed();
+        }
+        catch (ContentException e) { op.Fail(e.Message); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { op.Fail($"the manifest cannot be stored: {e.Message}"); }
+    }
+
+    // The hash file, then the signature when a key is configured, then the entries.
+    PackageManifest ReadManifest(byte[] bytes, byte[] hash, byte[]? signature, string file, string version)
+    {
+        if (publicKey.Length > 0 && ManifestSignature.Check(bytes, signature, publicKey) is string bad)
+            throw new ContentException(file, "", bad + "; refused");
+        return PackageManifest.Read(bytes, Encoding.ASCII.GetString(hash), file, PackageName, version);
     }
 
     // ---- queries -----------------------------------------------------------------------------------------
@@ -240,10 +264,13 @@ public sealed class AssetPackage
         if (builtIn != null) places.Add((builtIn, ""));
         foreach (var (fs, folder) in places)
         {
-            if (!fs.Exists(folder + bytesName) || !TryReadText(fs, folder + hashName, out string hash)) continue;
+            if (!fs.Exists(folder + bytesName) || !fs.Exists(folder + hashName)) continue;
             try
             {
-                var m = PackageManifest.Read(fs.ReadAllBytes(folder + bytesName), hash, fs.Location + "/" + folder + bytesName, PackageName, version);
+                string sigName = folder + ManifestSignature.FileName(PackageName, version);
+                byte[]? signature = publicKey.Length > 0 && fs.Exists(sigName) ? fs.ReadAllBytes(sigName) : null;
+                var m = ReadManifest(fs.ReadAllBytes(folder + bytesName), fs.ReadAllBytes(folder + hashName), signature,
+                    fs.Location + "/" + folder + bytesName, version);
                 if (Mode == PlayMode.Offline && MissingFile(m) is string missing)
                 {
                     error = missing;

@@ -107,10 +107,7 @@ internal sealed class AssetStore : IAssetSource
 
     public void Unload(string name)
     {
-        var keys = new List<(string, Type)>();
-        foreach (var key in cache.Keys)
-            if (key.Item1 == name) keys.Add(key);
-        foreach (var key in keys)
+        foreach (var key in KeysOf(name))
         {
             Destroy(cache[key].Asset);
             cache.Remove(key);
@@ -140,10 +137,15 @@ internal sealed class AssetStore : IAssetSource
     /// <summary>Drops the cache entries of a name without unloading them (its file changed).</summary>
     public void Forget(string name)
     {
+        foreach (var key in KeysOf(name)) cache.Remove(key);
+    }
+
+    List<(string, Type)> KeysOf(string name)
+    {
         var keys = new List<(string, Type)>();
         foreach (var key in cache.Keys)
             if (key.Item1 == name) keys.Add(key);
-        foreach (var key in keys) cache.Remove(key);
+        return keys;
     }
 
     // ---- steps shared with the async job ---------------------------------------------------------------

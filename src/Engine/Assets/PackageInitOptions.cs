@@ -17,4 +17,8 @@ public sealed class PackageInitOptions
 
     /// <summary>The content server; optional in host mode (without it versions and downloads fail).</summary>
     public IRemoteFileSystem? Remote { get; init; }
+
+    /// <summary>The public key (PEM) manifests must be signed with; null takes the setting
+    /// <see cref="ManifestSignature.SettingKey"/>, and an empty key checks no signatures.</summary>
+    public string? ManifestPublicKey { get; init; }
 }

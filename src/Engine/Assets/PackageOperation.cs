@@ -23,9 +23,3 @@ public class PackageOperation : AsyncOperation
 
     internal void Report(float progress) => Progress = Math.Clamp(progress, 0f, 0.99f);
 }
-
-/// <summary>The answer of a version request: the version the content server offers.</summary>
-public sealed class VersionOperation : PackageOperation
-{
-    public string PackageVersion { get; internal set; } = "";
-}

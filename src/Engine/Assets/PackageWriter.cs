@@ -6,8 +6,10 @@ namespace Engine.Assets;
 /// </summary>
 public static class PackageWriter
 {
-    /// <summary>Writes the package; <paramref name="assets"/> maps asset name to (file path, content).</summary>
-    public static PackageManifest Write(string folder, string package, string version, IEnumerable<(string Name, string File, byte[] Data)> assets)
+    /// <summary>Writes the package; <paramref name="assets"/> maps asset name to (file path, content). With a
+    /// <paramref name="signer"/> the manifest's signature file is written too.</summary>
+    public static PackageManifest Write(string folder, string package, string version, IEnumerable<(string Name, string File, byte[] Data)> assets,
+        System.Security.Cryptography.ECDsa? signer = null)
     {
         if (!PackageManifest.IsValidName(package)) throw new ArgumentException($"'{package}' is not a valid package name");
         if (!PackageManifest.IsValidName(version)) throw new ArgumentException($"'{version}' is not a valid version");
@@ -21,6 +23,8 @@ public static class PackageWriter
         byte[] manifest = PackageManifest.Write(package, version, entries);
         fs.WriteAllBytes(PackageManifest.ManifestFileName(package, version), manifest);
         fs.WriteAllBytes(PackageManifest.HashFileName(package, version), System.Text.Encoding.ASCII.GetBytes(PackageManifest.Sha256Hex(manifest)));
+        if (signer != null)
+            fs.WriteAllBytes(ManifestSignature.FileName(package, version), System.Text.Encoding.ASCII.GetBytes(ManifestSignature.Sign(manifest, signer)));
         fs.WriteAllBytes(PackageManifest.VersionFileName(package), System.Text.Encoding.UTF8.GetBytes(version));
         return PackageManifest.Read(manifest, PackageManifest.Sha256Hex(manifest), PackageManifest.ManifestFileName(package, version), package, version);
     }

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Security.Cryptography;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Audio;
@@ -113,6 +114,33 @@ public sealed class PackageTests
         Assert.Contains(expected, init.Error);
         Assert.False(package.IsInitialized);
         Assert.Equal(AssetLoadStatus.Failed, package.LoadAssetSync<SceneObject>("food_chest").Status);
+    }
+
+    [Theory]
+    [InlineData("signed", "")]
+    [InlineData("unsigned", "the manifest is not signed")]
+    [InlineData("rewritten", "signature does not match")]
+    [InlineData("other-key", "signature does not match")]
+    public void AConfiguredPublicKeyRequiresAValidManifestSignature(string kind, string expected)
+    {
+        using var data = new TempDataFolder();
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        using var otherKey = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        string folder = Path.Combine(data.Shipped, "zubTD", Package);
+        PackageWriter.Write(folder, Package, "1.0.0", PackageFixtures.Assets(), kind == "unsigned" ? null : kind == "other-key" ? otherKey : key);
+        if (kind == "rewritten")
+        {
+            // A manifest changed and re-hashed by someone without the private key.
+            string manifest = Path.Combine(folder, "TDPackage_1.0.0.bytes");
+            File.WriteAllText(manifest, File.ReadAllText(manifest).Replace("\"Config/notes.bytes\"", "\"Config/other.bytes\""));
+            File.WriteAllText(Path.Combine(folder, "Config/other.bytes"), "first");
+            File.WriteAllText(Path.Combine(folder, "TDPackage_1.0.0.hash"), PackageManifest.Sha256Hex(File.ReadAllBytes(manifest)));
+        }
+        Settings.Set(ManifestSignature.SettingKey, key.ExportSubjectPublicKeyInfoPem());
+        var package = InitOffline(out var init);
+        if (expected.Length == 0) Assert.True(init.Succeeded, init.Error);
+        else Assert.Contains(expected, init.Error);
+        Assert.Equal(expected.Length == 0, package.IsInitialized);
     }
 
     [Fact]
