@@ -13,7 +13,8 @@ public sealed class AnimatorOverrideController : AnimatorController
     public AnimatorOverrideController(AnimatorController baseController, string name = "")
         : base(name.Length > 0 ? name : baseController.Name + " (override)")
     {
-        this.baseController = baseController ?? throw new ArgumentNullException(nameof(baseController));
+        if (baseController == null) throw new ArgumentNullException(nameof(baseController));
+        this.baseController = baseController;
     }
 
     public AnimatorController BaseController
@@ -21,7 +22,8 @@ public sealed class AnimatorOverrideController : AnimatorController
         get => baseController;
         set
         {
-            baseController = value ?? throw new ArgumentNullException(nameof(value));
+            if (value == null) throw new ArgumentNullException(nameof(value));
+            baseController = value;
             version++;
         }
     }

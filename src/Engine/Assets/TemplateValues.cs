@@ -118,11 +118,16 @@ public static class TemplateValues
         var refCursor = v.Get("ref");
         string path = refCursor.AsString();
         if (path.Length > 0 && path != "." && SafePath.Problem(path) is string problem) throw refCursor.Fail(problem);
-        var target = context.FindObject(path) ?? throw refCursor.Fail($"the template has no object at '{path}'");
+        var target = context.FindObject(path);
+        if (target == null) throw refCursor.Fail($"the template has no object at '{path}'");
         if (type.IsAssignableFrom(typeof(SceneObject))) return target;
         if (type == typeof(Transform)) return target.Transform;
         if (typeof(Component).IsAssignableFrom(type))
-            return target.GetComponent(type) ?? throw refCursor.Fail($"'{path}' has no {type.Name}");
+        {
+            var component = target.GetComponent(type);
+            if (component == null) throw refCursor.Fail($"'{path}' has no {type.Name}");
+            return component;
+        }
         throw refCursor.Fail($"a reference cannot fill a {Describe(type)}");
     }
 

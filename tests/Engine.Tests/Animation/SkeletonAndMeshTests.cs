@@ -8,7 +8,7 @@ public sealed class SkeletonAndMeshTests
 {
     static SkeletonAnimation Skeleton()
     {
-        var skeleton = new SceneObject("spine").AddComponent<SkeletonAnimation>();
+        var skeleton = new SceneObject("skeleton").AddComponent<SkeletonAnimation>();
         skeleton.Skins = new[] { "default", "green", "blue" };
         skeleton.Animations = new[] { Clip("appear", 0.5f, false), Clip("loop", 0.3f, true), Clip("gain", 1, false) };
         return skeleton;
