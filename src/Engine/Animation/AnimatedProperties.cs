@@ -2,12 +2,13 @@ namespace Engine.Animation;
 
 /// <summary>
 /// The properties a clip curve can drive. Built in: "localPosition.x|y|z", "localRotation.x|y|z" (Euler degrees),
-/// "localScale.x|y|z" and "active" (above 0.5 is active). The names "alpha" and "material.NAME" are accepted in
-/// clips too; they take effect once a binder for them is registered (rendering and UI).
+/// "localScale.x|y|z", "active" (above 0.5 is active) and "alpha" of a canvas group or UI graphic. The names
+/// "alpha" (of a sprite) and "material.NAME" are accepted in clips too; they take effect once the rendering layer
+/// registers a binder for them.
 /// </summary>
 public static class AnimatedProperties
 {
-    static readonly List<IAnimatedPropertyBinder> binders = new() { new TransformBinder(), new ActiveBinder() };
+    static readonly List<IAnimatedPropertyBinder> binders = new() { new TransformBinder(), new ActiveBinder(), new UiAlphaBinder() };
 
     /// <summary>Adds a binder; binders registered later are asked first.</summary>
     public static void Register(IAnimatedPropertyBinder binder)
@@ -85,6 +86,21 @@ public static class AnimatedProperties
             else if (head.SequenceEqual("localRotation")) kind = 'r';
             else if (head.SequenceEqual("localScale")) kind = 's';
             return kind != ' ';
+        }
+    }
+
+    // A canvas group's alpha, else the alpha of the object's UI graphic.
+    sealed class UiAlphaBinder : IAnimatedPropertyBinder
+    {
+        public bool Handles(string property) => property == "alpha";
+
+        public Action<float>? Bind(SceneObject target, string property)
+        {
+            var group = target.GetComponent<UI.CanvasGroup>();
+            if (group != null) return v => group.Alpha = v;
+            var graphic = target.GetComponent<UI.Graphic>();
+            if (graphic != null) return v => graphic.Color = graphic.Color.WithAlpha(v);
+            return null;
         }
     }
 

@@ -19,9 +19,8 @@ public static class TemplateBuilder
 {
     static readonly string[] nodeKeys = { "name", "layer", "tag", "active", "position", "euler", "scale", "components", "children" };
 
-    /// <summary>Turns a layer name into its number; set by whoever names the layers (physics). Without it
-    /// layers must be given as numbers.</summary>
-    public static Func<string, int>? LayerResolver { get; set; }
+    /// <summary>Turns a layer name into its number (-1 for an unknown name); the physics layer names unless set.</summary>
+    public static Func<string, int> LayerResolver { get; set; } = Physics.Layers.NameToLayer;
 
     public static SceneObject Build(string json, string file, IAssetSource? assets = null)
     {
@@ -105,7 +104,7 @@ public static class TemplateBuilder
             return n;
         }
         string name = layer.AsString();
-        int resolved = LayerResolver != null ? LayerResolver(name) : -1;
+        int resolved = LayerResolver(name);
         if (resolved < 0 || resolved > 31) throw layer.Fail($"unknown layer \"{name}\"");
         return resolved;
     }

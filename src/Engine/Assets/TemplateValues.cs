@@ -8,8 +8,8 @@ namespace Engine.Assets;
 /// Turns template JSON values into property values: numbers, strings, bools, enums (by name or number),
 /// vectors [x, y(, z(, w))], quaternions (Euler degrees [x, y, z] or [x, y, z, w]), rects [x, y, w, h], colours
 /// ("#rrggbb", "#rrggbbaa" or [r, g, b(, a)] in 0..1), curves (see <see cref="AnimationJson"/>), arrays and
-/// lists of these, asset names (a string, or { "asset": name }) for asset types, and references to objects,
-/// transforms or components of the same tree as { "ref": "path/from/root" }.
+/// lists of these, asset names (a string, or { "asset": name }) for asset types and for interfaces that assets
+/// implement, and references to objects, transforms or components of the same tree as { "ref": "path/from/root" }.
 /// </summary>
 public static class TemplateValues
 {
@@ -39,7 +39,7 @@ public static class TemplateValues
         if (type == typeof(AnimationCurve)) return AnimationJson.ReadCurve(v);
         if (type.IsArray && type.GetArrayRank() == 1) return ConvertArray(v, type.GetElementType()!, context);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ConvertList(v, type, context);
-        if (typeof(EngineObject).IsAssignableFrom(type)) return ConvertReference(v, type, context);
+        if (IsReferenceType(type)) return ConvertReference(v, type, context);
         throw v.Fail($"values of type {Describe(type)} cannot be set from a template");
     }
 
@@ -53,8 +53,12 @@ public static class TemplateValues
             || type == typeof(Rect) || type == typeof(Color) || type == typeof(AnimationCurve)) return true;
         if (type.IsArray) return type.GetArrayRank() == 1 && IsSupported(type.GetElementType()!);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return IsSupported(type.GetGenericArguments()[0]);
-        return typeof(EngineObject).IsAssignableFrom(type);
+        return IsReferenceType(type);
     }
+
+    // Engine objects, and interfaces that assets or components implement (a UI sprite, say).
+    static bool IsReferenceType(Type type)
+        => typeof(EngineObject).IsAssignableFrom(type) || (type.IsInterface && !typeof(IEnumerable).IsAssignableFrom(type));
 
     static object ConvertEnum(JsonCursor v, Type type)
     {

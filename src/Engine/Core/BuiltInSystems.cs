@@ -5,7 +5,10 @@ internal static class BuiltInSystems
 {
     public static List<EngineSystem> Create() => new()
     {
+        new Physics.PhysicsSystem(),
         new Animation.AnimationSystem(),
+        new Tweening.TweenSystem(),
+        new Engine.Net.WebRequestSystem(),
         new Audio.AudioSystem(),
         new Assets.AssetSystem(),
     };

@@ -156,16 +156,45 @@ public sealed class TemplateTests
     {
         var host = new EngineHost();
         ComponentRegistry.Register<Probe>("ProbeWithAlias").SetProperty("doubled", (c, v, _) => ((Probe)c).Count = v.AsInt() * 2);
-        TemplateBuilder.LayerResolver = name => name == "Hero" ? 9 : -1;
-        try
-        {
-            var so = TemplateBuilder.Instantiate("""{ "layer": "Hero", "components": [ { "type": "ProbeWithAlias", "doubled": 4 } ] }""", "x.json");
-            Assert.Equal(9, so.Layer);
-            Assert.Equal(8, so.GetComponent<Probe>()!.Count);
-            Assert.Equal("x", so.Name);
-            var e = Assert.Throws<ContentException>(() => TemplateBuilder.Build("""{ "layer": "Ghost" }""", "y.json"));
-            Assert.Contains("y.json: $.layer: unknown layer \"Ghost\"", e.Message);
-        }
-        finally { TemplateBuilder.LayerResolver = null; }
+        Engine.Physics.Layers.SetName(9, "Hero");
+        var so = TemplateBuilder.Instantiate("""{ "layer": "Hero", "components": [ { "type": "ProbeWithAlias", "doubled": 4 } ] }""", "x.json");
+        Assert.Equal(9, so.Layer);
+        Assert.Equal(8, so.GetComponent<Probe>()!.Count);
+        Assert.Equal("x", so.Name);
+        var e = Assert.Throws<ContentException>(() => TemplateBuilder.Build("""{ "layer": "Ghost" }""", "y.json"));
+        Assert.Contains("y.json: $.layer: unknown layer \"Ghost\"", e.Message);
+    }
+
+    [Fact]
+    public void CollidersUiAndTweensOfTheEngineAreTemplateComponents()
+    {
+        var host = new EngineHost();
+        var so = TemplateBuilder.Instantiate("""
+            { "name": "Gate", "components": [
+                { "type": "BoxCollider", "center": [0, 1, 0], "size": [2, 2, 0.5], "isTrigger": true },
+                { "type": "KinematicBody" },
+                { "type": "TweenAnimation", "duration": 0.5, "autoPlay": false } ],
+              "children": [ { "name": "Label", "components": [
+                { "type": "RectTransform", "anchorMin": [0, 0], "anchorMax": [1, 1] },
+                { "type": "CanvasGroup", "alpha": 0.5 },
+                { "type": "Image", "color": "#00ff00", "fillAmount": 0.25 } ] } ] }
+            """, "gate.json");
+        var box = so.GetComponent<Engine.Physics.BoxCollider>()!;
+        Assert.Equal((new Vector3(0, 1, 0), new Vector3(2, 2, 0.5f), true), (box.Center, box.Size, box.IsTrigger));
+        Assert.Equal(0.5f, so.GetComponent<Engine.Tweening.TweenAnimation>()!.Duration);
+        var label = so.Transform.Find("Label")!;
+        Assert.IsType<Engine.UI.RectTransform>(label);
+        Assert.Equal(Vector2.One, ((Engine.UI.RectTransform)label).AnchorMax);
+        var image = label.GetComponent<Engine.UI.Image>()!;
+        Assert.Equal((Color.Green, 0.25f), (image.Color, image.FillAmount));
+
+        // The UI alpha binder drives the canvas group from a clip curve.
+        var clip = new AnimationClip("fade", 1, false);
+        clip.AddCurve("Label", "alpha", AnimationCurve.Linear(0, 1, 1, 0));
+        var player = so.AddComponent<ClipPlayer>();
+        player.Clips = new[] { clip };
+        player.Play("fade");
+        for (int i = 0; i < 30; i++) host.Step(1 / 60f);
+        Assert.Equal(0.5f, label.GetComponent<Engine.UI.CanvasGroup>()!.Alpha, 2);
     }
 }
