@@ -1,0 +1,29 @@
+/// <summary>The battle facade's service holders and the battle values the tables ask about.</summary>
+public static partial class GameLogic
+{
+    static HoldManager? hold;
+    static ReleaseManager? release;
+
+    /// <summary>The service holder that lives across battles; set when its object wakes.</summary>
+    public static HoldManager Hold => hold!;
+
+    /// <summary>The battle scene's service holder, or null outside a battle (a destroyed holder counts as absent).</summary>
+    public static ReleaseManager? Release => EngineObject.IsAlive(release) ? release : null;
+
+    internal static void SetHold(HoldManager holder) => hold = holder;
+
+    internal static void SetRelease(ReleaseManager holder) => release = holder;
+
+    /// <summary>The lane skill levels handed over by the scripts, keyed by skill or group id as decimal text.</summary>
+    internal static Dictionary<string, LevelData>? rogueSkillList;
+
+    /// <summary>The recorded level of skill or skill group <paramref name="skillId"/>; 0 when it has none.</summary>
+    public static int getSkillLevel(int skillId)
+    {
+        if (rogueSkillList == null) return 0;
+        return rogueSkillList.TryGetValue(skillId.ToString(System.Globalization.CultureInfo.InvariantCulture), out LevelData? data) ? data.level : 0;
+    }
+
+    /// <summary>A new attribute set of the player's hero, for display; made afresh on every read.</summary>
+    public static SelfAttributeData SelfAttributeShow => new();
+}
