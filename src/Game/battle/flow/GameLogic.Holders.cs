@@ -26,4 +26,12 @@ public static partial class GameLogic
 
     /// <summary>A new attribute set of the player's hero, for display; made afresh on every read.</summary>
     public static SelfAttributeData SelfAttributeShow => new();
+
+    /// <summary>Forgets both holders and the lane skill levels, for tests.</summary>
+    internal static void ResetHoldersForTests()
+    {
+        hold = null;
+        release = null;
+        rogueSkillList = null;
+    }
 }
