@@ -17,11 +17,16 @@ public static partial class GameLogic
     /// <summary>The lane skill levels handed over by the scripts, keyed by skill or group id as decimal text.</summary>
     internal static Dictionary<string, LevelData>? rogueSkillList;
 
+    /// <summary>The decimal texts of the ids asked about, so the level lookups of the battle allocate nothing.</summary>
+    static readonly Dictionary<int, string> idTexts = new();
+
     /// <summary>The recorded level of skill or skill group <paramref name="skillId"/>; 0 when it has none.</summary>
     public static int getSkillLevel(int skillId)
     {
         if (rogueSkillList == null) return 0;
-        return rogueSkillList.TryGetValue(skillId.ToString(System.Globalization.CultureInfo.InvariantCulture), out LevelData? data) ? data.level : 0;
+        if (!idTexts.TryGetValue(skillId, out string? key))
+            idTexts[skillId] = key = skillId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return rogueSkillList.TryGetValue(key, out LevelData? data) ? data.level : 0;
     }
 
     /// <summary>A new attribute set of the player's hero, for display; made afresh on every read.</summary>

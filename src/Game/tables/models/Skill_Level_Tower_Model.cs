@@ -62,15 +62,18 @@ public class Skill_Level_Tower_Model : LocalModel<Skill_Level_tower, int>
     }
 
     /// <summary>
-    /// The sum of the "AttackValue% + n" numbers of the group's unlocked bonus skills, divided by 100. A number
+    /// The sum of the "AttackValue% + n" numbers of the group's unlocked bonus skills (the first such text of each
+    /// attribute), divided by 100. Tower attacks ask it, so it walks the rows without building lists. A number
     /// that does not parse is an error that ends the caller's action.
     /// </summary>
     public float GetAttackValuePercent(int skillGroupId)
     {
+        int level = GameLogic.getSkillLevel(skillGroupId);
         float sum = 0f;
-        foreach (int id in GetAttributes(skillGroupId))
+        foreach (Skill_Level_tower row in _BeanList)
         {
-            Skill_skill? skill = RogueSKillCtrl.GetRougeSKillSKill(id);
+            if (row.SkillId != skillGroupId || row.Skilllv > level) continue;
+            Skill_skill? skill = RogueSKillCtrl.GetRougeSKillSKill(row.ID + BonusSkillBase);
             if (skill == null) continue;
             foreach (string text in skill.Attributes)
             {

@@ -28,6 +28,11 @@ public class Sound_sound : LocalBean
         Volumn = Volumn,
     };
 
-    /// <summary>The resource path a battle sound plays: <see cref="Path"/> followed by the id ("sound/hit" and 1001 give "sound/hit1001").</summary>
-    public string GetBattlePath() => Path + ID.ToString(CultureInfo.InvariantCulture);
+    string? battlePath;
+
+    /// <summary>
+    /// The resource path a battle sound plays: <see cref="Path"/> followed by the id ("sound/hit" and 1001 give
+    /// "sound/hit1001"); made once, since battle sounds play on every hit.
+    /// </summary>
+    public string GetBattlePath() => battlePath ??= Path + ID.ToString(CultureInfo.InvariantCulture);
 }
