@@ -5,7 +5,7 @@ using TableTool;
 /// The texts shown to the player, by text id, in the current language. It works on the language table's own
 /// index, so a reload of the table (<see cref="Language_lauguageModel.reLoadFile"/>) is seen at once.
 /// </summary>
-public class LanguageManager
+public partial class LanguageManager
 {
     public const string CN_s = "CN_s", CN_t = "CN_t", EN = "EN", FR = "FR", DE = "DE", ID = "ID", JP = "JP", KR = "KR",
         PT_BR = "PT_BR", RU = "RU", ES_ES = "ES_ES", TR = "TR", IT = "IT", VI = "VI";

@@ -50,6 +50,22 @@ public class LocalModelManager
     Soldier_standardModel? _Soldier_standardModel;
     Sound_soundModel? _Sound_soundModel;
     Stage_Event_BossTimeModel? _Stage_Event_BossTimeModel;
+    Stage_Level_CrystalDungeon1Model? _Stage_Level_CrystalDungeon1Model;
+    Stage_Level_CrystalDungeon2Model? _Stage_Level_CrystalDungeon2Model;
+    Stage_Level_CrystalDungeon3Model? _Stage_Level_CrystalDungeon3Model;
+    Stage_Level_CrystalDungeon4Model? _Stage_Level_CrystalDungeon4Model;
+    Stage_Level_CrystalDungeon5Model? _Stage_Level_CrystalDungeon5Model;
+    Stage_Level_EndlessDropModel? _Stage_Level_EndlessDropModel;
+    Stage_Level_GoldDungeonModel? _Stage_Level_GoldDungeonModel;
+    Stage_Level_MaterialDungeon1Model? _Stage_Level_MaterialDungeon1Model;
+    Stage_Level_MaterialDungeon2Model? _Stage_Level_MaterialDungeon2Model;
+    Stage_Level_MaterialDungeon3Model? _Stage_Level_MaterialDungeon3Model;
+    Stage_Level_MaterialDungeon4Model? _Stage_Level_MaterialDungeon4Model;
+    Stage_Level_MaterialDungeon5Model? _Stage_Level_MaterialDungeon5Model;
+    Stage_Level_SlotModel? _Stage_Level_SlotModel;
+    Stage_Level_stagedungeonModel? _Stage_Level_stagedungeonModel;
+    Stage_Level_Survivor1Model? _Stage_Level_Survivor1Model;
+    Stage_SecretWorldModel? _Stage_SecretWorldModel;
     Stage_Level_RogueModel? _Stage_Level_RogueModel;
     Stage_Level_Tower_EndlessModel? _Stage_Level_Tower_EndlessModel;
     Stage_Level_TowerDropModel? _Stage_Level_TowerDropModel;
@@ -200,6 +216,38 @@ public class LocalModelManager
     public Sound_soundModel Sound_sound => _Sound_soundModel ??= new Sound_soundModel();
 
     public Stage_Event_BossTimeModel Stage_Event_BossTimeModel => _Stage_Event_BossTimeModel ??= new Stage_Event_BossTimeModel();
+
+    public Stage_Level_CrystalDungeon1Model Stage_Level_CrystalDungeon1Model => _Stage_Level_CrystalDungeon1Model ??= new Stage_Level_CrystalDungeon1Model();
+
+    public Stage_Level_CrystalDungeon2Model Stage_Level_CrystalDungeon2Model => _Stage_Level_CrystalDungeon2Model ??= new Stage_Level_CrystalDungeon2Model();
+
+    public Stage_Level_CrystalDungeon3Model Stage_Level_CrystalDungeon3Model => _Stage_Level_CrystalDungeon3Model ??= new Stage_Level_CrystalDungeon3Model();
+
+    public Stage_Level_CrystalDungeon4Model Stage_Level_CrystalDungeon4Model => _Stage_Level_CrystalDungeon4Model ??= new Stage_Level_CrystalDungeon4Model();
+
+    public Stage_Level_CrystalDungeon5Model Stage_Level_CrystalDungeon5Model => _Stage_Level_CrystalDungeon5Model ??= new Stage_Level_CrystalDungeon5Model();
+
+    public Stage_Level_EndlessDropModel Stage_Level_EndlessDropModel => _Stage_Level_EndlessDropModel ??= new Stage_Level_EndlessDropModel();
+
+    public Stage_Level_GoldDungeonModel Stage_Level_GoldDungeonModel => _Stage_Level_GoldDungeonModel ??= new Stage_Level_GoldDungeonModel();
+
+    public Stage_Level_MaterialDungeon1Model Stage_Level_MaterialDungeon1Model => _Stage_Level_MaterialDungeon1Model ??= new Stage_Level_MaterialDungeon1Model();
+
+    public Stage_Level_MaterialDungeon2Model Stage_Level_MaterialDungeon2Model => _Stage_Level_MaterialDungeon2Model ??= new Stage_Level_MaterialDungeon2Model();
+
+    public Stage_Level_MaterialDungeon3Model Stage_Level_MaterialDungeon3Model => _Stage_Level_MaterialDungeon3Model ??= new Stage_Level_MaterialDungeon3Model();
+
+    public Stage_Level_MaterialDungeon4Model Stage_Level_MaterialDungeon4Model => _Stage_Level_MaterialDungeon4Model ??= new Stage_Level_MaterialDungeon4Model();
+
+    public Stage_Level_MaterialDungeon5Model Stage_Level_MaterialDungeon5Model => _Stage_Level_MaterialDungeon5Model ??= new Stage_Level_MaterialDungeon5Model();
+
+    public Stage_Level_SlotModel Stage_Level_SlotModel => _Stage_Level_SlotModel ??= new Stage_Level_SlotModel();
+
+    public Stage_Level_stagedungeonModel Stage_Level_stagedungeonModel => _Stage_Level_stagedungeonModel ??= new Stage_Level_stagedungeonModel();
+
+    public Stage_Level_Survivor1Model Stage_Level_Survivor1Model => _Stage_Level_Survivor1Model ??= new Stage_Level_Survivor1Model();
+
+    public Stage_SecretWorldModel Stage_SecretWorldModel => _Stage_SecretWorldModel ??= new Stage_SecretWorldModel();
 
     public Stage_Level_RogueModel Stage_Level_RogueModel => _Stage_Level_RogueModel ??= new Stage_Level_RogueModel();
 

@@ -40,7 +40,6 @@ public class DemoContentTests
     {
         using var fixture = new TableFixture();
         fixture.InstallContentTables();
-        fixture.CreateHold();
         var tables = LocalModelManager.Instance;
         var groups = tables.Skill_Skill_TowerModel.GetAllBeans().GroupBy(t => t.SkillGroup).ToList();
         Assert.NotEmpty(groups);

@@ -13,7 +13,6 @@ public class EquipTableTests
             new Language_lauguage { TID = "Attr_Attack", EN = "Attack" }, new Language_lauguage { TID = "Attr_Attack%", EN = "Attack" },
             new Language_lauguage { TID = "Attr_BabyParentContent", EN = "Pet: " },
             new Language_lauguage { TID = "技能描述1001", EN = "Sharp aim" }, new Language_lauguage { TID = "技能描述0", EN = "Nothing" });
-        fixture.CreateHold();
         return fixture;
     }
 

@@ -9,7 +9,6 @@ public class RoleSoundAndDroneTests
     public void A_role_skill_needs_its_survivor_energy_in_play()
     {
         using var fixture = new TableFixture();
-        fixture.CreateHold();
         Assert.Equal(60, new Skill_Role { energy = 100, SurvivorEnergy = 60 }.GetEnergy);
     }
 
@@ -73,7 +72,6 @@ public class LanguageTableTests
     {
         var fixture = new TableFixture();
         fixture.WriteTable("Language_lauguage", rows);
-        fixture.CreateHold();
         return fixture;
     }
 

@@ -13,7 +13,6 @@ public class MysticShopTests
         fixture.WriteTable("Shop_MysticShop", new Shop_MysticShop { ID = 5, Stage = [1, 2], Position = [1, 3], ShopType = 2, Weights = 4 });
         fixture.WriteTable("Stage_Level_Tower", new Stage_Level_Tower { Id = 1 }, new Stage_Level_Tower { Id = 2 });
         SaveLink.Stage = 2;
-        fixture.CreateHold();
         return fixture;
     }
 

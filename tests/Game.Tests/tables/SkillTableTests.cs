@@ -138,7 +138,6 @@ public class SkillPoolTests
             new Skill_skill { SkillID = 3, SkillIcon = 8 }, new Skill_skill { SkillID = 4, SkillIcon = 9 });
         fixture.WriteTable("Stage_Level_Tower", new Stage_Level_Tower { Id = 1 }, new Stage_Level_Tower { Id = 2 });
         SaveLink.Stage = 2;
-        fixture.CreateHold();
         return fixture;
     }
 

@@ -48,9 +48,6 @@ public sealed class TableFixture : IDisposable
         File.WriteAllBytes(path, bytes);
     }
 
-    /// <summary>The service holder that lives across battles, as the start scene makes it.</summary>
-    public HoldManager CreateHold() => new SceneObject("HoldManager").AddComponent<HoldManager>();
-
     /// <summary>A running battle whose room generator is in room <paramref name="roomId"/>.</summary>
     public RoomGenerateBase EnterBattle(int roomId)
     {

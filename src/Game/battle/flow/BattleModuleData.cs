@@ -1,57 +1,48 @@
-using TableTool;
-
 /// <summary>
-/// The state of the current battle, kept by <see cref="HoldManager.BattleData"/>. So far the entry source, the
-/// survivor question and the stage number.
+/// The state of the current battle, held by <see cref="HoldManager.BattleData"/>.
 /// </summary>
-public class BattleModuleData
+public partial class BattleModuleData
 {
-    /// <summary>The enciphered preference that keeps the last chosen stage.</summary>
-    public const string StageLocalKey = "Level_CurrentStage_Local";
+    /// <summary>Preference key of the chosen dungeon difficulty.</summary>
+    public const string DungeonDifficultyKey = "Level_CurrentDungeonDifficulty_Local";
 
-    int mLevel_CurrentStage;
-    bool is_survivor_init;
-    bool is_survivor_mode;
+    /// <summary>Difficulty used while no choice has been stored.</summary>
+    public const int DefaultDungeonDifficulty = 2;
 
-    /// <summary>The entry source of this battle.</summary>
-    public BattleSource mEnterSource { get; set; }
+    public const int MinDungeonDifficulty = 1, MaxDungeonDifficulty = 5;
 
-    /// <summary>True from its first call on: every battle counts as a survivor battle.</summary>
-    public bool isEnterSurvivor()
-    {
-        if (is_survivor_init) return is_survivor_mode;
-        is_survivor_init = true;
-        is_survivor_mode = true;
-        return true;
-    }
-
-    /// <summary>True for every entry source but the three dungeons.</summary>
-    public bool isEnterRogue() => !IsDungeonSource(mEnterSource);
+    int currentDungeonDifficulty;
 
     /// <summary>
-    /// The stage of the current battle: the kept stage (the preference, 1 when absent, on first read) lowered to
-    /// the saved stage clamped to 1 .. the lane stage count; 3 in the dungeons. Setting stores values from 1 to
-    /// the lane stage count; others are ignored.
+    /// The difficulty, 1 to 5, of the dungeon being played. The first read takes the stored choice; every read
+    /// lowers the kept value to the saved difficulty (clamped to 1 to 5) when that is smaller. Setting takes
+    /// values 1 to 5 and stores them; others are ignored.
     /// </summary>
-    public int Level_CurrentStage
+    public int CurrentDungeonDifficulty
     {
         get
         {
-            if (mLevel_CurrentStage == 0) mLevel_CurrentStage = SaveLink.GetInt(StageLocalKey, 1);
-            int saved = Math.Clamp(SaveLink.Stage_GetStage(), 1, Math.Max(1, StageCount));
-            if (mLevel_CurrentStage > saved) mLevel_CurrentStage = saved;
-            return IsDungeonSource(mEnterSource) ? 3 : mLevel_CurrentStage;
+            if (currentDungeonDifficulty == 0) currentDungeonDifficulty = ReadStoredDifficulty();
+            int saved = Math.Clamp(ReadSavedDifficulty(), MinDungeonDifficulty, MaxDungeonDifficulty);
+            if (saved < currentDungeonDifficulty) currentDungeonDifficulty = saved;
+            return currentDungeonDifficulty;
         }
         set
         {
-            if (value < 1 || value > StageCount) return;
-            mLevel_CurrentStage = value;
-            SaveLink.SetInt(StageLocalKey, value);
+            if (value < MinDungeonDifficulty || value > MaxDungeonDifficulty) return;
+            currentDungeonDifficulty = value;
+            StoreDifficulty(value);
         }
     }
 
-    static int StageCount => LocalModelManager.Instance.Stage_Level_RogueModel.GetAllBeans().Count;
+    // The enciphered preferences store and the save model are not part of this build yet. Until they are, the
+    // stored choice is the default, nothing is saved, and the saved difficulty is the highest, so it lowers only
+    // out-of-range values. Once they are in, these three become:
+    // PlayerPrefsEncrypt.GetInt(DungeonDifficultyKey, DefaultDungeonDifficulty),
+    // LocalSave.Instance.Stage_GetCurrentDungeonDifficulty(), and the two matching setters.
+    static int ReadStoredDifficulty() => DefaultDungeonDifficulty;
 
-    static bool IsDungeonSource(BattleSource source) =>
-        source is BattleSource.eMaterialDungeon or BattleSource.eGoldDungeon or BattleSource.eCrystalDungeon;
+    static int ReadSavedDifficulty() => MaxDungeonDifficulty;
+
+    static void StoreDifficulty(int difficulty) { }
 }

@@ -1,4 +1,4 @@
-/// <summary>Where a battle was entered from.</summary>
+/// <summary>The entry sources of a battle.</summary>
 public enum BattleSource
 {
     eWorld = 0,

@@ -1,16 +1,10 @@
-/// <summary>The battle facade's service holders and the battle values the tables ask about.</summary>
+/// <summary>The battle scene's service holder and the battle values the tables ask about.</summary>
 public static partial class GameLogic
 {
-    static HoldManager? hold;
     static ReleaseManager? release;
-
-    /// <summary>The service holder that lives across battles; set when its object wakes.</summary>
-    public static HoldManager Hold => hold!;
 
     /// <summary>The battle scene's service holder, or null outside a battle (a destroyed holder counts as absent).</summary>
     public static ReleaseManager? Release => EngineObject.IsAlive(release) ? release : null;
-
-    internal static void SetHold(HoldManager holder) => hold = holder;
 
     internal static void SetRelease(ReleaseManager holder) => release = holder;
 
@@ -32,7 +26,7 @@ public static partial class GameLogic
     /// <summary>A new attribute set of the player's hero, for display; made afresh on every read.</summary>
     public static SelfAttributeData SelfAttributeShow => new();
 
-    /// <summary>Forgets both holders and the lane skill levels, for tests.</summary>
+    /// <summary>Forgets both service holders and the lane skill levels, for tests.</summary>
     internal static void ResetHoldersForTests()
     {
         hold = null;

@@ -1,17 +1,10 @@
 /// <summary>
-/// The service holder that lives across battles. When its object wakes it becomes <see cref="GameLogic.Hold"/>;
-/// its services are created on first read and kept.
+/// The service holder that lives across battles.
 /// </summary>
-public class HoldManager : Behaviour
+public partial class HoldManager
 {
-    BattleModuleData? battleData;
     LanguageManager? language;
 
-    /// <summary>The current battle data, created on first read.</summary>
-    public BattleModuleData BattleData => battleData ??= new BattleModuleData();
-
-    /// <summary>The language service, created on first read.</summary>
+    /// <summary>The language service, created on first use and kept.</summary>
     public LanguageManager Language => language ??= new LanguageManager();
-
-    protected override void Awake() => GameLogic.SetHold(this);
 }

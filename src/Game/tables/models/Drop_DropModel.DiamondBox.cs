@@ -1,3 +1,5 @@
+using Kzv.Util;
+
 namespace TableTool;
 
 public partial class Drop_DropModel

@@ -1,3 +1,5 @@
+using Kzv.Util;
+
 namespace TableTool;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kzv.Util;
 
 namespace TableTool;
 

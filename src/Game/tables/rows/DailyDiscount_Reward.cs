@@ -1,25 +1,4 @@
 namespace TableTool;
 
 /// <summary>Row of the table "DailyDiscount_Reward". No model reads it.</summary>
-public class DailyDiscount_Reward : LocalBean
-{
-    public int Block { get; set; }
-    public int Item { get; set; }
-    public int Count { get; set; }
-
-    protected override bool ReadImpl()
-    {
-        Block = readInt();
-        Item = readInt();
-        Count = readInt();
-        return true;
-    }
-
-    /// <summary>A new row with the same column values; lists and texts are shared, derived fields start empty.</summary>
-    public DailyDiscount_Reward Copy() => new()
-    {
-        Block = Block,
-        Item = Item,
-        Count = Count,
-    };
-}
+public class DailyDiscount_Reward : DailyRewardRow;
