@@ -10,7 +10,7 @@ namespace TableTool;
 public class Drop_GoldModel : LocalModel<Drop_Gold, int>
 {
     /// <summary>The parsed rows, by drop id.</summary>
-    internal readonly Dictionary<int, DropWeight> mList = new();
+    public readonly Dictionary<int, DropWeight> mList = new();
 
     public override string Filename => "Drop_Gold";
 
@@ -23,7 +23,7 @@ public class Drop_GoldModel : LocalModel<Drop_Gold, int>
     /// The parsed row, parsed and kept on first need. A cell with fewer than four values or a value that is not a
     /// number fails with an error; an id without a row parses as a row without cells.
     /// </summary>
-    internal DropWeight GetDropWeight(int dropid)
+    public DropWeight GetDropWeight(int dropid)
     {
         if (mList.TryGetValue(dropid, out DropWeight? known)) return known;
         var weight = new DropWeight();
@@ -33,7 +33,7 @@ public class Drop_GoldModel : LocalModel<Drop_Gold, int>
     }
 
     /// <summary>The weighted lines of one row.</summary>
-    internal sealed class DropWeight
+    public sealed class DropWeight
     {
         public readonly Dictionary<int, DropWeightOne> mList = new();
         public readonly WeightRandom mRandom = new();

@@ -22,7 +22,7 @@ public class Shop_MysticShopModel : LocalModel<Shop_MysticShop, int>
     public readonly Dictionary<int, ShopData> mEquipList = new();
 
     /// <summary>Per stage, the draw of its shop types.</summary>
-    internal readonly Dictionary<int, WeightRandom> mCountList = new();
+    public readonly Dictionary<int, WeightRandom> mCountList = new();
 
     public override string Filename => "Shop_MysticShop";
 
@@ -129,7 +129,7 @@ public class Shop_MysticShopModel : LocalModel<Shop_MysticShop, int>
     public class ShopData
     {
         public int stageid;
-        internal readonly Dictionary<int, Dictionary<int, WeightRandom>> mList = new();
+        public readonly Dictionary<int, Dictionary<int, WeightRandom>> mList = new();
 
         /// <summary>Enters the offer into the draw of its shop type at each of its positions.</summary>
         public void Add(Shop_MysticShop data)
