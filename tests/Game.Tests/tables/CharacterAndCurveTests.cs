@@ -1,3 +1,4 @@
+using Engine.Animation;
 using TableTool;
 
 namespace Game.Tests.tables;
@@ -71,7 +72,7 @@ public class CurveAndExperienceTests
         var parabola = model.GetCurve(100002);
         Assert.Same(parabola, model.GetCurve(100002));
         Assert.NotSame(parabola, model.GetCurve(100018));
-        Assert.Equal(new[] { new Keyframe(0, 0, 0, 2), new Keyframe(1, 1, 0, 0) }, parabola.keys);
+        Assert.Equal(new[] { new Keyframe(0, 0, 0, 2), new Keyframe(1, 1, 0, 0) }, parabola.Keys);
         Assert.Equal(3f, model.GetCurve(100018).Evaluate(0.5f));
         Assert.Same(model.GetCurve(200002), model.GetSin());
         Assert.Empty(fixture.Errors);
@@ -83,9 +84,9 @@ public class CurveAndExperienceTests
         var source = new[] { new Keyframe(1, 1, 0, 0), new Keyframe(0, 0, 0, 0) };
         var curve = new AnimationCurve(source);
         source[0] = new Keyframe(1, 9, 0, 0);
-        Keyframe[] keys = curve.keys;
+        Keyframe[] keys = curve.Keys;
         keys[1] = new Keyframe(1, 9, 0, 0);
-        Assert.Equal(new[] { 0f, 1f }, curve.keys.Select(k => k.value));
+        Assert.Equal(new[] { 0f, 1f }, curve.Keys.Select(k => k.Value));
         Assert.Equal((0f, 0.5f, 1f), (curve.Evaluate(-1), curve.Evaluate(0.5f), curve.Evaluate(3)));
     }
 
@@ -95,8 +96,8 @@ public class CurveAndExperienceTests
         using var fixture = new TableFixture();
         fixture.WriteTable("Curve_curve", new Curve_curve { ID = 1, Values = ["0,0,0", "0,1,0,0", "1,x,0,0"] });
         var model = LocalModelManager.Instance.Curve_curve;
-        Assert.Equal(1, model.GetCurve(1).length);
-        Assert.Equal(0, model.GetCurve(100007).length);
+        Assert.Equal(1, model.GetCurve(1).Length);
+        Assert.Equal(0, model.GetCurve(100007).Length);
         Assert.Equal(0f, model.GetCurve(100007).Evaluate(0.3f));
         Assert.Equal(3, fixture.Errors.Count());
     }

@@ -58,7 +58,7 @@ public class DemoContentTests
             Assert.NotEqual("技能名称" + skill.SkillIcon, language.GetLanguageByTID("技能名称" + skill.SkillIcon));
         }
         foreach (int curve in new[] { 100002, 100007, 100018, 100021, 200002 })
-            Assert.True(tables.Curve_curve.GetCurve(curve).length >= 2);
+            Assert.True(tables.Curve_curve.GetCurve(curve).Length >= 2);
         foreach (int buff in new[] { 10000, 10001, 10002, 10003, 10004, 10007, 7100 })
             Assert.NotNull(tables.Buff_alone.GetBeanById(buff));
         foreach (int room in new[] { 1, 2, 3, 4, 11, 12, 14, 40, 50, 60, 70 })

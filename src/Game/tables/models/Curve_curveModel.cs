@@ -1,11 +1,12 @@
 using System.Globalization;
+using Engine.Animation;
 using Kzv.Util;
 
 namespace TableTool;
 
 /// <summary>
 /// The curve table "Curve_curve", keyed by <c>ID</c>. Each row is built once into a curve that every caller of
-/// the same id shares; callers treat it as read-only (it has no way to be changed). An id without a row gives
+/// the same id shares; callers treat it as read-only and copy it (Clone) before changing it. An id without a row gives
 /// an empty curve, and a key cell that is not four numbers is left out; both are reported.
 /// </summary>
 public class Curve_curveModel : LocalModel<Curve_curve, int>
@@ -20,13 +21,13 @@ public class Curve_curveModel : LocalModel<Curve_curve, int>
     public override int GetBeanKey(Curve_curve bean) => bean.ID;
 
     /// <summary>The shared curve of row <paramref name="id"/>, built on first request.</summary>
-    internal AnimationCurve GetCurve(int id)
+    public AnimationCurve GetCurve(int id)
     {
         if (!curve.ContainsKey(id)) InitCurve(id);
         return curve[id];
     }
 
-    internal AnimationCurve GetSin() => GetCurve(SinCurveId);
+    public AnimationCurve GetSin() => GetCurve(SinCurveId);
 
     /// <summary>Builds the curve of row <paramref name="id"/> from its key cells "time,value,in,out" and keeps it.</summary>
     public void InitCurve(int id)
