@@ -5,6 +5,9 @@ internal static class BuiltInSystems
 {
     public static List<EngineSystem> Create() => new()
     {
+        new Physics.PhysicsSystem(),
+        new Tweening.TweenSystem(),
         new Engine.Net.WebRequestSystem(),
+        new Engine.Rendering.RenderSystem(),
     };
 }
