@@ -16,8 +16,16 @@ public static class RaylibUiDrawer
 {
     static bool metricsInstalled;
 
-    /// <summary>Turns a graphic's texture object into a Raylib texture; null draws plain colour.</summary>
+    /// <summary>Turns a graphic's texture object into a Raylib texture; null draws plain colour. Engine textures are
+    /// resolved through the backend without it.</summary>
     public static Func<object, Texture2D?>? TextureResolver { get; set; }
+
+    /// <summary>Adds the canvases to the backend's overlay drawers (once).</summary>
+    public static void Install()
+    {
+        Action draw = DrawCanvases;
+        if (!RaylibBackend.OverlayDrawers.Contains(draw)) RaylibBackend.OverlayDrawers.Add(draw);
+    }
 
     /// <summary>Where the engine's screen lies in the window: offset and pixels per screen pixel.</summary>
     public static (Vector2 Offset, float Scale) Viewport()
@@ -90,7 +98,7 @@ public static class RaylibUiDrawer
     static void DrawTriangles(Canvas canvas, Graphic g, UiMesh mesh, Matrix4x4 toWorld, Engine.Color tint, (Vector2 Offset, float Scale) view)
     {
         if (mesh.Indices.Count == 0) return;
-        Texture2D? texture = ResolveTexture(g.MainTexture);
+        Texture2D? texture = ResolveTexture(g.MainTexture, out bool flipV);
         Rlgl.CheckRenderBatchLimit(mesh.Indices.Count);
         Rlgl.SetTexture(texture.HasValue ? texture.Value.Id : Rlgl.GetTextureIdDefault());
         Rlgl.Begin((int)DrawMode.Triangles);
@@ -100,7 +108,8 @@ public static class RaylibUiDrawer
             Vector2 p = ToWindow(canvas.WorldToScreen(Vector3.Transform(new Vector3(v.Position, 0), toWorld)), view);
             Engine.Color c = v.Color * tint;
             Rlgl.Color4ub(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
-            Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
+            // Engine uv has its origin at the lower left; textures stored top row first are flipped.
+            Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
             Rlgl.Vertex2f(p.X, p.Y);
         }
         Rlgl.End();
@@ -123,10 +132,13 @@ public static class RaylibUiDrawer
         }
     }
 
-    static Texture2D? ResolveTexture(object? texture)
+    static Texture2D? ResolveTexture(object? texture, out bool flipV)
     {
+        flipV = true;
         if (texture == null) return null;
         if (texture is Texture2D t) return t;
+        if (texture is Engine.Rendering.Texture engineTexture)
+            return RaylibBackend.TryGetTexture(engineTexture, out Texture2D native, out flipV) ? native : null;
         var resolver = TextureResolver;
         return resolver != null ? resolver(texture) : null;
     }
