@@ -161,6 +161,21 @@ public sealed class ContentBuilderTests : IDisposable
     }
 
     [Fact]
+    public void TablesAreCompiledAndAnUnknownColumnNamesItsRow()
+    {
+        Write("tables/Box_SilverBox.csv", "ID\n1\n2\n");
+        var good = Build();
+        Assert.False(good.Diagnostics.HasErrors, string.Join("\n", good.Diagnostics.Items));
+        Assert.True(File.Exists(Path.Combine(Out, "TDPackage/tables/Box_SilverBox.bytes")));
+
+        Write("tables/Box_SilverBox.csv", "ID,Nope\n1,2\n");
+        var d = Assert.Single(Build().Diagnostics.Items);
+        Assert.EndsWith("Box_SilverBox.csv", d.File);
+        Assert.Equal(1, d.Line);
+        Assert.Contains("Nope", d.Message);
+    }
+
+    [Fact]
     public void TheCommandLinePrintsBuildErrorLinesAndFails()
     {
         Write("lua/bad.lua", "end");
