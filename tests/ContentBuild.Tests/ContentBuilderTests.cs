@@ -163,12 +163,12 @@ public sealed class ContentBuilderTests : IDisposable
     [Fact]
     public void TablesAreCompiledAndAnUnknownColumnNamesItsRow()
     {
-        Write("tables/Box_SilverBox.csv", "ID\n1\n2\n");
+        Write("tables/Box_SilverBox.csv", "ID,Type,Price1,Price10,Time,SingleDrop,GiftDrop,PurpleDrop\n1,1,10,90,0,1,2,3\n2,1,10,90,0,1,2,3\n");
         var good = Build();
         Assert.False(good.Diagnostics.HasErrors, string.Join("\n", good.Diagnostics.Items));
         Assert.True(File.Exists(Path.Combine(Out, "TDPackage/tables/Box_SilverBox.bytes")));
 
-        Write("tables/Box_SilverBox.csv", "ID,Nope\n1,2\n");
+        Write("tables/Box_SilverBox.csv", "ID,Type,Price1,Price10,Time,SingleDrop,GiftDrop,PurpleDrop,Nope\n1,1,10,90,0,1,2,3,2\n");
         var d = Assert.Single(Build().Diagnostics.Items);
         Assert.EndsWith("Box_SilverBox.csv", d.File);
         Assert.Equal(1, d.Line);
