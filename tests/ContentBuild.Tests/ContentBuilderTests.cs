@@ -136,6 +136,17 @@ public sealed class ContentBuilderTests : IDisposable
         Assert.All(b.Diagnostics.Items, d => Assert.EndsWith("a.json", d.File));
     }
 
+    [Fact]
+    public void TheRegistrySchemaKnowsTheEngineComponents()
+    {
+        Write("templates/b.json", """{ "components": [ { "type": "SphereCollider", "radius": 1, "raduis": 2 } ] }""");
+        var b = Build(ContentBuilder.DefaultSchema());
+
+        var d = Assert.Single(b.Diagnostics.Items);
+        Assert.EndsWith("b.json", d.File);
+        Assert.Equal("component SphereCollider has no property \"raduis\"", d.Message);
+    }
+
     [Theory]
     [InlineData("templates/t.json", "{ \"name\": \"x\",\n  \"position\": [1, 2 }", 2, "not valid JSON")]
     [InlineData("templates/t.json", "{ \"children\": [ { \"scale\": [1, 2] } ] }", 1, "scale must be a list of three numbers")]

@@ -31,9 +31,8 @@ public sealed class ContentBuilder
         this.schema = schema;
     }
 
-    /// <summary>The schema templates are checked against by default.
-    /// MERGE HOOK: return one over the engine's component registry once it exists.</summary>
-    public static IComponentSchema? DefaultSchema() => null;
+    /// <summary>The schema templates are checked against by default: the engine's component registry.</summary>
+    public static IComponentSchema? DefaultSchema() => new RegistrySchema();
 
     public DiagnosticList Diagnostics { get; } = new();
 
