@@ -11,14 +11,14 @@ public class DamageDisplay : Behaviour
     protected override void OnDevGui()
     {
         if (!DeveloperTools.Enabled) return;
-        int width = OverlayGui.ScreenWidth, height = OverlayGui.ScreenHeight;
-        OverlayGui.BeginArea(new Rect(width - 700, 0, 500, height));
-        scrollPosition = OverlayGui.BeginScrollView(scrollPosition, height);
+        int width = DevGui.ScreenWidth, height = DevGui.ScreenHeight;
+        DevGui.BeginArea(new Rect(width - 700, 0, 500, height));
+        scrollPosition = DevGui.BeginScrollView(scrollPosition, height);
         CollectLines(lines);
         int size = (int)(height * 2.5f) / 100;
-        foreach (string line in lines) OverlayGui.Label(line, size, true, textColor);
-        OverlayGui.EndScrollView();
-        OverlayGui.EndArea();
+        foreach (string line in lines) DevGui.Label(line, size, true, textColor);
+        DevGui.EndScrollView();
+        DevGui.EndArea();
     }
 
     /// <summary>The labels of one drawing; none while the flag is off, without a hero, or without a running record.</summary>

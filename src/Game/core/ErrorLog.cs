@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Tweening;
+using TableTool;
 
 /// <summary>
 /// Watches the engine log: keeps the text of the last error, assertion or exception (any other line empties it),
@@ -61,7 +62,5 @@ public class ErrorLog : Behaviour
         }
     }
 
-    // The enciphered preferences store is not part of this build yet; until it is, the switch reads its default
-    // (off). Then: PlayerPrefsEncrypt.GetInt(LogEnabledKey, 0).
-    static int ReadLogEnabled() => 0;
+    static int ReadLogEnabled() => SaveLink.GetInt(LogEnabledKey, 0);
 }

@@ -1,6 +1,4 @@
-// The sprite type of the rendering layer once it is part of this build (Engine.Rendering.Sprite); until then any
-// named engine object stands for a sprite.
-using KzvSprite = Engine.EngineObject;
+using Engine.Rendering;
 
 namespace Kzv;
 
@@ -12,13 +10,13 @@ namespace Kzv;
 public class KzvSpriteAtlas : EngineObject
 {
     public string tag = "";
-    public List<KzvSprite> sprites = new();
+    public List<Sprite> sprites = new();
     readonly Dictionary<string, int> nameToIndex = new(StringComparer.Ordinal);
 
     public KzvSpriteAtlas(string name = "") : base(name) { }
 
     /// <summary>The sprite indexed under the lower-cased name, or none.</summary>
-    public KzvSprite? GetSprite(string spriteName)
+    public Sprite? GetSprite(string spriteName)
     {
         Initialize();
         if (spriteName == null) return null;

@@ -1,3 +1,5 @@
+using TableTool;
+
 /// <summary>
 /// The battle's pool of effect objects placed on the map, keyed by resource path. Every copy is named after its
 /// key, and a returned copy is parked under the queue of its name. Each key has a template (a copy of the loaded
@@ -164,11 +166,8 @@ public class MapEffectManager
         return template;
     }
 
-    // Every battle counts as a survivor battle, so no in-use records are kept. The battle data that answers it is
-    // not part of this build yet; then: GameLogic.Hold.BattleData.isEnterSurvivor().
-    static bool IsSurvivorBattle() => true;
+    // In survivor battles (every battle, as it stands) no in-use records are kept.
+    static bool IsSurvivorBattle() => GameLogic.Hold.BattleData.isEnterSurvivor();
 
-    // The enciphered preferences store is not part of this build yet; until it is, the cap is its default. Then:
-    // PlayerPrefsEncrypt.GetInt(EffectCountKey, DefaultEffectCount).
-    static int ReadEffectCount() => DefaultEffectCount;
+    static int ReadEffectCount() => SaveLink.GetInt(EffectCountKey, DefaultEffectCount);
 }

@@ -128,17 +128,17 @@ public class ShowHeroAttr : Behaviour
     protected override void OnDevGui()
     {
         if (!DeveloperTools.Enabled || entity == null) return;
-        int width = OverlayGui.ScreenWidth, height = OverlayGui.ScreenHeight;
-        OverlayGui.BeginArea(new Rect(width - fWidth - 20, 0, fWidth, height));
-        scrollPosition = OverlayGui.BeginScrollView(scrollPosition, height);
-        showHeroAttri = OverlayGui.Toggle(showHeroAttri, "主角属性");
+        int width = DevGui.ScreenWidth, height = DevGui.ScreenHeight;
+        DevGui.BeginArea(new Rect(width - fWidth - 20, 0, fWidth, height));
+        scrollPosition = DevGui.BeginScrollView(scrollPosition, height);
+        showHeroAttri = DevGui.Toggle(showHeroAttri, "主角属性");
         if (showHeroAttri)
         {
             CollectRows(rows);
-            foreach (string row in rows) OverlayGui.Label(row, fontSize);
+            foreach (string row in rows) DevGui.Label(row, fontSize);
         }
-        OverlayGui.EndScrollView();
-        OverlayGui.EndArea();
+        DevGui.EndScrollView();
+        DevGui.EndArea();
     }
 
     /// <summary>The rows of one drawing, in order; none without an entity or its data.</summary>
@@ -180,9 +180,7 @@ public class ShowHeroAttr : Behaviour
         if (!T.IsZero(value)) into.Add(label + ":" + value.ToString(null, CultureInfo.InvariantCulture));
     }
 
-    // The battle data's lane test (every entry source but the three dungeons) is not part of this build yet; until
-    // it is, a lane battle is one whose lane logic runs. Then: GameLogic.Hold.BattleData.isEnterRogue().
-    static bool IsLaneBattle() => true;
+    static bool IsLaneBattle() => GameLogic.Hold.BattleData.isEnterRogue();
 
     static AttributeRow Whole(string label, Func<EntityAttributeBase, long> read) => new(label, read, null);
 

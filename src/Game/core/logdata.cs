@@ -11,7 +11,7 @@ public class logdata
     /// <summary>Draws the text and then the stack as two labels of the developer overlay it is shown in.</summary>
     public void Show()
     {
-        OverlayGui.Label(output);
-        OverlayGui.Label(stack);
+        DevGui.Label(output);
+        DevGui.Label(stack);
     }
 }

@@ -7,9 +7,17 @@ public sealed class ErrorLogTests : IDisposable
 {
     readonly EngineHost host;
 
-    public ErrorLogTests() => host = CoreHost.Fresh();
+    public ErrorLogTests()
+    {
+        host = CoreHost.Fresh();
+        TableTool.SaveLink.ResetForTests();
+    }
 
-    public void Dispose() => Log.Enabled = true;
+    public void Dispose()
+    {
+        Log.Enabled = true;
+        TableTool.SaveLink.ResetForTests();
+    }
 
     [Fact]
     public void Nothing_is_heard_before_5_5_seconds_and_the_log_is_off_after_them()
@@ -24,6 +32,21 @@ public sealed class ErrorLogTests : IDisposable
         // "logEnabled" is missing, so its default 0 switches the output off.
         Assert.False(Log.Enabled);
         Assert.Empty(LogCapture.During(() => Log.Error("silent")));
+    }
+
+    [Fact]
+    public void With_logEnabled_1_the_log_stays_on_and_errors_are_kept()
+    {
+        TableTool.SaveLink.SetInt(ErrorLog.LogEnabledKey, 1);
+        ErrorLog errorLog = new SceneObject("log").AddComponent<ErrorLog>();
+        host.Steps(340, 1 / 60f);
+        Assert.True(Log.Enabled);
+        Log.Error("late");
+        Assert.StartsWith("      receive an Error log,condition=late,stackTrace=", errorLog.message);
+
+        errorLog.Enabled = false;
+        Log.Error("after disable");
+        Assert.DoesNotContain("after disable", errorLog.message);
     }
 
     [Fact]

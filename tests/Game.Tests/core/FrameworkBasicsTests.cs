@@ -1,4 +1,5 @@
 using CommonFunc;
+using Engine.Rendering;
 using GameEvents;
 using Kzv;
 
@@ -7,12 +8,10 @@ namespace Game.Tests.core;
 [Collection("Engine")]
 public class FrameworkBasicsTests
 {
-    sealed class NamedSprite(string name) : EngineObject(name) { }
-
     static KzvSpriteAtlas Atlas(params string[] names)
     {
         var atlas = new KzvSpriteAtlas("icons");
-        foreach (string name in names) atlas.sprites.Add(new NamedSprite(name));
+        foreach (string name in names) atlas.sprites.Add(Sprite.Create(null, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f), name: name));
         return atlas;
     }
 

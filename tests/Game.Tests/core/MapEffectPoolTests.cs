@@ -9,6 +9,7 @@ public class MapEffectPoolTests
     public MapEffectPoolTests()
     {
         host = CoreHost.Fresh();
+        TableTool.SaveLink.ResetForTests();
         ResourceManager1.ClearCache();
         var resource = new SceneObject("resource");
         resource.SetActive(false);
@@ -39,6 +40,21 @@ public class MapEffectPoolTests
         Assert.True(copies[100] == null);
         Assert.All(copies.Take(100), c => Assert.True(c != null && !c.ActiveSelf));
         Assert.Equal(100, Parked(GameNode.m_PoolMapParent, Key));
+    }
+
+    [Fact]
+    public void The_cap_comes_from_the_preferences_store()
+    {
+        TableTool.SaveLink.SetInt(MapEffectManager.EffectCountKey, 2);
+        var pool = new MapEffectManager();
+        TableTool.SaveLink.ResetForTests();
+        SceneObject a = pool.Get(Key)!, b = pool.Get(Key)!, c = pool.Get(Key)!;
+        pool.Cache(a);
+        pool.Cache(b);
+        pool.Cache(c);
+        host.Step(1 / 60f);
+        Assert.True(c == null);
+        Assert.Equal(2, Parked(GameNode.m_PoolMapParent, Key));
     }
 
     [Fact]

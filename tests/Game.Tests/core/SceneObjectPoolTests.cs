@@ -41,6 +41,28 @@ public class SceneObjectPoolTests
     }
 
     [Fact]
+    public void A_template_shipped_with_the_application_feeds_a_pool()
+    {
+        string shipped = Path.Combine(Path.GetTempPath(), "lanecore-pool-" + Guid.NewGuid().ToString("N"));
+        string folder = Path.Combine(shipped, Engine.Assets.BuiltInResources.FolderName, "game", "fx");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "Spark.json"), """{ "name": "Spark", "children": [ { "name": "Glow" } ] }""");
+        Application.ShippedDataPathOverride = shipped;
+        try
+        {
+            SceneObject copy = GameObjectPool.Instantiate("game/fx/Spark")!;
+            Assert.Equal("Spark", copy.Name);
+            Assert.NotNull(copy.Transform.Find("Glow"));
+            Assert.True(copy.ActiveInHierarchy);
+        }
+        finally
+        {
+            Application.ShippedDataPathOverride = null;
+            Directory.Delete(shipped, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Unknown_keys_and_missing_resources_give_nothing()
     {
         var errors = LogCapture.Texts(LogType.Error, () => Assert.Null(GameObjectPool.Instantiate("NoSuchThing")));
