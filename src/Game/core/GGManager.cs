@@ -1,8 +1,18 @@
 /// <summary>Small shared switches and log calls that the scripts also reach.</summary>
 public static class GGManager
 {
-    /// <summary>Test mode of the server link; see the server link for what it bypasses.</summary>
-    public static bool isTest;
+    static bool isTestRequested;
+
+    /// <summary>
+    /// Test mode of the server link, which then treats the network as connected and every response as a success.
+    /// It holds only while the developer tools are on, so a release build never bypasses the server whatever the
+    /// scripts set.
+    /// </summary>
+    public static bool isTest
+    {
+        get => isTestRequested && DeveloperTools.Enabled;
+        set => isTestRequested = value;
+    }
 
     public static int Quality;
 

@@ -101,4 +101,22 @@ public sealed class ErrorLogTests : IDisposable
         finally { GameDebugger.enable = true; }
         Assert.Equal(["haha2Quorvan:shown"], LogCapture.Texts(LogType.Info, () => GameDebugger.Log("shown")));
     }
+
+    [Fact]
+    public void The_server_test_switch_holds_only_with_the_developer_tools_on()
+    {
+        try
+        {
+            GGManager.isTest = true;
+            DeveloperTools.Enabled = false;
+            Assert.False(GGManager.isTest);
+            DeveloperTools.Enabled = true;
+            Assert.True(GGManager.isTest);
+        }
+        finally
+        {
+            GGManager.isTest = false;
+            DeveloperTools.ResetToSetting();
+        }
+    }
 }
