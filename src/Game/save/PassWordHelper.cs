@@ -52,13 +52,13 @@ public static class PassWordHelper
     public static string? Sha256(string? text) => IsEmpty(text) ? null : HashAlgorithmBase(SHA256.Create(), text!, Encoding.UTF8);
     public static string? Sha512(string? text) => IsEmpty(text) ? null : HashAlgorithmBase(SHA512.Create(), text!, Encoding.UTF8);
 
-    public static string? HmacMd5(string? text, string key) => Hmac(new HMACMD5(Encoding.UTF8.GetBytes(key)), text);
-    public static string? HmacSha1(string? text, string key) => Hmac(new HMACSHA1(Encoding.UTF8.GetBytes(key)), text);
-    public static string? HmacSha256(string? text, string key) => Hmac(new HMACSHA256(Encoding.UTF8.GetBytes(key)), text);
-    public static string? HmacSha384(string? text, string key) => Hmac(new HMACSHA384(Encoding.UTF8.GetBytes(key)), text);
-    public static string? HmacSha512(string? text, string key) => Hmac(new HMACSHA512(Encoding.UTF8.GetBytes(key)), text);
+    public static string? HmacMd5(string? text, string key) => Hmac(() => new HMACMD5(Encoding.UTF8.GetBytes(key)), text);
+    public static string? HmacSha1(string? text, string key) => Hmac(() => new HMACSHA1(Encoding.UTF8.GetBytes(key)), text);
+    public static string? HmacSha256(string? text, string key) => Hmac(() => new HMACSHA256(Encoding.UTF8.GetBytes(key)), text);
+    public static string? HmacSha384(string? text, string key) => Hmac(() => new HMACSHA384(Encoding.UTF8.GetBytes(key)), text);
+    public static string? HmacSha512(string? text, string key) => Hmac(() => new HMACSHA512(Encoding.UTF8.GetBytes(key)), text);
 
-    static string? Hmac(HashAlgorithm h, string? text) => IsEmpty(text) ? null : HashAlgorithmBase(h, text!, Encoding.UTF8);
+    static string? Hmac(Func<HashAlgorithm> create, string? text) => IsEmpty(text) ? null : HashAlgorithmBase(create(), text!, Encoding.UTF8);
 
     /// <summary>Digest of the text's bytes, each byte formatted as two upper-case hexadecimal digits.</summary>
     public static string HashAlgorithmBase(HashAlgorithm algorithm, string text, Encoding encoding)
@@ -86,8 +86,8 @@ public static class PassWordHelper
         try
         {
             using var aes = Aes.Create();
-            aes.Key = Encoding.UTF8.GetBytes(key.PadRight(32)[..32]);
-            return aes.EncryptCbc(data, Encoding.UTF8.GetBytes(iv.PadRight(16)[..16]), PaddingMode.PKCS7);
+            aes.Key = LeadingBytes(key, 32);
+            return aes.EncryptCbc(data, LeadingBytes(iv, 16), PaddingMode.PKCS7);
         }
         catch (Exception) { return null; }
     }
@@ -97,11 +97,14 @@ public static class PassWordHelper
         try
         {
             using var aes = Aes.Create();
-            aes.Key = Encoding.UTF8.GetBytes(key.PadRight(32)[..32]);
-            return aes.DecryptCbc(data, Encoding.UTF8.GetBytes(iv.PadRight(16)[..16]), PaddingMode.PKCS7);
+            aes.Key = LeadingBytes(key, 32);
+            return aes.DecryptCbc(data, LeadingBytes(iv, 16), PaddingMode.PKCS7);
         }
         catch (Exception) { return null; }
     }
+
+    // The first bytes of the UTF-8 text padded with blanks to that many characters.
+    static byte[] LeadingBytes(string text, int count) => Encoding.UTF8.GetBytes(text.PadRight(count))[..count];
 
     public static string Des(string text, string key, string iv)
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 /// <summary>
 /// A few counters kept in memory, loaded once from the enciphered preferences and written back only when
 /// flushed, so a value that changes every frame costs no store access.
@@ -30,7 +32,8 @@ public sealed class PlayerPrefsMgr
     {
         public readonly string name;
 
-        protected PrefDataBase(string shortName) => name = Utils.FormatString("PlayerPrefsMgr_{0}", shortName);
+        // TODO: Utils.FormatString once the core helpers are in.
+        protected PrefDataBase(string shortName) => name = string.Format(CultureInfo.InvariantCulture, "PlayerPrefsMgr_{0}", shortName);
 
         public void flush() => OnFlush();
 

@@ -5,8 +5,8 @@
 /// </summary>
 public static class SaveSecrets
 {
-    /// <summary>Looks a setting up; the default lookup returns the built-in value.</summary>
-    public static Func<string, string, string> Lookup { get; set; } = static (_, builtIn) => builtIn;
+    /// <summary>Looks a setting up (key, built-in value): the engine settings, which fall back to the built-in value.</summary>
+    public static Func<string, string, string> Lookup { get; set; } = static (key, builtIn) => Settings.GetString(key, builtIn);
 
     /// <summary>Key text of the enciphered preferences store: 32 characters whose UTF-8 bytes are the AES key.</summary>
     public static string PrefsKey => Lookup("prefsKey", "c7Hq2Lw9Zp4Tn8Xv1Rb6Yd3Mf5Ks0Ga2");

@@ -1,0 +1,144 @@
+using System.Text.Json.Serialization;
+
+public sealed partial class LocalSave
+{
+    /// <summary>
+    /// One owned piece of equipment, or one stack of a stackable item. It stores who and what it is, its level,
+    /// count, wear slot and "new" flag; everything else is read from the equipment tables through its properties.
+    /// </summary>
+    public sealed class EquipOne
+    {
+        const int MissingMaterialCount = 9999;
+
+        public string? UniqueID;
+        public ulong RowID;
+        public int EquipID;
+        public int Level = 1;
+        public int dropRoomId;
+        public int Count;
+        public int WearIndex = -1;
+        public bool bNew = true;
+
+        [JsonIgnore] public int _qualityUpState = -1;
+        [JsonIgnore] internal SaveTableReads.EquipRow? _data;
+
+        /// <summary>The equipment row of <see cref="EquipID"/>, looked up again when the id changed; a missing row is reported.</summary>
+        internal SaveTableReads.EquipRow? data
+        {
+            get
+            {
+                if (_data != null && _data.Id == EquipID) return _data;
+                _data = SaveTableReads.Equip(EquipID);
+                if (_data == null) SdkManager.ReportBug("InitData_Main _data == null EquipID:", EquipID.ToString(FileUtils.Culture));
+                return _data;
+            }
+        }
+
+        [JsonIgnore] public int Quality => data?.Quality ?? 0;
+        [JsonIgnore] public int Position => data?.Position ?? 0;
+        [JsonIgnore] public int CurrentMaxLevel => data?.MaxLevel ?? 0;
+        [JsonIgnore] public int BreakNeed => data?.BreakNeed ?? 0;
+        [JsonIgnore] public int NeedMatID => data?.UpgradeNeed ?? 0;
+
+        [JsonIgnore]
+        public int PropType
+        {
+            get
+            {
+                SaveTableReads.EquipRow? row = data;
+                if (row == null) DevLog(ToString());
+                return row?.PropType ?? 0;
+            }
+        }
+
+        /// <summary>Stackable: the equipment row's flag, else the item row's; without either it is reported and false.</summary>
+        [JsonIgnore]
+        public bool Overlying
+        {
+            get
+            {
+                SaveTableReads.EquipRow? row = data;
+                if (row != null) return row.Overlying == 1;
+                int? item = SaveTableReads.ItemOverlying(EquipID);
+                if (item.HasValue) return item.Value == 1;
+                SdkManager.Bugly_Report("LocalSave_Equip", ToString() + " data is null", "");
+                return false;
+            }
+        }
+
+        /// <summary>Whether a next quality (the id plus one) exists; worked out once.</summary>
+        [JsonIgnore]
+        public bool QualityCanUp
+        {
+            get
+            {
+                if (_qualityUpState < 0) _qualityUpState = SaveTableReads.Equip(EquipID + 1) != null ? 1 : 2;
+                return _qualityUpState == 1;
+            }
+        }
+
+        [JsonIgnore] public Color qualityColor => QualityColors.TryGetValue(Quality, out Color c) ? c : Color.White;
+
+        /// <summary>The first quality of the item's family (the row id itself for stackable items).</summary>
+        [JsonIgnore] public int IdBase => FamilyBase(data?.Id ?? 0);
+
+        [JsonIgnore] public int IconBase => FamilyBase(data?.EquipIcon ?? 0);
+
+        [JsonIgnore] public bool IsWear => WearIndex >= 0;
+        [JsonIgnore] public bool IsBaby => Position == 7;
+        [JsonIgnore] public bool ShowQualityGoldImage => !Overlying && Quality == 5;
+        [JsonIgnore] public bool IsMax => Level >= CurrentMaxLevel;
+
+        [JsonIgnore] public int HaveMatCount => MaterialItem()?.Count ?? 0;
+
+        [JsonIgnore]
+        public int NeedMatCount
+        {
+            get
+            {
+                SaveTableReads.UpgradeRow? row = SaveTableReads.Upgrade(Level);
+                if (row != null) return row.UpMaterials;
+                SdkManager.Bugly_Report("LocalSave_Equip", FileUtils.Format("NeedMatCount level:{0} is not in excel.", Level), "");
+                return MissingMaterialCount;
+            }
+        }
+
+        [JsonIgnore]
+        public int NeedGold
+        {
+            get
+            {
+                SaveTableReads.UpgradeRow? row = SaveTableReads.Upgrade(Level);
+                if (row != null) return row.UpCoins;
+                SdkManager.Bugly_Report("LocalSave_Equip", FileUtils.Format("NeedGold level:{0} is not in excel.", Level), "");
+                return 0;
+            }
+        }
+
+        [JsonIgnore] public bool CanLevelUp => !Overlying && !IsMax && HaveMatCount >= NeedMatCount;
+        [JsonIgnore] public bool CountEnough => HaveMatCount >= NeedMatCount;
+        [JsonIgnore] public bool GoldEnough => Instance.GetGold() >= NeedGold;
+        [JsonIgnore] public bool CanCombine => Instance.mEquip != null && Instance.mEquip.combine_can(this);
+        [JsonIgnore] public string? NeedMatUniqueID => MaterialItem()?.UniqueID;
+
+        /// <summary>Raises the item to the next quality; the row of the new id is read at the next access.</summary>
+        public void QualityUp()
+        {
+            EquipID++;
+            _data = null;
+            _qualityUpState = -1;
+        }
+
+        public void Clear() => _data = null;
+
+        public override string ToString() => FileUtils.Format("UniqueID:{0} EquipID:{1} Level:{2}", UniqueID, EquipID, Level);
+
+        int FamilyBase(int id) => Overlying ? id : id / 100 * 100 + 1;
+
+        EquipOne? MaterialItem()
+        {
+            EquipData? bag = Instance.mEquip;
+            return bag == null ? null : bag.GetPropByID(NeedMatID);
+        }
+    }
+}
