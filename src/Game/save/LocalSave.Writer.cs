@@ -271,7 +271,9 @@ public sealed partial class LocalSave
         if (wait) Monitor.Enter(fileLock);
         try
         {
+            // The write carries every change made so far, a change the throttle dropped included.
             record.seq = -1f;
+            record.trailingDue = false;
             WriteBattleLocked(record);
         }
         catch (Exception e)
