@@ -1,0 +1,83 @@
+namespace Game.Tests.save;
+
+[Collection("Engine")]
+public sealed class EquipOneTests : IDisposable
+{
+    readonly SaveWorld world = new();
+
+    public EquipOneTests()
+    {
+        var rows = new Dictionary<int, SaveTableReads.EquipRow>
+        {
+            [141015] = new(141015, 5, 1, 0, 2015, 10, 300005, 3, 0),
+            [141016] = new(141016, 6, 1, 0, 2016, 20, 300005, 3, 0),
+            [300005] = new(300005, 1, 0, 1, 9005, 1, 0, 0, 1),
+        };
+        SaveTableReads.Equip = id => rows.GetValueOrDefault(id);
+        SaveTableReads.Upgrade = level => level == 1 ? new SaveTableReads.UpgradeRow(1, 4, 250) : null;
+        world.UseEnergyTables();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void IdBaseIsTheFirstQualityOfTheFamilyExceptForStacks()
+    {
+        Assert.Equal(141001, new LocalSave.EquipOne { EquipID = 141015 }.IdBase);
+        Assert.Equal(2001, new LocalSave.EquipOne { EquipID = 141015 }.IconBase);
+        Assert.Equal(300005, new LocalSave.EquipOne { EquipID = 300005 }.IdBase);
+    }
+
+    [Fact]
+    public void AMissingUpgradeRowNeedsNineThousandNineHundredNinetyNineAndBlocksTheLevelUp()
+    {
+        var one = new LocalSave.EquipOne { EquipID = 141015, Level = 2 };
+        Assert.Equal(9999, one.NeedMatCount);
+        Assert.Equal(0, one.NeedGold);
+        Assert.False(one.CanLevelUp);
+        Assert.Contains(world.Errors, e => e.Contains("NeedMatCount level:2 is not in excel."));
+    }
+
+    [Fact]
+    public void LevelUpNeedsTheMaterialsInTheBag()
+    {
+        LocalSave save = LocalSave.CreateWithoutWriter();
+        save.InitData();
+        var one = new LocalSave.EquipOne { EquipID = 141015, Level = 1 };
+        Assert.False(one.CanLevelUp);
+
+        save.mEquip!.list["m"] = new LocalSave.EquipOne { UniqueID = "m", EquipID = 300005, Count = 4 };
+
+        Assert.Equal((4, 4), (one.HaveMatCount, one.NeedMatCount));
+        Assert.True(one.CanLevelUp);
+        Assert.Equal("m", one.NeedMatUniqueID);
+        Assert.False(one.GoldEnough);
+        save.Modify_Gold(150, true);
+        Assert.True(one.GoldEnough);
+    }
+
+    [Fact]
+    public void QualityUpBringsInTheNextRow()
+    {
+        var one = new LocalSave.EquipOne { EquipID = 141015 };
+        Assert.True(one.QualityCanUp);
+        Assert.Equal(5, one.Quality);
+        Assert.True(one.ShowQualityGoldImage);
+
+        one.QualityUp();
+
+        Assert.Equal((141016, 6, 20), (one.EquipID, one.Quality, one.CurrentMaxLevel));
+        Assert.False(one.QualityCanUp);
+        Assert.Equal(LocalSave.QualityColors[6], one.qualityColor);
+    }
+
+    [Fact]
+    public void AnItemWithoutAnyRowIsNotStackableAndIsReported()
+    {
+        var one = new LocalSave.EquipOne { UniqueID = "x", EquipID = 5 };
+        Assert.False(one.Overlying);
+        Assert.Contains(world.Errors, e => e.Contains("UniqueID:x EquipID:5 Level:1 data is null"));
+        SaveTableReads.ItemOverlying = id => id == 5 ? 1 : null;
+        Assert.True(one.Overlying);
+    }
+}
