@@ -19,10 +19,7 @@ public sealed class FirebaseManage : Behaviour
     {
         get
         {
-            if (instance != null) return instance;
-            var holder = new SceneObject("FirebaseManage") { Hidden = true };
-            holder.DontDestroyOnLoad();
-            instance = holder.AddComponent<FirebaseManage>();
+            if (instance == null) instance = HiddenService.Create<FirebaseManage>("FirebaseManage");
             return instance;
         }
     }

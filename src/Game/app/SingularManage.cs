@@ -9,10 +9,7 @@ public sealed class SingularManage : Behaviour
     {
         get
         {
-            if (instance != null) return instance;
-            var holder = new SceneObject("SingularManage") { Hidden = true };
-            holder.DontDestroyOnLoad();
-            instance = holder.AddComponent<SingularManage>();
+            if (instance == null) instance = HiddenService.Create<SingularManage>("SingularManage");
             return instance;
         }
     }

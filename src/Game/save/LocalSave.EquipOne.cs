@@ -91,29 +91,11 @@ public sealed partial class LocalSave
 
         [JsonIgnore] public int HaveMatCount => MaterialItem()?.Count ?? 0;
 
-        [JsonIgnore]
-        public int NeedMatCount
-        {
-            get
-            {
-                SaveTableReads.UpgradeRow? row = SaveTableReads.Upgrade(Level);
-                if (row != null) return row.UpMaterials;
-                SdkManager.Bugly_Report("LocalSave_Equip", FileUtils.Format("NeedMatCount level:{0} is not in excel.", Level), "");
-                return MissingMaterialCount;
-            }
-        }
+        /// <summary>Materials to upgrade from the current level; 9999 (reported) when the level has no upgrade row.</summary>
+        [JsonIgnore] public int NeedMatCount => UpgradeCost(static row => row.UpMaterials, "NeedMatCount", MissingMaterialCount);
 
-        [JsonIgnore]
-        public int NeedGold
-        {
-            get
-            {
-                SaveTableReads.UpgradeRow? row = SaveTableReads.Upgrade(Level);
-                if (row != null) return row.UpCoins;
-                SdkManager.Bugly_Report("LocalSave_Equip", FileUtils.Format("NeedGold level:{0} is not in excel.", Level), "");
-                return 0;
-            }
-        }
+        /// <summary>Gold to upgrade from the current level; 0 (reported) when the level has no upgrade row.</summary>
+        [JsonIgnore] public int NeedGold => UpgradeCost(static row => row.UpCoins, "NeedGold", 0);
 
         [JsonIgnore] public bool CanLevelUp => !Overlying && !IsMax && HaveMatCount >= NeedMatCount;
         [JsonIgnore] public bool CountEnough => HaveMatCount >= NeedMatCount;
@@ -132,6 +114,14 @@ public sealed partial class LocalSave
         public void Clear() => _data = null;
 
         public override string ToString() => FileUtils.Format("UniqueID:{0} EquipID:{1} Level:{2}", UniqueID, EquipID, Level);
+
+        int UpgradeCost(Func<SaveTableReads.UpgradeRow, int> column, string what, int fallback)
+        {
+            SaveTableReads.UpgradeRow? row = SaveTableReads.Upgrade(Level);
+            if (row != null) return column(row);
+            SdkManager.Bugly_Report("LocalSave_Equip", FileUtils.Format("{0} level:{1} is not in excel.", what, Level), "");
+            return fallback;
+        }
 
         int FamilyBase(int id) => Overlying ? id : id / 100 * 100 + 1;
 
