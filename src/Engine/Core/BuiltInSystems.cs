@@ -5,5 +5,8 @@ internal static class BuiltInSystems
 {
     public static List<EngineSystem> Create() => new()
     {
+        new Physics.PhysicsSystem(),
+        new Tweening.TweenSystem(),
+        new Engine.Net.WebRequestSystem(),
     };
 }

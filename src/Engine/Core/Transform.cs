@@ -26,6 +26,13 @@ public class Transform : Component
     /// <summary>Rises on every change of this transform's world placement (including through a parent).</summary>
     internal uint ChangeStamp { get; private set; }
 
+    /// <summary>
+    /// Called when this transform's cached world placement goes stale, i.e. on its first change after it was last
+    /// read. Engine indexes of placed things (the physics broad phase) listen here instead of polling every
+    /// transform; they read the placement when they catch up, which re-arms the call.
+    /// </summary>
+    internal Action<Transform>? Moved;
+
     internal Transform? ParentInternal => parent;
 
     public Transform? Parent
@@ -310,6 +317,7 @@ public class Transform : Component
         dirty = true;
         inverseValid = false;
         ChangeStamp++;
+        Moved?.Invoke(this);
         for (int i = 0; i < children.Count; i++)
         {
             var c = children[i];
@@ -340,8 +348,24 @@ public class Transform : Component
         dirty = false;
     }
 
+    /// <summary>Moves parent, children and local placement to the transform that replaces this one.</summary>
+    internal void HandOverTo(Transform replacement)
+    {
+        if (parent is not null)
+        {
+            int index = parent.children.IndexOf(this);
+            parent.children[index] = replacement;
+            replacement.parent = parent;
+            parent = null;
+        }
+        foreach (var child in children) child.parent = replacement;
+        replacement.children.AddRange(children);
+        children.Clear();
+        replacement.CopyLocalFrom(this);
+    }
+
     /// <summary>Copies the local placement of another transform (used when copying trees).</summary>
-    internal void CopyLocalFrom(Transform other)
+    internal virtual void CopyLocalFrom(Transform other)
     {
         localPosition = other.localPosition;
         localRotation = other.localRotation;

@@ -1,8 +1,90 @@
 namespace Engine.Physics;
 
-/// <summary>Base of the colliders (placeholder until the physics layer lands).</summary>
-public abstract class Collider : Component
+/// <summary>
+/// Base of the colliders: a shape on a scene object, on that object's layer, that queries find and that takes
+/// part in trigger and collision events. Its world shape follows the transform; <see cref="Enabled"/> and the
+/// object's active state switch it off and on without removing it. A collider joins the physics world when it
+/// is added and leaves it when destroyed.
+/// </summary>
+public abstract class Collider : Component, ICloneHook
 {
+    /// <summary>Physics bookkeeping; a readonly reference, so copies of the object get their own.</summary>
+    internal readonly ColliderState State = new();
+
+    /// <summary>A disabled collider is found by no query and takes part in no event.</summary>
     public bool Enabled { get; set; } = true;
+
+    /// <summary>Triggers report overlaps as trigger events instead of collision events.</summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>The world box around the collider's shape.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            Aabb box = CurrentShape().Bounds;
+            return Bounds.FromMinMax(box.Min, box.Max);
+        }
+    }
+
+    /// <summary>Casts a ray against this collider alone, whatever its layer; false when it is switched off.</summary>
+    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        if (!IsQueryable || !QueryGuard.Direction(ray.Direction, out var dir) || !QueryGuard.Distance(maxDistance)
+            || !QueryGuard.Point(ray.Origin))
+            return false;
+        if (!CurrentShape().Raycast(ray.Origin, dir, maxDistance, out float t, out var normal)) return false;
+        hit = new RaycastHit(ray.Origin + dir * t, normal, t, this);
+        return true;
+    }
+
+    /// <summary>Whether the collider is alive, enabled, on an active object and has a valid shape.</summary>
+    internal bool IsQueryable => !IsDestroyed && Enabled && SceneObject.ActiveInHierarchy && ShapeIsValid;
+
+    /// <summary>False when a size or radius is negative or NaN: such a collider meets nothing.</summary>
+    internal abstract bool ShapeIsValid { get; }
+
+    /// <summary>The shape in world space from the current transform.</summary>
+    internal abstract WorldShape BuildShape();
+
+    /// <summary>The world shape, brought up to date first.</summary>
+    internal WorldShape CurrentShape()
+    {
+        if (State.World is { } w && w == Physics.World) w.Sync();
+        else State.Shape = BuildShape();
+        return State.Shape;
+    }
+
+    /// <summary>Called by the shape setters: the world shape must be built again.</summary>
+    protected void OnShapeChanged()
+    {
+        if (State.World is { } w && w == Physics.World) w.MarkMoved(this);
+    }
+
+    /// <summary>Reports a shape size that makes the collider meet nothing.</summary>
+    protected void WarnInvalid(string what, string value)
+    {
+        Log.Warning($"{GetType().Name} on {Name}: {what} {value} is negative or not a number; it meets nothing");
+    }
+
+    internal override void OnComponentAttached() => Physics.World.Register(this);
+
+    internal override void OnComponentDestroyed()
+    {
+        if (State.World is { } w && w == Physics.World) w.Unregister(this);
+    }
+
+    void ICloneHook.OnCloned(Component source) => OnShapeChanged();
+}
+
+/// <summary>What the physics world keeps per collider.</summary>
+internal sealed class ColliderState
+{
+    public PhysicsWorld? World;
+    public int Index = -1;
+    public int Proxy = -1;
+    public bool Queued;
+    public WorldShape Shape;
+    public KinematicBody? Body;
 }

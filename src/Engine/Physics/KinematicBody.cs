@@ -1,0 +1,32 @@
+namespace Engine.Physics;
+
+/// <summary>What a body keeps still when something pushes it. Bodies here are moved by code, so the flags are
+/// kept for the game to read and set; nothing integrates forces.</summary>
+[Flags]
+public enum BodyFreeze
+{
+    None = 0,
+    PositionX = 1,
+    PositionY = 2,
+    PositionZ = 4,
+    RotationX = 8,
+    RotationY = 16,
+    RotationZ = 32,
+    Position = PositionX | PositionY | PositionZ,
+    Rotation = RotationX | RotationY | RotationZ,
+    All = Position | Rotation,
+}
+
+/// <summary>
+/// Marks an object (and the colliders on it and below it) as a moving body. Trigger and collision pairs form
+/// only when at least one side belongs to a body, so still map colliders never pair with each other; colliders
+/// of the same body never pair with each other either.
+/// </summary>
+public sealed class KinematicBody : Component
+{
+    public BodyFreeze Freeze { get; set; }
+
+    internal override void OnComponentAttached() => Physics.World.OnBodyChanged(SceneObject);
+
+    internal override void OnComponentDestroyed() => Physics.World.OnBodyChanged(SceneObject);
+}

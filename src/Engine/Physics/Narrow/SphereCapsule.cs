@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>Sphere against capsule: a point against a segment, both rounded.</summary>
+internal static class SphereCapsule
+{
+    public static bool Overlap(in SphereShape s, in CapsuleShape c)
+    {
+        float r = s.Radius + c.Radius;
+        return Vector3.DistanceSquared(s.Center, SegmentMath.ClosestPoint(s.Center, c.P0, c.P1)) <= r * r;
+    }
+
+    public static Vector3 Contact(in SphereShape s, in CapsuleShape c) =>
+        ConservativeAdvancement.CoreContact(s.Center, s.Radius, SegmentMath.ClosestPoint(s.Center, c.P0, c.P1), c.Radius);
+
+    /// <summary>A moving sphere meets a capsule where its centre's ray enters the capsule grown by its radius.</summary>
+    public static bool SweepSphere(in SphereShape moving, Vector3 dir, float maxDistance, in CapsuleShape target, out SweepHit hit)
+    {
+        hit = default;
+        var grown = new CapsuleShape(target.P0, target.P1, target.Radius + moving.Radius);
+        if (!grown.Raycast(moving.Center, dir, maxDistance, out float t, out Vector3 n)) return false;
+        hit = new SweepHit(t, moving.Center + dir * t - n * moving.Radius, n);
+        return true;
+    }
+
+    /// <summary>A moving capsule against a still sphere: the sphere swept backwards into the capsule.</summary>
+    public static bool SweepCapsule(in CapsuleShape moving, Vector3 dir, float maxDistance, in SphereShape target, out SweepHit hit)
+    {
+        bool found = SweepSphere(target, -dir, maxDistance, moving, out hit);
+        if (found) hit = hit.Reversed(dir);
+        return found;
+    }
+}

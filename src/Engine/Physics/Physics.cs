@@ -1,0 +1,217 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Physics queries over the colliders of the scene. Every query takes a layer mask (by default every layer but
+/// <see cref="Layers.NoQuery"/>) and whether triggers count (by default they do); disabled colliders and those
+/// of inactive objects are never found. Bad input (NaN, a zero direction, a negative radius or distance) finds
+/// nothing.
+/// <para>Rays: a ray that starts inside a collider does not hit it. Swept shapes: a collider that the shape
+/// overlaps where it starts is hit at distance 0, with the normal against the direction and the collider's
+/// point closest to the shape's centre. "All" queries report hits unsorted; the overloads that take a buffer
+/// fill it up to its length and return the count, without allocating.</para>
+/// </summary>
+public static class Physics
+{
+    const float Endless = float.PositiveInfinity;
+    const int AnyLayer = Layers.DefaultQueryMask;
+
+    internal static PhysicsWorld World { get; private set; } = new();
+
+    /// <summary>Forgets every collider and pair (the host's reset).</summary>
+    internal static void ResetWorld() => World = new PhysicsWorld();
+
+    // ---- rays ------------------------------------------------------------------------------------
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = Endless, int layerMask = AnyLayer,
+        bool includeTriggers = true) => Raycast(origin, direction, out _, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>The nearest collider the ray enters.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = Endless,
+        int layerMask = AnyLayer, bool includeTriggers = true)
+    {
+        hit = default;
+        return CastRay(origin, direction, maxDistance, layerMask, includeTriggers) && World.NearestHit(out hit);
+    }
+
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = Endless, int layerMask = AnyLayer,
+        bool includeTriggers = true) => Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>Every collider the ray enters, unsorted.</summary>
+    public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = Endless,
+        int layerMask = AnyLayer, bool includeTriggers = true) =>
+        CastRay(origin, direction, maxDistance, layerMask, includeTriggers) ? World.Hits.ToArray() : Array.Empty<RaycastHit>();
+
+    public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = Endless, int layerMask = AnyLayer,
+        bool includeTriggers = true) => RaycastAll(ray.Origin, ray.Direction, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>Every collider the ray enters, into a buffer; returns the count.</summary>
+    public static int RaycastAll(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = Endless,
+        int layerMask = AnyLayer, bool includeTriggers = true) =>
+        CastRay(origin, direction, maxDistance, layerMask, includeTriggers) ? CopyHits(results) : 0;
+
+    /// <summary>The nearest collider on the segment from start to end.</summary>
+    public static bool Linecast(Vector3 start, Vector3 end, int layerMask = AnyLayer, bool includeTriggers = true) =>
+        Linecast(start, end, out _, layerMask, includeTriggers);
+
+    public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = AnyLayer,
+        bool includeTriggers = true)
+    {
+        Vector3 d = end - start;
+        return Raycast(start, d, out hit, d.Length(), layerMask, includeTriggers);
+    }
+
+    // ---- swept spheres ---------------------------------------------------------------------------
+
+    /// <summary>The first collider a sphere meets moving from origin along the direction.</summary>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit,
+        float maxDistance = Endless, int layerMask = AnyLayer, bool includeTriggers = true)
+    {
+        hit = default;
+        return CastSphere(origin, radius, direction, maxDistance, layerMask, includeTriggers) && World.NearestHit(out hit);
+    }
+
+    public static RaycastHit[] SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance = Endless,
+        int layerMask = AnyLayer, bool includeTriggers = true) =>
+        CastSphere(origin, radius, direction, maxDistance, layerMask, includeTriggers) ? World.Hits.ToArray() : Array.Empty<RaycastHit>();
+
+    public static int SphereCastAll(Vector3 origin, float radius, Vector3 direction, RaycastHit[] results,
+        float maxDistance = Endless, int layerMask = AnyLayer, bool includeTriggers = true) =>
+        CastSphere(origin, radius, direction, maxDistance, layerMask, includeTriggers) ? CopyHits(results) : 0;
+
+    // ---- swept capsules --------------------------------------------------------------------------
+
+    /// <summary>The first collider a capsule (segment point1-point2, radius) meets moving along the direction.</summary>
+    public static bool CapsuleCast(Vector3 point1, Vector3 point2, float radius, Vector3 direction, out RaycastHit hit,
+        float maxDistance = Endless, int layerMask = AnyLayer, bool includeTriggers = true)
+    {
+        hit = default;
+        return CastCapsule(point1, point2, radius, direction, maxDistance, layerMask, includeTriggers) && World.NearestHit(out hit);
+    }
+
+    public static RaycastHit[] CapsuleCastAll(Vector3 point1, Vector3 point2, float radius, Vector3 direction,
+        float maxDistance = Endless, int layerMask = AnyLayer, bool includeTriggers = true) =>
+        CastCapsule(point1, point2, radius, direction, maxDistance, layerMask, includeTriggers)
+            ? World.Hits.ToArray() : Array.Empty<RaycastHit>();
+
+    public static int CapsuleCastAll(Vector3 point1, Vector3 point2, float radius, Vector3 direction, RaycastHit[] results,
+        float maxDistance = Endless, int layerMask = AnyLayer, bool includeTriggers = true) =>
+        CastCapsule(point1, point2, radius, direction, maxDistance, layerMask, includeTriggers) ? CopyHits(results) : 0;
+
+    // ---- swept boxes -----------------------------------------------------------------------------
+
+    /// <summary>Every collider an oriented box meets moving along the direction; a distance of 0 finds what the
+    /// box overlaps where it stands.</summary>
+    public static RaycastHit[] BoxCastAll(Vector3 center, Vector3 halfExtents, Vector3 direction, Quaternion orientation,
+        float maxDistance = Endless, int layerMask = AnyLayer, bool includeTriggers = true) =>
+        CastBox(center, halfExtents, direction, orientation, maxDistance, layerMask, includeTriggers)
+            ? World.Hits.ToArray() : Array.Empty<RaycastHit>();
+
+    public static int BoxCastAll(Vector3 center, Vector3 halfExtents, Vector3 direction, RaycastHit[] results,
+        Quaternion orientation, float maxDistance = Endless, int layerMask = AnyLayer, bool includeTriggers = true) =>
+        CastBox(center, halfExtents, direction, orientation, maxDistance, layerMask, includeTriggers) ? CopyHits(results) : 0;
+
+    // ---- overlaps --------------------------------------------------------------------------------
+
+    public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AnyLayer, bool includeTriggers = true) =>
+        OverlapSphereFill(center, radius, layerMask, includeTriggers) ? World.Overlaps.ToArray() : Array.Empty<Collider>();
+
+    public static int OverlapSphere(Vector3 center, float radius, Collider[] results, int layerMask = AnyLayer,
+        bool includeTriggers = true) =>
+        OverlapSphereFill(center, radius, layerMask, includeTriggers) ? CopyOverlaps(results) : 0;
+
+    public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = AnyLayer,
+        bool includeTriggers = true) =>
+        OverlapBoxFill(center, halfExtents, orientation, layerMask, includeTriggers) ? World.Overlaps.ToArray() : Array.Empty<Collider>();
+
+    public static int OverlapBox(Vector3 center, Vector3 halfExtents, Collider[] results, Quaternion orientation,
+        int layerMask = AnyLayer, bool includeTriggers = true) =>
+        OverlapBoxFill(center, halfExtents, orientation, layerMask, includeTriggers) ? CopyOverlaps(results) : 0;
+
+    public static Collider[] OverlapCapsule(Vector3 point1, Vector3 point2, float radius, int layerMask = AnyLayer,
+        bool includeTriggers = true) =>
+        OverlapCapsuleFill(point1, point2, radius, layerMask, includeTriggers) ? World.Overlaps.ToArray() : Array.Empty<Collider>();
+
+    public static int OverlapCapsule(Vector3 point1, Vector3 point2, float radius, Collider[] results,
+        int layerMask = AnyLayer, bool includeTriggers = true) =>
+        OverlapCapsuleFill(point1, point2, radius, layerMask, includeTriggers) ? CopyOverlaps(results) : 0;
+
+    // ---- workers ---------------------------------------------------------------------------------
+
+    static bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers)
+    {
+        if (!QueryGuard.Point(origin) || !QueryGuard.Direction(direction, out Vector3 dir) || !QueryGuard.Distance(maxDistance))
+            return false;
+        World.RaycastAll(origin, dir, maxDistance, mask, triggers);
+        return true;
+    }
+
+    static bool CastSphere(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, bool triggers)
+    {
+        if (!QueryGuard.Point(origin) || !QueryGuard.Radius(radius) || !QueryGuard.Direction(direction, out Vector3 dir)
+            || !QueryGuard.Distance(maxDistance))
+            return false;
+        World.SweepAll(new WorldShape(new SphereShape(origin, radius)), dir, maxDistance, mask, triggers);
+        return true;
+    }
+
+    static bool CastCapsule(Vector3 p1, Vector3 p2, float radius, Vector3 direction, float maxDistance, int mask, bool triggers)
+    {
+        if (!QueryGuard.Point(p1) || !QueryGuard.Point(p2) || !QueryGuard.Radius(radius)
+            || !QueryGuard.Direction(direction, out Vector3 dir) || !QueryGuard.Distance(maxDistance))
+            return false;
+        World.SweepAll(new WorldShape(new CapsuleShape(p1, p2, radius)), dir, maxDistance, mask, triggers);
+        return true;
+    }
+
+    static bool CastBox(Vector3 center, Vector3 halfExtents, Vector3 direction, Quaternion orientation, float maxDistance,
+        int mask, bool triggers)
+    {
+        if (!QueryGuard.Point(center) || !QueryGuard.Extents(halfExtents) || !QueryGuard.Orientation(orientation, out Quaternion q)
+            || !QueryGuard.Direction(direction, out Vector3 dir) || !QueryGuard.Distance(maxDistance))
+            return false;
+        World.SweepAll(new WorldShape(new BoxShape(center, q, halfExtents)), dir, maxDistance, mask, triggers);
+        return true;
+    }
+
+    static bool OverlapSphereFill(Vector3 center, float radius, int mask, bool triggers)
+    {
+        if (!QueryGuard.Point(center) || !QueryGuard.Radius(radius)) return false;
+        World.OverlapAll(new WorldShape(new SphereShape(center, radius)), mask, triggers);
+        return true;
+    }
+
+    static bool OverlapBoxFill(Vector3 center, Vector3 halfExtents, Quaternion orientation, int mask, bool triggers)
+    {
+        if (!QueryGuard.Point(center) || !QueryGuard.Extents(halfExtents) || !QueryGuard.Orientation(orientation, out Quaternion q))
+            return false;
+        World.OverlapAll(new WorldShape(new BoxShape(center, q, halfExtents)), mask, triggers);
+        return true;
+    }
+
+    static bool OverlapCapsuleFill(Vector3 p1, Vector3 p2, float radius, int mask, bool triggers)
+    {
+        if (!QueryGuard.Point(p1) || !QueryGuard.Point(p2) || !QueryGuard.Radius(radius)) return false;
+        World.OverlapAll(new WorldShape(new CapsuleShape(p1, p2, radius)), mask, triggers);
+        return true;
+    }
+
+    static int CopyHits(RaycastHit[] results)
+    {
+        if (results is null) return 0;
+        var hits = World.Hits;
+        int n = Math.Min(hits.Count, results.Length);
+        hits.CopyTo(0, results, 0, n);
+        return n;
+    }
+
+    static int CopyOverlaps(Collider[] results)
+    {
+        if (results is null) return 0;
+        var found = World.Overlaps;
+        int n = Math.Min(found.Count, results.Length);
+        found.CopyTo(0, results, 0, n);
+        return n;
+    }
+}

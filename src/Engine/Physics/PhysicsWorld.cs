@@ -1,0 +1,175 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Every collider of the running host, their world shapes in the broad phase, and the query workers. Colliders
+/// that move (their transform reports it), change shape or gain or lose a body are queued and brought up to date
+/// before the next query or event step, so still colliders cost nothing.
+/// </summary>
+internal sealed class PhysicsWorld
+{
+    static readonly Action<Transform> onTransformMoved = OnTransformMoved;
+
+    readonly BroadPhase broad = new();
+    readonly List<Collider> colliders = new();
+    readonly List<Collider> queued = new();
+    readonly List<Collider> subtree = new();
+    readonly List<int> candidates = new();
+    Collider?[] byProxy = new Collider?[64];
+
+    public PhysicsWorld() => Contacts = new ContactTracker(this);
+
+    public ContactTracker Contacts { get; }
+
+    /// <summary>Results of the latest query; reused, so the caller copies them out before the next one.</summary>
+    public List<RaycastHit> Hits { get; } = new();
+    public List<Collider> Overlaps { get; } = new();
+
+    public int ColliderCount => colliders.Count;
+    public Collider ColliderAt(int i) => colliders[i];
+
+    public void Register(Collider c)
+    {
+        var s = c.State;
+        s.World = this;
+        s.Index = colliders.Count;
+        colliders.Add(c);
+        c.Transform.Moved = onTransformMoved;
+        MarkMoved(c);
+    }
+
+    public void Unregister(Collider c)
+    {
+        var s = c.State;
+        if (s.Proxy >= 0)
+        {
+            broad.Remove(s.Proxy);
+            byProxy[s.Proxy] = null;
+            s.Proxy = -1;
+        }
+        int last = colliders.Count - 1;
+        Collider moved = colliders[last];
+        colliders[s.Index] = moved;
+        moved.State.Index = s.Index;
+        colliders.RemoveAt(last);
+        s.Index = -1;
+        s.World = null;
+    }
+
+    public void MarkMoved(Collider c)
+    {
+        if (c.State.Queued) return;
+        c.State.Queued = true;
+        queued.Add(c);
+    }
+
+    /// <summary>A body came or went on this object: the colliders on it and below it may belong elsewhere now.</summary>
+    public void OnBodyChanged(SceneObject so)
+    {
+        so.GetComponentsInChildren(subtree, includeInactive: true);
+        foreach (var c in subtree)
+            if (c.State.World == this) MarkMoved(c);
+        subtree.Clear();
+    }
+
+    /// <summary>Brings queued colliders up to date: world shape, broad-phase bounds, owning body.</summary>
+    public void Sync()
+    {
+        for (int i = 0; i < queued.Count; i++)
+        {
+            Collider c = queued[i];
+            var s = c.State;
+            s.Queued = false;
+            if (s.World != this || c.IsDestroyed) continue;
+            s.Shape = c.BuildShape();
+            s.Body = c.SceneObject.GetComponentInParent<KinematicBody>();
+            Aabb box = s.Shape.Bounds;
+            if (s.Proxy >= 0)
+            {
+                broad.Move(s.Proxy, box);
+                continue;
+            }
+            s.Proxy = broad.Add(box);
+            if (s.Proxy >= byProxy.Length) Array.Resize(ref byProxy, Math.Max(byProxy.Length * 2, s.Proxy + 1));
+            byProxy[s.Proxy] = c;
+        }
+        queued.Clear();
+    }
+
+    static void OnTransformMoved(Transform t)
+    {
+        PhysicsWorld world = Physics.World;
+        var comps = t.SceneObject.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider c && c.State.World == world) world.MarkMoved(c);
+    }
+
+    // ---- query workers ---------------------------------------------------------------------------
+
+    /// <summary>Fills <see cref="Hits"/> with every collider the ray enters (not those it starts inside).</summary>
+    public void RaycastAll(Vector3 origin, Vector3 dir, float maxDistance, int mask, bool includeTriggers)
+    {
+        Sync();
+        Hits.Clear();
+        broad.QuerySweep(origin, Vector3.Zero, dir, maxDistance, candidates);
+        foreach (int id in candidates)
+        {
+            Collider? c = byProxy[id];
+            if (!Accepts(c, mask, includeTriggers)) continue;
+            if (c!.State.Shape.Raycast(origin, dir, maxDistance, out float t, out Vector3 n))
+                Hits.Add(new RaycastHit(origin + dir * t, n, t, c));
+        }
+    }
+
+    /// <summary>Fills <see cref="Hits"/> with every collider the moving shape meets, start overlaps at 0.</summary>
+    public void SweepAll(in WorldShape caster, Vector3 dir, float maxDistance, int mask, bool includeTriggers)
+    {
+        Sync();
+        Hits.Clear();
+        Aabb start = caster.Bounds;
+        broad.QuerySweep(start.Center, start.Extents, dir, maxDistance, candidates);
+        foreach (int id in candidates)
+        {
+            Collider? c = byProxy[id];
+            if (!Accepts(c, mask, includeTriggers)) continue;
+            if (NarrowPhase.Sweep(caster, dir, maxDistance, c!.State.Shape, out SweepHit h))
+                Hits.Add(new RaycastHit(h.Point, h.Normal, h.Distance, c));
+        }
+    }
+
+    /// <summary>Fills <see cref="Overlaps"/> with every collider that overlaps the shape.</summary>
+    public void OverlapAll(in WorldShape shape, int mask, bool includeTriggers)
+    {
+        Sync();
+        Overlaps.Clear();
+        broad.QueryBox(shape.Bounds, candidates);
+        foreach (int id in candidates)
+        {
+            Collider? c = byProxy[id];
+            if (Accepts(c, mask, includeTriggers) && NarrowPhase.Overlap(shape, c!.State.Shape)) Overlaps.Add(c);
+        }
+    }
+
+    /// <summary>The nearest of <see cref="Hits"/>; the first reported wins a tie.</summary>
+    public bool NearestHit(out RaycastHit hit)
+    {
+        hit = default;
+        if (Hits.Count == 0) return false;
+        hit = Hits[0];
+        for (int i = 1; i < Hits.Count; i++)
+            if (Hits[i].Distance < hit.Distance) hit = Hits[i];
+        return true;
+    }
+
+    /// <summary>Candidates for the event step: ids of colliders whose bounds touch the box.</summary>
+    public void Candidates(in Aabb box, List<int> results)
+    {
+        broad.QueryBox(box, results);
+    }
+
+    public Collider? ByProxy(int id) => byProxy[id];
+
+    static bool Accepts(Collider? c, int mask, bool includeTriggers) =>
+        c != null && c!.IsQueryable && (mask & (1 << c.SceneObject.Layer)) != 0 && (includeTriggers || !c.IsTrigger);
+}

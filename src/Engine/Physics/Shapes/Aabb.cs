@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>An axis-aligned box by its corners: the broad phase's unit of work.</summary>
+internal readonly struct Aabb
+{
+    public readonly Vector3 Min;
+    public readonly Vector3 Max;
+
+    public Aabb(Vector3 min, Vector3 max)
+    {
+        Min = min;
+        Max = max;
+    }
+
+    public static Aabb FromCenterExtents(Vector3 center, Vector3 extents) => new(center - extents, center + extents);
+
+    public Vector3 Center => (Min + Max) * 0.5f;
+    public Vector3 Extents => (Max - Min) * 0.5f;
+
+    /// <summary>False when any corner is NaN or infinite; such boxes are kept out of the index.</summary>
+    public bool IsFinite => float.IsFinite(Min.X) && float.IsFinite(Min.Y) && float.IsFinite(Min.Z)
+        && float.IsFinite(Max.X) && float.IsFinite(Max.Y) && float.IsFinite(Max.Z);
+
+    public bool Overlaps(in Aabb o) =>
+        Min.X <= o.Max.X && Max.X >= o.Min.X && Min.Y <= o.Max.Y && Max.Y >= o.Min.Y && Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
+
+    public Aabb Union(in Aabb o) => new(Vector3.Min(Min, o.Min), Vector3.Max(Max, o.Max));
+
+    public Aabb Expand(Vector3 by) => new(Min - by, Max + by);
+
+    /// <summary>
+    /// Whether a box of half size <paramref name="extents"/> whose centre moves from <paramref name="origin"/>
+    /// along the unit <paramref name="dir"/> touches this box for some travel in [t0, t1] (a slab test against this
+    /// box grown by the extents). Exact for boxes, so it is the cheap filter in front of the shape tests.
+    /// </summary>
+    public bool SweepTouches(Vector3 origin, Vector3 dir, Vector3 extents, float t0, float t1)
+    {
+        Vector3 lo = Min - extents, hi = Max + extents;
+        return Slab(origin.X, dir.X, lo.X, hi.X, ref t0, ref t1)
+            && Slab(origin.Y, dir.Y, lo.Y, hi.Y, ref t0, ref t1)
+            && Slab(origin.Z, dir.Z, lo.Z, hi.Z, ref t0, ref t1);
+    }
+
+    /// <summary>Narrows [t0, t1] to the travel inside one slab; false when nothing is left.</summary>
+    internal static bool Slab(float o, float d, float lo, float hi, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-12f) return o >= lo && o <= hi;
+        float inv = 1f / d;
+        float a = (lo - o) * inv, b = (hi - o) * inv;
+        if (a > b) (a, b) = (b, a);
+        if (a > t0) t0 = a;
+        if (b < t1) t1 = b;
+        return t0 <= t1;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>An oriented box in world space: centre, three unit axes and the half size along each.</summary>
+internal readonly struct BoxShape
+{
+    public readonly Vector3 Center;
+    public readonly Vector3 AxisX;
+    public readonly Vector3 AxisY;
+    public readonly Vector3 AxisZ;
+    public readonly Vector3 HalfExtents;
+
+    public BoxShape(Vector3 center, Quaternion rotation, Vector3 halfExtents)
+    {
+        Center = center;
+        AxisX = Vector3.Transform(Vector3.UnitX, rotation);
+        AxisY = Vector3.Transform(Vector3.UnitY, rotation);
+        AxisZ = Vector3.Transform(Vector3.UnitZ, rotation);
+        HalfExtents = halfExtents;
+    }
+
+    /// <summary>The same box moved by an offset.</summary>
+    public BoxShape(in BoxShape box, Vector3 offset)
+    {
+        Center = box.Center + offset;
+        AxisX = box.AxisX;
+        AxisY = box.AxisY;
+        AxisZ = box.AxisZ;
+        HalfExtents = box.HalfExtents;
+    }
+
+    public Vector3 Axis(int i) => i == 0 ? AxisX : i == 1 ? AxisY : AxisZ;
+
+    public Vector3 ToLocal(Vector3 p)
+    {
+        Vector3 d = p - Center;
+        return new Vector3(Vector3.Dot(d, AxisX), Vector3.Dot(d, AxisY), Vector3.Dot(d, AxisZ));
+    }
+
+    public Vector3 ToLocalDirection(Vector3 d) => new(Vector3.Dot(d, AxisX), Vector3.Dot(d, AxisY), Vector3.Dot(d, AxisZ));
+
+    public Vector3 ToWorld(Vector3 local) => Center + AxisX * local.X + AxisY * local.Y + AxisZ * local.Z;
+
+    /// <summary>Half the box's extent along a unit direction.</summary>
+    public float ProjectedRadius(Vector3 dir) =>
+        HalfExtents.X * MathF.Abs(Vector3.Dot(AxisX, dir)) + HalfExtents.Y * MathF.Abs(Vector3.Dot(AxisY, dir))
+        + HalfExtents.Z * MathF.Abs(Vector3.Dot(AxisZ, dir));
+
+    public Aabb Bounds => Aabb.FromCenterExtents(Center, new Vector3(
+        ProjectedRadius(Vector3.UnitX), ProjectedRadius(Vector3.UnitY), ProjectedRadius(Vector3.UnitZ)));
+
+    public bool Contains(Vector3 p)
+    {
+        Vector3 l = ToLocal(p);
+        return MathF.Abs(l.X) <= HalfExtents.X && MathF.Abs(l.Y) <= HalfExtents.Y && MathF.Abs(l.Z) <= HalfExtents.Z;
+    }
+
+    /// <summary>The point of the solid box closest to p (p itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 p) => ToWorld(ClampLocal(ToLocal(p)));
+
+    public Vector3 ClampLocal(Vector3 l) => Vector3.Clamp(l, -HalfExtents, HalfExtents);
+
+    /// <summary>Corner i (0..7) in local space; bit 0, 1, 2 of i choose the sign along x, y, z.</summary>
+    public Vector3 LocalCorner(int i) => new(
+        (i & 1) == 0 ? -HalfExtents.X : HalfExtents.X,
+        (i & 2) == 0 ? -HalfExtents.Y : HalfExtents.Y,
+        (i & 4) == 0 ? -HalfExtents.Z : HalfExtents.Z);
+
+    /// <summary>Edge i (0..11) in local space: four edges along each axis.</summary>
+    public void LocalEdge(int i, out Vector3 a, out Vector3 b)
+    {
+        int axis = i >> 2, bits = i & 3;
+        int bitA = axis == 0 ? 2 : 1, bitB = axis == 2 ? 2 : 4;
+        int corner = ((bits & 1) != 0 ? bitA : 0) | ((bits & 2) != 0 ? bitB : 0);
+        a = LocalCorner(corner);
+        b = LocalCorner(corner | (1 << axis));
+    }
+
+    /// <summary>
+    /// First entry of the ray (unit direction) into the box; a ray starting inside does not hit. The normal is
+    /// the outward normal of the face entered.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
+    {
+        distance = 0;
+        normal = default;
+        Vector3 o = ToLocal(origin), d = ToLocalDirection(dir);
+        float tMin = float.NegativeInfinity, tMax = maxDistance;
+        int faceAxis = -1;
+        for (int i = 0; i < 3; i++)
+        {
+            float oi = Get(o, i), di = Get(d, i), h = Get(HalfExtents, i);
+            if (MathF.Abs(di) < 1e-12f)
+            {
+                if (oi < -h || oi > h) return false;
+                continue;
+            }
+            float a = (-h - oi) / di, b = (h - oi) / di;
+            if (a > b) (a, b) = (b, a);
+            if (a > tMin) { tMin = a; faceAxis = i; }
+            if (b < tMax) tMax = b;
+            if (tMin > tMax) return false;
+        }
+        if (faceAxis < 0 || tMin < 0) return false;
+        distance = tMin;
+        normal = Axis(faceAxis) * (Get(d, faceAxis) > 0 ? -1f : 1f);
+        return true;
+    }
+
+    internal static float Get(Vector3 v, int i) => i == 0 ? v.X : i == 1 ? v.Y : v.Z;
+}

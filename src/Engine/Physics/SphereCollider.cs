@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>A sphere: centre in local space, radius scaled by the largest absolute axis of the lossy scale.</summary>
+public sealed class SphereCollider : Collider
+{
+    Vector3 center;
+    float radius = 0.5f;
+
+    public Vector3 Center
+    {
+        get => center;
+        set { center = value; OnShapeChanged(); }
+    }
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            if (!(value >= 0)) WarnInvalid("radius", value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            OnShapeChanged();
+        }
+    }
+
+    internal override bool ShapeIsValid => radius >= 0;
+
+    internal override WorldShape BuildShape()
+    {
+        Transform t = Transform;
+        Vector3 s = Vector3.Abs(t.LossyScale);
+        return new WorldShape(new SphereShape(t.TransformPoint(center), radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z))));
+    }
+}

@@ -1,0 +1,13 @@
+namespace Engine.Tweening;
+
+/// <summary>Free objects of one tween class. Each pool registers with the runner so a reset can empty it.</summary>
+internal static class TweenPool<T> where T : TweenCore, new()
+{
+    static readonly Stack<T> free = new();
+
+    static TweenPool() => TweenRunner.RegisterPool(free.Clear);
+
+    public static T Get() => free.Count > 0 ? free.Pop() : new T();
+
+    public static void Return(T core) => free.Push(core);
+}

@@ -1,0 +1,92 @@
+namespace Engine.Tweening;
+
+/// <summary>
+/// Holds every top-level tween and advances them once per frame: first those on scaled time, then those on
+/// unscaled time, each in creation order. Tweens created during a tick wait for the next one. A tween that died
+/// (or went into a sequence) leaves the list at the end of the tick; the dead go back to their pools only after
+/// the whole list was swept, so no object is pooled while a callback or the list may still reach it.
+/// </summary>
+internal static class TweenRunner
+{
+    static TweenCore[] active = new TweenCore[256];
+    static int count;
+    static readonly List<TweenCore> dead = new();
+    static readonly List<Action> poolClearers = new();
+
+    /// <summary>Number of tweens in the list (alive or waiting to be swept).</summary>
+    internal static int Count => count;
+
+    internal static void RegisterPool(Action clear) => poolClearers.Add(clear);
+
+    internal static void Add(TweenCore core)
+    {
+        if (count == active.Length) Array.Resize(ref active, count * 2);
+        active[count++] = core;
+    }
+
+    internal static void Tick(float scaledDelta, float unscaledDelta)
+    {
+        int n = count;
+        Advance(n, unscaled: false, scaledDelta);
+        Advance(n, unscaled: true, unscaledDelta);
+        Sweep();
+    }
+
+    static void Advance(int n, bool unscaled, float delta)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            TweenCore t = active[i];
+            if (!t.Alive || t.Parent != null || t.Unscaled != unscaled) continue;
+            try { t.Update(delta); }
+            catch (Exception e) { EngineHost.ReportException(e); }
+        }
+    }
+
+    static void Sweep()
+    {
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            TweenCore t = active[i];
+            if (t.Parent != null) continue;
+            if (t.Alive) active[kept++] = t;
+            else dead.Add(t);
+        }
+        Array.Clear(active, kept, count - kept);
+        count = kept;
+        for (int i = 0; i < dead.Count; i++) dead[i].Recycle();
+        dead.Clear();
+    }
+
+    /// <summary>Kills every tween whose target is <paramref name="target"/>, nested ones included.</summary>
+    internal static int KillTarget(object target, bool complete)
+    {
+        int killed = 0;
+        for (int i = 0; i < count; i++)
+        {
+            TweenCore t = active[i];
+            if (!t.Alive || t.Parent != null) continue;
+            if (ReferenceEquals(t.Target, target))
+            {
+                t.Kill(complete);
+                killed++;
+            }
+            else if (t is SequenceCore s) killed += s.KillNested(target, complete);
+        }
+        return killed;
+    }
+
+    /// <summary>Kills everything without callbacks and empties the list and the pools.</summary>
+    internal static void Reset()
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (active[i].Parent == null) active[i].Die(fireOnKill: false);
+        }
+        Array.Clear(active, 0, count);
+        count = 0;
+        dead.Clear();
+        foreach (Action clear in poolClearers) clear();
+    }
+}

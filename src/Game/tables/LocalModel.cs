@@ -1,0 +1,134 @@
+namespace TableTool;
+
+/// <summary>
+/// One table: loads its file once on creation (a loose update copy first, then the packaged file), keeps the rows
+/// in file order and indexes them by key. A failed load leaves the rows read before the failure; the model stays
+/// usable either way. A concrete model names its file and its key column.
+/// </summary>
+public abstract class LocalModel<T, Key> where T : LocalBean, new() where Key : notnull
+{
+    /// <summary>Folder of the packaged table files.</summary>
+    public const string TableFolder = "Config/Binary/ExcelData/";
+
+    protected readonly List<T> _BeanList = new();
+    protected readonly Dictionary<Key, T> _BeanMap = new();
+    protected readonly List<Key> _BeanKeyList = new();
+
+    protected LocalModel()
+    {
+        ReadFromFile();
+        ArrangeBeans();
+    }
+
+    /// <summary>The table's file name without folder or ending, such as "Goods_food".</summary>
+    public abstract string Filename { get; }
+
+    public abstract Key GetBeanKey(T bean);
+
+    public string FullPath => TableFolder + Filename;
+
+    /// <summary>Loads and indexes again; callers clear first with <see cref="CleanAllList"/>.</summary>
+    public void Initialise()
+    {
+        ReadFromFile();
+        ArrangeBeans();
+    }
+
+    /// <summary>Reads the file into the row list; true when the rows were read.</summary>
+    public bool ReadFromFile() => Load(LoadBytes);
+
+    /// <summary>Reads the rows out of <paramref name="raws"/> exactly as a load of the file would.</summary>
+    internal bool ReadFromBytes(byte[] raws) => Load(() => raws);
+
+    /// <summary>
+    /// The guarded load: fewer than 4 bytes give no rows and no report; any error is logged and reported, and the
+    /// rows read before it stay.
+    /// </summary>
+    bool Load(Func<byte[]?> source)
+    {
+        // An empty entry per table in the plain preferences store; nothing in the game reads it back.
+        Prefs.SetString(Filename + ".bytes", "");
+        _BeanList.Clear();
+        try
+        {
+            byte[]? raws = source();
+            if (raws == null || raws.Length < 4) return false;
+            ReadRows(raws);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error(Filename + " load error");
+            SdkManager.ReportBug("ReadFromFile failed", "Filename:" + Filename + " " + e.Message, false);
+            return false;
+        }
+    }
+
+    /// <summary>Builds the index and the key list from the row list; a repeated key keeps its last row.</summary>
+    public virtual void ArrangeBeans()
+    {
+        foreach (T bean in _BeanList)
+        {
+            Key key = GetBeanKey(bean);
+            _BeanMap[key] = bean;
+            _BeanKeyList.Add(key);
+        }
+    }
+
+    public List<T> GetAllBeans() => _BeanList;
+
+    /// <summary>The row under <paramref name="key"/>, or null (also for a null key from the scripts).</summary>
+    public T? GetBeanById(Key key) => key is not null && _BeanMap.TryGetValue(key, out T? bean) ? bean : null;
+
+    public Dictionary<Key, T> GetBeanDic() => _BeanMap;
+
+    public List<Key> GetBeanKeyList() => _BeanKeyList;
+
+    public T CreateBean() => new();
+
+    /// <summary>The big-endian row count in the first four bytes.</summary>
+    public int GetBeanCount(byte[] raws) => System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(raws);
+
+    public void DoNothing() { }
+
+    public void CleanAllList()
+    {
+        _BeanMap.Clear();
+        _BeanKeyList.Clear();
+        _BeanList.Clear();
+    }
+
+    byte[]? LoadBytes()
+    {
+        if (ResourceManager1.TryLoaclServerLoad(FullPath, out CommonTextAsset? loose) && loose != null)
+            return loose.bytes;
+        CommonTextAsset? packaged = ResourceManager1.Load<CommonTextAsset>(FullPath);
+        if (packaged == null) throw new FileNotFoundException("no table asset at " + FullPath);
+        return packaged.bytes;
+    }
+
+    /// <summary>
+    /// Reads the rows one after another. The list grows row by row (never sized from the stored count), so a
+    /// corrupt count ends in the end-of-file error instead of a huge allocation. A row whose bytes differ from its
+    /// stored length is reported once per load, and reading goes on after its last column.
+    /// </summary>
+    void ReadRows(byte[] raws)
+    {
+        int count = GetBeanCount(raws);
+        int position = 4;
+        bool lengthReported = false;
+        for (int i = 0; i < count; i++)
+        {
+            T bean = CreateBean();
+            int next = bean.readFromBytes(raws, position);
+            if (next < 0) throw new TableFormatException("row " + i + " reported a read failure");
+            if (next - position != bean.getLength() && !lengthReported)
+            {
+                lengthReported = true;
+                Log.Error(Filename + " row " + i + " length " + bean.getLength() + " but its columns took " + (next - position) + " bytes");
+            }
+            position = next;
+            _BeanList.Add(bean);
+        }
+    }
+}

@@ -1,0 +1,248 @@
+using System.Globalization;
+using static TableTool.TableCells;
+
+namespace TableTool;
+
+/// <summary>
+/// The lane stage table. <see cref="InitSurvivor"/> makes one stage current at the start of a lane battle; the
+/// lane logic then asks about that stage. Text cells are split on first request and kept until the next
+/// <see cref="InitSurvivor"/>, so per-wave questions are answered from parsed lists. The monster counts and the
+/// monster lookups take the wave counted from 0; the gate, shop, food and elite lookups take it counted from 1.
+/// </summary>
+public class Stage_Level_RogueModel : LocalModel<Stage_Level_Tower, int>
+{
+    public const string TowerFile = "Stage_Level_Tower";
+    public const string TestFile = "Stage_Level_Survivor_test";
+
+    string _currentFilename = TowerFile;
+    Stage_Level_Tower? currentBean;
+    List<int> stageIdList = new();
+    bool missingReported;
+    static readonly Stage_Level_Tower NoStage = new();
+
+    List<int> monsterCounts = new();
+    List<int> monsterIds = new();
+    List<int> monsterWeights = new();
+    List<List<int>> monsterLevels = new();
+    List<float> monsterBodyScales = new();
+    List<int> buffWaves = new();
+    List<string> buffIds = new();
+    List<string> buffSpeeds = new();
+    List<int> shopWaves = new();
+    List<int> shopIds = new();
+    List<int> foodWaves = new();
+    List<int> foodIds = new();
+    List<int> eliteWaves = new();
+    List<int> eliteIds = new();
+    List<string> eliteHps = new();
+    List<int> eliteLevels = new();
+    List<float> eliteScales = new();
+
+    public override string Filename => _currentFilename;
+
+    public override int GetBeanKey(Stage_Level_Tower bean) => bean.Id;
+
+    /// <summary>The gates of one gate wave: per gate the buff it gives, its move value and its table id.</summary>
+    public class RogueBuffData
+    {
+        public int buffType;
+        public List<int> buffValue = new();
+        public List<int> buffMove = new();
+        public List<int> buffOriIdList = new();
+    }
+
+    /// <summary>
+    /// Switches to another stage file and reloads. An empty name toggles between the stage file and the test
+    /// stage file in Debug builds only: the test file has columns of its own that these rows cannot read, so a
+    /// release build keeps its current file. The current stage and its parsed cells stay until the next
+    /// <see cref="InitSurvivor"/>.
+    /// </summary>
+    public string ChangeFilename(string? newFilename)
+    {
+        if (!string.IsNullOrEmpty(newFilename)) _currentFilename = newFilename;
+#if DEBUG
+        else _currentFilename = _currentFilename == TowerFile ? TestFile : TowerFile;
+#endif
+        CleanAllList();
+        Initialise();
+        return _currentFilename;
+    }
+
+    /// <summary>Makes stage <paramref name="stageId"/> current (none when absent) and empties every parsed cell.</summary>
+    public void InitSurvivor(int stageId)
+    {
+        monsterCounts = new();
+        monsterIds = new();
+        monsterWeights = new();
+        monsterLevels = new();
+        monsterBodyScales = new();
+        buffWaves = new();
+        buffIds = new();
+        buffSpeeds = new();
+        shopWaves = new();
+        shopIds = new();
+        foodWaves = new();
+        foodIds = new();
+        eliteWaves = new();
+        eliteIds = new();
+        eliteHps = new();
+        eliteLevels = new();
+        eliteScales = new();
+        currentBean = GetBeanById(stageId);
+        stageIdList = new();
+        missingReported = false;
+    }
+
+    public Stage_Level_Tower? GetCurrentBean() => currentBean;
+
+    public int GetWaveDuration() => currentBean?.Duration ?? 0;
+
+    public string GetMapRes() => Current.MapRes;
+
+    public int GetMapType() => Current.MapType;
+
+    public int GetBossId() => Current.BossMapId;
+
+    public int GetBossLv() => ParseIntOrZero(First(Current.BossLevel));
+
+    public bool HaveSkillBox() => Current.SkillShow == 1;
+
+    /// <summary>The ids of all stages in file order; built once per battle.</summary>
+    public List<int> GetAllStageIdList()
+    {
+        List<Stage_Level_Tower> rows = LocalModelManager.Instance.Stage_Level_RogueModel.GetAllBeans();
+        if (stageIdList.Count > 0 || rows.Count == 0) return stageIdList;
+        foreach (Stage_Level_Tower row in rows) stageIdList.Add(row.Id);
+        return stageIdList;
+    }
+
+    /// <summary>The monster count of wave <paramref name="waveIdx"/> (from 0), or -1 past the last wave.</summary>
+    public int GetMonsterCount(int waveIdx)
+    {
+        Fill(monsterCounts, Current.MonsterCount, ParseInt);
+        if (waveIdx >= 0 && waveIdx < monsterCounts.Count) return monsterCounts[waveIdx];
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "GetWaveMonsterCount Length:{0}, waveIdx:{1}", monsterCounts.Count, waveIdx));
+        return -1;
+    }
+
+    public int GetMonsterTotalWave()
+    {
+        GetMonsterCount(0);
+        return monsterCounts.Count;
+    }
+
+    public List<int> GetMonsterIds() => Fill(monsterIds, Current.MonsterId, ParseInt);
+
+    public List<int> GetMonsterWeights() => Fill(monsterWeights, Current.Weights, ParseInt);
+
+    public List<float> GetMonsterBodyScales() => Fill(monsterBodyScales, Current.BodyScale, ParseFloat);
+
+    /// <summary>The monster levels of block <paramref name="lvIdx"/> of ten waves; the last block beyond it.</summary>
+    public List<int> GetMonsterLevels(int lvIdx)
+    {
+        if (monsterLevels.Count == 0)
+            foreach (string entry in Current.MonsterLevel) monsterLevels.Add(SplitInts(entry));
+        if (monsterLevels.Count == 0) return new List<int>();
+        return lvIdx < monsterLevels.Count ? monsterLevels[Math.Max(lvIdx, 0)] : monsterLevels[^1];
+    }
+
+    /// <summary><paramref name="monsterCount"/> kind positions, each drawn by weight (all 0 when every weight is 0).</summary>
+    public List<int> GetFinalMonsters(int monsterCount, List<int> weights) => DrawByWeight(monsterCount, weights);
+
+    /// <summary>The monster ids of every wave, drawn anew on each call.</summary>
+    public List<List<int>> GetPreloadMonsterList()
+    {
+        int total = GetMonsterTotalWave();
+        var result = new List<List<int>>(total);
+        for (int wave = 0; wave < total; wave++)
+            result.Add(ToIds(GetFinalMonsters(GetMonsterCount(wave), GetMonsterWeights()), GetMonsterIds()));
+        return result;
+    }
+
+    public int GetBuffIdx(int waveIdx) => Fill(buffWaves, Current.BuffNumber, ParseInt).IndexOf(waveIdx);
+
+    public int GetShopIdx(int waveIdx) => Fill(shopWaves, Current.ShopNumber, ParseInt).IndexOf(waveIdx);
+
+    public int GetFoodIdx(int waveIdx) => Fill(foodWaves, Current.FoodNumber, ParseInt).IndexOf(waveIdx);
+
+    public int GetEliteIdx(int waveIdx) => Fill(eliteWaves, Current.EliteNumber, ParseInt).IndexOf(waveIdx);
+
+    /// <summary>The gate entry of gate wave <paramref name="bIdx"/>: buff ids separated by '|'.</summary>
+    public string GetBuffID(int bIdx) => Fill(buffIds, Current.BuffType, Text)[bIdx];
+
+    /// <summary>The move entry of gate wave <paramref name="bIdx"/>; "0|0|0" past the last one.</summary>
+    public string GetBuffSpeed(int bIdx)
+    {
+        Fill(buffSpeeds, Current.BuffMove, Text);
+        return bIdx < buffSpeeds.Count ? buffSpeeds[bIdx] : "0|0|0";
+    }
+
+    /// <summary>The gates of gate wave <paramref name="bIdx"/>, random gate buffs resolved.</summary>
+    public RogueBuffData GetBuffCfg(int bIdx)
+    {
+        var data = new RogueBuffData();
+        string[] ids = GetBuffID(bIdx).Split('|');
+        data.buffType = ParseInt(ids[0]);
+        foreach (string id in ids)
+        {
+            int buffId = ParseInt(id);
+            data.buffOriIdList.Add(buffId);
+            data.buffValue.Add(IsRandomBuffId(buffId));
+        }
+        foreach (string move in GetBuffSpeed(bIdx).Split('|')) data.buffMove.Add(ParseInt(move));
+        return data;
+    }
+
+    /// <summary>The buff a gate of <paramref name="buffId"/> gives: one of its food's random buffs, or itself.</summary>
+    public int IsRandomBuffId(int buffId)
+    {
+        string? random = LocalModelManager.Instance.Goods_food.isRandomBuff(buffId);
+        if (string.IsNullOrEmpty(random)) return buffId;
+        string[] parts = random.Split('|');
+        return ParseInt(parts[GameLogic.Random(0, parts.Length)]);
+    }
+
+    /// <summary>
+    /// Whether a gate of the current stage gives a hero-clone buff (503 or 502). The gate entries are parsed first,
+    /// so the answer does not depend on whether a gate wave was asked about yet, and ids are compared as numbers.
+    /// </summary>
+    public bool HasHeroCloneBuff()
+    {
+        if (currentBean == null) return false;
+        foreach (string entry in Fill(buffIds, currentBean.BuffType, Text))
+            foreach (string part in entry.Split('|'))
+                if (int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) && (id == 503 || id == 502))
+                    return true;
+        return false;
+    }
+
+    public int GetShopID(int sIdx) => Fill(shopIds, Current.ShopType, ParseInt)[sIdx];
+
+    public int GetFoodID(int fIdx) => Fill(foodIds, Current.Food, ParseInt)[fIdx];
+
+    public int GetEliteID(int eIdx) => Fill(eliteIds, Current.EliteType, ParseInt)[eIdx];
+
+    public int GetEliteLevel(int eIdx) => Fill(eliteLevels, Current.EliteLevel, ParseInt)[eIdx];
+
+    public string GetEliteHP(int eIdx) => Fill(eliteHps, Current.EliteHP, Text)[eIdx];
+
+    public float GetEliteScale(int eIdx) => Fill(eliteScales, Current.EliteScale, ParseFloat)[eIdx];
+
+    /// <summary>
+    /// The current stage; without one, an empty stage (no waves, no boss), reported once per battle, so the lane
+    /// ends quietly instead of failing on every question.
+    /// </summary>
+    Stage_Level_Tower Current
+    {
+        get
+        {
+            if (currentBean != null) return currentBean;
+            if (!missingReported)
+            {
+                missingReported = true;
+                Log.Error(Filename + ": no current stage");
+            }
+            return NoStage;
+        }
+    }
+}

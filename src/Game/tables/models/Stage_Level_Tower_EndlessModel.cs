@@ -1,0 +1,149 @@
+using System.Globalization;
+using static TableTool.TableCells;
+
+namespace TableTool;
+
+/// <summary>
+/// The endless stage table. Its current row gives rules from which each wave (counted from 0) is computed:
+/// monster counts that grow for 25 waves, foods and elites every so many waves, and boosts scaled by the wave.
+/// </summary>
+public class Stage_Level_Tower_EndlessModel : LocalModel<Stage_Level_Tower_Endless, int>
+{
+    string _currentFilename = "Stage_Level_Tower_Endless";
+    Stage_Level_Tower_Endless? currentBean;
+    bool missingReported;
+    static readonly Stage_Level_Tower_Endless NoStage = new();
+
+    List<int> weights = new();
+    List<int> monstersIds = new();
+    List<int> monstersLevel = new();
+    List<float> monstersBodyScale = new();
+    List<int> foods = new();
+    List<int> elites = new();
+    int foodWaveIdx;
+    int eliteWaveIdx;
+
+    public override string Filename => _currentFilename;
+
+    public override int GetBeanKey(Stage_Level_Tower_Endless bean) => bean.Id;
+
+    /// <summary>Makes stage <paramref name="stageId"/> current and empties the parsed cells and periods.</summary>
+    public void InitEndlessCfg(int stageId)
+    {
+        weights = new();
+        monstersIds = new();
+        monstersLevel = new();
+        monstersBodyScale = new();
+        foods = new();
+        elites = new();
+        foodWaveIdx = 0;
+        eliteWaveIdx = 0;
+        currentBean = GetBeanById(stageId);
+        missingReported = false;
+    }
+
+    /// <summary>Switches to the named file when one is given, and reloads in every case.</summary>
+    public string ChangeFilename(string? newFilename)
+    {
+        if (!string.IsNullOrEmpty(newFilename)) _currentFilename = newFilename;
+        CleanAllList();
+        Initialise();
+        return _currentFilename;
+    }
+
+    public string GetMapRes() => Current.MapRes;
+
+    public int GetWaveDuration() => currentBean?.Duration ?? 0;
+
+    /// <summary>Whether wave <paramref name="waveIdx"/> (its number from 1 a multiple of the food period) has a food.</summary>
+    public bool HasFoodWave(int waveIdx)
+    {
+        if (foodWaveIdx == 0) foodWaveIdx = ParseIntOrZero(First(Current.FoodNumber));
+        return IsPeriodWave(foodWaveIdx, waveIdx);
+    }
+
+    /// <summary>The food of the k-th food wave; the last listed food repeats; 0 when none is due.</summary>
+    public int GetFoodId(int waveIdx) => PeriodItem(Fill(foods, Current.Food, ParseInt), foodWaveIdx, waveIdx);
+
+    public bool HasEliteWave(int waveIdx)
+    {
+        if (eliteWaveIdx == 0) eliteWaveIdx = ParseIntOrZero(First(Current.EliteNumber));
+        return IsPeriodWave(eliteWaveIdx, waveIdx);
+    }
+
+    public int GetEliteID(int waveIdx) => PeriodItem(Fill(elites, Current.EliteType, ParseInt), eliteWaveIdx, waveIdx);
+
+    public string GetEliteAddHP() => First(Current.EliteHP);
+
+    public int GetEliteLevel() => ParseIntOrZero(First(Current.EliteLevel));
+
+    public float GetEliteScale() => ParseFloat(First(Current.EliteScale));
+
+    /// <summary>The count of wave 0 plus the extra per wave for each of the first 25 waves.</summary>
+    public int GetWaveMonsterCount(int waveIdx) =>
+        ParseIntOrZero(Current.MonsterCount) + Math.Min(waveIdx, 25) * ParseIntOrZero(First(Current.WaveNum));
+
+    public List<int> GetAllMonstersId() => Fill(monstersIds, Current.MonsterId, ParseInt);
+
+    public List<int> GetWeights() => Fill(weights, Current.Weights, ParseInt);
+
+    public List<int> GetAllMonstersLevel()
+    {
+        if (monstersLevel.Count == 0) monstersLevel = SplitInts(Current.MonsterLevel);
+        return monstersLevel;
+    }
+
+    public List<float> GetMonsterBodyScale() => Fill(monstersBodyScale, Current.BodyScale, ParseFloat);
+
+    public List<int> GetFinalMonsters(int monsterCount, List<int> weights) => DrawByWeight(monsterCount, weights);
+
+    /// <summary>The monster ids of wave <paramref name="waveIdx"/>, drawn anew on every call.</summary>
+    public List<int> GetMonsterArray(int waveIdx) =>
+        ToIds(GetFinalMonsters(GetWaveMonsterCount(waveIdx), GetWeights()), GetAllMonstersId());
+
+    public List<List<int>> GetPreloadMonsterList(int waveIdx) => new() { GetMonsterArray(waveIdx) };
+
+    /// <summary>Every boost "name op n" of the current row as "name op n x wave".</summary>
+    public List<string> GetWaveBoost(int waveIdx)
+    {
+        var boosts = new List<string>(Current.WaveBoost.Length);
+        foreach (string entry in Current.WaveBoost)
+        {
+            string[] parts = entry.Split(' ');
+            if (parts.Length < 3)
+            {
+                Log.Error("GetWaveBoost bad boost: " + entry);
+                continue;
+            }
+            long scaled = (long)ParseInt(parts[2]) * waveIdx;
+            boosts.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}", parts[0], parts[1], scaled));
+        }
+        return boosts;
+    }
+
+    /// <summary>Wave number n = waveIdx + 1 is a multiple of the period; a period of 0 or less never matches.</summary>
+    static bool IsPeriodWave(int period, int waveIdx) => period > 0 && (waveIdx + 1) % period == 0;
+
+    /// <summary>Item k of the list (from 1) for the k-th period wave, the last item past the end; 0 before the first.</summary>
+    static int PeriodItem(List<int> items, int period, int waveIdx)
+    {
+        int k = period > 0 ? (waveIdx + 1) / period : 0;
+        k = Math.Min(k, items.Count);
+        return k < 1 ? 0 : items[k - 1];
+    }
+
+    /// <summary>The current stage; without one an empty stage (no monsters), reported once per battle.</summary>
+    Stage_Level_Tower_Endless Current
+    {
+        get
+        {
+            if (currentBean != null) return currentBean;
+            if (!missingReported)
+            {
+                missingReported = true;
+                Log.Error(Filename + ": no current stage");
+            }
+            return NoStage;
+        }
+    }
+}

@@ -1,0 +1,61 @@
+namespace TableTool;
+
+/// <summary>A pickup of the battle map (food, coin, experience, skill item) and the attribute changes it applies when taken. <c>RandomBuff</c> lists food ids, one of which it stands for.</summary>
+public class Goods_food : LocalBean
+{
+    public int GoodID { get; set; }
+    public string Notes { get; set; } = "";
+    public string ResName { get; set; } = "";
+    public string RandomBuff { get; set; } = "";
+    public string DropSound { get; set; } = "";
+    public int GetSound { get; set; }
+    public int CollectFx { get; set; }
+    public string[] Values { get; set; } = [];
+    public string Des { get; set; } = "";
+
+    protected override bool ReadImpl()
+    {
+        GoodID = readInt();
+        Notes = readLocalString();
+        ResName = readLocalString();
+        RandomBuff = readLocalString();
+        DropSound = readLocalString();
+        GetSound = readInt();
+        CollectFx = readInt();
+        Values = readArraystring();
+        Des = readLocalString();
+        return true;
+    }
+
+    /// <summary>A new row with the same column values; lists and texts are shared, derived fields start empty.</summary>
+    public Goods_food Copy() => new()
+    {
+        GoodID = GoodID,
+        Notes = Notes,
+        ResName = ResName,
+        RandomBuff = RandomBuff,
+        DropSound = DropSound,
+        GetSound = GetSound,
+        CollectFx = CollectFx,
+        Values = Values,
+        Des = Des,
+    };
+
+    /// <summary>The parsed <see cref="Values"/>; filled on first need.</summary>
+    public List<Goods_goods.GoodData> list = new();
+
+    /// <summary>Parses every text of <see cref="Values"/> into <see cref="list"/>, once: a filled list stays.</summary>
+    public void DealGoodsData()
+    {
+        if (list.Count > 0) return;
+        foreach (string value in Values) list.Add(Goods_goods.GetGoodData(value));
+    }
+
+    /// <summary>"+" gives 1, "-" gives -1, anything else 0.</summary>
+    public static int GetSymbol(string? s) => s switch
+    {
+        "+" => 1,
+        "-" => -1,
+        _ => 0,
+    };
+}

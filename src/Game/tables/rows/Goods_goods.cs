@@ -1,0 +1,117 @@
+using System.Globalization;
+
+namespace TableTool;
+
+/// <summary>A map good (obstacle, trap, gate). Also the parser of attribute-change texts such as "AttackValue% + 10": a name, a sign and a number separated by single blanks.</summary>
+public class Goods_goods : LocalBean
+{
+    public int GoodID { get; set; }
+    public string Notes { get; set; } = "";
+    public int GoodsType { get; set; }
+    public int Ground { get; set; }
+    public string DropSound { get; set; } = "";
+    public int GetSound { get; set; }
+    public int SizeX { get; set; }
+    public int SizeY { get; set; }
+    public float OffsetX { get; set; }
+    public float OffsetY { get; set; }
+    public string[] Args { get; set; } = [];
+
+    protected override bool ReadImpl()
+    {
+        GoodID = readInt();
+        Notes = readLocalString();
+        GoodsType = readInt();
+        Ground = readInt();
+        DropSound = readLocalString();
+        GetSound = readInt();
+        SizeX = readInt();
+        SizeY = readInt();
+        OffsetX = readFloat();
+        OffsetY = readFloat();
+        Args = readArraystring();
+        return true;
+    }
+
+    /// <summary>A new row with the same column values; lists and texts are shared, derived fields start empty.</summary>
+    public Goods_goods Copy() => new()
+    {
+        GoodID = GoodID,
+        Notes = Notes,
+        GoodsType = GoodsType,
+        Ground = Ground,
+        DropSound = DropSound,
+        GetSound = GetSound,
+        SizeX = SizeX,
+        SizeY = SizeY,
+        OffsetX = OffsetX,
+        OffsetY = OffsetY,
+        Args = Args,
+    };
+
+    static readonly Dictionary<string, GoodData> cache = new(StringComparer.Ordinal);
+
+    /// <summary>The parsed <see cref="Args"/>; filled on first need.</summary>
+    public List<GoodData> list = new();
+
+    /// <summary>
+    /// Parses an attribute-change text. Every distinct text is parsed once and kept; callers get a fresh copy
+    /// each time, so changing one never changes the kept value. A text of other than three parts is reported;
+    /// with fewer it gives the empty change. A number that does not parse throws.
+    /// </summary>
+    public static GoodData GetGoodData(string str)
+    {
+        if (cache.TryGetValue(str, out GoodData? known)) return known.Clone();
+        string[] parts = str.Split(' ');
+        if (parts.Length != 3)
+            SdkManager.Bugly_Report("Goods_goods_Extra", string.Format(CultureInfo.InvariantCulture, "GetGoodData(string str)[{0}] is invalid", str), "");
+        var data = new GoodData();
+        if (str.Length == 0 || parts.Length < 3) return data;
+        data.goodType = parts[0];
+        data.percent = parts[0].Contains('%');
+        float amount = float.Parse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture);
+        if (data.percent) amount *= 100f;
+        data.value = (long)amount * GetSymbol(parts[1]);
+        cache[str] = data;
+        return data.Clone();
+    }
+
+    /// <summary>"+" and "=" give 1, "-" gives -1, anything else 0.</summary>
+    public static int GetSymbol(string? s) => s switch
+    {
+        "+" or "=" => 1,
+        "-" => -1,
+        _ => 0,
+    };
+
+    /// <summary>Name, sign ("-" for values below 1) and absolute amount, such as "AttackValue% + 1000".</summary>
+    public static string GoodDataToString(GoodData data) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}", data.goodType, data.value < 1 ? "-" : "+", (float)Math.Abs(data.value));
+
+    /// <summary>Parses every text of <see cref="Args"/> into <see cref="list"/>, once: a filled list stays.</summary>
+    public void DealGoodsData()
+    {
+        if (list.Count > 0) return;
+        foreach (string arg in Args) list.Add(GetGoodData(arg));
+    }
+
+    /// <summary>One parsed attribute change.</summary>
+    public class GoodData
+    {
+        /// <summary>The attribute name, percent sign included ("HPAdd%").</summary>
+        public string goodType = "";
+
+        /// <summary>The signed amount; a percentage in hundredths of a percent.</summary>
+        public long value;
+
+        /// <summary>The name holds "%".</summary>
+        public bool percent;
+
+        public GoodData Clone() => new() { goodType = goodType, value = value, percent = percent };
+
+        /// <summary>"-" below 0, "+" otherwise.</summary>
+        public string GetSymbolString() => value < 0 ? "-" : "+";
+
+        public override string ToString() => string.Format(CultureInfo.InvariantCulture, "GoodData:{0} {1}", goodType, value);
+    }
+}

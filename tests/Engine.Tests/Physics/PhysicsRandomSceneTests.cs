@@ -1,0 +1,186 @@
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+/// <summary>
+/// Random scenes, queried through the broad phase and checked against a scan of every collider with the same
+/// exact tests: same colliders, same distances. Between two rounds of queries the scene moves, resizes,
+/// switches off and destroys colliders, so the index must keep up.
+/// </summary>
+[Collection("Engine")]
+public class PhysicsRandomSceneTests
+{
+    const int Scenes = 200;
+
+    [Fact]
+    public void Every_query_agrees_with_a_scan_of_all_colliders()
+    {
+        var rng = new Random(20240601);
+        for (int scene = 0; scene < Scenes; scene++)
+        {
+            var host = new EngineHost();
+            var colliders = BuildScene(rng);
+            for (int round = 0; round < 2; round++)
+            {
+                for (int q = 0; q < 12; q++) CheckQueries(rng, colliders, $"scene {scene} round {round} query {q}");
+                Shake(rng, colliders);
+            }
+        }
+    }
+
+    static List<Collider> BuildScene(Random rng)
+    {
+        var list = new List<Collider>();
+        var objects = new List<SceneObject>();
+        int count = rng.Next(20, 90);
+        for (int i = 0; i < count; i++)
+        {
+            var so = new SceneObject("c" + i) { Layer = rng.Next(0, 6) };
+            if (objects.Count > 0 && rng.NextDouble() < 0.2) so.Transform.SetParent(objects[rng.Next(objects.Count)].Transform, false);
+            Place(rng, so.Transform);
+            objects.Add(so);
+            Collider c = (rng.Next(3)) switch
+            {
+                0 => so.AddComponent<SphereCollider>(),
+                1 => so.AddComponent<BoxCollider>(),
+                _ => so.AddComponent<CapsuleCollider>(),
+            };
+            Resize(rng, c);
+            c.IsTrigger = rng.NextDouble() < 0.2;
+            c.Enabled = rng.NextDouble() > 0.1;
+            if (rng.NextDouble() < 0.05) so.SetActive(false);
+            list.Add(c);
+        }
+        // Something far away stretches the occupied world, as parked pool objects do.
+        var far = new SceneObject("far").AddComponent<SphereCollider>();
+        far.Transform.Position = new Vector3(4999, 0, 4999);
+        list.Add(far);
+        return list;
+    }
+
+    static void Place(Random rng, Transform t)
+    {
+        t.LocalPosition = new Vector3(F(rng, -30, 30), F(rng, -3, 3), F(rng, -30, 30));
+        t.LocalRotation = Quaternion.Normalize(new Quaternion(F(rng, -1, 1), F(rng, -1, 1), F(rng, -1, 1), F(rng, -1, 1)));
+        t.LocalScale = rng.NextDouble() < 0.7 ? Vector3.One : new Vector3(F(rng, 0.5f, 2), F(rng, -2, 2), F(rng, 0.5f, 2));
+    }
+
+    static void Resize(Random rng, Collider c)
+    {
+        // A few giants land in the broad phase's list of large proxies.
+        float big = rng.NextDouble() < 0.05 ? 40 : 1;
+        switch (c)
+        {
+            case SphereCollider s: s.Radius = F(rng, 0.2f, 3) * big; s.Center = new Vector3(F(rng, -1, 1), 0, 0); break;
+            case BoxCollider b: b.Size = new Vector3(F(rng, 0.2f, 5) * big, F(rng, 0.2f, 5), F(rng, 0.2f, 5)); break;
+            case CapsuleCollider k:
+                k.Radius = F(rng, 0.2f, 1.5f);
+                k.Height = F(rng, 0, 6) * big;
+                k.Direction = (CapsuleDirection)rng.Next(3);
+                break;
+        }
+    }
+
+    static void Shake(Random rng, List<Collider> colliders)
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (c == null) continue;
+            double roll = rng.NextDouble();
+            if (roll < 0.3) Place(rng, c.Transform);
+            else if (roll < 0.4) Resize(rng, c);
+            else if (roll < 0.45) c.Enabled = !c.Enabled;
+            else if (roll < 0.5) EngineObject.DestroyImmediate(c.SceneObject);
+            else if (roll < 0.52) EngineObject.DestroyImmediate(c);
+        }
+    }
+
+    static void CheckQueries(Random rng, List<Collider> colliders, string what)
+    {
+        Vector3 origin = new(F(rng, -35, 35), F(rng, -4, 4), F(rng, -35, 35));
+        Vector3 dir = ShapeMathTests.RandomUnit(rng);
+        if (rng.NextDouble() < 0.5) dir = Vector3.Normalize(new Vector3(dir.X, dir.Y * 0.1f, dir.Z));
+        float distance = rng.NextDouble() < 0.2 ? float.PositiveInfinity : F(rng, 0, 60);
+        int mask = rng.NextDouble() < 0.5 ? Layers.DefaultQueryMask : rng.Next(1, 64);
+        bool triggers = rng.NextDouble() < 0.7;
+        float radius = F(rng, 0, 3);
+        Vector3 half = new(F(rng, 0, 3), F(rng, 0, 3), F(rng, 0, 3));
+        Quaternion rot = Quaternion.Normalize(new Quaternion(F(rng, -1, 1), F(rng, -1, 1), F(rng, -1, 1), F(rng, -1, 1)));
+        Vector3 p2 = origin + ShapeMathTests.RandomUnit(rng) * F(rng, 0, 4);
+
+        // The scan uses exactly the direction and orientation the queries make of their input.
+        QueryGuard.Direction(dir, out Vector3 unit);
+        QueryGuard.Orientation(rot, out Quaternion unitRot);
+        var sphere = new WorldShape(new SphereShape(origin, radius));
+        var capsule = new WorldShape(new CapsuleShape(origin, p2, radius));
+        var box = new WorldShape(new BoxShape(origin, unitRot, half));
+
+        Same(what + " ray", ScanRay(colliders, origin, unit, distance, mask, triggers),
+            global::Engine.Physics.Physics.RaycastAll(origin, dir, distance, mask, triggers));
+        Same(what + " sphere cast", ScanSweep(colliders, sphere, unit, distance, mask, triggers),
+            global::Engine.Physics.Physics.SphereCastAll(origin, radius, dir, distance, mask, triggers));
+        Same(what + " capsule cast", ScanSweep(colliders, capsule, unit, distance, mask, triggers),
+            global::Engine.Physics.Physics.CapsuleCastAll(origin, p2, radius, dir, distance, mask, triggers));
+        float boxDistance = rng.NextDouble() < 0.3 ? 0 : MathF.Min(distance, 20);
+        Same(what + " box cast", ScanSweep(colliders, box, unit, boxDistance, mask, triggers),
+            global::Engine.Physics.Physics.BoxCastAll(origin, half, dir, rot, boxDistance, mask, triggers));
+
+        var expected = ScanRay(colliders, origin, unit, distance, mask, triggers);
+        bool hit = global::Engine.Physics.Physics.Raycast(origin, dir, out var nearest, distance, mask, triggers);
+        Assert.Equal(expected.Count > 0, hit);
+        if (hit) Assert.Equal(expected.Values.Min(), nearest.Distance);
+
+        Same(what + " sphere overlap", ScanOverlap(colliders, sphere, mask, triggers),
+            global::Engine.Physics.Physics.OverlapSphere(origin, radius, mask, triggers));
+        Same(what + " capsule overlap", ScanOverlap(colliders, capsule, mask, triggers),
+            global::Engine.Physics.Physics.OverlapCapsule(origin, p2, radius, mask, triggers));
+        Same(what + " box overlap", ScanOverlap(colliders, box, mask, triggers),
+            global::Engine.Physics.Physics.OverlapBox(origin, half, rot, mask, triggers));
+    }
+
+    static bool Counts(Collider c, int mask, bool triggers) =>
+        c != null && c.Enabled && c.SceneObject.ActiveInHierarchy && c.ShapeIsValid
+        && Layers.Contains(mask, c.SceneObject.Layer) && (triggers || !c.IsTrigger);
+
+    static Dictionary<Collider, float> ScanRay(List<Collider> all, Vector3 o, Vector3 d, float max, int mask, bool triggers)
+    {
+        var found = new Dictionary<Collider, float>();
+        foreach (var c in all)
+            if (Counts(c, mask, triggers) && c.BuildShape().Raycast(o, d, max, out float t, out _)) found[c] = t;
+        return found;
+    }
+
+    static Dictionary<Collider, float> ScanSweep(List<Collider> all, in WorldShape caster, Vector3 d, float max, int mask, bool triggers)
+    {
+        var found = new Dictionary<Collider, float>();
+        foreach (var c in all)
+            if (Counts(c, mask, triggers) && NarrowPhase.Sweep(caster, d, max, c.BuildShape(), out var h)) found[c] = h.Distance;
+        return found;
+    }
+
+    static HashSet<Collider> ScanOverlap(List<Collider> all, in WorldShape shape, int mask, bool triggers)
+    {
+        var found = new HashSet<Collider>();
+        foreach (var c in all)
+            if (Counts(c, mask, triggers) && NarrowPhase.Overlap(shape, c.BuildShape())) found.Add(c);
+        return found;
+    }
+
+    static void Same(string what, Dictionary<Collider, float> expected, RaycastHit[] actual)
+    {
+        Assert.True(expected.Count == actual.Length, $"{what}: {actual.Length} hits, the scan finds {expected.Count}");
+        foreach (var h in actual)
+        {
+            Assert.True(expected.TryGetValue(h.Collider!, out float d), $"{what}: {h.Collider} is not a hit");
+            Assert.Equal(d, h.Distance);
+        }
+    }
+
+    static void Same(string what, HashSet<Collider> expected, Collider[] actual)
+    {
+        Assert.True(expected.SetEquals(actual) && expected.Count == actual.Length, $"{what}: {actual.Length} found, the scan finds {expected.Count}");
+    }
+
+    static float F(Random rng, float lo, float hi) => lo + (hi - lo) * (float)rng.NextDouble();
+}

@@ -1,0 +1,85 @@
+using TableTool;
+
+namespace Game.Tests.tables;
+
+/// <summary>
+/// A fresh engine host with the persistent and shipped folders in a temporary folder, an empty registry and a
+/// record of the log. Tables are written into the shipped package with the table writer.
+/// </summary>
+public sealed class TableFixture : IDisposable
+{
+    public readonly EngineHost Host;
+    public readonly string Root;
+    public readonly List<(string Text, LogType Type)> Logs = new();
+    readonly bool overridesBefore = ResourceManager1.DeveloperOverrides;
+
+    public TableFixture(bool developerOverrides = false)
+    {
+        Host = new EngineHost();
+        Root = Path.Combine(Path.GetTempPath(), "lanecore-tables-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(PackageFolder);
+        Application.PersistentDataPathOverride = Path.Combine(Root, "data");
+        Application.ShippedDataPathOverride = Path.Combine(Root, "shipped");
+        ResourceManager1.DeveloperOverrides = developerOverrides;
+        ResourceManager1.ClearCache();
+        LocalModelManager.ResetForTests();
+        GameConfig.ResetForTests();
+        Log.MessageReceived += Record;
+    }
+
+    public string PackageFolder => Path.Combine(Root, "shipped", ResourceManager1.PackageName);
+
+    /// <summary>Writes packaged table <paramref name="fileName"/>; forgets cached assets so the next load reads it.</summary>
+    public void WriteTable(string fileName, byte[] bytes)
+    {
+        File.WriteAllBytes(Path.Combine(PackageFolder, fileName + ".bytes"), bytes);
+        ResourceManager1.ClearCache();
+    }
+
+    public void WriteTable(string fileName, params LocalBean[] rows) => WriteTable(fileName, TableWriter.Write(rows));
+
+    /// <summary>Writes a loose update copy of table <paramref name="fileName"/> with the given ending.</summary>
+    public void WriteOverride(string fileName, byte[] bytes, string ending = ".bytes")
+    {
+        string path = ResourceManager1.LocalServerLoadPath + LocalModel<Config_config, int>.TableFolder + fileName + ending;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+    }
+
+    public int Count(LogType type, string text) => Logs.Count(l => l.Type == type && l.Text == text);
+
+    public IEnumerable<string> Errors => Logs.Where(l => l.Type == LogType.Error).Select(l => l.Text);
+
+    void Record(string text, string stack, LogType type) => Logs.Add((text, type));
+
+    public void Dispose()
+    {
+        Log.MessageReceived -= Record;
+        ResourceManager1.DeveloperOverrides = overridesBefore;
+        ResourceManager1.ClearCache();
+        LocalModelManager.ResetForTests();
+        GameConfig.ResetForTests();
+        Application.PersistentDataPathOverride = null;
+        Application.ShippedDataPathOverride = null;
+        try { Directory.Delete(Root, true); } catch (IOException) { }
+    }
+
+    /// <summary>The repository's content/tables folder.</summary>
+    public static string ContentTables
+    {
+        get
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Lanecore.slnx"))) dir = dir.Parent;
+            if (dir == null) throw new DirectoryNotFoundException("repository root not found");
+            return Path.Combine(dir.FullName, "content", "tables");
+        }
+    }
+
+    /// <summary>Compiles every CSV of content/tables into the shipped package.</summary>
+    public void InstallContentTables()
+    {
+        foreach (string csv in Directory.GetFiles(ContentTables, "*.csv"))
+            WriteTable(Path.GetFileNameWithoutExtension(csv), TableCsvCompiler.CompileFile(csv));
+    }
+}
