@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Kzv.Util;
 
 /// <summary>
 /// The file layer of the save system. A save file is one line of Base64: the record's JSON text (see
@@ -259,8 +260,7 @@ public static partial class FileUtils
         return path[..^name.Length] + Log.Mask + name[dash..];
     }
 
-    // TODO: Utils.FormatString and Utils.FormatStringThread once the core helpers are in.
-    internal static string Format(string format, params object?[] args) => string.Format(Culture, format, args);
+    internal static string Format(string format, params object?[] args) => Utils.FormatString(format, args);
 
-    internal static string FormatThread(string format, params object?[] args) => string.Format(Culture, format, args);
+    internal static string FormatThread(string format, params object?[] args) => Utils.FormatStringThread(format, args);
 }

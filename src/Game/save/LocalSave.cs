@@ -1,3 +1,5 @@
+using Kzv.Util;
+
 /// <summary>
 /// The player's save model: one object for the whole process that owns every persisted record (the main save
 /// "localsave.txt", the equipment bag "localequip.txt" and the battle record "{0}-battle.txt") and the operations
@@ -16,8 +18,8 @@ public sealed partial class LocalSave
     /// <summary>The wall clock of the battle record's throttle (tests replace it).</summary>
     internal static TimeProvider Clock = TimeProvider.System;
 
-    /// <summary>The game's time stamp in seconds. TODO: Utils.GetTimeStamp once the core helpers are in.</summary>
-    internal static Func<long> TimeStampSource = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    /// <summary>The game's time stamp in seconds (tests replace it).</summary>
+    internal static Func<long> TimeStampSource = Utils.GetTimeStamp;
 
     /// <summary>Raised by <see cref="Modify_Gold"/> with the new gold and the change.</summary>
     public static Action<long, long>? GoldUpdateEvent;
@@ -189,10 +191,8 @@ public sealed partial class LocalSave
     /// <summary>The game's time stamp now, in seconds.</summary>
     public long GetTimeStamp() => TimeStampSource();
 
-    /// <summary>A new unique item id: 32 hexadecimal digits and a five-digit random number.
-    /// TODO: Utils.GenerateUUID once the core helpers are in.</summary>
-    public static string GetGenerateUUID() =>
-        Guid.NewGuid().ToString("N") + Random.Shared.Next(0, 100000).ToString("D5", FileUtils.Culture);
+    /// <summary>A new unique item id: 32 hexadecimal digits and a five-digit random number.</summary>
+    public static string GetGenerateUUID() => Utils.GenerateUUID();
 
     // TODO: GameDebugger.Log once the core helpers are in; the developer log is off until then.
     static void DevLog(string text) { }

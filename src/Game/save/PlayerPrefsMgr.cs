@@ -1,4 +1,4 @@
-using System.Globalization;
+using Kzv.Util;
 
 /// <summary>
 /// A few counters kept in memory, loaded once from the enciphered preferences and written back only when
@@ -32,8 +32,7 @@ public sealed class PlayerPrefsMgr
     {
         public readonly string name;
 
-        // TODO: Utils.FormatString once the core helpers are in.
-        protected PrefDataBase(string shortName) => name = string.Format(CultureInfo.InvariantCulture, "PlayerPrefsMgr_{0}", shortName);
+        protected PrefDataBase(string shortName) => name = Utils.FormatString("PlayerPrefsMgr_{0}", shortName);
 
         public void flush() => OnFlush();
 

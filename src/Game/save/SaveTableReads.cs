@@ -13,23 +13,26 @@ internal static class SaveTableReads
     /// <summary>The costs of upgrading from one level.</summary>
     internal sealed record UpgradeRow(int LevelId, int UpMaterials, int UpCoins);
 
-    // TODO: read LocalModelManager.Instance and GameConfig once the table models are in.
-    internal static Func<int> MaxKeyCount = static () => 0;
-    internal static Func<int> MaxKeyStartCount = static () => 0;
-    internal static Func<short> KeyTrustCount = static () => 0;
-    internal static Func<int, long> ConfigInt64 = static _ => 0;
-    internal static Func<int, long> LevelExp = static _ => 1;
-    internal static Func<int, EquipRow?> Equip = static _ => null;
-    internal static Func<int, UpgradeRow?> Upgrade = static _ => null;
-    internal static Func<int, int?> ItemOverlying = static _ => null;
+    internal static Func<int> MaxKeyCount = null!;
+    internal static Func<int> MaxKeyStartCount = null!;
+    internal static Func<short> KeyTrustCount = null!;
+    internal static Func<int, long> ConfigInt64 = null!;
+    internal static Func<int, long> LevelExp = null!;
+    internal static Func<int, EquipRow?> Equip = null!;
+    internal static Func<int, UpgradeRow?> Upgrade = null!;
+    internal static Func<int, int?> ItemOverlying = null!;
 
-    /// <summary>Puts every read back to its table-less answer (tests).</summary>
+    static SaveTableReads() => Reset();
+
+    /// <summary>Puts every read back to the tables (tests replace single reads).</summary>
     internal static void Reset()
     {
-        MaxKeyCount = static () => 0;
-        MaxKeyStartCount = static () => 0;
-        KeyTrustCount = static () => 0;
-        ConfigInt64 = static _ => 0;
+        MaxKeyCount = static () => GameConfig.GetMaxKeyCount();
+        MaxKeyStartCount = static () => GameConfig.GetMaxKeyStartCount();
+        KeyTrustCount = static () => GameConfig.GetKeyTrustCount();
+        ConfigInt64 = static key => GameConfig.GetValue<long>(key);
+        // TODO: the rows below once their models read these columns (experience: Character_LevelModel.GetExp;
+        // equipment, upgrade and item rows); until then they answer as a table without the row.
         LevelExp = static _ => 1;
         Equip = static _ => null;
         Upgrade = static _ => null;

@@ -87,7 +87,7 @@ sealed class SaveWorld : IDisposable
         LocalSave.ResetInstance();
         SaveTableReads.Reset();
         LocalSave.Clock = TimeProvider.System;
-        LocalSave.TimeStampSource = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        LocalSave.TimeStampSource = Kzv.Util.Utils.GetTimeStamp;
         LocalSave.RetryBaseMilliseconds = 1000;
         Host.Reset();
         Log.ConsoleEnabled = true;
