@@ -8,5 +8,6 @@ internal static class BuiltInSystems
         new Physics.PhysicsSystem(),
         new Tweening.TweenSystem(),
         new Engine.Net.WebRequestSystem(),
+        new Engine.Rendering.RenderSystem(),
     };
 }
