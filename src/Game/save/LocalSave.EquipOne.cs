@@ -103,6 +103,16 @@ public sealed partial class LocalSave
         [JsonIgnore] public bool CanCombine => Instance.mEquip != null && Instance.mEquip.combine_can(this);
         [JsonIgnore] public string? NeedMatUniqueID => MaterialItem()?.UniqueID;
 
+        [JsonIgnore] public string NameOnlyString => Text(FileUtils.Format("装备名称{0}", IdBase));
+
+        [JsonIgnore] public string NameString => Overlying ? NameOnlyString : FileUtils.Format("{0}·{1}", QualityString, NameOnlyString);
+
+        [JsonIgnore] public string QualityString => Quality < 1 ? "" : Text(FileUtils.Format("equip_quality_{0}", Quality));
+
+        [JsonIgnore] public string InfoString => Text(FileUtils.Format("装备描述{0}", IdBase));
+
+        static string Text(string tid) => GameLogic.Hold.Language.GetLanguageByTID(tid);
+
         /// <summary>Raises the item to the next quality; the row of the new id is read at the next access.</summary>
         public void QualityUp()
         {

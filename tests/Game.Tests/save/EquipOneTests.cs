@@ -72,6 +72,16 @@ public sealed class EquipOneTests : IDisposable
     }
 
     [Fact]
+    public void NamesAreLanguageTextsOfTheFamily()
+    {
+        var one = new LocalSave.EquipOne { EquipID = 141015 };
+        // Without a language table a text id stands for itself.
+        Assert.Equal("equip_quality_5·装备名称141001", one.NameString);
+        Assert.Equal("装备描述141001", one.InfoString);
+        Assert.Equal("装备名称300005", new LocalSave.EquipOne { EquipID = 300005 }.NameString);
+    }
+
+    [Fact]
     public void AnItemWithoutAnyRowIsNotStackableAndIsReported()
     {
         var one = new LocalSave.EquipOne { UniqueID = "x", EquipID = 5 };
