@@ -6,7 +6,7 @@ public sealed partial class LocalSave
     /// One owned piece of equipment, or one stack of a stackable item. It stores who and what it is, its level,
     /// count, wear slot and "new" flag; everything else is read from the equipment tables through its properties.
     /// </summary>
-    public sealed class EquipOne
+    public sealed partial class EquipOne
     {
         const int MissingMaterialCount = 9999;
 

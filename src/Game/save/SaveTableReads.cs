@@ -8,7 +8,14 @@ internal static class SaveTableReads
 {
     /// <summary>The columns of an equipment row that an owned item reads.</summary>
     internal sealed record EquipRow(int Id, int Quality, int Position, int Overlying, int EquipIcon, int MaxLevel,
-        int UpgradeNeed, int BreakNeed, int PropType);
+        int UpgradeNeed, int BreakNeed, int PropType)
+    {
+        public string[] Attributes { get; init; } = [];
+        public int[] AttributesUp { get; init; } = [];
+        public int[] Skills { get; init; } = [];
+        public string[] SkillsUp { get; init; } = [];
+        public string[] AdditionSkills { get; init; } = [];
+    }
 
     /// <summary>The costs of upgrading from one level.</summary>
     internal sealed record UpgradeRow(int LevelId, int UpMaterials, int UpCoins);

@@ -9,7 +9,13 @@ public sealed class EquipOneTests : IDisposable
     {
         var rows = new Dictionary<int, SaveTableReads.EquipRow>
         {
-            [141015] = new(141015, 5, 1, 0, 2015, 10, 300005, 3, 0),
+            [141015] = new(141015, 5, 1, 0, 2015, 10, 300005, 3, 0)
+            {
+                Attributes = ["Attack + 100", "Attack% + 10", "EquipBaby:HPMax + 5"],
+                AttributesUp = [20, 3],
+                Skills = [0, 1001],
+                AdditionSkills = ["2002", "Speed + 1", "EquipBaby:Crit + 2", "0"],
+            },
             [141016] = new(141016, 6, 1, 0, 2016, 20, 300005, 3, 0),
             [300005] = new(300005, 1, 0, 1, 9005, 1, 0, 0, 1),
         };
@@ -69,6 +75,23 @@ public sealed class EquipOneTests : IDisposable
         Assert.Equal((141016, 6, 20), (one.EquipID, one.Quality, one.CurrentMaxLevel));
         Assert.False(one.QualityCanUp);
         Assert.Equal(LocalSave.QualityColors[6], one.qualityColor);
+    }
+
+    [Fact]
+    public void SkillsAndAttributeTextsComeFromTheRowAtTheItemsLevel()
+    {
+        var one = new LocalSave.EquipOne { EquipID = 141015, Level = 3 };
+        Assert.Equal([1001, 2002, 0], one.GetSkills());
+        Assert.Equal([2002, 0], one.GetBabySkills());
+        Assert.Equal("+140", one.GetCurrentAttributeString(0));
+        Assert.Equal("+6.1%", one.GetCurrentAttributeString(1));
+        Assert.Equal("", one.GetCurrentAttributeString(3));
+        Assert.Equal("Attr_Attack", one.GetAttName(0));
+        Assert.Equal("+100", new LocalSave.EquipOne { EquipID = 141015 }.GetCurrentAttributeString(0));
+
+        Assert.Equal(["EquipBaby:HPMax + 5", "EquipBaby:Crit + 2"], one.GetBabyEquipAttributes());
+        var baby = one.GetBabyAttributes();
+        Assert.Equal([("HPMax", 5L), ("Crit", 2L)], baby.Select(b => (b.goodType, b.value)));
     }
 
     [Fact]
