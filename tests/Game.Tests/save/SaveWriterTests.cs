@@ -66,6 +66,41 @@ public sealed class SaveWriterTests : IDisposable
     }
 
     [Fact]
+    public async Task RequestsAndTheBattleWriteNeverWaitForAFileWriteUnderWay()
+    {
+        LocalSave save = LocalSave.CreateWithoutWriter();
+        LocalSave.BattleInBase record = StartBattleRecord(save);
+        using var holding = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var writer = new Thread(() =>
+        {
+            lock (save.fileLock)
+            {
+                holding.Set();
+                release.Wait();
+            }
+        }) { IsBackground = true };
+        writer.Start();
+        holding.Wait();
+
+        // While the file lock is held for as long as the test likes, the frame's work must still finish.
+        Task frames = Task.Run(() =>
+        {
+            save.Modify_Gold(1, true);
+            record.ForceRefresh();
+            world.Steps(8, 0.02f);
+        });
+        await frames.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.False(File.Exists(BattleFile(save)));
+
+        release.Set();
+        writer.Join();
+        world.Steps(1, 0.02f);
+        Assert.True(File.Exists(BattleFile(save)));
+        Assert.True(save.RunWriterPass());
+    }
+
+    [Fact]
     public void AFailedWriteStaysDueAndIsRetriedAfterAPause()
     {
         LocalSave.RetryBaseMilliseconds = 40;
