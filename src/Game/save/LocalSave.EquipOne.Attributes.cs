@@ -12,7 +12,7 @@ public sealed partial class LocalSave
         public List<int> GetSkills()
         {
             var skills = new List<int>();
-            SaveTableReads.EquipRow? row = data;
+            Equip_equip? row = data;
             if (row == null) return skills;
             foreach (int skill in row.Skills) if (skill != 0) skills.Add(skill);
             AddSkillIds(row, skills);
@@ -46,7 +46,7 @@ public sealed partial class LocalSave
         public List<Goods_goods.GoodData> GetBabyAttributes()
         {
             var result = new List<Goods_goods.GoodData>();
-            SaveTableReads.EquipRow? row = data;
+            Equip_equip? row = data;
             if (row == null) return result;
             for (int i = 0; i < row.Attributes.Length; i++)
             {
@@ -70,7 +70,7 @@ public sealed partial class LocalSave
         public List<string> GetBabyEquipAttributes()
         {
             var result = new List<string>();
-            SaveTableReads.EquipRow? row = data;
+            Equip_equip? row = data;
             if (row == null) return result;
             foreach (string cell in row.Attributes) if (cell.Contains(BabyPrefix, StringComparison.Ordinal)) result.Add(cell);
             foreach (string cell in row.AdditionSkills) if (cell.Contains(BabyPrefix, StringComparison.Ordinal)) result.Add(cell);
@@ -81,12 +81,12 @@ public sealed partial class LocalSave
         public List<int> GetBabySkills()
         {
             var skills = new List<int>();
-            SaveTableReads.EquipRow? row = data;
+            Equip_equip? row = data;
             if (row != null) AddSkillIds(row, skills);
             return skills;
         }
 
-        static void AddSkillIds(SaveTableReads.EquipRow row, List<int> into)
+        static void AddSkillIds(Equip_equip row, List<int> into)
         {
             foreach (string cell in row.AdditionSkills)
                 if (int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)) into.Add(id);
@@ -95,11 +95,11 @@ public sealed partial class LocalSave
         static bool IsSkillId(string cell) => int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
 
         // A row with fewer level gains than attributes gains nothing on the missing ones.
-        static int UpOf(SaveTableReads.EquipRow row, int index) => index < row.AttributesUp.Length ? row.AttributesUp[index] : 0;
+        static int UpOf(Equip_equip row, int index) => index < row.AttributesUp.Length ? row.AttributesUp[index] : 0;
 
         Goods_goods.GoodData? Cell(int index)
         {
-            SaveTableReads.EquipRow? row = data;
+            Equip_equip? row = data;
             if (row == null || index < 0 || index >= row.Attributes.Length) return null;
             return Parse(row.Attributes[index]);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using TableTool;
 
 public sealed partial class LocalSave
 {
@@ -20,10 +21,10 @@ public sealed partial class LocalSave
         public bool bNew = true;
 
         [JsonIgnore] public int _qualityUpState = -1;
-        [JsonIgnore] internal SaveTableReads.EquipRow? _data;
+        [JsonIgnore] public Equip_equip? _data;
 
         /// <summary>The equipment row of <see cref="EquipID"/>, looked up again when the id changed; a missing row is reported.</summary>
-        internal SaveTableReads.EquipRow? data
+        public Equip_equip? data
         {
             get
             {
@@ -45,7 +46,7 @@ public sealed partial class LocalSave
         {
             get
             {
-                SaveTableReads.EquipRow? row = data;
+                Equip_equip? row = data;
                 if (row == null) DevLog(ToString());
                 return row?.PropType ?? 0;
             }
@@ -57,7 +58,7 @@ public sealed partial class LocalSave
         {
             get
             {
-                SaveTableReads.EquipRow? row = data;
+                Equip_equip? row = data;
                 if (row != null) return row.Overlying == 1;
                 int? item = SaveTableReads.ItemOverlying(EquipID);
                 if (item.HasValue) return item.Value == 1;
@@ -125,9 +126,9 @@ public sealed partial class LocalSave
 
         public override string ToString() => FileUtils.Format("UniqueID:{0} EquipID:{1} Level:{2}", UniqueID, EquipID, Level);
 
-        int UpgradeCost(Func<SaveTableReads.UpgradeRow, int> column, string what, int fallback)
+        int UpgradeCost(Func<Equip_Upgrade, int> column, string what, int fallback)
         {
-            SaveTableReads.UpgradeRow? row = SaveTableReads.Upgrade(Level);
+            Equip_Upgrade? row = SaveTableReads.Upgrade(Level);
             if (row != null) return column(row);
             SdkManager.Bugly_Report("LocalSave_Equip", FileUtils.Format("{0} level:{1} is not in excel.", what, Level), "");
             return fallback;

@@ -1,3 +1,5 @@
+using TableTool;
+
 public sealed partial class LocalSave
 {
     /// <summary>The root of "localsave.txt": every part of the main save. A new one holds every record at its
@@ -9,21 +11,9 @@ public sealed partial class LocalSave
         public EditorInfo editorInfo = new();
         public TimeBoxData mTimeBoxData = new();
         public Stage mStage = new();
-        public MysticShopData mMysticShopData = new();
+        public Shop_MysticShopModel.MysticShopData mMysticShopData = new();
         public LocalSaveExtra mExtra = new();
         public FakeStageDrop mFakeStage = new();
         public GuideData mGuideData = new();
-    }
-
-    /// <summary>
-    /// The random shop's saved state (stage 1 when new, rate), kept in the main save.
-    /// TODO: becomes Shop_MysticShopModel.MysticShopData when the shop table model is in; the members stay.
-    /// </summary>
-    public sealed class MysticShopData : LocalSaveBase
-    {
-        public int stage = 1;
-        public int rate;
-
-        protected override void OnRefresh() => FileUtils.WriteXml(FileUtils.File_MysticShop, this);
     }
 }

@@ -123,7 +123,7 @@ public sealed partial class LocalSave
         if (data.userInfo == null) { data.userInfo = new UserInfo(); filled = true; }
         if (data.editorInfo == null) { data.editorInfo = new EditorInfo(); filled = true; }
         if (data.mTimeBoxData == null) { data.mTimeBoxData = new TimeBoxData(); filled = true; }
-        if (data.mMysticShopData == null) { data.mMysticShopData = new MysticShopData(); filled = true; }
+        if (data.mMysticShopData == null) { data.mMysticShopData = new TableTool.Shop_MysticShopModel.MysticShopData(); filled = true; }
         if (data.mExtra == null) { data.mExtra = new LocalSaveExtra(); filled = true; }
         if (data.mFakeStage == null) { data.mFakeStage = new FakeStageDrop(); filled = true; }
         if (data.mGuideData == null) { data.mGuideData = new GuideData(); filled = true; }

@@ -1,3 +1,5 @@
+using TableTool;
+
 namespace Game.Tests.save;
 
 [Collection("Engine")]
@@ -7,24 +9,25 @@ public sealed class EquipOneTests : IDisposable
 
     public EquipOneTests()
     {
-        var rows = new Dictionary<int, SaveTableReads.EquipRow>
+        var rows = new Dictionary<int, Equip_equip>
         {
-            [141015] = new(141015, 5, 1, 0, 2015, 10, 300005, 3, 0)
-            {
-                Attributes = ["Attack + 100", "Attack% + 10", "EquipBaby:HPMax + 5"],
-                AttributesUp = [20, 3],
-                Skills = [0, 1001],
-                AdditionSkills = ["2002", "Speed + 1", "EquipBaby:Crit + 2", "0"],
-            },
-            [141016] = new(141016, 6, 1, 0, 2016, 20, 300005, 3, 0),
-            [300005] = new(300005, 1, 0, 1, 9005, 1, 0, 0, 1),
+            [141015] = Row(141015, quality: 5, position: 1, icon: 2015, maxLevel: 10, upgradeNeed: 300005),
+            [141016] = Row(141016, quality: 6, position: 1, icon: 2016, maxLevel: 20, upgradeNeed: 300005),
+            [300005] = Row(300005, quality: 1, position: 0, icon: 9005, maxLevel: 1, overlying: 1),
         };
+        rows[141015].Attributes = ["Attack + 100", "Attack% + 10", "EquipBaby:HPMax + 5"];
+        rows[141015].AttributesUp = [20, 3];
+        rows[141015].Skills = [0, 1001];
+        rows[141015].AdditionSkills = ["2002", "Speed + 1", "EquipBaby:Crit + 2", "0"];
         SaveTableReads.Equip = id => rows.GetValueOrDefault(id);
-        SaveTableReads.Upgrade = level => level == 1 ? new SaveTableReads.UpgradeRow(1, 4, 250) : null;
+        SaveTableReads.Upgrade = level => level == 1 ? new Equip_Upgrade { LevelId = 1, UpMaterials = 4, UpCoins = 250 } : null;
         world.UseEnergyTables();
     }
 
     public void Dispose() => world.Dispose();
+
+    static Equip_equip Row(int id, int quality, int position, int icon, int maxLevel, int upgradeNeed = 0, int overlying = 0) =>
+        new() { Id = id, Quality = quality, Position = position, EquipIcon = icon, MaxLevel = maxLevel, UpgradeNeed = upgradeNeed, Overlying = overlying, BreakNeed = 3 };
 
     [Fact]
     public void IdBaseIsTheFirstQualityOfTheFamilyExceptForStacks()
