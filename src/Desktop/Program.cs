@@ -25,7 +25,11 @@ public static class Program
         return options.Headless ? RunHeadless(host, options) : RunWindow(host, options);
     }
 
-    static void BuildStartScene() => Sandbox.SandboxScene.Build();
+    static void BuildStartScene()
+    {
+        Sandbox.SandboxScene.Build();
+        UiSandbox.Build();
+    }
 
     /// <summary>Ends the run the way a quit from the game does (quit hooks, preferences saved), once.</summary>
     static void EndRun()
@@ -62,6 +66,7 @@ public static class Program
             return 2;
         }
         host.Backend = backend;
+        RaylibUiDrawer.Install();
         BuildStartScene();
         // A screenshot run steps fixed frames so the picture is the same every time.
         bool fixedSteps = options.ScreenshotPath is not null;

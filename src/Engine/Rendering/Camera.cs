@@ -9,7 +9,7 @@ public enum CameraClearFlags { Skybox, SolidColor, Depth, Nothing }
 /// is the distance in world units in front of the camera along its forward axis.
 /// Cameras draw in rising <see cref="Depth"/>; cameras with a <see cref="TargetTexture"/> draw before the rest.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed class Camera : Behaviour, Engine.UI.ICanvasCamera
 {
     public const string MainCameraTag = "MainCamera";
 

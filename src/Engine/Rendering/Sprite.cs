@@ -5,7 +5,7 @@ namespace Engine.Rendering;
 /// fraction of the rect (0.5, 0.5 is the centre), pixels per world unit and, for sliced drawing, a border in pixels
 /// (left, bottom, right, top).
 /// </summary>
-public sealed class Sprite : EngineObject
+public sealed class Sprite : EngineObject, Engine.UI.IUiSprite
 {
     Sprite(Texture2D? texture, Rect rect, Vector2 pivot, float pixelsPerUnit, Vector4 border, string name) : base(name)
     {
@@ -57,4 +57,10 @@ public sealed class Sprite : EngineObject
             return new Rect(Rect.X / w, Rect.Y / h, Rect.Width / w, Rect.Height / h);
         }
     }
+
+    object? Engine.UI.IUiSprite.Texture => Texture;
+
+    Vector2 Engine.UI.IUiSprite.TextureSize => Texture == null ? Vector2.Zero : new Vector2(Texture.Width, Texture.Height);
+
+    Rect Engine.UI.IUiSprite.TextureRect => Rect;
 }
