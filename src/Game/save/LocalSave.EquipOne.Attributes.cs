@@ -86,6 +86,33 @@ public sealed partial class LocalSave
             return skills;
         }
 
+        /// <summary>Adds to <paramref name="list"/> the gold and materials that went into the item's levels; nothing
+        /// below level 2 or when the bag holds none of the item's material.</summary>
+        public void CombineReturn(List<Drop_DropModel.DropData> list)
+        {
+            Equip_equip? row = data;
+            if (row == null || Level < 2 || MaterialItem() == null) return;
+            for (int level = 1; level < Level; level++)
+            {
+                Equip_Upgrade? upgrade = SaveTableReads.Upgrade(level);
+                if (upgrade == null) continue;
+                AddTo(list, TableTool.PropType.eCurrency, 1, upgrade.UpCoins);
+                AddTo(list, TableTool.PropType.eEquip, row.UpgradeNeed, upgrade.UpMaterials);
+            }
+        }
+
+        static void AddTo(List<Drop_DropModel.DropData> list, TableTool.PropType type, int id, int count)
+        {
+            bool found = false;
+            foreach (Drop_DropModel.DropData entry in list)
+            {
+                if (entry.type != type || entry.id != id) continue;
+                entry.count += count;
+                found = true;
+            }
+            if (!found) list.Add(new Drop_DropModel.DropData(type, id, count));
+        }
+
         static void AddSkillIds(Equip_equip row, List<int> into)
         {
             foreach (string cell in row.AdditionSkills)

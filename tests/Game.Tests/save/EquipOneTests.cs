@@ -20,7 +20,12 @@ public sealed class EquipOneTests : IDisposable
         rows[141015].Skills = [0, 1001];
         rows[141015].AdditionSkills = ["2002", "Speed + 1", "EquipBaby:Crit + 2", "0"];
         SaveTableReads.Equip = id => rows.GetValueOrDefault(id);
-        SaveTableReads.Upgrade = level => level == 1 ? new Equip_Upgrade { LevelId = 1, UpMaterials = 4, UpCoins = 250 } : null;
+        SaveTableReads.Upgrade = level => level switch
+        {
+            1 => new Equip_Upgrade { LevelId = 1, UpMaterials = 4, UpCoins = 250 },
+            2 => new Equip_Upgrade { LevelId = 2, UpMaterials = 6, UpCoins = 400 },
+            _ => null,
+        };
         world.UseEnergyTables();
     }
 
@@ -40,11 +45,11 @@ public sealed class EquipOneTests : IDisposable
     [Fact]
     public void AMissingUpgradeRowNeedsNineThousandNineHundredNinetyNineAndBlocksTheLevelUp()
     {
-        var one = new LocalSave.EquipOne { EquipID = 141015, Level = 2 };
+        var one = new LocalSave.EquipOne { EquipID = 141015, Level = 3 };
         Assert.Equal(9999, one.NeedMatCount);
         Assert.Equal(0, one.NeedGold);
         Assert.False(one.CanLevelUp);
-        Assert.Contains(world.Errors, e => e.Contains("NeedMatCount level:2 is not in excel."));
+        Assert.Contains(world.Errors, e => e.Contains("NeedMatCount level:3 is not in excel."));
     }
 
     [Fact]
@@ -63,6 +68,24 @@ public sealed class EquipOneTests : IDisposable
         Assert.False(one.GoldEnough);
         save.Modify_Gold(150, true);
         Assert.True(one.GoldEnough);
+    }
+
+    [Fact]
+    public void CombineReturnGivesBackTheGoldAndMaterialsOfTheLevels()
+    {
+        LocalSave save = LocalSave.CreateWithoutWriter();
+        save.InitData();
+        var one = new LocalSave.EquipOne { EquipID = 141015, Level = 3 };
+        var list = new List<Drop_DropModel.DropData>();
+        one.CombineReturn(list);
+        Assert.Empty(list);
+
+        save.mEquip!.list["m"] = new LocalSave.EquipOne { UniqueID = "m", EquipID = 300005, Count = 1 };
+        one.CombineReturn(list);
+        Assert.Equal([(PropType.eCurrency, 1, 650), (PropType.eEquip, 300005, 10)], list.Select(d => (d.type, d.id, d.count)));
+
+        new LocalSave.EquipOne { EquipID = 141015, Level = 2 }.CombineReturn(list);
+        Assert.Equal([900, 14], list.Select(d => d.count));
     }
 
     [Fact]
