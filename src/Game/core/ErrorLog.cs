@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine.Tweening;
-using TableTool;
 
 /// <summary>
 /// Watches the engine log: keeps the text of the last error, assertion or exception (any other line empties it),
@@ -62,5 +61,5 @@ public class ErrorLog : Behaviour
         }
     }
 
-    static int ReadLogEnabled() => SaveLink.GetInt(LogEnabledKey, 0);
+    static int ReadLogEnabled() => PlayerPrefsEncrypt.GetInt(LogEnabledKey, 0);
 }

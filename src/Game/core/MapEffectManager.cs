@@ -1,5 +1,3 @@
-using TableTool;
-
 /// <summary>
 /// The battle's pool of effect objects placed on the map, keyed by resource path. Every copy is named after its
 /// key, and a returned copy is parked under the queue of its name. Each key has a template (a copy of the loaded
@@ -169,5 +167,5 @@ public class MapEffectManager
     // In survivor battles (every battle, as it stands) no in-use records are kept.
     static bool IsSurvivorBattle() => GameLogic.Hold.BattleData.isEnterSurvivor();
 
-    static int ReadEffectCount() => SaveLink.GetInt(EffectCountKey, DefaultEffectCount);
+    static int ReadEffectCount() => PlayerPrefsEncrypt.GetInt(EffectCountKey, DefaultEffectCount);
 }

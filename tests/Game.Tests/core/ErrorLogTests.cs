@@ -6,17 +6,18 @@ namespace Game.Tests.core;
 public sealed class ErrorLogTests : IDisposable
 {
     readonly EngineHost host;
+    readonly TempPersistentFolder prefs;
 
     public ErrorLogTests()
     {
         host = CoreHost.Fresh();
-        TableTool.SaveLink.ResetForTests();
+        prefs = new TempPersistentFolder();
     }
 
     public void Dispose()
     {
         Log.Enabled = true;
-        TableTool.SaveLink.ResetForTests();
+        prefs.Dispose();
     }
 
     [Fact]
@@ -37,7 +38,7 @@ public sealed class ErrorLogTests : IDisposable
     [Fact]
     public void With_logEnabled_1_the_log_stays_on_and_errors_are_kept()
     {
-        TableTool.SaveLink.SetInt(ErrorLog.LogEnabledKey, 1);
+        PlayerPrefsEncrypt.SetInt(ErrorLog.LogEnabledKey, 1);
         ErrorLog errorLog = new SceneObject("log").AddComponent<ErrorLog>();
         host.Steps(340, 1 / 60f);
         Assert.True(Log.Enabled);

@@ -1,20 +1,23 @@
 namespace Game.Tests.core;
 
 [Collection("Engine")]
-public class MapEffectPoolTests
+public sealed class MapEffectPoolTests : IDisposable
 {
     const string Key = "effect/test/Hit";
     readonly EngineHost host;
+    readonly TempPersistentFolder prefs;
 
     public MapEffectPoolTests()
     {
         host = CoreHost.Fresh();
-        TableTool.SaveLink.ResetForTests();
+        prefs = new TempPersistentFolder();
         ResourceManager1.ClearCache();
         var resource = new SceneObject("resource");
         resource.SetActive(false);
         ResourceManager1.AddLoaded(Key, resource);
     }
+
+    public void Dispose() => prefs.Dispose();
 
     // Inactive copies of the key under the parent, leaving out the key's template (made first, so child 0).
     static int Parked(Transform parent, string name)
@@ -45,9 +48,9 @@ public class MapEffectPoolTests
     [Fact]
     public void The_cap_comes_from_the_preferences_store()
     {
-        TableTool.SaveLink.SetInt(MapEffectManager.EffectCountKey, 2);
+        PlayerPrefsEncrypt.SetInt(MapEffectManager.EffectCountKey, 2);
         var pool = new MapEffectManager();
-        TableTool.SaveLink.ResetForTests();
+        PlayerPrefsEncrypt.DeleteKey(MapEffectManager.EffectCountKey);
         SceneObject a = pool.Get(Key)!, b = pool.Get(Key)!, c = pool.Get(Key)!;
         pool.Cache(a);
         pool.Cache(b);
