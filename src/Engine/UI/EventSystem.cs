@@ -6,7 +6,7 @@ namespace Engine.UI;
 /// object under the pointer changed; on press, down to the nearest down handler (else the click handler takes the
 /// press) and initialize-potential-drag to the nearest drag handler; while held, begin drag once the pointer
 /// has moved <see cref="PixelDragThreshold"/> pixels from the press, then drag (a drag cancels the pending click
-/// and sends up to the pressed object); on release, up to the pressed object, click when the release is over
+/// and sends up to a pressed object other than the dragged one); on release, up to the pressed object, click when the release is over
 /// the same click handler and no drag began, end drag; scroll to the nearest scroll handler. With a selected
 /// object, Submit (Return) sends submit and the arrow keys send move. Only <see cref="Current"/> processes input.
 /// </summary>
@@ -186,6 +186,8 @@ public sealed class EventSystem : Behaviour
             if (!far && p.UseDragThreshold) return;
             ExecuteEvents.Execute(p.PointerDrag, EventKind.BeginDrag, p);
             p.Dragging = true;
+            // Once a drag began the press is no longer a click, even on an object that handles both.
+            p.EligibleForClick = false;
         }
         if (p.PointerPress != null && p.PointerPress != p.PointerDrag)
         {

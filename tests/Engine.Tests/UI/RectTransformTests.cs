@@ -22,6 +22,7 @@ public sealed class RectTransformTests
     [InlineData(540, 960, 1f, "corner", 11.294f, 16.941f, 67.765f, 45.176f)]
     [InlineData(540, 960, 1f, "pivot", 514.588f, 2.824f, 537.176f, 14.118f)]
     [InlineData(1080, 1920, 1f, "centre", 427.059f, 903.529f, 652.941f, 1016.471f)]
+    [InlineData(1600, 900, 0f, "corner", 560.375f, 20.25f, 627.875f, 54f)]
     public void AnchorsPivotsAndTheScalerPlaceRectanglesOnScreen(int w, int h, float match, string which, float xMin, float yMin, float xMax, float yMax)
     {
         var ui = new UiFixture(w, h, match);

@@ -1,0 +1,18 @@
+/// <summary>
+/// The battle scene's service holder: when its object wakes it becomes <see cref="GameLogic.Release"/>, and it
+/// creates the battle's managers on first read.
+/// </summary>
+public class ReleaseManager : Behaviour
+{
+    ReleaseModeManager? mode;
+
+    /// <summary>The battle's mode manager, created on first read.</summary>
+    public ReleaseModeManager Mode => mode ??= new ReleaseModeManager();
+
+    MapEffectManager? mapEffect;
+
+    /// <summary>The battle's pool of map effects, created on first read.</summary>
+    public MapEffectManager MapEffect => mapEffect ??= new MapEffectManager();
+
+    protected override void Awake() => GameLogic.SetRelease(this);
+}
