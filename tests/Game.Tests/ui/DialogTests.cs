@@ -113,4 +113,75 @@ public class DialogTests
         f.Run(0.5f);
         Assert.Equal("netdoing_http..", ctrl.Text_Loading.Value);
     }
+
+    [Fact]
+    public void The_resume_question_resumes_behind_the_loading_cover_or_drops_the_battle_before_closing()
+    {
+        new WindowFixture();
+        var trace = new List<string>();
+        CheckBattleInUICtrl.ResumeSavedBattle = () => trace.Add("resume");
+        CheckBattleInUICtrl.DropSavedBattle = () => trace.Add("drop, open " + WindowUI.IsWindowOpened(WindowID.WindowID_CheckBattleIn));
+        try
+        {
+            WindowUI.ShowWindow(WindowID.WindowID_CheckBattleIn, 1);
+            var ctrl = Ctrl<CheckBattleInUICtrl>(WindowID.WindowID_CheckBattleIn);
+            Assert.Equal("恢复战斗确定", ctrl.Text_Sure.Value);
+            Press(ctrl.Button_Sure);
+            Press(ctrl.Button_Sure);
+            Press(ctrl.Button_Refuse);
+            var load = (BattleLoadProxy.BattleLoadData)WindowFixture.Facade.RetrieveProxy(BattleLoadProxy.NAME)!.Data!;
+            Assert.Empty(trace);
+            load.LoadingDo();
+            Assert.Equal(new[] { "resume" }, trace);
+
+            WindowUI.CloseWindow(WindowID.WindowID_CheckBattleIn);
+            WindowUI.ShowWindow(WindowID.WindowID_CheckBattleIn, 1);
+            Press(ctrl.Button_Refuse);
+            Assert.Equal(new[] { "resume", "drop, open True" }, trace);
+            Assert.False(WindowUI.IsWindowOpened(WindowID.WindowID_CheckBattleIn));
+        }
+        finally
+        {
+            CheckBattleInUICtrl.ResumeSavedBattle = null;
+            CheckBattleInUICtrl.DropSavedBattle = null;
+        }
+    }
+
+    [Fact]
+    public void The_change_account_sure_button_keeps_the_dialog_open_and_only_refuse_closes_it()
+    {
+        new WindowFixture();
+        var trace = new List<string>();
+        WindowFixture.Facade.RegisterProxy(new ChangeAccountProxy(new ChangeAccountProxy.Transfer
+        {
+            callback_sure = () => trace.Add("sure"),
+            callback_confirm = () => trace.Add("confirm, open " + WindowUI.IsWindowOpened(WindowID.WindowID_ChangeAccount)),
+        }));
+        WindowUI.ShowWindow(WindowID.WindowID_ChangeAccount, 1);
+        var ctrl = Ctrl<ChangeAccountUICtrl>(WindowID.WindowID_ChangeAccount);
+        Press(ctrl.Button_Sure);
+        Press(ctrl.Button_Sure);
+        Assert.True(WindowUI.IsWindowOpened(WindowID.WindowID_ChangeAccount));
+        Press(ctrl.Button_Refuse);
+        Press(ctrl.Button_Refuse);
+        Assert.Equal(new[] { "sure", "sure", "confirm, open False" }, trace);
+    }
+
+    [Fact]
+    public void The_forced_update_opens_the_store_page_and_stays_and_the_notice_fits_its_text()
+    {
+        var f = new WindowFixture();
+        WindowUI.ShowWindow(WindowID.WindowID_ForceUpdate, 1);
+        var update = Ctrl<ForceUpdateUICtrl>(WindowID.WindowID_ForceUpdate);
+        var lines = LogCapture.Texts(LogType.Info, () => Press(update.Button_Sure));
+        Assert.Contains(lines, l => l.StartsWith("OpenUrl: https://", StringComparison.Ordinal));
+        Assert.True(WindowUI.IsWindowOpened(WindowID.WindowID_ForceUpdate));
+
+        WindowUI.ShowWindow(WindowID.WindowID_TestNotice, 1);
+        var notice = Ctrl<TestNoticeUICtrl>(WindowID.WindowID_TestNotice);
+        Assert.Equal("mail_first_test", notice.Text_Content.Value);
+        Assert.Equal(notice.Text_Content.PreferredHeight, notice.mScrolRect.Content!.Rect.Height, 3);
+        Press(notice.Button_Sure);
+        Assert.False(WindowUI.IsWindowOpened(WindowID.WindowID_TestNotice));
+    }
 }

@@ -1,16 +1,22 @@
+using Engine.Assets;
 using Engine.Mvc;
 using Engine.UI;
 using Game.Tests.core;
+using Game.Tests.tables;
 
 namespace Game.Tests.ui;
 
-/// <summary>A fresh host with the window layer's state reset and the script commands recorded.</summary>
+/// <summary>
+/// A fresh host with the window layer's state reset, the script commands recorded and the panel templates of
+/// content/templates loaded, as the resources give them.
+/// </summary>
 sealed class WindowFixture
 {
     public WindowFixture()
     {
         Host = CoreHost.Fresh();
         Host.Step(0f);
+        LoadTemplates();
         // The start-up makes the application facade before anything else uses one.
         _ = new AppFacade();
         ScriptCommands.Sender = (text, argument) => Commands.Add((text, argument));
@@ -21,6 +27,19 @@ sealed class WindowFixture
     }
 
     public EngineHost Host { get; }
+
+    /// <summary>The repository's content/templates folder.</summary>
+    public static string TemplateFolder => Path.Combine(Path.GetDirectoryName(TableFixture.ContentTables)!, "templates");
+
+    /// <summary>Builds every template file and puts it in the resource cache under its resource path.</summary>
+    static void LoadTemplates()
+    {
+        foreach (string file in Directory.GetFiles(TemplateFolder, "*.json", SearchOption.AllDirectories))
+        {
+            string path = Path.GetRelativePath(TemplateFolder, file).Replace('\\', '/')[..^".json".Length];
+            ResourceManager1.AddLoaded(path, TemplateBuilder.Build(File.ReadAllText(file), file));
+        }
+    }
 
     public List<(string Text, object? Argument)> Commands { get; } = new();
 

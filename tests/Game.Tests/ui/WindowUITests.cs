@@ -1,4 +1,5 @@
 using Engine.Mvc;
+using Game.Tests.core;
 
 namespace Game.Tests.ui;
 
@@ -206,5 +207,33 @@ public class WindowUITests
         Assert.False(WindowUI.IsWindowOpened(WindowID.WindowID_PopWindowOne));
         Assert.True(WindowUI.IsWindowOpened(WindowID.WindowID_PopWindow));
         Assert.Equal(WindowID.WindowID_PopWindow, WindowUI.CurrentCurrencyID);
+    }
+
+    [Fact]
+    public void A_window_whose_panel_template_is_missing_is_reported_and_opens_with_an_empty_panel()
+    {
+        var f = new WindowFixture();
+        WindowUI.ShowWindow(WindowID.WindowID_Battle, 1);
+        var errors = LogCapture.Texts(LogType.Error, () => WindowUI.ShowWindow(WindowID.WindowID_Pause, 1));
+        Assert.Equal(new[] { "ErrName:WindowMediator Msg:panel template missing: Prefabs/UIPanel/PauseUIPanel" }, errors);
+        SceneObject panel = WindowFixture.Panel(WindowID.WindowID_Pause)!;
+        Assert.Equal("PauseUIPanel", panel.Name);
+        Assert.Equal(new[] { WindowID.WindowID_Battle, WindowID.WindowID_Pause }, WindowUI.InGameList);
+        WindowUI.CloseWindow(WindowID.WindowID_Pause);
+        f.Run(0.2f);
+        Assert.False(panel.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Only_the_first_start_of_the_application_stores_its_mark_and_later_ones_log_the_sign_in()
+    {
+        new WindowFixture();
+        PlayerPrefsEncrypt.DeleteKey("first_cg");
+        var first = LogCapture.Texts(LogType.Info, () => _ = new AppFacade());
+        Assert.True(PlayerPrefsEncrypt.HasKey("first_cg"));
+        Assert.DoesNotContain("GGM.Log: 尝试登陆", first);
+        var later = LogCapture.Texts(LogType.Info, () => _ = new AppFacade());
+        Assert.Contains("GGM.Log: 尝试登陆", later);
+        PlayerPrefsEncrypt.DeleteKey("first_cg");
     }
 }

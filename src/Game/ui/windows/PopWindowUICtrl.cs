@@ -1,19 +1,10 @@
-using Engine.UI;
-
 /// <summary>
 /// The confirm and cancel dialog (window 22). The refuse button closes it; the sure button closes it and then
 /// runs the caller's action. The first press of either button disables both until the next opening, so one
 /// click acts once even while the dialog fades out.
 /// </summary>
-public sealed class PopWindowUICtrl : MediatorCtrlBase
+public sealed class PopWindowUICtrl : ConfirmDialogCtrl
 {
-    public Text Text_Title;
-    public Text Text_Content;
-    public Text Text_Sure;
-    public Text Text_Refuse;
-    public ButtonCtrl Button_Sure;
-    public ButtonCtrl Button_Refuse;
-
     PopWindowProxy.Transfer? mTransfer;
 
     public override void OnInit()
@@ -37,12 +28,6 @@ public sealed class PopWindowUICtrl : MediatorCtrlBase
         OnRefuse();
         // The window is closed by now, so the action may open another dialog of this window.
         if (callback != null) callback();
-    }
-
-    void SetButtonsEnabled(bool value)
-    {
-        Button_Sure.SetEnable(value);
-        Button_Refuse.SetEnable(value);
     }
 
     public override void OnOpen()

@@ -1,0 +1,27 @@
+using System.Runtime.CompilerServices;
+using Engine.Assets;
+
+/// <summary>
+/// The window components that panel templates may name, registered with the engine's component registry as soon
+/// as the game's assembly is first used, so the run-time templates and the content build's check see the same
+/// names.
+/// </summary>
+internal static class UIComponents
+{
+#pragma warning disable CA2255 // The registry must know these names before any template is built or checked.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Register()
+    {
+        ComponentRegistry.Register<ButtonCtrl>();
+        ComponentRegistry.Register<FrontEventCtrl>();
+        ComponentRegistry.Register<PopWindowUICtrl>();
+        ComponentRegistry.Register<PopWindowOneUICtrl>();
+        ComponentRegistry.Register<NetDoingUICtrl>();
+        ComponentRegistry.Register<CheckBattleInUICtrl>();
+        ComponentRegistry.Register<ChangeAccountUICtrl>();
+        ComponentRegistry.Register<ForceUpdateUICtrl>();
+        ComponentRegistry.Register<TestNoticeUICtrl>();
+        ComponentRegistry.Register<MatchDefenceTimeUICtrl>();
+    }
+}

@@ -1,0 +1,50 @@
+/// <summary>
+/// The resume-battle question (window 52), asked at start-up while a saved battle is held. The sure button
+/// resumes the saved battle behind the loading cover (entering the battle closes this menu window); the refuse
+/// button drops the saved battle, then closes the question. The first press disables both buttons until the
+/// next opening, so a battle is resumed or dropped once.
+/// </summary>
+public sealed class CheckBattleInUICtrl : ConfirmDialogCtrl
+{
+    /// <summary>Resumes the saved battle (<c>LocalSave.BattleIn_Check</c>); the save model hands it over here.</summary>
+    internal static Action? ResumeSavedBattle { get; set; }
+
+    /// <summary>Drops the saved battle record (<c>LocalSave.BattleIn_DeInit</c>); the save model hands it over here.</summary>
+    internal static Action? DropSavedBattle { get; set; }
+
+    public override void OnInit()
+    {
+        Button_Sure.onClick = OnSure;
+        Button_Refuse.onClick = OnRefuse;
+    }
+
+    void OnSure()
+    {
+        SetButtonsEnabled(false);
+        WindowUI.ShowLoading(Resume, null, null, BattleLoadProxy.LoadingType.eMiss);
+    }
+
+    static void Resume()
+    {
+        Action? resume = ResumeSavedBattle;
+        if (resume != null) resume();
+    }
+
+    void OnRefuse()
+    {
+        SetButtonsEnabled(false);
+        Action? drop = DropSavedBattle;
+        if (drop != null) drop();
+        WindowUI.CloseWindow(WindowID.WindowID_CheckBattleIn);
+    }
+
+    public override void OnOpen() => SetButtonsEnabled(true);
+
+    public override void OnLanguageChange()
+    {
+        Text_Title.Value = GetLanguage("UICommon_Tip");
+        Text_Content.Value = GetLanguage("恢复战斗");
+        Text_Sure.Value = GetLanguage("恢复战斗确定");
+        Text_Refuse.Value = GetLanguage("恢复战斗取消");
+    }
+}
