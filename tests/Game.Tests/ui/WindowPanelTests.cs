@@ -108,6 +108,8 @@ public class WindowPanelTests
         WindowUI.ShowWindow(WindowID.WindowID_Active, 1);
         SceneObject menu = WindowFixture.Panel(WindowID.WindowID_Active)!;
         Assert.Equal("Lanecore", WindowFixture.Find<Text>(menu, "Text_Title").Value);
+        // The scripts reach the buttons by their scene path.
+        Assert.Same(WindowFixture.Find<ButtonCtrl>(menu, "Button_Quit").SceneObject, SceneObject.Find("UIRoot/Main/ActiveUIPanel/offset/Button_Quit"));
         var clicked = new List<string>();
         foreach (var (name, _) in new[] { ("Button_Lane", ""), ("Button_Gold", ""), ("Button_Material", ""), ("Button_Crystal", ""), ("Button_Quit", "") })
         {
