@@ -15,10 +15,10 @@ public sealed class LuaScriptState : IDisposable
     /// <summary>Tag of the error reports of the scripts.</summary>
     public const string ReportTag = "LuaException";
 
-    static readonly LuaCFunction traceback = Traceback;
 
     readonly NLua.Lua lua;
     readonly List<object> keptAlive = new();
+    readonly LuaCFunction traceback;
     LuaBinder? binder;
 
     public LuaScriptState(LuaFileLoader loader)
@@ -28,6 +28,7 @@ public sealed class LuaScriptState : IDisposable
         State = lua.State;
         State.Encoding = Encoding.UTF8;
         Access = new NLuaAccess(lua);
+        traceback = Traceback;
     }
 
     internal LuaState State { get; }
@@ -226,13 +227,15 @@ public sealed class LuaScriptState : IDisposable
     }
 
     // Message handler of every protected call: the message (turned into text) followed by the script stack.
-    static int Traceback(IntPtr pointer)
+    // An exception of the core carries its own message, which names the script's file and line.
+    int Traceback(IntPtr pointer)
     {
         var state = LuaState.FromIntPtr(pointer);
         string message = state.Type(1) switch
         {
             LuaType.String or LuaType.Number => state.ToString(1, false),
             LuaType.Nil => "nil",
+            LuaType.UserData when Access.GetObject(state, 1) is Exception e => e.Message,
             _ => state.ToString(1, true) ?? "(error object is a " + state.TypeName(1) + " value)",
         };
         state.Traceback(state, message, 1);
