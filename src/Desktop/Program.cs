@@ -1,9 +1,90 @@
+using Engine;
+using Engine.RaylibBackend;
+
 namespace Desktop;
 
+/// <summary>
+/// Starts the engine host and runs it: in a window paced by the window's clock, or headless with fixed 1/60 s
+/// frames as fast as possible. Exit codes: 0 done, 1 bad options, 2 no display for the window.
+/// </summary>
 public static class Program
 {
+    const float FixedStep = 1f / 60f;
+
     public static int Main(string[] args)
     {
+        var options = DesktopOptions.Parse(args, out string error);
+        if (options is null)
+        {
+            Console.Error.WriteLine("Lanecore: " + error);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 1;
+        }
+        var host = new EngineHost();
+        if (options.Seed is int seed) EngineRandom.Seed(seed);
+        return options.Headless ? RunHeadless(host, options) : RunWindow(host, options);
+    }
+
+    static void BuildStartScene()
+    {
+        Sandbox.SandboxScene.Build();
+        UiSandbox.Build();
+    }
+
+    /// <summary>Ends the run the way a quit from the game does (quit hooks, preferences saved), once.</summary>
+    static void EndRun()
+    {
+        if (!Application.IsQuitting) Application.Quit();
+    }
+
+    static int RunHeadless(EngineHost host, DesktopOptions options)
+    {
+        BuildStartScene();
+        int? limit = options.Frames ?? (options.Seconds is float s ? (int)MathF.Ceiling(s / FixedStep - 1e-3f) : null);
+        bool stop = false;
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
+        var summary = new RunSummary();
+        while (!stop && !Application.IsQuitting && (limit is null || summary.Frames < limit)) summary.Step(host, FixedStep);
+        EndRun();
+        Console.WriteLine(summary.Line());
+        return 0;
+    }
+
+    static int RunWindow(EngineHost host, DesktopOptions options)
+    {
+        var backendOptions = new BackendOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFrame = options.ScreenshotFrame,
+        };
+        var backend = RaylibBackend.TryOpen(backendOptions, out string error);
+        if (backend is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        host.Backend = backend;
+        RaylibUiDrawer.Install();
+        BuildStartScene();
+        // A screenshot run steps fixed frames so the picture is the same every time.
+        bool fixedSteps = options.ScreenshotPath is not null;
+        var summary = new RunSummary();
+        while (!backend.CloseRequested && !Application.IsQuitting)
+        {
+            if (options.ScreenshotPath is null && options.Frames is int f && summary.Frames >= f) break;
+            if (options.Seconds is float s && Time.UnscaledTimeSinceStart >= s) break;
+            summary.Step(host, fixedSteps ? FixedStep : backend.FrameTime);
+        }
+        EndRun();
+        backend.Close();
+        Console.WriteLine(summary.Line());
+        if (options.ScreenshotPath is not null && !backend.ScreenshotSaved)
+        {
+            Console.Error.WriteLine($"Lanecore: the screenshot '{options.ScreenshotPath}' was not written");
+            return 1;
+        }
         return 0;
     }
 }

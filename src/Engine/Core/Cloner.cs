@@ -72,6 +72,8 @@ internal static class Cloner
         };
         dst.ActiveInHierarchy = false;
         dst.SetActiveSilently(src.ActiveSelf);
+        if (src.Transform.GetType() != typeof(Transform))
+            dst.ReplaceTransform((Transform)Activator.CreateInstance(src.Transform.GetType())!);
         map[src] = dst;
         map[src.Transform] = dst.Transform;
         dst.Transform.CopyLocalFrom(src.Transform);

@@ -18,6 +18,8 @@ public sealed class EngineHost
     /// <summary>Makes a fresh host with an empty scene and restored clocks; it becomes <see cref="Current"/>.</summary>
     public EngineHost()
     {
+        // Objects of a previous host would look alive but never get another frame: end them first.
+        if (current is not null) current.Reset();
         current = this;
         systems = BuiltInSystems.Create();
         World = new World();

@@ -26,7 +26,7 @@ public sealed class SceneObject : EngineObject
 
     internal World World { get; }
 
-    public Transform Transform { get; }
+    public Transform Transform { get; private set; }
 
     public string Tag { get; set; } = "Untagged";
 
@@ -83,12 +83,30 @@ public sealed class SceneObject : EngineObject
     internal void Attach(Component c, bool runHooks = true)
     {
         if (IsDestroyed) throw new InvalidOperationException($"AddComponent on destroyed object {Name}");
-        if (c is Transform) throw new InvalidOperationException("An object has exactly one transform");
+        if (c is Transform t)
+        {
+            // A specialised transform (a UI rectangle) takes the place of the plain one; an object has only one.
+            if (Transform.GetType() != typeof(Transform) || t.GetType() == typeof(Transform))
+                throw new InvalidOperationException("An object has exactly one transform");
+            ReplaceTransform(t);
+            return;
+        }
         c.Owner = this;
         components.Add(c);
         try { c.OnComponentAttached(); }
         catch (Exception e) { EngineHost.ReportException(e); }
         if (runHooks) World.OnComponentAdded(c);
+    }
+
+    /// <summary>Puts <paramref name="replacement"/> in place of the transform, keeping parent, children and placement.</summary>
+    internal void ReplaceTransform(Transform replacement)
+    {
+        Transform old = Transform;
+        replacement.Owner = this;
+        old.HandOverTo(replacement);
+        components[0] = replacement;
+        Transform = replacement;
+        old.IsDestroyed = true;
     }
 
     public int ComponentCount => components.Count;

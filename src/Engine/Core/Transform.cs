@@ -348,8 +348,24 @@ public class Transform : Component
         dirty = false;
     }
 
+    /// <summary>Moves parent, children and local placement to the transform that replaces this one.</summary>
+    internal void HandOverTo(Transform replacement)
+    {
+        if (parent is not null)
+        {
+            int index = parent.children.IndexOf(this);
+            parent.children[index] = replacement;
+            replacement.parent = parent;
+            parent = null;
+        }
+        foreach (var child in children) child.parent = replacement;
+        replacement.children.AddRange(children);
+        children.Clear();
+        replacement.CopyLocalFrom(this);
+    }
+
     /// <summary>Copies the local placement of another transform (used when copying trees).</summary>
-    internal void CopyLocalFrom(Transform other)
+    internal virtual void CopyLocalFrom(Transform other)
     {
         localPosition = other.localPosition;
         localRotation = other.localRotation;

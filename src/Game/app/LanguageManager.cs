@@ -5,9 +5,11 @@ using TableTool;
 /// The texts shown to the player, from the table <c>Language_lauguage</c> (one column per language). The
 /// language is the stored choice ("LocalLanguage") or else the device's system language; a language the game has
 /// no column for shows English. <see cref="ChangeLanguage"/> switches, stores and announces it through
-/// <see cref="onLocalize"/>. In a text the two characters backslash and n become a line break.
+/// <see cref="onLocalize"/>. In a text the two characters backslash and n become a line break. It works on the
+/// language table's own index, so a reload of the table (<see cref="Language_lauguageModel.reLoadFile"/>) is seen
+/// at once. Languages are system-language numbers (<see cref="SystemLanguage"/>).
 /// </summary>
-public class LanguageManager
+public partial class LanguageManager
 {
     public delegate void OnLocalize();
 
@@ -38,7 +40,7 @@ public class LanguageManager
     };
 
     /// <summary>System language to language code, in lookup order (<see cref="ChangeLanguage"/> takes the first match).</summary>
-    public static readonly List<KeyValuePair<SystemLanguage, string>> m_LanguageIDMap =
+    public static readonly List<KeyValuePair<int, string>> m_LanguageIDMap = Numbered(
     [
         new(SystemLanguage.Chinese, CN_s), new(SystemLanguage.ChineseSimplified, CN_s), new(SystemLanguage.ChineseTraditional, CN_t),
         new(SystemLanguage.English, EN), new(SystemLanguage.Afrikaans, EN), new(SystemLanguage.Arabic, EN),
@@ -55,15 +57,27 @@ public class LanguageManager
         new(SystemLanguage.Spanish, ES_ES), new(SystemLanguage.Swedish, EN), new(SystemLanguage.Thai, EN),
         new(SystemLanguage.Turkish, TR), new(SystemLanguage.Ukrainian, EN), new(SystemLanguage.Unknown, EN),
         new(SystemLanguage.Vietnamese, VI),
-    ];
+    ]);
+
+    /// <summary>System language number of English.</summary>
+    public const int English = (int)SystemLanguage.English;
+
+    static List<KeyValuePair<int, string>> Numbered(KeyValuePair<SystemLanguage, string>[] pairs)
+    {
+        var list = new List<KeyValuePair<int, string>>(pairs.Length);
+        foreach (var pair in pairs) list.Add(new((int)pair.Key, pair.Value));
+        return list;
+    }
 
     static readonly string[] romanNumbers = ["I", "II", "III", "IV", "V", "VI", "VII", "VIII", "IX", "X", "XI", "XII"];
 
     /// <summary>Raised after a language change, so self-localising texts refresh.</summary>
     public OnLocalize? onLocalize;
 
-    public SystemLanguage CurrentLanguage;
-    public Dictionary<string, Language_lauguage> m_LanguageList;
+    /// <summary>The current language, as a system language number.</summary>
+    public int CurrentLanguage;
+
+    public readonly Dictionary<string, Language_lauguage> m_LanguageList;
     public string currentstring = "";
     public int geti;
     public string containstring = "";
@@ -74,8 +88,8 @@ public class LanguageManager
         for (int i = 0; i < romanNumbers.Length; i++) mStageIndexs[i + 1] = romanNumbers[i];
         m_LanguageList = LocalModelManager.Instance.Language_lauguage.GetBeanDic();
         int stored = AppSeams.GetPrefInt(LocalLanguageKey, -1);
-        if (stored >= 0) CurrentLanguage = (SystemLanguage)stored;
-        else CurrentLanguage = Application.SystemLanguage == SystemLanguage.Chinese ? SystemLanguage.ChineseSimplified : Application.SystemLanguage;
+        SystemLanguage device = Application.SystemLanguage == SystemLanguage.Chinese ? SystemLanguage.ChineseSimplified : Application.SystemLanguage;
+        CurrentLanguage = stored >= 0 ? stored : (int)device;
     }
 
     /// <summary>The text of "EquipUI_Level".</summary>
@@ -89,7 +103,7 @@ public class LanguageManager
     /// composite format ("{0}" ...) when there are any (a text that is no valid format stays unfilled); the id
     /// itself when the table has no such text.
     /// </summary>
-    public string GetLanguageByTID(string tid, params object[] args)
+    public string GetLanguageByTID(string tid, params object?[] args)
     {
         if (tid == null || !m_LanguageList.TryGetValue(tid, out Language_lauguage? row)) return tid ?? "";
         currentstring = GetString(row);
@@ -100,12 +114,28 @@ public class LanguageManager
     }
 
     /// <summary>The row's text in the current language; English for a language without a column.</summary>
-    public string GetString(Language_lauguage row) => row.GetText(GetLanguageString()) ?? row.EN;
+    public string GetString(Language_lauguage row) => GetLanguageString() switch
+    {
+        CN_s => row.CN_s,
+        PT_BR => row.PT_BR,
+        KR => row.KR,
+        DE => row.DE,
+        TR => row.TR,
+        FR => row.FR,
+        IT => row.IT,
+        JP => row.JP,
+        ES_ES => row.ES_ES,
+        RU => row.RU,
+        CN_t => row.CN_t,
+        VI => row.VI,
+        ID => row.ID,
+        _ => row.EN,
+    };
 
-    public SystemLanguage GetLanguage() => CurrentLanguage;
+    public int GetLanguage() => CurrentLanguage;
 
     /// <summary>Sets the current language without storing or announcing it.</summary>
-    public void SetLanguage(SystemLanguage language) => CurrentLanguage = language;
+    public void SetLanguage(int language) => CurrentLanguage = language;
 
     /// <summary>The code of the current language; "EN" for a language the game does not know.</summary>
     public string GetLanguageString()
@@ -125,8 +155,8 @@ public class LanguageManager
         {
             if (pair.Value != code) continue;
             CurrentLanguage = pair.Key;
-            Log.Info("change language -> " + pair.Key);
-            AppSeams.SetPrefInt(LocalLanguageKey, (int)pair.Key);
+            Log.Info("change language -> " + (SystemLanguage)pair.Key);
+            AppSeams.SetPrefInt(LocalLanguageKey, pair.Key);
             RaiseLocalize();
             return;
         }
@@ -156,17 +186,11 @@ public class LanguageManager
     /// <summary>The description text of a lane skill: "技能描述" followed by its skill row's icon number.</summary>
     public string GetSkillContent(int skillId) => SkillText("技能描述", skillId);
 
-    /// <summary>
-    /// The icon number of a lane skill's skill row, or null without one. Set by the lane skill control, which
-    /// maps lane skill ids to skill rows.
-    /// </summary>
-    public static Func<int, int?> LaneSkillIcon { get; set; } = _ => null;
-
-    // A skill without a row has no text id; its text is empty.
+    // A skill without a lane-skill row has no text id; its text is empty.
     string SkillText(string prefix, int skillId)
     {
-        int? icon = LaneSkillIcon(skillId);
-        return icon == null ? "" : GetLanguageByTID(prefix + icon.Value.ToString(CultureInfo.InvariantCulture));
+        Skill_skill? row = RogueSKillCtrl.GetRougeSKillSKill(skillId);
+        return row == null ? "" : GetLanguageByTID(prefix + row.SkillIcon.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>"I" to "XII" for 1 to 12, else "".</summary>

@@ -50,10 +50,42 @@ public class LocalModelManager
     Soldier_standardModel? _Soldier_standardModel;
     Sound_soundModel? _Sound_soundModel;
     Stage_Event_BossTimeModel? _Stage_Event_BossTimeModel;
+    Stage_Level_CrystalDungeon1Model? _Stage_Level_CrystalDungeon1Model;
+    Stage_Level_CrystalDungeon2Model? _Stage_Level_CrystalDungeon2Model;
+    Stage_Level_CrystalDungeon3Model? _Stage_Level_CrystalDungeon3Model;
+    Stage_Level_CrystalDungeon4Model? _Stage_Level_CrystalDungeon4Model;
+    Stage_Level_CrystalDungeon5Model? _Stage_Level_CrystalDungeon5Model;
+    Stage_Level_EndlessDropModel? _Stage_Level_EndlessDropModel;
+    Stage_Level_GoldDungeonModel? _Stage_Level_GoldDungeonModel;
+    Stage_Level_MaterialDungeon1Model? _Stage_Level_MaterialDungeon1Model;
+    Stage_Level_MaterialDungeon2Model? _Stage_Level_MaterialDungeon2Model;
+    Stage_Level_MaterialDungeon3Model? _Stage_Level_MaterialDungeon3Model;
+    Stage_Level_MaterialDungeon4Model? _Stage_Level_MaterialDungeon4Model;
+    Stage_Level_MaterialDungeon5Model? _Stage_Level_MaterialDungeon5Model;
+    Stage_Level_SlotModel? _Stage_Level_SlotModel;
+    Stage_Level_stagedungeonModel? _Stage_Level_stagedungeonModel;
+    Stage_Level_Survivor1Model? _Stage_Level_Survivor1Model;
+    Stage_SecretWorldModel? _Stage_SecretWorldModel;
     Stage_Level_RogueModel? _Stage_Level_RogueModel;
     Stage_Level_Tower_EndlessModel? _Stage_Level_Tower_EndlessModel;
     Stage_Level_TowerDropModel? _Stage_Level_TowerDropModel;
     Weapon_weaponModel? _Weapon_weaponModel;
+    Equip_TypeModel? _Equip_TypeModel;
+    Event_Newbie_taskModel? _Event_Newbie_taskModel;
+    ItemModel? _itemModel;
+    Pass_BuyModel? _Pass_BuyModel;
+    Pass_TaskModel? _Pass_TaskModel;
+    Role_roleModel? _Role_roleModel;
+    Role_UplevelModel? _Role_UplevelModel;
+    Role_UpstarModel? _Role_UpstarModel;
+    Skill_Level_Tower_Model? _Skill_Level_Tower_Model;
+    Skill_RoleModel? _Skill_RoleModel;
+    Skill_Slotin_TowerModel? _Skill_Slotin_TowerModel;
+    Skill_SoldierModel? _Skill_SoldierModel;
+    Skill_SurvivorModel? _Skill_survivorModel;
+    Skill_UVA_UpgradeModel? _Skill_UVA_UpgradeModel;
+    TD_Skill_TalentModel? _td_Skill_TalentModel;
+    UAV_DroneModel? _UAV_DroneModel;
 
     /// <summary>The single registry; creating it loads no table.</summary>
     public static LocalModelManager Instance => _Instance ??= new LocalModelManager();
@@ -185,6 +217,38 @@ public class LocalModelManager
 
     public Stage_Event_BossTimeModel Stage_Event_BossTimeModel => _Stage_Event_BossTimeModel ??= new Stage_Event_BossTimeModel();
 
+    public Stage_Level_CrystalDungeon1Model Stage_Level_CrystalDungeon1Model => _Stage_Level_CrystalDungeon1Model ??= new Stage_Level_CrystalDungeon1Model();
+
+    public Stage_Level_CrystalDungeon2Model Stage_Level_CrystalDungeon2Model => _Stage_Level_CrystalDungeon2Model ??= new Stage_Level_CrystalDungeon2Model();
+
+    public Stage_Level_CrystalDungeon3Model Stage_Level_CrystalDungeon3Model => _Stage_Level_CrystalDungeon3Model ??= new Stage_Level_CrystalDungeon3Model();
+
+    public Stage_Level_CrystalDungeon4Model Stage_Level_CrystalDungeon4Model => _Stage_Level_CrystalDungeon4Model ??= new Stage_Level_CrystalDungeon4Model();
+
+    public Stage_Level_CrystalDungeon5Model Stage_Level_CrystalDungeon5Model => _Stage_Level_CrystalDungeon5Model ??= new Stage_Level_CrystalDungeon5Model();
+
+    public Stage_Level_EndlessDropModel Stage_Level_EndlessDropModel => _Stage_Level_EndlessDropModel ??= new Stage_Level_EndlessDropModel();
+
+    public Stage_Level_GoldDungeonModel Stage_Level_GoldDungeonModel => _Stage_Level_GoldDungeonModel ??= new Stage_Level_GoldDungeonModel();
+
+    public Stage_Level_MaterialDungeon1Model Stage_Level_MaterialDungeon1Model => _Stage_Level_MaterialDungeon1Model ??= new Stage_Level_MaterialDungeon1Model();
+
+    public Stage_Level_MaterialDungeon2Model Stage_Level_MaterialDungeon2Model => _Stage_Level_MaterialDungeon2Model ??= new Stage_Level_MaterialDungeon2Model();
+
+    public Stage_Level_MaterialDungeon3Model Stage_Level_MaterialDungeon3Model => _Stage_Level_MaterialDungeon3Model ??= new Stage_Level_MaterialDungeon3Model();
+
+    public Stage_Level_MaterialDungeon4Model Stage_Level_MaterialDungeon4Model => _Stage_Level_MaterialDungeon4Model ??= new Stage_Level_MaterialDungeon4Model();
+
+    public Stage_Level_MaterialDungeon5Model Stage_Level_MaterialDungeon5Model => _Stage_Level_MaterialDungeon5Model ??= new Stage_Level_MaterialDungeon5Model();
+
+    public Stage_Level_SlotModel Stage_Level_SlotModel => _Stage_Level_SlotModel ??= new Stage_Level_SlotModel();
+
+    public Stage_Level_stagedungeonModel Stage_Level_stagedungeonModel => _Stage_Level_stagedungeonModel ??= new Stage_Level_stagedungeonModel();
+
+    public Stage_Level_Survivor1Model Stage_Level_Survivor1Model => _Stage_Level_Survivor1Model ??= new Stage_Level_Survivor1Model();
+
+    public Stage_SecretWorldModel Stage_SecretWorldModel => _Stage_SecretWorldModel ??= new Stage_SecretWorldModel();
+
     public Stage_Level_RogueModel Stage_Level_RogueModel => _Stage_Level_RogueModel ??= new Stage_Level_RogueModel();
 
     public Stage_Level_Tower_EndlessModel Stage_Level_Tower_EndlessModel => _Stage_Level_Tower_EndlessModel ??= new Stage_Level_Tower_EndlessModel();
@@ -192,6 +256,38 @@ public class LocalModelManager
     public Stage_Level_TowerDropModel Stage_Level_TowerDropModel => _Stage_Level_TowerDropModel ??= new Stage_Level_TowerDropModel();
 
     public Weapon_weaponModel Weapon_weapon => _Weapon_weaponModel ??= new Weapon_weaponModel();
+
+    public Equip_TypeModel Equip_Type => _Equip_TypeModel ??= new Equip_TypeModel();
+
+    public Event_Newbie_taskModel Event_Newbie_task => _Event_Newbie_taskModel ??= new Event_Newbie_taskModel();
+
+    public ItemModel Item => _itemModel ??= new ItemModel();
+
+    public Pass_BuyModel Pass_buy => _Pass_BuyModel ??= new Pass_BuyModel();
+
+    public Pass_TaskModel Pass_task => _Pass_TaskModel ??= new Pass_TaskModel();
+
+    public Role_roleModel Role_role => _Role_roleModel ??= new Role_roleModel();
+
+    public Role_UplevelModel Role_Uplevel => _Role_UplevelModel ??= new Role_UplevelModel();
+
+    public Role_UpstarModel Role_Upstar => _Role_UpstarModel ??= new Role_UpstarModel();
+
+    public Skill_Level_Tower_Model Skill_Level_TowerModel => _Skill_Level_Tower_Model ??= new Skill_Level_Tower_Model();
+
+    public Skill_RoleModel Skill_role => _Skill_RoleModel ??= new Skill_RoleModel();
+
+    public Skill_Slotin_TowerModel Skill_Slotin_TowerModel => _Skill_Slotin_TowerModel ??= new Skill_Slotin_TowerModel();
+
+    public Skill_SoldierModel Skill_soldier => _Skill_SoldierModel ??= new Skill_SoldierModel();
+
+    public Skill_SurvivorModel Skill_survivor => _Skill_survivorModel ??= new Skill_SurvivorModel();
+
+    public Skill_UVA_UpgradeModel Skill_UVA_Upgrade => _Skill_UVA_UpgradeModel ??= new Skill_UVA_UpgradeModel();
+
+    public TD_Skill_TalentModel td_Skill_TalentModel => _td_Skill_TalentModel ??= new TD_Skill_TalentModel();
+
+    public UAV_DroneModel UAV_Drone => _UAV_DroneModel ??= new UAV_DroneModel();
 
     /// <summary>Forgets the registry and every model, so the next read loads afresh; for tests and tools.</summary>
     internal static void ResetForTests() => _Instance = null;

@@ -28,7 +28,8 @@ public sealed class NotAColumnAttribute : Attribute;
 /// <summary>
 /// The column list of a row class, taken from its declarations: the public read-write instance properties the
 /// class itself declares (overrides included), in declaration order, except those marked
-/// <see cref="NotAColumnAttribute"/>. The table writer and the CSV compiler use it; the row reader does not.
+/// <see cref="NotAColumnAttribute"/>; when the class derives from an abstract row base that several tables share,
+/// the base's columns come first. The table writer and the CSV compiler use it; the row reader does not.
 /// </summary>
 public sealed class TableSchema
 {
@@ -85,9 +86,12 @@ public sealed class TableSchema
     static List<TableColumn> FindColumns(Type rowType)
     {
         if (!rowType.IsSubclassOf(typeof(LocalBean))) throw new ArgumentException(rowType.Name + " is not a row class");
+        var columns = new List<TableColumn>();
+        // Tables with the same columns share an abstract row base whose reader reads those columns first.
+        Type? shared = rowType.BaseType;
+        if (shared != null && shared.IsAbstract && shared != typeof(LocalBean)) columns.AddRange(FindColumns(shared));
         var properties = rowType.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly);
         Array.Sort(properties, (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
-        var columns = new List<TableColumn>();
         foreach (PropertyInfo property in properties)
         {
             if (!property.CanRead || !property.CanWrite || property.GetIndexParameters().Length > 0) continue;

@@ -15,6 +15,36 @@ public class RowRoundTripTests
         return data;
     }
 
+    /// <summary>The tables of the item, drop, equipment, character, skill, shop, role, pass, room, sound and drone families.</summary>
+    public static TheoryData<string> FamilyTables() => new(
+        "Item", "Language_lauguage", "GrowthFund", "MainTask_Rewards_Tower",
+        "AdConfig", "AFK_Tower", "Box_Ad_Daily", "Box_ChapterBox_Tower", "Box_Equip", "Box_EquipPool", "Box_MustDrop", "Box_Rarity", "Box_Role",
+        "Drop_Drop", "Drop_Gold", "Chapter_Drop_Tower",
+        "Equip_equip", "Equip_Type", "Equip_Upgrade", "Equip_recover", "Equip_survivor",
+        "Character_Char", "Character_Baby", "Character_Survivor", "Character_Level", "Buff_alone",
+        "Exp_exp", "Curve_curve", "Fx_fx",
+        "Box_SilverBox", "Box_SilverNormalBox", "Box_TimeBox", "Box_RolePool", "Box_TimePool_Reward", "Box_TimePool_Show", "Box_TimePool_Tower",
+        "Event_Newbie_task", "Collect_Rank_AI", "Collect_Rank_Rewards", "Collect_Rewards", "DailyDiscount_Reward", "Daily_Reward",
+        "DailyDiscount_shop", "DailyTask_Rewards", "Event_Newbie_rewards", "Event_Newbie_rewards0", "Function_Unlock", "Gift_bag",
+        "Skill_skill", "Skill_skill_tower", "Skill_alone", "Skill_super",
+        "Skill_Level_tower", "Skill_Upgrade_tower", "Skill_UVA_upgrade", "Skill_upgrade", "Soldier_Level_Tower",
+        "Skill_slotin_tower", "Skill_slotin_survivor", "Skill_slotin_secretWorld", "Skill_babyslotin", "Skill_dropin", "Skill_survivor",
+        "Skill_talent", "Skill_group", "Skill_tag",
+        "Shop_MysticShop", "Shop_MysticShopShow", "Shop_Shop", "Shop_Gold", "Shop_item", "Shop_ReadyShop", "Shop_Diamond",
+        "Shop_Offer_Shop", "Shop_Pack", "Shop_Pack_New", "Shop_TimePoll", "Shop_UpPrice",
+        "Role_role", "Role_Skill", "Role_Uplevel", "Role_Upstar", "Role_Upgrade", "Skill_Role", "Skill_Soldier", "Soldier_soldier", "Soldier_standard",
+        "Pass_Buy", "Pass_Task", "Pass_Pool", "Pass_Rewards", "Pass_Rewards_109", "Pass_Rewards_New", "Pass_Rewards_New_109", "Operation_move",
+        "Room_room", "Sound_sound", "Setting", "UVA_UVA", "Task_Rewards");
+
+    [Theory]
+    [MemberData(nameof(FamilyTables))]
+    public void Every_family_table_has_its_row_class_and_it_reads_back(string fileName)
+    {
+        Type? rowType = TableSchema.RowTypeForFile(fileName);
+        Assert.NotNull(rowType);
+        Row_reads_back_every_column_the_writer_wrote(rowType);
+    }
+
     [Theory]
     [MemberData(nameof(RowClasses))]
     public void Row_reads_back_every_column_the_writer_wrote(Type rowType)

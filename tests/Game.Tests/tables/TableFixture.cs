@@ -24,6 +24,8 @@ public sealed class TableFixture : IDisposable
         ResourceManager1.ClearCache();
         LocalModelManager.ResetForTests();
         GameConfig.ResetForTests();
+        SaveLink.ResetForTests();
+        GameLogic.ResetHoldersForTests();
         Log.MessageReceived += Record;
     }
 
@@ -46,6 +48,23 @@ public sealed class TableFixture : IDisposable
         File.WriteAllBytes(path, bytes);
     }
 
+    /// <summary>A running battle whose room generator is in room <paramref name="roomId"/>.</summary>
+    public RoomGenerateBase EnterBattle(int roomId)
+    {
+        var release = new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
+        var rooms = new RoomGenerateBase();
+        rooms.SetCurrentRoomID(roomId);
+        release.Mode.RoomGenerate = rooms;
+        return rooms;
+    }
+
+    /// <summary>Sets the recorded lane level of skill group <paramref name="group"/>.</summary>
+    public static void SetSkillLevel(int group, int level)
+    {
+        GameLogic.rogueSkillList ??= new();
+        GameLogic.rogueSkillList[group.ToString(System.Globalization.CultureInfo.InvariantCulture)] = new LevelData { level = level };
+    }
+
     public int Count(LogType type, string text) => Logs.Count(l => l.Type == type && l.Text == text);
 
     public IEnumerable<string> Errors => Logs.Where(l => l.Type == LogType.Error).Select(l => l.Text);
@@ -59,6 +78,8 @@ public sealed class TableFixture : IDisposable
         ResourceManager1.ClearCache();
         LocalModelManager.ResetForTests();
         GameConfig.ResetForTests();
+        SaveLink.ResetForTests();
+        GameLogic.ResetHoldersForTests();
         Application.PersistentDataPathOverride = null;
         Application.ShippedDataPathOverride = null;
         try { Directory.Delete(Root, true); } catch (IOException) { }

@@ -28,4 +28,9 @@ public static partial class GameLogic
 
     /// <summary>A uniform float between min and max, both included.</summary>
     public static float Random(float min, float max) => EngineRandom.Range(min, max);
+
+    static HoldManager? hold;
+
+    /// <summary>The service holder that lives across battles, created on first use.</summary>
+    public static HoldManager Hold => hold ??= new HoldManager();
 }

@@ -1,6 +1,6 @@
 namespace TableTool;
 
-/// <summary>The "Box_SilverBox" table, keyed by <c>ID</c>.</summary>
+/// <summary>The large diamond box table "Box_SilverBox", keyed by the stage <c>ID</c>.</summary>
 public class Box_SilverBoxModel : LocalModel<Box_SilverBox, int>
 {
     public override string Filename => "Box_SilverBox";

@@ -1,6 +1,6 @@
 namespace TableTool;
 
-/// <summary>The "Box_SilverNormalBox" table, keyed by <c>ID</c>.</summary>
+/// <summary>The normal diamond box table "Box_SilverNormalBox", keyed by the stage <c>ID</c>.</summary>
 public class Box_SilverNormalBoxModel : LocalModel<Box_SilverNormalBox, int>
 {
     public override string Filename => "Box_SilverNormalBox";

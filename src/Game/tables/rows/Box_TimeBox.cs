@@ -1,13 +1,17 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Box_TimeBox". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>A timed box: its waiting time and drop id.</summary>
 public class Box_TimeBox : LocalBean
 {
     public int ID { get; set; }
+    public int Time { get; set; }
+    public int DropId { get; set; }
 
     protected override bool ReadImpl()
     {
         ID = readInt();
+        Time = readInt();
+        DropId = readInt();
         return true;
     }
 
@@ -15,5 +19,7 @@ public class Box_TimeBox : LocalBean
     public Box_TimeBox Copy() => new()
     {
         ID = ID,
+        Time = Time,
+        DropId = DropId,
     };
 }

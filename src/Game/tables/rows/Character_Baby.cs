@@ -1,13 +1,21 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Character_Baby". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>The attack values of one pet, found by the pet's class id written as a decimal text.</summary>
 public class Character_Baby : LocalBean
 {
     public string BabyID { get; set; } = "";
+    public int BulletNum { get; set; }
+    public int AttackNum { get; set; }
+    public float AttackTime { get; set; }
+    public float Range { get; set; }
 
     protected override bool ReadImpl()
     {
         BabyID = readLocalString();
+        BulletNum = readInt();
+        AttackNum = readInt();
+        AttackTime = readFloat();
+        Range = readFloat();
         return true;
     }
 
@@ -15,5 +23,9 @@ public class Character_Baby : LocalBean
     public Character_Baby Copy() => new()
     {
         BabyID = BabyID,
+        BulletNum = BulletNum,
+        AttackNum = AttackNum,
+        AttackTime = AttackTime,
+        Range = Range,
     };
 }

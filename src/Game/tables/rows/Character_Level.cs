@@ -1,13 +1,17 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Character_Level". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>One player level: the experience needed to rise from it to the next, and its rewards.</summary>
 public class Character_Level : LocalBean
 {
     public int ID { get; set; }
+    public int Exp { get; set; }
+    public string[] Rewards { get; set; } = [];
 
     protected override bool ReadImpl()
     {
         ID = readInt();
+        Exp = readInt();
+        Rewards = readArraystring();
         return true;
     }
 
@@ -15,5 +19,7 @@ public class Character_Level : LocalBean
     public Character_Level Copy() => new()
     {
         ID = ID,
+        Exp = Exp,
+        Rewards = Rewards,
     };
 }

@@ -1,13 +1,17 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Curve_curve". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>A keyframed curve: each cell of <c>Values</c> is one key, "time,value,in-tangent,out-tangent" with a point as decimal separator.</summary>
 public class Curve_curve : LocalBean
 {
     public int ID { get; set; }
+    public string Notes { get; set; } = "";
+    public string[] Values { get; set; } = [];
 
     protected override bool ReadImpl()
     {
         ID = readInt();
+        Notes = readLocalString();
+        Values = readArraystring();
         return true;
     }
 
@@ -15,5 +19,7 @@ public class Curve_curve : LocalBean
     public Curve_curve Copy() => new()
     {
         ID = ID,
+        Notes = Notes,
+        Values = Values,
     };
 }

@@ -1,13 +1,15 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Drop_Gold". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>A gold piece list: each cell of <c>GoldDropLevel</c> is one line of a weighted choice, "Count,Weight,Min,Max".</summary>
 public class Drop_Gold : LocalBean
 {
     public int ID { get; set; }
+    public string[] GoldDropLevel { get; set; } = [];
 
     protected override bool ReadImpl()
     {
         ID = readInt();
+        GoldDropLevel = readArraystring();
         return true;
     }
 
@@ -15,5 +17,6 @@ public class Drop_Gold : LocalBean
     public Drop_Gold Copy() => new()
     {
         ID = ID,
+        GoldDropLevel = GoldDropLevel,
     };
 }

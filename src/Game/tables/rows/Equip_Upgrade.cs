@@ -1,13 +1,17 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Equip_Upgrade". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>The cost of upgrading an item from one level: material items and gold.</summary>
 public class Equip_Upgrade : LocalBean
 {
     public int LevelId { get; set; }
+    public int UpMaterials { get; set; }
+    public int UpCoins { get; set; }
 
     protected override bool ReadImpl()
     {
         LevelId = readInt();
+        UpMaterials = readInt();
+        UpCoins = readInt();
         return true;
     }
 
@@ -15,5 +19,7 @@ public class Equip_Upgrade : LocalBean
     public Equip_Upgrade Copy() => new()
     {
         LevelId = LevelId,
+        UpMaterials = UpMaterials,
+        UpCoins = UpCoins,
     };
 }

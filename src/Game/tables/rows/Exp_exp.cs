@@ -1,13 +1,25 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Exp_exp". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>One in-battle level: its experience value in each kind of battle. A row with <c>BossTime</c> or <c>Endless</c> above 0 belongs to the boss-battle or endless-battle levels.</summary>
 public class Exp_exp : LocalBean
 {
     public int LevelID { get; set; }
+    public string Notes { get; set; } = "";
+    public int Exp { get; set; }
+    public int ExpSurvivor { get; set; }
+    public int Tower { get; set; }
+    public int BossTime { get; set; }
+    public int Endless { get; set; }
 
     protected override bool ReadImpl()
     {
         LevelID = readInt();
+        Notes = readLocalString();
+        Exp = readInt();
+        ExpSurvivor = readInt();
+        Tower = readInt();
+        BossTime = readInt();
+        Endless = readInt();
         return true;
     }
 
@@ -15,5 +27,11 @@ public class Exp_exp : LocalBean
     public Exp_exp Copy() => new()
     {
         LevelID = LevelID,
+        Notes = Notes,
+        Exp = Exp,
+        ExpSurvivor = ExpSurvivor,
+        Tower = Tower,
+        BossTime = BossTime,
+        Endless = Endless,
     };
 }

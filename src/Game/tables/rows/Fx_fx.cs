@@ -1,13 +1,23 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Fx_fx". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>A visual effect: the resource path of its template (also the key of the effect pools), the body node it attaches to, and its scale outside and inside survivor battles.</summary>
 public class Fx_fx : LocalBean
 {
     public int FxID { get; set; }
+    public string Notes { get; set; } = "";
+    public string Path { get; set; } = "";
+    public int Node { get; set; }
+    public float NormalScale { get; set; }
+    public float SurvivorScale { get; set; }
 
     protected override bool ReadImpl()
     {
         FxID = readInt();
+        Notes = readLocalString();
+        Path = readLocalString();
+        Node = readInt();
+        NormalScale = readFloat();
+        SurvivorScale = readFloat();
         return true;
     }
 
@@ -15,5 +25,10 @@ public class Fx_fx : LocalBean
     public Fx_fx Copy() => new()
     {
         FxID = FxID,
+        Notes = Notes,
+        Path = Path,
+        Node = Node,
+        NormalScale = NormalScale,
+        SurvivorScale = SurvivorScale,
     };
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kzv.Util;
 
 namespace TableTool;
 
@@ -88,6 +89,25 @@ public class Goods_goods : LocalBean
     public static string GoodDataToString(GoodData data) =>
         string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}", data.goodType, data.value < 1 ? "-" : "+", (float)Math.Abs(data.value));
 
+    /// <summary>
+    /// The display form of a change: the icon name "Attr_" + attribute name, the attribute's name in the current
+    /// language (the icon name's text), "-" for values below 1 else "+", and the amount (a percentage in percent
+    /// with "%", such as 10.5%; otherwise the signed value).
+    /// </summary>
+    public static GoodShowData GetGoodShowData(GoodData data)
+    {
+        var show = new GoodShowData { iconname = Utils.FormatString("Attr_{0}", data.goodType) };
+        show.goodType = GameLogic.Hold.Language.GetLanguageByTID(show.iconname);
+        show.symbol = data.value < 1 ? "-" : "+";
+        show.value = data.percent
+            ? Utils.FormatString("{0}{1}", Math.Abs(data.value) / 100f, "%")
+            : Utils.FormatString("{0}", data.value);
+        return show;
+    }
+
+    /// <summary>The display form of the change text <paramref name="value"/>.</summary>
+    public static GoodShowData GetGoodShowData(string value) => GetGoodShowData(GetGoodData(value));
+
     /// <summary>Parses every text of <see cref="Args"/> into <see cref="list"/>, once: a filled list stays.</summary>
     public void DealGoodsData()
     {
@@ -113,5 +133,23 @@ public class Goods_goods : LocalBean
         public string GetSymbolString() => value < 0 ? "-" : "+";
 
         public override string ToString() => string.Format(CultureInfo.InvariantCulture, "GoodData:{0} {1}", goodType, value);
+    }
+
+    /// <summary>An attribute change prepared for display.</summary>
+    public class GoodShowData
+    {
+        /// <summary>The attribute's display name in the current language.</summary>
+        public string goodType = "";
+
+        /// <summary>"Attr_" followed by the attribute name.</summary>
+        public string iconname = "";
+
+        /// <summary>"+" or "-".</summary>
+        public string symbol = "";
+
+        /// <summary>The amount as shown.</summary>
+        public string value = "";
+
+        public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}", goodType, symbol, value);
     }
 }

@@ -1,6 +1,6 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Language_lauguage": a text id and its text in each of the fourteen languages.</summary>
+/// <summary>One text shown to the player, in each of the fourteen languages; <c>TID</c> is the text's identifier.</summary>
 public class Language_lauguage : LocalBean
 {
     public string TID { get; set; } = "";
@@ -39,18 +39,23 @@ public class Language_lauguage : LocalBean
         return true;
     }
 
-    /// <summary>The text of a language code's column; null for a code without a column ("EN" has one).</summary>
-    public string? GetText(string code) => code switch
-    {
-        "CN_s" => CN_s, "EN" => EN, "PT_BR" => PT_BR, "KR" => KR, "DE" => DE, "TR" => TR, "FR" => FR,
-        "IT" => IT, "JP" => JP, "ES_ES" => ES_ES, "RU" => RU, "CN_t" => CN_t, "VI" => VI, "ID" => ID,
-        _ => null,
-    };
-
     /// <summary>A new row with the same column values; lists and texts are shared, derived fields start empty.</summary>
     public Language_lauguage Copy() => new()
     {
-        TID = TID, CN_s = CN_s, EN = EN, PT_BR = PT_BR, KR = KR, DE = DE, TR = TR, FR = FR, IT = IT, JP = JP,
-        ES_ES = ES_ES, RU = RU, CN_t = CN_t, VI = VI, ID = ID,
+        TID = TID,
+        CN_s = CN_s,
+        EN = EN,
+        PT_BR = PT_BR,
+        KR = KR,
+        DE = DE,
+        TR = TR,
+        FR = FR,
+        IT = IT,
+        JP = JP,
+        ES_ES = ES_ES,
+        RU = RU,
+        CN_t = CN_t,
+        VI = VI,
+        ID = ID,
     };
 }

@@ -1,13 +1,21 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Operation_move". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>The parameters of a numbered monster move class (the move named with 1044 takes row 1044), read by position from <c>Args</c>.</summary>
 public class Operation_move : LocalBean
 {
     public int MoveStateID { get; set; }
+    public string Notes { get; set; } = "";
+    public int AttackRemove { get; set; }
+    public string[] Args { get; set; } = [];
+    public string Args_note { get; set; } = "";
 
     protected override bool ReadImpl()
     {
         MoveStateID = readInt();
+        Notes = readLocalString();
+        AttackRemove = readInt();
+        Args = readArraystring();
+        Args_note = readLocalString();
         return true;
     }
 
@@ -15,5 +23,9 @@ public class Operation_move : LocalBean
     public Operation_move Copy() => new()
     {
         MoveStateID = MoveStateID,
+        Notes = Notes,
+        AttackRemove = AttackRemove,
+        Args = Args,
+        Args_note = Args_note,
     };
 }

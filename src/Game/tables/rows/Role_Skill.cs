@@ -1,17 +1,29 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Role_Skill". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>A skill (<c>ID</c>) that a role (<c>RoleId</c>, a decimal text) has from hero level <c>RoleLevel</c> on. The model's key <c>SkillLevel</c> repeats, so readers walk the rows.</summary>
 public class Role_Skill : LocalBean
 {
     public int ID { get; set; }
     public int SkillSeat { get; set; }
     public int SkillLevel { get; set; }
+    public string RoleId { get; set; } = "";
+    public int SkillIcon { get; set; }
+    public int RoleLevel { get; set; }
+    public string Name { get; set; } = "";
+    public string Desc { get; set; } = "";
+    public float FightNum { get; set; }
 
     protected override bool ReadImpl()
     {
         ID = readInt();
         SkillSeat = readInt();
         SkillLevel = readInt();
+        RoleId = readLocalString();
+        SkillIcon = readInt();
+        RoleLevel = readInt();
+        Name = readLocalString();
+        Desc = readLocalString();
+        FightNum = readFloat();
         return true;
     }
 
@@ -21,5 +33,11 @@ public class Role_Skill : LocalBean
         ID = ID,
         SkillSeat = SkillSeat,
         SkillLevel = SkillLevel,
+        RoleId = RoleId,
+        SkillIcon = SkillIcon,
+        RoleLevel = RoleLevel,
+        Name = Name,
+        Desc = Desc,
+        FightNum = FightNum,
     };
 }

@@ -1,13 +1,17 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Shop_Gold". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>The gold price from one stage level on; the rows are in ascending order of <c>Level</c>.</summary>
 public class Shop_Gold : LocalBean
 {
     public int ID { get; set; }
+    public int Level { get; set; }
+    public int Price { get; set; }
 
     protected override bool ReadImpl()
     {
         ID = readInt();
+        Level = readInt();
+        Price = readInt();
         return true;
     }
 
@@ -15,5 +19,7 @@ public class Shop_Gold : LocalBean
     public Shop_Gold Copy() => new()
     {
         ID = ID,
+        Level = Level,
+        Price = Price,
     };
 }

@@ -1,13 +1,21 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Shop_MysticShopShow". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>When the mystic shop of one stage (<c>ID</c>) shows: its base chance and the growth after a room without it (1/10000), the first and last room where it may show, and the weights of shop types 1, 2, 3 ...</summary>
 public class Shop_MysticShopShow : LocalBean
 {
     public int ID { get; set; }
+    public int ShowProb { get; set; }
+    public int AddProb { get; set; }
+    public int[] ShowRoom { get; set; } = [];
+    public int[] ShopTypeProb { get; set; } = [];
 
     protected override bool ReadImpl()
     {
         ID = readInt();
+        ShowProb = readInt();
+        AddProb = readInt();
+        ShowRoom = readArrayint();
+        ShopTypeProb = readArrayint();
         return true;
     }
 
@@ -15,5 +23,9 @@ public class Shop_MysticShopShow : LocalBean
     public Shop_MysticShopShow Copy() => new()
     {
         ID = ID,
+        ShowProb = ShowProb,
+        AddProb = AddProb,
+        ShowRoom = ShowRoom,
+        ShopTypeProb = ShopTypeProb,
     };
 }

@@ -1,13 +1,23 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Shop_ReadyShop". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>An offer of the shop before a battle.</summary>
 public class Shop_ReadyShop : LocalBean
 {
     public int ID { get; set; }
+    public int ProductType { get; set; }
+    public int ProductId { get; set; }
+    public int ProductNum { get; set; }
+    public int PriceType { get; set; }
+    public int Price { get; set; }
 
     protected override bool ReadImpl()
     {
         ID = readInt();
+        ProductType = readInt();
+        ProductId = readInt();
+        ProductNum = readInt();
+        PriceType = readInt();
+        Price = readInt();
         return true;
     }
 
@@ -15,5 +25,10 @@ public class Shop_ReadyShop : LocalBean
     public Shop_ReadyShop Copy() => new()
     {
         ID = ID,
+        ProductType = ProductType,
+        ProductId = ProductId,
+        ProductNum = ProductNum,
+        PriceType = PriceType,
+        Price = Price,
     };
 }

@@ -1,13 +1,21 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Shop_item". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>A shop item and its effect.</summary>
 public class Shop_item : LocalBean
 {
     public int ItemID { get; set; }
+    public int Type { get; set; }
+    public int Quality { get; set; }
+    public int EffectType { get; set; }
+    public string[] EffectArgs { get; set; } = [];
 
     protected override bool ReadImpl()
     {
         ItemID = readInt();
+        Type = readInt();
+        Quality = readInt();
+        EffectType = readInt();
+        EffectArgs = readArraystring();
         return true;
     }
 
@@ -15,5 +23,9 @@ public class Shop_item : LocalBean
     public Shop_item Copy() => new()
     {
         ItemID = ItemID,
+        Type = Type,
+        Quality = Quality,
+        EffectType = EffectType,
+        EffectArgs = EffectArgs,
     };
 }

@@ -1,13 +1,23 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Skill_Upgrade_tower". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>One level of the lane skill groups: <c>SkillAttack</c> is the attack multiplier of tower skills at that level.</summary>
 public class Skill_Upgrade_tower : LocalBean
 {
     public int LevelId { get; set; }
+    public int UpMaterials { get; set; }
+    public int UpCoins { get; set; }
+    public float SkillAttack { get; set; }
+    public float SkillAttackAdd { get; set; }
+    public float FightNum { get; set; }
 
     protected override bool ReadImpl()
     {
         LevelId = readInt();
+        UpMaterials = readInt();
+        UpCoins = readInt();
+        SkillAttack = readFloat();
+        SkillAttackAdd = readFloat();
+        FightNum = readFloat();
         return true;
     }
 
@@ -15,5 +25,10 @@ public class Skill_Upgrade_tower : LocalBean
     public Skill_Upgrade_tower Copy() => new()
     {
         LevelId = LevelId,
+        UpMaterials = UpMaterials,
+        UpCoins = UpCoins,
+        SkillAttack = SkillAttack,
+        SkillAttackAdd = SkillAttackAdd,
+        FightNum = FightNum,
     };
 }

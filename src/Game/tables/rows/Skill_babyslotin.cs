@@ -1,13 +1,25 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Skill_babyslotin". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>A skill of the pets' pool: its weight (below 1 keeps it out), the stage from which it is offered, two prerequisite and two excluding skills, and <c>Special</c> 2 for skills that need a pet.</summary>
 public class Skill_babyslotin : LocalBean
 {
     public int SkillID { get; set; }
+    public int Weight { get; set; }
+    public int UnlockStage { get; set; }
+    public int[] Former { get; set; } = [];
+    public int[] Repulsion { get; set; } = [];
+    public int Special { get; set; }
+    public int MaxCount { get; set; }
 
     protected override bool ReadImpl()
     {
         SkillID = readInt();
+        Weight = readInt();
+        UnlockStage = readInt();
+        Former = readArrayint();
+        Repulsion = readArrayint();
+        Special = readInt();
+        MaxCount = readInt();
         return true;
     }
 
@@ -15,5 +27,11 @@ public class Skill_babyslotin : LocalBean
     public Skill_babyslotin Copy() => new()
     {
         SkillID = SkillID,
+        Weight = Weight,
+        UnlockStage = UnlockStage,
+        Former = Former,
+        Repulsion = Repulsion,
+        Special = Special,
+        MaxCount = MaxCount,
     };
 }

@@ -1,13 +1,17 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Skill_dropin". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>Row of the table "Skill_dropin"; only the scripts read it.</summary>
 public class Skill_dropin : LocalBean
 {
     public int ID { get; set; }
+    public int Weight { get; set; }
+    public int type { get; set; }
 
     protected override bool ReadImpl()
     {
         ID = readInt();
+        Weight = readInt();
+        type = readInt();
         return true;
     }
 
@@ -15,5 +19,7 @@ public class Skill_dropin : LocalBean
     public Skill_dropin Copy() => new()
     {
         ID = ID,
+        Weight = Weight,
+        type = type,
     };
 }

@@ -1,13 +1,17 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Skill_super". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>A super skill: its cool-down in seconds of game time and its numeric arguments.</summary>
 public class Skill_super : LocalBean
 {
     public int SkillID { get; set; }
+    public float CD { get; set; }
+    public float[] Args { get; set; } = [];
 
     protected override bool ReadImpl()
     {
         SkillID = readInt();
+        CD = readFloat();
+        Args = readArrayfloat();
         return true;
     }
 
@@ -15,5 +19,7 @@ public class Skill_super : LocalBean
     public Skill_super Copy() => new()
     {
         SkillID = SkillID,
+        CD = CD,
+        Args = Args,
     };
 }

@@ -1,13 +1,15 @@
 namespace TableTool;
 
-/// <summary>Row of the table "Soldier_Level_Tower". Placeholder: only its leading columns up to the key so far; the rest of the columns come with the code that reads them.</summary>
+/// <summary>The attribute texts given to a monster of one level in survivor battles.</summary>
 public class Soldier_Level_Tower : LocalBean
 {
     public int LevelID { get; set; }
+    public string[] Attributes { get; set; } = [];
 
     protected override bool ReadImpl()
     {
         LevelID = readInt();
+        Attributes = readArraystring();
         return true;
     }
 
@@ -15,5 +17,6 @@ public class Soldier_Level_Tower : LocalBean
     public Soldier_Level_Tower Copy() => new()
     {
         LevelID = LevelID,
+        Attributes = Attributes,
     };
 }

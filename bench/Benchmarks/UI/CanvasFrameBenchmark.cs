@@ -1,0 +1,104 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.UI;
+
+namespace Benchmarks.UI;
+
+/// <summary>
+/// One UI frame over a canvas of 500 graphics: 25 panels in a vertical layout group, each a horizontal group of
+/// 10 images and 10 texts. Measures the canvas update with a forced full layout and geometry rebuild, and the
+/// pointer raycast that the event system runs each frame.
+/// </summary>
+[MemoryDiagnoser]
+public class CanvasFrameBenchmark
+{
+    EngineHost host = null!;
+    EventSystem events = null!;
+    RectTransform column = null!;
+    readonly List<Graphic> graphics = new();
+    readonly List<RaycastResult> hits = new();
+    PointerEventData pointer = null!;
+    int frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new EngineHost();
+        Screen.Width = 540;
+        Screen.Height = 960;
+        var canvasObject = new SceneObject("Canvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>();
+        canvasObject.AddComponent<GraphicRaycaster>();
+        events = new SceneObject("EventSystem").AddComponent<EventSystem>();
+        column = Rect("column", canvas.RectTransform, Vector2.Zero, Vector2.One);
+        var vertical = column.SceneObject.AddComponent<VerticalLayoutGroup>();
+        vertical.ChildControlWidth = vertical.ChildControlHeight = true;
+        for (int p = 0; p < 25; p++)
+        {
+            var panel = Rect("panel" + p, column, new Vector2(0.5f), new Vector2(0.5f));
+            var row = panel.SceneObject.AddComponent<HorizontalLayoutGroup>();
+            row.ChildControlWidth = row.ChildControlHeight = true;
+            row.Spacing = 2;
+            for (int i = 0; i < 10; i++)
+            {
+                var image = Rect("img" + i, panel, new Vector2(0.5f), new Vector2(0.5f)).SceneObject.AddComponent<Image>();
+                image.Type = i % 2 == 0 ? Image.ImageType.Simple : Image.ImageType.Filled;
+                image.FillAmount = 0.6f;
+                graphics.Add(image);
+                var text = Rect("txt" + i, panel, new Vector2(0.5f), new Vector2(0.5f)).SceneObject.AddComponent<Text>();
+                text.Value = "Item " + (p * 10 + i);
+                text.FontSize = 18;
+                graphics.Add(text);
+            }
+        }
+        pointer = new PointerEventData(events);
+        Canvas.ForceUpdateCanvases();
+    }
+
+    static RectTransform Rect(string name, Transform parent, Vector2 min, Vector2 max)
+    {
+        var rt = new SceneObject(name).AddComponent<RectTransform>();
+        rt.SetParent(parent, false);
+        rt.AnchorMin = min;
+        rt.AnchorMax = max;
+        rt.SizeDelta = Vector2.Zero;
+        return rt;
+    }
+
+    /// <summary>A full relayout and rebuild of all 500 graphics, then one raycast.</summary>
+    [Benchmark]
+    public int LayoutRebuildAndHitTest()
+    {
+        LayoutRebuilder.MarkLayoutForRebuild(column);
+        for (int i = 0; i < graphics.Count; i++) graphics[i].SetVerticesDirty();
+        Canvas.ForceUpdateCanvases();
+        return HitTest();
+    }
+
+    /// <summary>A still canvas: the per-frame update (nothing dirty) and one raycast.</summary>
+    [Benchmark]
+    public int SteadyFrameUpdateAndHitTest()
+    {
+        Canvas.ForceUpdateCanvases();
+        return HitTest();
+    }
+
+    /// <summary>The host frame with the event system processing a moving pointer.</summary>
+    [Benchmark]
+    public void HostFrameWithPointer()
+    {
+        frame++;
+        Input.FeedMouse(new Vector2(20 + frame % 500, 100 + frame % 700), false);
+        host.Step(1 / 60f);
+    }
+
+    int HitTest()
+    {
+        frame++;
+        pointer.Position = new Vector2(20 + frame % 500, 100 + frame % 700);
+        events.RaycastAll(pointer, hits);
+        return hits.Count;
+    }
+}

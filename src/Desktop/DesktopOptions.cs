@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>The command line of the desktop executable.</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage =
+        "Usage: Lanecore [--headless] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE]\n" +
+        "  --headless         run without a window, stepping 1/60 s frames as fast as possible\n" +
+        "  --seconds N        stop after N seconds of game time\n" +
+        "  --frames N         stop after N frames (with --screenshot: the frame to save)\n" +
+        "  --seed N           seed the shared random generator\n" +
+        "  --width W          window width in pixels (default 540)\n" +
+        "  --height H         window height in pixels (default 960)\n" +
+        "  --screenshot FILE  save a frame of the window to a PNG file and exit";
+
+    public bool Headless { get; private set; }
+    public float? Seconds { get; private set; }
+    public int? Frames { get; private set; }
+    public int? Seed { get; private set; }
+    public int Width { get; private set; } = 540;
+    public int Height { get; private set; } = 960;
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>The frame the screenshot is taken of: --frames, else the 60th.</summary>
+    public int ScreenshotFrame => Frames ?? 60;
+
+    /// <summary>Parses the arguments; null with a message when they are wrong.</summary>
+    public static DesktopOptions? Parse(string[] args, out string error)
+    {
+        var o = new DesktopOptions();
+        error = "";
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--seconds":
+                    if (!TryFloat(args, ref i, out float s) || s < 0) return Fail(out error, "--seconds needs a number of seconds, 0 or more");
+                    o.Seconds = s;
+                    break;
+                case "--frames":
+                    if (!TryInt(args, ref i, out int f) || f < 1) return Fail(out error, "--frames needs a whole number, 1 or more");
+                    o.Frames = f;
+                    break;
+                case "--seed":
+                    if (!TryInt(args, ref i, out int seed)) return Fail(out error, "--seed needs a whole number");
+                    o.Seed = seed;
+                    break;
+                case "--width":
+                    if (!TryInt(args, ref i, out int w) || w < 64 || w > 8192) return Fail(out error, "--width needs a pixel count from 64 to 8192");
+                    o.Width = w;
+                    break;
+                case "--height":
+                    if (!TryInt(args, ref i, out int h) || h < 64 || h > 8192) return Fail(out error, "--height needs a pixel count from 64 to 8192");
+                    o.Height = h;
+                    break;
+                case "--screenshot":
+                    if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return Fail(out error, "--screenshot needs a file name");
+                    o.ScreenshotPath = args[++i];
+                    break;
+                default:
+                    return Fail(out error, $"unknown option '{a}'");
+            }
+        }
+        if (o.Headless && o.ScreenshotPath is not null) return Fail(out error, "--screenshot needs a window; leave out --headless");
+        return o;
+    }
+
+    static DesktopOptions? Fail(out string error, string message)
+    {
+        error = message;
+        return null;
+    }
+
+    static bool TryInt(string[] args, ref int i, out int value)
+    {
+        value = 0;
+        if (i + 1 >= args.Length) return false;
+        return int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    static bool TryFloat(string[] args, ref int i, out float value)
+    {
+        value = 0;
+        if (i + 1 >= args.Length) return false;
+        return float.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+    }
+}

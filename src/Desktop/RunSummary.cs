@@ -1,0 +1,28 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+
+namespace Desktop;
+
+/// <summary>Counts frames and the time the host spent in them, for the one-line summary at the end of a run.</summary>
+public sealed class RunSummary
+{
+    readonly Stopwatch watch = new();
+    long ticks;
+
+    public int Frames { get; private set; }
+
+    /// <summary>Runs one host frame and measures its cost.</summary>
+    public void Step(EngineHost host, float dt)
+    {
+        watch.Restart();
+        host.Step(dt);
+        ticks += watch.ElapsedTicks;
+        Frames++;
+    }
+
+    public double MeanFrameMilliseconds => Frames == 0 ? 0 : ticks * 1000.0 / Stopwatch.Frequency / Frames;
+
+    public string Line() => string.Format(CultureInfo.InvariantCulture,
+        "frames {0}, game seconds {1:F2}, mean frame cost {2:F3} ms", Frames, Time.TimeSinceStart, MeanFrameMilliseconds);
+}

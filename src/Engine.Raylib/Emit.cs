@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine.Rendering;
+using Rlgl = Raylib_cs.Rlgl;
+using DrawMode = Raylib_cs.DrawMode;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// Immediate-mode vertex output in engine world space; converts each point to Raylib's frame. Everything goes out
+/// as quads (a triangle is a quad with its last corner repeated): Raylib's batch forgets the bound texture when
+/// the draw mode changes, so keeping one mode is what keeps textures bound.
+/// </summary>
+internal static class Emit
+{
+    /// <summary>Binds a material's main texture (or the blank one); returns how its v coordinate runs.</summary>
+    public static bool BindTexture(Texture? texture, out bool flipV)
+    {
+        if (GpuTextures.TryGet(texture, out var native, out flipV))
+        {
+            Rlgl.SetTexture(native.Id);
+            return true;
+        }
+        flipV = false;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        return false;
+    }
+
+    public static void UnbindTexture() => Rlgl.SetTexture(0);
+
+    public static void BeginQuads(int quadCount)
+    {
+        Rlgl.CheckRenderBatchLimit(quadCount * 4);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    public static void End() => Rlgl.End();
+
+    public static void Vertex(Vector3 world, Vector2 uv, bool flipV, Color c)
+    {
+        Rlgl.Color4ub(RaylibSpace.ToByte(c.R), RaylibSpace.ToByte(c.G), RaylibSpace.ToByte(c.B), RaylibSpace.ToByte(c.A));
+        Rlgl.TexCoord2f(uv.X, flipV ? 1f - uv.Y : uv.Y);
+        Vector3 p = RaylibSpace.Point(world);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    /// <summary>A quad from four world corners in order around it, with matching texture coordinates.</summary>
+    public static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, bool flipV, Color colour)
+    {
+        Vertex(a, uvA, flipV, colour);
+        Vertex(b, uvB, flipV, colour);
+        Vertex(c, uvC, flipV, colour);
+        Vertex(d, uvD, flipV, colour);
+    }
+
+    /// <summary>The colour a material tints with: its main colour, else its particle tint (doubled, as tint
+    /// colours are authored at half strength), else white.</summary>
+    public static Color Tint(Material? m)
+    {
+        if (m == null) return Color.White;
+        if (m.HasProperty(Shaders.MainColor)) return m.Color;
+        if (m.HasProperty(Shaders.TintColor))
+        {
+            Color t = m.GetColor(Shaders.TintColor);
+            return new Color(MathF.Min(1, t.R * 2), MathF.Min(1, t.G * 2), MathF.Min(1, t.B * 2), MathF.Min(1, t.A * 2));
+        }
+        return Color.White;
+    }
+
+    public static Vector2 ApplyTextureTransform(Vector2 uv, Material? m)
+    {
+        if (m == null) return uv;
+        return uv * m.MainTextureScale + m.MainTextureOffset;
+    }
+}

@@ -1,0 +1,235 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using Camera = Engine.Rendering.Camera;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// The desktop window: opens a resizable portrait window, reads mouse (as touch 0) and keys into
+/// <see cref="Input"/> each frame, and draws each frame: cameras with a target texture first, then the others in
+/// rising depth; then every <see cref="OverlayDrawers"/> entry (the UI canvases plug in there); then the
+/// developer GUI hooks. Optionally saves one frame to a PNG and asks to close.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    public const string NoDisplayMessage =
+        "No display to open a window on.\n" +
+        "Run it under a virtual display:  xvfb-run -a dotnet run --project src/Desktop -c Release\n" +
+        "or without a window:             dotnet run --project src/Desktop -c Release -- --headless";
+
+    /// <summary>Drawn after the cameras and before the developer GUI, in list order, each guarded. The UI canvases
+    /// add their drawing here; they draw in Raylib's 2D space (pixels from the top left of the window).</summary>
+    public static readonly List<Action> OverlayDrawers = new();
+
+    /// <summary>Run just before the window closes (release audio devices and other native resources here).</summary>
+    public static readonly List<Action> ClosingActions = new();
+
+    readonly BackendOptions options;
+    readonly WorldPass worldPass = new();
+    readonly DevGuiPainter devGuiPainter = new();
+    readonly List<Camera> cameras = new();
+    readonly List<Camera> allCameras = new();
+    int framesDrawn;
+    int appliedFrameRate = -1;
+    bool closeRequested, closed;
+    bool wasFocused = true, wasMinimised;
+
+    RaylibBackend(BackendOptions options) => this.options = options;
+
+    public bool CloseRequested => closeRequested;
+
+    /// <summary>True once the requested screenshot was written.</summary>
+    public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Seconds the last frame took on the window's clock (1/60 before the first).</summary>
+    public float FrameTime => framesDrawn == 0 ? 1f / 60f : Raylib.GetFrameTime();
+
+    /// <summary>Opens the window; null with a reason when there is no display or the window cannot be made.</summary>
+    public static RaylibBackend? TryOpen(BackendOptions options, out string error)
+    {
+        error = "";
+        if (!DisplayProbe.CanOpenWindow(out string reason))
+        {
+            error = NoDisplayMessage.Replace("display to open a window on.", "display to open a window on: " + reason + ".");
+            return null;
+        }
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+            if (!Raylib.IsWindowReady())
+            {
+                error = NoDisplayMessage.Replace("display to open a window on.", "display to open a window on: the window could not be created.");
+                return null;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            error = NoDisplayMessage + "\n(" + e.Message + ")";
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var backend = new RaylibBackend(options);
+        Screen.ResolutionChanged += backend.OnResolutionChanged;
+        UpdateScreenSize();
+        Time.RealtimeSource = static () => (float)Raylib.GetTime();
+        return backend;
+    }
+
+    /// <summary>The GPU texture of an engine texture, for overlay drawers; <paramref name="flipV"/> is true when
+    /// its rows are stored top first (images), false for render targets.</summary>
+    public static bool TryGetTexture(Texture? texture, out RlTexture native, out bool flipV)
+        => GpuTextures.TryGet(texture, out native, out flipV);
+
+    /// <summary>An engine screen point (pixels from the bottom left) in Raylib's 2D space.</summary>
+    public static Vector2 ToRaylibScreen(Vector2 enginePoint) => RaylibSpace.Screen(enginePoint, Screen.Height);
+
+    public void ReadInput()
+    {
+        if (closed) return;
+        UpdateScreenSize();
+        Vector2 m = Raylib.GetMousePosition();
+        Input.FeedMouse(new Vector2(m.X, Screen.Height - m.Y),
+            Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) Input.FeedScroll(wheel);
+        foreach (var (key, raylibKey) in KeyMap.Pairs) Input.FeedKey(key, Raylib.IsKeyDown(raylibKey));
+        if (Raylib.WindowShouldClose()) closeRequested = true;
+        ReportWindowState();
+    }
+
+    /// <summary>Passes focus changes and minimising (as pause) on to the application.</summary>
+    void ReportWindowState()
+    {
+        bool focused = Raylib.IsWindowFocused(), minimised = Raylib.IsWindowMinimized();
+        if (focused != wasFocused)
+        {
+            wasFocused = focused;
+            Application.NotifyFocused(focused);
+        }
+        if (minimised != wasMinimised)
+        {
+            wasMinimised = minimised;
+            Application.NotifyPaused(minimised);
+        }
+    }
+
+    public void Draw()
+    {
+        if (closed) return;
+        // The window paces itself to the application's frame rate (0 or less: as fast as it can).
+        if (Application.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = Application.TargetFrameRate;
+            Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
+        }
+        GpuTextures.FreeReleased();
+        UpdateScreenSize();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        DrawCameras();
+        RunOverlays();
+        RunDevGui();
+        framesDrawn++;
+        if (options.ScreenshotPath is { Length: > 0 } path && framesDrawn == Math.Max(1, options.ScreenshotFrame)) SaveScreenshot(path);
+        Raylib.EndDrawing();
+    }
+
+    void DrawCameras()
+    {
+        Camera.GetAllCameras(allCameras);
+        cameras.Clear();
+        foreach (var c in allCameras) if (c.IsActiveAndEnabled) cameras.Add(c);
+        cameras.Sort(static (a, b) =>
+        {
+            bool ta = a.TargetTexture != null, tb = b.TargetTexture != null;
+            if (ta != tb) return ta ? -1 : 1;
+            int d = a.Depth.CompareTo(b.Depth);
+            return d != 0 ? d : a.InstanceId.CompareTo(b.InstanceId);
+        });
+        foreach (var camera in cameras)
+        {
+            RenderTexture? target = camera.TargetTexture;
+            if (target != null)
+            {
+                RenderTexture2D rt = GpuTextures.TargetFor(target);
+                Raylib.BeginTextureMode(rt);
+                worldPass.Draw(camera, target.Width, target.Height);
+                Raylib.EndTextureMode();
+            }
+            else worldPass.Draw(camera, Screen.Width, Screen.Height);
+        }
+    }
+
+    static void RunOverlays()
+    {
+        for (int i = 0; i < OverlayDrawers.Count; i++)
+        {
+            try { OverlayDrawers[i](); }
+            catch (Exception e) { EngineHost.ReportException(e); }
+        }
+    }
+
+    void RunDevGui()
+    {
+        DevGui.Painter = devGuiPainter;
+        DevGui.BeginFrame();
+        try { EngineHost.Current.RunDevGui(); }
+        finally
+        {
+            devGuiPainter.ResetClips();
+            DevGui.Painter = null;
+        }
+    }
+
+    void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            ScreenshotSaved = Raylib.ExportImage(image, path);
+            if (!ScreenshotSaved) Log.Error($"Screenshot could not be written to '{path}'");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written to '{path}': {e.Message}");
+        }
+        finally { Raylib.UnloadImage(image); }
+        closeRequested = true;
+    }
+
+    static void UpdateScreenSize()
+    {
+        Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    void OnResolutionChanged(int width, int height, bool fullScreen)
+    {
+        if (closed) return;
+        Raylib.SetWindowSize(width, height);
+        if (fullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+    }
+
+    /// <summary>Frees GPU resources and closes the window.</summary>
+    public void Close()
+    {
+        if (closed) return;
+        closed = true;
+        Screen.ResolutionChanged -= OnResolutionChanged;
+        foreach (var action in ClosingActions)
+        {
+            try { action(); }
+            catch (Exception e) { EngineHost.ReportException(e); }
+        }
+        GpuTextures.FreeAll();
+        Time.RealtimeSource = null;
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using Camera = Engine.Rendering.Camera;
+using Color = Engine.Color;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// Draws one camera's view: clears as the camera asks, sets its viewport and projection, then draws the renderers
+/// it sees. Opaque queues draw first (by queue); transparent ones after, by sorting layer, sorting order, queue,
+/// then farthest first, with depth writes off so their order decides. Text meshes go last, flat on the view.
+/// </summary>
+internal sealed class WorldPass
+{
+    readonly List<DrawItem> items = new();
+    readonly List<TextMesh> texts = new();
+    // A cached delegate: sorting through an IComparer makes a new delegate on every call.
+    static readonly Comparison<DrawItem> drawOrder = CompareItems;
+
+    struct DrawItem
+    {
+        public Renderer Renderer;
+        public bool Transparent;
+        public int Queue, LayerValue, Order, Id;
+        public float Distance;
+    }
+
+    static int CompareItems(DrawItem a, DrawItem b)
+    {
+        if (a.Transparent != b.Transparent) return a.Transparent ? 1 : -1;
+        if (!a.Transparent)
+        {
+            int q = a.Queue.CompareTo(b.Queue);
+            return q != 0 ? q : a.Id.CompareTo(b.Id);
+        }
+        int c = a.LayerValue.CompareTo(b.LayerValue);
+        if (c == 0) c = a.Order.CompareTo(b.Order);
+        if (c == 0) c = a.Queue.CompareTo(b.Queue);
+        if (c == 0) c = b.Distance.CompareTo(a.Distance);
+        return c != 0 ? c : a.Id.CompareTo(b.Id);
+    }
+
+    /// <summary>Draws a camera into the current surface (the screen, or its target texture).</summary>
+    public void Draw(Camera camera, int surfaceWidth, int surfaceHeight)
+    {
+        Rect pixels = camera.PixelRect;
+        if (pixels.Width < 1 || pixels.Height < 1) return;
+        Clear(camera, pixels, surfaceWidth, surfaceHeight);
+        Collect(camera);
+        var view = ViewFrame.For(camera, surfaceHeight);
+
+        Begin3D(camera, pixels);
+        bool depthWrites = true;
+        for (int i = 0; i < items.Count; i++)
+        {
+            DrawItem item = items[i];
+            if (item.Transparent && depthWrites)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+                depthWrites = false;
+            }
+            try { DrawRenderer(item.Renderer, view); }
+            catch (Exception e) { EngineHost.ReportException(e); }
+        }
+        End3D(surfaceWidth, surfaceHeight);
+
+        for (int i = 0; i < texts.Count; i++)
+        {
+            try { TextDrawing.Draw(texts[i], view); }
+            catch (Exception e) { EngineHost.ReportException(e); }
+        }
+        items.Clear();
+        texts.Clear();
+    }
+
+    static void Clear(Camera camera, Rect pixels, int surfaceWidth, int surfaceHeight)
+    {
+        CameraClearFlags flags = camera.ClearFlags;
+        if (flags == CameraClearFlags.Nothing) return;
+        bool partial = pixels.X > 0.5f || pixels.Y > 0.5f || pixels.Width < surfaceWidth - 0.5f || pixels.Height < surfaceHeight - 0.5f;
+        if (partial)
+        {
+            var (x, y, w, h) = RaylibSpace.TopLeftRect(pixels, surfaceHeight);
+            Raylib.BeginScissorMode(x, y, w, h);
+        }
+        if (flags == CameraClearFlags.Depth) DepthClear.Run();
+        else Raylib.ClearBackground(RaylibSpace.Colour(camera.BackgroundColor.WithAlpha(1f)));
+        if (partial) Raylib.EndScissorMode();
+    }
+
+    void Collect(Camera camera)
+    {
+        int mask = camera.CullingMask;
+        Vector3 eye = camera.Transform.Position;
+        var renderers = RenderRegistry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            Renderer r = renderers[i];
+            if (!r.IsDrawn || (mask & (1 << r.SceneObject.Layer)) == 0) continue;
+            if (r is TextMesh text) { texts.Add(text); continue; }
+            Bounds b = r.Bounds;
+            if (!camera.CanSee(b)) continue;
+            int queue = r.RenderQueue;
+            items.Add(new DrawItem
+            {
+                Renderer = r,
+                Transparent = queue > RenderQueue.OpaqueLast,
+                Queue = queue,
+                LayerValue = SortingLayers.GetLayerValue(r.SortingLayerId),
+                Order = r.SortingOrder,
+                Id = r.InstanceId,
+                Distance = Vector3.DistanceSquared(b.Center, eye),
+            });
+        }
+        items.Sort(drawOrder);
+    }
+
+    static void DrawRenderer(Renderer r, in ViewFrame view)
+    {
+        switch (r)
+        {
+            case MeshRenderer mesh: MeshDrawing.Draw(mesh); break;
+            case SpriteRenderer sprite: QuadDrawing.DrawSprite(sprite); break;
+            case ParticleSystem particles: QuadDrawing.DrawParticles(particles, view); break;
+            case LineRenderer line: RibbonDrawing.DrawLine(line, view); break;
+            case TrailRenderer trail: RibbonDrawing.DrawTrail(trail, view); break;
+        }
+    }
+
+    /// <summary>Viewport and projection of the camera; the view matrix comes from <see cref="RaylibSpace"/>.</summary>
+    static void Begin3D(Camera camera, Rect pixels)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport((int)MathF.Round(pixels.X), (int)MathF.Round(pixels.Y), (int)MathF.Round(pixels.Width), (int)MathF.Round(pixels.Height));
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        double near = camera.NearClipPlane, far = camera.FarClipPlane, aspect = camera.Aspect;
+        if (camera.Orthographic)
+        {
+            double top = camera.OrthographicSize, right = top * aspect;
+            Rlgl.Ortho(-right, right, -top, top, near, far);
+        }
+        else
+        {
+            double top = near * Math.Tan(camera.FieldOfView * 0.5 * Math.PI / 180.0), right = top * aspect;
+            Rlgl.Frustum(-right, right, -top, top, near, far);
+        }
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibSpace.View(camera));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        // Mirrored frames and both-sided quads make face culling more trouble than it saves here.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    static void End3D(int surfaceWidth, int surfaceHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.Viewport(0, 0, surfaceWidth, surfaceHeight);
+    }
+}

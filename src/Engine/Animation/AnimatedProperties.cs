@@ -1,0 +1,113 @@
+namespace Engine.Animation;
+
+/// <summary>
+/// The properties a clip curve can drive. Built in: "localPosition.x|y|z", "localRotation.x|y|z" (Euler degrees),
+/// "localScale.x|y|z", "active" (above 0.5 is active) and "alpha" of a canvas group or UI graphic. The names
+/// "alpha" (of a sprite) and "material.NAME" are accepted in clips too; they take effect once the rendering layer
+/// registers a binder for them.
+/// </summary>
+public static class AnimatedProperties
+{
+    static readonly List<IAnimatedPropertyBinder> binders = new() { new TransformBinder(), new ActiveBinder(), new UiAlphaBinder() };
+
+    /// <summary>Adds a binder; binders registered later are asked first.</summary>
+    public static void Register(IAnimatedPropertyBinder binder)
+    {
+        lock (binders)
+        {
+            if (!binders.Contains(binder)) binders.Insert(0, binder);
+        }
+    }
+
+    /// <summary>True for a property name a clip may use.</summary>
+    public static bool IsKnown(string property)
+    {
+        if (property == "alpha" || (property.StartsWith("material.", StringComparison.Ordinal) && property.Length > 9)) return true;
+        lock (binders)
+        {
+            foreach (var b in binders)
+                if (b.Handles(property)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The first setter a binder gives for the property on the object, or null.</summary>
+    internal static Action<float>? Bind(SceneObject target, string property)
+    {
+        lock (binders)
+        {
+            foreach (var b in binders)
+            {
+                if (!b.Handles(property)) continue;
+                var setter = b.Bind(target, property);
+                if (setter != null) return setter;
+            }
+        }
+        return null;
+    }
+
+    sealed class TransformBinder : IAnimatedPropertyBinder
+    {
+        public bool Handles(string property) => Parse(property, out _, out _);
+
+        public Action<float>? Bind(SceneObject target, string property)
+        {
+            if (!Parse(property, out char kind, out int axis)) return null;
+            Transform t = target.Transform;
+            return kind switch
+            {
+                'p' => v => t.LocalPosition = With(t.LocalPosition, axis, v),
+                'r' => v => t.LocalEulerAngles = With(t.LocalEulerAngles, axis, v),
+                _ => v => t.LocalScale = With(t.LocalScale, axis, v),
+            };
+        }
+
+        static Vector3 With(Vector3 v, int axis, float value)
+        {
+            switch (axis)
+            {
+                case 0: v.X = value; break;
+                case 1: v.Y = value; break;
+                default: v.Z = value; break;
+            }
+            return v;
+        }
+
+        static bool Parse(string property, out char kind, out int axis)
+        {
+            kind = ' ';
+            axis = -1;
+            int dot = property.LastIndexOf('.');
+            if (dot < 0 || dot != property.Length - 2) return false;
+            axis = property[^1] switch { 'x' => 0, 'y' => 1, 'z' => 2, _ => -1 };
+            if (axis < 0) return false;
+            var head = property.AsSpan(0, dot);
+            if (head.SequenceEqual("localPosition")) kind = 'p';
+            else if (head.SequenceEqual("localRotation")) kind = 'r';
+            else if (head.SequenceEqual("localScale")) kind = 's';
+            return kind != ' ';
+        }
+    }
+
+    // A canvas group's alpha, else the alpha of the object's UI graphic.
+    sealed class UiAlphaBinder : IAnimatedPropertyBinder
+    {
+        public bool Handles(string property) => property == "alpha";
+
+        public Action<float>? Bind(SceneObject target, string property)
+        {
+            var group = target.GetComponent<UI.CanvasGroup>();
+            if (group != null) return v => group.Alpha = v;
+            var graphic = target.GetComponent<UI.Graphic>();
+            if (graphic != null) return v => graphic.Color = graphic.Color.WithAlpha(v);
+            return null;
+        }
+    }
+
+    sealed class ActiveBinder : IAnimatedPropertyBinder
+    {
+        public bool Handles(string property) => property == "active";
+
+        public Action<float>? Bind(SceneObject target, string property) => v => target.SetActive(v > 0.5f);
+    }
+}

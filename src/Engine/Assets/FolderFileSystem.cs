@@ -1,0 +1,46 @@
+namespace Engine.Assets;
+
+/// <summary>The files under a folder; read-only unless made writable (the download cache).</summary>
+public sealed class FolderFileSystem : IFileSystem
+{
+    readonly string root;
+
+    public FolderFileSystem(string root, bool writable)
+    {
+        this.root = Path.GetFullPath(root);
+        IsWritable = writable;
+    }
+
+    public string Location => root;
+    public bool IsWritable { get; }
+
+    public bool Exists(string path) => File.Exists(Full(path));
+
+    public long SizeOf(string path)
+    {
+        var info = new FileInfo(Full(path));
+        return info.Exists ? info.Length : -1;
+    }
+
+    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(Full(path));
+
+    public Stream OpenRead(string path) => new FileStream(Full(path), FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024);
+
+    public void WriteAllBytes(string path, byte[] data)
+    {
+        if (!IsWritable) throw new NotSupportedException($"{root} is read-only");
+        AtomicFile.WriteAllBytes(Full(path), data);
+        // The backup of a replaced package file is of no use: the manifest decides what is right.
+        string backup = Full(path) + AtomicFile.BackupSuffix;
+        if (File.Exists(backup)) File.Delete(backup);
+    }
+
+    public void Delete(string path)
+    {
+        if (!IsWritable) throw new NotSupportedException($"{root} is read-only");
+        string full = Full(path);
+        if (File.Exists(full)) File.Delete(full);
+    }
+
+    string Full(string path) => SafePath.Under(root, path);
+}

@@ -1,0 +1,202 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Engine.Assets;
+
+/// <summary>
+/// A JSON value together with the file it came from and its path in that file, so that every read that fails
+/// can say where (<see cref="ContentException"/>). Used by the template, clip, controller and manifest readers,
+/// and handed to custom template property setters.
+/// </summary>
+public readonly struct JsonCursor
+{
+    static readonly JsonDocumentOptions options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
+    public JsonCursor(JsonElement element, string file, string path)
+    {
+        Element = element;
+        File = file;
+        Path = path;
+    }
+
+    public JsonElement Element { get; }
+    public string File { get; }
+    public string Path { get; }
+    public JsonValueKind Kind => Element.ValueKind;
+
+    /// <summary>Parses a document; malformed JSON becomes a <see cref="ContentException"/> with line and column.</summary>
+    public static JsonDocument Parse(string text, string file)
+    {
+        try { return JsonDocument.Parse(text, options); }
+        catch (JsonException e)
+        {
+            string where = e.LineNumber is long line ? $"line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1}" : "$";
+            throw new ContentException(file, where, "malformed JSON: " + FirstSentence(e.Message), e);
+        }
+    }
+
+    /// <summary>Parses UTF-8 bytes (a byte order mark is skipped).</summary>
+    public static JsonDocument Parse(byte[] utf8, string file)
+    {
+        int start = utf8.Length >= 3 && utf8[0] == 0xEF && utf8[1] == 0xBB && utf8[2] == 0xBF ? 3 : 0;
+        try { return JsonDocument.Parse(utf8.AsMemory(start), options); }
+        catch (JsonException e)
+        {
+            string where = e.LineNumber is long line ? $"line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1}" : "$";
+            throw new ContentException(file, where, "malformed JSON: " + FirstSentence(e.Message), e);
+        }
+    }
+
+    static string FirstSentence(string message)
+    {
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+
+    public ContentException Fail(string problem) => new(File, Path, problem);
+
+    /// <summary>The root of a parsed document.</summary>
+    public static JsonCursor Of(JsonDocument doc, string file) => new(doc.RootElement, file, "$");
+
+    public bool IsNull => Element.ValueKind is JsonValueKind.Null or JsonValueKind.Undefined;
+
+    /// <summary>The member <paramref name="name"/> of this object; fails when it is missing.</summary>
+    public JsonCursor Get(string name)
+    {
+        if (TryGet(name, out var child)) return child;
+        throw Fail($"missing \"{name}\"");
+    }
+
+    public bool TryGet(string name, out JsonCursor child)
+    {
+        ExpectKind(JsonValueKind.Object, "an object");
+        if (Element.TryGetProperty(name, out var e))
+        {
+            child = new JsonCursor(e, File, Path + "." + name);
+            return true;
+        }
+        child = default;
+        return false;
+    }
+
+    /// <summary>The members of this object, in file order.</summary>
+    public IEnumerable<(string Name, JsonCursor Value)> Members()
+    {
+        ExpectKind(JsonValueKind.Object, "an object");
+        foreach (var p in Element.EnumerateObject())
+            yield return (p.Name, new JsonCursor(p.Value, File, Path + "." + p.Name));
+    }
+
+    /// <summary>Fails on the first member whose name is not in <paramref name="allowed"/>.</summary>
+    public void CheckMembers(params string[] allowed)
+    {
+        ExpectKind(JsonValueKind.Object, "an object");
+        foreach (var p in Element.EnumerateObject())
+            if (Array.IndexOf(allowed, p.Name) < 0)
+                throw new ContentException(File, Path + "." + p.Name, $"unknown key \"{p.Name}\"");
+    }
+
+    /// <summary>The items of this array.</summary>
+    public IEnumerable<JsonCursor> Items()
+    {
+        ExpectKind(JsonValueKind.Array, "an array");
+        int i = 0;
+        foreach (var e in Element.EnumerateArray())
+            yield return new JsonCursor(e, File, $"{Path}[{i++}]");
+    }
+
+    public int Count
+    {
+        get
+        {
+            ExpectKind(JsonValueKind.Array, "an array");
+            return Element.GetArrayLength();
+        }
+    }
+
+    public JsonCursor this[int index] => new(Element[index], File, $"{Path}[{index}]");
+
+    public string AsString()
+    {
+        ExpectKind(JsonValueKind.String, "a string");
+        return Element.GetString()!;
+    }
+
+    public bool AsBool()
+    {
+        if (Element.ValueKind == JsonValueKind.True) return true;
+        if (Element.ValueKind == JsonValueKind.False) return false;
+        throw Fail($"expected true or false, found {Describe()}");
+    }
+
+    public double AsDouble()
+    {
+        ExpectKind(JsonValueKind.Number, "a number");
+        double v = Element.GetDouble();
+        if (double.IsNaN(v) || double.IsInfinity(v)) throw Fail("the number is not finite");
+        return v;
+    }
+
+    public float AsFloat()
+    {
+        double v = AsDouble();
+        if (Math.Abs(v) > float.MaxValue) throw Fail("the number is too large");
+        return (float)v;
+    }
+
+    public long AsLong()
+    {
+        ExpectKind(JsonValueKind.Number, "a number");
+        if (Element.TryGetInt64(out long v)) return v;
+        throw Fail($"expected a whole number, found {Element.GetRawText()}");
+    }
+
+    public int AsInt()
+    {
+        long v = AsLong();
+        if (v < int.MinValue || v > int.MaxValue) throw Fail($"{v} is out of range");
+        return (int)v;
+    }
+
+    /// <summary>An array of exactly <paramref name="min"/> to <paramref name="max"/> numbers.</summary>
+    public float[] AsFloats(int min, int max)
+    {
+        ExpectKind(JsonValueKind.Array, "an array of numbers");
+        int n = Element.GetArrayLength();
+        if (n < min || n > max)
+            throw Fail(min == max ? $"expected {min} numbers, found {n}" : $"expected {min} to {max} numbers, found {n}");
+        var result = new float[n];
+        for (int i = 0; i < n; i++) result[i] = this[i].AsFloat();
+        return result;
+    }
+
+    public Vector3 AsVector3()
+    {
+        float[] v = AsFloats(3, 3);
+        return new Vector3(v[0], v[1], v[2]);
+    }
+
+    // Optional members with defaults.
+    public string String(string name, string fallback) => TryGet(name, out var c) && !c.IsNull ? c.AsString() : fallback;
+    public float Float(string name, float fallback) => TryGet(name, out var c) && !c.IsNull ? c.AsFloat() : fallback;
+    public bool Bool(string name, bool fallback) => TryGet(name, out var c) && !c.IsNull ? c.AsBool() : fallback;
+    public int Int(string name, int fallback) => TryGet(name, out var c) && !c.IsNull ? c.AsInt() : fallback;
+
+    public string Describe() => Element.ValueKind switch
+    {
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a bool",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Null => "null",
+        _ => "nothing",
+    };
+
+    void ExpectKind(JsonValueKind kind, string what)
+    {
+        if (Element.ValueKind != kind) throw Fail($"expected {what}, found {Describe()}");
+    }
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{File} {Path}");
+}

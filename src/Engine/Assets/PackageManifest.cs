@@ -1,0 +1,132 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+
+namespace Engine.Assets;
+
+/// <summary>One asset of a package: its flat name, its file in the package, the file's size and SHA-256.</summary>
+public sealed record ManifestEntry(string Name, string File, long Size, string Sha256)
+{
+    /// <summary>The file's type by its extension (".json", ".wav" ...), lower case; "" when it has none.</summary>
+    public string FileType => Path.GetExtension(File).ToLowerInvariant();
+}
+
+/// <summary>
+/// The list of a package version's assets. Files of a package version P/V: "P.version" (the version text),
+/// "P_V.bytes" (this manifest as JSON: { "package": P, "version": V, "assets": [ { "name", "file", "size",
+/// "sha256" } ] }) and "P_V.hash" (the SHA-256 of the .bytes file, hexadecimal). A manifest that does not match
+/// its hash file, or holds a bad entry, is refused whole.
+/// </summary>
+public sealed class PackageManifest
+{
+    readonly Dictionary<string, ManifestEntry> byName;
+
+    PackageManifest(string package, string version, List<ManifestEntry> entries)
+    {
+        PackageName = package;
+        Version = version;
+        Entries = entries;
+        byName = new Dictionary<string, ManifestEntry>(StringComparer.Ordinal);
+        foreach (var e in entries) byName[e.Name] = e;
+    }
+
+    public string PackageName { get; }
+    public string Version { get; }
+    public IReadOnlyList<ManifestEntry> Entries { get; }
+
+    public long TotalSize
+    {
+        get
+        {
+            long total = 0;
+            foreach (var e in Entries) total += e.Size;
+            return total;
+        }
+    }
+
+    public bool TryGet(string assetName, out ManifestEntry entry) => byName.TryGetValue(assetName, out entry!);
+
+    public bool Contains(string assetName) => byName.ContainsKey(assetName);
+
+    public static string VersionFileName(string package) => package + ".version";
+    public static string ManifestFileName(string package, string version) => $"{package}_{version}.bytes";
+    public static string HashFileName(string package, string version) => $"{package}_{version}.hash";
+
+    /// <summary>Checks the manifest bytes against the hash file's text, then reads them; throws
+    /// <see cref="ContentException"/> naming the file and the fault.</summary>
+    public static PackageManifest Read(byte[] manifest, string hashText, string file, string package, string version)
+    {
+        string expected = hashText.Trim().ToLowerInvariant();
+        if (expected != Sha256Hex(manifest)) throw new ContentException(file, "", "the manifest does not match its hash file (damaged or tampered); refused");
+        using var doc = JsonCursor.Parse(manifest, file);
+        return Read(JsonCursor.Of(doc, file), package, version);
+    }
+
+    static PackageManifest Read(JsonCursor c, string package, string version)
+    {
+        c.CheckMembers("package", "version", "assets");
+        var pc = c.Get("package");
+        if (pc.AsString() != package) throw pc.Fail($"the manifest is of package {pc.AsString()}, not {package}");
+        var vc = c.Get("version");
+        if (vc.AsString() != version) throw vc.Fail($"the manifest is of version {vc.AsString()}, not {version}");
+        var entries = new List<ManifestEntry>();
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var a in c.Get("assets").Items())
+        {
+            a.CheckMembers("name", "file", "size", "sha256");
+            var nc = a.Get("name");
+            string name = nc.AsString();
+            if (SafePath.Problem(name) is string badName) throw nc.Fail("refused asset name: " + badName);
+            if (!names.Add(name)) throw nc.Fail($"a second asset named {name}");
+            var fc = a.Get("file");
+            string fileName = fc.AsString();
+            if (SafePath.Problem(fileName) is string badFile) throw fc.Fail("refused file path: " + badFile);
+            var sc = a.Get("size");
+            long size = sc.AsLong();
+            if (size < 0) throw sc.Fail("a size cannot be negative");
+            var hc = a.Get("sha256");
+            string hash = hc.AsString().ToLowerInvariant();
+            if (!IsSha256Hex(hash)) throw hc.Fail("not a SHA-256 in hexadecimal");
+            entries.Add(new ManifestEntry(name, fileName, size, hash));
+        }
+        return new PackageManifest(package, version, entries);
+    }
+
+    /// <summary>The manifest JSON of a package version (for the content build and tests).</summary>
+    public static byte[] Write(string package, string version, IEnumerable<ManifestEntry> entries)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteString("package", package);
+            w.WriteString("version", version);
+            w.WriteStartArray("assets");
+            foreach (var e in entries)
+            {
+                w.WriteStartObject();
+                w.WriteString("name", e.Name);
+                w.WriteString("file", e.File);
+                w.WriteNumber("size", e.Size);
+                w.WriteString("sha256", e.Sha256);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    public static string Sha256Hex(byte[] data) => Convert.ToHexStringLower(SHA256.HashData(data));
+
+    static bool IsSha256Hex(string s)
+    {
+        if (s.Length != 64) return false;
+        foreach (char ch in s)
+            if (!char.IsAsciiHexDigitLower(ch) && !char.IsAsciiDigit(ch)) return false;
+        return true;
+    }
+
+    /// <summary>True for a package name or version that can be part of a file name.</summary>
+    public static bool IsValidName(string? name)
+        => !string.IsNullOrEmpty(name) && name.Length <= 128 && SafePath.IsSafe(name) && !name.Contains('/') && name.Trim() == name;
+}

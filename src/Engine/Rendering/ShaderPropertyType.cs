@@ -1,0 +1,4 @@
+namespace Engine.Rendering;
+
+/// <summary>Kind of a shader property.</summary>
+public enum ShaderPropertyType { Float, Color, Vector, Texture }

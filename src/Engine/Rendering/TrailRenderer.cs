@@ -1,0 +1,123 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// A ribbon left behind by a moving object. While <see cref="Emitting"/>, a point is added whenever the object
+/// has moved <see cref="MinVertexDistance"/> from the last one; points older than <see cref="Time"/> seconds of
+/// game time fade out of the tail. The head always follows the object. Points live in a ring buffer that grows
+/// during warm-up only.
+/// </summary>
+public sealed class TrailRenderer : Renderer
+{
+    const int MaxPoints = 4096;
+    [DontCopy] Vector3[] points = new Vector3[16];
+    [DontCopy] float[] times = new float[16];
+    [DontCopy] int head, count;
+    [DontCopy] internal int trailSlot = -1;
+
+    protected override string DefaultShaderName => "Particles/Standard Unlit";
+
+    /// <summary>Seconds a point lives.</summary>
+    public float Time { get; set; } = 5f;
+
+    public float StartWidth { get; set; } = 1f;
+
+    public float EndWidth { get; set; } = 1f;
+
+    public float WidthMultiplier { get; set; } = 1f;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    public Color EndColor { get; set; } = Color.White;
+
+    public float MinVertexDistance { get; set; } = 0.1f;
+
+    public bool Emitting { get; set; } = true;
+
+    public LineTextureMode TextureMode { get; set; } = LineTextureMode.Stretch;
+
+    /// <summary>Number of stored points (the head, at the object, is not counted).</summary>
+    public int PositionCount => count;
+
+    /// <summary>A stored point, 0 the oldest.</summary>
+    public Vector3 GetPosition(int index) => (uint)index < (uint)count ? points[(head + index) % points.Length] : Vector3.Zero;
+
+    /// <summary>Age in seconds of a stored point, 0 the oldest.</summary>
+    public float GetAge(int index, float now) => (uint)index < (uint)count ? now - times[(head + index) % times.Length] : 0f;
+
+    /// <summary>Erases every point.</summary>
+    public void Clear()
+    {
+        head = 0;
+        count = 0;
+    }
+
+    public float WidthAt(float t) => MathEx.LerpUnclamped(StartWidth, EndWidth, MathEx.Clamp01(t)) * WidthMultiplier;
+
+    public Color ColorAt(float t) => Color.Lerp(StartColor, EndColor, t);
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            var b = new Bounds(Transform.Position, Vector3.Zero);
+            for (int i = 0; i < count; i++) b.Encapsulate(GetPosition(i));
+            b.Expand(MathF.Max(StartWidth, EndWidth) * WidthMultiplier);
+            return b;
+        }
+    }
+
+    /// <summary>Drops expired points and adds one at the object when it moved far enough; once per frame.</summary>
+    internal void Sample(float now)
+    {
+        while (count > 0 && now - times[head] > Time)
+        {
+            head = (head + 1) % points.Length;
+            count--;
+        }
+        if (!Emitting || !SceneObject.ActiveInHierarchy) return;
+        Vector3 p = Transform.Position;
+        if (count > 0)
+        {
+            Vector3 last = points[(head + count - 1) % points.Length];
+            if (Vector3.DistanceSquared(last, p) < MinVertexDistance * MinVertexDistance) return;
+        }
+        if (count == points.Length) Grow();
+        int slot = (head + count) % points.Length;
+        points[slot] = p;
+        times[slot] = now;
+        count++;
+    }
+
+    void Grow()
+    {
+        if (points.Length >= MaxPoints)
+        {
+            // Full at the cap: the oldest point makes room.
+            head = (head + 1) % points.Length;
+            count--;
+            return;
+        }
+        var newPoints = new Vector3[points.Length * 2];
+        var newTimes = new float[times.Length * 2];
+        for (int i = 0; i < count; i++)
+        {
+            newPoints[i] = points[(head + i) % points.Length];
+            newTimes[i] = times[(head + i) % times.Length];
+        }
+        points = newPoints;
+        times = newTimes;
+        head = 0;
+    }
+
+    internal override void OnComponentAttached()
+    {
+        base.OnComponentAttached();
+        RenderRegistry.Trails.Add(this);
+    }
+
+    internal override void OnComponentDestroyed()
+    {
+        base.OnComponentDestroyed();
+        RenderRegistry.Trails.Remove(this);
+    }
+}

@@ -1,0 +1,45 @@
+namespace Engine.UI;
+
+/// <summary>
+/// Lets the event system hit the graphics of the canvas on its object. Graphics are tested topmost first
+/// (reverse draw order); a graphic is hit when it is a raycast target, no canvas group above it stops raycasts,
+/// the point lies inside its rectangle and inside the clip of the masks above it, and every raycast filter on it
+/// and above it accepts the point.
+/// </summary>
+public sealed class GraphicRaycaster : Behaviour
+{
+    public Canvas? Canvas => GetComponent<Canvas>();
+
+    public void Raycast(PointerEventData eventData, List<RaycastResult> results)
+    {
+        var canvas = Canvas;
+        if (canvas == null || !canvas.IsActiveAndEnabled) return;
+        var cam = canvas.EventCamera;
+        Vector2 point = eventData.Position;
+        var list = canvas.drawList;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var g = list[i];
+            if (!IsCandidate(g)) continue;
+            if (g.hasClip && !RectTransformUtility.Contains(g.clip, point)) continue;
+            if (!RectTransformUtility.ScreenPointToWorldPointInRectangle(g.RectTransform, point, cam, out Vector3 world)) continue;
+            Vector3 local = g.RectTransform.InverseTransformPoint(world);
+            if (!RectTransformUtility.Contains(g.RectTransform.Rect, new Vector2(local.X, local.Y))) continue;
+            if (!g.Raycast(point, cam)) continue;
+            results.Add(new RaycastResult
+            {
+                SceneObject = g.SceneObject,
+                Graphic = g,
+                Canvas = canvas,
+                Distance = cam != null ? Vector3.Distance(cam.Transform.Position, world) : 0f,
+                ScreenPosition = point,
+                WorldPosition = world,
+                Depth = g.depth,
+                SortingOrder = canvas.SortingOrder,
+            });
+        }
+    }
+
+    static bool IsCandidate(Graphic g)
+        => g.RaycastTarget && g.groupBlocksRaycasts && g.depth >= 0 && g.IsActiveAndEnabled;
+}

@@ -1,0 +1,54 @@
+using TableTool;
+
+/// <summary>The entry source, the survivor question and the stage number of the current battle.</summary>
+public partial class BattleModuleData
+{
+    /// <summary>The enciphered preference that keeps the last chosen stage.</summary>
+    public const string StageLocalKey = "Level_CurrentStage_Local";
+
+    int mLevel_CurrentStage;
+    bool is_survivor_init;
+    bool is_survivor_mode;
+
+    /// <summary>The entry source of this battle.</summary>
+    public BattleSource mEnterSource { get; set; }
+
+    /// <summary>True from its first call on: every battle counts as a survivor battle.</summary>
+    public bool isEnterSurvivor()
+    {
+        if (is_survivor_init) return is_survivor_mode;
+        is_survivor_init = true;
+        is_survivor_mode = true;
+        return true;
+    }
+
+    /// <summary>True for every entry source but the three dungeons.</summary>
+    public bool isEnterRogue() => !IsDungeonSource(mEnterSource);
+
+    /// <summary>
+    /// The stage of the current battle: the kept stage (the preference, 1 when absent, on first read) lowered to
+    /// the saved stage clamped to 1 .. the lane stage count; 3 in the dungeons. Setting stores values from 1 to
+    /// the lane stage count; others are ignored.
+    /// </summary>
+    public int Level_CurrentStage
+    {
+        get
+        {
+            if (mLevel_CurrentStage == 0) mLevel_CurrentStage = SaveLink.GetInt(StageLocalKey, 1);
+            int saved = Math.Clamp(SaveLink.Stage_GetStage(), 1, Math.Max(1, StageCount));
+            if (mLevel_CurrentStage > saved) mLevel_CurrentStage = saved;
+            return IsDungeonSource(mEnterSource) ? 3 : mLevel_CurrentStage;
+        }
+        set
+        {
+            if (value < 1 || value > StageCount) return;
+            mLevel_CurrentStage = value;
+            SaveLink.SetInt(StageLocalKey, value);
+        }
+    }
+
+    static int StageCount => LocalModelManager.Instance.Stage_Level_RogueModel.GetAllBeans().Count;
+
+    static bool IsDungeonSource(BattleSource source) =>
+        source is BattleSource.eMaterialDungeon or BattleSource.eGoldDungeon or BattleSource.eCrystalDungeon;
+}

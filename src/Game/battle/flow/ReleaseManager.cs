@@ -1,0 +1,13 @@
+/// <summary>
+/// The battle scene's service holder: when its object wakes it becomes <see cref="GameLogic.Release"/>, and it
+/// creates the battle's managers on first read.
+/// </summary>
+public class ReleaseManager : Behaviour
+{
+    ReleaseModeManager? mode;
+
+    /// <summary>The battle's mode manager, created on first read.</summary>
+    public ReleaseModeManager Mode => mode ??= new ReleaseModeManager();
+
+    protected override void Awake() => GameLogic.SetRelease(this);
+}

@@ -1,0 +1,31 @@
+using Engine.Tweening;
+
+namespace Kzv.Util;
+
+/// <summary>
+/// The tween sequences one battle object started, so that it can kill them all at once when it is released,
+/// finished or not; their pending callbacks then never run. Sequences are not reused: the tween library pools
+/// them itself, and a handle of a sequence that has died reaches nothing.
+/// </summary>
+public class SequencePool
+{
+    readonly List<Sequence> mList = new();
+
+    /// <summary>A new sequence (playing on the game clock from the next tween update), kept for <see cref="Clear"/>.</summary>
+    public Sequence Get()
+    {
+        Sequence seq = Tweens.Sequence();
+        mList.Add(seq);
+        return seq;
+    }
+
+    /// <summary>Keeps a sequence made elsewhere, so that <see cref="Clear"/> kills it too.</summary>
+    public void Add(Sequence seq) => mList.Add(seq);
+
+    /// <summary>Kills every kept sequence without completing it, in the order they were kept, and forgets them.</summary>
+    public void Clear()
+    {
+        for (int i = 0; i < mList.Count; i++) mList[i].Kill(false);
+        mList.Clear();
+    }
+}

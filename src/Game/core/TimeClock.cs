@@ -1,0 +1,73 @@
+namespace Kzv.Util;
+
+/// <summary>
+/// Clocks on the dispatcher's scaled pass: each gathers the dispatcher's steps and calls its action once per
+/// gathered period, at most once per dispatch (the rest is worked off on later dispatches). A period of 0 fires on
+/// every dispatch; a negative period is refused. Ids count 1, 2, 3 ... from the last <see cref="Clear"/>.
+/// </summary>
+public static class TimeClock
+{
+    public class TimeClockOne
+    {
+        public float time;
+        public float delaytime;
+        public Action action;
+        public string name;
+
+        readonly Action<float> onUpdate;
+
+        public TimeClockOne(string name, float delay, Action action)
+        {
+            this.name = name;
+            this.action = action;
+            delaytime = delay;
+            onUpdate = OnUpdate;
+            Updater.AddUpdate(Label, onUpdate, false);
+        }
+
+        string Label => Utils.FormatString("TimeClockOne.{0}", name);
+
+        public void OnUpdate(float delta)
+        {
+            time += delta;
+            if (time >= delaytime)
+            {
+                time -= delaytime;
+                action();
+            }
+        }
+
+        public void DeInit() => Updater.RemoveUpdate(Label, onUpdate);
+    }
+
+    static long mClockIndex;
+    static readonly Dictionary<long, TimeClockOne> mList = new();
+
+    /// <summary>Starts a clock of period <paramref name="delta"/>; its id, or 0 when the period is negative.</summary>
+    public static long Register(string name, float delta, Action action)
+    {
+        if (delta < 0f || float.IsNaN(delta))
+        {
+            Log.Error(Utils.FormatString("TimeClock.Register {0}: the period must not be negative, got {1}", name, delta));
+            return 0;
+        }
+        var clock = new TimeClockOne(name, delta, action);
+        mClockIndex++;
+        mList[mClockIndex] = clock;
+        return mClockIndex;
+    }
+
+    public static void Unregister(long index)
+    {
+        if (!mList.Remove(index, out TimeClockOne? clock)) return;
+        clock.DeInit();
+    }
+
+    /// <summary>Stops every clock and restarts the ids at 1.</summary>
+    public static void Clear()
+    {
+        foreach (TimeClockOne clock in mList.Values) clock.DeInit();
+        mList.Clear();
+        mClockIndex = 0;
+    }
+}

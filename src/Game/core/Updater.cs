@@ -1,0 +1,206 @@
+namespace Kzv.Util;
+
+/// <summary>
+/// The per-frame dispatcher. Frame handlers run only on every second rendered frame (the dispatch frames), with the
+/// scaled time of both frames; not at all while the battle is paused; and, on the lowest effect quality, only once
+/// more than 0.032 s has gathered. Late handlers run every rendered frame and fixed handlers every physics step.
+/// Each handler is guarded: a failing one is reported and the walk goes on with the next.
+/// Handlers are compared by target and method, so a caller removes one by passing the same method again.
+/// </summary>
+public class Updater : Behaviour
+{
+    static bool bCreate;
+    static Updater? instance;
+    static float _deltatime;
+    static float _unscaleAliveTime;
+    public static int bombBulletNum;
+    static float bombFreq = 1.2f;
+    static float bombTimer;
+
+    /// <summary>The scaled time step of the latest dispatch frame (both of its frames).</summary>
+    public static float delta = 0.016f;
+
+    readonly HashSet<Action<float>> onUpdateSet = new();
+    readonly HashSet<Action<float>> onUpdateIgnoreTimeSet = new();
+    readonly HashSet<Action> onLateUpdateSet = new();
+    readonly HashSet<Action> onFixedUpdateSet = new();
+    readonly HashSet<Action<float>> onUpdateUISet = new();
+    readonly HashSet<Action<float>> onUpdateUIIgnoreTimeSet = new();
+    readonly List<Action<float>> onUpdateIgnoreTimeList = new();
+    readonly List<Action<float>> onUpdateList = new();
+    readonly List<Action<float>> onUpdateUIList = new();
+    readonly List<Action> onLateUpdateList = new();
+    readonly List<Action> onFixedUpdateList = new();
+
+    public int count;
+    float timer;
+    float checkFrequence;
+    int _count;
+    float _frameTime;
+
+    public event Action<float> onUpdate { add => onUpdateSet.Add(value); remove => onUpdateSet.Remove(value); }
+    public event Action<float> onUpdateIgnoreTime { add => onUpdateIgnoreTimeSet.Add(value); remove => onUpdateIgnoreTimeSet.Remove(value); }
+    public event Action onLateUpdate { add => onLateUpdateSet.Add(value); remove => onLateUpdateSet.Remove(value); }
+    public event Action onFixedUpdate { add => onFixedUpdateSet.Add(value); remove => onFixedUpdateSet.Remove(value); }
+    public event Action<float> onUpdateUI { add => onUpdateUISet.Add(value); remove => onUpdateUISet.Remove(value); }
+    public event Action<float> onUpdateUIIgnoreTime { add => onUpdateUIIgnoreTimeSet.Add(value); remove => onUpdateUIIgnoreTimeSet.Remove(value); }
+
+    /// <summary>The single dispatcher, created on a surviving scene object when missing or destroyed.</summary>
+    public static Updater Instance
+    {
+        get
+        {
+            if (instance == null)
+            {
+                var go = new SceneObject("Updater");
+                go.DontDestroyOnLoad();
+                instance = go.AddComponent<Updater>();
+            }
+            return instance;
+        }
+    }
+
+    public static Updater GetUpdater() => Instance;
+
+    /// <summary>The dispatcher of the object, added when it has none.</summary>
+    public static Updater Get(SceneObject go)
+    {
+        Updater? updater = go.GetComponent<Updater>();
+        if (updater == null) updater = go.AddComponent<Updater>();
+        return updater;
+    }
+
+    /// <summary>The game clock: scaled time since start; stands still at time scale 0.</summary>
+    public static float AliveTime => Time.TimeSinceStart;
+
+    public static float unscaleAliveTime => Time.UnscaledTimeSinceStart;
+
+    public static float deltaIgnoreTime => Time.UnscaledDeltaTime;
+
+    /// <summary>Unscaled time gathered over the dispatches that ran their passes (one frame's worth each).</summary>
+    public static float GetAliveTime() => _unscaleAliveTime;
+
+    public static int GetFrameCount() => Instance._count;
+
+    public static void AddUpdate(string name, Action<float> func, bool IgnoreTimeScale = false)
+    {
+        if (IgnoreTimeScale) Instance.onUpdateIgnoreTime += func;
+        else Instance.onUpdate += func;
+    }
+
+    /// <summary>Removes the handler from both frame sets; does nothing (and creates nothing) without a dispatcher.</summary>
+    public static void RemoveUpdate(string name, Action<float> func)
+    {
+        if (!bCreate || instance == null) return;
+        instance.onUpdate -= func;
+        instance.onUpdateIgnoreTime -= func;
+    }
+
+    public static void AddUpdateUI(Action<float> func, bool IgnoreTimeScale = false)
+    {
+        if (IgnoreTimeScale) Instance.onUpdateUIIgnoreTime += func;
+        else Instance.onUpdateUI += func;
+    }
+
+    public static void RemoveUpdateUI(Action<float> func)
+    {
+        if (!bCreate || instance == null) return;
+        instance.onUpdateUI -= func;
+        instance.onUpdateUIIgnoreTime -= func;
+    }
+
+    public static void AddLateUpdate(Action func) => Instance.onLateUpdate += func;
+
+    public static void RemoveLateUpdate(Action func)
+    {
+        if (bCreate && instance != null) instance.onLateUpdate -= func;
+    }
+
+    public static void AddFixedUpdate(Action func) => Instance.onFixedUpdate += func;
+
+    public static void RemoveFixedUpdate(Action func)
+    {
+        if (bCreate && instance != null) instance.onFixedUpdate -= func;
+    }
+
+    /// <summary>Called by the battle start so that the dispatcher exists from then on.</summary>
+    public void Init() { }
+
+    // Hides the engine's asset-release hook, which a component never receives; the battle teardown calls this one.
+    public new void OnRelease() => count = 0;
+
+    /// <summary>Destroys the dispatcher with every registration; the next add creates a fresh one.</summary>
+    public static void UpdaterDeinit()
+    {
+        if (instance == null) return;
+        EngineObject.DestroyImmediate(instance.SceneObject);
+        instance = null;
+        bCreate = false;
+    }
+
+    // Runs at once when the component is added, so the new dispatcher is the single one from then on.
+    protected override void Awake()
+    {
+        instance = this;
+        bCreate = true;
+        if (GameLogic.EffectQualityLevel == 0) checkFrequence = 0.032f;
+    }
+
+    protected override void Update()
+    {
+        _frameTime += Time.DeltaTime;
+        _count++;
+        if (_count % 2 == 1) return;
+        delta = _deltatime = _frameTime;
+        float u = Time.UnscaledDeltaTime;
+        timer += _frameTime;
+        _frameTime = 0f;
+        bombTimer += _deltatime;
+        if (bombTimer > bombFreq)
+        {
+            bombTimer = 0f;
+            bombBulletNum = 0;
+        }
+        if (timer <= checkFrequence) return;
+        if (GameLogic.Paused)
+        {
+            timer = 0f;
+            return;
+        }
+        _unscaleAliveTime += u;
+        RunPass(onUpdateIgnoreTimeSet, onUpdateIgnoreTimeList, u);
+        RunPass(onUpdateSet, onUpdateList, _deltatime);
+        RunPass(onUpdateUISet, onUpdateUIList, _deltatime);
+        timer = 0f;
+    }
+
+    protected override void LateUpdate() => RunPass(onLateUpdateSet, onLateUpdateList);
+
+    protected override void FixedUpdate() => RunPass(onFixedUpdateSet, onFixedUpdateList);
+
+    // The pass walks a snapshot taken when it begins: handlers added meanwhile wait for the next pass, and handlers
+    // removed meanwhile still run in this one.
+    static void RunPass(HashSet<Action<float>> set, List<Action<float>> list, float step)
+    {
+        list.Clear();
+        foreach (Action<float> handler in set) list.Add(handler);
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] == null) continue;
+            try { list[i](step); }
+            catch (Exception e) { EngineHost.ReportException(e); }
+        }
+    }
+
+    static void RunPass(HashSet<Action> set, List<Action> list)
+    {
+        list.Clear();
+        foreach (Action handler in set) list.Add(handler);
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] == null) continue;
+            try { list[i](); }
+            catch (Exception e) { EngineHost.ReportException(e); }
+        }
+    }
+}

@@ -1,0 +1,147 @@
+namespace TableTool;
+
+/// <summary>
+/// The wave records of one stage of a timed wave table, and the questions a wave spawner asks about them.
+/// Position 0 of <see cref="mList"/> holds no record; the record of wave w (from 1) is at position w. The drop lists
+/// and the special-event index are filed under each record's ID modulo 1000 and built on first use, from the
+/// records as they are at that moment.
+/// </summary>
+public abstract class DungeonWaveStage<TInfo> where TInfo : DungeonWaveInfo, new()
+{
+    public List<TInfo?> mList = new();
+    public Dictionary<int, List<int>>? seInfoDict;
+    public Dictionary<int, int[]>? dropBombsDict;
+    public Dictionary<int, int[]>? dropAgentiaDict;
+
+    readonly bool warnOnLastGroup;
+
+    protected DungeonWaveStage(int stage, int count, bool warnOnLastGroup)
+    {
+        Stage = stage;
+        Count = count;
+        this.warnOnLastGroup = warnOnLastGroup;
+        mList.Add(null);
+    }
+
+    public int Stage { get; }
+
+    public int Count { get; }
+
+    /// <summary>The first entry of <paramref name="list"/> for <paramref name="stage"/>, or null.</summary>
+    internal static TStage? Find<TStage>(List<TStage> list, int stage) where TStage : DungeonWaveStage<TInfo>
+    {
+        foreach (TStage entry in list)
+            if (entry.Stage == stage) return entry;
+        return null;
+    }
+
+    /// <summary>Appends a record with these values.</summary>
+    public void AddAttributes(int ID, int Duration, int MonsterCount, int InitMonsterCount, int SpawnCountIn5s,
+        int MaxSpawnCountPerSecond, int BossID, int DropHpMax, int DropBombMax, int DropAgentiaMax, string DropBombs,
+        string DropAgentias, int SupplyDepot, string[] Monsters, string[] Weights, string[] Attributes,
+        string[] MapAttributes, string[] SpecialEvents)
+    {
+        mList.Add(new TInfo
+        {
+            ID = ID, Duration = Duration, MonsterCount = MonsterCount, InitMonsterCount = InitMonsterCount,
+            SpawnCountIn5s = SpawnCountIn5s, MaxSpawnCountPerSecond = MaxSpawnCountPerSecond, BossID = BossID,
+            DropHpMax = DropHpMax, DropBombMax = DropBombMax, DropAgentiaMax = DropAgentiaMax, DropBombs = DropBombs,
+            DropAgentias = DropAgentias, SupplyDepot = SupplyDepot, Monsters = Monsters, Weights = Weights,
+            Attributes = Attributes, MapAttributes = MapAttributes, SpecialEvents = SpecialEvents,
+        });
+    }
+
+    /// <summary>Appends the record of <paramref name="row"/> under the record id <paramref name="id"/>.</summary>
+    internal void AddRow(int id, DungeonWaveRow row) => AddAttributes(id, row.Duration, row.MonsterCount,
+        row.InitMonsterCount, row.SpawnCountIn5s, row.MaxSpawnCountPerSecond, row.BossID, row.DropHpMax,
+        row.DropBombMax, row.DropAgentiaMax, row.DropBombs, row.DropAgentias, row.SupplyDepot, row.Monsters,
+        row.Weights, row.Attributes, row.MapAttributes, row.SpecialEvents);
+
+    /// <summary>The ids and weights of group <paramref name="index"/> of a wave; null for both when the wave is missing.</summary>
+    public void GetMonstersId(int wave, int index, out int[]? ids, out int[]? weights)
+    {
+        TInfo? info = Record(wave);
+        if (info == null)
+        {
+            ids = null;
+            weights = null;
+            return;
+        }
+        WaveGroups.Parse(info.ID, info.Monsters, info.Weights, index, warnOnLastGroup, out ids, out weights);
+    }
+
+    /// <summary>
+    /// The special event of a wave due at batch <paramref name="time"/>: its type and the monster ids to create,
+    /// each drawn uniformly from the event's candidates. Type -1 and null when none is due, also for a wave
+    /// filed under a row id with no record at that position. Batch numbers are compared as numbers, so an event
+    /// written "05" fires at 5. An event text is "time|type|count|id,id,...".
+    /// </summary>
+    public void GetSpecialEventsMonsters(int wave, int time, out int type, out int[]? monsters)
+    {
+        type = -1;
+        monsters = null;
+        seInfoDict ??= BuildEventIndex();
+        if (!seInfoDict.TryGetValue(wave, out List<int>? times) || !times.Contains(time)) return;
+        TInfo? info = Record(wave);
+        if (info == null) return;
+        foreach (string text in info.SpecialEvents)
+        {
+            string[] fields = EventFields(text);
+            if (TableCells.ParseInt(fields[0]) != time) continue;
+            int count = TableCells.ParseInt(fields[2]);
+            string[] candidates = fields[3].Split(',');
+            monsters = new int[count];
+            for (int i = 0; i < count; i++) monsters[i] = TableCells.ParseInt(candidates[GameLogic.Random(0, candidates.Length)]);
+            type = TableCells.ParseInt(fields[1]);
+            return;
+        }
+    }
+
+    /// <summary>The bomb drop ids filed under a wave; null when the wave is out of range or filed none.</summary>
+    public void GetDropBombs(int wave, out int[]? ids) => ids = Record(wave) == null ? null : Lookup(dropBombsDict ??= BuildDropIndex(true), wave);
+
+    /// <summary>The potion drop ids filed under a wave; null when the wave is out of range or filed none.</summary>
+    public void GetDropAgentias(int wave, out int[]? ids) => ids = Record(wave) == null ? null : Lookup(dropAgentiaDict ??= BuildDropIndex(false), wave);
+
+    /// <summary>The record of a wave, or null when the wave is below 1 or past <see cref="Count"/>.</summary>
+    internal TInfo? Record(int wave) => wave < 1 || wave > Count || wave >= mList.Count ? null : mList[wave];
+
+    Dictionary<int, List<int>> BuildEventIndex()
+    {
+        var index = new Dictionary<int, List<int>>();
+        for (int i = 1; i < mList.Count; i++)
+        {
+            TInfo? info = mList[i];
+            if (info == null || info.SpecialEvents.Length == 0) continue;
+            int key = info.ID % 1000;
+            if (!index.TryGetValue(key, out List<int>? times)) index[key] = times = new List<int>();
+            foreach (string text in info.SpecialEvents) times.Add(TableCells.ParseInt(EventFields(text)[0]));
+        }
+        return index;
+    }
+
+    /// <summary>Drop ids by wave key; the first record of a key wins.</summary>
+    Dictionary<int, int[]> BuildDropIndex(bool bombs)
+    {
+        var index = new Dictionary<int, int[]>();
+        for (int i = 1; i < mList.Count; i++)
+        {
+            TInfo? info = mList[i];
+            if (info == null) continue;
+            string cell = bombs ? info.DropBombs : info.DropAgentias;
+            int key = info.ID % 1000;
+            if (cell.Length > 0 && !index.ContainsKey(key)) index[key] = WaveGroups.ParseIds(cell);
+        }
+        return index;
+    }
+
+    static int[]? Lookup(Dictionary<int, int[]> index, int wave) => index.TryGetValue(wave, out int[]? ids) ? ids : null;
+
+    /// <summary>The four fields of an event text; a text with fewer is a data error.</summary>
+    static string[] EventFields(string text)
+    {
+        string[] fields = text.Split('|');
+        if (fields.Length < 4) throw new FormatException("special event \"" + text + "\" does not have four fields");
+        return fields;
+    }
+}

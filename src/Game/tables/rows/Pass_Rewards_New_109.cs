@@ -1,0 +1,4 @@
+namespace TableTool;
+
+/// <summary>Row of the table "Pass_Rewards_New_109". No model reads it.</summary>
+public class Pass_Rewards_New_109 : PassRewardsRow;

@@ -1,0 +1,203 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using ContentBuild;
+
+namespace ContentBuild.Tests;
+
+public sealed class ContentBuilderTests : IDisposable
+{
+    readonly string root = Path.Combine(Path.GetTempPath(), "lanecore-content-" + Guid.NewGuid().ToString("N"));
+    string Content => Path.Combine(root, "content");
+    string Out => Path.Combine(root, "shipped");
+
+    public ContentBuilderTests()
+    {
+        Write("settings.json", "{ \"a\": 1 }");
+        Write("templates/game/player/Hero.json", """
+            {
+              "name": "Hero", "layer": "Hero", "position": [0, 0, 1],
+              "components": [ { "type": "CapsuleCollider", "radius": 0.4 } ],
+              "children": [ { "name": "LeftWeapon", "active": false } ]
+            }
+            """);
+        Write("anim/hero.json", """{ "name": "run", "length": 0.5, "loop": true, "events": [ { "time": 0.25, "function": "Step" } ] }""");
+        Write("maps/room1.tmx", """
+            <?xml version="1.0" encoding="UTF-8"?>
+            <map width="3" height="2"><layer name="ground" width="3" height="2"><data encoding="csv">
+            1,2,3,
+            4,5,6
+            </data></layer></map>
+            """);
+        Write("lua/Tool/utils.lua", "local t = { 1, 2 }\nfunction f(x)\n  if x then return [[a]] end -- end\n  for i = 1, 2 do print(i) end\nend\n");
+        Write("sounds/beep.tone.json", """{ "frequency": 660, "seconds": 0.05 }""");
+        Write("textures/tile.tex.json", """{ "width": 4, "height": 4, "pattern": "checker", "cell": 2 }""");
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root)) Directory.Delete(root, true);
+    }
+
+    void Write(string rel, string text)
+    {
+        string path = Path.Combine(Content, rel);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    ContentBuilder Build(IComponentSchema? schema = null)
+    {
+        var b = new ContentBuilder(Content, Out, "1.2.0", schema);
+        b.Run();
+        return b;
+    }
+
+    [Fact]
+    public void EveryManifestListsEachFileWithItsSizeAndHash()
+    {
+        var b = Build();
+        Assert.False(b.Diagnostics.HasErrors, string.Join("\n", b.Diagnostics.Items));
+
+        var expected = new Dictionary<string, string[]>
+        {
+            ["TDPackage"] = ["anim/hero.json", "maps/room1.tmx", "sounds/beep.wav", "templates/game/player/Hero.json", "textures/tile.png"],
+            ["LuaPackage"] = ["lua/Tool/utils.lua"],
+        };
+        foreach (var (package, files) in expected)
+        {
+            string dir = Path.Combine(Out, package);
+            string version = File.ReadAllText(Path.Combine(dir, package + ".version"));
+            Assert.StartsWith("1.2.0.", version);
+            string manifestPath = Path.Combine(dir, package + "_" + version + ".json");
+            using var manifest = JsonDocument.Parse(File.ReadAllBytes(manifestPath));
+            var entries = manifest.RootElement.GetProperty("files").EnumerateArray().ToList();
+            Assert.Equal(files, entries.Select(e => e.GetProperty("file").GetString()));
+            foreach (var e in entries)
+            {
+                byte[] bytes = File.ReadAllBytes(Path.Combine(dir, e.GetProperty("file").GetString()!));
+                Assert.Equal(bytes.Length, e.GetProperty("size").GetInt64());
+                Assert.Equal(Convert.ToHexString(SHA256.HashData(bytes)).ToLowerInvariant(), e.GetProperty("sha256").GetString());
+            }
+            Assert.Equal(Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(manifestPath))).ToLowerInvariant(),
+                File.ReadAllText(Path.Combine(dir, package + "_" + version + ".hash")));
+        }
+        Assert.True(File.Exists(Path.Combine(Out, "settings.json")));
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(File.ReadAllBytes(Path.Combine(Out, "TDPackage/sounds/beep.wav")), 0, 4));
+    }
+
+    [Fact]
+    public void ASecondBuildWithNothingChangedWritesNothingAndAChangeRebuildsOnlyWhatChanged()
+    {
+        Assert.True(Build().FilesWritten > 0);
+        var before = Directory.GetFiles(Out, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.GetLastWriteTimeUtc);
+        Thread.Sleep(20);
+
+        var second = Build();
+        Assert.True(second.UpToDate);
+        Assert.Equal(0, second.FilesWritten);
+        foreach (var (file, time) in before) Assert.Equal(time, File.GetLastWriteTimeUtc(file));
+
+        File.Delete(Path.Combine(Content, "anim/hero.json"));
+        var third = Build();
+        Assert.False(third.UpToDate);
+        Assert.False(File.Exists(Path.Combine(Out, "TDPackage/anim/hero.json")));
+        Assert.Equal(before[Path.Combine(Out, "TDPackage/textures/tile.png")], File.GetLastWriteTimeUtc(Path.Combine(Out, "TDPackage/textures/tile.png")));
+        Assert.Single(Directory.GetFiles(Path.Combine(Out, "TDPackage"), "TDPackage_*.json"));
+    }
+
+    [Fact]
+    public void AnUnknownTemplateKeyFailsNamingFileKeyAndPlaceAndWritesNothing()
+    {
+        Write("templates/game/player/Hero.json", "{\n  \"name\": \"Hero\",\n  \"colour\": \"red\"\n}");
+        var b = Build();
+
+        var d = Assert.Single(b.Diagnostics.Items);
+        Assert.EndsWith(Path.Combine("templates", "game", "player", "Hero.json"), d.File);
+        Assert.Contains("\"colour\"", d.Message);
+        Assert.Equal((3, 3), (d.Line, d.Column));
+        Assert.Matches(@"Hero\.json\(3,3\): error CB0001: unknown template key ""colour""", d.ToString());
+        Assert.False(Directory.Exists(Out));
+    }
+
+    sealed class Schema : IComponentSchema
+    {
+        public bool HasComponent(string typeName) => typeName == "CapsuleCollider";
+        public bool HasProperty(string typeName, string propertyName) => propertyName is "radius" or "height";
+    }
+
+    [Fact]
+    public void WithAComponentSchemaUnknownTypesAndPropertiesFail()
+    {
+        Write("templates/a.json", """{ "components": [ { "type": "CapsuleCollider", "radius": 1, "radios": 2 }, { "type": "Nope" } ] }""");
+        var b = Build(new Schema());
+
+        Assert.Equal(new[] { "component CapsuleCollider has no property \"radios\"", "unknown component type \"Nope\"" },
+            b.Diagnostics.Items.Select(d => d.Message));
+        Assert.All(b.Diagnostics.Items, d => Assert.EndsWith("a.json", d.File));
+    }
+
+    [Fact]
+    public void TheRegistrySchemaKnowsTheEngineComponents()
+    {
+        Write("templates/b.json", """{ "components": [ { "type": "SphereCollider", "radius": 1, "raduis": 2 } ] }""");
+        var b = Build(ContentBuilder.DefaultSchema());
+
+        var d = Assert.Single(b.Diagnostics.Items);
+        Assert.EndsWith("b.json", d.File);
+        Assert.Equal("component SphereCollider has no property \"raduis\"", d.Message);
+    }
+
+    [Theory]
+    [InlineData("templates/t.json", "{ \"name\": \"x\",\n  \"position\": [1, 2 }", 2, "not valid JSON")]
+    [InlineData("templates/t.json", "{ \"children\": [ { \"scale\": [1, 2] } ] }", 1, "scale must be a list of three numbers")]
+    [InlineData("anim/c.json", "{ \"length\": 1,\n \"events\": [ { \"time\": 2, \"function\": \"F\" } ] }", 2, "an event needs a time from 0 to the clip length 1")]
+    [InlineData("maps/m.tmx", "<map width=\"2\" height=\"2\">\n<layer name=\"g\" width=\"2\" height=\"2\"><data encoding=\"csv\">1,2,3</data></layer></map>", 2, "layer \"g\" has 3 tiles, its size needs 4")]
+    [InlineData("maps/m.tmx", "<map width=\"1\" height=\"1\">\n</mapp>", 2, "not well-formed XML")]
+    [InlineData("lua/a.lua", "function f()\n  if x then\n  end\n", 1, "'function' is never closed")]
+    [InlineData("lua/a.lua", "local s = \"open\nprint(s)", 1, "unfinished string")]
+    [InlineData("lua/a.lua", "print(1))\n", 1, "')' does not close anything here")]
+    [InlineData("sounds/s.tone.json", "{ \"frequency\": 5,\n \"pitch\": 1 }", 2, "unknown recipe field \"pitch\"")]
+    [InlineData("textures/x.tex.json", "{ \"color\": \"#zz\" }", 1, "color must be a colour")]
+    [InlineData("settings.json", "[1, 2]", 1, "settings.json must be a JSON object")]
+    [InlineData("notes.txt", "hello", 0, "no build rule for this file")]
+    public void ABadFileFailsTheBuildWithItsNameAndPlace(string rel, string text, int line, string message)
+    {
+        Write(rel, text);
+        var b = Build();
+
+        var d = Assert.Single(b.Diagnostics.Items);
+        Assert.EndsWith(rel.Replace('/', Path.DirectorySeparatorChar), d.File);
+        Assert.Equal(line, d.Line);
+        Assert.Contains(message, d.Message);
+    }
+
+    [Fact]
+    public void TablesAreCompiledAndAnUnknownColumnNamesItsRow()
+    {
+        Write("tables/Box_SilverBox.csv", "ID,Type,Price1,Price10,Time,SingleDrop,GiftDrop,PurpleDrop\n1,1,10,90,0,1,2,3\n2,1,10,90,0,1,2,3\n");
+        var good = Build();
+        Assert.False(good.Diagnostics.HasErrors, string.Join("\n", good.Diagnostics.Items));
+        Assert.True(File.Exists(Path.Combine(Out, "TDPackage/tables/Box_SilverBox.bytes")));
+
+        Write("tables/Box_SilverBox.csv", "ID,Type,Price1,Price10,Time,SingleDrop,GiftDrop,PurpleDrop,Nope\n1,1,10,90,0,1,2,3,2\n");
+        var d = Assert.Single(Build().Diagnostics.Items);
+        Assert.EndsWith("Box_SilverBox.csv", d.File);
+        Assert.Equal(1, d.Line);
+        Assert.Contains("Nope", d.Message);
+    }
+
+    [Fact]
+    public void TheCommandLinePrintsBuildErrorLinesAndFails()
+    {
+        Write("lua/bad.lua", "end");
+        var output = new StringWriter();
+        var old = Console.Out;
+        Console.SetOut(output);
+        int code;
+        try { code = Program.Main(["--content", Content, "--out", Out]); }
+        finally { Console.SetOut(old); }
+
+        Assert.Equal(1, code);
+        Assert.Matches(@"bad\.lua\(1,1\): error CB0001: 'end' does not close a block here", output.ToString());
+    }
+}

@@ -1,0 +1,237 @@
+using Engine.Animation;
+using static Engine.Tests.Animation.AnimationFixtures;
+
+namespace Engine.Tests.Animation;
+
+[Collection("Engine")]
+public sealed class AnimatorTests
+{
+    // A 1 s looping clip with an event at 0.5 s, played for 2 s of game time.
+    [Theory]
+    [InlineData(1f, 1f, new[] { 0.5f, 1.5f })]
+    [InlineData(2f, 1f, new[] { 0.25f, 0.75f, 1.25f, 1.75f })]
+    [InlineData(1f, 2f, new[] { 0.25f, 0.75f, 1.25f, 1.75f })]
+    [InlineData(0.5f, 1f, new[] { 1f })]
+    [InlineData(-1f, 1f, new[] { 0.5f, 1.5f })]
+    public void LoopEventsFireOncePerPassAtTheirTimesUnderSpeeds(float animatorSpeed, float stateSpeed, float[] expected)
+    {
+        var host = new EngineHost();
+        var clip = Clip("swing", 1, true, (0.5f, "Hit"));
+        var (_, animator, recorder) = Animated(Controller(("Swing", clip, stateSpeed)));
+        animator.Speed = animatorSpeed;
+        animator.Play("Swing", 0, animatorSpeed < 0 ? 1 : 0);
+        Run(host, 2);
+        Assert.Equal(expected.Length, recorder.Count("Hit"));
+        for (int i = 0; i < expected.Length; i++) Assert.Equal(expected[i], recorder.Calls[i].Time, 1.5f * Frame);
+    }
+
+    [Fact]
+    public void BackwardsPlayFiresEventsInDescendingOrderAndTheStartEventOnEntry()
+    {
+        var host = new EngineHost();
+        var clip = Clip("attack", 1, false, (0f, "Early"), (0.8f, "Late"));
+        var (_, animator, recorder) = Animated(Controller(("Idle", Clip("idle", 1, true), 1), ("Attack", clip, 1)));
+        animator.Play("Attack");
+        host.Step(Frame);
+        Assert.Equal(new[] { "Early" }, recorder.Calls.Select(c => c.Name));
+        Run(host, 1);
+        Assert.Equal(new[] { "Early", "Late" }, recorder.Calls.Select(c => c.Name));
+        Assert.Equal(1f, animator.GetNormalizedTime(0));
+
+        recorder.Calls.Clear();
+        animator.Speed = -1;
+        Run(host, 1.1f);
+        Assert.Equal(new[] { "Late", "Early" }, recorder.Calls.Select(c => c.Name));
+        Assert.Equal(0f, animator.GetNormalizedTime(0));
+    }
+
+    [Fact]
+    public void StateNamesAndNormalizedTimesPerLayer()
+    {
+        var host = new EngineHost();
+        var controller = Controller(("Idle", Clip("idle", 2, true), 1), ("Run", Clip("run", 0.5f, true), 2));
+        var upper = controller.AddLayer("Upper");
+        upper.AddState("Aim", Clip("aim", 1, false));
+        var (_, animator, _) = Animated(controller);
+
+        Assert.Equal("Idle", animator.GetCurrentStateName(0));
+        Assert.Equal("Aim", animator.GetCurrentStateName(1));
+        Run(host, 0.5f);
+        Assert.Equal(0.25f, animator.GetNormalizedTime(0), 3);
+        Assert.Equal(0.5f, animator.GetNormalizedTime(1), 3);
+
+        animator.Play("Run");
+        Run(host, 0.5f);
+        var info = animator.GetCurrentStateInfo(0);
+        Assert.True(info.IsName("Run"));
+        Assert.Equal(2f, info.NormalizedTime, 3);
+        Assert.Equal(2f, info.Speed);
+        Assert.True(animator.IsPlaying("run"));
+        Assert.Equal(2f, animator.GetClipLength("idle"));
+        Assert.Equal(0f, animator.GetClipLength("nothing"));
+        Assert.Equal(new[] { "idle", "run", "aim" }, animator.Clips.Select(c => c.Name));
+
+        animator.Play("Run");
+        Assert.Equal(2f, animator.GetNormalizedTime(0), 3);
+        animator.Play("Run", 0, 0.5f);
+        Assert.Equal(0.5f, animator.GetNormalizedTime(0), 3);
+        Assert.Equal("", animator.GetCurrentStateName(5));
+    }
+
+    [Fact]
+    public void OverrideControllerSwapsAClipByNameWhilePlaying()
+    {
+        var host = new EngineHost();
+        var attack = Clip("attack", 1, true, (0.5f, "Hit"));
+        var baseController = Controller(("Attack", attack, 1));
+        var overrides = new AnimatorOverrideController(baseController);
+        var (_, animator, recorder) = Animated(overrides);
+        Run(host, 0.25f);
+
+        var quick = Clip("attack_quick", 0.4f, true, (0.1f, "Mark"));
+        overrides["attack"] = quick;
+        host.Step(Frame);
+        Assert.Equal("Attack", animator.GetCurrentStateName(0));
+        Assert.Same(quick, animator.GetCurrentClip(0));
+        Assert.Equal(new[] { "attack_quick" }, animator.Clips.Select(c => c.Name));
+        Assert.Equal(0.4f, animator.GetClipLength("attack_quick"));
+        Run(host, 1);
+        Assert.Equal(0, recorder.Count("Hit"));
+        Assert.True(recorder.Count("Mark") >= 2);
+
+        overrides["attack"] = null;
+        host.Step(Frame);
+        Assert.Same(attack, animator.GetCurrentClip(0));
+    }
+
+    [Fact]
+    public void TransitionsFollowTriggersBoolsAndExitTimes()
+    {
+        var host = new EngineHost();
+        var controller = Controller(("Idle", Clip("idle", 1, true), 1), ("Attack", Clip("attack", 0.5f, false), 1), ("Run", Clip("run", 1, true), 1));
+        controller.AddParameter("Attack", AnimatorParameterKind.Trigger);
+        controller.AddParameter("Moving", AnimatorParameterKind.Bool);
+        controller.AddTransition(0, new AnimatorTransition(null, "Attack", new[] { new AnimatorCondition("Attack", AnimatorConditionMode.If) }));
+        controller.AddTransition(0, new AnimatorTransition("Attack", "Idle", exitTime: 1));
+        controller.AddTransition(0, new AnimatorTransition("Idle", "Run", new[] { new AnimatorCondition("Moving", AnimatorConditionMode.If) }));
+        var (_, animator, _) = Animated(controller);
+
+        animator.SetTrigger("Attack");
+        host.Step(Frame);
+        Assert.Equal("Attack", animator.GetCurrentStateName(0));
+        Assert.Equal(0, animator.GetParameter(0).IntValue);
+        Run(host, 0.3f);
+        Assert.Equal("Attack", animator.GetCurrentStateName(0));
+        Run(host, 0.3f);
+        Assert.Equal("Idle", animator.GetCurrentStateName(0));
+
+        animator.SetBool("Moving", true);
+        host.Step(Frame);
+        Assert.Equal("Run", animator.GetCurrentStateName(0));
+        Assert.True(animator.GetBool("Moving"));
+        Assert.Equal(new[] { "Attack", "Moving" }, animator.Parameters.Select(p => p.Name));
+    }
+
+    [Fact]
+    public void InactiveAnimatorIgnoresCallsAndActivationRestartsTheDefaults()
+    {
+        var host = new EngineHost();
+        var controller = Controller(("Idle", Clip("idle", 1, true), 1), ("Dead", Clip("dead", 1, false), 1));
+        controller.AddParameter("Power", AnimatorParameterKind.Float, 1.5f);
+        var (so, animator, _) = Animated(controller);
+        animator.Play("Dead");
+        animator.SetFloat("Power", 3);
+        Run(host, 0.5f);
+
+        so.SetActive(false);
+        animator.Play("Idle");
+        animator.SetFloat("Power", 9);
+        Assert.Equal("Dead", animator.GetCurrentStateName(0));
+        Assert.Equal(3f, animator.GetFloat("Power"));
+
+        so.SetActive(true);
+        Assert.Equal("Idle", animator.GetCurrentStateName(0));
+        Assert.Equal(0f, animator.GetNormalizedTime(0));
+        Assert.Equal(1.5f, animator.GetFloat("Power"));
+    }
+
+    [Fact]
+    public void UnscaledAnimatorsRunWhileGameTimeStands()
+    {
+        var host = new EngineHost();
+        var (_, scaled, _) = Animated(Controller(("Idle", Clip("idle", 1, false), 1)));
+        var (_, unscaled, _) = Animated(Controller(("Idle", Clip("idle", 1, false), 1)));
+        unscaled.UpdateMode = AnimatorUpdateMode.Unscaled;
+        Time.TimeScale = 0;
+        Run(host, 0.5f);
+        Assert.Equal(0f, scaled.GetNormalizedTime(0));
+        Assert.Equal(0.5f, unscaled.GetNormalizedTime(0), 3);
+
+        unscaled.Enabled = false;
+        Run(host, 0.2f);
+        Assert.Equal(0.5f, unscaled.GetNormalizedTime(0), 3);
+    }
+
+    [Fact]
+    public void CurvesMoveChildrenAfterTheUpdateHooks()
+    {
+        var host = new EngineHost();
+        var clip = Clip("jump", 1, false);
+        clip.AddCurve("Body", "localPosition.y", AnimationCurve.Linear(0, 0, 1, 2));
+        clip.AddCurve("Body/Shadow", "active", AnimationCurve.Constant(0, 1, 0));
+        clip.AddCurve("", "localScale.x", AnimationCurve.Linear(0, 1, 1, 3));
+        var (so, _, _) = Animated(Controller(("Jump", clip, 1)));
+        var body = new SceneObject("Body");
+        body.Transform.SetParent(so.Transform, false);
+        var shadow = new SceneObject("Shadow");
+        shadow.Transform.SetParent(body.Transform, false);
+        // Bindings are made when a state starts, so restart once the children exist.
+        so.SetActive(false);
+        so.SetActive(true);
+
+        Run(host, 0.5f);
+        Assert.Equal(1f, body.Transform.LocalPosition.Y, 2);
+        Assert.Equal(2f, so.Transform.LocalScale.X, 2);
+        Assert.False(shadow.ActiveSelf);
+    }
+
+    [Fact]
+    public void EventsPassTheirArgumentAndReachNamedListeners()
+    {
+        var host = new EngineHost();
+        var clip = new AnimationClip("talk", 1, false);
+        clip.AddEvent(new AnimationEvent(0.1f, "Mark") { StringParameter = "hello" });
+        clip.AddEvent(new AnimationEvent(0.2f, "Amount") { IntParameter = 7, FloatParameter = 7 });
+        clip.AddEvent(new AnimationEvent(0.3f, "Scale") { FloatParameter = 0.25f });
+        clip.AddEvent(new AnimationEvent(0.4f, "Shout") { StringParameter = "far" });
+        var (so, _, recorder) = Animated(Controller(("Talk", clip, 1)));
+        var listener = so.AddComponent<AnimationEventListener>();
+        var heard = new List<string>();
+        listener.AddListener("Shout", e => heard.Add(e.StringParameter));
+        listener.AddListener("Mark", e => heard.Add("mark:" + e.Clip!.Name));
+
+        Run(host, 1);
+        Assert.Equal(new[] { "hello", "7", "0.25" }, recorder.Calls.Select(c => c.Arg));
+        Assert.Equal(new[] { "mark:talk", "far" }, heard);
+    }
+
+    [Fact]
+    public void PlayInsideAnEventStopsTheOldStatesLaterEvents()
+    {
+        var host = new EngineHost();
+        var clip = Clip("combo", 1, false, (0.1f, "Hit"), (0.2f, "Late"));
+        var controller = Controller(("Combo", clip, 1), ("Rest", Clip("rest", 1, true), 1));
+        var (so, animator, recorder) = Animated(controller);
+        so.AddComponent<SwitchOnHit>();
+        animator.Play("Combo", 0, 0);
+        // One big step crosses both events; the switch made at the first drops the second.
+        host.Step(0.5f);
+        Assert.Equal(new[] { "Hit" }, recorder.Calls.Select(c => c.Name));
+        Assert.Equal("Rest", animator.GetCurrentStateName(0));
+    }
+
+    sealed class SwitchOnHit : Behaviour
+    {
+        void Hit() => GetComponent<Animator>()!.Play("Rest");
+    }
+}

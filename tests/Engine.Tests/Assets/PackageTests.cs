@@ -1,0 +1,318 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using Engine.Animation;
+using Engine.Assets;
+using Engine.Audio;
+using Engine.Tests.App;
+using static Engine.Tests.Assets.PackageFixtures;
+
+namespace Engine.Tests.Assets;
+
+[Collection("Engine")]
+public sealed class PackageTests
+{
+    [Fact]
+    public void OfflinePackageLoadsEveryKindByFlatNameAndUnloads()
+    {
+        using var data = new TempDataFolder();
+        Write(data.Shipped);
+        var package = InitOffline(out var init);
+        Assert.True(init.Succeeded, init.Error);
+        Assert.Equal("1.0.0", package.PackageVersion);
+        Assert.True(package.CheckLocationValid("food_chest"));
+        Assert.False(package.CheckLocationValid("food_box"));
+        Assert.False(package.IsNeedDownloadFromRemote("food_chest"));
+
+        var handle = package.LoadAssetSync<SceneObject>("food_chest");
+        Assert.True(handle.IsDone && handle.IsValid, handle.LastError);
+        var chest = EngineObject.Instantiate(handle.GetAsset<SceneObject>()!);
+        Assert.Equal("Chest", chest.Name);
+        Assert.Equal(0.2f, chest.GetComponent<AudioSource>()!.Clip!.Length, 3);
+        var animator = chest.GetComponent<Animator>()!;
+        Assert.Equal("Open", animator.GetCurrentStateName(0));
+        Assert.Equal(0.5f, animator.GetClipLength("open"));
+
+        Assert.Equal("first", package.LoadRawFileSync("ExcelData_notes").GetRawText());
+        Assert.Equal("first", package.LoadAssetSync<TextAsset>("ExcelData_notes").GetAsset<TextAsset>()!.Text);
+        var clip = package.LoadAssetSync<AnimationClip>("AnimationClip_open");
+        Assert.Same(animator.FindClip("open"), clip.Asset);
+        var untyped = package.LoadAssetSync<EngineObject>("AnimatorControllers_chest");
+        Assert.IsType<AnimatorController>(untyped.Asset);
+
+        var sound = package.LoadAssetSync<AudioClip>("audio_open");
+        var wrongType = package.LoadAssetSync<AnimationClip>("audio_open");
+        Assert.Equal(AssetLoadStatus.Failed, wrongType.Status);
+        Assert.Contains("cannot be loaded as AnimationClip", wrongType.LastError);
+
+        package.UnloadAsset("audio_open");
+        Assert.True(sound.Asset == null);
+        Assert.False(sound.IsValid);
+        Assert.True(chest.GetComponent<AudioSource>()!.Clip == null);
+
+        // Unload unused takes what no handle holds, and only that.
+        Assert.Equal(0, package.UnloadUnusedAssets());
+        var text = package.LoadAssetSync<TextAsset>("AnimationClip_open");
+        var kept = text.Asset;
+        text.Release();
+        Assert.Null(text.Asset);
+        Assert.Equal(1, package.UnloadUnusedAssets());
+        Assert.True(kept == null);
+        Assert.True(handle.Asset != null);
+    }
+
+    [Theory]
+    [InlineData("Sound/open.wav", "audio_open")]
+    [InlineData("anim/open.json", "food_chest")]
+    public void ATamperedFileIsRefusedAndNothingIsLoadedFromIt(string file, string load)
+    {
+        using var data = new TempDataFolder();
+        string folder = Write(data.Shipped);
+        var bytes = File.ReadAllBytes(Path.Combine(folder, file));
+        bytes[^2] ^= 0x20;
+        File.WriteAllBytes(Path.Combine(folder, file), bytes);
+        var package = InitOffline(out var init);
+        Assert.True(init.Succeeded, init.Error);
+        int prototypes = TemplatePrototypes.Holder.ChildCount;
+
+        var handle = package.LoadAssetSync<EngineObject>(load);
+        Assert.Equal(AssetLoadStatus.Failed, handle.Status);
+        Assert.False(handle.IsValid);
+        Assert.Null(handle.Asset);
+        Assert.Contains("SHA-256", handle.LastError);
+        Assert.Contains("refused", handle.LastError);
+        Assert.Equal(prototypes, TemplatePrototypes.Holder.ChildCount);
+        // Only the untouched dependencies the template loaded before the bad one stay.
+        Assert.Equal(AssetLoadStatus.Failed, package.LoadRawFileSync(load == "audio_open" ? "audio_open" : "AnimationClip_open").Status);
+    }
+
+    [Theory]
+    [InlineData("missing-file", "lists asset audio_open (Sound/open.wav), which the package does not hold")]
+    [InlineData("bad-hash", "does not match its hash file")]
+    [InlineData("no-version", "has no version file")]
+    [InlineData("bad-manifest", "$.assets[0].sha256: not a SHA-256")]
+    public void BrokenPackagesFailToInitialiseWithAClearError(string fault, string expected)
+    {
+        using var data = new TempDataFolder();
+        string folder = Write(data.Shipped);
+        string manifest = Path.Combine(folder, "TDPackage_1.0.0.bytes");
+        switch (fault)
+        {
+            case "missing-file": File.Delete(Path.Combine(folder, "Sound/open.wav")); break;
+            case "bad-hash": File.AppendAllText(manifest, " "); break;
+            case "no-version": File.Delete(Path.Combine(folder, "TDPackage.version")); break;
+            default:
+                string text = File.ReadAllText(manifest);
+                int at = text.IndexOf("\"sha256\": \"", StringComparison.Ordinal) + 11;
+                text = text[..at] + "xyz" + text[(at + 3)..];
+                File.WriteAllText(manifest, text);
+                File.WriteAllText(Path.Combine(folder, "TDPackage_1.0.0.hash"), PackageManifest.Sha256Hex(File.ReadAllBytes(manifest)));
+                break;
+        }
+        var package = InitOffline(out var init);
+        Assert.True(init.IsDone);
+        Assert.False(init.Succeeded);
+        Assert.Contains(expected, init.Error);
+        Assert.False(package.IsInitialized);
+        Assert.Equal(AssetLoadStatus.Failed, package.LoadAssetSync<SceneObject>("food_chest").Status);
+    }
+
+    [Theory]
+    [InlineData("signed", "")]
+    [InlineData("unsigned", "the manifest is not signed")]
+    [InlineData("rewritten", "signature does not match")]
+    [InlineData("other-key", "signature does not match")]
+    public void AConfiguredPublicKeyRequiresAValidManifestSignature(string kind, string expected)
+    {
+        using var data = new TempDataFolder();
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        using var otherKey = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        string folder = Path.Combine(data.Shipped, "zubTD", Package);
+        PackageWriter.Write(folder, Package, "1.0.0", PackageFixtures.Assets(), kind == "unsigned" ? null : kind == "other-key" ? otherKey : key);
+        if (kind == "rewritten")
+        {
+            // A manifest changed and re-hashed by someone without the private key.
+            string manifest = Path.Combine(folder, "TDPackage_1.0.0.bytes");
+            File.WriteAllText(manifest, File.ReadAllText(manifest).Replace("\"Config/notes.bytes\"", "\"Config/other.bytes\""));
+            File.WriteAllText(Path.Combine(folder, "Config/other.bytes"), "first");
+            File.WriteAllText(Path.Combine(folder, "TDPackage_1.0.0.hash"), PackageManifest.Sha256Hex(File.ReadAllBytes(manifest)));
+        }
+        Settings.Set(ManifestSignature.SettingKey, key.ExportSubjectPublicKeyInfoPem());
+        var package = InitOffline(out var init);
+        if (expected.Length == 0) Assert.True(init.Succeeded, init.Error);
+        else Assert.Contains(expected, init.Error);
+        Assert.Equal(expected.Length == 0, package.IsInitialized);
+    }
+
+    [Fact]
+    public void ZipPackagesLoadAndIgnoreEntriesThatLeaveTheirRoot()
+    {
+        using var data = new TempDataFolder();
+        string folder = Write(Path.Combine(data.Root, "build"));
+        string zip = Path.Combine(data.Shipped, "zubTD", Package + ".zip");
+        Directory.CreateDirectory(Path.GetDirectoryName(zip)!);
+        ZipFile.CreateFromDirectory(folder, zip);
+        using (var archive = ZipFile.Open(zip, ZipArchiveMode.Update))
+        using (var w = new StreamWriter(archive.CreateEntry("../evil.txt").Open())) w.Write("x");
+
+        var package = InitOffline(out var init);
+        Assert.True(init.Succeeded, init.Error);
+        Assert.IsType<ZipFileSystem>(FileSystems.BuiltIn("zubTD/" + Package));
+        Assert.False(FileSystems.BuiltIn("zubTD/" + Package).Exists("evil.txt"));
+        Assert.Equal("Chest", package.LoadAssetSync<SceneObject>("food_chest").Asset!.Name);
+    }
+
+    [Fact]
+    public void AsyncLoadsReportRisingProgressEndingAtOne()
+    {
+        using var data = new TempDataFolder();
+        string folder = Path.Combine(data.Shipped, "zubTD", Package);
+        var big = new byte[AssetSystem.BytesPerFrame * 2 + 100];
+        new Random(3).NextBytes(big);
+        var assets = PackageFixtures.Assets().ToList();
+        assets.Add(("big", "big.bytes", big));
+        PackageWriter.Write(folder, Package, "1.0.0", assets);
+        var package = InitOffline(out _);
+
+        var raw = package.LoadRawFileAsync("big");
+        var template = package.LoadAssetAsync<SceneObject>("food_chest");
+        int completions = 0;
+        raw.Completed += _ => completions++;
+        var seen = new List<float>();
+        for (int frame = 0; frame < 10 && !(raw.IsDone && template.IsDone); frame++)
+        {
+            seen.Add(raw.Progress);
+            data.Host.Step(1 / 60f);
+        }
+        Assert.True(raw.IsDone && template.IsDone);
+        Assert.True(seen.Count >= 3);
+        Assert.Equal(seen.OrderBy(p => p), seen);
+        Assert.Equal(1f, raw.Progress);
+        Assert.Equal(1f, template.Progress);
+        Assert.Equal(1, completions);
+        Assert.Equal(big, raw.GetRawBytes());
+        Assert.Equal("Chest", template.GetAsset<SceneObject>()!.Name);
+
+        var cached = package.LoadAssetAsync<SceneObject>("food_chest");
+        Assert.True(cached.IsDone);
+        Assert.Same(template.Asset, cached.Asset);
+    }
+
+    [Theory]
+    [InlineData("../food_chest")]
+    [InlineData("/etc/passwd")]
+    [InlineData("game\\food")]
+    [InlineData("")]
+    public void UnsafeNamesAreRefused(string name)
+    {
+        using var data = new TempDataFolder();
+        Write(data.Shipped);
+        var package = InitOffline(out _);
+        var handle = package.LoadAssetSync<EngineObject>(name);
+        Assert.Equal(AssetLoadStatus.Failed, handle.Status);
+        Assert.Contains("refused", handle.LastError);
+        Assert.Null(BuiltInResources.Load<TextAsset>(name));
+        Assert.Throws<ArgumentException>(() => FileSystems.BuiltIn(name == "" ? "../x" : name));
+    }
+
+    [Fact]
+    public void HostModeUpdatesTheManifestAndDownloadsOnlyVerifiedFiles()
+    {
+        using var data = new TempDataFolder();
+        Write(data.Shipped);
+        string v2 = Path.Combine(data.Root, "server");
+        PackageWriter.Write(v2, Package, "2.0.0", PackageFixtures.Assets(note: "second").Append(("audio_new", "Sound/new.wav", Sound())));
+        var remote = new FakeRemote();
+        remote.ServeFolder(v2);
+        remote.DamagedTimes["Sound/new.wav"] = 1;
+        remote.DamagedTimes["Config/notes.bytes"] = 9;
+
+        var package = PackageManager.CreatePackage(Package);
+        var init = package.InitializeAsync(new PackageInitOptions
+        {
+            Mode = PlayMode.Host,
+            BuiltIn = FileSystems.BuiltIn("zubTD/" + Package),
+            Cache = FileSystems.Cache("zubTD/" + Package),
+            Remote = remote,
+        });
+        Assert.True(init.Succeeded, init.Error);
+        Assert.Equal("1.0.0", package.PackageVersion);
+
+        var version = package.RequestPackageVersionAsync();
+        Assert.True(version.Succeeded, version.Error);
+        Assert.Equal("2.0.0", version.PackageVersion);
+        var update = package.UpdatePackageManifestAsync(version.PackageVersion);
+        Assert.True(update.Succeeded, update.Error);
+        Assert.True(File.Exists(Path.Combine(data.Persistent, "zubTD", Package, "ManifestFiles", "TDPackage_2.0.0.bytes")));
+        Assert.True(package.IsNeedDownloadFromRemote("audio_new"));
+        Assert.True(package.IsNeedDownloadFromRemote("ExcelData_notes"));
+        Assert.False(package.IsNeedDownloadFromRemote("food_chest"));
+        Assert.Contains("not downloaded", package.LoadAssetSync<AudioClip>("audio_new").LastError);
+
+        var downloader = package.CreateResourceDownloader(maxConcurrent: 2, retries: 2, timeoutSeconds: 5);
+        Assert.Equal(2, downloader.TotalDownloadCount);
+        var errors = new List<string>();
+        bool? over = null;
+        downloader.OnDownloadError = (file, error) => errors.Add(file + ": " + error);
+        downloader.OnDownloadOver = ok => over = ok;
+        var done = downloader.BeginDownload();
+        Assert.True(done.IsDone);
+        Assert.False(done.Succeeded);
+        Assert.False(over);
+        Assert.Single(errors);
+        Assert.Contains("Config/notes.bytes", errors[0]);
+        Assert.Contains("SHA-256", errors[0]);
+        Assert.Equal(3, remote.Requests["Config/notes.bytes"]);
+        Assert.False(File.Exists(Path.Combine(data.Persistent, "zubTD", Package, "Config/notes.bytes")));
+
+        Assert.Equal(0.2f, package.LoadAssetSync<AudioClip>("audio_new").GetAsset<AudioClip>()!.Length, 3);
+        Assert.False(package.IsNeedDownloadFromRemote("audio_new"));
+        // The shipped copy of the changed file has the wrong size for version 2: it is still to download, and refused.
+        var stale = package.LoadRawFileSync("ExcelData_notes");
+        Assert.Equal(AssetLoadStatus.Failed, stale.Status);
+    }
+
+    [Fact]
+    public void HostModeRefusesPlainHttpContentServers()
+    {
+        using var data = new TempDataFolder();
+        Assert.True(AssetPackage.IsAllowedHost("http://127.0.0.1:8080/td"));
+        Assert.False(AssetPackage.IsAllowedHost("http://cdn.example/td"));
+        var package = PackageManager.CreatePackage(Package);
+        var init = package.InitializeAsync(new PackageInitOptions
+        {
+            Mode = PlayMode.Host,
+            BuiltIn = FileSystems.BuiltIn("zubTD/" + Package),
+            Cache = FileSystems.Cache("zubTD/" + Package),
+            Remote = new PlainRemote(),
+        });
+        Assert.Contains("HTTPS only", init.Error);
+    }
+
+    sealed class PlainRemote : IRemoteFileSystem
+    {
+        public string DefaultHostServer => "http://cdn.example/td";
+        public string FallbackHostServer => "";
+        public RemoteFetch Fetch(string fileName, int timeoutSeconds, bool bypassCache) => throw new InvalidOperationException();
+    }
+
+    [Fact]
+    public void PackagesAreCreatedFoundDestroyedAndResetByName()
+    {
+        using var data = new TempDataFolder();
+        Write(data.Shipped);
+        var package = InitOffline(out _);
+        var chest = package.LoadAssetSync<SceneObject>("food_chest").Asset;
+        Assert.Same(package, PackageManager.GetPackage(Package));
+        Assert.Throws<InvalidOperationException>(() => PackageManager.CreatePackage(Package));
+        Assert.Throws<ArgumentException>(() => PackageManager.CreatePackage("a/b"));
+        Assert.True(PackageManager.DestroyPackage(Package).Succeeded);
+        Assert.True(chest == null);
+        Assert.True(package.IsDestroyed);
+        Assert.True(PackageManager.RemovePackage(Package));
+        Assert.Null(PackageManager.GetPackage(Package));
+
+        InitOffline(out _);
+        data.Host.Reset();
+        Assert.Null(PackageManager.GetPackage(Package));
+    }
+}

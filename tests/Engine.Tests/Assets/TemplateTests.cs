@@ -1,0 +1,200 @@
+using Engine.Animation;
+using Engine.Assets;
+using Engine.Audio;
+
+namespace Engine.Tests.Assets;
+
+public enum Mood { Calm, Angry }
+
+/// <summary>A game-side component with one property of every kind a template can set.</summary>
+public sealed class Probe : Behaviour
+{
+    public int Count { get; set; }
+    public float Ratio;
+    public string Label { get; set; } = "";
+    public bool Flag;
+    public Mood Mood;
+    public Vector3 Offset;
+    public Quaternion Turn;
+    public Color Tint;
+    public Color Second;
+    public AnimationCurve? Curve;
+    public List<int> Numbers = new();
+    public string[] Names = Array.Empty<string>();
+    public Transform? Hand;
+    public SceneObject? Self;
+    public Animator? Anim;
+    public AudioClip? Sound;
+    public List<Transform> Points = new();
+    public int Awakened;
+
+    protected override void Awake() => Awakened++;
+}
+
+/// <summary>Assets by name for templates built in tests.</summary>
+sealed class DictionarySource : IAssetSource
+{
+    public readonly Dictionary<string, EngineObject> Assets = new();
+
+    public EngineObject LoadDependency(string name, Type type)
+        => Assets.TryGetValue(name, out var a) ? a : throw new ContentException(name, "", "no such test asset");
+}
+
+[Collection("Engine")]
+public sealed class TemplateTests
+{
+    const string Hero = """
+        {
+          "name": "Hero", "layer": 8, "tag": "Player", "position": [1, 2, 3], "euler": [0, 90, 0], "scale": [2, 2, 2],
+          "components": [
+            { "type": "Probe", "count": 3, "ratio": 0.5, "label": "hero", "flag": true, "mood": "Angry",
+              "offset": [1, 0, -1], "turn": [0, 180, 0], "tint": "#ff8000", "second": [0, 0.5, 1, 0.25],
+              "curve": [[0, 0], [1, 2]], "numbers": [4, 5, 6], "names": ["a", "b"],
+              "hand": { "ref": "Body/LeftWeapon" }, "self": { "ref": "" }, "anim": { "ref": "Body" },
+              "sound": "sfx_hit", "points": [ { "ref": "Body" }, { "ref": "Body/LeftWeapon" } ] },
+            { "type": "AudioSource", "volume": 0.3, "loop": true, "clip": { "asset": "sfx_hit" } }
+          ],
+          "children": [
+            { "name": "Body", "position": [0, 1, 0],
+              "components": [ { "type": "Animator", "controller": "hero_ctrl", "speed": 1.5 } ],
+              "children": [ { "name": "LeftWeapon", "active": false } ] },
+            { "name": "Shadow", "layer": 2 }
+          ]
+        }
+        """;
+
+    static DictionarySource Source()
+    {
+        ComponentRegistry.Register<Probe>();
+        var controller = new AnimatorController("hero_ctrl");
+        controller.AddLayer("Base").AddState("Idle", new AnimationClip("idle", 1, true));
+        var source = new DictionarySource();
+        source.Assets["hero_ctrl"] = controller;
+        source.Assets["sfx_hit"] = AudioClip.CreateTone("sfx_hit", ToneShape.Sine, 440, 0.1f);
+        return source;
+    }
+
+    [Fact]
+    public void NestedTemplateInstantiatesWithEveryPropertySet()
+    {
+        var host = new EngineHost();
+        var source = Source();
+        var template = TemplateBuilder.Build(Hero, "game/hero.json", source);
+        var templateProbe = template.GetComponent<Probe>()!;
+        Assert.Equal(0, templateProbe.Awakened);
+        Assert.Null(SceneObject.Find("Hero"));
+        Assert.Empty(EngineObject.FindAll<Probe>(includeInactive: true));
+
+        var hero = EngineObject.Instantiate(template);
+        var p = hero.GetComponent<Probe>()!;
+        Assert.Equal(1, p.Awakened);
+        Assert.Same(hero, SceneObject.Find("Hero"));
+        Assert.Equal((8, "Player"), (hero.Layer, hero.Tag));
+        Assert.Equal(new Vector3(1, 2, 3), hero.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0, 90, 0), hero.Transform.LocalEulerAngles);
+        Assert.Equal(new Vector3(2, 2, 2), hero.Transform.LocalScale);
+        Assert.Equal((3, 0.5f, "hero", true, Mood.Angry), (p.Count, p.Ratio, p.Label, p.Flag, p.Mood));
+        Assert.Equal(new Vector3(1, 0, -1), p.Offset);
+        Assert.Equal(180f, MathEx.Angle(Quaternion.Identity, p.Turn), 2);
+        Assert.Equal(new Color(1, 128 / 255f, 0), p.Tint);
+        Assert.Equal(new Color(0, 0.5f, 1, 0.25f), p.Second);
+        Assert.Equal(1f, p.Curve!.Evaluate(0.5f), 3);
+        Assert.Equal(new[] { 4, 5, 6 }, p.Numbers);
+        Assert.Equal(new[] { "a", "b" }, p.Names);
+        Assert.Same(source.Assets["sfx_hit"], p.Sound);
+
+        // References point into the copy, not into the template.
+        var body = hero.Transform.Find("Body")!;
+        var weapon = hero.Transform.Find("Body/LeftWeapon")!;
+        Assert.Same(weapon, p.Hand);
+        Assert.Same(hero, p.Self);
+        Assert.Same(body.GetComponent<Animator>(), p.Anim);
+        Assert.Equal(new[] { body, weapon }, p.Points);
+        Assert.False(weapon.SceneObject.ActiveSelf);
+        Assert.Equal(2, hero.Transform.Find("Shadow")!.SceneObject.Layer);
+
+        var animator = body.GetComponent<Animator>()!;
+        Assert.Equal(1.5f, animator.Speed);
+        Assert.Equal("Idle", animator.GetCurrentStateName(0));
+        var audio = hero.GetComponent<AudioSource>()!;
+        Assert.Equal((0.3f, true), (audio.Volume, audio.Loop));
+        Assert.Same(source.Assets["sfx_hit"], audio.Clip);
+
+        var second = EngineObject.Instantiate(template);
+        Assert.NotSame(p.Numbers, second.GetComponent<Probe>()!.Numbers);
+    }
+
+    [Theory]
+    [InlineData("\"type\": \"AudioSource\"", "\"type\": \"Jetpack\"", "$.components[1].type: unknown component type \"Jetpack\"")]
+    [InlineData("\"volume\": 0.3", "\"loudness\": 0.3", "$.components[1].loudness: AudioSource has no property \"loudness\"")]
+    [InlineData("\"speed\": 1.5", "\"sped\": 1.5", "$.children[0].components[0].sped: Animator has no property \"sped\"")]
+    [InlineData("\"layer\": 2", "\"layers\": 2", "$.children[1].layers: unknown key")]
+    [InlineData("\"layer\": 2", "\"layer\": 40", "$.children[1].layer: layer 40")]
+    [InlineData("\"offset\": [1, 0, -1]", "\"offset\": [1, 0]", "$.components[0].offset: expected 3 numbers, found 2")]
+    [InlineData("\"mood\": \"Angry\"", "\"mood\": \"Sad\"", "$.components[0].mood: \"Sad\" is not a value of Mood")]
+    [InlineData("\"tint\": \"#ff8000\"", "\"tint\": \"orange-ish\"", "$.components[0].tint")]
+    [InlineData("\"hand\": { \"ref\": \"Body/LeftWeapon\" }", "\"hand\": { \"ref\": \"Body/RightWeapon\" }", "$.components[0].hand.ref: the template has no object at 'Body/RightWeapon'")]
+    [InlineData("\"anim\": { \"ref\": \"Body\" }", "\"anim\": { \"ref\": \"Shadow\" }", "$.components[0].anim.ref: 'Shadow' has no Animator")]
+    [InlineData("\"sound\": \"sfx_hit\"", "\"sound\": \"sfx_miss\"", "$.components[0].sound: asset sfx_miss")]
+    [InlineData("\"sound\": \"sfx_hit\"", "\"sound\": \"../sfx_hit\"", "$.components[0].sound: refused asset name")]
+    [InlineData("\"count\": 3", "\"count\": 3.5", "$.components[0].count: expected a whole number")]
+    [InlineData("\"Shadow\", \"layer\": 2 }", "\"Shadow\", \"layer\": 2 ", "line")]
+    public void BadTemplatesFailNamingFileAndPathAndLeaveNothingBehind(string from, string to, string expected)
+    {
+        var host = new EngineHost();
+        var source = Source();
+        int before = TemplatePrototypes.Holder.ChildCount;
+        var e = Assert.Throws<ContentException>(() => TemplateBuilder.Build(Hero.Replace(from, to), "game/hero.json", source));
+        Assert.Contains("game/hero.json: " + expected, e.Message);
+        Assert.Equal(before, TemplatePrototypes.Holder.ChildCount);
+        host.Step(1 / 60f);
+        Assert.Null(SceneObject.Find("Hero"));
+    }
+
+    [Fact]
+    public void CustomSettersAndLayerNames()
+    {
+        var host = new EngineHost();
+        ComponentRegistry.Register<Probe>("ProbeWithAlias").SetProperty("doubled", (c, v, _) => ((Probe)c).Count = v.AsInt() * 2);
+        Engine.Physics.Layers.SetName(9, "Hero");
+        var so = TemplateBuilder.Instantiate("""{ "layer": "Hero", "components": [ { "type": "ProbeWithAlias", "doubled": 4 } ] }""", "x.json");
+        Assert.Equal(9, so.Layer);
+        Assert.Equal(8, so.GetComponent<Probe>()!.Count);
+        Assert.Equal("x", so.Name);
+        var e = Assert.Throws<ContentException>(() => TemplateBuilder.Build("""{ "layer": "Ghost" }""", "y.json"));
+        Assert.Contains("y.json: $.layer: unknown layer \"Ghost\"", e.Message);
+    }
+
+    [Fact]
+    public void CollidersUiAndTweensOfTheEngineAreTemplateComponents()
+    {
+        var host = new EngineHost();
+        var so = TemplateBuilder.Instantiate("""
+            { "name": "Gate", "components": [
+                { "type": "BoxCollider", "center": [0, 1, 0], "size": [2, 2, 0.5], "isTrigger": true },
+                { "type": "KinematicBody" },
+                { "type": "TweenAnimation", "duration": 0.5, "autoPlay": false } ],
+              "children": [ { "name": "Label", "components": [
+                { "type": "RectTransform", "anchorMin": [0, 0], "anchorMax": [1, 1] },
+                { "type": "CanvasGroup", "alpha": 0.5 },
+                { "type": "Image", "color": "#00ff00", "fillAmount": 0.25 } ] } ] }
+            """, "gate.json");
+        var box = so.GetComponent<Engine.Physics.BoxCollider>()!;
+        Assert.Equal((new Vector3(0, 1, 0), new Vector3(2, 2, 0.5f), true), (box.Center, box.Size, box.IsTrigger));
+        Assert.Equal(0.5f, so.GetComponent<Engine.Tweening.TweenAnimation>()!.Duration);
+        var label = so.Transform.Find("Label")!;
+        Assert.IsType<Engine.UI.RectTransform>(label);
+        Assert.Equal(Vector2.One, ((Engine.UI.RectTransform)label).AnchorMax);
+        var image = label.GetComponent<Engine.UI.Image>()!;
+        Assert.Equal((Color.Green, 0.25f), (image.Color, image.FillAmount));
+
+        // The UI alpha binder drives the canvas group from a clip curve.
+        var clip = new AnimationClip("fade", 1, false);
+        clip.AddCurve("Label", "alpha", AnimationCurve.Linear(0, 1, 1, 0));
+        var player = so.AddComponent<ClipPlayer>();
+        player.Clips = new[] { clip };
+        player.Play("fade");
+        for (int i = 0; i < 30; i++) host.Step(1 / 60f);
+        Assert.Equal(0.5f, label.GetComponent<Engine.UI.CanvasGroup>()!.Alpha, 2);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Engine.Tests.Desktop;
+
+/// <summary>A test that opens a window: skipped, with the reason shown, when no display is set.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            Skip = "needs a display: no DISPLAY is set (run the tests under `xvfb-run -a dotnet test`)";
+    }
+}

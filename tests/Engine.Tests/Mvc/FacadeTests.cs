@@ -1,0 +1,118 @@
+using Engine.Mvc;
+
+namespace Engine.Tests.Mvc;
+
+[Collection("Engine")]
+public sealed class FacadeTests
+{
+    readonly List<string> trace = new();
+
+    sealed class TracingMediator(string name, List<string> trace, params string[] interests) : Mediator(name)
+    {
+        public override string[] ListNotificationInterests() => interests;
+        public override void HandleNotification(Notification n) => trace.Add(Name + " got " + n.Name + "=" + n.Body);
+        public override void OnRegister()
+        {
+            trace.Add(Name + " registered");
+            // Interests are in place before the register hook, so a notification sent from it arrives.
+            if (interests.Length > 0) SendNotification(interests[0], "from OnRegister");
+        }
+        public override void OnRemove() => trace.Add(Name + " removed");
+    }
+
+    sealed class TracingProxy(string name, object data, List<string> trace) : Proxy(name, data)
+    {
+        public override void OnRegister() => trace.Add(Name + ":" + Data + " registered");
+        public override void OnRemove() => trace.Add(Name + ":" + Data + " removed");
+    }
+
+    sealed class CountingCommand : SimpleCommand
+    {
+        public static int Runs;
+        public override void Execute(Notification n) => Runs++;
+    }
+
+    [Fact]
+    public void MediatorsAreSubscribedBeforeTheirRegisterHookAndDuplicatesAreIgnored()
+    {
+        new EngineHost();
+        var facade = Facade.Instance;
+        var first = new TracingMediator("M", trace, "PING");
+        facade.RegisterMediator(first);
+        facade.RegisterMediator(new TracingMediator("M", trace, "PING", "PONG"));
+        facade.SendNotification("PING", 1);
+        facade.SendNotification("PONG", 2);
+
+        Assert.Equal(new[] { "M registered", "M got PING=from OnRegister", "M got PING=1" }, trace);
+        Assert.Same(first, facade.RetrieveMediator("M"));
+    }
+
+    [Fact]
+    public void RemoveMediatorUnsubscribesAndCallsOnRemoveOnce()
+    {
+        new EngineHost();
+        var facade = Facade.Instance;
+        facade.RegisterMediator(new TracingMediator("A", trace, "X"));
+        trace.Clear();
+        Assert.NotNull(facade.RemoveMediator("A"));
+        Assert.Null(facade.RemoveMediator("A"));
+        facade.SendNotification("X");
+
+        Assert.Equal(new[] { "A removed" }, trace);
+        Assert.False(facade.HasMediator("A"));
+    }
+
+    [Fact]
+    public void LastProxyRegistrationWinsAndTheOldOneIsRemoved()
+    {
+        new EngineHost();
+        var facade = Facade.Instance;
+        facade.RegisterProxy(new TracingProxy("P", "old", trace));
+        facade.RegisterProxy(new TracingProxy("P", "new", trace));
+
+        Assert.Equal("new", facade.RetrieveProxy("P")!.Data);
+        Assert.Equal(new[] { "P:old registered", "P:old removed", "P:new registered" }, trace);
+    }
+
+    [Fact]
+    public void TheHookSeesEveryNotificationAndCommandsRunPerNotification()
+    {
+        new EngineHost();
+        var facade = Facade.Instance;
+        var seen = new List<string>();
+        facade.NotificationSent += n => seen.Add(n.Name + "/" + n.Type);
+        facade.RegisterCommand<CountingCommand>("DO");
+        CountingCommand.Runs = 0;
+        facade.RegisterMediator(new TracingMediator("M", trace, "HEARD"));
+
+        facade.SendNotification("DO", null, "t");
+        facade.SendNotification("HEARD");
+        facade.SendNotification("NOBODY");
+        facade.SendNotification("DO");
+
+        Assert.Equal(new[] { "HEARD/", "DO/t", "HEARD/", "NOBODY/", "DO/" }, seen);
+        Assert.Equal(2, CountingCommand.Runs);
+    }
+
+    [Fact]
+    public void AThrowingMediatorDoesNotStopDeliveryAndAHostResetForgetsTheFacade()
+    {
+        new EngineHost();
+        var facade = Facade.Instance;
+        facade.RegisterMediator(new ThrowingMediator());
+        facade.RegisterMediator(new TracingMediator("After", trace, "E"));
+        trace.Clear();
+        facade.SendNotification("E", 5);
+        Assert.Equal(new[] { "After got E=5" }, trace);
+
+        new EngineHost();
+        Assert.NotSame(facade, Facade.Instance);
+        Assert.False(Facade.Instance.HasMediator("After"));
+    }
+
+    sealed class ThrowingMediator() : Mediator("Throws")
+    {
+        public override string[] ListNotificationInterests() => new[] { "E" };
+        public override void HandleNotification(Notification n) => throw new InvalidOperationException("boom");
+    }
+}

@@ -1,0 +1,190 @@
+using Engine.Rendering;
+
+namespace Engine.Tests.Rendering;
+
+[Collection("Engine")]
+public sealed class RendererTests
+{
+    [Fact]
+    public void RegistryFollowsAddDestroyCopyAndHostReset()
+    {
+        var host = new EngineHost();
+        var a = MeshRenderer.CreatePrimitive(PrimitiveShape.Box);
+        var ps = new SceneObject("fx").AddComponent<ParticleSystem>();
+        var trail = new SceneObject("trail").AddComponent<TrailRenderer>();
+        new SceneObject("cam").AddComponent<Camera>();
+        Assert.Equal(3, RenderRegistry.Renderers.Count);
+        Assert.Equal(1, RenderRegistry.Particles.Count);
+        Assert.Equal(1, RenderRegistry.Trails.Count);
+        Assert.Equal(1, RenderRegistry.Cameras.Count);
+
+        var copy = EngineObject.Instantiate(ps.SceneObject);
+        Assert.Equal(4, RenderRegistry.Renderers.Count);
+        Assert.Equal(2, RenderRegistry.Particles.Count);
+
+        EngineObject.DestroyImmediate(a.SceneObject);
+        EngineObject.Destroy(trail);
+        host.Step(1 / 60f);
+        Assert.Equal(2, RenderRegistry.Renderers.Count);
+        Assert.Equal(0, RenderRegistry.Trails.Count);
+        for (int i = 0; i < RenderRegistry.Renderers.Count; i++) Assert.True(RenderRegistry.Renderers[i] != null);
+
+        host.Reset();
+        Assert.Equal(0, RenderRegistry.Renderers.Count + RenderRegistry.Cameras.Count + RenderRegistry.Particles.Count);
+        EngineObject.DestroyImmediate(copy); // already gone: no effect on the fresh registry
+    }
+
+    [Fact]
+    public void SortingLayersByNameWithStableIds()
+    {
+        var host = new EngineHost();
+        Assert.Equal(new[] { "Default", "MapBG", "Player", "Hit", "BulletEffect" }, SortingLayers.Names);
+        var r = MeshRenderer.CreatePrimitive(PrimitiveShape.Quad);
+        r.SortingLayerName = "Hit";
+        int hit = r.SortingLayerId;
+        Assert.Equal("Hit", SortingLayers.IdToName(hit));
+        Assert.Equal(3, SortingLayers.GetLayerValue(hit));
+
+        SortingLayers.Set(new[] { "Hit", "Ground", "Default" });
+        Assert.Equal(hit, SortingLayers.NameToId("Hit"));
+        Assert.Equal(0, SortingLayers.GetLayerValue(hit));
+        Assert.Equal(2, SortingLayers.GetLayerValue(0));
+        Assert.Equal(-1, SortingLayers.NameToId("Player"));
+        Assert.Equal("Hit", r.SortingLayerName);
+
+        var warnings = new List<string>();
+        Action<string, string, LogType> onLog = (text, _, type) => { if (type == LogType.Warning) warnings.Add(text); };
+        Log.MessageReceived += onLog;
+        try { r.SortingLayerName = "Player"; }
+        finally { Log.MessageReceived -= onLog; }
+        Assert.Equal("Default", r.SortingLayerName);
+        Assert.Single(warnings);
+
+        r.SortingOrder = 100000;
+        Assert.Equal(short.MaxValue, r.SortingOrder);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveShape.Box, 24, 12)]
+    [InlineData(PrimitiveShape.Quad, 4, 2)]
+    [InlineData(PrimitiveShape.Plane, 121, 200)]
+    [InlineData(PrimitiveShape.Sphere, 425, 768)]
+    [InlineData(PrimitiveShape.Cylinder, 102, 96)]
+    [InlineData(PrimitiveShape.Capsule, 450, 816)]
+    public void PrimitiveMeshCountsAndSizes(PrimitiveShape shape, int vertices, int triangles)
+    {
+        Mesh mesh = Mesh.Primitive(shape);
+        Assert.Equal(vertices, mesh.VertexCount);
+        Assert.Equal(triangles, mesh.TriangleCount);
+        Assert.Equal(mesh.VertexCount, mesh.Normals.Length);
+        Vector3 expectedSize = shape switch
+        {
+            PrimitiveShape.Quad => new Vector3(1, 1, 0),
+            PrimitiveShape.Plane => new Vector3(10, 0, 10),
+            PrimitiveShape.Capsule or PrimitiveShape.Cylinder => new Vector3(1, 2, 1),
+            _ => Vector3.One,
+        };
+        Assert.True(Vector3.Distance(expectedSize, mesh.Bounds.Size) < 1e-3f, $"size {mesh.Bounds.Size}");
+        foreach (int i in mesh.Triangles) Assert.InRange(i, 0, mesh.VertexCount - 1);
+    }
+
+    [Fact]
+    public void WorldBoundsFollowTheTransform()
+    {
+        var host = new EngineHost();
+        var box = MeshRenderer.CreatePrimitive(PrimitiveShape.Box);
+        box.Transform.Position = new Vector3(1, 2, 3);
+        box.Transform.LocalScale = new Vector3(2, 1, 1);
+        box.Transform.EulerAngles = new Vector3(0, 90, 0);
+        Bounds b = box.Bounds;
+        Assert.True(Vector3.Distance(new Vector3(1, 2, 3), b.Center) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(1, 1, 2), b.Size) < 1e-4f, $"size {b.Size}");
+
+        var sprite = new SceneObject("s").AddComponent<SpriteRenderer>();
+        var tex = new Texture2D(64, 32);
+        sprite.Sprite = Sprite.Create(tex, new Rect(0, 0, 64, 32), new Vector2(0, 0), 32);
+        Assert.Equal(new Vector2(2, 1), sprite.Size);
+        Assert.True(Vector3.Distance(new Vector3(1, 0.5f, 0), sprite.Bounds.Center) < 1e-4f);
+        sprite.DrawMode = SpriteDrawMode.Sliced;
+        sprite.Size = new Vector2(5, 3);
+        Assert.True(Vector3.Distance(new Vector3(5, 3, 0), sprite.Bounds.Size) < 1e-4f);
+    }
+
+    [Fact]
+    public void TrailAddsPointsAsTheObjectMovesAndDropsOldOnes()
+    {
+        var host = new EngineHost();
+        var trail = new SceneObject("t").AddComponent<TrailRenderer>();
+        trail.Time = 0.5f;
+        trail.MinVertexDistance = 0.5f;
+        for (int i = 0; i < 10; i++)
+        {
+            trail.Transform.Position = new Vector3(i * 0.25f, 0, 0);
+            host.Step(0.05f);
+        }
+        // Every other frame moved far enough; points older than half a second are gone.
+        Assert.InRange(trail.PositionCount, 4, 5);
+        Assert.Equal(2f, trail.GetPosition(trail.PositionCount - 1).X, 4);
+
+        trail.Emitting = false;
+        for (int i = 0; i < 12; i++) host.Step(0.05f);
+        Assert.Equal(0, trail.PositionCount);
+
+        trail.Emitting = true;
+        host.Step(0.05f);
+        Assert.Equal(1, trail.PositionCount);
+        trail.Clear();
+        Assert.Equal(0, trail.PositionCount);
+    }
+
+    [Fact]
+    public void LinePositionsGrowKeepAndReportBadIndexes()
+    {
+        var host = new EngineHost();
+        var line = new SceneObject("l").AddComponent<LineRenderer>();
+        line.SetPositions(new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY });
+        line.PositionCount = 5;
+        Assert.Equal(Vector3.UnitY, line.GetPosition(2));
+        Assert.Equal(Vector3.Zero, line.GetPosition(4));
+        int errors = 0;
+        Action<string, string, LogType> onLog = (_, _, type) => { if (type == LogType.Error) errors++; };
+        Log.MessageReceived += onLog;
+        try { line.SetPosition(5, Vector3.One); }
+        finally { Log.MessageReceived -= onLog; }
+        Assert.Equal(1, errors);
+
+        line.UseWorldSpace = false;
+        line.Transform.Position = new Vector3(0, 0, 10);
+        Assert.Equal(new Vector3(1, 0, 10), line.WorldPosition(1));
+        line.StartWidth = 1;
+        line.EndWidth = 0;
+        line.WidthMultiplier = 2;
+        Assert.Equal(1f, line.WidthAt(0.5f));
+    }
+
+    [Fact]
+    public void AtlasFindsSpritesByNameThenLowerCase()
+    {
+        var atlas = new SpriteAtlas("ui");
+        var tex = new Texture2D(8, 8);
+        atlas.Add(Sprite.Create(tex, new Rect(0, 0, 4, 4), Vector2.Zero, name: "icon_gold"));
+        atlas.Add(Sprite.Create(tex, new Rect(4, 4, 4, 4), Vector2.Zero, name: "Btn_Close"));
+        Assert.Equal("icon_gold", atlas.GetSprite("icon_gold")!.Name);
+        Assert.Equal("icon_gold", atlas.GetSprite("ICON_GOLD")!.Name);
+        Assert.Equal("Btn_Close", atlas.GetSprite("btn_close")!.Name);
+        Assert.Null(atlas.GetSprite("missing"));
+        Assert.Equal(new Rect(0.5f, 0.5f, 0.5f, 0.5f), atlas.GetSprite("Btn_Close")!.UvRect);
+    }
+
+    [Fact]
+    public void VideoPlayerEndsAtOnce()
+    {
+        var host = new EngineHost();
+        var video = new SceneObject("v").AddComponent<VideoPlayer>();
+        VideoPlayer? ended = null;
+        video.Finished += v => ended = v;
+        video.Play();
+        Assert.Same(video, ended);
+        Assert.False(video.IsPlaying);
+    }
+}

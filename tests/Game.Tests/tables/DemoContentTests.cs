@@ -1,0 +1,79 @@
+using TableTool;
+
+namespace Game.Tests.tables;
+
+[Collection("Engine")]
+public class DemoContentTests
+{
+    [Fact]
+    public void Every_unit_of_the_lane_stages_has_a_character_with_its_weapon_effect_and_sound()
+    {
+        using var fixture = new TableFixture();
+        fixture.InstallContentTables();
+        var tables = LocalModelManager.Instance;
+        var stages = tables.Stage_Level_RogueModel;
+        var units = new HashSet<int> { 1001, 1002, 1003, 1004 };
+        foreach (int id in stages.GetAllStageIdList())
+        {
+            stages.InitSurvivor(id);
+            units.UnionWith(stages.GetMonsterIds());
+            units.Add(stages.GetBossId());
+            for (int e = 0; e < stages.GetCurrentBean()!.EliteType[0].Split(',').Length; e++) units.Add(stages.GetEliteID(e));
+        }
+        foreach (int unit in units)
+        {
+            Character_Char row = tables.Character_Char.GetBeanById(unit) ?? throw new Xunit.Sdk.XunitException("no character " + unit);
+            Assert.NotNull(tables.Weapon_weapon.GetBeanById(row.WeaponID));
+            Assert.All(row.BulletIdDict.Keys, bullet => Assert.NotNull(tables.Weapon_weapon.GetBeanById(bullet)));
+            Assert.NotNull(tables.Fx_fx.GetBeanById(row.HittedEffectID));
+            Assert.NotNull(tables.Sound_sound.GetBeanById(row.DeadSoundID));
+            if (unit >= 3000) Assert.NotNull(tables.Soldier_soldier.GetBeanById(unit));
+        }
+        foreach (Weapon_weapon weapon in tables.Weapon_weapon.GetAllBeans())
+            foreach (int sound in new[] { weapon.CreateSoundID, weapon.DeadSoundID, weapon.HitWallSoundID })
+                if (sound != 0) Assert.NotNull(tables.Sound_sound.GetBeanById(sound));
+        Assert.Empty(fixture.Errors);
+    }
+
+    [Fact]
+    public void Skill_groups_have_three_levels_with_their_bonus_skills_and_texts()
+    {
+        using var fixture = new TableFixture();
+        fixture.InstallContentTables();
+        var tables = LocalModelManager.Instance;
+        var groups = tables.Skill_Skill_TowerModel.GetAllBeans().GroupBy(t => t.SkillGroup).ToList();
+        Assert.NotEmpty(groups);
+        LanguageManager language = GameLogic.Hold.Language;
+        foreach (var group in groups)
+        {
+            Assert.Equal(new[] { 1, 2, 3 }, tables.Skill_Level_TowerModel.GetListWithSkillGroup(group.Key, 3).Select(r => r.Skilllv));
+            TableFixture.SetSkillLevel(group.Key, 3);
+            Assert.All(tables.Skill_Level_TowerModel.GetAttributes(group.Key), id => Assert.NotNull(RogueSKillCtrl.GetRougeSKillSKill(id)));
+            Assert.True(tables.Skill_Level_TowerModel.GetAttackValuePercent(group.Key) > 0);
+            Assert.True(tables.Skill_Level_TowerModel.GetSkillAttackPercent(group.Key) > 1);
+        }
+        foreach (Skill_slotin_tower slot in tables.Skill_Slotin_TowerModel.GetAllBeans())
+        {
+            Skill_skill skill = RogueSKillCtrl.GetRougeSKillSKill(slot.SkillID)!;
+            Assert.NotEqual("技能名称" + skill.SkillIcon, language.GetLanguageByTID("技能名称" + skill.SkillIcon));
+        }
+        foreach (int curve in new[] { 100002, 100007, 100018, 100021, 200002 })
+            Assert.True(tables.Curve_curve.GetCurve(curve).Length >= 2);
+        foreach (int buff in new[] { 10000, 10001, 10002, 10003, 10004, 10007, 7100 })
+            Assert.NotNull(tables.Buff_alone.GetBeanById(buff));
+        foreach (int room in new[] { 1, 2, 3, 4, 11, 12, 14, 40, 50, 60, 70 })
+            Assert.Equal((2, 4), (tables.Room_room.GetBeanById(room)!.GoodsOffset.Length, tables.Room_room.GetBeanById(room)!.CameraRound.Length));
+        Assert.Empty(fixture.Errors);
+    }
+
+    [Fact]
+    public void Every_language_row_has_its_English_text()
+    {
+        using var fixture = new TableFixture();
+        fixture.InstallContentTables();
+        var texts = LocalModelManager.Instance.Language_lauguage.GetAllBeans();
+        Assert.NotEmpty(texts);
+        Assert.All(texts, row => Assert.False(string.IsNullOrEmpty(row.EN), row.TID));
+        Assert.Equal(texts.Count, texts.Select(t => t.TID).Distinct().Count());
+    }
+}

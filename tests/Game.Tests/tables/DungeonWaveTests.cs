@@ -1,0 +1,355 @@
+using TableTool;
+using Crystal = TableTool.Stage_Level_CrystalDungeon1Model;
+
+namespace Game.Tests.tables;
+
+/// <summary>Wave records of the crystal and material dungeons and of the survivor waves.</summary>
+[Collection("Engine")]
+public class DungeonWaveTests
+{
+    const string LastGroupWarning = "id为{0}的时间除以分组时间（20s）得到的数组下标长度超出，将使用最后一组填写数据！";
+
+    internal static T Wave<T>(int id, int duration, string[]? monsters = null, string[]? weights = null,
+        string bombs = "", string[]? events = null) where T : DungeonWaveRow, new() => new()
+    {
+        ID = id, Duration = duration, MonsterCount = 3, MaxSpawnCountPerSecond = 2, DropBombs = bombs,
+        Monsters = monsters ?? ["3001,3002"], Weights = weights ?? ["1,1"], SpecialEvents = events ?? [],
+    };
+
+    static Stage_Level_CrystalDungeon1 Crystal1(int id, int duration, string[]? monsters = null, string[]? weights = null,
+        string bombs = "", string[]? events = null) => Wave<Stage_Level_CrystalDungeon1>(id, duration, monsters, weights, bombs, events);
+
+    /// <summary>Writes all five crystal tables: table 1 as given, tables 2 to 5 with one closed sequence each.</summary>
+    static TableFixture WithCrystal(params Stage_Level_CrystalDungeon1[] table1)
+    {
+        var fixture = new TableFixture();
+        fixture.WriteTable("Stage_Level_CrystalDungeon1", table1);
+        fixture.WriteTable("Stage_Level_CrystalDungeon2", Wave<Stage_Level_CrystalDungeon2>(1, 30, bombs: "7,8"), Wave<Stage_Level_CrystalDungeon2>(2, 0));
+        fixture.WriteTable("Stage_Level_CrystalDungeon3", Wave<Stage_Level_CrystalDungeon3>(1, 30, bombs: "9"), Wave<Stage_Level_CrystalDungeon3>(2, 0));
+        fixture.WriteTable("Stage_Level_CrystalDungeon4", Wave<Stage_Level_CrystalDungeon4>(1, 30), Wave<Stage_Level_CrystalDungeon4>(2, 0));
+        fixture.WriteTable("Stage_Level_CrystalDungeon5", Wave<Stage_Level_CrystalDungeon5>(1, 30), Wave<Stage_Level_CrystalDungeon5>(2, 0));
+        return fixture;
+    }
+
+    /// <summary>An id list as text, so pairs of lists compare by content.</summary>
+    internal static string Show(int[]? values) => values == null ? "null" : string.Join(",", values);
+
+    static Crystal CrystalModel => LocalModelManager.Instance.Stage_Level_CrystalDungeon1Model;
+
+    [Fact]
+    public void Durations_30_40_0_20_0_form_two_sequences_with_totals_2_or_1()
+    {
+        using var fixture = WithCrystal(Crystal1(1, 30), Crystal1(2, 40), Crystal1(3, 0), Crystal1(4, 20), Crystal1(5, 0));
+        var drawn = new HashSet<string>();
+        var totals = new HashSet<int>();
+        for (int seed = 0; seed < 40; seed++)
+        {
+            EngineRandom.Seed(seed);
+            drawn.Add(string.Join(",", CrystalModel.GetRandFromSrcList(CrystalModel.GetAllBeans()).Select(r => r.ID)));
+            CrystalModel.InitCrystalDungeon(true);
+            totals.Add(CrystalModel.GetSurvivorTotalWave(1));
+        }
+        Assert.Equal(new HashSet<string> { "1,2,3", "4,5" }, drawn);
+        Assert.Equal(new HashSet<int> { 2, 1 }, totals);
+    }
+
+    [Theory]
+    [InlineData(new[] { 30, 0, 20 }, new[] { "1,2", "3" })]
+    [InlineData(new[] { 30, 20 }, new[] { "1,2" })]
+    [InlineData(new[] { 0, 0 }, new[] { "1", "2" })]
+    public void Rows_after_the_last_closing_row_form_one_more_sequence(int[] durations, string[] sequences)
+    {
+        using var fixture = WithCrystal(durations.Select((d, i) => Crystal1(i + 1, d)).ToArray());
+        var drawn = new HashSet<string>();
+        for (int seed = 0; seed < 40; seed++)
+        {
+            EngineRandom.Seed(seed);
+            drawn.Add(string.Join(",", CrystalModel.GetRandFromSrcList(CrystalModel.GetAllBeans()).Select(r => r.ID)));
+        }
+        Assert.Equal(sequences.ToHashSet(), drawn);
+    }
+
+    [Fact]
+    public void Every_stage_numbers_its_waves_from_202001_and_files_drops_under_them()
+    {
+        using var fixture = WithCrystal(Crystal1(1, 30, bombs: "5,6"), Crystal1(2, 40), Crystal1(3, 0));
+        CrystalModel.InitCrystalDungeon(true);
+        for (int stage = 1; stage <= 5; stage++)
+            Assert.Equal(202001, CrystalModel.GetCrystalDungeonDataInfo(stage, 1)!.ID);
+        Assert.Equal(202002, CrystalModel.GetCrystalDungeonDataInfo(1, 2)!.ID);
+        Assert.Equal(40, CrystalModel.GetCrystalDungeonDataInfo(1, 2)!.Duration);
+        CrystalModel.GetDropBombs(1, 1, out int[]? bombs);
+        Assert.Equal(new[] { 5, 6 }, bombs);
+        CrystalModel.GetDropBombs(2, 1, out bombs);
+        Assert.Equal(new[] { 7, 8 }, bombs);
+        CrystalModel.GetDropBombs(1, 2, out bombs);
+        Assert.Null(bombs);
+        CrystalModel.GetDropAgentias(1, 9, out int[]? potions);
+        Assert.Null(potions);
+    }
+
+    [Fact]
+    public void A_build_is_kept_until_forced_and_a_forced_build_forgets_changed_records_and_maps()
+    {
+        using var fixture = WithCrystal(Crystal1(1, 30, bombs: "5"), Crystal1(2, 0));
+        CrystalModel.InitCrystalDungeon(false);
+        var first = CrystalModel.GetCrystalDungeonDataInfo(1, 1)!;
+        first.MonsterCount = 1;
+        CrystalModel.GetDropBombs(1, 1, out int[]? bombs);
+        Assert.Equal(new[] { 5 }, bombs);
+        // A changed row shows only in records and maps built after the change.
+        CrystalModel.GetBeanById(1)!.DropBombs = "6";
+        CrystalModel.InitCrystalDungeon(false);
+        Assert.Same(first, CrystalModel.GetCrystalDungeonDataInfo(1, 1));
+        CrystalModel.GetDropBombs(1, 1, out bombs);
+        Assert.Equal(new[] { 5 }, bombs);
+
+        CrystalModel.InitCrystalDungeon(true);
+        var rebuilt = CrystalModel.GetCrystalDungeonDataInfo(1, 1)!;
+        Assert.NotSame(first, rebuilt);
+        Assert.Equal(3, rebuilt.MonsterCount);
+        CrystalModel.GetDropBombs(1, 1, out bombs);
+        Assert.Equal(new[] { 6 }, bombs);
+    }
+
+    [Fact]
+    public void An_empty_difficulty_table_gives_no_waves_and_one_report()
+    {
+        using var fixture = WithCrystal(Crystal1(1, 30), Crystal1(2, 0));
+        fixture.WriteTable("Stage_Level_CrystalDungeon4", TableWriter.Write([]));
+        CrystalModel.InitCrystalDungeon(true);
+        Assert.Equal(1, fixture.Count(LogType.Error, "Stage_Level_CrystalDungeon4 has no rows: stage 4 has no waves"));
+        Assert.Single(fixture.Errors);
+        Assert.Equal(-1, CrystalModel.GetSurvivorTotalWave(4));
+        Assert.Null(CrystalModel.GetCrystalDungeonDataInfo(4, 1));
+        CrystalModel.GetMonstersId(4, 1, 0, out int[]? ids, out int[]? weights);
+        CrystalModel.GetSpecialEvents(4, 1, 1, out int type, out int[]? monsters);
+        Assert.Equal((null, null, -1, null), (ids, weights, type, monsters));
+        Assert.Single(fixture.Errors);
+        Assert.Equal(1, CrystalModel.GetSurvivorTotalWave(1));
+    }
+
+    [Fact]
+    public void Missing_stages_and_waves_give_nothing_and_only_a_missing_stage_is_logged()
+    {
+        using var fixture = WithCrystal(Crystal1(1, 30), Crystal1(2, 0));
+        CrystalModel.InitCrystalDungeon(true);
+        Assert.Null(CrystalModel.GetCrystalDungeonDataInfo(1, 0));
+        Assert.NotNull(CrystalModel.GetCrystalDungeonDataInfo(1, 2));
+        Assert.Null(CrystalModel.GetCrystalDungeonDataInfo(1, 3));
+        Assert.Empty(fixture.Errors);
+        Assert.Null(CrystalModel.GetCrystalDungeonDataInfo(7, 1));
+        Assert.Equal(1, fixture.Count(LogType.Error, "第7章，第1波数据为空"));
+        Assert.Equal(0, CrystalModel.GetSurvivorTotalWave(6));
+        Assert.Equal(1, fixture.Count(LogType.Error, "第6章数据为空"));
+        Assert.Equal(-1, CrystalModel.GetSurvivorTotalWave(0));
+    }
+
+    [Fact]
+    public void Group_index_past_the_last_group_warns_and_uses_the_last()
+    {
+        using var fixture = WithCrystal(Crystal1(1, 60, ["1,2", "3", "4,5"], ["1,1", "1", "6,7"]), Crystal1(2, 0));
+        CrystalModel.InitCrystalDungeon(true);
+        CrystalModel.GetMonstersId(1, 1, 7, out int[]? ids, out int[]? weights);
+        Assert.Equal(("4,5", "6,7"), (Show(ids), Show(weights)));
+        Assert.Equal(1, fixture.Count(LogType.Warning, string.Format(LastGroupWarning, 202001)));
+        CrystalModel.GetMonstersId(CrystalModel.GetBeanById(1), 3, out ids, out _);
+        Assert.Equal(new[] { 4, 5 }, ids);
+        Assert.Equal(1, fixture.Count(LogType.Warning, string.Format(LastGroupWarning, 1)));
+        CrystalModel.GetMonstersId((Stage_Level_CrystalDungeon1?)null, 0, out ids, out weights);
+        Assert.Equal((null, null), (ids, weights));
+    }
+
+    [Theory]
+    [InlineData("101", "5,6", new[] { 101 }, new[] { 5, 0 }, true)]
+    [InlineData("101,102", "5", new[] { 101, 102 }, new[] { 5, 0 }, true)]
+    [InlineData("101,102", "5,6", new[] { 101, 102 }, new[] { 5, 6 }, false)]
+    [InlineData("101", "5,x", new[] { 101 }, new[] { 5, 0 }, true)]
+    public void Group_ids_and_weights_pair_by_position(string idCell, string weightCell, int[] ids, int[] weights, bool lengthError)
+    {
+        using var fixture = WithCrystal(Crystal1(1, 20, [idCell], [weightCell]), Crystal1(2, 0));
+        CrystalModel.InitCrystalDungeon(true);
+        CrystalModel.GetMonstersId(1, 1, 0, out int[]? gotIds, out int[]? gotWeights);
+        Assert.Equal((Show(ids), Show(weights)), (Show(gotIds), Show(gotWeights)));
+        Assert.Equal(lengthError ? 1 : 0, fixture.Count(LogType.Error, "202001 id和权重长度不一致"));
+    }
+
+    [Theory]
+    [InlineData(new string[0], new string[0])]
+    [InlineData(new[] { "" }, new[] { "1" })]
+    [InlineData(new[] { "1,2" }, new[] { "" })]
+    [InlineData(new[] { "1,2", "3" }, new[] { "1,1" })]
+    public void Empty_or_missing_group_cells_give_nothing(string[] monsters, string[] weights)
+    {
+        using var fixture = WithCrystal(Crystal1(1, 40, monsters, weights), Crystal1(2, 0));
+        CrystalModel.InitCrystalDungeon(true);
+        CrystalModel.GetMonstersId(1, 1, 1, out int[]? ids, out int[]? weightValues);
+        Assert.Equal((null, null), (ids, weightValues));
+        CrystalModel.GetMonstersId(1, 1, -1, out ids, out weightValues);
+        Assert.Equal((null, null), (ids, weightValues));
+    }
+
+    [Fact]
+    public void Special_event_fires_only_at_its_batch()
+    {
+        using var fixture = WithCrystal(Crystal1(1, 30, events: ["12|1|3|2001,2002", "05|2|1|7"]), Crystal1(2, 0));
+        CrystalModel.InitCrystalDungeon(true);
+        EngineRandom.Seed(5);
+        CrystalModel.GetSpecialEvents(1, 1, 12, out int type, out int[]? monsters);
+        Assert.Equal(1, type);
+        Assert.Equal(3, monsters!.Length);
+        Assert.All(monsters, id => Assert.Contains(id, new[] { 2001, 2002 }));
+        foreach (int time in new[] { 0, 11, 13, 120 })
+        {
+            CrystalModel.GetSpecialEvents(1, 1, time, out type, out monsters);
+            Assert.Equal((-1, null), (type, monsters));
+        }
+        CrystalModel.GetSpecialEvents(1, 1, 5, out type, out monsters);
+        Assert.Equal((2, "7"), (type, Show(monsters)));
+        CrystalModel.GetSpecialEvents(1, 2, 12, out type, out monsters);
+        Assert.Equal((-1, null), (type, monsters));
+    }
+
+    static Stage_Level_Survivor1 Survivor(int id, string bombs = "", string[]? events = null) =>
+        Wave<Stage_Level_Survivor1>(id, 30, ["1", "2", "3"], ["1", "1", "1"], bombs, events);
+
+    static Stage_Level_Survivor1Model SurvivorModel => LocalModelManager.Instance.Stage_Level_Survivor1Model;
+
+    [Fact]
+    public void Survivor_waves_exist_from_the_first_build_and_the_last_row_is_not_counted()
+    {
+        using var fixture = new TableFixture();
+        fixture.WriteTable("Stage_Level_Survivor1", Enumerable.Range(1, 12).Select(i => (LocalBean)Survivor(3000 + i)).ToArray());
+        Assert.Equal(0, SurvivorModel.GetSurvivorTotalWave(3));
+        Assert.Equal(1, fixture.Count(LogType.Error, "第3章数据为空"));
+        SurvivorModel.InitSurvivor();
+        Assert.Equal(-1, SurvivorModel.GetSurvivorTotalWave(0));
+        Assert.Equal(11, SurvivorModel.GetSurvivorTotalWave(3));
+        Assert.Equal(1, fixture.Count(LogType.Info, "第0,0,3章数据"));
+        Assert.Equal(1, fixture.Count(LogType.Info, "第3,12,3章数据"));
+        Assert.Equal(3012, SurvivorModel.GetSurvivorDataInfo(3, 12)!.ID);
+        Assert.Equal(0, SurvivorModel.GetSurvivorTotalWave(1));
+        Assert.Null(SurvivorModel.GetSurvivorDataInfo(1, 1));
+        Assert.Equal(1, fixture.Count(LogType.Error, "第1章，第1波数据为空"));
+    }
+
+    [Fact]
+    public void A_second_InitSurvivor_keeps_what_the_first_built()
+    {
+        using var fixture = new TableFixture();
+        fixture.WriteTable("Stage_Level_Survivor1", Survivor(3001), Survivor(3002), Survivor(3003));
+        SurvivorModel.InitSurvivor();
+        var first = SurvivorModel.GetSurvivorDataInfo(3, 1)!;
+        first.MonsterCount = 1;
+        SurvivorModel.InitSurvivor();
+        Assert.Same(first, SurvivorModel.GetSurvivorDataInfo(3, 1));
+        Assert.Equal(2, SurvivorModel.GetSurvivorTotalWave(3));
+        Assert.Equal(1, fixture.Count(LogType.Info, "第3,3,3章数据"));
+        Assert.Equal(1, fixture.Count(LogType.Info, "第0,0,3章数据"));
+    }
+
+    [Fact]
+    public void A_survivor_record_files_its_drops_and_events_under_its_id_modulo_1000()
+    {
+        using var fixture = new TableFixture();
+        fixture.WriteTable("Stage_Level_Survivor1",
+            Survivor(3001), Survivor(3005, "11,12", ["4|0|1|9"]), Survivor(3003), Survivor(3004), Survivor(3002, "13", ["4|3|2|8"]), Survivor(3006));
+        SurvivorModel.InitSurvivor();
+        SurvivorModel.GetDropBombs(3, 5, out int[]? bombs);
+        Assert.Equal(new[] { 11, 12 }, bombs);
+        SurvivorModel.GetDropBombs(3, 2, out bombs);
+        Assert.Equal(new[] { 13 }, bombs);
+        SurvivorModel.GetDropBombs(3, 7, out bombs);
+        Assert.Null(bombs);
+        // Wave 5 is filed by the record at position 2, but the event is taken from the record at position 5.
+        SurvivorModel.GetSpecialEvents(3, 5, 4, out int type, out int[]? monsters);
+        Assert.Equal((3, "8,8"), (type, Show(monsters)));
+    }
+
+    [Fact]
+    public void Survivor_group_past_the_last_uses_the_last_without_a_report()
+    {
+        using var fixture = new TableFixture();
+        fixture.WriteTable("Stage_Level_Survivor1", Survivor(3001), Survivor(3002));
+        SurvivorModel.InitSurvivor();
+        SurvivorModel.GetMonstersId(3, 1, 7, out int[]? ids, out int[]? weights);
+        Assert.Equal(("3", "1"), (Show(ids), Show(weights)));
+        SurvivorModel.GetMonstersId(SurvivorModel.GetBeanById(3002), 9, out ids, out _);
+        Assert.Equal(new[] { 3 }, ids);
+        Assert.DoesNotContain(fixture.Logs, l => l.Type == LogType.Warning);
+    }
+
+    static Stage_Level_MaterialDungeon1Model MaterialModel => LocalModelManager.Instance.Stage_Level_MaterialDungeon1Model;
+
+    [Fact]
+    public void Material_waves_are_every_row_under_its_own_id_built_once()
+    {
+        using var fixture = new TableFixture();
+        fixture.WriteTable("Stage_Level_MaterialDungeon1",
+            Wave<Stage_Level_MaterialDungeon1>(1001, 20, bombs: "4"), Wave<Stage_Level_MaterialDungeon1>(1009, 0, events: ["3|1|1|5"]),
+            Wave<Stage_Level_MaterialDungeon1>(1003, 20, events: ["3|2|1|6"]));
+        fixture.WriteTable("Stage_Level_MaterialDungeon2", Wave<Stage_Level_MaterialDungeon2>(2001, 20));
+        MaterialModel.InitMaterialDungeon();
+        Assert.Equal(new[] { 1001, 1009, 1003 }, Enumerable.Range(1, 3).Select(w => MaterialModel.GetMaterialDungeonDataInfo(1, w)!.ID));
+        Assert.Equal(2001, MaterialModel.GetMaterialDungeonDataInfo(2, 1)!.ID);
+        Assert.Null(MaterialModel.GetMaterialDungeonDataInfo(1, 4));
+        MaterialModel.GetDropBombs(1, 1, out int[]? bombs);
+        Assert.Equal(new[] { 4 }, bombs);
+        // Wave key 9 comes from a row id and has no record at position 9.
+        MaterialModel.GetSpecialEvents(1, 9, 3, out int type, out int[]? monsters);
+        Assert.Equal((-1, null), (type, monsters));
+        MaterialModel.GetSpecialEvents(1, 3, 3, out type, out monsters);
+        Assert.Equal((2, "6"), (type, Show(monsters)));
+
+        var first = MaterialModel.GetMaterialDungeonDataInfo(1, 1);
+        MaterialModel.InitMaterialDungeon();
+        Assert.Same(first, MaterialModel.GetMaterialDungeonDataInfo(1, 1));
+        Assert.Equal(3, fixture.Count(LogType.Error, "Stage_Level_MaterialDungeon3 has no rows: stage 3 has no waves")
+            + fixture.Count(LogType.Error, "Stage_Level_MaterialDungeon4 has no rows: stage 4 has no waves")
+            + fixture.Count(LogType.Error, "Stage_Level_MaterialDungeon5 has no rows: stage 5 has no waves"));
+    }
+
+    [Fact]
+    public void Demo_dungeon_waves_use_lane_monsters_and_have_their_boss_and_events()
+    {
+        using var fixture = new TableFixture();
+        fixture.InstallContentTables();
+        var laneMonsters = new HashSet<int>();
+        foreach (var stage in LocalModelManager.Instance.Stage_Level_RogueModel.GetAllBeans())
+            foreach (string id in stage.MonsterId[0].Split(',')) laneMonsters.Add(int.Parse(id));
+
+        CrystalModel.InitCrystalDungeon(true);
+        Assert.Equal(2, CrystalModel.GetSurvivorTotalWave(1));
+        Assert.NotEqual(0, CrystalModel.GetCrystalDungeonDataInfo(1, 2)!.BossID);
+        CrystalModel.GetSpecialEvents(1, 1, 12, out int type, out int[]? monsters);
+        Assert.True(type >= 0 && monsters!.All(laneMonsters.Contains));
+        MaterialModel.InitMaterialDungeon();
+        SurvivorModel.InitSurvivor();
+        Assert.Equal(5, SurvivorModel.GetSurvivorTotalWave(3));
+        Assert.NotEqual(0, SurvivorModel.GetSurvivorDataInfo(3, 5)!.BossID);
+        Assert.NotEqual(0, MaterialModel.GetMaterialDungeonDataInfo(1, 10)!.BossID);
+
+        var groups = new List<int[]?>();
+        for (int w = 1; w <= 10; w++)
+        {
+            int count = (MaterialModel.GetMaterialDungeonDataInfo(1, w)!.Duration + 19) / 20;
+            for (int g = 0; g < count; g++)
+            {
+                MaterialModel.GetMonstersId(1, w, g, out int[]? ids, out _);
+                groups.Add(ids);
+            }
+        }
+        for (int w = 1; w <= 2; w++)
+        {
+            CrystalModel.GetMonstersId(1, w, 0, out int[]? ids, out _);
+            groups.Add(ids);
+        }
+        for (int w = 1; w <= 5; w++)
+        {
+            SurvivorModel.GetMonstersId(3, w, 0, out int[]? ids, out _);
+            groups.Add(ids);
+        }
+        Assert.All(groups, ids => Assert.True(ids != null && ids.All(laneMonsters.Contains)));
+        Assert.DoesNotContain(fixture.Logs, l => l.Type == LogType.Warning || l.Text.Contains("不一致"));
+    }
+}

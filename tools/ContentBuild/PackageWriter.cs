@@ -1,0 +1,108 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+
+namespace ContentBuild;
+
+/// <summary>
+/// Writes one package folder: its assets, the version file "&lt;P&gt;.version", the manifest "&lt;P&gt;_&lt;V&gt;.json"
+/// (every asset's name, file, size and SHA-256) and "&lt;P&gt;_&lt;V&gt;.hash" (the manifest's SHA-256). Files whose bytes
+/// did not change are left alone; files no longer produced are removed.
+/// </summary>
+public sealed class PackageWriter(string name)
+{
+    readonly SortedDictionary<string, byte[]> files = new(StringComparer.Ordinal);
+
+    public string Name { get; } = name;
+
+    public IReadOnlyDictionary<string, byte[]> Files => files;
+
+    public void Add(string relativePath, byte[] bytes) => files[relativePath.Replace('\\', '/')] = bytes;
+
+    public record Entry(string Name, string File, long Size, string Sha256);
+
+    public List<Entry> Entries()
+    {
+        var list = new List<Entry>();
+        foreach (var (file, bytes) in files)
+            list.Add(new Entry(AssetName(file), file, bytes.Length, Convert.ToHexString(SHA256.HashData(bytes)).ToLowerInvariant()));
+        return list;
+    }
+
+    /// <summary>The asset's name in the package: its path without extension.
+    /// MERGE HOOK: the asset layer may want flat names; change only this.</summary>
+    public static string AssetName(string file)
+    {
+        int slash = file.LastIndexOf('/'), dot = file.LastIndexOf('.');
+        return dot > slash + 1 ? file[..dot] : file;
+    }
+
+    /// <summary>Writes the package under <paramref name="outRoot"/>; returns how many files were written.</summary>
+    public int Write(string outRoot, string version)
+    {
+        string dir = Path.Combine(outRoot, Name);
+        Directory.CreateDirectory(dir);
+        var produced = new HashSet<string>(StringComparer.Ordinal);
+        int written = 0;
+        foreach (var (file, bytes) in files)
+        {
+            written += WriteIfChanged(Path.Combine(dir, file), bytes);
+            produced.Add(file);
+        }
+        byte[] manifest = Manifest(version);
+        string manifestName = Name + "_" + version + ".json", hashName = Name + "_" + version + ".hash", versionName = Name + ".version";
+        written += WriteIfChanged(Path.Combine(dir, manifestName), manifest);
+        written += WriteIfChanged(Path.Combine(dir, hashName), System.Text.Encoding.UTF8.GetBytes(Convert.ToHexString(SHA256.HashData(manifest)).ToLowerInvariant()));
+        written += WriteIfChanged(Path.Combine(dir, versionName), System.Text.Encoding.UTF8.GetBytes(version));
+        produced.Add(manifestName);
+        produced.Add(hashName);
+        produced.Add(versionName);
+        RemoveStale(dir, produced);
+        return written;
+    }
+
+    byte[] Manifest(string version)
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteString("package", Name);
+            w.WriteString("version", version);
+            w.WriteStartArray("files");
+            foreach (var e in Entries())
+            {
+                w.WriteStartObject();
+                w.WriteString("name", e.Name);
+                w.WriteString("file", e.File);
+                w.WriteNumber("size", e.Size);
+                w.WriteString("sha256", e.Sha256);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        return ms.ToArray();
+    }
+
+    /// <summary>Writes through a temporary file moved into place, and only when the bytes differ.</summary>
+    public static int WriteIfChanged(string path, byte[] bytes)
+    {
+        if (File.Exists(path) && new FileInfo(path).Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes)) return 0;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        string temp = path + ".tmp";
+        File.WriteAllBytes(temp, bytes);
+        File.Move(temp, path, overwrite: true);
+        return 1;
+    }
+
+    static void RemoveStale(string dir, HashSet<string> produced)
+    {
+        foreach (string full in Directory.GetFiles(dir, "*", SearchOption.AllDirectories))
+        {
+            string rel = Path.GetRelativePath(dir, full).Replace('\\', '/');
+            if (!produced.Contains(rel)) File.Delete(full);
+        }
+        foreach (string sub in Directory.GetDirectories(dir, "*", SearchOption.AllDirectories).OrderByDescending(s => s.Length))
+            if (Directory.GetFileSystemEntries(sub).Length == 0) Directory.Delete(sub);
+    }
+}
