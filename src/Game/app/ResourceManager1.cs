@@ -87,7 +87,7 @@ public partial class ResourceManager1
     static T? LoadFromPackage<T>(string path) where T : class
     {
         if (typeof(T) != typeof(CommonTextAsset) || !IsSafeRelativePath(path)) return null;
-        string file = IsLuaFile(path) ? FindPackagedFile(LuaPackageName, GetLuaAssetName(path)) : FindPackagedFile(PackageName, GetFlatName(path));
+        string file = IsLuaFile(path) ? FindScriptFile(path) : FindPackagedFile(PackageName, GetFlatName(path));
         return file.Length == 0 ? null : new CommonTextAsset(File.ReadAllBytes(file)) as T;
     }
 

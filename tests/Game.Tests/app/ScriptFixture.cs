@@ -4,7 +4,7 @@ namespace Game.Tests.app;
 
 /// <summary>
 /// A fresh engine host with the persistent and shipped folders in a temporary folder and a record of the log.
-/// Scripts are written into the shipped script package under their flat names, as the content build does.
+/// Scripts are written into the shipped script package the way the content build lays them out.
 /// </summary>
 public sealed class ScriptFixture : IDisposable
 {
@@ -28,12 +28,14 @@ public sealed class ScriptFixture : IDisposable
         Log.MessageReceived += Record;
     }
 
-    public string ScriptFolder => Path.Combine(Root, "shipped", ResourceManager1.LuaPackageName);
+    public string ScriptFolder => Path.Combine(Root, "shipped", ResourceManager1.LuaPackageName, ResourceManager1.LuaPackageFolder);
 
     /// <summary>Writes a packaged script, "Tool/utils.lua" style.</summary>
     public void WriteScript(string name, string code)
     {
-        File.WriteAllText(Path.Combine(ScriptFolder, ResourceManager1.GetLuaAssetName("Lua/" + name) + ".bytes"), code);
+        string file = Path.Combine(ScriptFolder, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, code);
         ResourceManager1.ClearCache();
     }
 
