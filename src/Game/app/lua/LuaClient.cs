@@ -87,24 +87,18 @@ public class LuaClient : Behaviour
     {
         var state = luaState!;
         Step(state.DoFile(UtilsFile));
-        luaFuncLoader = Take(state, "luaFuncLoader");
+        luaFuncLoader = state.GetFunction("luaFuncLoader");
         Step(state.DoFile(StartSceneFile));
-        levelLoaded = Take(state, "OnLevelWasLoaded");
+        levelLoaded = state.GetFunction("OnLevelWasLoaded");
         CallMain();
     }
 
     protected virtual void CallMain()
     {
         var state = luaState!;
-        using LuaRef? main = Take(state, "StartMain");
-        if (main != null) Step(state.Call(main));
-    }
-
-    LuaRef? Take(LuaScriptState state, string name)
-    {
-        LuaRef? function = state.GetFunction(name);
-        if (function == null) Step(false);
-        return function;
+        // Without a receiver or a scene hook the scripts still run (both are reported); without StartMain nothing does.
+        using LuaRef? main = state.GetFunction("StartMain");
+        Step(main != null && state.Call(main));
     }
 
     void Step(bool succeeded)

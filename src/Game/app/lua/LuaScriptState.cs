@@ -235,11 +235,23 @@ public sealed class LuaScriptState : IDisposable
         {
             LuaType.String or LuaType.Number => state.ToString(1, false),
             LuaType.Nil => "nil",
-            LuaType.UserData when Access.GetObject(state, 1) is Exception e => e.Message,
+            LuaType.UserData when Access.GetObject(state, 1) is Exception e => ScriptPlace(state) + e.Message,
             _ => state.ToString(1, true) ?? "(error object is a " + state.TypeName(1) + " value)",
         };
         state.Traceback(state, message, 1);
         return 1;
+    }
+
+    // "file:line: " of the innermost script function on the stack: a core exception knows no script place.
+    static string ScriptPlace(LuaState state)
+    {
+        var frame = new LuaDebug();
+        for (int level = 1; state.GetStack(level, ref frame) != 0; level++)
+        {
+            if (!state.GetInfo("Sl", ref frame) || frame.CurrentLine <= 0) continue;
+            return frame.ShortSource + ":" + frame.CurrentLine.ToString(System.Globalization.CultureInfo.InvariantCulture) + ": ";
+        }
+        return "";
     }
 
     public void Dispose()
