@@ -66,7 +66,8 @@ public static class LuaCommands
         writer.WritePropertyName("name");
         writer.WriteRawValue(string.IsNullOrEmpty(eventName) ? "end" : eventName, skipInputValidation: true);
         writer.WritePropertyName("param");
-        writer.WriteRawValue(eventParam ?? "", skipInputValidation: true);
+        // Without a parameter nothing follows the colon; the writer does not check its output here.
+        if (!string.IsNullOrEmpty(eventParam)) writer.WriteRawValue(eventParam, skipInputValidation: true);
         writer.WriteEndObject();
         return End();
     }

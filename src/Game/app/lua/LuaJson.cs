@@ -89,7 +89,9 @@ internal static class LuaJson
             state.PushString(error);
             return 2;
         }
+        state.Where(1);
         state.PushString(error);
+        state.Concat(2);
         return state.Error();
     }
 
