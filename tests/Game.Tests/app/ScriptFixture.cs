@@ -25,6 +25,8 @@ public sealed class ScriptFixture : IDisposable
         ResourceManager1.DeveloperOverrides = false;
         ResourceManager1.ClearCache();
         LocalModelManager.ResetForTests();
+        LocalSave.ResetInstance();
+        PlayerPrefsMgr.ResetInstance();
         Log.MessageReceived += Record;
     }
 
@@ -82,12 +84,17 @@ public sealed class ScriptFixture : IDisposable
 
     public IEnumerable<string> Errors => Logs.Where(l => l.Type >= LogType.Error).Select(l => l.Text);
 
+    /// <summary>The errors the scripts raised.</summary>
+    public IEnumerable<string> ScriptErrors => Errors.Where(e => e.Contains("ErrName:" + LuaScriptState.ReportTag, StringComparison.Ordinal));
+
     void Record(string text, string stack, LogType type) => Logs.Add((text, type));
 
     public void Dispose()
     {
         Log.MessageReceived -= Record;
         foreach (var state in states) state.Dispose();
+        LocalSave.ResetInstance();
+        PlayerPrefsMgr.ResetInstance();
         if (LuaClient.Instance != null) EngineObject.DestroyImmediate(LuaClient.Instance.SceneObject);
         Host.Reset();
         Application.PersistentDataPathOverride = null;

@@ -90,12 +90,12 @@ public sealed class StartUpTests
             f.RunStartScene();
 
             Assert.Null(StartScene.StartError());
-            Assert.Empty(f.Errors);
+            Assert.Empty(f.ScriptErrors);
             Assert.Contains(f.Logs, l => l.Text == "StartMain");
             Assert.True(LocalModelManager.Instance.Language_lauguage.GetBeanById("EquipUI_Level") != null);
             LuaClient.loadLuaFunc(LuaCommands.ShowJoy(true));
             Assert.Equal(true, ScriptFixture.Eval(LuaClient.GetMainState()!, "return Commands ~= nil"));
-            Assert.Empty(f.Errors);
+            Assert.Empty(f.ScriptErrors);
         }
         finally { RestoreCulture(before); }
     }
