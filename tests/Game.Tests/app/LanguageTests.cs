@@ -58,4 +58,21 @@ public sealed class LanguageTests
         Assert.Equal("missing", language.GetLanguageByTID("missing"));
         Assert.Equal(("XII", ""), (language.GetRomanNumber(12), language.GetRomanNumber(13)));
     }
+
+    [Fact]
+    public void A_language_text_fills_its_values_and_keeps_them_when_the_array_is_broken()
+    {
+        using var fixture = new tables.TableFixture();
+        fixture.WriteTable("Language_lauguage", new Language_lauguage { TID = "reward", EN = "Got %s1 %s2" });
+        Application.SystemLanguage = SystemLanguage.English;
+        var holder = new SceneObject("label");
+        var mesh = holder.AddComponent<Engine.Rendering.TextMesh>();
+        var text = holder.AddComponent<LanguageText>();
+        text.jsonStr = "[\"5\",\"Gold\"]";
+        text.SetKey("reward");
+        Assert.Equal("Got 5 Gold", mesh.Text);
+        text.SetJsonStr("[5,");
+        Assert.Equal("Got 5 Gold", mesh.Text);
+        Assert.Contains(fixture.Errors, e => e.Contains("不是json字符串", StringComparison.Ordinal));
+    }
 }
