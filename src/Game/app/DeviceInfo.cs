@@ -11,9 +11,6 @@ public class DeviceInfo
     /// <summary>The package id of the application.</summary>
     public const string PackageName = "com.zarn.quendor";
 
-    /// <summary>The application's build code.</summary>
-    public const int AppBuildCode = 2;
-
     static DeviceInfo? deviceInfoInstance;
 
     /// <summary>The chip name; empty until fetched.</summary>
@@ -70,7 +67,8 @@ public class DeviceInfo
 
     public static string GetAppVersion() => Application.Version;
 
-    public static int GetAppBuildCode() => AppBuildCode;
+    /// <summary>The application's build code.</summary>
+    public static int GetAppBuildCode() => PlatformHelper.GetAppVersionCode();
 
     public static string GetPackageName() => PackageName;
 
