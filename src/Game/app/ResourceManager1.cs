@@ -89,14 +89,14 @@ public partial class ResourceManager1
     static T? LoadFromPackage<T>(string path) where T : class
     {
         if (typeof(T) != typeof(CommonTextAsset) || !IsSafeRelativePath(path)) return null;
-        string file = FindPackagedFile(GetFlatName(path));
+        string file = IsLuaFile(path) ? FindScriptFile(path) : FindPackagedFile(PackageName, GetFlatName(path));
         return file.Length == 0 ? null : new CommonTextAsset(File.ReadAllBytes(file)) as T;
     }
 
-    static string FindPackagedFile(string flatName)
+    static string FindPackagedFile(string package, string flatName)
     {
         if (flatName.Length == 0) return "";
-        string folder = Path.Combine(Application.ShippedDataPath, PackageName);
+        string folder = Path.Combine(Application.ShippedDataPath, package);
         string exact = Path.Combine(folder, flatName);
         if (File.Exists(exact)) return exact;
         string withEnding = exact + ".bytes";

@@ -11,7 +11,7 @@ public static class PlatformHelper
     public static string GetAppVersionName() => "1.0.1";
 
     /// <summary>The engine's stable id of the device.</summary>
-    public static string GetUUID() => DeviceInfo.DeviceUniqueId;
+    public static string GetUUID() => Engine.DeviceInfo.DeviceUniqueId;
 
     public static bool IsFringe() => false;
 
