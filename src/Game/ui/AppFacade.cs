@@ -7,8 +7,6 @@ using Engine.Mvc;
 /// </summary>
 public class AppFacade : Facade
 {
-    const string ForwardCommand = "{\"funcid\":999}";
-
     public AppFacade()
     {
         NotificationDelivered += ForwardToScripts;
@@ -35,5 +33,5 @@ public class AppFacade : Facade
     }
 
     static void ForwardToScripts(Notification notification)
-        => ScriptCommands.Send(ForwardCommand, new Notification(notification.Name, notification.Body));
+        => ScriptCommands.Send(LuaCommands.NotificationId, new Notification(notification.Name, notification.Body));
 }

@@ -1,19 +1,25 @@
 /// <summary>
-/// The window layer's way to the scripts' command receiver: a command text with a "funcid" and, optionally, one
-/// extra argument. The script host points <see cref="Sender"/> at its <c>loadLuaFunc</c> when it starts; until
-/// then commands are dropped, as the host itself drops commands that come before its receiver is set.
+/// The window layer's way to the scripts' command receiver (<see cref="LuaClient.loadLuaFunc(string)"/>): a
+/// command text with a "funcid" and, optionally, one extra argument. Commands sent while no script host is ready
+/// are dropped by the host.
 /// </summary>
 public static class ScriptCommands
 {
-    /// <summary>Delivers a command text and its extra argument (null: the command has none).</summary>
-    internal static Action<string, object?>? Sender { get; set; }
+    static ScriptCommands() => EngineHost.StaticsReset += () => Sender = ToScripts;
 
-    /// <summary>Sends a command; an error raised by the receiver is logged and the caller goes on.</summary>
-    internal static void Send(string command, object? argument = null)
+    /// <summary>Delivers a command text and its extra argument (null: the command has none); tests record them here.</summary>
+    internal static Action<string, object?> Sender { get; set; } = ToScripts;
+
+    /// <summary>Sends command <paramref name="funcid"/>; an error raised by the receiver is logged and the caller goes on.</summary>
+    internal static void Send(int funcid, object? argument = null)
     {
-        var sender = Sender;
-        if (sender == null) return;
-        try { sender(command, argument); }
+        try { Sender(LuaCommands.Command(funcid), argument); }
         catch (Exception e) { EngineHost.ReportException(e); }
+    }
+
+    static void ToScripts(string command, object? argument)
+    {
+        if (argument == null) LuaClient.loadLuaFunc(command);
+        else LuaClient.loadLuaFunc(command, argument);
     }
 }

@@ -91,16 +91,16 @@ public partial class WindowUI
                 GameBegin();
                 break;
             case WindowID.WindowID_EventBlackShop:
-                ScriptCommands.Send("{\"funcid\":19}", paramType);
+                ScriptCommands.Send(19, paramType);
                 break;
             case WindowID.WindowID_BattleBossChou:
-                ScriptCommands.Send("{\"funcid\":22}");
+                ScriptCommands.Send(22);
                 break;
             case WindowID.WindowID_BattleFirstShop:
-                ScriptCommands.Send("{\"funcid\":28}");
+                ScriptCommands.Send(28);
                 break;
             case WindowID.WindowID_BattleChooseSkillUI:
-                ScriptCommands.Send("{\"funcid\":32}", param1);
+                ScriptCommands.Send(32, param1);
                 break;
         }
         if (UIResourceDefine.windowClass.TryGetValue(id, out UIResourceDefine.WindowData? row) && StateAllowsOpening(row.State))

@@ -32,7 +32,7 @@ sealed class WindowFixture
     public static string TemplateFolder => Path.Combine(Path.GetDirectoryName(TableFixture.ContentTables)!, "templates");
 
     /// <summary>Builds every template file and puts it in the resource cache under its resource path.</summary>
-    static void LoadTemplates()
+    internal static void LoadTemplates()
     {
         foreach (string file in Directory.GetFiles(TemplateFolder, "*.json", SearchOption.AllDirectories))
         {
@@ -72,16 +72,18 @@ sealed class WindowFixture
         return c!;
     }
 
+    public void Click(RectTransform target) => Click(Host, target);
+
     /// <summary>Presses and releases the mouse over the centre of a rectangle, a frame each.</summary>
-    public void Click(RectTransform target)
+    public static void Click(EngineHost host, RectTransform target)
     {
         Canvas.ForceUpdateCanvases();
         Span<Vector3> corners = stackalloc Vector3[4];
         target.GetWorldCorners(corners);
         var centre = new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
         Input.FeedMouse(centre, true);
-        Step();
+        host.Step(1 / 60f);
         Input.FeedMouse(centre, false);
-        Step();
+        host.Step(1 / 60f);
     }
 }
