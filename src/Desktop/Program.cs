@@ -5,7 +5,8 @@ namespace Desktop;
 
 /// <summary>
 /// Starts the engine host and runs it: in a window paced by the window's clock, or headless with fixed 1/60 s
-/// frames as fast as possible. Exit codes: 0 done, 1 bad options, 2 no display for the window.
+/// frames as fast as possible. Exit codes: 0 done, 1 bad options, 2 no display for the window, 3 the scripts did
+/// not start (headless; the window stays up and the log has the report).
 /// </summary>
 public static class Program
 {
@@ -25,10 +26,16 @@ public static class Program
         return options.Headless ? RunHeadless(host, options) : RunWindow(host, options);
     }
 
-    /// <summary>The sandbox battle and the UI over it. The UI's scroll list would cover the battle, so it starts
-    /// hidden; the HUD and the pause button stay.</summary>
+    /// <summary>The game's start scene with --start; otherwise the sandbox battle and the UI over it. The UI's
+    /// scroll list would cover the battle, so it starts hidden; the HUD and the pause button stay.</summary>
     static Sandbox.SandboxBattle? BuildStartScene(DesktopOptions options)
     {
+        if (options.Start)
+        {
+            StartScene.Register();
+            Scenes.Load(StartScene.Name);
+            return null;
+        }
         var battle = Sandbox.SandboxScene.Build(SandboxPackageFolder, options.AutoPlay || options.Headless);
         var ui = UiSandbox.Build();
         if (ui.List != null) ui.List.SceneObject.SetActive(false);
@@ -63,7 +70,16 @@ public static class Program
         bool stop = false;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
         var summary = new RunSummary();
-        while (!stop && !Application.IsQuitting && (limit is null || summary.Frames < limit)) summary.Step(host, FixedStep);
+        while (!stop && !Application.IsQuitting && (limit is null || summary.Frames < limit))
+        {
+            summary.Step(host, FixedStep);
+            if (StartScene.StartError() is string failure)
+            {
+                EndRun();
+                Console.Error.WriteLine("Lanecore: the scripts did not start: " + failure);
+                return 3;
+            }
+        }
         EndRun();
         Finish(summary, battle);
         return 0;

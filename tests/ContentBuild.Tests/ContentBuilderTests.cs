@@ -68,9 +68,9 @@ public sealed class ContentBuilderTests : IDisposable
             string dir = Path.Combine(Out, package);
             string version = File.ReadAllText(Path.Combine(dir, package + ".version"));
             Assert.StartsWith("1.2.0.", version);
-            string manifestPath = Path.Combine(dir, package + "_" + version + ".json");
+            string manifestPath = Path.Combine(dir, package + "_" + version + ".bytes");
             using var manifest = JsonDocument.Parse(File.ReadAllBytes(manifestPath));
-            var entries = manifest.RootElement.GetProperty("files").EnumerateArray().ToList();
+            var entries = manifest.RootElement.GetProperty("assets").EnumerateArray().ToList();
             Assert.Equal(files, entries.Select(e => e.GetProperty("file").GetString()));
             foreach (var e in entries)
             {
@@ -102,7 +102,7 @@ public sealed class ContentBuilderTests : IDisposable
         Assert.False(third.UpToDate);
         Assert.False(File.Exists(Path.Combine(Out, "TDPackage/anim/hero.json")));
         Assert.Equal(before[Path.Combine(Out, "TDPackage/textures/tile.png")], File.GetLastWriteTimeUtc(Path.Combine(Out, "TDPackage/textures/tile.png")));
-        Assert.Single(Directory.GetFiles(Path.Combine(Out, "TDPackage"), "TDPackage_*.json"));
+        Assert.Single(Directory.GetFiles(Path.Combine(Out, "TDPackage"), "TDPackage_*.bytes"));
     }
 
     [Fact]

@@ -60,13 +60,15 @@ public partial class ResourceManager1
 
     /// <summary>
     /// The asset at <paramref name="path"/> as <typeparamref name="T"/>: from the cache when it holds one of that
-    /// type, else loaded from the shipped package and cached; null when there is none.
+    /// type, else loaded from the shipped package (scene-object templates from the asset layer) and cached; null
+    /// when there is none.
     /// </summary>
     public static T? Load<T>(string path) where T : class
     {
         if (string.IsNullOrEmpty(path)) return null;
-        if (loadedAssets.TryGetValue(path, out object? cached) && cached is T hit) return hit;
+        if (loadedAssets.TryGetValue(path, out object? cached) && cached is T hit && IsUsable(cached)) return hit;
         T? asset = LoadFromPackage<T>(path);
+        if (asset == null) asset = LoadTemplate<T>(path);
         if (asset != null) loadedAssets[path] = asset;
         return asset;
     }
@@ -87,14 +89,14 @@ public partial class ResourceManager1
     static T? LoadFromPackage<T>(string path) where T : class
     {
         if (typeof(T) != typeof(CommonTextAsset) || !IsSafeRelativePath(path)) return null;
-        string file = FindPackagedFile(GetFlatName(path));
+        string file = IsLuaFile(path) ? FindScriptFile(path) : FindPackagedFile(PackageName, GetFlatName(path));
         return file.Length == 0 ? null : new CommonTextAsset(File.ReadAllBytes(file)) as T;
     }
 
-    static string FindPackagedFile(string flatName)
+    static string FindPackagedFile(string package, string flatName)
     {
         if (flatName.Length == 0) return "";
-        string folder = Path.Combine(Application.ShippedDataPath, PackageName);
+        string folder = Path.Combine(Application.ShippedDataPath, package);
         string exact = Path.Combine(folder, flatName);
         if (File.Exists(exact)) return exact;
         string withEnding = exact + ".bytes";

@@ -3,8 +3,10 @@ using TableTool;
 namespace Game.Tests.tables;
 
 /// <summary>
-/// A fresh engine host with the persistent and shipped folders in a temporary folder, an empty registry and a
-/// record of the log. Tables are written into the shipped package with the table writer.
+/// A fresh engine host with the persistent and shipped folders in a temporary folder, an empty registry, a new
+/// player's save model in that folder (at stage 1, as a prepared new account is; its writer thread is not
+/// started, so nothing is written unless a test runs the writer's passes) and a record of the log. Tables are
+/// written into the shipped package with the table writer.
 /// </summary>
 public sealed class TableFixture : IDisposable
 {
@@ -24,9 +26,22 @@ public sealed class TableFixture : IDisposable
         ResourceManager1.ClearCache();
         LocalModelManager.ResetForTests();
         GameConfig.ResetForTests();
-        SaveLink.ResetForTests();
         GameLogic.ResetHoldersForTests();
+        Save = LocalSave.CreateWithoutWriter();
+        Save.Stage_SetStage(1);
         Log.MessageReceived += Record;
+    }
+
+    /// <summary>The save model that the code under test reaches through <c>LocalSave.Instance</c>.</summary>
+    public LocalSave Save { get; }
+
+    /// <summary>Whether a write of the main save file is due.</summary>
+    public bool MainSaveDue => Save.mThreadList[LocalSave.EThreadWriteType.eLocal];
+
+    /// <summary>Writes every due save file, as the writer thread would.</summary>
+    public void WritePendingSaves()
+    {
+        while (Save.RunWriterPass()) { }
     }
 
     public string PackageFolder => Path.Combine(Root, "shipped", ResourceManager1.PackageName);
@@ -78,7 +93,7 @@ public sealed class TableFixture : IDisposable
         ResourceManager1.ClearCache();
         LocalModelManager.ResetForTests();
         GameConfig.ResetForTests();
-        SaveLink.ResetForTests();
+        LocalSave.ResetInstance();
         GameLogic.ResetHoldersForTests();
         Application.PersistentDataPathOverride = null;
         Application.ShippedDataPathOverride = null;
