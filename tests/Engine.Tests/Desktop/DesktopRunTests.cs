@@ -86,6 +86,10 @@ public sealed class DesktopRunTests
             // Above the far edge of the ground, below the HUD: the camera's background colour.
             var sky = shot.Colour(new Vector3(520, 820, 0));
             Assert.True(Math.Abs(sky.R - 0x20) < 12 && Math.Abs(sky.G - 0x28) < 12 && Math.Abs(sky.B - 0x3a) < 12, $"background expected, got {sky}");
+            // The UI over it: the pause button's panel at the bottom centre (no masked list is shown to flush the
+            // canvas triangles early, so this fails if they are drawn with face culling back on).
+            var button = shot.Colour(new Vector3(w / 2f + 100, 68, 0));
+            Assert.True(Math.Abs(button.R - 0x2f) < 12 && Math.Abs(button.G - 0x6f) < 12 && Math.Abs(button.B - 0xd0) < 12, $"pause button expected, got {button}");
         }
         finally { File.Delete(file); }
     }
