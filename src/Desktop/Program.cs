@@ -26,16 +26,35 @@ public static class Program
         return options.Headless ? RunHeadless(host, options) : RunWindow(host, options);
     }
 
-    static void BuildStartScene(DesktopOptions options)
+    /// <summary>The game's start scene with --start; otherwise the sandbox battle and the UI over it. The UI's
+    /// scroll list would cover the battle, so it starts hidden; the HUD and the pause button stay.</summary>
+    static Sandbox.SandboxBattle? BuildStartScene(DesktopOptions options)
     {
         if (options.Start)
         {
             StartScene.Register();
             Scenes.Load(StartScene.Name);
-            return;
+            return null;
         }
-        Sandbox.SandboxScene.Build();
-        UiSandbox.Build();
+        var battle = Sandbox.SandboxScene.Build(SandboxPackageFolder, options.AutoPlay || options.Headless);
+        var ui = UiSandbox.Build();
+        if (ui.List != null) ui.List.SceneObject.SetActive(false);
+        return battle;
+    }
+
+    /// <summary>Where this run writes the sandbox package: a folder of its own under the temporary folder.</summary>
+    static string SandboxPackageFolder => Path.Combine(Path.GetTempPath(), "lanecore-sandbox-" + Environment.ProcessId);
+
+    static void RemoveSandboxPackage()
+    {
+        try
+        {
+            if (Directory.Exists(SandboxPackageFolder)) Directory.Delete(SandboxPackageFolder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The sandbox package folder could not be removed: " + e.Message);
+        }
     }
 
     /// <summary>Ends the run the way a quit from the game does (quit hooks, preferences saved), once.</summary>
@@ -46,7 +65,7 @@ public static class Program
 
     static int RunHeadless(EngineHost host, DesktopOptions options)
     {
-        BuildStartScene(options);
+        var battle = BuildStartScene(options);
         int? limit = options.Frames ?? (options.Seconds is float s ? (int)MathF.Ceiling(s / FixedStep - 1e-3f) : null);
         bool stop = false;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
@@ -62,8 +81,15 @@ public static class Program
             }
         }
         EndRun();
-        Console.WriteLine(summary.Line());
+        Finish(summary, battle);
         return 0;
+    }
+
+    static void Finish(RunSummary summary, Sandbox.SandboxBattle? battle)
+    {
+        if (battle != null) summary.Kills = battle.Kills;
+        Console.WriteLine(summary.Line());
+        RemoveSandboxPackage();
     }
 
     static int RunWindow(EngineHost host, DesktopOptions options)
@@ -83,7 +109,7 @@ public static class Program
         }
         host.Backend = backend;
         RaylibUiDrawer.Install();
-        BuildStartScene(options);
+        var battle = BuildStartScene(options);
         // A screenshot run steps fixed frames so the picture is the same every time.
         bool fixedSteps = options.ScreenshotPath is not null;
         var summary = new RunSummary();
@@ -95,7 +121,7 @@ public static class Program
         }
         EndRun();
         backend.Close();
-        Console.WriteLine(summary.Line());
+        Finish(summary, battle);
         if (options.ScreenshotPath is not null && !backend.ScreenshotSaved)
         {
             Console.Error.WriteLine($"Lanecore: the screenshot '{options.ScreenshotPath}' was not written");

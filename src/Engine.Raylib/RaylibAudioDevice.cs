@@ -13,6 +13,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     sealed class ClipSound
     {
+        public required RaylibAudioDevice Device;
+        public required AudioClip Clip;
         public Sound Base;
         public readonly Stack<Sound> IdleAliases = new();
         public int Voices;
@@ -96,7 +98,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Release(AudioClip clip)
     {
-        if (clip.DeviceData is not ClipSound owner) return;
+        if (clip.DeviceData is not ClipSound owner || !ReferenceEquals(owner.Device, this)) return;
         var ids = new List<int>();
         foreach (var (id, v) in voices)
             if (ReferenceEquals(v.Owner, owner)) ids.Add(id);
@@ -158,7 +160,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         disposed = true;
         foreach (var v in voices.Values) Raylib.StopSound(v.Sound);
         voices.Clear();
-        foreach (var s in sounds) Unload(s);
+        foreach (var s in sounds)
+        {
+            Unload(s);
+            // A device opened later must not take this one's sounds for its own.
+            if (ReferenceEquals(s.Clip.DeviceData, s)) s.Clip.DeviceData = null;
+        }
         sounds.Clear();
         if (IsAvailable) Raylib.CloseAudioDevice();
         IsAvailable = false;
@@ -166,14 +173,14 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     ClipSound? SoundOf(AudioClip clip)
     {
-        if (clip.DeviceData is ClipSound known) return known;
+        if (clip.DeviceData is ClipSound known && ReferenceEquals(known.Device, this)) return known;
         Wave wave = Raylib.LoadWaveFromMemory(".wav", WavReader.Write(clip.Samples.ToArray(), clip.Channels, clip.Frequency));
         if (!Raylib.IsWaveValid(wave))
         {
             Log.Warning($"Audio clip {clip.Name} could not be handed to the audio device");
             return null;
         }
-        var owner = new ClipSound { Base = Raylib.LoadSoundFromWave(wave) };
+        var owner = new ClipSound { Device = this, Clip = clip, Base = Raylib.LoadSoundFromWave(wave) };
         Raylib.UnloadWave(wave);
         clip.DeviceData = owner;
         sounds.Add(owner);

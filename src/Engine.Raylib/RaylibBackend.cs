@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Rendering;
 using Raylib_cs;
 using Camera = Engine.Rendering.Camera;
@@ -7,10 +8,10 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// The desktop window: opens a resizable portrait window, reads mouse (as touch 0) and keys into
-/// <see cref="Input"/> each frame, and draws each frame: cameras with a target texture first, then the others in
-/// rising depth; then every <see cref="OverlayDrawers"/> entry (the UI canvases plug in there); then the
-/// developer GUI hooks. Optionally saves one frame to a PNG and asks to close.
+/// The desktop window: opens a resizable portrait window with the audio device (silent when there is none),
+/// reads mouse (as touch 0) and keys into <see cref="Input"/> each frame, and draws each frame: cameras with a
+/// target texture first, then the others in rising depth; then every <see cref="OverlayDrawers"/> entry (the UI
+/// canvases plug in there); then the developer GUI hooks. Optionally saves one frame to a PNG and asks to close.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -31,6 +32,8 @@ public sealed class RaylibBackend : IBackend
     readonly DevGuiPainter devGuiPainter = new();
     readonly List<Camera> cameras = new();
     readonly List<Camera> allCameras = new();
+    RaylibAudioDevice? audio;
+    Action? stopAudio;
     int framesDrawn;
     int appliedFrameRate = -1;
     bool closeRequested, closed;
@@ -76,7 +79,25 @@ public sealed class RaylibBackend : IBackend
         Screen.ResolutionChanged += backend.OnResolutionChanged;
         UpdateScreenSize();
         Time.RealtimeSource = static () => (float)Raylib.GetTime();
+        backend.StartAudio();
         return backend;
+    }
+
+    /// <summary>Opens the audio output for the engine's sources; closing the window closes it again.</summary>
+    void StartAudio()
+    {
+        audio = RaylibAudioDevice.Start();
+        AudioSystem.Device = audio;
+        stopAudio = StopAudio;
+        ClosingActions.Add(stopAudio);
+    }
+
+    void StopAudio()
+    {
+        if (audio == null) return;
+        if (ReferenceEquals(AudioSystem.Device, audio)) AudioSystem.Device = null;
+        audio.Dispose();
+        audio = null;
     }
 
     /// <summary>The GPU texture of an engine texture, for overlay drawers; <paramref name="flipV"/> is true when
@@ -228,6 +249,7 @@ public sealed class RaylibBackend : IBackend
             try { action(); }
             catch (Exception e) { EngineHost.ReportException(e); }
         }
+        if (stopAudio != null) ClosingActions.Remove(stopAudio);
         GpuTextures.FreeAll();
         Time.RealtimeSource = null;
         Raylib.CloseWindow();

@@ -73,7 +73,13 @@ public static class RaylibUiDrawer
                 }
             }
         }
-        finally { Rlgl.EnableBackfaceCulling(); }
+        finally
+        {
+            // Face culling applies when the batch is drawn, not when triangles are added: draw the canvases'
+            // triangles (mirrored by the flip to window space) before culling comes back on.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
     }
 
     static void DrawGraphic(Canvas canvas, Graphic g, (Vector2 Offset, float Scale) view)

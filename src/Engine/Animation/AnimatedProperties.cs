@@ -2,13 +2,18 @@ namespace Engine.Animation;
 
 /// <summary>
 /// The properties a clip curve can drive. Built in: "localPosition.x|y|z", "localRotation.x|y|z" (Euler degrees),
-/// "localScale.x|y|z", "active" (above 0.5 is active) and "alpha" of a canvas group or UI graphic. The names
-/// "alpha" (of a sprite) and "material.NAME" are accepted in clips too; they take effect once the rendering layer
-/// registers a binder for them.
+/// "localScale.x|y|z", "active" (above 0.5 is active), "alpha" of a canvas group, a UI graphic or a sprite
+/// renderer (in that order of preference), and "material.NAME", the float property NAME of the material of the
+/// object's renderer (the renderer's own copy, so other renderers sharing the material stay as they are).
 /// </summary>
 public static class AnimatedProperties
 {
-    static readonly List<IAnimatedPropertyBinder> binders = new() { new TransformBinder(), new ActiveBinder(), new UiAlphaBinder() };
+    const string MaterialPrefix = "material.";
+
+    static readonly List<IAnimatedPropertyBinder> binders = new()
+    {
+        new TransformBinder(), new ActiveBinder(), new UiAlphaBinder(), new SpriteAlphaBinder(), new MaterialFloatBinder(),
+    };
 
     /// <summary>Adds a binder; binders registered later are asked first.</summary>
     public static void Register(IAnimatedPropertyBinder binder)
@@ -22,7 +27,6 @@ public static class AnimatedProperties
     /// <summary>True for a property name a clip may use.</summary>
     public static bool IsKnown(string property)
     {
-        if (property == "alpha" || (property.StartsWith("material.", StringComparison.Ordinal) && property.Length > 9)) return true;
         lock (binders)
         {
             foreach (var b in binders)
@@ -101,6 +105,31 @@ public static class AnimatedProperties
             var graphic = target.GetComponent<UI.Graphic>();
             if (graphic != null) return v => graphic.Color = graphic.Color.WithAlpha(v);
             return null;
+        }
+    }
+
+    sealed class SpriteAlphaBinder : IAnimatedPropertyBinder
+    {
+        public bool Handles(string property) => property == "alpha";
+
+        public Action<float>? Bind(SceneObject target, string property)
+        {
+            var sprite = target.GetComponent<Rendering.SpriteRenderer>();
+            if (sprite == null) return null;
+            return v => sprite.Color = sprite.Color.WithAlpha(v);
+        }
+    }
+
+    sealed class MaterialFloatBinder : IAnimatedPropertyBinder
+    {
+        public bool Handles(string property) => property.StartsWith(MaterialPrefix, StringComparison.Ordinal) && property.Length > MaterialPrefix.Length;
+
+        public Action<float>? Bind(SceneObject target, string property)
+        {
+            var renderer = target.GetComponent<Rendering.Renderer>();
+            if (renderer == null) return null;
+            int id = Rendering.Shaders.PropertyToId(property.Substring(MaterialPrefix.Length));
+            return v => renderer.Material.SetFloat(id, v);
         }
     }
 

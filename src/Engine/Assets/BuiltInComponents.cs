@@ -1,12 +1,15 @@
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 
 namespace Engine.Assets;
 
-/// <summary>The engine's components that templates may name, one line each.</summary>
+/// <summary>The engine's components that templates may name, one line each, with the few properties that need
+/// their own setter: a mesh renderer's "color" (its material's main colour), a line's "positions" and a particle
+/// system's "bursts" ([ { "time": 0, "count": 10, "cycles": 1, "interval": 0.01 } ]).</summary>
 internal static class BuiltInComponents
 {
     public static void RegisterAll()
@@ -25,6 +28,8 @@ internal static class BuiltInComponents
         ComponentRegistry.Register<KinematicBody>();
 
         ComponentRegistry.Register<TweenAnimation>();
+
+        RegisterRendering();
 
         ComponentRegistry.Register<RectTransform>();
         ComponentRegistry.Register<Canvas>();
@@ -50,5 +55,31 @@ internal static class BuiltInComponents
         ComponentRegistry.Register<VerticalLayoutGroup>();
         ComponentRegistry.Register<GridLayoutGroup>();
         ComponentRegistry.Register<ContentSizeFitter>();
+    }
+
+    static void RegisterRendering()
+    {
+        ComponentRegistry.Register<Camera>();
+        ComponentRegistry.Register<MeshRenderer>().SetProperty("color",
+            (c, v, ctx) => ((MeshRenderer)c).Material.Color = (Color)TemplateValues.Convert(v, typeof(Color), ctx)!);
+        ComponentRegistry.Register<SpriteRenderer>();
+        ComponentRegistry.Register<TextMesh>();
+        ComponentRegistry.Register<LineRenderer>().SetProperty("positions",
+            (c, v, ctx) => ((LineRenderer)c).SetPositions((Vector3[])TemplateValues.Convert(v, typeof(Vector3[]), ctx)!));
+        ComponentRegistry.Register<TrailRenderer>();
+        ComponentRegistry.Register<ParticleSystem>().SetProperty("bursts", SetBursts);
+    }
+
+    static void SetBursts(Component component, JsonCursor value, TemplateContext context)
+    {
+        var bursts = ((ParticleSystem)component).Bursts;
+        bursts.Clear();
+        foreach (var b in value.Items())
+        {
+            b.CheckMembers("time", "count", "cycles", "interval");
+            var count = b.Get("count");
+            if (count.AsInt() < 0) throw count.Fail("a burst count cannot be negative");
+            bursts.Add(new ParticleBurst(b.Float("time", 0), count.AsInt(), b.Int("cycles", 1), b.Float("interval", 0.01f)));
+        }
     }
 }

@@ -1,13 +1,15 @@
 using System.Collections;
 using System.Text.Json;
 using Engine.Animation;
+using Engine.Rendering;
 
 namespace Engine.Assets;
 
 /// <summary>
 /// Turns template JSON values into property values: numbers, strings, bools, enums (by name or number),
 /// vectors [x, y(, z(, w))], quaternions (Euler degrees [x, y, z] or [x, y, z, w]), rects [x, y, w, h], colours
-/// ("#rrggbb", "#rrggbbaa" or [r, g, b(, a)] in 0..1), curves (see <see cref="AnimationJson"/>), arrays and
+/// ("#rrggbb", "#rrggbbaa" or [r, g, b(, a)] in 0..1), curves (see <see cref="AnimationJson"/>), ranges
+/// (<see cref="MinMaxFloat"/>: a number, or [min, max]), arrays and
 /// lists of these, asset names (a string, or { "asset": name }) for asset types and for interfaces that assets
 /// implement, and references to objects, transforms or components of the same tree as { "ref": "path/from/root" }.
 /// </summary>
@@ -37,6 +39,7 @@ public static class TemplateValues
         if (type == typeof(Rect)) { var f = v.AsFloats(4, 4); return new Rect(f[0], f[1], f[2], f[3]); }
         if (type == typeof(Color)) return ConvertColor(v);
         if (type == typeof(AnimationCurve)) return AnimationJson.ReadCurve(v);
+        if (type == typeof(MinMaxFloat)) return ConvertRange(v);
         if (type.IsArray && type.GetArrayRank() == 1) return ConvertArray(v, type.GetElementType()!, context);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ConvertList(v, type, context);
         if (IsReferenceType(type)) return ConvertReference(v, type, context);
@@ -50,7 +53,7 @@ public static class TemplateValues
         if (type.IsPrimitive && type != typeof(bool) && type != typeof(int) && type != typeof(long) && type != typeof(float) && type != typeof(double)) return false;
         if (type.IsPrimitive || type == typeof(string) || type.IsEnum) return true;
         if (type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4) || type == typeof(Quaternion)
-            || type == typeof(Rect) || type == typeof(Color) || type == typeof(AnimationCurve)) return true;
+            || type == typeof(Rect) || type == typeof(Color) || type == typeof(AnimationCurve) || type == typeof(MinMaxFloat)) return true;
         if (type.IsArray) return type.GetArrayRank() == 1 && IsSupported(type.GetElementType()!);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return IsSupported(type.GetGenericArguments()[0]);
         return IsReferenceType(type);
@@ -90,6 +93,13 @@ public static class TemplateValues
         }
         var f = v.AsFloats(3, 4);
         return new Color(f[0], f[1], f[2], f.Length == 4 ? f[3] : 1f);
+    }
+
+    static object ConvertRange(JsonCursor v)
+    {
+        if (v.Kind == JsonValueKind.Number) return new MinMaxFloat(v.AsFloat());
+        var f = v.AsFloats(2, 2);
+        return new MinMaxFloat(f[0], f[1]);
     }
 
     static Array ConvertArray(JsonCursor v, Type element, TemplateContext context)

@@ -108,7 +108,7 @@ public sealed class Camera : Behaviour, Engine.UI.ICanvasCamera
 
     /// <summary>The first (oldest) enabled camera tagged "MainCamera", else the first enabled camera, else the
     /// first camera of any state, so code that converts screen points keeps a camera while one exists; null when
-    /// there is none.</summary>
+    /// there is none. Cameras of loaded templates are never the main camera: only their copies are in play.</summary>
     public static Camera? Main
     {
         get
@@ -118,8 +118,12 @@ public sealed class Camera : Behaviour, Engine.UI.ICanvasCamera
             for (int i = 0; i < cameras.Count; i++)
             {
                 Camera c = cameras[i];
+                if (!c.IsActiveAndEnabled)
+                {
+                    if ((any == null || c.InstanceId < any.InstanceId) && !Assets.TemplatePrototypes.IsPrototype(c.SceneObject)) any = c;
+                    continue;
+                }
                 if (any == null || c.InstanceId < any.InstanceId) any = c;
-                if (!c.IsActiveAndEnabled) continue;
                 if (enabled == null || c.InstanceId < enabled.InstanceId) enabled = c;
                 if (c.SceneObject.Tag == MainCameraTag && (tagged == null || c.InstanceId < tagged.InstanceId)) tagged = c;
             }

@@ -7,6 +7,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class Sprite : EngineObject, Engine.UI.IUiSprite
 {
+    bool ownsTexture;
+
     Sprite(Texture2D? texture, Rect rect, Vector2 pivot, float pixelsPerUnit, Vector4 border, string name) : base(name)
     {
         Texture = texture;
@@ -18,6 +20,11 @@ public sealed class Sprite : EngineObject, Engine.UI.IUiSprite
 
     public static Sprite Create(Texture2D? texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default, string name = "")
         => new(texture, rect, pivot, pixelsPerUnit, border, name.Length > 0 ? name : texture != null ? texture.Name : "");
+
+    /// <summary>A sprite that owns its texture: destroying the sprite destroys the texture too (a sprite loaded
+    /// from an image file, whose texture nothing else holds).</summary>
+    internal static Sprite CreateOwning(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit, Vector4 border, string name)
+        => new(texture, rect, pivot, pixelsPerUnit, border, name) { ownsTexture = true };
 
     /// <summary>A sprite covering the whole texture, pivot in the centre.</summary>
     public static Sprite Create(Texture2D texture, float pixelsPerUnit = 100f)
@@ -56,6 +63,11 @@ public sealed class Sprite : EngineObject, Engine.UI.IUiSprite
             float w = Texture.Width, h = Texture.Height;
             return new Rect(Rect.X / w, Rect.Y / h, Rect.Width / w, Rect.Height / h);
         }
+    }
+
+    protected override void OnRelease()
+    {
+        if (ownsTexture && Texture != null) DestroyImmediate(Texture);
     }
 
     object? Engine.UI.IUiSprite.Texture => Texture;

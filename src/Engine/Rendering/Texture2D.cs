@@ -46,8 +46,12 @@ public sealed class Texture2D : Texture
             Log.Error($"Texture '{name}': {error}");
             return null;
         }
-        return new Texture2D(w, h, FlipRows(topDown, w, h), name);
+        return FromTopDownRgba(w, h, topDown, name);
     }
+
+    /// <summary>A texture from decoded image pixels, top row first.</summary>
+    internal static Texture2D FromTopDownRgba(int width, int height, byte[] topDown, string name)
+        => new(width, height, FlipRows(topDown, width, height), name);
 
     public static Texture2D? LoadPngFile(string path)
     {

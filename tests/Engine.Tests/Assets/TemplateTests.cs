@@ -1,6 +1,8 @@
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Audio;
+using Engine.Physics;
+using Engine.Rendering;
 
 namespace Engine.Tests.Assets;
 
@@ -52,13 +54,28 @@ public sealed class TemplateTests
               "curve": [[0, 0], [1, 2]], "numbers": [4, 5, 6], "names": ["a", "b"],
               "hand": { "ref": "Body/LeftWeapon" }, "self": { "ref": "" }, "anim": { "ref": "Body" },
               "sound": "sfx_hit", "points": [ { "ref": "Body" }, { "ref": "Body/LeftWeapon" } ] },
-            { "type": "AudioSource", "volume": 0.3, "loop": true, "clip": { "asset": "sfx_hit" } }
+            { "type": "AudioSource", "volume": 0.3, "loop": true, "clip": { "asset": "sfx_hit" } },
+            { "type": "CapsuleCollider", "center": [0, 1, 0], "radius": 0.4, "height": 1.8, "isTrigger": true }
           ],
           "children": [
             { "name": "Body", "position": [0, 1, 0],
-              "components": [ { "type": "Animator", "controller": "hero_ctrl", "speed": 1.5 } ],
+              "components": [ { "type": "Animator", "controller": "hero_ctrl", "speed": 1.5 },
+                              { "type": "MeshRenderer", "shape": "Capsule", "color": "#3a7bd8", "sortingOrder": 3 },
+                              { "type": "SphereCollider", "center": [0, 0.5, 0], "radius": 0.25 } ],
               "children": [ { "name": "LeftWeapon", "active": false } ] },
-            { "name": "Shadow", "layer": 2 }
+            { "name": "Shadow", "layer": 2 },
+            { "name": "Icon", "position": [0, 3, 0],
+              "components": [ { "type": "SpriteRenderer", "sprite": "icon", "color": [1, 1, 1, 0.5], "flipX": true, "drawMode": "Sliced", "size": [2, 1] },
+                              { "type": "BoxCollider", "center": [0, 0, 0.5], "size": [2, 1, 0.1] } ] },
+            { "name": "Label", "components": [ { "type": "TextMesh", "text": "HP", "fontSize": 20, "anchor": "LowerCenter", "color": "#ff0000" } ] },
+            { "name": "Aim", "components": [ { "type": "LineRenderer", "positions": [[0, 0, 0], [0, 0, 5], [1, 0, 6]], "startWidth": 0.1, "useWorldSpace": false } ] },
+            { "name": "Trail", "components": [ { "type": "TrailRenderer", "time": 0.5, "minVertexDistance": 0.05, "endColor": "#ffffff00" } ] },
+            { "name": "Sparks", "components": [ { "type": "ParticleSystem", "loop": false, "startSize": [0.1, 0.3], "startSpeed": 4,
+                                                  "emissionRate": 0, "simulationSpace": "World", "stopAction": "Disable",
+                                                  "bursts": [ { "time": 0, "count": 5, "cycles": 2, "interval": 0.1 } ] } ] },
+            { "name": "Eye", "position": [0, 10, -10], "euler": [45, 0, 0],
+              "components": [ { "type": "Camera", "fieldOfView": 40, "backgroundColor": "#102030", "clearFlags": "SolidColor",
+                                "cullingMask": 256, "depth": 2, "rect": [0, 0, 0.5, 1] } ] }
           ]
         }
         """;
@@ -71,6 +88,7 @@ public sealed class TemplateTests
         var source = new DictionarySource();
         source.Assets["hero_ctrl"] = controller;
         source.Assets["sfx_hit"] = AudioClip.CreateTone("sfx_hit", ToneShape.Sine, 440, 0.1f);
+        source.Assets["icon"] = Sprite.Create(Texture2D.FromColors(4, 4, Array.Empty<Color>(), "icon"), 2f);
         return source;
     }
 
@@ -120,8 +138,95 @@ public sealed class TemplateTests
         Assert.Equal((0.3f, true), (audio.Volume, audio.Loop));
         Assert.Same(source.Assets["sfx_hit"], audio.Clip);
 
+        var capsule = hero.GetComponent<CapsuleCollider>()!;
+        Assert.Equal((new Vector3(0, 1, 0), 0.4f, 1.8f, true), (capsule.Center, capsule.Radius, capsule.Height, capsule.IsTrigger));
+        var sphere = body.GetComponent<SphereCollider>()!;
+        Assert.Equal((new Vector3(0, 0.5f, 0), 0.25f), (sphere.Center, sphere.Radius));
+        var mesh = body.GetComponent<MeshRenderer>()!;
+        Assert.Equal((PrimitiveShape.Capsule, 3), (mesh.Shape, mesh.SortingOrder));
+        Assert.Equal(Color.FromHex("#3a7bd8"), mesh.SharedMaterial!.Color);
+
+        var icon = hero.Transform.Find("Icon")!;
+        var sprite = icon.GetComponent<SpriteRenderer>()!;
+        Assert.Same(source.Assets["icon"], sprite.Sprite);
+        Assert.Equal((new Color(1, 1, 1, 0.5f), true, SpriteDrawMode.Sliced, new Vector2(2, 1)), (sprite.Color, sprite.FlipX, sprite.DrawMode, sprite.Size));
+        var box = icon.GetComponent<BoxCollider>()!;
+        Assert.Equal((new Vector3(0, 0, 0.5f), new Vector3(2, 1, 0.1f)), (box.Center, box.Size));
+        var label = hero.Transform.Find("Label")!.GetComponent<TextMesh>()!;
+        Assert.Equal(("HP", 20, TextAnchor.LowerCenter, Color.Red), (label.Text, label.FontSize, label.Anchor, label.Color));
+        var aim = hero.Transform.Find("Aim")!.GetComponent<LineRenderer>()!;
+        Assert.Equal((3, new Vector3(1, 0, 6), 0.1f, false), (aim.PositionCount, aim.GetPosition(2), aim.StartWidth, aim.UseWorldSpace));
+        var trail = hero.Transform.Find("Trail")!.GetComponent<TrailRenderer>()!;
+        Assert.Equal((0.5f, 0.05f, new Color(1, 1, 1, 0)), (trail.Time, trail.MinVertexDistance, trail.EndColor));
+        var sparks = hero.Transform.Find("Sparks")!.GetComponent<ParticleSystem>()!;
+        Assert.Equal((false, 0f, ParticleSimulationSpace.World, ParticleStopAction.Disable), (sparks.Loop, sparks.EmissionRate, sparks.SimulationSpace, sparks.StopAction));
+        Assert.Equal((new MinMaxFloat(0.1f, 0.3f), new MinMaxFloat(4)), (sparks.StartSize, sparks.StartSpeed));
+        var burst = Assert.Single(sparks.Bursts);
+        Assert.Equal((0f, 5, 2, 0.1f), (burst.Time, burst.Count, burst.Cycles, burst.Interval));
+        var eye = hero.Transform.Find("Eye")!.GetComponent<Camera>()!;
+        Assert.Equal((40f, CameraClearFlags.SolidColor, 256, 2f), (eye.FieldOfView, eye.ClearFlags, eye.CullingMask, eye.Depth));
+        Assert.Equal((Color.FromHex("#102030"), new Rect(0, 0, 0.5f, 1)), (eye.BackgroundColor, eye.Rect));
+
         var second = EngineObject.Instantiate(template);
         Assert.NotSame(p.Numbers, second.GetComponent<Probe>()!.Numbers);
+        Assert.NotSame(sparks.Bursts, second.GetComponentInChildren<ParticleSystem>()!.Bursts);
+    }
+
+    [Fact]
+    public void ClipsDriveSpriteAlphaAndMaterialFloatsOfEachCopyAlone()
+    {
+        var host = new EngineHost();
+        var template = TemplateBuilder.Build(Hero, "game/hero.json", Source());
+        var clip = AnimationClip.FromJson("""
+            { "name": "fade", "length": 1, "curves": [
+                { "path": "Icon", "property": "alpha", "keys": [[0, 0.5], [1, 0]] },
+                { "path": "Body", "property": "material._Fade", "keys": [[0, 0], [1, 1]] } ] }
+            """, "fade.json");
+        var hero = EngineObject.Instantiate(template);
+        var other = EngineObject.Instantiate(template);
+        var player = hero.AddComponent<ClipPlayer>();
+        player.Clips = new[] { clip };
+        player.Play("fade");
+        for (int i = 0; i < 30; i++) host.Step(1 / 60f);
+
+        Assert.Equal(0.25f, hero.Transform.Find("Icon")!.GetComponent<SpriteRenderer>()!.Color.A, 2);
+        Assert.Equal(0.5f, hero.Transform.Find("Body")!.GetComponent<MeshRenderer>()!.Material.GetFloat("_Fade"), 2);
+        // The shared material of the template and of the other copy is left alone.
+        Assert.Equal(0f, other.Transform.Find("Body")!.GetComponent<MeshRenderer>()!.SharedMaterial!.GetFloat("_Fade"));
+        Assert.Equal(0.5f, other.Transform.Find("Icon")!.GetComponent<SpriteRenderer>()!.Color.A);
+
+        var e = Assert.Throws<ContentException>(() => AnimationClip.FromJson("""
+            { "length": 1, "curves": [ { "path": "", "property": "material.", "keys": [[0, 0]] } ] }
+            """, "bad.json"));
+        Assert.Contains("unknown animated property \"material.\"", e.Message);
+    }
+
+    [Fact]
+    public void TemplatesStayOutOfPlayWhileTheirCopiesDrawCollideAndEmit()
+    {
+        var host = new EngineHost();
+        var template = TemplateBuilder.Build(Hero, "game/hero.json", Source());
+        Assert.Null(Camera.Main);
+
+        var hero = EngineObject.Instantiate(template);
+        for (int i = 0; i < 20; i++)
+        {
+            hero.Transform.Position += new Vector3(0.1f, 0, 0);
+            host.Step(1 / 60f);
+        }
+
+        Assert.Same(hero.Transform.Find("Eye")!.GetComponent<Camera>(), Camera.Main);
+        foreach (var r in template.GetComponentsInChildren<Renderer>(includeInactive: true))
+            Assert.False(r.IsDrawn || r.IsVisible, $"the template's {r.GetType().Name} on {r.Name} would be drawn");
+        Assert.All(hero.GetComponentsInChildren<Renderer>(), r => Assert.True(r.IsDrawn, r.Name));
+        Assert.Equal(0, template.GetComponentInChildren<ParticleSystem>(includeInactive: true)!.ParticleCount);
+        Assert.Equal(10, hero.GetComponentInChildren<ParticleSystem>()!.ParticleCount);
+        Assert.Equal(0, template.GetComponentInChildren<TrailRenderer>(includeInactive: true)!.PositionCount);
+        Assert.True(hero.GetComponentInChildren<TrailRenderer>()!.PositionCount > 5);
+
+        // The copy moved 2 units along x; the template's colliders, where the copy started, meet nothing.
+        Assert.Empty(Engine.Physics.Physics.OverlapSphere(new Vector3(1, 3, 3), 0.5f));
+        Assert.Equal(3, Engine.Physics.Physics.OverlapSphere(hero.Transform.Position + new Vector3(0, 2, 0), 5f).Length);
     }
 
     [Theory]

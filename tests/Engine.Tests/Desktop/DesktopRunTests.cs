@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Engine.Rendering;
+using Engine.Tests.App;
 
 namespace Engine.Tests.Desktop;
 
@@ -14,7 +15,9 @@ public sealed class DesktopRunTests
         Assert.True(r.ExitCode == 0, r.Stderr);
         string[] lines = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Single(lines);
-        Assert.Matches(new Regex(@"^frames 300, game seconds 5\.00, mean frame cost \d+\.\d{3} ms$"), lines[0]);
+        var line = new Regex(@"^frames 300, game seconds 5\.00, mean frame cost \d+\.\d{3} ms, kills (\d+)$").Match(lines[0]);
+        Assert.True(line.Success, lines[0]);
+        Assert.True(int.Parse(line.Groups[1].Value) >= 1, "the headless battle killed no monster: " + lines[0]);
     }
 
     [Theory]
@@ -41,34 +44,91 @@ public sealed class DesktopRunTests
     }
 
     [DisplayFact]
-    public void WindowScreenshotShowsTheGroundAndTheBoxWhereTheCameraPutsThem()
+    public void WindowScreenshotShowsTheBattleInItsColours()
     {
+        const int frames = 240, seed = 7;
         string file = Path.Combine(Path.GetTempPath(), $"lanecore-shot-{Environment.ProcessId}.png");
         File.Delete(file);
         try
         {
-            var r = DesktopProcess.Run(new[] { "--screenshot", file, "--frames", "30", "--seed", "1" });
+            var r = DesktopProcess.Run(new[] { "--screenshot", file, "--frames", frames.ToString(), "--seed", seed.ToString(), "--autoplay" });
             Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
             Assert.True(File.Exists(file), "no screenshot written");
             Assert.True(PngDecoder.TryDecode(File.ReadAllBytes(file), out int w, out int h, out byte[] rgba, out string error), error);
             Assert.Equal((540, 960), (w, h));
 
-            // Rebuild the same scene here (no window) and ask its camera where the box face and the ground are.
-            var host = new EngineHost();
-            global::Desktop.Sandbox.SandboxScene.Build();
-            Camera cam = Camera.Main!;
-            Vector3 boxFace = cam.WorldToScreenPoint(new Vector3(0, 1, -1));
-            Vector3 ground = cam.WorldToScreenPoint(new Vector3(0, 0, -7));
+            // The same seeded battle stepped here (no window) says where everything was in that frame.
+            using var data = new TempDataFolder();
+            var battle = SandboxBattleTests.Run(data, seed, frames);
+            var shot = new Shot(rgba, w, h, Camera.Main!);
+            foreach (var m in battle.LiveMonsters) shot.Occupy(Body(m.SceneObject));
+            foreach (var b in battle.BulletObjects) if (b.ActiveSelf) shot.Occupy(b.Transform.Position);
+            foreach (var e in battle.HitEffects) if (e.ActiveSelf) shot.Occupy(e.Transform.Position);
+            shot.Occupy(Body(battle.HeroInPlay!.SceneObject));
 
-            var (br, bg, bb) = Average(rgba, w, h, boxFace);
-            Assert.True(br > 150 && bg < 90 && bb < 90, $"box colour expected, got ({br}, {bg}, {bb}) at {boxFace}");
-            var (gr, gg, gb) = Average(rgba, w, h, ground);
-            Assert.True(gg > gr + 40 && gg > gb + 40, $"ground colour expected, got ({gr}, {gg}, {gb}) at {ground}");
-            // Above the far edge of the ground: the camera's background colour.
-            var (sr, sg, sb) = Average(rgba, w, h, new Vector3(520, 860, 0));
-            Assert.True(Math.Abs(sr - 0x20) < 12 && Math.Abs(sg - 0x28) < 12 && Math.Abs(sb - 0x3a) < 12, $"background expected, got ({sr}, {sg}, {sb})");
+            Assert.True(shot.CheckIsolated(Body(battle.HeroInPlay!.SceneObject), "hero", c => c.B > c.R + 60 && c.B > c.G + 30));
+            int red = 0, orange = 0, bullets = 0;
+            foreach (var m in battle.LiveMonsters)
+            {
+                bool elite = m.MaxHp > 2;
+                if (shot.CheckIsolated(Body(m.SceneObject), elite ? "elite" : "monster", elite ? IsOrange : IsRed))
+                {
+                    if (elite) orange++;
+                    else red++;
+                }
+            }
+            foreach (var b in battle.BulletObjects)
+                if (b.ActiveSelf && shot.CheckIsolated(b.Transform.Position, "bullet", c => c.R > 150 && c.G > c.R * 0.75f && c.B < c.R * 0.5f)) bullets++;
+            Assert.True(red > 0 && orange > 0 && bullets > 0, $"seen apart from the rest: {red} monsters, {orange} elites, {bullets} bullets");
+
+            var ground = shot.Colour(Camera.Main!.WorldToScreenPoint(new Vector3(-5, 0, 8)));
+            Assert.True(ground.G > ground.R + 40 && ground.G > ground.B + 40, $"ground colour expected, got {ground}");
+            // Above the far edge of the ground, below the HUD: the camera's background colour.
+            var sky = shot.Colour(new Vector3(520, 820, 0));
+            Assert.True(Math.Abs(sky.R - 0x20) < 12 && Math.Abs(sky.G - 0x28) < 12 && Math.Abs(sky.B - 0x3a) < 12, $"background expected, got {sky}");
+            // The UI over it: the pause button's panel at the bottom centre (no masked list is shown to flush the
+            // canvas triangles early, so this fails if they are drawn with face culling back on).
+            var button = shot.Colour(new Vector3(w / 2f + 100, 68, 0));
+            Assert.True(Math.Abs(button.R - 0x2f) < 12 && Math.Abs(button.G - 0x6f) < 12 && Math.Abs(button.B - 0xd0) < 12, $"pause button expected, got {button}");
         }
         finally { File.Delete(file); }
+    }
+
+    static bool IsRed((int R, int G, int B) c) => c.R > 150 && c.G < c.R * 0.4f && c.B < c.R * 0.4f;
+
+    static bool IsOrange((int R, int G, int B) c) => c.R > 150 && c.G > c.R * 0.45f && c.G < c.R * 0.8f && c.B < c.R * 0.35f;
+
+    /// <summary>Where a battle object's body is drawn: its "Body" child.</summary>
+    static Vector3 Body(SceneObject so) => so.Transform.Find("Body")!.Position;
+
+    /// <summary>A screenshot with the screen points of everything drawn in it, to check colours of objects that
+    /// nothing else covers.</summary>
+    sealed class Shot(byte[] rgba, int w, int h, Camera camera)
+    {
+        const float Apart = 40f;
+        readonly List<Vector2> occupied = new();
+
+        public void Occupy(Vector3 world)
+        {
+            Vector3 s = camera.WorldToScreenPoint(world);
+            occupied.Add(new Vector2(s.X, s.Y));
+        }
+
+        /// <summary>Checks the colour at a world point when nothing else is drawn near it and it lies clear of the
+        /// HUD, the pause button and the kill label; false when it was not checked.</summary>
+        public bool CheckIsolated(Vector3 world, string what, Func<(int R, int G, int B), bool> expected)
+        {
+            Vector3 s = camera.WorldToScreenPoint(world);
+            var p = new Vector2(s.X, s.Y);
+            if (p.X < 10 || p.X > w - 10 || p.Y < 140 || p.Y > h - 260) return false;
+            foreach (var o in occupied)
+                if (o != p && Vector2.Distance(o, p) < Apart) return false;
+            var c = Colour(s);
+            Assert.True(expected(c), $"{what} colour expected at {p}, got {c}");
+            return true;
+        }
+
+        public (int R, int G, int B) Colour(Vector3 screen) => Average(rgba, w, h, screen);
     }
 
     /// <summary>Mean colour of a 5 x 5 patch around a screen point (pixels from the bottom left).</summary>

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.RaylibBackend;
 // Inside the Engine namespaces the bare name would mean the backend's namespace.
 using Backend = Engine.RaylibBackend.RaylibBackend;
@@ -66,5 +67,28 @@ public sealed class WindowFrameTests
             Assert.True(monitor.TargetTexture.IsCreated);
         }
         finally { backend?.Close(); }
+    }
+
+    [DisplayFact]
+    public void TheWindowBringsTheAudioDeviceAndClosingReleasesIt()
+    {
+        var host = new EngineHost();
+        int closingBefore = Backend.ClosingActions.Count;
+        var backend = Backend.TryOpen(new BackendOptions { Width = 270, Height = 480 }, out string error);
+        Assert.True(backend is not null, error);
+        try
+        {
+            host.Backend = backend;
+            Assert.IsType<RaylibAudioDevice>(AudioSystem.Device);
+            // Heard where there is a sound card, silent otherwise; either way the source's clock runs.
+            var source = new SceneObject("sfx").AddComponent<AudioSource>();
+            source.Clip = AudioClip.CreateTone("beep", ToneShape.Sine, 440, 0.5f);
+            source.Play();
+            host.Step(1 / 60f);
+            Assert.True(source.IsPlaying);
+        }
+        finally { backend?.Close(); }
+        Assert.Null(AudioSystem.Device);
+        Assert.Equal(closingBefore, Backend.ClosingActions.Count);
     }
 }
