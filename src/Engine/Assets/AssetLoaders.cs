@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine.Animation;
 using Engine.Audio;
+using Engine.Rendering;
 
 namespace Engine.Assets;
 
@@ -11,9 +12,11 @@ public delegate EngineObject AssetFactory(string name, string fileType, byte[] d
 /// <summary>
 /// How each asset type is made from a file. Built in: <see cref="TextAsset"/> (any file), <see cref="AudioClip"/>
 /// (.wav, .ogg), <see cref="AnimationClip"/>, <see cref="AnimatorController"/> and templates as
-/// <see cref="SceneObject"/> (.json). The rendering layer adds textures and sprites with <see cref="Register{T}"/>.
-/// A load that asks for no particular type (<see cref="EngineObject"/>) is served by the file type; a JSON file is
-/// a controller when it has "layers" or "parameters", a clip when it has "length", a template otherwise.
+/// <see cref="SceneObject"/> (.json), <see cref="Texture2D"/> and whole-image <see cref="Sprite"/>s (.png) and
+/// <see cref="SpriteAtlas"/>es (.json, <see cref="SpriteAtlasReader"/>); others can be added with
+/// <see cref="Register{T}"/>. A load that asks for no particular type (<see cref="EngineObject"/>) is served by the
+/// file type; a JSON file is a controller when it has "layers" or "parameters", a clip when it has "length", an
+/// atlas when it has "sprites", a template otherwise; a PNG is a texture.
 /// </summary>
 public static class AssetLoaders
 {
@@ -25,6 +28,9 @@ public static class AssetLoaders
         new(typeof(AnimatorController), (n, t, d, s) => AnimatorController.FromJson(TextAsset.Decode(d), Label(n, t), ClipResolver(s)), new[] { ".json" }),
         new(typeof(AnimationClip), (n, t, d, s) => AnimationClip.FromJson(TextAsset.Decode(d), Label(n, t)), new[] { ".json" }),
         new(typeof(AudioClip), (n, t, d, s) => AudioClip.FromFile(n, d, t), new[] { ".wav", ".ogg" }),
+        new(typeof(Texture2D), (n, t, d, s) => Png(n, t, d), new[] { ".png" }),
+        new(typeof(Sprite), (n, t, d, s) => Sprite.Create(Png(n, t, d)), new[] { ".png" }),
+        new(typeof(SpriteAtlas), (n, t, d, s) => SpriteAtlasReader.Read(n, d, Label(n, t), s), new[] { ".json" }),
     };
 
     /// <summary>Adds (or replaces) how <typeparamref name="T"/> is made from files of the given types.</summary>
@@ -97,12 +103,20 @@ public static class AssetLoaders
                 if (reader.CurrentDepth != 1) { reader.Skip(); continue; }
                 if (reader.ValueTextEquals("layers") || reader.ValueTextEquals("parameters")) return typeof(AnimatorController);
                 if (reader.ValueTextEquals("length")) return typeof(AnimationClip);
+                if (reader.ValueTextEquals("sprites")) return typeof(SpriteAtlas);
                 reader.Read();
                 reader.Skip();
             }
         }
         catch (JsonException) { }
         return typeof(SceneObject);
+    }
+
+    static Texture2D Png(string name, string fileType, byte[] data)
+    {
+        var texture = Texture2D.LoadPng(data, name);
+        if (texture == null) throw new ContentException(Label(name, fileType), "", "not a PNG image that can be read");
+        return texture;
     }
 
     // What messages call the file: the asset name with its file type.

@@ -1,10 +1,12 @@
+using Engine.Assets;
 using TableTool;
 
 namespace Game.Tests.tables;
 
 /// <summary>
 /// A fresh engine host with the persistent and shipped folders in a temporary folder, an empty registry and a
-/// record of the log. Tables are written into the shipped package with the table writer.
+/// record of the log. Tables are written with the table writer into the built-in resources of the shipped folder,
+/// where the resource loader finds them by path while no asset package is initialised.
 /// </summary>
 public sealed class TableFixture : IDisposable
 {
@@ -29,9 +31,9 @@ public sealed class TableFixture : IDisposable
         Log.MessageReceived += Record;
     }
 
-    public string PackageFolder => Path.Combine(Root, "shipped", ResourceManager1.PackageName);
+    public string PackageFolder => Path.Combine(Root, "shipped", BuiltInResources.FolderName, LocalModel<Config_config, int>.TableFolder);
 
-    /// <summary>Writes packaged table <paramref name="fileName"/>; forgets cached assets so the next load reads it.</summary>
+    /// <summary>Writes table <paramref name="fileName"/>; forgets cached assets so the next load reads it.</summary>
     public void WriteTable(string fileName, byte[] bytes)
     {
         File.WriteAllBytes(Path.Combine(PackageFolder, fileName + ".bytes"), bytes);
