@@ -83,11 +83,11 @@ public partial class ZubAssetManage : Behaviour
             return;
         }
         instance = this;
-        ResetState();
     }
 
     protected override void Start()
     {
+        ResetState();
         hostServerURL = GetCdnHostURL(hostServerType);
         InitZubSDK((code, msg) =>
         {
