@@ -6,7 +6,8 @@ namespace Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "Usage: Lanecore [--headless] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE]\n" +
+        "Usage: Lanecore [--start] [--headless] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE]\n" +
+        "  --start            run the game's start-up (launcher, script host, demo scripts) instead of the sandbox\n" +
         "  --headless         run without a window, stepping 1/60 s frames as fast as possible\n" +
         "  --seconds N        stop after N seconds of game time\n" +
         "  --frames N         stop after N frames (with --screenshot: the frame to save)\n" +
@@ -16,6 +17,7 @@ public sealed class DesktopOptions
         "  --screenshot FILE  save a frame of the window to a PNG file and exit";
 
     public bool Headless { get; private set; }
+    public bool Start { get; private set; }
     public float? Seconds { get; private set; }
     public int? Frames { get; private set; }
     public int? Seed { get; private set; }
@@ -37,6 +39,7 @@ public sealed class DesktopOptions
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
+                case "--start": o.Start = true; break;
                 case "--seconds":
                     if (!TryFloat(args, ref i, out float s) || s < 0) return Fail(out error, "--seconds needs a number of seconds, 0 or more");
                     o.Seconds = s;

@@ -5,7 +5,8 @@ namespace Desktop;
 
 /// <summary>
 /// Starts the engine host and runs it: in a window paced by the window's clock, or headless with fixed 1/60 s
-/// frames as fast as possible. Exit codes: 0 done, 1 bad options, 2 no display for the window.
+/// frames as fast as possible. Exit codes: 0 done, 1 bad options, 2 no display for the window, 3 the scripts did
+/// not start (headless; the window stays up and the log has the report).
 /// </summary>
 public static class Program
 {
@@ -25,8 +26,14 @@ public static class Program
         return options.Headless ? RunHeadless(host, options) : RunWindow(host, options);
     }
 
-    static void BuildStartScene()
+    static void BuildStartScene(DesktopOptions options)
     {
+        if (options.Start)
+        {
+            StartScene.Register();
+            Scenes.Load(StartScene.Name);
+            return;
+        }
         Sandbox.SandboxScene.Build();
         UiSandbox.Build();
     }
@@ -39,12 +46,21 @@ public static class Program
 
     static int RunHeadless(EngineHost host, DesktopOptions options)
     {
-        BuildStartScene();
+        BuildStartScene(options);
         int? limit = options.Frames ?? (options.Seconds is float s ? (int)MathF.Ceiling(s / FixedStep - 1e-3f) : null);
         bool stop = false;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
         var summary = new RunSummary();
-        while (!stop && !Application.IsQuitting && (limit is null || summary.Frames < limit)) summary.Step(host, FixedStep);
+        while (!stop && !Application.IsQuitting && (limit is null || summary.Frames < limit))
+        {
+            summary.Step(host, FixedStep);
+            if (StartScene.StartError() is string failure)
+            {
+                EndRun();
+                Console.Error.WriteLine("Lanecore: the scripts did not start: " + failure);
+                return 3;
+            }
+        }
         EndRun();
         Console.WriteLine(summary.Line());
         return 0;
@@ -67,7 +83,7 @@ public static class Program
         }
         host.Backend = backend;
         RaylibUiDrawer.Install();
-        BuildStartScene();
+        BuildStartScene(options);
         // A screenshot run steps fixed frames so the picture is the same every time.
         bool fixedSteps = options.ScreenshotPath is not null;
         var summary = new RunSummary();

@@ -68,9 +68,9 @@ public sealed class ContentBuilderTests : IDisposable
             string dir = Path.Combine(Out, package);
             string version = File.ReadAllText(Path.Combine(dir, package + ".version"));
             Assert.StartsWith("1.2.0.", version);
-            string manifestPath = Path.Combine(dir, package + "_" + version + ".json");
+            string manifestPath = Path.Combine(dir, package + "_" + version + ".bytes");
             using var manifest = JsonDocument.Parse(File.ReadAllBytes(manifestPath));
-            var entries = manifest.RootElement.GetProperty("files").EnumerateArray().ToList();
+            var entries = manifest.RootElement.GetProperty("assets").EnumerateArray().ToList();
             Assert.Equal(files, entries.Select(e => e.GetProperty("file").GetString()));
             foreach (var e in entries)
             {
@@ -102,7 +102,7 @@ public sealed class ContentBuilderTests : IDisposable
         Assert.False(third.UpToDate);
         Assert.False(File.Exists(Path.Combine(Out, "TDPackage/anim/hero.json")));
         Assert.Equal(before[Path.Combine(Out, "TDPackage/textures/tile.png")], File.GetLastWriteTimeUtc(Path.Combine(Out, "TDPackage/textures/tile.png")));
-        Assert.Single(Directory.GetFiles(Path.Combine(Out, "TDPackage"), "TDPackage_*.json"));
+        Assert.Single(Directory.GetFiles(Path.Combine(Out, "TDPackage"), "TDPackage_*.bytes"));
     }
 
     [Fact]
@@ -136,6 +136,17 @@ public sealed class ContentBuilderTests : IDisposable
         Assert.All(b.Diagnostics.Items, d => Assert.EndsWith("a.json", d.File));
     }
 
+    [Fact]
+    public void TheRegistrySchemaKnowsTheEngineComponents()
+    {
+        Write("templates/b.json", """{ "components": [ { "type": "SphereCollider", "radius": 1, "raduis": 2 } ] }""");
+        var b = Build(ContentBuilder.DefaultSchema());
+
+        var d = Assert.Single(b.Diagnostics.Items);
+        Assert.EndsWith("b.json", d.File);
+        Assert.Equal("component SphereCollider has no property \"raduis\"", d.Message);
+    }
+
     [Theory]
     [InlineData("templates/t.json", "{ \"name\": \"x\",\n  \"position\": [1, 2 }", 2, "not valid JSON")]
     [InlineData("templates/t.json", "{ \"children\": [ { \"scale\": [1, 2] } ] }", 1, "scale must be a list of three numbers")]
@@ -163,12 +174,12 @@ public sealed class ContentBuilderTests : IDisposable
     [Fact]
     public void TablesAreCompiledAndAnUnknownColumnNamesItsRow()
     {
-        Write("tables/Box_SilverBox.csv", "ID\n1\n2\n");
+        Write("tables/Box_SilverBox.csv", "ID,Type,Price1,Price10,Time,SingleDrop,GiftDrop,PurpleDrop\n1,1,10,90,0,1,2,3\n2,1,10,90,0,1,2,3\n");
         var good = Build();
         Assert.False(good.Diagnostics.HasErrors, string.Join("\n", good.Diagnostics.Items));
         Assert.True(File.Exists(Path.Combine(Out, "TDPackage/tables/Box_SilverBox.bytes")));
 
-        Write("tables/Box_SilverBox.csv", "ID,Nope\n1,2\n");
+        Write("tables/Box_SilverBox.csv", "ID,Type,Price1,Price10,Time,SingleDrop,GiftDrop,PurpleDrop,Nope\n1,1,10,90,0,1,2,3,2\n");
         var d = Assert.Single(Build().Diagnostics.Items);
         Assert.EndsWith("Box_SilverBox.csv", d.File);
         Assert.Equal(1, d.Line);

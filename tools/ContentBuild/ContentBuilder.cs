@@ -31,9 +31,8 @@ public sealed class ContentBuilder
         this.schema = schema;
     }
 
-    /// <summary>The schema templates are checked against by default.
-    /// MERGE HOOK: return one over the engine's component registry once it exists.</summary>
-    public static IComponentSchema? DefaultSchema() => null;
+    /// <summary>The schema templates are checked against by default: the engine's component registry.</summary>
+    public static IComponentSchema? DefaultSchema() => new RegistrySchema();
 
     public DiagnosticList Diagnostics { get; } = new();
 
@@ -94,6 +93,9 @@ public sealed class ContentBuilder
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(Encoding.UTF8.GetBytes(ToolVersion + "\n" + appVersion + "\n" + (schema == null ? "structural" : "schema") + "\n"));
+        // The code that writes the outputs is an input too: a changed table format or package writer rebuilds.
+        foreach (var assembly in new[] { typeof(ContentBuilder).Assembly, typeof(TableTool.TableCsvCompiler).Assembly, typeof(Engine.Assets.PackageWriter).Assembly })
+            hash.AppendData(assembly.ManifestModule.ModuleVersionId.ToByteArray());
         foreach (var (rel, bytes) in inputs)
         {
             hash.AppendData(Encoding.UTF8.GetBytes(rel + "\n"));

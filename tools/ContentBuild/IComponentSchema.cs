@@ -3,8 +3,7 @@ namespace ContentBuild;
 /// <summary>
 /// What templates may name as components and properties. The build checks component entries against it; without
 /// one templates get only the structural checks.
-/// MERGE HOOK: once the engine's component registry exists, <see cref="ContentBuilder.DefaultSchema"/> returns an
-/// implementation over it.
+/// <see cref="ContentBuilder.DefaultSchema"/> gives the one over the engine's component registry.
 /// </summary>
 public interface IComponentSchema
 {

@@ -4,8 +4,8 @@ using System.Text.Json;
 namespace ContentBuild;
 
 /// <summary>
-/// Writes one package folder: its assets, the version file "&lt;P&gt;.version", the manifest "&lt;P&gt;_&lt;V&gt;.json"
-/// (every asset's name, file, size and SHA-256) and "&lt;P&gt;_&lt;V&gt;.hash" (the manifest's SHA-256). Files whose bytes
+/// Writes one package folder in the engine's package format: its assets, the version file, the manifest (every
+/// asset's name, file, size and SHA-256) and the manifest's hash. Files whose bytes
 /// did not change are left alone; files no longer produced are removed.
 /// </summary>
 public sealed class PackageWriter(string name)
@@ -28,8 +28,7 @@ public sealed class PackageWriter(string name)
         return list;
     }
 
-    /// <summary>The asset's name in the package: its path without extension.
-    /// MERGE HOOK: the asset layer may want flat names; change only this.</summary>
+    /// <summary>The asset's name in the package: its path without extension.</summary>
     public static string AssetName(string file)
     {
         int slash = file.LastIndexOf('/'), dot = file.LastIndexOf('.');
@@ -48,40 +47,21 @@ public sealed class PackageWriter(string name)
             written += WriteIfChanged(Path.Combine(dir, file), bytes);
             produced.Add(file);
         }
-        byte[] manifest = Manifest(version);
-        string manifestName = Name + "_" + version + ".json", hashName = Name + "_" + version + ".hash", versionName = Name + ".version";
+        // The manifest, its hash and the version file in the engine's package format, so the asset layer reads
+        // the shipped packages as it reads downloaded ones.
+        var entries = Entries().Select(e => new Engine.Assets.ManifestEntry(e.Name, e.File, e.Size, e.Sha256));
+        byte[] manifest = Engine.Assets.PackageManifest.Write(Name, version, entries);
+        string manifestName = Engine.Assets.PackageManifest.ManifestFileName(Name, version);
+        string hashName = Engine.Assets.PackageManifest.HashFileName(Name, version);
+        string versionName = Engine.Assets.PackageManifest.VersionFileName(Name);
         written += WriteIfChanged(Path.Combine(dir, manifestName), manifest);
-        written += WriteIfChanged(Path.Combine(dir, hashName), System.Text.Encoding.UTF8.GetBytes(Convert.ToHexString(SHA256.HashData(manifest)).ToLowerInvariant()));
+        written += WriteIfChanged(Path.Combine(dir, hashName), System.Text.Encoding.ASCII.GetBytes(Engine.Assets.PackageManifest.Sha256Hex(manifest)));
         written += WriteIfChanged(Path.Combine(dir, versionName), System.Text.Encoding.UTF8.GetBytes(version));
         produced.Add(manifestName);
         produced.Add(hashName);
         produced.Add(versionName);
         RemoveStale(dir, produced);
         return written;
-    }
-
-    byte[] Manifest(string version)
-    {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            w.WriteString("package", Name);
-            w.WriteString("version", version);
-            w.WriteStartArray("files");
-            foreach (var e in Entries())
-            {
-                w.WriteStartObject();
-                w.WriteString("name", e.Name);
-                w.WriteString("file", e.File);
-                w.WriteNumber("size", e.Size);
-                w.WriteString("sha256", e.Sha256);
-                w.WriteEndObject();
-            }
-            w.WriteEndArray();
-            w.WriteEndObject();
-        }
-        return ms.ToArray();
     }
 
     /// <summary>Writes through a temporary file moved into place, and only when the bytes differ.</summary>

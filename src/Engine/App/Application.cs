@@ -77,6 +77,9 @@ public static class Application
     /// <summary>The frame rate the desktop loop aims at; kept here and nowhere else.</summary>
     public static int TargetFrameRate { get; set; } = DefaultFrameRate;
 
+    /// <summary>The language of the device's system; read from the locale on start and on reset (tests set it).</summary>
+    public static SystemLanguage SystemLanguage { get; set; } = SystemLanguages.FromEnvironment();
+
     /// <summary>The engine's log switch (<see cref="Log.Enabled"/>).</summary>
     public static bool LogEnabled
     {
@@ -124,6 +127,7 @@ public static class Application
         IsQuitting = false;
         InternetReachability = InternetReachability.ReachableViaLocalArea;
         TargetFrameRate = DefaultFrameRate;
+        SystemLanguage = SystemLanguages.FromEnvironment();
         Log.Enabled = true;
         Paused = null;
         Focused = null;

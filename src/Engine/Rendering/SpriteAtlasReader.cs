@@ -16,6 +16,16 @@ public static class SpriteAtlasReader
 {
     public static SpriteAtlas Read(string name, byte[] data, string file, IAssetSource? source)
     {
+        var atlas = new SpriteAtlas(name);
+        foreach (var sprite in ReadSprites(data, file, source, ref name)) atlas.Add(sprite);
+        atlas.Name = name;
+        return atlas;
+    }
+
+    /// <summary>The sprites of an atlas file in their stored order; <paramref name="name"/> becomes the file's own
+    /// "name" when it gives one. For atlas types of other layers.</summary>
+    public static List<Sprite> ReadSprites(byte[] data, string file, IAssetSource? source, ref string name)
+    {
         using var doc = JsonCursor.Parse(data, file);
         var root = JsonCursor.Of(doc, file);
         root.CheckMembers("name", "texture", "pixelsPerUnit", "sprites");
@@ -26,9 +36,10 @@ public static class SpriteAtlasReader
             throw textureCursor.Fail($"asset {textureName} is not a texture");
         float pixelsPerUnit = root.Float("pixelsPerUnit", 100f);
         if (!(pixelsPerUnit > 0)) throw root.Get("pixelsPerUnit").Fail("pixels per unit must be above 0");
-        var atlas = new SpriteAtlas(root.String("name", name));
-        foreach (var s in root.Get("sprites").Items()) atlas.Add(ReadSprite(s, texture, pixelsPerUnit));
-        return atlas;
+        name = root.String("name", name);
+        var sprites = new List<Sprite>();
+        foreach (var s in root.Get("sprites").Items()) sprites.Add(ReadSprite(s, texture, pixelsPerUnit));
+        return sprites;
     }
 
     static Sprite ReadSprite(JsonCursor s, Texture2D texture, float pixelsPerUnit)

@@ -1,19 +1,32 @@
 using System.Text;
+using Engine.Assets;
 using Engine.Rendering;
+using Kzv;
 using Kzv.Util;
 
 /// <summary>
 /// Sprite atlases by name ("atlas/" + name), loaded through the cache and listed with their last use; a timer on
 /// real time takes one atlas that was not used for <see cref="AtlasIdleSeconds"/> off the list per firing.
+/// Atlas files are the engine's atlas JSON (<see cref="SpriteAtlasReader"/>), loaded as <see cref="KzvSpriteAtlas"/>.
 /// </summary>
 public partial class ResourceManager1
 {
+    static ResourceManager1() => AssetLoaders.Register<KzvSpriteAtlas>(ReadAtlas, ".json");
+
+    static EngineObject ReadAtlas(string name, string fileType, byte[] data, IAssetSource? source)
+    {
+        var sprites = SpriteAtlasReader.ReadSprites(data, name.EndsWith(fileType, StringComparison.Ordinal) ? name : name + fileType, source, ref name);
+        var atlas = new KzvSpriteAtlas(name);
+        atlas.sprites.AddRange(sprites);
+        return atlas;
+    }
+
     public const float AtlasReleaseInterval = 33f, AtlasIdleSeconds = 300f;
 
     /// <summary>An atlas and the real time of its last use.</summary>
     public class ResourceData
     {
-        public SpriteAtlas? atlas;
+        public KzvSpriteAtlas? atlas;
         public float time;
     }
 
@@ -28,16 +41,16 @@ public partial class ResourceManager1
     static SceneObject? releaseTimer;
 
     /// <summary>The atlas at an atlas path, loaded again when it was unloaded; may be nothing.</summary>
-    public static SpriteAtlas? GetAtlas(string atlasPath)
+    public static KzvSpriteAtlas? GetAtlas(string atlasPath)
     {
         float now = Time.RealtimeSinceStartup;
         if (mAtlasList.TryGetValue(atlasPath, out var data))
         {
-            if (data.atlas == null) data.atlas = Load<SpriteAtlas>(atlasPath);
+            if (data.atlas == null) data.atlas = Load<KzvSpriteAtlas>(atlasPath);
             data.time = now;
             return data.atlas;
         }
-        var atlas = Load<SpriteAtlas>(atlasPath);
+        var atlas = Load<KzvSpriteAtlas>(atlasPath);
         mAtlasList[atlasPath] = new ResourceData { atlas = atlas, time = now };
         return atlas;
     }

@@ -17,7 +17,7 @@ public partial class ResourceManager1
     {
         t = null;
         if (!DeveloperOverrides) return false;
-        if (!SafePath.IsSafe(path))
+        if (!Engine.Assets.SafePath.IsSafe(path))
         {
             Log.Warning("TryLoaclServerLoad refused path " + path);
             return false;
@@ -65,7 +65,7 @@ public partial class ResourceManager1
     {
         if (string.IsNullOrEmpty(path)) throw new ArgumentException("no path given");
         string root = Path.GetFullPath(Application.PersistentDataPath);
-        if (!Path.IsPathRooted(path)) return SafePath.Under(root, path);
+        if (!Path.IsPathRooted(path)) return Engine.Assets.SafePath.Under(root, path);
         string full = Path.GetFullPath(path);
         if (!full.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             throw new UnauthorizedAccessException("the file lies outside the persistent data folder");

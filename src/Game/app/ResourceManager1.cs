@@ -152,6 +152,16 @@ public partial class ResourceManager1
         builtInPaths.Clear();
     }
 
+    /// <summary>
+    /// Puts an asset made in code into the cache under <paramref name="path"/>, as if it had been loaded, so later
+    /// loads of the path give it (tests build their templates this way).
+    /// </summary>
+    internal static void AddLoaded(string path, EngineObject asset)
+    {
+        ResouceItem? entry = new ResouceItem { m_Crc = GetCrc32(path) };
+        CacheResource(path, ref entry, entry.m_Crc, asset, 1);
+    }
+
     /// <summary>The package's flat asset name of a resource path (<see cref="ZubAssetManage.CheckFilePath"/>).</summary>
     public static string GetFlatName(string path) => ZubAssetManage.CheckFilePath(path);
 
@@ -184,10 +194,7 @@ public partial class ResourceManager1
     }
 
     /// <summary>Clears the pools of pooled scene objects.</summary>
-    public static void ClearPool() => PoolClearer?.Invoke();
-
-    /// <summary>What <see cref="ClearPool"/> clears: the scene-object pools put their clearing here.</summary>
-    internal static Action? PoolClearer { get; set; }
+    public static void ClearPool() => GameObjectPool.Clear();
 
     /// <summary>Unloads one asset: it is destroyed, reads as null from then on, and its cache entry loads anew.</summary>
     public static void Release(EngineObject? asset)
@@ -200,32 +207,15 @@ public partial class ResourceManager1
 
     // ---- the cache key -----------------------------------------------------------------------------------
 
-    static readonly uint[] crcTable = MakeCrcTable();
-
-    /// <summary>The CRC-32 (reflected, polynomial 0xEDB88320, as zip and PNG use) of the text's UTF-8 bytes; 0
-    /// for the empty text. Allocates nothing for paths of usual length.</summary>
+    /// <summary>The cache key of a path: <see cref="Crc32.GetCrc32(string)"/>, with the UTF-8 bytes made on the
+    /// stack so that a load of a usual path allocates nothing.</summary>
     internal static uint GetCrc32(string text)
     {
         if (text.Length == 0) return 0;
         int max = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length);
-        byte[]? rented = max > 1024 ? System.Buffers.ArrayPool<byte>.Shared.Rent(max) : null;
-        Span<byte> buffer = rented ?? stackalloc byte[max];
+        if (max > 1024) return Crc32.GetCrc32(text);
+        Span<byte> buffer = stackalloc byte[max];
         int n = System.Text.Encoding.UTF8.GetBytes(text, buffer);
-        uint crc = 0xFFFFFFFF;
-        for (int i = 0; i < n; i++) crc = crcTable[(crc ^ buffer[i]) & 0xFF] ^ (crc >> 8);
-        if (rented != null) System.Buffers.ArrayPool<byte>.Shared.Return(rented);
-        return ~crc;
-    }
-
-    static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (uint i = 0; i < 256; i++)
-        {
-            uint c = i;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
-            table[i] = c;
-        }
-        return table;
+        return Crc32.GetCrc32(buffer[..n]);
     }
 }

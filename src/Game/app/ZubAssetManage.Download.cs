@@ -56,7 +56,7 @@ public partial class ZubAssetManage
         Log.Info(Utils.FormatString("InitZubAssets Download TotalDownloadBytes:{0}", downloader.TotalDownloadBytes));
         Attach(downloader, p);
         var op = downloader.BeginDownload();
-        yield return op;
+        if (!op.IsDone) yield return op;
         if (op.Succeeded) Log.Info("InitZubAssets Download 更新完成");
         else Log.Info("InitZubAssets Download 更新失败");
         Finish(p, result, op.Succeeded ? 1 : 0, op.Succeeded ? "Download Completed" : "Download Failed");
@@ -117,7 +117,7 @@ public partial class ZubAssetManage
         Log.Warning("InitZubAssets PackageName:" + p + " download failed; back to version " + accepted);
         versionDict[p] = accepted;
         var update = package.UpdatePackageManifestAsync(accepted, requestTimeout);
-        yield return update;
+        if (!update.IsDone) yield return update;
         if (!update.Succeeded) Log.Error("InitZubAssets InitPackageManifest PackageName:" + p + ", Error: " + update.Error);
     }
 

@@ -167,7 +167,8 @@ public partial class ZubAssetManage
 
     IEnumerator DestroyRoutine(string p, Action<int, string>? callback)
     {
-        yield return PackageManager.DestroyPackage(p);
+        var destroy = PackageManager.DestroyPackage(p);
+        if (!destroy.IsDone) yield return destroy;
         if (PackageManager.RemovePackage(p)) Log.Info("移除" + p + "成功！");
         // A removed package is no longer initialised; the next initialisation makes it again.
         SetFlag(p, "SdkInit", false);

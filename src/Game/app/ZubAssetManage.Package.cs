@@ -31,7 +31,8 @@ public partial class ZubAssetManage
         if (Flag(p, "ForceReInit"))
         {
             if (!PackageManager.ContainsPackage(p)) PackageManager.CreatePackage(p);
-            yield return PackageManager.DestroyPackage(p);
+            var destroy = PackageManager.DestroyPackage(p);
+            if (!destroy.IsDone) yield return destroy;
             PackageManager.RemovePackage(p);
             SetFlag(p, "SdkInit", false);
             SetFlag(p, "ForceReInit", false);
@@ -73,7 +74,7 @@ public partial class ZubAssetManage
                 Remote = remote,
             });
         }
-        yield return op;
+        if (!op.IsDone) yield return op;
         if (op.Succeeded)
         {
             SetFlag(p, "SdkInit", true);
@@ -180,7 +181,7 @@ public partial class ZubAssetManage
         {
             SetFlag(p, "VersionInit", false);
             var request = package.RequestPackageVersionAsync(appendTimeTicks: true, requestTimeout);
-            yield return request;
+            if (!request.IsDone) yield return request;
             Log.Info("InitZubAssets InitPackageVersion PackageName:" + p + ", PackageVersion:" + request.PackageVersion);
             if (request.Succeeded) versionDict[p] = request.PackageVersion;
             else Log.Error("InitZubAssets InitPackageVersion PackageName:" + p + ", Error: " + request.Error);
@@ -190,7 +191,7 @@ public partial class ZubAssetManage
         string version = VersionOf(p);
         Log.Info("InitZubAssets InitPackageManifest PackageName:" + p + ", PackageVersion:" + version);
         var update = package.UpdatePackageManifestAsync(version, requestTimeout);
-        yield return update;
+        if (!update.IsDone) yield return update;
         SetFlag(p, "ManifestInit", true);
         if (update.Succeeded)
         {

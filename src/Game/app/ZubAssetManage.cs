@@ -10,7 +10,7 @@ using Kzv.Util;
 /// mode (download cache, then shipped copies); otherwise, or in offline mode, on the shipped copies alone.
 /// The steps run as routines of this component, one after another, each reporting a code and a message.
 /// </summary>
-public partial class ZubAssetManage : Behaviour
+public partial class ZubAssetManage : StelpSingleton<ZubAssetManage>
 {
     /// <summary>Folder of the packages under the shipped and the persistent data folders.</summary>
     public const string RootFolder = "zubTD";
@@ -18,7 +18,7 @@ public partial class ZubAssetManage : Behaviour
     /// <summary>Settings holding the roots of the two content servers (root type 1, and any other type).</summary>
     public const string ServerRootSetting = "contentServerRoot", SecondaryServerRootSetting = "contentServerRootSecondary";
 
-    static ZubAssetManage? instance;
+    static ZubAssetManage? current;
 
     /// <summary>Platform word in the content-server folder name.</summary>
     public static string osName = "Android";
@@ -45,44 +45,24 @@ public partial class ZubAssetManage : Behaviour
     /// <summary>Seconds a version request, manifest update or file download may take.</summary>
     public int requestTimeout = 60;
 
-    /// <summary>The single component: the one in the scene, else one on a new hidden object kept across loads.</summary>
-    public static ZubAssetManage Instance
-    {
-        get
-        {
-            if (instance == null) instance = EngineObject.FindFirst<ZubAssetManage>(includeInactive: true);
-            if (instance == null)
-            {
-                var go = new SceneObject(nameof(ZubAssetManage)) { Hidden = true };
-                go.DontDestroyOnLoad();
-                instance = go.AddComponent<ZubAssetManage>();
-            }
-            return instance;
-        }
-    }
-
-    /// <summary>The component when one exists; loads made without one use no package and start nothing.</summary>
+    /// <summary>The component when one exists (found once, then kept while it lives); loads made without one
+    /// use no package and never create one, so a load cannot start an initialisation as a side effect.</summary>
     public static ZubAssetManage? Current
     {
         get
         {
-            if (instance == null) instance = EngineObject.FindFirst<ZubAssetManage>(includeInactive: true);
-            return instance == null ? null : instance;
+            if (current == null) current = EngineObject.FindFirst<ZubAssetManage>(includeInactive: true);
+            return current == null ? null : current;
         }
     }
 
-    /// <summary>The application's build code; this platform has no package manager, so it is the fixed code 2.</summary>
-    public static int BuildCode => 2;
+    /// <summary>The application's build code, which marks the first start of a new build.</summary>
+    public static int BuildCode => DeviceInfo.GetAppBuildCode();
 
     protected override void Awake()
     {
-        SceneObject.DontDestroyOnLoad();
-        if (instance != null && !ReferenceEquals(instance, this))
-        {
-            EngineObject.Destroy(SceneObject);
-            return;
-        }
-        instance = this;
+        base.Awake();
+        if (current == null && EngineObject.IsAlive(SceneObject)) current = this;
     }
 
     protected override void Start()
@@ -98,7 +78,7 @@ public partial class ZubAssetManage : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(current, this)) current = null;
     }
 
     void ResetState()
@@ -205,18 +185,16 @@ public partial class ZubAssetManage : Behaviour
         catch (Exception e) { Log.Exception(e); }
     }
 
-    /// <summary>
-    /// The preferences the package steps keep (versions, build codes, server folder overrides). They live in the
-    /// engine's preferences store under their plain names until the enciphered store takes them over.
-    /// </summary>
+    /// <summary>The preferences the package steps keep (versions, build codes, server folder overrides), in the
+    /// enciphered preferences store.</summary>
     static class ZubPrefs
     {
-        public static string GetString(string key, string defaultValue) => Prefs.GetString(key, defaultValue);
+        public static string GetString(string key, string defaultValue) => PlayerPrefsEncrypt.GetString(key, defaultValue);
 
-        public static void SetString(string key, string value) => Prefs.SetString(key, value);
+        public static void SetString(string key, string value) => PlayerPrefsEncrypt.SetString(key, value);
 
-        public static int GetInt(string key, int defaultValue) => Prefs.GetInt(key, defaultValue);
+        public static int GetInt(string key, int defaultValue) => PlayerPrefsEncrypt.GetInt(key, defaultValue);
 
-        public static void SetInt(string key, int value) => Prefs.SetInt(key, value);
+        public static void SetInt(string key, int value) => PlayerPrefsEncrypt.SetInt(key, value);
     }
 }

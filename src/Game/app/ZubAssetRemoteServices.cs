@@ -24,7 +24,7 @@ public sealed class ZubAssetRemoteServices : IRemoteFileSystem
     public RemoteFetch Fetch(string fileName, int timeoutSeconds, bool bypassCache)
     {
         var fetch = new RemoteFetch();
-        if (SafePath.Problem(fileName) is string problem)
+        if (Engine.Assets.SafePath.Problem(fileName) is string problem)
         {
             fetch.Fail("refused file name: " + problem);
             return fetch;

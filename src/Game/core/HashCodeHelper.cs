@@ -16,4 +16,10 @@ public static class HashCodeHelper
             target == null ? "null" : target.GetType().GetHashCode(),
             target == null ? "null" : target.GetHashCode());
     }
+
+    /// <summary>The tag followed by the callback's hash code.</summary>
+    public static string GetStringHashCode(Delegate action, string tag) => Utils.FormatString("{0}{1}", tag, action.GetHashCode());
+
+    /// <summary>The tag followed by the object's hash code.</summary>
+    public static string GetStringHashCode(object obj, string tag) => Utils.FormatString("{0}{1}", tag, obj.GetHashCode());
 }

@@ -48,11 +48,11 @@ public static partial class GameConfig
 
     public static int GetRebornCount() => GetValue<int>(91);
 
-    /// <summary>Diamonds for the next revival: key 92 + revivals used (key 91 minus <paramref name="rebornLeft"/>).</summary>
-    internal static int GetRebornDiamond(int rebornLeft) => GetValue<int>(92 + GetRebornCount() - rebornLeft);
+    /// <summary>Diamonds for the next revival: key 92 + revivals used (key 91 minus the battle's revivals left).</summary>
+    public static int GetRebornDiamond() => GetValue<int>(92 + RebornsUsed());
 
     /// <summary>Coins for the next revival: key 101 + revivals used.</summary>
-    internal static int GetRebornCoin(int rebornLeft) => GetValue<int>(101 + GetRebornCount() - rebornLeft);
+    public static int GetRebornCoin() => GetValue<int>(101 + RebornsUsed());
 
     public static int GetEquipGuide_alllayer() => GetValue<int>(120);
 
@@ -127,12 +127,13 @@ public static partial class GameConfig
 
     public static int GetBoxDropGold() => GetValue<int>(1011);
 
-    /// <summary>The gold of a timed box of <paramref name="type"/> (a time box type: 1023 large, 1026 normal).</summary>
-    public static int GetBoxChooseGold(int type) => GetValue<int>(type);
+    /// <summary>The gold of a timed box of <paramref name="type"/> (key 1023 large, 1026 normal).</summary>
+    public static int GetBoxChooseGold(LocalSave.TimeBoxType type) => GetValue<int>((int)type);
 
-    public static long GetBoxChooseTime(int type) => GetValue<long>(type + 10);
+    /// <summary>The free-opening interval of a timed box (key of the type plus 10).</summary>
+    public static long GetBoxChooseTime(LocalSave.TimeBoxType type) => GetValue<long>((int)type + 10);
 
-    public static int GetTimeBoxTime(int type) => GetValue<int>(type + 10);
+    public static int GetTimeBoxTime(LocalSave.TimeBoxType type) => GetValue<int>((int)type + 10);
 
     public static float GetEquipUpgradeSellRatio() => GetValue<float>(1041);
 
@@ -147,6 +148,8 @@ public static partial class GameConfig
     public static int GetEquipExpUnlockTalentLevel() => GetValue<int>(3002);
 
     public static int BattleAdUnlockTalentLevel => GetValue<int>(3003);
+
+    static int RebornsUsed() => GetRebornCount() - GameLogic.Hold.BattleData.mRebornCount;
 
     static int Cached(ref int cache, int key)
     {

@@ -36,8 +36,8 @@ public sealed class ZubAssetManageTests
         Assert.Equal(V(1), File.ReadAllText(CurrentVersionFile(w, Td)));
         Assert.True(File.Exists(Path.Combine(ManifestFolder(w, Td), $"{Td}_{V(1)}.bytes")));
         Assert.True(File.Exists(Path.Combine(ManifestFolder(w, Td), $"{Td}_{V(1)}.hash")));
-        Assert.Equal(V(1), Prefs.GetString(Td + "Version"));
-        Assert.Equal(ZubAssetManage.BuildCode, Prefs.GetInt(Td + "Code"));
+        Assert.Equal(V(1), PlayerPrefsEncrypt.GetString(Td + "Version"));
+        Assert.Equal(ZubAssetManage.BuildCode, PlayerPrefsEncrypt.GetInt(Td + "Code"));
         Assert.Empty(w.Errors);
     }
 
@@ -60,8 +60,8 @@ public sealed class ZubAssetManageTests
     {
         using var w = new AssetWorld();
         w.WriteShipped(V(1));
-        Prefs.SetString(Td + "Version", V(2));
-        Prefs.SetInt(Td + "Code", ZubAssetManage.BuildCode);
+        PlayerPrefsEncrypt.SetString(Td + "Version", V(2));
+        PlayerPrefsEncrypt.SetInt(Td + "Code", ZubAssetManage.BuildCode);
         Directory.CreateDirectory(ManifestFolder(w, Td));
         File.WriteAllText(CurrentVersionFile(w, Td), V(1));
         var manager = w.AddManager(out var launcher);
@@ -79,8 +79,8 @@ public sealed class ZubAssetManageTests
     {
         using var w = new AssetWorld();
         w.WriteShipped(V(1));
-        Prefs.SetString(Td + "Version", V(9));
-        Prefs.SetInt(Td + "Code", ZubAssetManage.BuildCode - 1);
+        PlayerPrefsEncrypt.SetString(Td + "Version", V(9));
+        PlayerPrefsEncrypt.SetInt(Td + "Code", ZubAssetManage.BuildCode - 1);
         Directory.CreateDirectory(ManifestFolder(w, Td));
         File.WriteAllText(CurrentVersionFile(w, Td), V(9));
         var manager = w.AddManager(out var launcher);
@@ -88,8 +88,8 @@ public sealed class ZubAssetManageTests
 
         Assert.Equal(V(1), manager.versionDict[Td]);
         Assert.Equal(V(1), File.ReadAllText(CurrentVersionFile(w, Td)));
-        Assert.Equal(V(1), Prefs.GetString(Td + "Version"));
-        Assert.Equal(ZubAssetManage.BuildCode, Prefs.GetInt(Td + "Code"));
+        Assert.Equal(V(1), PlayerPrefsEncrypt.GetString(Td + "Version"));
+        Assert.Equal(ZubAssetManage.BuildCode, PlayerPrefsEncrypt.GetInt(Td + "Code"));
         Assert.Empty(w.Errors);
     }
 
@@ -135,7 +135,7 @@ public sealed class ZubAssetManageTests
         Assert.Contains(reports, r => r.Code == -3 && r.Text == $$"""{"packageName":"{{Td}}"}""");
         Assert.Equal("skill rows, second edition", File.ReadAllText(Path.Combine(w.Persistent, "zubTD", Td, "tables", "Skill_skill.bytes")));
         Assert.Equal("skill rows, second edition", ResourceManager1.Load<CommonTextAsset>(SkillPath)!.text);
-        Assert.Equal(V(2), Prefs.GetString(Td + "Version"));
+        Assert.Equal(V(2), PlayerPrefsEncrypt.GetString(Td + "Version"));
         // Only the changed file came over the wire; the unchanged panel is the shipped copy.
         Assert.False(server.Requests.ContainsKey(ServerFolder + "templates/Prefabs/UIPanel/GuideUIPanel.json"));
     }
@@ -160,7 +160,7 @@ public sealed class ZubAssetManageTests
         Assert.False(File.Exists(Path.Combine(w.Persistent, "zubTD", Td, "tables", "Skill_skill.bytes")));
         Assert.Equal(V(1), PackageManager.GetPackage(Td)!.PackageVersion);
         Assert.Equal("skill rows", ResourceManager1.Load<CommonTextAsset>(SkillPath)!.text);
-        Assert.Equal(V(1), Prefs.GetString(Td + "Version"));
+        Assert.Equal(V(1), PlayerPrefsEncrypt.GetString(Td + "Version"));
     }
 
     [Fact]

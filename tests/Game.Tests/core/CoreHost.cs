@@ -36,3 +36,24 @@ static class LogCapture
     public static List<string> Texts(LogType type, Action action) =>
         During(action).Where(e => e.Type == type).Select(e => e.Text).ToList();
 }
+
+/// <summary>An empty persistent data folder for the preferences a test sets; the previous folder comes back after.</summary>
+sealed class TempPersistentFolder : IDisposable
+{
+    readonly string? previous = Application.PersistentDataPathOverride;
+    readonly string root = Path.Combine(Path.GetTempPath(), "lanecore-prefs-" + Guid.NewGuid().ToString("N"));
+
+    public TempPersistentFolder()
+    {
+        Directory.CreateDirectory(root);
+        Application.PersistentDataPathOverride = root;
+        Prefs.Reload();
+    }
+
+    public void Dispose()
+    {
+        Application.PersistentDataPathOverride = previous;
+        Prefs.Reload();
+        Directory.Delete(root, recursive: true);
+    }
+}

@@ -10,8 +10,8 @@ public class CharacterLevelTests
     {
         var fixture = new TableFixture();
         fixture.WriteTable("Character_Level", rows.Select(r => (LocalBean)new Character_Level { ID = r.id, Exp = r.exp }).ToArray());
-        SaveLink.Level = 1;
-        SaveLink.Exp = 50;
+        fixture.Save.SetLevel(1);
+        fixture.Save.SetExp(50);
         return fixture;
     }
 

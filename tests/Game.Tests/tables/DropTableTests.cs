@@ -185,7 +185,7 @@ public class DiamondBoxTests
         fixture.WriteTable("Box_SilverBox", new Box_SilverBox { ID = 1, SingleDrop = 7 });
         fixture.WriteTable("Drop_Drop", new Drop_Drop { DropID = 7, DropType = 1, Prob = ["10000"], Rand1 = cells });
         fixture.WriteTable("Equip_equip", new Equip_equip { Id = Weapon, Position = 1 }, new Equip_equip { Id = Armour, Position = 2 });
-        SaveLink.ServerUserID = 42;
+        fixture.Save.SetServerUserID(42);
         return fixture;
     }
 
@@ -196,7 +196,7 @@ public class DiamondBoxTests
         EngineRandom.Seed(1);
         var model = LocalModelManager.Instance.Drop_Drop;
         Assert.Equal(Armour, model.GetDiamondBoxNormal()[0].id);
-        Assert.True(SaveLink.HasKey("GetDiamondBox1_FirstGet_42"));
+        Assert.True(PlayerPrefsEncrypt.HasKey("GetDiamondBox1_FirstGet_42"));
         Assert.Empty(fixture.Errors);
         var later = Enumerable.Range(0, 60).Select(_ => model.GetDiamondBoxNormal()[0].id).ToHashSet();
         Assert.Contains(Weapon, later);
@@ -224,7 +224,7 @@ public class DiamondBoxTests
     public void A_stage_without_a_box_row_gives_an_empty_roll_and_a_report()
     {
         using var fixture = WithBox("3,10002,1,1,1");
-        SaveLink.Stage = 4;
+        fixture.Save.Stage_SetStage(4);
         Assert.Empty(LocalModelManager.Instance.Drop_Drop.GetDiamondBoxLarge());
         Assert.Equal(new[] { "ErrName:Drop_DropModel_Extra Msg:Box_SilverBox has no row of stage 4" }, fixture.Errors);
     }

@@ -23,6 +23,8 @@ public class DungeonTableTests
     [Fact]
     public void Battle_data_starts_at_difficulty_2_and_takes_only_1_to_5()
     {
+        using var fixture = new TableFixture();
+        fixture.Save.Stage_SetCurrentDungeonDifficulty(5);
         var battle = new BattleModuleData();
         Assert.Equal(2, battle.CurrentDungeonDifficulty);
         battle.CurrentDungeonDifficulty = 5;

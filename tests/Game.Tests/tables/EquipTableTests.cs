@@ -22,7 +22,7 @@ public class EquipTableTests
         Skills = [0, 900], AdditionSkills = ["1001", "0", "Attack + 7"],
     };
 
-    static EquipOne Owned(int id, int level) => new() { EquipID = id, Level = level };
+    static LocalSave.EquipOne Owned(int id, int level) => new() { EquipID = id, Level = level };
 
     [Theory]
     [InlineData(1, 100, 500)]

@@ -123,8 +123,9 @@ public class GameConfigTests
     public void Reborn_prices_follow_the_revivals_used()
     {
         using var fixture = WithConfig((91, 2), (92, 50), (93, 100), (101, 500), (102, 1000));
-        Assert.Equal(50, GameConfig.GetRebornDiamond(rebornLeft: 2));
-        Assert.Equal(100, GameConfig.GetRebornDiamond(rebornLeft: 1));
-        Assert.Equal(1000, GameConfig.GetRebornCoin(rebornLeft: 1));
+        GameLogic.Hold.BattleData.mRebornCount = 2;
+        Assert.Equal((50, 500), (GameConfig.GetRebornDiamond(), GameConfig.GetRebornCoin()));
+        GameLogic.Hold.BattleData.mRebornCount = 1;
+        Assert.Equal((100, 1000), (GameConfig.GetRebornDiamond(), GameConfig.GetRebornCoin()));
     }
 }

@@ -12,7 +12,7 @@ public class MysticShopTests
         fixture.WriteTable("Shop_MysticShopShow", shows);
         fixture.WriteTable("Shop_MysticShop", new Shop_MysticShop { ID = 5, Stage = [1, 2], Position = [1, 3], ShopType = 2, Weights = 4 });
         fixture.WriteTable("Stage_Level_Tower", new Stage_Level_Tower { Id = 1 }, new Stage_Level_Tower { Id = 2 });
-        SaveLink.Stage = 2;
+        fixture.Save.Stage_SetStage(2);
         return fixture;
     }
 
@@ -32,10 +32,10 @@ public class MysticShopTests
         using var fixture = WithShop(Show(2));
         var model = Model();
         var record = model.mMysticShopData;
-        Assert.Same(SaveLink.MysticShopData(), record);
+        Assert.Same(fixture.Save.mSaveData.mMysticShopData, record);
         foreach ((int room, RoomType type) in new[] { (3, RoomType.eBoss), (0, RoomType.eNormal), (1, RoomType.eNormal), (6, RoomType.eNormal) })
             Assert.False(model.RandomShop(2, room, type));
-        Assert.Equal((1, 0, 0), (record.stage, record.rate, SaveLink.MainSaveRequests));
+        Assert.Equal((1, 0, false), (record.stage, record.rate, fixture.MainSaveDue));
     }
 
     [Fact]
@@ -44,9 +44,13 @@ public class MysticShopTests
         using var fixture = WithShop(Show(1, show: 10000), Show(2, show: 0, add: 1000));
         var model = Model();
         model.mMysticShopData.Reset(1, 9000);
+        Assert.True(fixture.MainSaveDue);
+        fixture.WritePendingSaves();
         Assert.False(model.RandomShop(2, 2, RoomType.eNormal));
         Assert.Equal((2, 1000), (model.mMysticShopData.stage, model.mMysticShopData.rate));
-        Assert.Equal(3, SaveLink.MainSaveRequests);
+        fixture.WritePendingSaves();
+        var saved = FileUtils.GetXml<LocalSave.SaveData>(FileUtils.File_LocalSave).mMysticShopData;
+        Assert.Equal((2, 1000), (saved.stage, saved.rate));
 
         Assert.True(model.RandomShop(1, 5, RoomType.eNormal));
         Assert.Equal((1, 10000), (model.mMysticShopData.stage, model.mMysticShopData.rate));
@@ -145,7 +149,7 @@ public class ShopPriceTests
         using var fixture = new TableFixture();
         fixture.WriteTable("Shop_Gold", new Shop_Gold { ID = 1, Level = 1, Price = 100 }, new Shop_Gold { ID = 2, Level = 5, Price = 150 },
             new Shop_Gold { ID = 3, Level = 9, Price = 175 }, new Shop_Gold { ID = 4, Level = 12, Price = 190 });
-        SaveLink.MaxLevel = 10;
+        fixture.Save.mStage.MaxLevel = 10;
         Assert.Equal(175, LocalModelManager.Instance.Shop_Gold.GetDiamond2Gold());
         LocalModelManager.Instance.Shop_Gold.CleanAllList();
         Assert.Equal(0, LocalModelManager.Instance.Shop_Gold.GetDiamond2Gold());

@@ -137,7 +137,7 @@ public class SkillPoolTests
         fixture.WriteTable("Skill_skill", new Skill_skill { SkillID = 1, SkillIcon = 7 }, new Skill_skill { SkillID = 2, SkillIcon = 7 },
             new Skill_skill { SkillID = 3, SkillIcon = 8 }, new Skill_skill { SkillID = 4, SkillIcon = 9 });
         fixture.WriteTable("Stage_Level_Tower", new Stage_Level_Tower { Id = 1 }, new Stage_Level_Tower { Id = 2 });
-        SaveLink.Stage = 2;
+        fixture.Save.Stage_SetStage(2);
         return fixture;
     }
 
@@ -164,10 +164,15 @@ public class SkillPoolTests
     [InlineData(1, 99, 4)]
     [InlineData(2, -15, 0)]
     [InlineData(2, 5, 15)]
-    public void Weights_take_the_first_weight_on_stage_one_and_the_record_otherwise(int stage, int plus, int weight)
+    [InlineData(2, null, 10)]
+    public void Weights_take_the_first_weight_on_stage_one_and_the_record_otherwise(int stage, int? plus, int weight)
     {
         using var fixture = WithPool(Slot(1, 1, first: 4, weight: 10));
-        SaveLink.SetSkillWeightPlus(1, plus);
+        if (plus.HasValue)
+        {
+            fixture.Save.mBattleIn = new LocalSave.BattleInBase();
+            fixture.Save.mBattleIn.skillWeightPlusList[1] = plus.Value;
+        }
         GameLogic.Hold.BattleData.Level_CurrentStage = stage;
         var pool = LocalModelManager.Instance.Skill_Slotin_TowerModel;
         Assert.Equal(weight, pool.GetWeightBySkillId(1));

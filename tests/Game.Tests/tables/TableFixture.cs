@@ -4,9 +4,11 @@ using TableTool;
 namespace Game.Tests.tables;
 
 /// <summary>
-/// A fresh engine host with the persistent and shipped folders in a temporary folder, an empty registry and a
-/// record of the log. Tables are written with the table writer into the built-in resources of the shipped folder,
-/// where the resource loader finds them by path while no asset package is initialised.
+/// A fresh engine host with the persistent and shipped folders in a temporary folder, an empty registry, a new
+/// player's save model in that folder (at stage 1, as a prepared new account is; its writer thread is not
+/// started, so nothing is written unless a test runs the writer's passes) and a record of the log. Tables are
+/// written with the table writer into the built-in resources of the shipped folder, where the resource loader
+/// finds them by path while no asset package is initialised.
 /// </summary>
 public sealed class TableFixture : IDisposable
 {
@@ -26,9 +28,22 @@ public sealed class TableFixture : IDisposable
         ResourceManager1.ClearCache();
         LocalModelManager.ResetForTests();
         GameConfig.ResetForTests();
-        SaveLink.ResetForTests();
         GameLogic.ResetHoldersForTests();
+        Save = LocalSave.CreateWithoutWriter();
+        Save.Stage_SetStage(1);
         Log.MessageReceived += Record;
+    }
+
+    /// <summary>The save model that the code under test reaches through <c>LocalSave.Instance</c>.</summary>
+    public LocalSave Save { get; }
+
+    /// <summary>Whether a write of the main save file is due.</summary>
+    public bool MainSaveDue => Save.mThreadList[LocalSave.EThreadWriteType.eLocal];
+
+    /// <summary>Writes every due save file, as the writer thread would.</summary>
+    public void WritePendingSaves()
+    {
+        while (Save.RunWriterPass()) { }
     }
 
     public string PackageFolder => Path.Combine(Root, "shipped", BuiltInResources.FolderName, LocalModel<Config_config, int>.TableFolder);
@@ -80,7 +95,7 @@ public sealed class TableFixture : IDisposable
         ResourceManager1.ClearCache();
         LocalModelManager.ResetForTests();
         GameConfig.ResetForTests();
-        SaveLink.ResetForTests();
+        LocalSave.ResetInstance();
         GameLogic.ResetHoldersForTests();
         Application.PersistentDataPathOverride = null;
         Application.ShippedDataPathOverride = null;

@@ -44,6 +44,8 @@ public class BossTimeTests
             new Stage_Event_BossTime { Id = 1, BossId = 4001, BossLevel = 5, BodyScale = "1.5", BossDeweapon = ["1032", "5308"] },
             new Stage_Event_BossTime { Id = 2, BossId = 4001, BossLevel = 6, BodyScale = "2" });
         fixture.WriteTable("Config_config", new Config_config { ID = 308, Value = 0.3f });
+        fixture.WriteTable("Stage_Level_Tower", new Stage_Level_Tower { Id = 1 }, new Stage_Level_Tower { Id = 2 });
+        fixture.Save.Stage_SetStage(2);
         return fixture;
     }
 
@@ -52,12 +54,15 @@ public class BossTimeTests
     {
         using var fixture = WithBosses();
         var model = LocalModelManager.Instance.Stage_Event_BossTimeModel;
-        model.InitStageCfg(1);
+        model.InitStageCfg();
         Assert.Equal(0.3f, model.GetDefenceGunDamage(10321));
         Assert.Equal(0.3f, model.GetDefenceGunDamage(5308));
         Assert.Equal(0f, model.GetDefenceGunDamage(10331));
         Assert.Equal(0f, model.GetDefenceGunDamage(103));
         Assert.Equal((4001, 5, 1.5f), (model.GetBossId(), model.GetBossLv(), model.GetBossBodyScale()));
+        GameLogic.Hold.BattleData.Level_CurrentStage = 2;
+        model.InitStageCfg();
+        Assert.Equal((4001, 6, 2f), (model.GetBossId(), model.GetBossLv(), model.GetBossBodyScale()));
     }
 
     [Fact]
@@ -65,7 +70,9 @@ public class BossTimeTests
     {
         using var fixture = WithBosses();
         var model = LocalModelManager.Instance.Stage_Event_BossTimeModel;
-        model.InitStageCfg(9);
+        // A dungeon battle counts as stage 3, which has no row.
+        GameLogic.Hold.BattleData.mEnterSource = BattleSource.eGoldDungeon;
+        model.InitStageCfg();
         Assert.Equal((0, 1f, 0f), (model.GetBossId(), model.GetBossBodyScale(), model.GetDefenceGunDamage(10321)));
     }
 

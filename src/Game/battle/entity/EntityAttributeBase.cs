@@ -1,7 +1,7 @@
 /// <summary>
-/// The attribute set of one entity. So far only its value kinds: whole-number values and fractions, each kept as
-/// a count and a percentage (in 1/10000) and recomputed eagerly on every change, so a change can be taken back
-/// by applying it again with the opposite sign.
+/// The attribute set of one entity. So far its value kinds (whole-number values and fractions, each kept as a
+/// count and a percentage in 1/10000 and recomputed eagerly on every change, so a change can be taken back by
+/// applying it again with the opposite sign) and the values the developer overlay reads.
 /// </summary>
 public partial class EntityAttributeBase
 {

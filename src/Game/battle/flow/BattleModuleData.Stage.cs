@@ -27,23 +27,27 @@ public partial class BattleModuleData
 
     /// <summary>
     /// The stage of the current battle: the kept stage (the preference, 1 when absent, on first read) lowered to
-    /// the saved stage clamped to 1 .. the lane stage count; 3 in the dungeons. Setting stores values from 1 to
-    /// the lane stage count; others are ignored.
+    /// the saved stage clamped to 1 .. the lane stage count; the developer's chapter while a map and a chapter
+    /// are selected in the save's editor settings; 3 in the dungeons. Setting stores values from 1 to the lane
+    /// stage count in the kept stage and the preference; others are ignored.
     /// </summary>
     public int Level_CurrentStage
     {
         get
         {
-            if (mLevel_CurrentStage == 0) mLevel_CurrentStage = SaveLink.GetInt(StageLocalKey, 1);
-            int saved = Math.Clamp(SaveLink.Stage_GetStage(), 1, Math.Max(1, StageCount));
+            LocalSave save = LocalSave.Instance;
+            if (mLevel_CurrentStage == 0) mLevel_CurrentStage = PlayerPrefsEncrypt.GetInt(StageLocalKey, 1);
+            int saved = Math.Clamp(save.Stage_GetStage(), 1, Math.Max(1, StageCount));
             if (mLevel_CurrentStage > saved) mLevel_CurrentStage = saved;
+            LocalSave.EditorInfo? editor = save.editorInfo ?? save.mSaveData.editorInfo;
+            if (editor != null && !string.IsNullOrEmpty(editor.selectedMap) && editor.selectedChapter != 0) return editor.selectedChapter;
             return IsDungeonSource(mEnterSource) ? 3 : mLevel_CurrentStage;
         }
         set
         {
             if (value < 1 || value > StageCount) return;
             mLevel_CurrentStage = value;
-            SaveLink.SetInt(StageLocalKey, value);
+            PlayerPrefsEncrypt.SetInt(StageLocalKey, value);
         }
     }
 

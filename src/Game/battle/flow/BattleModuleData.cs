@@ -13,17 +13,21 @@ public partial class BattleModuleData
 
     int currentDungeonDifficulty;
 
+    /// <summary>The number of revivals left in the current battle.</summary>
+    public int mRebornCount;
+
     /// <summary>
     /// The difficulty, 1 to 5, of the dungeon being played. The first read takes the stored choice; every read
     /// lowers the kept value to the saved difficulty (clamped to 1 to 5) when that is smaller. Setting takes
-    /// values 1 to 5 and stores them; others are ignored.
+    /// values 1 to 5 and stores them in the save and the preference; others are ignored.
     /// </summary>
     public int CurrentDungeonDifficulty
     {
         get
         {
-            if (currentDungeonDifficulty == 0) currentDungeonDifficulty = ReadStoredDifficulty();
-            int saved = Math.Clamp(ReadSavedDifficulty(), MinDungeonDifficulty, MaxDungeonDifficulty);
+            if (currentDungeonDifficulty == 0)
+                currentDungeonDifficulty = PlayerPrefsEncrypt.GetInt(DungeonDifficultyKey, DefaultDungeonDifficulty);
+            int saved = Math.Clamp(LocalSave.Instance.Stage_GetCurrentDungeonDifficulty(), MinDungeonDifficulty, MaxDungeonDifficulty);
             if (saved < currentDungeonDifficulty) currentDungeonDifficulty = saved;
             return currentDungeonDifficulty;
         }
@@ -31,18 +35,8 @@ public partial class BattleModuleData
         {
             if (value < MinDungeonDifficulty || value > MaxDungeonDifficulty) return;
             currentDungeonDifficulty = value;
-            StoreDifficulty(value);
+            LocalSave.Instance.Stage_SetCurrentDungeonDifficulty(value);
+            PlayerPrefsEncrypt.SetInt(DungeonDifficultyKey, value);
         }
     }
-
-    // The enciphered preferences store and the save model are not part of this build yet. Until they are, the
-    // stored choice is the default, nothing is saved, and the saved difficulty is the highest, so it lowers only
-    // out-of-range values. Once they are in, these three become:
-    // PlayerPrefsEncrypt.GetInt(DungeonDifficultyKey, DefaultDungeonDifficulty),
-    // LocalSave.Instance.Stage_GetCurrentDungeonDifficulty(), and the two matching setters.
-    static int ReadStoredDifficulty() => DefaultDungeonDifficulty;
-
-    static int ReadSavedDifficulty() => MaxDungeonDifficulty;
-
-    static void StoreDifficulty(int difficulty) { }
 }

@@ -9,5 +9,10 @@ public class ReleaseManager : Behaviour
     /// <summary>The battle's mode manager, created on first read.</summary>
     public ReleaseModeManager Mode => mode ??= new ReleaseModeManager();
 
+    MapEffectManager? mapEffect;
+
+    /// <summary>The battle's pool of map effects, created on first read.</summary>
+    public MapEffectManager MapEffect => mapEffect ??= new MapEffectManager();
+
     protected override void Awake() => GameLogic.SetRelease(this);
 }

@@ -24,8 +24,9 @@ public class Character_LevelModel : LocalModel<Character_Level, int>
     /// </summary>
     public int GetLevelUpCount(int addexp)
     {
-        int level = SaveLink.GetLevel();
-        int rest = unchecked(addexp + (int)SaveLink.GetExp());
+        LocalSave save = LocalSave.Instance;
+        int level = save.GetLevel();
+        int rest = unchecked(addexp + (int)save.GetExp());
         int count = 0;
         while (true)
         {

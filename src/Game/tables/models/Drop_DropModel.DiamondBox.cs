@@ -6,11 +6,11 @@ public partial class Drop_DropModel
 {
     /// <summary>A roll of the normal diamond box of the player's current stage.</summary>
     public List<DropData> GetDiamondBoxNormal() =>
-        RollDiamondBox(LocalModelManager.Instance.Box_SilverNormalBox.GetBeanById(SaveLink.Stage_GetStage())?.SingleDrop, "Box_SilverNormalBox");
+        RollDiamondBox(LocalModelManager.Instance.Box_SilverNormalBox.GetBeanById(LocalSave.Instance.Stage_GetStage())?.SingleDrop, "Box_SilverNormalBox");
 
     /// <summary>A roll of the large diamond box of the player's current stage.</summary>
     public List<DropData> GetDiamondBoxLarge() =>
-        RollDiamondBox(LocalModelManager.Instance.Box_SilverBox.GetBeanById(SaveLink.Stage_GetStage())?.SingleDrop, "Box_SilverBox");
+        RollDiamondBox(LocalModelManager.Instance.Box_SilverBox.GetBeanById(LocalSave.Instance.Stage_GetStage())?.SingleDrop, "Box_SilverBox");
 
     /// <summary>
     /// Rolls the box's drop id. The very first box of a server user id on this device (both boxes share the key)
@@ -20,12 +20,12 @@ public partial class Drop_DropModel
     /// </summary>
     List<DropData> RollDiamondBox(int? dropId, string boxTable)
     {
-        string key = Utils.FormatString("GetDiamondBox1_FirstGet_{0}", SaveLink.GetServerUserID());
-        bool first = !SaveLink.HasKey(key);
-        if (first) SaveLink.SetInt(key, 0);
+        string key = Utils.FormatString("GetDiamondBox1_FirstGet_{0}", LocalSave.Instance.GetServerUserID());
+        bool first = !PlayerPrefsEncrypt.HasKey(key);
+        if (first) PlayerPrefsEncrypt.SetInt(key, 0);
         if (dropId == null)
         {
-            SdkManager.Bugly_Report(ReportName, Utils.FormatString("{0} has no row of stage {1}", boxTable, SaveLink.Stage_GetStage()), "");
+            SdkManager.Bugly_Report(ReportName, Utils.FormatString("{0} has no row of stage {1}", boxTable, LocalSave.Instance.Stage_GetStage()), "");
             return new List<DropData>();
         }
         List<DropData> roll = GetDropList(dropId.Value);

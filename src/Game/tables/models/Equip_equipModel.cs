@@ -54,7 +54,7 @@ public class Equip_equipModel : LocalModel<Equip_equip, int>
     public int RandomTalentExp() => RandomOf(mTalentExps);
 
     /// <summary>The item's attributes at its level: each base value plus its level gain.</summary>
-    internal List<Goods_goods.GoodData> GetEquipAttributes(EquipOne one)
+    public List<Goods_goods.GoodData> GetEquipAttributes(LocalSave.EquipOne one)
     {
         var result = new List<Goods_goods.GoodData>();
         Equip_equip? row = GetBeanById(one.EquipID);
@@ -69,9 +69,9 @@ public class Equip_equipModel : LocalModel<Equip_equip, int>
     }
 
     /// <summary>The item's attributes for display: at its level clamped to 0 .. its highest level, raised by its wear position's bonus.</summary>
-    internal List<Goods_goods.GoodShowData> GetEquipShowAttrs(EquipOne one) => GetEquipShowAttrs(one, PositionBonus(one.Position));
+    public List<Goods_goods.GoodShowData> GetEquipShowAttrs(LocalSave.EquipOne one) => GetEquipShowAttrs(one, PositionBonus(one.Position));
 
-    internal List<Goods_goods.GoodShowData> GetEquipShowAttrs(EquipOne one, float upPercent)
+    internal List<Goods_goods.GoodShowData> GetEquipShowAttrs(LocalSave.EquipOne one, float upPercent)
     {
         var result = new List<Goods_goods.GoodShowData>();
         Equip_equip? row = GetBeanById(one.EquipID);
@@ -91,15 +91,15 @@ public class Equip_equipModel : LocalModel<Equip_equip, int>
     }
 
     /// <summary>Per attribute, the gain of the next level: "+ n%" with the step for a percentage, "+ n" with the raised difference otherwise.</summary>
-    internal List<string> GetEquipAttributesNext(EquipOne one) => GetEquipAttributesNext(one, PositionBonus(one.Position));
+    public List<string> GetEquipAttributesNext(LocalSave.EquipOne one) => GetEquipAttributesNext(one, PositionBonus(one.Position));
 
-    internal List<string> GetEquipAttributesNext(EquipOne one, float upPercent)
+    internal List<string> GetEquipAttributesNext(LocalSave.EquipOne one, float upPercent)
     {
         var result = new List<string>();
         Equip_equip? row = GetBeanById(one.EquipID);
         if (row == null) return result;
         List<Goods_goods.GoodData> current = GetEquipAttributes(one);
-        List<Goods_goods.GoodData> next = GetEquipAttributes(new EquipOne { EquipID = one.EquipID, Level = one.Level + 1 });
+        List<Goods_goods.GoodData> next = GetEquipAttributes(new LocalSave.EquipOne { EquipID = one.EquipID, Level = one.Level + 1 });
         float k = 1f + upPercent;
         for (int i = 0; i < row.Attributes.Length; i++)
         {
@@ -116,7 +116,7 @@ public class Equip_equipModel : LocalModel<Equip_equip, int>
     }
 
     /// <summary>Per <c>AdditionSkills</c> cell: the description of a skill id, or the display text of an attribute.</summary>
-    internal List<string> GetEquipShowAddAttributes(EquipOne one)
+    public List<string> GetEquipShowAddAttributes(LocalSave.EquipOne one)
     {
         var result = new List<string>();
         Equip_equip? row = GetBeanById(one.EquipID);
@@ -136,7 +136,7 @@ public class Equip_equipModel : LocalModel<Equip_equip, int>
     }
 
     /// <summary>The <c>AdditionSkills</c> cells of the item's row that are attribute texts.</summary>
-    internal List<string> GetEquipAddAttributes(EquipOne one)
+    public List<string> GetEquipAddAttributes(LocalSave.EquipOne one)
     {
         var result = new List<string>();
         Equip_equip? row = one.data;
@@ -146,7 +146,7 @@ public class Equip_equipModel : LocalModel<Equip_equip, int>
         return result;
     }
 
-    internal List<int> GetSkills(EquipOne one) => GetSkills_TD(one.EquipID);
+    public List<int> GetSkills(LocalSave.EquipOne one) => GetSkills_TD(one.EquipID);
 
     /// <summary>The non-zero <c>Skills</c>, then every <c>AdditionSkills</c> cell that is a skill id (0 included).</summary>
     public List<int> GetSkills_TD(int EquipID)
@@ -161,7 +161,7 @@ public class Equip_equipModel : LocalModel<Equip_equip, int>
     }
 
     /// <summary>The skill ids among the <c>AdditionSkills</c> cells.</summary>
-    internal List<int> GetAdditionSkills_ui(EquipOne one)
+    public List<int> GetAdditionSkills_ui(LocalSave.EquipOne one)
     {
         var result = new List<int>();
         Equip_equip? row = GetBeanById(one.EquipID);

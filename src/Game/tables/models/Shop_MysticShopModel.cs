@@ -35,7 +35,7 @@ public class Shop_MysticShopModel : LocalModel<Shop_MysticShop, int>
     /// </summary>
     public void Init()
     {
-        mMysticShopData = SaveLink.MysticShopData();
+        mMysticShopData = LocalSave.Instance.mSaveData.mMysticShopData;
         mEquipList.Clear();
         mCountList.Clear();
         foreach (Shop_MysticShop row in _BeanList)
@@ -148,9 +148,9 @@ public class Shop_MysticShopModel : LocalModel<Shop_MysticShop, int>
 
     /// <summary>
     /// The saved chance record: the stage the chance belongs to (1 at first) and the chance in 1/10000 (0 at
-    /// first). Every change asks for the main save file to be written.
+    /// first). It is part of the main save; every change asks for the main save file to be written.
     /// </summary>
-    public class MysticShopData
+    public class MysticShopData : LocalSaveBase
     {
         public int stage = 1;
         public int rate;
@@ -174,8 +174,6 @@ public class Shop_MysticShopModel : LocalModel<Shop_MysticShop, int>
             Refresh();
         }
 
-        public void Refresh() => OnRefresh();
-
-        protected virtual void OnRefresh() => SaveLink.WriteMainSave();
+        protected override void OnRefresh() => FileUtils.WriteXml(FileUtils.File_MysticShop, this);
     }
 }

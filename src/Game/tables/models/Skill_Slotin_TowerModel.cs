@@ -32,7 +32,7 @@ public class Skill_Slotin_TowerModel : LocalModel<Skill_slotin_tower, int>
         Skill_slotin_tower? row = GetBeanById(skillId);
         if (row == null) return 0;
         if (GameLogic.Hold.BattleData.Level_CurrentStage == 1) return row.FirstWeight;
-        return Math.Max(0, row.Weight + SaveLink.GetSkillWeightPlusById(skillId));
+        return Math.Max(0, row.Weight + LocalSave.Instance.GetSkillWeightPlusById(skillId));
     }
 
     /// <summary>True when the skill's row marks it as an upgrade of its group (<c>Upgrade</c> 1).</summary>

@@ -35,8 +35,8 @@ public class Stage_Event_BossTimeModel : LocalModel<Stage_Event_BossTime, int>
         return null;
     }
 
-    /// <summary>Makes the row of stage <paramref name="currentStage"/> current, or none when there is no such row.</summary>
-    internal void InitStageCfg(int currentStage) => currentBean = GetBeanById(currentStage);
+    /// <summary>Makes the row of the current battle's stage current, or none when there is no such row.</summary>
+    public void InitStageCfg() => currentBean = GetBeanById(GameLogic.Hold.BattleData.Level_CurrentStage);
 
     internal Stage_Event_BossTime? CurrentBean => currentBean;
 
@@ -52,6 +52,8 @@ public class Stage_Event_BossTimeModel : LocalModel<Stage_Event_BossTime, int>
     /// The share of a hit on the boss taken away for a hero bullet of <paramref name="heroBulletId"/>: the value of
     /// key 308 when the boss resists the bullet's class (the first four digits of its id), else 0. 0 as well
     /// without a current row or when the id has fewer than four digits.
+    /// TODO: the hit pipeline calls a form without arguments that reads the bullet id of the hero's weapon
+    /// (GameLogic.Self); it is added with the hero entity and the weapons.
     /// </summary>
     internal float GetDefenceGunDamage(int heroBulletId)
     {

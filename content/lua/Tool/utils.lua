@@ -1,0 +1,57 @@
+-- Shared helpers of the demo scripts and the receiver of the core's commands.
+-- The core sends commands as JSON texts with a "funcid" (and sometimes one extra value); the scripts register
+-- one handler per funcid in Commands.
+
+cjson = require "cjson"
+
+Util = {}
+
+-- Core objects that may be gone: a destroyed engine object compares equal to nil only on the core side.
+function Util.alive(object)
+    return object ~= nil and tostring(object) ~= "null"
+end
+
+-- Calls a function of the core that a build may not have yet; false when it is missing.
+function Util.try(fn, ...)
+    local ok, result = pcall(fn, ...)
+    if not ok then print("Util.try: " .. tostring(result)) end
+    return ok, result
+end
+
+-- Coroutines that wait for game time; resumed by the frame pump's Update.
+local waiting = {}
+
+function Util.start(fn, ...)
+    local co = coroutine.create(fn)
+    local ok, message = coroutine.resume(co, ...)
+    if not ok then error(message, 2) end
+    return co
+end
+
+function Util.wait(seconds)
+    local co = coroutine.running()
+    waiting[co] = seconds
+    coroutine.yield()
+end
+
+function Update(deltaTime, unscaledDeltaTime)
+    for co, left in pairs(waiting) do
+        left = left - deltaTime
+        if left > 0 then
+            waiting[co] = left
+        else
+            waiting[co] = nil
+            local ok, message = coroutine.resume(co)
+            if not ok then print("Util.wait: " .. tostring(message)) end
+        end
+    end
+end
+
+Commands = {}
+
+-- The receiver of every command of the core.
+function luaFuncLoader(jstr, argument)
+    local command = cjson.decode(jstr)
+    local handler = Commands[command.funcid]
+    if handler then return handler(command, argument) end
+end

@@ -1,0 +1,367 @@
+using System.Diagnostics;
+using System.Reflection;
+using KeraLua;
+using NLua;
+using LuaState = KeraLua.Lua;
+using LuaCFunction = KeraLua.LuaFunction;
+
+/// <summary>
+/// Presents the classes of the binding list to the scripts and nothing else. Classes become tables under their
+/// script names (static members, "New" for the constructor, nested classes, enumeration values); objects keep
+/// their members. Every access of a member, on a class or an object, is checked against the list: the runtime
+/// class and its base classes contribute the members their entries list, so a subclass object has its base
+/// class's members. A member outside the list raises a Lua error naming it, so nothing else of the core (and no
+/// reflection) is reachable. Properties without a setter stay read-only, as the binding layer refuses to set
+/// them. Equality is the class's equality operator, text the object's text form.
+/// <para>Objects get their metatables from a hook on the registry: the binding layer looks a type's metatable
+/// up there by the type's name before making one, and the hook makes it here instead, with the checking
+/// functions in place.</para>
+/// </summary>
+internal sealed class LuaBinder
+{
+    const BindingFlags Declared = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
+    /// <summary>Members no entry can open: they lead to reflection.</summary>
+    static readonly HashSet<string> neverExposed = new(StringComparer.Ordinal) { "GetType", "MemberwiseClone", "Finalize" };
+
+    readonly LuaScriptState owner;
+    readonly IReadOnlyList<LuaBindingEntry> entries;
+    readonly Dictionary<Type, List<LuaBindingEntry>> byType = new();
+    readonly Dictionary<Type, LuaTypeAccess> accessByType = new();
+    readonly List<LuaTypeAccess> accessById = new();
+    readonly List<string> missing = new();
+
+    // Kept in fields: the interpreter holds only their native entry points.
+    readonly LuaCFunction registryIndex, objectIndex, objectNewIndex, objectEquals;
+    readonly LuaCFunction classIndex, classNewIndex, classCall, constructorTrampoline, intToEnum;
+
+    public LuaBinder(LuaScriptState owner, IReadOnlyList<LuaBindingEntry> entries)
+    {
+        this.owner = owner;
+        this.entries = entries;
+        registryIndex = RegistryIndex;
+        objectIndex = ObjectIndex;
+        objectNewIndex = ObjectNewIndex;
+        objectEquals = ObjectEquals;
+        classIndex = ClassIndex;
+        classNewIndex = ClassNewIndex;
+        classCall = ClassCall;
+        constructorTrampoline = ConstructorTrampoline;
+        intToEnum = IntToEnum;
+    }
+
+    /// <summary>Entries whose class this build does not have.</summary>
+    public IReadOnlyList<string> Missing => missing;
+
+    LuaState State => owner.State;
+
+    /// <summary>Resolves the list, installs the checks and places the classes, in list order.</summary>
+    public void Register()
+    {
+        var clock = Stopwatch.StartNew();
+        var resolved = new List<(LuaBindingEntry Entry, Type Type)>();
+        foreach (var entry in entries)
+        {
+            Type? type = LuaTypeNames.Resolve(entry.TypeName);
+            if (type == null)
+            {
+                missing.Add(entry.ScriptName ?? entry.TypeName);
+                continue;
+            }
+            if (!byType.TryGetValue(type, out var list)) byType[type] = list = new List<LuaBindingEntry>();
+            list.Add(entry);
+            resolved.Add((entry, type));
+        }
+        InstallRegistryHook();
+        InstallClassChecks();
+        foreach (var (entry, type) in resolved)
+            if (entry.ScriptName != null) PlaceClass(entry.ScriptName, type);
+        Log.InfoFormat("Register lua type cost time: {0}", clock.ElapsedMilliseconds);
+    }
+
+    // Classes reached under an outer registered class are not globals; dotted names become nested tables.
+    void PlaceClass(string scriptName, Type type)
+    {
+        if (type.IsGenericTypeDefinition) return;
+        if (type.DeclaringType != null && byType.ContainsKey(type.DeclaringType)) return;
+        string name = scriptName.Replace('<', '_').Replace(">", "", StringComparison.Ordinal);
+        string[] parts = name.Split('.');
+        State.PushGlobalTable();
+        for (int i = 0; i < parts.Length - 1; i++)
+        {
+            if (State.GetField(-1, parts[i]) != LuaType.Table)
+            {
+                State.Pop(1);
+                State.NewTable();
+                State.PushCopy(-1);
+                State.SetField(-3, parts[i]);
+            }
+            State.Remove(-2);
+        }
+        owner.Access.PushType(State, type);
+        State.SetField(-2, parts[^1]);
+        State.Pop(1);
+    }
+
+    void InstallRegistryHook()
+    {
+        State.PushCopy((int)LuaRegistry.Index);
+        State.CreateTable(0, 1);
+        State.PushCFunction(registryIndex);
+        State.SetField(-2, "__index");
+        State.SetMetaTable(-2);
+        State.Pop(1);
+    }
+
+    // Every class table shares one metatable of the binding layer; its functions are replaced by checking ones.
+    void InstallClassChecks()
+    {
+        if (State.GetMetaTable("luaNet_class") != LuaType.Table) throw new InvalidOperationException("The Lua binding layer has no class metatable");
+        SetField("__index", classIndex);
+        SetField("__newindex", classNewIndex);
+        SetField("__call", classCall);
+        State.PushBoolean(false);
+        State.SetField(-2, "__metatable");
+        State.Pop(1);
+    }
+
+    void SetField(string name, LuaCFunction function)
+    {
+        State.PushCFunction(function);
+        State.SetField(-2, name);
+    }
+
+    // registry[name] missed: when the name is a type's, make that type's object metatable and keep it there.
+    int RegistryIndex(IntPtr pointer)
+    {
+        var state = LuaState.FromIntPtr(pointer);
+        string? key = state.Type(2) == LuaType.String ? state.ToString(2, false) : null;
+        if (key == null || !key.Contains(", ", StringComparison.Ordinal))
+        {
+            state.PushNil();
+            return 1;
+        }
+        Type? type = null;
+        try { type = Type.GetType(key, throwOnError: false); }
+        catch (Exception e) when (e is ArgumentException or IOException or BadImageFormatException) { type = null; }
+        LuaTypeAccess access = type == null ? ClosedAccess(key) : AccessFor(type);
+        PushObjectMetatable(state, access, key);
+        state.PushString(key);
+        state.PushCopy(-2);
+        state.RawSet(1);
+        return 1;
+    }
+
+    void PushObjectMetatable(LuaState state, LuaTypeAccess access, string name)
+    {
+        state.CreateTable(0, 10);
+        state.PushString(name);
+        state.SetField(-2, "__name");
+        state.PushLightUserData(owner.Access.Tag);
+        state.PushInteger(1);
+        state.RawSet(-3);
+        state.NewTable();
+        state.PushCopy(-1);
+        state.SetField(-3, "cache");
+        state.PushInteger(access.Id);
+        state.Insert(-2);
+        state.PushCClosure(objectIndex, 2);
+        state.SetField(-2, "__index");
+        state.PushInteger(access.Id);
+        state.PushCClosure(objectNewIndex, 1);
+        state.SetField(-2, "__newindex");
+        state.PushCFunction(MetaFunctions.GcFunction);
+        state.SetField(-2, "__gc");
+        state.PushCFunction(MetaFunctions.ToStringFunction);
+        state.SetField(-2, "__tostring");
+        state.PushCFunction(objectEquals);
+        state.SetField(-2, "__eq");
+        if (access.IsDelegate)
+        {
+            state.PushCFunction(MetaFunctions.CallDelegateFunction);
+            state.SetField(-2, "__call");
+        }
+        state.PushBoolean(false);
+        state.SetField(-2, "__metatable");
+    }
+
+    int ObjectIndex(IntPtr pointer)
+    {
+        var state = LuaState.FromIntPtr(pointer);
+        LuaTypeAccess access = accessById[(int)state.ToInteger(LuaState.UpValueIndex(1))];
+        LuaType keyType = state.Type(2);
+        string member = keyType == LuaType.String ? state.ToString(2, false) : "[]";
+        if (!access.Allows(member)) return Refuse(state, access, member);
+        if (keyType == LuaType.String)
+        {
+            state.PushCopy(2);
+            if (state.RawGet(LuaState.UpValueIndex(2)) != LuaType.Nil) return 1;
+            state.Pop(1);
+        }
+        int results = MetaFunctions.IndexFunction(pointer);
+        // The binding layer answers (value, is a method); methods are the same every time, so they are kept.
+        if (results == 2 && keyType == LuaType.String && state.ToBoolean(-1) && !state.IsNil(-2))
+        {
+            state.PushCopy(2);
+            state.PushCopy(-3);
+            state.RawSet(LuaState.UpValueIndex(2));
+        }
+        return results;
+    }
+
+    int ObjectNewIndex(IntPtr pointer)
+    {
+        var state = LuaState.FromIntPtr(pointer);
+        LuaTypeAccess access = accessById[(int)state.ToInteger(LuaState.UpValueIndex(1))];
+        string member = state.Type(2) == LuaType.String ? state.ToString(2, false) : "[]";
+        if (!access.Allows(member)) return Refuse(state, access, member);
+        return MetaFunctions.NewIndexFunction(pointer);
+    }
+
+    int ObjectEquals(IntPtr pointer)
+    {
+        var state = LuaState.FromIntPtr(pointer);
+        object? a = owner.Access.GetObject(state, 1), b = owner.Access.GetObject(state, 2);
+        bool equal;
+        try { equal = LuaTypeAccess.AreEqual(a, b); }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            equal = ReferenceEquals(a, b);
+        }
+        state.PushBoolean(equal);
+        return 1;
+    }
+
+    int ClassIndex(IntPtr pointer)
+    {
+        var state = LuaState.FromIntPtr(pointer);
+        if (!TryClassAccess(state, out LuaTypeAccess access)) return Refuse(state, LuaTypeAccess.NotAClass, "?");
+        if (state.Type(2) != LuaType.String) return Refuse(state, access, "[]");
+        string member = state.ToString(2, false);
+        if (access.Nested.TryGetValue(member, out Type? nested))
+        {
+            owner.Access.PushType(state, nested);
+            return 1;
+        }
+        if (!access.Allows(member)) return Refuse(state, access, member);
+        if (member == "New" || (member == "IntToEnum" && access.Type.IsEnum))
+        {
+            state.PushCopy(1);
+            state.PushCClosure(member == "New" ? constructorTrampoline : intToEnum, 1);
+            return 1;
+        }
+        return MetaFunctions.ClassIndexFunction(pointer);
+    }
+
+    int ClassNewIndex(IntPtr pointer)
+    {
+        var state = LuaState.FromIntPtr(pointer);
+        if (!TryClassAccess(state, out LuaTypeAccess access)) return Refuse(state, LuaTypeAccess.NotAClass, "?");
+        string member = state.Type(2) == LuaType.String ? state.ToString(2, false) : "[]";
+        if (!access.Allows(member)) return Refuse(state, access, member);
+        return MetaFunctions.ClassNewIndexFunction(pointer);
+    }
+
+    int ClassCall(IntPtr pointer)
+    {
+        var state = LuaState.FromIntPtr(pointer);
+        if (!TryClassAccess(state, out LuaTypeAccess access) || !access.Allows("New"))
+            return Refuse(state, LuaTypeAccess.NotAClass, "New");
+        return MetaFunctions.CallConstructorFunction(pointer);
+    }
+
+    // Class.New(...): the constructor call of the binding layer with the class put in front of the arguments.
+    int ConstructorTrampoline(IntPtr pointer)
+    {
+        var state = LuaState.FromIntPtr(pointer);
+        state.PushCopy(LuaState.UpValueIndex(1));
+        state.Insert(1);
+        return MetaFunctions.CallConstructorFunction(pointer);
+    }
+
+    int IntToEnum(IntPtr pointer)
+    {
+        var state = LuaState.FromIntPtr(pointer);
+        state.PushCopy(LuaState.UpValueIndex(1));
+        var proxy = owner.Access.GetObject(state, -1) as ProxyType;
+        state.Pop(1);
+        if (proxy == null || !state.IsNumber(1)) return Raise(state, "IntToEnum needs a number");
+        owner.Access.Push(state, Enum.ToObject(proxy.UnderlyingSystemType, state.ToInteger(1)));
+        return 1;
+    }
+
+    bool TryClassAccess(LuaState state, out LuaTypeAccess access)
+    {
+        if (owner.Access.GetObject(state, 1) is ProxyType proxy)
+        {
+            access = AccessFor(proxy.UnderlyingSystemType);
+            return true;
+        }
+        access = LuaTypeAccess.NotAClass;
+        return false;
+    }
+
+    LuaTypeAccess AccessFor(Type type)
+    {
+        if (accessByType.TryGetValue(type, out LuaTypeAccess? access)) return access;
+        access = new LuaTypeAccess(accessById.Count, type, MembersOf(type), NestedOf(type));
+        accessById.Add(access);
+        accessByType[type] = access;
+        return access;
+    }
+
+    // A type the binding cannot name gets a metatable that opens nothing.
+    LuaTypeAccess ClosedAccess(string name)
+    {
+        var access = new LuaTypeAccess(accessById.Count, typeof(object), new HashSet<string>(), new Dictionary<string, Type>(), name);
+        accessById.Add(access);
+        return access;
+    }
+
+    HashSet<string> MembersOf(Type type)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        for (Type? current = type; current != null; current = current.BaseType)
+        {
+            Type key = current.IsGenericType && !byType.ContainsKey(current) ? current.GetGenericTypeDefinition() : current;
+            if (!byType.TryGetValue(key, out var list)) continue;
+            foreach (var entry in list)
+            {
+                if (entry.Members != null) names.UnionWith(entry.Members);
+                else AddPublicMembers(current, names);
+            }
+        }
+        names.ExceptWith(neverExposed);
+        return names;
+    }
+
+    static void AddPublicMembers(Type type, HashSet<string> names)
+    {
+        foreach (MemberInfo member in type.GetMembers(Declared))
+        {
+            if (member is MethodBase { IsSpecialName: true } and not ConstructorInfo) continue;
+            if (member.MemberType == MemberTypes.NestedType) continue;
+            names.Add(member is ConstructorInfo ? "New" : member.Name);
+        }
+    }
+
+    Dictionary<string, Type> NestedOf(Type type)
+    {
+        var nested = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var registered in byType.Keys)
+            if (registered.DeclaringType == type && !registered.IsGenericTypeDefinition) nested[registered.Name] = registered;
+        return nested;
+    }
+
+    int Refuse(LuaState state, LuaTypeAccess access, string member) =>
+        Raise(state, "'" + member + "' is not a member of " + access.Name + " that scripts can use");
+
+    static int Raise(LuaState state, string message)
+    {
+        state.Where(1);
+        state.PushString(message);
+        state.Concat(2);
+        return state.Error();
+    }
+}

@@ -1,0 +1,89 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
+
+/// <summary>
+/// The command texts the core sends to the scripts through <see cref="LuaClient.loadLuaFunc(string)"/>: a JSON
+/// object whose "funcid" names the command, written with the JSON writer. The plain commands are made once and
+/// reused, so frequent ones (an HP bar update per hit) cost nothing.
+/// </summary>
+public static class LuaCommands
+{
+    public const int ShowJoyId = 3;
+    public const int RemoveJoyId = 4;
+    public const int CreateHpId = 5;
+    public const int ResumeInBattleId = 8;
+    public const int ChooseSkillId = 9;
+    public const int RemoveHpId = 11;
+    public const int InitHpId = 13;
+    public const int UpdateHpId = 15;
+    public const int BossHitId = 37;
+    public const int UiAnimationEventId = 998;
+    public const int NotificationId = 999;
+
+    static readonly Dictionary<int, string> plain = new();
+    static readonly ArrayBufferWriter<byte> buffer = new(64);
+    // The element texts of command 998 are written raw, so the writer does not check the result.
+    static readonly Utf8JsonWriter writer = new(buffer, new JsonWriterOptions { SkipValidation = true });
+    static string? showJoyTrue, showJoyFalse;
+
+    /// <summary>{"funcid":N}.</summary>
+    public static string Command(int funcid)
+    {
+        if (plain.TryGetValue(funcid, out string? text)) return text;
+        Begin(funcid);
+        return plain[funcid] = End();
+    }
+
+    /// <summary>Command 3, {"funcid":3,"show": true}: show or hide the joystick (a blank after the colon).</summary>
+    public static string ShowJoy(bool show)
+    {
+        ref string? cached = ref show ? ref showJoyTrue : ref showJoyFalse;
+        if (cached != null) return cached;
+        Begin(ShowJoyId);
+        writer.WritePropertyName("show");
+        writer.WriteRawValue(show ? " true" : " false", skipInputValidation: true);
+        return cached = End();
+    }
+
+    /// <summary>Command 37, {"funcid":37,"real_hit":-120}: damage a boss took.</summary>
+    public static string BossHit(long realHit)
+    {
+        Begin(BossHitId);
+        writer.WriteNumber("real_hit", realHit);
+        return End();
+    }
+
+    /// <summary>
+    /// Command 998, {"funcid":998,"params":{"name":N,"param":P}}: an animation event of a UI element. The name and
+    /// parameter are the element's texts, inserted as they stand (the animation data carries them as JSON
+    /// values); without a name the word end is sent, without a parameter nothing.
+    /// </summary>
+    public static string UiAnimationEvent(string? eventName, string? eventParam)
+    {
+        Begin(UiAnimationEventId);
+        writer.WriteStartObject("params");
+        writer.WritePropertyName("name");
+        writer.WriteRawValue(string.IsNullOrEmpty(eventName) ? "end" : eventName, skipInputValidation: true);
+        writer.WritePropertyName("param");
+        // Without a parameter nothing follows the colon; the writer does not check its output here.
+        if (!string.IsNullOrEmpty(eventParam)) writer.WriteRawValue(eventParam, skipInputValidation: true);
+        writer.WriteEndObject();
+        return End();
+    }
+
+    static void Begin(int funcid)
+    {
+        buffer.Clear();
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        writer.WriteNumber("funcid", funcid);
+    }
+
+    static string End()
+    {
+        writer.WriteEndObject();
+        writer.Flush();
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+}

@@ -1,0 +1,40 @@
+/// <summary>
+/// Finds the classes of the binding list by name in the game, the engine, the class library and the binding
+/// layer: "Kzv.Net.NetManager", nested classes written with dots ("LocalSave.BattleInBase"), open generic
+/// classes ("System.Collections.Generic.List`1") and closed ones ("MSingleton`1[ResourceManager1]").
+/// </summary>
+internal static class LuaTypeNames
+{
+    static readonly System.Reflection.Assembly[] assemblies =
+    [
+        typeof(LuaClient).Assembly, typeof(EngineHost).Assembly, typeof(object).Assembly, typeof(NLua.Lua).Assembly,
+    ];
+
+    public static Type? Resolve(string name)
+    {
+        int open = name.IndexOf('[');
+        if (open > 0 && name.EndsWith(']'))
+        {
+            Type? definition = Resolve(name[..open]);
+            if (definition == null || !definition.IsGenericTypeDefinition) return null;
+            string[] argumentNames = name[(open + 1)..^1].Split(',', StringSplitOptions.TrimEntries);
+            var arguments = new Type[argumentNames.Length];
+            for (int i = 0; i < arguments.Length; i++)
+                if ((arguments[i] = Resolve(argumentNames[i])!) == null) return null;
+            return arguments.Length == definition.GetGenericArguments().Length ? definition.MakeGenericType(arguments) : null;
+        }
+        // "A.B.C" may be the class C in namespace A.B, or C nested in B in namespace A, and so on.
+        string candidate = name;
+        while (true)
+        {
+            foreach (var assembly in assemblies)
+            {
+                Type? type = assembly.GetType(candidate, throwOnError: false);
+                if (type != null) return type;
+            }
+            int dot = candidate.LastIndexOf('.');
+            if (dot < 0) return null;
+            candidate = candidate[..dot] + "+" + candidate[(dot + 1)..];
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using System.Reflection;
+using NLua;
+using LuaState = KeraLua.Lua;
+
+/// <summary>
+/// The few internals of the binding layer that the script host needs: pushing a class table, reading the core
+/// object behind a userdata on any coroutine's stack, pushing a value onto a given stack and converting a stack
+/// value to a requested type. They are bound once per state; a binding layer without them fails the start.
+/// </summary>
+internal sealed class NLuaAccess
+{
+    const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Instance;
+
+    readonly Action<LuaState, Type> pushType;
+    readonly Action<LuaState, object?> push;
+    readonly Func<LuaState, int, object?> getRawNetObject;
+    readonly Func<LuaState, int, Type, object?> getAsType;
+
+    public NLuaAccess(NLua.Lua lua)
+    {
+        var translatorProperty = typeof(NLua.Lua).GetProperty("Translator", Private) ?? throw Missing("Lua.Translator");
+        var translator = (ObjectTranslator)(translatorProperty.GetValue(lua) ?? throw Missing("Lua.Translator"));
+        Tag = translator.Tag;
+        pushType = Bind<Action<LuaState, Type>>(translator, "PushType", typeof(LuaState), typeof(Type));
+        push = Bind<Action<LuaState, object?>>(translator, "Push", typeof(LuaState), typeof(object));
+        getRawNetObject = Bind<Func<LuaState, int, object?>>(translator, "GetRawNetObject", typeof(LuaState), typeof(int));
+        getAsType = Bind<Func<LuaState, int, Type, object?>>(translator, "GetAsType", typeof(LuaState), typeof(int), typeof(Type));
+    }
+
+    /// <summary>The key whose presence in a metatable marks userdata of the binding layer.</summary>
+    public IntPtr Tag { get; }
+
+    /// <summary>Pushes the class table (static members, constructor) of a type.</summary>
+    public void PushType(LuaState state, Type type) => pushType(state, type);
+
+    /// <summary>Pushes any value the way the binding layer converts it (numbers, strings, tables, core objects).</summary>
+    public void Push(LuaState state, object? value) => push(state, value);
+
+    /// <summary>The core object behind the userdata at the index, or null.</summary>
+    public object? GetObject(LuaState state, int index) => getRawNetObject(state, index);
+
+    /// <summary>The value at the index converted to the type (a script function to a delegate, a number to an
+    /// int ...), or null when it does not convert.</summary>
+    public object? GetAsType(LuaState state, int index, Type type) => getAsType(state, index, type);
+
+    static T Bind<T>(ObjectTranslator translator, string name, params Type[] parameters) where T : Delegate
+    {
+        var method = typeof(ObjectTranslator).GetMethod(name, Private, null, parameters, null) ?? throw Missing("ObjectTranslator." + name);
+        return (T)Delegate.CreateDelegate(typeof(T), translator, method);
+    }
+
+    static InvalidOperationException Missing(string member) =>
+        new("The Lua binding layer lacks " + member + "; the script host cannot start");
+}

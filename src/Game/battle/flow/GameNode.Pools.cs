@@ -1,0 +1,42 @@
+using Kzv.Util;
+
+public static partial class GameNode
+{
+    static SceneObject? poolMapParent;
+    static SceneObject? soundNode;
+
+    /// <summary>The pool parents made by <see cref="GetPoolByName"/>; emptying it destroys nothing.</summary>
+    public static readonly Dictionary<string, SceneObject> mPoolDict = new(StringComparer.Ordinal);
+
+    /// <summary>"PoolMapParent", at the top level of the scene, made on first use and again after it was destroyed.</summary>
+    public static Transform m_PoolMapParent
+    {
+        get
+        {
+            if (poolMapParent == null) poolMapParent = new SceneObject("PoolMapParent");
+            return poolMapParent.Transform;
+        }
+    }
+
+    /// <summary>"SoundNode", made on first use and again after it was destroyed.</summary>
+    public static Transform SoundNode
+    {
+        get
+        {
+            if (soundNode == null) soundNode = new SceneObject("SoundNode");
+            return soundNode.Transform;
+        }
+    }
+
+    /// <summary>The pool parent "Pool_" + name, made on demand at the origin.</summary>
+    public static SceneObject GetPoolByName(string name)
+    {
+        if (!mPoolDict.TryGetValue(name, out SceneObject? pool) || pool == null)
+        {
+            pool = new SceneObject(Utils.FormatString("Pool_{0}", name));
+            pool.Transform.LocalPosition = Vector3.Zero;
+            mPoolDict[name] = pool;
+        }
+        return pool;
+    }
+}

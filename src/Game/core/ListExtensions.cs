@@ -1,0 +1,29 @@
+namespace GameEvents;
+
+/// <summary>Emptiness tests and a shuffled copy of lists.</summary>
+public static class ListExtensions
+{
+    public static bool IsNullOrEmpty<T>(this List<T>? list) => list == null || list.Count == 0;
+
+    public static bool IsNullOrEmpty<T>(this T[]? array) => array == null || array.Length == 0;
+
+    public static bool IsNullOrEmpty<K, V>(this Dictionary<K, V>? dictionary) where K : notnull => dictionary == null || dictionary.Count == 0;
+
+    /// <summary>The first element, removed; the element type's default for an empty or missing queue.</summary>
+    public static T? DequeueOrNull<T>(this Queue<T>? queue)
+    {
+        if (queue == null || !queue.TryDequeue(out T? item)) return default;
+        return item;
+    }
+
+    /// <summary>
+    /// A new list of the elements in random order: each element in turn is inserted into the result at a position
+    /// drawn from 0 to the result's count. The given list is not changed.
+    /// </summary>
+    public static List<T> RandomSortList<T>(this List<T> list)
+    {
+        var result = new List<T>(list.Count);
+        foreach (T item in list) result.Insert(GameLogic.Random(0, result.Count + 1), item);
+        return result;
+    }
+}

@@ -1,0 +1,330 @@
+using System.Diagnostics;
+
+public sealed partial class LocalSave
+{
+    /// <summary>Idle sleep of the writer between checks; it never busy-waits.</summary>
+    internal const int IdleMilliseconds = 2000;
+
+    /// <summary>First and largest pause before a failed write is tried again (doubling in between).</summary>
+    internal static int RetryBaseMilliseconds = 1000;
+    internal static int RetryMaxMilliseconds = 60000;
+
+    /// <summary>How long quitting waits for the writer to finish what is pending.</summary>
+    internal static int QuitWaitMilliseconds = 5000;
+
+    /// <summary>Gives the network cache record to write, or null; the server link sets it.</summary>
+    internal static Func<object?> NetCacheRecord = static () => null;
+
+    static readonly EThreadWriteType[] serveOrder =
+        [EThreadWriteType.eBattle, EThreadWriteType.eEquip, EThreadWriteType.eLocal, EThreadWriteType.eNet];
+
+    sealed class PendingWrite
+    {
+        public string Name = "";
+        public string Json = "";
+        public int Failures;
+        public long RetryAt;
+    }
+
+    readonly PendingWrite[] pending = new PendingWrite[4];
+
+    // Held for every save-file write. The marks lock mThreadDoing is never held during a write, so the main thread
+    // never waits for the disk when it asks for a write.
+    internal readonly object fileLock = new();
+    readonly AutoResetEvent wake = new(false);
+    Thread? writer;
+    volatile bool stopRequested;
+    BattleInBase? battleWriting;
+    LocalSaveDriver? driver;
+
+    /// <summary>
+    /// Marks a kind of file due. The record's JSON text is formed now, on the calling (main) thread, and stored
+    /// with the mark; a later request of the same kind before the writer takes it replaces the text.
+    /// </summary>
+    public void DoThreadSave(EThreadWriteType type)
+    {
+        if (!FormContent(type, out string name, out string json)) return;
+        lock (mThreadDoing)
+        {
+            PendingWrite p = pending[(int)type];
+            p.Name = name;
+            p.Json = json;
+            mThreadList[type] = true;
+        }
+    }
+
+    bool FormContent(EThreadWriteType type, out string name, out string json)
+    {
+        object? record;
+        switch (type)
+        {
+            case EThreadWriteType.eLocal:
+                name = FileUtils.File_LocalSave;
+                record = mSaveData;
+                break;
+            case EThreadWriteType.eEquip:
+                name = FileUtils.File_Equip;
+                record = mEquip;
+                break;
+            case EThreadWriteType.eBattle:
+                name = BattleInBase.GetFileName(GetServerUserID());
+                record = mBattleIn;
+                break;
+            default:
+                name = FileUtils.FormatThread("{0}-{1}", GetServerUserID(), "netcache.txt");
+                record = NetCacheRecord();
+                break;
+        }
+        json = record == null ? "" : FileUtils.SerializeObject(record) ?? "";
+        return json.Length > 0;
+    }
+
+    void StartWriter()
+    {
+        writer = new Thread(WriterLoop) { IsBackground = true, Name = "LocalSave writer" };
+        writer.Start();
+    }
+
+    void WriterLoop()
+    {
+        while (true)
+        {
+            if (RunWriterPass()) continue;
+            if (stopRequested && !AnyMarked()) return;
+            wake.WaitOne(NextWaitMilliseconds());
+        }
+    }
+
+    /// <summary>One pass: takes the first due mark in serving order and writes its file. False when none was due.</summary>
+    internal bool RunWriterPass()
+    {
+        EThreadWriteType kind;
+        string name, json;
+        lock (mThreadDoing)
+        {
+            if (!TakeNext(out kind, out name, out json)) return false;
+        }
+        lock (fileLock)
+        {
+            try
+            {
+                string? path = FileUtils.GetFullPath(name);
+                if (path != null) FileUtils.EncipherAndWrite(path, json);
+                lock (mThreadDoing) pending[(int)kind].Failures = 0;
+            }
+            catch (Exception e)
+            {
+                KeepDue(kind, name, json, e);
+            }
+        }
+        return true;
+    }
+
+    bool TakeNext(out EThreadWriteType kind, out string name, out string json)
+    {
+        long now = Stopwatch.GetTimestamp();
+        foreach (EThreadWriteType type in serveOrder)
+        {
+            PendingWrite p = pending[(int)type];
+            if (!mThreadList[type] || p.RetryAt > now) continue;
+            mThreadList[type] = false;
+            kind = type;
+            name = p.Name;
+            json = p.Json;
+            return true;
+        }
+        kind = default;
+        name = json = "";
+        return false;
+    }
+
+    // A failed write stays due (unless a newer request already replaced it) and waits longer after each failure.
+    void KeepDue(EThreadWriteType kind, string name, string json, Exception e)
+    {
+        int delay;
+        int failures;
+        lock (mThreadDoing)
+        {
+            PendingWrite p = pending[(int)kind];
+            if (!mThreadList[kind])
+            {
+                p.Name = name;
+                p.Json = json;
+                mThreadList[kind] = true;
+            }
+            failures = ++p.Failures;
+            delay = RetryDelay(failures);
+            p.RetryAt = Stopwatch.GetTimestamp() + delay * Stopwatch.Frequency / 1000;
+        }
+        SdkManager.Bugly_Report("LocalSave.Writer", FileUtils.FormatThread("{0} not written (try {1}), tried again in {2} ms: {3}",
+            FileUtils.RedactUser(name), failures, delay, e.Message), "");
+    }
+
+    static int RetryDelay(int failures)
+    {
+        long delay = (long)RetryBaseMilliseconds << Math.Min(failures - 1, 20);
+        return (int)Math.Min(delay, RetryMaxMilliseconds);
+    }
+
+    bool AnyMarked()
+    {
+        lock (mThreadDoing)
+        {
+            foreach (bool marked in mThreadList.Values) if (marked) return true;
+            return false;
+        }
+    }
+
+    // The idle sleep, or less when a failed write becomes due again sooner.
+    int NextWaitMilliseconds()
+    {
+        long now = Stopwatch.GetTimestamp();
+        long wait = IdleMilliseconds;
+        lock (mThreadDoing)
+        {
+            foreach (EThreadWriteType type in serveOrder)
+            {
+                if (!mThreadList[type]) continue;
+                long ms = (pending[(int)type].RetryAt - now) * 1000 / Stopwatch.Frequency;
+                wait = Math.Min(wait, Math.Max(ms, 1));
+            }
+        }
+        return (int)wait;
+    }
+
+    /// <summary>
+    /// Writes everything still pending before the application ends: a battle record write that is scheduled or
+    /// owed by the throttle now, then the writer's marks, waiting for the writer (at most a few seconds).
+    /// </summary>
+    public void FinishPendingWrites()
+    {
+        BattleInBase? record = battleWriting;
+        if (record != null && (record.seq >= 0 || record.trailingDue))
+        {
+            record.trailingDue = false;
+            record.seq = -1f;
+            WriteBattleGuarded(record, wait: true);
+        }
+        stopRequested = true;
+        wake.Set();
+        Thread? thread = writer;
+        if (thread != null && thread.IsAlive)
+        {
+            if (!thread.Join(QuitWaitMilliseconds))
+                SdkManager.Bugly_Report("LocalSave.Writer", "saves still pending when the application ended", "");
+            return;
+        }
+        // Without a running writer the passes run here; each failed kind is tried once more at most.
+        for (int i = 0; i < serveOrder.Length * 2 && RunWriterPass(); i++) { }
+    }
+
+    void FinishPendingWritesOnQuit() => FinishPendingWrites();
+
+    // --- The battle record's own writes, on the main thread -------------------------------------------------
+
+    internal void ScheduleBattleWrite(BattleInBase record)
+    {
+        record.seq = Time.RealtimeSinceStartup + BattleInBase.WriteDelay;
+        WatchBattle(record);
+    }
+
+    /// <summary>Makes sure the frame hook runs the record's pending writes.</summary>
+    internal void WatchBattle(BattleInBase record)
+    {
+        battleWriting = record;
+        EnsureDriver();
+    }
+
+    internal static void TickIfCreated() => instance?.TickMainThread();
+
+    void EnsureDriver()
+    {
+        if (driver != null) return;
+        var holder = new SceneObject("LocalSave") { Hidden = true };
+        holder.DontDestroyOnLoad();
+        driver = holder.AddComponent<LocalSaveDriver>();
+    }
+
+    /// <summary>Runs every frame on the main thread: the trailing write owed by the throttle, then a delayed
+    /// write that is due.</summary>
+    internal void TickMainThread()
+    {
+        BattleInBase? record = battleWriting ?? mBattleIn;
+        if (record == null) return;
+        if (record.trailingDue)
+        {
+            DateTime now = Clock.GetUtcNow().UtcDateTime;
+            if ((now - record.preDateTime).TotalSeconds >= BattleInBase.ThrottleSeconds) record.AcceptRequest(now);
+        }
+        if (record.seq >= 0 && Time.RealtimeSinceStartup >= record.seq)
+        {
+            battleWriting = record;
+            WriteBattleGuarded(record, wait: false);
+        }
+    }
+
+    // A delayed write never waits for the writer thread: when a file write is under way it runs next frame.
+    // A failed write is tried again after a pause.
+    void WriteBattleGuarded(BattleInBase record, bool wait)
+    {
+        if (!wait && !Monitor.TryEnter(fileLock)) return;
+        if (wait) Monitor.Enter(fileLock);
+        try
+        {
+            // The write carries every change made so far, a change the throttle dropped included.
+            record.seq = -1f;
+            record.trailingDue = false;
+            WriteBattleLocked(record);
+        }
+        catch (Exception e)
+        {
+            record.seq = Time.RealtimeSinceStartup + RetryBaseMilliseconds / 1000f;
+            SdkManager.Bugly_Report("LocalSave.BattleIn", "battle record not written, tried again shortly: " + e.Message, "");
+        }
+        finally { Monitor.Exit(fileLock); }
+    }
+
+    /// <summary>Writes the battle record now to the current server user's battle file (on the calling thread).</summary>
+    internal void WriteBattleNow(BattleInBase record)
+    {
+        lock (fileLock) WriteBattleLocked(record);
+    }
+
+    void WriteBattleLocked(BattleInBase record)
+    {
+        string? path = FileUtils.GetFullPath(BattleInBase.GetFileName(GetServerUserID()));
+        if (path != null) FileUtils.CreateWriteXML(path, record);
+    }
+
+    /// <summary>Stops the writer and forgets the single instance, as a restart would (tests).</summary>
+    internal static void ResetInstance()
+    {
+        LocalSave? current;
+        lock (instanceGate)
+        {
+            current = instance;
+            instance = null;
+        }
+        if (current == null) return;
+        Application.Quitting -= current.FinishPendingWritesOnQuit;
+        current.stopRequested = true;
+        current.wake.Set();
+        current.writer?.Join(QuitWaitMilliseconds);
+        if (current.driver != null) EngineObject.DestroyImmediate(current.driver.SceneObject);
+    }
+
+    /// <summary>A save model whose writer thread is not started, so tests run the writer's passes themselves.</summary>
+    internal static LocalSave CreateWithoutWriter()
+    {
+        ResetInstance();
+        lock (instanceGate)
+        {
+            var created = new LocalSave();
+            instance = created;
+            created.CreateThread(startWriter: false);
+            return created;
+        }
+    }
+
+    internal bool WriterRunning => writer != null && writer.IsAlive;
+}

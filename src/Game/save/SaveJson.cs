@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+/// <summary>
+/// The JSON form of the save records: the public fields of a record in declaration order (properties are never
+/// written), no indentation, non-ASCII characters as they are, floats in their shortest round-trip form with a
+/// decimal point or an exponent, maps keyed by integers or by the timed-box type as objects. Reading keeps the
+/// constructor's value for a missing member and ignores members the record does not have.
+/// </summary>
+internal static class SaveJson
+{
+    internal static readonly JsonSerializerOptions Options = CreateOptions();
+
+    public static string Serialize<T>(T record) => JsonSerializer.Serialize(record, Options);
+
+    public static T? Deserialize<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
+
+    static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = false,
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnly } },
+        };
+        options.Converters.Add(new FloatConverter());
+        options.MakeReadOnly(populateMissingResolver: false);
+        return options;
+    }
+
+    // The records' derived properties (quality, colours, flags) are views of the tables, not data.
+    static void FieldsOnly(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        for (int i = info.Properties.Count - 1; i >= 0; i--)
+            if (info.Properties[i].AttributeProvider is PropertyInfo) info.Properties.RemoveAt(i);
+    }
+
+    sealed class FloatConverter : JsonConverter<float>
+    {
+        public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => reader.GetSingle();
+
+        public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options)
+        {
+            if (!float.IsFinite(value)) throw new JsonException("a float that is not a finite number cannot be saved");
+            string text = value.ToString("R", CultureInfo.InvariantCulture);
+            if (text.IndexOfAny(['.', 'E', 'e']) < 0) text += ".0";
+            writer.WriteRawValue(text, skipInputValidation: true);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Game.Tests.app;
+
+/// <summary>Pause, resume, quit and play time.</summary>
+[Collection("Engine")]
+public sealed class ApplicationEventTests
+{
+    const string RecordingUtils = "calls = {} function luaFuncLoader(jstr) calls[#calls + 1] = jstr end function OnLevelWasLoaded() end";
+
+    [Fact]
+    public void The_first_pause_is_ignored_and_a_resume_in_a_running_battle_sends_command_8()
+    {
+        using var f = new ScriptFixture();
+        f.WriteScript("Tool/utils.lua", RecordingUtils);
+        f.WriteScript("StartScene.lua", "function StartMain() end");
+        CultureInfo before = CultureInfo.CurrentCulture;
+        int raised = 0;
+        Action<bool> count = _ => raised++;
+        ApplicationEvent.OnAppPause += count;
+        try
+        {
+            f.RunStartScene();
+            var state = LuaClient.GetMainState()!;
+            Application.NotifyPaused(false);
+            Assert.Equal(0, raised);
+
+            Application.NotifyPaused(true);
+            Application.NotifyPaused(false);
+            Assert.Equal(2, raised);
+            Assert.Equal(0d, ScriptFixture.Eval(state, "return #calls"));
+
+            GameLogic.SetInGame(true);
+            GameLogic.SetPause(true);
+            Application.NotifyPaused(false);
+            Assert.Equal(0d, ScriptFixture.Eval(state, "return #calls"));
+            GameLogic.SetPause(false);
+            Application.NotifyPaused(false);
+            Assert.Equal("{\"funcid\":8}", ScriptFixture.Eval(state, "return calls[1]"));
+            Assert.Contains(f.Logs, l => l.Text.Contains("app_start", StringComparison.Ordinal));
+        }
+        finally
+        {
+            ApplicationEvent.OnAppPause -= count;
+            GameLogic.SetInGame(false);
+            CultureInfo.CurrentCulture = before;
+            CultureInfo.CurrentUICulture = before;
+        }
+    }
+
+    [Fact]
+    public void Play_time_grows_once_per_real_second_in_battle_and_quit_sets_the_flag()
+    {
+        using var f = new ScriptFixture();
+        var events = new SceneObject("events").AddComponent<ApplicationEvent>();
+        AppSeams.GameTime = 0;
+        GameLogic.SetInGame(true);
+        try
+        {
+            for (int i = 0; i < 150; i++) f.Host.Step(1f / 60f);
+            Assert.InRange(AppSeams.GameTime, 2, 3);
+            GameLogic.SetInGame(false);
+            for (int i = 0; i < 120; i++) f.Host.Step(1f / 60f);
+            Assert.InRange(AppSeams.GameTime, 2, 3);
+            ApplicationEvent.bQuit = false;
+            Application.Quit();
+            Assert.True(ApplicationEvent.bQuit);
+        }
+        finally
+        {
+            GameLogic.SetInGame(false);
+            ApplicationEvent.bQuit = false;
+        }
+    }
+
+    [Fact]
+    public void The_main_window_left_alone_is_announced_once_on_the_next_frame()
+    {
+        using var f = new ScriptFixture();
+        var events = new SceneObject("events").AddComponent<ApplicationEvent>();
+        int announced = 0;
+        Action count = () => announced++;
+        ApplicationEvent.OnOnlyMain += count;
+        try
+        {
+            events.OnWindowClose(5, [ApplicationEvent.WindowID_Main]);
+            Assert.Equal(0, announced);
+            f.Host.Step(1f / 60f);
+            f.Host.Step(1f / 60f);
+            Assert.Equal(1, announced);
+            events.OnWindowClose(5, [ApplicationEvent.WindowID_Main, 3]);
+            events.OnWindowOpen(3, [ApplicationEvent.WindowID_Main, 3]);
+            f.Host.Step(1f / 60f);
+            Assert.Equal((1, false), (announced, events.bOnlyMain));
+        }
+        finally { ApplicationEvent.OnOnlyMain -= count; }
+    }
+}

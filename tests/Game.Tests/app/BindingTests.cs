@@ -1,0 +1,136 @@
+namespace Game.Tests.app;
+
+/// <summary>What the scripts can and cannot reach of the core.</summary>
+[Collection("Engine")]
+public sealed class BindingTests
+{
+    [Fact]
+    public void Paused_reads_the_core_value_and_cannot_be_assigned()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        GameLogic.SetPause(true);
+        try
+        {
+            Assert.Equal(true, ScriptFixture.Eval(state, "return GameLogic.Paused"));
+            Assert.False(state.DoString("GameLogic.Paused = false", "assign.lua"));
+            Assert.Contains("assign.lua:1:", state.LastError);
+            Assert.True(GameLogic.Paused);
+        }
+        finally { GameLogic.SetPause(false); }
+        Assert.Equal(false, ScriptFixture.Eval(state, "return GameLogic.Paused"));
+    }
+
+    [Fact]
+    public void A_plain_script_function_serves_where_a_delegate_is_expected()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        var language = new LanguageManager();
+        state.SetGlobal("language", language);
+        Assert.True(state.DoString("""
+            changes = 0
+            language.onLocalize = function() changes = changes + 1 end
+            language:ChangeLanguage("TR")
+            """));
+        Assert.Equal(1d, state.GetGlobal("changes"));
+        language.ChangeLanguage("EN");
+        Assert.Equal(2d, state.GetGlobal("changes"));
+    }
+
+    [Fact]
+    public void A_call_into_a_missing_member_raises_a_reported_error_and_the_game_goes_on()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.False(state.DoString("GameLogic.NoSuchMember(1)", "missing.lua"));
+        Assert.Contains("missing.lua:1:", state.LastError);
+        Assert.Contains("NoSuchMember", state.LastError);
+        Assert.Contains(f.Errors, e => e.Contains("NoSuchMember", StringComparison.Ordinal));
+        Assert.False(state.DoString("local t = TableTool.LocalModelManager.Instance\nt:NotThere()", "missing2.lua"));
+        Assert.Contains("missing2.lua:2:", state.LastError);
+        Assert.Equal(3d, ScriptFixture.Eval(state, "return 1 + 2"));
+        f.Host.Step(1f / 60f);
+    }
+
+    [Theory]
+    [InlineData("return io")]
+    [InlineData("return os.execute")]
+    [InlineData("return os.getenv")]
+    [InlineData("return os.remove")]
+    [InlineData("return luanet")]
+    [InlineData("return import")]
+    [InlineData("return CLRPackage")]
+    [InlineData("return debug")]
+    [InlineData("return dofile")]
+    [InlineData("return loadfile")]
+    [InlineData("return package.loadlib")]
+    [InlineData("return package.loaded.io")]
+    [InlineData("return package.loaded.debug")]
+    [InlineData("return SaveSecrets")]
+    [InlineData("return ABConst")]
+    public void Sandbox_leaves_out_what_reaches_files_processes_and_the_class_library(string code)
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.True(state.DoString("result = (function() " + code + " end)()"));
+        Assert.Null(state.GetGlobal("result"));
+    }
+
+    [Theory]
+    [InlineData("return GameLogic:GetType()")]
+    [InlineData("return TableTool.LocalModelManager.Instance:GetType()")]
+    [InlineData("return TableTool.LocalModelManager.Instance.GetHashCode")]
+    [InlineData("return getmetatable(TableTool.LocalModelManager.Instance).__index")]
+    [InlineData("return load(string.dump(function() return 1 end))()")]
+    [InlineData("return require('../../etc/passwd')")]
+    public void The_class_library_reflection_and_precompiled_code_are_refused(string code)
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        state.DoString("result = (function() " + code + " end)()");
+        Assert.Null(state.GetGlobal("result"));
+    }
+
+    [Fact]
+    public void Allowed_libraries_and_modules_work()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.Equal("3|ok|2", ScriptFixture.Eval(state, """
+            local n = select('#', table.unpack({1, 2, 3}))
+            local s = string.format('%s', 'ok')
+            local f = load('return 1 + 1')
+            return n .. '|' .. s .. '|' .. f()
+            """));
+        Assert.True(state.DoString("assert(type(os.time()) == 'number' and type(os.clock()) == 'number' and os.date('%Y') ~= nil)"));
+        Assert.True(state.DoString("assert(not pcall(require('pb').decode))"));
+        Assert.True(state.DoString("local ok, m = pcall(require('socket.core').connect) assert(not ok and m:find('not available'))"));
+        Assert.True(state.DoString("local ok = pcall(require('lpeg').match) assert(not ok)"));
+    }
+
+    [Fact]
+    public void Classes_the_surface_lists_that_this_build_lacks()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Console.WriteLine("Classes of the script binding not built yet (" + state.MissingClasses.Count + "): " + string.Join(", ", state.MissingClasses));
+        Assert.DoesNotContain("GameLogic", state.MissingClasses);
+        Assert.DoesNotContain("LanguageManager", state.MissingClasses);
+        Assert.DoesNotContain("DeviceInfo", state.MissingClasses);
+        Assert.DoesNotContain("TableTool.LocalModelManager", state.MissingClasses);
+    }
+
+    [Fact]
+    public void Nested_classes_sit_under_their_outer_class_and_enumerations_convert_numbers()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.Equal(true, ScriptFixture.Eval(state, "return LanguageManager.OnLocalize ~= nil"));
+        Assert.Null(state.GetGlobal("OnLocalize"));
+        var entries = new List<LuaBindingEntry>(LuaBindings.Entries) { LuaBindingEntry.Class("Engine.ScreenOrientation", "Portrait", "LandscapeLeft", "IntToEnum") };
+        var withEnum = f.NewState(entries);
+        Assert.Equal(ScreenOrientation.LandscapeLeft, ScriptFixture.Eval(withEnum, "return Engine.ScreenOrientation.IntToEnum(2)"));
+        Assert.Equal(true, ScriptFixture.Eval(withEnum, "return Engine.ScreenOrientation.IntToEnum(0) == Engine.ScreenOrientation.Portrait"));
+    }
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+using TableTool;
+
+namespace Game.Tests.app;
+
+/// <summary>Start-up from the start scene through the launcher and the script host to the scripts' StartMain.</summary>
+[Collection("Engine")]
+public sealed class StartUpTests
+{
+    const string RecordingUtils = """
+        calls = {}
+        function luaFuncLoader(jstr, argument) calls[#calls + 1] = jstr end
+        order = { 'utils' }
+        """;
+
+    const string RecordingStartScene = """
+        order[#order + 1] = 'StartScene'
+        function OnLevelWasLoaded(index) order[#order + 1] = 'level ' .. index end
+        function StartMain() order[#order + 1] = 'StartMain' end
+        """;
+
+    [Fact]
+    public void Launcher_sets_the_process_up_and_the_chain_runs_utils_then_the_start_scene_then_StartMain()
+    {
+        using var f = new ScriptFixture();
+        f.WriteScript("Tool/utils.lua", RecordingUtils);
+        f.WriteScript("StartScene.lua", RecordingStartScene);
+        CultureInfo before = CultureInfo.CurrentCulture;
+        try
+        {
+            f.RunStartScene();
+
+            Assert.Equal(60, Application.TargetFrameRate);
+            Assert.Equal(ScreenOrientation.Portrait, Screen.Orientation);
+            Assert.Equal(Screen.NeverSleep, Screen.SleepTimeout);
+            Assert.Equal("en-US", CultureInfo.CurrentCulture.Name);
+            Assert.Equal("en-US", CultureInfo.CurrentUICulture.Name);
+            Assert.Equal("en-US", CultureInfo.DefaultThreadCurrentCulture!.Name);
+            Assert.Equal("en-US", CultureInfo.DefaultThreadCurrentUICulture!.Name);
+            Assert.True(StartLauncher.Instance != null);
+            Assert.True(LuaClient.Instance != null);
+            Assert.Null(StartScene.StartError());
+            var state = LuaClient.GetMainState()!;
+            Assert.Equal("utils,StartScene,StartMain", ScriptFixture.Eval(state, "return table.concat(order, ',')"));
+
+            // The host survives scene loads and hands the build index to the scripts.
+            int other = Scenes.Add("Other", () => new SceneObject("battle"));
+            Scenes.Load(other);
+            Assert.True(LuaClient.Instance != null);
+            Assert.Equal("level " + other, ScriptFixture.Eval(state, "return order[#order]"));
+        }
+        finally { RestoreCulture(before); }
+    }
+
+    [Fact]
+    public void Commands_before_the_host_is_ready_and_after_shutdown_are_dropped()
+    {
+        using var f = new ScriptFixture();
+        f.WriteScript("Tool/utils.lua", RecordingUtils);
+        f.WriteScript("StartScene.lua", RecordingStartScene);
+        CultureInfo before = CultureInfo.CurrentCulture;
+        try
+        {
+            LuaClient.loadLuaFunc(LuaCommands.Command(4));
+            LuaClient.loadLuaFunc(LuaCommands.ShowJoy(true), 5);
+            Assert.Equal(0, LuaClient.loadLuaFunc<int>(LuaCommands.Command(9), 1));
+            f.RunStartScene();
+
+            LuaClient.loadLuaFunc(LuaCommands.Command(27));
+            var state = LuaClient.GetMainState()!;
+            Assert.Equal("{\"funcid\":27}", ScriptFixture.Eval(state, "return table.concat(calls, ';')"));
+
+            var host = LuaClient.Instance!;
+            EngineObject.DestroyImmediate(host.SceneObject);
+            Assert.True(LuaClient.Instance == null);
+            LuaClient.loadLuaFunc(LuaCommands.Command(28));
+            Assert.True(state.IsDisposed);
+        }
+        finally { RestoreCulture(before); }
+    }
+
+    [Fact]
+    public void Demo_scripts_load_the_tables_and_answer_the_core()
+    {
+        using var f = new ScriptFixture();
+        f.InstallContent();
+        CultureInfo before = CultureInfo.CurrentCulture;
+        try
+        {
+            f.RunStartScene();
+
+            Assert.Null(StartScene.StartError());
+            Assert.Empty(f.ScriptErrors);
+            Assert.Contains(f.Logs, l => l.Text == "StartMain");
+            Assert.True(LocalModelManager.Instance.Language_lauguage.GetBeanById("EquipUI_Level") != null);
+            LuaClient.loadLuaFunc(LuaCommands.ShowJoy(true));
+            Assert.Equal(true, ScriptFixture.Eval(LuaClient.GetMainState()!, "return Commands ~= nil"));
+            Assert.Empty(f.ScriptErrors);
+        }
+        finally { RestoreCulture(before); }
+    }
+
+    static void RestoreCulture(CultureInfo culture)
+    {
+        CultureInfo.CurrentCulture = culture;
+        CultureInfo.CurrentUICulture = culture;
+        CultureInfo.DefaultThreadCurrentCulture = null;
+        CultureInfo.DefaultThreadCurrentUICulture = null;
+    }
+}
