@@ -155,6 +155,30 @@ public sealed class ResourceManager1Tests
         Assert.Equal("ab", ResourceManager1.RemoveNullCharacters("a\0b\0"));
     }
 
+    [Fact]
+    public void The_development_download_unpacks_override_files_only_with_overrides_on()
+    {
+        using var w = new AssetWorld();
+        using var server = new ContentServer();
+        using (var zip = new MemoryStream())
+        {
+            using (var archive = new System.IO.Compression.ZipArchive(zip, System.IO.Compression.ZipArchiveMode.Create, leaveOpen: true))
+            using (var entry = archive.CreateEntry(SkillPath + ".bytes").Open())
+                entry.Write(Encoding.UTF8.GetBytes("developer copy"));
+            server.Serve("download/dev one/local.zip", zip.ToArray());
+        }
+        Settings.Set(ResourceManager1.DevFileServerSetting, server.Root);
+
+        ResourceManager1.DeveloperOverrides = false;
+        Assert.False(ResourceManager1.DownloadLocalZipFile("dev one"));
+        ResourceManager1.DeveloperOverrides = true;
+        Assert.True(ResourceManager1.DownloadLocalZipFile("dev one"));
+        w.StepUntil(() => w.Logs.Exists(l => l.Text == "Download Complete"), "the development download");
+
+        Assert.True(ResourceManager1.TryLoaclServerLoad(SkillPath, out var loose));
+        Assert.Equal("developer copy", loose!.text);
+    }
+
     // ---- atlases and sprites -----------------------------------------------------------------------------
 
     /// <summary>A built-in common atlas (8 x 4 texture) with the gold and diamond icons, and a map atlas.</summary>
