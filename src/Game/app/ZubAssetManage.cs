@@ -45,16 +45,9 @@ public partial class ZubAssetManage : StelpSingleton<ZubAssetManage>
     /// <summary>Seconds a version request, manifest update or file download may take.</summary>
     public int requestTimeout = 60;
 
-    /// <summary>The component when one exists (found once, then kept while it lives); loads made without one
-    /// use no package and never create one, so a load cannot start an initialisation as a side effect.</summary>
-    public static ZubAssetManage? Current
-    {
-        get
-        {
-            if (current == null) current = EngineObject.FindFirst<ZubAssetManage>(includeInactive: true);
-            return current == null ? null : current;
-        }
-    }
+    /// <summary>The component while one lives (it registers itself when created); loads made without one use no
+    /// package and never create one, so a load cannot start an initialisation as a side effect.</summary>
+    public static ZubAssetManage? Current => current == null ? null : current;
 
     /// <summary>The application's build code, which marks the first start of a new build.</summary>
     public static int BuildCode => DeviceInfo.GetAppBuildCode();
@@ -62,7 +55,7 @@ public partial class ZubAssetManage : StelpSingleton<ZubAssetManage>
     protected override void Awake()
     {
         base.Awake();
-        if (current == null && EngineObject.IsAlive(SceneObject)) current = this;
+        if (current == null) current = this;
     }
 
     protected override void Start()
