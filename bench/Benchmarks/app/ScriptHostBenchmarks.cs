@@ -31,7 +31,7 @@ public class ScriptHostBenchmarks
     public void Setup()
     {
         root = Path.Combine(Path.GetTempPath(), "lanecore-bench-" + Guid.NewGuid().ToString("N"));
-        string scripts = Path.Combine(root, "shipped", ResourceManager1.LuaPackageName, ResourceManager1.LuaPackageFolder);
+        string scripts = Path.Combine(root, "shipped", Engine.Assets.BuiltInResources.FolderName, "Lua");
         Directory.CreateDirectory(Path.Combine(scripts, "Tool"));
         File.WriteAllText(Path.Combine(scripts, "Tool", "utils.lua"), Utils);
         File.WriteAllText(Path.Combine(scripts, "StartScene.lua"), Start);

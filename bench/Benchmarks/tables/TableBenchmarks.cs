@@ -22,7 +22,7 @@ public class TableBenchmarks
     public void Setup()
     {
         root = Path.Combine(Path.GetTempPath(), "lanecore-bench-" + Guid.NewGuid().ToString("N"));
-        string package = Path.Combine(root, "shipped", ResourceManager1.PackageName);
+        string package = Path.Combine(root, "shipped", Engine.Assets.BuiltInResources.FolderName, LocalModel<Config_config, int>.TableFolder);
         Directory.CreateDirectory(package);
         Application.PersistentDataPathOverride = Path.Combine(root, "data");
         Application.ShippedDataPathOverride = Path.Combine(root, "shipped");

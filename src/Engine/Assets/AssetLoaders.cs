@@ -112,6 +112,13 @@ public static class AssetLoaders
         return typeof(SceneObject);
     }
 
+    static Texture2D Png(string name, string fileType, byte[] data)
+    {
+        var texture = Texture2D.LoadPng(data, name);
+        if (texture == null) throw new ContentException(Label(name, fileType), "", "not a PNG image that can be read");
+        return texture;
+    }
+
     // What messages call the file: the asset name with its file type.
     static string Label(string name, string fileType) => name.EndsWith(fileType, StringComparison.OrdinalIgnoreCase) ? name : name + fileType;
 

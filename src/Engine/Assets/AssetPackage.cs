@@ -17,6 +17,7 @@ public sealed class AssetPackage
     IRemoteFileSystem? remote;
     PackageManifest? manifest;
     string publicKey = "";
+    readonly Dictionary<string, string> shippedHashes = new(StringComparer.Ordinal);
 
     internal AssetPackage(string name)
     {
@@ -206,8 +207,20 @@ public sealed class AssetPackage
 
     internal IFileSystem? CacheFileSystem => cache;
 
+    // A cached file was checked when it was downloaded (a stale one is dropped when a load finds it damaged, and
+    // the next download fetches it again). A shipped copy never changes, so it counts only when its bytes are
+    // the ones listed: a changed file of the same size must still be downloaded.
     bool HasLocalCopy(ManifestEntry e)
-        => (cache != null && cache.SizeOf(e.File) == e.Size) || (builtIn != null && builtIn.SizeOf(e.File) == e.Size);
+        => (cache != null && cache.SizeOf(e.File) == e.Size) || (builtIn != null && builtIn.SizeOf(e.File) == e.Size && ShippedHash(e.File) == e.Sha256);
+
+    string ShippedHash(string file)
+    {
+        if (shippedHashes.TryGetValue(file, out string? hash)) return hash;
+        try { hash = PackageManifest.Sha256Hex(builtIn!.ReadAllBytes(file)); }
+        catch (Exception x) when (x is IOException or UnauthorizedAccessException or InvalidDataException) { hash = ""; }
+        shippedHashes[file] = hash;
+        return hash;
+    }
 
     FileRef[] Locate(string name, Type requested, out string error)
     {

@@ -44,12 +44,6 @@ internal static class AppSeams
     /// <summary>Loads the saved battle record if needed and tells whether an unfinished battle is held.</summary>
     public static bool HasUnfinishedBattle() => false;
 
-    /// <summary>
-    /// Initialises the two asset packages and then calls <paramref name="done"/>, whatever their outcome (the
-    /// asset-package start-up). Stand-in: the shipped folders are read as they are, so it is done at once.
-    /// </summary>
-    public static void StartAssetPackages(Action done) => done();
-
     /// <summary>Deciphers a script file that starts with the cipher head; null when it cannot.</summary>
     public static byte[]? DecryptScript(byte[] bytes) => AES.AESFileByteDecrypt(bytes, SaveSecrets.AssetKey);
 }

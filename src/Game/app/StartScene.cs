@@ -18,7 +18,9 @@ public static class StartScene
         var launcher = new SceneObject("StartLauncher");
         launcher.SetActive(false);
         launcher.AddComponent<StartLauncher>();
-        AppSeams.StartAssetPackages(() => launcher.SetActive(true));
+
+        var assets = new SceneObject(nameof(ZubAssetManage)).AddComponent<ZubAssetManage>();
+        assets.startLauncher = launcher;
     }
 
     /// <summary>

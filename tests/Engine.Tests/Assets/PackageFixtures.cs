@@ -47,6 +47,21 @@ static class PackageFixtures
         op = package.InitializeAsync(new PackageInitOptions { Mode = PlayMode.Offline, BuiltIn = FileSystems.BuiltIn(relative) });
         return package;
     }
+
+    /// <summary>The package in host mode over the shipped copies, the cache and a content server; initialised.</summary>
+    public static AssetPackage InitHost(IRemoteFileSystem remote)
+    {
+        var package = PackageManager.CreatePackage(Package);
+        var init = package.InitializeAsync(new PackageInitOptions
+        {
+            Mode = PlayMode.Host,
+            BuiltIn = FileSystems.BuiltIn("zubTD/" + Package),
+            Cache = FileSystems.Cache("zubTD/" + Package),
+            Remote = remote,
+        });
+        Assert.True(init.Succeeded, init.Error);
+        return package;
+    }
 }
 
 /// <summary>A content server in memory; fetches complete at once. Counts requests per file.</summary>

@@ -226,15 +226,7 @@ public sealed class PackageTests
         remote.DamagedTimes["Sound/new.wav"] = 1;
         remote.DamagedTimes["Config/notes.bytes"] = 9;
 
-        var package = PackageManager.CreatePackage(Package);
-        var init = package.InitializeAsync(new PackageInitOptions
-        {
-            Mode = PlayMode.Host,
-            BuiltIn = FileSystems.BuiltIn("zubTD/" + Package),
-            Cache = FileSystems.Cache("zubTD/" + Package),
-            Remote = remote,
-        });
-        Assert.True(init.Succeeded, init.Error);
+        var package = InitHost(remote);
         Assert.Equal("1.0.0", package.PackageVersion);
 
         var version = package.RequestPackageVersionAsync();
@@ -269,6 +261,26 @@ public sealed class PackageTests
         // The shipped copy of the changed file has the wrong size for version 2: it is still to download, and refused.
         var stale = package.LoadRawFileSync("ExcelData_notes");
         Assert.Equal(AssetLoadStatus.Failed, stale.Status);
+    }
+
+    [Fact]
+    public void AChangedShippedFileOfTheSameSizeIsStillDownloaded()
+    {
+        using var data = new TempDataFolder();
+        Write(data.Shipped, note: "first");
+        string v2 = Path.Combine(data.Root, "server");
+        PackageWriter.Write(v2, Package, "2.0.0", PackageFixtures.Assets(note: "fifth"));
+        var remote = new FakeRemote();
+        remote.ServeFolder(v2);
+        var package = InitHost(remote);
+        Assert.True(package.UpdatePackageManifestAsync("2.0.0").Succeeded);
+
+        Assert.True(package.IsNeedDownloadFromRemote("ExcelData_notes"));
+        Assert.False(package.IsNeedDownloadFromRemote("food_chest"));
+        var downloader = package.CreateResourceDownloader(maxConcurrent: 2, retries: 0, timeoutSeconds: 5);
+        Assert.Equal(1, downloader.TotalDownloadCount);
+        Assert.True(downloader.BeginDownload().Succeeded);
+        Assert.Equal("fifth", package.LoadRawFileSync("ExcelData_notes").GetRawText());
     }
 
     [Fact]

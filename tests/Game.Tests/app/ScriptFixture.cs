@@ -1,10 +1,12 @@
+using Engine.Assets;
 using TableTool;
 
 namespace Game.Tests.app;
 
 /// <summary>
 /// A fresh engine host with the persistent and shipped folders in a temporary folder and a record of the log.
-/// Scripts are written into the shipped script package the way the content build lays them out.
+/// Scripts and tables are written into the shipped built-in resources, where the resource loader finds them by
+/// path ("Lua/Tool/utils.lua", "Config/Binary/ExcelData/Goods_food") while no asset package holds them.
 /// </summary>
 public sealed class ScriptFixture : IDisposable
 {
@@ -19,7 +21,7 @@ public sealed class ScriptFixture : IDisposable
         Host = new EngineHost();
         Root = Path.Combine(Path.GetTempPath(), "lanecore-scripts-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(ScriptFolder);
-        Directory.CreateDirectory(Path.Combine(Root, "shipped", ResourceManager1.PackageName));
+        Directory.CreateDirectory(TableFolder);
         Application.PersistentDataPathOverride = Path.Combine(Root, "data");
         Application.ShippedDataPathOverride = Path.Combine(Root, "shipped");
         ResourceManager1.DeveloperOverrides = false;
@@ -30,9 +32,11 @@ public sealed class ScriptFixture : IDisposable
         Log.MessageReceived += Record;
     }
 
-    public string ScriptFolder => Path.Combine(Root, "shipped", ResourceManager1.LuaPackageName, ResourceManager1.LuaPackageFolder);
+    public string ScriptFolder => Path.Combine(Root, "shipped", BuiltInResources.FolderName, "Lua");
 
-    /// <summary>Writes a packaged script, "Tool/utils.lua" style.</summary>
+    public string TableFolder => Path.Combine(Root, "shipped", BuiltInResources.FolderName, LocalModel<Config_config, int>.TableFolder);
+
+    /// <summary>Writes a shipped script, "Tool/utils.lua" style.</summary>
     public void WriteScript(string name, string code)
     {
         string file = Path.Combine(ScriptFolder, name);
@@ -49,9 +53,8 @@ public sealed class ScriptFixture : IDisposable
     {
         foreach (string file in Directory.GetFiles(ContentLua, "*.lua", SearchOption.AllDirectories))
             WriteScript(Path.GetRelativePath(ContentLua, file).Replace('\\', '/'), File.ReadAllText(file));
-        string tableFolder = Path.Combine(Root, "shipped", ResourceManager1.PackageName);
         foreach (string csv in Directory.GetFiles(tables.TableFixture.ContentTables, "*.csv"))
-            File.WriteAllBytes(Path.Combine(tableFolder, Path.GetFileNameWithoutExtension(csv) + ".bytes"), TableCsvCompiler.CompileFile(csv));
+            File.WriteAllBytes(Path.Combine(TableFolder, Path.GetFileNameWithoutExtension(csv) + ".bytes"), TableCsvCompiler.CompileFile(csv));
         ResourceManager1.ClearCache();
     }
 

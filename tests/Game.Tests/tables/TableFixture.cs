@@ -1,3 +1,4 @@
+using Engine.Assets;
 using TableTool;
 
 namespace Game.Tests.tables;
@@ -6,7 +7,8 @@ namespace Game.Tests.tables;
 /// A fresh engine host with the persistent and shipped folders in a temporary folder, an empty registry, a new
 /// player's save model in that folder (at stage 1, as a prepared new account is; its writer thread is not
 /// started, so nothing is written unless a test runs the writer's passes) and a record of the log. Tables are
-/// written into the shipped package with the table writer.
+/// written with the table writer into the built-in resources of the shipped folder, where the resource loader
+/// finds them by path while no asset package is initialised.
 /// </summary>
 public sealed class TableFixture : IDisposable
 {
@@ -44,9 +46,9 @@ public sealed class TableFixture : IDisposable
         while (Save.RunWriterPass()) { }
     }
 
-    public string PackageFolder => Path.Combine(Root, "shipped", ResourceManager1.PackageName);
+    public string PackageFolder => Path.Combine(Root, "shipped", BuiltInResources.FolderName, LocalModel<Config_config, int>.TableFolder);
 
-    /// <summary>Writes packaged table <paramref name="fileName"/>; forgets cached assets so the next load reads it.</summary>
+    /// <summary>Writes table <paramref name="fileName"/>; forgets cached assets so the next load reads it.</summary>
     public void WriteTable(string fileName, byte[] bytes)
     {
         File.WriteAllBytes(Path.Combine(PackageFolder, fileName + ".bytes"), bytes);

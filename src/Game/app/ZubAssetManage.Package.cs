@@ -1,0 +1,211 @@
+using System.Collections;
+using Engine.Assets;
+using Engine.Net;
+using Kzv.Util;
+
+/// <summary>Initialisation and the version step of one package.</summary>
+public partial class ZubAssetManage
+{
+    /// <summary>Set when a version probe got no answer at all (time-out, refused connection): the server is
+    /// taken as unreachable for the rest of the run, so start-up waits for one probe time-out, not one per
+    /// package. A new server address clears it.</summary>
+    bool probeUnanswered;
+
+    /// <summary>The folder of a package's files, under the shipped and the persistent data folders.</summary>
+    static string PackageFolder(string package) => RootFolder + "/" + package;
+
+    /// <summary>The current version file and manifest copies of a package, under the persistent data folder.</summary>
+    static string ManifestFolder(string package) => PackageFolder(package) + "/" + AssetPackage.ManifestFolder;
+
+    /// <summary>Initialises one package (re-creating it first when the server address changed); reports 1 and
+    /// the package name, or 0 and the error.</summary>
+    public void InitZubPackage(string packageName, Action<int, string>? callback)
+    {
+        var r = new StepResult();
+        StartRoutine(Then(InitZubPackage(packageName, r), () => Report(callback, r.code, r.msg)));
+    }
+
+    IEnumerator InitZubPackage(string p, StepResult result)
+    {
+        Log.Info(Utils.FormatString("InitZubAssets InitZubPackage PackageName:{0}, sdkInit:{1}, forceReInit:{2}", p, Flag(p, "SdkInit"), Flag(p, "ForceReInit")));
+        if (Flag(p, "ForceReInit"))
+        {
+            if (!PackageManager.ContainsPackage(p)) PackageManager.CreatePackage(p);
+            var destroy = PackageManager.DestroyPackage(p);
+            if (!destroy.IsDone) yield return destroy;
+            PackageManager.RemovePackage(p);
+            SetFlag(p, "SdkInit", false);
+            SetFlag(p, "ForceReInit", false);
+        }
+        if (Flag(p, "SdkInit"))
+        {
+            result.Set(1, "");
+            yield break;
+        }
+        if (!PackageManager.IsInitialized) PackageManager.Initialize();
+        if (!hasRemoteServices && !probeUnanswered) yield return ProbeServer(p);
+
+        SetFlag(p, "SdkInit", false);
+        var package = FreshPackage(p);
+        PackageManager.SetDefaultPackage(package);
+        SettleVersion(p);
+
+        PackageOperation op;
+        if (!hasRemoteServices || PlayMode == PlayMode.Offline)
+        {
+            if (VersionOf(p).Length == 0)
+            {
+                Log.Error("InitZubAssets 资源包初始化失败:缺少本地PackageVersion PackageName:" + p);
+                result.Set(0, "");
+                yield break;
+            }
+            Log.Info(Utils.FormatString("InitZubAssets PackageName:{0}, PlayMode:{1}, hasRemoteServices:{2}", p, PlayMode.Offline, hasRemoteServices));
+            op = package.InitializeAsync(new PackageInitOptions { Mode = PlayMode.Offline, BuiltIn = FileSystems.BuiltIn(PackageFolder(p)) });
+        }
+        else
+        {
+            var remote = new ZubAssetRemoteServices(hostServerURL, hostServerURL);
+            Log.Info(Utils.FormatString("InitZubAssets PackageName:{0}, PlayMode:{1}, defaultHostServer:{2}", p, PlayMode, remote.defaultHostServer));
+            op = package.InitializeAsync(new PackageInitOptions
+            {
+                Mode = PlayMode.Host,
+                BuiltIn = FileSystems.BuiltIn(PackageFolder(p)),
+                Cache = FileSystems.Cache(PackageFolder(p)),
+                Remote = remote,
+            });
+        }
+        if (!op.IsDone) yield return op;
+        if (op.Succeeded)
+        {
+            SetFlag(p, "SdkInit", true);
+            Log.Info("InitZubAssets 资源包初始化成功! PackageName:" + p + ", PackageVersion:" + VersionOf(p));
+            result.Set(1, p);
+        }
+        else
+        {
+            SetFlag(p, "SdkInit", false);
+            Log.Error("InitZubAssets 资源包初始化失败: PackageName:" + p + ", " + op.Error);
+            result.Set(0, op.Error);
+        }
+    }
+
+    /// <summary>Asks the content server for the package's version file; an answer (any 2xx) means the server is
+    /// there. Without a usable address (none configured, or not HTTPS) nothing is sent.</summary>
+    IEnumerator ProbeServer(string p)
+    {
+        if (!AssetPackage.IsAllowedHost(hostServerURL))
+        {
+            Log.Info("InitZubAssets no usable content server address; the shipped packages are used");
+            probeUnanswered = true;
+            yield break;
+        }
+        using var probe = WebRequest.Get(hostServerURL + "/" + Uri.EscapeDataString(p + ".version"));
+        probe.Timeout = probeTimeout;
+        yield return probe.Send();
+        hasRemoteServices = probe.IsSuccess;
+        if (probe.IsSuccess) yield break;
+        Log.Warning("InitZubAssets the content server did not answer the version probe: " + probe.Error);
+        if (probe.Result == WebRequestResult.ConnectionError) probeUnanswered = true;
+    }
+
+    /// <summary>The package of that name, made anew when it is missing or was destroyed.</summary>
+    static AssetPackage FreshPackage(string p)
+    {
+        var package = PackageManager.GetPackage(p);
+        if (package != null && package.IsDestroyed)
+        {
+            PackageManager.RemovePackage(p);
+            package = null;
+        }
+        return package ?? PackageManager.CreatePackage(p);
+    }
+
+    /// <summary>
+    /// The version in force: the shipped one on the first start of a build (or when the current version file
+    /// does not belong to this application version), copied with its manifest into the persistent folder; else
+    /// the stored one, which wins over the current version file and is written back to it.
+    /// </summary>
+    void SettleVersion(string p)
+    {
+        string versionFile = ManifestFolder(p) + "/" + PackageManifest.VersionFileName(p);
+        string stored = ZubPrefs.GetString(p + "Version", "");
+        versionDict[p] = Utils.GetPersistentFileData(versionFile).Trim();
+        if (BuildCode != ZubPrefs.GetInt(p + "Code", 1) || !versionDict[p].Contains(Application.Version, StringComparison.Ordinal))
+            versionDict[p] = "";
+        Log.Info(Utils.FormatString("InitZubAssets PackageName:{0}, hasRemoteServices:{1}, packageVersion:{2}, versionDict[packageName]:{3}",
+            p, hasRemoteServices, stored, versionDict[p]));
+        if (versionDict[p].Length == 0)
+        {
+            Utils.CopyFormStreamassetToPersistent(PackageFolder(p) + "/" + PackageManifest.VersionFileName(p), versionFile);
+            versionDict[p] = Utils.GetPersistentFileData(versionFile).Trim();
+            stored = versionDict[p];
+            ZubPrefs.SetString(p + "Version", stored);
+            ZubPrefs.SetInt(p + "Code", BuildCode);
+            if (stored.Length > 0 && PackageManifest.IsValidName(stored))
+            {
+                foreach (string file in new[] { PackageManifest.HashFileName(p, stored), PackageManifest.ManifestFileName(p, stored) })
+                    Utils.CopyFormStreamassetToPersistent(PackageFolder(p) + "/" + file, ManifestFolder(p) + "/" + file);
+            }
+        }
+        if (stored.Length == 0)
+        {
+            if (versionDict[p].Length > 0) ZubPrefs.SetString(p + "Version", versionDict[p]);
+        }
+        else if (stored != versionDict[p])
+        {
+            versionDict[p] = stored;
+            Utils.SetPersistentFileData(versionFile, stored);
+        }
+        Log.Info("InitZubAssets PackageName:" + p + ", packageVersion:" + versionDict[p]);
+    }
+
+    // ---- version step ------------------------------------------------------------------------------------
+
+    /// <summary>The version and manifest step of one package: 1 and the version, -1 when the package is not
+    /// initialised, -3 and the error when the manifest update failed (the package keeps its manifest).</summary>
+    public void UpdatePackageVersion(string packageName, Action<int, string>? callback)
+    {
+        var r = new StepResult();
+        StartRoutine(Then(UpdatePackageVersionRoutine(packageName, r), () => Report(callback, r.code, r.msg)));
+    }
+
+    IEnumerator UpdatePackageVersionRoutine(string p, StepResult result)
+    {
+        if (!Flag(p, "SdkInit"))
+        {
+            result.Set(-1, "");
+            yield break;
+        }
+        var package = FreshPackage(p);
+        if (!useLocalVersion)
+        {
+            SetFlag(p, "VersionInit", false);
+            var request = package.RequestPackageVersionAsync(appendTimeTicks: true, requestTimeout);
+            if (!request.IsDone) yield return request;
+            Log.Info("InitZubAssets InitPackageVersion PackageName:" + p + ", PackageVersion:" + request.PackageVersion);
+            if (request.Succeeded) versionDict[p] = request.PackageVersion;
+            else Log.Error("InitZubAssets InitPackageVersion PackageName:" + p + ", Error: " + request.Error);
+            SetFlag(p, "VersionInit", true);
+        }
+        SetFlag(p, "ManifestInit", false);
+        string version = VersionOf(p);
+        Log.Info("InitZubAssets InitPackageManifest PackageName:" + p + ", PackageVersion:" + version);
+        var update = package.UpdatePackageManifestAsync(version, requestTimeout);
+        if (!update.IsDone) yield return update;
+        SetFlag(p, "ManifestInit", true);
+        if (update.Succeeded)
+        {
+            result.Set(1, version);
+            yield break;
+        }
+        Log.Error("InitZubAssets InitPackageManifest PackageName:" + p + ", Error: " + update.Error);
+        result.Set(-3, update.Error);
+    }
+
+    /// <summary>Runs a step, then a completion (the public entry points report through it).</summary>
+    static IEnumerator Then(IEnumerator step, Action done)
+    {
+        yield return step;
+        done();
+    }
+}

@@ -1,0 +1,263 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Engine.Assets;
+using static Game.Tests.app.AssetWorld;
+
+namespace Game.Tests.app;
+
+[Collection("Engine")]
+public sealed class ZubAssetManageTests
+{
+    static string ManifestFolder(AssetWorld w, string package) => Path.Combine(w.Persistent, "zubTD", package, "ManifestFiles");
+
+    static string CurrentVersionFile(AssetWorld w, string package) => Path.Combine(ManifestFolder(w, package), package + ".version");
+
+    static string ServerFolder => "Android-v" + Application.Version + "-oriTD/";
+
+    [Fact]
+    public void Packages_initialise_headless_from_the_shipped_copies_and_serve_every_kind_by_path()
+    {
+        using var w = new AssetWorld();
+        w.WriteShipped(V(1));
+        var manager = w.AddManager(out var launcher);
+        w.StepUntil(() => launcher.ActiveSelf, "start-up");
+
+        Assert.Equal(1, w.Count(LogType.Info, "InitZubAssets StartGame code:1, msg:" + V(1)));
+        Assert.True(manager.IsZubAssetInit() && manager.IsVersionInit() && manager.IsManifestInit());
+        Assert.False(manager.hasRemoteServices);
+        Assert.Equal(PlayMode.Offline, PackageManager.GetPackage(Td)!.Mode);
+        Assert.Equal("skill rows", ResourceManager1.Load<CommonTextAsset>(SkillPath)!.text);
+        Assert.Equal("GuideUIPanel", ResourceManager1.Load<SceneObject>(PanelPath)!.Name);
+        Assert.Equal("return 1", ResourceManager1.Load<CommonTextAsset>(ScriptPath)!.text);
+        Assert.Equal("return 1", ZubAssetUtils.LoadObjectByPath<TextAsset>(ScriptPath)!.Text);
+
+        // The first start of this build takes the shipped version and keeps copies of its files.
+        Assert.Equal(V(1), File.ReadAllText(CurrentVersionFile(w, Td)));
+        Assert.True(File.Exists(Path.Combine(ManifestFolder(w, Td), $"{Td}_{V(1)}.bytes")));
+        Assert.True(File.Exists(Path.Combine(ManifestFolder(w, Td), $"{Td}_{V(1)}.hash")));
+        Assert.Equal(V(1), PlayerPrefsEncrypt.GetString(Td + "Version"));
+        Assert.Equal(ZubAssetManage.BuildCode, PlayerPrefsEncrypt.GetInt(Td + "Code"));
+        Assert.Empty(w.Errors);
+    }
+
+    [Fact]
+    public void Without_shipped_packages_start_up_goes_on_and_loads_fall_back_to_the_built_in_copies()
+    {
+        using var w = new AssetWorld();
+        w.WriteBuiltIn(SkillPath + ".bytes", Encoding.UTF8.GetBytes("built in"));
+        var manager = w.AddManager(out var launcher);
+        w.StepUntil(() => launcher.ActiveSelf, "start-up");
+
+        Assert.Equal(1, w.Count(LogType.Info, "InitZubAssets StartGame code:0, msg:"));
+        Assert.Contains("InitZubAssets 资源包初始化失败:缺少本地PackageVersion PackageName:" + Lua, w.Errors);
+        Assert.False(manager.IsZubAssetInit());
+        Assert.Equal("built in", ResourceManager1.Load<CommonTextAsset>(SkillPath)!.text);
+    }
+
+    [Fact]
+    public void A_stored_version_wins_over_the_current_version_file_and_is_written_back()
+    {
+        using var w = new AssetWorld();
+        w.WriteShipped(V(1));
+        PlayerPrefsEncrypt.SetString(Td + "Version", V(2));
+        PlayerPrefsEncrypt.SetInt(Td + "Code", ZubAssetManage.BuildCode);
+        Directory.CreateDirectory(ManifestFolder(w, Td));
+        File.WriteAllText(CurrentVersionFile(w, Td), V(1));
+        var manager = w.AddManager(out var launcher);
+        w.StepUntil(() => launcher.ActiveSelf, "start-up");
+
+        Assert.Equal(V(2), manager.versionDict[Td]);
+        Assert.Equal(V(2), File.ReadAllText(CurrentVersionFile(w, Td)));
+        // Offline there is no manifest of that version: the step reports it and the shipped copy stays usable.
+        Assert.Contains(w.Errors, e => e.StartsWith("InitZubAssets InitPackageManifest PackageName:" + Td + ", Error: ", StringComparison.Ordinal));
+        Assert.Equal("skill rows", ResourceManager1.Load<CommonTextAsset>(SkillPath)!.text);
+    }
+
+    [Fact]
+    public void The_first_start_of_a_new_build_takes_the_shipped_version_over_a_stored_download()
+    {
+        using var w = new AssetWorld();
+        w.WriteShipped(V(1));
+        PlayerPrefsEncrypt.SetString(Td + "Version", V(9));
+        PlayerPrefsEncrypt.SetInt(Td + "Code", ZubAssetManage.BuildCode - 1);
+        Directory.CreateDirectory(ManifestFolder(w, Td));
+        File.WriteAllText(CurrentVersionFile(w, Td), V(9));
+        var manager = w.AddManager(out var launcher);
+        w.StepUntil(() => launcher.ActiveSelf, "start-up");
+
+        Assert.Equal(V(1), manager.versionDict[Td]);
+        Assert.Equal(V(1), File.ReadAllText(CurrentVersionFile(w, Td)));
+        Assert.Equal(V(1), PlayerPrefsEncrypt.GetString(Td + "Version"));
+        Assert.Equal(ZubAssetManage.BuildCode, PlayerPrefsEncrypt.GetInt(Td + "Code"));
+        Assert.Empty(w.Errors);
+    }
+
+    /// <summary>Shipped version 1; the server offers version 2 of the resource package with a changed table.</summary>
+    static ContentServer ServerWithNewerTable(AssetWorld w, Func<byte[], byte[]>? tamper = null)
+    {
+        w.WriteShipped(V(1));
+        string served = Path.Combine(w.Root, "server");
+        PackageWriter.Write(Path.Combine(served, Td), Td, V(2), TdAssets("skill rows, second edition"));
+        PackageWriter.Write(Path.Combine(served, Lua), Lua, V(1), LuaAssets());
+        string table = Path.Combine(served, Td, "tables", "Skill_skill.bytes");
+        if (tamper != null) File.WriteAllBytes(table, tamper(File.ReadAllBytes(table)));
+        var server = new ContentServer();
+        server.ServeFolder(ServerFolder, Path.Combine(served, Td));
+        server.ServeFolder(ServerFolder, Path.Combine(served, Lua));
+        Settings.Set(ZubAssetManage.ServerRootSetting, server.Root);
+        return server;
+    }
+
+    static List<(int Code, string Text)> Download(AssetWorld w)
+    {
+        var reports = new List<(int, string)>();
+        ZubAssetUtils.StartDownload((code, text) => reports.Add((code, text)));
+        w.StepUntil(() => reports.Exists(r => r.Item1 >= 0), "the download");
+        return reports;
+    }
+
+    [Fact]
+    public void A_newer_version_on_the_content_server_is_downloaded_verified_and_used()
+    {
+        using var w = new AssetWorld();
+        using var server = ServerWithNewerTable(w);
+        var manager = w.AddManager(out var launcher, m => m.useLocalVersion = false);
+        w.StepUntil(() => launcher.ActiveSelf, "start-up");
+        Assert.True(manager.hasRemoteServices);
+        Assert.Equal(PlayMode.Host, PackageManager.GetPackage(Td)!.Mode);
+        Assert.Equal(V(2), PackageManager.GetPackage(Td)!.PackageVersion);
+
+        var reports = Download(w);
+
+        Assert.Equal((1, "Download Completed TotalDownloadCount=0"), reports[^1]);
+        Assert.Contains(reports, r => r.Code == -1 && r.Text == $$"""{"packageName":"{{Td}}","fileName":"tables/Skill_skill.bytes","fileSize":"26"}""");
+        Assert.Contains(reports, r => r.Code == -3 && r.Text == $$"""{"packageName":"{{Td}}"}""");
+        Assert.Equal("skill rows, second edition", File.ReadAllText(Path.Combine(w.Persistent, "zubTD", Td, "tables", "Skill_skill.bytes")));
+        Assert.Equal("skill rows, second edition", ResourceManager1.Load<CommonTextAsset>(SkillPath)!.text);
+        Assert.Equal(V(2), PlayerPrefsEncrypt.GetString(Td + "Version"));
+        // Only the changed file came over the wire; the unchanged panel is the shipped copy.
+        Assert.False(server.Requests.ContainsKey(ServerFolder + "templates/Prefabs/UIPanel/GuideUIPanel.json"));
+    }
+
+    [Fact]
+    public void A_tampered_download_is_refused_and_the_shipped_copy_stays_in_use()
+    {
+        using var w = new AssetWorld();
+        using var server = ServerWithNewerTable(w, bytes =>
+        {
+            bytes[0] ^= 0x20;
+            return bytes;
+        });
+        w.AddManager(out var launcher, m => m.useLocalVersion = false);
+        w.StepUntil(() => launcher.ActiveSelf, "start-up");
+
+        var reports = Download(w);
+
+        Assert.Contains(reports, r => r.Code == -5 && r.Text.Contains("SHA-256", StringComparison.Ordinal));
+        Assert.Contains(reports, r => r.Code == -4 && r.Text == $$"""{"packageName":"{{Td}}"}""");
+        Assert.Equal(1 + ZubAssetManage.DownloadRetries, server.Requests[ServerFolder + "tables/Skill_skill.bytes"]);
+        Assert.False(File.Exists(Path.Combine(w.Persistent, "zubTD", Td, "tables", "Skill_skill.bytes")));
+        Assert.Equal(V(1), PackageManager.GetPackage(Td)!.PackageVersion);
+        Assert.Equal("skill rows", ResourceManager1.Load<CommonTextAsset>(SkillPath)!.text);
+        Assert.Equal(V(1), PlayerPrefsEncrypt.GetString(Td + "Version"));
+    }
+
+    [Fact]
+    public void A_content_server_that_never_answers_times_out_once_and_start_up_goes_on_offline()
+    {
+        using var w = new AssetWorld();
+        w.WriteShipped(V(1));
+        using var silent = new SilentServer();
+        Settings.Set(ZubAssetManage.ServerRootSetting, silent.Root);
+        var manager = w.AddManager(out var launcher, m => m.probeTimeout = 0.3f);
+        w.StepUntil(() => launcher.ActiveSelf, "start-up");
+
+        Assert.False(manager.hasRemoteServices);
+        Assert.Equal(1, w.Count(LogType.Info, "InitZubAssets StartGame code:1, msg:" + V(1)));
+        Assert.Equal(PlayMode.Offline, PackageManager.GetPackage(Lua)!.Mode);
+        Assert.Equal(1, silent.Connections);
+        Assert.Equal("skill rows", ResourceManager1.Load<CommonTextAsset>(SkillPath)!.text);
+    }
+
+    [Fact]
+    public void A_server_address_that_is_not_https_is_never_asked()
+    {
+        using var w = new AssetWorld();
+        w.WriteShipped(V(1));
+        Settings.Set(ZubAssetManage.ServerRootSetting, "http://example.invalid/");
+        var manager = w.AddManager(out var launcher);
+        w.StepUntil(() => launcher.ActiveSelf, "start-up");
+
+        Assert.False(manager.hasRemoteServices);
+        Assert.Equal("http://example.invalid/Android-v" + Application.Version + "-oriTD", manager.hostServerURL);
+        Assert.True(manager.IsZubAssetInit());
+    }
+
+    [Fact]
+    public void Changing_the_server_address_re_creates_initialised_packages_on_the_next_initialisation()
+    {
+        using var w = new AssetWorld();
+        w.WriteShipped(V(1));
+        var manager = w.AddManager(out var launcher);
+        w.StepUntil(() => launcher.ActiveSelf, "start-up");
+        var before = PackageManager.GetPackage(Td);
+
+        ZubAssetUtils.SetHostServerURL("https://cdn.example/td");
+        Assert.True(manager.zubInitDict[Td + "ForceReInit"]);
+        int? code = null;
+        ZubAssetUtils.InitZubAssetOnlySDK((c, _) => code = c);
+        w.StepUntil(() => code != null, "re-initialisation");
+
+        Assert.Equal(1, code);
+        Assert.NotSame(before, PackageManager.GetPackage(Td));
+        Assert.False(manager.zubInitDict[Td + "ForceReInit"]);
+        Assert.True(manager.IsZubAssetInit());
+    }
+
+    [Fact]
+    public void The_version_step_of_a_package_that_is_not_initialised_reports_minus_one()
+    {
+        using var w = new AssetWorld();
+        var manager = w.AddManager(out _);
+        (int, string)? result = null;
+        manager.UpdatePackageVersion(Td, (c, m) => result = (c, m));
+        w.StepUntil(() => result != null, "the version step");
+        Assert.Equal((-1, ""), result);
+    }
+
+    /// <summary>Accepts connections on 127.0.0.1 and never answers.</summary>
+    sealed class SilentServer : IDisposable
+    {
+        readonly TcpListener listener = new(IPAddress.Loopback, 0);
+        readonly List<TcpClient> held = new();
+        int connections;
+
+        public SilentServer()
+        {
+            listener.Start();
+            Root = "http://127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port + "/";
+            _ = Task.Run(async () =>
+            {
+                while (true)
+                {
+                    TcpClient client;
+                    try { client = await listener.AcceptTcpClientAsync(); }
+                    catch (Exception) { return; }
+                    Interlocked.Increment(ref connections);
+                    lock (held) held.Add(client);
+                }
+            });
+        }
+
+        public string Root { get; }
+
+        public int Connections => Volatile.Read(ref connections);
+
+        public void Dispose()
+        {
+            listener.Stop();
+            lock (held) foreach (var c in held) c.Dispose();
+        }
+    }
+}
