@@ -133,4 +133,30 @@ public sealed class BindingTests
         Assert.Equal(ScreenOrientation.LandscapeLeft, ScriptFixture.Eval(withEnum, "return Engine.ScreenOrientation.IntToEnum(2)"));
         Assert.Equal(true, ScriptFixture.Eval(withEnum, "return Engine.ScreenOrientation.IntToEnum(0) == Engine.ScreenOrientation.Portrait"));
     }
+    [Theory]
+    [InlineData("WindowUI.CloseWindow(23) return tostring(WindowUI.IsWindowOpened(23))", "false")]
+    [InlineData("local save = LocalSave.Instance save:InitData() save:SetDiamondExtraCount(1023, 4) return save:GetDiamondExtraCount(1023) .. ''", "4")]
+    [InlineData("PlayerPrefsEncrypt.SetInt('i', 7) return PlayerPrefsEncrypt.GetInt('i', 0) .. ''", "7")]
+    [InlineData("PlayerPrefsEncrypt.SetLong('l', 9007199254740993) return PlayerPrefsEncrypt.GetLong('l', 0) .. ''", "9007199254740993")]
+    [InlineData("PlayerPrefsEncrypt.SetFloat('f', 2.5) return PlayerPrefsEncrypt.GetFloat('f', 0) .. ''", "2.5")]
+    [InlineData("return GameObject.Find('probe'):GetComponent(ButtonCtrl) ~= nil and 'found'", "found")]
+    public void Script_numbers_and_classes_convert_to_the_parameters_of_bound_methods(string code, string expected)
+    {
+        using var f = new ScriptFixture();
+        new SceneObject("probe").AddComponent<ButtonCtrl>();
+        var state = f.NewState();
+        Assert.Equal(expected, ScriptFixture.Eval(state, code));
+        Assert.Empty(f.ScriptErrors);
+    }
+
+    [Fact]
+    public void A_number_that_no_overload_takes_still_fails_at_the_scripts_line_and_notifications_show_their_members()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.False(state.DoString("\nWindowUI.ShowWindow('main', 1)", "call.lua"));
+        Assert.Contains("call.lua:2:", state.LastError);
+        state.SetGlobal("note", new Engine.Mvc.Notification("BATTLE_GAMEOVER", 3, "end"));
+        Assert.Equal("BATTLE_GAMEOVER 3 end", ScriptFixture.Eval(state, "return note.Name .. ' ' .. note.Body .. ' ' .. note.Type"));
+    }
 }

@@ -30,10 +30,13 @@ internal sealed class LuaBinder
     readonly Dictionary<Type, LuaTypeAccess> accessByType = new();
     readonly List<LuaTypeAccess> accessById = new();
     readonly List<string> missing = new();
+    readonly List<LuaArgumentPlan> plans = new();
+    readonly Dictionary<(Type, string, bool), int> planIds = new();
+    int wrapperCache;
 
     // Kept in fields: the interpreter holds only their native entry points.
     readonly LuaCFunction registryIndex, objectIndex, objectNewIndex, objectEquals;
-    readonly LuaCFunction classIndex, classNewIndex, classCall, constructorTrampoline, intToEnum;
+    readonly LuaCFunction classIndex, classNewIndex, classCall, constructorTrampoline, intToEnum, callConverted;
 
     public LuaBinder(LuaScriptState owner, IReadOnlyList<LuaBindingEntry> entries)
     {
@@ -48,6 +51,7 @@ internal sealed class LuaBinder
         classCall = ClassCall;
         constructorTrampoline = ConstructorTrampoline;
         intToEnum = IntToEnum;
+        callConverted = CallConverted;
     }
 
     /// <summary>Entries whose class this build does not have.</summary>
@@ -74,6 +78,7 @@ internal sealed class LuaBinder
         }
         InstallRegistryHook();
         InstallClassChecks();
+        MakeWrapperCache();
         foreach (var (entry, type) in resolved)
             if (entry.ScriptName != null) PlaceClass(entry.ScriptName, type);
         Log.InfoFormat("Register lua type cost time: {0}", clock.ElapsedMilliseconds);
@@ -202,6 +207,7 @@ internal sealed class LuaBinder
         // The binding layer answers (value, is a method); methods are the same every time, so they are kept.
         if (results == 2 && keyType == LuaType.String && state.ToBoolean(-1) && !state.IsNil(-2))
         {
+            WrapMethod(state, -2, access.Type, member, instance: true);
             state.PushCopy(2);
             state.PushCopy(-3);
             state.RawSet(LuaState.UpValueIndex(2));
@@ -251,7 +257,98 @@ internal sealed class LuaBinder
             state.PushCClosure(member == "New" ? constructorTrampoline : intToEnum, 1);
             return 1;
         }
-        return MetaFunctions.ClassIndexFunction(pointer);
+        int results = MetaFunctions.ClassIndexFunction(pointer);
+        // As for objects: (value, is a method).
+        if (results == 2 && state.ToBoolean(-1) && !state.IsNil(-2)) WrapMethod(state, -2, access.Type, member, instance: false);
+        return results;
+    }
+
+    // Wrappers are kept per method function, weakly, so a class method read every frame makes one wrapper.
+    void MakeWrapperCache()
+    {
+        State.NewTable();
+        State.CreateTable(0, 1);
+        State.PushString("k");
+        State.SetField(-2, "__mode");
+        State.SetMetaTable(-2);
+        wrapperCache = State.Ref(LuaRegistry.Index);
+    }
+
+    // Replaces the method function at the index by its converting wrapper when its arguments need converting.
+    void WrapMethod(LuaState state, int index, Type type, string member, bool instance)
+    {
+        int plan = PlanId(type, member, instance);
+        if (plan < 0) return;
+        index = state.AbsIndex(index);
+        state.RawGetInteger(LuaRegistry.Index, wrapperCache);
+        state.PushCopy(index);
+        if (state.RawGet(-2) == LuaType.Nil)
+        {
+            state.Pop(1);
+            state.PushCopy(index);
+            state.PushInteger(plan);
+            state.PushCClosure(callConverted, 2);
+            state.PushCopy(index);
+            state.PushCopy(-2);
+            state.RawSet(-4);
+        }
+        state.Replace(index);
+        state.Pop(1);
+    }
+
+    int PlanId(Type type, string member, bool instance)
+    {
+        if (planIds.TryGetValue((type, member, instance), out int id)) return id;
+        LuaArgumentPlan? plan = LuaArgumentPlan.For(type, member, instance);
+        id = plan == null ? -1 : plans.Count;
+        if (plan != null) plans.Add(plan);
+        planIds[(type, member, instance)] = id;
+        return id;
+    }
+
+    // The wrapper: the arguments with numbers made enumeration values and class tables made classes where the
+    // plan says so (everything else unchanged), then the binding layer's method. Its errors come back here and
+    // are raised again with the script line of the call, which the method cannot see past this function.
+    int CallConverted(IntPtr pointer)
+    {
+        var state = LuaState.FromIntPtr(pointer);
+        Type?[] targets = plans[(int)state.ToInteger(LuaState.UpValueIndex(2))].Targets;
+        int top = state.GetTop();
+        for (int i = 1; i <= top && i <= targets.Length; i++)
+            if (targets[i - 1] != null && PushConverted(state, i, targets[i - 1]!)) state.Replace(i);
+        state.PushCopy(LuaState.UpValueIndex(1));
+        state.Insert(1);
+        if (state.PCall(top, -1, 0) == LuaStatus.OK) return state.GetTop();
+        if (state.Type(-1) == LuaType.String && !HasPosition(state.ToString(-1, false)))
+        {
+            state.Where(1);
+            state.Insert(-2);
+            state.Concat(2);
+        }
+        return state.Error();
+    }
+
+    bool PushConverted(LuaState state, int index, Type target)
+    {
+        if (target != typeof(Type))
+        {
+            if (!state.IsInteger(index)) return false;
+            owner.Access.Push(state, Enum.ToObject(target, state.ToInteger(index)));
+            return true;
+        }
+        if (state.Type(index) != LuaType.UserData || owner.Access.GetObject(state, index) is not ProxyType proxy) return false;
+        owner.Access.Push(state, proxy.UnderlyingSystemType);
+        return true;
+    }
+
+    // "name:12: text": the message already names where it was raised.
+    static bool HasPosition(string message)
+    {
+        int colon = message.IndexOf(':');
+        if (colon <= 0) return false;
+        int digits = colon + 1;
+        while (digits < message.Length && char.IsAsciiDigit(message[digits])) digits++;
+        return digits > colon + 1 && digits < message.Length && message[digits] == ':';
     }
 
     int ClassNewIndex(IntPtr pointer)

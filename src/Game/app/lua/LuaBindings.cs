@@ -136,6 +136,8 @@ public static class LuaBindings
         Named("Application", "Engine.Application", "Quit", "Platform", "Version", "IsPlaying", "TargetFrameRate"),
         Named("Screen", "Engine.Screen", "Width", "Height"),
         Named("Log", "Engine.Log", "Info", "Warning", "Error"),
+        Named("GameObject", "Engine.SceneObject", "Find", "GetComponent", "SetActive", "ActiveSelf", "Name"),
+        Objects("Engine.Mvc.Notification", "Name", "Body", "Type"),
         Named("VideoPlayer", "Engine.Rendering.VideoPlayer"),
         Class("Dropdown"),
         Class("CharacterController"),
