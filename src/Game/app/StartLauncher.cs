@@ -3,7 +3,7 @@ using System.Text;
 
 /// <summary>
 /// The start-up component. Its object lies inactive in the start scene until the asset packages are initialised.
-/// When created it fixes the process-wide settings: 60 frames per second, portrait, a screen that never sleeps,
+/// When created it makes the application facade, then fixes the process-wide settings: 60 frames per second, portrait, a screen that never sleeps,
 /// the quality level of the stored choice or the device tier, the culture "en-US" for the four culture settings
 /// of the process, the render resolution of the quality setting, and the log viewer hidden. When it starts it
 /// keeps itself as the instance, adds the script host <see cref="LuaClient"/> (which runs the scripts' start
@@ -31,6 +31,7 @@ public class StartLauncher : Behaviour
 
     protected override void Awake()
     {
+        InitAppFacade();
         Application.TargetFrameRate = 60;
         Screen.Orientation = ScreenOrientation.Portrait;
         Screen.SleepTimeout = Screen.NeverSleep;
@@ -47,6 +48,14 @@ public class StartLauncher : Behaviour
         instance = this;
         if (SceneObject.GetComponent<LuaClient>() == null) SceneObject.AddComponent<LuaClient>();
         SceneObject.DontDestroyOnLoad();
+    }
+
+    /// <summary>The facade set-up step: the application facade comes first, so that whatever reaches the window
+    /// framework later finds it and its notifications reach the scripts.</summary>
+    static void InitAppFacade()
+    {
+        Log.Info("StartLauncher InitAppFacade");
+        if (AppFacade.Ensure() is not AppFacade) Log.Warning("StartLauncher InitAppFacade: a plain facade was made first; notifications do not reach the scripts");
     }
 
     /// <summary>All number and date formatting of the process follows one culture, whatever the device's.</summary>

@@ -38,6 +38,7 @@ public sealed class StartUpTests
             Assert.Equal("en-US", CultureInfo.DefaultThreadCurrentCulture!.Name);
             Assert.Equal("en-US", CultureInfo.DefaultThreadCurrentUICulture!.Name);
             Assert.True(StartLauncher.Instance != null);
+            Assert.IsType<AppFacade>(Engine.Mvc.Facade.Instance);
             Assert.True(LuaClient.Instance != null);
             Assert.Null(StartScene.StartError());
             var state = LuaClient.GetMainState()!;
@@ -94,7 +95,8 @@ public sealed class StartUpTests
             Assert.Contains(f.Logs, l => l.Text == "StartMain");
             Assert.True(LocalModelManager.Instance.Language_lauguage.GetBeanById("EquipUI_Level") != null);
             LuaClient.loadLuaFunc(LuaCommands.ShowJoy(true));
-            Assert.Equal(true, ScriptFixture.Eval(LuaClient.GetMainState()!, "return Commands ~= nil"));
+            Engine.Mvc.Facade.Instance.SendNotification("BATTLE_GAMEOVER");
+            Assert.Contains(f.Logs, l => l.Text.Contains("BATTLE_GAMEOVER", StringComparison.Ordinal));
             Assert.Empty(f.ScriptErrors);
         }
         finally { RestoreCulture(before); }
