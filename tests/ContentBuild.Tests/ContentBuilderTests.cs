@@ -9,6 +9,7 @@ public sealed class ContentBuilderTests : IDisposable
     readonly string root = Path.Combine(Path.GetTempPath(), "lanecore-content-" + Guid.NewGuid().ToString("N"));
     string Content => Path.Combine(root, "content");
     string Out => Path.Combine(root, "shipped");
+    string Packages => Path.Combine(Out, "zubTD");
 
     public ContentBuilderTests()
     {
@@ -29,6 +30,7 @@ public sealed class ContentBuilderTests : IDisposable
             </data></layer></map>
             """);
         Write("lua/Tool/utils.lua", "local t = { 1, 2 }\nfunction f(x)\n  if x then return [[a]] end -- end\n  for i = 1, 2 do print(i) end\nend\n");
+        Write("lua/StartScene.lua", "print(1)\n");
         Write("sounds/beep.tone.json", """{ "frequency": 660, "seconds": 0.05 }""");
         Write("textures/tile.tex.json", """{ "width": 4, "height": 4, "pattern": "checker", "cell": 2 }""");
     }
@@ -58,20 +60,24 @@ public sealed class ContentBuilderTests : IDisposable
         var b = Build();
         Assert.False(b.Diagnostics.HasErrors, string.Join("\n", b.Diagnostics.Items));
 
-        var expected = new Dictionary<string, string[]>
+        var expected = new Dictionary<string, (string Name, string File)[]>
         {
-            ["TDPackage"] = ["anim/hero.json", "maps/room1.tmx", "sounds/beep.wav", "templates/game/player/Hero.json", "textures/tile.png"],
-            ["LuaPackage"] = ["lua/Tool/utils.lua"],
+            ["TDPackage"] =
+            [
+                ("anim/hero", "anim/hero.json"), ("tiled_room1", "maps/room1.tmx"), ("audio_beep", "sounds/beep.wav"),
+                ("player_Hero", "templates/game/player/Hero.json"), ("tile", "textures/tile.png"),
+            ],
+            ["LuaPackage"] = [("Lua_StartScene", "lua/StartScene.lua"), ("Tool_utils", "lua/Tool/utils.lua")],
         };
-        foreach (var (package, files) in expected)
+        foreach (var (package, assets) in expected)
         {
-            string dir = Path.Combine(Out, package);
+            string dir = Path.Combine(Packages, package);
             string version = File.ReadAllText(Path.Combine(dir, package + ".version"));
             Assert.StartsWith("1.2.0.", version);
             string manifestPath = Path.Combine(dir, package + "_" + version + ".bytes");
             using var manifest = JsonDocument.Parse(File.ReadAllBytes(manifestPath));
             var entries = manifest.RootElement.GetProperty("assets").EnumerateArray().ToList();
-            Assert.Equal(files, entries.Select(e => e.GetProperty("file").GetString()));
+            Assert.Equal(assets, entries.Select(e => (e.GetProperty("name").GetString()!, e.GetProperty("file").GetString()!)));
             foreach (var e in entries)
             {
                 byte[] bytes = File.ReadAllBytes(Path.Combine(dir, e.GetProperty("file").GetString()!));
@@ -82,7 +88,7 @@ public sealed class ContentBuilderTests : IDisposable
                 File.ReadAllText(Path.Combine(dir, package + "_" + version + ".hash")));
         }
         Assert.True(File.Exists(Path.Combine(Out, "settings.json")));
-        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(File.ReadAllBytes(Path.Combine(Out, "TDPackage/sounds/beep.wav")), 0, 4));
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(File.ReadAllBytes(Path.Combine(Packages, "TDPackage/sounds/beep.wav")), 0, 4));
     }
 
     [Fact]
@@ -100,9 +106,9 @@ public sealed class ContentBuilderTests : IDisposable
         File.Delete(Path.Combine(Content, "anim/hero.json"));
         var third = Build();
         Assert.False(third.UpToDate);
-        Assert.False(File.Exists(Path.Combine(Out, "TDPackage/anim/hero.json")));
-        Assert.Equal(before[Path.Combine(Out, "TDPackage/textures/tile.png")], File.GetLastWriteTimeUtc(Path.Combine(Out, "TDPackage/textures/tile.png")));
-        Assert.Single(Directory.GetFiles(Path.Combine(Out, "TDPackage"), "TDPackage_*.bytes"));
+        Assert.False(File.Exists(Path.Combine(Packages, "TDPackage/anim/hero.json")));
+        Assert.Equal(before[Path.Combine(Packages, "TDPackage/textures/tile.png")], File.GetLastWriteTimeUtc(Path.Combine(Packages, "TDPackage/textures/tile.png")));
+        Assert.Single(Directory.GetFiles(Path.Combine(Packages, "TDPackage"), "TDPackage_*.bytes"));
     }
 
     [Fact]
@@ -136,15 +142,31 @@ public sealed class ContentBuilderTests : IDisposable
         Assert.All(b.Diagnostics.Items, d => Assert.EndsWith("a.json", d.File));
     }
 
-    [Fact]
-    public void TheRegistrySchemaKnowsTheEngineComponents()
+    [Theory]
+    [InlineData("SphereCollider")]
+    [InlineData("ButtonCtrl")]
+    public void TheRegistrySchemaKnowsTheEngineAndGameComponents(string type)
     {
-        Write("templates/b.json", """{ "components": [ { "type": "SphereCollider", "radius": 1, "raduis": 2 } ] }""");
+        Write("templates/b.json", "{ \"components\": [ { \"type\": \"" + type + "\", \"raduis\": 2 } ] }");
         var b = Build(ContentBuilder.DefaultSchema());
 
         var d = Assert.Single(b.Diagnostics.Items);
         Assert.EndsWith("b.json", d.File);
-        Assert.Equal("component SphereCollider has no property \"raduis\"", d.Message);
+        Assert.Equal("component " + type + " has no property \"raduis\"", d.Message);
+    }
+
+    [Fact]
+    public void TwoSourcesOnOneFlatNameFailNamingBothFilesAndWriteNothing()
+    {
+        Write("templates/Prefabs/UIPanel/Box.json", "{ \"name\": \"Box\" }");
+        Write("templates/Prefabs/Other/Box.json", "{ \"name\": \"Box\" }");
+        var b = Build();
+
+        var d = Assert.Single(b.Diagnostics.Items);
+        Assert.EndsWith(Path.Combine("Prefabs", "UIPanel", "Box.json"), d.File);
+        Assert.Contains("\"Box\"", d.Message);
+        Assert.Contains(Path.Combine("Prefabs", "Other", "Box.json"), d.Message);
+        Assert.False(Directory.Exists(Out));
     }
 
     [Theory]
@@ -177,7 +199,8 @@ public sealed class ContentBuilderTests : IDisposable
         Write("tables/Box_SilverBox.csv", "ID,Type,Price1,Price10,Time,SingleDrop,GiftDrop,PurpleDrop\n1,1,10,90,0,1,2,3\n2,1,10,90,0,1,2,3\n");
         var good = Build();
         Assert.False(good.Diagnostics.HasErrors, string.Join("\n", good.Diagnostics.Items));
-        Assert.True(File.Exists(Path.Combine(Out, "TDPackage/tables/Box_SilverBox.bytes")));
+        Assert.True(File.Exists(Path.Combine(Packages, "TDPackage/tables/Box_SilverBox.bytes")));
+        Assert.Contains("\"ExcelData_Box_SilverBox\"", File.ReadAllText(Directory.GetFiles(Path.Combine(Packages, "TDPackage"), "TDPackage_*.bytes").Single()));
 
         Write("tables/Box_SilverBox.csv", "ID,Type,Price1,Price10,Time,SingleDrop,GiftDrop,PurpleDrop,Nope\n1,1,10,90,0,1,2,3,2\n");
         var d = Assert.Single(Build().Diagnostics.Items);

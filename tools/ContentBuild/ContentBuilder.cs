@@ -5,10 +5,12 @@ using System.Text.Json;
 namespace ContentBuild;
 
 /// <summary>
-/// Builds content/ into the shipped folder: settings.json beside the packages, the resource package "TDPackage"
-/// (tables, templates, animation files, maps, sounds, textures; tones and textures generated from recipes) and
-/// the script package "LuaPackage". Every input is checked first; any fault fails the build, naming the file
-/// and the place in it, and nothing is written. A stamp of the inputs' hashes makes a build with nothing
+/// Builds content/ into the shipped folder: settings.json at its top, and under "zubTD/" (where the asset manager
+/// reads them) the resource package "TDPackage" (tables, templates, animation files, maps, sounds, textures;
+/// tones and textures generated from recipes) and the script package "LuaPackage". Every asset is listed under
+/// the flat name the game maps its resource path to (<see cref="ResourcePaths"/>). Every input is checked first;
+/// any fault (two sources on one flat name too) fails the build, naming the file and the place in it, and
+/// nothing is written. A stamp of the inputs' hashes makes a build with nothing
 /// changed write nothing at all.
 /// </summary>
 public sealed class ContentBuilder
@@ -31,8 +33,13 @@ public sealed class ContentBuilder
         this.schema = schema;
     }
 
-    /// <summary>The schema templates are checked against by default: the engine's component registry.</summary>
-    public static IComponentSchema? DefaultSchema() => new RegistrySchema();
+    /// <summary>The schema templates are checked against by default: the engine's component registry, with the
+    /// game's components registered first (the registry holds only what has been registered so far).</summary>
+    public static IComponentSchema? DefaultSchema()
+    {
+        UIComponents.Register();
+        return new RegistrySchema();
+    }
 
     public DiagnosticList Diagnostics { get; } = new();
 
@@ -58,8 +65,9 @@ public sealed class ContentBuilder
         if (Diagnostics.HasErrors) return false;
 
         string version = appVersion + "." + stamp[..8];
-        Directory.CreateDirectory(outDir);
-        int written = resources.Write(outDir, version) + scripts.Write(outDir, version);
+        string packagesDir = Path.Combine(outDir, ZubAssetManage.RootFolder);
+        Directory.CreateDirectory(packagesDir);
+        int written = resources.Write(packagesDir, version) + scripts.Write(packagesDir, version);
         if (settings != null) written += PackageWriter.WriteIfChanged(Path.Combine(outDir, "settings.json"), settings);
         written += PackageWriter.WriteIfChanged(stampPath, Encoding.UTF8.GetBytes(stamp));
         FilesWritten = written;
@@ -67,8 +75,8 @@ public sealed class ContentBuilder
     }
 
     bool OutputsPresent()
-        => File.Exists(Path.Combine(outDir, ResourcePackage, ResourcePackage + ".version"))
-           && File.Exists(Path.Combine(outDir, ScriptPackage, ScriptPackage + ".version"));
+        => File.Exists(Path.Combine(outDir, ZubAssetManage.RootFolder, ResourcePackage, ResourcePackage + ".version"))
+           && File.Exists(Path.Combine(outDir, ZubAssetManage.RootFolder, ScriptPackage, ScriptPackage + ".version"));
 
     /// <summary>Every file under the content folder, by path with '/', in ordinal order.</summary>
     List<(string Rel, byte[] Bytes)> ScanInputs()
@@ -124,7 +132,7 @@ public sealed class ContentBuilder
             if (!rel.EndsWith(".lua", StringComparison.Ordinal)) { Diagnostics.Add(file, 0, 0, "only .lua files belong in lua/"); return; }
             LuaChecker.Check(DecodeText(bytes, file), file, Diagnostics);
             // MERGE HOOK: encipher here the way the script loader expects, once it exists.
-            scripts.Add(rel, bytes);
+            Add(scripts, rel, null, rel, bytes);
             return;
         }
         if (Array.IndexOf(resourceFolders, top) < 0)
@@ -155,10 +163,19 @@ public sealed class ContentBuilder
                 Generate(rel, ".tex.json", ".png", bytes, file, resources, TextureGenerator.Generate);
                 return;
             case "tables" when rel.EndsWith(".csv", StringComparison.Ordinal):
-                if (TableStep.Run(Path.Combine(contentDir, rel), file, Diagnostics) is { } table) resources.Add(rel[..^4] + ".bytes", table);
+                if (TableStep.Run(Path.Combine(contentDir, rel), file, Diagnostics) is { } table) Add(resources, rel, null, rel[..^4] + ".bytes", table);
                 return;
         }
-        resources.Add(rel, bytes);
+        Add(resources, rel, null, rel, bytes);
+    }
+
+    /// <summary>Adds a file under the flat name of its source's resource path; a name another source took
+    /// already is an error naming both files.</summary>
+    void Add(PackageWriter package, string rel, string? suffix, string outFile, byte[] bytes)
+    {
+        string name = ResourcePaths.AssetName(rel, suffix);
+        if (!package.Add(name, outFile, bytes, rel, out string taken))
+            Diagnostics.Add(Shown(rel), 0, 0, $"asset name \"{name}\" is taken already by {Shown(taken)}");
     }
 
     void Generate(string rel, string recipeSuffix, string outSuffix, byte[] bytes, string file, PackageWriter resources,
@@ -166,7 +183,7 @@ public sealed class ContentBuilder
     {
         if (JsonTree.Parse(bytes, file, Diagnostics) is not { } recipe) return;
         byte[]? made = generator(recipe, file, Diagnostics);
-        if (made != null) resources.Add(rel[..^recipeSuffix.Length] + outSuffix, made);
+        if (made != null) Add(resources, rel, recipeSuffix, rel[..^recipeSuffix.Length] + outSuffix, made);
     }
 
     string DecodeText(byte[] bytes, string file)

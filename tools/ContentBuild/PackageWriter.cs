@@ -5,34 +5,36 @@ namespace ContentBuild;
 
 /// <summary>
 /// Writes one package folder in the engine's package format: its assets, the version file, the manifest (every
-/// asset's name, file, size and SHA-256) and the manifest's hash. Files whose bytes
-/// did not change are left alone; files no longer produced are removed.
+/// asset's flat name, file, size and SHA-256) and the manifest's hash. Files whose bytes did not change are left
+/// alone; files no longer produced are removed.
 /// </summary>
 public sealed class PackageWriter(string name)
 {
-    readonly SortedDictionary<string, byte[]> files = new(StringComparer.Ordinal);
+    readonly SortedDictionary<string, (string Name, byte[] Bytes)> files = new(StringComparer.Ordinal);
+
+    // The source file behind each asset name, so a second source on one name is reported with both files.
+    readonly Dictionary<string, string> sources = new(StringComparer.Ordinal);
 
     public string Name { get; } = name;
 
-    public IReadOnlyDictionary<string, byte[]> Files => files;
-
-    public void Add(string relativePath, byte[] bytes) => files[relativePath.Replace('\\', '/')] = bytes;
+    /// <summary>Adds an asset under its flat name; false (and nothing added) when another source already took
+    /// that name, whose file <paramref name="taken"/> names.</summary>
+    public bool Add(string assetName, string relativePath, byte[] bytes, string source, out string taken)
+    {
+        if (sources.TryGetValue(assetName, out taken!)) return false;
+        sources[assetName] = source;
+        files[relativePath.Replace('\\', '/')] = (assetName, bytes);
+        return true;
+    }
 
     public record Entry(string Name, string File, long Size, string Sha256);
 
     public List<Entry> Entries()
     {
         var list = new List<Entry>();
-        foreach (var (file, bytes) in files)
-            list.Add(new Entry(AssetName(file), file, bytes.Length, Convert.ToHexString(SHA256.HashData(bytes)).ToLowerInvariant()));
+        foreach (var (file, (name, bytes)) in files)
+            list.Add(new Entry(name, file, bytes.Length, Convert.ToHexString(SHA256.HashData(bytes)).ToLowerInvariant()));
         return list;
-    }
-
-    /// <summary>The asset's name in the package: its path without extension.</summary>
-    public static string AssetName(string file)
-    {
-        int slash = file.LastIndexOf('/'), dot = file.LastIndexOf('.');
-        return dot > slash + 1 ? file[..dot] : file;
     }
 
     /// <summary>Writes the package under <paramref name="outRoot"/>; returns how many files were written.</summary>
@@ -42,7 +44,7 @@ public sealed class PackageWriter(string name)
         Directory.CreateDirectory(dir);
         var produced = new HashSet<string>(StringComparer.Ordinal);
         int written = 0;
-        foreach (var (file, bytes) in files)
+        foreach (var (file, (_, bytes)) in files)
         {
             written += WriteIfChanged(Path.Combine(dir, file), bytes);
             produced.Add(file);

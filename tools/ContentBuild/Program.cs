@@ -20,6 +20,9 @@ public static class Program
             }
         }
         if (content == null || output == null) return Usage("--content and --out are needed");
+        // The game code the build calls (name mapping, table compiler) logs for the running game; the build's
+        // output is its own diagnostics only.
+        Engine.Log.ConsoleEnabled = false;
         var builder = new ContentBuilder(content, output, version, ContentBuilder.DefaultSchema());
         bool ok;
         try { ok = builder.Run(); }

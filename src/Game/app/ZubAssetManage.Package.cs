@@ -130,7 +130,11 @@ public partial class ZubAssetManage
         string versionFile = ManifestFolder(p) + "/" + PackageManifest.VersionFileName(p);
         string stored = ZubPrefs.GetString(p + "Version", "");
         versionDict[p] = Utils.GetPersistentFileData(versionFile).Trim();
-        if (BuildCode != ZubPrefs.GetInt(p + "Code", 1) || !versionDict[p].Contains(Application.Version, StringComparison.Ordinal))
+        // A shipped version other than the one last settled from is a new build as well: its content changed
+        // while the application version stayed, and the stored version's files may no longer be shipped.
+        string shipped = ShippedVersion(p);
+        bool newShippedCopy = shipped.Length > 0 && shipped != ZubPrefs.GetString(p + "Shipped", "");
+        if (BuildCode != ZubPrefs.GetInt(p + "Code", 1) || newShippedCopy || !versionDict[p].Contains(Application.Version, StringComparison.Ordinal))
             versionDict[p] = "";
         Log.Info(Utils.FormatString("InitZubAssets PackageName:{0}, hasRemoteServices:{1}, packageVersion:{2}, versionDict[packageName]:{3}",
             p, hasRemoteServices, stored, versionDict[p]));
@@ -141,6 +145,7 @@ public partial class ZubAssetManage
             stored = versionDict[p];
             ZubPrefs.SetString(p + "Version", stored);
             ZubPrefs.SetInt(p + "Code", BuildCode);
+            ZubPrefs.SetString(p + "Shipped", shipped);
             if (stored.Length > 0 && PackageManifest.IsValidName(stored))
             {
                 foreach (string file in new[] { PackageManifest.HashFileName(p, stored), PackageManifest.ManifestFileName(p, stored) })
@@ -157,6 +162,14 @@ public partial class ZubAssetManage
             Utils.SetPersistentFileData(versionFile, stored);
         }
         Log.Info("InitZubAssets PackageName:" + p + ", packageVersion:" + versionDict[p]);
+    }
+
+    /// <summary>The version text of the copy shipped with the application; empty when there is none.</summary>
+    static string ShippedVersion(string p)
+    {
+        string path = Path.Combine(Application.StreamingAssetsPath, PackageFolder(p), PackageManifest.VersionFileName(p));
+        try { return File.Exists(path) ? File.ReadAllText(path).Trim() : ""; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return ""; }
     }
 
     // ---- version step ------------------------------------------------------------------------------------

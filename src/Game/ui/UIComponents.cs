@@ -4,14 +4,15 @@ using Engine.Assets;
 /// <summary>
 /// The window components that panel templates may name, registered with the engine's component registry as soon
 /// as the game's assembly is first used, so the run-time templates and the content build's check see the same
-/// names.
+/// names. The content build also calls <see cref="Register"/> itself, so its check never depends on what game
+/// code ran before; registering again replaces the same registrations.
 /// </summary>
-internal static class UIComponents
+public static class UIComponents
 {
 #pragma warning disable CA2255 // The registry must know these names before any template is built or checked.
     [ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void Register()
+    public static void Register()
     {
         ComponentRegistry.Register<ButtonCtrl>();
         ComponentRegistry.Register<FrontEventCtrl>();

@@ -62,6 +62,7 @@ public sealed class ZubAssetManageTests
         w.WriteShipped(V(1));
         PlayerPrefsEncrypt.SetString(Td + "Version", V(2));
         PlayerPrefsEncrypt.SetInt(Td + "Code", ZubAssetManage.BuildCode);
+        PlayerPrefsEncrypt.SetString(Td + "Shipped", V(1));
         Directory.CreateDirectory(ManifestFolder(w, Td));
         File.WriteAllText(CurrentVersionFile(w, Td), V(1));
         var manager = w.AddManager(out var launcher);
@@ -90,6 +91,26 @@ public sealed class ZubAssetManageTests
         Assert.Equal(V(1), File.ReadAllText(CurrentVersionFile(w, Td)));
         Assert.Equal(V(1), PlayerPrefsEncrypt.GetString(Td + "Version"));
         Assert.Equal(ZubAssetManage.BuildCode, PlayerPrefsEncrypt.GetInt(Td + "Code"));
+        Assert.Empty(w.Errors);
+    }
+
+    [Fact]
+    public void A_changed_shipped_copy_of_the_same_build_takes_over_from_a_stored_version()
+    {
+        using var w = new AssetWorld();
+        w.WriteShipped(V(3));
+        // Version 2 was settled while the shipped copy was version 1; the content has been rebuilt since.
+        PlayerPrefsEncrypt.SetString(Td + "Version", V(2));
+        PlayerPrefsEncrypt.SetInt(Td + "Code", ZubAssetManage.BuildCode);
+        PlayerPrefsEncrypt.SetString(Td + "Shipped", V(1));
+        Directory.CreateDirectory(ManifestFolder(w, Td));
+        File.WriteAllText(CurrentVersionFile(w, Td), V(2));
+        var manager = w.AddManager(out var launcher);
+        w.StepUntil(() => launcher.ActiveSelf, "start-up");
+
+        Assert.Equal(V(3), manager.versionDict[Td]);
+        Assert.Equal(V(3), PlayerPrefsEncrypt.GetString(Td + "Shipped"));
+        Assert.Equal("skill rows", ResourceManager1.Load<CommonTextAsset>(SkillPath)!.text);
         Assert.Empty(w.Errors);
     }
 
