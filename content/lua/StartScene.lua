@@ -1,21 +1,55 @@
 -- The demo meta game: start-up and the answers to the core's commands.
 
 local Joy = { shown = false }
+WindowID_Main = 1
+WindowID_Active = 23
 local HpBars = {}
+
+-- The main menu: window 23 on the main layer, its buttons reached by their scene paths.
+local MenuPath = "UIRoot/Main/ActiveUIPanel/offset/"
+local Language = nil
+
+-- The language text of the id, or the plain text when the table has none.
+local function text(tid, plain)
+    if Language then
+        local ok, value = pcall(function() return Language:GetLanguageByTID(tid) end)
+        if ok and value ~= nil and value ~= "" and value ~= tid then return value end
+    end
+    return plain
+end
+
+local function onClick(name, action)
+    local object = GameObject.Find(MenuPath .. name)
+    if object == nil then
+        print("StartMain: the main menu has no " .. name)
+        return
+    end
+    object:GetComponent(ButtonCtrl).onClick = action
+end
+
+-- The battles are not built yet: each battle button says so.
+local function notYet(title)
+    return function()
+        WindowUI.ShowPopWindowUI(title, text("Main_CommingSoon", "Coming soon"), nil)
+    end
+end
+
+local function OpenMainMenu()
+    WindowUI.ShowWindow(WindowID_Main, 1)
+    WindowUI.ShowWindow(WindowID_Active, 1)
+    onClick("Button_Lane", notYet("Lane battle"))
+    onClick("Button_Gold", notYet("Gold dungeon"))
+    onClick("Button_Material", notYet("Material dungeon"))
+    onClick("Button_Crystal", notYet("Crystal dungeon"))
+    onClick("Button_Quit", function() Application.Quit() end)
+end
 
 function StartMain()
     print("StartMain")
     TableTool.LocalModelManager.Instance:InitializeAll()
-    if LocalSave then
-        LocalSave.Instance:InitData()
-    else
-        print("StartMain: this build has no save model yet")
-    end
-    if WindowUI then
-        WindowUI.ShowWindow(1, 1)
-    else
-        print("StartMain: the main menu opens with the window framework")
-    end
+    LocalSave.Instance:InitData()
+    Language = LanguageManager.New()
+    OpenMainMenu()
 end
 
 function OnLevelWasLoaded(buildIndex)

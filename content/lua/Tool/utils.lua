@@ -54,4 +54,5 @@ function luaFuncLoader(jstr, argument)
     local command = cjson.decode(jstr)
     local handler = Commands[command.funcid]
     if handler then return handler(command, argument) end
+    print("luaFuncLoader: no handler for " .. jstr)
 end

@@ -48,9 +48,20 @@ public sealed class ScriptFixture : IDisposable
     /// <summary>The repository's demo script package, content/lua.</summary>
     public static string ContentLua => Path.Combine(Path.GetDirectoryName(tables.TableFixture.ContentTables)!, "lua");
 
-    /// <summary>Copies the demo scripts and compiles the demo tables into the shipped packages.</summary>
+    /// <summary>The repository's window templates, content/templates.</summary>
+    public static string ContentTemplates => Path.Combine(Path.GetDirectoryName(tables.TableFixture.ContentTables)!, "templates");
+
+    /// <summary>Copies the demo scripts and window templates and compiles the demo tables into the shipped
+    /// built-in resources.</summary>
     public void InstallContent()
     {
+        string builtIn = Path.Combine(Root, "shipped", BuiltInResources.FolderName);
+        foreach (string file in Directory.GetFiles(ContentTemplates, "*.json", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(builtIn, Path.GetRelativePath(ContentTemplates, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
         foreach (string file in Directory.GetFiles(ContentLua, "*.lua", SearchOption.AllDirectories))
             WriteScript(Path.GetRelativePath(ContentLua, file).Replace('\\', '/'), File.ReadAllText(file));
         foreach (string csv in Directory.GetFiles(tables.TableFixture.ContentTables, "*.csv"))

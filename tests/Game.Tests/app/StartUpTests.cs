@@ -94,6 +94,9 @@ public sealed class StartUpTests
             Assert.Empty(f.ScriptErrors);
             Assert.Contains(f.Logs, l => l.Text == "StartMain");
             Assert.True(LocalModelManager.Instance.Language_lauguage.GetBeanById("EquipUI_Level") != null);
+            Assert.True(WindowUI.IsWindowOpened(WindowID.WindowID_Active));
+            foreach (string button in new[] { "Button_Lane", "Button_Gold", "Button_Material", "Button_Crystal", "Button_Quit" })
+                Assert.True(SceneObject.Find("UIRoot/Main/ActiveUIPanel/offset/" + button)!.GetComponent<ButtonCtrl>()!.onClick != null, button);
             LuaClient.loadLuaFunc(LuaCommands.ShowJoy(true));
             Engine.Mvc.Facade.Instance.SendNotification("BATTLE_GAMEOVER");
             Assert.Contains(f.Logs, l => l.Text.Contains("BATTLE_GAMEOVER", StringComparison.Ordinal));
