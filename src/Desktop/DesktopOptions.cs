@@ -6,10 +6,10 @@ namespace Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "Usage: Lanecore [--start] [--headless] [--autoplay] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE]\n" +
-        "  --start            run the game's start-up (launcher, script host, demo scripts) instead of the sandbox\n" +
+        "Usage: Lanecore [--sandbox] [--headless] [--autoplay] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE]\n" +
+        "  --sandbox          run the engine sandbox battle instead of the game\n" +
         "  --headless         run without a window, stepping 1/60 s frames as fast as possible\n" +
-        "  --autoplay         the hero moves by itself while no pointer drags it (always so headless)\n" +
+        "  --autoplay         the sandbox hero moves by itself while no pointer drags it (always so headless)\n" +
         "  --seconds N        stop after N seconds of game time\n" +
         "  --frames N         stop after N frames (with --screenshot: the frame to save)\n" +
         "  --seed N           seed the shared random generator\n" +
@@ -19,7 +19,7 @@ public sealed class DesktopOptions
 
     public bool Headless { get; private set; }
     public bool AutoPlay { get; private set; }
-    public bool Start { get; private set; }
+    public bool Sandbox { get; private set; }
     public float? Seconds { get; private set; }
     public int? Frames { get; private set; }
     public int? Seed { get; private set; }
@@ -42,7 +42,7 @@ public sealed class DesktopOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.AutoPlay = true; break;
-                case "--start": o.Start = true; break;
+                case "--sandbox": o.Sandbox = true; break;
                 case "--seconds":
                     if (!TryFloat(args, ref i, out float s) || s < 0) return Fail(out error, "--seconds needs a number of seconds, 0 or more");
                     o.Seconds = s;

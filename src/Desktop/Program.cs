@@ -6,7 +6,7 @@ namespace Desktop;
 /// <summary>
 /// Starts the engine host and runs it: in a window paced by the window's clock, or headless with fixed 1/60 s
 /// frames as fast as possible. Exit codes: 0 done, 1 bad options, 2 no display for the window, 3 the scripts did
-/// not start (headless; the window stays up and the log has the report).
+/// not start (headless; the window stays up and shows the report in a pop-up).
 /// </summary>
 public static class Program
 {
@@ -26,11 +26,11 @@ public static class Program
         return options.Headless ? RunHeadless(host, options) : RunWindow(host, options);
     }
 
-    /// <summary>The game's start scene with --start; otherwise the sandbox battle and the UI over it. The UI's
-    /// scroll list would cover the battle, so it starts hidden; the HUD and the pause button stay.</summary>
+    /// <summary>The game's start scene; with --sandbox the sandbox battle and the UI over it. The UI's scroll
+    /// list would cover the battle, so it starts hidden; the HUD and the pause button stay.</summary>
     static Sandbox.SandboxBattle? BuildStartScene(DesktopOptions options)
     {
-        if (options.Start)
+        if (!options.Sandbox)
         {
             StartScene.Register();
             Scenes.Load(StartScene.Name);
@@ -92,6 +92,13 @@ public static class Program
         RemoveSandboxPackage();
     }
 
+    /// <summary>The window stays up with the scripts' error in a pop-up, so the player sees why nothing opened.</summary>
+    static void ShowStartError(string failure)
+    {
+        Console.Error.WriteLine("Lanecore: the scripts did not start: " + failure);
+        WindowUI.ShowPopWindowUI("Script error", failure, null);
+    }
+
     static int RunWindow(EngineHost host, DesktopOptions options)
     {
         var backendOptions = new BackendOptions
@@ -113,11 +120,17 @@ public static class Program
         // A screenshot run steps fixed frames so the picture is the same every time.
         bool fixedSteps = options.ScreenshotPath is not null;
         var summary = new RunSummary();
+        bool errorShown = false;
         while (!backend.CloseRequested && !Application.IsQuitting)
         {
             if (options.ScreenshotPath is null && options.Frames is int f && summary.Frames >= f) break;
             if (options.Seconds is float s && Time.UnscaledTimeSinceStart >= s) break;
             summary.Step(host, fixedSteps ? FixedStep : backend.FrameTime);
+            if (!errorShown && StartScene.StartError() is string failure)
+            {
+                errorShown = true;
+                ShowStartError(failure);
+            }
         }
         EndRun();
         backend.Close();

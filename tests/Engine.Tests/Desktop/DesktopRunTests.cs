@@ -10,7 +10,7 @@ public sealed class DesktopRunTests
     [Fact]
     public void HeadlessFiveSecondsStepsThreeHundredFramesAndSummarisesInOneLine()
     {
-        var r = DesktopProcess.Run(new[] { "--headless", "--seconds", "5", "--seed", "7" }, withoutDisplay: true);
+        var r = DesktopProcess.Run(new[] { "--sandbox", "--headless", "--seconds", "5", "--seed", "7" }, withoutDisplay: true);
 
         Assert.True(r.ExitCode == 0, r.Stderr);
         string[] lines = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
@@ -25,7 +25,7 @@ public sealed class DesktopRunTests
     [InlineData(":4711")] // set but nothing listens there
     public void WindowWithoutADisplayExplainsHowToRunAndExitsWithTwo(string? display)
     {
-        var r = DesktopProcess.Run(new[] { "--frames", "5" }, withoutDisplay: true, display: display);
+        var r = DesktopProcess.Run(new[] { "--sandbox", "--frames", "5" }, withoutDisplay: true, display: display);
 
         Assert.Equal(2, r.ExitCode);
         Assert.Contains("xvfb-run", r.Stderr);
@@ -51,7 +51,7 @@ public sealed class DesktopRunTests
         File.Delete(file);
         try
         {
-            var r = DesktopProcess.Run(new[] { "--screenshot", file, "--frames", frames.ToString(), "--seed", seed.ToString(), "--autoplay" });
+            var r = DesktopProcess.Run(new[] { "--sandbox", "--screenshot", file, "--frames", frames.ToString(), "--seed", seed.ToString(), "--autoplay" });
             Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
             Assert.True(File.Exists(file), "no screenshot written");
             Assert.True(PngDecoder.TryDecode(File.ReadAllBytes(file), out int w, out int h, out byte[] rgba, out string error), error);
