@@ -93,7 +93,7 @@ public static class Program
     }
 
     /// <summary>The window stays up with the scripts' error in a pop-up, so the player sees why nothing opened.</summary>
-    static void ShowStartError(string failure)
+    internal static void ShowStartError(string failure)
     {
         Console.Error.WriteLine("Lanecore: the scripts did not start: " + failure);
         WindowUI.ShowPopWindowUI("Script error", failure, null);

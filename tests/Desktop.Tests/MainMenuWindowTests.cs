@@ -12,7 +12,7 @@ public sealed class MainMenuWindowTests
     const string Menu = "UIRoot/Main/ActiveUIPanel/offset/";
 
     /// <summary>The shipped folder beside the desktop executable of the same configuration as this test.</summary>
-    static string DesktopShipped()
+    internal static string DesktopShipped()
     {
         var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         string framework = output.Name, configuration = output.Parent!.Name;
