@@ -26,23 +26,13 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = value;
-            if (!(value >= 0)) WarnInvalid("radius", value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            OnShapeChanged();
-        }
+        set => SetLength(ref radius, value, "radius");
     }
 
     public float Height
     {
         get => height;
-        set
-        {
-            height = value;
-            if (!(value >= 0)) WarnInvalid("height", value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            OnShapeChanged();
-        }
+        set => SetLength(ref height, value, "height");
     }
 
     public CapsuleDirection Direction

@@ -62,6 +62,17 @@ public abstract class Collider : Component, ICloneHook
         if (State.World is { } w && w == Physics.World) w.MarkMoved(this);
     }
 
+    /// <summary>
+    /// Called by the setters of a radius or height: stores the length, reports one that is negative or not a number
+    /// (it stays stored, and the collider meets nothing while it is), and marks the shape changed.
+    /// </summary>
+    protected void SetLength(ref float field, float value, string what)
+    {
+        field = value;
+        if (!(value >= 0)) WarnInvalid(what, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        OnShapeChanged();
+    }
+
     /// <summary>Reports a shape size that makes the collider meet nothing.</summary>
     protected void WarnInvalid(string what, string value)
     {

@@ -17,12 +17,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = value;
-            if (!(value >= 0)) WarnInvalid("radius", value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            OnShapeChanged();
-        }
+        set => SetLength(ref radius, value, "radius");
     }
 
     internal override bool ShapeIsValid => radius >= 0;

@@ -55,7 +55,9 @@ public sealed class ImageAssetTests
         Assert.Same(texture, coin.Texture);
         Assert.Equal((new Rect(0, 0, 2, 2), new Vector2(0.5f, 0), new Vector2(0.04f, 0.04f)), (coin.Rect, coin.Pivot, coin.Size));
         var gem = atlas.GetSprite("gem")!;
+        Assert.Same(texture, gem.Texture);
         Assert.Equal((new Rect(0.5f, 0, 0.5f, 1), new Vector4(1, 0, 1, 0), 10f), (gem.UvRect, gem.Border, gem.PixelsPerUnit));
+        Assert.Equal(new Rect(0, 0, 4, 2), package.LoadAssetSync<Sprite>("ui_png").GetAsset<Sprite>()!.Rect);
 
         // A template's sprite named by asset is the whole image, with a texture of its own.
         var badge = EngineObject.Instantiate(package.LoadAssetSync<SceneObject>("badge").GetAsset<SceneObject>()!);
@@ -77,6 +79,7 @@ public sealed class ImageAssetTests
     [InlineData("\"pivot\": [0.5, 0]", "\"pivot\": [0.5]", "$.sprites[0].pivot: expected 2 numbers, found 1")]
     [InlineData("\"pixelsPerUnit\": 10", "\"pixelsPerUnit\": 0", "$.sprites[1].pixelsPerUnit: pixelsPerUnit must be above 0")]
     [InlineData("\"name\": \"gem\",", "\"name\": \"gem\", \"size\": 3,", "$.sprites[1].size: unknown key")]
+    [InlineData("\"name\": \"gem\",", "\"name\": \"\",", "$.sprites[1].name: a sprite needs a name")]
     public void BadAtlasesFailNamingThePlace(string from, string to, string expected)
     {
         using var data = new TempDataFolder();

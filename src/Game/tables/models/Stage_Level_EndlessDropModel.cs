@@ -1,67 +1,13 @@
-using static TableTool.TableCells;
-
 namespace TableTool;
 
-/// <summary>
-/// The endless drop table: per endless stage the drop values of each monster kind and the pools drawn from, read
-/// from the first entry of each column. A stage without a row gives empty lists, no gold pieces and no drops
-/// (reported once per stage).
-/// </summary>
-public class Stage_Level_EndlessDropModel : LocalModel<Stage_Level_EndlessDrop, int>
+/// <summary>The endless drop table: per endless stage its drops; an empty item pool draws -1.</summary>
+public class Stage_Level_EndlessDropModel : StageDropModel<Stage_Level_EndlessDrop>
 {
-    /// <summary>Goods id of a money drop.</summary>
-    public const int MoneyGoodsId = 103410;
-
     readonly string _currentFilename = "Stage_Level_EndlessDrop";
-    readonly HashSet<int> reportedStages = new();
 
     public override string Filename => _currentFilename;
 
-    public override int GetBeanKey(Stage_Level_EndlessDrop bean) => bean.Id;
+    protected override int NoDropItem => -1;
 
-    public List<string> GetGoldDrop(int stageId) => FirstItems(Row(stageId)?.GoldDrop);
-
-    public int GetGoldNum(int stageId) => ParseIntOrZero(First(Row(stageId)?.GoldNum ?? []));
-
-    public List<string> GetEquipDrop(int stageId) => FirstItems(Row(stageId)?.EquipDrop);
-
-    public List<string> GetEquipPool(int stageId) => FirstItems(Row(stageId)?.EquipPool);
-
-    public List<string> GetItemDrop(int stageId) => FirstItems(Row(stageId)?.ItemDrop);
-
-    public List<string> GetItemPool(int stageId) => FirstItems(Row(stageId)?.ItemPool);
-
-    public List<string> GetMoneyDrop(int stageId) => FirstItems(Row(stageId)?.MoneyDrop);
-
-    public List<string> GetExpDrop(int stageId) => FirstItems(Row(stageId)?.ExpDrop);
-
-    public List<string> GetEliteDrop(int stageId) => FirstItems(Row(stageId)?.EliteDrop);
-
-    /// <summary>One item id of the stage's item pool, drawn uniformly; -1 when the pool is empty.</summary>
-    public int GetDropItem(int stageId) => DrawFrom(GetItemPool(stageId));
-
-    /// <summary>An equipment id of the pool when a uniform draw in [0, 1] is at most the chance; -1 otherwise.</summary>
-    public int GetEquipWithRandom(int stageId, float equipDropValue) =>
-        ChanceHits(equipDropValue) ? DrawFrom(GetEquipPool(stageId)) : -1;
-
-    /// <summary>The money goods id when a uniform draw in [0, 1] is at most the chance; -1 otherwise.</summary>
-    public int GetMoneyWithRandom(int stageId, float moneyDropValue) => ChanceHits(moneyDropValue) ? MoneyGoodsId : -1;
-
-    /// <summary>A chance of 0 or less never hits and draws nothing.</summary>
-    static bool ChanceHits(float chance) => chance > 0 && GameLogic.Random(0f, 1f) <= chance;
-
-    static int DrawFrom(List<string> pool) => pool.Count == 0 ? -1 : ParseInt(pool[GameLogic.Random(0, pool.Count)]);
-
-    static List<string> FirstItems(string[]? cell)
-    {
-        string entry = cell == null ? "" : First(cell);
-        return entry.Length == 0 ? new List<string>() : new List<string>(entry.Split(','));
-    }
-
-    Stage_Level_EndlessDrop? Row(int stageId)
-    {
-        Stage_Level_EndlessDrop? row = GetBeanById(stageId);
-        if (row == null && reportedStages.Add(stageId)) Log.Error(Filename + ": no drop row for endless stage " + stageId);
-        return row;
-    }
+    protected override string MissingRowText => "no drop row for endless stage";
 }

@@ -15,10 +15,8 @@ public class Stage_Level_RogueModel : LocalModel<Stage_Level_Tower, int>
     public const string TestFile = "Stage_Level_Survivor_test";
 
     string _currentFilename = TowerFile;
-    Stage_Level_Tower? currentBean;
+    readonly CurrentStage<Stage_Level_Tower> current = new();
     List<int> stageIdList = new();
-    bool missingReported;
-    static readonly Stage_Level_Tower NoStage = new();
 
     List<int> monsterCounts = new();
     List<int> monsterIds = new();
@@ -88,14 +86,13 @@ public class Stage_Level_RogueModel : LocalModel<Stage_Level_Tower, int>
         eliteHps = new();
         eliteLevels = new();
         eliteScales = new();
-        currentBean = GetBeanById(stageId);
+        current.Set(GetBeanById(stageId));
         stageIdList = new();
-        missingReported = false;
     }
 
-    public Stage_Level_Tower? GetCurrentBean() => currentBean;
+    public Stage_Level_Tower? GetCurrentBean() => current.Bean;
 
-    public int GetWaveDuration() => currentBean?.Duration ?? 0;
+    public int GetWaveDuration() => current.Bean?.Duration ?? 0;
 
     public string GetMapRes() => Current.MapRes;
 
@@ -208,8 +205,9 @@ public class Stage_Level_RogueModel : LocalModel<Stage_Level_Tower, int>
     /// </summary>
     public bool HasHeroCloneBuff()
     {
-        if (currentBean == null) return false;
-        foreach (string entry in Fill(buffIds, currentBean.BuffType, Text))
+        Stage_Level_Tower? stage = current.Bean;
+        if (stage == null) return false;
+        foreach (string entry in Fill(buffIds, stage.BuffType, Text))
             foreach (string part in entry.Split('|'))
                 if (int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) && (id == 503 || id == 502))
                     return true;
@@ -228,21 +226,6 @@ public class Stage_Level_RogueModel : LocalModel<Stage_Level_Tower, int>
 
     public float GetEliteScale(int eIdx) => Fill(eliteScales, Current.EliteScale, ParseFloat)[eIdx];
 
-    /// <summary>
-    /// The current stage; without one, an empty stage (no waves, no boss), reported once per battle, so the lane
-    /// ends quietly instead of failing on every question.
-    /// </summary>
-    Stage_Level_Tower Current
-    {
-        get
-        {
-            if (currentBean != null) return currentBean;
-            if (!missingReported)
-            {
-                missingReported = true;
-                Log.Error(Filename + ": no current stage");
-            }
-            return NoStage;
-        }
-    }
+    /// <summary>The current stage; without one an empty stage, reported once per battle.</summary>
+    Stage_Level_Tower Current => current.Get(Filename);
 }

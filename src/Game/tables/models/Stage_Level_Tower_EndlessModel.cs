@@ -10,9 +10,7 @@ namespace TableTool;
 public class Stage_Level_Tower_EndlessModel : LocalModel<Stage_Level_Tower_Endless, int>
 {
     string _currentFilename = "Stage_Level_Tower_Endless";
-    Stage_Level_Tower_Endless? currentBean;
-    bool missingReported;
-    static readonly Stage_Level_Tower_Endless NoStage = new();
+    readonly CurrentStage<Stage_Level_Tower_Endless> current = new();
 
     List<int> weights = new();
     List<int> monstersIds = new();
@@ -38,8 +36,7 @@ public class Stage_Level_Tower_EndlessModel : LocalModel<Stage_Level_Tower_Endle
         elites = new();
         foodWaveIdx = 0;
         eliteWaveIdx = 0;
-        currentBean = GetBeanById(stageId);
-        missingReported = false;
+        current.Set(GetBeanById(stageId));
     }
 
     /// <summary>Switches to the named file when one is given, and reloads in every case.</summary>
@@ -53,7 +50,7 @@ public class Stage_Level_Tower_EndlessModel : LocalModel<Stage_Level_Tower_Endle
 
     public string GetMapRes() => Current.MapRes;
 
-    public int GetWaveDuration() => currentBean?.Duration ?? 0;
+    public int GetWaveDuration() => current.Bean?.Duration ?? 0;
 
     /// <summary>Whether wave <paramref name="waveIdx"/> (its number from 1 a multiple of the food period) has a food.</summary>
     public bool HasFoodWave(int waveIdx)
@@ -132,18 +129,6 @@ public class Stage_Level_Tower_EndlessModel : LocalModel<Stage_Level_Tower_Endle
         return k < 1 ? 0 : items[k - 1];
     }
 
-    /// <summary>The current stage; without one an empty stage (no monsters), reported once per battle.</summary>
-    Stage_Level_Tower_Endless Current
-    {
-        get
-        {
-            if (currentBean != null) return currentBean;
-            if (!missingReported)
-            {
-                missingReported = true;
-                Log.Error(Filename + ": no current stage");
-            }
-            return NoStage;
-        }
-    }
+    /// <summary>The current stage; without one an empty stage, reported once per battle.</summary>
+    Stage_Level_Tower_Endless Current => current.Get(Filename);
 }

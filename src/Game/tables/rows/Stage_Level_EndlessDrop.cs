@@ -1,7 +1,7 @@
 namespace TableTool;
 
 /// <summary>Row of the table "Stage_Level_EndlessDrop": the drops of one endless stage: per monster kind the drop values and chances, and the pools drawn from. The per-kind columns hold one value per kind, comma separated, in their first entry.</summary>
-public class Stage_Level_EndlessDrop : LocalBean
+public class Stage_Level_EndlessDrop : LocalBean, IStageDropRow
 {
     public int Id { get; set; }
     public string[] GoldDrop { get; set; } = [];

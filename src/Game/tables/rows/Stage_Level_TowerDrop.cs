@@ -1,7 +1,7 @@
 namespace TableTool;
 
 /// <summary>The drops of one lane stage: per monster kind the chances of each drop, and the pools drawn from. The per-kind columns hold one decimal per kind, comma separated, in their first entry.</summary>
-public class Stage_Level_TowerDrop : LocalBean
+public class Stage_Level_TowerDrop : LocalBean, IStageDropRow
 {
     public int Id { get; set; }
     public int NeedDps { get; set; }
