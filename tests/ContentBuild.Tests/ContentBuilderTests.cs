@@ -142,6 +142,15 @@ public sealed class ContentBuilderTests : IDisposable
         Assert.All(b.Diagnostics.Items, d => Assert.EndsWith("a.json", d.File));
     }
 
+    [Fact]
+    public void AClipTheEngineWouldRefuseFailsTheBuild()
+    {
+        Write("anim/odd.json", """{ "name": "odd", "length": 1, "loops": true }""");
+        var d = Assert.Single(Build().Diagnostics.Items);
+        Assert.EndsWith("odd.json", d.File);
+        Assert.Contains("loops", d.Message);
+    }
+
     [Theory]
     [InlineData("SphereCollider")]
     [InlineData("ButtonCtrl")]

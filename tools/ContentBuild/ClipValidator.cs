@@ -5,8 +5,8 @@ namespace ContentBuild;
 /// <summary>
 /// Checks an animation file: a clip (an object with "length") needs a positive length, an optional bool "loop",
 /// and events with a "time" inside the clip and a "function" text; a controller (an object with "states") needs
-/// states with unique names and a "clip" text each. Anything else is structural only.
-/// MERGE HOOK: the animation layer owns the full format; extend these checks when it lands.
+/// states with unique names and a "clip" text each. A clip that passes these is also read by the engine's clip
+/// reader, so everything the game would refuse at run time fails the build.
 /// </summary>
 public static class ClipValidator
 {
@@ -67,5 +67,13 @@ public static class ClipValidator
             var clip = s.Get("clip");
             if (clip == null || !clip.IsString) d.Add(file, s.Line, s.Column, $"state \"{name.Text}\" needs a \"clip\" text");
         }
+    }
+
+    /// <summary>Reads a single clip file that passed <see cref="Validate"/> with the engine's clip reader.</summary>
+    public static void ReadWithEngine(string text, JsonNode root, string file, DiagnosticList d)
+    {
+        if (root.Kind != JsonValueKind.Object || root.Get("length") is null || root.Get("states") is not null || root.Get("clips") is not null) return;
+        try { Engine.Animation.AnimationClip.FromJson(text, file); }
+        catch (Engine.Assets.ContentException e) { d.Add(file, root.Line, root.Column, e.Problem + " (at " + e.JsonPath + ")"); }
     }
 }

@@ -131,7 +131,7 @@ public sealed class ContentBuilder
         {
             if (!rel.EndsWith(".lua", StringComparison.Ordinal)) { Diagnostics.Add(file, 0, 0, "only .lua files belong in lua/"); return; }
             LuaChecker.Check(DecodeText(bytes, file), file, Diagnostics);
-            // MERGE HOOK: encipher here the way the script loader expects, once it exists.
+            // Scripts are stored as they are: the script loader deciphers a file only when it carries the cipher head.
             Add(scripts, rel, null, rel, bytes);
             return;
         }
@@ -151,7 +151,12 @@ public sealed class ContentBuilder
                 if (JsonTree.Parse(bytes, file, Diagnostics) is { } template) new TemplateValidator(schema).Validate(template, file, Diagnostics);
                 break;
             case "anim" when rel.EndsWith(".json", StringComparison.Ordinal):
-                if (JsonTree.Parse(bytes, file, Diagnostics) is { } clip) ClipValidator.Validate(clip, file, Diagnostics);
+                if (JsonTree.Parse(bytes, file, Diagnostics) is { } clip)
+                {
+                    int before = Diagnostics.Items.Count;
+                    ClipValidator.Validate(clip, file, Diagnostics);
+                    if (Diagnostics.Items.Count == before) ClipValidator.ReadWithEngine(DecodeText(bytes, file), clip, file, Diagnostics);
+                }
                 break;
             case "maps" when rel.EndsWith(".tmx", StringComparison.Ordinal) || rel.EndsWith(".tsx", StringComparison.Ordinal):
                 MapValidator.Validate(bytes, file, rel.EndsWith(".tsx", StringComparison.Ordinal), Diagnostics);

@@ -194,6 +194,5 @@ public sealed partial class LocalSave
     /// <summary>A new unique item id: 32 hexadecimal digits and a five-digit random number.</summary>
     public static string GetGenerateUUID() => Utils.GenerateUUID();
 
-    // TODO: GameDebugger.Log once the core helpers are in; the developer log is off until then.
-    static void DevLog(string text) { }
+    static void DevLog(string text) => GameDebugger.Log(text);
 }
