@@ -1,3 +1,4 @@
+using Engine.Rendering;
 namespace ContentBuild;
 
 /// <summary>

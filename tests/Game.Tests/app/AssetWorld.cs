@@ -110,38 +110,16 @@ public sealed class AssetWorld : IDisposable
     /// <summary>A small RGBA PNG (one colour per pixel from the function), for atlas and sprite fixtures.</summary>
     public static byte[] Png(int w, int h, Func<int, int, Color> pixel)
     {
-        using var raw = new MemoryStream();
-        for (int y = 0; y < h; y++)
-        {
-            raw.WriteByte(0);
-            for (int x = 0; x < w; x++)
+        var rgba = new byte[w * h * 4];
+        for (int y = 0, i = 0; y < h; y++)
+            for (int x = 0; x < w; x++, i += 4)
             {
                 Color c = pixel(x, y);
-                raw.Write(new[] { (byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255) });
+                rgba[i] = (byte)(c.R * 255);
+                rgba[i + 1] = (byte)(c.G * 255);
+                rgba[i + 2] = (byte)(c.B * 255);
+                rgba[i + 3] = (byte)(c.A * 255);
             }
-        }
-        using var z = new MemoryStream();
-        using (var zs = new ZLibStream(z, CompressionLevel.Fastest, leaveOpen: true)) zs.Write(raw.ToArray());
-        using var png = new MemoryStream();
-        png.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
-        var ihdr = new byte[13];
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(ihdr, w);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), h);
-        ihdr[8] = 8;
-        ihdr[9] = 6;
-        Chunk(png, "IHDR", ihdr);
-        Chunk(png, "IDAT", z.ToArray());
-        Chunk(png, "IEND", Array.Empty<byte>());
-        return png.ToArray();
-    }
-
-    static void Chunk(Stream s, string type, byte[] body)
-    {
-        var len = new byte[4];
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(len, body.Length);
-        s.Write(len);
-        s.Write(Encoding.ASCII.GetBytes(type));
-        s.Write(body);
-        s.Write(new byte[4]); // the engine's decoder does not check chunk CRCs
+        return Engine.Rendering.PngEncoder.Encode(w, h, rgba);
     }
 }

@@ -1,8 +1,9 @@
 using System.IO.Compression;
 
-namespace ContentBuild;
+namespace Engine.Rendering;
 
-/// <summary>Writes 8-bit RGBA PNG files: signature, IHDR, one zlib-compressed IDAT (no row filters) and IEND.</summary>
+/// <summary>Writes 8-bit RGBA PNG files: signature, IHDR, one zlib-compressed IDAT (no row filters) and IEND.
+/// The content build makes its textures with it, and tests their image fixtures.</summary>
 public static class PngEncoder
 {
     static readonly uint[] crcTable = BuildCrcTable();
