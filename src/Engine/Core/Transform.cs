@@ -23,9 +23,6 @@ public class Transform : Component
     Quaternion worldRotation = Quaternion.Identity;
     Vector3 lossyScale = Vector3.One;
 
-    /// <summary>Rises on every change of this transform's world placement (including through a parent).</summary>
-    internal uint ChangeStamp { get; private set; }
-
     /// <summary>
     /// Called when this transform's cached world placement goes stale, i.e. on its first change after it was last
     /// read. Engine indexes of placed things (the physics broad phase) listen here instead of polling every
@@ -308,21 +305,18 @@ public class Transform : Component
 
     internal void MarkDirty()
     {
-        if (dirty) { ChangeStamp++; return; }
-        MarkSubtreeDirty();
+        if (!dirty) MarkSubtreeDirty();
     }
 
     void MarkSubtreeDirty()
     {
         dirty = true;
         inverseValid = false;
-        ChangeStamp++;
         Moved?.Invoke(this);
         for (int i = 0; i < children.Count; i++)
         {
             var c = children[i];
-            if (c.dirty) c.ChangeStamp++;
-            else c.MarkSubtreeDirty();
+            if (!c.dirty) c.MarkSubtreeDirty();
         }
     }
 

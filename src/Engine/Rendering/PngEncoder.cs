@@ -6,8 +6,6 @@ namespace Engine.Rendering;
 /// The content build makes its textures with it, and tests their image fixtures.</summary>
 public static class PngEncoder
 {
-    static readonly uint[] crcTable = BuildCrcTable();
-
     /// <summary><paramref name="rgba"/> holds width x height pixels, rows from the top.</summary>
     public static byte[] Encode(int width, int height, byte[] rgba)
     {
@@ -47,29 +45,10 @@ public static class PngEncoder
         for (int i = 0; i < 4; i++) head[4 + i] = (byte)type[i];
         s.Write(head);
         s.Write(data);
-        uint crc = Crc(head.AsSpan(4, 4), 0xFFFFFFFFu);
-        crc = Crc(data, crc) ^ 0xFFFFFFFFu;
+        uint crc = ~Checksum.Crc32Update(Checksum.Crc32Update(0xFFFFFFFFu, head.AsSpan(4, 4)), data);
         var tail = new byte[4];
         WriteBig(tail, 0, crc);
         s.Write(tail);
-    }
-
-    static uint Crc(ReadOnlySpan<byte> data, uint crc)
-    {
-        foreach (byte b in data) crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc;
-    }
-
-    static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
     }
 
     static void WriteBig(byte[] buffer, int offset, uint value)

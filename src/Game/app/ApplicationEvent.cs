@@ -6,11 +6,6 @@
 /// </summary>
 public class ApplicationEvent : Behaviour
 {
-    /// <summary>Window id of the main window.</summary>
-    public const int WindowID_Main = 1;
-    public const int WindowID_CheckBattleIn = 52;
-    public const int WindowID_TestNotice = 67;
-
     /// <summary>Game mode of the timed defence match, during which a resume sends nothing.</summary>
     const int MatchDefenceTimeMode = 3101;
     const string FirstTestNoticeKey = "first_test_notice";
@@ -37,10 +32,17 @@ public class ApplicationEvent : Behaviour
 
     public static ApplicationEvent? Instance => instance;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        WindowUI.OnInGameWindowOpen += OnWindowOpen;
+        WindowUI.OnInGameWindowClose += OnWindowClose;
+    }
 
     protected override void OnDestroy()
     {
+        WindowUI.OnInGameWindowOpen -= OnWindowOpen;
+        WindowUI.OnInGameWindowClose -= OnWindowClose;
         if (instance == this) instance = null;
     }
 
@@ -55,19 +57,19 @@ public class ApplicationEvent : Behaviour
         Raise(OnAppPause, paused);
         if (paused)
         {
-            AppSeams.FlushGameTime();
-            AppSeams.SendAppEnd();
+            PlayerPrefsMgr.Instance.gametime.flush();
+            SdkManager.send_app_end();
             return;
         }
         if (GameLogic.InGame && AppSeams.BattleMode != MatchDefenceTimeMode && !GameLogic.Paused)
             LuaClient.loadLuaFunc(LuaCommands.Command(LuaCommands.ResumeInBattleId));
-        AppSeams.SendEvent("app_start");
+        SdkManager.send_event("app_start");
     }
 
     protected override void OnApplicationQuit()
     {
-        AppSeams.FlushGameTime();
-        AppSeams.SendAppEnd();
+        PlayerPrefsMgr.Instance.gametime.flush();
+        SdkManager.send_app_end();
         bQuit = true;
     }
 
@@ -79,26 +81,26 @@ public class ApplicationEvent : Behaviour
             Raise(OnOnlyMain);
         }
         if (!GameLogic.InGame) return;
-        gametime = AppSeams.GameTime;
+        gametime = PlayerPrefsMgr.Instance.gametime.value;
         currentgametime = (int)Time.RealtimeSinceStartup;
         if (currentgametime == lastgametime) return;
         lastgametime = currentgametime;
         gametime++;
-        AppSeams.GameTime = gametime;
+        PlayerPrefsMgr.Instance.gametime.value = gametime;
     }
 
     /// <summary>A window opened: any window but the main one ends the only-main state.</summary>
-    public void OnWindowOpen(int openID, IReadOnlyList<int> holdlist)
+    public void OnWindowOpen(WindowID openID, List<WindowID> holdlist)
     {
-        if (openID == WindowID_Main) return;
+        if (openID == WindowID.WindowID_Main) return;
         bCheckOnlyMain = false;
         bOnlyMain = false;
     }
 
     /// <summary>A window closed: when the main window is the only one still open, it is announced next frame.</summary>
-    public void OnWindowClose(int closeID, IReadOnlyList<int> holdlist)
+    public void OnWindowClose(WindowID closeID, List<WindowID> holdlist)
     {
-        if (holdlist.Count != 1 || holdlist[0] != WindowID_Main) return;
+        if (holdlist.Count != 1 || holdlist[0] != WindowID.WindowID_Main) return;
         bCheckOnlyMain = true;
         bOnlyMain = true;
     }
@@ -106,11 +108,11 @@ public class ApplicationEvent : Behaviour
     /// <summary>Opens the test notice once, two days or more after the first start; true when it opened.</summary>
     public bool CheckNotice()
     {
-        long first = AppSeams.FirstSetupTime;
+        long first = SdkManager.first_setup_time;
         long now = DateTime.Now.ToUniversalTime().Ticks;
-        if (TimeSpan.FromTicks(now - first).TotalDays < NoticeDays || AppSeams.HasPref(FirstTestNoticeKey)) return false;
-        AppSeams.SetPrefInt(FirstTestNoticeKey, 0);
-        AppSeams.ShowWindow(WindowID_TestNotice, 1);
+        if (TimeSpan.FromTicks(now - first).TotalDays < NoticeDays || PlayerPrefsEncrypt.HasKey(FirstTestNoticeKey)) return false;
+        PlayerPrefsEncrypt.SetInt(FirstTestNoticeKey, 0);
+        WindowUI.ShowWindow(WindowID.WindowID_TestNotice, 1);
         return true;
     }
 
@@ -118,7 +120,7 @@ public class ApplicationEvent : Behaviour
     public bool check_app_start()
     {
         bool unfinished = AppSeams.HasUnfinishedBattle();
-        if (unfinished) AppSeams.ShowWindow(WindowID_CheckBattleIn, 1);
+        if (unfinished) WindowUI.ShowWindow(WindowID.WindowID_CheckBattleIn, 1);
         return unfinished;
     }
 

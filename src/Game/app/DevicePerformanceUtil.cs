@@ -33,7 +33,7 @@ public static class DevicePerformanceUtil
     /// <summary>The quality level of the stored effect-quality choice (0 to 2, plus one), else of the device tier.</summary>
     public static void ModifySettingsBasedOnPerformance()
     {
-        int stored = AppSeams.GetPrefInt(EffectQualityLevelKey, 1);
+        int stored = PlayerPrefsEncrypt.GetInt(EffectQualityLevelKey, 1);
         DevicePerformanceLevel tier = GetDevicePerformanceLevel();
         int level = stored is >= 0 and <= 2 ? stored + 1 : (int)tier + 1;
         Quality.SetLevel(level, applyExpensiveChanges: true);

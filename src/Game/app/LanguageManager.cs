@@ -87,7 +87,7 @@ public partial class LanguageManager
     {
         for (int i = 0; i < romanNumbers.Length; i++) mStageIndexs[i + 1] = romanNumbers[i];
         m_LanguageList = LocalModelManager.Instance.Language_lauguage.GetBeanDic();
-        int stored = AppSeams.GetPrefInt(LocalLanguageKey, -1);
+        int stored = PlayerPrefsEncrypt.GetInt(LocalLanguageKey, -1);
         SystemLanguage device = Application.SystemLanguage == SystemLanguage.Chinese ? SystemLanguage.ChineseSimplified : Application.SystemLanguage;
         CurrentLanguage = stored >= 0 ? stored : (int)device;
     }
@@ -156,7 +156,7 @@ public partial class LanguageManager
             if (pair.Value != code) continue;
             CurrentLanguage = pair.Key;
             Log.Info("change language -> " + (SystemLanguage)pair.Key);
-            AppSeams.SetPrefInt(LocalLanguageKey, pair.Key);
+            PlayerPrefsEncrypt.SetInt(LocalLanguageKey, pair.Key);
             RaiseLocalize();
             return;
         }

@@ -53,15 +53,15 @@ public sealed class ApplicationEventTests
     {
         using var f = new ScriptFixture();
         var events = new SceneObject("events").AddComponent<ApplicationEvent>();
-        AppSeams.GameTime = 0;
+        PlayerPrefsMgr.Instance.gametime.value = 0;
         GameLogic.SetInGame(true);
         try
         {
             for (int i = 0; i < 150; i++) f.Host.Step(1f / 60f);
-            Assert.InRange(AppSeams.GameTime, 2, 3);
+            Assert.InRange(PlayerPrefsMgr.Instance.gametime.value, 2, 3);
             GameLogic.SetInGame(false);
             for (int i = 0; i < 120; i++) f.Host.Step(1f / 60f);
-            Assert.InRange(AppSeams.GameTime, 2, 3);
+            Assert.InRange(PlayerPrefsMgr.Instance.gametime.value, 2, 3);
             ApplicationEvent.bQuit = false;
             Application.Quit();
             Assert.True(ApplicationEvent.bQuit);
@@ -83,13 +83,13 @@ public sealed class ApplicationEventTests
         ApplicationEvent.OnOnlyMain += count;
         try
         {
-            events.OnWindowClose(5, [ApplicationEvent.WindowID_Main]);
+            events.OnWindowClose((WindowID)5, [WindowID.WindowID_Main]);
             Assert.Equal(0, announced);
             f.Host.Step(1f / 60f);
             f.Host.Step(1f / 60f);
             Assert.Equal(1, announced);
-            events.OnWindowClose(5, [ApplicationEvent.WindowID_Main, 3]);
-            events.OnWindowOpen(3, [ApplicationEvent.WindowID_Main, 3]);
+            events.OnWindowClose((WindowID)5, [WindowID.WindowID_Main, (WindowID)3]);
+            events.OnWindowOpen((WindowID)3, [WindowID.WindowID_Main, (WindowID)3]);
             f.Host.Step(1f / 60f);
             Assert.Equal((1, false), (announced, events.bOnlyMain));
         }

@@ -60,7 +60,7 @@ public sealed class DeviceTests
     public void Stored_effect_quality_sets_the_level_and_other_values_leave_it_to_the_tier(int? stored, int expected)
     {
         using var f = new ScriptFixture();
-        if (stored is int value) AppSeams.SetPrefInt(DevicePerformanceUtil.EffectQualityLevelKey, value);
+        if (stored is int value) PlayerPrefsEncrypt.SetInt(DevicePerformanceUtil.EffectQualityLevelKey, value);
         DevicePerformanceUtil.ModifySettingsBasedOnPerformance();
         int tierLevel = (int)DevicePerformanceUtil.GetDevicePerformanceLevel() + 1;
         Assert.Equal(expected < 0 ? tierLevel : expected, Quality.Level);

@@ -39,7 +39,7 @@ public sealed class LanguageTests
         int announced = 0;
         language.onLocalize += () => announced++;
         language.ChangeLanguage("TR");
-        Assert.Equal(37, AppSeams.GetPrefInt(LanguageManager.LocalLanguageKey, -1));
+        Assert.Equal(37, PlayerPrefsEncrypt.GetInt(LanguageManager.LocalLanguageKey, -1));
         Assert.Equal(("Merhaba", 1), (language.GetLanguageByTID("hello"), announced));
         language.ChangeLanguage("XX");
         Assert.Equal((37, 1), (language.CurrentLanguage, announced));

@@ -83,7 +83,7 @@ public class LuaFileLoader
     {
         if (!StartsWithHead(bytes)) return bytes;
         Log.Info("ReadFile lua path: " + name);
-        byte[]? plain = AppSeams.DecryptScript(bytes);
+        byte[]? plain = AES.AESFileByteDecrypt(bytes, SaveSecrets.AssetKey);
         if (plain == null) Log.Error("Lua file " + name + " cannot be deciphered");
         return plain;
     }
