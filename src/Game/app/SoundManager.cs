@@ -339,7 +339,6 @@ public class SoundManager : Behaviour
             music.Clip = clip;
             music.Volume = bMusic ? track.volume : 0f;
         }
-        music.Loop = true;
         music.Play();
     }
 

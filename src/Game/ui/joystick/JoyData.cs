@@ -8,7 +8,7 @@ using Kzv.Util;
 /// </summary>
 public struct JoyData
 {
-    public string name;
+    public string? name;
     public Vector3 direction;
 
     /// <summary>A direction that movement code may set instead; zero means none.</summary>
@@ -17,7 +17,7 @@ public struct JoyData
     public float angle;
     public float length;
     public int type;
-    public string action;
+    public string? action;
 
     /// <summary>The override when it is set (not zero), else <see cref="direction"/>.</summary>
     public readonly Vector3 MoveDirection => _moveDirection.LengthSquared() < 1e-10f ? direction : _moveDirection;

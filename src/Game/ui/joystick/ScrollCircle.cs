@@ -7,7 +7,8 @@ using Kzv.Util;
 /// samples handed out through four static events. It draws nothing: the scripts move the knob and arrow through
 /// <see cref="onPointerDown"/>, <see cref="onDrag"/> and <see cref="onPointerUp"/>. While the hero carries a super
 /// skill (<see cref="OnDoubleClick"/> set) the panel is a double-tap surface instead of a stick.
-/// Positions inside the joystick are canvas units measured from the top-right corner of the screen.
+/// Positions inside the joystick are canvas units measured from the top-right corner of the screen. The scripts
+/// reach the radii, the three callbacks, the double-tap action and the four events; the touch state is its own.
 /// </summary>
 public class ScrollCircle : Behaviour, IPointerDownHandler, IDragHandler, IEndDragHandler, IPointerUpHandler,
     IInitializePotentialDragHandler
@@ -32,7 +33,7 @@ public class ScrollCircle : Behaviour, IPointerDownHandler, IDragHandler, IEndDr
 
     public JoyNameType JoyType = JoyNameType.MoveJoy;
 
-    public readonly Dictionary<JoyNameType, string> JoyDic = new()
+    internal readonly Dictionary<JoyNameType, string> JoyDic = new()
     {
         [JoyNameType.MoveJoy] = "MoveJoy",
         [JoyNameType.AttackJoy] = "AttackJoy",
@@ -40,20 +41,20 @@ public class ScrollCircle : Behaviour, IPointerDownHandler, IDragHandler, IEndDr
 
     public float mRadius;
     public float mRadiusSmall;
-    public JoyData m_Data;
-    public Vector2 Origin;
-    public Vector2 DealDrag_touchpos;
-    public Vector2 DealDrag_touchpos1;
-    public bool touchdown;
-    public Vector3 touchdownpos;
-    public bool disable;
-    public bool bDrag;
-    public int mTouchID = -1;
-    public float fClickTime;
+    internal JoyData m_Data;
+    internal Vector2 Origin;
+    internal Vector2 DealDrag_touchpos;
+    internal Vector2 DealDrag_touchpos1;
+    internal bool touchdown;
+    internal Vector3 touchdownpos;
+    internal bool disable;
+    internal bool bDrag;
+    internal int mTouchID = -1;
+    internal float fClickTime;
     public float ClickDelayTime = 0.2f;
-    public Vector3 pos_2 = new(1f, 1f, 0f);
-    public Vector3 pos_v;
-    public string KeyBoard_State = "";
+    internal Vector3 pos_2 = new(1f, 1f, 0f);
+    internal Vector3 pos_v;
+    internal string KeyBoard_State = "";
     public Action<Vector3>? onPointerDown;
     public Action<Vector3, Quaternion>? onDrag;
     public Action? onPointerUp;
@@ -80,7 +81,7 @@ public class ScrollCircle : Behaviour, IPointerDownHandler, IDragHandler, IEndDr
     }
 
     /// <summary>A canvas point measured from the top-right corner of the screen.</summary>
-    public Vector3 GetPos(Vector2 pos)
+    internal Vector3 GetPos(Vector2 pos)
     {
         Engine.Rendering.Camera? camera = GameNode.m_Camera;
         Vector3 viewport = camera != null
@@ -144,7 +145,7 @@ public class ScrollCircle : Behaviour, IPointerDownHandler, IDragHandler, IEndDr
 
     /// <summary>Turns the finger's offset from the press point into the sample: length clamped to
     /// <see cref="mRadius"/>, the knob offset handed to the scripts clamped to <see cref="mRadiusSmall"/>.</summary>
-    public void DealDrag(Vector2 pos, bool updateui)
+    internal void DealDrag(Vector2 pos, bool updateui)
     {
         Vector2 d = pos - Origin;
         float len = d.Length();
