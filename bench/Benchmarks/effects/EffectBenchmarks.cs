@@ -3,7 +3,7 @@ using Engine;
 using Engine.Physics;
 using Kzv.Util;
 
-namespace Benchmarks.ui;
+namespace Benchmarks.effects;
 
 /// <summary>One working trim pass of the effect pool over 50 paths of 20 idle objects each.</summary>
 [MemoryDiagnoser]
