@@ -113,15 +113,21 @@ public class SoundManager : Behaviour
 
     public SceneObject? PlayBulletDead(int id, Vector3 pos) => PlayBattle(id, pos);
 
-    public SceneObject? PlayBulletCreate(int id, Vector3 pos) => PlayBulletCreate(id, pos, -1f);
+    /// <summary>A bullet-creation sound at the row's volume, unless one of the same id played less than
+    /// <see cref="BulletFrameGate"/> frames ago.</summary>
+    public SceneObject? PlayBulletCreate(int id, Vector3 pos)
+    {
+        Sound_sound? row = Row(id);
+        if (row == null || !PassFrameGate(id)) return null;
+        return PlayAtPoint(row.GetBattlePath(), pos, row.Volumn, true);
+    }
 
-    /// <summary>A bullet-creation sound at the given volume (the row's when negative), unless one of the same id
-    /// played less than <see cref="BulletFrameGate"/> frames ago.</summary>
+    /// <summary>The same at the given volume.</summary>
     public SceneObject? PlayBulletCreate(int id, Vector3 pos, float volume)
     {
         Sound_sound? row = Row(id);
         if (row == null || !PassFrameGate(id)) return null;
-        return PlayAtPoint(row.GetBattlePath(), pos, volume < 0f ? row.Volumn : volume, true);
+        return PlayAtPoint(row.GetBattlePath(), pos, volume, true);
     }
 
     public SceneObject? PlayBattleSpecial(int id, Vector3 pos) => PlayByPath(id, pos);
