@@ -38,6 +38,7 @@ public sealed class ContentBuilder
     public static IComponentSchema? DefaultSchema()
     {
         UIComponents.Register();
+        EffectComponents.Register();
         return new RegistrySchema();
     }
 

@@ -284,6 +284,16 @@ public sealed partial class LocalSave
         finally { Monitor.Exit(fileLock); }
     }
 
+    /// <summary>Forgets a battle file write still waiting for the writer when it is for the named file.</summary>
+    void DropPendingBattleWrite(string name)
+    {
+        lock (mThreadDoing)
+        {
+            PendingWrite p = pending[(int)EThreadWriteType.eBattle];
+            if (mThreadList[EThreadWriteType.eBattle] && p.Name == name) mThreadList[EThreadWriteType.eBattle] = false;
+        }
+    }
+
     /// <summary>Writes the battle record now to the current server user's battle file (on the calling thread).</summary>
     internal void WriteBattleNow(BattleInBase record)
     {

@@ -14,5 +14,10 @@ public class ReleaseManager : Behaviour
     /// <summary>The battle's pool of map effects, created on first read.</summary>
     public MapEffectManager MapEffect => mapEffect ??= new MapEffectManager();
 
+    EffectManager? effect;
+
+    /// <summary>The battle's trimming effect pool, created on first read (its trim loop starts with it).</summary>
+    public EffectManager Effect => effect ??= new EffectManager();
+
     protected override void Awake() => GameLogic.SetRelease(this);
 }
