@@ -31,6 +31,13 @@ public class StartLauncher : Behaviour
 
     protected override void Awake()
     {
+        // A setting that fails here is a start-up failure; the script host is started all the same.
+        try { SetUp(); }
+        catch (Exception e) { StartScene.ReportFailure("StartLauncher", e); }
+    }
+
+    void SetUp()
+    {
         InitAppFacade();
         Application.TargetFrameRate = 60;
         Screen.Orientation = ScreenOrientation.Portrait;

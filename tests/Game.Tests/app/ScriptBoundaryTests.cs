@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.IO.Compression;
 
 namespace Game.Tests.app;
@@ -76,5 +77,74 @@ public sealed class ScriptBoundaryTests
         using var zip = ZipFile.Open(path, ZipArchiveMode.Create);
         using var writer = new StreamWriter(zip.CreateEntry("a.txt").Open());
         writer.Write("a");
+    }
+
+    [Fact]
+    public void A_settings_file_a_script_writes_changes_no_setting()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        DeveloperTools.ResetToSetting();
+        bool overrides = Settings.GetBool("developerOverrides"), tools = DeveloperTools.Enabled;
+        string prefsKey = SaveSecrets.PrefsKey, server = Settings.GetString(ZubAssetManage.ServerRootSetting);
+
+        Assert.True(state.DoString("""
+            FileUtils.Write('settings.json', '{ "developerOverrides": true, "developerTools": true, ' ..
+                '"prefsKey": "0123456789abcdef0123456789abcdef", "contentServerRoot": "https://planted.example/" }')
+            """), state.LastError);
+        Assert.True(File.Exists(Path.Combine(Application.PersistentDataPath, Settings.FileName)));
+        Settings.Reload();
+
+        Assert.Equal(overrides, Settings.GetBool("developerOverrides"));
+        Assert.Equal(tools, DeveloperTools.Enabled);
+        Assert.Equal(prefsKey, SaveSecrets.PrefsKey);
+        Assert.Equal(server, Settings.GetString(ZubAssetManage.ServerRootSetting));
+    }
+
+    [Fact]
+    public void Generic_members_raise_script_errors_in_a_process_of_their_own_and_the_state_runs_the_next_chunk()
+    {
+        string child = Path.Combine(AppContext.BaseDirectory, "ScriptChild.dll");
+        Assert.True(File.Exists(child), "the child program is built beside the tests");
+        string data = Path.Combine(Path.GetTempPath(), "lanecore-script-child-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            string[] lines = RunChild(child, data,
+                "return ResourceManager1.TryLoad('x')",
+                "return ResourceManager1.TryLoad('x', nil)",
+                "return ZubAssetUtils.LoadObjectByPath('x')",
+                "return FileUtils.GetXml('localsave.txt')",
+                "return FileUtils.ReadXmlFile('localsave.txt')",
+                "return FileUtils.DeserializeObject('{}')",
+                "return 'next ' .. (1 + 1)");
+
+            Assert.Equal("ok false", lines[0]);
+            Assert.StartsWith("error chunk2:1: Invalid arguments to method", lines[1]);
+            Assert.Equal("ok nil", lines[2]);
+            Assert.Equal("error chunk4:1: 'GetXml' is not a member of FileUtils that scripts can use", lines[3]);
+            Assert.StartsWith("error chunk5:1: 'ReadXmlFile'", lines[4]);
+            Assert.StartsWith("error chunk6:1: 'DeserializeObject'", lines[5]);
+            Assert.Equal(["ok next 2", "done"], lines[6..]);
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+
+    static string[] RunChild(string child, string data, params string[] chunks)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(child);
+        start.ArgumentList.Add(data);
+        foreach (string chunk in chunks) start.ArgumentList.Add(chunk);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill();
+            Assert.Fail("the child did not finish");
+        }
+        Assert.True(process.ExitCode == 0, "the child ended with " + process.ExitCode + ": " + error.Result);
+        return output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 }
