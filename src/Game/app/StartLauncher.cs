@@ -38,7 +38,7 @@ public class StartLauncher : Behaviour
 
     void SetUp()
     {
-        InitAppFacade();
+        InitAppFacade(nameof(StartLauncher));
         Application.TargetFrameRate = 60;
         Screen.Orientation = ScreenOrientation.Portrait;
         Screen.SleepTimeout = Screen.NeverSleep;
@@ -59,9 +59,9 @@ public class StartLauncher : Behaviour
 
     /// <summary>The facade set-up step: the application facade comes first, so that whatever reaches the window
     /// framework later finds it and its notifications reach the scripts.</summary>
-    static void InitAppFacade()
+    internal static void InitAppFacade(string launcher)
     {
-        Log.Info("StartLauncher InitAppFacade");
+        Log.Info(launcher + " InitAppFacade");
         if (AppFacade.Ensure() is not AppFacade) Log.Warning("StartLauncher InitAppFacade: a plain facade was made first; notifications do not reach the scripts");
     }
 
@@ -106,6 +106,11 @@ public class StartLauncher : Behaviour
     public void SaveConfig(string json, string name)
     {
         Log.InfoFormat("-----StartLauncher.SaveConfig : {0}", json);
+        WriteConfig(json, name);
+    }
+
+    internal static void WriteConfig(string json, string name)
+    {
         string file = name + ".txt";
         if (!LuaFileLoader.IsSafeName(file)) throw new ArgumentException("SaveConfig refused the name " + name, nameof(name));
         File.WriteAllText(Path.Combine(Application.PersistentDataPath, file), json, new UTF8Encoding(false));
