@@ -5,8 +5,9 @@ namespace Desktop;
 
 /// <summary>
 /// Starts the engine host and runs it: in a window paced by the window's clock, or headless with fixed 1/60 s
-/// frames as fast as possible. Exit codes: 0 done, 1 bad options, 2 no display for the window, 3 the scripts did
-/// not start (headless; the window stays up and shows the report in a pop-up).
+/// frames as fast as possible. Settings given with --set come first; the log also goes to a rolling file in the
+/// persistent data folder. Exit codes: 0 done, 1 bad options, 2 no display for the window, 3 start-up failed
+/// (headless; the window stays up and shows the report in a pop-up).
 /// </summary>
 public static class Program
 {
@@ -22,6 +23,8 @@ public static class Program
             return 1;
         }
         var host = new EngineHost();
+        foreach (var (key, value) in options.SettingValues) Settings.Set(key, value);
+        Log.StartFileSink();
         if (options.Seed is int seed) EngineRandom.Seed(seed);
         return options.Headless ? RunHeadless(host, options) : RunWindow(host, options);
     }
@@ -61,6 +64,7 @@ public static class Program
     static void EndRun()
     {
         if (!Application.IsQuitting) Application.Quit();
+        Log.StopFileSink();
     }
 
     static int RunHeadless(EngineHost host, DesktopOptions options)
@@ -76,7 +80,7 @@ public static class Program
             if (StartScene.StartError() is string failure)
             {
                 EndRun();
-                Console.Error.WriteLine("Lanecore: the scripts did not start: " + failure);
+                Console.Error.WriteLine("Lanecore: start-up failed: " + failure);
                 return 3;
             }
         }
@@ -95,7 +99,7 @@ public static class Program
     /// <summary>The window stays up with the scripts' error in a pop-up, so the player sees why nothing opened.</summary>
     internal static void ShowStartError(string failure)
     {
-        Console.Error.WriteLine("Lanecore: the scripts did not start: " + failure);
+        Console.Error.WriteLine("Lanecore: start-up failed: " + failure);
         WindowUI.ShowPopWindowUI("Script error", failure, null);
     }
 

@@ -30,7 +30,7 @@ public sealed partial class LocalSave
 
     // Held for every save-file write. The marks lock mThreadDoing is never held during a write, so the main thread
     // never waits for the disk when it asks for a write.
-    internal readonly object fileLock = new();
+    internal readonly object fileLock = FileUtils.SaveFileLock;
     readonly AutoResetEvent wake = new(false);
     Thread? writer;
     volatile bool stopRequested;
