@@ -239,7 +239,8 @@ public sealed class ContentBuilderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("maps/map_good.tsx", "<tileset tilecount=\"4\">\n <image source=\"gone.png\"/>\n</tileset>", "maps/map_good.tsx", 2, "the image \"gone.png\" is not in the content folder")]
+    [InlineData("maps/map_good.tsx", "<tileset tilecount=\"4\">\n <image source=\"gone.png\"/>\n <terraintypes><terrain name=\"1001\" tile=\"0\"/></terraintypes>\n</tileset>", "maps/map_good.tsx", 2, "the image \"gone.png\" is not in the content folder")]
+    [InlineData("maps/map_good.tsx", "<tileset tilecount=\"4\">\n <image source=\"tiles.png\"/>\n <wangsets><wangset name=\"Terrains\"/></wangsets>\n</tileset>", "maps/map_good.tsx", 1, "the tile set names no goods")]
     [InlineData("maps/map_good.tsx", "<tileset tilecount=\"4\">\n <image source=\"tiles.png\"/>\n <terraintypes>\n  <terrain name=\"1001\" tile=\"4\"/>\n </terraintypes>\n</tileset>", "maps/map_good.tsx", 4, "must name a goods id and a tile from 0 to 3")]
     [InlineData("maps/map_monster.tsx", "<tileset tilecount=\"4\">\n <image source=\"tiles.png\"/>\n <terraintypes>\n  <terrain name=\"3001\" tile=\"1\"/>\n </terraintypes>\n</tileset>", "maps/map_good.tsx", 6, "tile 1 names goods 1006 here, but map_monster names it 3001 already")]
     public void ATileSetFaultFailsTheBuildWithItsPlace(string rel, string text, string faulty, int line, string message)

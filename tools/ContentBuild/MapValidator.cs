@@ -49,7 +49,11 @@ public sealed class MapValidator
         foreach (string name in goodsSets)
         {
             string rel = Folder + name + ".tsx";
-            if (readSets.TryGetValue(rel, out TiledFile.TileSetInfo? set) && set != null) AddToIndex(tileSets[rel], name, set, d);
+            if (!readSets.TryGetValue(rel, out TiledFile.TileSetInfo? set) || set == null) continue;
+            if (set.Terrains.Count == 0)
+                d.Add(tileSets[rel].File, set.RootAt.Line, set.RootAt.Column,
+                    "the tile set names no goods: the game reads <terrain> entries under <terraintypes> (a newer Tiled saves them as Wang sets, which it does not read)");
+            AddToIndex(tileSets[rel], name, set, d);
         }
         foreach (Source map in maps) CheckMap(map, d);
     }
