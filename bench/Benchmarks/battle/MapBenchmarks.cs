@@ -22,14 +22,11 @@ public class MapBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "lanecore-bench-" + Guid.NewGuid().ToString("N"));
-        string resources = Path.Combine(root, "shipped", Engine.Assets.BuiltInResources.FolderName);
+        root = BenchFolders.Create();
+        string resources = BenchFolders.BuiltIn(root);
         string tables = Path.Combine(resources, LocalModel<Config_config, int>.TableFolder);
         Directory.CreateDirectory(tables);
-        Application.PersistentDataPathOverride = Path.Combine(root, "data");
-        Application.ShippedDataPathOverride = Path.Combine(root, "shipped");
-        ResourceManager1.DeveloperOverrides = false;
-        string content = ContentFolder();
+        string content = BenchFolders.Content();
         foreach (string table in new[] { "Goods_goods", "Room_room" })
             File.WriteAllBytes(Path.Combine(tables, table + ".bytes"), TableCsvCompiler.CompileFile(Path.Combine(content, "tables", table + ".csv")));
         string maps = Path.Combine(content, "maps");
@@ -55,12 +52,7 @@ public class MapBenchmarks
     Vector3 Turned(int x, int y) => new(lane.CombineOffset.Y - y, 0, -(lane.CombineOffset.X + x) * MapCreator.CellWidth);
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        Application.PersistentDataPathOverride = null;
-        Application.ShippedDataPathOverride = null;
-        try { Directory.Delete(root, true); } catch (IOException) { }
-    }
+    public void Cleanup() => BenchFolders.Remove(root);
 
     [Benchmark]
     public int AStar_lane_map_bottom_to_top() => finder.FindingPath(start, end).Count;
@@ -73,11 +65,4 @@ public class MapBenchmarks
 
     [Benchmark]
     public int Square_search_radius_4() => lane.GetRoundEmpty(centre, 4).Count + lane.GetRoundFly(centre, 4).Count;
-
-    static string ContentFolder()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Lanecore.slnx"))) dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("repository root not found"), "content");
-    }
 }
