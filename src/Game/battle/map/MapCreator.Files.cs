@@ -12,6 +12,9 @@ public partial class MapCreator
     const string FallbackMapId = "firstroom";
     const int MissingSize = 11;
 
+    /// <summary>The largest width or height a map may have; a larger one is taken for a broken file.</summary>
+    public const int MaxMapSize = 1000;
+
     /// <summary>The tile sets, read in this order; a tile index named by an earlier set keeps its goods id.</summary>
     static readonly string[] tileSetNames = ["map_boss", "map_monster", "map_good"];
 
@@ -193,7 +196,8 @@ public partial class MapCreator
 
     /// <summary>
     /// Reads the current map into the tile grid and derives the other grids. A missing map is reported and the
-    /// room is built from "firstroom"; a map that cannot be read is reported and gives an empty room of 11 by 11.
+    /// room is built from "firstroom"; a map that cannot be read (malformed, without a tile layer, or of a size
+    /// outside 1 to <see cref="MaxMapSize"/>) is reported and gives an empty room of 11 by 11.
     /// One of the map's layers is taken at random, so one map id may give several layouts.
     /// </summary>
     public void readTileMap()
@@ -230,7 +234,7 @@ public partial class MapCreator
             SdkManager.Bugly_Report("MapCreator_Init", Utils.FormatString("readTileMap [{0}] cannot be read: {1}", MapID, e.Message));
             return false;
         }
-        if (w < 0 || h < 0 || map.Layers.Count == 0)
+        if (w < 1 || h < 1 || w > MaxMapSize || h > MaxMapSize || map.Layers.Count == 0)
         {
             SdkManager.Bugly_Report("MapCreator_Init", Utils.FormatString("readTileMap [{0}] has no tile layer of {1} x {2}", MapID, w, h));
             return false;

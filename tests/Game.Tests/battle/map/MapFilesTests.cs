@@ -169,10 +169,15 @@ public class MapFilesTests
         Assert.Equal(("firstroom", 4, 3), (map.MapID, map.width, map.height));
         Assert.Contains("ErrName:MapCreator_Init Msg:readTileMap [Nowhere] mode:eLevel stage:1 is not found!!!", f.Errors);
 
-        f.WriteMap("Broken", "<map width=\"3\" height=\"2\"><layer><data>1,2");
-        map.CreateMap(new MapCreator.Transfer { tmxid = "Broken", resourcesid = 1 });
-        Assert.Equal((11, 11), (map.width, map.height));
-        Assert.True(map.IsEmpty(10, 10));
+        foreach (string broken in new[] { "<map width=\"3\" height=\"2\"><layer><data>1,2", "<map width=\"90000\" height=\"90000\"><layer/></map>", "<map width=\"3\" height=\"2\"/>" })
+        {
+            f.WriteMap("Broken", broken);
+            map.mMapStrings.Clear();
+            map.CreateMap(new MapCreator.Transfer { tmxid = "Broken", resourcesid = 1 });
+            Assert.Equal((11, 11), (map.width, map.height));
+            Assert.True(map.IsEmpty(10, 10));
+        }
+        Assert.Equal(3, f.Errors.Count(e => e.StartsWith("ErrName:MapCreator_Init Msg:readTileMap [Broken]", StringComparison.Ordinal)));
     }
 
     [Fact]
