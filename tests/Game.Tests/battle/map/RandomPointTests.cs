@@ -77,6 +77,37 @@ public class RandomPointTests
     }
 
     [Fact]
+    public void While_the_boss_area_is_on_room_points_keep_two_inside_it()
+    {
+        using var f = new MapFixture();
+        MapCreator map = f.Build(MapFixture.Empty(40, 40), template: 40);
+        RoomGenerateBase rooms = f.Tables.EnterBattle(1);
+        // The map object holds Grass/BossStreet/BossArea with the two corner markers.
+        var level = new SceneObject("map");
+        SceneObject grass = Child(level, "Grass"), street = Child(grass, "BossStreet"), area = Child(street, "BossArea");
+        Child(area, "LeftDown").Transform.Position = new Vector3(-5, 0, -4);
+        Child(area, "RightTop").Transform.Position = new Vector3(5, 0, 6);
+        rooms.currentMap = level;
+
+        Assert.True(rooms.IsBossAreaEnable());
+        Assert.All(map.GetRandomPointsInRectangle(30, 0, 0, 0, 0, 0, null, null), p =>
+        {
+            Assert.InRange(p.X, -3f, 3f);
+            Assert.InRange(p.Z, -2f, 4f);
+        });
+        street.SetActive(false);
+        Assert.False(rooms.IsBossAreaEnable());
+        Assert.Contains(map.GetRandomPointsInRectangle(30, 0, 0, 0, 0, 0, null, null), p => MathF.Abs(p.X) > 3 || p.Z < -2 || p.Z > 4);
+    }
+
+    static SceneObject Child(SceneObject parent, string name)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent.Transform, false);
+        return child;
+    }
+
+    [Fact]
     public void Edge_points_never_use_the_strip_nearest_the_hero()
     {
         using var f = new MapFixture();
