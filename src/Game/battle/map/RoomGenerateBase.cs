@@ -1,4 +1,4 @@
-/// <summary>The room sequence of one battle; so far the current room and the kinds of rooms.</summary>
+/// <summary>The room sequence of one battle; so far the current room, the kinds of rooms and the death notice.</summary>
 public class RoomGenerateBase
 {
     /// <summary>The kind of a room.</summary>
@@ -17,4 +17,9 @@ public class RoomGenerateBase
 
     /// <summary>Makes room <paramref name="v"/> the current one.</summary>
     public void SetCurrentRoomID(int v) => currentRoomID = v;
+
+    /// <summary>A unit of the battle died.</summary>
+    public void MonsterDead(EntityBase entity) => OnMonsterDead(entity);
+
+    protected virtual void OnMonsterDead(EntityBase entity) { }
 }
