@@ -101,12 +101,7 @@ public class EntityLifeCtrl : EntityCtrlBase
         }
 
         if (data.type == HitType.Crit && bullet != null) bullet.throughByCrit = true;
-        data = RunHooks(data, target, source);
-        if (data.real_hit == 0)
-        {
-            if (data.type == HitType.Miss) GameLogic.CreateHPChanger(source, target, data);
-            return;
-        }
+        if (!HooksLeaveDamage(ref data, target, source)) return;
         if (data.real_hit < 0)
         {
             data = LandDamage(data, target, source, hitted, bullet, row, cache, battle);
@@ -181,6 +176,15 @@ public class EntityLifeCtrl : EntityCtrlBase
         if (source.m_EntityData == null) return false;
         EntityAttributeBase attr = source.m_EntityData.attribute;
         return targetData.GetHPPercent() < attr.KillMonsterLessHP.Value && GameLogic.Random(0f, 1f) < attr.KillMonsterLessHPRatio.Value;
+    }
+
+    // The filters; a hit that then lands nothing ends here (a miss still shows its number).
+    static bool HooksLeaveDamage(ref HitStruct data, EntityBase target, EntityBase? source)
+    {
+        data = RunHooks(data, target, source);
+        if (data.real_hit != 0) return true;
+        if (data.type == HitType.Miss) GameLogic.CreateHPChanger(source, target, data);
+        return false;
     }
 
     // The target's filters, then the attacker's, each replacing the record.
@@ -340,12 +344,7 @@ public class EntityLifeCtrl : EntityCtrlBase
             }
             if (data.type == HitType.Crit && bullet != null) bullet.throughByCrit = true;
         }
-        data = RunHooks(data, target, source);
-        if (data.real_hit == 0)
-        {
-            if (data.type == HitType.Miss) GameLogic.CreateHPChanger(source, target, data);
-            return;
-        }
+        if (!HooksLeaveDamage(ref data, target, source)) return;
         if (data.real_hit < 0)
         {
             if (data.type == HitType.Crit && source != null && source.m_EntityAction != null) source.m_EntityAction.OnMakeCritHurt?.Invoke(target, data);
