@@ -187,14 +187,14 @@ public partial class EntityBase
     }
 
     /// <summary>
-    /// The unit's target: the remembered one while it is a hero or alive, else the nearest valid target, which is
-    /// remembered. A hero stores any value; other units store only a live target.
+    /// The unit's target: the remembered one while it lives (a hero keeps even a dead one), else the nearest valid
+    /// target, which is remembered. A hero stores any value; other units store only a live target.
     /// </summary>
     public virtual EntityBase? m_HatredTarget
     {
         get
         {
-            if (m_HatredTargetP != null && (m_HatredTargetP.m_Type == EntityType.Hero || !m_HatredTargetP.GetIsDead()))
+            if (m_HatredTargetP != null && (m_Type == EntityType.Hero || !m_HatredTargetP.GetIsDead()))
                 return m_HatredTargetP;
             m_HatredTargetP = GameLogic.FindTarget(this, true);
             return m_HatredTargetP;

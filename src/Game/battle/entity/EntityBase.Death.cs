@@ -13,6 +13,7 @@ public partial class EntityBase
     bool _dividedFlag;
     bool isShowDeadEffect;
     [DontCopy] Action<float>? divideUpdate;
+    [DontCopy] Action? endDeath;
 
     /// <summary>The unit reached 0 HP: its moves stop (command 1 of the life controller).</summary>
     public void DeadBefore() => OnDeadBefore();
@@ -60,7 +61,8 @@ public partial class EntityBase
         if (release != null) release.Entity.m_DeadAniEntityList.Add(this);
         mDying = true;
         isShowDeadEffect = isShowEff;
-        mDeadSeq = Tweens.Sequence().AppendInterval(wait).AppendCallback(EndDeath);
+        endDeath ??= EndDeath;
+        mDeadSeq = Tweens.Sequence().AppendInterval(wait).AppendCallback(endDeath);
     }
 
     // The end of the death animation.
@@ -104,7 +106,11 @@ public partial class EntityBase
             return;
         }
         if (m_Type != EntityType.Boss) Destroy(SceneObject);
+        else updateTargetDistence(false, Vector3.Zero, Vector3.Zero);
     }
+
+    /// <summary>Shows or hides the unit's distance warning at a scale and position; the monster kinds draw it.</summary>
+    public virtual void updateTargetDistence(bool active, Vector3 scale, Vector3 pos) { }
 
     void ShowDeadEffect()
     {

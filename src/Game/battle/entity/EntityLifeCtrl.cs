@@ -101,7 +101,7 @@ public class EntityLifeCtrl : EntityCtrlBase
         }
 
         if (data.type == HitType.Crit && bullet != null) bullet.throughByCrit = true;
-        if (!HooksLeaveDamage(ref data, target, source)) return;
+        if (!HooksLeaveAmount(ref data, target, source)) return;
         if (data.real_hit < 0)
         {
             data = LandDamage(data, target, source, hitted, bullet, row, cache, battle);
@@ -179,7 +179,7 @@ public class EntityLifeCtrl : EntityCtrlBase
     }
 
     // The filters; a hit that then lands nothing ends here (a miss still shows its number).
-    static bool HooksLeaveDamage(ref HitStruct data, EntityBase target, EntityBase? source)
+    static bool HooksLeaveAmount(ref HitStruct data, EntityBase target, EntityBase? source)
     {
         data = RunHooks(data, target, source);
         if (data.real_hit != 0) return true;
@@ -344,7 +344,7 @@ public class EntityLifeCtrl : EntityCtrlBase
             }
             if (data.type == HitType.Crit && bullet != null) bullet.throughByCrit = true;
         }
-        if (!HooksLeaveDamage(ref data, target, source)) return;
+        if (!HooksLeaveAmount(ref data, target, source)) return;
         if (data.real_hit < 0)
         {
             if (data.type == HitType.Crit && source != null && source.m_EntityAction != null) source.m_EntityAction.OnMakeCritHurt?.Invoke(target, data);

@@ -227,7 +227,10 @@ public partial class EntityManager : Behaviour
         if (watch && !anyAlive) isAllDead = true;
     }
 
-    /// <summary>Tears down the dying units, the monsters (last first) and the towers, and empties their lists; the count stays.</summary>
+    /// <summary>
+    /// Tears down the dying units, the monsters (last first) and the towers, and empties their lists and the
+    /// monster count. The monsters leave the list for good, so a pooled one can be registered again.
+    /// </summary>
     public void MonstersClear()
     {
         teardownScratch.Clear();
@@ -236,12 +239,18 @@ public partial class EntityManager : Behaviour
             if (e != null) e.DeInit(true);
         teardownScratch.Clear();
         for (int i = m_EntityList.Count - 1; i >= 0; i--)
-            if (i < m_EntityList.Count && m_EntityList[i] != null) m_EntityList[i].DeInit(false);
+        {
+            if (i >= m_EntityList.Count || m_EntityList[i] == null) continue;
+            EntityBase monster = m_EntityList[i];
+            monster.DeInit(false);
+            monster.isInList = false;
+        }
         for (int i = m_TowerList.Count - 1; i >= 0; i--)
             if (i < m_TowerList.Count) RemoveTower(m_TowerList[i]);
         m_DeadAniEntityList.Clear();
         m_TowerList.Clear();
         m_EntityList.Clear();
+        CurMonsterCount = 0;
     }
 
     /// <summary>The battle's teardown: the count goes to 0, every unit is torn down and the hero objects destroyed, and the lists and caches empty.</summary>
