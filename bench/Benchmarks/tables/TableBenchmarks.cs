@@ -12,7 +12,7 @@ namespace Benchmarks.tables;
 public class TableBenchmarks
 {
     const int SyntheticRows = 100_000;
-    string root = "";
+    BenchFolders folders = null!;
     byte[] weaponTable = [];
     byte[] configTable = [];
     Weapon_weaponModel weapons = null!;
@@ -21,12 +21,8 @@ public class TableBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "lanecore-bench-" + Guid.NewGuid().ToString("N"));
-        string package = Path.Combine(root, "shipped", Engine.Assets.BuiltInResources.FolderName, LocalModel<Config_config, int>.TableFolder);
-        Directory.CreateDirectory(package);
-        Application.PersistentDataPathOverride = Path.Combine(root, "data");
-        Application.ShippedDataPathOverride = Path.Combine(root, "shipped");
-        ResourceManager1.DeveloperOverrides = false;
+        folders = new BenchFolders();
+        string package = folders.Tables;
         foreach (string csv in Directory.GetFiles(ContentTables(), "*.csv"))
             File.WriteAllBytes(Path.Combine(package, Path.GetFileNameWithoutExtension(csv) + ".bytes"), TableCsvCompiler.CompileFile(csv));
 
@@ -41,12 +37,7 @@ public class TableBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        Application.PersistentDataPathOverride = null;
-        Application.ShippedDataPathOverride = null;
-        try { Directory.Delete(root, true); } catch (IOException) { }
-    }
+    public void Cleanup() => folders.Delete();
 
     [Benchmark]
     public void InitializeAll_demo_tables()

@@ -12,7 +12,7 @@ public partial class EntityAttributeBase
     public bool Excute(string str)
     {
         Goods_goods.GoodData data;
-        try { data = Goods_goods.GetGoodData(str); }
+        try { data = Goods_goods.GetGoodDataShared(str); }
         catch (FormatException)
         {
             SdkManager.Bugly_Report("EntityAttributeBase", Utils.FormatString("attribute text [{0}] has no number", str));

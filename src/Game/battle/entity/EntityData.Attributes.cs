@@ -12,7 +12,7 @@ public partial class EntityData
     public void ExcuteAttributes(string str)
     {
         Goods_goods.GoodData data;
-        try { data = Goods_goods.GetGoodData(str); }
+        try { data = Goods_goods.GetGoodDataShared(str); }
         catch (FormatException)
         {
             SdkManager.Bugly_Report("EntityData", Utils.FormatString("attribute text [{0}] has no number", str));
