@@ -32,7 +32,13 @@ public partial class EntityData
         return true;
     }
 
-    public void Modify_MissHP(bool add) => MissHP_Count += add ? 1 : -1;
+    /// <summary>Counted: the unit's script HP bar is hidden while the count is above 0.</summary>
+    public void Modify_MissHP(bool add)
+    {
+        MissHP_Count += add ? 1 : -1;
+        Transform? bar = m_Entity.m_LuaHpSliderTransform;
+        if (bar != null) bar.SceneObject.SetActive(MissHP_Count < 1);
+    }
 
     /// <summary>The HP bar is hidden while the count is above 0.</summary>
     public bool GetMissHP() => MissHP_Count > 0;

@@ -263,4 +263,23 @@ public sealed class EntityBaseTests : IDisposable
         world.Tables.Host.Step(0.1f);
         Assert.DoesNotContain(monster, world.Entities.m_EntityList);
     }
+
+    [Fact]
+    public void The_script_HP_bar_follows_changes_hides_on_request_and_goes_at_teardown()
+    {
+        EntityMonsterBase elite = world.SpawnMonster(BattleWorld.Elite, Vector3.Zero);
+        var bar = new object();
+        var node = new SceneObject("bar");
+        elite.SetHPSlider(bar);
+        elite.SetHPSliderTransform(node.Transform);
+        elite.ChangeHP(null, -10);
+        Assert.Equal([bar], world.Commands.Where(c => c.Command == LuaCommands.Command(LuaCommands.UpdateHpId)).Select(c => c.Argument));
+        elite.m_EntityData.Modify_MissHP(true);
+        Assert.False(node.ActiveSelf);
+        elite.m_EntityData.Modify_MissHP(false);
+        Assert.True(node.ActiveSelf);
+        elite.DeInitLogic();
+        Assert.Equal([bar], world.Commands.Where(c => c.Command == LuaCommands.Command(LuaCommands.RemoveHpId)).Select(c => c.Argument));
+        Assert.Null(elite.m_LuaHpSlider);
+    }
 }
