@@ -100,20 +100,21 @@ public partial class EntityData
         RebornUpdate();
     }
 
-    // The amounts that follow the HP lost are taken off before the new ones go on, so they never stack.
+    // The amounts that follow the HP lost are taken off before the new ones are worked out and go on, so they
+    // never stack (applying "HP2HPAdd%" also moves the factor it is worked out from).
     void UpdateHPLinkedAttributes(float fraction)
     {
         float lost = 1f - fraction;
-        mHP2AttackSpeed = Relink("AttackSpeed%", mHP2AttackSpeed, (long)(attribute.HP2AttackSpeed.Value * 10000f * lost));
-        mHP2Miss = Relink("MissRate%", mHP2Miss, (long)(attribute.HP2Miss.Value * 10000f * lost));
-        mHP2Add = Relink("HP2HPAdd%", mHP2Add, (long)(attribute.HP2HPAddPercent.Value * 100f * lost));
+        Relink("AttackSpeed%", ref mHP2AttackSpeed, static a => a.HP2AttackSpeed.Value * 10000f, lost);
+        Relink("MissRate%", ref mHP2Miss, static a => a.HP2Miss.Value * 10000f, lost);
+        Relink("HP2HPAdd%", ref mHP2Add, static a => a.HP2HPAddPercent.Value * 100f, lost);
     }
 
-    long Relink(string name, long applied, long amount)
+    void Relink(string name, ref long applied, Func<EntityAttributeBase, float> factor, float lost)
     {
         if (applied >= 1) ExcuteAttributes(name, -applied);
-        if (amount >= 1) ExcuteAttributes(name, amount);
-        return amount;
+        applied = (long)(factor(attribute) * lost);
+        if (applied >= 1) ExcuteAttributes(name, applied);
     }
 
     /// <summary>Follows a change of the maximum HP: a rise adds the same to the current HP, which never exceeds the new maximum.</summary>
