@@ -53,9 +53,10 @@ public partial class EntityBase
 
     /// <summary>
     /// Hands a command with a value payload to every controller without boxing it: the value travels in a pooled
-    /// holder that controllers read with <see cref="CommandPayload.TryGet{T}"/>.
+    /// holder that controllers read with <see cref="CommandPayload.TryGet{T}"/>. Kept inside the game: the scripts
+    /// send commands with the form above.
     /// </summary>
-    public void ExcuteCommend<T>(EBattleAction action, in T data) where T : struct
+    internal void ExcuteCommend<T>(EBattleAction action, in T data) where T : struct
     {
         CommandPayload<T> box = CommandPayload<T>.Rent(data);
         try { ExcuteCommend(action, box); }
