@@ -75,4 +75,9 @@ public class RoomGenerateBase
         Log.Info("BossArea RT Position: " + corners[1]);
         return corners;
     }
+
+    /// <summary>A unit of the battle died.</summary>
+    public void MonsterDead(EntityBase entity) => OnMonsterDead(entity);
+
+    protected virtual void OnMonsterDead(EntityBase entity) { }
 }
