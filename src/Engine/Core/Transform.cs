@@ -14,7 +14,10 @@ public class Transform : Component
     Vector3 localScale = Vector3.One;
     Vector3? localEulerHint;
     Transform? parent;
-    internal readonly List<Transform> children = new();
+    internal readonly SiblingList children = new();
+
+    /// <summary>This transform's place in its parent's child list or in the scene's root list.</summary>
+    internal int siblingSlot = -1;
 
     bool dirty = true;
     Matrix4x4 localToWorld = Matrix4x4.Identity;
@@ -223,7 +226,7 @@ public class Transform : Component
         if (parent is null) { SceneObject.World.SetRootIndex(SceneObject, index); return; }
         var list = parent.children;
         list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        list.Insert(index, this);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -347,13 +350,16 @@ public class Transform : Component
     {
         if (parent is not null)
         {
-            int index = parent.children.IndexOf(this);
-            parent.children[index] = replacement;
+            parent.children.Replace(this, replacement);
             replacement.parent = parent;
             parent = null;
         }
-        foreach (var child in children) child.parent = replacement;
-        replacement.children.AddRange(children);
+        else SceneObject.World.ReplaceRoot(this, replacement);
+        foreach (var child in children)
+        {
+            child.parent = replacement;
+            replacement.children.Add(child);
+        }
         children.Clear();
         replacement.CopyLocalFrom(this);
     }
