@@ -33,6 +33,9 @@ public class Transform : Component
     /// </summary>
     internal Action<Transform>? Moved;
 
+    /// <summary>Called after any transform changed parent (the physics world learns that bodies may differ).</summary>
+    internal static Action<Transform>? Reparented;
+
     internal Transform? ParentInternal => parent;
 
     public Transform? Parent
@@ -190,6 +193,7 @@ public class Transform : Component
         }
         MarkDirty();
         world.RefreshActivation(SceneObject);
+        Reparented?.Invoke(this);
     }
 
     /// <summary>Detaches without touching the scene's root list (the object is being destroyed).</summary>
@@ -355,6 +359,7 @@ public class Transform : Component
             parent = null;
         }
         else SceneObject.World.ReplaceRoot(this, replacement);
+        replacement.Moved = Moved;
         foreach (var child in children)
         {
             child.parent = replacement;

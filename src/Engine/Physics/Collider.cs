@@ -97,5 +97,9 @@ internal sealed class ColliderState
     public int Proxy = -1;
     public bool Queued;
     public WorldShape Shape;
+    /// <summary>The body the collider belongs to (on its object or above), cached until <see cref="BodyStale"/>.</summary>
     public KinematicBody? Body;
+    public bool BodyStale = true;
+    /// <summary>Place in the world's list of body colliders, or -1.</summary>
+    public int BodyIndex = -1;
 }

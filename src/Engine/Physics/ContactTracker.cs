@@ -38,9 +38,9 @@ internal sealed class ContactTracker
 
     void Detect()
     {
-        for (int i = 0; i < world.ColliderCount; i++)
+        for (int i = 0; i < world.BodyColliderCount; i++)
         {
-            Collider a = world.ColliderAt(i);
+            Collider a = world.BodyColliderAt(i);
             KinematicBody? body = a.State.Body;
             if (body == null || !a.IsQueryable) continue;
             world.Candidates(a.State.Shape.Bounds, candidates);

@@ -4,15 +4,20 @@ namespace Engine.Physics;
 
 /// <summary>
 /// Every collider of the running host, their world shapes in the broad phase, and the query workers. Colliders
-/// that move (their transform reports it), change shape or gain or lose a body are queued and brought up to date
-/// before the next query or event step, so still colliders cost nothing.
+/// that move (their transform reports it), change shape or may belong to another body now (a body came or went,
+/// an object changed parent) are queued and brought up to date before the next query or event step, so still
+/// colliders cost nothing. The colliders that belong to a body are kept in a list of their own: the event step
+/// starts from them alone.
 /// </summary>
 internal sealed class PhysicsWorld
 {
     static readonly Action<Transform> onTransformMoved = OnTransformMoved;
 
+    static PhysicsWorld() => Transform.Reparented = OnReparented;
+
     readonly BroadPhase broad = new();
     readonly List<Collider> colliders = new();
+    readonly List<Collider> bodyColliders = new();
     readonly List<Collider> queued = new();
     readonly List<Collider> subtree = new();
     readonly List<int> candidates = new();
@@ -29,6 +34,13 @@ internal sealed class PhysicsWorld
     public int ColliderCount => colliders.Count;
     public Collider ColliderAt(int i) => colliders[i];
 
+    /// <summary>Colliders on a body or below one, as of the last <see cref="Sync"/>.</summary>
+    public int BodyColliderCount => bodyColliders.Count;
+    public Collider BodyColliderAt(int i) => bodyColliders[i];
+
+    /// <summary>Live bodies; while there is none, a change of parent cannot give a collider a body.</summary>
+    int bodies;
+
     public void Register(Collider c)
     {
         var s = c.State;
@@ -36,6 +48,7 @@ internal sealed class PhysicsWorld
         s.Index = colliders.Count;
         colliders.Add(c);
         c.Transform.Moved = onTransformMoved;
+        s.BodyStale = true;
         MarkMoved(c);
     }
 
@@ -48,13 +61,29 @@ internal sealed class PhysicsWorld
             byProxy[s.Proxy] = null;
             s.Proxy = -1;
         }
-        int last = colliders.Count - 1;
-        Collider moved = colliders[last];
-        colliders[s.Index] = moved;
-        moved.State.Index = s.Index;
-        colliders.RemoveAt(last);
+        SwapRemove(colliders, s.Index, static x => ref x.State.Index);
         s.Index = -1;
+        if (s.BodyIndex >= 0) LeaveBodyList(c);
+        s.Body = null;
         s.World = null;
+    }
+
+    delegate ref int IndexOf(Collider c);
+
+    /// <summary>Removes the entry at <paramref name="at"/> by moving the last one into its place.</summary>
+    static void SwapRemove(List<Collider> list, int at, IndexOf index)
+    {
+        int last = list.Count - 1;
+        Collider moved = list[last];
+        list[at] = moved;
+        index(moved) = at;
+        list.RemoveAt(last);
+    }
+
+    void LeaveBodyList(Collider c)
+    {
+        SwapRemove(bodyColliders, c.State.BodyIndex, static x => ref x.State.BodyIndex);
+        c.State.BodyIndex = -1;
     }
 
     public void MarkMoved(Collider c)
@@ -64,13 +93,31 @@ internal sealed class PhysicsWorld
         queued.Add(c);
     }
 
-    /// <summary>A body came or went on this object: the colliders on it and below it may belong elsewhere now.</summary>
-    public void OnBodyChanged(SceneObject so)
+    /// <summary>A body came (<paramref name="delta"/> 1) or went (-1) on this object: the colliders on it and
+    /// below it may belong elsewhere now.</summary>
+    public void OnBodyChanged(SceneObject so, int delta)
+    {
+        bodies += delta;
+        MarkBodiesStale(so);
+    }
+
+    void MarkBodiesStale(SceneObject so)
     {
         so.GetComponentsInChildren(subtree, includeInactive: true);
         foreach (var c in subtree)
-            if (c.State.World == this) MarkMoved(c);
+        {
+            if (c.State.World != this) continue;
+            c.State.BodyStale = true;
+            MarkMoved(c);
+        }
         subtree.Clear();
+    }
+
+    /// <summary>An object changed parent: the colliders below it may have joined or left a body above.</summary>
+    static void OnReparented(Transform t)
+    {
+        PhysicsWorld world = Physics.World;
+        if (world.bodies > 0 && world.colliders.Count > 0) world.MarkBodiesStale(t.SceneObject);
     }
 
     /// <summary>Brings queued colliders up to date: world shape, broad-phase bounds, owning body.</summary>
@@ -83,7 +130,7 @@ internal sealed class PhysicsWorld
             s.Queued = false;
             if (s.World != this || c.IsDestroyed) continue;
             s.Shape = c.BuildShape();
-            s.Body = c.SceneObject.GetComponentInParent<KinematicBody>();
+            if (s.BodyStale) FindBody(c);
             Aabb box = s.Shape.Bounds;
             if (s.Proxy >= 0)
             {
@@ -95,6 +142,24 @@ internal sealed class PhysicsWorld
             byProxy[s.Proxy] = c;
         }
         queued.Clear();
+    }
+
+    /// <summary>Caches the body the collider belongs to and keeps the list of body colliders in step.</summary>
+    void FindBody(Collider c)
+    {
+        var s = c.State;
+        s.BodyStale = false;
+        s.Body = c.SceneObject.GetComponentInParent<KinematicBody>();
+        bool member = s.BodyIndex >= 0;
+        if (s.Body == null)
+        {
+            if (member) LeaveBodyList(c);
+        }
+        else if (!member)
+        {
+            s.BodyIndex = bodyColliders.Count;
+            bodyColliders.Add(c);
+        }
     }
 
     static void OnTransformMoved(Transform t)
