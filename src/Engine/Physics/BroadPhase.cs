@@ -1,24 +1,25 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
 
 /// <summary>
-/// The broad phase: a uniform grid over the battle plane (x/z), hashed into a fixed table of buckets, holding
-/// world bounds by proxy id. The game lives on the x/z plane, so height is left to the bounds test. Proxies too
-/// large for the grid (floors, long walls) sit in a short list that every query checks. Queries collect
-/// candidate ids once each (a stamp per proxy) after a box test against their bounds; the exact shape tests
-/// come after.
+/// The broad phase: a uniform grid over the battle plane (x/z) holding world bounds by proxy id, its occupied
+/// cells in a table that grows with them, so a query's cost depends on what lies near it and not on the size of
+/// the world. The game lives on the x/z plane, so height is left to the bounds test. Proxies too large for the
+/// grid (floors, long walls) sit in a short list that every query checks. Queries collect candidate ids once each
+/// (a stamp per proxy) after a box test against their bounds; the exact shape tests come after. Rays and sweeps
+/// walk the cells along their path, column by column.
 /// </summary>
 internal sealed class BroadPhase
 {
-    const int BucketCount = 4096;
     const int MaxCellsPerProxy = 64;
     const int CellLimit = 1 << 20;
 
     enum Slot : byte { Free, Grid, Large, Parked }
 
     readonly float cellSize, invCell;
-    readonly List<int>?[] buckets = new List<int>?[BucketCount];
+    readonly CellTable cells = new();
     readonly List<int> large = new();
     readonly Stack<int> freeIds = new();
     Aabb[] bounds = new Aabb[64];
@@ -76,7 +77,7 @@ internal sealed class BroadPhase
 
     public void Clear()
     {
-        Array.Clear(buckets);
+        cells.Clear();
         large.Clear();
         freeIds.Clear();
         Array.Clear(slots);
@@ -96,16 +97,16 @@ internal sealed class BroadPhase
         {
             for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
                 for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                    CollectBox(buckets[Bucket(cx, cz)], box, results);
+                    CollectBox(cells.Find(cx, cz), box, results);
         }
-        CollectBox(large, box, results);
+        CollectBox(CollectionsMarshal.AsSpan(large), box, results);
     }
 
     /// <summary>
     /// Ids of proxies whose bounds a box of half size <paramref name="extents"/> touches while its centre moves
     /// from <paramref name="origin"/> along the unit direction for <paramref name="length"/> (which may be
-    /// infinite). It walks whichever is cheaper: the cells of the whole swept box, the cells along the path in
-    /// steps of one cell, or every proxy.
+    /// infinite). The part of the path that crosses the occupied world is walked cell by cell (every proxy is
+    /// scanned instead when that would visit more cells than there are proxies).
     /// </summary>
     public void QuerySweep(Vector3 origin, Vector3 extents, Vector3 dir, float length, List<int> results)
     {
@@ -117,28 +118,16 @@ internal sealed class BroadPhase
         ClipToWorld(all, origin, dir, extents, ref t0, ref t1);
         NextStamp();
         var sweep = new Sweep(origin, extents, dir, length);
-        Vector3 a = origin + dir * t0, b = origin + dir * t1;
-        CellRect whole = CellsOf(new Aabb(Vector3.Min(a, b) - extents, Vector3.Max(a, b) + extents));
-        int steps = Math.Max(1, (int)MathF.Ceiling((t1 - t0) * invCell));
-        long stepCells = (long)steps * StepCells(extents, dir);
-        if (Math.Min(whole.Count, stepCells) > live) ScanAll(sweep, results);
-        else if (whole.Count <= stepCells) CollectRect(whole, sweep, results);
-        else
-        {
-            for (int i = 0; i < steps; i++)
-            {
-                float ta = t0 + (t1 - t0) * i / steps, tb = t0 + (t1 - t0) * (i + 1) / steps;
-                Vector3 pa = origin + dir * ta, pb = origin + dir * tb;
-                CollectRect(CellsOf(new Aabb(Vector3.Min(pa, pb) - extents, Vector3.Max(pa, pb) + extents)), sweep, results);
-            }
-        }
-        Collect(large, sweep, results);
+        var path = new SweepPath(this, origin, extents, dir, t0, t1);
+        if (path.CellEstimate(this) > live) ScanAll(sweep, results);
+        else path.Walk(this, sweep, results);
+        Collect(CollectionsMarshal.AsSpan(large), sweep, results);
     }
 
     void CollectLarge(Vector3 origin, Vector3 extents, Vector3 dir, float length, List<int> results)
     {
         NextStamp();
-        Collect(large, new Sweep(origin, extents, dir, length), results);
+        Collect(CollectionsMarshal.AsSpan(large), new Sweep(origin, extents, dir, length), results);
     }
 
     /// <summary>Limits an endless or overlong sweep to the part that crosses the occupied world.</summary>
@@ -150,24 +139,9 @@ internal sealed class BroadPhase
         Aabb.Slab(origin.Z, dir.Z, lo.Z, hi.Z, ref t0, ref t1);
     }
 
-    int StepCells(Vector3 extents, Vector3 dir)
+    void CollectBox(ReadOnlySpan<int> ids, in Aabb box, List<int> results)
     {
-        int nx = (int)((2 * extents.X + cellSize * MathF.Abs(dir.X)) * invCell) + 2;
-        int nz = (int)((2 * extents.Z + cellSize * MathF.Abs(dir.Z)) * invCell) + 2;
-        return nx * nz;
-    }
-
-    void CollectRect(CellRect r, in Sweep sweep, List<int> results)
-    {
-        for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
-            for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                Collect(buckets[Bucket(cx, cz)], sweep, results);
-    }
-
-    void CollectBox(List<int>? ids, in Aabb box, List<int> results)
-    {
-        if (ids is null) return;
-        for (int i = 0; i < ids.Count; i++)
+        for (int i = 0; i < ids.Length; i++)
         {
             int id = ids[i];
             if (stamps[id] == stamp) continue;
@@ -176,10 +150,9 @@ internal sealed class BroadPhase
         }
     }
 
-    void Collect(List<int>? ids, in Sweep sweep, List<int> results)
+    void Collect(ReadOnlySpan<int> ids, in Sweep sweep, List<int> results)
     {
-        if (ids is null) return;
-        for (int i = 0; i < ids.Count; i++)
+        for (int i = 0; i < ids.Length; i++)
         {
             int id = ids[i];
             if (stamps[id] == stamp) continue;
@@ -229,7 +202,7 @@ internal sealed class BroadPhase
         rects[id] = r;
         for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
             for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                (buckets[Bucket(cx, cz)] ??= new List<int>(4)).Add(id);
+                cells.Add(cx, cz, id);
     }
 
     void Unlink(int id)
@@ -243,19 +216,10 @@ internal sealed class BroadPhase
                 CellRect r = rects[id];
                 for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
                     for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                        RemoveOne(buckets[Bucket(cx, cz)]!, id);
+                        cells.Remove(cx, cz, id);
                 break;
         }
         slots[id] = Slot.Parked;
-    }
-
-    static void RemoveOne(List<int> list, int id)
-    {
-        int i = list.IndexOf(id);
-        if (i < 0) return;
-        int last = list.Count - 1;
-        list[i] = list[last];
-        list.RemoveAt(last);
     }
 
     Aabb WorldBounds()
@@ -304,7 +268,65 @@ internal sealed class BroadPhase
 
     int Cell(float v) => (int)Math.Clamp(MathF.Floor(v * invCell), -CellLimit, CellLimit);
 
-    static int Bucket(int cx, int cz) => unchecked((cx * 73856093) ^ (cz * 19349663)) & (BucketCount - 1);
+    /// <summary>
+    /// The cells a swept box passes, column by column along the axis (x or z) it moves along most: in each column
+    /// the box's travel while it overlaps the column gives the span of cells across. Spans are widened by a hair,
+    /// so rounding never drops a cell; a cell too many only costs a bounds test.
+    /// </summary>
+    readonly struct SweepPath
+    {
+        readonly bool alongX;
+        readonly float ou, du, eu, ov, dv, ev, t0, t1;
+        readonly int first, last;
+
+        public SweepPath(BroadPhase grid, Vector3 origin, Vector3 extents, Vector3 dir, float t0, float t1)
+        {
+            alongX = MathF.Abs(dir.X) >= MathF.Abs(dir.Z);
+            (ou, du, eu, ov, dv, ev) = alongX
+                ? (origin.X, dir.X, extents.X, origin.Z, dir.Z, extents.Z)
+                : (origin.Z, dir.Z, extents.Z, origin.X, dir.X, extents.X);
+            this.t0 = t0;
+            this.t1 = t1;
+            float a = ou + du * t0, b = ou + du * t1;
+            float margin = grid.cellSize * 1e-3f;
+            first = grid.Cell(MathF.Min(a, b) - eu - margin);
+            last = grid.Cell(MathF.Max(a, b) + eu + margin);
+        }
+
+        /// <summary>About how many cells <see cref="Walk"/> visits: columns times the cells across one.</summary>
+        public long CellEstimate(BroadPhase grid)
+        {
+            float across = MathF.Abs(du) > 1e-6f ? grid.cellSize * MathF.Abs(dv / du) : MathF.Abs(dv) * (t1 - t0);
+            if (!float.IsFinite(across)) return long.MaxValue;
+            long perColumn = (long)((across + 2 * ev) * grid.invCell) + 2;
+            return (last - first + 1L) * perColumn;
+        }
+
+        public void Walk(BroadPhase grid, in Sweep sweep, List<int> results)
+        {
+            float size = grid.cellSize, margin = size * 1e-3f;
+            bool moves = MathF.Abs(du) > 1e-12f;
+            float inv = moves ? 1f / du : 0f;
+            for (int cu = first; cu <= last; cu++)
+            {
+                float ta = t0, tb = t1;
+                if (moves)
+                {
+                    // Travel while the box overlaps the column [lo, hi] along u.
+                    float lo = cu * size - eu - margin, hi = (cu + 1) * size + eu + margin;
+                    float ea = (lo - ou) * inv, eb = (hi - ou) * inv;
+                    if (ea > eb) (ea, eb) = (eb, ea);
+                    if (ea > ta) ta = ea;
+                    if (eb < tb) tb = eb;
+                    if (ta > tb) continue;
+                }
+                float va = ov + dv * ta, vb = ov + dv * tb;
+                int from = grid.Cell(MathF.Min(va, vb) - ev - margin), to = grid.Cell(MathF.Max(va, vb) + ev + margin);
+                for (int cv = from; cv <= to; cv++)
+                    grid.Collect(alongX ? grid.cells.Find(cu, cv) : grid.cells.Find(cv, cu), sweep, results);
+            }
+        }
+    }
 
     readonly record struct CellRect(int MinX, int MinZ, int MaxX, int MaxZ)
     {
