@@ -8,7 +8,8 @@ namespace Benchmarks.Physics;
 
 /// <summary>
 /// Queries at constant density (about 0.14 colliders per square unit) as the world grows, each beside a tight
-/// loop over every collider (a box test against an array of world bounds, then the same exact test); the ratio
+/// loop over every collider (a box test against an array of world bounds, then the same exact test on an array of
+/// world shapes); the ratio
 /// column is the engine over the loop. The set-up checks that both find exactly the same colliders (and, for
 /// rays, the same distances) for every query.
 /// </summary>
@@ -23,6 +24,7 @@ public class BroadPhaseScalingBenchmarks
     readonly Collider[] found = new Collider[512];
     Collider[] all = null!;
     Aabb[] boxes = null!;
+    WorldShape[] shapes = null!;
     Vector3[] origins = null!, dirs = null!;
 
     [Params(500, 2000, 32000)]
@@ -37,10 +39,12 @@ public class BroadPhaseScalingBenchmarks
         var objects = PhysicsScene.Fill(rng, Colliders, half);
         all = new Collider[objects.Count];
         boxes = new Aabb[objects.Count];
+        shapes = new WorldShape[objects.Count];
         for (int i = 0; i < objects.Count; i++)
         {
             all[i] = objects[i].GetComponent<Collider>()!;
-            boxes[i] = all[i].CurrentShape().Bounds;
+            shapes[i] = all[i].CurrentShape();
+            boxes[i] = shapes[i].Bounds;
         }
         origins = new Vector3[Queries];
         dirs = new Vector3[Queries];
@@ -97,7 +101,7 @@ public class BroadPhaseScalingBenchmarks
             if (!bounds[i].Overlaps(probeBox)) continue;
             Collider c = colliders[i];
             if (!Accepts(c)) continue;
-            if (NarrowPhase.Overlap(probe, c.State.Shape) && n < results.Length) results[n++] = c;
+            if (NarrowPhase.Overlap(probe, shapes[i]) && n < results.Length) results[n++] = c;
         }
         return n;
     }
@@ -120,7 +124,7 @@ public class BroadPhaseScalingBenchmarks
             if (enter > exit) continue;
             Collider c = colliders[i];
             if (!Accepts(c)) continue;
-            if (c.State.Shape.Raycast(origin, dir, maxDistance, out float t, out Vector3 normal) && n < results.Length)
+            if (shapes[i].Raycast(origin, dir, maxDistance, out float t, out Vector3 normal) && n < results.Length)
                 results[n++] = new RaycastHit(origin + dir * t, normal, t, c);
         }
         return n;

@@ -36,7 +36,13 @@ public sealed class SceneObject : EngineObject
     public int Layer
     {
         get => layer;
-        set => layer = Math.Clamp(value, 0, 31);
+        set
+        {
+            int clamped = Math.Clamp(value, 0, 31);
+            if (clamped == layer) return;
+            layer = clamped;
+            Transform.Moved?.Invoke(Transform);
+        }
     }
 
     /// <summary>Hidden objects are left out of scene searches.</summary>

@@ -28,8 +28,9 @@ public class Transform : Component
 
     /// <summary>
     /// Called when this transform's cached world placement goes stale, i.e. on its first change after it was last
-    /// read. Engine indexes of placed things (the physics broad phase) listen here instead of polling every
-    /// transform; they read the placement when they catch up, which re-arms the call.
+    /// read, and when its object's layer or active state changes. Engine indexes of placed things (the physics
+    /// broad phase) listen here instead of polling every transform; they read the placement when they catch up,
+    /// which re-arms the call.
     /// </summary>
     internal Action<Transform>? Moved;
 
@@ -330,8 +331,7 @@ public class Transform : Component
     void Refresh()
     {
         if (!dirty) return;
-        Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
-                          * Matrix4x4.CreateTranslation(localPosition);
+        Matrix4x4 local = Compose(localPosition, localRotation, localScale);
         if (parent is null)
         {
             localToWorld = local;
@@ -347,6 +347,18 @@ public class Transform : Component
         }
         inverseValid = false;
         dirty = false;
+    }
+
+    /// <summary>Scale, then rotation, then translation, written out instead of multiplied: the rotation's rows
+    /// scaled by the axes and the translation in the last row (the same numbers the products give).</summary>
+    static Matrix4x4 Compose(Vector3 t, Quaternion r, Vector3 s)
+    {
+        Matrix4x4 m = Matrix4x4.CreateFromQuaternion(r);
+        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+        m.M41 = t.X; m.M42 = t.Y; m.M43 = t.Z;
+        return m;
     }
 
     /// <summary>Moves parent, children and local placement to the transform that replaces this one.</summary>

@@ -114,6 +114,7 @@ internal sealed class World
                 else Deactivate(b);
             }
             if (!now) Routines.StopAllOn(so);
+            so.Transform.Moved?.Invoke(so.Transform);
         }
         var children = so.Transform.children;
         for (int i = 0; i < children.Count; i++)

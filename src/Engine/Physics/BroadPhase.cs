@@ -9,7 +9,8 @@ namespace Engine.Physics;
 /// the world. The game lives on the x/z plane, so height is left to the bounds test. Proxies too large for the
 /// grid (floors, long walls) sit in a short list that every query checks. Queries collect candidate ids once each
 /// (a stamp per proxy) after a box test against their bounds; the exact shape tests come after. Rays and sweeps
-/// walk the cells along their path, column by column.
+/// walk the cells along their path, column by column. Each proxy carries the layers it answers to (none while it is
+/// switched off), so a query's layer mask is applied with the bounds test, before the caller looks at colliders.
 /// </summary>
 internal sealed class BroadPhase
 {
@@ -22,10 +23,9 @@ internal sealed class BroadPhase
     readonly CellTable cells = new();
     readonly List<int> large = new();
     readonly Stack<int> freeIds = new();
-    Aabb[] bounds = new Aabb[64];
+    ProxyRecord[] proxies = new ProxyRecord[64];
     CellRect[] rects = new CellRect[64];
     Slot[] slots = new Slot[64];
-    int[] stamps = new int[64];
     int highWater, live, stamp;
     Aabb world;
     bool worldValid, worldStale;
@@ -39,23 +39,26 @@ internal sealed class BroadPhase
     /// <summary>Proxies currently held.</summary>
     public int Count => live;
 
-    public Aabb BoundsOf(int id) => bounds[id];
+    public Aabb BoundsOf(int id) => proxies[id].Bounds;
 
-    public int Add(in Aabb box)
+    /// <summary>Adds a proxy with its bounds and the layer bits it answers to; returns its id.</summary>
+    public int Add(in Aabb box, int layers)
     {
         int id = freeIds.Count > 0 ? freeIds.Pop() : highWater++;
         if (id >= slots.Length) Grow();
         live++;
-        bounds[id] = box;
+        proxies[id].Bounds = box;
+        proxies[id].Layers = layers;
         Insert(id);
         return id;
     }
 
-    public void Move(int id, in Aabb box)
+    public void Move(int id, in Aabb box, int layers)
     {
         CellRect old = rects[id];
         Slot oldSlot = slots[id];
-        bounds[id] = box;
+        proxies[id].Bounds = box;
+        proxies[id].Layers = layers;
         if (oldSlot == Slot.Grid && box.IsFinite && CellsOf(box).Equals(old))
         {
             GrowWorld(box);
@@ -72,7 +75,7 @@ internal sealed class BroadPhase
         slots[id] = Slot.Free;
         freeIds.Push(id);
         live--;
-        if (OnWorldEdge(bounds[id])) worldStale = true;
+        if (OnWorldEdge(proxies[id].Bounds)) worldStale = true;
     }
 
     public void Clear()
@@ -85,49 +88,49 @@ internal sealed class BroadPhase
         worldValid = worldStale = false;
     }
 
-    /// <summary>Ids of proxies whose bounds touch the box.</summary>
-    public void QueryBox(in Aabb box, List<int> results)
+    /// <summary>Ids of proxies on a layer of <paramref name="mask"/> whose bounds touch the box.</summary>
+    public void QueryBox(in Aabb box, int mask, List<int> results)
     {
         results.Clear();
         if (!box.IsFinite) return;
         NextStamp();
+        var filter = new BoxFilter(box, mask);
         CellRect r = CellsOf(box);
-        if (r.Count > live) ScanAll(box, results);
+        if (r.Count > live) ScanAll(filter, results);
         else
         {
             for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
                 for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                    CollectBox(cells.Find(cx, cz), box, results);
+                    Collect(cells.Find(cx, cz), filter, results);
         }
-        CollectBox(CollectionsMarshal.AsSpan(large), box, results);
+        Collect(CollectionsMarshal.AsSpan(large), filter, results);
     }
 
     /// <summary>
-    /// Ids of proxies whose bounds a box of half size <paramref name="extents"/> touches while its centre moves
+    /// Ids of proxies on a layer of <paramref name="mask"/> whose bounds a box of half size
+    /// <paramref name="extents"/> touches while its centre moves
     /// from <paramref name="origin"/> along the unit direction for <paramref name="length"/> (which may be
     /// infinite). The part of the path that crosses the occupied world is walked cell by cell (every proxy is
     /// scanned instead when that would visit more cells than there are proxies).
     /// </summary>
-    public void QuerySweep(Vector3 origin, Vector3 extents, Vector3 dir, float length, List<int> results)
+    public void QuerySweep(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask, List<int> results)
     {
         results.Clear();
         if (live == 0) return;
+        NextStamp();
+        var sweep = new Sweep(origin, extents, dir, length, mask);
         float t0 = 0, t1 = length;
         Aabb all = WorldBounds();
-        if (!all.SweepTouches(origin, dir, extents, t0, t1)) { CollectLarge(origin, extents, dir, length, results); return; }
+        if (!all.SweepTouches(origin, dir, extents, t0, t1))
+        {
+            Collect(CollectionsMarshal.AsSpan(large), sweep, results);
+            return;
+        }
         ClipToWorld(all, origin, dir, extents, ref t0, ref t1);
-        NextStamp();
-        var sweep = new Sweep(origin, extents, dir, length);
         var path = new SweepPath(this, origin, extents, dir, t0, t1);
         if (path.CellEstimate(this) > live) ScanAll(sweep, results);
         else path.Walk(this, sweep, results);
         Collect(CollectionsMarshal.AsSpan(large), sweep, results);
-    }
-
-    void CollectLarge(Vector3 origin, Vector3 extents, Vector3 dir, float length, List<int> results)
-    {
-        NextStamp();
-        Collect(CollectionsMarshal.AsSpan(large), new Sweep(origin, extents, dir, length), results);
     }
 
     /// <summary>Limits an endless or overlong sweep to the part that crosses the occupied world.</summary>
@@ -139,51 +142,35 @@ internal sealed class BroadPhase
         Aabb.Slab(origin.Z, dir.Z, lo.Z, hi.Z, ref t0, ref t1);
     }
 
-    void CollectBox(ReadOnlySpan<int> ids, in Aabb box, List<int> results)
+    /// <summary>Adds the ids not seen yet in this query that pass the filter.</summary>
+    void Collect<TFilter>(ReadOnlySpan<int> ids, in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
     {
+        var records = proxies;
         for (int i = 0; i < ids.Length; i++)
         {
             int id = ids[i];
-            if (stamps[id] == stamp) continue;
-            stamps[id] = stamp;
-            if (bounds[id].Overlaps(box)) results.Add(id);
+            ref ProxyRecord p = ref records[id];
+            if (p.Stamp == stamp) continue;
+            p.Stamp = stamp;
+            if (filter.Accepts(p)) results.Add(id);
         }
     }
 
-    void Collect(ReadOnlySpan<int> ids, in Sweep sweep, List<int> results)
+    void ScanAll<TFilter>(in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
     {
-        for (int i = 0; i < ids.Length; i++)
-        {
-            int id = ids[i];
-            if (stamps[id] == stamp) continue;
-            stamps[id] = stamp;
-            if (sweep.Touches(bounds[id])) results.Add(id);
-        }
-    }
-
-    void ScanAll(in Aabb box, List<int> results)
-    {
+        var records = proxies;
         for (int id = 0; id < highWater; id++)
         {
-            if (slots[id] != Slot.Grid || stamps[id] == stamp) continue;
-            stamps[id] = stamp;
-            if (bounds[id].Overlaps(box)) results.Add(id);
-        }
-    }
-
-    void ScanAll(in Sweep sweep, List<int> results)
-    {
-        for (int id = 0; id < highWater; id++)
-        {
-            if (slots[id] != Slot.Grid || stamps[id] == stamp) continue;
-            stamps[id] = stamp;
-            if (sweep.Touches(bounds[id])) results.Add(id);
+            ref ProxyRecord p = ref records[id];
+            if (slots[id] != Slot.Grid || p.Stamp == stamp) continue;
+            p.Stamp = stamp;
+            if (filter.Accepts(p)) results.Add(id);
         }
     }
 
     void Insert(int id)
     {
-        Aabb box = bounds[id];
+        Aabb box = proxies[id].Bounds;
         if (!box.IsFinite)
         {
             // NaN or endless bounds (a broken transform) would poison the grid; such a proxy is never found.
@@ -229,7 +216,7 @@ internal sealed class BroadPhase
             worldValid = false;
             worldStale = false;
             for (int id = 0; id < highWater; id++)
-                if (slots[id] == Slot.Grid || slots[id] == Slot.Large) GrowWorld(bounds[id]);
+                if (slots[id] == Slot.Grid || slots[id] == Slot.Large) GrowWorld(proxies[id].Bounds);
         }
         return worldValid ? world : new Aabb(Vector3.Zero, Vector3.Zero);
     }
@@ -251,17 +238,16 @@ internal sealed class BroadPhase
     void NextStamp()
     {
         if (++stamp != int.MaxValue) return;
-        Array.Clear(stamps);
+        for (int i = 0; i < proxies.Length; i++) proxies[i].Stamp = 0;
         stamp = 1;
     }
 
     void Grow()
     {
         int n = slots.Length * 2;
-        Array.Resize(ref bounds, n);
+        Array.Resize(ref proxies, n);
         Array.Resize(ref rects, n);
         Array.Resize(ref slots, n);
-        Array.Resize(ref stamps, n);
     }
 
     CellRect CellsOf(in Aabb box) => new(Cell(box.Min.X), Cell(box.Min.Z), Cell(box.Max.X), Cell(box.Max.Z));
@@ -333,19 +319,29 @@ internal sealed class BroadPhase
         public long Count => (long)(MaxX - MinX + 1) * (MaxZ - MinZ + 1);
     }
 
-    readonly struct Sweep
+    /// <summary>What a query keeps of the proxies it meets; the bounds and the layers share one record, so the
+    /// test reads one place per proxy.</summary>
+    struct ProxyRecord
     {
-        readonly Vector3 origin, extents, dir;
-        readonly float length;
+        public Aabb Bounds;
+        public int Stamp;
+        public int Layers;
+    }
 
-        public Sweep(Vector3 origin, Vector3 extents, Vector3 dir, float length)
-        {
-            this.origin = origin;
-            this.extents = extents;
-            this.dir = dir;
-            this.length = length;
-        }
+    interface IProxyFilter
+    {
+        bool Accepts(in ProxyRecord p);
+    }
 
-        public bool Touches(in Aabb box) => box.SweepTouches(origin, dir, extents, 0f, length);
+    readonly struct BoxFilter(Aabb box, int mask) : IProxyFilter
+    {
+        public bool Accepts(in ProxyRecord p) => (p.Layers & mask) != 0 && p.Bounds.Overlaps(box);
+    }
+
+    readonly struct Sweep(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask) : IProxyFilter
+    {
+        readonly SweepTest test = new(origin, dir, extents, 0f, length);
+
+        public bool Accepts(in ProxyRecord p) => (p.Layers & mask) != 0 && test.Touches(p.Bounds);
     }
 }

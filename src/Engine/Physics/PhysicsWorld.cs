@@ -13,15 +13,16 @@ internal sealed class PhysicsWorld
 {
     static readonly Action<Transform> onTransformMoved = OnTransformMoved;
 
+
     static PhysicsWorld() => Transform.Reparented = OnReparented;
 
     readonly BroadPhase broad = new();
     readonly List<Collider> colliders = new();
-    readonly List<Collider> bodyColliders = new();
+    readonly List<int> bodyProxies = new();
     readonly List<Collider> queued = new();
     readonly List<Collider> subtree = new();
     readonly List<int> candidates = new();
-    Collider?[] byProxy = new Collider?[64];
+    ColliderProxy[] proxies = new ColliderProxy[64];
 
     public PhysicsWorld() => Contacts = new ContactTracker(this);
 
@@ -32,11 +33,12 @@ internal sealed class PhysicsWorld
     public List<Collider> Overlaps { get; } = new();
 
     public int ColliderCount => colliders.Count;
-    public Collider ColliderAt(int i) => colliders[i];
 
-    /// <summary>Colliders on a body or below one, as of the last <see cref="Sync"/>.</summary>
-    public int BodyColliderCount => bodyColliders.Count;
-    public Collider BodyColliderAt(int i) => bodyColliders[i];
+    /// <summary>Proxy ids of the colliders on a body or below one, as of the last <see cref="Sync"/>.</summary>
+    public ReadOnlySpan<int> BodyProxies => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bodyProxies);
+
+    /// <summary>What the world knows of the collider with proxy <paramref name="id"/> as of its last sync.</summary>
+    public ref ColliderProxy Proxy(int id) => ref proxies[id];
 
     /// <summary>Live bodies; while there is none, a change of parent cannot give a collider a body.</summary>
     int bodies;
@@ -55,34 +57,30 @@ internal sealed class PhysicsWorld
     public void Unregister(Collider c)
     {
         var s = c.State;
+        if (s.BodyIndex >= 0) LeaveBodyList(c);
         if (s.Proxy >= 0)
         {
             broad.Remove(s.Proxy);
-            byProxy[s.Proxy] = null;
+            proxies[s.Proxy] = default;
             s.Proxy = -1;
         }
-        SwapRemove(colliders, s.Index, static x => ref x.State.Index);
+        int last = colliders.Count - 1;
+        Collider moved = colliders[last];
+        colliders[s.Index] = moved;
+        moved.State.Index = s.Index;
+        colliders.RemoveAt(last);
         s.Index = -1;
-        if (s.BodyIndex >= 0) LeaveBodyList(c);
         s.Body = null;
         s.World = null;
     }
 
-    delegate ref int IndexOf(Collider c);
-
-    /// <summary>Removes the entry at <paramref name="at"/> by moving the last one into its place.</summary>
-    static void SwapRemove(List<Collider> list, int at, IndexOf index)
-    {
-        int last = list.Count - 1;
-        Collider moved = list[last];
-        list[at] = moved;
-        index(moved) = at;
-        list.RemoveAt(last);
-    }
-
     void LeaveBodyList(Collider c)
     {
-        SwapRemove(bodyColliders, c.State.BodyIndex, static x => ref x.State.BodyIndex);
+        int at = c.State.BodyIndex, last = bodyProxies.Count - 1;
+        int moved = bodyProxies[last];
+        bodyProxies[at] = moved;
+        proxies[moved].Collider!.State.BodyIndex = at;
+        bodyProxies.RemoveAt(last);
         c.State.BodyIndex = -1;
     }
 
@@ -120,7 +118,8 @@ internal sealed class PhysicsWorld
         if (world.bodies > 0 && world.colliders.Count > 0) world.MarkBodiesStale(t.SceneObject);
     }
 
-    /// <summary>Brings queued colliders up to date: world shape, broad-phase bounds, owning body.</summary>
+    /// <summary>Brings queued colliders up to date: world shape, broad-phase bounds and layers (none while the
+    /// collider is switched off), owning body.</summary>
     public void Sync()
     {
         for (int i = 0; i < queued.Count; i++)
@@ -129,17 +128,27 @@ internal sealed class PhysicsWorld
             var s = c.State;
             s.Queued = false;
             if (s.World != this || c.IsDestroyed) continue;
-            s.Shape = c.BuildShape();
-            if (s.BodyStale) FindBody(c);
-            Aabb box = s.Shape.Bounds;
-            if (s.Proxy >= 0)
+            WorldShape shape = c.BuildShape();
+            Aabb box = shape.Bounds;
+            bool queryable = c.IsQueryable;
+            int layer = c.SceneObject.Layer;
+            int layers = queryable ? 1 << layer : 0;
+            if (s.Proxy >= 0) broad.Move(s.Proxy, box, layers);
+            else
             {
-                broad.Move(s.Proxy, box);
-                continue;
+                s.Proxy = broad.Add(box, layers);
+                if (s.Proxy >= proxies.Length) Array.Resize(ref proxies, Math.Max(proxies.Length * 2, s.Proxy + 1));
             }
-            s.Proxy = broad.Add(box);
-            if (s.Proxy >= byProxy.Length) Array.Resize(ref byProxy, Math.Max(byProxy.Length * 2, s.Proxy + 1));
-            byProxy[s.Proxy] = c;
+            if (s.BodyStale) FindBody(c);
+            ref ColliderProxy p = ref proxies[s.Proxy];
+            p.Collider = c;
+            p.InstanceId = c.InstanceId;
+            p.BodyId = s.Body == null ? 0 : s.Body.InstanceId;
+            p.Layer = layer;
+            p.IsQueryable = queryable;
+            p.IsTrigger = c.IsTrigger;
+            p.Bounds = box;
+            p.Shape = shape;
         }
         queued.Clear();
     }
@@ -157,11 +166,12 @@ internal sealed class PhysicsWorld
         }
         else if (!member)
         {
-            s.BodyIndex = bodyColliders.Count;
-            bodyColliders.Add(c);
+            s.BodyIndex = bodyProxies.Count;
+            bodyProxies.Add(s.Proxy);
         }
     }
 
+    /// <summary>The transform moved, or its object's layer or active state changed: its colliders are queued.</summary>
     static void OnTransformMoved(Transform t)
     {
         PhysicsWorld world = Physics.World;
@@ -177,13 +187,13 @@ internal sealed class PhysicsWorld
     {
         Sync();
         Hits.Clear();
-        broad.QuerySweep(origin, Vector3.Zero, dir, maxDistance, candidates);
+        broad.QuerySweep(origin, Vector3.Zero, dir, maxDistance, mask, candidates);
         foreach (int id in candidates)
         {
-            Collider? c = byProxy[id];
-            if (!Accepts(c, mask, includeTriggers)) continue;
-            if (c!.State.Shape.Raycast(origin, dir, maxDistance, out float t, out Vector3 n))
-                Hits.Add(new RaycastHit(origin + dir * t, n, t, c));
+            ref ColliderProxy p = ref proxies[id];
+            if (!includeTriggers && p.IsTrigger) continue;
+            if (p.Shape.Raycast(origin, dir, maxDistance, out float t, out Vector3 n))
+                Hits.Add(new RaycastHit(origin + dir * t, n, t, p.Collider!));
         }
     }
 
@@ -193,13 +203,13 @@ internal sealed class PhysicsWorld
         Sync();
         Hits.Clear();
         Aabb start = caster.Bounds;
-        broad.QuerySweep(start.Center, start.Extents, dir, maxDistance, candidates);
+        broad.QuerySweep(start.Center, start.Extents, dir, maxDistance, mask, candidates);
         foreach (int id in candidates)
         {
-            Collider? c = byProxy[id];
-            if (!Accepts(c, mask, includeTriggers)) continue;
-            if (NarrowPhase.Sweep(caster, dir, maxDistance, c!.State.Shape, out SweepHit h))
-                Hits.Add(new RaycastHit(h.Point, h.Normal, h.Distance, c));
+            ref ColliderProxy p = ref proxies[id];
+            if (!includeTriggers && p.IsTrigger) continue;
+            if (NarrowPhase.Sweep(caster, dir, maxDistance, p.Shape, out SweepHit h))
+                Hits.Add(new RaycastHit(h.Point, h.Normal, h.Distance, p.Collider!));
         }
     }
 
@@ -208,11 +218,11 @@ internal sealed class PhysicsWorld
     {
         Sync();
         Overlaps.Clear();
-        broad.QueryBox(shape.Bounds, candidates);
+        broad.QueryBox(shape.Bounds, mask, candidates);
         foreach (int id in candidates)
         {
-            Collider? c = byProxy[id];
-            if (Accepts(c, mask, includeTriggers) && NarrowPhase.Overlap(shape, c!.State.Shape)) Overlaps.Add(c);
+            ref ColliderProxy p = ref proxies[id];
+            if ((includeTriggers || !p.IsTrigger) && NarrowPhase.Overlap(shape, p.Shape)) Overlaps.Add(p.Collider!);
         }
     }
 
@@ -227,14 +237,11 @@ internal sealed class PhysicsWorld
         return true;
     }
 
-    /// <summary>Candidates for the event step: ids of colliders whose bounds touch the box.</summary>
+    /// <summary>Candidates for the event step: ids of switched-on colliders whose bounds touch the box.</summary>
     public void Candidates(in Aabb box, List<int> results)
     {
-        broad.QueryBox(box, results);
+        broad.QueryBox(box, ~0, results);
     }
 
-    public Collider? ByProxy(int id) => byProxy[id];
 
-    static bool Accepts(Collider? c, int mask, bool includeTriggers) =>
-        c != null && c!.IsQueryable && (mask & (1 << c.SceneObject.Layer)) != 0 && (includeTriggers || !c.IsTrigger);
 }
