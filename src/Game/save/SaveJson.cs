@@ -9,7 +9,9 @@ using System.Text.Json.Serialization.Metadata;
 /// The JSON form of the save records: the public fields of a record in declaration order (properties are never
 /// written), no indentation, non-ASCII characters as they are, floats in their shortest round-trip form with a
 /// decimal point or an exponent, maps keyed by integers or by the timed-box type as objects. Reading keeps the
-/// constructor's value for a missing member and ignores members the record does not have.
+/// constructor's value for a missing member and ignores members the record does not have. The save files'
+/// records are described at build time (<see cref="SaveJsonContext"/>), so start-up does not build their
+/// metadata by reflection; any other type still works through reflection.
 /// </summary>
 internal static class SaveJson
 {
@@ -26,7 +28,8 @@ internal static class SaveJson
             IncludeFields = true,
             WriteIndented = false,
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnly } },
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(SaveJsonContext.Default, new DefaultJsonTypeInfoResolver())
+                .WithAddedModifier(FieldsOnly),
         };
         options.Converters.Add(new FloatConverter());
         options.MakeReadOnly(populateMissingResolver: false);
@@ -54,3 +57,11 @@ internal static class SaveJson
         }
     }
 }
+
+/// <summary>The save files' records, described at build time with their public fields.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(LocalSave.SaveData))]
+[JsonSerializable(typeof(LocalSave.EquipData))]
+[JsonSerializable(typeof(LocalSave.BattleInBase))]
+[JsonSerializable(typeof(LocalSave.TimeBoxData))]
+internal sealed partial class SaveJsonContext : JsonSerializerContext;
