@@ -36,12 +36,22 @@ internal static class SaveJson
         return options;
     }
 
-    // The records' derived properties (quality, colours, flags) are views of the tables, not data.
+    // The records' derived properties (quality, colours, flags) are views of the tables, not data. A member is kept
+    // when the type has a public field of its name (the names are the members' own), which needs no attribute
+    // lookup per member.
     static void FieldsOnly(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
+        FieldInfo[] fields = info.Type.GetFields(BindingFlags.Instance | BindingFlags.Public);
         for (int i = info.Properties.Count - 1; i >= 0; i--)
-            if (info.Properties[i].AttributeProvider is PropertyInfo) info.Properties.RemoveAt(i);
+            if (!IsField(fields, info.Properties[i].Name)) info.Properties.RemoveAt(i);
+    }
+
+    static bool IsField(FieldInfo[] fields, string name)
+    {
+        foreach (var f in fields)
+            if (f.Name == name) return true;
+        return false;
     }
 
     sealed class FloatConverter : JsonConverter<float>
