@@ -34,6 +34,16 @@ public class Transform : Component
     /// </summary>
     internal Action<Transform>? Moved;
 
+    /// <summary>Set on UI rectangles: any change of their placement, parent, order or active state tells the canvas
+    /// update that it must collect its graphics again.</summary>
+    internal bool tellsCanvases;
+
+    /// <summary>Tells the canvas update that a UI rectangle changed; nothing for other transforms.</summary>
+    internal void TellCanvases()
+    {
+        if (tellsCanvases) UI.CanvasUpdater.MarkChanged();
+    }
+
     /// <summary>Called after any transform changed parent (the physics world learns that bodies may differ).</summary>
     internal static Action<Transform>? Reparented;
 
@@ -200,6 +210,7 @@ public class Transform : Component
     /// <summary>Detaches without touching the scene's root list (the object is being destroyed).</summary>
     internal void DetachForDestroy()
     {
+        TellCanvases();
         if (parent is not null) parent.children.Remove(this);
         else SceneObject.World.RemoveRoot(SceneObject);
         parent = null;
@@ -232,6 +243,7 @@ public class Transform : Component
         var list = parent.children;
         list.Remove(this);
         list.Insert(index, this);
+        TellCanvases();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -313,6 +325,7 @@ public class Transform : Component
 
     internal void MarkDirty()
     {
+        TellCanvases();
         if (!dirty) MarkSubtreeDirty();
     }
 

@@ -115,6 +115,7 @@ internal sealed class World
             }
             if (!now) Routines.StopAllOn(so);
             so.Transform.Moved?.Invoke(so.Transform);
+            so.Transform.TellCanvases();
         }
         var children = so.Transform.children;
         for (int i = 0; i < children.Count; i++)
