@@ -110,6 +110,9 @@ internal sealed class ColliderState
     /// <summary>The body the collider belongs to (on its object or above), cached until <see cref="BodyStale"/>.</summary>
     public KinematicBody? Body;
     public bool BodyStale = true;
+    public int BodyId;
     /// <summary>Place in the world's list of body colliders, or -1.</summary>
     public int BodyIndex = -1;
+    /// <summary>The next collider of the same object in the world.</summary>
+    public Collider? NextOnObject;
 }

@@ -137,6 +137,7 @@ internal sealed class ContactTracker
     static void SendTrigger(SceneObject so, Phase phase, Collider other)
     {
         var hook = phase == Phase.Enter ? ContactHooks.TriggerEnter : phase == Phase.Stay ? ContactHooks.TriggerStay : ContactHooks.TriggerExit;
+        if ((so.contactHooks & hook) == 0) return;
         var comps = so.components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -154,6 +155,7 @@ internal sealed class ContactTracker
     static void SendCollision(SceneObject so, Phase phase, Collision collision)
     {
         var hook = phase == Phase.Enter ? ContactHooks.CollisionEnter : phase == Phase.Stay ? ContactHooks.CollisionStay : ContactHooks.CollisionExit;
+        if ((so.contactHooks & hook) == 0) return;
         var comps = so.components;
         for (int i = 0; i < comps.Count; i++)
         {

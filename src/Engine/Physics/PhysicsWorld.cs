@@ -50,6 +50,9 @@ internal sealed class PhysicsWorld
         s.Index = colliders.Count;
         colliders.Add(c);
         c.Transform.Moved = onTransformMoved;
+        var so = c.SceneObject;
+        s.NextOnObject = so.firstCollider;
+        so.firstCollider = c;
         s.BodyStale = true;
         MarkMoved(c);
     }
@@ -72,6 +75,17 @@ internal sealed class PhysicsWorld
         s.Index = -1;
         s.Body = null;
         s.World = null;
+        Unlink(c);
+    }
+
+    static void Unlink(Collider c)
+    {
+        var so = c.SceneObject;
+        if (ReferenceEquals(so.firstCollider, c)) so.firstCollider = c.State.NextOnObject;
+        else
+            for (Collider? k = so.firstCollider; k is not null; k = k.State.NextOnObject)
+                if (ReferenceEquals(k.State.NextOnObject, c)) { k.State.NextOnObject = c.State.NextOnObject; break; }
+        c.State.NextOnObject = null;
     }
 
     void LeaveBodyList(Collider c)
@@ -143,7 +157,7 @@ internal sealed class PhysicsWorld
             ref ColliderProxy p = ref proxies[s.Proxy];
             p.Collider = c;
             p.InstanceId = c.InstanceId;
-            p.BodyId = s.Body == null ? 0 : s.Body.InstanceId;
+            p.BodyId = s.BodyId;
             p.Layer = layer;
             p.IsQueryable = queryable;
             p.IsTrigger = c.IsTrigger;
@@ -159,6 +173,7 @@ internal sealed class PhysicsWorld
         var s = c.State;
         s.BodyStale = false;
         s.Body = c.SceneObject.GetComponentInParent<KinematicBody>();
+        s.BodyId = s.Body == null ? 0 : s.Body.InstanceId;
         bool member = s.BodyIndex >= 0;
         if (s.Body == null)
         {
@@ -175,9 +190,9 @@ internal sealed class PhysicsWorld
     static void OnTransformMoved(Transform t)
     {
         PhysicsWorld world = Physics.World;
-        var comps = t.SceneObject.components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Collider c && c.State.World == world) world.MarkMoved(c);
+        // Links, not liveness: a collider leaves its object's list when it is destroyed.
+        for (Collider? c = t.SceneObject.firstCollider; c is not null; c = c.State.NextOnObject)
+            if (c.State.World == world) world.MarkMoved(c);
     }
 
     // ---- query workers ---------------------------------------------------------------------------
