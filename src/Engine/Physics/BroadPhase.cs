@@ -24,6 +24,7 @@ internal sealed class BroadPhase
     readonly List<int> large = new();
     readonly Stack<int> freeIds = new();
     ProxyRecord[] proxies = new ProxyRecord[64];
+    int[] stamps = new int[64];
     CellRect[] rects = new CellRect[64];
     Slot[] slots = new Slot[64];
     int highWater, live, stamp;
@@ -61,6 +62,11 @@ internal sealed class BroadPhase
         proxies[id].Layers = layers;
         if (oldSlot == Slot.Grid && box.IsFinite && CellsOf(box).Equals(old))
         {
+            // Same cells: only the copies the cells keep change.
+            var item = new CellItem(box, id, layers);
+            for (int cz = old.MinZ; cz <= old.MaxZ; cz++)
+                for (int cx = old.MinX; cx <= old.MaxX; cx++)
+                    cells.Update(cx, cz, item);
             GrowWorld(box);
             return;
         }
@@ -103,7 +109,7 @@ internal sealed class BroadPhase
                 for (int cx = r.MinX; cx <= r.MaxX; cx++)
                     Collect(cells.Find(cx, cz), filter, results);
         }
-        Collect(CollectionsMarshal.AsSpan(large), filter, results);
+        CollectIds(CollectionsMarshal.AsSpan(large), filter, results);
     }
 
     /// <summary>
@@ -123,14 +129,14 @@ internal sealed class BroadPhase
         Aabb all = WorldBounds();
         if (!all.SweepTouches(origin, dir, extents, t0, t1))
         {
-            Collect(CollectionsMarshal.AsSpan(large), sweep, results);
+            CollectIds(CollectionsMarshal.AsSpan(large), sweep, results);
             return;
         }
         ClipToWorld(all, origin, dir, extents, ref t0, ref t1);
         var path = new SweepPath(this, origin, extents, dir, t0, t1);
         if (path.CellEstimate(this) > live) ScanAll(sweep, results);
         else path.Walk(this, sweep, results);
-        Collect(CollectionsMarshal.AsSpan(large), sweep, results);
+        CollectIds(CollectionsMarshal.AsSpan(large), sweep, results);
     }
 
     /// <summary>Limits an endless or overlong sweep to the part that crosses the occupied world.</summary>
@@ -142,29 +148,39 @@ internal sealed class BroadPhase
         Aabb.Slab(origin.Z, dir.Z, lo.Z, hi.Z, ref t0, ref t1);
     }
 
-    /// <summary>Adds the ids not seen yet in this query that pass the filter.</summary>
-    void Collect<TFilter>(ReadOnlySpan<int> ids, in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
+    /// <summary>Adds the proxies of a cell that pass the filter and were not added yet in this query (a proxy
+    /// lies in every cell its bounds touch).</summary>
+    void Collect<TFilter>(ReadOnlySpan<CellItem> items, in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
     {
-        var records = proxies;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly CellItem item = ref items[i];
+            if (!filter.Accepts(item.Bounds, item.Layers)) continue;
+            ref int seen = ref stamps[item.Id];
+            if (seen == stamp) continue;
+            seen = stamp;
+            results.Add(item.Id);
+        }
+    }
+
+    void CollectIds<TFilter>(ReadOnlySpan<int> ids, in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
+    {
         for (int i = 0; i < ids.Length; i++)
         {
             int id = ids[i];
-            ref ProxyRecord p = ref records[id];
-            if (p.Stamp == stamp) continue;
-            p.Stamp = stamp;
-            if (filter.Accepts(p)) results.Add(id);
+            if (stamps[id] == stamp || !filter.Accepts(proxies[id].Bounds, proxies[id].Layers)) continue;
+            stamps[id] = stamp;
+            results.Add(id);
         }
     }
 
     void ScanAll<TFilter>(in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
     {
-        var records = proxies;
         for (int id = 0; id < highWater; id++)
         {
-            ref ProxyRecord p = ref records[id];
-            if (slots[id] != Slot.Grid || p.Stamp == stamp) continue;
-            p.Stamp = stamp;
-            if (filter.Accepts(p)) results.Add(id);
+            if (slots[id] != Slot.Grid || stamps[id] == stamp || !filter.Accepts(proxies[id].Bounds, proxies[id].Layers)) continue;
+            stamps[id] = stamp;
+            results.Add(id);
         }
     }
 
@@ -187,9 +203,10 @@ internal sealed class BroadPhase
         }
         slots[id] = Slot.Grid;
         rects[id] = r;
+        var item = new CellItem(box, id, proxies[id].Layers);
         for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
             for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                cells.Add(cx, cz, id);
+                cells.Add(cx, cz, item);
     }
 
     void Unlink(int id)
@@ -238,7 +255,7 @@ internal sealed class BroadPhase
     void NextStamp()
     {
         if (++stamp != int.MaxValue) return;
-        for (int i = 0; i < proxies.Length; i++) proxies[i].Stamp = 0;
+        Array.Clear(stamps);
         stamp = 1;
     }
 
@@ -246,6 +263,7 @@ internal sealed class BroadPhase
     {
         int n = slots.Length * 2;
         Array.Resize(ref proxies, n);
+        Array.Resize(ref stamps, n);
         Array.Resize(ref rects, n);
         Array.Resize(ref slots, n);
     }
@@ -319,29 +337,27 @@ internal sealed class BroadPhase
         public long Count => (long)(MaxX - MinX + 1) * (MaxZ - MinZ + 1);
     }
 
-    /// <summary>What a query keeps of the proxies it meets; the bounds and the layers share one record, so the
-    /// test reads one place per proxy.</summary>
+    /// <summary>A proxy's bounds and the layers it answers to.</summary>
     struct ProxyRecord
     {
         public Aabb Bounds;
-        public int Stamp;
         public int Layers;
     }
 
     interface IProxyFilter
     {
-        bool Accepts(in ProxyRecord p);
+        bool Accepts(in Aabb bounds, int layers);
     }
 
     readonly struct BoxFilter(Aabb box, int mask) : IProxyFilter
     {
-        public bool Accepts(in ProxyRecord p) => (p.Layers & mask) != 0 && p.Bounds.Overlaps(box);
+        public bool Accepts(in Aabb bounds, int layers) => (layers & mask) != 0 && bounds.Overlaps(box);
     }
 
     readonly struct Sweep(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask) : IProxyFilter
     {
         readonly SweepTest test = new(origin, dir, extents, 0f, length);
 
-        public bool Accepts(in ProxyRecord p) => (p.Layers & mask) != 0 && test.Touches(p.Bounds);
+        public bool Accepts(in Aabb bounds, int layers) => (layers & mask) != 0 && test.Touches(bounds);
     }
 }
