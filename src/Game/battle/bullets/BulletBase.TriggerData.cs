@@ -11,11 +11,14 @@ public partial class BulletBase
     {
         public const float delaytime = 1f;
 
+        /// <summary>The frame mark of a contact never checked.</summary>
+        public const int NeverChecked = int.MinValue;
+
         public float lastintime;
         public SceneObject? target;
         public Collider? collider;
-        public int lastinframe = int.MinValue / 2;
-        public int currentframe = int.MinValue / 2;
+        public int lastinframe = NeverChecked;
+        public int currentframe = NeverChecked;
 
         /// <summary>
         /// Whether the contact may be hit in this test. <paramref name="previousTest"/> is the frame of the bullet's
@@ -26,7 +29,7 @@ public partial class BulletBase
             if (currentframe != frame) return false;
             int before = lastinframe;
             lastinframe = frame;
-            bool unbroken = before == frame - 1 || before == previousTest;
+            bool unbroken = before != NeverChecked && (before == frame - 1 || before == previousTest);
             if (unbroken)
             {
                 if (now - lastintime <= delaytime) return false;
@@ -42,8 +45,8 @@ public partial class BulletBase
             target = o;
             collider = null;
             lastintime = 0f;
-            lastinframe = int.MinValue / 2;
-            currentframe = int.MinValue / 2;
+            lastinframe = NeverChecked;
+            currentframe = NeverChecked;
         }
     }
 }

@@ -1,3 +1,4 @@
+using Game.Tests.battle.bullets;
 using Engine.Physics;
 using Engine.Rendering;
 
@@ -239,12 +240,4 @@ public sealed class LineEffectTests : IDisposable
         ring.AddComponent<TargetAdjustableRing>().UpdateFill(0.4f);
         Assert.Equal(0.4f, ringSprite.Material.GetFloat("_InnerRadius"));
     }
-}
-
-/// <summary>A bullet that reports each start.</summary>
-public class StartRecordingBullet : BulletBase
-{
-    public static Action<BulletBase>? Started;
-
-    protected override void OnInit() => Started?.Invoke(this);
 }

@@ -52,7 +52,8 @@ public class Bullet9030125 : BulletBase
 
     protected override void OnUpdate()
     {
-        if (Updater.AliveTime - starttime >= lifeTime)
+        // Strictly beyond: a hurt that falls on the last instant of the link still lands.
+        if (Updater.AliveTime - starttime > lifeTime)
         {
             ReturnEffects();
             return;
