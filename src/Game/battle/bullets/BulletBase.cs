@@ -192,6 +192,8 @@ public partial class BulletBase : PauseObject
     [DontCopy] readonly ActionBasic.ActionDelegate deInitCall = new();
     [DontCopy] readonly HitBulletStruct hitBulletData = new();
     [DontCopy] readonly Action onOwnerWillDead;
+    [DontCopy] readonly Action boxesOn;
+    [DontCopy] readonly Action boxesOff;
     [DontCopy] EntityBase? deathWatched;
     [DontCopy] Transform? modelNodesOf;
     [DontCopy] Transform? trailNode;
@@ -216,6 +218,8 @@ public partial class BulletBase : PauseObject
     {
         hitWall = HitWall;
         onOwnerWillDead = OnOwnerWillDead;
+        boxesOn = () => BoxEnable(true);
+        boxesOff = () => BoxEnable(false);
         deInitCall.action = DeInit;
     }
 
@@ -359,12 +363,8 @@ public partial class BulletBase : PauseObject
     public void SetBoxEnableOnce(float starttime)
     {
         BoxEnable(false);
-        mSeqPool.Get().AppendInterval(starttime).AppendCallback(BoxesOn).AppendInterval(0.03f).AppendCallback(BoxesOff);
+        mSeqPool.Get().AppendInterval(starttime).AppendCallback(boxesOn).AppendInterval(0.03f).AppendCallback(boxesOff);
     }
-
-    void BoxesOn() => BoxEnable(true);
-
-    void BoxesOff() => BoxEnable(false);
 
     /// <summary>(sin angle, 0, cos angle), the cosine times 1.23 when <see cref="bZScale"/>.</summary>
     public Vector3 GetMoveDirection(float angle)

@@ -3,8 +3,8 @@ using TableTool;
 /// <summary>
 /// The damage packet a bullet carries to its targets: the attack, its multipliers, the crit chances, the pierce,
 /// splash and second-strike abilities, the debuffs to send, the element marks and the prepared hit. A full packet
-/// copies its owner's bullet state (and shares the owner's debuff list, so debuffs the owner gains later reach
-/// bullets in flight); a clear packet starts empty but for the attack. Weapons hand one packet to every bullet of
+/// copies its owner's bullet state, its debuff list included (a copy: debuffs added to the packet never reach the
+/// owner's own list); a clear packet starts empty but for the attack. Weapons hand one packet to every bullet of
 /// a volley direction, so a packet may be shared: a change through one holder is seen by all.
 /// </summary>
 public class BulletTransmit
@@ -33,8 +33,7 @@ public class BulletTransmit
     public float fireStatusPlus;
     public int bulletType;
 
-    // The packet's own debuff lists: a full packet points mDebuffList at its owner's list, and a re-use or a clear
-    // goes back to these rather than emptying the owner's.
+    // The packet's own debuff lists, reused from life to life.
     readonly List<int> ownDebuffs = new();
     readonly List<int> ownForeverDebuffs = new();
 
@@ -70,7 +69,9 @@ public class BulletTransmit
         mHitSputter = data.mBulletSputter;
         trailType = data.ArrowTrailType;
         headType = data.ArrowHeadType;
-        mDebuffList = m_Entity != null ? m_Entity.DebuffList : ownDebuffs;
+        ownDebuffs.Clear();
+        if (m_Entity != null) ownDebuffs.AddRange(m_Entity.DebuffList);
+        mDebuffList = ownDebuffs;
     }
 
     // The owner's attack for the row's attack, rounded up and kept within 32 bits.
@@ -105,7 +106,7 @@ public class BulletTransmit
         attack = entity != null ? OwnerAttack(entity) : 0;
     }
 
-    /// <summary>Empties the packet in place; its debuff lists become its own again (an owner's list is left alone).</summary>
+    /// <summary>Empties the packet in place, its two debuff lists too.</summary>
     public void ClearWithoutNew()
     {
         attribute.Clear();

@@ -6,7 +6,7 @@ namespace Game.Tests.battle.bullets;
 [Collection("Engine")]
 public sealed class BulletFlightTests : IDisposable
 {
-    const int NoRange = 1101, Lob = 1102, Straight = 1103, Timed = 1104, Untimed = 1105, Landing = 1106, Pierce = 1107;
+    const int NoRange = 1101, Lob = 1102, Straight = 1103, Timed = 1104, Untimed = 1105, Landing = 1106, Pierce = 1107, NoModel = 1108;
     readonly BulletWorld world = new(
         BulletWorld.Row(NoRange, distance: 0f),
         BulletWorld.Row(Lob, speed: 4f, ballistic: 2),
@@ -14,7 +14,8 @@ public sealed class BulletFlightTests : IDisposable
         BulletWorld.Row(Timed, speed: 0f, special: 1, aliveTime: 100),
         BulletWorld.Row(Untimed, speed: 0f, aliveTime: 100),
         BulletWorld.Row(Landing, speed: 8f, ballistic: 2),
-        BulletWorld.Row(Pierce, speed: 8f, distance: 30f, special: 4) is var pierce ? WithDeadNode(pierce) : null!);
+        BulletWorld.Row(Pierce, speed: 8f, distance: 30f, special: 4) is var pierce ? WithDeadNode(pierce) : null!,
+        BulletWorld.Row(NoModel, model: "nowhere"));
 
     static Weapon_weapon WithDeadNode(Weapon_weapon row)
     {
@@ -24,7 +25,8 @@ public sealed class BulletFlightTests : IDisposable
 
     public BulletFlightTests()
     {
-        foreach (int id in new[] { NoRange, Lob, Straight, Timed, Untimed, Pierce }) world.Template(id);
+        foreach (int id in new[] { NoRange, Lob, Straight, Timed, Untimed, Pierce, NoModel }) world.Template(id);
+        world.Resource(BulletBase.EmptyModelPath);
         world.Template<LandingAreaBullet>(Landing);
     }
 
@@ -138,5 +140,15 @@ public sealed class BulletFlightTests : IDisposable
         Assert.Same(GameNode.m_PoolParent, bullet.Transform.Parent);
         Assert.Equal(0.3f, bullet.Transform.Position.X, 4);
         Assert.True(bullet.Transform.Position.Z > 2f);
+    }
+
+    [Fact]
+    public void A_missing_model_is_reported_and_the_empty_model_flies_in_its_place_and_is_kept_for_the_next_life()
+    {
+        BulletBase bullet = world.Fire(null, NoModel, Vector3.Zero);
+        Assert.Equal("nowhere", bullet.mBulletModel!.SceneObject.Name);
+        bullet.BulletDestroy();
+        world.Fire(null, NoModel, Vector3.Zero);
+        Assert.Equal(1, world.Battle.Tables.Logs.Count(l => l.Text.Contains("Init_Model BulletID:1108 path:game/bulletmodels/nowhere model:nowhere is not found!!!")));
     }
 }

@@ -55,24 +55,24 @@ public sealed class BulletTransmitTests : IDisposable
     }
 
     [Fact]
-    public void A_full_packet_shares_the_owner_debuffs_and_a_reused_one_starts_as_a_new_clear_packet_without_touching_them()
+    public void A_full_packet_copies_the_owner_debuffs_and_a_reused_one_starts_as_a_new_clear_packet()
     {
         hero.m_EntityData.attribute.Excute("CritRate% + 20");
+        hero.DebuffList.Add(2027);
         var full = new BulletTransmit(hero, Shot, false, 2);
-        full.AddDebuffs([2027]);
+        full.AddDebuffs([2052]);
         Assert.Equal([2027], hero.DebuffList);
+        Assert.Equal([2027, 2052], full.mDebuffList);
         Assert.Equal(0.2f, full.CritRate, 5);
         full.attribute.Excute("ReboundWall + 1");
         full.AddAttackRatio(2f);
 
         full.ReUse(hero);
         var fresh = new BulletTransmit(hero, Shot, true, 0);
-        Assert.Equal([2027], hero.DebuffList);
         Assert.Empty(full.mDebuffList);
+        Assert.Equal([2027], hero.DebuffList);
         Assert.Equal((fresh.attack, fresh.attackratio, fresh.CritRate, fresh.bulletType), (full.attack, full.attackratio, full.CritRate, full.bulletType));
         Assert.False(full.attribute.ReboundWall.Enable);
-        full.AddDebuffs([7]);
-        Assert.Equal([2027], hero.DebuffList);
     }
 
     [Fact]
