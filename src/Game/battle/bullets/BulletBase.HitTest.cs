@@ -68,16 +68,13 @@ public partial class BulletBase
         minCollider = null;
         Vector3 p = Transform.Position;
         TriggerTest_CurrentPos = p;
-        float b = d;
-        if (mInitFrameCount == 0)
-        {
-            b = 0f;
-            mInitFrameCount = 1;
-        }
-        TriggerTest_BeforeHit = b;
+        bool first = mInitFrameCount == 0;
+        float b = first ? 0f : d;
         int count = Cast(p, d, ref b);
+        TriggerTest_BeforeHit = b;
         int lastTest = previousTestFrame;
         if (count < 0) return;
+        if (first) mInitFrameCount = 1;
         previousTestFrame = frame;
         CurrentFrameCount = frame;
         if (count == 0) return;
