@@ -43,6 +43,7 @@ public sealed class ContentBuilder
         UIComponents.Register();
         EffectComponents.Register();
         MapComponents.Register();
+        BulletComponents.Register();
         return new RegistrySchema();
     }
 

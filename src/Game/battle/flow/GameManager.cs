@@ -1,6 +1,6 @@
 /// <summary>
-/// The battle's small state object. This part holds the game state, menus or battle, that decides which windows
-/// may open.
+/// The battle's small state object: the room state that gates combat effects, and the game state, menus or
+/// battle, that decides which windows may open.
 /// </summary>
 public class GameManager
 {
@@ -9,6 +9,13 @@ public class GameManager
         eMain = 0,
         eGaming = 1,
     }
+
+    /// <summary>The room state; Invalid at start. Bullets test their distance from the camera only while it is Runing.</summary>
+    public RoomState roomState;
+
+    public void SetRoomState(RoomState state) => roomState = state;
+
+    public void SetRunning() => roomState = RoomState.Runing;
 
     /// <summary>The game state without side effects; menus at start.</summary>
     public GameState gameState { get; set; }
