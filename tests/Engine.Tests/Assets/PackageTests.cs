@@ -90,6 +90,7 @@ public sealed class PackageTests
     [InlineData("bad-hash", "does not match its hash file")]
     [InlineData("no-version", "has no version file")]
     [InlineData("bad-manifest", "$.assets[0].sha256: not a SHA-256")]
+    [InlineData("bad-utf8", "$.assets[0].name: the text is not valid Unicode")]
     public void BrokenPackagesFailToInitialiseWithAClearError(string fault, string expected)
     {
         using var data = new TempDataFolder();
@@ -100,6 +101,14 @@ public sealed class PackageTests
             case "missing-file": File.Delete(Path.Combine(folder, "Sound/open.wav")); break;
             case "bad-hash": File.AppendAllText(manifest, " "); break;
             case "no-version": File.Delete(Path.Combine(folder, "TDPackage.version")); break;
+            case "bad-utf8":
+                // A byte that starts no UTF-8 sequence inside the first asset's name.
+                var bytes = new List<byte>(File.ReadAllBytes(manifest));
+                int name = System.Text.Encoding.UTF8.GetString(bytes.ToArray()).IndexOf("\"name\": \"", StringComparison.Ordinal) + 9;
+                bytes.Insert(name, 0xFF);
+                File.WriteAllBytes(manifest, bytes.ToArray());
+                File.WriteAllText(Path.Combine(folder, "TDPackage_1.0.0.hash"), PackageManifest.Sha256Hex(bytes.ToArray()));
+                break;
             default:
                 string text = File.ReadAllText(manifest);
                 int at = text.IndexOf("\"sha256\": \"", StringComparison.Ordinal) + 11;
