@@ -123,13 +123,15 @@ public partial class ZubAssetManage
     /// <summary>
     /// The version in force: the shipped one on the first start of a build (or when the current version file
     /// does not belong to this application version), copied with its manifest into the persistent folder; else
-    /// the stored one, which wins over the current version file and is written back to it.
+    /// the stored one, which wins over the current version file and is written back to it. A version text that
+    /// cannot name files (see <see cref="PackageManifest.IsValidName"/>) counts as none, so the shipped copy
+    /// takes over.
     /// </summary>
     void SettleVersion(string p)
     {
         string versionFile = ManifestFolder(p) + "/" + PackageManifest.VersionFileName(p);
-        string stored = ZubPrefs.GetString(p + "Version", "");
-        versionDict[p] = Utils.GetPersistentFileData(versionFile).Trim();
+        string stored = UsableVersion(p, "stored version", ZubPrefs.GetString(p + "Version", ""));
+        versionDict[p] = UsableVersion(p, "current version file", Utils.GetPersistentFileData(versionFile).Trim());
         // A shipped version other than the one last settled from is a new build as well: its content changed
         // while the application version stayed, and the stored version's files may no longer be shipped.
         string shipped = ShippedVersion(p);
@@ -141,12 +143,12 @@ public partial class ZubAssetManage
         if (versionDict[p].Length == 0)
         {
             Utils.CopyFormStreamassetToPersistent(PackageFolder(p) + "/" + PackageManifest.VersionFileName(p), versionFile);
-            versionDict[p] = Utils.GetPersistentFileData(versionFile).Trim();
+            versionDict[p] = UsableVersion(p, "shipped version file", Utils.GetPersistentFileData(versionFile).Trim());
             stored = versionDict[p];
             ZubPrefs.SetString(p + "Version", stored);
             ZubPrefs.SetInt(p + "Code", BuildCode);
             ZubPrefs.SetString(p + "Shipped", shipped);
-            if (stored.Length > 0 && PackageManifest.IsValidName(stored))
+            if (stored.Length > 0)
             {
                 foreach (string file in new[] { PackageManifest.HashFileName(p, stored), PackageManifest.ManifestFileName(p, stored) })
                     Utils.CopyFormStreamassetToPersistent(PackageFolder(p) + "/" + file, ManifestFolder(p) + "/" + file);
@@ -162,6 +164,13 @@ public partial class ZubAssetManage
             Utils.SetPersistentFileData(versionFile, stored);
         }
         Log.Info("InitZubAssets PackageName:" + p + ", packageVersion:" + versionDict[p]);
+    }
+
+    static string UsableVersion(string p, string source, string version)
+    {
+        if (version.Length == 0 || PackageManifest.IsValidName(version)) return version;
+        SdkManager.Bugly_Report("InitZubAssets", "PackageName:" + p + ", the " + source + " holds no valid version; it is not used", "");
+        return "";
     }
 
     /// <summary>The version text of the copy shipped with the application; empty when there is none.</summary>

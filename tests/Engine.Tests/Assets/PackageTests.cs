@@ -272,6 +272,29 @@ public sealed class PackageTests
         Assert.Equal(AssetLoadStatus.Failed, stale.Status);
     }
 
+    /// <summary>Cached version files whose text would reach outside the manifest folder or is no file name.</summary>
+    [Theory]
+    [InlineData("..\\x")]
+    [InlineData("1.0.0\0")]
+    [InlineData("../x")]
+    [InlineData("1.0.0/../../x")]
+    public void ACachedVersionThatCannotNameAFileIsPassedOverForTheShippedOne(string version)
+    {
+        using var data = new TempDataFolder();
+        Write(data.Shipped);
+        string manifests = Path.Combine(data.Persistent, "zubTD", Package, "ManifestFiles");
+        Directory.CreateDirectory(manifests);
+        File.WriteAllText(Path.Combine(manifests, Package + ".version"), version);
+        using var log = new LogCapture();
+
+        var package = InitHost(new FakeRemote());
+
+        Assert.Equal("1.0.0", package.PackageVersion);
+        Assert.Contains(log.TextsOf(LogType.Warning), t => t.Contains("holds no valid version; the shipped copy is used"));
+        Assert.False(package.UpdatePackageManifestAsync(version).Succeeded);
+        Assert.NotNull(package.LoadAssetSync<SceneObject>("food_chest").Asset);
+    }
+
     [Fact]
     public void AChangedShippedFileOfTheSameSizeIsStillDownloaded()
     {

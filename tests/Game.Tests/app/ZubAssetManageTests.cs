@@ -114,6 +114,33 @@ public sealed class ZubAssetManageTests
         Assert.Empty(w.Errors);
     }
 
+    /// <summary>A stored version or a current version file whose text cannot be part of a file name.</summary>
+    [Theory]
+    [InlineData("pref", "\\")]
+    [InlineData("pref", "/../x")]
+    [InlineData("file", "\\")]
+    [InlineData("file", "\0")]
+    [InlineData("file", "/../x")]
+    public void A_version_that_cannot_name_files_is_refused_and_the_shipped_copy_is_used(string where, string suffix)
+    {
+        using var w = new AssetWorld();
+        w.WriteShipped(V(1));
+        PlayerPrefsEncrypt.SetInt(Td + "Code", ZubAssetManage.BuildCode);
+        PlayerPrefsEncrypt.SetString(Td + "Shipped", V(1));
+        Directory.CreateDirectory(ManifestFolder(w, Td));
+        File.WriteAllText(CurrentVersionFile(w, Td), where == "file" ? V(1) + suffix : V(1));
+        if (where == "pref") PlayerPrefsEncrypt.SetString(Td + "Version", V(1) + suffix);
+        var manager = w.AddManager(out var launcher);
+        w.StepUntil(() => launcher.ActiveSelf, "start-up");
+
+        Assert.Equal(V(1), manager.versionDict[Td]);
+        Assert.Equal(V(1), PlayerPrefsEncrypt.GetString(Td + "Version"));
+        Assert.Equal(V(1), File.ReadAllText(CurrentVersionFile(w, Td)));
+        Assert.Contains(w.Errors, e => e.Contains("holds no valid version; it is not used"));
+        Assert.DoesNotContain(w.Errors, e => e.Contains("InitPackageManifest"));
+        Assert.Equal("skill rows", ResourceManager1.Load<CommonTextAsset>(SkillPath)!.text);
+    }
+
     /// <summary>Shipped version 1; the server offers version 2 of the resource package with a changed table.</summary>
     static ContentServer ServerWithNewerTable(AssetWorld w, Func<byte[], byte[]>? tamper = null)
     {
