@@ -206,6 +206,35 @@ public sealed class PackageTests
         Assert.Same(template.Asset, cached.Asset);
     }
 
+    [Fact]
+    public void ASizeTheManifestPromisesIsNotAllocatedBeforeTheFileFillsIt()
+    {
+        using var data = new TempDataFolder();
+        string folder = Write(data.Shipped);
+        // The five-byte notes file listed as two thousand million bytes, with the manifest hash to match.
+        string manifest = Path.Combine(folder, "TDPackage_1.0.0.bytes");
+        var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(manifest))!;
+        foreach (var asset in json["assets"]!.AsArray())
+            if ((string)asset!["name"]! == "ExcelData_notes") asset["size"] = 2_000_000_000;
+        File.WriteAllText(manifest, json.ToJsonString());
+        File.WriteAllText(Path.Combine(folder, "TDPackage_1.0.0.hash"), PackageManifest.Sha256Hex(File.ReadAllBytes(manifest)));
+        var package = InitOffline(out var init);
+        Assert.True(init.Succeeded, init.Error);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var loaded = package.LoadRawFileAsync("ExcelData_notes");
+        for (int frame = 0; frame < 10 && !loaded.IsDone; frame++) data.Host.Step(1 / 60f);
+        var read = package.LoadRawFileSync("ExcelData_notes");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        foreach (var handle in new[] { loaded, read })
+        {
+            Assert.Equal(AssetLoadStatus.Failed, handle.Status);
+            Assert.Contains("the file has 5 bytes, the manifest lists 2000000000", handle.LastError);
+        }
+        Assert.True(allocated < 64 << 20, $"the loads allocated {allocated} bytes");
+    }
+
     [Theory]
     [InlineData("../food_chest")]
     [InlineData("/etc/passwd")]
