@@ -47,6 +47,7 @@ public sealed class AnimationJsonTests
     [InlineData("{ \"length\": 1, \"curves\": [ { \"path\": \"a\", \"property\": \"color.r\", \"keys\": [] } ] }", "$.curves[0].property: unknown animated property")]
     [InlineData("{ \"length\": 1, \"curves\": [ { \"path\": \"../a\", \"property\": \"active\", \"keys\": [] } ] }", "$.curves[0].path")]
     [InlineData("{ \"length\": 1, \"curves\": [ { \"property\": \"active\", \"keys\": [[0, 1], [0, 2]] } ] }", "$.curves[0].keys[1]: two keys")]
+    [InlineData("{ \"length\": 1, \"curves\": [ { \"property\": \"active\", \"keys\": [[-0.0, 1], [0.5, 2], [0, 3]] } ] }", "$.curves[0].keys[2]: two keys")]
     [InlineData("{ \"length\": -1 }", "$.length")]
     [InlineData("{ \"name\": \"\\ud800\", \"length\": 1 }", "$.name: the text is not valid Unicode")]
     public void BadClipsFailNamingFileAndPath(string json, string expected)

@@ -130,6 +130,8 @@ public sealed class PackageTests
     [InlineData("unsigned", "the manifest is not signed")]
     [InlineData("rewritten", "signature does not match")]
     [InlineData("other-key", "signature does not match")]
+    [InlineData("not-a-key", "public key (setting packagePublicKey) cannot be used: it is not a public key")]
+    [InlineData("unknown-curve", "public key (setting packagePublicKey) cannot be used: its curve is not supported")]
     public void AConfiguredPublicKeyRequiresAValidManifestSignature(string kind, string expected)
     {
         using var data = new TempDataFolder();
@@ -145,7 +147,17 @@ public sealed class PackageTests
             File.WriteAllText(Path.Combine(folder, "Config/other.bytes"), "first");
             File.WriteAllText(Path.Combine(folder, "TDPackage_1.0.0.hash"), PackageManifest.Sha256Hex(File.ReadAllBytes(manifest)));
         }
-        Settings.Set(ManifestSignature.SettingKey, key.ExportSubjectPublicKeyInfoPem());
+        Settings.Set(ManifestSignature.SettingKey, kind switch
+        {
+            "not-a-key" => "-----BEGIN PUBLIC KEY-----\nAAAA\n-----END PUBLIC KEY-----",
+            // A P-256 key whose curve name is 1.2.840.10045.3.1.9, a curve no platform knows.
+            "unknown-curve" => """
+                -----BEGIN PUBLIC KEY-----
+                MFkwEwYHKoZIzj0CAQYIKoZIzj0DAQkDQgAErk6KHI9Sspv0Zf0Kk3Dd6kcz5x80eB9JuWrEzxzHG1qwHJ7sgCkO8pVbl2zCTtOZcJm7WVXEj2omxP9v2FfAGA==
+                -----END PUBLIC KEY-----
+                """,
+            _ => key.ExportSubjectPublicKeyInfoPem(),
+        });
         var package = InitOffline(out var init);
         if (expected.Length == 0) Assert.True(init.Succeeded, init.Error);
         else Assert.Contains(expected, init.Error);
