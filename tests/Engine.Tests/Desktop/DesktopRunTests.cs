@@ -51,6 +51,26 @@ public sealed class DesktopRunTests
     }
 
     [Fact]
+    public void AHeadlessRunThatEndsBeforeTheGameReachesItsMenuExitsWithThreeAndSaysWhere()
+    {
+        using var data = new TempFolder();
+        // A content server that takes the connection and never answers: the version probe waits for its time-out.
+        var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            string root = "http://127.0.0.1:" + ((System.Net.IPEndPoint)silent.LocalEndpoint).Port + "/";
+
+            var r = DesktopProcess.Run(["--headless", "--frames", "30", "--set", "contentServerRoot=" + root], withoutDisplay: true, environment: data.Environment);
+
+            Assert.True(r.ExitCode == 3, $"exit {r.ExitCode}: {r.Stderr}");
+            Assert.Contains("start-up failed: the game did not reach its main menu: the asset packages were still being initialised", r.Stderr);
+            Assert.DoesNotContain("frames 30", r.Stdout);
+        }
+        finally { silent.Stop(); }
+    }
+
+    [Fact]
     public void AHeadlessStartUpWithAShortPreferencesKeyReachesTheMenuWithOneReport()
     {
         using var data = new TempFolder();
