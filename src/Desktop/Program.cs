@@ -8,7 +8,7 @@ namespace Desktop;
 /// frames as fast as possible. Settings given with --set come first; the log also goes to a rolling file in the
 /// persistent data folder. Exit codes: 0 done, 1 bad options, 2 no display for the window, 3 start-up failed or
 /// did not reach the main menu by the end of the run (headless; the window stays up and shows the report in a
-/// pop-up).
+/// pop-up), 4 progress that could not be saved before the end (headless; the window says so when saving fails).
 /// </summary>
 public static class Program
 {
@@ -94,6 +94,11 @@ public static class Program
             return 3;
         }
         Finish(summary, battle);
+        if ((LocalSave.UnsavedAtQuit ?? Prefs.UnsavedProblem) is string unsaved)
+        {
+            Console.Error.WriteLine("Lanecore: the progress could not be saved: " + unsaved);
+            return 4;
+        }
         return 0;
     }
 

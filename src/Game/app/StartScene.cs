@@ -1,6 +1,7 @@
 /// <summary>
-/// The start scene: the application events and the start-up object, which lies inactive until the asset
-/// packages are initialised and then starts the launcher (and through it the script host).
+/// The start scene: the application events (with the notice of saves that fail) and the start-up object, which
+/// lies inactive until the asset packages are initialised and then starts the launcher (and through it the
+/// script host).
 /// </summary>
 public static class StartScene
 {
@@ -18,6 +19,7 @@ public static class StartScene
         packages = null;
         var events = new SceneObject("ApplicationEvent");
         events.AddComponent<ApplicationEvent>();
+        events.AddComponent<SaveFailureNotice>();
         events.DontDestroyOnLoad();
 
         var launcher = new SceneObject("StartLauncher");

@@ -71,6 +71,24 @@ public sealed class DesktopRunTests
     }
 
     [Fact]
+    public void AHeadlessRunOnADataFolderThatCannotBeWrittenReachesTheMenuAndExitsWithFour()
+    {
+        using var data = new TempFolder();
+        // The data folder lies under a plain file: nothing can be created or written in it.
+        string blocker = System.IO.Path.Combine(data.Path, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        var environment = new Dictionary<string, string> { ["LANECORE_DATA"] = System.IO.Path.Combine(blocker, "data") };
+
+        var r = DesktopProcess.Run(["--headless", "--seconds", "1"], withoutDisplay: true, environment: environment);
+
+        Assert.True(r.ExitCode == 4, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Contains("[Info] StartMain", r.Stdout);
+        Assert.Contains("frames 60,", r.Stdout);
+        Assert.Contains("Lanecore: the progress could not be saved: saves still pending when the application ended", r.Stderr);
+        Assert.DoesNotContain("   at ", r.Stderr);
+    }
+
+    [Fact]
     public void AHeadlessStartUpWithAShortPreferencesKeyReachesTheMenuWithOneReport()
     {
         using var data = new TempFolder();
