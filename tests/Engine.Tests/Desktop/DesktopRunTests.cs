@@ -129,6 +129,17 @@ public sealed class DesktopRunTests
         Assert.Contains("Usage:", r.Stderr);
     }
 
+    [Fact]
+    public void AScreenshotIntoAFolderThatDoesNotExistIsRefusedAndMakesNoFolder()
+    {
+        string missing = Path.Combine(Path.GetTempPath(), "lanecore-no-such-" + Guid.NewGuid().ToString("N"));
+        var r = DesktopProcess.Run(["--screenshot", Path.Combine(missing, "deeper", "shot.png"), "--frames", "2"], withoutDisplay: true);
+
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("--screenshot: the folder '" + Path.Combine(missing, "deeper") + "' does not exist", r.Stderr);
+        Assert.False(Directory.Exists(missing));
+    }
+
     [DisplayFact]
     public void WindowScreenshotShowsTheBattleInItsColours()
     {
