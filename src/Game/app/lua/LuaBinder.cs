@@ -134,8 +134,8 @@ internal sealed class LuaBinder
     void InstallClassChecks()
     {
         if (State.GetMetaTable("luaNet_class") != LuaType.Table) throw new InvalidOperationException("The Lua binding layer has no class metatable");
-        SetField("__index", classIndex);
-        SetField("__newindex", classNewIndex);
+        SetField("__index", classIndex, LuaGuard.Shape.Index);
+        SetField("__newindex", classNewIndex, LuaGuard.Shape.NewIndex);
         SetField("__call", classCall);
         State.PushBoolean(false);
         State.SetField(-2, "__metatable");
@@ -151,9 +151,9 @@ internal sealed class LuaBinder
         State.Pop(1);
     }
 
-    void SetField(string name, LuaCFunction function)
+    void SetField(string name, LuaCFunction function, LuaGuard.Shape shape = LuaGuard.Shape.Call)
     {
-        Guard.Push(State, function);
+        Guard.Push(State, function, 0, shape);
         State.SetField(-2, name);
     }
 
@@ -191,10 +191,10 @@ internal sealed class LuaBinder
         state.SetField(-3, "cache");
         state.PushInteger(access.Id);
         state.Insert(-2);
-        Guard.Push(state, objectIndex, 2);
+        Guard.Push(state, objectIndex, 2, LuaGuard.Shape.Index);
         state.SetField(-2, "__index");
         state.PushInteger(access.Id);
-        Guard.Push(state, objectNewIndex, 1);
+        Guard.Push(state, objectNewIndex, 1, LuaGuard.Shape.NewIndex);
         state.SetField(-2, "__newindex");
         state.PushCFunction(MetaFunctions.GcFunction);
         state.SetField(-2, "__gc");

@@ -20,13 +20,29 @@ internal sealed class LuaGuard
 
     const string ChunkName = "guard";
 
+    /// <summary>How the wrapped callback is called: any call, or as an __index or __newindex metamethod, whose
+    /// fixed arguments let the wrapper do without the cost of passing a variable number of values.</summary>
+    public enum Shape { Call, Index, NewIndex }
+
     const string FactoryCode = """
         local mark, error = ...
         local function check(first, ...)
             if first == mark then error((...), 0) end
             return first, ...
         end
-        return function(f)
+        return function(f, shape)
+            if shape == 1 then
+                return function(o, k)
+                    local v, e = f(o, k)
+                    if v == mark then error(e, 0) end
+                    return v
+                end
+            elseif shape == 2 then
+                return function(o, k, v)
+                    local r, e = f(o, k, v)
+                    if r == mark then error(e, 0) end
+                end
+            end
             return function(...) return check(f(...)) end
         end
         """;
@@ -49,13 +65,14 @@ internal sealed class LuaGuard
     /// its raising wrapper. The wrapper adds one script level: <see cref="FailAtCaller"/> names the script line
     /// that called the wrapper.
     /// </summary>
-    public void Push(LuaState state, LuaCFunction function, int upvalues = 0)
+    public void Push(LuaState state, LuaCFunction function, int upvalues = 0, Shape shape = Shape.Call)
     {
         if (factory == 0) throw new InvalidOperationException("The Lua libraries are not open yet");
         state.PushCClosure(function, upvalues);
         state.RawGetInteger(LuaRegistry.Index, factory);
         state.Insert(-2);
-        state.Call(1, 1);
+        state.PushInteger((int)shape);
+        state.Call(2, 1);
     }
 
     /// <summary>The results of a callback that failed: the wrapper raises the message as it is.</summary>

@@ -45,23 +45,25 @@ internal sealed class NLuaAccess
         callDelegate = BindMeta(meta, "CallDelegateInternal");
     }
 
+    // The functions are handed out as the delegates bound once, so a call through them allocates nothing.
+
     /// <summary>obj[key] (arguments: object, key); answers the value and whether it is a method.</summary>
-    public int Index(LuaState state) => index(state);
+    public Func<LuaState, int> Index => index;
 
     /// <summary>obj[key] = value (arguments: object, key, value).</summary>
-    public int NewIndex(LuaState state) => newIndex(state);
+    public Func<LuaState, int> NewIndex => newIndex;
 
     /// <summary>Class[key] (arguments: class table, key); answers as <see cref="Index"/>.</summary>
-    public int ClassIndex(LuaState state) => classIndex(state);
+    public Func<LuaState, int> ClassIndex => classIndex;
 
     /// <summary>Class[key] = value (arguments: class table, key, value).</summary>
-    public int ClassNewIndex(LuaState state) => classNewIndex(state);
+    public Func<LuaState, int> ClassNewIndex => classNewIndex;
 
     /// <summary>Class(...) (arguments: class table, then the constructor's).</summary>
-    public int CallConstructor(LuaState state) => callConstructor(state);
+    public Func<LuaState, int> CallConstructor => callConstructor;
 
     /// <summary>delegate(...) (arguments: delegate object, then the delegate's).</summary>
-    public int CallDelegate(LuaState state) => callDelegate(state);
+    public Func<LuaState, int> CallDelegate => callDelegate;
 
     /// <summary>The function behind a method object (the binding layer's method functions are such objects),
     /// or null. It takes the call's arguments from the stack and reports failures as the others do.</summary>
