@@ -47,6 +47,8 @@ public sealed partial class LocalSave
     readonly AutoResetEvent wake = new(false);
     Thread? writer;
     volatile bool stopRequested;
+    // Set when the instance is dropped (tests): its writer ends even with writes still failing.
+    volatile bool abandoned;
     BattleInBase? battleWriting;
     LocalSaveDriver? driver;
 
@@ -100,7 +102,7 @@ public sealed partial class LocalSave
 
     void WriterLoop()
     {
-        while (true)
+        while (!abandoned)
         {
             if (RunWriterPass()) continue;
             if (stopRequested && !AnyMarked()) return;
@@ -353,6 +355,7 @@ public sealed partial class LocalSave
         unsavedAtQuit = null;
         if (current == null) return;
         Application.Quitting -= current.FinishPendingWritesOnQuit;
+        current.abandoned = true;
         current.stopRequested = true;
         current.wake.Set();
         current.writer?.Join(QuitWaitMilliseconds);

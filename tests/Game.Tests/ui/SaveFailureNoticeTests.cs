@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Desktop.Tests;
+namespace Game.Tests.ui;
 
 /// <summary>When the progress cannot be saved, the game says so in a pop-up and keeps going.</summary>
 [Collection("Engine")]
@@ -9,24 +9,20 @@ public sealed class SaveFailureNoticeTests
     [Fact]
     public void A_data_folder_that_cannot_be_written_is_told_in_a_pop_up_once_the_game_is_up()
     {
-        string shipped = MainMenuWindowTests.DesktopShipped();
-        Assert.True(Directory.Exists(shipped), "the desktop build writes its packages to " + shipped);
-        string root = Path.Combine(Path.GetTempPath(), "lanecore-unsaved-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
+        using var f = new app.ScriptFixture();
+        f.InstallContent();
         // The data folder lies under a plain file: nothing can be created or written in it.
-        string blocker = Path.Combine(root, "not-a-folder");
+        string blocker = Path.Combine(f.Root, "not-a-folder");
         File.WriteAllText(blocker, "");
-        var host = new EngineHost();
         Application.PersistentDataPathOverride = Path.Combine(blocker, "data");
-        Application.ShippedDataPathOverride = shipped;
+        var before = System.Globalization.CultureInfo.CurrentCulture;
         try
         {
-            StartScene.Register();
-            Scenes.Load(StartScene.Name);
+            f.RunStartScene();
             var clock = System.Diagnostics.Stopwatch.StartNew();
             while (!WindowUI.IsWindowOpened(WindowID.WindowID_PopWindow) && clock.ElapsedMilliseconds < 20_000)
             {
-                host.Step(1 / 60f);
+                f.Host.Step(1 / 60f);
                 Thread.Sleep(5);
             }
 
@@ -38,10 +34,10 @@ public sealed class SaveFailureNoticeTests
         }
         finally
         {
-            host.Reset();
-            Application.PersistentDataPathOverride = null;
-            Application.ShippedDataPathOverride = null;
-            Directory.Delete(root, recursive: true);
+            System.Globalization.CultureInfo.CurrentCulture = before;
+            System.Globalization.CultureInfo.CurrentUICulture = before;
+            System.Globalization.CultureInfo.DefaultThreadCurrentCulture = null;
+            System.Globalization.CultureInfo.DefaultThreadCurrentUICulture = null;
         }
     }
 }
