@@ -576,3 +576,15 @@ public sealed partial class LocalSave
         return false;
     }
 }
+
+public sealed partial class LocalSave
+{
+    /// <summary>The icon id of the worn cloth (slot 1); 0 without one or with fewer than 8 slots.</summary>
+    public int Equip_GetCloth()
+    {
+        EquipData? bag = mEquip;
+        if (bag == null || bag.wears.Count < 8) return 0;
+        EquipOne? cloth = bag.GetEquipByUniqueID(bag.wears[1]);
+        return cloth != null && cloth.data != null ? cloth.data.EquipIcon : 0;
+    }
+}

@@ -13,7 +13,9 @@ using System.Text.Json.Serialization.Metadata;
 /// constructor's value for a missing member and ignores members the record does not have. It also keeps the
 /// constructor's value for a member that holds null, and drops the null entries of a list or map of records: a
 /// part the file left empty starts new instead of failing whoever uses it later (unless the member is marked
-/// <see cref="SaveKeepsNullAttribute"/>). Those repairs are counted.
+/// <see cref="SaveKeepsNullAttribute"/>). Those repairs are counted. The save files' records are described at
+/// build time (<see cref="SaveJsonContext"/>), so start-up does not build their metadata by reflection; any
+/// other type still works through reflection.
 /// </summary>
 internal static class SaveJson
 {
@@ -40,19 +42,31 @@ internal static class SaveJson
             IncludeFields = true,
             WriteIndented = false,
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnly, KeepDefaultsForNull } },
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(SaveJsonContext.Default, new DefaultJsonTypeInfoResolver())
+                .WithAddedModifier(FieldsOnly)
+                .WithAddedModifier(KeepDefaultsForNull),
         };
         options.Converters.Add(new FloatConverter());
         options.MakeReadOnly(populateMissingResolver: false);
         return options;
     }
 
-    // The records' derived properties (quality, colours, flags) are views of the tables, not data.
+    // The records' derived properties (quality, colours, flags) are views of the tables, not data. A member is kept
+    // when the type has a public field of its name (the names are the members' own), which needs no attribute
+    // lookup per member.
     static void FieldsOnly(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
+        FieldInfo[] fields = info.Type.GetFields(BindingFlags.Instance | BindingFlags.Public);
         for (int i = info.Properties.Count - 1; i >= 0; i--)
-            if (info.Properties[i].AttributeProvider is PropertyInfo) info.Properties.RemoveAt(i);
+            if (!IsField(fields, info.Properties[i].Name)) info.Properties.RemoveAt(i);
+    }
+
+    static bool IsField(FieldInfo[] fields, string name)
+    {
+        foreach (var f in fields)
+            if (f.Name == name) return true;
+        return false;
     }
 
     static void KeepDefaultsForNull(JsonTypeInfo info)
@@ -62,7 +76,8 @@ internal static class SaveJson
         {
             Type type = member.PropertyType;
             if (type.IsValueType || member.Set is not { } set || member.Get is not { } get) continue;
-            if (member.AttributeProvider?.IsDefined(typeof(SaveKeepsNullAttribute), false) == true) continue;
+            // Looked up only for members that can hold null (the metadata made at build time has no attributes).
+            if (info.Type.GetField(member.Name)?.IsDefined(typeof(SaveKeepsNullAttribute), false) == true) continue;
             bool prune = HoldsRecords(type);
             member.Set = (record, value) =>
             {
@@ -124,6 +139,14 @@ internal static class SaveJson
         }
     }
 }
+
+/// <summary>The save files' records, described at build time with their public fields.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(LocalSave.SaveData))]
+[JsonSerializable(typeof(LocalSave.EquipData))]
+[JsonSerializable(typeof(LocalSave.BattleInBase))]
+[JsonSerializable(typeof(LocalSave.TimeBoxData))]
+internal sealed partial class SaveJsonContext : JsonSerializerContext;
 
 /// <summary>A save member whose null the reader keeps: every user of the member answers for it missing.</summary>
 [AttributeUsage(AttributeTargets.Field)]

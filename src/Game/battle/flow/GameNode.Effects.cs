@@ -6,21 +6,9 @@ using Engine.Rendering;
 /// </summary>
 public static partial class GameNode
 {
-    static SceneObject? poolParent;
     static Transform? joy;
     static Camera? battleCamera;
     static AudioSource? backgroundMusic;
-
-    /// <summary>"PoolParent", at the top level of the scene, under which idle effects wait; made on first use and
-    /// again after it was destroyed.</summary>
-    public static Transform m_PoolParent
-    {
-        get
-        {
-            if (poolParent == null) poolParent = new SceneObject("PoolParent");
-            return poolParent.Transform;
-        }
-    }
 
     /// <summary>The joystick layer "InGame/Joy"; none while the scene has no such node.</summary>
     public static Transform? m_Joy

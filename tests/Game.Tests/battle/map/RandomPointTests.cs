@@ -113,9 +113,8 @@ public class RandomPointTests
         using var f = new MapFixture();
         MapCreator map = f.Build(MapFixture.Empty(40, 40), template: 40);
         Vector3[] c = map.GetCorners();
-        var hero = new SceneObject("hero").AddComponent<EntityBase>();
+        EntityHero hero = SelfHero.Make();
         hero.Transform.Position = new Vector3(c[0].X, 0, (c[0].Z + c[1].Z) / 2);
-        GameLogic.Self = hero;
         try
         {
             List<Vector3> points = map.GetRandomPointsAtEdge(300, 1, 4);
@@ -127,7 +126,7 @@ public class RandomPointTests
             foreach (Vector3 p in map.GetRandomPointsInOppositeCorners(50, 1, 5))
                 Assert.True(p.X < c[0].X + 5.01f && p.Z > c[1].Z - 5.01f || p.X > c[1].X - 5.01f && p.Z < c[0].Z + 5.01f, p.ToString());
         }
-        finally { GameLogic.Self = null; }
+        finally { EngineObject.DestroyImmediate(hero.SceneObject); }
     }
 
     [Fact]

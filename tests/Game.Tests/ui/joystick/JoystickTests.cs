@@ -34,7 +34,6 @@ public sealed class JoystickTests : IDisposable
     public void Dispose()
     {
         ScrollCircle.ClearEvents();
-        GameLogic.Self = null;
         Input.FeedKey(KeyCode.UpArrow, false);
         Input.FeedKey(KeyCode.J, false);
     }
@@ -131,7 +130,7 @@ public sealed class JoystickTests : IDisposable
     [InlineData(0.25f, 0)]
     public void In_double_tap_mode_two_presses_within_the_window_fire_once_and_no_stick_touch_begins(float gap, int fired)
     {
-        GameLogic.Self = new SceneObject("hero").AddComponent<EntityBase>();
+        SelfHero.Make();
         int doubles = 0;
         ScrollCircle.OnDoubleClick = () => doubles++;
         host.Step(1f);
