@@ -48,6 +48,9 @@ public partial class EntityBase
         skillsAutoList.Add(skill);
     }
 
+    /// <summary>Installs the skill of a worn pet item, with the item as its argument; the skills' install paths fill it in.</summary>
+    public void AddSkillBaby(int skillId, object[]? args) => AddSkillAuto(skillId, args);
+
     /// <summary>Uninstalls every skill and forgets them.</summary>
     public void UnInstallAllSkills()
     {

@@ -236,6 +236,22 @@ public partial class MapCreator
         GameLogic.Hold.BattleData.mEnterSource = BattleSource.eWorld;
     }
 
+    /// <summary>
+    /// The survivor wave record of wave <paramref name="waveIdx"/> of the battle's stage (0: the current wave), or
+    /// none with an error line when the table has no such wave. So far the current wave is the survivor state's;
+    /// the wave spawner fills its own in.
+    /// </summary>
+    public TableTool.Stage_Level_Survivor1Model.SurvivorDataInfo? GetCurrentWaveInfo(int waveIdx)
+    {
+        int stage = GameLogic.Hold.BattleData.Level_CurrentStage;
+        int wave = waveIdx == 0 ? GameLogic.Hold.SurvivorModeBase.currentWave : waveIdx;
+        TableTool.Stage_Level_Survivor1Model model = TableTool.LocalModelManager.Instance.Stage_Level_Survivor1Model;
+        model.InitSurvivor();
+        var info = model.GetSurvivorDataInfo(stage, wave);
+        if (info == null) Log.Error(Utils.FormatString("未找到第{0}章第{1}波的表格数据", stage, wave));
+        return info;
+    }
+
     /// <summary>The kind of a goods id: goods 1 to 1999 and 2009 to 2026, soldiers 3000 to 4999 and 6000 to 7000,
     /// bosses 5000 to 5999, towers 8000 to 8999, events from 9001; every other id is empty.</summary>
     public static MapGoodType GetGoodType(int goodid) => goodid switch

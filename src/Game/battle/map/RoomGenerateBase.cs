@@ -1,6 +1,9 @@
+using Kzv.Util;
+
 /// <summary>
 /// The room sequence of one battle: the rooms of the run, the current room and its map object. So far the room
-/// records, the current room index and the boss area of the current map.
+/// records, the current room index, the boss rooms and boss area, and the entry points the battle start and the
+/// mode manager call; building and entering the rooms come with the room sequence.
 /// </summary>
 public class RoomGenerateBase
 {
@@ -80,4 +83,70 @@ public class RoomGenerateBase
     public void MonsterDead(EntityBase entity) => OnMonsterDead(entity);
 
     protected virtual void OnMonsterDead(EntityBase entity) { }
+
+    /// <summary>Run by the guide generator when the guide battle is over.</summary>
+    public Action? mGuidEndAction;
+
+    /// <summary>Set once goods 9017 was created for the run.</summary>
+    public bool HadCreateRoller;
+
+    /// <summary>The game clock when the current room started.</summary>
+    public float mRoomStartTime;
+
+    readonly HashSet<int> bossRooms = new();
+
+    /// <summary>Preloads a map; nothing to do.</summary>
+    public static void PreloadMap(int id) { }
+
+    /// <summary>The start of the run: the room clock, the resumable battle record, then the generator's own set-up.</summary>
+    public void Init()
+    {
+        mRoomStartTime = Updater.AliveTime;
+        LocalSave.Instance.BattleIn_Init();
+        OnInit();
+    }
+
+    /// <summary>Builds the first room and enters it; the room sequence fills it in.</summary>
+    public virtual void StartGame() { }
+
+    /// <summary>The end of the run: the generator's own teardown.</summary>
+    public void DeInit()
+    {
+        bossRooms.Clear();
+        OnDeInit();
+    }
+
+    protected virtual void OnInit() { }
+
+    protected virtual void OnDeInit() { }
+
+    /// <summary>The hero went through the door; the room sequence fills it in.</summary>
+    public virtual void EnterDoor() { }
+
+    /// <summary>Writes the resumable battle record; the room sequence fills it in.</summary>
+    public virtual void UpdateBattleIn() { }
+
+    /// <summary>The hero died.</summary>
+    public virtual void PlayerDead() { }
+
+    /// <summary>The player started moving: a start within the room's first second moves the room clock 1 s earlier.</summary>
+    public void PlayerMove()
+    {
+        if (Updater.AliveTime - mRoomStartTime < 1f) mRoomStartTime -= 1f;
+    }
+
+    /// <summary>Marks a room of the run as a boss room.</summary>
+    public void SetRoomIsBossRoom(int roomIndex) => bossRooms.Add(roomIndex);
+
+    public bool GetRoomIsBossRoom(int roomIndex) => bossRooms.Contains(roomIndex);
+
+    /// <summary>Shows or hides the boss floor of the current map.</summary>
+    public void SetBossAreaEnable(bool enable)
+    {
+        Transform? street = currentMap == null ? null : currentMap.Transform.Find(BossStreetPath);
+        if (street != null) street.SceneObject.SetActive(enable);
+    }
+
+    /// <summary>The current map's floor turns plain green; the map dressing fills it in.</summary>
+    public virtual void setGreenscreen() { }
 }
