@@ -114,6 +114,20 @@ public sealed class TableFixture : IDisposable
         }
     }
 
+    /// <summary>Copies every template of content/templates into the built-in resources, where the loader finds them by path.</summary>
+    public void InstallContentTemplates()
+    {
+        string templates = Path.Combine(Path.GetDirectoryName(ContentTables)!, "templates");
+        string target = Path.Combine(Root, "shipped", BuiltInResources.FolderName);
+        foreach (string file in Directory.GetFiles(templates, "*.json", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(target, Path.GetRelativePath(templates, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, true);
+        }
+        ResourceManager1.ClearCache();
+    }
+
     /// <summary>Compiles every CSV of content/tables into the shipped package.</summary>
     public void InstallContentTables()
     {

@@ -90,6 +90,8 @@ public static partial class GameLogic
         mInGame = false;
         GameState = EGameState.Main;
         enemyCount = 0;
+        var_entitylist.Clear();
+        dic_Task.Clear();
         hold = null;
         release = null;
         shake = null;
@@ -135,7 +137,7 @@ public static partial class GameLogic
         }
         if (unmatchedResumeReported) return;
         unmatchedResumeReported = true;
-        SdkManager.Bugly_Report("GameLogic", "SetPause(false) without a matching SetPause(true); the pause counter stays at 0", Environment.StackTrace);
+        SdkManager.Bugly_Report("GameLogic", "SetPause(false) without a matching SetPause(true); the pause counter stays at 0");
     }
 
     static void LogPause(string format, bool pause) =>

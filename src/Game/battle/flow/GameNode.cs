@@ -10,6 +10,25 @@ public static partial class GameNode
 {
     static SceneObject? m_BattleP, m_RoomP, m_MonsterP, m_SurviveResP, m_MainP, m_NetP;
 
+    // A new engine host starts with a new scene: nothing found or made in the last one may be answered.
+    static GameNode() => EngineHost.StaticsReset += ForgetAll;
+
+    static void ForgetAll()
+    {
+        m_BattleP = m_RoomP = m_MonsterP = m_SurviveResP = m_MainP = m_NetP = null;
+        m_PoolParentP = m_PoolMapParentP = m_PlayerBulletP = m_BulletParentP = mSoundNode = mMapCacheNode = null;
+        m_RootP = m_SceneLayerP = m_HPP = m_JoyP = m_UIMainP = m_InGameP = m_InGame2P = null;
+        m_FrontP = m_FrontEventP = m_Front2P = m_Front3P = m_FrontMaskP = m_FrontNetP = m_TipsUIP = m_TipsP = null;
+        m_UICameraP = null;
+        m_CameraP = null;
+        m_CameraParentP = m_LightP = null;
+        m_CameraAniP = null;
+        mBackgroundMusic = null;
+        m_RogueMapNodeP = null;
+        _SlowMotionEffect = null;
+        mPoolDict.Clear();
+    }
+
     /// <summary>The battle's root object "BattleRoot" at the scene root; what hangs under it goes with it.</summary>
     public static SceneObject m_Battle => Made(ref m_BattleP, "BattleRoot", null);
 
