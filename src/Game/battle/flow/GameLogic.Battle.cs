@@ -86,8 +86,17 @@ public static partial class GameLogic
     {
         var_entitylist.Add(record);
         EnemyCount = -1;
-        SdkManager.CacheLogJsonMsg(8025, "RoomTest MonsterDead EnemyCount:" + EnemyCount.ToString(CultureInfo.InvariantCulture));
+        SdkManager.CacheLogJsonMsg(8025, EnemyCountTrace(EnemyCount));
         entityDeadAction?.Invoke();
+    }
+
+    // The trace texts of the usual enemy counts, made once: a death builds no text.
+    static readonly string?[] enemyCountTraces = new string?[512];
+
+    static string EnemyCountTrace(int count)
+    {
+        if (count >= enemyCountTraces.Length) return "RoomTest MonsterDead EnemyCount:" + count.ToString(CultureInfo.InvariantCulture);
+        return enemyCountTraces[count] ??= "RoomTest MonsterDead EnemyCount:" + count.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>
