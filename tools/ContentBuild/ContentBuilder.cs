@@ -43,6 +43,7 @@ public sealed class ContentBuilder
         UIComponents.Register();
         EffectComponents.Register();
         BattleComponents.Register();
+        MapComponents.Register();
         return new RegistrySchema();
     }
 

@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using GameEvents;
 using Kzv.Util;
-using TableTool;
 
 namespace Benchmarks.battle;
 
@@ -24,19 +23,8 @@ public class BattleStartBenchmarks
     public void Setup()
     {
         root = BenchFolders.Create();
-        string builtIn = BenchFolders.BuiltIn(root);
-        string tables = Path.Combine(builtIn, LocalModel<Config_config, int>.TableFolder);
-        Directory.CreateDirectory(tables);
-        string content = BenchFolders.Content();
-        foreach (string csv in Directory.GetFiles(Path.Combine(content, "tables"), "*.csv"))
-            File.WriteAllBytes(Path.Combine(tables, Path.GetFileNameWithoutExtension(csv) + ".bytes"), TableCsvCompiler.CompileFile(csv));
-        string templates = Path.Combine(content, "templates");
-        foreach (string file in Directory.GetFiles(templates, "*.json", SearchOption.AllDirectories))
-        {
-            string copy = Path.Combine(builtIn, Path.GetRelativePath(templates, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy, true);
-        }
+        BenchFolders.InstallTablesAndMaps(root, BenchFolders.AllTables());
+        BenchFolders.InstallTemplates(root);
 
         host = new EngineHost();
         LayerManager.NameEngineLayers();

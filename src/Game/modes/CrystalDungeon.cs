@@ -1,6 +1,10 @@
-/// <summary>The crystal dungeon's wave spawner, held by the battle holder. So far its teardown.</summary>
+/// <summary>The crystal dungeon's wave spawner. So far its start step, which the map builder calls once the
+/// dungeon's map is read; the waves come with the dungeon.</summary>
 public class CrystalDungeon
 {
-    /// <summary>Stops the waves and unhooks the handlers; the dungeon fills it in.</summary>
+    /// <summary>Starts the dungeon's waves.</summary>
+    public virtual void CreateWaveMonsters(bool isFirstWave) { }
+
+    /// <summary>The battle's teardown: the waves stop and the handlers go; the dungeon fills it in.</summary>
     public void DeinitSurvivor() { }
 }

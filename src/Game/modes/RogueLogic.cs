@@ -110,6 +110,10 @@ public partial class RogueLogic : Behaviour
 
     public void AddChouCount(int count) => chouCount += count;
 
+    /// <summary>Starts the lane's waves; the map builder calls it half a second after the lane map is read. The
+    /// waves come with the lane battle.</summary>
+    public virtual void CreateWaveMonsters(bool isFirstWave) { }
+
     public int GetTdShopCoinCount() => shopCoin;
 
     public void AddTdShopCoin(int count) => shopCoin += count;

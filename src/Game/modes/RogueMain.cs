@@ -19,6 +19,9 @@ public class RogueMain : Behaviour
         }
     }
 
+    /// <summary>The lane's map template name.</summary>
+    public string GetMapPath() => RoomGenerateBase.LaneMapObject;
+
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;

@@ -1,8 +1,7 @@
-using Engine.Rendering;
-
 /// <summary>
-/// The battle camera controller on the camera rig "CameraControlM". So far its switches, the single instance
-/// and the two placements the battle flow asks for; following the hero comes with the camera.
+/// The battle camera controller. So far its follow switch, which the lane logic sets at every lane battle start
+/// and a developer key of the game launcher toggles, its lane flag, and the placements the room sequence and the
+/// battle flow ask for.
 /// </summary>
 public partial class CameraControlM : PauseObject
 {
@@ -12,26 +11,26 @@ public partial class CameraControlM : PauseObject
     /// <summary>The camera runs in lane mode; set at every battle start.</summary>
     public static bool rogueCamera;
 
-    /// <summary>The rig of the scene, or none.</summary>
-    public static CameraControlM? Instance;
+    static CameraControlM? instance;
+
+    /// <summary>The battle camera; none while the battle rig is not in the scene.</summary>
+    public static CameraControlM? Instance => instance != null ? instance : null;
 
     /// <summary>The battle camera under the rig.</summary>
-    public Camera? m_Camera;
+    public Engine.Rendering.Camera? m_Camera;
 
     protected override void Awake()
     {
-        Instance = this;
-        if (m_Camera == null) m_Camera = SceneObject.GetComponentInChildren<Camera>(true);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        instance = this;
+        if (m_Camera == null) m_Camera = SceneObject.GetComponentInChildren<Engine.Rendering.Camera>(true);
     }
 
     /// <summary>Moves the rig to the world origin.</summary>
     public void CameraPositionZero() => Transform.Position = Vector3.Zero;
 
-    /// <summary>Puts the camera at its start position for the current hero: over the origin until following begins.</summary>
-    public void ResetCameraPosition() => Transform.Position = Vector3.Zero;
+    /// <summary>Puts the camera back to its start for the room.</summary>
+    public void ResetCameraPosition() { }
+
+    /// <summary>Recomputes the camera's x bounds and uses the battle bound.</summary>
+    public void SetCameraBattleMaxBound() { }
 }

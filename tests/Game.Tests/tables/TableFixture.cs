@@ -128,6 +128,20 @@ public sealed class TableFixture : IDisposable
         ResourceManager1.ClearCache();
     }
 
+    /// <summary>Copies content/maps into the built-in resources under the map folder, as the game looks them up.</summary>
+    public void InstallContentMaps()
+    {
+        string maps = Path.Combine(Path.GetDirectoryName(ContentTables)!, "maps");
+        foreach (string file in Directory.GetFiles(maps, "*.t?x", SearchOption.AllDirectories))
+        {
+            string rel = Path.GetRelativePath(maps, file);
+            string target = Path.Combine(Root, "shipped", BuiltInResources.FolderName, "game", "map", "tiled", Path.ChangeExtension(rel, ".xml"));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, true);
+        }
+        ResourceManager1.ClearCache();
+    }
+
     /// <summary>Compiles every CSV of content/tables into the shipped package.</summary>
     public void InstallContentTables()
     {

@@ -3,7 +3,7 @@ using Kzv.Util;
 /// <summary>
 /// A pool of bullet objects of one side (type 0 monsters, 1 heroes): a queue of parked objects per bullet id
 /// under <see cref="parent"/>, filled from the resource "game/bullet/Bullet" + id. So far taking, parking and
-/// releasing; the create calls come with the bullets.
+/// releasing; the create calls and the bullets in flight come with the bullets.
 /// </summary>
 public class BulletManager
 {
@@ -82,6 +82,9 @@ public class BulletManager
             mTemplates[bulletID] = template = ResourceManager1.Load<SceneObject>(Utils.FormatString(PathFormat, bulletID));
         return template;
     }
+
+    /// <summary>Returns every live bullet to the pool (at every room change); nothing is tracked as live so far.</summary>
+    public void CacheAll() { }
 
     /// <summary>A falling bullet of the entity from <paramref name="startpos"/> to <paramref name="endpos"/>; none until the bullets are built.</summary>
     public BulletBase? CreateSlopeBullet(EntityBase entity, int BulletID, Vector3 startpos, Vector3 endpos) => null;

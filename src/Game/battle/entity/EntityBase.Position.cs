@@ -48,6 +48,12 @@ public partial class EntityBase
         _position = pos;
     }
 
+    /// <summary>Switches the colliders directly, outside the counter.</summary>
+    public void SetCanbeAttacked(bool isCanAttacked)
+    {
+        if (mHitCtrl != null) mHitCtrl.SetCollider(isCanAttacked);
+    }
+
     /// <summary>Counted collider switch: each false needs a true to be undone; the fly-over state is applied again.</summary>
     public virtual void SetCollider(bool enable)
     {

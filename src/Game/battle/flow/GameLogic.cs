@@ -90,6 +90,11 @@ public static partial class GameLogic
         mInGame = false;
         GameState = EGameState.Main;
         enemyCount = 0;
+        killMonsterCount = FPSLowCount = 0;
+        integral = 0f;
+        IsWaveClearMonster = IsRemoveOutSideMonsterClose = IsLongPhone = Stealth = false;
+        HeroAutoMove = true;
+        MonsterAutoMove = HeroDisableMoveY = false;
         var_entitylist.Clear();
         dic_Task.Clear();
         hold = null;

@@ -32,14 +32,14 @@ public static partial class GameNode
     /// <summary>The battle's root object "BattleRoot" at the scene root; what hangs under it goes with it.</summary>
     public static SceneObject m_Battle => Made(ref m_BattleP, "BattleRoot", null);
 
-    /// <summary>"Room" under the battle root.</summary>
-    public static SceneObject m_Room => Made(ref m_RoomP, "Room", m_Battle.Transform);
+    /// <summary>"Room" under the battle root: the map object of the current room hangs here.</summary>
+    public static Transform m_Room => Made(ref m_RoomP, "Room", m_Battle.Transform).Transform;
 
-    /// <summary>"Monster" under the battle root; destroyed at every door passage (<see cref="DestroyMonsterNode"/>).</summary>
-    public static SceneObject m_Monster => Made(ref m_MonsterP, "Monster", m_Battle.Transform);
+    /// <summary>"Monster" under the battle root, the parent of monsters; destroyed at every door passage (<see cref="DestroyMonsterNode"/>).</summary>
+    public static Transform m_Monster => Made(ref m_MonsterP, "Monster", m_Battle.Transform).Transform;
 
     /// <summary>"SurviveResRoot" under the battle root: parked lane monsters.</summary>
-    public static SceneObject m_SurviveResRoot => Made(ref m_SurviveResP, "SurviveResRoot", m_Battle.Transform);
+    public static Transform m_SurviveResRoot => Made(ref m_SurviveResP, "SurviveResRoot", m_Battle.Transform).Transform;
 
     public static SceneObject m_MainMapRoot => Made(ref m_MainP, "MainMapRoot", null);
 

@@ -79,6 +79,7 @@ public partial class ReleaseManager : Behaviour
     /// <summary>Whether the battle's mode manager has been made.</summary>
     internal bool HasMode => mode != null;
 
+    /// <summary>The dungeon wave spawners, created on first read.</summary>
     public MaterialDungeon MaterialDungeon => materialDungeon ??= new MaterialDungeon();
 
     public CrystalDungeon CrystalDungeon => crystalDungeon ??= new CrystalDungeon();

@@ -8,7 +8,10 @@ using TableTool;
 /// grids) for the whole battle. One per battle, made by <see cref="ReleaseManager.MapCreatorCtrl"/>.
 /// The class is split by concern: reading map files (MapCreator.Files), deriving the grids (MapCreator.Grids),
 /// cell geometry (MapCreator.Geometry), cell searches (MapCreator.CellSearch), random cells and summons
-/// (MapCreator.RandomCells), random points (MapCreator.RandomPoints) and the bomb mode (MapCreator.Bomberman).
+/// (MapCreator.RandomCells), random points (MapCreator.RandomPoints), the bomb mode (MapCreator.Bomberman),
+/// placing goods (MapCreator.Goods) and entities (MapCreator.Entities), the goods' element variants
+/// (MapCreator.Elements), the hand-over to each battle kind's waves (MapCreator.Spawners) and the timed-wave
+/// spawner (MapCreator.Waves).
 /// </summary>
 public partial class MapCreator
 {
@@ -140,6 +143,8 @@ public partial class MapCreator
         isChallengeSpawn = false;
 
         BattleModuleData battle = GameLogic.Hold.BattleData;
+        Transform? laneMap = GameNode.m_RogueMapNode;
+        if (laneMap != null) laneMap.SceneObject.SetActive(battle.isEnterRogue());
         switch (battle.mEnterSource)
         {
             case BattleSource.eMaterialDungeon:
@@ -186,7 +191,7 @@ public partial class MapCreator
         return Vector2.Zero;
     }
 
-    // Hand-overs to what runs each battle kind once its map is read; the spawners answer them in their own file.
+    // Hand-overs to what runs each battle kind once its map is read (MapCreator.Spawners).
     partial void BeginMaterialDungeonWaves();
     partial void BeginCrystalDungeonWaves();
     partial void BeginGoldDungeonWaves();
@@ -234,22 +239,6 @@ public partial class MapCreator
             Bomberman_path = null;
         }
         GameLogic.Hold.BattleData.mEnterSource = BattleSource.eWorld;
-    }
-
-    /// <summary>
-    /// The survivor wave record of wave <paramref name="waveIdx"/> of the battle's stage (0: the current wave), or
-    /// none with an error line when the table has no such wave. So far the current wave is the survivor state's;
-    /// the wave spawner fills its own in.
-    /// </summary>
-    public TableTool.Stage_Level_Survivor1Model.SurvivorDataInfo? GetCurrentWaveInfo(int waveIdx)
-    {
-        int stage = GameLogic.Hold.BattleData.Level_CurrentStage;
-        int wave = waveIdx == 0 ? GameLogic.Hold.SurvivorModeBase.currentWave : waveIdx;
-        TableTool.Stage_Level_Survivor1Model model = TableTool.LocalModelManager.Instance.Stage_Level_Survivor1Model;
-        model.InitSurvivor();
-        var info = model.GetSurvivorDataInfo(stage, wave);
-        if (info == null) Log.Error(Utils.FormatString("未找到第{0}章第{1}波的表格数据", stage, wave));
-        return info;
     }
 
     /// <summary>The kind of a goods id: goods 1 to 1999 and 2009 to 2026, soldiers 3000 to 4999 and 6000 to 7000,

@@ -19,6 +19,7 @@ public sealed class BattleStartEndToEndTests : IDisposable
     public BattleStartEndToEndTests()
     {
         tables.InstallContentTables();
+        tables.InstallContentMaps();
         tables.InstallContentTemplates();
         _ = new AppFacade();
         ScriptCommands.Sender = (command, _) => commands.Add(command);
@@ -60,6 +61,7 @@ public sealed class BattleStartEndToEndTests : IDisposable
         int keys = tables.Save.GetKey();
         EntityHero hero = PlayUntilLanded(source);
 
+        Assert.DoesNotContain(tables.Logs, l => l.Type >= LogType.Warning);
         Assert.True(WindowUI.IsWindowOpened(WindowID.WindowID_Battle));
         Assert.Equal(1001, hero.ClassID);
         Assert.Equal(0f, hero.position.Y);

@@ -152,6 +152,7 @@ public sealed class GameLogicFacadeTests : IDisposable
     public void A_boss_death_marks_its_room_a_boss_room_and_a_recorded_death_counts_an_enemy_off()
     {
         RoomGenerateBase rooms = new RoomGenerateLevel();
+        rooms.roomList[0] = RoomGenerateBase.Room.Create(0, "Level_1_1_0001");
         world.Release.Mode.RoomGenerate = rooms;
         int deaths = 0;
         GameLogic.entityDeadAction = () => deaths++;

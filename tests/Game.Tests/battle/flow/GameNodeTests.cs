@@ -14,20 +14,20 @@ public sealed class GameNodeTests : IDisposable
     [Fact]
     public void The_battle_containers_are_made_on_first_read_under_the_battle_root_and_made_again_once_destroyed()
     {
-        SceneObject room = GameNode.m_Room;
-        Assert.Same(room, SceneObject.Find("BattleRoot/Room"));
-        SceneObject monster = GameNode.m_Monster;
-        Assert.Same(GameNode.m_Battle.Transform, monster.Transform.Parent);
+        Transform room = GameNode.m_Room;
+        Assert.Same(room.SceneObject, SceneObject.Find("BattleRoot/Room"));
+        Transform monster = GameNode.m_Monster;
+        Assert.Same(GameNode.m_Battle.Transform, monster.Parent);
 
         GameNode.DestroyMonsterNode();
         tables.Host.Step(0f);
-        SceneObject fresh = GameNode.m_Monster;
+        Transform fresh = GameNode.m_Monster;
         Assert.NotSame(monster, fresh);
-        Assert.Same(fresh, SceneObject.Find("BattleRoot/Monster"));
+        Assert.Same(fresh.SceneObject, SceneObject.Find("BattleRoot/Monster"));
 
         GameNode.DestroyBattleRoot();
         Assert.Null(SceneObject.Find("BattleRoot"));
-        Assert.Same(GameNode.m_Room, SceneObject.Find("BattleRoot/Room"));
+        Assert.Same(GameNode.m_Room.SceneObject, SceneObject.Find("BattleRoot/Room"));
     }
 
     [Fact]

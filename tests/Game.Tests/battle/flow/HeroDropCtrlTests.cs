@@ -46,7 +46,7 @@ public sealed class HeroDropCtrlTests : IDisposable
 
         int high = trace.Count(f => f.Height == HeroDropCtrl.StartHeight);
         Assert.InRange(high, 3, 6);
-        int stood = trace.FindIndex(f => f.Height == 0f);
+        int stood = trace.FindIndex(trace.FindIndex(f => f.Height == HeroDropCtrl.StartHeight), f => f.Height == 0f);
         Assert.True(trace.Skip(stood).All(f => f.Height == 0f));
         int handed = trace.FindIndex(f => f.Landed);
         Assert.InRange(trace[handed].Time - trace[stood].Time, 0.6f - 1e-4f, 0.6f + 4 * Frame);
@@ -67,7 +67,7 @@ public sealed class HeroDropCtrlTests : IDisposable
         var trace = RunDrop(45);
 
         int fallStart = trace.FindIndex(f => f.Height < HeroDropCtrl.StartHeight && f.Height > 0f);
-        int stood = trace.FindIndex(f => f.Height == 0f);
+        int stood = trace.FindIndex(fallStart, f => f.Height == 0f);
         float firstHigh = trace.First(f => f.Height == HeroDropCtrl.StartHeight).Time;
         Assert.InRange(trace[fallStart].Time - firstHigh, 0.15f - 2 * Frame, 0.15f + 4 * Frame);
         Assert.InRange(trace[stood].Time - firstHigh, 0.47f - 2 * Frame, 0.47f + 4 * Frame);

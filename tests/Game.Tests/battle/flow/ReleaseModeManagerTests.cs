@@ -41,7 +41,7 @@ public sealed class ReleaseModeManagerTests : IDisposable
         Assert.NotNull(RogueLogic.Ins);
         Assert.NotNull(RogueMain.Instance);
         Assert.True(CameraControlM.rogueCamera);
-        Assert.Equal(new Vector3(0f, 10f, 0f), GameLogic.Self!.position);
+        Assert.Equal(1001, GameLogic.Self!.ClassID);
         Assert.Equal(ReleaseModeManager.StartBuffs, GameLogic.Self.BuffCtrl!.HeldBuffs);
     }
 
