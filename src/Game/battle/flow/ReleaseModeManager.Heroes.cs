@@ -166,8 +166,7 @@ public partial class ReleaseModeManager
     {
         playerNode = InstantiateUnderBattle(PlayerNodePath);
         if (playerNode == null) return;
-        RogueLogic? lane = RogueLogic.Ins;
-        if (lane != null) lane.CreatePlayerRogue(GetCurHeroId(), playerNode);
+        RogueLogic.EnsureLane().CreatePlayerRogue(GetCurHeroId(), playerNode);
     }
 
     /// <summary>The endless gate: unit 1901 at (0, 0, 1), the crowd's target and an obstacle of the crowd.</summary>

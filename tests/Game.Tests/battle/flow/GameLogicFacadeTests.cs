@@ -169,6 +169,29 @@ public sealed class GameLogicFacadeTests : IDisposable
         Assert.Contains(SdkManager.cacheList[8025], t => t.StartsWith("RoomTest MonsterDead curRoomIndex:", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(0L, 50L)]
+    [InlineData(20L, 50L)]
+    [InlineData(-20L, 30L)]
+    public void Body_contact_sends_only_damage(long amount, long hpAfter)
+    {
+        EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        monster.m_EntityData.CurrentHP = 50;
+        GameLogic.SendHit_Body(monster, null, amount);
+        Assert.Equal(hpAfter, monster.m_EntityData.CurrentHP);
+    }
+
+    [Fact]
+    public void A_buff_is_added_and_removed_by_command_and_without_a_target_nothing_is_sent()
+    {
+        EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        GameLogic.SendBuff(monster, null, 2001, null);
+        GameLogic.SendBuff(null, 2001, null);
+        Assert.Equal(new[] { 2001 }, monster.BuffCtrl!.HeldBuffs);
+        GameLogic.RemoveBuff(monster, 2001, null);
+        Assert.Empty(monster.BuffCtrl.HeldBuffs);
+    }
+
     void NumberTemplate()
     {
         var template = new SceneObject(GameLogic.HpChangerPath);
