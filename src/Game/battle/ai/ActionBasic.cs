@@ -1,208 +1,158 @@
 using Kzv.Util;
 
 /// <summary>
-/// A queue of timed steps ticked by the dispatcher, on scaled or real time: the frame of monster AI and of the
-/// battle's timed sequences. Each tick starts the head step and updates it; a step that has ended leaves the
-/// queue in that tick, so every step costs at least one tick and at most one step leaves per tick. So far the
-/// plain queue with its waits and delegate steps; the tree steps come with the monster AI.
+/// A queue of timed steps ticked by the dispatcher (every second frame, not while the battle is paused): the frame
+/// of monster AI and of a bullet's delayed take-down. Each tick starts the head step and removes it once it has
+/// ended; the next step starts on the next tick, so at most one step ends per tick. Waits measure game time, or
+/// unscaled time for a queue started to ignore the time scale.
 /// </summary>
 public class ActionBasic
 {
-    /// <summary>One step of a queue.</summary>
+    /// <summary>One step of a queue. A step object may be queued again once it has left the queue.</summary>
     public abstract class ActionBase
     {
-        public string name = "";
-        public EntityBase? m_Entity;
-        public int mEndFrame = -1;
-        public bool mIsEnd;
-        public bool isInit;
+        /// <summary>The queue that runs the step, set when it starts.</summary>
+        protected ActionBasic? m_Parent;
 
-        public bool IsEnd
+        internal void Begin(ActionBasic parent)
         {
-            get => mIsEnd;
-            set => mIsEnd = value;
+            m_Parent = parent;
+            OnStart();
         }
 
-        /// <summary>Starts the step, unless it is running or ended in this very frame.</summary>
-        public void Init()
-        {
-            if ((mEndFrame == Time.FrameCount && mIsEnd) || isInit) return;
-            mIsEnd = false;
-            OnInit();
-            if (mIsEnd) return;
-            isInit = true;
-        }
+        protected virtual void OnStart() { }
 
-        /// <summary>One update of a running step.</summary>
-        public void Update()
-        {
-            if (mIsEnd) return;
-            OnUpdate();
-        }
+        /// <summary>Asked on every tick from the one the step started on.</summary>
+        public abstract bool IsEnd();
 
-        /// <summary>Ends the step and runs its end hooks.</summary>
-        public void End()
-        {
-            mEndFrame = Time.FrameCount;
-            mIsEnd = true;
-            isInit = false;
-            OnEnd();
-        }
-
-        /// <summary>Ends the step from outside; nothing when it has ended already.</summary>
-        public void ForceEnd()
-        {
-            if (mIsEnd) return;
-            OnForceEnd();
-            End();
-        }
-
-        public void Reset()
-        {
-            mIsEnd = false;
-            isInit = false;
-        }
-
-        protected abstract void OnInit();
-
-        protected virtual void OnUpdate() { }
-
-        protected virtual void OnForceEnd() { }
-
-        protected virtual void OnEnd() { }
+        /// <summary>The clock of the queue that runs the step.</summary>
+        protected float Now => m_Parent != null && m_Parent.IgnoreTimeScale ? Updater.unscaleAliveTime : Updater.AliveTime;
     }
 
-    /// <summary>Waits for <see cref="waitTime"/> seconds of game time.</summary>
+    /// <summary>Ends once <see cref="waitTime"/> seconds have passed since it started.</summary>
     public class ActionWait : ActionBase
     {
-        public float startTime;
         public float waitTime;
+        float startTime;
 
-        /// <summary>The clock the wait runs on.</summary>
-        protected virtual float Now => Updater.AliveTime;
+        protected override void OnStart() => startTime = Now;
 
-        protected override void OnInit() => startTime = Now;
-
-        protected override void OnUpdate()
-        {
-            if (Now - startTime >= waitTime) End();
-        }
+        public override bool IsEnd() => Now - startTime >= waitTime;
     }
 
-    /// <summary>Waits for <see cref="ActionWait.waitTime"/> seconds of real time.</summary>
-    public class ActionWaitIgnoreTime : ActionWait
-    {
-        protected override float Now => Updater.unscaleAliveTime;
-    }
-
-    /// <summary>Runs its callback once as it starts, then ends.</summary>
+    /// <summary>Runs its callback when it starts and ends at once.</summary>
     public class ActionDelegate : ActionBase
     {
         public Action? action;
 
-        protected override void OnInit()
+        protected override void OnStart() => action?.Invoke();
+
+        public override bool IsEnd() => true;
+    }
+
+    /// <summary>Ends on the first tick on which the test answers true.</summary>
+    public class ActionUntil : ActionBase
+    {
+        public Func<bool>? isFinished;
+
+        public ActionUntil() { }
+
+        public ActionUntil(Func<bool> isFinished) => this.isFinished = isFinished;
+
+        public override bool IsEnd() => isFinished == null || isFinished();
+    }
+
+    /// <summary>Waits <see cref="waitTime"/> seconds, then runs its callback and ends.</summary>
+    public class ActionWaitDelegate : ActionWait
+    {
+        public Action? action;
+
+        public override bool IsEnd()
         {
+            if (!base.IsEnd()) return false;
             action?.Invoke();
-            End();
+            return true;
         }
     }
 
-    public readonly List<ActionBase> actionList = new();
-    public int actionCount;
-    public int actionIndex;
-    protected bool mIgnoreTimeScale;
-    public ActionBase? update_action;
+    readonly Queue<ActionBase> actions = new();
+    readonly Action<float> tick;
+    bool headStarted;
+    bool registered;
 
-    Action<float>? updateHandler;
+    public ActionBasic() => tick = OnTick;
 
     /// <summary>Whether the queue is being ticked, and on which clock.</summary>
     public bool IsRunning { get; private set; }
 
-    public bool IgnoreTimeScale => mIgnoreTimeScale;
+    public bool IgnoreTimeScale { get; private set; }
 
-    /// <summary>Starts ticking the queue on real time or on game time.</summary>
+    /// <summary>Number of queued steps, the running one included.</summary>
+    public int Count => actions.Count;
+
+    /// <summary>Starts ticking the queue on game time (or unscaled time).</summary>
     public virtual void Init(bool IgnoreTimeScale)
     {
-        mIgnoreTimeScale = IgnoreTimeScale;
-        AddUpdate();
-        OnInit1();
-    }
-
-    /// <summary>Registers the tick with the dispatcher (once, however often it is called).</summary>
-    public void AddUpdate()
-    {
-        updateHandler ??= OnUpdate;
-        Updater.AddUpdate("ActionBasic", updateHandler, mIgnoreTimeScale);
+        if (registered && this.IgnoreTimeScale != IgnoreTimeScale) RemoveUpdate();
+        this.IgnoreTimeScale = IgnoreTimeScale;
         IsRunning = true;
+        AddUpdate();
     }
 
-    /// <summary>Suspends the queue without dropping its steps.</summary>
-    public void RemoveUpdate()
+    /// <summary>Drops the steps and stops ticking.</summary>
+    public virtual void DeInit()
     {
-        if (updateHandler != null) Updater.RemoveUpdate("ActionBasic", updateHandler);
+        ActionClear();
+        RemoveUpdate();
         IsRunning = false;
     }
 
-    /// <summary>Drops the steps (without ending them) and stops ticking.</summary>
-    public virtual void DeInit()
+    public void AddUpdate()
     {
-        OnDeInit();
-        ActionClear();
-        RemoveUpdate();
+        if (registered) return;
+        Updater.AddUpdate("ActionBasic", tick, IgnoreTimeScale);
+        registered = true;
     }
 
+    public void RemoveUpdate()
+    {
+        if (!registered) return;
+        Updater.RemoveUpdate("ActionBasic", tick);
+        registered = false;
+    }
+
+    /// <summary>Drops every pending step, the running one too.</summary>
     public void ActionClear()
     {
-        actionList.Clear();
-        actionCount = 0;
-        actionIndex = 0;
-        OnActionClear();
+        actions.Clear();
+        headStarted = false;
     }
 
-    public void AddAction(ActionBase step)
+    public void AddAction(ActionBase step) => actions.Enqueue(step);
+
+    public void AddActionDelegate(Action action) => AddAction(new ActionDelegate { action = action });
+
+    public void AddActionWait(float seconds) => AddAction(new ActionWait { waitTime = seconds });
+
+    public void AddActionWaitDelegate(float seconds, Action action) => AddAction(new ActionWaitDelegate { waitTime = seconds, action = action });
+
+    /// <summary>One tick: the head step starts when it has not, and leaves the queue once it has ended.</summary>
+    public void OnTick(float delta)
     {
-        actionList.Add(step);
-        actionCount = actionList.Count;
-    }
-
-    public void AddActionWait(float waitTime) => AddAction(new ActionWait { waitTime = waitTime });
-
-    public void AddActionIgnoreWait(float waitTime) => AddAction(new ActionWaitIgnoreTime { waitTime = waitTime });
-
-    public void AddActionDelegate(Action callback) => AddAction(new ActionDelegate { action = callback });
-
-    public void AddActionWaitDelegate(float waitTime, Action callback)
-    {
-        AddActionWait(waitTime);
-        AddActionDelegate(callback);
-    }
-
-    public void AddActionIgnoreWaitDelegate(float waitTime, Action callback)
-    {
-        AddActionIgnoreWait(waitTime);
-        AddActionDelegate(callback);
-    }
-
-    public int GetActionCount() => actionCount;
-
-    protected virtual void OnInit1() { }
-
-    protected virtual void OnDeInit() { }
-
-    protected virtual void OnActionClear() { }
-
-    /// <summary>The tick: the head step starts and updates; once ended it leaves the queue.</summary>
-    protected virtual void OnUpdate(float delta)
-    {
-        if (actionList.Count == 0) return;
-        ActionBase step = actionList[0];
-        update_action = step;
-        step.Init();
-        step.Update();
-        if (step.mIsEnd && actionList.Count > 0)
+        if (actions.Count == 0) return;
+        ActionBase head = actions.Peek();
+        if (!headStarted)
         {
-            actionList.RemoveAt(0);
-            actionCount = actionList.Count;
+            headStarted = true;
+            head.Begin(this);
+            // The step may have cleared the queue (or queued itself again) while starting.
+            if (actions.Count == 0 || !ReferenceEquals(actions.Peek(), head)) return;
+        }
+        if (!head.IsEnd()) return;
+        if (actions.Count > 0 && ReferenceEquals(actions.Peek(), head))
+        {
+            actions.Dequeue();
+            headStarted = false;
         }
     }
 }

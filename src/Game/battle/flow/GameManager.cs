@@ -12,7 +12,9 @@ public class GameManager
         eGaming = 1,
     }
 
-    RoomState roomState;
+    /// <summary>The room state; Invalid at start. Bullets test their distance from the camera only while it is Runing.</summary>
+    public RoomState roomState;
+
     public int talentId, skillId, sickId;
 
     /// <summary>The game state without side effects; menus at start.</summary>
