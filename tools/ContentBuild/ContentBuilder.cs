@@ -45,6 +45,7 @@ public sealed class ContentBuilder
         BattleComponents.Register();
         MapComponents.Register();
         BulletComponents.Register();
+        WeaponComponents.Register();
         return new RegistrySchema();
     }
 
