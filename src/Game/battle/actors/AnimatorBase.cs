@@ -1,18 +1,28 @@
 /// <summary>
-/// The bridge from a unit to its animation state machine. So far the calls the battle units make: binding,
-/// events by name, the death pose and animation lengths (1 s while the unit has no state machine).
+/// The bridge from a unit to its animation state machine. So far the calls the battle units make: binding (which
+/// gives the unit its controller), events by name, the death pose, animation lengths (1 s while the unit has no
+/// state machine), and the clip names of states that weapons swap.
 /// </summary>
 public class AnimatorBase
 {
     protected EntityBase? m_Entity;
 
-    public virtual void Init(EntityBase entity) => m_Entity = entity;
+    public virtual void Init(EntityBase entity)
+    {
+        m_Entity = entity;
+        if (entity.mAniCtrlBase == null) entity.mAniCtrlBase = new AnimationCtrlBase();
+    }
+
+    AnimationCtrlBase? Ctrl => m_Entity != null ? m_Entity.mAniCtrlBase : null;
 
     /// <summary>Hands an animation event ("Hitted", "Dead", "Dizzy" ...) to the unit's state machine.</summary>
     public virtual void SendEvent(string eventName, bool force)
     {
-        if (m_Entity != null && m_Entity.mAniCtrlBase != null) m_Entity.mAniCtrlBase.SendEvent(eventName, force);
+        AnimationCtrlBase? ctrl = Ctrl;
+        if (ctrl != null) ctrl.SendEvent(eventName, force);
     }
+
+    public void SendEvent(string eventName) => SendEvent(eventName, false);
 
     public virtual void SetBool(string name, bool value) { }
 
@@ -25,5 +35,40 @@ public class AnimatorBase
     }
 
     /// <summary>The length in seconds of the named animation; 1 without a state machine.</summary>
-    public virtual float GetAnimationTime(string name) => 1f;
+    public virtual float GetAnimationTime(string name)
+    {
+        AnimationCtrlBase? ctrl = Ctrl;
+        return ctrl != null ? ctrl.GetAnimationTime(name) : 1f;
+    }
+
+    /// <summary>The clip the state plays; the empty text without a state machine.</summary>
+    public string GetAnimationValue(string name)
+    {
+        AnimationCtrlBase? ctrl = Ctrl;
+        return ctrl != null ? ctrl.GetAnimationValue(name) : "";
+    }
+
+    /// <summary>The clip the state plays; the name itself without a state machine.</summary>
+    public string GetString(string name)
+    {
+        AnimationCtrlBase? ctrl = Ctrl;
+        return ctrl != null ? ctrl.GetAnimationValue(name) : name;
+    }
+
+    /// <summary>Makes the state play <paramref name="value"/> (its own name for an empty value).</summary>
+    public void SetString(string name, string? value)
+    {
+        AnimationCtrlBase? ctrl = Ctrl;
+        if (ctrl != null) ctrl.SetAnimationValue(name, value);
+    }
+
+    /// <summary>Drops the state's clip mapping.</summary>
+    public void ClearString(string name)
+    {
+        AnimationCtrlBase? ctrl = Ctrl;
+        if (ctrl != null) ctrl.SetAnimationClear(name);
+    }
+
+    /// <summary>Plays a clip on the body's simple clip player, past the state machine; nothing without one.</summary>
+    public virtual void PlayAnimationDirectly(string name) { }
 }

@@ -14,7 +14,17 @@ public class AttackControl
     /// <summary>The attack joystick is held.</summary>
     public bool bAttackJoyDown;
 
+    /// <summary>The heading the controller last turned to, in degrees.</summary>
+    public float RotateAngle;
+
     public virtual void Init(EntityBase entity) => m_Entity = entity;
+
+    /// <summary>Sets the wanted heading (kept within 360 degrees); nothing while attack turning is forbidden to the unit.</summary>
+    public void RotateHero(float angle)
+    {
+        if (m_Entity == null || m_Entity.isForbidAttackRotate) return;
+        RotateAngle = angle % 360f;
+    }
 
     public virtual void Start() { }
 

@@ -40,6 +40,9 @@ public class BodyMask : Behaviour
 
     public void SetBodyScale(float value) => Transform.LocalScale = new Vector3(value);
 
+    /// <summary>The body's scale (the local x scale of its body node); 1 without one.</summary>
+    public float GetBodyScale() => Body != null ? Body.LocalScale.X : 1f;
+
     readonly List<Engine.Rendering.Renderer> renderers = new();
 
     /// <summary>Shows or hides every renderer of the body.</summary>
