@@ -11,13 +11,14 @@ namespace Game.Tests.battle.weapons;
 sealed class WeaponWorld : IDisposable
 {
     public readonly BulletWorld Bullets;
-    public readonly List<(BulletBase Bullet, float Time)> Fired = new();
+    /// <summary>Every bullet started, with the game time, heading and position it started with (pooled bullets are reused later).</summary>
+    public readonly List<(BulletBase Bullet, float Time, float Heading, Vector3 Position)> Fired = new();
 
     public WeaponWorld(Weapon_weapon[] rows, LocalBean[]? effects = null, int quality = 2)
     {
         Bullets = new BulletWorld(rows, effects ?? [], quality);
         foreach (Weapon_weapon row in rows) Bullets.Template<StartRecordingBullet>(row.WeaponID);
-        StartRecordingBullet.Started = b => Fired.Add((b, Kzv.Util.Updater.AliveTime));
+        StartRecordingBullet.Started = b => Fired.Add((b, Kzv.Util.Updater.AliveTime, Signed(b.Transform.EulerAngles.Y), b.Transform.Position));
     }
 
     public BattleWorld Battle => Bullets.Battle;
@@ -52,7 +53,7 @@ sealed class WeaponWorld : IDisposable
     public void Steps(int frames) => Bullets.Steps(frames);
 
     /// <summary>The headings of the bullets fired so far, rounded to a hundredth of a degree, in (−180, 180].</summary>
-    public List<float> Headings() => Fired.Select(f => Signed(f.Bullet.Transform.EulerAngles.Y)).ToList();
+    public List<float> Headings() => Fired.Select(f => f.Heading).ToList();
 
     public static float Signed(float degrees)
     {
