@@ -31,7 +31,7 @@ internal static class Cloner
         copy.SetActiveSilently(false);
         copy.ActiveInHierarchy = false;
         MarkInactive(copy);
-        if (parent is not null && !parent.IsDestroyed)
+        if (parent != null)
         {
             Vector3 pos = template.Transform.Position;
             Quaternion rot = template.Transform.Rotation;
