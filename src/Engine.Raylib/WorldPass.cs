@@ -3,26 +3,37 @@ using Engine.Rendering;
 using Raylib_cs;
 using Camera = Engine.Rendering.Camera;
 using Color = Engine.Color;
+using Mesh = Engine.Rendering.Mesh;
+using Material = Engine.Rendering.Material;
 
 namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Draws one camera's view: clears as the camera asks, sets its viewport and projection, then draws the renderers
-/// it sees. Opaque queues draw first (by queue); transparent ones after, by sorting layer, sorting order, queue,
-/// then farthest first, with depth writes off so their order decides. Text meshes go last, flat on the view.
+/// it sees. Opaque queues draw first, by queue; within a queue meshes come first, grouped by mesh and material so
+/// that copies of one mesh go out together, then the other renderers in creation order (a trail or sprite without
+/// a material sits in the opaque queue yet blends, so it must come after the meshes it lies on); transparent ones after, by sorting layer, sorting order, queue, then farthest first, with depth
+/// writes off so their order decides. Meshes are drawn from their GPU copies, runs of the same mesh in one
+/// instanced call (<see cref="GpuMeshDrawing"/>); with <see cref="MeshesOnGpu"/> off, or where that cannot take a
+/// mesh, triangle by triangle (<see cref="CpuMeshDrawing"/>). Text meshes go last, flat on the view.
 /// </summary>
 internal sealed class WorldPass
 {
     readonly List<DrawItem> items = new();
     readonly List<TextMesh> texts = new();
+    readonly GpuMeshDrawing gpuMeshes = new();
     // A cached delegate: sorting through an IComparer makes a new delegate on every call.
     static readonly Comparison<DrawItem> drawOrder = CompareItems;
+
+    /// <summary>Meshes go to the GPU (the default); off, every mesh is drawn triangle by triangle.</summary>
+    public bool MeshesOnGpu { get; set; } = true;
 
     struct DrawItem
     {
         public Renderer Renderer;
+        public Mesh? Mesh;
         public bool Transparent;
-        public int Queue, LayerValue, Order, Id;
+        public int Queue, LayerValue, Order, Id, MeshKey, MaterialKey;
         public float Distance;
     }
 
@@ -32,6 +43,12 @@ internal sealed class WorldPass
         if (!a.Transparent)
         {
             int q = a.Queue.CompareTo(b.Queue);
+            if (q == 0) q = (a.MeshKey == 0).CompareTo(b.MeshKey == 0);
+            if (q == 0 && a.MeshKey != 0)
+            {
+                q = a.MeshKey.CompareTo(b.MeshKey);
+                if (q == 0) q = a.MaterialKey.CompareTo(b.MaterialKey);
+            }
             return q != 0 ? q : a.Id.CompareTo(b.Id);
         }
         int c = a.LayerValue.CompareTo(b.LayerValue);
@@ -51,19 +68,27 @@ internal sealed class WorldPass
         var view = ViewFrame.For(camera, surfaceHeight);
 
         Begin3D(camera, pixels);
+        bool gpu = MeshesOnGpu && gpuMeshes.Begin();
         bool depthWrites = true;
         for (int i = 0; i < items.Count; i++)
         {
             DrawItem item = items[i];
             if (item.Transparent && depthWrites)
             {
+                FlushMeshes();
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableDepthMask();
                 depthWrites = false;
             }
-            try { DrawRenderer(item.Renderer, view); }
+            try
+            {
+                if (gpu && item.Mesh != null && gpuMeshes.TryAdd(item.Renderer, item.Mesh)) continue;
+                FlushMeshes();
+                DrawRenderer(item.Renderer, item.Mesh, view);
+            }
             catch (Exception e) { EngineHost.ReportException(e); }
         }
+        FlushMeshes();
         End3D(surfaceWidth, surfaceHeight);
 
         for (int i = 0; i < texts.Count; i++)
@@ -74,6 +99,15 @@ internal sealed class WorldPass
         items.Clear();
         texts.Clear();
     }
+
+    void FlushMeshes()
+    {
+        try { gpuMeshes.Flush(); }
+        catch (Exception e) { EngineHost.ReportException(e); }
+    }
+
+    /// <summary>Frees the pass's GPU buffers; the window is closing.</summary>
+    public void Release() => gpuMeshes.Release();
 
     static void Clear(Camera camera, Rect pixels, int surfaceWidth, int surfaceHeight)
     {
@@ -103,9 +137,14 @@ internal sealed class WorldPass
             Bounds b = r.Bounds;
             if (!camera.CanSee(b)) continue;
             int queue = r.RenderQueue;
+            Mesh? mesh = r.DrawnMesh;
+            Material? material = r.SharedMaterial;
             items.Add(new DrawItem
             {
                 Renderer = r,
+                Mesh = mesh,
+                MeshKey = mesh == null ? 0 : mesh.InstanceId,
+                MaterialKey = material == null ? 0 : material.InstanceId,
                 Transparent = queue > RenderQueue.OpaqueLast,
                 Queue = queue,
                 LayerValue = SortingLayers.GetLayerValue(r.SortingLayerId),
@@ -117,11 +156,15 @@ internal sealed class WorldPass
         items.Sort(drawOrder);
     }
 
-    static void DrawRenderer(Renderer r, in ViewFrame view)
+    static void DrawRenderer(Renderer r, Mesh? mesh, in ViewFrame view)
     {
+        if (mesh != null)
+        {
+            CpuMeshDrawing.Draw(r, mesh);
+            return;
+        }
         switch (r)
         {
-            case MeshRenderer mesh: MeshDrawing.Draw(mesh); break;
             case SpriteRenderer sprite: QuadDrawing.DrawSprite(sprite); break;
             case ParticleSystem particles: QuadDrawing.DrawParticles(particles, view); break;
             case LineRenderer line: RibbonDrawing.DrawLine(line, view); break;

@@ -8,8 +8,8 @@ using Engine.UI;
 namespace Engine.Assets;
 
 /// <summary>The engine's components that templates may name, one line each, with the few properties that need
-/// their own setter: a mesh renderer's "color" (its material's main colour), a line's "positions" and a particle
-/// system's "bursts" ([ { "time": 0, "count": 10, "cycles": 1, "interval": 0.01 } ]).</summary>
+/// their own setter: a mesh or skinned mesh renderer's "color" (its material's main colour), a line's
+/// "positions" and a particle system's "bursts" ([ { "time": 0, "count": 10, "cycles": 1, "interval": 0.01 } ]).</summary>
 internal static class BuiltInComponents
 {
     public static void RegisterAll()
@@ -60,8 +60,8 @@ internal static class BuiltInComponents
     static void RegisterRendering()
     {
         ComponentRegistry.Register<Camera>();
-        ComponentRegistry.Register<MeshRenderer>().SetProperty("color",
-            (c, v, ctx) => ((MeshRenderer)c).Material.Color = (Color)TemplateValues.Convert(v, typeof(Color), ctx)!);
+        ComponentRegistry.Register<MeshRenderer>().SetProperty("color", SetMaterialColor);
+        ComponentRegistry.Register<SkinnedMeshRenderer>().SetProperty("color", SetMaterialColor);
         ComponentRegistry.Register<SpriteRenderer>();
         ComponentRegistry.Register<TextMesh>();
         ComponentRegistry.Register<LineRenderer>().SetProperty("positions",
@@ -69,6 +69,9 @@ internal static class BuiltInComponents
         ComponentRegistry.Register<TrailRenderer>();
         ComponentRegistry.Register<ParticleSystem>().SetProperty("bursts", SetBursts);
     }
+
+    static void SetMaterialColor(Component component, JsonCursor value, TemplateContext context)
+        => ((Renderer)component).Material.Color = (Color)TemplateValues.Convert(value, typeof(Color), context)!;
 
     static void SetBursts(Component component, JsonCursor value, TemplateContext context)
     {

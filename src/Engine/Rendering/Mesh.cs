@@ -4,7 +4,9 @@ public enum PrimitiveShape { Box, Sphere, Capsule, Cylinder, Quad, Plane }
 
 /// <summary>
 /// Triangle geometry: vertices with normals and texture coordinates, and three vertex indices per triangle.
-/// Primitive meshes are shared, built once per shape (see <see cref="Primitive"/>).
+/// Primitive meshes are shared, built once per shape (see <see cref="Primitive"/>). The backend keeps a GPU copy
+/// of each mesh it draws and uploads it again only when the mesh changed: assigning any of the arrays counts as
+/// a change; after editing an array in place, call <see cref="MarkChanged"/>.
 /// </summary>
 public sealed class Mesh : EngineObject
 {
@@ -29,29 +31,53 @@ public sealed class Mesh : EngineObject
     /// <summary>Set when the mesh is one of the shared primitives.</summary>
     public PrimitiveShape? Shape { get; internal set; }
 
+    /// <summary>A closed surface seen only from outside (box, sphere, capsule, cylinder), so the backend may skip
+    /// the faces turned away from the camera.</summary>
+    internal bool IsClosed => Shape is PrimitiveShape.Box or PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder;
+
     public Vector3[] Vertices
     {
         get => vertices;
-        set { vertices = value ?? Array.Empty<Vector3>(); RecalculateBounds(); }
+        set { vertices = value ?? Array.Empty<Vector3>(); RecalculateBounds(); Version++; }
     }
 
     public Vector3[] Normals
     {
         get => normals;
-        set => normals = value ?? Array.Empty<Vector3>();
+        set { normals = value ?? Array.Empty<Vector3>(); Version++; }
     }
 
     public Vector2[] Uv
     {
         get => uv;
-        set => uv = value ?? Array.Empty<Vector2>();
+        set { uv = value ?? Array.Empty<Vector2>(); Version++; }
     }
 
     /// <summary>Vertex indices, three per triangle; indices outside the vertex list are skipped when drawing.</summary>
     public int[] Triangles
     {
         get => triangles;
-        set => triangles = value ?? Array.Empty<int>();
+        set { triangles = value ?? Array.Empty<int>(); Version++; }
+    }
+
+    /// <summary>Says that the arrays were edited in place: bounds are measured again and the backend uploads the
+    /// mesh again before it next draws it.</summary>
+    public void MarkChanged()
+    {
+        RecalculateBounds();
+        Version++;
+    }
+
+    /// <summary>Rises with every change, so the backend knows when its copy is stale.</summary>
+    internal int Version { get; private set; } = 1;
+
+    /// <summary>The backend's record of the GPU copy, if it made one.</summary>
+    internal object? BackendData { get; set; }
+
+    protected override void OnRelease()
+    {
+        BackendCopies.Release(BackendData);
+        BackendData = null;
     }
 
     public int VertexCount => vertices.Length;
@@ -85,5 +111,6 @@ public sealed class Mesh : EngineObject
         }
         for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Vector3.UnitY;
         normals = n;
+        Version++;
     }
 }

@@ -1,0 +1,116 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// The shader meshes are drawn with, many copies in one call: each copy brings its world matrix (already in
+/// Raylib's frame) and its colour; the mesh brings positions, texture coordinates and normals. A fixed light from
+/// above shades the faces (55% in shadow up to full facing it), so shapes read as solid without a lighting model;
+/// the material's main texture is scaled, offset and, for images stored top row first, turned upside down.
+/// Loaded once per window; when it cannot be compiled, meshes are drawn the slow way.
+/// </summary>
+internal static class MeshShader
+{
+    public const uint PositionLocation = 0, TexCoordLocation = 1, NormalLocation = 2;
+    public const uint InstanceColorLocation = 10, InstanceModelLocation = 11;
+
+    const string VertexCode = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 10) in vec4 instanceColor;
+        layout(location = 11) in mat4 instanceModel;
+        uniform mat4 viewProjection;
+        uniform vec3 lightDirection;
+        uniform vec4 uvTransform;
+        uniform float flipV;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 n = mat3(instanceModel) * vertexNormal;
+            float len = length(n);
+            float light = len > 1e-9 ? 0.55 + 0.45 * max(0.0, dot(n / len, lightDirection)) : 1.0;
+            fragColor = vec4(instanceColor.rgb * light, instanceColor.a);
+            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragTexCoord = vec2(uv.x, flipV > 0.5 ? 1.0 - uv.y : uv.y);
+            gl_Position = viewProjection * instanceModel * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FragmentCode = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * fragColor;
+        }
+        """;
+
+    static int loadedFor = -1;
+
+    public static uint Id { get; private set; }
+    public static int ViewProjection { get; private set; } = -1;
+    public static int LightDirection { get; private set; } = -1;
+    public static int UvTransform { get; private set; } = -1;
+    public static int FlipV { get; private set; } = -1;
+    public static int Texture { get; private set; } = -1;
+
+    /// <summary>True when the shader is loaded for the current window (loading it on first use).</summary>
+    public static bool Ready
+    {
+        get
+        {
+            if (loadedFor != GpuContext.Generation) Load();
+            return Id != 0;
+        }
+    }
+
+    static unsafe void Load()
+    {
+        loadedFor = GpuContext.Generation;
+        Id = 0;
+        IntPtr vs = Marshal.StringToHGlobalAnsi(VertexCode), fs = Marshal.StringToHGlobalAnsi(FragmentCode);
+        try
+        {
+            uint id = Rlgl.LoadShaderCode((sbyte*)vs, (sbyte*)fs);
+            // A failed compile leaves Raylib's default shader in place, which has none of these inputs.
+            if (id == 0 || id == Rlgl.GetShaderIdDefault())
+            {
+                Log.Warning("The mesh shader could not be compiled; meshes are drawn one triangle at a time");
+                return;
+            }
+            Id = id;
+            ViewProjection = Uniform("viewProjection");
+            LightDirection = Uniform("lightDirection");
+            UvTransform = Uniform("uvTransform");
+            FlipV = Uniform("flipV");
+            Texture = Uniform("texture0");
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(vs);
+            Marshal.FreeHGlobal(fs);
+        }
+    }
+
+    static unsafe int Uniform(string name)
+    {
+        IntPtr p = Marshal.StringToHGlobalAnsi(name);
+        try { return Rlgl.GetLocationUniform(Id, (sbyte*)p); }
+        finally { Marshal.FreeHGlobal(p); }
+    }
+
+    /// <summary>Frees the shader with the window's other GPU resources.</summary>
+    public static void Unload()
+    {
+        if (Id != 0 && loadedFor == GpuContext.Generation) Rlgl.UnloadShaderProgram(Id);
+        Id = 0;
+        loadedFor = -1;
+    }
+}
