@@ -14,8 +14,10 @@ namespace Engine.RaylibBackend;
 /// that copies of one mesh go out together, then the other renderers in creation order (a trail or sprite without
 /// a material sits in the opaque queue yet blends, so it must come after the meshes it lies on); transparent ones after, by sorting layer, sorting order, queue, then farthest first, with depth
 /// writes off so their order decides. Meshes are drawn from their GPU copies, runs of the same mesh in one
-/// instanced call (<see cref="GpuMeshDrawing"/>); with <see cref="MeshesOnGpu"/> off, or where that cannot take a
-/// mesh, triangle by triangle (<see cref="CpuMeshDrawing"/>). Text meshes go last, flat on the view.
+/// instanced call (<see cref="GpuMeshDrawing"/>); a round primitive that covers fewer than
+/// <see cref="CoarseBelowPixels"/> pixels across is drawn in fewer pieces (a bullet is a dot of a dozen pixels,
+/// and its triangles are most of a battle's). With <see cref="MeshesOnGpu"/> off, or where the GPU path cannot
+/// take a mesh, meshes go triangle by triangle (<see cref="CpuMeshDrawing"/>). Text meshes go last, flat on the view.
 /// </summary>
 internal sealed class WorldPass
 {
@@ -25,8 +27,11 @@ internal sealed class WorldPass
     // A cached delegate: sorting through an IComparer makes a new delegate on every call.
     static readonly Comparison<DrawItem> drawOrder = CompareItems;
 
-    /// <summary>Meshes go to the GPU (the default); off, every mesh is drawn triangle by triangle.</summary>
+    /// <summary>Meshes go to the GPU (the default); off, every mesh is drawn triangle by triangle, as it was.</summary>
     public bool MeshesOnGpu { get; set; } = true;
+
+    /// <summary>Round primitives smaller than this on screen (their largest size, in pixels) are drawn coarse.</summary>
+    public const float CoarseBelowPixels = 24f;
 
     struct DrawItem
     {
@@ -128,6 +133,7 @@ internal sealed class WorldPass
     {
         int mask = camera.CullingMask;
         Vector3 eye = camera.Transform.Position;
+        float pixelsPerUnit = PixelsPerUnit(camera);
         var renderers = RenderRegistry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -137,7 +143,11 @@ internal sealed class WorldPass
             Bounds b = r.Bounds;
             if (!camera.CanSee(b)) continue;
             int queue = r.RenderQueue;
+            float distance = Vector3.DistanceSquared(b.Center, eye);
             Mesh? mesh = r.DrawnMesh;
+            if (mesh != null && MeshesOnGpu && IsSmallOnScreen(b, distance, camera.Orthographic, pixelsPerUnit) && mesh.IsSharedPrimitive
+                && mesh.Shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder)
+                mesh = Mesh.CoarsePrimitive(mesh.Shape.Value);
             Material? material = r.SharedMaterial;
             items.Add(new DrawItem
             {
@@ -150,10 +160,26 @@ internal sealed class WorldPass
                 LayerValue = SortingLayers.GetLayerValue(r.SortingLayerId),
                 Order = r.SortingOrder,
                 Id = r.InstanceId,
-                Distance = Vector3.DistanceSquared(b.Center, eye),
+                Distance = distance,
             });
         }
         items.Sort(drawOrder);
+    }
+
+    /// <summary>Pixels one world unit covers at distance 1 (perspective) or anywhere (orthographic).</summary>
+    static float PixelsPerUnit(Camera camera)
+    {
+        float height = camera.PixelRect.Height;
+        if (camera.Orthographic) return height / (2f * MathF.Max(1e-4f, camera.OrthographicSize));
+        return height / (2f * MathF.Tan(MathF.Max(1e-3f, camera.FieldOfView) * 0.5f * MathEx.Deg2Rad));
+    }
+
+    static bool IsSmallOnScreen(Bounds b, float distanceSquared, bool orthographic, float pixelsPerUnit)
+    {
+        Vector3 e = b.Extents;
+        float size = 2f * MathF.Max(e.X, MathF.Max(e.Y, e.Z)) * pixelsPerUnit;
+        if (!orthographic) size /= MathF.Max(1e-3f, MathF.Sqrt(distanceSquared));
+        return size < CoarseBelowPixels;
     }
 
     static void DrawRenderer(Renderer r, Mesh? mesh, in ViewFrame view)

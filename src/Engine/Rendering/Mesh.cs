@@ -11,6 +11,7 @@ public enum PrimitiveShape { Box, Sphere, Capsule, Cylinder, Quad, Plane }
 public sealed class Mesh : EngineObject
 {
     static readonly Dictionary<PrimitiveShape, Mesh> primitives = new();
+    static readonly Dictionary<PrimitiveShape, Mesh> coarsePrimitives = new();
     Vector3[] vertices = Array.Empty<Vector3>();
     Vector3[] normals = Array.Empty<Vector3>();
     Vector2[] uv = Array.Empty<Vector2>();
@@ -27,6 +28,19 @@ public sealed class Mesh : EngineObject
         primitives[shape] = mesh;
         return mesh;
     }
+
+    /// <summary>The shared primitive of a shape in fewer pieces (8 segments, 4 rings for the round ones): what the
+    /// backend draws in its place where it covers only a few pixels.</summary>
+    internal static Mesh CoarsePrimitive(PrimitiveShape shape)
+    {
+        if (coarsePrimitives.TryGetValue(shape, out var mesh) && mesh != null) return mesh;
+        mesh = PrimitiveMeshes.Build(shape, 8, 4);
+        coarsePrimitives[shape] = mesh;
+        return mesh;
+    }
+
+    /// <summary>True for the shared primitive of its shape (see <see cref="Primitive"/>).</summary>
+    internal bool IsSharedPrimitive => Shape is PrimitiveShape shape && primitives.TryGetValue(shape, out var shared) && ReferenceEquals(shared, this);
 
     /// <summary>Set when the mesh is one of the shared primitives.</summary>
     public PrimitiveShape? Shape { get; internal set; }
