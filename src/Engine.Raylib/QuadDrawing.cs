@@ -165,8 +165,7 @@ internal static class QuadDrawing
             }
             ref readonly Particle p = ref particles[i];
             Vector3 c = local ? Vector3.Transform(p.Position, m) : p.Position;
-            float h = p.Size * 0.5f;
-            Vector3 rx = right * h, uy = up * h;
+            Vector3 rx = right * (p.Size3D.X * 0.5f), uy = up * (p.Size3D.Y * 0.5f);
             Emit.Quad(c - rx - uy, c - rx + uy, c + rx + uy, c + rx - uy,
                 new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0), flipV, p.Color * tint);
         }
