@@ -8,14 +8,24 @@ namespace Benchmarks.Core;
 
 /// <summary>
 /// Copies of a template kept under an inactive holder, as loaded templates are: a small one (a bullet: a sphere
-/// look, a trigger and a behaviour) and a 30-object one (a body with 29 parts, each with a look, most with a
-/// collider, every fifth with a trail, and a behaviour holding values, lists and references into the tree).
-/// Copies go under an active parent and are destroyed after each iteration, outside the measurement.
+/// look, a trigger and a behaviour) and a 30-object one (a body with a sound source and 29 parts, each with a look,
+/// most with a collider, every fifth with an effect (a particle system), every seventh with a trail, and a
+/// behaviour holding values, lists and references into the tree).
+/// <see cref="Old"/> copies the way <c>Instantiate</c> did before (<see cref="ReflectionCloner"/>), <see cref="New"/>
+/// is <c>Instantiate</c> with its compiled copiers; both in one run.
+/// Copies go under an active parent and are destroyed after each iteration, outside the measurement, followed by a
+/// frame, as in play: the frame drops the destroyed behaviours from the hook lists (without it they pile up and
+/// the heap with them, and the measurement turns into one of the collector).
 /// </summary>
 [MemoryDiagnoser]
 public class InstantiateBenchmarks
 {
     const int PerIteration = 200;
+    public enum Size { OneObject, ThirtyObjects }
+
+    [Params(Size.OneObject, Size.ThirtyObjects)]
+    public Size Template;
+
     EngineHost host = null!;
     SceneObject small = null!, large = null!;
     Transform parent = null!;
@@ -45,7 +55,12 @@ public class InstantiateBenchmarks
         small = MakeBullet(holder.Transform);
         large = MakeBody(holder.Transform);
         parent = new SceneObject("copies").Transform;
-        for (int i = 0; i < 50; i++) Clean(Make(small), Make(large));
+        for (int i = 0; i < 50; i++)
+        {
+            Clean(Make(small), Make(large));
+            Clean(ReflectionCloner.CloneTree(small, parent, false), ReflectionCloner.CloneTree(large, parent, false));
+        }
+        host.Step(1 / 60f);
     }
 
     static SceneObject MakeBullet(Transform holder)
@@ -66,6 +81,7 @@ public class InstantiateBenchmarks
         root.Transform.SetParent(holder, false);
         root.AddComponent<KinematicBody>();
         root.AddComponent<CapsuleCollider>();
+        root.AddComponent<Engine.Audio.AudioSource>();
         var rootPart = root.AddComponent<Part>();
         Part? previous = rootPart;
         Transform branch = root.Transform;
@@ -79,7 +95,8 @@ public class InstantiateBenchmarks
             look.Shape = i % 2 == 0 ? PrimitiveShape.Box : PrimitiveShape.Sphere;
             look.Material.Color = new Color(1, 0.3f, 0.2f);
             if (i % 3 != 0) so.AddComponent<SphereCollider>().Radius = 0.3f;
-            if (i % 5 == 0) so.AddComponent<TrailRenderer>();
+            if (i % 5 == 0) so.AddComponent<ParticleSystem>().PlayOnAwake = false;
+            if (i % 7 == 0) so.AddComponent<TrailRenderer>();
             var part = so.AddComponent<Part>();
             part.Anchor = root.Transform;
             part.Points.Add(so.Transform);
@@ -92,6 +109,8 @@ public class InstantiateBenchmarks
 
     SceneObject Make(SceneObject template) => EngineObject.Instantiate(template, parent);
 
+    SceneObject TemplateInUse => Template == Size.OneObject ? small : large;
+
     static void Clean(SceneObject a, SceneObject b)
     {
         EngineObject.DestroyImmediate(a);
@@ -103,19 +122,22 @@ public class InstantiateBenchmarks
     {
         foreach (var so in made) EngineObject.DestroyImmediate(so);
         made.Clear();
+        host.Step(1 / 60f);
     }
 
-    [Benchmark(OperationsPerInvoke = PerIteration, Description = "Instantiate: 1-object template")]
+    [Benchmark(Baseline = true, OperationsPerInvoke = PerIteration, Description = "old: reflection per field")]
     [InvocationCount(1)]
-    public void Small()
+    public void Old()
     {
-        for (int i = 0; i < PerIteration; i++) made.Add(Make(small));
+        SceneObject template = TemplateInUse;
+        for (int i = 0; i < PerIteration; i++) made.Add(ReflectionCloner.CloneTree(template, parent, false));
     }
 
-    [Benchmark(OperationsPerInvoke = PerIteration, Description = "Instantiate: 30-object template")]
+    [Benchmark(OperationsPerInvoke = PerIteration, Description = "new: Instantiate, compiled copiers")]
     [InvocationCount(1)]
-    public void Large()
+    public void New()
     {
-        for (int i = 0; i < PerIteration; i++) made.Add(Make(large));
+        SceneObject template = TemplateInUse;
+        for (int i = 0; i < PerIteration; i++) made.Add(Make(template));
     }
 }
