@@ -20,7 +20,6 @@ namespace Engine.RaylibBackend;
 internal sealed class GpuMeshDrawing
 {
     const int MaxBatch = 1024;
-    const int MinBufferBytes = 64 * 1024;
     const int CullFront = 0, CullBack = 1;
 
     [StructLayout(LayoutKind.Sequential)]
@@ -39,14 +38,13 @@ internal sealed class GpuMeshDrawing
     bool ready;
     Matrix4x4 viewProjection;
 
-    uint instanceBuffer;
-    int bufferBytes, usedBytes, bufferGeneration = -1;
+    readonly InstanceBuffer instances = new();
 
     /// <summary>Starts a camera's pass, after its matrices are set; false when the GPU path is not available.</summary>
     public bool Begin()
     {
         count = 0;
-        usedBytes = 0;
+        instances.Rewind();
         ready = MeshShader.Ready;
         if (ready) viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         return ready;
@@ -96,9 +94,8 @@ internal sealed class GpuMeshDrawing
         if (count == 0 || mesh == null) return;
         int n = count;
         count = 0;
-        int stride = sizeof(Instance), bytes = n * stride;
-        int offset = Reserve(bytes);
-        fixed (Instance* p = pending) Rlgl.UpdateVertexBuffer(instanceBuffer, p, bytes, offset);
+        int stride = sizeof(Instance);
+        int offset = instances.Upload(pending, n);
 
         // What the immediate-mode batch holds so far was drawn before this in the pass's order.
         Rlgl.DrawRenderBatchActive();
@@ -116,10 +113,10 @@ internal sealed class GpuMeshDrawing
         Rlgl.EnableTexture(texture);
 
         Rlgl.EnableVertexArray(mesh.Vao);
-        Rlgl.EnableVertexBuffer(instanceBuffer);
+        Rlgl.EnableVertexBuffer(instances.Id);
         for (uint column = 0; column < 4; column++)
-            InstanceAttribute(MeshShader.InstanceModelLocation + column, stride, offset + (int)column * sizeof(Vector4));
-        InstanceAttribute(MeshShader.InstanceColorLocation, stride, offset + sizeof(Matrix4x4));
+            instances.Attribute(MeshShader.InstanceModelLocation + column, 4, stride, offset + (int)column * sizeof(Vector4));
+        instances.Attribute(MeshShader.InstanceColorLocation, 4, stride, offset + sizeof(Matrix4x4));
         if (mesh.Closed)
         {
             // Outside faces wind clockwise in the engine's frame, counter-clockwise (the front) once mirrored into
@@ -140,39 +137,6 @@ internal sealed class GpuMeshDrawing
         Rlgl.DisableShader();
     }
 
-    static void InstanceAttribute(uint location, int stride, int offset)
-    {
-        Rlgl.SetVertexAttribute(location, 4, Rlgl.FLOAT, false, stride, offset);
-        Rlgl.EnableVertexAttribute(location);
-        Rlgl.SetVertexAttributeDivisor(location, 1);
-    }
-
-    /// <summary>Room for <paramref name="bytes"/> in the instance buffer: the next free stretch of this pass, or a
-    /// new, larger buffer when the pass has used it up.</summary>
-    unsafe int Reserve(int bytes)
-    {
-        bool stale = bufferGeneration != GpuContext.Generation;
-        if (stale || usedBytes + bytes > bufferBytes)
-        {
-            int size = Math.Max(Math.Max(MinBufferBytes, bytes), stale ? 0 : bufferBytes * 2);
-            if (!stale && instanceBuffer != 0) Rlgl.UnloadVertexBuffer(instanceBuffer);
-            instanceBuffer = Rlgl.LoadVertexBuffer(null, size, true);
-            Rlgl.DisableVertexBuffer();
-            bufferBytes = size;
-            bufferGeneration = GpuContext.Generation;
-            usedBytes = 0;
-        }
-        int offset = usedBytes;
-        usedBytes += bytes;
-        return offset;
-    }
-
     /// <summary>Frees the instance buffer with the window's other GPU resources.</summary>
-    public void Release()
-    {
-        if (instanceBuffer != 0 && bufferGeneration == GpuContext.Generation) Rlgl.UnloadVertexBuffer(instanceBuffer);
-        instanceBuffer = 0;
-        bufferBytes = usedBytes = 0;
-        bufferGeneration = -1;
-    }
+    public void Release() => instances.Release();
 }

@@ -1,6 +1,3 @@
-using System.Runtime.InteropServices;
-using Raylib_cs;
-
 namespace Engine.RaylibBackend;
 
 /// <summary>
@@ -52,9 +49,10 @@ internal static class MeshShader
         }
         """;
 
-    static int loadedFor = -1;
+    static readonly ShaderProgram program = new("mesh", VertexCode, FragmentCode);
+    static int uniformsFor = -1;
 
-    public static uint Id { get; private set; }
+    public static uint Id => program.Id;
     public static int ViewProjection { get; private set; } = -1;
     public static int LightDirection { get; private set; } = -1;
     public static int UvTransform { get; private set; } = -1;
@@ -66,51 +64,24 @@ internal static class MeshShader
     {
         get
         {
-            if (loadedFor != GpuContext.Generation) Load();
-            return Id != 0;
-        }
-    }
-
-    static unsafe void Load()
-    {
-        loadedFor = GpuContext.Generation;
-        Id = 0;
-        IntPtr vs = Marshal.StringToHGlobalAnsi(VertexCode), fs = Marshal.StringToHGlobalAnsi(FragmentCode);
-        try
-        {
-            uint id = Rlgl.LoadShaderCode((sbyte*)vs, (sbyte*)fs);
-            // A failed compile leaves Raylib's default shader in place, which has none of these inputs.
-            if (id == 0 || id == Rlgl.GetShaderIdDefault())
+            if (!program.Ready) return false;
+            if (uniformsFor != GpuContext.Generation)
             {
-                Log.Warning("The mesh shader could not be compiled; meshes are drawn one triangle at a time");
-                return;
+                uniformsFor = GpuContext.Generation;
+                ViewProjection = program.Uniform("viewProjection");
+                LightDirection = program.Uniform("lightDirection");
+                UvTransform = program.Uniform("uvTransform");
+                FlipV = program.Uniform("flipV");
+                Texture = program.Uniform("texture0");
             }
-            Id = id;
-            ViewProjection = Uniform("viewProjection");
-            LightDirection = Uniform("lightDirection");
-            UvTransform = Uniform("uvTransform");
-            FlipV = Uniform("flipV");
-            Texture = Uniform("texture0");
+            return true;
         }
-        finally
-        {
-            Marshal.FreeHGlobal(vs);
-            Marshal.FreeHGlobal(fs);
-        }
-    }
-
-    static unsafe int Uniform(string name)
-    {
-        IntPtr p = Marshal.StringToHGlobalAnsi(name);
-        try { return Rlgl.GetLocationUniform(Id, (sbyte*)p); }
-        finally { Marshal.FreeHGlobal(p); }
     }
 
     /// <summary>Frees the shader with the window's other GPU resources.</summary>
     public static void Unload()
     {
-        if (Id != 0 && loadedFor == GpuContext.Generation) Rlgl.UnloadShaderProgram(Id);
-        Id = 0;
-        loadedFor = -1;
+        program.Unload();
+        uniformsFor = -1;
     }
 }

@@ -11,12 +11,13 @@ namespace Engine.RaylibBackend;
 /// <summary>
 /// Draws one camera's view: clears as the camera asks, sets its viewport and projection, then draws the renderers
 /// it sees. Opaque queues draw first, by queue; within a queue meshes come first, grouped by mesh and material so
-/// that copies of one mesh go out together, then the other renderers in creation order (a trail or sprite without
+/// that copies of one mesh go out together (nearest first), then the other renderers in creation order (a trail or sprite without
 /// a material sits in the opaque queue yet blends, so it must come after the meshes it lies on); transparent ones after, by sorting layer, sorting order, queue, then farthest first, with depth
 /// writes off so their order decides. Meshes are drawn from their GPU copies, runs of the same mesh in one
 /// instanced call (<see cref="GpuMeshDrawing"/>); a round primitive that covers fewer than
-/// <see cref="CoarseBelowPixels"/> pixels across is drawn in fewer pieces (a bullet is a dot of a dozen pixels,
-/// and its triangles are most of a battle's). With <see cref="MeshesOnGpu"/> off, or where the GPU path cannot
+/// <see cref="CoarseBelowPixels"/> pixels across is drawn in fewer pieces, and a small plain sphere as a lit disc
+/// (<see cref="SphereImpostorDrawing"/>): a bullet is a dot of a dozen pixels, and its triangles would be most of
+/// a battle's. With <see cref="MeshesOnGpu"/> off, or where the GPU path cannot
 /// take a mesh, meshes go triangle by triangle (<see cref="CpuMeshDrawing"/>). Text meshes go last, flat on the view.
 /// </summary>
 internal sealed class WorldPass
@@ -24,6 +25,8 @@ internal sealed class WorldPass
     readonly List<DrawItem> items = new();
     readonly List<TextMesh> texts = new();
     readonly GpuMeshDrawing gpuMeshes = new();
+    readonly SphereImpostorDrawing spheres = new();
+    bool meshesPending, spheresPending;
     // A cached delegate: sorting through an IComparer makes a new delegate on every call.
     static readonly Comparison<DrawItem> drawOrder = CompareItems;
 
@@ -37,7 +40,7 @@ internal sealed class WorldPass
     {
         public Renderer Renderer;
         public Mesh? Mesh;
-        public bool Transparent;
+        public bool Transparent, Impostor;
         public int Queue, LayerValue, Order, Id, MeshKey, MaterialKey;
         public float Distance;
     }
@@ -53,6 +56,8 @@ internal sealed class WorldPass
             {
                 q = a.MeshKey.CompareTo(b.MeshKey);
                 if (q == 0) q = a.MaterialKey.CompareTo(b.MaterialKey);
+                // Nearest first within a run: what is hidden fails the depth test before it is shaded.
+                if (q == 0) q = a.Distance.CompareTo(b.Distance);
             }
             return q != 0 ? q : a.Id.CompareTo(b.Id);
         }
@@ -74,6 +79,7 @@ internal sealed class WorldPass
 
         Begin3D(camera, pixels);
         bool gpu = MeshesOnGpu && gpuMeshes.Begin();
+        bool impostors = gpu && spheres.Begin(view);
         bool depthWrites = true;
         for (int i = 0; i < items.Count; i++)
         {
@@ -87,7 +93,18 @@ internal sealed class WorldPass
             }
             try
             {
-                if (gpu && item.Mesh != null && gpuMeshes.TryAdd(item.Renderer, item.Mesh)) continue;
+                if (impostors && item.Impostor)
+                {
+                    if (meshesPending) FlushMeshes();
+                    spheresPending = spheres.TryAdd(item.Renderer, item.Renderer.Bounds);
+                    if (spheresPending) continue;
+                }
+                if (gpu && item.Mesh != null)
+                {
+                    if (spheresPending) FlushMeshes();
+                    meshesPending = gpuMeshes.TryAdd(item.Renderer, item.Mesh);
+                    if (meshesPending) continue;
+                }
                 FlushMeshes();
                 DrawRenderer(item.Renderer, item.Mesh, view);
             }
@@ -105,14 +122,24 @@ internal sealed class WorldPass
         texts.Clear();
     }
 
+    /// <summary>Draws what the instanced drawers hold, before anything else is drawn.</summary>
     void FlushMeshes()
     {
-        try { gpuMeshes.Flush(); }
+        try
+        {
+            gpuMeshes.Flush();
+            spheres.Flush();
+        }
         catch (Exception e) { EngineHost.ReportException(e); }
+        meshesPending = spheresPending = false;
     }
 
     /// <summary>Frees the pass's GPU buffers; the window is closing.</summary>
-    public void Release() => gpuMeshes.Release();
+    public void Release()
+    {
+        gpuMeshes.Release();
+        spheres.Release();
+    }
 
     static void Clear(Camera camera, Rect pixels, int surfaceWidth, int surfaceHeight)
     {
@@ -145,15 +172,20 @@ internal sealed class WorldPass
             int queue = r.RenderQueue;
             float distance = Vector3.DistanceSquared(b.Center, eye);
             Mesh? mesh = r.DrawnMesh;
+            bool impostor = false;
             if (mesh != null && MeshesOnGpu && IsSmallOnScreen(b, distance, camera.Orthographic, pixelsPerUnit) && mesh.IsSharedPrimitive
                 && mesh.Shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder)
+            {
+                impostor = SphereImpostorDrawing.CanDraw(r, mesh);
                 mesh = Mesh.CoarsePrimitive(mesh.Shape.Value);
+            }
             Material? material = r.SharedMaterial;
             items.Add(new DrawItem
             {
                 Renderer = r,
                 Mesh = mesh,
-                MeshKey = mesh == null ? 0 : mesh.InstanceId,
+                Impostor = impostor,
+                MeshKey = impostor ? int.MaxValue : mesh == null ? 0 : mesh.InstanceId,
                 MaterialKey = material == null ? 0 : material.InstanceId,
                 Transparent = queue > RenderQueue.OpaqueLast,
                 Queue = queue,

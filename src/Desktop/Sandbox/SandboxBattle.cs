@@ -63,6 +63,9 @@ public sealed class SandboxBattle : Behaviour
     public int Hits { get; private set; }
     public int Shots { get; private set; }
 
+    /// <summary>At battle scale: the bullets in flight after this frame's top-up.</summary>
+    public int BulletsInFlight { get; private set; }
+
     /// <summary>The monsters walking now.</summary>
     public IReadOnlyList<SandboxMonster> LiveMonsters => live;
 
@@ -139,6 +142,7 @@ public sealed class SandboxBattle : Behaviour
             float heading = EngineRandom.Range(-25f, 25f) * MathEx.Deg2Rad;
             Fire(from, new Vector3(MathF.Sin(heading), 0, MathF.Cos(heading)));
         }
+        BulletsInFlight = flying;
     }
 
     void Spawn() => Spawn(SpawnZ);
