@@ -25,6 +25,8 @@ public sealed class SandboxBattle : Behaviour
     float spawnClock;
     int spawned;
     int monsterMask;
+    bool killsShown = true;
+    float labelDue;
 
     /// <summary>Templates, named by asset in the arena template.</summary>
     public SceneObject? Hero { get; set; }
@@ -123,6 +125,16 @@ public sealed class SandboxBattle : Behaviour
         }
     }
 
+    /// <summary>The kill label is written four times a second at most: at battle scale dozens die in a frame,
+    /// and each new text is a new string.</summary>
+    protected override void LateUpdate()
+    {
+        if (killsShown || Time.UnscaledTimeSinceStart < labelDue) return;
+        killsShown = true;
+        labelDue = Time.UnscaledTimeSinceStart + 0.25f;
+        if (KillLabel != null) KillLabel.Text = "kills " + Kills.ToString(CultureInfo.InvariantCulture);
+    }
+
     protected override void OnDestroy()
     {
         if (tone != null) DestroyImmediate(tone);
@@ -211,6 +223,6 @@ public sealed class SandboxBattle : Behaviour
         Kills++;
         live.Remove(monster);
         monster.SceneObject.SetActive(false);
-        if (KillLabel != null) KillLabel.Text = "kills " + Kills.ToString(CultureInfo.InvariantCulture);
+        killsShown = false;
     }
 }
