@@ -109,6 +109,8 @@ internal sealed class GpuMeshDrawing
         Rlgl.SetUniform(MeshShader.FlipV, &flip, (int)ShaderUniformDataType.Float, 1);
         int slot = 0;
         Rlgl.SetUniform(MeshShader.Texture, &slot, (int)ShaderUniformDataType.Int, 1);
+        float textured = texture != Rlgl.GetTextureIdDefault() ? 1f : 0f;
+        Rlgl.SetUniform(MeshShader.Textured, &textured, (int)ShaderUniformDataType.Float, 1);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture);
 

@@ -42,10 +42,12 @@ internal static class MeshShader
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
+        uniform float textured;
         out vec4 finalColor;
         void main()
         {
-            finalColor = texture(texture0, fragTexCoord) * fragColor;
+            // Most battle meshes have no texture: their pixels skip the lookup.
+            finalColor = textured > 0.5 ? texture(texture0, fragTexCoord) * fragColor : fragColor;
         }
         """;
 
@@ -58,6 +60,7 @@ internal static class MeshShader
     public static int UvTransform { get; private set; } = -1;
     public static int FlipV { get; private set; } = -1;
     public static int Texture { get; private set; } = -1;
+    public static int Textured { get; private set; } = -1;
 
     /// <summary>True when the shader is loaded for the current window (loading it on first use).</summary>
     public static bool Ready
@@ -73,6 +76,7 @@ internal static class MeshShader
                 UvTransform = program.Uniform("uvTransform");
                 FlipV = program.Uniform("flipV");
                 Texture = program.Uniform("texture0");
+                Textured = program.Uniform("textured");
             }
             return true;
         }

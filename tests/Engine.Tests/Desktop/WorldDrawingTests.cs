@@ -107,6 +107,10 @@ public sealed class WorldDrawingTests
         box.Transform.Position = new Vector3(2.5f, -2.5f, 0);
         box.Transform.LocalScale = new Vector3(-1.5f, 1.5f, 1.5f);
         box.Material.Color = Color.Yellow;
+        var painted = MeshRenderer.CreatePrimitive(PrimitiveShape.Box);
+        painted.Transform.Position = new Vector3(-2.5f, -2.5f, 0);
+        painted.Transform.LocalScale = new Vector3(1.5f);
+        painted.Material.MainTexture = Texture2D.FromColors(1, 1, new[] { Color.Blue });
         var body = new SceneObject("body").AddComponent<SkinnedMeshRenderer>();
         body.Shape = PrimitiveShape.Sphere;
         body.Transform.LocalScale = new Vector3(2f);
@@ -128,6 +132,8 @@ public sealed class WorldDrawingTests
             Assert.True(yellow.R > 0.65f && yellow.G > 0.6f && yellow.B < 0.2f, $"box {yellow} (gpu {onGpu})");
             Assert.True(cyan.G > 0.65f && cyan.B > 0.65f && cyan.R < 0.2f, $"body {cyan} (gpu {onGpu})");
             Assert.True(magenta.R > 0.4f && magenta.B > 0.4f && magenta.G < 0.2f, $"plate {magenta} (gpu {onGpu})");
+            Color blue = At(shot, camera, -2.5f, -2.5f);
+            Assert.True(blue.B > 0.6f && blue.R < 0.2f && blue.G < 0.2f, $"textured box {blue} (gpu {onGpu})");
         }
 
         // Edited in place: the next window draws the plate where it went, and the primitives uploaded for the
