@@ -9,16 +9,20 @@ using Material = Engine.Rendering.Material;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Draws small untextured spheres as lit discs: a square facing the camera whose pixels outside the circle are
-/// dropped and whose pixels inside are shaded as the sphere's surface would be there, with the light of the mesh
-/// shader. A bullet of a dozen pixels looks the same, for two triangles instead of dozens: in a battle the
-/// bullets are most of the spheres. Copies that come one after another go out in one instanced call.
+/// Draws untextured spheres of up to a few hundred pixels as traced discs: a square facing the camera, each pixel
+/// of which casts its ray at the sphere, is dropped when it misses and otherwise takes the colour (with the light
+/// of the mesh shader) and the depth of the surface point it meets. A sphere looks the same (rounder, in fact),
+/// meets other geometry where it should, and costs two triangles instead of a hundred: the bullets and monsters
+/// of a battle are mostly spheres. Copies that come one after another go out in one instanced call.
 /// </summary>
 internal sealed class SphereImpostorDrawing
 {
     const int MaxBatch = 2048;
     const uint CornerLocation = 0, InstanceColorLocation = 10, InstanceSphereLocation = 11;
 
+    // The square is 1.3 times the sphere, so that under perspective its outline (wider than the radius off the
+    // view axis) still falls inside; each pixel casts its ray at the sphere and takes the surface point it meets,
+    // for the light and the depth.
     const string VertexCode = """
         #version 330
         layout(location = 0) in vec2 corner;
@@ -27,12 +31,14 @@ internal sealed class SphereImpostorDrawing
         uniform mat4 viewProjection;
         uniform vec3 cameraRight;
         uniform vec3 cameraUp;
-        out vec2 fragCorner;
-        out vec4 fragColor;
+        out vec3 fragWorld;
+        flat out vec4 fragSphere;
+        flat out vec4 fragColor;
         void main()
         {
-            vec3 p = instanceSphere.xyz + (cameraRight * corner.x + cameraUp * corner.y) * instanceSphere.w;
-            fragCorner = corner;
+            vec3 p = instanceSphere.xyz + (cameraRight * corner.x + cameraUp * corner.y) * (instanceSphere.w * 1.3);
+            fragWorld = p;
+            fragSphere = instanceSphere;
             fragColor = instanceColor;
             gl_Position = viewProjection * vec4(p, 1.0);
         }
@@ -40,20 +46,29 @@ internal sealed class SphereImpostorDrawing
 
     const string FragmentCode = """
         #version 330
-        in vec2 fragCorner;
-        in vec4 fragColor;
-        uniform vec3 cameraRight;
-        uniform vec3 cameraUp;
+        in vec3 fragWorld;
+        flat in vec4 fragSphere;
+        flat in vec4 fragColor;
+        uniform mat4 viewProjection;
         uniform vec3 cameraBack;
+        uniform vec3 cameraPosition;
+        uniform float orthographic;
         uniform vec3 lightDirection;
         out vec4 finalColor;
         void main()
         {
-            float r2 = dot(fragCorner, fragCorner);
-            if (r2 > 1.0) discard;
-            vec3 n = cameraRight * fragCorner.x + cameraUp * fragCorner.y + cameraBack * sqrt(1.0 - r2);
+            vec3 dir = orthographic > 0.5 ? -cameraBack : normalize(fragWorld - cameraPosition);
+            vec3 origin = orthographic > 0.5 ? fragWorld + cameraBack * (fragSphere.w * 4.0) : cameraPosition;
+            vec3 oc = origin - fragSphere.xyz;
+            float b = dot(oc, dir);
+            float h = b * b - (dot(oc, oc) - fragSphere.w * fragSphere.w);
+            if (h < 0.0) discard;
+            vec3 hit = origin + dir * (-b - sqrt(h));
+            vec3 n = (hit - fragSphere.xyz) / fragSphere.w;
             float light = 0.55 + 0.45 * max(0.0, dot(n, lightDirection));
             finalColor = vec4(fragColor.rgb * light, fragColor.a);
+            vec4 clip = viewProjection * vec4(hit, 1.0);
+            gl_FragDepth = clip.z / clip.w * 0.5 + 0.5;
         }
         """;
 
@@ -74,7 +89,9 @@ internal sealed class SphereImpostorDrawing
     Vector3 right, up, back;
     int quadFor = -1;
     uint quadVao, quadCorners, quadIndices;
-    int viewProjectionAt, rightAt, upAt, backAt, lightAt;
+    int viewProjectionAt, rightAt, upAt, backAt, lightAt, positionAt, orthographicAt;
+    Vector3 eye;
+    bool orthographic;
 
     /// <summary>True for a renderer this can draw: the shared sphere, scaled alike on every axis, with no texture
     /// on its material.</summary>
@@ -101,6 +118,8 @@ internal sealed class SphereImpostorDrawing
         right = RaylibSpace.Direction(view.Right);
         up = RaylibSpace.Direction(view.Up);
         back = RaylibSpace.Direction(-view.Forward);
+        eye = RaylibSpace.Point(view.Position);
+        orthographic = view.Camera.Orthographic;
         return true;
     }
 
@@ -135,6 +154,10 @@ internal sealed class SphereImpostorDrawing
         Rlgl.SetUniform(upAt, &u, (int)ShaderUniformDataType.Vec3, 1);
         Rlgl.SetUniform(backAt, &b, (int)ShaderUniformDataType.Vec3, 1);
         Rlgl.SetUniform(lightAt, &light, (int)ShaderUniformDataType.Vec3, 1);
+        Vector3 position = eye;
+        float ortho = orthographic ? 1f : 0f;
+        Rlgl.SetUniform(positionAt, &position, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(orthographicAt, &ortho, (int)ShaderUniformDataType.Float, 1);
         Rlgl.EnableVertexArray(quadVao);
         Rlgl.EnableVertexBuffer(instances.Id);
         instances.Attribute(InstanceSphereLocation, 4, stride, offset);
@@ -164,6 +187,8 @@ internal sealed class SphereImpostorDrawing
         upAt = program.Uniform("cameraUp");
         backAt = program.Uniform("cameraBack");
         lightAt = program.Uniform("lightDirection");
+        positionAt = program.Uniform("cameraPosition");
+        orthographicAt = program.Uniform("orthographic");
     }
 
     /// <summary>Frees the quad, the buffer and the shader with the window's other GPU resources.</summary>

@@ -14,10 +14,10 @@ namespace Engine.RaylibBackend;
 /// that copies of one mesh go out together (nearest first), then the other renderers in creation order (a trail or sprite without
 /// a material sits in the opaque queue yet blends, so it must come after the meshes it lies on); transparent ones after, by sorting layer, sorting order, queue, then farthest first, with depth
 /// writes off so their order decides. Meshes are drawn from their GPU copies, runs of the same mesh in one
-/// instanced call (<see cref="GpuMeshDrawing"/>); a round primitive that covers fewer than
-/// <see cref="CoarseBelowPixels"/> pixels across is drawn in fewer pieces, and a small plain sphere as a lit disc
-/// (<see cref="SphereImpostorDrawing"/>): a bullet is a dot of a dozen pixels, and its triangles would be most of
-/// a battle's. With <see cref="MeshesOnGpu"/> off, or where the GPU path cannot
+/// instanced call (<see cref="GpuMeshDrawing"/>); a plain sphere of up to <see cref="TracedBelowPixels"/> pixels
+/// is traced on a square (<see cref="SphereImpostorDrawing"/>), and another round primitive under
+/// <see cref="CoarseBelowPixels"/> pixels drawn in fewer pieces: bullets and monsters are mostly spheres, and their
+/// triangles would be most of a battle's. With <see cref="MeshesOnGpu"/> off, or where the GPU path cannot
 /// take a mesh, meshes go triangle by triangle (<see cref="CpuMeshDrawing"/>). Text meshes go last, flat on the view.
 /// </summary>
 internal sealed class WorldPass
@@ -35,6 +35,9 @@ internal sealed class WorldPass
 
     /// <summary>Round primitives smaller than this on screen (their largest size, in pixels) are drawn coarse.</summary>
     public const float CoarseBelowPixels = 24f;
+
+    /// <summary>Plain spheres smaller than this on screen are traced on a square instead of drawn as meshes.</summary>
+    public const float TracedBelowPixels = 256f;
 
     struct DrawItem
     {
@@ -173,11 +176,11 @@ internal sealed class WorldPass
             float distance = Vector3.DistanceSquared(b.Center, eye);
             Mesh? mesh = r.DrawnMesh;
             bool impostor = false;
-            if (mesh != null && MeshesOnGpu && IsSmallOnScreen(b, distance, camera.Orthographic, pixelsPerUnit) && mesh.IsSharedPrimitive
-                && mesh.Shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder)
+            if (mesh != null && MeshesOnGpu && mesh.Shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder)
             {
-                impostor = SphereImpostorDrawing.CanDraw(r, mesh);
-                mesh = Mesh.CoarsePrimitive(mesh.Shape.Value);
+                float size = ScreenSize(b, distance, camera.Orthographic, pixelsPerUnit);
+                impostor = size < TracedBelowPixels && SphereImpostorDrawing.CanDraw(r, mesh);
+                if (!impostor && size < CoarseBelowPixels && mesh.IsSharedPrimitive) mesh = Mesh.CoarsePrimitive(mesh.Shape.Value);
             }
             Material? material = r.SharedMaterial;
             items.Add(new DrawItem
@@ -206,12 +209,13 @@ internal sealed class WorldPass
         return height / (2f * MathF.Tan(MathF.Max(1e-3f, camera.FieldOfView) * 0.5f * MathEx.Deg2Rad));
     }
 
-    static bool IsSmallOnScreen(Bounds b, float distanceSquared, bool orthographic, float pixelsPerUnit)
+    /// <summary>The largest size of a world box on screen, in pixels.</summary>
+    static float ScreenSize(Bounds b, float distanceSquared, bool orthographic, float pixelsPerUnit)
     {
         Vector3 e = b.Extents;
         float size = 2f * MathF.Max(e.X, MathF.Max(e.Y, e.Z)) * pixelsPerUnit;
         if (!orthographic) size /= MathF.Max(1e-3f, MathF.Sqrt(distanceSquared));
-        return size < CoarseBelowPixels;
+        return size;
     }
 
     static void DrawRenderer(Renderer r, Mesh? mesh, in ViewFrame view)

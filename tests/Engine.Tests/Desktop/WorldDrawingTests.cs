@@ -147,4 +147,29 @@ public sealed class WorldDrawingTests
         Assert.True(moved.R > 0.4f && moved.B > 0.4f && moved.G < 0.2f, $"moved plate {moved}");
         Assert.True(At(after, camera, 0, 0).B > 0.5f);
     }
+
+    [DisplayFact]
+    public void SpheresMeetOtherGeometryAtTheirSurface()
+    {
+        var host = new EngineHost();
+        var camera = FlatCamera();
+        // A sphere of radius 1 at the origin, and a wall across its left half whose front lies 0.7 before the centre:
+        // the sphere bulges through the wall near its middle and stays behind it near its edge.
+        var ball = MeshRenderer.CreatePrimitive(PrimitiveShape.Sphere);
+        ball.Transform.LocalScale = new Vector3(2f);
+        ball.Material.Color = Color.Cyan;
+        var wall = MeshRenderer.CreatePrimitive(PrimitiveShape.Box);
+        wall.Transform.Position = new Vector3(-1f, 0, -0.6f);
+        wall.Transform.LocalScale = new Vector3(2f, 3f, 0.2f);
+        wall.Material.Color = Color.Red;
+
+        foreach (bool onGpu in new[] { true, false })
+        {
+            byte[] shot = Shoot(host, onGpu);
+            Color near = At(shot, camera, -0.2f, 0), edge = At(shot, camera, -0.9f, 0), open = At(shot, camera, 0.9f, 0);
+            Assert.True(near.B > 0.5f && near.R < 0.2f, $"sphere through the wall {near} (gpu {onGpu})");
+            Assert.True(edge.R > 0.5f && edge.B < 0.2f, $"wall before the sphere's edge {edge} (gpu {onGpu})");
+            Assert.True(open.B > 0.3f && open.R < 0.2f, $"sphere beside the wall {open} (gpu {onGpu})");
+        }
+    }
 }
