@@ -6,7 +6,7 @@ namespace Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "Usage: Lanecore [--sandbox [--crowd]] [--headless] [--autoplay] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE]\n" +
+        "Usage: Lanecore [--sandbox [--crowd]] [--headless] [--autoplay] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE] [--set KEY=VALUE]...\n" +
         "  --sandbox          run the engine sandbox battle instead of the game\n" +
         "  --crowd            the sandbox at battle scale: 200 monsters and 1,000 bullets in flight\n" +
         "  --headless         run without a window, stepping 1/60 s frames as fast as possible\n" +
@@ -16,7 +16,8 @@ public sealed class DesktopOptions
         "  --seed N           seed the shared random generator\n" +
         "  --width W          window width in pixels (default 540)\n" +
         "  --height H         window height in pixels (default 960)\n" +
-        "  --screenshot FILE  save a frame of the window to a PNG file and exit";
+        "  --screenshot FILE  save a frame of the window to a PNG file and exit\n" +
+        "  --set KEY=VALUE    give a setting a value above settings.json and the environment (repeatable)";
 
     public bool Headless { get; private set; }
     public bool AutoPlay { get; private set; }
@@ -28,6 +29,9 @@ public sealed class DesktopOptions
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
     public string? ScreenshotPath { get; private set; }
+
+    /// <summary>Settings given with --set, in the order given (a later one of the same key wins).</summary>
+    public List<KeyValuePair<string, string>> SettingValues { get; } = [];
 
     /// <summary>The frame the screenshot is taken of: --frames, else the 60th.</summary>
     public int ScreenshotFrame => Frames ?? 60;
@@ -69,6 +73,12 @@ public sealed class DesktopOptions
                 case "--screenshot":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return Fail(out error, "--screenshot needs a file name");
                     o.ScreenshotPath = args[++i];
+                    break;
+                case "--set":
+                    int equals = i + 1 < args.Length ? args[i + 1].IndexOf('=') : -1;
+                    if (equals < 1) return Fail(out error, "--set needs KEY=VALUE");
+                    string pair = args[++i];
+                    o.SettingValues.Add(new(pair[..equals], pair[(equals + 1)..]));
                     break;
                 default:
                     return Fail(out error, $"unknown option '{a}'");

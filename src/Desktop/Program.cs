@@ -5,8 +5,9 @@ namespace Desktop;
 
 /// <summary>
 /// Starts the engine host and runs it: in a window paced by the window's clock, or headless with fixed 1/60 s
-/// frames as fast as possible. Exit codes: 0 done, 1 bad options, 2 no display for the window, 3 the scripts did
-/// not start (headless; the window stays up and shows the report in a pop-up).
+/// frames as fast as possible. Settings given with --set come first; the log also goes to a rolling file in the
+/// persistent data folder. Exit codes: 0 done, 1 bad options, 2 no display for the window, 3 start-up failed
+/// (headless; the window stays up and shows the report in a pop-up).
 /// </summary>
 public static class Program
 {
@@ -22,6 +23,8 @@ public static class Program
             return 1;
         }
         var host = new EngineHost();
+        foreach (var (key, value) in options.SettingValues) Settings.Set(key, value);
+        Log.StartFileSink();
         if (options.Seed is int seed) EngineRandom.Seed(seed);
         return options.Headless ? RunHeadless(host, options) : RunWindow(host, options);
     }
@@ -42,6 +45,11 @@ public static class Program
         return battle;
     }
 
+    /// <summary>When the run counts as started: the sandbox battle with its first frame, the game once the scripts'
+    /// main menu is open.</summary>
+    static Func<bool> Ready(DesktopOptions options) =>
+        options.Sandbox ? static () => true : static () => WindowUI.IsWindowOpened(WindowID.WindowID_Active);
+
     /// <summary>Where this run writes the sandbox package: a folder of its own under the temporary folder.</summary>
     static string SandboxPackageFolder => Path.Combine(Path.GetTempPath(), "lanecore-sandbox-" + Environment.ProcessId);
 
@@ -61,6 +69,7 @@ public static class Program
     static void EndRun()
     {
         if (!Application.IsQuitting) Application.Quit();
+        Log.StopFileSink();
     }
 
     static int RunHeadless(EngineHost host, DesktopOptions options)
@@ -69,14 +78,14 @@ public static class Program
         int? limit = options.Frames ?? (options.Seconds is float s ? (int)MathF.Ceiling(s / FixedStep - 1e-3f) : null);
         bool stop = false;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
-        var summary = new RunSummary();
+        var summary = new RunSummary(Ready(options));
         while (!stop && !Application.IsQuitting && (limit is null || summary.Frames < limit))
         {
             summary.Step(host, FixedStep);
             if (StartScene.StartError() is string failure)
             {
                 EndRun();
-                Console.Error.WriteLine("Lanecore: the scripts did not start: " + failure);
+                Console.Error.WriteLine("Lanecore: start-up failed: " + failure);
                 return 3;
             }
         }
@@ -95,7 +104,7 @@ public static class Program
     /// <summary>The window stays up with the scripts' error in a pop-up, so the player sees why nothing opened.</summary>
     internal static void ShowStartError(string failure)
     {
-        Console.Error.WriteLine("Lanecore: the scripts did not start: " + failure);
+        Console.Error.WriteLine("Lanecore: start-up failed: " + failure);
         WindowUI.ShowPopWindowUI("Script error", failure, null);
     }
 
@@ -119,7 +128,7 @@ public static class Program
         var battle = BuildStartScene(options);
         // A screenshot run steps fixed frames so the picture is the same every time.
         bool fixedSteps = options.ScreenshotPath is not null;
-        var summary = new RunSummary();
+        var summary = new RunSummary(Ready(options));
         bool errorShown = false;
         while (!backend.CloseRequested && !Application.IsQuitting)
         {

@@ -22,18 +22,28 @@ public sealed class ContentBuilderTests : IDisposable
             }
             """);
         Write("anim/hero.json", """{ "name": "run", "length": 0.5, "loop": true, "events": [ { "time": 0.25, "function": "Step" } ] }""");
-        Write("maps/room1.tmx", """
+        Write("maps/map_good.tsx", """
             <?xml version="1.0" encoding="UTF-8"?>
-            <map width="3" height="2"><layer name="ground" width="3" height="2"><data encoding="csv">
-            1,2,3,
-            4,5,6
-            </data></layer></map>
+            <tileset name="map_good" tilewidth="32" tileheight="32" tilecount="4" columns="2">
+             <image source="tiles.png" width="64" height="64"/>
+             <terraintypes>
+              <terrain name="1001" tile="0"/>
+              <terrain name="1006" tile="1"/>
+             </terraintypes>
+            </tileset>
             """);
+        Write("maps/tiles.png", "tile image");
+        Write("maps/room1.tmx", RoomMap("1,0,2,\n2,1,0"));
         Write("lua/Tool/utils.lua", "local t = { 1, 2 }\nfunction f(x)\n  if x then return [[a]] end -- end\n  for i = 1, 2 do print(i) end\nend\n");
         Write("lua/StartScene.lua", "print(1)\n");
         Write("sounds/beep.tone.json", """{ "frequency": 660, "seconds": 0.05 }""");
         Write("textures/tile.tex.json", """{ "width": 4, "height": 4, "pattern": "checker", "cell": 2 }""");
     }
+
+    /// <summary>A 3 x 2 map over the fixture's tile set with the given CSV rows.</summary>
+    static string RoomMap(string rows, string size = "width=\"3\" height=\"2\"", string tileSet = "<tileset firstgid=\"1\" source=\"map_good.tsx\"/>") =>
+        "<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n<map width=\"3\" height=\"2\">\n " + tileSet
+        + "\n <layer name=\"ground\" " + size + ">\n  <data encoding=\"csv\">\n" + rows + "\n</data>\n </layer>\n</map>\n";
 
     public void Dispose()
     {
@@ -64,7 +74,8 @@ public sealed class ContentBuilderTests : IDisposable
         {
             ["TDPackage"] =
             [
-                ("anim/hero", "anim/hero.json"), ("tiled_room1", "maps/room1.tmx"), ("audio_beep", "sounds/beep.wav"),
+                ("anim/hero", "anim/hero.json"), ("tiled_map_good", "maps/map_good.tsx"), ("tiled_room1", "maps/room1.tmx"),
+                ("tiled_tiles", "maps/tiles.png"), ("audio_beep", "sounds/beep.wav"),
                 ("player_Hero", "templates/game/player/Hero.json"), ("tile", "textures/tile.png"),
             ],
             ["LuaPackage"] = [("Lua_StartScene", "lua/StartScene.lua"), ("Tool_utils", "lua/Tool/utils.lua")],
@@ -182,7 +193,6 @@ public sealed class ContentBuilderTests : IDisposable
     [InlineData("templates/t.json", "{ \"name\": \"x\",\n  \"position\": [1, 2 }", 2, "not valid JSON")]
     [InlineData("templates/t.json", "{ \"children\": [ { \"scale\": [1, 2] } ] }", 1, "scale must be a list of three numbers")]
     [InlineData("anim/c.json", "{ \"length\": 1,\n \"events\": [ { \"time\": 2, \"function\": \"F\" } ] }", 2, "an event needs a time from 0 to the clip length 1")]
-    [InlineData("maps/m.tmx", "<map width=\"2\" height=\"2\">\n<layer name=\"g\" width=\"2\" height=\"2\"><data encoding=\"csv\">1,2,3</data></layer></map>", 2, "layer \"g\" has 3 tiles, its size needs 4")]
     [InlineData("maps/m.tmx", "<map width=\"1\" height=\"1\">\n</mapp>", 2, "not well-formed XML")]
     [InlineData("lua/a.lua", "function f()\n  if x then\n  end\n", 1, "'function' is never closed")]
     [InlineData("lua/a.lua", "local s = \"open\nprint(s)", 1, "unfinished string")]
@@ -198,6 +208,47 @@ public sealed class ContentBuilderTests : IDisposable
 
         var d = Assert.Single(b.Diagnostics.Items);
         Assert.EndsWith(rel.Replace('/', Path.DirectorySeparatorChar), d.File);
+        Assert.Equal(line, d.Line);
+        Assert.Contains(message, d.Message);
+    }
+
+    // Lines of RoomMap: 3 the tile set, 4 the layer, 5 the data element, 6 and 7 the two rows; an element's column
+    // is where its name starts.
+    [Theory]
+    [InlineData("1,3,0,\n0,0,0", "", 6, 3, "unknown gid 3 at column 1 of row 0")]
+    [InlineData("0,0,0,\n0,1, 20002", "", 7, 6, "unknown gid 20002 at column 2 of row 1")]
+    [InlineData("0,0,0,\n0,0", "", 7, 1, "row 1 of layer \"ground\" has 2 tiles, the map needs 3")]
+    [InlineData("0,0,0,\n0,x,0", "", 7, 3, "holds \"x\" at column 1")]
+    [InlineData("0,0,0,0,0,0", "", 5, 4, "layer \"ground\" has 1 row, the map needs 2")]
+    [InlineData("0,0,0,\n0,0,0,\n0,0,0", "", 5, 4, "layer \"ground\" has 3 rows, the map needs 2")]
+    [InlineData("0,0,\n0,0", "width=\"2\" height=\"2\"", 4, 3, "layer \"ground\" is 2 x 2, the map is 3 x 2")]
+    [InlineData("0,0,0,\n0,0,0", "", 3, 3, "the tile set \"map_goods.tsx\" is not in the content folder", "<tileset firstgid=\"1\" source=\"map_goods.tsx\"/>")]
+    [InlineData("0,0,0,\n0,0,0", "", 3, 3, "firstgid \"2\" must be 1 plus a multiple of 10000", "<tileset firstgid=\"2\" source=\"map_good.tsx\"/>")]
+    public void AMapFaultFailsTheBuildNamingFileLineAndColumn(string rows, string size, int line, int column, string message, string? tileSet = null)
+    {
+        Write("maps/bad.tmx", tileSet == null
+            ? RoomMap(rows, size.Length == 0 ? "width=\"3\" height=\"2\"" : size)
+            : RoomMap(rows, tileSet: tileSet));
+        var b = Build();
+
+        var d = Assert.Single(b.Diagnostics.Items);
+        Assert.EndsWith(Path.Combine("maps", "bad.tmx"), d.File);
+        Assert.Equal((line, column), (d.Line, d.Column));
+        Assert.Contains(message, d.Message);
+        Assert.False(Directory.Exists(Out));
+    }
+
+    [Theory]
+    [InlineData("maps/map_good.tsx", "<tileset tilecount=\"4\">\n <image source=\"gone.png\"/>\n <terraintypes><terrain name=\"1001\" tile=\"0\"/></terraintypes>\n</tileset>", "maps/map_good.tsx", 2, "the image \"gone.png\" is not in the content folder")]
+    [InlineData("maps/map_good.tsx", "<tileset tilecount=\"4\">\n <image source=\"tiles.png\"/>\n <wangsets><wangset name=\"Terrains\"/></wangsets>\n</tileset>", "maps/map_good.tsx", 1, "the tile set names no goods")]
+    [InlineData("maps/map_good.tsx", "<tileset tilecount=\"4\">\n <image source=\"tiles.png\"/>\n <terraintypes>\n  <terrain name=\"1001\" tile=\"4\"/>\n </terraintypes>\n</tileset>", "maps/map_good.tsx", 4, "must name a goods id and a tile from 0 to 3")]
+    [InlineData("maps/map_monster.tsx", "<tileset tilecount=\"4\">\n <image source=\"tiles.png\"/>\n <terraintypes>\n  <terrain name=\"3001\" tile=\"1\"/>\n </terraintypes>\n</tileset>", "maps/map_good.tsx", 6, "tile 1 names goods 1006 here, but map_monster names it 3001 already")]
+    public void ATileSetFaultFailsTheBuildWithItsPlace(string rel, string text, string faulty, int line, string message)
+    {
+        Write("maps/room1.tmx", RoomMap("0,0,0,\n0,0,0"));
+        Write(rel, text);
+        var d = Assert.Single(Build().Diagnostics.Items);
+        Assert.EndsWith(faulty.Replace('/', Path.DirectorySeparatorChar), d.File);
         Assert.Equal(line, d.Line);
         Assert.Contains(message, d.Message);
     }

@@ -25,6 +25,9 @@ public sealed class ContentBuilder
     readonly string contentDir, outDir, appVersion;
     readonly IComponentSchema? schema;
 
+    // Maps are checked together once all files are read: a map's tiles are checked against its tile sets.
+    readonly MapValidator maps = new();
+
     public ContentBuilder(string contentDir, string outDir, string appVersion, IComponentSchema? schema)
     {
         this.contentDir = Path.GetFullPath(contentDir);
@@ -38,6 +41,7 @@ public sealed class ContentBuilder
     public static IComponentSchema? DefaultSchema()
     {
         UIComponents.Register();
+        EffectComponents.Register();
         return new RegistrySchema();
     }
 
@@ -62,6 +66,7 @@ public sealed class ContentBuilder
         var scripts = new PackageWriter(ScriptPackage);
         byte[]? settings = null;
         foreach (var (rel, bytes) in inputs) Process(rel, bytes, resources, scripts, ref settings);
+        maps.Validate(inputs.Select(i => i.Rel).ToHashSet(StringComparer.Ordinal), Diagnostics);
         if (Diagnostics.HasErrors) return false;
 
         string version = appVersion + "." + stamp[..8];
@@ -159,7 +164,7 @@ public sealed class ContentBuilder
                 }
                 break;
             case "maps" when rel.EndsWith(".tmx", StringComparison.Ordinal) || rel.EndsWith(".tsx", StringComparison.Ordinal):
-                MapValidator.Validate(bytes, file, rel.EndsWith(".tsx", StringComparison.Ordinal), Diagnostics);
+                maps.Add(rel, file, bytes, Diagnostics);
                 break;
             case "sounds" when rel.EndsWith(".tone.json", StringComparison.Ordinal):
                 Generate(rel, ".tone.json", ".wav", bytes, file, resources, ToneGenerator.Generate);

@@ -21,13 +21,10 @@ public class TableBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "lanecore-bench-" + Guid.NewGuid().ToString("N"));
-        string package = Path.Combine(root, "shipped", Engine.Assets.BuiltInResources.FolderName, LocalModel<Config_config, int>.TableFolder);
+        root = BenchFolders.Create();
+        string package = Path.Combine(BenchFolders.BuiltIn(root), LocalModel<Config_config, int>.TableFolder);
         Directory.CreateDirectory(package);
-        Application.PersistentDataPathOverride = Path.Combine(root, "data");
-        Application.ShippedDataPathOverride = Path.Combine(root, "shipped");
-        ResourceManager1.DeveloperOverrides = false;
-        foreach (string csv in Directory.GetFiles(ContentTables(), "*.csv"))
+        foreach (string csv in Directory.GetFiles(Path.Combine(BenchFolders.Content(), "tables"), "*.csv"))
             File.WriteAllBytes(Path.Combine(package, Path.GetFileNameWithoutExtension(csv) + ".bytes"), TableCsvCompiler.CompileFile(csv));
 
         weaponTable = TableWriter.Write(Enumerable.Range(0, SyntheticRows).Select(i => (LocalBean)new Weapon_weapon
@@ -41,12 +38,7 @@ public class TableBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        Application.PersistentDataPathOverride = null;
-        Application.ShippedDataPathOverride = null;
-        try { Directory.Delete(root, true); } catch (IOException) { }
-    }
+    public void Cleanup() => BenchFolders.Remove(root);
 
     [Benchmark]
     public void InitializeAll_demo_tables()
@@ -61,11 +53,4 @@ public class TableBenchmarks
 
     [Benchmark]
     public bool Read_100k_config_rows() => config.ReadFromBytes(configTable);
-
-    static string ContentTables()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Lanecore.slnx"))) dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("repository root not found"), "content", "tables");
-    }
 }

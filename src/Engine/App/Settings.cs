@@ -6,10 +6,12 @@ namespace Engine;
 
 /// <summary>
 /// Settings of the application (keys, addresses, certificate pins, developer switches). A value is looked up in
-/// this order: a value given by <see cref="Set"/>; the environment variable LANECORE_(KEY) with the key in upper
-/// case and every character other than a letter, digit or underscore as "_"; settings.json in the persistent data
-/// folder; settings.json in the shipped folder. Files are read on first use and by <see cref="Reload"/>; a file
-/// that is not a JSON object is reported and ignored. Values are never logged: some of them are secrets.
+/// this order: a value given by <see cref="Set"/> (the command line, and tests); the environment variable
+/// LANECORE_(KEY) with the key in upper case and every character other than a letter, digit or underscore as "_";
+/// settings.json in the shipped folder. No file of the persistent data folder is a source: the scripts can write
+/// there, and the settings switch safeguards and hold keys. The file is read on first use and by
+/// <see cref="Reload"/>; a file that is not a JSON object is reported and ignored. Values are never logged: some
+/// of them are secrets.
 /// </summary>
 public static class Settings
 {
@@ -19,11 +21,27 @@ public static class Settings
     static readonly object gate = new();
     static readonly Dictionary<string, string> assigned = new(StringComparer.Ordinal);
     static readonly JsonDocumentOptions readOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    static readonly HashSet<string> reportedShapes = new(StringComparer.Ordinal);
     static Dictionary<string, string>? fromFiles;
 
     /// <summary>The value of <paramref name="key"/> as text, or the default when no source has it.</summary>
     public static string GetString(string key, string defaultValue = "") =>
         TryGet(key, out string value) ? value : defaultValue;
+
+    /// <summary>
+    /// The value of <paramref name="key"/> when it has the shape <paramref name="isValid"/> checks, else the
+    /// default. A value of the wrong shape is refused with one warning per key (until the settings are read
+    /// again) that names the key and the expected shape, never the value.
+    /// </summary>
+    public static string GetString(string key, string defaultValue, Func<string, bool> isValid, string expected)
+    {
+        if (!TryGet(key, out string value)) return defaultValue;
+        if (isValid(value)) return value;
+        bool first;
+        lock (gate) first = reportedShapes.Add(key);
+        if (first) Log.Warning("Setting " + key + " is refused: it must be " + expected + "; the built-in value is used");
+        return defaultValue;
+    }
 
     /// <summary>"true"/"false" (any case) or "1"/"0"; the default when missing or not one of these.</summary>
     public static bool GetBool(string key, bool defaultValue = false)
@@ -56,6 +74,7 @@ public static class Settings
         {
             if (value == null) assigned.Remove(key);
             else assigned[key] = value;
+            reportedShapes.Remove(key);
         }
     }
 
@@ -63,7 +82,11 @@ public static class Settings
     public static void Reload()
     {
         var files = LoadFiles();
-        lock (gate) fromFiles = files;
+        lock (gate)
+        {
+            fromFiles = files;
+            reportedShapes.Clear();
+        }
     }
 
     /// <summary>Forgets the files and the values given by <see cref="Set"/>; the host calls it on reset.</summary>
@@ -73,6 +96,7 @@ public static class Settings
         {
             fromFiles = null;
             assigned.Clear();
+            reportedShapes.Clear();
         }
     }
 
@@ -114,7 +138,6 @@ public static class Settings
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         ReadFile(Path.Combine(Application.ShippedDataPath, FileName), values);
-        ReadFile(Path.Combine(Application.PersistentDataPath, FileName), values);
         return values;
     }
 

@@ -1,6 +1,6 @@
 /// <summary>
-/// The calls of the start-up and the application events into the battle state and the battle record, which are
-/// not built yet; each does the least that keeps start-up running.
+/// The calls of the start-up and the application events into the battle state, which is not built yet (each does
+/// the least that keeps start-up running), and into the battle record.
 /// </summary>
 internal static class AppSeams
 {
@@ -11,5 +11,10 @@ internal static class AppSeams
     public static void ResetMaxResolution() { }
 
     /// <summary>Loads the saved battle record if needed and tells whether an unfinished battle is held.</summary>
-    public static bool HasUnfinishedBattle() => false;
+    public static bool HasUnfinishedBattle()
+    {
+        LocalSave save = LocalSave.Instance;
+        save.BattleIn_CheckInit();
+        return save.BattleIn_GetIn();
+    }
 }

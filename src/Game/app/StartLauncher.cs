@@ -31,7 +31,14 @@ public class StartLauncher : Behaviour
 
     protected override void Awake()
     {
-        InitAppFacade();
+        // A setting that fails here is a start-up failure; the script host is started all the same.
+        try { SetUp(); }
+        catch (Exception e) { StartScene.ReportFailure("StartLauncher", e); }
+    }
+
+    void SetUp()
+    {
+        InitAppFacade(nameof(StartLauncher));
         Application.TargetFrameRate = 60;
         Screen.Orientation = ScreenOrientation.Portrait;
         Screen.SleepTimeout = Screen.NeverSleep;
@@ -52,9 +59,9 @@ public class StartLauncher : Behaviour
 
     /// <summary>The facade set-up step: the application facade comes first, so that whatever reaches the window
     /// framework later finds it and its notifications reach the scripts.</summary>
-    static void InitAppFacade()
+    internal static void InitAppFacade(string launcher)
     {
-        Log.Info("StartLauncher InitAppFacade");
+        Log.Info(launcher + " InitAppFacade");
         if (AppFacade.Ensure() is not AppFacade) Log.Warning("StartLauncher InitAppFacade: a plain facade was made first; notifications do not reach the scripts");
     }
 
@@ -99,6 +106,11 @@ public class StartLauncher : Behaviour
     public void SaveConfig(string json, string name)
     {
         Log.InfoFormat("-----StartLauncher.SaveConfig : {0}", json);
+        WriteConfig(json, name);
+    }
+
+    internal static void WriteConfig(string json, string name)
+    {
         string file = name + ".txt";
         if (!LuaFileLoader.IsSafeName(file)) throw new ArgumentException("SaveConfig refused the name " + name, nameof(name));
         File.WriteAllText(Path.Combine(Application.PersistentDataPath, file), json, new UTF8Encoding(false));

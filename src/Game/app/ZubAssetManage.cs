@@ -58,15 +58,39 @@ public partial class ZubAssetManage : StelpSingleton<ZubAssetManage>
         if (current == null) current = this;
     }
 
+    /// <summary>
+    /// Initialises both packages and then activates the start-up object, whatever they report. A step that fails
+    /// with an exception is a start-up failure: it is reported (<see cref="StartScene.ReportFailure"/>) and the
+    /// start-up object is activated all the same, so the scripts start from whatever copies there are.
+    /// </summary>
     protected override void Start()
     {
-        ResetState();
-        hostServerURL = GetCdnHostURL(hostServerType);
-        InitZubSDK((code, msg) =>
+        try
+        {
+            ResetState();
+            hostServerURL = GetCdnHostURL(hostServerType);
+        }
+        catch (Exception e)
+        {
+            StartScene.ReportFailure("InitZubAssets", e);
+            ActivateLauncher();
+            return;
+        }
+        var chain = InitZubSDKRoutine((code, msg) =>
         {
             Log.Info(Utils.FormatString("InitZubAssets StartGame code:{0}, msg:{1}", code, msg));
-            if (startLauncher != null) startLauncher.SetActive(true);
-        });
+            ActivateLauncher();
+        }, versionSteps: true);
+        StartRoutine(GuardedRoutine.Run(chain, e =>
+        {
+            StartScene.ReportFailure("InitZubAssets", e);
+            ActivateLauncher();
+        }));
+    }
+
+    void ActivateLauncher()
+    {
+        if (startLauncher != null) startLauncher.SetActive(true);
     }
 
     protected override void OnDestroy()

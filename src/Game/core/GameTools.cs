@@ -9,13 +9,53 @@ public static class GameTools
 
     public static void SetParentNormal(Transform child, Transform parent) => SetParentNormalInternal(child, parent);
 
-    /// <summary>Puts the child under the parent exactly at its origin: no offset, no rotation, unit scale.</summary>
+    /// <summary>Puts the child under the parent exactly at its origin: no offset, no rotation, unit scale, and for
+    /// an interface rectangle no anchored offset either.</summary>
     public static void SetParentNormalInternal(Transform child, Transform parent)
     {
         child.SetParent(parent, false);
         child.LocalPosition = Vector3.Zero;
         child.LocalScale = Vector3.One;
         child.LocalEulerAngles = Vector3.Zero;
+        if (child is Engine.UI.RectTransform rect) rect.AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>Anchors the rectangle at the top left corner of its parent, pivot at the middle of its left edge.</summary>
+    public static void SetLeft(Engine.UI.RectTransform t) => Anchor(t, new Vector2(0f, 1f), new Vector2(0f, 0.5f));
+
+    /// <summary><see cref="SetLeft(Engine.UI.RectTransform)"/> when the transform is an interface rectangle.</summary>
+    public static void SetLeft(Transform t)
+    {
+        if (t is Engine.UI.RectTransform rect) SetLeft(rect);
+    }
+
+    public static void SetLeft(SceneObject o) => SetLeft(o.Transform);
+
+    /// <summary>Anchors the rectangle at the top left corner of its parent, pivot at its own top left corner.</summary>
+    public static void SetLeftTop(Engine.UI.RectTransform t) => Anchor(t, new Vector2(0f, 1f), new Vector2(0f, 1f));
+
+    /// <summary><see cref="SetLeftTop(Engine.UI.RectTransform)"/> when the transform is an interface rectangle.</summary>
+    public static void SetLeftTop(Transform t)
+    {
+        if (t is Engine.UI.RectTransform rect) SetLeftTop(rect);
+    }
+
+    public static void SetLeftTop(SceneObject o) => SetLeftTop(o.Transform);
+
+    /// <summary>Anchors the rectangle at the middle of its parent's top edge, pivot at the middle of its own.</summary>
+    public static void SetTop(Engine.UI.RectTransform t) => Anchor(t, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+
+    /// <summary><see cref="SetTop(Engine.UI.RectTransform)"/> when the transform is an interface rectangle.</summary>
+    public static void SetTop(Transform? t)
+    {
+        if (t is Engine.UI.RectTransform rect) SetTop(rect);
+    }
+
+    static void Anchor(Engine.UI.RectTransform t, Vector2 anchor, Vector2 pivot)
+    {
+        t.AnchorMin = anchor;
+        t.AnchorMax = anchor;
+        t.Pivot = pivot;
     }
 
     /// <summary>

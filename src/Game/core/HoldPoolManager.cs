@@ -1,3 +1,5 @@
+using GameEvents;
+
 /// <summary>
 /// A keyed pool of scene objects that lives across battles, without a cap or in-use records; objects are parked
 /// under the queue of their name. The sound manager takes its sound sources from it.
@@ -54,14 +56,7 @@ public class HoldPoolManager
     /// <summary>Destroys every parked object and forgets every key.</summary>
     public void Release()
     {
-        foreach (Queue<SceneObject> parked in mEffectList.Values)
-        {
-            while (parked.Count > 0)
-            {
-                SceneObject o = parked.Dequeue();
-                if (o != null) EngineObject.Destroy(o);
-            }
-        }
+        foreach (Queue<SceneObject> parked in mEffectList.Values) parked.DestroyDownTo(0);
         mEffectList.Clear();
     }
 }

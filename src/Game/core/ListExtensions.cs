@@ -20,6 +20,29 @@ public static class ListExtensions
     /// A new list of the elements in random order: each element in turn is inserted into the result at a position
     /// drawn from 0 to the result's count. The given list is not changed.
     /// </summary>
+    /// <summary>Takes objects from the front until one still exists and gives it; destroyed ones are dropped.
+    /// None when the queue runs empty.</summary>
+    public static SceneObject? DequeueAlive(this Queue<SceneObject> queue)
+    {
+        while (queue.Count > 0)
+        {
+            SceneObject o = queue.Dequeue();
+            if (o != null) return o;
+        }
+        return null;
+    }
+
+    /// <summary>Takes objects from the front while more than <paramref name="keep"/> are queued, destroying each
+    /// that still exists.</summary>
+    public static void DestroyDownTo(this Queue<SceneObject> queue, int keep)
+    {
+        while (queue.Count > keep)
+        {
+            SceneObject o = queue.Dequeue();
+            if (o != null) EngineObject.Destroy(o);
+        }
+    }
+
     public static List<T> RandomSortList<T>(this List<T> list)
     {
         var result = new List<T>(list.Count);

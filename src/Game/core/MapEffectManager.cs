@@ -1,3 +1,4 @@
+using GameEvents;
 /// <summary>
 /// The battle's pool of effect objects placed on the map, keyed by resource path. Every copy is named after its
 /// key, and a returned copy is parked under the queue of its name. Each key has a template (a copy of the loaded
@@ -25,16 +26,12 @@ public class MapEffectManager
     /// </summary>
     public SceneObject? Get(string key, Transform parent)
     {
-        if (mEffectList.TryGetValue(key, out Queue<SceneObject>? parked))
+        SceneObject? copy = mEffectList.TryGetValue(key, out Queue<SceneObject>? parked) ? parked.DequeueAlive() : null;
+        if (copy != null)
         {
-            while (parked.Count > 0)
-            {
-                SceneObject copy = parked.Dequeue();
-                if (copy == null) continue;
-                copy.SetActive(true);
-                UseSet(key, copy);
-                return copy;
-            }
+            copy.SetActive(true);
+            UseSet(key, copy);
+            return copy;
         }
         SceneObject? template = GetClone(key);
         if (template == null) return null;
@@ -120,14 +117,7 @@ public class MapEffectManager
     public void Release()
     {
         MapCache();
-        foreach (Queue<SceneObject> parked in mEffectList.Values)
-        {
-            while (parked.Count > 0)
-            {
-                SceneObject copy = parked.Dequeue();
-                if (copy != null) EngineObject.Destroy(copy);
-            }
-        }
+        foreach (Queue<SceneObject> parked in mEffectList.Values) parked.DestroyDownTo(0);
         GameTools.DestroyChildren(GameNode.m_PoolMapParent);
         GameNode.mPoolDict.Clear();
         mUseList.Clear();

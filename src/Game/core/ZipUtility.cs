@@ -5,8 +5,10 @@ namespace Kzv.Util;
 /// <summary>
 /// Packs files and folders into a zip archive and unpacks archives into a folder, with optional callbacks. Entry
 /// names are relative to the archive root with "/" between parts; a folder's entry ends in "/", and a folder's
-/// files come before its subfolders. Extraction refuses every entry that would leave the output folder and goes on
-/// with the rest. Archives with a password are not supported: the base library has no zip encryption, so such a
+/// files come before its subfolders. Every path a caller gives (the files to pack, the archive, the output folder)
+/// must lie in the persistent data folder, and a relative one is taken from there, since the scripts call these
+/// too; a path outside it is refused and reported. Extraction refuses every entry that would leave the output
+/// folder and goes on with the rest. Archives with a password are not supported: the base library has no zip encryption, so such a
 /// call is refused and reported. Every failure is logged and reported as false with <c>OnFinished(false)</c>,
 /// which every call makes exactly once.
 /// </summary>
@@ -63,12 +65,17 @@ public static class ZipUtility
     {
         if (fileOrDirectoryArray == null || string.IsNullOrEmpty(outputPathName)) return Finish(zipCallback, false);
         if (!string.IsNullOrEmpty(password)) return Refuse("[ZipUtility.Zip]: ", zipCallback);
+        string? outputFile = InData(outputPathName);
+        var sources = new string[fileOrDirectoryArray.Length];
+        for (int i = 0; i < sources.Length; i++)
+            if ((sources[i] = InData(fileOrDirectoryArray[i])!) == null) return Finish(zipCallback, false);
+        if (outputFile == null) return Finish(zipCallback, false);
         bool result = true;
         try
         {
-            using var output = new FileStream(outputPathName, FileMode.Create, FileAccess.Write);
+            using var output = new FileStream(outputFile, FileMode.Create, FileAccess.Write);
             using var archive = new ZipArchive(output, ZipArchiveMode.Create);
-            foreach (string path in fileOrDirectoryArray)
+            foreach (string path in sources)
             {
                 if (Directory.Exists(path)) result = ZipDirectory(path, "", archive, zipCallback);
                 else if (File.Exists(path)) result = ZipFile(path, "", archive, zipCallback);
@@ -140,8 +147,10 @@ public static class ZipUtility
     public static bool UnzipFile(string? filePathName, string? outputPath, string? password = null, UnzipCallback? unzipCallback = null)
     {
         if (string.IsNullOrEmpty(filePathName) || string.IsNullOrEmpty(outputPath)) return Finish(unzipCallback, false);
+        string? archivePath = InData(filePathName);
+        if (archivePath == null) return Finish(unzipCallback, false);
         FileStream input;
-        try { input = File.OpenRead(filePathName); }
+        try { input = File.OpenRead(archivePath); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error("[ZipUtility.UnzipFile]: " + e.Message);
@@ -166,10 +175,11 @@ public static class ZipUtility
     {
         if (inputStream == null || string.IsNullOrEmpty(outputPath)) return Finish(unzipCallback, false);
         if (!string.IsNullOrEmpty(password)) return Refuse("[ZipUtility.UnzipFile]: ", unzipCallback);
+        string? root = InData(outputPath);
+        if (root == null) return Finish(unzipCallback, false);
         bool result;
         try
         {
-            string root = Path.GetFullPath(outputPath);
             Directory.CreateDirectory(root);
             using var archive = new ZipArchive(inputStream, ZipArchiveMode.Read, leaveOpen: true);
             result = ExtractAll(archive, root, unzipCallback);
@@ -238,6 +248,8 @@ public static class ZipUtility
         string rootWithSeparator = Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar;
         return full.StartsWith(rootWithSeparator, StringComparison.Ordinal) ? full : null;
     }
+
+    static string? InData(string path) => SafePath.Under(Application.PersistentDataPath, path, "ZipUtility");
 
     static bool Refuse(string operation, ZipCallback? callback)
     {

@@ -94,11 +94,20 @@ public static partial class FileUtils
 
     internal static string GetEncryptFullPath(string path) => GetDataFolder() + "/" + GetEncrpytPath(path);
 
-    /// <summary>Stores bytes in the enciphered file store: the file's name parts and content are enciphered.</summary>
+    /// <summary>
+    /// Stores bytes in the enciphered file store: the file's name parts and content are enciphered. The enciphered
+    /// parts always lie below the data folder, as the reader takes them: a part whose cipher text starts with a
+    /// slash is not a rooted path. A name whose cipher text ends with a slash names no file; it is refused.
+    /// </summary>
     public static void CreateFileOverride(string name, byte[] info)
     {
-        string? full = InData(GetEncrpytPath(name));
+        string? full = InData(GetEncryptFullPath(name));
         if (full == null) return;
+        if (full.EndsWith(Path.DirectorySeparatorChar))
+        {
+            SdkManager.Bugly_Report("FileUtils", "CreateFileOverride: the enciphered name of \"" + name + "\" ends with a slash; nothing stored", "");
+            return;
+        }
         EnsureFolderOf(full);
         byte[] cipher = Convert.FromBase64String(Encrypt(Convert.ToBase64String(info)));
         AtomicFile.WriteAllBytes(full, cipher);

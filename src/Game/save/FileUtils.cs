@@ -37,6 +37,9 @@ public static partial class FileUtils
     static string _localpath = "";
     static string _FilesDir = "";
 
+    /// <summary>Held for every write of a save file: by the writer thread and by every write made on another thread.</summary>
+    internal static readonly object SaveFileLock = new();
+
     /// <summary>The save password; a setting whose default is the built-in value. Never logged.</summary>
     internal static string EncryptKey => SaveSecrets.SaveFileKey;
 
@@ -155,7 +158,7 @@ public static partial class FileUtils
 
     public static void WriteBattleIn(LocalSave.BattleInBase data) => LocalSave.Instance.DoThreadSave(LocalSave.EThreadWriteType.eBattle);
 
-    /// <summary>Writes the record to the save file of that name now, on the calling thread.</summary>
+    /// <summary>Writes the record to the save file of that name now, on the calling thread, under the writer's lock.</summary>
     public static void WriteXmlThread<T>(string name, T record)
     {
         string? path = GetFullPath(name);
@@ -169,11 +172,18 @@ public static partial class FileUtils
     public static LocalSave.BattleInBase GetBattleIn() =>
         GetXml<LocalSave.BattleInBase>(LocalSave.BattleInBase.GetFileName(LocalSave.Instance.GetServerUserID()));
 
-    /// <summary>Serialises, enciphers and writes the record; a serialisation failure writes nothing.</summary>
+    /// <summary>
+    /// Serialises, enciphers and writes the record, under the save writer's lock so that no other write of the
+    /// file runs at the same time. The path must lie in the data folder (a relative path is taken from there);
+    /// any other path is refused and reported. A serialisation failure writes nothing.
+    /// </summary>
     public static void CreateWriteXML<T>(string path, T record)
     {
+        string? full = InData(path);
+        if (full == null) return;
         string? json = SerializeObject(record);
-        if (json != null) EncipherAndWrite(path, json);
+        if (json == null) return;
+        lock (SaveFileLock) EncipherAndWrite(full, json);
     }
 
     /// <summary>The writer's half of a save write: encipher the JSON text and replace the file atomically.

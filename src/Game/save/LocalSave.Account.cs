@@ -223,8 +223,11 @@ public sealed partial class LocalSave
 
     public void SaveUserInfo(bool updateui) => User.Refresh();
 
+    /// <summary>Stores the server user id; when another user logs in, the battle record of the user before is reset.</summary>
     public void SetServerUserID(ulong id)
     {
+        ulong previous = User.ServerUserID;
+        if (previous != id) BattleIn_OnServerUserChanged(previous);
         User.ServerUserID = id;
         User.Refresh();
     }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Engine.Rendering;
 using TableTool;
 
 public sealed partial class LocalSave
@@ -111,6 +112,15 @@ public sealed partial class LocalSave
         [JsonIgnore] public string QualityString => Quality < 1 ? "" : Text(FileUtils.Format("equip_quality_{0}", Quality));
 
         [JsonIgnore] public string InfoString => Text(FileUtils.Format("装备描述{0}", IdBase));
+
+        /// <summary>The special-feature text of the item's family.</summary>
+        [JsonIgnore] public string SpecialInfoString => GameLogic.Hold.Language.GetEquipSpecialInfo(IdBase);
+
+        /// <summary>The position's type sprite ("equip_type_" and the position); none for stackable items.</summary>
+        [JsonIgnore] public Sprite? TypeIcon => Overlying ? null : SpriteManager.GetCharUI(FileUtils.Format("equip_type_{0}", Position));
+
+        /// <summary>The equipment sprite of the row's icon; none without a row.</summary>
+        [JsonIgnore] public Sprite? Icon => data is { } row ? SpriteManager.GetEquip(row.EquipIcon) : null;
 
         static string Text(string tid) => GameLogic.Hold.Language.GetLanguageByTID(tid);
 

@@ -30,7 +30,7 @@ public sealed partial class LocalSave
 
     // Held for every save-file write. The marks lock mThreadDoing is never held during a write, so the main thread
     // never waits for the disk when it asks for a write.
-    internal readonly object fileLock = new();
+    internal readonly object fileLock = FileUtils.SaveFileLock;
     readonly AutoResetEvent wake = new(false);
     Thread? writer;
     volatile bool stopRequested;
@@ -282,6 +282,16 @@ public sealed partial class LocalSave
             SdkManager.Bugly_Report("LocalSave.BattleIn", "battle record not written, tried again shortly: " + e.Message, "");
         }
         finally { Monitor.Exit(fileLock); }
+    }
+
+    /// <summary>Forgets a battle file write still waiting for the writer when it is for the named file.</summary>
+    void DropPendingBattleWrite(string name)
+    {
+        lock (mThreadDoing)
+        {
+            PendingWrite p = pending[(int)EThreadWriteType.eBattle];
+            if (mThreadList[EThreadWriteType.eBattle] && p.Name == name) mThreadList[EThreadWriteType.eBattle] = false;
+        }
     }
 
     /// <summary>Writes the battle record now to the current server user's battle file (on the calling thread).</summary>

@@ -59,6 +59,16 @@ public abstract class LocalBean
     /// <summary>The row length stored at the start of the row.</summary>
     public int getLength() => messageLength;
 
+    /// <summary>Clears what reading left in the row (row length, position, list counts), for a copy made by
+    /// cloning, which must carry the columns only.</summary>
+    protected void ForgetReading()
+    {
+        messageLength = 0;
+        position = 0;
+        raws = null;
+        count_arraystring = count_arraybool = count_arrayfloat = 0;
+    }
+
     /// <summary>Copies the next <paramref name="buffLength"/> bytes into <paramref name="datas"/>.</summary>
     public void readBytes(byte[] datas, int buffLength)
     {

@@ -23,16 +23,17 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void EachSourceOverridesTheOnesBelowIt()
+    public void EachSourceOverridesTheOnesBelowItAndNoFileOfThePersistentFolderIsOne()
     {
         Shipped("""{ "stA": "shipped", "stB": "shipped", "stC": "shipped", "stD": "shipped" }""");
-        Persistent("""{ "stB": "persistent", "stC": "persistent", "stD": "persistent" }""");
+        Persistent("""{ "stB": "persistent", "stC": "persistent", "stD": "persistent", "stE": "persistent" }""");
         Variable("stC", "variable");
         Variable("stD", "variable");
         Settings.Set("stD", "assigned");
 
         Assert.Equal("shipped", Settings.GetString("stA"));
-        Assert.Equal("persistent", Settings.GetString("stB"));
+        Assert.Equal("shipped", Settings.GetString("stB"));
+        Assert.Equal("none", Settings.GetString("stE", "none"));
         Assert.Equal("variable", Settings.GetString("stC"));
         Assert.Equal("assigned", Settings.GetString("stD"));
         Assert.Equal("fallback", Settings.GetString("stMissing", "fallback"));
@@ -69,11 +70,10 @@ public sealed class SettingsTests : IDisposable
     [InlineData("")]
     public void ABadFileIsReportedAndIgnored(string badJson)
     {
-        Shipped("""{ "stA": "shipped" }""");
-        Persistent(badJson);
+        Shipped(badJson);
         using var log = new LogCapture();
 
-        Assert.Equal("shipped", Settings.GetString("stA"));
+        Assert.Equal("fallback", Settings.GetString("stA", "fallback"));
         Assert.Contains(log.TextsOf(LogType.Error), t => t.Contains(Settings.FileName) && t.Contains("ignored"));
     }
 
@@ -115,5 +115,25 @@ public sealed class SettingsTests : IDisposable
         var warnings = log.TextsOf(LogType.Warning).ToList();
         Assert.Equal(3, warnings.Count);
         Assert.DoesNotContain(warnings, w => w.Contains("hunter2"));
+    }
+
+    [Fact]
+    public void AValueOfTheWrongShapeIsRefusedOnceUntilTheSettingsAreReadAgain()
+    {
+        Shipped("""{ "key": "short-secret" }""");
+        using var log = new LogCapture();
+        static bool SixteenLong(string v) => v.Length == 16;
+
+        Assert.Equal("built-in", Settings.GetString("key", "built-in", SixteenLong, "16 characters"));
+        Assert.Equal("built-in", Settings.GetString("key", "built-in", SixteenLong, "16 characters"));
+        Settings.Reload();
+        Assert.Equal("built-in", Settings.GetString("key", "built-in", SixteenLong, "16 characters"));
+        Settings.Set("key", "0123456789abcdef");
+        Assert.Equal("0123456789abcdef", Settings.GetString("key", "built-in", SixteenLong, "16 characters"));
+
+        var warnings = log.TextsOf(LogType.Warning).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.All(warnings, w => Assert.Contains("key is refused: it must be 16 characters", w));
+        Assert.DoesNotContain(warnings, w => w.Contains("short-secret"));
     }
 }

@@ -32,7 +32,8 @@ internal static class DesktopProcess
         }
     }
 
-    public static Result Run(IEnumerable<string> args, bool withoutDisplay = false, string? display = null, int timeoutSeconds = 120)
+    public static Result Run(IEnumerable<string> args, bool withoutDisplay = false, string? display = null, int timeoutSeconds = 120,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -49,6 +50,8 @@ internal static class DesktopProcess
             psi.Environment.Remove("WAYLAND_DISPLAY");
         }
         if (display is not null) psi.Environment["DISPLAY"] = display;
+        if (environment is not null)
+            foreach (var (name, value) in environment) psi.Environment[name] = value;
         using var process = Process.Start(psi)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -15,7 +15,7 @@ public sealed class DesktopRunTests
         Assert.True(r.ExitCode == 0, r.Stderr);
         string[] lines = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Single(lines);
-        var line = new Regex(@"^frames 300, game seconds 5\.00, mean frame cost \d+\.\d{3} ms, kills (\d+)$").Match(lines[0]);
+        var line = new Regex(@"^frames 300, game seconds 5\.00, start-up \d+ ms, steady frame median \d+\.\d{3} ms, 99th percentile \d+\.\d{3} ms, \d+ bytes allocated per frame, kills (\d+)$").Match(lines[0]);
         Assert.True(line.Success, lines[0]);
         Assert.True(int.Parse(line.Groups[1].Value) >= 1, "the headless battle killed no monster: " + lines[0]);
     }
@@ -32,6 +32,54 @@ public sealed class DesktopRunTests
         Assert.Contains("--headless", r.Stderr);
         Assert.DoesNotContain("   at ", r.Stderr);
         Assert.DoesNotContain("Exception", r.Stderr);
+    }
+
+    [Fact]
+    public void AHeadlessStartUpThatFailsExitsWithThreeAndTheLogFileSaysWhy()
+    {
+        using var data = new TempFolder();
+        // The current version file of the first package exists but cannot be read: a damaged data folder.
+        string version = Path.Combine(data.Path, "zubTD", "TDPackage", Engine.Assets.AssetPackage.ManifestFolder, "TDPackage.version");
+        Directory.CreateDirectory(Path.GetDirectoryName(version)!);
+        File.CreateSymbolicLink(version, version);
+
+        var r = DesktopProcess.Run(["--headless", "--seconds", "5"], withoutDisplay: true, environment: data.Environment);
+
+        Assert.True(r.ExitCode == 3, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Contains("start-up failed: InitZubAssets failed: IOException", r.Stderr);
+        Assert.Contains("ErrName:StartUp", File.ReadAllText(data.LogFile));
+    }
+
+    [Fact]
+    public void AHeadlessStartUpWithAShortPreferencesKeyReachesTheMenuWithOneReport()
+    {
+        using var data = new TempFolder();
+
+        var r = DesktopProcess.Run(["--headless", "--seconds", "1", "--set", "prefsKey=short"], withoutDisplay: true, environment: data.Environment);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        string log = File.ReadAllText(data.LogFile);
+        Assert.Contains("StartMain", log);
+        Assert.Single(log.Split('\n'), line => line.Contains("prefsKey", StringComparison.Ordinal));
+        Assert.DoesNotContain("[Exception]", log);
+    }
+
+    /// <summary>A data folder of its own for a run of the game, removed afterwards.</summary>
+    sealed class TempFolder : IDisposable
+    {
+        public readonly string Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "lanecore-run-" + Guid.NewGuid().ToString("N"));
+
+        public TempFolder() => Directory.CreateDirectory(Path);
+
+        public Dictionary<string, string> Environment => new() { ["LANECORE_DATA"] = Path };
+
+        public string LogFile => System.IO.Path.Combine(Path, "logs", "lanecore.log");
+
+        public void Dispose()
+        {
+            try { Directory.Delete(Path, recursive: true); }
+            catch (IOException) { /* the temporary folder is cleaned later */ }
+        }
     }
 
     [Fact]

@@ -140,6 +140,7 @@ public sealed class BindingTests
     [InlineData("PlayerPrefsEncrypt.SetLong('l', 9007199254740993) return PlayerPrefsEncrypt.GetLong('l', 0) .. ''", "9007199254740993")]
     [InlineData("PlayerPrefsEncrypt.SetFloat('f', 2.5) return PlayerPrefsEncrypt.GetFloat('f', 0) .. ''", "2.5")]
     [InlineData("return GameObject.Find('probe'):GetComponent(ButtonCtrl) ~= nil and 'found'", "found")]
+    [InlineData("FileUtils.Write('a.txt', 'a') return tostring(Kzv.Util.ZipUtility.Zip({ 'a.txt' }, 'a.zip'))", "true")]
     public void Script_numbers_and_classes_convert_to_the_parameters_of_bound_methods(string code, string expected)
     {
         using var f = new ScriptFixture();
@@ -158,5 +159,33 @@ public sealed class BindingTests
         Assert.Contains("call.lua:2:", state.LastError);
         state.SetGlobal("note", new Engine.Mvc.Notification("BATTLE_GAMEOVER", 3, "end"));
         Assert.Equal("BATTLE_GAMEOVER 3 end", ScriptFixture.Eval(state, "return note.Name .. ' ' .. note.Body .. ' ' .. note.Type"));
+    }
+
+    [Fact]
+    public void A_failure_inside_a_bound_call_reaches_the_script_with_its_cause_and_the_state_goes_on()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.False(state.DoString("\nFileUtils.DeleteDirectory('no-such-folder', false, true)", "fail.lua"));
+        Assert.Contains("fail.lua:2: FileNotFoundException: directory not found", state.LastError);
+        Assert.Equal("false FileNotFoundException: directory not found",
+            ScriptFixture.Eval(state, "local ok, e = pcall(FileUtils.DeleteDirectory, 'no-such-folder', false, true) return tostring(ok) .. ' ' .. e"));
+        Assert.DoesNotContain(f.Errors, e => e.Contains("A .NET exception", StringComparison.Ordinal));
+        Assert.Equal(2d, ScriptFixture.Eval(state, "return 1 + 1"));
+    }
+
+    [Fact]
+    public void Generic_methods_are_refused_and_a_name_with_plain_overloads_keeps_only_those()
+    {
+        using var f = new ScriptFixture();
+        var entries = new List<LuaBindingEntry>(LuaBindings.Entries) { LuaBindingEntry.Class("GameConfig", "GetValue") };
+        var state = f.NewState(entries);
+        Assert.False(state.DoString("return GameConfig.GetValue(1)", "generic.lua"));
+        Assert.Contains("generic.lua:1: 'GetValue' of GameConfig is a generic method", state.LastError);
+        // TryLoad and LoadObjectByPath have generic forms beside the plain ones the scripts use.
+        Assert.Equal(false, ScriptFixture.Eval(state, "return ResourceManager1.TryLoad('no/such/asset')"));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return ZubAssetUtils.LoadObjectByPath('no/such/asset') == nil"));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return not pcall(ResourceManager1.TryLoad, 'x', nil)"));
+        Assert.Equal(2d, ScriptFixture.Eval(state, "return 1 + 1"));
     }
 }

@@ -40,4 +40,60 @@ public sealed class StartUpFailureTests
         }
         finally { CultureInfo.CurrentCulture = before; CultureInfo.CurrentUICulture = before; }
     }
+
+    /// <summary>Makes the current version file of the first package a link to itself, which exists but cannot be
+    /// read: a damaged data folder on which the package start-up fails.</summary>
+    static void DamageVersionFile(string dataFolder)
+    {
+        string file = Path.Combine(dataFolder, ZubAssetManage.RootFolder, "TDPackage", Engine.Assets.AssetPackage.ManifestFolder,
+            Engine.Assets.PackageManifest.VersionFileName("TDPackage"));
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.CreateSymbolicLink(file, file);
+    }
+
+    [Fact]
+    public void An_exception_in_the_package_chain_is_a_start_up_failure_and_the_scripts_still_start()
+    {
+        using var f = new ScriptFixture();
+        f.WriteScript("Tool/utils.lua", Utils);
+        f.WriteScript("StartScene.lua", "function StartMain() started = true end");
+        DamageVersionFile(Application.PersistentDataPath);
+        CultureInfo before = CultureInfo.CurrentCulture;
+        try
+        {
+            f.RunStartScene();
+
+            Assert.StartsWith("InitZubAssets failed: ", StartScene.StartError());
+            Assert.Contains(f.Errors, e => e.Contains("ErrName:StartUp Msg:InitZubAssets failed", StringComparison.Ordinal));
+            Assert.True(LuaClient.Instance != null);
+            Assert.Equal(true, LuaClient.GetMainState()!.GetGlobal("started"));
+        }
+        finally { CultureInfo.CurrentCulture = before; CultureInfo.CurrentUICulture = before; }
+    }
+
+    [Fact]
+    public void A_preferences_key_of_the_wrong_length_is_refused_once_and_the_main_menu_opens()
+    {
+        using var f = new ScriptFixture();
+        f.InstallContent();
+        Settings.Set("prefsKey", "short");
+        CultureInfo before = CultureInfo.CurrentCulture;
+        try
+        {
+            f.RunStartScene();
+            for (int i = 0; i < 5; i++) f.Host.Step(1f / 60f);
+
+            Assert.Null(StartScene.StartError());
+            Assert.True(WindowUI.IsWindowOpened(WindowID.WindowID_Active));
+            Assert.Single(f.Logs, l => l.Text.Contains("prefsKey", StringComparison.Ordinal));
+            Assert.Contains(f.Logs, l => l.Text.StartsWith("Setting prefsKey is refused", StringComparison.Ordinal) && l.Type == LogType.Warning);
+            Assert.DoesNotContain(f.Logs, l => l.Type == LogType.Exception);
+        }
+        finally
+        {
+            Settings.Set("prefsKey", null);
+            CultureInfo.CurrentCulture = before;
+            CultureInfo.CurrentUICulture = before;
+        }
+    }
 }

@@ -8,13 +8,19 @@ public sealed class CompressionTests : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "lanecore-zip-" + Guid.NewGuid().ToString("N"));
 
+    // The archives and folders lie in the persistent data folder, the only place the helpers read and write.
     public CompressionTests()
     {
         CoreHost.Fresh();
         Directory.CreateDirectory(root);
+        Application.PersistentDataPathOverride = root;
     }
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose()
+    {
+        Application.PersistentDataPathOverride = null;
+        Directory.Delete(root, recursive: true);
+    }
 
     /// <summary>Records every callback.</summary>
     sealed class ZipRecorder(string? skip = null) : ZipUtility.ZipCallback

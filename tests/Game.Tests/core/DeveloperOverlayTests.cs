@@ -10,14 +10,21 @@ public sealed class DeveloperOverlayTests : IDisposable
         host = CoreHost.Fresh();
         DeveloperTools.Enabled = true;
         GameLogic.IsShowDamageDisplay = false;
-        GameLogic.Self = null;
     }
 
     public void Dispose()
     {
         DeveloperTools.ResetToSetting();
         GameLogic.IsShowDamageDisplay = false;
-        GameLogic.Self = null;
+    }
+
+    // The player hero of a battle holder made for the test.
+    static EntityHero MakeSelf(string name)
+    {
+        if (GameLogic.Release == null) new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
+        var hero = new SceneObject(name).AddComponent<EntityHero>();
+        GameLogic.Release!.Entity.SetSelf(hero);
+        return hero;
     }
 
     static DamageTrackerMgr Tracker(params (string Source, long Damage)[] hits)
@@ -56,7 +63,7 @@ public sealed class DeveloperOverlayTests : IDisposable
         meter.CollectLines(lines);
         Assert.Empty(lines);
 
-        GameLogic.Self = new SceneObject("hero").AddComponent<EntityBase>();
+        MakeSelf("hero");
         meter.CollectLines(lines);
         Assert.Equal(5, lines.Count);
         Assert.Equal(["meter", "总伤害 : 30"], lines[..2]);
@@ -66,9 +73,8 @@ public sealed class DeveloperOverlayTests : IDisposable
 
     static ShowHeroAttr HeroWithOverlay(out EntityData data)
     {
-        var hero = new SceneObject("hero").AddComponent<EntityBase>();
+        EntityHero hero = MakeSelf("hero");
         hero.m_EntityData = data = new EntityData();
-        GameLogic.Self = hero;
         GameLogic.ShowHeroStateList();
         return hero.GetComponent<ShowHeroAttr>()!;
     }
@@ -112,8 +118,7 @@ public sealed class DeveloperOverlayTests : IDisposable
         Assert.True(overlay.Enabled);
 
         DeveloperTools.Enabled = false;
-        var other = new SceneObject("other").AddComponent<EntityBase>();
-        GameLogic.Self = other;
+        EntityHero other = MakeSelf("other");
         GameLogic.ShowHeroStateList();
         Assert.Null(other.GetComponent<ShowHeroAttr>());
     }

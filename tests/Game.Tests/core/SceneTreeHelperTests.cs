@@ -37,6 +37,49 @@ public class SceneTreeHelperTests
     }
 
     [Fact]
+    public void SetParentNormal_also_clears_the_anchored_offset_of_an_interface_child()
+    {
+        CoreHost.Fresh();
+        var parent = new SceneObject("panel");
+        parent.AddComponent<Engine.UI.RectTransform>();
+        var child = new SceneObject("icon");
+        var rect = child.AddComponent<Engine.UI.RectTransform>();
+        rect.AnchoredPosition = new Vector2(40, -25);
+
+        GameTools.SetParentNormal(child, parent);
+        Assert.Equal(Vector2.Zero, rect.AnchoredPosition);
+        Assert.Equal(Vector3.Zero, rect.LocalPosition);
+    }
+
+    public static TheoryData<string, Vector2, Vector2> Anchorings => new()
+    {
+        { "SetLeft", new Vector2(0, 1), new Vector2(0, 0.5f) },
+        { "SetLeftTop", new Vector2(0, 1), new Vector2(0, 1) },
+        { "SetTop", new Vector2(0.5f, 1), new Vector2(0.5f, 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Anchorings))]
+    public void Anchoring_helpers_set_anchors_and_pivot_of_rectangles_and_leave_other_transforms(string helper, Vector2 anchor, Vector2 pivot)
+    {
+        CoreHost.Fresh();
+        var rect = new SceneObject("rect").AddComponent<Engine.UI.RectTransform>();
+        var plain = new SceneObject("plain").Transform;
+        Action<Transform> viaTransform = helper switch
+        {
+            "SetLeft" => GameTools.SetLeft,
+            "SetLeftTop" => GameTools.SetLeftTop,
+            _ => GameTools.SetTop,
+        };
+
+        viaTransform(rect);
+        viaTransform(plain);
+        if (helper == "SetLeft") GameTools.SetLeft(new SceneObject("plain2"));
+
+        Assert.Equal((anchor, anchor, pivot), (rect.AnchorMin, rect.AnchorMax, rect.Pivot));
+    }
+
+    [Fact]
     public void FindDeepChild_prefers_a_direct_child_then_searches_depth_first_in_order()
     {
         CoreHost.Fresh();

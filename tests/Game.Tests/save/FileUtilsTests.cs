@@ -38,7 +38,9 @@ public sealed class FileUtilsTests : IDisposable
         FileUtils.CreateFileOverride(path, "x", "text");
         FileUtils.CreateWriteFile(path, "text", true);
         FileUtils.DeleteDirectory(path, true, false);
+        FileUtils.CreateWriteXML(path.Replace("outside.txt", "outside-record.txt"), new LocalSave.EditorInfo());
         Assert.Equal(new LocalSave.SaveData().mExtra.stage, FileUtils.GetXml<LocalSave.SaveData>(path).mExtra.stage);
+        Assert.False(File.Exists(Path.Combine(world.Root, "outside-record.txt")));
         Assert.False(File.Exists(Path.Combine(world.Root, "outside.txt")));
         Assert.Contains(world.Errors, e => e.Contains("path refused"));
     }
@@ -65,6 +67,53 @@ public sealed class FileUtilsTests : IDisposable
         Assert.Equal([4, 5], FileUtils.GetFileBytes("data/config", FileUtils.Encrypt("table")));
         Assert.Null(FileUtils.GetFileBytes("data/config", "missing"));
         Assert.Null(FileUtils.GetFileBytes("no/such/dir", "x"));
+    }
+
+    /// <summary>Folder and file of a stored name; the reader takes the folder plain and the file enciphered.</summary>
+    public static TheoryData<string, string> StoreNames => new()
+    {
+        { "n25", "table" },            // the folder's cipher text starts with a slash
+        { "data", "n3" },              // the file's cipher text holds a slash
+        { "data//config", "table" },   // an empty part
+        { "装备", "データ" },           // not ASCII
+    };
+
+    [Theory]
+    [MemberData(nameof(StoreNames))]
+    public void EveryNameOfTheEncipheredStoreGoesBelowTheDataFolderAndComesBack(string folder, string file)
+    {
+        FileUtils.CreateFileOverride(folder + "/" + file, [7, 8, 9]);
+
+        Assert.Equal([7, 8, 9], FileUtils.GetFileBytes(folder, FileUtils.Encrypt(file)));
+        string stored = Path.GetFullPath(FileUtils.GetEncryptFullPath(folder + "/" + file));
+        Assert.True(File.Exists(stored));
+        Assert.StartsWith(world.Data + Path.DirectorySeparatorChar, stored);
+        Assert.DoesNotContain(world.Errors, e => e.Contains("path refused"));
+    }
+
+    [Fact]
+    public void ANameWhoseCipherTextEndsWithASlashIsRefused()
+    {
+        const string name = "long-name-of-a-stored-file-number-26";
+        Assert.EndsWith("/", FileUtils.Encrypt(name));
+        FileUtils.CreateFileOverride("data/" + name, [1]);
+        Assert.Null(FileUtils.GetFileBytes("data", FileUtils.Encrypt(name)));
+        Assert.Contains(world.Errors, e => e.Contains("ends with a slash"));
+    }
+
+    [Fact]
+    public void ARecordWriteWaitsForTheWriterLock()
+    {
+        string path = world.SavePath("locked.txt");
+        var write = new Thread(() => FileUtils.WriteXmlThread("locked.txt", new LocalSave.EditorInfo()));
+        lock (FileUtils.SaveFileLock)
+        {
+            write.Start();
+            Assert.False(write.Join(200));
+            Assert.False(File.Exists(path));
+        }
+        Assert.True(write.Join(10_000));
+        Assert.True(File.Exists(path));
     }
 
     [Fact]

@@ -19,12 +19,21 @@ public class CharacterLevelTests
     [InlineData(40, 0)]
     [InlineData(50, 1)]
     [InlineData(250, 2)]
-    [InlineData(253, 2)]
-    [InlineData(100000, 2)]
-    public void Level_ups_count_the_rows_the_experience_passes_and_stop_at_the_last(int addexp, int levels)
+    [InlineData(253, 5)]
+    [InlineData(100000, 99752)]
+    [InlineData(2_000_000_000, 1_999_999_752)]
+    public void Level_ups_count_the_rows_the_experience_passes_and_every_point_beyond_the_last(int addexp, int levels)
     {
         using var fixture = WithLevels((1, 100), (2, 200));
         Assert.Equal(levels, LocalModelManager.Instance.Character_Level.GetLevelUpCount(addexp));
+    }
+
+    [Fact]
+    public void A_level_missing_inside_the_table_costs_one_point()
+    {
+        using var fixture = WithLevels((1, 100), (3, 100));
+        Assert.Equal(2, LocalModelManager.Instance.Character_Level.GetLevelUpCount(150));
+        Assert.Equal(3, LocalModelManager.Instance.Character_Level.GetLevelUpCount(151));
     }
 
     [Fact]

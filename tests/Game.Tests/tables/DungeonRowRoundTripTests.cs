@@ -53,6 +53,36 @@ public class DungeonRowRoundTripTests
         Assert.Equal(file.Length, position);
     }
 
+    [Theory]
+    [InlineData(typeof(Stage_Level_CrystalDungeon1))]
+    [InlineData(typeof(Stage_Level_CrystalDungeon2))]
+    [InlineData(typeof(Stage_Level_CrystalDungeon3))]
+    [InlineData(typeof(Stage_Level_CrystalDungeon4))]
+    [InlineData(typeof(Stage_Level_CrystalDungeon5))]
+    [InlineData(typeof(Stage_Level_MaterialDungeon1))]
+    [InlineData(typeof(Stage_Level_MaterialDungeon2))]
+    [InlineData(typeof(Stage_Level_MaterialDungeon3))]
+    [InlineData(typeof(Stage_Level_MaterialDungeon4))]
+    [InlineData(typeof(Stage_Level_MaterialDungeon5))]
+    [InlineData(typeof(Stage_Level_Survivor1))]
+    public void A_wave_row_copy_carries_the_columns_and_none_of_the_reading(Type rowType)
+    {
+        TableSchema schema = TableSchema.For(rowType);
+        var written = (LocalBean)Activator.CreateInstance(rowType)!;
+        for (int c = 0; c < schema.Columns.Count; c++) schema.Columns[c].SetValue(written, Value(schema.Columns[c].Kind, c));
+        var read = (DungeonWaveRow)Activator.CreateInstance(rowType)!;
+        read.readFromBytes(TableWriter.Write([written]), 4);
+        Assert.NotEqual(0, read.getLength());
+
+        DungeonWaveRow copy = read.Copy();
+
+        Assert.IsType(rowType, copy);
+        Assert.Equal(0, copy.getLength());
+        foreach (TableColumn column in schema.Columns)
+            Assert.Equal(Flatten(column.GetValue(read)), Flatten(column.GetValue(copy)));
+        Assert.Same(read.Monsters, copy.Monsters);
+    }
+
     /// <summary>A value unique to its row and column, so a column read out of order shows.</summary>
     static object Value(TableFieldKind kind, int seed) => kind switch
     {

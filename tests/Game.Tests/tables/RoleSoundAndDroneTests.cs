@@ -34,13 +34,15 @@ public class RoleSoundAndDroneTests
     }
 
     [Fact]
-    public void Only_talent_rows_are_talents()
+    public void Only_talent_rows_are_talents_and_an_unknown_id_has_no_icon()
     {
         using var fixture = new TableFixture();
         fixture.WriteTable("Skill_talent", new Skill_talent { SkillID = 5, SkillIcon = 201 });
         var talents = LocalModelManager.Instance.td_Skill_TalentModel;
         Assert.Null(talents.IsTDSkillTalent(6));
         Assert.Equal(201, talents.GetSkillIcon(5));
+        Assert.Equal(0, talents.GetSkillIcon(6));
+        Assert.Contains(fixture.Logs, l => l.Text.Contains("GetSkillIcon skillid:6 has no row", StringComparison.Ordinal));
     }
 
     [Theory]

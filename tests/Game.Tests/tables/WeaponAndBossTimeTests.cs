@@ -23,6 +23,20 @@ public class WeaponTests
         Assert.Equal(walls, row.GetWallClass());
     }
 
+    [Theory]
+    [InlineData(0, true, true)]
+    [InlineData(2, false, false)]
+    [InlineData(8, true, false)]
+    [InlineData(32, false, true)]
+    public void The_layer_mask_holds_the_units_and_the_walls_that_stop_the_bullet(int special, bool outerWall, bool innerWall)
+    {
+        int mask = new Weapon_weapon { SpecialAttribute = special }.GetLayer();
+        Assert.Equal((true, true, outerWall, innerWall), (Has(mask, LayerManager.Player), Has(mask, LayerManager.Hero),
+            Has(mask, LayerManager.MapOutWall), Has(mask, LayerManager.Bullet2Map)));
+    }
+
+    static bool Has(int mask, int layer) => (mask & (1 << layer)) != 0;
+
     [Fact]
     public void Flags_decode_once_and_a_copy_decodes_afresh()
     {

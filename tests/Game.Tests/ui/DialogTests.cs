@@ -119,6 +119,7 @@ public class DialogTests
     {
         new WindowFixture();
         var trace = new List<string>();
+        Action? resumeBefore = CheckBattleInUICtrl.ResumeSavedBattle, dropBefore = CheckBattleInUICtrl.DropSavedBattle;
         CheckBattleInUICtrl.ResumeSavedBattle = () => trace.Add("resume");
         CheckBattleInUICtrl.DropSavedBattle = () => trace.Add("drop, open " + WindowUI.IsWindowOpened(WindowID.WindowID_CheckBattleIn));
         try
@@ -142,8 +143,8 @@ public class DialogTests
         }
         finally
         {
-            CheckBattleInUICtrl.ResumeSavedBattle = null;
-            CheckBattleInUICtrl.DropSavedBattle = null;
+            CheckBattleInUICtrl.ResumeSavedBattle = resumeBefore;
+            CheckBattleInUICtrl.DropSavedBattle = dropBefore;
         }
     }
 

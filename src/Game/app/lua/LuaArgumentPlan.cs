@@ -3,10 +3,11 @@ using System.Reflection;
 /// <summary>
 /// What the script arguments of one bound method need before the binding layer matches them to a parameter
 /// list: per argument position, the enumeration a number becomes, or <see cref="Type"/> where a class table
-/// stands for its class. The binding layer takes numbers only for numeric parameters and classes only as
-/// objects, so scripts could not pass a window id as the number they hold it as, nor a class to a lookup by
-/// class. A position converts only when no overload of the name takes a number there, so the choice between
-/// overloads stays the binding layer's.
+/// stands for its class, or the array a script list (a table) becomes. The binding layer takes numbers only for
+/// numeric parameters, classes only as objects and arrays only as core arrays, so scripts could not pass a window
+/// id as the number they hold it as, a class to a lookup by class, nor a list of paths to a packer. A position
+/// converts only when no overload of the name takes a number there, so the choice between overloads stays the
+/// binding layer's.
 /// </summary>
 internal sealed class LuaArgumentPlan
 {
@@ -24,7 +25,7 @@ internal sealed class LuaArgumentPlan
         var numeric = new List<bool>();
         foreach (MethodInfo method in type.GetMethods(flags))
         {
-            if (method.Name != name || method.IsGenericMethodDefinition) continue;
+            if (method.Name != name || method.ContainsGenericParameters) continue;
             ParameterInfo[] parameters = method.GetParameters();
             for (int i = 0; i < parameters.Length; i++)
                 Note(targets, numeric, i + offset, parameters[i].ParameterType);
@@ -54,6 +55,9 @@ internal sealed class LuaArgumentPlan
             else if (targets[position] != parameter) numeric[position] = true;
         }
         else if (parameter == typeof(Type)) targets[position] = parameter;
+        else if (parameter.IsSZArray && IsPlain(parameter.GetElementType()!)) targets[position] ??= parameter;
         else if (parameter.IsPrimitive || parameter == typeof(decimal) || parameter == typeof(object)) numeric[position] = true;
     }
+
+    static bool IsPlain(Type element) => element == typeof(string) || element.IsPrimitive;
 }

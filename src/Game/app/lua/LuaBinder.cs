@@ -13,14 +13,18 @@ using LuaCFunction = KeraLua.LuaFunction;
 /// class's members. A member outside the list raises a Lua error naming it, so nothing else of the core (and no
 /// reflection) is reachable. Properties without a setter stay read-only, as the binding layer refuses to set
 /// them. Equality is the class's equality operator, text the object's text form.
+/// <para>Generic methods are never called: the binding layer would have to guess their type arguments and
+/// fails outside any protection when it cannot, which ends the process. A listed name whose methods are all
+/// generic is refused; one with plain overloads as well keeps only those.</para>
+/// <para>Every member access and call runs protected: whatever fails inside the core (an exception of the
+/// member, arguments no overload takes) reaches the script as a Lua error that names the cause and the script
+/// line, and the host goes on.</para>
 /// <para>Objects get their metatables from a hook on the registry: the binding layer looks a type's metatable
 /// up there by the type's name before making one, and the hook makes it here instead, with the checking
 /// functions in place.</para>
 /// </summary>
 internal sealed class LuaBinder
 {
-    const BindingFlags Declared = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-
     /// <summary>Members no entry can open: they lead to reflection.</summary>
     static readonly HashSet<string> neverExposed = new(StringComparer.Ordinal) { "GetType", "MemberwiseClone", "Finalize" };
 
@@ -30,13 +34,13 @@ internal sealed class LuaBinder
     readonly Dictionary<Type, LuaTypeAccess> accessByType = new();
     readonly List<LuaTypeAccess> accessById = new();
     readonly List<string> missing = new();
-    readonly List<LuaArgumentPlan> plans = new();
-    readonly Dictionary<(Type, string, bool), int> planIds = new();
+    readonly List<BoundMethod> methods = new();
+    readonly Dictionary<(Type, string, bool), int> methodIds = new();
     int wrapperCache;
 
     // Kept in fields: the interpreter holds only their native entry points.
     readonly LuaCFunction registryIndex, objectIndex, objectNewIndex, objectEquals;
-    readonly LuaCFunction classIndex, classNewIndex, classCall, constructorTrampoline, intToEnum, callConverted;
+    readonly LuaCFunction classIndex, classNewIndex, classCall, constructorTrampoline, intToEnum, callBound;
 
     public LuaBinder(LuaScriptState owner, IReadOnlyList<LuaBindingEntry> entries)
     {
@@ -51,7 +55,7 @@ internal sealed class LuaBinder
         classCall = ClassCall;
         constructorTrampoline = ConstructorTrampoline;
         intToEnum = IntToEnum;
-        callConverted = CallConverted;
+        callBound = CallBound;
     }
 
     /// <summary>Entries whose class this build does not have.</summary>
@@ -203,12 +207,12 @@ internal sealed class LuaBinder
             if (state.RawGet(LuaState.UpValueIndex(2)) != LuaType.Nil) return 1;
             state.Pop(1);
         }
-        int results = MetaFunctions.IndexFunction(pointer);
+        int results = Forward(state, MetaFunctions.IndexFunction);
         // The binding layer answers (value, is a method); methods are the same every time, so they are kept.
         if (results == 2 && keyType == LuaType.String && state.ToBoolean(-1) && !state.IsNil(-2))
         {
-            WrapMethod(state, -2, access.Type, member, instance: true);
-            state.PushCopy(2);
+            if (!WrapMethod(state, -2, access.Type, member, instance: true)) return RefuseGeneric(state, access, member);
+            state.PushString(member);
             state.PushCopy(-3);
             state.RawSet(LuaState.UpValueIndex(2));
         }
@@ -221,7 +225,7 @@ internal sealed class LuaBinder
         LuaTypeAccess access = accessById[(int)state.ToInteger(LuaState.UpValueIndex(1))];
         string member = state.Type(2) == LuaType.String ? state.ToString(2, false) : "[]";
         if (!access.Allows(member)) return Refuse(state, access, member);
-        return MetaFunctions.NewIndexFunction(pointer);
+        return Forward(state, MetaFunctions.NewIndexFunction);
     }
 
     int ObjectEquals(IntPtr pointer)
@@ -257,9 +261,10 @@ internal sealed class LuaBinder
             state.PushCClosure(member == "New" ? constructorTrampoline : intToEnum, 1);
             return 1;
         }
-        int results = MetaFunctions.ClassIndexFunction(pointer);
+        int results = Forward(state, MetaFunctions.ClassIndexFunction);
         // As for objects: (value, is a method).
-        if (results == 2 && state.ToBoolean(-1) && !state.IsNil(-2)) WrapMethod(state, -2, access.Type, member, instance: false);
+        if (results == 2 && state.ToBoolean(-1) && !state.IsNil(-2) && !WrapMethod(state, -2, access.Type, member, instance: false))
+            return RefuseGeneric(state, access, member);
         return results;
     }
 
@@ -274,62 +279,88 @@ internal sealed class LuaBinder
         wrapperCache = State.Ref(LuaRegistry.Index);
     }
 
-    // Replaces the method function at the index by its converting wrapper when its arguments need converting.
-    void WrapMethod(LuaState state, int index, Type type, string member, bool instance)
+    // Replaces the method function at the index by its protected wrapper (which also converts the arguments the
+    // plan names); false when the name has generic methods only. The binding layer's function for a name that
+    // also has generic methods loses them before its first call.
+    bool WrapMethod(LuaState state, int index, Type type, string member, bool instance)
     {
-        int plan = PlanId(type, member, instance);
-        if (plan < 0) return;
+        int id = MethodId(type, member, instance);
+        BoundMethod method = methods[id];
+        if (method.GenericOnly) return false;
         index = state.AbsIndex(index);
         state.RawGetInteger(LuaRegistry.Index, wrapperCache);
         state.PushCopy(index);
         if (state.RawGet(-2) == LuaType.Nil)
         {
             state.Pop(1);
+            if (method.HasGeneric && !owner.Access.DropGenericMethods(state, index)) return false;
             state.PushCopy(index);
-            state.PushInteger(plan);
-            state.PushCClosure(callConverted, 2);
+            state.PushInteger(id);
+            state.PushCClosure(callBound, 2);
             state.PushCopy(index);
             state.PushCopy(-2);
             state.RawSet(-4);
         }
         state.Replace(index);
         state.Pop(1);
+        return true;
     }
 
-    int PlanId(Type type, string member, bool instance)
+    int MethodId(Type type, string member, bool instance)
     {
-        if (planIds.TryGetValue((type, member, instance), out int id)) return id;
-        LuaArgumentPlan? plan = LuaArgumentPlan.For(type, member, instance);
-        id = plan == null ? -1 : plans.Count;
-        if (plan != null) plans.Add(plan);
-        planIds[(type, member, instance)] = id;
+        if (methodIds.TryGetValue((type, member, instance), out int id)) return id;
+        id = methods.Count;
+        methods.Add(BoundMethod.For(type, member, instance));
+        methodIds[(type, member, instance)] = id;
         return id;
     }
 
     // The wrapper: the arguments with numbers made enumeration values and class tables made classes where the
-    // plan says so (everything else unchanged), then the binding layer's method. Its errors come back here and
-    // are raised again with the script line of the call, which the method cannot see past this function.
-    int CallConverted(IntPtr pointer)
+    // plan says so (everything else unchanged), then the binding layer's method, protected.
+    int CallBound(IntPtr pointer)
     {
         var state = LuaState.FromIntPtr(pointer);
-        Type?[] targets = plans[(int)state.ToInteger(LuaState.UpValueIndex(2))].Targets;
+        Type?[]? targets = methods[(int)state.ToInteger(LuaState.UpValueIndex(2))].Plan?.Targets;
         int top = state.GetTop();
-        for (int i = 1; i <= top && i <= targets.Length; i++)
-            if (targets[i - 1] != null && PushConverted(state, i, targets[i - 1]!)) state.Replace(i);
+        if (targets != null)
+        {
+            for (int i = 1; i <= top && i <= targets.Length; i++)
+                if (targets[i - 1] != null && PushConverted(state, i, targets[i - 1]!)) state.Replace(i);
+        }
         state.PushCopy(LuaState.UpValueIndex(1));
         state.Insert(1);
-        if (state.PCall(top, -1, 0) == LuaStatus.OK) return state.GetTop();
-        if (state.Type(-1) == LuaType.String && !HasPosition(state.ToString(-1, false)))
+        return Finish(state, state.PCall(top, -1, 0));
+    }
+
+    // Runs a function of the binding layer on this call's arguments, protected.
+    int Forward(LuaState state, LuaCFunction function)
+    {
+        int arguments = state.GetTop();
+        state.PushCFunction(function);
+        state.Insert(1);
+        return Finish(state, state.PCall(arguments, -1, 0));
+    }
+
+    // The results of a protected call, or its error raised again as a text that names the cause (not the binding
+    // layer's wrapper of it) and the script line of the call, which the binding layer cannot see from inside.
+    int Finish(LuaState state, LuaStatus status)
+    {
+        if (status == LuaStatus.OK) return state.GetTop();
+        string message = owner.ErrorText(state, -1);
+        state.SetTop(0);
+        if (!HasPosition(message))
         {
             state.Where(1);
-            state.Insert(-2);
-            state.Concat(2);
+            message = state.ToString(-1, false) + message;
+            state.Pop(1);
         }
+        state.PushString(message);
         return state.Error();
     }
 
     bool PushConverted(LuaState state, int index, Type target)
     {
+        if (target.IsArray) return PushArray(state, index, target.GetElementType()!);
         if (target != typeof(Type))
         {
             if (!state.IsInteger(index)) return false;
@@ -338,6 +369,24 @@ internal sealed class LuaBinder
         }
         if (state.Type(index) != LuaType.UserData || owner.Access.GetObject(state, index) is not ProxyType proxy) return false;
         owner.Access.Push(state, proxy.UnderlyingSystemType);
+        return true;
+    }
+
+    // A script list (entries 1 to n) as a core array; an entry that does not convert stays the default value,
+    // which the called method sees as it would any bad entry.
+    bool PushArray(LuaState state, int index, Type element)
+    {
+        if (state.Type(index) != LuaType.Table) return false;
+        int count = (int)state.RawLen(index);
+        var array = Array.CreateInstance(element, count);
+        for (int i = 0; i < count; i++)
+        {
+            state.RawGetInteger(index, i + 1);
+            object? value = owner.Access.GetAsType(state, -1, element);
+            if (value != null) array.SetValue(value, i);
+            state.Pop(1);
+        }
+        owner.Access.Push(state, array);
         return true;
     }
 
@@ -357,7 +406,7 @@ internal sealed class LuaBinder
         if (!TryClassAccess(state, out LuaTypeAccess access)) return Refuse(state, LuaTypeAccess.NotAClass, "?");
         string member = state.Type(2) == LuaType.String ? state.ToString(2, false) : "[]";
         if (!access.Allows(member)) return Refuse(state, access, member);
-        return MetaFunctions.ClassNewIndexFunction(pointer);
+        return Forward(state, MetaFunctions.ClassNewIndexFunction);
     }
 
     int ClassCall(IntPtr pointer)
@@ -365,7 +414,7 @@ internal sealed class LuaBinder
         var state = LuaState.FromIntPtr(pointer);
         if (!TryClassAccess(state, out LuaTypeAccess access) || !access.Allows("New"))
             return Refuse(state, LuaTypeAccess.NotAClass, "New");
-        return MetaFunctions.CallConstructorFunction(pointer);
+        return Forward(state, MetaFunctions.CallConstructorFunction);
     }
 
     // Class.New(...): the constructor call of the binding layer with the class put in front of the arguments.
@@ -374,7 +423,7 @@ internal sealed class LuaBinder
         var state = LuaState.FromIntPtr(pointer);
         state.PushCopy(LuaState.UpValueIndex(1));
         state.Insert(1);
-        return MetaFunctions.CallConstructorFunction(pointer);
+        return Forward(state, MetaFunctions.CallConstructorFunction);
     }
 
     int IntToEnum(IntPtr pointer)
@@ -423,24 +472,10 @@ internal sealed class LuaBinder
         {
             Type key = current.IsGenericType && !byType.ContainsKey(current) ? current.GetGenericTypeDefinition() : current;
             if (!byType.TryGetValue(key, out var list)) continue;
-            foreach (var entry in list)
-            {
-                if (entry.Members != null) names.UnionWith(entry.Members);
-                else AddPublicMembers(current, names);
-            }
+            foreach (var entry in list) names.UnionWith(entry.Members);
         }
         names.ExceptWith(neverExposed);
         return names;
-    }
-
-    static void AddPublicMembers(Type type, HashSet<string> names)
-    {
-        foreach (MemberInfo member in type.GetMembers(Declared))
-        {
-            if (member is MethodBase { IsSpecialName: true } and not ConstructorInfo) continue;
-            if (member.MemberType == MemberTypes.NestedType) continue;
-            names.Add(member is ConstructorInfo ? "New" : member.Name);
-        }
     }
 
     Dictionary<string, Type> NestedOf(Type type)
@@ -453,6 +488,12 @@ internal sealed class LuaBinder
 
     int Refuse(LuaState state, LuaTypeAccess access, string member) =>
         Raise(state, "'" + member + "' is not a member of " + access.Name + " that scripts can use");
+
+    static int RefuseGeneric(LuaState state, LuaTypeAccess access, string member)
+    {
+        state.SetTop(0);
+        return Raise(state, "'" + member + "' of " + access.Name + " is a generic method, which scripts cannot call");
+    }
 
     static int Raise(LuaState state, string message)
     {

@@ -231,16 +231,30 @@ public sealed class LuaScriptState : IDisposable
     int Traceback(IntPtr pointer)
     {
         var state = LuaState.FromIntPtr(pointer);
-        string message = state.Type(1) switch
-        {
-            LuaType.String or LuaType.Number => state.ToString(1, false),
-            LuaType.Nil => "nil",
-            LuaType.UserData when Access.GetObject(state, 1) is Exception e => ScriptPlace(state) + e.Message,
-            _ => state.ToString(1, true) ?? "(error object is a " + state.TypeName(1) + " value)",
-        };
+        string message = state.Type(1) == LuaType.UserData && Access.GetObject(state, 1) is Exception e
+            ? ScriptPlace(state) + Describe(e)
+            : ErrorText(state, 1);
         state.Traceback(state, message, 1);
         return 1;
     }
+
+    /// <summary>An error value as text: a core exception as its kind and message (the cause, not the binding
+    /// layer's wrapper of it), anything else as the script would print it.</summary>
+    internal string ErrorText(LuaState state, int index) => state.Type(index) switch
+    {
+        LuaType.String or LuaType.Number => state.ToString(index, false),
+        LuaType.Nil => "nil",
+        LuaType.UserData when Access.GetObject(state, index) is Exception e => Describe(e),
+        _ => state.ToString(index, true) ?? "(error object is a " + state.TypeName(index) + " value)",
+    };
+
+    static string Describe(Exception e) => e switch
+    {
+        NLua.Exceptions.LuaScriptException { IsNetException: true, InnerException: { } cause } => Describe(cause),
+        NLua.Exceptions.LuaScriptException script => script.Message,
+        System.Reflection.TargetInvocationException { InnerException: { } cause } => Describe(cause),
+        _ => e.GetType().Name + ": " + e.Message,
+    };
 
     // "file:line: " of the innermost script function on the stack: a core exception knows no script place.
     static string ScriptPlace(LuaState state)

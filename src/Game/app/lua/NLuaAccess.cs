@@ -4,8 +4,9 @@ using LuaState = KeraLua.Lua;
 
 /// <summary>
 /// The few internals of the binding layer that the script host needs: pushing a class table, reading the core
-/// object behind a userdata on any coroutine's stack, pushing a value onto a given stack and converting a stack
-/// value to a requested type. They are bound once per state; a binding layer without them fails the start.
+/// object behind a userdata on any coroutine's stack, pushing a value onto a given stack, converting a stack
+/// value to a requested type, and taking the generic methods out of a method function before it is first called.
+/// They are bound once per state; a binding layer without them fails the start.
 /// </summary>
 internal sealed class NLuaAccess
 {
@@ -15,6 +16,8 @@ internal sealed class NLuaAccess
     readonly Action<LuaState, object?> push;
     readonly Func<LuaState, int, object?> getRawNetObject;
     readonly Func<LuaState, int, Type, object?> getAsType;
+    readonly Type methodWrapper;
+    readonly FieldInfo methodGroup;
 
     public NLuaAccess(NLua.Lua lua)
     {
@@ -25,6 +28,9 @@ internal sealed class NLuaAccess
         push = Bind<Action<LuaState, object?>>(translator, "Push", typeof(LuaState), typeof(object));
         getRawNetObject = Bind<Func<LuaState, int, object?>>(translator, "GetRawNetObject", typeof(LuaState), typeof(int));
         getAsType = Bind<Func<LuaState, int, Type, object?>>(translator, "GetAsType", typeof(LuaState), typeof(int), typeof(Type));
+        methodWrapper = typeof(NLua.Lua).Assembly.GetType("NLua.Method.LuaMethodWrapper") ?? throw Missing("LuaMethodWrapper");
+        methodGroup = methodWrapper.GetField("_members", Private) is { FieldType: var t } field && t == typeof(MethodInfo[])
+            ? field : throw Missing("LuaMethodWrapper._members");
     }
 
     /// <summary>The key whose presence in a metatable marks userdata of the binding layer.</summary>
@@ -42,6 +48,19 @@ internal sealed class NLuaAccess
     /// <summary>The value at the index converted to the type (a script function to a delegate, a number to an
     /// int ...), or null when it does not convert.</summary>
     public object? GetAsType(LuaState state, int index, Type type) => getAsType(state, index, type);
+
+    /// <summary>
+    /// Takes the generic methods out of the method function at the index (a method of a class or an object, as
+    /// the binding layer hands it out), so that its overload choice never lands on one; false when the value is
+    /// not such a function.
+    /// </summary>
+    public bool DropGenericMethods(LuaState state, int index)
+    {
+        if (GetObject(state, index) is not Delegate { Target: { } wrapper } || wrapper.GetType() != methodWrapper) return false;
+        if (methodGroup.GetValue(wrapper) is not MethodInfo[] group) return false;
+        methodGroup.SetValue(wrapper, Array.FindAll(group, static m => !m.ContainsGenericParameters));
+        return true;
+    }
 
     static T Bind<T>(ObjectTranslator translator, string name, params Type[] parameters) where T : Delegate
     {

@@ -1,15 +1,26 @@
-/// <summary>One battle's damage record: damage by source key, in the order the keys first appeared.</summary>
+/// <summary>One battle's damage record: damage by source key, in the order the keys first appeared. Sums are 64-bit.</summary>
 public class DamageTrackerData
 {
     public string id;
-    public readonly Dictionary<string, int> damageDict = new(StringComparer.Ordinal);
+    public Dictionary<string, long> damageDict { get; set; } = new(StringComparer.Ordinal);
+
+    /// <summary>Damage dealt by pets, by source key; counted but not shown.</summary>
+    public Dictionary<string, long> planeDamageDict { get; set; } = new(StringComparer.Ordinal);
+
+    public long totalDamage { get; set; }
+
+    /// <summary>Stamped by <see cref="DamageTrackerMgr.SaveRecord"/>.</summary>
+    public float duration { get; set; }
 
     public DamageTrackerData(string id) => this.id = id;
 
-    /// <summary>Adds to the source's entry; sums are 32-bit and wrap as such.</summary>
-    public void AddDamage(string source, int damage)
+    public void AddDamage(string source, long damage) => Add(damageDict, source, damage);
+
+    public void AddPlaneDamage(string source, long damage) => Add(planeDamageDict, source, damage);
+
+    static void Add(Dictionary<string, long> into, string source, long damage)
     {
-        damageDict.TryGetValue(source, out int sum);
-        damageDict[source] = unchecked(sum + damage);
+        into.TryGetValue(source, out long sum);
+        into[source] = sum + damage;
     }
 }

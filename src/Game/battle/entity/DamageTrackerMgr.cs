@@ -1,33 +1,91 @@
 using System.Globalization;
+using System.Text.Json;
 using Kzv.Util;
 
 /// <summary>
-/// The battle's damage statistics by source. So far a record per battle and the display lines of the developer
-/// damage meter.
+/// The damage statistics of the last battles: a record per battle start (the last three are kept), filled by the
+/// hit pipeline with every landed damage on an enemy of the heroes' side under its source key (a weapon, a buff,
+/// a named skill effect), shown by the developer damage meter and handed to the scripts as one summary text.
+/// Sums are 64-bit.
 /// </summary>
 public class DamageTrackerMgr : Singleton<DamageTrackerMgr>
 {
+    public const string SkillKey = "Skill-";
+    public const string BulletPrefix = "Bullet-";
+    public const string BuffPrefix = "Buff-";
+    public const string UnknownKey = "UnKnown-";
+
+    public readonly Queue<DamageTrackerData> recentDamageRecords = new();
+    public int maxRecentRecords = 3;
+    public string filePath = Path.Combine(Application.PersistentDataPath, "damage_records.json");
+    public string curTrackId = "";
     public DamageTrackerData? curDamageTrackerData;
+
+    /// <summary>Tracking is on; nothing switches it off.</summary>
     public bool isEnable = true;
+
+    /// <summary>The source name of the next skill hit; cleared after every tracked hit.</summary>
+    public string damageName = "";
+
+    public DateTime trackStartTime;
     public bool isInit;
     readonly List<string> displayList = new();
-    readonly List<KeyValuePair<string, int>> orderScratch = new();
+    readonly List<KeyValuePair<string, long>> orderScratch = new();
 
-    /// <summary>Starts a new record for a battle of the given chapter.</summary>
+    // The keys of weapons and buffs, made once per id so that recording allocates nothing.
+    static readonly Dictionary<int, string> bulletKeys = new();
+    static readonly Dictionary<int, string> buffKeys = new();
+
+    /// <summary>"Bullet-" followed by the weapon id.</summary>
+    public static string BulletKey(int weaponId) => Key(bulletKeys, BulletPrefix, weaponId);
+
+    /// <summary>"Buff-" followed by the buff id.</summary>
+    public static string BuffKey(int buffId) => Key(buffKeys, BuffPrefix, buffId);
+
+    static string Key(Dictionary<int, string> keys, string prefix, int id)
+    {
+        if (!keys.TryGetValue(id, out string? key)) keys[id] = key = prefix + id.ToString(CultureInfo.InvariantCulture);
+        return key;
+    }
+
+    /// <summary>Starts a new record for a battle of <paramref name="chapter"/>; the oldest of three goes.</summary>
     public void InitTrack(int chapter)
     {
         if (!isEnable) return;
         isInit = true;
-        string id = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " -ch" + chapter;
-        curDamageTrackerData = new DamageTrackerData(id);
+        curTrackId = GetCurrentBeijingTime() + " -ch" + chapter.ToString(CultureInfo.InvariantCulture);
+        curDamageTrackerData = new DamageTrackerData(curTrackId);
+        trackStartTime = DateTime.Now;
+        if (recentDamageRecords.Count >= maxRecentRecords) recentDamageRecords.Dequeue();
+        recentDamageRecords.Enqueue(curDamageTrackerData);
     }
 
-    /// <summary>Adds a landed damage hit to the current record, narrowed to 32 bits.</summary>
+    /// <summary>The device's local time, "yyyy-MM-dd HH:mm:ss" (no time-zone conversion).</summary>
+    public string GetCurrentBeijingTime() => DateTime.Now.AddHours(0).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+
     public void RecordDamage(string source, long damage)
     {
         if (!isEnable || !isInit || curDamageTrackerData == null) return;
-        curDamageTrackerData.AddDamage(source, unchecked((int)damage));
+        curDamageTrackerData.AddDamage(source, damage);
     }
+
+    public void RecordPlaneDamage(string source, long damage)
+    {
+        if (!isEnable || !isInit || curDamageTrackerData == null) return;
+        curDamageTrackerData.AddPlaneDamage(source, damage);
+    }
+
+    /// <summary>Stamps the current record with the dispatcher's accumulated unscaled time (counted from the program's start).</summary>
+    public void SaveRecord()
+    {
+        if (isEnable && curDamageTrackerData != null) curDamageTrackerData.duration = Updater.GetAliveTime();
+    }
+
+    public void SetDamageName(string name) => damageName = name;
+
+    public string GetDamageName() => damageName;
+
+    public bool GetIsEnable() => isEnable;
 
     /// <summary>
     /// The display lines, refilled into one shared list: the total, the damage per second over the dispatcher's
@@ -38,10 +96,25 @@ public class DamageTrackerMgr : Singleton<DamageTrackerMgr>
     internal List<string> FillDisplayList(float aliveTime)
     {
         displayList.Clear();
-        if (!isInit || curDamageTrackerData == null) return displayList;
+        if (!isInit) return displayList;
+        return FillLines(aliveTime);
+    }
+
+    /// <summary>
+    /// The summary for the scripts: total, damage per second and one part per source, joined with "#", such as
+    /// "800#12.50#Bullet-1001  500(62.5%)#Skill-  300(37.5%)". Empty before the first record.
+    /// </summary>
+    public string GetDotInfo() => GetDotInfo(Updater.GetAliveTime());
+
+    internal string GetDotInfo(float aliveTime) => string.Join("#", FillLines(aliveTime));
+
+    List<string> FillLines(float aliveTime)
+    {
+        displayList.Clear();
+        if (curDamageTrackerData == null) return displayList;
         OrderByDamage(curDamageTrackerData.damageDict);
-        int total = 0;
-        foreach (var entry in orderScratch) total = unchecked(total + entry.Value);
+        long total = 0;
+        foreach (var entry in orderScratch) total += entry.Value;
         float dps = aliveTime > 0 ? total / aliveTime : 0f;
         displayList.Add(total.ToString(CultureInfo.InvariantCulture));
         displayList.Add(dps.ToString("0.00", CultureInfo.InvariantCulture));
@@ -56,7 +129,7 @@ public class DamageTrackerMgr : Singleton<DamageTrackerMgr>
     }
 
     // Highest damage first; equal amounts keep the order their keys first appeared in.
-    void OrderByDamage(Dictionary<string, int> damage)
+    void OrderByDamage(Dictionary<string, long> damage)
     {
         orderScratch.Clear();
         foreach (var entry in damage)
@@ -66,4 +139,14 @@ public class DamageTrackerMgr : Singleton<DamageTrackerMgr>
             orderScratch.Insert(at, entry);
         }
     }
+
+    /// <summary>Writes the kept records to <see cref="filePath"/> as indented JSON, replacing the file.</summary>
+    public void WriteToFile()
+    {
+        string json = JsonSerializer.Serialize(recentDamageRecords.ToArray(), new JsonSerializerOptions { WriteIndented = true, IncludeFields = true });
+        AtomicFile.WriteAllText(filePath, json);
+    }
+
+    /// <summary>Does nothing: nothing reads the records back.</summary>
+    public void LoadFromFile() { }
 }

@@ -1,9 +1,14 @@
 /// <summary>
-/// The attribute set of the player's hero outside the entity: so far the global upgrade values that raise the
-/// items of each wear position.
+/// The player hero's attributes outside the battle: its base attribute set (copied into every hero entity) and
+/// the global upgrade values that raise the items of each wear position and the in-battle gains.
 /// </summary>
 public class SelfAttributeData
 {
+    /// <summary>The player's base attribute set.</summary>
+    public EntityAttributeBase attribute = new();
+
+    public EntityAttributeBase.ValueFloatBase InGameGold = new();
+    public EntityAttributeBase.ValueFloatBase InGameExp = new();
     public EntityAttributeBase.ValueFloatBase Up_Weapon = new();
     public EntityAttributeBase.ValueFloatBase Up_Hero = new();
     public EntityAttributeBase.ValueFloatBase Up_Armor = new();
@@ -20,4 +25,10 @@ public class SelfAttributeData
         6 => Up_Pet.Value,
         _ => 0f,
     };
+
+    /// <summary>Applies one of the player's global names; false for a name it does not know (the global names come with the hero's base attributes).</summary>
+    public bool Excute(string name, long value) => false;
+
+    /// <summary>Applies the level-up attributes of the current hero to a hero entity's data.</summary>
+    public void Attribute2LevelUp(EntityData data) { }
 }

@@ -10,8 +10,66 @@ public partial class BattleModuleData
     bool is_survivor_init;
     bool is_survivor_mode;
 
+    /// <summary>The enciphered preference that keeps the entry source.</summary>
+    public const string SourceLocalKey = "Level_CurrentSource_Local";
+
+    int mLevel_CurrentSource;
+
     /// <summary>The entry source of this battle.</summary>
     public BattleSource mEnterSource { get; set; }
+
+    /// <summary>The entry source kept in the save (read into the cache); setting stores it in the cache, the preference and the save.</summary>
+    public int Level_CurrentSource
+    {
+        get => mLevel_CurrentSource = LocalSave.Instance.Stage_GetCurrentSource();
+        set
+        {
+            mLevel_CurrentSource = value;
+            PlayerPrefsEncrypt.SetInt(SourceLocalKey, value);
+            LocalSave.Instance.Stage_SetCurrentSource(value);
+        }
+    }
+
+    /// <summary>Sets the kept stage to the saved stage when no stage preference exists yet.</summary>
+    public void InitState()
+    {
+        if (!PlayerPrefsEncrypt.HasKey(StageLocalKey)) Level_CurrentStage = LocalSave.Instance.Stage_GetStage();
+    }
+
+    public void RemoveStageLocal()
+    {
+        if (PlayerPrefsEncrypt.HasKey(StageLocalKey)) PlayerPrefsEncrypt.DeleteKey(StageLocalKey);
+    }
+
+    /// <summary>Sets both the kept source (with its preference and save) and this battle's source.</summary>
+    public void SetBattleSource(int s)
+    {
+        Level_CurrentSource = s;
+        mEnterSource = (BattleSource)s;
+    }
+
+    /// <summary>Clears the survivor question (its answer stays true).</summary>
+    public void ResetInitData() => is_survivor_init = false;
+
+    public bool isEnterSourceMain() => mEnterSource == BattleSource.eWorld;
+
+    public bool isEnterSourceMatch() => mEnterSource == BattleSource.eMatch;
+
+    public bool isEnterSourceChallenge() => mEnterSource is BattleSource.eChallenge1 or BattleSource.eChallenge2 or BattleSource.eChallenge3;
+
+    public bool IsEnterMainChapter() => isEnterSourceMain() || isEnterSourceChallenge();
+
+    public bool IsEnterMaterialDungeon() => mEnterSource == BattleSource.eMaterialDungeon;
+
+    public bool IsEnterGoldDungeon() => mEnterSource == BattleSource.eGoldDungeon;
+
+    public bool IsEnterCrystalDungeon() => mEnterSource == BattleSource.eCrystalDungeon;
+
+    public bool IsDungeonMode() => IsDungeonSource(mEnterSource);
+
+    public bool IsEnterBossBattle() => mEnterSource == BattleSource.eBossChallenge;
+
+    public bool IsEnterEndless() => mEnterSource == BattleSource.eEndless;
 
     /// <summary>True from its first call on: every battle counts as a survivor battle.</summary>
     public bool isEnterSurvivor()

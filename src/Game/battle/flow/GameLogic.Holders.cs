@@ -32,5 +32,6 @@ public static partial class GameLogic
         hold = null;
         release = null;
         rogueSkillList = null;
+        selfAttribute = null;
     }
 }

@@ -2,11 +2,22 @@ using Kzv.Util;
 
 public static partial class GameNode
 {
+    static SceneObject? poolParent;
     static SceneObject? poolMapParent;
     static SceneObject? soundNode;
 
     /// <summary>The pool parents made by <see cref="GetPoolByName"/>; emptying it destroys nothing.</summary>
     public static readonly Dictionary<string, SceneObject> mPoolDict = new(StringComparer.Ordinal);
+
+    /// <summary>"PoolParent", at the top level of the scene, made on first use and again after it was destroyed: parked units hang here.</summary>
+    public static Transform m_PoolParent
+    {
+        get
+        {
+            if (poolParent == null) poolParent = new SceneObject("PoolParent");
+            return poolParent.Transform;
+        }
+    }
 
     /// <summary>"PoolMapParent", at the top level of the scene, made on first use and again after it was destroyed.</summary>
     public static Transform m_PoolMapParent

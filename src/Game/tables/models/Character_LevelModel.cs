@@ -19,21 +19,34 @@ public class Character_LevelModel : LocalModel<Character_Level, int>
 
     /// <summary>
     /// The levels the player gains when <paramref name="addexp"/> is added to the saved level and experience
-    /// (32-bit sums). Counting stops at the first level without a row and at a row whose <c>Exp</c> is 0 or less,
-    /// so experience beyond the table brings no further level and a bad row cannot make the count run forever.
+    /// (32-bit sums): each level costs its row's <c>Exp</c>, a level without a row costs 1 (a gap inside the table
+    /// as much as every level beyond it), and counting stops at a row whose <c>Exp</c> is 0 or less, which would
+    /// otherwise never end. The levels beyond the last row are counted in one step, so a huge gain costs no more
+    /// than a small one.
     /// </summary>
     public int GetLevelUpCount(int addexp)
     {
         LocalSave save = LocalSave.Instance;
         int level = save.GetLevel();
         int rest = unchecked(addexp + (int)save.GetExp());
+        int lastRow = LastRowLevel();
         int count = 0;
-        while (true)
+        while (rest > 0 && level + count <= lastRow)
         {
-            Character_Level? row = GetBeanById(unchecked(level + count));
-            if (row == null || row.Exp <= 0 || rest < row.Exp) return count;
-            rest -= row.Exp;
+            int need = GetExp(level + count);
+            if (need <= 0 || rest < need) return count;
+            rest -= need;
             count++;
         }
+        // Beyond the table every point is one level.
+        return rest > 0 ? count + rest : count;
+    }
+
+    int LastRowLevel()
+    {
+        int last = int.MinValue;
+        foreach (Character_Level row in _BeanList)
+            if (row.ID > last) last = row.ID;
+        return last;
     }
 }

@@ -52,9 +52,14 @@ public class Stage_Event_BossTimeModel : LocalModel<Stage_Event_BossTime, int>
     /// The share of a hit on the boss taken away for a hero bullet of <paramref name="heroBulletId"/>: the value of
     /// key 308 when the boss resists the bullet's class (the first four digits of its id), else 0. 0 as well
     /// without a current row or when the id has fewer than four digits.
-    /// TODO: the hit pipeline calls a form without arguments that reads the bullet id of the hero's weapon
-    /// (GameLogic.Self); it is added with the hero entity and the weapons.
     /// </summary>
+    /// <summary>The share taken away for the bullet of the player hero's weapon; 0 without a hero or weapon.</summary>
+    public float GetDefenceGunDamage()
+    {
+        EntityHero? hero = GameLogic.Self;
+        return hero != null && hero.m_Weapon != null ? GetDefenceGunDamage(hero.m_Weapon.BulletID) : 0f;
+    }
+
     internal float GetDefenceGunDamage(int heroBulletId)
     {
         if (currentBean == null) return 0f;

@@ -49,6 +49,12 @@ public abstract class DungeonWaveRow : LocalBean
         return true;
     }
 
-    /// <summary>A new row of the same table with the same column values; lists and texts are shared.</summary>
-    public DungeonWaveRow Copy() => (DungeonWaveRow)MemberwiseClone();
+    /// <summary>A new row of the same table with the same column values; lists and texts are shared, and nothing
+    /// of the reading (the stored row length) is carried over.</summary>
+    public DungeonWaveRow Copy()
+    {
+        var copy = (DungeonWaveRow)MemberwiseClone();
+        copy.ForgetReading();
+        return copy;
+    }
 }

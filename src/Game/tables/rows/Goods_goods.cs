@@ -60,9 +60,15 @@ public class Goods_goods : LocalBean
     /// each time, so changing one never changes the kept value. A text of other than three parts is reported;
     /// with fewer it gives the empty change. A number that does not parse throws.
     /// </summary>
-    public static GoodData GetGoodData(string str)
+    public static GoodData GetGoodData(string str) => GetGoodDataShared(str).Clone();
+
+    /// <summary>
+    /// The parsed change of <paramref name="str"/> as kept in the cache, without a copy: for callers that only
+    /// read it (the attribute sets apply texts this way, allocating nothing once a text is known).
+    /// </summary>
+    internal static GoodData GetGoodDataShared(string str)
     {
-        if (cache.TryGetValue(str, out GoodData? known)) return known.Clone();
+        if (cache.TryGetValue(str, out GoodData? known)) return known;
         string[] parts = str.Split(' ');
         if (parts.Length != 3)
             SdkManager.Bugly_Report("Goods_goods_Extra", string.Format(CultureInfo.InvariantCulture, "GetGoodData(string str)[{0}] is invalid", str), "");
@@ -74,7 +80,7 @@ public class Goods_goods : LocalBean
         if (data.percent) amount *= 100f;
         data.value = (long)amount * GetSymbol(parts[1]);
         cache[str] = data;
-        return data.Clone();
+        return data;
     }
 
     /// <summary>"+" and "=" give 1, "-" gives -1, anything else 0.</summary>

@@ -159,6 +159,9 @@ public class Weapon_weapon : LocalBean
         if (v > 0) bCachep = true;
     }
 
+    /// <summary>The layer mask the bullet's triggers test against: the units and the walls that stop it.</summary>
+    public int GetLayer() => LayerManager.GetBullet(GetWallClass());
+
     /// <summary>The walls that stop the bullet; the inner-wall flag is tested before the outer-wall one.</summary>
     internal LayerManager.BulletLayer GetWallClass()
     {

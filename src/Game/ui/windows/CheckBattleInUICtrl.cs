@@ -6,11 +6,11 @@
 /// </summary>
 public sealed class CheckBattleInUICtrl : ConfirmDialogCtrl
 {
-    /// <summary>Resumes the saved battle (<c>LocalSave.BattleIn_Check</c>); the save model hands it over here.</summary>
-    internal static Action? ResumeSavedBattle { get; set; }
+    /// <summary>Resumes the saved battle; tests put their own step here.</summary>
+    internal static Action? ResumeSavedBattle { get; set; } = static () => LocalSave.Instance.BattleIn_Check();
 
-    /// <summary>Drops the saved battle record (<c>LocalSave.BattleIn_DeInit</c>); the save model hands it over here.</summary>
-    internal static Action? DropSavedBattle { get; set; }
+    /// <summary>Drops the saved battle record; tests put their own step here.</summary>
+    internal static Action? DropSavedBattle { get; set; } = static () => LocalSave.Instance.BattleIn_DeInit();
 
     public override void OnInit()
     {

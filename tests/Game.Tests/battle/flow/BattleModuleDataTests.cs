@@ -104,4 +104,98 @@ public class BattleModuleDataTests
         data.mEnterSource = BattleSource.eEndless;
         Assert.True(data.isEnterRogue());
     }
+
+    [Fact]
+    public void Hits_are_summed_over_rooms_1_to_the_layer_and_over_all_rooms()
+    {
+        var data = new BattleModuleData();
+        foreach (int room in new[] { 1, 3, 3, 5, 0 }) data.AddHittedCount(room);
+        Assert.Equal((3, 5), (data.GetHittedCount(3), data.GetHittedCount()));
+    }
+
+    static LocalSave.EquipOne Piece(int id, int count, bool stacks) =>
+        new() { EquipID = id, Count = count, _data = new Equip_equip { Id = id, Overlying = stacks ? 1 : 0 } };
+
+    [Fact]
+    public void Won_stackable_pieces_merge_into_the_first_of_their_id_or_go_first()
+    {
+        using var fixture = new TableFixture();
+        var data = new BattleModuleData();
+        LocalSave.EquipOne first = Piece(7, 1, true), second = Piece(7, 1, true), sword = Piece(9, 1, false);
+        data.mEquips.AddRange([first, second, sword]);
+        data.AddEquipInternal(Piece(7, 4, true));
+        data.AddEquipInternal(Piece(8, 2, true));
+        data.AddEquipInternal(Piece(10, 1, false));
+        Assert.Equal([8, 7, 7, 9, 10], data.mEquips.Select(e => e.EquipID));
+        Assert.Equal((5, 1), (first.Count, second.Count));
+    }
+
+    [Fact]
+    public void The_boss_bar_clears_at_0_and_gold_is_read_truncated()
+    {
+        var data = new BattleModuleData();
+        data.AddBossMaxHP(100);
+        data.BossChangeHP(-40);
+        Assert.Equal(0.6f, data.GetBossHPPercent(), 5);
+        data.BossChangeHP(-60);
+        Assert.Equal((0L, 0L, 0f), (data.BossMaxHP, data.BossCurrentHP, data.GetBossHPPercent()));
+
+        data.gold = 12.9f;
+        Assert.Equal(12f, data.GetGold());
+        data.gold = -0.5f;
+        Assert.Equal(0f, data.GetGold());
+    }
+
+    [Fact]
+    public void Modes_sources_and_the_survivor_question()
+    {
+        var data = new BattleModuleData();
+        Assert.True(data.isEnterSurvivor());
+        data.ResetInitData();
+        Assert.True(data.isEnterSurvivor());
+        data.SetMode(GameMode.eGold1, BattleSource.eGoldDungeon);
+        Assert.IsType<GameModeGold1>(data.mModeData);
+        Assert.Equal((true, true, false), (data.IsDungeonMode(), data.IsEnterGoldDungeon(), data.isEnterRogue()));
+        data.SetMode(GameMode.eGold1, BattleSource.eWorld);
+        Assert.IsType<GameModeLevel>(data.mModeData);
+        data.mEnterSource = BattleSource.eChallenge2;
+        Assert.Equal((true, true, false), (data.isEnterSourceChallenge(), data.IsEnterMainChapter(), data.isEnterSourceMain()));
+    }
+
+    [Theory]
+    [InlineData(7, "12007")]
+    [InlineData(1234, "121234")]
+    public void The_active_layer_pads_the_layer_to_three_digits(int layer, string text) =>
+        Assert.Equal(text, new BattleModuleData().GetActiveLayer("12", layer));
+
+    [Fact]
+    public void First_shop_indexes_out_of_range_are_reported_and_read_as_bought()
+    {
+        var data = new BattleModuleData();
+        data.InitFirstShop();
+        data.SetFirstShopBuy(1);
+        var errors = Game.Tests.core.LogCapture.Texts(LogType.Error, () =>
+        {
+            Assert.True(data.GetFirstShopBuy(5));
+            data.SetFirstShopBuy(-1);
+        });
+        Assert.Equal([false, true], data.mFirstShopBuy);
+        Assert.Equal(2, errors.Count(e => e.Contains("BattleModuleData_Shop")));
+    }
+
+    [Fact]
+    public void A_reset_prepares_the_battle_and_allows_the_main_modes_revivals()
+    {
+        using var fixture = new TableFixture();
+        fixture.WriteTable("Config_config", new Config_config { ID = 91, Value = 2 });
+        var data = new BattleModuleData { gold = 5, BossMaxHP = 3 };
+        data.AddKillMonsters(3001);
+        data.SetWin(false);
+        data.Reset();
+        Assert.Equal((0f, 0L, 0, true, 2), (data.gold, data.BossMaxHP, data.GetKillMonsters(), data.Win, data.GetRebornCount()));
+        Assert.Equal([false, false], data.mFirstShopBuy);
+        data.mMode = GameMode.eGold1;
+        data.Reset();
+        Assert.Equal(0, data.GetRebornCount());
+    }
 }

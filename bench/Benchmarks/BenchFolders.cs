@@ -1,0 +1,37 @@
+using Engine;
+
+namespace Benchmarks;
+
+/// <summary>A temporary data folder and shipped folder for a benchmark's set-up, and the repository's content folder.</summary>
+internal static class BenchFolders
+{
+    /// <summary>Makes a temporary root whose "data" and "shipped" folders the application uses from now on.</summary>
+    public static string Create()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "lanecore-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(BuiltIn(root));
+        Application.PersistentDataPathOverride = Path.Combine(root, "data");
+        Application.ShippedDataPathOverride = Path.Combine(root, "shipped");
+        ResourceManager1.DeveloperOverrides = false;
+        return root;
+    }
+
+    /// <summary>The built-in resource folder under the root's shipped folder.</summary>
+    public static string BuiltIn(string root) => Path.Combine(root, "shipped", Engine.Assets.BuiltInResources.FolderName);
+
+    /// <summary>Gives the application its own folders back and deletes the root.</summary>
+    public static void Remove(string root)
+    {
+        Application.PersistentDataPathOverride = null;
+        Application.ShippedDataPathOverride = null;
+        try { Directory.Delete(root, true); } catch (IOException) { }
+    }
+
+    /// <summary>The repository's content folder.</summary>
+    public static string Content()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Lanecore.slnx"))) dir = dir.Parent;
+        return Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("repository root not found"), "content");
+    }
+}

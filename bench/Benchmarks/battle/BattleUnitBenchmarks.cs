@@ -1,0 +1,156 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Physics;
+using TableTool;
+
+namespace Benchmarks.battle;
+
+/// <summary>
+/// A battle of the player hero and 200 registered monsters on a 20 x 10 grid, each with a collider: the hit
+/// pipeline (1,000 bullet hits a frame, round-robin over the monsters: time and bytes per hit), the registry's
+/// nearest, circle and sector queries (per query), and an attribute change by text (per change).
+/// </summary>
+[MemoryDiagnoser]
+public class BattleUnitBenchmarks
+{
+    const int Monsters = 200;
+    const int HitsPerFrame = 1000;
+    const int Queries = 64;
+    const int Changes = 64;
+    string root = null!;
+    EntityHero hero = null!;
+    readonly List<EntityMonsterBase> monsters = new();
+    EntityManager registry = null!;
+    HitBulletStruct bulletData = null!;
+    EntityAttributeBase attributes = null!;
+    Vector3[] points = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        root = BenchFolders.Create();
+        string package = Path.Combine(BenchFolders.BuiltIn(root), LocalModel<Config_config, int>.TableFolder);
+        Directory.CreateDirectory(package);
+        Write(package, "Character_Char",
+            new Character_Char { CharID = 1001, TypeID = (int)EntityType.Hero, HP = 1000 },
+            new Character_Char { CharID = 3001, TypeID = (int)EntityType.Soldier, HP = int.MaxValue, BackRatio = 1f });
+        Write(package, "Weapon_weapon", new Weapon_weapon { WeaponID = 1001, BackRatio = 0.5f });
+        Write(package, "Exp_exp", new Exp_exp { LevelID = 1, Tower = 10 });
+
+        _ = new EngineHost();
+        LayerManager.NameEngineLayers();
+        _ = LocalSave.CreateWithoutWriter();
+        new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
+        GameLogic.SelfAttribute.attribute.Excute("HPMax", 1000);
+        GameLogic.SelfAttribute.attribute.Excute("Attack", 100);
+        registry = GameLogic.Release!.Entity;
+        hero = Spawn<EntityHero>(1001, new Vector3(10f, 0f, -2f), LayerManager.Hero);
+        hero.attackRange = 12f;
+        registry.SetSelf(hero);
+        for (int i = 0; i < Monsters; i++)
+        {
+            var monster = Spawn<EntityMonsterBase>(3001, new Vector3(i % 20, 0f, i / 20), LayerManager.Player);
+            registry.Add(monster);
+            monsters.Add(monster);
+        }
+        var bullet = new SceneObject("bullet").AddComponent<BulletBase>();
+        bullet.Init(hero, 1001);
+        bulletData = new HitBulletStruct { weapon = bullet.m_Data, bullet = bullet };
+        attributes = new EntityAttributeBase();
+        points = Enumerable.Range(0, Queries).Select(i => new Vector3(i % 20, 0f, i % 10)).ToArray();
+        EngineHost.Current.Step(1 / 60f);
+
+        // Warm the pools, caches and tags.
+        Hits_1000_per_frame();
+        Nearest();
+        Circle_from_list();
+        Circle_by_overlap();
+        Sector_by_heading();
+        Sector_by_facing();
+        Attribute_change_by_text();
+        if (monsters[0].m_EntityData.CurrentHP >= monsters[0].m_EntityData.MaxHP) throw new InvalidOperationException("the hits did not land");
+    }
+
+    static void Write(string package, string table, params LocalBean[] rows) =>
+        File.WriteAllBytes(Path.Combine(package, table + ".bytes"), TableWriter.Write(rows));
+
+    static T Spawn<T>(int id, Vector3 position, int layer) where T : EntityBase, new()
+    {
+        var unit = new SceneObject("unit");
+        unit.Layer = layer;
+        unit.Transform.Position = position;
+        unit.AddComponent<HitEdit>();
+        unit.AddComponent<SphereCollider>().Radius = 0.4f;
+        var body = new SceneObject("body");
+        body.AddComponent<BodyMask>();
+        body.Transform.SetParent(unit.Transform, false);
+        var entity = unit.AddComponent<T>();
+        entity.isReuse = true;
+        entity.child = body;
+        entity.Init(id);
+        return entity;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => BenchFolders.Remove(root);
+
+    [Benchmark(OperationsPerInvoke = HitsPerFrame)]
+    public void Hits_1000_per_frame()
+    {
+        for (int i = 0; i < HitsPerFrame; i++)
+            GameLogic.SendHit_Bullet(monsters[i % Monsters], hero, -10, HitType.Normal, bulletData, 0, EElementType.eNone);
+    }
+
+    [Benchmark(OperationsPerInvoke = Queries)]
+    public int Nearest()
+    {
+        int n = 0;
+        for (int i = 0; i < Queries; i++)
+            if (registry.GetNearEntity(hero, 30f, false, false) != null) n++;
+        return n;
+    }
+
+    [Benchmark(OperationsPerInvoke = Queries)]
+    public int Circle_from_list()
+    {
+        int n = 0;
+        for (int i = 0; i < Queries; i++) n += registry.GetRoundPosEntities(points[i], 3f, false).Count;
+        return n;
+    }
+
+    [Benchmark(OperationsPerInvoke = Queries)]
+    public int Circle_by_overlap()
+    {
+        int n = 0;
+        for (int i = 0; i < Queries; i++) n += registry.GetRoundEntitiesForPosition(points[i], 3f, false).Count;
+        return n;
+    }
+
+    [Benchmark(OperationsPerInvoke = Queries)]
+    public int Sector_by_heading()
+    {
+        int n = 0;
+        for (int i = 0; i < Queries; i++) n += registry.GetSectorEntities(hero, 10f, i * 5f, 30f, false).Count;
+        return n;
+    }
+
+    [Benchmark(OperationsPerInvoke = Queries)]
+    public int Sector_by_facing()
+    {
+        int n = 0;
+        for (int i = 0; i < Queries; i++) n += registry.GetSectorEntities(hero, 10f, 40f, false).Count;
+        return n;
+    }
+
+    [Benchmark(OperationsPerInvoke = Changes)]
+    public long Attribute_change_by_text()
+    {
+        for (int i = 0; i < Changes / 2; i++)
+        {
+            attributes.Excute("Attack% + 10");
+            attributes.Excute("Attack% - 10");
+        }
+        return attributes.AttackValue.Value;
+    }
+}

@@ -1,0 +1,15 @@
+/// <summary>
+/// The monster base kind. So far what the battle units use of it: the boss HP it brings to the boss bar and the
+/// lane box's own HP bar.
+/// </summary>
+public class EntityMonsterBase : EntityCallBase
+{
+    /// <summary>A lane box's bar needs redrawing.</summary>
+    public bool m_BoxHpDirty;
+
+    /// <summary>A lane box redraws its own HP bar.</summary>
+    public virtual void UpdateSlider() => m_BoxHpDirty = false;
+
+    /// <summary>The monster's maximum HP.</summary>
+    public override long GetBossHP() => m_EntityData != null ? m_EntityData.MaxHP : 0;
+}

@@ -1,0 +1,191 @@
+using Engine.Tweening;
+using Kzv.Util;
+
+public partial class EntityBase
+{
+    public int divide_frame;
+    public Vector3 dividemove;
+
+    // The pending end of the death sequence.
+    Sequence mDeadSeq;
+    bool mDying;
+    bool _DisableGoodsCreate;
+    bool _dividedFlag;
+    bool isShowDeadEffect;
+    [DontCopy] Action<float>? divideUpdate;
+    [DontCopy] Action? endDeath;
+
+    /// <summary>The unit reached 0 HP: its moves stop (command 1 of the life controller).</summary>
+    public void DeadBefore() => OnDeadBefore();
+
+    protected virtual void OnDeadBefore() => RemoveMove();
+
+    public virtual void RemoveMove() { }
+
+    /// <summary>The unit is being removed, not killed: it counts no kill and drops nothing.</summary>
+    public void SetDisableGoodsCreate(bool bVal) => _DisableGoodsCreate = bVal;
+
+    /// <summary>
+    /// The death sequence: the HP bar goes, the kill is counted, the unit plays "Dead" (a boss rises), the room
+    /// hears of it, the logic is torn down at once, and after the death animation the model is recycled.
+    /// </summary>
+    public virtual void DeadCallBack(bool isShowEff)
+    {
+        m_LuaHpSliderTransform = null;
+        if (m_LuaHpSlider != null)
+        {
+            ScriptCommands.Send(LuaCommands.RemoveHpId, m_LuaHpSlider);
+            m_LuaHpSlider = null;
+        }
+        if (m_Type != EntityType.RogueBox)
+        {
+            if (_DisableGoodsCreate) Log.Error("非正常死亡:" + ClassID);
+            else GameLogic.killMonsterCount++;
+        }
+        if (m_MoveCtrl != null) m_MoveCtrl.ResetRigidBody();
+        if (m_AniCtrl != null) m_AniCtrl.SendEvent("Dead", false);
+        if (m_Type == EntityType.Boss) Transform.Position += new Vector3(0f, 1.2f, 0f);
+        ReleaseManager? release = GameLogic.Release;
+        if (release != null && release.Mode.RoomGenerate != null) release.Mode.RoomGenerate.MonsterDead(this);
+        DeInitLogic();
+        float deadTime = 1f;
+        if (m_AniCtrl != null)
+        {
+            m_AniCtrl.DeadDown();
+            deadTime = m_AniCtrl.GetAnimationTime("Dead");
+        }
+        BattleModuleData battle = GameLogic.Hold.BattleData;
+        float wait = m_Type == EntityType.Soldier && battle.isEnterSurvivor() && !battle.IsEnterGoldDungeon() ? 0f
+            : m_Type == EntityType.RogueBox ? 0.75f
+            : 0.8f * deadTime;
+        if (release != null) release.Entity.m_DeadAniEntityList.Add(this);
+        mDying = true;
+        isShowDeadEffect = isShowEff;
+        endDeath ??= EndDeath;
+        mDeadSeq = Tweens.Sequence().AppendInterval(wait).AppendCallback(endDeath);
+    }
+
+    // The end of the death animation.
+    void EndDeath()
+    {
+        LeaveDeathList();
+        DeInitMesh(isShowDeadEffect);
+        OnDeInit();
+    }
+
+    void LeaveDeathList()
+    {
+        if (!mDying) return;
+        mDying = false;
+        ReleaseManager? release = GameLogic.Release;
+        if (release != null) release.Entity.m_DeadAniEntityList.Remove(this);
+    }
+
+    /// <summary>
+    /// Removes the model: the death effect (at most 30 live per resource), the animator bridge of a unit that is
+    /// not pooled, a pending end of the death sequence (a unit torn down while dying also leaves the list of
+    /// dying units), then a pooled unit goes back to its pool, a boss stays, and any other unit is destroyed.
+    /// </summary>
+    public virtual void DeInitMesh(bool showeffect)
+    {
+        if (showeffect && m_Body != null) ShowDeadEffect();
+        if (m_AniCtrl != null && !isReuse)
+        {
+            m_AniCtrl.DeInit();
+            m_AniCtrl = null;
+        }
+        mDeadSeq.Kill();
+        mDeadSeq = default;
+        LeaveDeathList();
+        if (m_Body != null) m_Body.CacheEffect();
+        if (!IsAlive(this)) return;
+        // Units join the crowd only once they are crowd agents; until then leaving it is forgetting the id.
+        if (rvoAgentId > 0) rvoAgentId = -1;
+        if (isReuse && m_Type != EntityType.RogueBox)
+        {
+            GameLogic.EntityCache(ClassID, SceneObject, 999);
+            return;
+        }
+        if (m_Type != EntityType.Boss) Destroy(SceneObject);
+        else updateTargetDistence(false, Vector3.Zero, Vector3.Zero);
+    }
+
+    /// <summary>Shows or hides the unit's distance warning at a scale and position; the monster kinds draw it.</summary>
+    public virtual void updateTargetDistence(bool active, Vector3 scale, Vector3 pos) { }
+
+    void ShowDeadEffect()
+    {
+        if (GameNode.GetPoolByName(deadEffPath).Transform.ChildCount > 30) return;
+        ReleaseManager? release = GameLogic.Release;
+        if (release == null) return;
+        SceneObject? effect = release.MapEffect.Get(deadEffPath, GameNode.GetPoolByName(deadEffPath).Transform);
+        if (effect == null || m_Body == null) return;
+        Transform anchor = m_Body.DeadNode != null ? m_Body.DeadNode : m_Body.Transform;
+        effect.Transform.Position = anchor.Position;
+    }
+
+    /// <summary>The split-on-death group id; set once (later sets are ignored), which registers the unit with its group.</summary>
+    public string DivideID
+    {
+        get => mDivideID;
+        set
+        {
+            if (mDivideID.Length != 0) return;
+            mDivideID = value;
+            ReleaseManager? release = GameLogic.Release;
+            if (release != null)
+                release.Entity.AddDivide(value, new EntityManager.DivideTransfer
+                {
+                    divedeid = value,
+                    charid = m_Data != null ? m_Data.CharID : ClassID,
+                    entitytype = m_Type,
+                });
+        }
+    }
+
+    /// <summary>Pushes a piece of a split unit by (x, 0, z) over <see cref="divide_maxframe"/> dispatcher steps.</summary>
+    public static void DivideAction(EntityBase entity, float x, float z)
+    {
+        entity.dividemove = new Vector3(x, 0f, z);
+        entity.divide_frame = 0;
+        if (entity._dividedFlag) return;
+        entity._dividedFlag = true;
+        entity.divideUpdate ??= entity.OnDivideUpdate;
+        Updater.AddUpdate("EntityBase.DivideAction", entity.divideUpdate);
+    }
+
+    void OnDivideUpdate(float delta)
+    {
+        SetPositionBy(dividemove / divide_maxframe);
+        divide_frame++;
+        if (divide_frame >= divide_maxframe) RemoveDivideUpdate(this);
+    }
+
+    public static void RemoveDivideUpdate(EntityBase entity) => entity.RemoveDivideUpdate();
+
+    void RemoveDivideUpdate()
+    {
+        if (!_dividedFlag) return;
+        Updater.RemoveUpdate("EntityBase.DivideAction", divideUpdate!);
+        _dividedFlag = false;
+    }
+
+    /// <summary>A relative move; it never overshoots <see cref="move_target"/> when one is set.</summary>
+    public void SetPositionBy(Vector3 offset)
+    {
+        if (!IsAlive(this)) return;
+        Vector3 step = offset;
+        if (move_target != Vector3.Zero && step.Length() > Vector3.Distance(position, move_target)) step = move_target - position;
+        SetPositionByInternal(step);
+    }
+
+    public void SetPositionByInternal(Vector3 step)
+    {
+        Transform.Position += step;
+        positionBy?.Invoke(step);
+        OnSetPositionBy(step);
+        _position = Transform.Position;
+    }
+
+    protected virtual void OnSetPositionBy(Vector3 pos) { }
+}

@@ -1,0 +1,65 @@
+using Kzv.Util;
+
+/// <summary>
+/// Base of the units driven by an AI (monsters, bosses, soldiers, pets, part bodies, towers): the unit that owns
+/// or called it up, and its AI, made by class name at the end of each start.
+/// </summary>
+public class EntityCallBase : EntityBase
+{
+    /// <summary>The unit that called this one up or owns it.</summary>
+    public EntityBase? m_Parent;
+
+    [DontCopy] public AIBase? m_AIBase;
+
+    public void SetParent(EntityBase? parent) => m_Parent = parent;
+
+    public EntityBase? GetParent() => m_Parent;
+
+    public AIBase? GetAI() => m_AIBase;
+
+    /// <summary>
+    /// Makes the AI by class name: in survivor battles (every battle) "AISurvivor"+id, else "AI"+id, else none;
+    /// outside them "AI"+id, else a plain AI.
+    /// </summary>
+    public override void StartInit()
+    {
+        m_AIBase = CreateAI(ClassID, GameLogic.Hold.BattleData.isEnterSurvivor());
+        if (m_AIBase == null) return;
+        m_AIBase.SetEntity(this);
+        m_AIBase.Init(false);
+    }
+
+    internal static AIBase? CreateAI(int id, bool survivor)
+    {
+        if (survivor)
+        {
+            if (ClassFamily<AIBase>.TryCreate(Utils.GetString("AISurvivor", id), out AIBase? ai)) return ai;
+            return ClassFamily<AIBase>.TryCreate(Utils.GetString("AI", id), out ai) ? ai : null;
+        }
+        return ClassFamily<AIBase>.TryCreate(Utils.GetString("AI", id), out AIBase? plain) ? plain : new AIBase();
+    }
+
+    /// <summary>A called-up unit that goes tells its caller's AI; then its own AI stops.</summary>
+    protected override void OnDeInitLogic()
+    {
+        if (m_Parent != null && m_Parent is EntityMonsterBase caller && caller.m_AIBase != null)
+            caller.m_AIBase.RemoveCall(new RemoveCallData { entityId = ClassID, deadpos = position });
+        if (m_AIBase != null)
+        {
+            m_AIBase.DeInit();
+            m_AIBase = null;
+        }
+    }
+
+    public override void RemoveMove()
+    {
+        if (m_AIBase != null) m_AIBase.RemoveMove();
+    }
+
+    protected override void OnDeadBefore()
+    {
+        RemoveMove();
+        SetCollider(false);
+        if (m_AIBase != null) m_AIBase.DeadBefore();
+    }
+}

@@ -1,0 +1,97 @@
+/// <summary>Monster agents: made, parked, reused, started, stopped and kept at the unit's speed.</summary>
+public sealed partial class RVOManager
+{
+    /// <summary>Where a parked agent waits, out of everyone's way.</summary>
+    static readonly Vector2 ParkedPosition = new(-60f, 0f);
+
+    /// <summary>
+    /// Makes the unit an agent, reusing a freed id (whose slot it takes over) before asking the simulator for a new
+    /// one. The agent takes the unit's position and speed; callers then stop it until its chase starts.
+    /// </summary>
+    public void AddAgent(ICrowdEntity entity)
+    {
+        if (simulator == null) return;
+        entity.rvoRadius = monsterRadius;
+        Vector2 at = Plane(entity.position);
+        int id;
+        if (curAgentIds.Count > 0)
+        {
+            id = curAgentIds[^1];
+            curAgentIds.RemoveAt(curAgentIds.Count - 1);
+        }
+        else
+        {
+            id = simulator.AddAgent(at);
+            speedList.Add(entity.MoveSpeedValue);
+            preVelocityList.Add(Vector2.Zero);
+            curAgentPosList.Add(Vector2.Zero);
+            if (agentBeginId < 0)
+            {
+                agentBeginId = id;
+                Log.Info("agentBeginId is" + id);
+            }
+        }
+        entity.rvoAgentId = id;
+        entity.IsAgent = true;
+        simulator.SetAgentMaxSpeed(id, AgentMaxSpeed(entity));
+        simulator.SetAgentRadius(id, IsRougueMode ? entity.rvoRadius / 3f * RogueLogic.monsterScaleRatio : entity.rvoRadius);
+        simulator.SetAgentPosition(id, at);
+    }
+
+    /// <summary>
+    /// Takes the unit out of the crowd: its agent is parked and its id freed for the next monster. Only ids of this
+    /// battle's monster agents are freed, so a unit torn down after <see cref="Clear"/> hands no stale id on.
+    /// </summary>
+    public void RemoveAgent(ICrowdEntity entity)
+    {
+        entity.IsAgent = false;
+        int id = entity.rvoAgentId;
+        if (id < 1) return;
+        if (SlotOf(id) >= 0) curAgentIds.Add(id);
+        Park(id);
+        entity.rvoAgentId = -1;
+    }
+
+    /// <summary>Stops (false) or starts (true, from the unit's current position) the unit's agent.</summary>
+    public void SetAgentMoveEnable(ICrowdEntity entity, bool isEnable)
+    {
+        int id = entity.rvoAgentId;
+        if (id <= 0 || simulator == null) return;
+        if (!isEnable)
+        {
+            simulator.SetAgentMaxSpeed(id, 0f);
+            return;
+        }
+        simulator.SetAgentMaxSpeed(id, AgentMaxSpeed(entity));
+        simulator.SetAgentPosition(id, Plane(entity.position));
+    }
+
+    /// <summary>Re-sends the agent's maximum speed when the unit's move-speed attribute changed since last sent.</summary>
+    public void SyncAgentMoveSpeed(ICrowdEntity entity)
+    {
+        int slot = SlotOf(entity.rvoAgentId);
+        if (slot < 0) return;
+        long raw = entity.MoveSpeedValue;
+        if (raw == speedList[slot]) return;
+        simulator!.SetAgentMaxSpeed(entity.rvoAgentId, AgentMaxSpeed(entity));
+        speedList[slot] = raw;
+    }
+
+    /// <summary>The one speed rule of every monster agent: unit speed over the frame divisor, times the mode's factor.</summary>
+    float AgentMaxSpeed(ICrowdEntity entity) => entity.GetSpeed() / speedFrame * rogueSpeedRatio;
+
+    /// <summary>The slot of a monster agent id of this battle, or −1.</summary>
+    int SlotOf(int id)
+    {
+        if (agentBeginId < 1 || id < agentBeginId) return -1;
+        int slot = id - agentBeginId;
+        return slot < curAgentPosList.Count && simulator != null && simulator.HasAgent(id) ? slot : -1;
+    }
+
+    void Park(int id)
+    {
+        if (simulator == null) return;
+        simulator.SetAgentRadius(id, 0f);
+        simulator.SetAgentPosition(id, ParkedPosition);
+    }
+}

@@ -1,0 +1,102 @@
+namespace RVO;
+
+/// <summary>
+/// The step: build the agent tree, compute every agent's new velocity in parallel batches (all agents read as they
+/// were), then move every agent. The work is spread over helper threads only as far as the crowd is large enough
+/// to pay for waking them, and the step is complete when <see cref="DoStep"/> returns.
+/// </summary>
+public sealed partial class Simulator
+{
+    /// <summary>Agents a helper thread must have to itself before it is woken for the velocity batches.</summary>
+    internal const int AgentsPerHelper = 128;
+
+    /// <summary>The same for the position update, whose work per agent is tiny.</summary>
+    internal const int AgentsPerUpdateHelper = 16384;
+
+    readonly ComputeJob computeJob;
+    readonly UpdateJob updateJob;
+    AgentWorkspace[] workspaces = [];
+    Vector2[] result = [];
+    int batchSize;
+
+    /// <summary>The parallel batch size for a crowd: max(1, agents / max(1, workers)).</summary>
+    public static int BatchSize(int agentCount, int numWorkers) => Math.Max(1, agentCount / Math.Max(1, numWorkers));
+
+    /// <summary>The batch size a step over the current agents uses.</summary>
+    public int GetBatchSize() => BatchSize(agents.Count, numWorkers);
+
+    /// <summary>Advances every agent by one time step.</summary>
+    public void DoStep()
+    {
+        ThrowIfDisposed();
+        EnsureCompleted();
+        EnsureObstacleTree();
+        int n = agents.Count;
+        kdTree.BuildAgentTree(agents.AsSpan());
+        agentTreeDirty = false;
+        if (n > 0)
+        {
+            PrepareStep(n);
+            batchSize = BatchSize(n, numWorkers);
+            int batches = (n + batchSize - 1) / batchSize;
+            StepWorkers.Shared.Run(computeJob, batches, n / AgentsPerHelper);
+            StepWorkers.Shared.Run(updateJob, batches, n / AgentsPerUpdateHelper);
+            // The tree now describes positions from before the move.
+            agentTreeDirty = true;
+        }
+        globalTime += timeStep;
+    }
+
+    /// <summary>A step completes within <see cref="DoStep"/>; this stays for callers that wait for one.</summary>
+    public void EnsureCompleted() { }
+
+    void PrepareStep(int n)
+    {
+        if (result.Length < n) result = new Vector2[Math.Max(n, result.Length * 2)];
+        int slots = StepWorkers.Shared.MaxHelpers + 1;
+        if (workspaces.Length < slots)
+        {
+            var grown = new AgentWorkspace[slots];
+            for (int i = 0; i < slots; i++) grown[i] = i < workspaces.Length ? workspaces[i] : new AgentWorkspace();
+            workspaces = grown;
+        }
+    }
+
+    (int Begin, int End) BatchRange(int batch)
+    {
+        int begin = batch * batchSize;
+        return (begin, Math.Min(agents.Count, begin + batchSize));
+    }
+
+    sealed class ComputeJob(Simulator sim) : IBatchJob
+    {
+        public void Execute(int batch, int worker)
+        {
+            (int begin, int end) = sim.BatchRange(batch);
+            ReadOnlySpan<Agent> agents = sim.agents.AsSpan();
+            ReadOnlySpan<Obstacle> obstacles = sim.obstacles.AsSpan();
+            AgentWorkspace ws = sim.workspaces[worker];
+            Vector2[] result = sim.result;
+            for (int i = begin; i < end; i++)
+                result[i] = Orca.ComputeNewVelocity(sim.kdTree, agents, obstacles, i, sim.timeStep, ws);
+        }
+    }
+
+    sealed class UpdateJob(Simulator sim) : IBatchJob
+    {
+        public void Execute(int batch, int worker)
+        {
+            (int begin, int end) = sim.BatchRange(batch);
+            Span<Agent> agents = sim.agents.AsSpan();
+            Vector2[] result = sim.result;
+            float dt = sim.timeStep;
+            for (int i = begin; i < end; i++)
+            {
+                ref Agent a = ref agents[i];
+                a.velocity = result[i];
+                a.newVelocity = result[i];
+                a.position += result[i] * dt;
+            }
+        }
+    }
+}

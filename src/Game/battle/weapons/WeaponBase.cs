@@ -1,0 +1,46 @@
+using TableTool;
+
+/// <summary>
+/// The weapon a unit carries; the numbered weapons ("Weapon"+id) derive from it and are made by name. So far what
+/// the battle units read and call of it: its row, the bullet id of its shots, installing and uninstalling.
+/// </summary>
+public class WeaponBase
+{
+    public Weapon_weapon? m_Data;
+
+    /// <summary>The bullet id of the unit's current weapon.</summary>
+    public int BulletID;
+
+    public EntityBase? Target;
+
+    protected EntityBase? m_Entity;
+
+    /// <summary>Installs the weapon on <paramref name="entity"/>.</summary>
+    public virtual void Init(EntityBase entity, int weaponid)
+    {
+        m_Entity = entity;
+        m_Data = LocalModelManager.Instance.Weapon_weapon.GetBeanById(weaponid);
+        BulletID = weaponid;
+    }
+
+    public virtual void UnInstall()
+    {
+        m_Entity = null;
+        Target = null;
+    }
+
+    /// <summary>Fires once.</summary>
+    public virtual void Attack(object[]? args) { }
+
+    public virtual void AttackJoyTouchDown() { }
+
+    public virtual void AttackJoyTouchUp() { }
+
+    /// <summary>Draws the weapon hand in the flying order.</summary>
+    public virtual void SetFlying(bool fly) { }
+
+    public virtual void SetOrder(int order) { }
+
+    /// <summary>The body's right weapon anchor for node 1, else the left one.</summary>
+    public static Transform? GetWeaponNode(BodyMask body, int weaponnode) => weaponnode == 1 ? body.RightWeapon : body.LeftWeapon;
+}

@@ -1,0 +1,6 @@
+/// <summary>The attributes of an elite of a lane wave; a unit that holds one is a lane elite.</summary>
+public class EliteAttributes
+{
+    /// <summary>The elite's body scale.</summary>
+    public float Scale = 1f;
+}

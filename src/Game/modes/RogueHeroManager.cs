@@ -1,0 +1,18 @@
+/// <summary>The lane's hero squad. So far its size and the entry through which attribute texts change it.</summary>
+public class RogueHeroManager
+{
+    static RogueHeroManager? instance;
+
+    /// <summary>The squad members besides the player's hero.</summary>
+    public readonly List<EntityBase> rogueHeroes = new();
+
+    public static RogueHeroManager GetInstance() => instance ??= new RogueHeroManager();
+
+    public int GetRogueHeroCount() => rogueHeroes.Count;
+
+    /// <summary>Grows (positive) or shrinks (negative) the squad by <paramref name="value"/> members of hero class <paramref name="heroID"/>; the squad fills it in.</summary>
+    public virtual void UpdateRogueHero(long value, int heroID, bool isAdd) { }
+
+    /// <summary>Tears the squad down.</summary>
+    public void DeInit() => rogueHeroes.Clear();
+}

@@ -1,0 +1,209 @@
+using TableTool;
+
+namespace Game.Tests.battle.entity;
+
+/// <summary>A monster that records how its HP changes arrive.</summary>
+public class RecordingMonster : EntityMonsterBase
+{
+    public readonly List<(string Way, long HP)> Changes = new();
+
+    public override void ChangeHP(EntityBase? entity, long HP)
+    {
+        Changes.Add(("ChangeHP", HP));
+        base.ChangeHP(entity, HP);
+    }
+
+    public override void ChangeHPMust(EntityBase? entity, long HP)
+    {
+        Changes.Add(("ChangeHPMust", HP));
+        base.ChangeHPMust(entity, HP);
+    }
+}
+
+[Collection("Engine")]
+public sealed class HitPipelineTests : IDisposable
+{
+    const int PlainBullet = 1001, BatchBullet = 1034, KillBullet = 3301;
+    readonly BattleWorld world = new();
+    readonly EntityHero hero;
+
+    public HitPipelineTests()
+    {
+        world.Tables.WriteTable("Weapon_weapon",
+            new Weapon_weapon { WeaponID = PlainBullet },
+            new Weapon_weapon { WeaponID = BatchBullet, SpecialAttribute = 20 },
+            new Weapon_weapon { WeaponID = KillBullet });
+        hero = world.SpawnHero(new Vector3(0f, 0f, -5f));
+    }
+
+    public void Dispose() => world.Dispose();
+
+    RecordingMonster Monster(int id = BattleWorld.Soldier, float x = 0f) =>
+        world.Spawn<RecordingMonster>(id, new Vector3(x, 0f, 0f), m => world.Entities.Add(m));
+
+    void Shoot(EntityBase target, int weapon, long damage, EntityBase? from) =>
+        BattleWorld.Hit(target, BattleWorld.BulletHit(from, world.Bullet(weapon, from), damage));
+
+    [Fact]
+    public void A_count_shield_charge_drops_a_hit_but_not_a_heal()
+    {
+        RecordingMonster monster = Monster();
+        monster.m_EntityData.CurrentHP = 50;
+        monster.m_EntityData.ResetShieldCount();
+        GameLogic.Send_Recover(monster, 20);
+        Assert.Equal((70L, 1L), (monster.m_EntityData.CurrentHP, monster.m_EntityData.GetShieldCount()));
+        Shoot(monster, PlainBullet, -30, hero);
+        Assert.Equal((70L, 0L), (monster.m_EntityData.CurrentHP, monster.m_EntityData.GetShieldCount()));
+        Shoot(monster, PlainBullet, -30, hero);
+        Assert.Equal(40, monster.m_EntityData.CurrentHP);
+    }
+
+    [Fact]
+    public void A_bullet_without_a_source_lands_nothing()
+    {
+        RecordingMonster monster = Monster();
+        Shoot(monster, PlainBullet, -30, null);
+        Assert.Equal(100, monster.m_EntityData.CurrentHP);
+        Assert.Empty(monster.Changes);
+    }
+
+    [Theory]
+    [InlineData(BattleWorld.Soldier, false, 0)]
+    [InlineData(BattleWorld.Elite, false, 0)]
+    [InlineData(BattleWorld.Elite, true, 890)]
+    [InlineData(BattleWorld.SmallBoss, false, 5990)]
+    [InlineData(BattleWorld.Box, false, 49)]
+    public void Bullet_3301_kills_outright_but_not_a_lane_elite_a_boss_or_a_lane_box(int id, bool laneElite, long hpAfter)
+    {
+        RecordingMonster monster = world.Spawn<RecordingMonster>(id, Vector3.Zero, m => m.isTDElite = laneElite ? new EliteAttributes() : null);
+        Shoot(monster, KillBullet, -10, hero);
+        Assert.Equal(hpAfter, monster.m_EntityData.CurrentHP);
+    }
+
+    [Fact]
+    public void A_fully_absorbed_hit_shows_no_number_reflects_nothing_and_still_changes_HP_by_0()
+    {
+        RecordingMonster monster = Monster();
+        monster.m_EntityData.Shield_CurrentHitValue = 100;
+        monster.m_EntityData.attribute.Excute("ReboundHit", 30);
+        BulletBase bullet = world.Bullet(BatchBullet, hero);
+        bullet.BeginHitBatch();
+        BattleWorld.Hit(monster, BattleWorld.BulletHit(hero, bullet, -40));
+        HitCacheStruct stored = Assert.Single(bullet.hitCacheList).Value;
+        Assert.False(stored.IsCreateHPChanger);
+        Assert.False(stored.IsSendHit_Rebound);
+        Assert.Equal(("ChangeHP", 0L), monster.Changes[0]);
+        Assert.Equal((100L, 60L), (monster.m_EntityData.CurrentHP, monster.m_EntityData.Shield_CurrentHitValue));
+        Assert.Equal(1000, hero.m_EntityData.CurrentHP);
+        bullet.EndHitBatch();
+    }
+
+    [Fact]
+    public void A_batch_whose_first_target_is_invincible_still_damages_the_others()
+    {
+        RecordingMonster first = Monster(x: 0f), second = Monster(BattleWorld.Soldier2, 1f), third = Monster(BattleWorld.Soldier, 2f);
+        first.m_EntityData.Modify_Invincible(true);
+        second.m_EntityData.Shield_CurrentHitValue = 0;
+        BulletBase bullet = world.Bullet(BatchBullet, hero);
+        bullet.BeginHitBatch();
+        foreach (RecordingMonster m in new[] { first, second, third }) BattleWorld.Hit(m, BattleWorld.BulletHit(hero, bullet, -30));
+        bullet.EndHitBatch();
+        Assert.Equal([100L, 70L, 70L], new[] { first, second, third }.Select(m => m.m_EntityData.CurrentHP));
+    }
+
+    [Fact]
+    public void The_same_target_reached_again_in_a_batch_takes_the_stored_amount()
+    {
+        RecordingMonster monster = Monster();
+        BulletBase bullet = world.Bullet(BatchBullet, hero);
+        bullet.BeginHitBatch();
+        BattleWorld.Hit(monster, BattleWorld.BulletHit(hero, bullet, -10));
+        BattleWorld.Hit(monster, BattleWorld.BulletHit(hero, bullet, -50));
+        bullet.EndHitBatch();
+        Assert.Equal(80, monster.m_EntityData.CurrentHP);
+        Assert.Empty(bullet.hitCacheList);
+    }
+
+    [Theory]
+    [InlineData(10, 10, 0)]
+    [InlineData(11, 1, 1)]
+    public void The_players_hero_spends_its_last_stand_on_a_blow_at_10_HP_or_less(long hp, long hpAfter, int chargesLeft)
+    {
+        RecordingMonster monster = Monster();
+        hero.m_EntityData.CurrentHP = hp;
+        BattleWorld.Hit(hero, GameLogic.GetBodyHitStruct(monster, -10));
+        Assert.Equal((hpAfter, chargesLeft), (hero.m_EntityData.CurrentHP, hero.m_EntityData.mDeadRecover));
+    }
+
+    [Fact]
+    public void Reflected_damage_is_never_reflected_again()
+    {
+        RecordingMonster attacker = Monster(x: 0f), defender = Monster(BattleWorld.Soldier2, 1f);
+        attacker.m_EntityData.attribute.Excute("ReboundHit", 5);
+        defender.m_EntityData.attribute.Excute("ReboundHit", 30);
+        BattleWorld.Hit(defender, GameLogic.GetBodyHitStruct(attacker, -40));
+        Assert.Equal((60L, 70L), (defender.m_EntityData.CurrentHP, attacker.m_EntityData.CurrentHP));
+    }
+
+    [Theory]
+    [InlineData(7, "ChangeHPMust")]
+    [InlineData(0, "ChangeHP")]
+    public void A_buff_hit_changes_HP_through_the_forced_change(int buffid, string way)
+    {
+        RecordingMonster monster = Monster();
+        BattleWorld.Hit(monster, GameLogic.GetBuffHitStruct(hero, -10, EElementType.eNone, buffid));
+        Assert.Equal(way, monster.Changes[0].Way);
+        Assert.Equal(90, monster.m_EntityData.CurrentHP);
+    }
+
+    [Fact]
+    public void The_targets_filters_run_before_the_attackers_and_each_replaces_the_record()
+    {
+        RecordingMonster monster = Monster();
+        var order = new List<string>();
+        monster.m_EntityAction.OnHittedWithData += hs => { order.Add("target"); hs.real_hit /= 2; return hs; };
+        hero.m_EntityAction.OnMakeHitWithData += (hs, t) => { order.Add("source"); hs.real_hit -= 5; return hs; };
+        BattleWorld.Hit(monster, GameLogic.GetSkillHitStruct(hero, monster, -40));
+        Assert.Equal(["target", "source"], order);
+        Assert.Equal(75, monster.m_EntityData.CurrentHP);
+    }
+
+    [Fact]
+    public void A_crit_marks_the_bullet_to_pierce()
+    {
+        RecordingMonster monster = Monster();
+        hero.m_EntityData.attribute.Excute("CritRate%", 10000);
+        BulletBase bullet = world.Bullet(PlainBullet, hero);
+        BattleWorld.Hit(monster, BattleWorld.BulletHit(hero, bullet, -10));
+        Assert.True(bullet.throughByCrit);
+        Assert.Equal(80, monster.m_EntityData.CurrentHP);
+    }
+
+    [Fact]
+    public void Landed_damage_is_tracked_under_its_source_and_nothing_is_touched_while_tracking_is_off()
+    {
+        DamageTrackerMgr tracker = DamageTrackerMgr.Instance;
+        tracker.InitTrack(1);
+        RecordingMonster monster = Monster();
+        Shoot(monster, PlainBullet, -10, hero);
+        BattleWorld.Hit(monster, GameLogic.GetBuffHitStruct(hero, -5, EElementType.eNone, 7));
+        tracker.damageName = "SkillAlone1087";
+        GameLogic.SendHit_Skill(hero, monster, -3);
+        GameLogic.SendHit_Skill(hero, monster, -2);
+        Assert.Equal(new Dictionary<string, long> { ["Bullet-1001"] = 10, ["Buff-7"] = 5, ["SkillAlone1087"] = 3, ["Skill-"] = 2 },
+            tracker.curDamageTrackerData!.damageDict);
+
+        tracker.isEnable = false;
+        tracker.damageName = "pending";
+        try
+        {
+            GameLogic.SendHit_Skill(hero, monster, -3);
+            Assert.Equal("pending", tracker.damageName);
+        }
+        finally
+        {
+            tracker.isEnable = true;
+            tracker.damageName = "";
+        }
+    }
+}

@@ -1,0 +1,242 @@
+using System.Text;
+using Engine;
+using TableTool;
+
+namespace Game.Tests.save;
+
+[Collection("Engine")]
+public sealed class BattleRecordTests : IDisposable
+{
+    const ulong UserA = 1001, UserB = 2002;
+    readonly SaveWorld world = new();
+    readonly LocalSave save = LocalSave.CreateWithoutWriter();
+
+    public BattleRecordTests() => BattleInSeams.Reset();
+
+    public void Dispose()
+    {
+        BattleInSeams.Reset();
+        GameLogic.dic_Task = new();
+        world.Dispose();
+    }
+
+    void WriteBattleFile(ulong user, string tmx, long hp = 0, bool haveBattle = true, ulong owner = 0) =>
+        FileUtils.WriteXmlThread(LocalSave.BattleInBase.GetFileName(user), new LocalSave.BattleInBase
+        {
+            serveruserid = owner == 0 ? user : owner, bHaveBattle = haveBattle, TmxID = tmx, hp = hp, heroLevel = 4,
+        });
+
+    LocalSave.BattleInBase ReadBattleFile(ulong user)
+    {
+        string text = File.ReadAllText(world.SavePath(LocalSave.BattleInBase.GetFileName(user)), Encoding.UTF8);
+        return FileUtils.DeserializeObject<LocalSave.BattleInBase>(NetEncrypt.DesDecrypt(text, SaveSecrets.SaveFileKey))!;
+    }
+
+    /// <summary>User A logged in with a resumable record of room layout "m1" loaded, as at start-up.</summary>
+    LocalSave.BattleInBase Resumable(long hp = 0)
+    {
+        save.SetServerUserID(UserA);
+        WriteBattleFile(UserA, "m1", hp);
+        save.BattleIn_CheckInit();
+        Assert.True(save.BattleIn_GetIn());
+        return save.mBattleIn!;
+    }
+
+    [Fact]
+    public void A_record_of_user_A_in_user_Bs_battle_file_is_reset_when_loaded_and_never_resumes()
+    {
+        save.SetServerUserID(UserB);
+        WriteBattleFile(UserB, "m1", hp: 50, owner: UserA);
+        Assert.False(AppSeams.HasUnfinishedBattle());
+        LocalSave.BattleInBase record = save.mBattleIn!;
+        Assert.False(record.bHaveBattle);
+        Assert.Equal(0, record.hp);
+        Assert.Equal("", record.TmxID);
+    }
+
+    [Fact]
+    public void When_user_B_logs_in_user_As_file_is_reset_and_Bs_own_record_is_the_one_that_loads()
+    {
+        Resumable();
+        WriteBattleFile(UserB, "b7");
+        save.SetServerUserID(UserB);
+        Assert.False(save.BattleIn_GetIn());
+        Assert.Null(save.mBattleIn);
+        LocalSave.BattleInBase aFile = ReadBattleFile(UserA);
+        Assert.False(aFile.bHaveBattle);
+        Assert.Equal("", aFile.TmxID);
+
+        world.Steps(20, 0.05f);
+        Assert.True(AppSeams.HasUnfinishedBattle());
+        Assert.Equal("b7", save.BattleIn_GetTmxID());
+        Assert.True(ReadBattleFile(UserB).bHaveBattle);
+    }
+
+    [Fact]
+    public void A_record_that_holds_a_battle_but_no_room_layout_is_reset_when_asked_whether_to_resume()
+    {
+        save.SetServerUserID(UserA);
+        WriteBattleFile(UserA, "");
+        save.BattleIn_CheckInit();
+        Assert.True(save.mBattleIn!.bHaveBattle);
+        Assert.False(save.BattleIn_GetIn());
+        Assert.False(save.mBattleIn.bHaveBattle);
+        Assert.Equal(1, save.BattleIn_GetLevel());
+        world.Steps(5, 0.05f);
+        Assert.False(ReadBattleFile(UserA).bHaveBattle);
+    }
+
+    sealed class FakeHero : IBattleInHero
+    {
+        public readonly List<string> Calls = new();
+        public long MaxHP => 1000;
+        public void BattleInInitSkill(int skillId) => Calls.Add("skill " + skillId);
+        public void LearnSkill(int skillId) => Calls.Add("learn " + skillId);
+        public void BattleInGetGoods(int goodsId) => Calls.Add("goods " + goodsId);
+        public void SetCurrentExpLevel(float exp, int level) => Calls.Add("exp " + exp + " level " + level);
+        public void ResetShieldCount() => Calls.Add("shield");
+        public void ChangeHPMust(long change) => Calls.Add("hp " + change);
+    }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(990, "hp -10")]
+    [InlineData(1000, null)]
+    public void Restoring_installs_what_the_record_holds_without_its_drone_skills_and_costs_the_hp_lost(long hp, string? hpCall)
+    {
+        LocalSave.BattleInBase record = Resumable(hp);
+        record.skillids.AddRange([101, 9030005, 102]);
+        record.learnskills.Add(5);
+        record.goodids.Add(7);
+        record.equips.Add(new LocalSave.EquipOne { EquipID = 30 });
+        record.heroExp = 2.5f;
+        record.shield = 1;
+        var hero = new FakeHero();
+        var won = new List<int>();
+        BattleInSeams.Hero = () => hero;
+        BattleInSeams.AddEquipInternal = one => won.Add(one.EquipID);
+
+        save.BattleIn_Restore();
+
+        var expected = new List<string> { "skill 101", "skill 102", "learn 5", "goods 7", "exp 2.5 level 4", "shield" };
+        if (hpCall != null) expected.Add(hpCall);
+        Assert.Equal(expected, hero.Calls);
+        Assert.Equal(new[] { 101, 102 }, record.skillids);
+        Assert.Equal(new[] { 30 }, won);
+    }
+
+    [Fact]
+    public void Two_stackable_items_of_one_id_merge_at_the_front_and_others_are_appended_in_their_drop_room()
+    {
+        SaveTableReads.Equip = id => new Equip_equip { Id = id, Overlying = id == 30 ? 1 : 0 };
+        LocalSave.BattleInBase record = Resumable();
+        record.RoomID = 4;
+        save.BattleIn_AddEquip(new LocalSave.EquipOne { EquipID = 10, Count = 1 });
+        save.BattleIn_AddEquip(new LocalSave.EquipOne { EquipID = 30, Count = 2 });
+        save.BattleIn_AddEquip(new LocalSave.EquipOne { EquipID = 30, Count = 3 });
+        save.BattleIn_AddEquip(new LocalSave.EquipOne { EquipID = 11, Count = 1 });
+        Assert.Equal(new[] { (30, 5), (10, 1), (11, 1) }, record.equips.Select(e => (e.EquipID, e.Count)));
+        Assert.All(record.equips, e => Assert.Equal(4, e.dropRoomId));
+    }
+
+    [Fact]
+    public void Without_a_record_setters_do_nothing_and_getters_give_their_defaults()
+    {
+        save.BattleIn_UpdateHP(5);
+        save.BattleIn_UpdateLevelUpSkills(1, [1, 2]);
+        save.BattleIn_AddEquip(new LocalSave.EquipOne());
+        save.BattleIn_Restore();
+        Assert.Equal(1, save.BattleIn_GetLevel());
+        Assert.Equal(1, save.BattleIn_GetResourcesID());
+        Assert.True(save.BattleIn_GetGoldTurn());
+        Assert.Equal(1f, save.BattleIn_GetRebornHpPercent());
+        Assert.Equal(new[] { false, false }, save.BattleIn_GetFirstShop());
+        Assert.Null(save.BattleIn_GetLevelUpSkills());
+        Assert.Null(save.BattleIn_GetPotions());
+        Assert.Equal("", save.BattleIn_GetTmxID());
+        Assert.Empty(save.GetEntityList());
+
+        Resumable();
+        save.BattleIn_UpdateLevelUpSkills(1, new List<int>());
+        Assert.Null(save.BattleIn_GetLevelUpSkills());
+        save.BattleIn_UpdateLevelUpSkillsStr(2, "[4,5,6]");
+        Assert.Equal(new[] { 4, 5, 6 }, save.BattleIn_GetLevelUpSkills());
+        save.BattleIn_UpdateLevelUpSkillsStr(3, "not a list");
+        Assert.Equal(2, save.BattleIn_GetLevelUpType());
+        Assert.Contains(world.Errors, e => e.Contains("BattleIn_UpdateLevelUpSkillsStr", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_reset_keeps_the_gold_crystal_stage_source_and_finish_flag_until_the_next_battle_sets_them()
+    {
+        LocalSave.BattleInBase record = Resumable(hp: 300);
+        save.BattleIn_UpdateGold(12f, false);
+        save.BattleIn_UpdateCrystal(3f, false);
+        record.stage = 5;
+        save.BattleIn_UpdateSource(2, false);
+        save.BattleIn_UpdateHasFinishLevel(true, false);
+        save.BattleIn_UpdateSkill(9);
+        save.BattleIn_SetRebornHpPercent(0.3f);
+        save.BattleIn_UpdateLevelUpSkills(1, [1]);
+
+        save.BattleIn_DeInit();
+
+        Assert.False(save.BattleIn_GetIn());
+        Assert.Equal((12f, 3f, 5, 2, true), (record.gold, record.crystal, record.stage, record.battleSource, record.hasFinishLevel));
+        Assert.Equal((0L, 1, 1, 1f, ""), (record.hp, record.heroLevel, record.ResourcesID, record.reborn_hp_percent, record.TmxID));
+        Assert.Empty(record.skillids);
+        Assert.Null(record.levelupskills);
+        Assert.Equal(new[] { false, false }, record.firstshopbuy);
+    }
+
+    [Fact]
+    public void The_attack_and_the_diamonds_read_back_are_their_low_32_bits()
+    {
+        LocalSave.BattleInBase record = Resumable();
+        save.BattleIn_UpdateAttackNum(0x1_0000_0005L);
+        Assert.Equal(5, record.attackNum);
+        save.BattleIn_UpdateDiamond(0x1_0000_0007L, false);
+        Assert.Equal(0x1_0000_0007L, record.diamond);
+        Assert.Equal(7, save.BattleIn_GetDiamond());
+    }
+
+    [Theory]
+    [InlineData(1001, true)]
+    [InlineData(3101, false)]
+    public void Claiming_the_record_for_a_main_chapter_battle_takes_it_over_for_the_user_and_other_modes_mark_it_empty(int mode, bool claimed)
+    {
+        save.SetServerUserID(UserA);
+        WriteBattleFile(UserA, "m1", owner: UserB, haveBattle: false);
+        BattleInSeams.GameMode = () => mode;
+        save.BattleIn_Init();
+        LocalSave.BattleInBase record = save.mBattleIn!;
+        Assert.Equal(claimed, record.bHaveBattle);
+        Assert.Equal(claimed, record.GetHaveBattle());
+        if (claimed) Assert.Equal(1001, save.SaveExtra.battleinmode);
+    }
+
+    [Fact]
+    public void The_record_goes_to_the_scripts_with_the_battles_task_counters()
+    {
+        LocalSave.BattleInBase record = Resumable();
+        var received = new List<(int, string)>();
+        save.AddCallback("BattleIn", (code, text) => received.Add((code, text)));
+        GameLogic.dic_Task = new Dictionary<int, int> { [3] = 9 };
+        save.BattleIn_SendData(-1);
+        Assert.Same(GameLogic.dic_Task, record.dic_Task);
+        (int code, string json) = received.Single();
+        Assert.Equal(-1, code);
+        Assert.Contains("\"TmxID\":\"m1\"", json, StringComparison.Ordinal);
+        Assert.Contains("\"dic_Task\":{\"3\":9}", json, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Resuming_sets_the_records_mode_from_the_main_entry()
+    {
+        Resumable();
+        var modes = new List<(int, int)>();
+        BattleInSeams.SetMode = (mode, source) => modes.Add((mode, source));
+        save.BattleIn_Check();
+        Assert.Equal(new[] { (1001, 0) }, modes);
+    }
+}
