@@ -14,10 +14,10 @@ namespace Engine.RaylibBackend;
 /// that copies of one mesh go out together (nearest first), then the other renderers in creation order (a trail or sprite without
 /// a material sits in the opaque queue yet blends, so it must come after the meshes it lies on); transparent ones after, by sorting layer, sorting order, queue, then farthest first, with depth
 /// writes off so their order decides. Meshes are drawn from their GPU copies, runs of the same mesh in one
-/// instanced call (<see cref="GpuMeshDrawing"/>); a plain sphere of up to <see cref="TracedBelowPixels"/> pixels
-/// is traced on a square (<see cref="SphereImpostorDrawing"/>), and another round primitive under
-/// <see cref="CoarseBelowPixels"/> pixels drawn in fewer pieces: bullets and monsters are mostly spheres, and their
-/// triangles would be most of a battle's. With <see cref="MeshesOnGpu"/> off, or where the GPU path cannot
+/// instanced call (<see cref="GpuMeshDrawing"/>); a plain sphere or capsule of up to
+/// <see cref="TracedBelowPixels"/> pixels is traced on a square (<see cref="TracedShapeDrawing"/>), and another
+/// round primitive under <see cref="CoarseBelowPixels"/> pixels drawn in fewer pieces: bodies, monsters and
+/// bullets are mostly such shapes, and their triangles would be most of a battle's. With <see cref="MeshesOnGpu"/> off, or where the GPU path cannot
 /// take a mesh, meshes go triangle by triangle (<see cref="CpuMeshDrawing"/>). Text meshes go last, flat on the view.
 /// </summary>
 internal sealed class WorldPass
@@ -25,8 +25,8 @@ internal sealed class WorldPass
     readonly List<DrawItem> items = new();
     readonly List<TextMesh> texts = new();
     readonly GpuMeshDrawing gpuMeshes = new();
-    readonly SphereImpostorDrawing spheres = new();
-    bool meshesPending, spheresPending;
+    readonly TracedShapeDrawing traced = new();
+    bool meshesPending, tracedPending;
     // A cached delegate: sorting through an IComparer makes a new delegate on every call.
     static readonly Comparison<DrawItem> drawOrder = CompareItems;
 
@@ -36,7 +36,7 @@ internal sealed class WorldPass
     /// <summary>Round primitives smaller than this on screen (their largest size, in pixels) are drawn coarse.</summary>
     public const float CoarseBelowPixels = 24f;
 
-    /// <summary>Plain spheres smaller than this on screen are traced on a square instead of drawn as meshes.</summary>
+    /// <summary>Plain spheres and capsules smaller than this on screen are traced on a square instead of drawn as meshes.</summary>
     public const float TracedBelowPixels = 256f;
 
     struct DrawItem
@@ -82,7 +82,7 @@ internal sealed class WorldPass
 
         Begin3D(camera, pixels);
         bool gpu = MeshesOnGpu && gpuMeshes.Begin();
-        bool impostors = gpu && spheres.Begin(view);
+        bool impostors = gpu && traced.Begin(view);
         bool depthWrites = true;
         for (int i = 0; i < items.Count; i++)
         {
@@ -99,12 +99,12 @@ internal sealed class WorldPass
                 if (impostors && item.Impostor)
                 {
                     if (meshesPending) FlushMeshes();
-                    spheresPending = spheres.TryAdd(item.Renderer, item.Renderer.Bounds);
-                    if (spheresPending) continue;
+                    tracedPending = traced.TryAdd(item.Renderer, item.Mesh!, item.Renderer.Bounds);
+                    if (tracedPending) continue;
                 }
                 if (gpu && item.Mesh != null)
                 {
-                    if (spheresPending) FlushMeshes();
+                    if (tracedPending) FlushMeshes();
                     meshesPending = gpuMeshes.TryAdd(item.Renderer, item.Mesh);
                     if (meshesPending) continue;
                 }
@@ -131,17 +131,17 @@ internal sealed class WorldPass
         try
         {
             gpuMeshes.Flush();
-            spheres.Flush();
+            traced.Flush();
         }
         catch (Exception e) { EngineHost.ReportException(e); }
-        meshesPending = spheresPending = false;
+        meshesPending = tracedPending = false;
     }
 
     /// <summary>Frees the pass's GPU buffers; the window is closing.</summary>
     public void Release()
     {
         gpuMeshes.Release();
-        spheres.Release();
+        traced.Release();
     }
 
     static void Clear(Camera camera, Rect pixels, int surfaceWidth, int surfaceHeight)
@@ -179,7 +179,7 @@ internal sealed class WorldPass
             if (mesh != null && MeshesOnGpu && mesh.Shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder)
             {
                 float size = ScreenSize(b, distance, camera.Orthographic, pixelsPerUnit);
-                impostor = size < TracedBelowPixels && SphereImpostorDrawing.CanDraw(r, mesh);
+                impostor = size < TracedBelowPixels && TracedShapeDrawing.CanDraw(r, mesh);
                 if (!impostor && size < CoarseBelowPixels && mesh.IsSharedPrimitive) mesh = Mesh.CoarsePrimitive(mesh.Shape.Value);
             }
             Material? material = r.SharedMaterial;

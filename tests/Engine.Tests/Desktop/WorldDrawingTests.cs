@@ -162,6 +162,11 @@ public sealed class WorldDrawingTests
         wall.Transform.Position = new Vector3(-1f, 0, -0.6f);
         wall.Transform.LocalScale = new Vector3(2f, 3f, 0.2f);
         wall.Material.Color = Color.Red;
+        // A capsule lying along x above them: 2 long, radius 0.5.
+        var pill = MeshRenderer.CreatePrimitive(PrimitiveShape.Capsule);
+        pill.Transform.Position = new Vector3(0, 3, 0);
+        pill.Transform.EulerAngles = new Vector3(0, 0, 90);
+        pill.Material.Color = Color.Green;
 
         foreach (bool onGpu in new[] { true, false })
         {
@@ -170,6 +175,11 @@ public sealed class WorldDrawingTests
             Assert.True(near.B > 0.5f && near.R < 0.2f, $"sphere through the wall {near} (gpu {onGpu})");
             Assert.True(edge.R > 0.5f && edge.B < 0.2f, $"wall before the sphere's edge {edge} (gpu {onGpu})");
             Assert.True(open.B > 0.3f && open.R < 0.2f, $"sphere beside the wall {open} (gpu {onGpu})");
+            foreach (var (x, y, inside) in new[] { (0.8f, 3f, true), (0f, 3.4f, true), (-0.8f, 3f, true), (1.2f, 3f, false), (0f, 3.6f, false) })
+            {
+                Color c = At(shot, camera, x, y);
+                Assert.True(inside ? c.G > 0.4f : IsBlack(c), $"capsule at ({x}, {y}): {c} (gpu {onGpu})");
+            }
         }
     }
 }

@@ -9,36 +9,42 @@ using Material = Engine.Rendering.Material;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Draws untextured spheres of up to a few hundred pixels as traced discs: a square facing the camera, each pixel
-/// of which casts its ray at the sphere, is dropped when it misses and otherwise takes the colour (with the light
-/// of the mesh shader) and the depth of the surface point it meets. A sphere looks the same (rounder, in fact),
-/// meets other geometry where it should, and costs two triangles instead of a hundred: the bullets and monsters
-/// of a battle are mostly spheres. Copies that come one after another go out in one instanced call.
+/// Draws untextured spheres and capsules of up to a few hundred pixels by tracing them on a square: the square
+/// faces the camera around the shape, each of its pixels casts its ray at the shape, is dropped when it misses and
+/// otherwise takes the colour (with the light of the mesh shader) and the depth of the surface point it meets. A
+/// shape looks the same (rounder, in fact), meets other geometry where it should, and costs two triangles instead
+/// of a hundred or more: the bodies, monsters and bullets of a battle are mostly such shapes. Copies that come
+/// one after another go out in one instanced call, spheres and capsules together.
 /// </summary>
-internal sealed class SphereImpostorDrawing
+internal sealed class TracedShapeDrawing
 {
     const int MaxBatch = 2048;
-    const uint CornerLocation = 0, InstanceColorLocation = 10, InstanceSphereLocation = 11;
+    const uint CornerLocation = 0, InstanceColorLocation = 10, InstanceStartLocation = 11, InstanceEndLocation = 12;
 
-    // The square is 1.3 times the sphere, so that under perspective its outline (wider than the radius off the
-    // view axis) still falls inside; each pixel casts its ray at the sphere and takes the surface point it meets,
-    // for the light and the depth.
+    // A shape is the points within a radius of a segment (a sphere when its two ends meet). The square covers the
+    // sphere around the segment's middle that holds the shape, 1.3 times over, so that under perspective the
+    // outline (wider off the view axis) still falls inside.
     const string VertexCode = """
         #version 330
         layout(location = 0) in vec2 corner;
         layout(location = 10) in vec4 instanceColor;
-        layout(location = 11) in vec4 instanceSphere;
+        layout(location = 11) in vec4 instanceStart;
+        layout(location = 12) in vec4 instanceEnd;
         uniform mat4 viewProjection;
         uniform vec3 cameraRight;
         uniform vec3 cameraUp;
         out vec3 fragWorld;
-        flat out vec4 fragSphere;
+        flat out vec4 fragStart;
+        flat out vec3 fragEnd;
         flat out vec4 fragColor;
         void main()
         {
-            vec3 p = instanceSphere.xyz + (cameraRight * corner.x + cameraUp * corner.y) * (instanceSphere.w * 1.3);
+            vec3 middle = (instanceStart.xyz + instanceEnd.xyz) * 0.5;
+            float reach = length(instanceEnd.xyz - instanceStart.xyz) * 0.5 + instanceStart.w;
+            vec3 p = middle + (cameraRight * corner.x + cameraUp * corner.y) * (reach * 1.3);
             fragWorld = p;
-            fragSphere = instanceSphere;
+            fragStart = instanceStart;
+            fragEnd = instanceEnd.xyz;
             fragColor = instanceColor;
             gl_Position = viewProjection * vec4(p, 1.0);
         }
@@ -47,7 +53,8 @@ internal sealed class SphereImpostorDrawing
     const string FragmentCode = """
         #version 330
         in vec3 fragWorld;
-        flat in vec4 fragSphere;
+        flat in vec4 fragStart;
+        flat in vec3 fragEnd;
         flat in vec4 fragColor;
         uniform mat4 viewProjection;
         uniform vec3 cameraBack;
@@ -55,16 +62,50 @@ internal sealed class SphereImpostorDrawing
         uniform float orthographic;
         uniform vec3 lightDirection;
         out vec4 finalColor;
+
+        // Distance along the ray to a sphere, or -1.
+        float sphere(vec3 ro, vec3 rd, vec3 centre, float r)
+        {
+            vec3 oc = ro - centre;
+            float b = dot(oc, rd);
+            float h = b * b - (dot(oc, oc) - r * r);
+            return h < 0.0 ? -1.0 : -b - sqrt(h);
+        }
+
+        // Distance along the ray to the points within r of the segment a-b, or -1.
+        float capsule(vec3 ro, vec3 rd, vec3 a, vec3 b, float r)
+        {
+            vec3 ba = b - a, oa = ro - a;
+            float baba = dot(ba, ba), bard = dot(ba, rd), baoa = dot(ba, oa);
+            float k2 = baba - bard * bard;
+            if (k2 > 1e-8 * baba)
+            {
+                float k1 = baba * dot(oa, rd) - baoa * bard;
+                float k0 = baba * dot(oa, oa) - baoa * baoa - r * r * baba;
+                float h = k1 * k1 - k2 * k0;
+                if (h < 0.0) return -1.0;
+                float t = (-k1 - sqrt(h)) / k2;
+                float y = baoa + t * bard;
+                if (y > 0.0 && y < baba) return t;
+                return sphere(ro, rd, y <= 0.0 ? a : b, r);
+            }
+            // Looking along the axis: the nearer end is met first.
+            return sphere(ro, rd, bard > 0.0 ? a : b, r);
+        }
+
         void main()
         {
+            vec3 a = fragStart.xyz, b = fragEnd;
+            float r = fragStart.w;
             vec3 dir = orthographic > 0.5 ? -cameraBack : normalize(fragWorld - cameraPosition);
-            vec3 origin = orthographic > 0.5 ? fragWorld + cameraBack * (fragSphere.w * 4.0) : cameraPosition;
-            vec3 oc = origin - fragSphere.xyz;
-            float b = dot(oc, dir);
-            float h = b * b - (dot(oc, oc) - fragSphere.w * fragSphere.w);
-            if (h < 0.0) discard;
-            vec3 hit = origin + dir * (-b - sqrt(h));
-            vec3 n = (hit - fragSphere.xyz) / fragSphere.w;
+            float reach = length(b - a) + r * 4.0;
+            vec3 origin = orthographic > 0.5 ? fragWorld + cameraBack * reach : cameraPosition;
+            float t = dot(b - a, b - a) < 1e-12 ? sphere(origin, dir, a, r) : capsule(origin, dir, a, b, r);
+            if (t < 0.0) discard;
+            vec3 hit = origin + dir * t;
+            vec3 ba = b - a;
+            float along = dot(ba, ba) < 1e-12 ? 0.0 : clamp(dot(hit - a, ba) / dot(ba, ba), 0.0, 1.0);
+            vec3 n = (hit - (a + ba * along)) / r;
             float light = 0.55 + 0.45 * max(0.0, dot(n, lightDirection));
             finalColor = vec4(fragColor.rgb * light, fragColor.a);
             vec4 clip = viewProjection * vec4(hit, 1.0);
@@ -75,11 +116,12 @@ internal sealed class SphereImpostorDrawing
     [StructLayout(LayoutKind.Sequential)]
     struct Instance
     {
-        public Vector4 Sphere;
+        public Vector4 Start;
+        public Vector4 End;
         public Vector4 Colour;
     }
 
-    static readonly ShaderProgram program = new("sphere", VertexCode, FragmentCode);
+    static readonly ShaderProgram program = new("traced shape", VertexCode, FragmentCode);
 
     readonly Instance[] pending = new Instance[MaxBatch];
     readonly InstanceBuffer instances = new();
@@ -93,17 +135,22 @@ internal sealed class SphereImpostorDrawing
     Vector3 eye;
     bool orthographic;
 
-    /// <summary>True for a renderer this can draw: the shared sphere, scaled alike on every axis, with no texture
-    /// on its material.</summary>
+    /// <summary>True for a renderer this can draw: the shared sphere or capsule, scaled alike on every axis, with
+    /// no texture on its material.</summary>
     public static bool CanDraw(Renderer r, Mesh mesh)
     {
-        if (!mesh.IsSharedPrimitive || mesh.Shape != PrimitiveShape.Sphere) return false;
+        if (!mesh.IsSharedPrimitive || mesh.Shape is not (PrimitiveShape.Sphere or PrimitiveShape.Capsule)) return false;
         Material? m = r.SharedMaterial;
         if (m != null && m.MainTexture != null) return false;
-        Matrix4x4 w = r.Transform.LocalToWorld;
+        return UniformScale(r.Transform.LocalToWorld) > 0;
+    }
+
+    /// <summary>The scale of a matrix that scales alike on every axis (within 5%), else 0.</summary>
+    static float UniformScale(in Matrix4x4 w)
+    {
         float x = new Vector3(w.M11, w.M12, w.M13).LengthSquared(), y = new Vector3(w.M21, w.M22, w.M23).LengthSquared(), z = new Vector3(w.M31, w.M32, w.M33).LengthSquared();
         float max = MathF.Max(x, MathF.Max(y, z)), min = MathF.Min(x, MathF.Min(y, z));
-        return min > 0 && min >= max * 0.9f;
+        return min > 0 && min >= max * 0.9f ? MathF.Sqrt((x + y + z) / 3f) : 0f;
     }
 
     /// <summary>Starts a camera's pass; false when the GPU path is not available.</summary>
@@ -123,16 +170,32 @@ internal sealed class SphereImpostorDrawing
         return true;
     }
 
-    /// <summary>Queues a sphere, its world box giving its centre and radius.</summary>
-    public bool TryAdd(Renderer renderer, Bounds bounds)
+    /// <summary>Queues a shape (a renderer <see cref="CanDraw"/> accepted): a sphere by its world box, a capsule
+    /// by the ends of its axis (the primitive's is 1 long along y) and its radius.</summary>
+    public bool TryAdd(Renderer renderer, Mesh mesh, Bounds bounds)
     {
         if (!ready) return false;
         if (count == MaxBatch) Flush();
-        Vector3 e = bounds.Extents;
+        Vector3 start, end;
+        float radius;
+        if (mesh.Shape == PrimitiveShape.Capsule)
+        {
+            Matrix4x4 w = renderer.Transform.LocalToWorld;
+            start = Vector3.Transform(new Vector3(0, -0.5f, 0), w);
+            end = Vector3.Transform(new Vector3(0, 0.5f, 0), w);
+            radius = 0.5f * UniformScale(w);
+        }
+        else
+        {
+            start = end = bounds.Center;
+            Vector3 e = bounds.Extents;
+            radius = MathF.Max(e.X, MathF.Max(e.Y, e.Z));
+        }
         Color tint = Emit.Tint(renderer.SharedMaterial);
         pending[count++] = new Instance
         {
-            Sphere = new Vector4(RaylibSpace.Point(bounds.Center), MathF.Max(e.X, MathF.Max(e.Y, e.Z))),
+            Start = new Vector4(RaylibSpace.Point(start), radius),
+            End = new Vector4(RaylibSpace.Point(end), 0),
             Colour = new Vector4(MathEx.Clamp01(tint.R), MathEx.Clamp01(tint.G), MathEx.Clamp01(tint.B), MathEx.Clamp01(tint.A)),
         };
         return true;
@@ -160,8 +223,9 @@ internal sealed class SphereImpostorDrawing
         Rlgl.SetUniform(orthographicAt, &ortho, (int)ShaderUniformDataType.Float, 1);
         Rlgl.EnableVertexArray(quadVao);
         Rlgl.EnableVertexBuffer(instances.Id);
-        instances.Attribute(InstanceSphereLocation, 4, stride, offset);
-        instances.Attribute(InstanceColorLocation, 4, stride, offset + sizeof(Vector4));
+        instances.Attribute(InstanceStartLocation, 4, stride, offset);
+        instances.Attribute(InstanceEndLocation, 4, stride, offset + sizeof(Vector4));
+        instances.Attribute(InstanceColorLocation, 4, stride, offset + 2 * sizeof(Vector4));
         Rlgl.DrawVertexArrayElementsInstanced(0, 6, null, n);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
