@@ -22,8 +22,9 @@ internal sealed class TracedShapeDrawing
     const uint CornerLocation = 0, InstanceColorLocation = 10, InstanceStartLocation = 11, InstanceEndLocation = 12;
 
     // A shape is the points within a radius of a segment (a sphere when its two ends meet). The square covers the
-    // sphere around the segment's middle that holds the shape, 1.3 times over, so that under perspective the
-    // outline (wider off the view axis) still falls inside.
+    // sphere around the segment's middle that holds the shape; under perspective that sphere's outline on the
+    // square's plane is wider, the more so the nearer it is and the farther off the view axis, and the square
+    // grows to match (with a margin), so no pixel of the outline falls outside and few are traced for nothing.
     const string VertexCode = """
         #version 330
         layout(location = 0) in vec2 corner;
@@ -33,6 +34,9 @@ internal sealed class TracedShapeDrawing
         uniform mat4 viewProjection;
         uniform vec3 cameraRight;
         uniform vec3 cameraUp;
+        uniform vec3 cameraBack;
+        uniform vec3 cameraPosition;
+        uniform float orthographic;
         out vec3 fragWorld;
         flat out vec4 fragStart;
         flat out vec3 fragEnd;
@@ -41,7 +45,18 @@ internal sealed class TracedShapeDrawing
         {
             vec3 middle = (instanceStart.xyz + instanceEnd.xyz) * 0.5;
             float reach = length(instanceEnd.xyz - instanceStart.xyz) * 0.5 + instanceStart.w;
-            vec3 p = middle + (cameraRight * corner.x + cameraUp * corner.y) * (reach * 1.3);
+            float grow = 1.05;
+            if (orthographic < 0.5)
+            {
+                vec3 toMiddle = middle - cameraPosition;
+                float d = length(toMiddle);
+                float s = min(reach / max(d, 1e-6), 0.999);
+                float c = clamp(dot(toMiddle / max(d, 1e-6), -cameraBack), 0.0, 1.0);
+                // Cosine of the outline's farthest ray off the view axis: the view angle plus the half angle.
+                float edge = c * sqrt(1.0 - s * s) - sqrt(1.0 - c * c) * s;
+                grow = 1.05 / (sqrt(1.0 - s * s) * max(edge, 0.3));
+            }
+            vec3 p = middle + (cameraRight * corner.x + cameraUp * corner.y) * (reach * grow);
             fragWorld = p;
             fragStart = instanceStart;
             fragEnd = instanceEnd.xyz;
