@@ -23,10 +23,12 @@ internal static class Cloner
     delegate void FieldCopier(Component source, Component copy, CopyMap map);
 
     /// <summary>How to make and fill a copy of one component type.</summary>
-    sealed class TypeCopier(Func<Component> create, FieldCopier copy)
+    sealed class TypeCopier(Type type)
     {
-        public readonly Func<Component> Create = create;
-        public readonly FieldCopier Copy = copy;
+        public readonly Func<Component> Create = CompileConstructor(type);
+        public readonly FieldCopier Copy = CompileCopier(type);
+        public readonly bool IsBehaviour = typeof(Behaviour).IsAssignableFrom(type);
+        public readonly bool HasCloneHook = typeof(ICloneHook).IsAssignableFrom(type);
     }
 
     /// <summary>The maps of one copy, kept for the next one (a copy made from a clone hook gets its own).</summary>
@@ -43,7 +45,13 @@ internal static class Cloner
     /// </summary>
     internal sealed class CopyMap
     {
-        EngineObject?[] slots = new EngineObject?[128];
+        // Slots of a struct, so storing a copy is a plain store (no array-covariance check).
+        struct Slot
+        {
+            public EngineObject? Copy;
+        }
+
+        Slot[] slots = new Slot[128];
         int baseId, span;
         bool bySlot;
         readonly Dictionary<EngineObject, EngineObject> spread = new(ByIdentity.Instance);
@@ -57,7 +65,7 @@ internal static class Cloner
             if (!bySlot) return;
             baseId = min;
             span = (int)range;
-            if (slots.Length < span) slots = new EngineObject?[Math.Max(span, slots.Length * 2)];
+            if (slots.Length < span) slots = new Slot[Math.Max(span, slots.Length * 2)];
         }
 
         static void Measure(SceneObject so, ref int min, ref int max, ref int count)
@@ -76,7 +84,7 @@ internal static class Cloner
 
         public void Add(EngineObject source, EngineObject copy)
         {
-            if (bySlot) slots[source.InstanceId - baseId] = copy;
+            if (bySlot) slots[source.InstanceId - baseId].Copy = copy;
             else spread[source] = copy;
         }
 
@@ -84,7 +92,7 @@ internal static class Cloner
         {
             if (!bySlot) return spread.TryGetValue(o, out var copy) ? copy : null;
             uint k = (uint)(o.InstanceId - baseId);
-            return k < (uint)span ? slots[k] : null;
+            return k < (uint)span ? slots[k].Copy : null;
         }
 
         public void Clear()
@@ -175,9 +183,12 @@ internal static class Cloner
         map.Add(src, dst);
         map.Add(src.Transform, dst.Transform);
         dst.Transform.CopyLocalFrom(src.Transform);
-        foreach (var c in src.components)
+        // The transform is always the first component, and was made with the object.
+        var components = src.components;
+        for (int i = 1; i < components.Count; i++)
         {
-            if (c is Transform || c.IsDestroyed) continue;
+            Component c = components[i];
+            if (c.IsDestroyed) continue;
             TypeCopier copier = For(c.GetType());
             var nc = copier.Create();
             dst.Attach(nc, runHooks: false);
@@ -195,16 +206,16 @@ internal static class Cloner
 
     static void CopyFields(Component src, Component dst, TypeCopier copier, CopyMap map)
     {
-        if (src is Behaviour sb) ((Behaviour)dst).EnabledFlag = sb.EnabledFlag;
+        if (copier.IsBehaviour) ((Behaviour)dst).EnabledFlag = ((Behaviour)src).EnabledFlag;
         copier.Copy(src, dst, map);
-        if (dst is ICloneHook hook)
+        if (copier.HasCloneHook)
         {
-            try { hook.OnCloned(src); }
+            try { ((ICloneHook)dst).OnCloned(src); }
             catch (Exception e) { EngineHost.ReportException(e); }
         }
     }
 
-    static TypeCopier For(Type type) => copiers.GetOrAdd(type, static t => new TypeCopier(CompileConstructor(t), CompileCopier(t)));
+    static TypeCopier For(Type type) => copiers.GetOrAdd(type, static t => new TypeCopier(t));
 
     // ---- what the compiled copiers call ----------------------------------------------------------
 
@@ -218,7 +229,9 @@ internal static class Cloner
     static T[]? CopyArray<T>(T[]? source, CopyMap map)
     {
         if (source is null) return null;
-        var copy = (T[])source.Clone();
+        if (source.Length == 0) return Array.Empty<T>();
+        var copy = new T[source.Length];
+        source.AsSpan().CopyTo(copy);
         if (Element<T>.IsEngineObject)
             for (int i = 0; i < copy.Length; i++) copy[i] = (T)(object)Remap((EngineObject?)(object?)copy[i], map)!;
         return copy;
