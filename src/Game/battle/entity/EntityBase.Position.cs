@@ -16,6 +16,12 @@ public partial class EntityBase
 
     bool _hasThunderLine;
 
+    /// <summary>The unit's portrait texture, shown by the flat sprite of its node; none until the portrait is made.</summary>
+    [DontCopy] public Engine.Rendering.RenderTexture? Texture;
+
+    /// <summary>The size of the unit's own collider (its collider manager's).</summary>
+    public float GetCollidersSize() => mHitCtrl != null ? mHitCtrl.GetCollidersSize() : 0f;
+
     /// <summary>Whether target searches may pick the unit.</summary>
     public bool isFindable = true;
 
@@ -40,6 +46,12 @@ public partial class EntityBase
         if (!IsAlive(this)) return;
         Transform.Position = pos;
         _position = pos;
+    }
+
+    /// <summary>Switches the colliders directly, outside the counter.</summary>
+    public void SetCanbeAttacked(bool isCanAttacked)
+    {
+        if (mHitCtrl != null) mHitCtrl.SetCollider(isCanAttacked);
     }
 
     /// <summary>Counted collider switch: each false needs a true to be undone; the fly-over state is applied again.</summary>
