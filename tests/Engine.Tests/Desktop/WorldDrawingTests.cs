@@ -1,3 +1,4 @@
+using Lanecore.TestSupport;
 using Engine.RaylibBackend;
 using Engine.Rendering;
 using Backend = Engine.RaylibBackend.RaylibBackend;
@@ -7,6 +8,7 @@ namespace Engine.Tests.Desktop;
 /// <summary>What the window draws, read back from a screenshot: meshes from their GPU copies (mirrored, skinned,
 /// edited, and again in a second window) and the fan and ring warning shapes.</summary>
 [Collection("Engine")]
+[WindowLock]
 public sealed class WorldDrawingTests
 {
     const int Size = 200;
