@@ -24,5 +24,7 @@ public static class UIComponents
         ComponentRegistry.Register<ForceUpdateUICtrl>();
         ComponentRegistry.Register<TestNoticeUICtrl>();
         ComponentRegistry.Register<MatchDefenceTimeUICtrl>();
+        ComponentRegistry.Register<HpChangerMono>();
+        ComponentRegistry.Register<HPChanger>();
     }
 }

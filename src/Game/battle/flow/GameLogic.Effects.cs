@@ -36,4 +36,36 @@ public static partial class GameLogic
 
     /// <summary>Returns an object to the pool that lives across battles.</summary>
     public static void HoldCache(SceneObject o) => Hold.Pool.Cache(o);
+
+    static Transform? hpChangerCanvas;
+
+    /// <summary>The node every floating hit number lives under, "UIRoot2/HpChangeParent"; made with its canvas
+    /// when the scene has none.</summary>
+    public static Transform HpChangerCanvas
+    {
+        get
+        {
+            if (hpChangerCanvas == null) hpChangerCanvas = UIScene.EnsureHpChangeParent();
+            return hpChangerCanvas;
+        }
+    }
+
+    /// <summary>Returns a hit-number object to the battle's number pool; outside a battle scene it is destroyed.</summary>
+    public static void HpChangerEffectCache(SceneObject o)
+    {
+        if (o == null) return;
+        ReleaseManager? holder = Release;
+        if (holder != null) holder.HpChangerEffect.Cache(o);
+        else EngineObject.Destroy(o);
+    }
+
+    /// <summary>The preference "Shake" (on by default): whether the player wants camera shakes.</summary>
+    public static bool GetShake() => PlayerPrefsEncrypt.GetBool("Shake", true);
+
+    /// <summary>Shows a change of the player hero's maximum HP as a floating number over the hero.</summary>
+    public static void ShowHPMaxChange(long change)
+    {
+        EntityHero? hero = Self;
+        if (hero != null) CreateHpChanger(hero, "eNone", change, "HPMaxChange");
+    }
 }

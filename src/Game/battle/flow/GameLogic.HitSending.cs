@@ -177,8 +177,30 @@ public static partial class GameLogic
             ScriptCommands.Sender(LuaCommands.BossHit(hs.real_hit), null);
     }
 
-    /// <summary>Shows a floating number over <paramref name="target"/>; the numbers come with the HUD.</summary>
-    public static void CreateHpChanger(EntityBase target, string element, long realHit, string type) { }
+    /// <summary>The template of the floating hit numbers.</summary>
+    public const string HpChangerPath = "Prefabs/uipanel/battleui/BattleHpChangerNew";
+
+    /// <summary>
+    /// Shows a floating number over <paramref name="target"/> from the battle's number pool: nothing outside a
+    /// battle scene, while more than 150 numbers are in use, or when the template does not load.
+    /// </summary>
+    public static void CreateHpChanger(EntityBase target, string element, long realHit, string type)
+    {
+        ReleaseManager? holder = Release;
+        if (holder == null || target == null) return;
+        HpChangerManager pool = holder.HpChangerEffect;
+        if (pool.CheckNumLimited(HpChangerPath)) return;
+        SceneObject? o = pool.Get(HpChangerPath);
+        if (o == null) return;
+        HpChangerMono? number = o.GetComponent<HpChangerMono>();
+        if (number == null)
+        {
+            pool.Cache(o);
+            return;
+        }
+        number.SetHpChanger(target, element, realHit, type);
+        number.AutoRecycle();
+    }
 
     /// <summary>The floating-number type text of a hit type ("Normal", "Crit", "HeadShot" ...).</summary>
     public static string GetHitTypeStr(HitType type) => type switch

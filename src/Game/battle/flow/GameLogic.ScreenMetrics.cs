@@ -23,4 +23,7 @@ public static partial class GameLogic
 
     public static readonly float WidthScale = Width / (float)DesignWidth;
     public static readonly float HeightScale = Height / (float)DesignHeight;
+
+    /// <summary>The device counts as a long phone: width to height above 2.05.</summary>
+    public static readonly bool IsLongPhone = ScreenWidth / (float)ScreenHeight > 2.05f;
 }

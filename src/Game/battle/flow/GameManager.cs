@@ -21,4 +21,17 @@ public class GameManager
         if (state == GameState.eGaming) WindowUI.GameBegin();
         else if (state == GameState.eMain) WindowUI.GameOver();
     }
+
+    /// <summary>The state of the room being played; the camera follows only while it runs or is passed through.</summary>
+    public RoomState roomState;
+
+    /// <summary>
+    /// Connects or disconnects the player's controls and tells the scripts to show or hide the joystick; nothing
+    /// without a player's hero. So far only the script command: the controls' subscriptions come with the battle flow.
+    /// </summary>
+    public void JoyEnable(bool enable)
+    {
+        if (GameLogic.Self == null) return;
+        ScriptCommands.Sender(LuaCommands.ShowJoy(enable), null);
+    }
 }

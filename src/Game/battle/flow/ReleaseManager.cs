@@ -65,5 +65,15 @@ public class ReleaseManager : Behaviour
     /// <summary>The heroes' bullet pool, created on first read.</summary>
     public BulletManager PlayerBullet => playerBullet ??= new BulletManager(1);
 
+    GameManager? game;
+
+    /// <summary>The battle's small state object (room state, joysticks), created on first read.</summary>
+    public GameManager Game => game ??= new GameManager();
+
+    HpChangerManager? hpChanger;
+
+    /// <summary>The battle's pool of floating hit numbers, created on first read.</summary>
+    public HpChangerManager HpChangerEffect => hpChanger ??= new HpChangerManager();
+
     protected override void Awake() => GameLogic.SetRelease(this);
 }

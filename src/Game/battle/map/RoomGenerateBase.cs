@@ -80,4 +80,23 @@ public class RoomGenerateBase
     public void MonsterDead(EntityBase entity) => OnMonsterDead(entity);
 
     protected virtual void OnMonsterDead(EntityBase entity) { }
+
+    /// <summary>A window of the battle closed: which one, and what it hands over.</summary>
+    public class EventCloseTransfer
+    {
+        public WindowID windowid;
+        public object? data;
+    }
+
+    /// <summary>Whether the current room's door may open: when no active enemy is left.</summary>
+    public virtual bool CanOpenDoorToBool()
+    {
+        ReleaseManager? release = GameLogic.Release;
+        return release == null || release.Entity.GetActiveEntityCount() == 0;
+    }
+
+    /// <summary>Hands a window-closed event to the generator; what follows is the generator's.</summary>
+    public void EventClose(EventCloseTransfer data) => OnEventClose(data);
+
+    protected virtual void OnEventClose(EventCloseTransfer data) { }
 }
