@@ -26,5 +26,13 @@ public static class UIComponents
         ComponentRegistry.Register<MatchDefenceTimeUICtrl>();
         ComponentRegistry.Register<HpChangerMono>();
         ComponentRegistry.Register<HPChanger>();
+        ComponentRegistry.Register<HpSlider>();
+        ComponentRegistry.Register<BattleBossHPCtrl>();
+        ComponentRegistry.Register<BattleExpCtrl>();
+        ComponentRegistry.Register<BattleDiamondCtrl>();
+        ComponentRegistry.Register<BattleGoldCtrl>();
+        ComponentRegistry.Register<BattleLevelWaveCtrl>();
+        ComponentRegistry.Register<ProgressCtrl>();
+        ComponentRegistry.Register<ProgressTextCtrl>();
     }
 }
