@@ -34,5 +34,15 @@ public static class UIComponents
         ComponentRegistry.Register<BattleLevelWaveCtrl>();
         ComponentRegistry.Register<ProgressCtrl>();
         ComponentRegistry.Register<ProgressTextCtrl>();
+        ComponentRegistry.Register<ChooseSkillUICtrl>();
+        ComponentRegistry.Register<ChooseSkillColumnCtrl>();
+        ComponentRegistry.Register<ChooseSkillOneCtrl>();
+        ComponentRegistry.Register<ChooseSkillButtonCtrl>();
+        ComponentRegistry.Register<GameOverModeCtrlBase>();
+        ComponentRegistry.Register<GameOverLevelCtrl>();
+        ComponentRegistry.Register<GameOverMatchDefenceTimeCtrl>();
+        ComponentRegistry.Register<GameOverChallengeCtrl>();
+        ComponentRegistry.Register<GameOver_NoNetCtrl>();
+        ComponentRegistry.Register<TapToCloseCtrl>();
     }
 }

@@ -58,6 +58,21 @@ public partial class EntityBase
 
     public List<int> GetSkillList() => skillidList;
 
+    /// <summary>
+    /// Adds a skill: the add hooks may put another id in its place (first the add hook, then the upgrade hook),
+    /// the unit keeps the id, and the player's hero records it in the battle record unless it is a drone skill.
+    /// Installing the skill's effects comes with the skills.
+    /// </summary>
+    public void AddSkill(int skillId, params object[]? args)
+    {
+        SkillIdDelegate? add = OnSkillAddAction;
+        if (add != null) skillId = add(skillId);
+        SkillUPDelegate? up = activeSkillUpAction;
+        if (up != null) skillId = up(skillId).Item1;
+        skillidList.Add(skillId);
+        if (IsSelf && !Utils.IsUAVSkill(skillId)) LocalSave.Instance.BattleIn_UpdateSkill(skillId);
+    }
+
     /// <summary>After a revival, a unit with the "RebornAttack" tag gets buff 7106.</summary>
     public void CheckBuffAddWhenReborn() => CheckBuffAddWhenReborn(this);
 
