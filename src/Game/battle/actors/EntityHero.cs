@@ -51,8 +51,8 @@ public class EntityHero : EntityBase
     /// <summary>A uniformly chosen skill of those a level-up may offer; 0 when there is none.</summary>
     public int GetRandomSkill()
     {
-        List<int> ids = AvailableSkills();
-        return ids.Count == 0 ? 0 : ids[GameLogic.Random(0, ids.Count)];
+        List<Skill_skill> rows = LocalModelManager.Instance.Skill_skill.GetAllBeans();
+        return rows.Count == 0 ? 0 : rows[GameLogic.Random(0, rows.Count)].SkillID;
     }
 
     /// <summary>Nine different skills for a level-up choice (fewer when fewer are available); none in lane
