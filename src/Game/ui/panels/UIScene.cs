@@ -30,8 +30,8 @@ internal static class UIScene
             if (SceneObject.Find(frontRoots[i]) == null) Canvas(frontRoots[i], (i + 1) * SortingStep);
     }
 
-    /// <summary>Sorting order of the floating numbers' canvas: over the battle HUD, under the front layers.</summary>
-    const int HpChangeSorting = 5;
+    /// <summary>Sorting order of the floating numbers' canvas: over the battle world, under the windows and the HUD.</summary>
+    const int HpChangeSorting = -5;
 
     /// <summary>
     /// The node the floating hit numbers live under, "UIRoot2/HpChangeParent", made with its overlay canvas when
