@@ -42,6 +42,8 @@ public sealed class ContentBuilder
     {
         UIComponents.Register();
         EffectComponents.Register();
+        MapComponents.Register();
+        BulletComponents.Register();
         return new RegistrySchema();
     }
 

@@ -25,6 +25,12 @@ public class EntityHero : EntityBase
     /// <summary>Gives the hero's weapon a skill (drone skills).</summary>
     public virtual void AddWeaponSkill(int skillid) { }
 
+    /// <summary>Counts the battle-pass tasks at the end of the battle.</summary>
+    public virtual void Task() { }
+
+    /// <summary>The battle moved to another room.</summary>
+    public virtual void OnGotoNextRoom() { }
+
     /// <summary>The skills learned from level-up choices, in learning order.</summary>
     public readonly List<int> learnSkillList = new();
 

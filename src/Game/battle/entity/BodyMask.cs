@@ -40,6 +40,16 @@ public class BodyMask : Behaviour
 
     public void SetBodyScale(float value) => Transform.LocalScale = new Vector3(value);
 
+    readonly List<Engine.Rendering.Renderer> renderers = new();
+
+    /// <summary>Shows or hides every renderer of the body.</summary>
+    public void SetBodyVisible(bool visible)
+    {
+        SceneObject.GetComponentsInChildren(renderers, true);
+        foreach (Engine.Rendering.Renderer r in renderers) r.Enabled = visible;
+        renderers.Clear();
+    }
+
     /// <summary>The body lies down in death.</summary>
     public void DeadDown() { }
 

@@ -48,6 +48,13 @@ public partial class EntityBase
         skillsAutoList.Add(skill);
     }
 
+    /// <summary>Learns a skill: the unit's skill-id hooks may replace the id, then it is installed once.</summary>
+    public void AddSkill(int skillId)
+    {
+        if (OnSkillAddAction != null) skillId = OnSkillAddAction(skillId);
+        AddSkillAuto(skillId, null);
+    }
+
     /// <summary>Uninstalls every skill and forgets them.</summary>
     public void UnInstallAllSkills()
     {

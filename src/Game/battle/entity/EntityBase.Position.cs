@@ -42,6 +42,15 @@ public partial class EntityBase
         _position = pos;
     }
 
+    /// <summary>The unit's portrait texture; none until a portrait camera renders it.</summary>
+    public Engine.Rendering.RenderTexture? Texture => null;
+
+    /// <summary>Switches the colliders directly, outside the counter.</summary>
+    public void SetCanbeAttacked(bool isCanAttacked)
+    {
+        if (mHitCtrl != null) mHitCtrl.SetCollider(isCanAttacked);
+    }
+
     /// <summary>Counted collider switch: each false needs a true to be undone; the fly-over state is applied again.</summary>
     public virtual void SetCollider(bool enable)
     {

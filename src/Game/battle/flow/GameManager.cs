@@ -1,6 +1,6 @@
 /// <summary>
-/// The battle's small state object. This part holds the game state, menus or battle, that decides which windows
-/// may open.
+/// The battle's small state object: the room state that gates combat effects, and the game state, menus or
+/// battle, that decides which windows may open.
 /// </summary>
 public class GameManager
 {
@@ -9,6 +9,13 @@ public class GameManager
         eMain = 0,
         eGaming = 1,
     }
+
+    /// <summary>The room state; Invalid at start. Bullets test their distance from the camera only while it is Runing.</summary>
+    public RoomState roomState;
+
+    public void SetRoomState(RoomState state) => roomState = state;
+
+    public void SetRunning() => roomState = RoomState.Runing;
 
     /// <summary>The game state without side effects; menus at start.</summary>
     public GameState gameState { get; set; }
@@ -21,9 +28,6 @@ public class GameManager
         if (state == GameState.eGaming) WindowUI.GameBegin();
         else if (state == GameState.eMain) WindowUI.GameOver();
     }
-
-    /// <summary>The state of the room being played; the camera follows only while it runs or is passed through.</summary>
-    public RoomState roomState;
 
     /// <summary>
     /// Connects or disconnects the player's controls and tells the scripts to show or hide the joystick; nothing

@@ -5,6 +5,8 @@ public static partial class GameNode
     static SceneObject? poolParent;
     static SceneObject? poolMapParent;
     static SceneObject? soundNode;
+    static SceneObject? playerBullet;
+    static SceneObject? bulletParent;
 
     /// <summary>The pool parents made by <see cref="GetPoolByName"/>; emptying it destroys nothing.</summary>
     public static readonly Dictionary<string, SceneObject> mPoolDict = new(StringComparer.Ordinal);
@@ -26,6 +28,26 @@ public static partial class GameNode
         {
             if (poolMapParent == null) poolMapParent = new SceneObject("PoolMapParent");
             return poolMapParent.Transform;
+        }
+    }
+
+    /// <summary>"PlayerBullet", at the top level of the scene, made on first use and again after it was destroyed: parked hero bullets hang here.</summary>
+    public static Transform m_PlayerBullet
+    {
+        get
+        {
+            if (playerBullet == null) playerBullet = new SceneObject("PlayerBullet");
+            return playerBullet.Transform;
+        }
+    }
+
+    /// <summary>"BulletParent", at the top level of the scene, made on first use and again after it was destroyed: parked monster bullets hang here.</summary>
+    public static Transform m_BulletParent
+    {
+        get
+        {
+            if (bulletParent == null) bulletParent = new SceneObject("BulletParent");
+            return bulletParent.Transform;
         }
     }
 

@@ -59,16 +59,27 @@ public class ReleaseManager : Behaviour
     BulletManager? bullet;
     BulletManager? playerBullet;
 
-    /// <summary>The monsters' bullet pool, created on first read.</summary>
-    public BulletManager Bullet => bullet ??= new BulletManager(0);
+    /// <summary>The monsters' bullet pool, created on first read; its objects are parked under "BulletParent".</summary>
+    public BulletManager Bullet => bullet ??= new BulletManager(0) { parent = GameNode.m_BulletParent };
 
-    /// <summary>The heroes' bullet pool, created on first read.</summary>
-    public BulletManager PlayerBullet => playerBullet ??= new BulletManager(1);
+    /// <summary>The heroes' bullet pool, created on first read; its objects are parked under "PlayerBullet".</summary>
+    public BulletManager PlayerBullet => playerBullet ??= new BulletManager(1) { parent = GameNode.m_PlayerBullet };
 
     GameManager? game;
 
-    /// <summary>The battle's small state object (room state, joysticks), created on first read.</summary>
+    /// <summary>The battle's room and game state, created on first read.</summary>
     public GameManager Game => game ??= new GameManager();
+
+    MaterialDungeon? materialDungeon;
+    CrystalDungeon? crystalDungeon;
+    GoldDungeon? goldDungeon;
+
+    /// <summary>The dungeon wave spawners, created on first read.</summary>
+    public MaterialDungeon MaterialDungeon => materialDungeon ??= new MaterialDungeon();
+
+    public CrystalDungeon CrystalDungeon => crystalDungeon ??= new CrystalDungeon();
+
+    public GoldDungeon GoldDungeon => goldDungeon ??= new GoldDungeon();
 
     HpChangerManager? hpChanger;
 

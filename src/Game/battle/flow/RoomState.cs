@@ -1,4 +1,4 @@
-/// <summary>The state of the room being played, kept by the battle's <see cref="GameManager"/>.</summary>
+/// <summary>The state of the room being played.</summary>
 public enum RoomState
 {
     Invalid = 0,

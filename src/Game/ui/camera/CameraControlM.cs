@@ -12,8 +12,10 @@ using TableTool;
 /// </summary>
 public partial class CameraControlM : PauseObject
 {
-    /// <summary>The one controller, set when the component is created.</summary>
-    public static CameraControlM? Instance;
+    static CameraControlM? instance;
+
+    /// <summary>The one controller, set when the component is created; none before or after it is gone.</summary>
+    public static CameraControlM? Instance => instance != null ? instance : null;
 
     /// <summary>The camera follows the hero; true at start. The endless chase clears it when it arrives, the lane
     /// logic sets it at every lane battle start and a developer key toggles it.</summary>
@@ -50,11 +52,11 @@ public partial class CameraControlM : PauseObject
     /// <summary>The battle camera.</summary>
     public Camera? rogue_camera => m_Camera;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (ReferenceEquals(instance, this)) instance = null;
         RemoveStartAnimate();
     }
 
@@ -62,7 +64,7 @@ public partial class CameraControlM : PauseObject
     protected override void Start()
     {
         base.Start();
-        Instance = this;
+        instance = this;
         Transform? child = Transform.Find("Child/Camera");
         m_Camera = child != null ? child.SceneObject.GetComponent<Camera>() : null;
         mCameraStartSize = (GameLogic.DesignHeight / (float)GameLogic.DesignWidth) * 0.5f / (GameLogic.Height / (float)GameLogic.Width);

@@ -1,3 +1,4 @@
+using Game.Tests.battle.bullets;
 using Game.Tests.battle.map;
 using TableTool;
 
@@ -22,13 +23,20 @@ public sealed class StrikeChainTests : IDisposable
         marker.SetActive(false);
         ResourceManager1.AddLoaded(ThunderContinueMgr.MarkerKey, marker);
         Kzv.Util.Updater.GetUpdater();
-        EffectSeams.CreateBullet = (e, id, at, heading, trail) => strikes.Add((Time.TimeSinceStart, id, at));
+        foreach (int id in new[] { 1, 5001 })
+        {
+            var bullet = new SceneObject(BulletManager.PathPrefix + id);
+            bullet.SetActive(false);
+            bullet.AddComponent<StartRecordingBullet>();
+            ResourceManager1.AddLoaded(BulletManager.PathPrefix + id, bullet);
+        }
+        StartRecordingBullet.Started = b => strikes.Add((Time.TimeSinceStart, b.BulletID, b.Transform.Position));
         maps.Tables.Host.Step(0f);
     }
 
     public void Dispose()
     {
-        EffectSeams.Reset();
+        StartRecordingBullet.Started = null;
         maps.Dispose();
     }
 
