@@ -1,3 +1,4 @@
+using Lanecore.TestSupport;
 using Engine.Mvc;
 using Engine.Rendering;
 using Engine.UI;
@@ -5,10 +6,11 @@ using Engine.UI;
 namespace Desktop.Tests;
 
 /// <summary>
-/// The skill choice and the game-over window in a real window, over a small battle scene (ground, hero, monsters
-/// and hit numbers seen through the battle camera rig), from the shipped packages the desktop build writes.
+/// The skill choice and the game-over window in a real window, over a battle (its start, the hero, two monsters
+/// and their hit numbers seen through the battle camera rig), from the shipped packages the desktop build writes.
 /// </summary>
 [Collection("Engine")]
+[WindowLock]
 public sealed class BattleWindowsTests
 {
     const int StartFrames = 20;
@@ -26,7 +28,7 @@ public sealed class BattleWindowsTests
 
     static readonly List<EntityBase> monsters = new();
 
-    /// <summary>The lead hero, two monsters and the ground under the battle camera rig.</summary>
+    /// <summary>The battle camera rig, the lead hero and two monsters; opening the battle window starts the battle.</summary>
     static void BuildBattle()
     {
         monsters.Clear();
@@ -43,10 +45,6 @@ public sealed class BattleWindowsTests
         rig.AddComponent<CameraControlM>();
 
         new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
-        MeshRenderer ground = MeshRenderer.CreatePrimitive(PrimitiveShape.Plane, "Ground");
-        ground.Transform.LocalScale = new Vector3(1.2f, 1, 2.4f);
-        ground.Material.Color = Color.FromHex("#3f8f4f");
-
         var hero = new SceneObject("Hero").AddComponent<EntityHero>();
         hero.m_EntityData = new EntityData { CurrentHP = 1000, MaxHP = 1000, MaxLevel = 10 };
         hero.Transform.Position = new Vector3(0, 0, -3.5f);
@@ -143,9 +141,10 @@ public sealed class BattleWindowsTests
             }
             RectTransform info = ctrl.Button_Info!.GetComponent<RectTransform>()!;
             Assert.True(WindowShots.Near(At(WindowShots.ScreenCentre(info) + new Vector2(70, 0)), Color.FromHex("#2f6fd6")), "info button");
-            // The ground (#3f8f4f) shows through the panel's dimmed background.
-            Color ground = At(new Vector2(8, 8));
-            Assert.True(ground.G > ground.R && ground.G > ground.B && ground.G < 0.45f, "the battle does not show dimmed: " + ground);
+            // The battle shows through the panel's dimmed background: a monster's red body.
+            Vector3 body = GameNode.m_Camera!.WorldToScreenPoint(monsters[0].Transform.Position + new Vector3(0, 1, 0));
+            Color monster = At(new Vector2(body.X, body.Y));
+            Assert.True(monster.R > monster.G + 0.1f && monster.R > monster.B + 0.1f && monster.R < 0.7f, "no dimmed monster drawn: " + monster);
 
             WindowUI.CloseWindow(WindowID.WindowID_ChooseSkill);
             Assert.False(GameLogic.Paused);

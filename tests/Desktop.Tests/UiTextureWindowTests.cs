@@ -1,3 +1,4 @@
+using Lanecore.TestSupport;
 using Engine.RaylibBackend;
 using Engine.Rendering;
 using Engine.UI;
@@ -6,6 +7,7 @@ namespace Desktop.Tests;
 
 /// <summary>Interface images in a real window keep their texture, also when text was drawn just before them.</summary>
 [Collection("Engine")]
+[WindowLock]
 public sealed class UiTextureWindowTests
 {
     [DisplayFact]

@@ -42,6 +42,7 @@ public sealed class ContentBuilder
     {
         UIComponents.Register();
         EffectComponents.Register();
+        BattleComponents.Register();
         MapComponents.Register();
         BulletComponents.Register();
         return new RegistrySchema();

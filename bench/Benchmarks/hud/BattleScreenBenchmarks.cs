@@ -56,7 +56,7 @@ public class CameraFollowBenchmarks
         host = BattleScreen.Host();
         hero = GameLogic.Self!;
         CameraControlM ctrl = CameraControlM.Instance!;
-        ctrl.rogueCamera = false;
+        CameraControlM.rogueCamera = false;
         ctrl.minx = ctrl.miny = -1000f;
         ctrl.currentMaxx = ctrl.maxy = 1000f;
         GameLogic.SetInGame(true);

@@ -1,8 +1,8 @@
 using Engine.Rendering;
 using Engine.UI;
 
-/// <summary>Placement helpers of the lane's UI widgets over the battle world.</summary>
-public static class RogueTest
+/// <summary>The lane's screen-position helper: where a world object appears in the plane of a UI element.</summary>
+public class RogueTest : Behaviour
 {
     /// <summary>
     /// The world point, in the plane of <paramref name="uiElement"/>'s parent rectangle, under which

@@ -1,9 +1,13 @@
 /// <summary>
 /// The short tips of the battle window: a title and a body. So far the count of tips asked for and their texts,
-/// written to the log; the tip panel comes with the tips.
+/// written to the log, and the clearing at the battle's end; the tip panel comes with the tips.
 /// </summary>
-public class TipsManager : CInstance<TipsManager>
+public class TipsManager
 {
+    static TipsManager? instance;
+
+    public static TipsManager Instance => instance ??= new TipsManager();
+
     /// <summary>One tip: a title and a body.</summary>
     public struct TipsData
     {
@@ -30,4 +34,7 @@ public class TipsManager : CInstance<TipsManager>
         LanguageManager language = GameLogic.Hold.Language;
         Show(language.GetSkillName(skillId), language.GetSkillContent(skillId));
     }
+
+    /// <summary>Forgets every tip asked for.</summary>
+    public void Clear() => tipsCount = 0;
 }

@@ -19,6 +19,22 @@ public class EntityHero : EntityBase
     /// <summary>Active-skill energy changed: the next update re-reads the skill's energy need.</summary>
     public bool isIntegralDirty;
 
+    /// <summary>The player's hero becomes the battle's own hero as its start begins; from then on <see cref="GameLogic.Self"/> answers it.</summary>
+    protected override void OnInitBefore()
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release != null) release.Entity.SetSelf(this);
+    }
+
+    /// <summary>The hero's movement and attack controllers; the hero kind's own controllers replace them.</summary>
+    protected override void OnInit()
+    {
+        if (m_MoveCtrl == null) m_MoveCtrl = new MoveControl();
+        m_MoveCtrl.Init(this);
+        if (m_AttackCtrl == null) m_AttackCtrl = new AttackControl();
+        m_AttackCtrl.Init(this);
+    }
+
     /// <summary>Applies a level-up attribute ("LevelUp:" texts) to the hero; the hero's level-up rules fill it in.</summary>
     public virtual void ExcuteLevelUpAttributes(string name, long value) => m_EntityData.attribute.Excute(name, value);
 

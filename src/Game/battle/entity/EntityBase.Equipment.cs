@@ -48,6 +48,9 @@ public partial class EntityBase
         skillsAutoList.Add(skill);
     }
 
+    /// <summary>Installs the skill of a worn pet item, with the item as its argument; the skills' install paths fill it in.</summary>
+    public void AddSkillBaby(int skillId, object[]? args) => AddSkillAuto(skillId, args);
+
     /// <summary>Learns a skill: the unit's skill-id hooks may replace the id, then it is installed once.</summary>
     public void AddSkill(int skillId)
     {

@@ -16,6 +16,12 @@ public partial class EntityBase
 
     bool _hasThunderLine;
 
+    /// <summary>The unit's portrait texture, shown by the flat sprite of its node; none until the portrait is made.</summary>
+    [DontCopy] public Engine.Rendering.RenderTexture? Texture;
+
+    /// <summary>The size of the unit's own collider (its collider manager's).</summary>
+    public float GetCollidersSize() => mHitCtrl != null ? mHitCtrl.GetCollidersSize() : 0f;
+
     /// <summary>Whether target searches may pick the unit.</summary>
     public bool isFindable = true;
 
@@ -41,9 +47,6 @@ public partial class EntityBase
         Transform.Position = pos;
         _position = pos;
     }
-
-    /// <summary>The unit's portrait texture; none until a portrait camera renders it.</summary>
-    public Engine.Rendering.RenderTexture? Texture => null;
 
     /// <summary>Switches the colliders directly, outside the counter.</summary>
     public void SetCanbeAttacked(bool isCanAttacked)

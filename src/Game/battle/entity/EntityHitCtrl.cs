@@ -31,6 +31,18 @@ public class EntityHitCtrl
 
     public void SetBodyScale(float scale) { }
 
+    /// <summary>The size of the unit's own collider: a sphere's or capsule's radius, half a box's width; 0 without one.</summary>
+    public float GetCollidersSize()
+    {
+        foreach (Collider c in colliders)
+        {
+            if (c is SphereCollider sphere) return sphere.Radius;
+            if (c is CapsuleCollider capsule) return capsule.Radius;
+            if (c is BoxCollider box) return box.Size.X * 0.5f;
+        }
+        return 0f;
+    }
+
     public void RemoveColliders()
     {
         colliders.Clear();

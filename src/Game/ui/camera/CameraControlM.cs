@@ -25,7 +25,9 @@ public partial class CameraControlM : PauseObject
     public const float Speed = 30.0f;
 
     public float speed = Speed;
-    public bool rogueCamera;
+
+    /// <summary>The camera runs in lane mode: set by the sizing for the battle and by the battle start.</summary>
+    public static bool rogueCamera;
     public float minx;
     public float battleMaxx;
     public float settleMaxx = 7f;

@@ -65,6 +65,9 @@ public class HpChangerManager
         if (mUseList.TryGetValue(o.Name, out List<SceneObject>? list)) list.Remove(o);
     }
 
+    /// <summary>The objects of the key in use.</summary>
+    public int InUseCount(string key) => mUseList.TryGetValue(key, out List<SceneObject>? list) ? list.Count : 0;
+
     /// <summary>True when more than <see cref="UseLimit"/> objects of the key are in use.</summary>
     public bool CheckNumLimited(string key) => mUseList.TryGetValue(key, out List<SceneObject>? list) && list.Count > UseLimit;
 

@@ -117,7 +117,7 @@ public sealed class CameraFollowTests : IDisposable
         rig = Rig.Make(world.Tables.Host);
         GameLogic.SetInGame(true);
         world.Release.Game.roomState = RoomState.Runing;
-        rig.rogueCamera = false;
+        CameraControlM.rogueCamera = false;
         rig.minx = rig.miny = -100f;
         rig.currentMaxx = rig.maxy = 100f;
         rig.Transform.Position = Vector3.Zero;
@@ -193,7 +193,7 @@ public sealed class CameraFollowTests : IDisposable
     [Fact]
     public void The_lane_camera_sits_behind_the_hero_except_in_the_boss_round()
     {
-        rig.rogueCamera = true;
+        CameraControlM.rogueCamera = true;
         var lane = new SceneObject("lane").AddComponent<RogueLogic>();
         hero.SetPosition(new Vector3(4f, 1f, 20f));
         Steps(1);

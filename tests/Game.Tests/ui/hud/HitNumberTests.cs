@@ -147,7 +147,12 @@ public sealed class HitNumberTests : IDisposable
     [Fact]
     public void In_a_lane_battle_a_number_follows_its_target_after_the_drift()
     {
-        var cam = new SceneObject("cam") { Tag = Camera.MainCameraTag };
+        // The battle camera of the rig, "CameraControlM/Child/Camera", looking down on the battle.
+        var rig = new SceneObject("CameraControlM");
+        var child = new SceneObject("Child");
+        child.Transform.SetParent(rig.Transform, false);
+        var cam = new SceneObject("Camera");
+        cam.Transform.SetParent(child.Transform, false);
         cam.Transform.Position = new Vector3(0, 20, 0);
         cam.Transform.Rotation = Engine.MathEx.LookRotation(new Vector3(0, -1, 0), new Vector3(0, 0, 1));
         cam.AddComponent<Camera>();
