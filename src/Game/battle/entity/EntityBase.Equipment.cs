@@ -51,13 +51,6 @@ public partial class EntityBase
     /// <summary>Installs the skill of a worn pet item, with the item as its argument; the skills' install paths fill it in.</summary>
     public void AddSkillBaby(int skillId, object[]? args) => AddSkillAuto(skillId, args);
 
-    /// <summary>Learns a skill: the unit's skill-id hooks may replace the id, then it is installed once.</summary>
-    public void AddSkill(int skillId)
-    {
-        if (OnSkillAddAction != null) skillId = OnSkillAddAction(skillId);
-        AddSkillAuto(skillId, null);
-    }
-
     /// <summary>Uninstalls every skill and forgets them.</summary>
     public void UnInstallAllSkills()
     {
@@ -69,9 +62,9 @@ public partial class EntityBase
     public List<int> GetSkillList() => skillidList;
 
     /// <summary>
-    /// Adds a skill: the add hooks may put another id in its place (first the add hook, then the upgrade hook),
-    /// the unit keeps the id, and the player's hero records it in the battle record unless it is a drone skill.
-    /// Installing the skill's effects comes with the skills.
+    /// Learns a skill: the add hooks may put another id in its place (first the add hook, then the upgrade hook),
+    /// it is installed once, the unit keeps the id, and the player's hero records it in the battle record unless it
+    /// is a drone skill.
     /// </summary>
     public void AddSkill(int skillId, params object[]? args)
     {
@@ -79,6 +72,7 @@ public partial class EntityBase
         if (add != null) skillId = add(skillId);
         SkillUPDelegate? up = activeSkillUpAction;
         if (up != null) skillId = up(skillId).Item1;
+        AddSkillAuto(skillId, args);
         skillidList.Add(skillId);
         if (IsSelf && !Utils.IsUAVSkill(skillId)) LocalSave.Instance.BattleIn_UpdateSkill(skillId);
     }
