@@ -51,13 +51,6 @@ public partial class EntityBase
     /// <summary>Installs the skill of a worn pet item, with the item as its argument; the skills' install paths fill it in.</summary>
     public void AddSkillBaby(int skillId, object[]? args) => AddSkillAuto(skillId, args);
 
-    /// <summary>Learns a skill: the unit's skill-id hooks may replace the id, then it is installed once.</summary>
-    public void AddSkill(int skillId)
-    {
-        if (OnSkillAddAction != null) skillId = OnSkillAddAction(skillId);
-        AddSkillAuto(skillId, null);
-    }
-
     /// <summary>Uninstalls every skill and forgets them.</summary>
     public void UnInstallAllSkills()
     {
@@ -67,6 +60,22 @@ public partial class EntityBase
     }
 
     public List<int> GetSkillList() => skillidList;
+
+    /// <summary>
+    /// Learns a skill: the add hooks may put another id in its place (first the add hook, then the upgrade hook),
+    /// it is installed once, the unit keeps the id, and the player's hero records it in the battle record unless it
+    /// is a drone skill.
+    /// </summary>
+    public void AddSkill(int skillId, params object[]? args)
+    {
+        SkillIdDelegate? add = OnSkillAddAction;
+        if (add != null) skillId = add(skillId);
+        SkillUPDelegate? up = activeSkillUpAction;
+        if (up != null) skillId = up(skillId).Item1;
+        AddSkillAuto(skillId, args);
+        skillidList.Add(skillId);
+        if (IsSelf && !Utils.IsUAVSkill(skillId)) LocalSave.Instance.BattleIn_UpdateSkill(skillId);
+    }
 
     /// <summary>After a revival, a unit with the "RebornAttack" tag gets buff 7106.</summary>
     public void CheckBuffAddWhenReborn() => CheckBuffAddWhenReborn(this);

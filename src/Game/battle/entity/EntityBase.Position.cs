@@ -101,4 +101,12 @@ public partial class EntityBase
         if (mHitCtrl != null) mHitCtrl.SetBodyScale(RogueLogic.monsterHitRatio * value);
         if (m_Body != null) m_Body.SetBodyScale(value);
     }
+
+    /// <summary>The canvas point of a world point for the scripts' widgets: its screen point on the design canvas
+    /// times (1.8, 1.78), z 0.</summary>
+    public Vector3 GetLocalPosToLua(Vector3 point)
+    {
+        Vector3 screen = Kzv.Util.Utils.World2Screen(point);
+        return new Vector3(screen.X * 1.8f, screen.Y * 1.78f, 0f);
+    }
 }
