@@ -80,12 +80,6 @@ public partial class EntityBase
     /// <summary>Sets the facing the unit's weapons aim with.</summary>
     public static void SetEulerAngles(EntityBase entity, Vector3 e) => entity._eulerAngles = e;
 
-    public void AddSkill(int skillId, object[]? args)
-    {
-        if (OnSkillAddAction != null) skillId = OnSkillAddAction(skillId);
-        AddSkillAuto(skillId, args);
-    }
-
     /// <summary>Uninstalls an installed skill of that id and forgets it.</summary>
     public void RemoveSkill(int skillId)
     {
@@ -94,6 +88,7 @@ public partial class EntityBase
             if (skillsAutoList[i].SkillID != skillId) continue;
             skillsAutoList[i].Uninstall();
             skillsAutoList.RemoveAt(i);
+            skillidList.Remove(skillId);
             return;
         }
     }

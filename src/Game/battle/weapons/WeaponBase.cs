@@ -140,11 +140,20 @@ public partial class WeaponBase
 
     // ---- creation and installation ------------------------------------------------------------------------
 
-    /// <summary>Binds the weapon to its owner: ids from 9040001 up fire the row 10000 lower; then <see cref="OnInit"/> and the install.</summary>
+    /// <summary>The upgraded hero-gun variants (9040001 on) fire the row 10000 lower.</summary>
+    public const int FirstUpgradedId = 9040001;
+
+    // Ids of eight digits (such as 90300951) are plain weapons of their own row, not upgrades.
+    const int LastUpgradedId = 9049999;
+
+    /// <summary>The bullet row a weapon id fires: the upgraded variants' row is 10000 lower, any other id's is its own.</summary>
+    public static int BulletIdOf(int weaponid) => weaponid >= FirstUpgradedId && weaponid <= LastUpgradedId ? weaponid - 10000 : weaponid;
+
+    /// <summary>Binds the weapon to its owner and its bullet row (see <see cref="BulletIdOf"/>); then <see cref="OnInit"/> and the install.</summary>
     public void Init(EntityBase entity, int weaponid)
     {
         m_Entity = entity;
-        BulletID = weaponid < 9040001 ? weaponid : weaponid - 10000;
+        BulletID = BulletIdOf(weaponid);
         m_Data = LocalModelManager.Instance.Weapon_weapon.GetBeanById(BulletID);
         if (m_Data == null)
             SdkManager.Bugly_Report("WeaponBase", Utils.FormatString("weapon {0} has no row {1}", weaponid, BulletID), "");

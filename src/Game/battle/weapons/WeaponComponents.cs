@@ -5,8 +5,8 @@ using Engine.Assets;
 /// The weapon-side components that weapon models may carry, registered with the engine's component registry as
 /// soon as the game's assembly is first used (the content build registers them too, for its check). A weapon
 /// actor's firing styles are written in a template as a list of records:
-/// <c>"bombList": [ { "muzzleflare": "game/hero/Flash", "shellTemplate": { "ref": "shells/Shell" }, "hasShells": true } ]</c>,
-/// each object an asset name or a reference into the model.
+/// <c>"bombList": [ { "muzzleflare": { "ref": "styles/Flash" }, "shellTemplate": { "ref": "styles/Shell" }, "hasShells": true } ]</c>,
+/// each object a reference into the model (an inactive placeholder named like its effect) or an asset name.
 /// </summary>
 public static class WeaponComponents
 {

@@ -15,6 +15,7 @@ public sealed class WeaponBaseTests : IDisposable
         WeaponWorld.Row(Plain, randomAngle: 20f),
         WeaponWorld.Row(9030001),
         WeaponWorld.Row(9040001),
+        WeaponWorld.Row(90300951),
     ]);
 
     public void Dispose() => world.Dispose();
@@ -32,6 +33,7 @@ public sealed class WeaponBaseTests : IDisposable
     [Theory]
     [InlineData(9040001, 9030001, 9030001)]
     [InlineData(9040000, 9040000, 0)]
+    [InlineData(90300951, 90300951, 90300951)]
     [InlineData(Gun, Gun, Gun)]
     public void Upgraded_ids_fire_the_row_ten_thousand_lower(int weaponId, int bulletId, int rowId)
     {
