@@ -1,6 +1,6 @@
 /// <summary>
-/// The monster base kind. So far what the battle units use of it: the boss HP it brings to the boss bar and the
-/// lane box's own HP bar.
+/// The monster base kind. So far what the battle units use of it: the boss HP it brings to the boss bar, the lane
+/// box's own HP bar, and its movement and attack controllers, which it steps itself while it is not a crowd agent.
 /// </summary>
 public class EntityMonsterBase : EntityCallBase
 {
@@ -12,4 +12,20 @@ public class EntityMonsterBase : EntityCallBase
 
     /// <summary>The monster's maximum HP.</summary>
     public override long GetBossHP() => m_EntityData != null ? m_EntityData.MaxHP : 0;
+
+    protected override void OnInit()
+    {
+        m_MoveCtrl = new MoveControl();
+        m_MoveCtrl.Init(this);
+        m_AttackCtrl = new AttackControl();
+        m_AttackCtrl.Init(this);
+    }
+
+    /// <summary>Crowd agents are moved and turned by the crowd; the others move and turn here (lane boxes stand).</summary>
+    public override void UpdateFixed()
+    {
+        if (rvoAgentId >= 0) return;
+        if (!isRogueBox && m_MoveCtrl != null) m_MoveCtrl.UpdateProgress();
+        if (m_AttackCtrl != null) m_AttackCtrl.UpdateProgress();
+    }
 }

@@ -18,6 +18,9 @@ public static partial class GameLogic
     /// <summary>The hero does not attack.</summary>
     public static bool HeroDisableAttack;
 
+    /// <summary>Monster AI does not act and the hero does not attack while set (the scripts' HeroStealth toggles it).</summary>
+    public static bool Stealth;
+
     /// <summary>The hero attacks only with a target in front.</summary>
     public static bool HeroCheckTarget = true;
 

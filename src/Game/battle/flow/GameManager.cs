@@ -1,9 +1,19 @@
 /// <summary>
-/// The battle's small state object. This part holds the game state, menus or battle, that decides which windows
-/// may open.
+/// The battle's small state object: the room state that gates combat effects, and the game state, menus or battle,
+/// that decides which windows may open.
 /// </summary>
 public class GameManager
 {
+    /// <summary>Invalid until the player's hero first moves or lands.</summary>
+    public RoomState roomState;
+
+    public RoomState RoomState() => roomState;
+
+    public void SetRoomState(RoomState state) => roomState = state;
+
+    /// <summary>The room runs: the hero moved or landed.</summary>
+    public void SetRunning() => roomState = global::RoomState.Runing;
+
     public enum GameState
     {
         eMain = 0,

@@ -8,6 +8,7 @@ public static partial class GameNode
 {
     static Transform? joy;
     static Camera? battleCamera;
+    static Camera? uiCamera;
     static AudioSource? backgroundMusic;
 
     /// <summary>The joystick layer "InGame/Joy"; none while the scene has no such node.</summary>
@@ -38,6 +39,20 @@ public static partial class GameNode
                 else return Camera.Main;
             }
             return battleCamera;
+        }
+    }
+
+    /// <summary>The UI camera "CameraControlM/Child/UICamera"; none while the scene has no such node.</summary>
+    public static Camera? m_UICamera
+    {
+        get
+        {
+            if (uiCamera == null)
+            {
+                SceneObject? so = SceneObject.Find("CameraControlM/Child/UICamera");
+                uiCamera = so != null ? so.GetComponent<Camera>() : null;
+            }
+            return uiCamera != null ? uiCamera : null;
         }
     }
 

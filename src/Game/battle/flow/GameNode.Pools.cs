@@ -5,6 +5,7 @@ public static partial class GameNode
     static SceneObject? poolParent;
     static SceneObject? poolMapParent;
     static SceneObject? soundNode;
+    static SceneObject? bulletParent;
 
     /// <summary>The pool parents made by <see cref="GetPoolByName"/>; emptying it destroys nothing.</summary>
     public static readonly Dictionary<string, SceneObject> mPoolDict = new(StringComparer.Ordinal);
@@ -26,6 +27,16 @@ public static partial class GameNode
         {
             if (poolMapParent == null) poolMapParent = new SceneObject("PoolMapParent");
             return poolMapParent.Transform;
+        }
+    }
+
+    /// <summary>"BulletParent", at the top level of the scene, made on first use and again after it was destroyed.</summary>
+    public static Transform m_BulletParent
+    {
+        get
+        {
+            if (bulletParent == null) bulletParent = new SceneObject("BulletParent");
+            return bulletParent.Transform;
         }
     }
 

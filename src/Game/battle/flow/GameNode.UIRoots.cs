@@ -4,7 +4,13 @@
 /// </summary>
 public static partial class GameNode
 {
-    static Transform? uiMain, inGame, front, frontEvent, front2, front3, frontMask, frontNet;
+    static Transform? uiMain, inGame, front, frontEvent, front2, front3, frontMask, frontNet, root, sceneLayer;
+
+    /// <summary>The UI root "UIRoot".</summary>
+    public static Transform? m_Root => Found(ref root, "UIRoot");
+
+    /// <summary>Child "SceneLayer" of the UI root.</summary>
+    public static Transform? m_SceneLayer => Found(ref sceneLayer, "UIRoot/SceneLayer");
 
     /// <summary>Child "Main" of the scene object "UIRoot".</summary>
     public static Transform? m_UIMain => Found(ref uiMain, "UIRoot/Main");

@@ -9,6 +9,11 @@ public class ReleaseManager : Behaviour
     /// <summary>The battle's mode manager, created on first read.</summary>
     public ReleaseModeManager Mode => mode ??= new ReleaseModeManager();
 
+    GameManager? game;
+
+    /// <summary>The battle's room and game state, created on first read.</summary>
+    public GameManager Game => game ??= new GameManager();
+
     MapEffectManager? mapEffect;
 
     /// <summary>The battle's pool of map effects, created on first read.</summary>

@@ -76,6 +76,15 @@ public class RoomGenerateBase
         return corners;
     }
 
+    /// <summary>Game time the current room started.</summary>
+    public float mRoomStartTime;
+
+    /// <summary>The player started moving: within the room's first second the room's start moves a second earlier.</summary>
+    public void PlayerMove()
+    {
+        if (Kzv.Util.Updater.AliveTime - mRoomStartTime < 1f) mRoomStartTime -= 1f;
+    }
+
     /// <summary>A unit of the battle died.</summary>
     public void MonsterDead(EntityBase entity) => OnMonsterDead(entity);
 
