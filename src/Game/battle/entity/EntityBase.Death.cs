@@ -168,7 +168,7 @@ public partial class EntityBase
         Updater.AddUpdate(Utils.FormatString("{0}.DivideAction", entity.ClassID), entity.divideUpdate);
     }
 
-    void OnDivideUpdate(float delta)
+    public void OnDivideUpdate(float delta)
     {
         SetPositionBy(dividemove / divide_maxframe);
         divide_frame++;
