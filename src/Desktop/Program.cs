@@ -45,6 +45,11 @@ public static class Program
         return battle;
     }
 
+    /// <summary>When the run counts as started: the sandbox battle with its first frame, the game once the scripts'
+    /// main menu is open.</summary>
+    static Func<bool> Ready(DesktopOptions options) =>
+        options.Sandbox ? static () => true : static () => WindowUI.IsWindowOpened(WindowID.WindowID_Active);
+
     /// <summary>Where this run writes the sandbox package: a folder of its own under the temporary folder.</summary>
     static string SandboxPackageFolder => Path.Combine(Path.GetTempPath(), "lanecore-sandbox-" + Environment.ProcessId);
 
@@ -73,7 +78,7 @@ public static class Program
         int? limit = options.Frames ?? (options.Seconds is float s ? (int)MathF.Ceiling(s / FixedStep - 1e-3f) : null);
         bool stop = false;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
-        var summary = new RunSummary();
+        var summary = new RunSummary(Ready(options));
         while (!stop && !Application.IsQuitting && (limit is null || summary.Frames < limit))
         {
             summary.Step(host, FixedStep);
@@ -123,7 +128,7 @@ public static class Program
         var battle = BuildStartScene(options);
         // A screenshot run steps fixed frames so the picture is the same every time.
         bool fixedSteps = options.ScreenshotPath is not null;
-        var summary = new RunSummary();
+        var summary = new RunSummary(Ready(options));
         bool errorShown = false;
         while (!backend.CloseRequested && !Application.IsQuitting)
         {

@@ -7,8 +7,8 @@ namespace Benchmarks.UI;
 
 /// <summary>
 /// One UI frame over a canvas of 500 graphics: 25 panels in a vertical layout group, each a horizontal group of
-/// 10 images and 10 texts. Measures the canvas update with a forced full layout and geometry rebuild, and the
-/// pointer raycast that the event system runs each frame.
+/// 10 images and 10 texts. Measures the canvas update with a forced full layout and geometry rebuild, the
+/// pointer raycast that the event system runs each frame, and whole host frames with the pointer moving or still.
 /// </summary>
 [MemoryDiagnoser]
 public class CanvasFrameBenchmark
@@ -83,6 +83,14 @@ public class CanvasFrameBenchmark
     {
         Canvas.ForceUpdateCanvases();
         return HitTest();
+    }
+
+    /// <summary>A host frame over the still canvas: nothing changes and the pointer rests on an image.</summary>
+    [Benchmark]
+    public void HostFrameStill()
+    {
+        Input.FeedMouse(new Vector2(200, 480), false);
+        host.Step(1 / 60f);
     }
 
     /// <summary>The host frame with the event system processing a moving pointer.</summary>

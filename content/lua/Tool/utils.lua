@@ -34,6 +34,10 @@ function Util.wait(seconds)
     coroutine.yield()
 end
 
+-- The coroutines that are due are taken out first and resumed after the walk: a resumed one may wait again or
+-- start another, and the table must not gain keys while it is walked.
+local due = {}
+
 function Update(deltaTime, unscaledDeltaTime)
     for co, left in pairs(waiting) do
         left = left - deltaTime
@@ -41,9 +45,14 @@ function Update(deltaTime, unscaledDeltaTime)
             waiting[co] = left
         else
             waiting[co] = nil
-            local ok, message = coroutine.resume(co)
-            if not ok then print("Util.wait: " .. tostring(message)) end
+            due[#due + 1] = co
         end
+    end
+    for i = 1, #due do
+        local co = due[i]
+        due[i] = nil
+        local ok, message = coroutine.resume(co)
+        if not ok then print("Util.wait: " .. tostring(message)) end
     end
 end
 

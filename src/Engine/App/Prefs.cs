@@ -15,7 +15,6 @@ public static class Prefs
     public const string FileName = "prefs.json";
 
     static readonly object gate = new();
-    static readonly JsonSerializerOptions writeOptions = new() { WriteIndented = true };
     static Dictionary<string, string>? entries;
     static string loadedPath = "";
     static bool dirty;
@@ -131,7 +130,7 @@ public static class Prefs
         }
         try
         {
-            AtomicFile.WriteAllText(loadedPath, JsonSerializer.Serialize(entries, writeOptions));
+            AtomicFile.WriteAllText(loadedPath, JsonSerializer.Serialize(entries, PrefsJsonContext.Default.DictionaryStringString));
             dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -194,8 +193,8 @@ public static class Prefs
     static Dictionary<string, string>? Parse(string text, out string? problem)
     {
         problem = null;
-        Dictionary<string, string?>? read;
-        try { read = JsonSerializer.Deserialize<Dictionary<string, string?>>(text); }
+        Dictionary<string, string>? read;
+        try { read = JsonSerializer.Deserialize(text, PrefsJsonContext.Default.DictionaryStringString); }
         catch (JsonException e)
         {
             problem = e.Message;
@@ -244,3 +243,9 @@ public static class Prefs
         return path;
     }
 }
+
+/// <summary>The store file's one shape, a map of strings, described at build time so the first read of the
+/// preferences does not build JSON metadata by reflection.</summary>
+[System.Text.Json.Serialization.JsonSourceGenerationOptions(WriteIndented = true)]
+[System.Text.Json.Serialization.JsonSerializable(typeof(Dictionary<string, string>))]
+internal sealed partial class PrefsJsonContext : System.Text.Json.Serialization.JsonSerializerContext;

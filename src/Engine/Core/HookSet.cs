@@ -10,6 +10,9 @@ internal sealed class HookSet
 
     public bool Update, LateUpdate, FixedUpdate, DevGui, AppEvents;
 
+    /// <summary>The contact hooks overridden, as bits of <see cref="ContactHooks"/>: the event step calls only those.</summary>
+    public ContactHooks Contacts;
+
     public static HookSet For(Type type) => cache.GetOrAdd(type, Build);
 
     static HookSet Build(Type type) => new()
@@ -20,6 +23,12 @@ internal sealed class HookSet
         DevGui = Overrides(type, "OnDevGui"),
         AppEvents = Overrides(type, "OnApplicationPause", typeof(bool)) || Overrides(type, "OnApplicationFocus", typeof(bool))
             || Overrides(type, "OnApplicationQuit"),
+        Contacts = (Overrides(type, "OnTriggerEnter", typeof(Physics.Collider)) ? ContactHooks.TriggerEnter : 0)
+            | (Overrides(type, "OnTriggerStay", typeof(Physics.Collider)) ? ContactHooks.TriggerStay : 0)
+            | (Overrides(type, "OnTriggerExit", typeof(Physics.Collider)) ? ContactHooks.TriggerExit : 0)
+            | (Overrides(type, "OnCollisionEnter", typeof(Physics.Collision)) ? ContactHooks.CollisionEnter : 0)
+            | (Overrides(type, "OnCollisionStay", typeof(Physics.Collision)) ? ContactHooks.CollisionStay : 0)
+            | (Overrides(type, "OnCollisionExit", typeof(Physics.Collision)) ? ContactHooks.CollisionExit : 0),
     };
 
     static bool Overrides(Type type, string name, params Type[] args)
@@ -31,4 +40,16 @@ internal sealed class HookSet
         }
         return false;
     }
+}
+
+/// <summary>The trigger and collision hooks of a behaviour type.</summary>
+[Flags]
+internal enum ContactHooks : byte
+{
+    TriggerEnter = 1,
+    TriggerStay = 2,
+    TriggerExit = 4,
+    CollisionEnter = 8,
+    CollisionStay = 16,
+    CollisionExit = 32,
 }

@@ -10,6 +10,13 @@ namespace Engine;
 public sealed class SceneObject : EngineObject
 {
     internal readonly List<Component> components = new(4);
+
+    /// <summary>The contact hooks some behaviour ever added to this object overrides; the event step skips objects
+    /// with none for the phase at hand.</summary>
+    internal ContactHooks contactHooks;
+
+    /// <summary>The first of this object's colliders in the physics world, linked through their state.</summary>
+    internal Physics.Collider? firstCollider;
     bool activeSelf = true;
     int layer;
 
@@ -36,7 +43,13 @@ public sealed class SceneObject : EngineObject
     public int Layer
     {
         get => layer;
-        set => layer = Math.Clamp(value, 0, 31);
+        set
+        {
+            int clamped = Math.Clamp(value, 0, 31);
+            if (clamped == layer) return;
+            layer = clamped;
+            Transform.Moved?.Invoke(Transform);
+        }
     }
 
     /// <summary>Hidden objects are left out of scene searches.</summary>
@@ -93,6 +106,7 @@ public sealed class SceneObject : EngineObject
         }
         c.Owner = this;
         components.Add(c);
+        if (c is Behaviour behaviour) contactHooks |= behaviour.hooks.Contacts;
         try { c.OnComponentAttached(); }
         catch (Exception e) { EngineHost.ReportException(e); }
         if (runHooks) World.OnComponentAdded(c);

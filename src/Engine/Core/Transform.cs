@@ -14,7 +14,10 @@ public class Transform : Component
     Vector3 localScale = Vector3.One;
     Vector3? localEulerHint;
     Transform? parent;
-    internal readonly List<Transform> children = new();
+    internal readonly SiblingList children = new();
+
+    /// <summary>This transform's place in its parent's child list or in the scene's root list.</summary>
+    internal int siblingSlot = -1;
 
     bool dirty = true;
     Matrix4x4 localToWorld = Matrix4x4.Identity;
@@ -25,10 +28,24 @@ public class Transform : Component
 
     /// <summary>
     /// Called when this transform's cached world placement goes stale, i.e. on its first change after it was last
-    /// read. Engine indexes of placed things (the physics broad phase) listen here instead of polling every
-    /// transform; they read the placement when they catch up, which re-arms the call.
+    /// read, and when its object's layer or active state changes. Engine indexes of placed things (the physics
+    /// broad phase) listen here instead of polling every transform; they read the placement when they catch up,
+    /// which re-arms the call.
     /// </summary>
     internal Action<Transform>? Moved;
+
+    /// <summary>Set on UI rectangles: any change of their placement, parent, order or active state tells the canvas
+    /// update that it must collect its graphics again.</summary>
+    internal bool tellsCanvases;
+
+    /// <summary>Tells the canvas update that a UI rectangle changed; nothing for other transforms.</summary>
+    internal void TellCanvases()
+    {
+        if (tellsCanvases) UI.CanvasUpdater.MarkChanged();
+    }
+
+    /// <summary>Called after any transform changed parent (the physics world learns that bodies may differ).</summary>
+    internal static Action<Transform>? Reparented;
 
     internal Transform? ParentInternal => parent;
 
@@ -187,11 +204,13 @@ public class Transform : Component
         }
         MarkDirty();
         world.RefreshActivation(SceneObject);
+        Reparented?.Invoke(this);
     }
 
     /// <summary>Detaches without touching the scene's root list (the object is being destroyed).</summary>
     internal void DetachForDestroy()
     {
+        TellCanvases();
         if (parent is not null) parent.children.Remove(this);
         else SceneObject.World.RemoveRoot(SceneObject);
         parent = null;
@@ -223,7 +242,8 @@ public class Transform : Component
         if (parent is null) { SceneObject.World.SetRootIndex(SceneObject, index); return; }
         var list = parent.children;
         list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        list.Insert(index, this);
+        TellCanvases();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -305,6 +325,7 @@ public class Transform : Component
 
     internal void MarkDirty()
     {
+        TellCanvases();
         if (!dirty) MarkSubtreeDirty();
     }
 
@@ -323,8 +344,7 @@ public class Transform : Component
     void Refresh()
     {
         if (!dirty) return;
-        Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
-                          * Matrix4x4.CreateTranslation(localPosition);
+        Matrix4x4 local = Compose(localPosition, localRotation, localScale);
         if (parent is null)
         {
             localToWorld = local;
@@ -342,18 +362,34 @@ public class Transform : Component
         dirty = false;
     }
 
+    /// <summary>Scale, then rotation, then translation, written out instead of multiplied: the rotation's rows
+    /// scaled by the axes and the translation in the last row (the same numbers the products give).</summary>
+    static Matrix4x4 Compose(Vector3 t, Quaternion r, Vector3 s)
+    {
+        Matrix4x4 m = Matrix4x4.CreateFromQuaternion(r);
+        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+        m.M41 = t.X; m.M42 = t.Y; m.M43 = t.Z;
+        return m;
+    }
+
     /// <summary>Moves parent, children and local placement to the transform that replaces this one.</summary>
     internal void HandOverTo(Transform replacement)
     {
         if (parent is not null)
         {
-            int index = parent.children.IndexOf(this);
-            parent.children[index] = replacement;
+            parent.children.Replace(this, replacement);
             replacement.parent = parent;
             parent = null;
         }
-        foreach (var child in children) child.parent = replacement;
-        replacement.children.AddRange(children);
+        else SceneObject.World.ReplaceRoot(this, replacement);
+        replacement.Moved = Moved;
+        foreach (var child in children)
+        {
+            child.parent = replacement;
+            replacement.children.Add(child);
+        }
         children.Clear();
         replacement.CopyLocalFrom(this);
     }

@@ -6,7 +6,7 @@ namespace Engine;
 /// </summary>
 internal sealed class World
 {
-    readonly List<SceneObject> roots = new();
+    readonly SiblingList roots = new();
     readonly HookList updates = new(), lateUpdates = new(), fixedUpdates = new(), devGuis = new(), appEvents = new();
     readonly List<Behaviour> pendingStart = new();
     readonly List<EngineObject> destroyQueue = new();
@@ -23,17 +23,20 @@ internal sealed class World
     public InvokeScheduler Invokes { get; }
 
     public int RootCount => roots.Count;
-    public SceneObject GetRoot(int i) => roots[i];
+    public SceneObject GetRoot(int i) => roots[i].SceneObject;
 
-    public void AddRoot(SceneObject so) => roots.Add(so);
-    public void RemoveRoot(SceneObject so) => roots.Remove(so);
-    public int RootIndex(SceneObject so) => roots.IndexOf(so);
+    public void AddRoot(SceneObject so) => roots.Add(so.Transform);
+    public void RemoveRoot(SceneObject so) => roots.Remove(so.Transform);
+    public int RootIndex(SceneObject so) => roots.IndexOf(so.Transform);
 
     public void SetRootIndex(SceneObject so, int index)
     {
-        roots.Remove(so);
-        roots.Insert(Math.Clamp(index, 0, roots.Count), so);
+        roots.Remove(so.Transform);
+        roots.Insert(index, so.Transform);
     }
+
+    /// <summary>A root's transform was replaced by a specialised one (a UI rectangle): it keeps its place.</summary>
+    public void ReplaceRoot(Transform old, Transform replacement) => roots.Replace(old, replacement);
 
     // ---- lifecycle -------------------------------------------------------------------------------
 
@@ -111,6 +114,8 @@ internal sealed class World
                 else Deactivate(b);
             }
             if (!now) Routines.StopAllOn(so);
+            so.Transform.Moved?.Invoke(so.Transform);
+            so.Transform.TellCanvases();
         }
         var children = so.Transform.children;
         for (int i = 0; i < children.Count; i++)
@@ -318,7 +323,7 @@ internal sealed class World
         for (int i = roots.Count - 1; i >= 0; i--)
         {
             if (i >= roots.Count) continue;
-            var so = roots[i];
+            var so = roots[i].SceneObject;
             if (keepSurvivors && so.SurvivesLoad) continue;
             DestroyObjectNow(so);
         }
@@ -340,8 +345,9 @@ internal sealed class World
         {
             int slash = trimmed.IndexOf('/');
             string rootName = trimmed[..slash];
-            foreach (var r in roots)
+            foreach (var rt in roots)
             {
+                var r = rt.SceneObject;
                 if (r.Hidden || !r.ActiveInHierarchy || r.Name != rootName) continue;
                 var t = r.Transform.Find(trimmed[(slash + 1)..]);
                 if (t is not null && t.SceneObject.ActiveInHierarchy) return t.SceneObject;
@@ -350,7 +356,7 @@ internal sealed class World
         }
         foreach (var r in roots)
         {
-            var found = FindByName(r, trimmed);
+            var found = FindByName(r.SceneObject, trimmed);
             if (found is not null) return found;
         }
         return null;
@@ -370,8 +376,9 @@ internal sealed class World
 
     public T? FindFirst<T>(bool includeInactive) where T : class
     {
-        foreach (var r in roots)
+        foreach (var rt in roots)
         {
+            var r = rt.SceneObject;
             if (r.Hidden) continue;
             var found = r.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
@@ -382,6 +389,6 @@ internal sealed class World
     public void FindAll<T>(List<T> results, bool includeInactive) where T : class
     {
         foreach (var r in roots)
-            if (!r.Hidden) r.CollectInChildren(results, includeInactive);
+            if (!r.SceneObject.Hidden) r.SceneObject.CollectInChildren(results, includeInactive);
     }
 }

@@ -1,30 +1,32 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
 
 /// <summary>
-/// The broad phase: a uniform grid over the battle plane (x/z), hashed into a fixed table of buckets, holding
-/// world bounds by proxy id. The game lives on the x/z plane, so height is left to the bounds test. Proxies too
-/// large for the grid (floors, long walls) sit in a short list that every query checks. Queries collect
-/// candidate ids once each (a stamp per proxy) after a box test against their bounds; the exact shape tests
-/// come after.
+/// The broad phase: a uniform grid over the battle plane (x/z) holding world bounds by proxy id, its occupied
+/// cells in a table that grows with them, so a query's cost depends on what lies near it and not on the size of
+/// the world. The game lives on the x/z plane, so height is left to the bounds test. Proxies too large for the
+/// grid (floors, long walls) sit in a short list that every query checks. Queries collect candidate ids once each
+/// (a stamp per proxy) after a box test against their bounds; the exact shape tests come after. Rays and sweeps
+/// walk the cells along their path, column by column. Each proxy carries the layers it answers to (none while it is
+/// switched off), so a query's layer mask is applied with the bounds test, before the caller looks at colliders.
 /// </summary>
 internal sealed class BroadPhase
 {
-    const int BucketCount = 4096;
     const int MaxCellsPerProxy = 64;
     const int CellLimit = 1 << 20;
 
     enum Slot : byte { Free, Grid, Large, Parked }
 
     readonly float cellSize, invCell;
-    readonly List<int>?[] buckets = new List<int>?[BucketCount];
+    readonly CellTable cells = new();
     readonly List<int> large = new();
     readonly Stack<int> freeIds = new();
-    Aabb[] bounds = new Aabb[64];
+    ProxyRecord[] proxies = new ProxyRecord[64];
+    int[] stamps = new int[64];
     CellRect[] rects = new CellRect[64];
     Slot[] slots = new Slot[64];
-    int[] stamps = new int[64];
     int highWater, live, stamp;
     Aabb world;
     bool worldValid, worldStale;
@@ -38,25 +40,33 @@ internal sealed class BroadPhase
     /// <summary>Proxies currently held.</summary>
     public int Count => live;
 
-    public Aabb BoundsOf(int id) => bounds[id];
+    public Aabb BoundsOf(int id) => proxies[id].Bounds;
 
-    public int Add(in Aabb box)
+    /// <summary>Adds a proxy with its bounds and the layer bits it answers to; returns its id.</summary>
+    public int Add(in Aabb box, int layers)
     {
         int id = freeIds.Count > 0 ? freeIds.Pop() : highWater++;
         if (id >= slots.Length) Grow();
         live++;
-        bounds[id] = box;
+        proxies[id].Bounds = box;
+        proxies[id].Layers = layers;
         Insert(id);
         return id;
     }
 
-    public void Move(int id, in Aabb box)
+    public void Move(int id, in Aabb box, int layers)
     {
         CellRect old = rects[id];
         Slot oldSlot = slots[id];
-        bounds[id] = box;
+        proxies[id].Bounds = box;
+        proxies[id].Layers = layers;
         if (oldSlot == Slot.Grid && box.IsFinite && CellsOf(box).Equals(old))
         {
+            // Same cells: only the copies the cells keep change.
+            var item = new CellItem(box, id, layers);
+            for (int cz = old.MinZ; cz <= old.MaxZ; cz++)
+                for (int cx = old.MinX; cx <= old.MaxX; cx++)
+                    cells.Update(cx, cz, item);
             GrowWorld(box);
             return;
         }
@@ -71,12 +81,12 @@ internal sealed class BroadPhase
         slots[id] = Slot.Free;
         freeIds.Push(id);
         live--;
-        if (OnWorldEdge(bounds[id])) worldStale = true;
+        if (OnWorldEdge(proxies[id].Bounds)) worldStale = true;
     }
 
     public void Clear()
     {
-        Array.Clear(buckets);
+        cells.Clear();
         large.Clear();
         freeIds.Clear();
         Array.Clear(slots);
@@ -84,61 +94,49 @@ internal sealed class BroadPhase
         worldValid = worldStale = false;
     }
 
-    /// <summary>Ids of proxies whose bounds touch the box.</summary>
-    public void QueryBox(in Aabb box, List<int> results)
+    /// <summary>Ids of proxies on a layer of <paramref name="mask"/> whose bounds touch the box.</summary>
+    public void QueryBox(in Aabb box, int mask, List<int> results)
     {
         results.Clear();
         if (!box.IsFinite) return;
         NextStamp();
+        var filter = new BoxFilter(box, mask);
         CellRect r = CellsOf(box);
-        if (r.Count > live) ScanAll(box, results);
+        if (r.Count > live) ScanAll(filter, results);
         else
         {
             for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
                 for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                    CollectBox(buckets[Bucket(cx, cz)], box, results);
+                    Collect(cells.Find(cx, cz), filter, results);
         }
-        CollectBox(large, box, results);
+        CollectIds(CollectionsMarshal.AsSpan(large), filter, results);
     }
 
     /// <summary>
-    /// Ids of proxies whose bounds a box of half size <paramref name="extents"/> touches while its centre moves
+    /// Ids of proxies on a layer of <paramref name="mask"/> whose bounds a box of half size
+    /// <paramref name="extents"/> touches while its centre moves
     /// from <paramref name="origin"/> along the unit direction for <paramref name="length"/> (which may be
-    /// infinite). It walks whichever is cheaper: the cells of the whole swept box, the cells along the path in
-    /// steps of one cell, or every proxy.
+    /// infinite). The part of the path that crosses the occupied world is walked cell by cell (every proxy is
+    /// scanned instead when that would visit more cells than there are proxies).
     /// </summary>
-    public void QuerySweep(Vector3 origin, Vector3 extents, Vector3 dir, float length, List<int> results)
+    public void QuerySweep(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask, List<int> results)
     {
         results.Clear();
         if (live == 0) return;
+        NextStamp();
+        var sweep = new Sweep(origin, extents, dir, length, mask);
         float t0 = 0, t1 = length;
         Aabb all = WorldBounds();
-        if (!all.SweepTouches(origin, dir, extents, t0, t1)) { CollectLarge(origin, extents, dir, length, results); return; }
-        ClipToWorld(all, origin, dir, extents, ref t0, ref t1);
-        NextStamp();
-        var sweep = new Sweep(origin, extents, dir, length);
-        Vector3 a = origin + dir * t0, b = origin + dir * t1;
-        CellRect whole = CellsOf(new Aabb(Vector3.Min(a, b) - extents, Vector3.Max(a, b) + extents));
-        int steps = Math.Max(1, (int)MathF.Ceiling((t1 - t0) * invCell));
-        long stepCells = (long)steps * StepCells(extents, dir);
-        if (Math.Min(whole.Count, stepCells) > live) ScanAll(sweep, results);
-        else if (whole.Count <= stepCells) CollectRect(whole, sweep, results);
-        else
+        if (!all.SweepTouches(origin, dir, extents, t0, t1))
         {
-            for (int i = 0; i < steps; i++)
-            {
-                float ta = t0 + (t1 - t0) * i / steps, tb = t0 + (t1 - t0) * (i + 1) / steps;
-                Vector3 pa = origin + dir * ta, pb = origin + dir * tb;
-                CollectRect(CellsOf(new Aabb(Vector3.Min(pa, pb) - extents, Vector3.Max(pa, pb) + extents)), sweep, results);
-            }
+            CollectIds(CollectionsMarshal.AsSpan(large), sweep, results);
+            return;
         }
-        Collect(large, sweep, results);
-    }
-
-    void CollectLarge(Vector3 origin, Vector3 extents, Vector3 dir, float length, List<int> results)
-    {
-        NextStamp();
-        Collect(large, new Sweep(origin, extents, dir, length), results);
+        ClipToWorld(all, origin, dir, extents, ref t0, ref t1);
+        var path = new SweepPath(this, origin, extents, dir, t0, t1);
+        if (path.CellEstimate(this) > live) ScanAll(sweep, results);
+        else path.Walk(this, sweep, results);
+        CollectIds(CollectionsMarshal.AsSpan(large), sweep, results);
     }
 
     /// <summary>Limits an endless or overlong sweep to the part that crosses the occupied world.</summary>
@@ -150,67 +148,45 @@ internal sealed class BroadPhase
         Aabb.Slab(origin.Z, dir.Z, lo.Z, hi.Z, ref t0, ref t1);
     }
 
-    int StepCells(Vector3 extents, Vector3 dir)
+    /// <summary>Adds the proxies of a cell that pass the filter and were not added yet in this query (a proxy
+    /// lies in every cell its bounds touch).</summary>
+    void Collect<TFilter>(ReadOnlySpan<CellItem> items, in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
     {
-        int nx = (int)((2 * extents.X + cellSize * MathF.Abs(dir.X)) * invCell) + 2;
-        int nz = (int)((2 * extents.Z + cellSize * MathF.Abs(dir.Z)) * invCell) + 2;
-        return nx * nz;
-    }
-
-    void CollectRect(CellRect r, in Sweep sweep, List<int> results)
-    {
-        for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
-            for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                Collect(buckets[Bucket(cx, cz)], sweep, results);
-    }
-
-    void CollectBox(List<int>? ids, in Aabb box, List<int> results)
-    {
-        if (ids is null) return;
-        for (int i = 0; i < ids.Count; i++)
+        for (int i = 0; i < items.Length; i++)
         {
-            int id = ids[i];
-            if (stamps[id] == stamp) continue;
-            stamps[id] = stamp;
-            if (bounds[id].Overlaps(box)) results.Add(id);
+            ref readonly CellItem item = ref items[i];
+            if (!filter.Accepts(item.Bounds, item.Layers)) continue;
+            ref int seen = ref stamps[item.Id];
+            if (seen == stamp) continue;
+            seen = stamp;
+            results.Add(item.Id);
         }
     }
 
-    void Collect(List<int>? ids, in Sweep sweep, List<int> results)
+    void CollectIds<TFilter>(ReadOnlySpan<int> ids, in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
     {
-        if (ids is null) return;
-        for (int i = 0; i < ids.Count; i++)
+        for (int i = 0; i < ids.Length; i++)
         {
             int id = ids[i];
-            if (stamps[id] == stamp) continue;
+            if (stamps[id] == stamp || !filter.Accepts(proxies[id].Bounds, proxies[id].Layers)) continue;
             stamps[id] = stamp;
-            if (sweep.Touches(bounds[id])) results.Add(id);
+            results.Add(id);
         }
     }
 
-    void ScanAll(in Aabb box, List<int> results)
+    void ScanAll<TFilter>(in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
     {
         for (int id = 0; id < highWater; id++)
         {
-            if (slots[id] != Slot.Grid || stamps[id] == stamp) continue;
+            if (slots[id] != Slot.Grid || stamps[id] == stamp || !filter.Accepts(proxies[id].Bounds, proxies[id].Layers)) continue;
             stamps[id] = stamp;
-            if (bounds[id].Overlaps(box)) results.Add(id);
-        }
-    }
-
-    void ScanAll(in Sweep sweep, List<int> results)
-    {
-        for (int id = 0; id < highWater; id++)
-        {
-            if (slots[id] != Slot.Grid || stamps[id] == stamp) continue;
-            stamps[id] = stamp;
-            if (sweep.Touches(bounds[id])) results.Add(id);
+            results.Add(id);
         }
     }
 
     void Insert(int id)
     {
-        Aabb box = bounds[id];
+        Aabb box = proxies[id].Bounds;
         if (!box.IsFinite)
         {
             // NaN or endless bounds (a broken transform) would poison the grid; such a proxy is never found.
@@ -227,9 +203,10 @@ internal sealed class BroadPhase
         }
         slots[id] = Slot.Grid;
         rects[id] = r;
+        var item = new CellItem(box, id, proxies[id].Layers);
         for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
             for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                (buckets[Bucket(cx, cz)] ??= new List<int>(4)).Add(id);
+                cells.Add(cx, cz, item);
     }
 
     void Unlink(int id)
@@ -243,19 +220,10 @@ internal sealed class BroadPhase
                 CellRect r = rects[id];
                 for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
                     for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                        RemoveOne(buckets[Bucket(cx, cz)]!, id);
+                        cells.Remove(cx, cz, id);
                 break;
         }
         slots[id] = Slot.Parked;
-    }
-
-    static void RemoveOne(List<int> list, int id)
-    {
-        int i = list.IndexOf(id);
-        if (i < 0) return;
-        int last = list.Count - 1;
-        list[i] = list[last];
-        list.RemoveAt(last);
     }
 
     Aabb WorldBounds()
@@ -265,7 +233,7 @@ internal sealed class BroadPhase
             worldValid = false;
             worldStale = false;
             for (int id = 0; id < highWater; id++)
-                if (slots[id] == Slot.Grid || slots[id] == Slot.Large) GrowWorld(bounds[id]);
+                if (slots[id] == Slot.Grid || slots[id] == Slot.Large) GrowWorld(proxies[id].Bounds);
         }
         return worldValid ? world : new Aabb(Vector3.Zero, Vector3.Zero);
     }
@@ -294,36 +262,102 @@ internal sealed class BroadPhase
     void Grow()
     {
         int n = slots.Length * 2;
-        Array.Resize(ref bounds, n);
+        Array.Resize(ref proxies, n);
+        Array.Resize(ref stamps, n);
         Array.Resize(ref rects, n);
         Array.Resize(ref slots, n);
-        Array.Resize(ref stamps, n);
     }
 
     CellRect CellsOf(in Aabb box) => new(Cell(box.Min.X), Cell(box.Min.Z), Cell(box.Max.X), Cell(box.Max.Z));
 
     int Cell(float v) => (int)Math.Clamp(MathF.Floor(v * invCell), -CellLimit, CellLimit);
 
-    static int Bucket(int cx, int cz) => unchecked((cx * 73856093) ^ (cz * 19349663)) & (BucketCount - 1);
+    /// <summary>
+    /// The cells a swept box passes, column by column along the axis (x or z) it moves along most: in each column
+    /// the box's travel while it overlaps the column gives the span of cells across. Spans are widened by a hair,
+    /// so rounding never drops a cell; a cell too many only costs a bounds test.
+    /// </summary>
+    readonly struct SweepPath
+    {
+        readonly bool alongX;
+        readonly float ou, du, eu, ov, dv, ev, t0, t1;
+        readonly int first, last;
+
+        public SweepPath(BroadPhase grid, Vector3 origin, Vector3 extents, Vector3 dir, float t0, float t1)
+        {
+            alongX = MathF.Abs(dir.X) >= MathF.Abs(dir.Z);
+            (ou, du, eu, ov, dv, ev) = alongX
+                ? (origin.X, dir.X, extents.X, origin.Z, dir.Z, extents.Z)
+                : (origin.Z, dir.Z, extents.Z, origin.X, dir.X, extents.X);
+            this.t0 = t0;
+            this.t1 = t1;
+            float a = ou + du * t0, b = ou + du * t1;
+            float margin = grid.cellSize * 1e-3f;
+            first = grid.Cell(MathF.Min(a, b) - eu - margin);
+            last = grid.Cell(MathF.Max(a, b) + eu + margin);
+        }
+
+        /// <summary>About how many cells <see cref="Walk"/> visits: columns times the cells across one.</summary>
+        public long CellEstimate(BroadPhase grid)
+        {
+            float across = MathF.Abs(du) > 1e-6f ? grid.cellSize * MathF.Abs(dv / du) : MathF.Abs(dv) * (t1 - t0);
+            if (!float.IsFinite(across)) return long.MaxValue;
+            long perColumn = (long)((across + 2 * ev) * grid.invCell) + 2;
+            return (last - first + 1L) * perColumn;
+        }
+
+        public void Walk(BroadPhase grid, in Sweep sweep, List<int> results)
+        {
+            float size = grid.cellSize, margin = size * 1e-3f;
+            bool moves = MathF.Abs(du) > 1e-12f;
+            float inv = moves ? 1f / du : 0f;
+            for (int cu = first; cu <= last; cu++)
+            {
+                float ta = t0, tb = t1;
+                if (moves)
+                {
+                    // Travel while the box overlaps the column [lo, hi] along u.
+                    float lo = cu * size - eu - margin, hi = (cu + 1) * size + eu + margin;
+                    float ea = (lo - ou) * inv, eb = (hi - ou) * inv;
+                    if (ea > eb) (ea, eb) = (eb, ea);
+                    if (ea > ta) ta = ea;
+                    if (eb < tb) tb = eb;
+                    if (ta > tb) continue;
+                }
+                float va = ov + dv * ta, vb = ov + dv * tb;
+                int from = grid.Cell(MathF.Min(va, vb) - ev - margin), to = grid.Cell(MathF.Max(va, vb) + ev + margin);
+                for (int cv = from; cv <= to; cv++)
+                    grid.Collect(alongX ? grid.cells.Find(cu, cv) : grid.cells.Find(cv, cu), sweep, results);
+            }
+        }
+    }
 
     readonly record struct CellRect(int MinX, int MinZ, int MaxX, int MaxZ)
     {
         public long Count => (long)(MaxX - MinX + 1) * (MaxZ - MinZ + 1);
     }
 
-    readonly struct Sweep
+    /// <summary>A proxy's bounds and the layers it answers to.</summary>
+    struct ProxyRecord
     {
-        readonly Vector3 origin, extents, dir;
-        readonly float length;
+        public Aabb Bounds;
+        public int Layers;
+    }
 
-        public Sweep(Vector3 origin, Vector3 extents, Vector3 dir, float length)
-        {
-            this.origin = origin;
-            this.extents = extents;
-            this.dir = dir;
-            this.length = length;
-        }
+    interface IProxyFilter
+    {
+        bool Accepts(in Aabb bounds, int layers);
+    }
 
-        public bool Touches(in Aabb box) => box.SweepTouches(origin, dir, extents, 0f, length);
+    readonly struct BoxFilter(Aabb box, int mask) : IProxyFilter
+    {
+        public bool Accepts(in Aabb bounds, int layers) => (layers & mask) != 0 && bounds.Overlaps(box);
+    }
+
+    readonly struct Sweep(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask) : IProxyFilter
+    {
+        readonly SweepTest test = new(origin, dir, extents, 0f, length);
+
+        public bool Accepts(in Aabb bounds, int layers) => (layers & mask) != 0 && test.Touches(bounds);
     }
 }

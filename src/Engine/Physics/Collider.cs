@@ -11,11 +11,21 @@ public abstract class Collider : Component, ICloneHook
     /// <summary>Physics bookkeeping; a readonly reference, so copies of the object get their own.</summary>
     internal readonly ColliderState State = new();
 
+    bool enabled = true, isTrigger;
+
     /// <summary>A disabled collider is found by no query and takes part in no event.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => enabled;
+        set { if (enabled == value) return; enabled = value; OnShapeChanged(); }
+    }
 
     /// <summary>Triggers report overlaps as trigger events instead of collision events.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { if (isTrigger == value) return; isTrigger = value; OnShapeChanged(); }
+    }
 
     /// <summary>The world box around the collider's shape.</summary>
     public Bounds Bounds
@@ -51,12 +61,13 @@ public abstract class Collider : Component, ICloneHook
     /// <summary>The world shape, brought up to date first.</summary>
     internal WorldShape CurrentShape()
     {
-        if (State.World is { } w && w == Physics.World) w.Sync();
-        else State.Shape = BuildShape();
-        return State.Shape;
+        if (State.World is not { } w || w != Physics.World) return BuildShape();
+        w.Sync();
+        return w.Proxy(State.Proxy).Shape;
     }
 
-    /// <summary>Called by the shape setters: the world shape must be built again.</summary>
+    /// <summary>Called by the shape setters and the switches: what the world holds of the collider must be
+    /// brought up to date.</summary>
     protected void OnShapeChanged()
     {
         if (State.World is { } w && w == Physics.World) w.MarkMoved(this);
@@ -96,6 +107,12 @@ internal sealed class ColliderState
     public int Index = -1;
     public int Proxy = -1;
     public bool Queued;
-    public WorldShape Shape;
+    /// <summary>The body the collider belongs to (on its object or above), cached until <see cref="BodyStale"/>.</summary>
     public KinematicBody? Body;
+    public bool BodyStale = true;
+    public int BodyId;
+    /// <summary>Place in the world's list of body colliders, or -1.</summary>
+    public int BodyIndex = -1;
+    /// <summary>The next collider of the same object in the world.</summary>
+    public Collider? NextOnObject;
 }

@@ -36,31 +36,36 @@ internal sealed class ContactTracker
         Dispatch();
     }
 
+    /// <summary>Each switched-on body collider against what its bounds touch, from the world's proxy data.</summary>
     void Detect()
     {
-        for (int i = 0; i < world.ColliderCount; i++)
+        var bodyProxies = world.BodyProxies;
+        for (int i = 0; i < bodyProxies.Length; i++)
         {
-            Collider a = world.ColliderAt(i);
-            KinematicBody? body = a.State.Body;
-            if (body == null || !a.IsQueryable) continue;
-            world.Candidates(a.State.Shape.Bounds, candidates);
+            int self = bodyProxies[i];
+            ref ColliderProxy a = ref world.Proxy(self);
+            if (!a.IsQueryable) continue;
+            world.Candidates(a.Bounds, candidates);
             foreach (int id in candidates)
             {
-                Collider? b = world.ByProxy(id);
-                if (b == null || ReferenceEquals(a, b) || !b!.IsQueryable) continue;
-                KinematicBody? other = b.State.Body;
+                if (id == self) continue;
+                ref ColliderProxy b = ref world.Proxy(id);
                 // Two bodies: the pair is found from the side created first.
-                if (other != null && (ReferenceEquals(other, body) || b.InstanceId < a.InstanceId)) continue;
-                if (Layers.GetIgnoreLayerCollision(a.SceneObject.Layer, b.SceneObject.Layer)) continue;
-                if (!NarrowPhase.Overlap(a.State.Shape, b.State.Shape)) continue;
-                Touch(a, b);
+                if (b.BodyId != 0 && (b.BodyId == a.BodyId || b.InstanceId < a.InstanceId)) continue;
+                if (Layers.GetIgnoreLayerCollision(a.Layer, b.Layer)) continue;
+                if (!NarrowPhase.Overlap(a.Shape, b.Shape)) continue;
+                Touch(ref a, ref b);
             }
         }
     }
 
-    void Touch(Collider a, Collider b)
+    void Touch(ref ColliderProxy a, ref ColliderProxy b)
     {
-        if (b.InstanceId < a.InstanceId) (a, b) = (b, a);
+        if (b.InstanceId < a.InstanceId)
+        {
+            Touch(ref b, ref a);
+            return;
+        }
         long key = ((long)a.InstanceId << 32) | (uint)b.InstanceId;
         bool trigger = a.IsTrigger || b.IsTrigger;
         if (pairs.TryGetValue(key, out ContactPair? pair))
@@ -68,15 +73,15 @@ internal sealed class ContactTracker
             if (pair.IsTrigger == trigger)
             {
                 pair.LastSeen = step;
-                if (!trigger) pair.Point = NarrowPhase.Contact(a.State.Shape, b.State.Shape);
+                if (!trigger) pair.Point = NarrowPhase.Contact(a.Shape, b.Shape);
                 return;
             }
             // Became (or stopped being) a trigger: the old kind ends and the new one begins.
             pair.Replaced = true;
         }
         pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
-        pair.Begin(a, b, trigger, step);
-        if (!trigger) pair.Point = NarrowPhase.Contact(a.State.Shape, b.State.Shape);
+        pair.Begin(a.Collider!, b.Collider!, trigger, step);
+        if (!trigger) pair.Point = NarrowPhase.Contact(a.Shape, b.Shape);
         pairs[key] = pair;
         order.Add(pair);
     }
@@ -131,10 +136,12 @@ internal sealed class ContactTracker
 
     static void SendTrigger(SceneObject so, Phase phase, Collider other)
     {
+        var hook = phase == Phase.Enter ? ContactHooks.TriggerEnter : phase == Phase.Stay ? ContactHooks.TriggerStay : ContactHooks.TriggerExit;
+        if ((so.contactHooks & hook) == 0) return;
         var comps = so.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || !b.started || !b.IsActiveAndEnabled) continue;
+            if (comps[i] is not Behaviour b || (b.hooks.Contacts & hook) == 0 || !b.started || !b.IsActiveAndEnabled) continue;
             try
             {
                 if (phase == Phase.Enter) b.OnTriggerEnter(other);
@@ -147,10 +154,12 @@ internal sealed class ContactTracker
 
     static void SendCollision(SceneObject so, Phase phase, Collision collision)
     {
+        var hook = phase == Phase.Enter ? ContactHooks.CollisionEnter : phase == Phase.Stay ? ContactHooks.CollisionStay : ContactHooks.CollisionExit;
+        if ((so.contactHooks & hook) == 0) return;
         var comps = so.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || !b.started || !b.IsActiveAndEnabled) continue;
+            if (comps[i] is not Behaviour b || (b.hooks.Contacts & hook) == 0 || !b.started || !b.IsActiveAndEnabled) continue;
             try
             {
                 if (phase == Phase.Enter) b.OnCollisionEnter(collision);

@@ -26,7 +26,7 @@ public sealed class KinematicBody : Component
 {
     public BodyFreeze Freeze { get; set; }
 
-    internal override void OnComponentAttached() => Physics.World.OnBodyChanged(SceneObject);
+    internal override void OnComponentAttached() => Physics.World.OnBodyChanged(SceneObject, 1);
 
-    internal override void OnComponentDestroyed() => Physics.World.OnBodyChanged(SceneObject);
+    internal override void OnComponentDestroyed() => Physics.World.OnBodyChanged(SceneObject, -1);
 }

@@ -4,19 +4,25 @@ namespace Engine.Physics;
 
 /// <summary>
 /// Every collider of the running host, their world shapes in the broad phase, and the query workers. Colliders
-/// that move (their transform reports it), change shape or gain or lose a body are queued and brought up to date
-/// before the next query or event step, so still colliders cost nothing.
+/// that move (their transform reports it), change shape or may belong to another body now (a body came or went,
+/// an object changed parent) are queued and brought up to date before the next query or event step, so still
+/// colliders cost nothing. The colliders that belong to a body are kept in a list of their own: the event step
+/// starts from them alone.
 /// </summary>
 internal sealed class PhysicsWorld
 {
     static readonly Action<Transform> onTransformMoved = OnTransformMoved;
 
+
+    static PhysicsWorld() => Transform.Reparented = OnReparented;
+
     readonly BroadPhase broad = new();
     readonly List<Collider> colliders = new();
+    readonly List<int> bodyProxies = new();
     readonly List<Collider> queued = new();
     readonly List<Collider> subtree = new();
     readonly List<int> candidates = new();
-    Collider?[] byProxy = new Collider?[64];
+    ColliderProxy[] proxies = new ColliderProxy[64];
 
     public PhysicsWorld() => Contacts = new ContactTracker(this);
 
@@ -27,7 +33,15 @@ internal sealed class PhysicsWorld
     public List<Collider> Overlaps { get; } = new();
 
     public int ColliderCount => colliders.Count;
-    public Collider ColliderAt(int i) => colliders[i];
+
+    /// <summary>Proxy ids of the colliders on a body or below one, as of the last <see cref="Sync"/>.</summary>
+    public ReadOnlySpan<int> BodyProxies => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bodyProxies);
+
+    /// <summary>What the world knows of the collider with proxy <paramref name="id"/> as of its last sync.</summary>
+    public ref ColliderProxy Proxy(int id) => ref proxies[id];
+
+    /// <summary>Live bodies; while there is none, a change of parent cannot give a collider a body.</summary>
+    int bodies;
 
     public void Register(Collider c)
     {
@@ -36,16 +50,21 @@ internal sealed class PhysicsWorld
         s.Index = colliders.Count;
         colliders.Add(c);
         c.Transform.Moved = onTransformMoved;
+        var so = c.SceneObject;
+        s.NextOnObject = so.firstCollider;
+        so.firstCollider = c;
+        s.BodyStale = true;
         MarkMoved(c);
     }
 
     public void Unregister(Collider c)
     {
         var s = c.State;
+        if (s.BodyIndex >= 0) LeaveBodyList(c);
         if (s.Proxy >= 0)
         {
             broad.Remove(s.Proxy);
-            byProxy[s.Proxy] = null;
+            proxies[s.Proxy] = default;
             s.Proxy = -1;
         }
         int last = colliders.Count - 1;
@@ -54,7 +73,29 @@ internal sealed class PhysicsWorld
         moved.State.Index = s.Index;
         colliders.RemoveAt(last);
         s.Index = -1;
+        s.Body = null;
         s.World = null;
+        Unlink(c);
+    }
+
+    static void Unlink(Collider c)
+    {
+        var so = c.SceneObject;
+        if (ReferenceEquals(so.firstCollider, c)) so.firstCollider = c.State.NextOnObject;
+        else
+            for (Collider? k = so.firstCollider; k is not null; k = k.State.NextOnObject)
+                if (ReferenceEquals(k.State.NextOnObject, c)) { k.State.NextOnObject = c.State.NextOnObject; break; }
+        c.State.NextOnObject = null;
+    }
+
+    void LeaveBodyList(Collider c)
+    {
+        int at = c.State.BodyIndex, last = bodyProxies.Count - 1;
+        int moved = bodyProxies[last];
+        bodyProxies[at] = moved;
+        proxies[moved].Collider!.State.BodyIndex = at;
+        bodyProxies.RemoveAt(last);
+        c.State.BodyIndex = -1;
     }
 
     public void MarkMoved(Collider c)
@@ -64,16 +105,35 @@ internal sealed class PhysicsWorld
         queued.Add(c);
     }
 
-    /// <summary>A body came or went on this object: the colliders on it and below it may belong elsewhere now.</summary>
-    public void OnBodyChanged(SceneObject so)
+    /// <summary>A body came (<paramref name="delta"/> 1) or went (-1) on this object: the colliders on it and
+    /// below it may belong elsewhere now.</summary>
+    public void OnBodyChanged(SceneObject so, int delta)
+    {
+        bodies += delta;
+        MarkBodiesStale(so);
+    }
+
+    void MarkBodiesStale(SceneObject so)
     {
         so.GetComponentsInChildren(subtree, includeInactive: true);
         foreach (var c in subtree)
-            if (c.State.World == this) MarkMoved(c);
+        {
+            if (c.State.World != this) continue;
+            c.State.BodyStale = true;
+            MarkMoved(c);
+        }
         subtree.Clear();
     }
 
-    /// <summary>Brings queued colliders up to date: world shape, broad-phase bounds, owning body.</summary>
+    /// <summary>An object changed parent: the colliders below it may have joined or left a body above.</summary>
+    static void OnReparented(Transform t)
+    {
+        PhysicsWorld world = Physics.World;
+        if (world.bodies > 0 && world.colliders.Count > 0) world.MarkBodiesStale(t.SceneObject);
+    }
+
+    /// <summary>Brings queued colliders up to date: world shape, broad-phase bounds and layers (none while the
+    /// collider is switched off), owning body.</summary>
     public void Sync()
     {
         for (int i = 0; i < queued.Count; i++)
@@ -82,27 +142,57 @@ internal sealed class PhysicsWorld
             var s = c.State;
             s.Queued = false;
             if (s.World != this || c.IsDestroyed) continue;
-            s.Shape = c.BuildShape();
-            s.Body = c.SceneObject.GetComponentInParent<KinematicBody>();
-            Aabb box = s.Shape.Bounds;
-            if (s.Proxy >= 0)
+            WorldShape shape = c.BuildShape();
+            Aabb box = shape.Bounds;
+            bool queryable = c.IsQueryable;
+            int layer = c.SceneObject.Layer;
+            int layers = queryable ? 1 << layer : 0;
+            if (s.Proxy >= 0) broad.Move(s.Proxy, box, layers);
+            else
             {
-                broad.Move(s.Proxy, box);
-                continue;
+                s.Proxy = broad.Add(box, layers);
+                if (s.Proxy >= proxies.Length) Array.Resize(ref proxies, Math.Max(proxies.Length * 2, s.Proxy + 1));
             }
-            s.Proxy = broad.Add(box);
-            if (s.Proxy >= byProxy.Length) Array.Resize(ref byProxy, Math.Max(byProxy.Length * 2, s.Proxy + 1));
-            byProxy[s.Proxy] = c;
+            if (s.BodyStale) FindBody(c);
+            ref ColliderProxy p = ref proxies[s.Proxy];
+            p.Collider = c;
+            p.InstanceId = c.InstanceId;
+            p.BodyId = s.BodyId;
+            p.Layer = layer;
+            p.IsQueryable = queryable;
+            p.IsTrigger = c.IsTrigger;
+            p.Bounds = box;
+            p.Shape = shape;
         }
         queued.Clear();
     }
 
+    /// <summary>Caches the body the collider belongs to and keeps the list of body colliders in step.</summary>
+    void FindBody(Collider c)
+    {
+        var s = c.State;
+        s.BodyStale = false;
+        s.Body = c.SceneObject.GetComponentInParent<KinematicBody>();
+        s.BodyId = s.Body == null ? 0 : s.Body.InstanceId;
+        bool member = s.BodyIndex >= 0;
+        if (s.Body == null)
+        {
+            if (member) LeaveBodyList(c);
+        }
+        else if (!member)
+        {
+            s.BodyIndex = bodyProxies.Count;
+            bodyProxies.Add(s.Proxy);
+        }
+    }
+
+    /// <summary>The transform moved, or its object's layer or active state changed: its colliders are queued.</summary>
     static void OnTransformMoved(Transform t)
     {
         PhysicsWorld world = Physics.World;
-        var comps = t.SceneObject.components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Collider c && c.State.World == world) world.MarkMoved(c);
+        // Links, not liveness: a collider leaves its object's list when it is destroyed.
+        for (Collider? c = t.SceneObject.firstCollider; c is not null; c = c.State.NextOnObject)
+            if (c.State.World == world) world.MarkMoved(c);
     }
 
     // ---- query workers ---------------------------------------------------------------------------
@@ -112,13 +202,13 @@ internal sealed class PhysicsWorld
     {
         Sync();
         Hits.Clear();
-        broad.QuerySweep(origin, Vector3.Zero, dir, maxDistance, candidates);
+        broad.QuerySweep(origin, Vector3.Zero, dir, maxDistance, mask, candidates);
         foreach (int id in candidates)
         {
-            Collider? c = byProxy[id];
-            if (!Accepts(c, mask, includeTriggers)) continue;
-            if (c!.State.Shape.Raycast(origin, dir, maxDistance, out float t, out Vector3 n))
-                Hits.Add(new RaycastHit(origin + dir * t, n, t, c));
+            ref ColliderProxy p = ref proxies[id];
+            if (!includeTriggers && p.IsTrigger) continue;
+            if (p.Shape.Raycast(origin, dir, maxDistance, out float t, out Vector3 n))
+                Hits.Add(new RaycastHit(origin + dir * t, n, t, p.Collider!));
         }
     }
 
@@ -128,13 +218,13 @@ internal sealed class PhysicsWorld
         Sync();
         Hits.Clear();
         Aabb start = caster.Bounds;
-        broad.QuerySweep(start.Center, start.Extents, dir, maxDistance, candidates);
+        broad.QuerySweep(start.Center, start.Extents, dir, maxDistance, mask, candidates);
         foreach (int id in candidates)
         {
-            Collider? c = byProxy[id];
-            if (!Accepts(c, mask, includeTriggers)) continue;
-            if (NarrowPhase.Sweep(caster, dir, maxDistance, c!.State.Shape, out SweepHit h))
-                Hits.Add(new RaycastHit(h.Point, h.Normal, h.Distance, c));
+            ref ColliderProxy p = ref proxies[id];
+            if (!includeTriggers && p.IsTrigger) continue;
+            if (NarrowPhase.Sweep(caster, dir, maxDistance, p.Shape, out SweepHit h))
+                Hits.Add(new RaycastHit(h.Point, h.Normal, h.Distance, p.Collider!));
         }
     }
 
@@ -143,11 +233,11 @@ internal sealed class PhysicsWorld
     {
         Sync();
         Overlaps.Clear();
-        broad.QueryBox(shape.Bounds, candidates);
+        broad.QueryBox(shape.Bounds, mask, candidates);
         foreach (int id in candidates)
         {
-            Collider? c = byProxy[id];
-            if (Accepts(c, mask, includeTriggers) && NarrowPhase.Overlap(shape, c!.State.Shape)) Overlaps.Add(c);
+            ref ColliderProxy p = ref proxies[id];
+            if ((includeTriggers || !p.IsTrigger) && NarrowPhase.Overlap(shape, p.Shape)) Overlaps.Add(p.Collider!);
         }
     }
 
@@ -162,14 +252,11 @@ internal sealed class PhysicsWorld
         return true;
     }
 
-    /// <summary>Candidates for the event step: ids of colliders whose bounds touch the box.</summary>
+    /// <summary>Candidates for the event step: ids of switched-on colliders whose bounds touch the box.</summary>
     public void Candidates(in Aabb box, List<int> results)
     {
-        broad.QueryBox(box, results);
+        broad.QueryBox(box, ~0, results);
     }
 
-    public Collider? ByProxy(int id) => byProxy[id];
 
-    static bool Accepts(Collider? c, int mask, bool includeTriggers) =>
-        c != null && c!.IsQueryable && (mask & (1 << c.SceneObject.Layer)) != 0 && (includeTriggers || !c.IsTrigger);
 }

@@ -14,6 +14,7 @@ public sealed class Canvas : Behaviour
     static readonly List<Canvas> sortedRoots = new();
 
     internal readonly List<Graphic> drawList = new();
+    internal readonly GraphicGrid grid = new();
     float scaleFactor = 1f;
 
     static Canvas() => EngineHost.StaticsReset += () =>
@@ -85,7 +86,9 @@ public sealed class Canvas : Behaviour
     /// <summary>Root canvases in draw order, as of the last update.</summary>
     public static IReadOnlyList<Canvas> SortedRoots => sortedRoots;
 
-    /// <summary>Places roots, runs queued layouts and collects graphics now.</summary>
+    /// <summary>Brings the canvases up to date now: places the roots, runs queued layouts and collects the graphics
+    /// again when anything that shapes them changed since the last update (the event system does the same each
+    /// frame, so a still canvas costs next to nothing).</summary>
     public static void ForceUpdateCanvases() => CanvasUpdater.UpdateAll();
 
     /// <summary>Screen pixels of a point in this canvas's world space.</summary>
@@ -96,12 +99,15 @@ public sealed class Canvas : Behaviour
     protected override void OnEnable()
     {
         if (!enabledCanvases.Contains(this)) enabledCanvases.Add(this);
+        CanvasUpdater.MarkChanged();
     }
 
     protected override void OnDisable()
     {
         enabledCanvases.Remove(this);
         drawList.Clear();
+        grid.Clear();
+        CanvasUpdater.MarkChanged();
     }
 
     internal static List<Canvas> EnabledCanvases => enabledCanvases;

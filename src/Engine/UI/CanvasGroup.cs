@@ -8,18 +8,31 @@ namespace Engine.UI;
 public sealed class CanvasGroup : Behaviour
 {
     float alpha = 1f;
+    bool blocksRaycasts = true, ignoreParentGroups;
 
     public float Alpha
     {
         get => alpha;
-        set => alpha = MathEx.Clamp01(value);
+        set { alpha = MathEx.Clamp01(value); CanvasUpdater.MarkChanged(); }
     }
 
     public bool Interactable { get; set; } = true;
 
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set { blocksRaycasts = value; CanvasUpdater.MarkChanged(); }
+    }
 
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => ignoreParentGroups;
+        set { ignoreParentGroups = value; CanvasUpdater.MarkChanged(); }
+    }
+
+    protected override void OnEnable() => CanvasUpdater.MarkChanged();
+
+    protected override void OnDisable() => CanvasUpdater.MarkChanged();
 
     /// <summary>True when every enabled group from <paramref name="t"/> upwards allows interaction.</summary>
     public static bool AllowsInteraction(Transform t)

@@ -2,11 +2,25 @@ namespace Engine.UI;
 
 /// <summary>
 /// The canvas update: sorts the root canvases, places them, runs the queued layouts, then walks each root's tree
-/// depth first to record every active graphic's draw order, mask clip and canvas-group state and to rebuild
-/// dirty geometry. Runs before the event system handles the pointer and before drawing; allocation-free once warm.
+/// depth first to record every active graphic's draw order, mask clip and canvas-group state, to rebuild dirty
+/// geometry and to bin the graphics by screen rectangle for the pointer raycast. Runs before the event system
+/// handles the pointer and before drawing; allocation-free once warm. The walk runs only when something that
+/// shapes its result changed since the last one (<see cref="MarkChanged"/>: a rectangle placed, parented, ordered
+/// or (de)activated, a graphic, canvas group, mask or canvas switched or changed, a layout queued), so a still
+/// canvas costs only the placing of its root.
 /// </summary>
 internal static class CanvasUpdater
 {
+    static bool changed = true;
+
+    static CanvasUpdater() => EngineHost.StaticsReset += () => changed = true;
+
+    /// <summary>Rises with every walk: what the raycast found at a point holds while it stays the same.</summary>
+    public static int Generation { get; private set; }
+
+    /// <summary>Something the walk reads changed: the next update walks the trees again.</summary>
+    public static void MarkChanged() => changed = true;
+
     struct WalkState
     {
         public bool HasClip;
@@ -22,8 +36,12 @@ internal static class CanvasUpdater
         SortRoots();
         var roots = Canvas.SortedRootsList;
         for (int i = 0; i < roots.Count; i++) Guard(roots[i], static c => c.PlaceRoot());
+        if (!changed && LayoutRebuilder.PendingCount == 0) return;
         LayoutRebuilder.RebuildPending();
         for (int i = 0; i < roots.Count; i++) Guard(roots[i], Collect);
+        // The walk's own writes (resolved rectangles) are part of its result.
+        changed = false;
+        Generation++;
     }
 
     static void Guard(Canvas c, Action<Canvas> step)
@@ -32,9 +50,13 @@ internal static class CanvasUpdater
         catch (Exception e) { EngineHost.ReportException(e); }
     }
 
+    static readonly List<Canvas> previousRoots = new();
+
     static void SortRoots()
     {
         var roots = Canvas.SortedRootsList;
+        previousRoots.Clear();
+        previousRoots.AddRange(roots);
         roots.Clear();
         var all = Canvas.EnabledCanvases;
         for (int i = 0; i < all.Count; i++)
@@ -51,6 +73,11 @@ internal static class CanvasUpdater
             }
             roots[j + 1] = item;
         }
+        // Raycasts go through the roots in this order: a new order is a change.
+        if (roots.Count != previousRoots.Count) changed = true;
+        else
+            for (int i = 0; i < roots.Count; i++)
+                if (!ReferenceEquals(roots[i], previousRoots[i])) changed = true;
     }
 
     static void Collect(Canvas canvas)
@@ -58,6 +85,8 @@ internal static class CanvasUpdater
         canvas.drawList.Clear();
         var state = new WalkState { Alpha = 1f, BlocksRaycasts = true };
         Walk(canvas, canvas.Transform, state);
+        if (canvas.EventCamera == null) canvas.grid.Build(canvas.drawList);
+        else canvas.grid.Clear();
     }
 
     static void Walk(Canvas canvas, Transform t, WalkState state)

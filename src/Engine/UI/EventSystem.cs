@@ -18,6 +18,8 @@ public sealed class EventSystem : Behaviour
     static readonly List<GraphicRaycaster> raycasterScratch = new();
 
     readonly List<RaycastResult> raycastResults = new();
+    Vector2 raycastPosition;
+    int raycastGeneration = -1;
     readonly List<SceneObject> enterScratch = new();
     PointerEventData? pointer;
     AxisEventData? axisData;
@@ -114,7 +116,13 @@ public sealed class EventSystem : Behaviour
         p.Position = position;
         p.PointerId = 0;
         p.Button = PointerButton.Left;
-        RaycastAll(p, raycastResults);
+        // What lies under a pointer that did not move over canvases that did not change is what lay there before.
+        if (position != raycastPosition || raycastGeneration != CanvasUpdater.Generation)
+        {
+            RaycastAll(p, raycastResults);
+            raycastPosition = position;
+            raycastGeneration = CanvasUpdater.Generation;
+        }
         p.PointerCurrentRaycast = raycastResults.Count > 0 ? raycastResults[0] : default;
         SceneObject? over = p.PointerCurrentRaycast.SceneObject;
 

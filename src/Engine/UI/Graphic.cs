@@ -29,7 +29,7 @@ public abstract class Graphic : Behaviour
     public bool RaycastTarget
     {
         get => raycastTarget;
-        set => raycastTarget = value;
+        set { if (raycastTarget == value) return; raycastTarget = value; CanvasUpdater.MarkChanged(); }
     }
 
     /// <summary>The material the backend draws with (a rendering material); null for the default one.</summary>
@@ -39,8 +39,14 @@ public abstract class Graphic : Behaviour
         set { material = value; SetVerticesDirty(); }
     }
 
+    bool maskable = true;
+
     /// <summary>Whether masks above clip this graphic.</summary>
-    public bool Maskable { get; set; } = true;
+    public bool Maskable
+    {
+        get => maskable;
+        set { if (maskable == value) return; maskable = value; CanvasUpdater.MarkChanged(); }
+    }
 
     /// <summary>The texture to draw with; null draws plain colour.</summary>
     public virtual object? MainTexture => null;
@@ -80,7 +86,11 @@ public abstract class Graphic : Behaviour
         get { UpdateGeometry(); return mesh; }
     }
 
-    public void SetVerticesDirty() => verticesDirty = true;
+    public void SetVerticesDirty()
+    {
+        verticesDirty = true;
+        CanvasUpdater.MarkChanged();
+    }
 
     public void SetLayoutDirty()
     {
@@ -101,6 +111,7 @@ public abstract class Graphic : Behaviour
     protected override void OnDisable()
     {
         depth = -1;
+        CanvasUpdater.MarkChanged();
         SetLayoutDirty();
     }
 

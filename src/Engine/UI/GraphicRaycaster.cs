@@ -17,9 +17,13 @@ public sealed class GraphicRaycaster : Behaviour
         var cam = canvas.EventCamera;
         Vector2 point = eventData.Position;
         var list = canvas.drawList;
-        for (int i = list.Count - 1; i >= 0; i--)
+        var grid = canvas.grid;
+        // The grid holds the graphics whose screen rectangle may hold the point, in draw order; without it, all.
+        ReadOnlySpan<int> near = grid.Enabled ? grid.At(point) : default;
+        int count = grid.Enabled ? near.Length : list.Count;
+        for (int k = count - 1; k >= 0; k--)
         {
-            var g = list[i];
+            var g = list[grid.Enabled ? near[k] : k];
             if (!IsCandidate(g)) continue;
             if (g.hasClip && !RectTransformUtility.Contains(g.clip, point)) continue;
             if (!RectTransformUtility.ScreenPointToWorldPointInRectangle(g.RectTransform, point, cam, out Vector3 world)) continue;

@@ -4,9 +4,19 @@ namespace Engine.UI;
 /// is drawn when <see cref="ShowMaskGraphic"/> holds.</summary>
 public sealed class Mask : Behaviour
 {
-    public bool ShowMaskGraphic { get; set; } = true;
+    bool showMaskGraphic = true;
+
+    public bool ShowMaskGraphic
+    {
+        get => showMaskGraphic;
+        set { showMaskGraphic = value; CanvasUpdater.MarkChanged(); }
+    }
 
     public RectTransform RectTransform => Graphic.EnsureRect(SceneObject);
 
     protected override void Awake() => Graphic.EnsureRect(SceneObject);
+
+    protected override void OnEnable() => CanvasUpdater.MarkChanged();
+
+    protected override void OnDisable() => CanvasUpdater.MarkChanged();
 }

@@ -6,4 +6,8 @@ public sealed class RectMask2D : Behaviour
     public RectTransform RectTransform => Graphic.EnsureRect(SceneObject);
 
     protected override void Awake() => Graphic.EnsureRect(SceneObject);
+
+    protected override void OnEnable() => CanvasUpdater.MarkChanged();
+
+    protected override void OnDisable() => CanvasUpdater.MarkChanged();
 }

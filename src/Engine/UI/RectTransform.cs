@@ -27,6 +27,8 @@ public sealed class RectTransform : Transform
     /// <summary>Set while a layout controller drives this rectangle, so its writes do not queue another layout.</summary>
     internal static bool DrivenWrite;
 
+    public RectTransform() => tellsCanvases = true;
+
     public Vector2 AnchorMin
     {
         get => anchorMin;
@@ -172,6 +174,7 @@ public sealed class RectTransform : Transform
     void Changed(bool sizeChanged = true)
     {
         dirty = true;
+        CanvasUpdater.MarkChanged();
         if (sizeChanged && !DrivenWrite) LayoutRebuilder.MarkLayoutForRebuild(this);
     }
 

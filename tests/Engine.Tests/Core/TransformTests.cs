@@ -74,4 +74,122 @@ public sealed class TransformTests
         t.LocalEulerAngles = new Vector3(0, 370, -20);
         Assert.Equal(new Vector3(0, 370, -20), t.LocalEulerAngles);
     }
+
+    /// <summary>
+    /// Random removals (deferred and immediate destroys, reparenting), sibling moves and transform replacements on
+    /// the children of two parents and on the scene's roots, checked against plain lists after every step: the
+    /// order of the others holds, and every index read agrees.
+    /// </summary>
+    [Fact]
+    public void Sibling_order_and_indexes_hold_through_removals_moves_and_replacements()
+    {
+        var host = new EngineHost();
+        var rng = new Random(4711);
+        var parents = new[] { new SceneObject("p0").Transform, new SceneObject("p1").Transform };
+        var models = new[] { new List<Transform>(), new List<Transform>() };
+        var roots = new List<Transform>(parents);
+        var pendingDestroy = new List<Transform>();
+        int made = 0;
+        for (int step = 0; step < 600; step++)
+        {
+            int side = rng.Next(2);
+            var model = models[side];
+            switch (rng.Next(8))
+            {
+                case 0 or 1:
+                    var child = new SceneObject("c" + made++).Transform;
+                    if (rng.Next(3) == 0) { roots.Add(child); break; }
+                    child.SetParent(parents[side], false);
+                    model.Add(child);
+                    break;
+                case 2 when model.Count > 0:
+                    var gone = model[rng.Next(model.Count)];
+                    if (pendingDestroy.Contains(gone)) break;
+                    EngineObject.Destroy(gone.SceneObject);
+                    pendingDestroy.Add(gone);
+                    break;
+                case 3 when model.Count > 0:
+                    var now = model[rng.Next(model.Count)];
+                    if (pendingDestroy.Contains(now)) break;
+                    EngineObject.DestroyImmediate(now.SceneObject);
+                    model.Remove(now);
+                    break;
+                case 4 when model.Count > 0:
+                    var moved = model[rng.Next(model.Count)];
+                    model.Remove(moved);
+                    if (rng.Next(2) == 0)
+                    {
+                        moved.SetParent(null, false);
+                        roots.Add(moved);
+                    }
+                    else
+                    {
+                        moved.SetParent(parents[1 - side], false);
+                        models[1 - side].Add(moved);
+                    }
+                    break;
+                case 5 when model.Count > 0:
+                    var shifted = model[rng.Next(model.Count)];
+                    int to = rng.Next(-1, model.Count + 2);
+                    shifted.SetSiblingIndex(to);
+                    model.Remove(shifted);
+                    model.Insert(Math.Clamp(to, 0, model.Count), shifted);
+                    break;
+                case 6 when roots.Count > 2:
+                    var root = roots[rng.Next(roots.Count)];
+                    if (rng.Next(2) == 0 && Array.IndexOf(parents, root) < 0 && !pendingDestroy.Contains(root))
+                    {
+                        EngineObject.DestroyImmediate(root.SceneObject);
+                        roots.Remove(root);
+                    }
+                    else if (rng.Next(2) == 0)
+                    {
+                        int at = rng.Next(roots.Count);
+                        root.SetSiblingIndex(at);
+                        roots.Remove(root);
+                        roots.Insert(Math.Clamp(at, 0, roots.Count), root);
+                    }
+                    break;
+                case 7:
+                    host.Step(1 / 60f);
+                    foreach (var t in pendingDestroy)
+                    {
+                        models[0].Remove(t);
+                        models[1].Remove(t);
+                        roots.Remove(t);
+                    }
+                    pendingDestroy.Clear();
+                    break;
+            }
+            // A UI rectangle now and then takes the place of a plain transform, in the same place.
+            if (rng.Next(20) == 0)
+            {
+                var all = model.Count > 0 && rng.Next(2) == 0 ? model : roots;
+                int i = rng.Next(all.Count);
+                var old = all[i];
+                if (old.GetType() == typeof(Transform) && !pendingDestroy.Contains(old))
+                {
+                    all[i] = old.SceneObject.AddComponent<Engine.UI.RectTransform>();
+                    for (int p = 0; p < 2; p++) if (ReferenceEquals(parents[p], old)) parents[p] = all[i];
+                }
+            }
+            for (int p = 0; p < 2; p++) SameOrder(models[p], parents[p], step);
+            Assert.Equal(roots.Count, host.World.RootCount);
+            for (int i = 0; i < roots.Count; i++)
+            {
+                Assert.Same(roots[i].SceneObject, host.World.GetRoot(i));
+                Assert.Equal(i, roots[i].GetSiblingIndex());
+            }
+        }
+    }
+
+    static void SameOrder(List<Transform> model, Transform parent, int step)
+    {
+        Assert.True(model.Count == parent.ChildCount, $"step {step}: {model.Count} children expected, {parent.ChildCount} found");
+        for (int i = 0; i < model.Count; i++)
+        {
+            Assert.Same(model[i], parent.GetChild(i));
+            Assert.Equal(i, model[i].GetSiblingIndex());
+        }
+    }
 }

@@ -15,7 +15,7 @@ public sealed class DesktopRunTests
         Assert.True(r.ExitCode == 0, r.Stderr);
         string[] lines = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Single(lines);
-        var line = new Regex(@"^frames 300, game seconds 5\.00, mean frame cost \d+\.\d{3} ms, kills (\d+)$").Match(lines[0]);
+        var line = new Regex(@"^frames 300, game seconds 5\.00, start-up \d+ ms, steady frame median \d+\.\d{3} ms, 99th percentile \d+\.\d{3} ms, \d+ bytes allocated per frame, kills (\d+)$").Match(lines[0]);
         Assert.True(line.Success, lines[0]);
         Assert.True(int.Parse(line.Groups[1].Value) >= 1, "the headless battle killed no monster: " + lines[0]);
     }

@@ -110,6 +110,66 @@ public class ContactEventTests
         Assert.Equal("collision stay a, collision stay child", bLog.Take());
     }
 
+    public static TheoryData<string, string, string> BodyChanges => new()
+    {
+        // change, what the wall hears before it, and after it
+        { "body added to the grandparent", "", "collision enter c" },
+        { "body removed", "collision enter c", "collision exit c" },
+        { "body's object destroyed", "collision enter c", "collision exit c" },
+        { "collider moved out from under the body", "collision enter c", "collision exit c" },
+        { "collider moved under a body", "", "collision enter c" },
+        { "collider added beside the body", "collision enter c", "collision stay c, collision enter d" },
+        { "collider of the body destroyed", "collision enter c", "collision exit c" },
+    };
+
+    /// <summary>A collider belongs to the body on its object or above; the event step follows every way that
+    /// changes: bodies and colliders coming and going, and objects changing parent.</summary>
+    [Theory]
+    [MemberData(nameof(BodyChanges))]
+    public void Body_membership_follows_bodies_colliders_and_parents(string change, string before, string after)
+    {
+        var (_, wallLog) = Make<BoxCollider>("wall", Vector3.Zero);
+        var grandparent = new SceneObject("g");
+        var parent = new SceneObject("p");
+        parent.Transform.SetParent(grandparent.Transform, false);
+        var c = new SceneObject("c").AddComponent<SphereCollider>();
+        c.Transform.SetParent(parent.Transform, false);
+        c.Transform.LocalPosition = new Vector3(0.5f, 0, 0);
+        var other = new SceneObject("other");
+        if (change != "body added to the grandparent") parent.AddComponent<KinematicBody>();
+        if (change == "collider moved under a body")
+        {
+            other.AddComponent<KinematicBody>();
+            c.Transform.SetParent(null, true);
+        }
+        Frame();
+        Assert.Equal(before, wallLog.Take());
+
+        switch (change)
+        {
+            case "body added to the grandparent": grandparent.AddComponent<KinematicBody>(); break;
+            case "body removed": EngineObject.Destroy(parent.GetComponent<KinematicBody>()); break;
+            case "body's object destroyed": EngineObject.Destroy(parent); break;
+            case "collider moved out from under the body": c.Transform.SetParent(null, true); break;
+            case "collider moved under a body": c.Transform.SetParent(other.Transform, true); break;
+            case "collider added beside the body":
+                var d = new SceneObject("d").AddComponent<SphereCollider>();
+                d.Transform.SetParent(parent.Transform, false);
+                d.Transform.LocalPosition = new Vector3(-0.5f, 0, 0);
+                break;
+            case "collider of the body destroyed": EngineObject.Destroy(c); break;
+        }
+        Frame(); // deferred destroys take effect at the end of this frame
+        if (change.Contains("destroyed") || change == "body removed")
+        {
+            Assert.Equal("collision stay c", wallLog.Take());
+            Frame();
+        }
+        Assert.Equal(after, wallLog.Take());
+        Frame();
+        Assert.DoesNotContain("enter", wallLog.Take());
+    }
+
     [Fact]
     public void The_layer_matrix_filters_pairs_and_ends_them_when_changed()
     {

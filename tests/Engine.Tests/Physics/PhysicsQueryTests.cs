@@ -76,6 +76,33 @@ public class PhysicsQueryTests
         Assert.Equal("zone", Names(global::Engine.Physics.Physics.OverlapSphere(new(0, 0, 15), 8)));
     }
 
+    /// <summary>Queries keep what they know of each collider between calls; every switch must reach them at once,
+    /// both ways.</summary>
+    [Theory]
+    [InlineData("layer")]
+    [InlineData("trigger")]
+    [InlineData("parent deactivated")]
+    [InlineData("collider disabled")]
+    public void Switches_reach_the_next_query_both_ways(string what)
+    {
+        var parent = new SceneObject("parent");
+        ball.Transform.SetParent(parent.Transform, true);
+        string Found() => Names(global::Engine.Physics.Physics.OverlapSphere(ball.Transform.Position, 0.5f, Layers.DefaultQueryMask, includeTriggers: false));
+        Assert.Equal("ball", Found());
+        for (int round = 0; round < 2; round++)
+        {
+            bool off = round == 0;
+            switch (what)
+            {
+                case "layer": ball.SceneObject.Layer = off ? Layers.NoQuery : 0; break;
+                case "trigger": ball.IsTrigger = off; break;
+                case "parent deactivated": parent.SetActive(!off); break;
+                case "collider disabled": ball.Enabled = !off; break;
+            }
+            Assert.Equal(off ? "" : "ball", Found());
+        }
+    }
+
     [Fact]
     public void Moved_and_resized_colliders_are_found_where_they_are_now()
     {

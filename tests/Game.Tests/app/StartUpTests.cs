@@ -105,6 +105,43 @@ public sealed class StartUpTests
         finally { RestoreCulture(before); }
     }
 
+    /// <summary>The scripts' Update is defined by utils.lua, which runs inside the start chain; the frame pump must
+    /// still find it, so coroutines waiting with Util.wait resume once their game time is up, also when they wait
+    /// again or start another one.</summary>
+    [Fact]
+    public void Coroutines_waiting_in_the_demo_utils_resume_when_their_time_is_up()
+    {
+        using var f = new ScriptFixture();
+        f.WriteScript("Tool/utils.lua", File.ReadAllText(Path.Combine(ScriptFixture.ContentLua, "Tool", "utils.lua")));
+        f.WriteScript("StartScene.lua", """
+            steps = {}
+            function OnLevelWasLoaded(index) end
+            function StartMain()
+                Util.start(function()
+                    steps[#steps + 1] = 'start'
+                    Util.wait(0.1)
+                    steps[#steps + 1] = 'first'
+                    Util.start(function() Util.wait(0.05) steps[#steps + 1] = 'other' end)
+                    Util.wait(0.1)
+                    steps[#steps + 1] = 'second'
+                end)
+            end
+            """);
+        CultureInfo before = CultureInfo.CurrentCulture;
+        try
+        {
+            f.RunStartScene(frames: 3);
+            Assert.Null(StartScene.StartError());
+            var state = LuaClient.GetMainState()!;
+            string Steps() => (string)ScriptFixture.Eval(state, "return table.concat(steps, ',')")!;
+            Assert.Equal("start", Steps());
+            for (int i = 0; i < 30; i++) f.Host.Step(1f / 60f);
+            Assert.Equal("start,first,other,second", Steps());
+            Assert.Empty(f.ScriptErrors);
+        }
+        finally { RestoreCulture(before); }
+    }
+
     static void RestoreCulture(CultureInfo culture)
     {
         CultureInfo.CurrentCulture = culture;

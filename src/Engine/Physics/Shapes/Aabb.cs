@@ -35,23 +35,49 @@ internal readonly struct Aabb
     /// along the unit <paramref name="dir"/> touches this box for some travel in [t0, t1] (a slab test against this
     /// box grown by the extents). Exact for boxes, so it is the cheap filter in front of the shape tests.
     /// </summary>
-    public bool SweepTouches(Vector3 origin, Vector3 dir, Vector3 extents, float t0, float t1)
-    {
-        Vector3 lo = Min - extents, hi = Max + extents;
-        return Slab(origin.X, dir.X, lo.X, hi.X, ref t0, ref t1)
-            && Slab(origin.Y, dir.Y, lo.Y, hi.Y, ref t0, ref t1)
-            && Slab(origin.Z, dir.Z, lo.Z, hi.Z, ref t0, ref t1);
-    }
+    public bool SweepTouches(Vector3 origin, Vector3 dir, Vector3 extents, float t0, float t1) =>
+        new SweepTest(origin, dir, extents, t0, t1).Touches(this);
 
     /// <summary>Narrows [t0, t1] to the travel inside one slab; false when nothing is left.</summary>
-    internal static bool Slab(float o, float d, float lo, float hi, ref float t0, ref float t1)
+    internal static bool Slab(float o, float d, float lo, float hi, ref float t0, ref float t1) =>
+        Slab(o, d, 1f / d, lo, hi, ref t0, ref t1);
+
+    /// <summary><see cref="Slab(float, float, float, float, ref float, ref float)"/> with the inverse of the
+    /// direction taken beforehand.</summary>
+    internal static bool Slab(float o, float d, float inv, float lo, float hi, ref float t0, ref float t1)
     {
         if (MathF.Abs(d) < 1e-12f) return o >= lo && o <= hi;
-        float inv = 1f / d;
         float a = (lo - o) * inv, b = (hi - o) * inv;
         if (a > b) (a, b) = (b, a);
         if (a > t0) t0 = a;
         if (b < t1) t1 = b;
         return t0 <= t1;
+    }
+}
+
+/// <summary>One swept box tested against many boxes (<see cref="Aabb.SweepTouches"/>), with the inverse of the
+/// direction taken once instead of per box.</summary>
+internal readonly struct SweepTest
+{
+    readonly Vector3 origin, dir, inv, extents;
+    readonly float t0, t1;
+
+    public SweepTest(Vector3 origin, Vector3 dir, Vector3 extents, float t0, float t1)
+    {
+        this.origin = origin;
+        this.dir = dir;
+        this.extents = extents;
+        this.t0 = t0;
+        this.t1 = t1;
+        inv = new Vector3(1f / dir.X, 1f / dir.Y, 1f / dir.Z);
+    }
+
+    public bool Touches(in Aabb box)
+    {
+        Vector3 lo = box.Min - extents, hi = box.Max + extents;
+        float a = t0, b = t1;
+        return Aabb.Slab(origin.X, dir.X, inv.X, lo.X, hi.X, ref a, ref b)
+            && Aabb.Slab(origin.Y, dir.Y, inv.Y, lo.Y, hi.Y, ref a, ref b)
+            && Aabb.Slab(origin.Z, dir.Z, inv.Z, lo.Z, hi.Z, ref a, ref b);
     }
 }

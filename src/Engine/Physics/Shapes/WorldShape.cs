@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
 
@@ -6,18 +7,20 @@ internal enum ShapeKind : byte { Sphere, Box, Capsule }
 
 /// <summary>
 /// One collider's (or one query's) shape in world space, whichever kind it is. Only the field of
-/// <see cref="Kind"/> is meaningful.
+/// <see cref="Kind"/> is meaningful: the three share their storage, so the value stays small to copy and to keep
+/// by the thousand.
 /// </summary>
+[StructLayout(LayoutKind.Explicit)]
 internal readonly struct WorldShape
 {
-    public readonly ShapeKind Kind;
-    public readonly SphereShape Sphere;
-    public readonly BoxShape Box;
-    public readonly CapsuleShape Capsule;
+    [FieldOffset(0)] public readonly ShapeKind Kind;
+    [FieldOffset(4)] public readonly SphereShape Sphere;
+    [FieldOffset(4)] public readonly BoxShape Box;
+    [FieldOffset(4)] public readonly CapsuleShape Capsule;
 
-    public WorldShape(in SphereShape s) { Kind = ShapeKind.Sphere; Sphere = s; Box = default; Capsule = default; }
-    public WorldShape(in BoxShape b) { Kind = ShapeKind.Box; Box = b; Sphere = default; Capsule = default; }
-    public WorldShape(in CapsuleShape c) { Kind = ShapeKind.Capsule; Capsule = c; Sphere = default; Box = default; }
+    public WorldShape(in SphereShape s) { this = default; Kind = ShapeKind.Sphere; Sphere = s; }
+    public WorldShape(in BoxShape b) { this = default; Kind = ShapeKind.Box; Box = b; }
+    public WorldShape(in CapsuleShape c) { this = default; Kind = ShapeKind.Capsule; Capsule = c; }
 
     public Aabb Bounds => Kind switch
     {

@@ -1,0 +1,119 @@
+namespace Engine.UI;
+
+/// <summary>
+/// The graphics of one overlay canvas binned by their screen rectangles into square cells, built by the canvas
+/// update whenever it collects the graphics, so a pointer raycast tests only the graphics whose rectangle covers
+/// the pointer's cell. On an overlay screen points are the x and y of world points, so a rectangle's screen bounds
+/// are the bounds of its corners. Graphics of a canvas drawn through a camera are all tested (<see cref="Enabled"/>
+/// is false for it).
+/// </summary>
+internal sealed class GraphicGrid
+{
+    const float MinCellPixels = 64;
+    const int MaxCells = 4096;
+
+    static readonly Vector3[] corners = new Vector3[4];
+
+    float originX, originY, cellSize = MinCellPixels;
+    int columns, rows;
+    int[] cellStart = new int[1];
+    int[] items = Array.Empty<int>();
+    Rect[] bounds = Array.Empty<Rect>();
+
+    /// <summary>False when the grid was not built (a camera canvas, or nothing to hold): test every graphic.</summary>
+    public bool Enabled { get; private set; }
+
+    /// <summary>Bins the draw list of an overlay canvas by screen rectangle.</summary>
+    public void Build(List<Graphic> drawList)
+    {
+        Enabled = false;
+        int n = drawList.Count;
+        if (n == 0) return;
+        if (bounds.Length < n) bounds = new Rect[Math.Max(n, bounds.Length * 2)];
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i < n; i++)
+        {
+            Rect r = ScreenBounds(drawList[i]);
+            if (!float.IsFinite(r.XMin) || !float.IsFinite(r.YMin) || !float.IsFinite(r.XMax) || !float.IsFinite(r.YMax)) return;
+            bounds[i] = r;
+            minX = MathF.Min(minX, r.XMin);
+            minY = MathF.Min(minY, r.YMin);
+            maxX = MathF.Max(maxX, r.XMax);
+            maxY = MathF.Max(maxY, r.YMax);
+        }
+        originX = minX;
+        originY = minY;
+        float width = maxX - minX, height = maxY - minY;
+        cellSize = MinCellPixels;
+        while (Columns(width) * Rows(height) > MaxCells) cellSize *= 2;
+        columns = Columns(width);
+        rows = Rows(height);
+        Fill(n);
+        Enabled = true;
+    }
+
+    /// <summary>Leaves every graphic to be tested.</summary>
+    public void Clear() => Enabled = false;
+
+    int Columns(float width) => Math.Max(1, (int)(width / cellSize) + 1);
+
+    int Rows(float height) => Math.Max(1, (int)(height / cellSize) + 1);
+
+    /// <summary>Two passes over the rectangles: count per cell, then place each graphic's index in every cell its
+    /// rectangle covers, in draw order.</summary>
+    void Fill(int n)
+    {
+        int cells = columns * rows;
+        if (cellStart.Length < cells + 1) cellStart = new int[cells + 1];
+        Array.Clear(cellStart, 0, cells + 1);
+        for (int i = 0; i < n; i++)
+        {
+            Span(bounds[i], out int c0, out int r0, out int c1, out int r1);
+            for (int r = r0; r <= r1; r++)
+                for (int c = c0; c <= c1; c++) cellStart[r * columns + c + 1]++;
+        }
+        for (int k = 0; k < cells; k++) cellStart[k + 1] += cellStart[k];
+        int total = cellStart[cells];
+        if (items.Length < total) items = new int[Math.Max(total, items.Length * 2)];
+        Span<int> next = cells <= 1024 ? stackalloc int[cells] : new int[cells];
+        cellStart.AsSpan(0, cells).CopyTo(next);
+        for (int i = 0; i < n; i++)
+        {
+            Span(bounds[i], out int c0, out int r0, out int c1, out int r1);
+            for (int r = r0; r <= r1; r++)
+                for (int c = c0; c <= c1; c++) items[next[r * columns + c]++] = i;
+        }
+    }
+
+    void Span(in Rect r, out int c0, out int r0, out int c1, out int r1)
+    {
+        c0 = Math.Clamp((int)((r.XMin - originX) / cellSize), 0, columns - 1);
+        c1 = Math.Clamp((int)((r.XMax - originX) / cellSize), 0, columns - 1);
+        r0 = Math.Clamp((int)((r.YMin - originY) / cellSize), 0, rows - 1);
+        r1 = Math.Clamp((int)((r.YMax - originY) / cellSize), 0, rows - 1);
+    }
+
+    /// <summary>Draw-list indices of the graphics whose screen rectangle may hold the point, in draw order; empty
+    /// outside every rectangle.</summary>
+    public ReadOnlySpan<int> At(Vector2 point)
+    {
+        float x = (point.X - originX) / cellSize, y = (point.Y - originY) / cellSize;
+        if (!(x >= 0 && y >= 0 && x < columns && y < rows)) return ReadOnlySpan<int>.Empty;
+        int cell = (int)y * columns + (int)x;
+        return new ReadOnlySpan<int>(items, cellStart[cell], cellStart[cell + 1] - cellStart[cell]);
+    }
+
+    static Rect ScreenBounds(Graphic g)
+    {
+        g.RectTransform.GetWorldCorners(corners);
+        float minX = corners[0].X, maxX = minX, minY = corners[0].Y, maxY = minY;
+        for (int i = 1; i < 4; i++)
+        {
+            minX = MathF.Min(minX, corners[i].X);
+            maxX = MathF.Max(maxX, corners[i].X);
+            minY = MathF.Min(minY, corners[i].Y);
+            maxY = MathF.Max(maxY, corners[i].Y);
+        }
+        return Rect.MinMax(minX, minY, maxX, maxY);
+    }
+}

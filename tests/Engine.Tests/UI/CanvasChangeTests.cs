@@ -1,0 +1,116 @@
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+/// <summary>
+/// A still canvas is not walked again and the pointer over it is not raycast again; every change that shapes what
+/// is drawn or hit must still reach the next frame. The pointer rests on a target in front of a background.
+/// </summary>
+[Collection("Engine")]
+public sealed class CanvasChangeTests
+{
+    static readonly Vector2 Centre = new(375, 850);
+
+    sealed class Hover : Behaviour, IPointerEnterHandler, IPointerExitHandler
+    {
+        public readonly List<string> Events = new();
+        public void OnPointerEnter(PointerEventData e) => Events.Add("enter");
+        public void OnPointerExit(PointerEventData e) => Events.Add("exit");
+    }
+
+    public static TheoryData<string> Changes => new()
+    {
+        "moved", "resized", "disabled", "deactivated", "parent deactivated", "raycast target off", "group blocks nothing",
+        "group disabled", "background put in front", "pointer moved", "recoloured with alpha", "group alpha",
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_reaches_the_next_frame_and_a_still_frame_walks_nothing(string change)
+    {
+        var ui = new UiFixture(750, 1700);
+        var panel = UiFixture.Box("panel", ui.Root, new Vector2(600, 600));
+        var group = UiFixture.Add<CanvasGroup>(panel);
+        var background = UiFixture.Add<Image>(UiFixture.Box("background", panel, new Vector2(600, 600)));
+        var rect = UiFixture.Box("target", panel, new Vector2(100, 100));
+        var target = UiFixture.Add<Image>(rect);
+        var hover = UiFixture.Add<Hover>(rect);
+        Input.FeedMouse(Centre, false);
+        for (int i = 0; i < 3; i++) ui.Step();
+        Assert.Equal(new[] { "enter" }, hover.Events);
+        hover.Events.Clear();
+
+        int generation = CanvasUpdater.Generation;
+        for (int i = 0; i < 3; i++) ui.Step();
+        Assert.Equal(generation, CanvasUpdater.Generation);
+
+        bool hit = true;
+        switch (change)
+        {
+            case "moved": rect.AnchoredPosition = new Vector2(200, 0); hit = false; break;
+            case "resized": rect.SizeDelta = new Vector2(10, 10); rect.AnchoredPosition = new Vector2(40, 0); hit = false; break;
+            case "disabled": target.Enabled = false; hit = false; break;
+            case "deactivated": rect.SceneObject.SetActive(false); hit = false; break;
+            case "parent deactivated": panel.SceneObject.SetActive(false); hit = false; break;
+            case "raycast target off": target.RaycastTarget = false; hit = false; break;
+            case "group blocks nothing": group.BlocksRaycasts = false; hit = false; break;
+            case "group disabled": group.BlocksRaycasts = false; ui.Step(); hover.Events.Clear(); group.Enabled = false; break;
+            case "background put in front": background.Transform.SetAsLastSibling(); hit = false; break;
+            case "pointer moved": Input.FeedMouse(Centre + new Vector2(100, 0), false); hit = false; break;
+            case "recoloured with alpha": target.Color = new Color(1, 0, 0, 0.5f); break;
+            case "group alpha": group.Alpha = 0.25f; break;
+        }
+        ui.Step();
+
+        var over = ui.EventSystem.Pointer.PointerEnter;
+        Assert.True(hit ? over == rect.SceneObject : over != rect.SceneObject, change + ": the pointer is over " + over);
+        bool heard = !change.Contains("deactivated"); // an inactive object hears no events
+        if (heard) Assert.Equal(hit ? (change == "group disabled" ? new[] { "enter" } : new string[0]) : new[] { "exit" }, hover.Events);
+        if (change == "recoloured with alpha")
+        {
+            Assert.NotEqual(generation, CanvasUpdater.Generation);
+            Assert.All(target.Mesh.Vertices, v => Assert.Equal(0.5f, v.Color.A));
+        }
+        if (change == "group alpha") Assert.Equal(0.25f, target.InheritedAlpha);
+        if (change is "disabled" or "deactivated" or "parent deactivated") Assert.DoesNotContain(target, ui.Canvas.DrawList);
+    }
+
+    /// <summary>The raycast looks only at the graphics binned under the pointer's cell; it must find exactly what
+    /// a test of every graphic finds, in the same order, over rotated, scaled, nested and masked rectangles.</summary>
+    [Fact]
+    public void The_binned_raycast_finds_what_a_test_of_every_graphic_finds()
+    {
+        var ui = new UiFixture(750, 1700);
+        var rng = new Random(99);
+        var parents = new List<RectTransform> { ui.Root };
+        for (int i = 0; i < 300; i++)
+        {
+            var parent = parents[rng.Next(parents.Count)];
+            var rt = UiFixture.Box("g" + i, parent, new Vector2(rng.Next(4, 300), rng.Next(4, 300)),
+                new Vector2(rng.Next(-350, 350), rng.Next(-800, 800)));
+            if (rng.Next(4) == 0) rt.LocalEulerAngles = new Vector3(0, 0, rng.Next(0, 360));
+            if (rng.Next(6) == 0) rt.LocalScale = new Vector3(0.5f + rng.NextSingle(), 0.5f + rng.NextSingle(), 1);
+            if (rng.Next(30) == 0) UiFixture.Add<RectMask2D>(rt);
+            UiFixture.Add<Image>(rt);
+            parents.Add(rt);
+        }
+        ui.Step();
+        Assert.True(ui.Canvas.grid.Enabled);
+
+        var binned = new List<RaycastResult>();
+        var all = new List<RaycastResult>();
+        var pointer = new PointerEventData(ui.EventSystem);
+        int found = 0;
+        for (int i = 0; i < 400; i++)
+        {
+            pointer.Position = new Vector2(rng.Next(-50, 800), rng.Next(-50, 1750));
+            ui.EventSystem.RaycastAll(pointer, binned);
+            ui.Canvas.grid.Clear();
+            ui.EventSystem.RaycastAll(pointer, all);
+            ui.Canvas.grid.Build((List<Graphic>)ui.Canvas.drawList);
+            Assert.Equal(all.Select(r => r.Graphic), binned.Select(r => r.Graphic));
+            found += all.Count;
+        }
+        Assert.True(found > 400, "the points hit too little to tell: " + found);
+    }
+}
