@@ -10,7 +10,8 @@ namespace Benchmarks.battle;
 /// Battle units in the world, in a dungeon room walled on four sides: one frame of 200 units moving under their
 /// samples, turning toward a changing heading and held off the walls by the wall clamp (time per unit; the frame
 /// must allocate nothing), effects requested past the cap of live copies per resource (per request), and unit
-/// objects taken from and parked in a pool held at its cap of 999 per character id (per take and park).
+/// objects taken from and parked in a pool held at its cap of 999 per character id (per take and park); and the
+/// whole frame of the room through the engine (per frame).
 /// </summary>
 [MemoryDiagnoser]
 public class UnitWorldBenchmarks
@@ -96,6 +97,10 @@ public class UnitWorldBenchmarks
             attack.UpdateProgress();
         }
     }
+
+    /// <summary>A whole rendered frame of the room: the units' own per-frame drive runs the same steps (per frame).</summary>
+    [Benchmark]
+    public void One_frame_of_200() => EngineHost.Current.Step(1 / 60f);
 
     /// <summary>Effect requests of one resource while more than 30 of its copies are alive: each is refused.</summary>
     [Benchmark(OperationsPerInvoke = Effects)]

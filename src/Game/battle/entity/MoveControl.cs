@@ -198,8 +198,7 @@ public class MoveControl
     /// </summary>
     public virtual void OnMoveSpeedUpdate()
     {
-        if (!bTouchMove || m_Entity == null || m_Entity.m_EntityData == null || m_Entity.State != EntityState.Normal) return;
-        float speed = m_Entity.m_EntityData.GetSpeed();
+        if (!SpeedReady(out float speed)) return;
         if (IsHero())
         {
             MoveDirection = m_JoyData.MoveDirection * speed;
@@ -210,10 +209,19 @@ public class MoveControl
             MoveDirection = speed * m_JoyData.MoveDirection;
             return;
         }
-        Moving_angle = m_Entity.m_AttackCtrl != null ? m_Entity.m_AttackCtrl.updateangley : 0f;
+        Moving_angle = m_Entity!.m_AttackCtrl != null ? m_Entity.m_AttackCtrl.updateangley : 0f;
         Moving_dir.X = MathKzv.Sin(Moving_angle);
         Moving_dir.Z = MathKzv.Cos(Moving_angle);
         MoveDirection = Moving_dir * speed * m_JoyData.MoveDirection.Length();
+    }
+
+    /// <summary>Speed updates apply while the move source is active and the unit is in its normal state.</summary>
+    protected bool SpeedReady(out float speed)
+    {
+        speed = 0f;
+        if (!bTouchMove || m_Entity == null || m_Entity.m_EntityData == null || m_Entity.State != EntityState.Normal) return false;
+        speed = m_Entity.m_EntityData.GetSpeed();
+        return true;
     }
 
     // ---- per frame -----------------------------------------------------------------------------------------

@@ -3,7 +3,6 @@ public class MoveControlHeroAI : MoveControl
 {
     public override void OnMoveSpeedUpdate()
     {
-        if (!bTouchMove || m_Entity == null || m_Entity.m_EntityData == null || m_Entity.State != EntityState.Normal) return;
-        MoveDirection = m_JoyData.MoveDirection * m_Entity.m_EntityData.GetSpeed();
+        if (SpeedReady(out float speed)) MoveDirection = m_JoyData.MoveDirection * speed;
     }
 }
