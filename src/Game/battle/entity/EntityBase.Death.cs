@@ -117,13 +117,16 @@ public partial class EntityBase
     /// <summary>Shows or hides the unit's distance warning at a scale and position; the monster kinds draw it.</summary>
     public virtual void updateTargetDistence(bool active, Vector3 scale, Vector3 pos) { }
 
+    // The death effect hangs under its resource's pool node, whose children are the live copies the cap counts.
     void ShowDeadEffect()
     {
-        if (GameNode.GetPoolByName(deadEffPath).Transform.ChildCount > 30) return;
+        Transform pool = GameNode.GetPoolByName(deadEffPath).Transform;
+        if (pool.ChildCount > 30) return;
         ReleaseManager? release = GameLogic.Release;
         if (release == null) return;
-        SceneObject? effect = release.MapEffect.Get(deadEffPath, GameNode.GetPoolByName(deadEffPath).Transform);
+        SceneObject? effect = release.MapEffect.Get(deadEffPath, pool);
         if (effect == null || m_Body == null) return;
+        effect.Transform.SetParent(pool, false);
         effect.Transform.Position = m_Body.DeadNode.Position;
     }
 

@@ -136,7 +136,16 @@ public sealed class EntityDeathTests : IDisposable
             soldier.ChangeHP(null, -1000);
         }
         world.Tables.Host.Step(0.016f);
-        Assert.Equal(31, GameNode.GetPoolByName(new EntityMonsterBase().deadEffPath).Transform.ChildCount);
+        Transform pool = GameNode.GetPoolByName(new EntityMonsterBase().deadEffPath).Transform;
+        Assert.Equal(31, pool.ChildCount);
+
+        SceneObject done = pool.GetChild(0).SceneObject;
+        GameLogic.EffectCache(done);
+        Assert.Equal(30, pool.ChildCount);
+        world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero).ChangeHP(null, -1000);
+        world.Tables.Host.Step(0.016f);
+        Assert.Same(pool, done.Transform.Parent);
+        Assert.Equal(31, pool.ChildCount);
     }
 
     [Fact]
