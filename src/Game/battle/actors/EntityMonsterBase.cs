@@ -13,13 +13,7 @@ public class EntityMonsterBase : EntityCallBase
     /// <summary>The monster's maximum HP.</summary>
     public override long GetBossHP() => m_EntityData != null ? m_EntityData.MaxHP : 0;
 
-    protected override void OnInit()
-    {
-        m_MoveCtrl = new MoveControl();
-        m_MoveCtrl.Init(this);
-        m_AttackCtrl = new AttackControl();
-        m_AttackCtrl.Init(this);
-    }
+    protected override void OnInit() => CreateControllers();
 
     /// <summary>Crowd agents are moved and turned by the crowd; the others move and turn here (lane boxes stand).</summary>
     public override void UpdateFixed()

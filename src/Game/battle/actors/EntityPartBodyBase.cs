@@ -14,6 +14,14 @@ public class EntityPartBodyBase : EntityCallBase
 
     Sequence lifetime;
 
+    protected override void OnInit() => CreateControllers();
+
+    /// <summary>A part body moves while it lives.</summary>
+    public override void UpdateFixed()
+    {
+        if (m_MoveCtrl != null) m_MoveCtrl.UpdateProgress();
+    }
+
     /// <summary>The part body goes after <paramref name="time"/> seconds of game time.</summary>
     public void SetAliveTime(float time)
     {
