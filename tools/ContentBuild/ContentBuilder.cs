@@ -42,6 +42,7 @@ public sealed class ContentBuilder
     {
         UIComponents.Register();
         EffectComponents.Register();
+        MapComponents.Register();
         BattleUnitComponents.Register();
         return new RegistrySchema();
     }

@@ -34,6 +34,10 @@ public partial class RogueLogic : Behaviour
         if (Ins == this) Ins = null;
     }
 
+    /// <summary>Starts the lane's waves; the map builder calls it half a second after the lane map is read. The
+    /// waves come with the lane battle.</summary>
+    public virtual void CreateWaveMonsters(bool isFirstWave) { }
+
     public int GetTdShopCoinCount() => shopCoin;
 
     public void AddTdShopCoin(int count) => shopCoin += count;

@@ -6,6 +6,9 @@ public class RogueMain : Behaviour
 
     public RogueSKillCtrl? rogueSKillCtrl;
 
+    /// <summary>The lane's map template name.</summary>
+    public string GetMapPath() => RoomGenerateBase.LaneMapObject;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

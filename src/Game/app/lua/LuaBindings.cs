@@ -13,7 +13,7 @@ public static partial class LuaBindings
     public static readonly LuaBindingEntry[] Entries =
     [
         // The game's classes.
-        Class("RoomControl"),
+        Class("RoomControl", "Equals"),
         Class("ScrollRectBase"),
         Class("GameLogic",
             "New", "GetTDSkillListChouUI", "LearnTDSkill", "ShowSkillTip", "GetTDLearnSkillList", "GetTdCurWave",
@@ -139,7 +139,7 @@ public static partial class LuaBindings
         Class("RealTimeAnimation", "Play", "Animation", "IsPlaying"),
         Class("AdeptContentForUIBg"),
         Class("ContentSizeFitterTool", "ReferModel"),
-        Class("MapCreator"),
+        Class("MapCreator", MapCreatorMembers),
         Class("UIEnterEffect"),
         Class("Dir"),
         Class("SurvivorModeBase"),
@@ -147,7 +147,7 @@ public static partial class LuaBindings
             "New", "InitZubAssetSDK", "InitZubAssetOnlySDK", "UpdatePackageVersion", "StartDownload", "IsZubAssetInit",
             "IsVersionInit", "IsManifestInit", "IsUseLocalVersion", "SetUseLocalVersion", "SetHostServerURL",
             "LoadObjectByPath", "GetCdnHostURL"),
-        Class("RoomControlBase"),
+        Class("RoomControlBase", RoomControlBaseMembers),
         Named("MSingleton<ResourceManager1>", "MSingleton`1[ResourceManager1]", "Instance"),
         Class("LocalSaveBase", "Refresh"),
         Class("PauseObject"),

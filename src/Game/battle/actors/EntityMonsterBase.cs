@@ -10,6 +10,9 @@ public class EntityMonsterBase : EntityCallBase
     /// <summary>A lane box redraws its own HP bar.</summary>
     public virtual void UpdateSlider() => m_BoxHpDirty = false;
 
+    /// <summary>Starts the entrance of a summoned monster.</summary>
+    public virtual void StartCall() { }
+
     /// <summary>The monster's maximum HP.</summary>
     public override long GetBossHP() => m_EntityData != null ? m_EntityData.MaxHP : 0;
 

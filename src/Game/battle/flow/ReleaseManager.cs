@@ -70,5 +70,16 @@ public class ReleaseManager : Behaviour
     /// <summary>The heroes' bullet pool, created on first read.</summary>
     public BulletManager PlayerBullet => playerBullet ??= new BulletManager(1);
 
+    MaterialDungeon? materialDungeon;
+    CrystalDungeon? crystalDungeon;
+    GoldDungeon? goldDungeon;
+
+    /// <summary>The dungeon wave spawners, created on first read.</summary>
+    public MaterialDungeon MaterialDungeon => materialDungeon ??= new MaterialDungeon();
+
+    public CrystalDungeon CrystalDungeon => crystalDungeon ??= new CrystalDungeon();
+
+    public GoldDungeon GoldDungeon => goldDungeon ??= new GoldDungeon();
+
     protected override void Awake() => GameLogic.SetRelease(this);
 }

@@ -13,6 +13,27 @@ public class ReleaseModeManager
     /// <summary>Raised with the new room at every room change; the path finder rebuilds its grid on it.</summary>
     public Action<RoomGenerateBase.Room>? OnGotoNextRoom;
 
+    /// <summary>The parent of scattered drops; the room sequence sets it at every room.</summary>
+    public Transform? goodsParent;
+
+    /// <summary>Goes through the door of the current room.</summary>
+    public void EnterDoor()
+    {
+        if (RoomGenerate != null) RoomGenerate.EnterDoor();
+    }
+
+    /// <summary>Writes the battle record.</summary>
+    public void UpdateBattleIn()
+    {
+        if (RoomGenerate != null) RoomGenerate.UpdateBattleIn();
+    }
+
+    /// <summary>Tells the room sequence that the hero died.</summary>
+    public void PlayerDead()
+    {
+        if (RoomGenerate != null) RoomGenerate.PlayerDead();
+    }
+
     /// <summary>The role id of the current hero.</summary>
     public int GetCurHeroId() => DefaultHeroId;
 }

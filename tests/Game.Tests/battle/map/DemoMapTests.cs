@@ -21,6 +21,55 @@ public class DemoMapTests
         ResourceManager1.ClearCache();
     }
 
+    /// <summary>Copies the scene-object templates of content/templates into the built-in resources by their path.</summary>
+    static void InstallContentTemplates(TableFixture fixture)
+    {
+        string templates = Path.Combine(Path.GetDirectoryName(TableFixture.ContentTables)!, "templates");
+        foreach (string file in Directory.GetFiles(templates, "*.json", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(fixture.Root, "shipped", BuiltInResources.FolderName, Path.GetRelativePath(templates, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        ResourceManager1.ClearCache();
+    }
+
+    [Fact]
+    public void The_demo_lane_battle_builds_its_map_object_and_places_every_goods_tile_from_the_demo_templates()
+    {
+        using var fixture = new TableFixture();
+        fixture.InstallContentTables();
+        InstallContentMaps(fixture);
+        InstallContentTemplates(fixture);
+        var release = new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
+        GameLogic.Hold.BattleData.SetMode(GameMode.eLevel, BattleSource.eWorld);
+        var rooms = new RoomGenerateLevel();
+        release.Mode.RoomGenerate = rooms;
+        rooms.Init();
+        rooms.StartGame();
+        MapCreator map = release.MapCreatorCtrl;
+        map.CreateSurvivorMapGoods();
+
+        int placed = 0, traps = 0;
+        for (int x = 0; x < map.width; x++)
+            for (int y = 0; y < map.height; y++)
+            {
+                int id = map.GetGoodID(x, y);
+                if (MapCreator.GetGoodType(id) == MapCreator.MapGoodType.Goods) placed++;
+                if (id is MapCreator.TrapUpStart or MapCreator.TrapDownStart or MapCreator.TrapLeftStart or MapCreator.TrapRightStart) traps++;
+            }
+        Assert.True(placed > 0 && traps > 0);
+        Assert.Equal(placed + 3 * traps, map.mGoodsList.Count);
+        Assert.Equal(map.mGoodsList, map.survivorList);
+        Assert.All(map.mGoodsList, g => Assert.Equal(rooms.roomCtrl!.GoodsParent, g.Transform.Parent));
+        GoodStarGate[] gates = map.mGoodsList.Select(g => g.Transform.Find("child/gate")).Where(t => t != null).Select(t => t!.GetComponent<GoodStarGate>()!).ToArray();
+        Assert.Equal(2, gates.Length);
+        Assert.Equal(gates[1].getParentTransform(), gates[0].destination);
+        Assert.NotNull(rooms.currentMap!.Transform.Find("Collider/down"));
+        // The demo has no map atlas in the built-in resources, so only sprite lookups may complain.
+        Assert.DoesNotContain(fixture.Errors, e => !e.Contains("GetAtlas", StringComparison.Ordinal) && !e.Contains("atlas/map0101", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Every_demo_map_reads_with_a_goods_row_for_each_goods_tile_and_a_template_for_its_size()
     {

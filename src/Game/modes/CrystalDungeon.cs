@@ -1,0 +1,7 @@
+/// <summary>The crystal dungeon's wave spawner. So far its start step, which the map builder calls once the
+/// dungeon's map is read; the waves come with the dungeon.</summary>
+public class CrystalDungeon
+{
+    /// <summary>Starts the dungeon's waves.</summary>
+    public virtual void CreateWaveMonsters(bool isFirstWave) { }
+}

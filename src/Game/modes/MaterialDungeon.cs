@@ -1,0 +1,10 @@
+/// <summary>The material dungeon's wave spawner. So far its two start steps, which the map builder calls once the
+/// dungeon's map is read; the waves come with the dungeon.</summary>
+public class MaterialDungeon
+{
+    /// <summary>Prepares the dungeon before its first wave.</summary>
+    public virtual void DoBeforeCreateMonsters() { }
+
+    /// <summary>Starts the dungeon's waves.</summary>
+    public virtual void CreateWaveMonsters() { }
+}
