@@ -86,30 +86,6 @@ public static partial class GameLogic
         if (release != null) release.EntityCache.Release();
     }
 
-    /// <summary>
-    /// Plays effect <paramref name="fxId"/> of the effect table at <paramref name="position"/> from the map-effect
-    /// pool, scaled by its row (the survivor scale in survivor battles). Nothing for the summon effect 3100023, an
-    /// id without a row, or outside a battle.
-    /// </summary>
-    public static void PlayEffect(int fxId, Vector3 position)
-    {
-        if (fxId == MapCreator.SpawnEffectId) return;
-        ReleaseManager? release = Release;
-        Fx_fx? row = LocalModelManager.Instance.Fx_fx.GetBeanById(fxId);
-        if (release == null || row == null) return;
-        SceneObject? effect = release.MapEffect.Get(row.Path);
-        if (effect == null) return;
-        effect.Transform.Position = position;
-        effect.Transform.LocalScale = new Vector3(Hold.BattleData.isEnterSurvivor() ? row.SurvivorScale : row.NormalScale);
-    }
-
-    /// <summary>A monster-side bullet object of the id; none outside a battle or without its resource.</summary>
-    public static SceneObject? BulletGet(int id, bool forceNew)
-    {
-        ReleaseManager? release = Release;
-        return release != null ? release.Bullet.Get(id, forceNew) : null;
-    }
-
     /// <summary>A tornado at a random point of the room, facing the hero, without an owner.</summary>
     public static void CreateTornado()
     {

@@ -1,24 +1,21 @@
 /// <summary>
-/// The battle's small state object: the room state that gates combat effects, and the game state, menus or battle,
-/// that decides which windows may open.
+/// The battle's small state object: the room state that gates combat effects, and the game state, menus or
+/// battle, that decides which windows may open.
 /// </summary>
 public class GameManager
 {
-    /// <summary>Invalid until the player's hero first moves or lands.</summary>
-    public RoomState roomState;
-
-    public RoomState RoomState() => roomState;
-
-    public void SetRoomState(RoomState state) => roomState = state;
-
-    /// <summary>The room runs: the hero moved or landed.</summary>
-    public void SetRunning() => roomState = global::RoomState.Runing;
-
     public enum GameState
     {
         eMain = 0,
         eGaming = 1,
     }
+
+    /// <summary>The room state; Invalid at start. Bullets test their distance from the camera only while it is Runing.</summary>
+    public RoomState roomState;
+
+    public void SetRoomState(RoomState state) => roomState = state;
+
+    public void SetRunning() => roomState = RoomState.Runing;
 
     /// <summary>The game state without side effects; menus at start.</summary>
     public GameState gameState { get; set; }

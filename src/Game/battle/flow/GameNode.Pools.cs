@@ -5,6 +5,7 @@ public static partial class GameNode
     static SceneObject? poolParent;
     static SceneObject? poolMapParent;
     static SceneObject? soundNode;
+    static SceneObject? playerBullet;
     static SceneObject? bulletParent;
 
     /// <summary>The pool parents made by <see cref="GetPoolByName"/>; emptying it destroys nothing.</summary>
@@ -30,7 +31,17 @@ public static partial class GameNode
         }
     }
 
-    /// <summary>"BulletParent", at the top level of the scene, made on first use and again after it was destroyed.</summary>
+    /// <summary>"PlayerBullet", at the top level of the scene, made on first use and again after it was destroyed: parked hero bullets hang here.</summary>
+    public static Transform m_PlayerBullet
+    {
+        get
+        {
+            if (playerBullet == null) playerBullet = new SceneObject("PlayerBullet");
+            return playerBullet.Transform;
+        }
+    }
+
+    /// <summary>"BulletParent", at the top level of the scene, made on first use and again after it was destroyed: parked monster bullets hang here.</summary>
     public static Transform m_BulletParent
     {
         get

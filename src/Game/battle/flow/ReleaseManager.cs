@@ -9,11 +9,6 @@ public class ReleaseManager : Behaviour
     /// <summary>The battle's mode manager, created on first read.</summary>
     public ReleaseModeManager Mode => mode ??= new ReleaseModeManager();
 
-    GameManager? game;
-
-    /// <summary>The battle's room and game state, created on first read.</summary>
-    public GameManager Game => game ??= new GameManager();
-
     MapEffectManager? mapEffect;
 
     /// <summary>The battle's pool of map effects, created on first read.</summary>
@@ -64,11 +59,16 @@ public class ReleaseManager : Behaviour
     BulletManager? bullet;
     BulletManager? playerBullet;
 
-    /// <summary>The monsters' bullet pool, created on first read.</summary>
-    public BulletManager Bullet => bullet ??= new BulletManager(0);
+    /// <summary>The monsters' bullet pool, created on first read; its objects are parked under "BulletParent".</summary>
+    public BulletManager Bullet => bullet ??= new BulletManager(0) { parent = GameNode.m_BulletParent };
 
-    /// <summary>The heroes' bullet pool, created on first read.</summary>
-    public BulletManager PlayerBullet => playerBullet ??= new BulletManager(1);
+    /// <summary>The heroes' bullet pool, created on first read; its objects are parked under "PlayerBullet".</summary>
+    public BulletManager PlayerBullet => playerBullet ??= new BulletManager(1) { parent = GameNode.m_PlayerBullet };
+
+    GameManager? game;
+
+    /// <summary>The battle's room and game state, created on first read.</summary>
+    public GameManager Game => game ??= new GameManager();
 
     MaterialDungeon? materialDungeon;
     CrystalDungeon? crystalDungeon;

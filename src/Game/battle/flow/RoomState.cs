@@ -1,4 +1,4 @@
-/// <summary>The room state of the battle's <see cref="GameManager"/>: which combat effects run.</summary>
+/// <summary>The state of the room being played.</summary>
 public enum RoomState
 {
     Invalid = 0,

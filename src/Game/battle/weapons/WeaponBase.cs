@@ -41,6 +41,14 @@ public class WeaponBase
 
     public virtual void SetOrder(int order) { }
 
+    /// <summary>Where the weapon's shots leave: the body's bullet anchor, else the unit itself; none without a unit.</summary>
+    public virtual Transform? GetGunMuzzle()
+    {
+        if (m_Entity == null) return null;
+        if (m_Entity.m_Body != null && m_Entity.m_Body.LeftBullet != null) return m_Entity.m_Body.LeftBullet;
+        return m_Entity.Transform;
+    }
+
     /// <summary>The body's right weapon anchor for node 1, else the left one.</summary>
     public static Transform? GetWeaponNode(BodyMask body, int weaponnode) => weaponnode == 1 ? body.RightWeapon : body.LeftWeapon;
 }

@@ -20,9 +20,6 @@ internal static class EffectSeams
     /// <summary><c>MapCreator.RandomPosition(area)</c>: a random world position in a quarter of the map grid.</summary>
     public static Func<int, Vector3> RandomPosition = static _ => Vector3.Zero;
 
-    /// <summary><c>BulletManager.CreateBullet(entity, bulletId, position, heading, withTrail)</c>.</summary>
-    public static Action<EntityBase, int, Vector3, float, bool> CreateBullet = static (_, _, _, _, _) => { };
-
     /// <summary>The start-size y multiplier of a particle system's main settings.</summary>
     public static Action<ParticleSystem, float> SetStartSizeYMultiplier = static (_, _) => { };
 
@@ -59,7 +56,6 @@ internal static class EffectSeams
         IsDead = static _ => false;
         BodyPoint = DefaultBodyPoint;
         RandomPosition = static _ => Vector3.Zero;
-        CreateBullet = static (_, _, _, _, _) => { };
         SetStartSizeYMultiplier = static (_, _) => { };
         EmitFromBody = static (_, _) => { };
         thunderLined.Clear();

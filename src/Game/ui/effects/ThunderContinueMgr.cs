@@ -81,7 +81,8 @@ public static class ThunderContinueMgr
     static void Strike(ThunderContinueData data, Vector3 point)
     {
         EntityBase? caster = data.entity;
-        if (caster == null) return;
-        EffectSeams.CreateBullet(caster, data.bulletid, point, 0f, false);
+        ReleaseManager? release = GameLogic.Release;
+        if (caster == null || release == null) return;
+        release.Bullet.CreateBullet(caster, data.bulletid, point, 0f, false);
     }
 }

@@ -167,7 +167,7 @@ public class RoomSequenceTests
 
         rooms.OnChallengeEvent(false);
 
-        List<BulletBase> bullets = GameNode.m_PoolParent.SceneObject.GetComponentsInChildren<BulletBase>().ToList();
+        List<BulletBase> bullets = EngineObject.FindAll<BulletBase>();
         Assert.Equal(5, bullets.Count(b => b.BulletID == 1020006));
         List<BulletBase> fire = bullets.Where(b => b.BulletID == 1020009).ToList();
         Assert.Equal(5, fire.Count);
@@ -188,8 +188,9 @@ public class RoomSequenceTests
 
         // A map object whose name holds an "S" gets no events.
         rooms.currentMap!.Name += "S";
+        int flying = EngineObject.FindAll<BulletBase>().Count;
         rooms.OnChallengeEvent(false);
-        Assert.Equal(10, GameNode.m_PoolParent.SceneObject.GetComponentsInChildren<BulletBase>().Length);
+        Assert.Equal(flying, EngineObject.FindAll<BulletBase>().Count);
     }
 
     [Fact]

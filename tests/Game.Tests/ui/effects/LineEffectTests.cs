@@ -1,3 +1,4 @@
+using Game.Tests.battle.bullets;
 using Engine.Physics;
 using Engine.Rendering;
 
@@ -11,6 +12,15 @@ public sealed class LineEffectTests : IDisposable
     public LineEffectTests() => LayerManager.NameEngineLayers();
 
     public void Dispose() => world.Dispose();
+
+    /// <summary>A bullet template of the id whose every start is recorded: the game time, the id and where it stands.</summary>
+    List<(float Time, int Bullet, Vector3 At)> StrikeRecorder(int bulletId)
+    {
+        var strikes = new List<(float, int, Vector3)>();
+        world.Template(BulletManager.PathPrefix + bulletId, t => t.AddComponent<StartRecordingBullet>());
+        StartRecordingBullet.Started = b => strikes.Add((Time.TimeSinceStart, b.BulletID, b.Transform.Position));
+        return strikes;
+    }
 
     static BulletRedLineCtrl Segment(SceneObject t)
     {
@@ -108,9 +118,8 @@ public sealed class LineEffectTests : IDisposable
         world.Template(ThunderContinueMgr.MarkerKey);
         EntityBase caster = EffectWorld.Unit("caster", Vector3.Zero);
         var areas = new List<int>();
-        var strikes = new List<(float Time, int Bullet, Vector3 At)>();
+        List<(float Time, int Bullet, Vector3 At)> strikes = StrikeRecorder(5001);
         EffectSeams.RandomPosition = area => { areas.Add(area); return new Vector3(10 + area, 0, 5); };
-        EffectSeams.CreateBullet = (e, id, at, heading, trail) => strikes.Add((Time.TimeSinceStart, id, at));
         float start = Time.TimeSinceStart;
         var chain = ThunderContinueMgr.GetThunderContinue(new ThunderContinueMgr.ThunderContinueData
         {
@@ -135,20 +144,20 @@ public sealed class LineEffectTests : IDisposable
     {
         world.Template(ThunderContinueMgr.MarkerKey);
         EntityBase caster = EffectWorld.Unit("caster", Vector3.Zero);
-        int draws = 0, strikes = 0;
+        int draws = 0;
+        List<(float Time, int Bullet, Vector3 At)> struck = StrikeRecorder(1);
         EffectSeams.RandomPosition = _ => ++draws < 3 ? Vector3.One : new Vector3(9, 0, 9);
-        EffectSeams.CreateBullet = (_, _, at, _, _) => { strikes++; Assert.Equal(new Vector3(9, 0, 9), at); };
         var chain = ThunderContinueMgr.GetThunderContinue(new ThunderContinueMgr.ThunderContinueData
         {
             entity = caster, bulletid = 1, count = 3, delay = 1f,
         });
         world.Steps(90);
         Assert.Equal(4, draws);
-        Assert.Equal(1, strikes);
+        Assert.Equal(new Vector3(9, 0, 9), Assert.Single(struck).At);
         SceneObject marker = chain.prev_effects[0];
         chain.Deinit();
         world.Steps(60 * 5);
-        Assert.Equal(1, strikes);
+        Assert.Single(struck);
         Assert.Equal(4, draws);
         Assert.False(marker.ActiveSelf);
     }
