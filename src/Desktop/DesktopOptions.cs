@@ -70,6 +70,7 @@ public sealed class DesktopOptions
                 case "--screenshot":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return Fail(out error, "--screenshot needs a file name");
                     o.ScreenshotPath = args[++i];
+                    if (ScreenshotFolderProblem(o.ScreenshotPath) is string problem) return Fail(out error, problem);
                     break;
                 case "--set":
                     int equals = i + 1 < args.Length ? args[i + 1].IndexOf('=') : -1;
@@ -83,6 +84,20 @@ public sealed class DesktopOptions
         }
         if (o.Headless && o.ScreenshotPath is not null) return Fail(out error, "--screenshot needs a window; leave out --headless");
         return o;
+    }
+
+    // The picture goes into a folder that is there already: a mistyped path makes no folders.
+    static string? ScreenshotFolderProblem(string path)
+    {
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--screenshot: '{path}' is not a file path";
+        }
+        string? folder = Path.GetDirectoryName(full);
+        if (Directory.Exists(full)) return $"--screenshot: '{path}' is a folder; give a file name";
+        return folder == null || Directory.Exists(folder) ? null : $"--screenshot: the folder '{folder}' does not exist";
     }
 
     static DesktopOptions? Fail(out string error, string message)

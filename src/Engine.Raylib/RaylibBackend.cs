@@ -212,8 +212,7 @@ public sealed class RaylibBackend : IBackend
         Image image = Raylib.LoadImageFromScreen();
         try
         {
-            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // The folder is the caller's to make: a mistyped path must not create folders.
             ScreenshotSaved = Raylib.ExportImage(image, path);
             if (!ScreenshotSaved) Log.Error($"Screenshot could not be written to '{path}'");
         }

@@ -81,11 +81,12 @@ internal static class AnimationJson
             c = c.Get("keys");
         }
         var keys = new List<Keyframe>();
+        var times = new HashSet<float>();
         foreach (var k in c.Items())
         {
             Keyframe key = ReadKey(k);
-            foreach (var other in keys)
-                if (other.Time == key.Time) throw k.Fail($"two keys at time {key.Time}");
+            // -0 and 0 are one time.
+            if (!times.Add(key.Time == 0 ? 0 : key.Time)) throw k.Fail($"two keys at time {key.Time}");
             keys.Add(key);
         }
         return new AnimationCurve(keys.ToArray());

@@ -244,6 +244,10 @@ public sealed class TemplateTests
     [InlineData("\"sound\": \"sfx_hit\"", "\"sound\": \"../sfx_hit\"", "$.components[0].sound: refused asset name")]
     [InlineData("\"count\": 3", "\"count\": 3.5", "$.components[0].count: expected a whole number")]
     [InlineData("\"Shadow\", \"layer\": 2 }", "\"Shadow\", \"layer\": 2 ", "line")]
+    [InlineData("\"label\": \"hero\"", "\"label\": \"\\udc00\"", "$.components[0].label: the text is not valid Unicode")]
+    [InlineData("\"flag\": true", "\"\\udc00\": true", "$.components[0]: a key is not valid Unicode")]
+    [InlineData("{ \"type\": \"AudioSource\"", "{ \"type\": \"RectTransform\" }, { \"type\": \"RectTransform\" }, { \"type\": \"AudioSource\"",
+        "$.components[2].type: RectTransform cannot be added")]
     public void BadTemplatesFailNamingFileAndPathAndLeaveNothingBehind(string from, string to, string expected)
     {
         var host = new EngineHost();
