@@ -140,6 +140,10 @@ public class BodyMask : PauseObject
     public void SetEntity(EntityBase entity)
     {
         m_Entity = entity;
+        // A pooled body starts its new life without the flash, element marks and end callback of the last one.
+        bHittedColor = false;
+        HittedEndAction = null;
+        foreach (BodyElementData data in ElementColor.Values) data.count = 0;
         if (mShaderBase != null && entity.isReuse)
         {
             mShaderBase.RefreshTexture();

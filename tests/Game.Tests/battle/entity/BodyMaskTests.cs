@@ -103,6 +103,20 @@ public sealed class BodyMaskTests : IDisposable
     }
 
     [Fact]
+    public void A_pooled_body_starts_its_next_life_without_the_last_ones_marks()
+    {
+        EntityMonsterBase elite = SpawnDrawn(BattleWorld.Elite);
+        BodyMask body = elite.m_Body!;
+        body.AddIceElement();
+        body.HittedEndAction = _ => { };
+        body.Hitted(Vector3.Zero, HitType.Normal);
+        elite.DeInitLogic();
+        elite.Init(BattleWorld.Elite);
+        Assert.Equal((0, false), (body.ElementColor[EElementType.eIce].count, body.bHittedColor));
+        Assert.Null(body.HittedEndAction);
+    }
+
+    [Fact]
     public void Ice_shows_nothing_while_fire_is_active_and_other_elements_are_ignored()
     {
         ResourceManager1.AddLoaded("game/modelstexture/vfx_ice", new Texture2D(2, 2, "vfx_ice"));
