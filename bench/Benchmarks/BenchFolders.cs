@@ -47,6 +47,22 @@ internal static class BenchFolders
         return tableFolder;
     }
 
+    /// <summary>Copies the scene-object templates of the content into the root's built-in resources by their path.</summary>
+    public static void InstallTemplates(string root)
+    {
+        string templates = Path.Combine(Content(), "templates");
+        foreach (string file in Directory.GetFiles(templates, "*.json", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(BuiltIn(root), Path.GetRelativePath(templates, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, true);
+        }
+    }
+
+    /// <summary>The names of every content table.</summary>
+    public static string[] AllTables() =>
+        Directory.GetFiles(Path.Combine(Content(), "tables"), "*.csv").Select(Path.GetFileNameWithoutExtension).ToArray()!;
+
     /// <summary>The repository's content folder.</summary>
     public static string Content()
     {

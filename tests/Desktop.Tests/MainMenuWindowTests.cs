@@ -1,3 +1,4 @@
+using Lanecore.TestSupport;
 using Engine.RaylibBackend;
 using Engine.Rendering;
 using Engine.UI;
@@ -7,6 +8,7 @@ namespace Desktop.Tests;
 /// <summary>The game's start-up in a real window, from the shipped packages the desktop build writes: the demo
 /// scripts' main menu is drawn, and a battle button answers with its pop-up.</summary>
 [Collection("Engine")]
+[WindowLock]
 public sealed class MainMenuWindowTests
 {
     const string Menu = "UIRoot/Main/ActiveUIPanel/offset/";

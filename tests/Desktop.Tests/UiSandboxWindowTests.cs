@@ -1,3 +1,4 @@
+using Lanecore.TestSupport;
 using Engine.RaylibBackend;
 using Engine.Rendering;
 using Engine.UI;
@@ -9,6 +10,7 @@ public sealed class EngineCollection { }
 
 /// <summary>The sandbox UI in a real window: what is drawn, and what a click does.</summary>
 [Collection("Engine")]
+[WindowLock]
 public sealed class UiSandboxWindowTests
 {
     static Vector2 ScreenCentre(RectTransform rt)

@@ -42,6 +42,7 @@ public sealed class ContentBuilder
     {
         UIComponents.Register();
         EffectComponents.Register();
+        BattleComponents.Register();
         MapComponents.Register();
         BattleUnitComponents.Register();
         BulletComponents.Register();

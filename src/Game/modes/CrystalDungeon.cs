@@ -4,4 +4,7 @@ public class CrystalDungeon
 {
     /// <summary>Starts the dungeon's waves.</summary>
     public virtual void CreateWaveMonsters(bool isFirstWave) { }
+
+    /// <summary>The battle's teardown: the waves stop and the handlers go; the dungeon fills it in.</summary>
+    public void DeinitSurvivor() { }
 }

@@ -7,4 +7,7 @@ public class GoldDungeon
 
     /// <summary>Starts the dungeon's waves.</summary>
     public virtual void CreateWaveMonsters() { }
+
+    /// <summary>The battle's teardown: the waves stop and the handlers go; the dungeon fills it in.</summary>
+    public void Deinit() { }
 }

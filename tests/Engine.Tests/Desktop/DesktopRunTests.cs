@@ -1,3 +1,4 @@
+using Lanecore.TestSupport;
 using System.Text.RegularExpressions;
 using Engine.Rendering;
 using Engine.Tests.App;
@@ -5,6 +6,7 @@ using Engine.Tests.App;
 namespace Engine.Tests.Desktop;
 
 [Collection("Engine")]
+[WindowLock]
 public sealed class DesktopRunTests
 {
     [Fact]

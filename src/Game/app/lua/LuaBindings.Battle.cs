@@ -25,6 +25,19 @@ public static partial class LuaBindings
         "SwOutputRate", "mEnterSource", "mModeData",
     ];
 
+    /// <summary>The survivor state: every operation but the bar refresh and the kill handler, its fields but the bar's.</summary>
+    static string[] SurvivorModeBaseMembers =>
+    [
+        "currentDufficulty", "currentWave", "remainWaveTime", "killCount", "heroSurvivorGold", "pickedSurvivorGold",
+        "hpDropCount", "bombDropCount", "agentiaDropCount", "goldList", "survivorExpDict", "OnSkillChooseFinished",
+        "RemainWaveTime", "Init", "DeInit", "ResetCurrentWave", "ResetHeroSurvivorGold", "ResetDropCount",
+        "AddPickedSurvivorGold", "UpgradeSettle", "UpdateHeroSurvivorGold", "TryBuySkill", "GetHeroSurvivorGold",
+        "GetLevelUpCount", "GetCurGoldPrecent", "GetUnPickedSurvivorGold", "AddTotalSurvivorGold",
+        "UpdateUnPickedSurvivorGold", "ClearUnPickedSurvivorGold", "UpgradeSettleDungeon", "UpgradeSettleInGoldDungeon",
+        "SkillChooseFinished", "GetKillCount", "GetCurrentWave", "GetCurrentWaveMonstersCount", "HandleUnpicked",
+        "RemoveAnotherProp",
+    ];
+
     /// <summary>A battle unit: its fields, events and operations.</summary>
     static string[] EntityBaseMembers =>
     [

@@ -32,6 +32,13 @@ public class EntityHero : EntityBase
     public Action<JoyData>? OnHeroMovingAction;
     public Action? OnHeroMoveEndAction;
 
+    /// <summary>The player's hero becomes the battle's own hero as its start begins; from then on <see cref="GameLogic.Self"/> answers it.</summary>
+    protected override void OnInitBefore()
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release != null) release.Entity.SetSelf(this);
+    }
+
     /// <summary>Applies a level-up attribute ("LevelUp:" texts) to the hero; the hero's level-up rules fill it in.</summary>
     public virtual void ExcuteLevelUpAttributes(string name, long value) => m_EntityData.attribute.Excute(name, value);
 

@@ -12,6 +12,9 @@ using Kzv.Util;
 /// </summary>
 public class AttackControl
 {
+    /// <summary>The name of the attack joystick's samples.</summary>
+    public const string AttackJoyName = "AttackJoy";
+
     public static readonly Dictionary<KeyCode, MoveControl.EMoveDirection> m_KeyDic = new()
     {
         [KeyCode.UpArrow] = MoveControl.EMoveDirection.Up,
@@ -65,7 +68,7 @@ public class AttackControl
     {
         m_EntityHero = entity;
         m_EntitySelf = entity is EntityHero hero ? hero : null;
-        m_JoyData.name = "AttackJoy";
+        m_JoyData.name = AttackJoyName;
         child = entity.child;
     }
 
@@ -118,7 +121,7 @@ public class AttackControl
     /// <summary>An attack press: "AttackPrev", the weapon gets the owner's target and its press, the owner turns to the sample.</summary>
     public void OnMoveStart(JoyData data)
     {
-        if (data.name != "AttackJoy" || m_EntityHero == null) return;
+        if (data.name != AttackJoyName || m_EntityHero == null) return;
         EntityBase owner = m_EntityHero;
         if (owner.m_AniCtrl != null) owner.m_AniCtrl.SendEvent("AttackPrev", false);
         if (owner.m_Weapon != null)
@@ -134,7 +137,7 @@ public class AttackControl
     /// <summary>An attack release, passed on to the weapon.</summary>
     public void OnMoveEnd(JoyData data)
     {
-        if (data.name != "AttackJoy" || m_EntityHero == null || m_EntityHero.m_Weapon == null) return;
+        if (data.name != AttackJoyName || m_EntityHero == null || m_EntityHero.m_Weapon == null) return;
         m_EntityHero.m_Weapon.AttackJoyTouchUp();
     }
 

@@ -294,7 +294,7 @@ public partial class EntityBase
         try
         {
             RectTransform? layer = GameNode.m_SceneLayer is RectTransform rect ? rect : null;
-            return RogueTest.GetUIPos(Camera.Main, GameNode.m_UICamera, SceneObject, layer);
+            return RogueTest.GetUIPos(Camera.Main, GameNode.m_UICamera, Transform, layer);
         }
         catch (Exception)
         {

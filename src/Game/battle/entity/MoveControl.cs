@@ -31,6 +31,9 @@ public class MoveControl
 
     public delegate void TouchDelegate(JoyData data);
 
+    /// <summary>The name of the move joystick's samples; every move handler ignores other samples.</summary>
+    public const string MoveJoyName = "MoveJoy";
+
     /// <summary>Layers the wall clamp keeps heroes off.</summary>
     public static readonly int WallMask = LayerManager.Mask(LayerManager.Stone) | LayerManager.Mask(LayerManager.MapOutWall) | LayerManager.Mask(LayerManager.Waters);
 
@@ -146,7 +149,7 @@ public class MoveControl
 
     bool Alive => m_Entity != null && EngineObject.IsAlive(m_Entity) && !m_Entity.GetIsDead();
 
-    static bool IsMoveJoy(in JoyData data) => data.name == "MoveJoy";
+    static bool IsMoveJoy(in JoyData data) => data.name == MoveJoyName;
 
     /// <summary>The player's hero, a partner or a lane hero.</summary>
     public bool IsHero() => m_Entity != null && (m_Entity.IsSelf || m_Entity.IsPartner || m_Entity.isRogueHero);
@@ -547,7 +550,7 @@ public class MoveControl
             if (state == Idle)
             {
                 state = Moving;
-                m_MoveData.name = "MoveJoy";
+                m_MoveData.name = MoveJoyName;
                 ctrl.OnHeroMoveStart2(m_MoveData);
                 return;
             }

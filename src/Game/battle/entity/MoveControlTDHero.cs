@@ -76,7 +76,8 @@ public class MoveControlTDHero
         int maxSpeed = RogueLogic.Ins != null ? RogueLogic.Ins.heroMoveXMaxSpeed : 750;
         float limit = Time.DeltaTime * maxSpeed * 3f;
         currentMousePosition.X = Math.Clamp(currentMousePosition.X, lastMousePosition.X - limit, lastMousePosition.X + limit);
-        Camera? camera = GameNode.m_Camera;
+        CameraControlM? rig = CameraControlM.Instance;
+        Camera? camera = rig != null ? rig.m_Camera : null;
         if (camera != null)
         {
             float near = camera.NearClipPlane;

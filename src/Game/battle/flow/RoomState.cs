@@ -1,4 +1,4 @@
-/// <summary>The state of the room being played.</summary>
+/// <summary>The room state of a battle: Runing while the room plays, Throughing while the hero passes a door.</summary>
 public enum RoomState
 {
     Invalid = 0,

@@ -143,8 +143,8 @@ public partial class MapCreator
         isChallengeSpawn = false;
 
         BattleModuleData battle = GameLogic.Hold.BattleData;
-        SceneObject? laneMap = GameNode.m_RogueMapNode;
-        if (laneMap != null) laneMap.SetActive(battle.isEnterRogue());
+        Transform? laneMap = GameNode.m_RogueMapNode;
+        if (laneMap != null) laneMap.SceneObject.SetActive(battle.isEnterRogue());
         switch (battle.mEnterSource)
         {
             case BattleSource.eMaterialDungeon:

@@ -22,10 +22,18 @@ public class BattleModuleMediator : WindowMediator
     public BattleModuleMediator() : base("BattleUI") { }
 
     /// <summary>
-    /// The battle start of an opening: the camera's opening zoom, the mode manager's set-up
-    /// (<c>GameLogic.Release.Mode.Init</c>) and the camera sizing. The battle flow hands it over here.
+    /// The battle start of an opening: the mode manager's set-up (<c>GameLogic.Release.Mode.Init</c>). Tests of
+    /// the window layer replace it; a new engine host puts it back.
     /// </summary>
-    internal static Action? StartBattle { get; set; }
+    internal static Action? StartBattle { get; set; } = StartModeManager;
+
+    static BattleModuleMediator() => EngineHost.StaticsReset += () => StartBattle = StartModeManager;
+
+    static void StartModeManager()
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release != null) release.Mode.Init();
+    }
 
     protected override string[] OnListNotificationInterests() => interests;
 

@@ -12,11 +12,14 @@ public sealed class MoveControlTDHeroTests : IDisposable
 
     public MoveControlTDHeroTests()
     {
-        var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var rig = new SceneObject("CameraControlM");
+        var eye = new SceneObject("Camera");
+        eye.Transform.SetParent(rig.Transform, false);
         Camera camera = eye.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = 10f;
         eye.Transform.Position = new Vector3(0f, 0f, -10f);
+        rig.AddComponent<CameraControlM>();
         GameLogic.HeroAutoMove = false;
         hero = world.SpawnHero(Vector3.Zero);
         hero.m_EntityData.attribute.Excute("MoveSpeed", 500);

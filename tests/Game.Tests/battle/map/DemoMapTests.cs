@@ -7,40 +7,13 @@ namespace Game.Tests.battle.map;
 [Collection("Engine")]
 public class DemoMapTests
 {
-    /// <summary>Copies content/maps into the built-in resources under the map folder, as the game looks them up.</summary>
-    static void InstallContentMaps(TableFixture fixture)
-    {
-        string maps = Path.Combine(Path.GetDirectoryName(TableFixture.ContentTables)!, "maps");
-        foreach (string file in Directory.GetFiles(maps, "*.t?x", SearchOption.AllDirectories))
-        {
-            string rel = Path.GetRelativePath(maps, file);
-            string target = Path.Combine(fixture.Root, "shipped", BuiltInResources.FolderName, "game", "map", "tiled", Path.ChangeExtension(rel, ".xml"));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        ResourceManager1.ClearCache();
-    }
-
-    /// <summary>Copies the scene-object templates of content/templates into the built-in resources by their path.</summary>
-    static void InstallContentTemplates(TableFixture fixture)
-    {
-        string templates = Path.Combine(Path.GetDirectoryName(TableFixture.ContentTables)!, "templates");
-        foreach (string file in Directory.GetFiles(templates, "*.json", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(fixture.Root, "shipped", BuiltInResources.FolderName, Path.GetRelativePath(templates, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        ResourceManager1.ClearCache();
-    }
-
     [Fact]
     public void The_demo_lane_battle_builds_its_map_object_and_places_every_goods_tile_from_the_demo_templates()
     {
         using var fixture = new TableFixture();
         fixture.InstallContentTables();
-        InstallContentMaps(fixture);
-        InstallContentTemplates(fixture);
+        fixture.InstallContentMaps();
+        fixture.InstallContentTemplates();
         var release = new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
         GameLogic.Hold.BattleData.SetMode(GameMode.eLevel, BattleSource.eWorld);
         var rooms = new RoomGenerateLevel();
@@ -75,7 +48,7 @@ public class DemoMapTests
     {
         using var fixture = new TableFixture();
         fixture.InstallContentTables();
-        InstallContentMaps(fixture);
+        fixture.InstallContentMaps();
         var tables = LocalModelManager.Instance;
         var ids = new List<string> { "Level_X_3_0001", "Level_B_3_0001", "Level_M_0_9901", "firstroom", "emptyroom" };
         ids.AddRange(tables.Stage_Level_stagedungeonModel.GetAllBeans().Select(row => row.RoomId));

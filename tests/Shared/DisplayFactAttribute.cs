@@ -1,6 +1,7 @@
-namespace Engine.Tests.Desktop;
+namespace Lanecore.TestSupport;
 
-/// <summary>A test that opens a window: skipped, with the reason shown, when no display is set.</summary>
+/// <summary>A test that opens a window: skipped, with the reason shown, when no display is set. Window test
+/// classes also take <see cref="WindowLockAttribute"/>.</summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
