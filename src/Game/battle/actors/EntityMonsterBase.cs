@@ -18,11 +18,11 @@ public class EntityMonsterBase : EntityCallBase
 
     protected override void OnInit() => CreateControllers();
 
-    /// <summary>Crowd agents are moved and turned by the crowd; the others move and turn here (lane boxes stand).</summary>
+    /// <summary>Crowd agents are moved by the crowd and turned by it unless they play their survivor animation; the others move and turn here (lane boxes stand).</summary>
     public override void UpdateFixed()
     {
-        if (rvoAgentId >= 0) return;
-        if (!isRogueBox && m_MoveCtrl != null) m_MoveCtrl.UpdateProgress();
-        if (m_AttackCtrl != null) m_AttackCtrl.UpdateProgress();
+        bool agent = rvoAgentId >= 0;
+        if (!agent && !isRogueBox && m_MoveCtrl != null) m_MoveCtrl.UpdateProgress();
+        if ((!agent || IsSurvivorAnimation) && m_AttackCtrl != null) m_AttackCtrl.UpdateProgress();
     }
 }
