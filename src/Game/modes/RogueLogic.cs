@@ -14,6 +14,12 @@ public partial class RogueLogic : Behaviour
     /// <summary>The factor applied to the collider size of scaled bodies.</summary>
     public static float monsterHitRatio = 1f;
 
+    /// <summary>Distance along z from the lead hero to the lane camera rig.</summary>
+    public static float battleCameraZ2HeroZ = 10f;
+
+    /// <summary>Factor of the lane camera's orthographic size.</summary>
+    public static float cameraSizeRatio = 0.71428573f;
+
     public int shopCoin;
 
     /// <summary>World z of the camera's top and bottom edges on the lane.</summary>

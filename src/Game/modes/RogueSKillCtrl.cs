@@ -17,4 +17,8 @@ public partial class RogueSKillCtrl
     }
 
     public void ShowSkillTip(int skillId) { }
+
+    /// <summary>Draws the lane's skill offer for the hero; the drawing comes with the lane battle, so the offer is
+    /// empty for now.</summary>
+    public List<int> GetSkillList(int firstWave) => new();
 }

@@ -1,8 +1,10 @@
+using TableTool;
+
 /// <summary>
-/// The player's hero (and the lane's squad heroes built on it). So far what the battle units read of it: its
-/// attack range, the dirty flags its per-frame update reads, its level-up and weapon-skill entries, its foot marker
-/// and coin absorber, its three controllers (movement, lane drag, attack) and their per-frame steps, and the move
-/// listeners its movement runs.
+/// The player's hero (and the lane's squad heroes built on it). So far what the battle units, the registry and
+/// the skill choice read of it: its attack range, the dirty flags its per-frame update reads, its level-up and
+/// weapon-skill entries, its level-up skills, its foot marker and coin absorber, its three controllers (movement,
+/// lane drag, attack) and their per-frame steps, and the move listeners its movement runs.
 /// </summary>
 public class EntityHero : EntityBase
 {
@@ -91,4 +93,54 @@ public class EntityHero : EntityBase
 
     /// <summary>The battle moved to another room.</summary>
     public virtual void OnGotoNextRoom() { }
+
+    /// <summary>The skills learned from level-up choices, in learning order.</summary>
+    public readonly List<int> learnSkillList = new();
+
+    /// <summary>The number of skills learned from level-up choices.</summary>
+    public int GetLearnSkillCount() => learnSkillList.Count;
+
+    /// <summary>Learns a level-up skill: it joins the learned skills and the unit's skill ids. (Extra skills and
+    /// the skill's effects come with the hero's skills.)</summary>
+    public void LearnSkill(int skillId)
+    {
+        learnSkillList.Add(skillId);
+        skillidList.Add(skillId);
+    }
+
+    /// <summary>The skills a level-up may offer: so far every row of the skill table.</summary>
+    List<int> AvailableSkills()
+    {
+        List<Skill_skill> rows = LocalModelManager.Instance.Skill_skill.GetAllBeans();
+        var ids = new List<int>(rows.Count);
+        for (int i = 0; i < rows.Count; i++) ids.Add(rows[i].SkillID);
+        return ids;
+    }
+
+    /// <summary>A uniformly chosen skill of those a level-up may offer; 0 when there is none.</summary>
+    public int GetRandomSkill()
+    {
+        List<Skill_skill> rows = LocalModelManager.Instance.Skill_skill.GetAllBeans();
+        return rows.Count == 0 ? 0 : rows[GameLogic.Random(0, rows.Count)].SkillID;
+    }
+
+    /// <summary>Nine different skills for a level-up choice (fewer when fewer are available); none in lane
+    /// battles, whose choice is the lane's own.</summary>
+    public List<int> GetSkill9()
+    {
+        var nine = new List<int>(9);
+        if (GameLogic.Hold.BattleData.isEnterRogue())
+        {
+            Log.Error("GetTotalSkillList");
+            return nine;
+        }
+        List<int> ids = AvailableSkills();
+        while (nine.Count < 9 && ids.Count > 0)
+        {
+            int pick = GameLogic.Random(0, ids.Count);
+            nine.Add(ids[pick]);
+            ids.RemoveAt(pick);
+        }
+        return nine;
+    }
 }

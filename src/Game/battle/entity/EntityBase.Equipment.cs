@@ -161,7 +161,7 @@ public partial class EntityBase
     /// Learns a skill through the unit's filters (the skill-id filter, then the active-skill upgrade); the player's
     /// hero records it for the saved battle unless it is a drone skill.
     /// </summary>
-    public void AddSkill(int skillId, object[]? args)
+    public void AddSkill(int skillId, params object[]? args)
     {
         if (OnSkillAddAction != null) skillId = OnSkillAddAction(skillId);
         if (activeSkillUpAction != null) skillId = activeSkillUpAction(skillId).Item1;

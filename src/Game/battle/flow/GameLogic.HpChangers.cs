@@ -81,17 +81,14 @@ public static partial class GameLogic
         _ => "eNone",
     };
 
-    /// <summary>The parent of the floating numbers, "UIRoot2/HpChangeParent", looked up again once it is gone.</summary>
-    public static Transform? HpChangerCanvas
+    /// <summary>The parent of the floating numbers, "UIRoot2/HpChangeParent", looked up again once it is gone and
+    /// made with its canvas when the scene has none.</summary>
+    public static Transform HpChangerCanvas
     {
         get
         {
-            if (hpChangerCanvas == null)
-            {
-                SceneObject? so = SceneObject.Find("UIRoot2/HpChangeParent");
-                hpChangerCanvas = so != null ? so.Transform : null;
-            }
-            return hpChangerCanvas != null ? hpChangerCanvas : null;
+            if (hpChangerCanvas == null) hpChangerCanvas = UIScene.EnsureHpChangeParent();
+            return hpChangerCanvas;
         }
     }
 

@@ -70,9 +70,9 @@ public sealed class GameNodeTests : IDisposable
     {
         ReleaseManager release = ReleaseManager.Ensure();
         GameNode.ActivateDeathSlowMotion();
-        Assert.False(GameNode.SlowMotionEffect.activated);
+        Assert.False(GameNode.SlowMotionEffect.isDead);
         release.Game.SetRunning();
         GameNode.ActivateDeathSlowMotion(Vector3.One);
-        Assert.True(GameNode.SlowMotionEffect.activated);
+        Assert.True(GameNode.SlowMotionEffect.isDead);
     }
 }
