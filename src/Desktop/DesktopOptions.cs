@@ -6,8 +6,9 @@ namespace Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "Usage: Lanecore [--sandbox] [--headless] [--autoplay] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE] [--set KEY=VALUE]...\n" +
+        "Usage: Lanecore [--sandbox [--crowd]] [--headless] [--autoplay] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE] [--set KEY=VALUE]...\n" +
         "  --sandbox          run the engine sandbox battle instead of the game\n" +
+        "  --crowd            the sandbox at battle scale: 200 monsters and 1,000 bullets in flight\n" +
         "  --headless         run without a window, stepping 1/60 s frames as fast as possible\n" +
         "  --autoplay         the sandbox hero moves by itself while no pointer drags it (always so headless)\n" +
         "  --seconds N        stop after N seconds of game time\n" +
@@ -21,6 +22,7 @@ public sealed class DesktopOptions
     public bool Headless { get; private set; }
     public bool AutoPlay { get; private set; }
     public bool Sandbox { get; private set; }
+    public bool Crowd { get; private set; }
     public float? Seconds { get; private set; }
     public int? Frames { get; private set; }
     public int? Seed { get; private set; }
@@ -47,6 +49,7 @@ public sealed class DesktopOptions
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.AutoPlay = true; break;
                 case "--sandbox": o.Sandbox = true; break;
+                case "--crowd": o.Crowd = true; break;
                 case "--seconds":
                     if (!TryFloat(args, ref i, out float s) || s < 0) return Fail(out error, "--seconds needs a number of seconds, 0 or more");
                     o.Seconds = s;
@@ -83,6 +86,7 @@ public sealed class DesktopOptions
             }
         }
         if (o.Headless && o.ScreenshotPath is not null) return Fail(out error, "--screenshot needs a window; leave out --headless");
+        if (o.Crowd && !o.Sandbox) return Fail(out error, "--crowd is a setting of the sandbox; add --sandbox");
         return o;
     }
 

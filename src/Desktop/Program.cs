@@ -40,7 +40,7 @@ public static class Program
             Scenes.Load(StartScene.Name);
             return null;
         }
-        var battle = Sandbox.SandboxScene.Build(SandboxPackageFolder, options.AutoPlay || options.Headless);
+        var battle = Sandbox.SandboxScene.Build(SandboxPackageFolder, options.AutoPlay || options.Headless, options.Crowd);
         var ui = UiSandbox.Build();
         if (ui.List != null) ui.List.SceneObject.SetActive(false);
         return battle;

@@ -215,6 +215,8 @@ internal static class AnimationJson
             try { clip = resolver(name); }
             catch (ContentException inner) { throw new ContentException(at.File, at.Path, $"clip {name} cannot be loaded: {inner.Message}", inner); }
         }
-        return clip ?? throw at.Fail($"clip {name} is neither defined in the file nor an asset");
+        // An unloaded clip counts as missing.
+        if (clip == null) throw at.Fail($"clip {name} is neither defined in the file nor an asset");
+        return clip;
     }
 }

@@ -275,6 +275,28 @@ public sealed class TemplateTests
     }
 
     [Fact]
+    public void RenderersTakeShadersAndBodiesTakeSkinnedStandIns()
+    {
+        var host = new EngineHost();
+        var so = TemplateBuilder.Instantiate("""
+            { "name": "Body", "components": [
+                { "type": "SkinnedMeshRenderer", "shape": "Sphere", "color": "#ff0000", "shader": "Custom/Unknown" } ],
+              "children": [ { "name": "Warning", "components": [
+                { "type": "SpriteRenderer", "shader": "Engine/Fan", "sortingOrder": 3 } ] } ] }
+            """, "body.json");
+        var skinned = so.GetComponent<SkinnedMeshRenderer>()!;
+        Assert.Equal(PrimitiveShape.Sphere, skinned.Shape);
+        Assert.Same(Mesh.Primitive(PrimitiveShape.Sphere), skinned.SharedMesh);
+        // The shader changes, the colour set before it stays.
+        Assert.Equal(("Custom/Unknown", Color.Red), (skinned.Material.ShaderName, skinned.Material.Color));
+        var fan = so.Transform.Find("Warning")!.GetComponent<SpriteRenderer>()!;
+        Assert.True(fan.Material.HasProperty(Shaders.FanAngle));
+        Assert.Equal(1f, fan.Material.GetFloat(Shaders.AlphaMultiply));
+        Assert.Equal(RenderQueue.Transparent, fan.RenderQueue);
+        Assert.True(Vector3.Distance(Vector3.One, skinned.Bounds.Size) < 1e-3f);
+    }
+
+    [Fact]
     public void CollidersUiAndTweensOfTheEngineAreTemplateComponents()
     {
         var host = new EngineHost();

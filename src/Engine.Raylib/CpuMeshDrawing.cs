@@ -4,19 +4,23 @@ using Engine.Rendering;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Draws mesh renderers triangle by triangle in their material's colour and main texture. A fixed light from
-/// above shades the faces, so shapes read as solid without a lighting model.
+/// Draws a mesh the slow way: every vertex transformed and shaded here, every triangle sent on its own, in the
+/// material's colour and main texture. Meshes normally go to the GPU (<see cref="GpuMeshDrawing"/>); this draws
+/// the ones it cannot take (more vertices than 16-bit indices reach, no shader) and serves as the measure the
+/// GPU path is compared with. The light is the one the mesh shader uses.
 /// </summary>
-internal static class MeshDrawing
+internal static class CpuMeshDrawing
 {
     const int TrianglesPerBatch = 2000;
-    static readonly Vector3 lightDirection = Vector3.Normalize(new Vector3(0.35f, 1f, -0.55f));
+
+    /// <summary>Towards the fixed light, in engine space; faces get 55% in shadow up to full facing it.</summary>
+    public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, 1f, -0.55f));
+
     static Vector3[] worldVertices = new Vector3[256];
     static float[] shades = new float[256];
 
-    public static void Draw(MeshRenderer renderer)
+    public static void Draw(Renderer renderer, Mesh mesh)
     {
-        Mesh mesh = renderer.Mesh;
         Vector3[] vertices = mesh.Vertices;
         Vector3[] normals = mesh.Normals;
         Vector2[] uvs = mesh.Uv;
@@ -64,7 +68,7 @@ internal static class MeshDrawing
             {
                 Vector3 n = Vector3.TransformNormal(normals[i], m);
                 float len = n.Length();
-                light = len > 1e-9f ? 0.55f + 0.45f * MathF.Max(0f, Vector3.Dot(n / len, lightDirection)) : 1f;
+                light = len > 1e-9f ? 0.55f + 0.45f * MathF.Max(0f, Vector3.Dot(n / len, LightDirection)) : 1f;
             }
             shades[i] = light;
         }
