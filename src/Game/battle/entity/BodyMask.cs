@@ -35,7 +35,7 @@ public class BodyMask : PauseObject
     public List<Transform> BulletList = new();
 
     /// <summary>Further meshes of the body.</summary>
-    public List<Renderer> Body_Extra = new();
+    public List<SkinnedMeshRenderer> Body_Extra = new();
 
     [DontCopy] public Transform? ZeroMask;
 
@@ -128,7 +128,7 @@ public class BodyMask : PauseObject
     }
 
     /// <summary>The skinned renderer of a model object, or none.</summary>
-    public static Renderer? SkinnedRenderer(SceneObject model) => null;
+    public static SkinnedMeshRenderer? SkinnedRenderer(SceneObject model) => model.GetComponent<SkinnedMeshRenderer>();
 
     // ---- life --------------------------------------------------------------------------------------------
 
@@ -333,7 +333,7 @@ public class BodyMask : PauseObject
     public void SetBodyVisible(bool isVisible)
     {
         if (Body == null) return;
-        Renderer? skinned = SkinnedRenderer(Body.SceneObject);
+        SkinnedMeshRenderer? skinned = SkinnedRenderer(Body.SceneObject);
         if (skinned != null)
         {
             skinned.Enabled = isVisible;
@@ -341,7 +341,7 @@ public class BodyMask : PauseObject
         }
         MeshRenderer? mesh = Body.GetComponent<MeshRenderer>();
         if (mesh != null) mesh.Enabled = isVisible;
-        foreach (Renderer extra in Body_Extra)
+        foreach (SkinnedMeshRenderer extra in Body_Extra)
             if (extra != null) extra.Enabled = isVisible;
     }
 

@@ -15,7 +15,7 @@ public class BodyShaderBase
     public BodyMask? m_Body;
 
     /// <summary>The skinned renderer of the body's model object, or none.</summary>
-    public Renderer? BodyMeshRenderer;
+    public SkinnedMeshRenderer? BodyMeshRenderer;
 
     /// <summary>The mesh renderer of the body's model object, used when there is no skinned one.</summary>
     public MeshRenderer? BodyMeshRenderer2;
@@ -71,7 +71,7 @@ public class BodyShaderBase
         if (tex == null) return;
         if (mMaterial != null) mMaterial.SetTexture("_MainTex", tex);
         if (m_Body == null) return;
-        foreach (Renderer extra in m_Body.Body_Extra)
+        foreach (SkinnedMeshRenderer extra in m_Body.Body_Extra)
             if (extra != null) extra.Material.SetTexture("_MainTex", tex);
     }
 
@@ -116,7 +116,7 @@ public class BodyShaderBase
         Renderer? r = BodyRenderer;
         if (r != null) SetLight(r.Material, rim);
         if (m_Body == null || mMaterial == null) return;
-        foreach (Renderer extra in m_Body.Body_Extra)
+        foreach (SkinnedMeshRenderer extra in m_Body.Body_Extra)
         {
             if (extra == null) continue;
             extra.Material = mMaterial;

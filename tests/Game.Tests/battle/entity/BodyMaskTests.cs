@@ -146,6 +146,30 @@ public sealed class BodyMaskTests : IDisposable
     }
 
     [Fact]
+    public void Hiding_a_skinned_body_leaves_its_extra_meshes_while_a_mesh_body_hides_them_too()
+    {
+        EntityMonsterBase skinned = world.SpawnMonster(BattleWorld.Elite, Vector3.Zero, m =>
+        {
+            BodyMask body = m.child!.GetComponent<BodyMask>()!;
+            body.Body = body.Transform;
+            body.SceneObject.AddComponent<SkinnedMeshRenderer>();
+            body.Body_Extra.Add(new SceneObject("extra").AddComponent<SkinnedMeshRenderer>());
+        });
+        BodyMask view = skinned.m_Body!;
+        view.SetBodyVisible(false);
+        Assert.False(view.GetComponent<SkinnedMeshRenderer>()!.Enabled);
+        Assert.True(view.Body_Extra[0].Enabled);
+        skinned.SetPosition(new Vector3(0f, 0f, 3f));
+        view.SetOrder();
+        Assert.Equal(-4, view.GetComponent<SkinnedMeshRenderer>()!.SortingOrder);
+
+        EntityMonsterBase meshed = SpawnDrawn(BattleWorld.Elite, m => m.child!.GetComponent<BodyMask>()!.Body_Extra.Add(new SceneObject("extra").AddComponent<SkinnedMeshRenderer>()));
+        meshed.m_Body!.SetBodyVisible(false);
+        Assert.False(meshed.m_Body.GetComponent<MeshRenderer>()!.Enabled);
+        Assert.False(meshed.m_Body.Body_Extra[0].Enabled);
+    }
+
+    [Fact]
     public void Scale_adds_to_the_rows_scale_times_the_lane_factor_of_an_elite()
     {
         world.AddCharacters(new Character_Char { CharID = 3201, TypeID = (int)EntityType.Elite, BodyScale = 1.5f, HP = 10 });
