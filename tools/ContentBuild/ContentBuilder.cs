@@ -44,6 +44,7 @@ public sealed class ContentBuilder
         EffectComponents.Register();
         BattleComponents.Register();
         MapComponents.Register();
+        BattleUnitComponents.Register();
         BulletComponents.Register();
         WeaponComponents.Register();
         return new RegistrySchema();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Engine.Physics;
 using Engine.Tweening;
 using TableTool;
 
@@ -66,23 +65,9 @@ public class WeaponBenchmarks
         if (Hero_gun_volley_of_20() != Volley) throw new InvalidOperationException("the volley was not 20 bullets");
     }
 
-    static T Spawn<T>(int id, Vector3 position, int layer) where T : EntityBase, new()
-    {
-        var unit = new SceneObject("unit");
-        unit.Layer = layer;
-        unit.Transform.Position = position;
-        unit.AddComponent<HitEdit>();
-        unit.AddComponent<SphereCollider>().Radius = 0.4f;
-        var body = new SceneObject("body");
-        BodyMask mask = body.AddComponent<BodyMask>();
-        body.Transform.SetParent(unit.Transform, false);
-        mask.LeftWeapon = body.Transform;
-        var entity = unit.AddComponent<T>();
-        entity.isReuse = true;
-        entity.child = body;
-        entity.Init(id);
-        return entity;
-    }
+    // A unit whose weapon hand hangs on its body.
+    static T Spawn<T>(int id, Vector3 position, int layer) where T : EntityBase, new() =>
+        BenchUnits.Spawn<T>(id, position, layer, e => e.child!.GetComponent<BodyMask>()!.LeftWeapon = e.child.Transform);
 
     [GlobalCleanup]
     public void Cleanup() => BenchFolders.Remove(root);

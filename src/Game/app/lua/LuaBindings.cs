@@ -134,7 +134,7 @@ public static partial class LuaBindings
         Class("ResouceItem",
             "New", "m_Crc", "m_AssetName", "m_ABName", "m_DependAssetBundle", "m_AssetBundle", "m_Obj", "m_Guid",
             "m_LastUseTime", "m_Clear", "RefCount"),
-        Class("BodyMask"),
+        Class("BodyMask", BodyMaskMembers),
         Class("ReleaseModeManager",
             "New", "Init", "EnterHandleInit", "HandleInit", "DeInit", "GetCurrentRoomID", "GetMode", "GetCurHeroId", "NextHero",
             "AddHeroIndex", "clearHeroIndex", "GetHeroIndex", "SwitchPlayer", "CreatePartner", "RemovePartner", "GetMoveJoy",

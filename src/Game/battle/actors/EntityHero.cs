@@ -3,7 +3,8 @@ using TableTool;
 /// <summary>
 /// The player's hero (and the lane's squad heroes built on it). So far what the battle units, the registry and
 /// the skill choice read of it: its attack range, the dirty flags its per-frame update reads, its level-up and
-/// weapon-skill entries, and its level-up skills.
+/// weapon-skill entries, its level-up skills, its foot marker and coin absorber, its three controllers (movement,
+/// lane drag, attack) and their per-frame steps, and the move listeners its movement runs.
 /// </summary>
 public class EntityHero : EntityBase
 {
@@ -19,6 +20,20 @@ public class EntityHero : EntityBase
     /// <summary>Active-skill energy changed: the next update re-reads the skill's energy need.</summary>
     public bool isIntegralDirty;
 
+    /// <summary>The foot marker, whose child "Direction" shows the move direction; may be absent.</summary>
+    public SceneObject? FootDirection;
+
+    /// <summary>The coin absorber, turned with the hero's model.</summary>
+    public Transform? Coin_Absorb;
+
+    /// <summary>The lane drag controller.</summary>
+    [DontCopy] public MoveControlTDHero? m_MoveControlTD;
+
+    /// <summary>Move listeners run by the hero's movement.</summary>
+    public Action? OnHeroMoveStartAction;
+    public Action<JoyData>? OnHeroMovingAction;
+    public Action? OnHeroMoveEndAction;
+
     /// <summary>The player's hero becomes the battle's own hero as its start begins; from then on <see cref="GameLogic.Self"/> answers it.</summary>
     protected override void OnInitBefore()
     {
@@ -26,20 +41,52 @@ public class EntityHero : EntityBase
         if (release != null) release.Entity.SetSelf(this);
     }
 
-    /// <summary>The hero's movement and attack controllers; the hero kind's own controllers replace them.</summary>
-    protected override void OnInit()
-    {
-        if (m_MoveCtrl == null) m_MoveCtrl = new MoveControl();
-        m_MoveCtrl.Init(this);
-        if (m_AttackCtrl == null) m_AttackCtrl = new AttackControl();
-        m_AttackCtrl.Init(this);
-    }
-
     /// <summary>Applies a level-up attribute ("LevelUp:" texts) to the hero; the hero's level-up rules fill it in.</summary>
     public virtual void ExcuteLevelUpAttributes(string name, long value) => m_EntityData.attribute.Excute(name, value);
 
     /// <summary>Gives the hero's weapon a skill (drone skills).</summary>
     public virtual void AddWeaponSkill(int skillid) { }
+
+    /// <summary>The movement, lane drag and attack controllers; lane heroes start with attack turning forbidden, facing 0.</summary>
+    protected override void OnInit()
+    {
+        m_MoveCtrl = new MoveControlHero();
+        m_MoveCtrl.Init(this);
+        m_MoveControlTD = new MoveControlTDHero();
+        m_MoveControlTD.Init(this);
+        m_AttackCtrl = new HeroAttackControl();
+        m_AttackCtrl.Init(this);
+        isForbidAttackRotate = GameLogic.Hold.BattleData.isEnterRogue() && (m_Type == EntityType.Hero || m_Type == EntityType.RogueHero);
+        m_AttackCtrl.SetRotate(0f);
+    }
+
+    public override void UpdateProcess(float delta)
+    {
+        base.UpdateProcess(delta);
+        if (m_AttackCtrl != null) m_AttackCtrl.UpdateProgress();
+    }
+
+    /// <summary>The move, then the lane drag.</summary>
+    public override void UpdateFixed()
+    {
+        if (m_MoveCtrl != null) m_MoveCtrl.UpdateProgress();
+        if (m_MoveControlTD != null) m_MoveControlTD.Update();
+    }
+
+    public void DoMoveStart()
+    {
+        if (OnHeroMoveStartAction != null) OnHeroMoveStartAction();
+    }
+
+    public void DoMoving(JoyData data)
+    {
+        if (OnHeroMovingAction != null) OnHeroMovingAction(data);
+    }
+
+    public void DoMoveEnd()
+    {
+        if (OnHeroMoveEndAction != null) OnHeroMoveEndAction();
+    }
 
     /// <summary>Counts the battle-pass tasks at the end of the battle.</summary>
     public virtual void Task() { }

@@ -379,7 +379,7 @@ public partial class SelfAttributeData
         EntityHero? hero = GameLogic.Self;
         if (hero == null) return;
         foreach (LocalSave.EquipOne item in LocalSave.Instance.Equip_get_equip_babies())
-            hero.AddSkillBaby(item.EquipID, new object[] { item });
+            EntityBase.AddSkillBaby(hero, item.EquipID, new object[] { item });
     }
 
     /// <summary>The seven upgrade values back to 0 (every battle start).</summary>

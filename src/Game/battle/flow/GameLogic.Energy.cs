@@ -20,7 +20,7 @@ public static partial class GameLogic
     public static void ActiveSkill()
     {
         EntityHero? hero = Self;
-        if (hero != null) hero.AddSkill(SkillHelper.GetActiveSkillIdByRoleId(SkillHelper.GetCurrentRoleId()));
+        if (hero != null) hero.AddSkill(SkillHelper.GetActiveSkillIdByRoleId(SkillHelper.GetCurrentRoleId()), null);
         ClearIntegral();
         if (hero != null && hero.m_EntityAction != null) hero.m_EntityAction.OnHeroSkillExcuted?.Invoke();
     }

@@ -68,7 +68,7 @@ public partial class RoomGenerateBase
     static void SummonPowerMonster(int id, Vector3 point)
     {
         EntityMonsterBase? monster = MapBuilder.CreateEntityCall(id, point.X, point.Z, true, false);
-        if (monster != null) monster.AddSkill(PowerMonsterSkill);
+        if (monster != null) monster.AddSkill(PowerMonsterSkill, null);
     }
 
     static List<int> ParseIds(string text)
