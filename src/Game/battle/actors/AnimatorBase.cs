@@ -1,17 +1,43 @@
 /// <summary>
-/// The bridge from a unit to its animation state machine. So far the calls the battle units make: binding (which
-/// gives the unit its controller), events by name, the death pose, animation lengths (1 s while the unit has no
-/// state machine), and the clip names of states that weapons swap.
+/// The bridge from a unit to its animation state machine, through which all game code talks to it. So far: binding
+/// (which gives the unit its controller of the unit's kind), events by name, flags, the death pose, animation
+/// lengths (1 s while the unit has no state machine), and the clip names of states that weapons swap.
 /// </summary>
 public class AnimatorBase
 {
     protected EntityBase? m_Entity;
 
+    /// <summary>
+    /// Binds the unit and gives it a controller of its kind (bosses, soldiers, lane boxes and the others), started in
+    /// "Idle"; a unit built again keeps a controller of the same kind and starts it again.
+    /// </summary>
     public virtual void Init(EntityBase entity)
     {
         m_Entity = entity;
-        if (entity.mAniCtrlBase == null) entity.mAniCtrlBase = new AnimationCtrlBase();
+        AnimationCtrlBase? ctrl = entity.mAniCtrlBase;
+        Type kind = KindOf(entity);
+        if (ctrl == null || ctrl.GetType() != kind)
+        {
+            if (ctrl != null) ctrl.DeInit();
+            ctrl = kind == typeof(AnimationCtrlBoss) ? new AnimationCtrlBoss()
+                : kind == typeof(AnimationCtrlMonster) ? new AnimationCtrlMonster()
+                : kind == typeof(AnimationCtrlHero) ? new AnimationCtrlHero()
+                : new AnimationCtrlBase();
+            entity.mAniCtrlBase = ctrl;
+        }
+        ctrl.SetAnimatorBase(entity);
+        ctrl.OnStart();
+        SendEvent("Idle", true);
     }
+
+    // Lane boxes take no part in the attack cycle.
+    static Type KindOf(EntityBase entity) => entity.m_Type switch
+    {
+        EntityType.Soldier or EntityType.Elite => typeof(AnimationCtrlMonster),
+        EntityType.Boss => typeof(AnimationCtrlBoss),
+        EntityType.RogueBox => typeof(AnimationCtrlBase),
+        _ => typeof(AnimationCtrlHero),
+    };
 
     AnimationCtrlBase? Ctrl => m_Entity != null ? m_Entity.mAniCtrlBase : null;
 
@@ -24,9 +50,19 @@ public class AnimatorBase
 
     public void SendEvent(string eventName) => SendEvent(eventName, false);
 
-    public virtual void SetBool(string name, bool value) { }
+    public virtual void SetBool(string name, bool value)
+    {
+        AnimationCtrlBase? ctrl = Ctrl;
+        if (ctrl != null) ctrl.SetBool(name, value);
+    }
 
-    public virtual void DeInit() => m_Entity = null;
+    /// <summary>The controller stops its queues; the bridge lets go of the unit.</summary>
+    public virtual void DeInit()
+    {
+        AnimationCtrlBase? ctrl = Ctrl;
+        if (ctrl != null) ctrl.DeInit();
+        m_Entity = null;
+    }
 
     /// <summary>The body lies down in death.</summary>
     public virtual void DeadDown()

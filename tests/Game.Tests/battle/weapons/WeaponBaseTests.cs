@@ -80,7 +80,7 @@ public sealed class WeaponBaseTests : IDisposable
         float r = h[0];
         Assert.InRange(r, -20f, 20f);
         float[] expected = [r, r, r - 45f, 45f - r, r + 90f, r - 90f];
-        for (int i = 0; i < expected.Length; i++) Assert.Equal(WeaponWorld.Signed(expected[i]), h[i], 1);
+        for (int i = 0; i < expected.Length; i++) WeaponWorld.SameHeading(expected[i], h[i]);
         Assert.Equal([1.5f, 1.5f, 1.25f, 1.25f, 2f, 2f], world.Fired.Select(f => f.Bullet.mBulletTransmit!.attackratio));
         Assert.Equal(6, world.Fired.Select(f => f.Bullet.mBulletTransmit).Distinct().Count());
     }
@@ -195,7 +195,7 @@ public sealed class WeaponBaseTests : IDisposable
         Assert.All(world.Fired, f =>
         {
             Vector3 d = target.position - f.Bullet.Transform.Position;
-            Assert.Equal(WeaponWorld.Signed(MathEx.HeadingOf(d)), WeaponWorld.Signed(f.Bullet.Transform.EulerAngles.Y), 1);
+            WeaponWorld.SameHeading(MathEx.HeadingOf(d), f.Bullet.Transform.EulerAngles.Y);
         });
         // Offsets of 0.3 divided by the body scale of 2, taken in the hero's own (unturned) frame.
         Assert.Equal(0.15f, world.Fired[2].Bullet.Transform.Position.X - world.Fired[1].Bullet.Transform.Position.X, 3);

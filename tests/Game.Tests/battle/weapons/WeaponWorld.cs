@@ -55,6 +55,13 @@ sealed class WeaponWorld : IDisposable
     /// <summary>The headings of the bullets fired so far, rounded to a hundredth of a degree, in (−180, 180].</summary>
     public List<float> Headings() => Fired.Select(f => f.Heading).ToList();
 
+    /// <summary>Two headings agree within <paramref name="tolerance"/> degrees, across the wrap at ±180.</summary>
+    public static void SameHeading(float expected, float actual, float tolerance = 0.05f)
+    {
+        float d = MathF.Abs(Signed(expected - actual));
+        Assert.True(d <= tolerance, $"heading {actual} is not {expected}");
+    }
+
     public static float Signed(float degrees)
     {
         float d = MathF.Round(degrees, 2) % 360f;
