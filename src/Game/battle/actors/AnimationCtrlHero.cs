@@ -28,12 +28,18 @@ public class AnimationCtrlHero : AnimationCtrlBase
     {
         WeaponBase? weapon = Weapon;
         if (weapon != null && weapon.OnAttackStartStartAction != null) weapon.OnAttackStartStartAction();
-        ActionBasic? queue = Queue("AttackPrev");
+        AfterOnePlay(state, release);
+    }
+
+    // Queues on the state's own queue a wait of one play of the state, then the step that follows it.
+    void AfterOnePlay(AniClass state, Action then)
+    {
+        ActionBasic? queue = Queue(state.name);
         if (queue == null) return;
         queue.ActionClear();
         float duration = PlayTime(state);
         if (duration > 0.00001f) queue.AddActionWait(duration);
-        queue.AddActionDelegate(release);
+        queue.AddActionDelegate(then);
         Run(queue);
     }
 
@@ -54,12 +60,7 @@ public class AnimationCtrlHero : AnimationCtrlBase
     {
         WeaponBase? weapon = Weapon;
         if (weapon != null && weapon.OnAttackEndStartAction != null) weapon.OnAttackEndStartAction();
-        ActionBasic? queue = Queue("AttackEnd");
-        if (queue == null) return;
-        float duration = PlayTime(state);
-        if (duration > 0.00001f) queue.AddActionWait(duration);
-        queue.AddActionDelegate(attackOver);
-        Run(queue);
+        AfterOnePlay(state, attackOver);
     }
 
     void AttackOver()
