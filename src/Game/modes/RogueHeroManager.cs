@@ -18,4 +18,16 @@ public class RogueHeroManager
 
     /// <summary>Tears the squad down.</summary>
     public void DeInit() => rogueHeroes.Clear();
+
+    /// <summary>Whether a squad member has the hero class <paramref name="heroID"/>.</summary>
+    public bool findSameHeroID(int heroID)
+    {
+        for (int i = 0; i < rogueHeroes.Count; i++)
+            if (rogueHeroes[i] != null && rogueHeroes[i].ClassID == heroID) return true;
+        return false;
+    }
+
+    /// <summary>The role ids whose hero class is neither the player's nor in the squad. The squad fills in the
+    /// roles it offers; so far none.</summary>
+    public virtual List<int> GetAvaliableHeroIDList() => new();
 }

@@ -21,4 +21,10 @@ public partial class RogueSKillCtrl
     /// <summary>Draws the lane's skill offer for the hero; the drawing comes with the lane battle, so the offer is
     /// empty for now.</summary>
     public List<int> GetSkillList(int firstWave) => new();
+
+    /// <summary>The food buffs taken in the battle, in taking order; their HUD icons come with the lane's skills.</summary>
+    public readonly List<int> foodBuffIds = new();
+
+    /// <summary>Adds the HUD icon of a taken food buff.</summary>
+    public void LearnFoodBuffID(int foodBuffId) => foodBuffIds.Add(foodBuffId);
 }

@@ -1,8 +1,22 @@
+using Engine.Tweening;
+
 /// <summary>The survivor bomb: blasts every enemy within 14 of the hero; bosses and survivor elites take 20 times the hero's attack, soldiers their whole HP.</summary>
-public class FoodSurvivorBomb3101 : SurvivorFoodBase
+public class FoodSurvivorBomb3101 : FoodSurvivorProp
 {
     public static float bombRadius = 14f;
     public static int toBossDamageMul = 20;
+
+    /// <summary>The last bomb's one-second wait; a new bomb kills it first.</summary>
+    public static Sequence seq;
+
+    static readonly Action clearSeq = () => seq = default;
+
+    protected override void OnGetGoods(EntityBase entity)
+    {
+        seq.Kill();
+        seq = Tweens.Sequence().AppendInterval(1f).AppendCallback(clearSeq);
+        OnGetGoodsCommon(entity);
+    }
 
     /// <summary>The blast around <paramref name="entity"/>, sent from the player's hero.</summary>
     public static void OnGetGoodsCommon(EntityBase entity)

@@ -26,14 +26,18 @@ public class BattleDropData
         BuffType = dropType;
     }
 
-    /// <summary>Derives the sub-kind from the kind (and, for coins and survivor gold, from the boxed amount).</summary>
+    /// <summary>
+    /// Derives the sub-kind from the kind (and, for coins and survivor gold, from the boxed amount). Experience,
+    /// healing and the second rogue buff take theirs from the payload (the orb, food or buff id it names), so every
+    /// record names a pickup template; a kind outside the table is reported and left empty (kind 0, no payload).
+    /// </summary>
     public BattleDropData(FoodType type, object? data, DropType dropType)
     {
         BuffType = dropType;
         FoodOneType? child = ChildOf(type, data);
         if (child == null)
         {
-            SdkManager.Bugly_Report("BattleDropData", Utils.FormatString("BattleDropData type {0} has no derived sub-kind", type));
+            SdkManager.Bugly_Report("GameData.BattleDropData", Utils.FormatString("new BattleDropData type[{0}] is error!", type), "");
             return;
         }
         Init(type, child.Value, data);
@@ -42,10 +46,28 @@ public class BattleDropData
     static FoodOneType? ChildOf(FoodType type, object? data) => type switch
     {
         FoodType.eGold => data is int n ? n <= 9 ? FoodOneType.eGold01 : n <= 99 ? FoodOneType.eGold02 : n <= 999 ? FoodOneType.eGold03 : FoodOneType.eGold04 : FoodOneType.eGold01,
-        FoodType.eSurvivorGold => data is int g ? g < 2 ? FoodOneType.eSurvivorGold01 : g <= 5 ? FoodOneType.eSurvivorGold02 : FoodOneType.eSurvivorGold03 : FoodOneType.eSurvivorGold01,
+        FoodType.eSurvivorGold => data switch
+        {
+            int g => g < 2 ? FoodOneType.eSurvivorGold01 : g <= 5 ? FoodOneType.eSurvivorGold02 : FoodOneType.eSurvivorGold03,
+            FoodOneType named and >= FoodOneType.eSurvivorGold01 and <= FoodOneType.eSurvivorGold03 => named,
+            _ => FoodOneType.eSurvivorGold01,
+        },
         FoodType.eEquip or FoodType.eSurvivorProp or FoodType.tdShopCoin or FoodType.tdItem or FoodType.td3007 => FoodOneType.eGold01,
         FoodType.eRogueBuff1 => FoodOneType.rogueBuff1,
+        FoodType.eExp => IdOf(data) == (int)FoodOneType.eExp02 ? FoodOneType.eExp02 : FoodOneType.eExp01,
+        FoodType.eHP => IdOf(data) > 0 ? (FoodOneType)IdOf(data) : HPFood,
+        FoodType.eRogueBuff3 => IdOf(data) > 0 ? (FoodOneType)IdOf(data) : null,
         _ => null,
+    };
+
+    /// <summary>The healing pickup a healing record without a food id names.</summary>
+    public const FoodOneType HPFood = (FoodOneType)1001;
+
+    static int IdOf(object? data) => data switch
+    {
+        int i => i,
+        FoodOneType f => (int)f,
+        _ => 0,
     };
 
     public void Init(FoodType type, FoodOneType childtype, object? data)
