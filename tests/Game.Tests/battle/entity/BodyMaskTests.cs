@@ -170,6 +170,26 @@ public sealed class BodyMaskTests : IDisposable
     }
 
     [Fact]
+    public void The_strength_glow_emits_from_the_skinned_body_mesh_and_ignores_a_body_without_one()
+    {
+        EntityMonsterBase skinned = world.SpawnMonster(BattleWorld.Elite, Vector3.Zero, m =>
+        {
+            BodyMask body = m.child!.GetComponent<BodyMask>()!;
+            body.Body = body.Transform;
+            body.SceneObject.AddComponent<SkinnedMeshRenderer>();
+        });
+        var glow = new SceneObject("glow").AddComponent<StrenghEffectCtrl>();
+        ParticleSystem particles = glow.SceneObject.AddComponent<ParticleSystem>();
+        glow.particle = particles;
+        glow.InitMesh(skinned);
+        Assert.Same(skinned.m_Body!.GetComponent<SkinnedMeshRenderer>()!.SharedMesh, particles.ShapeMesh);
+
+        particles.ShapeMesh = null;
+        glow.InitMesh(SpawnDrawn(BattleWorld.Elite));
+        Assert.Null(particles.ShapeMesh);
+    }
+
+    [Fact]
     public void Scale_adds_to_the_rows_scale_times_the_lane_factor_of_an_elite()
     {
         world.AddCharacters(new Character_Char { CharID = 3201, TypeID = (int)EntityType.Elite, BodyScale = 1.5f, HP = 10 });
