@@ -85,9 +85,6 @@ public class FoodSurvivorProp : SurvivorFoodBase
         {
             if (GameLogic.IsStageEndless()) dropLifeType = DropLifeType.CollectAuto;
             SpatialIndexManager.Instance.Insert(SceneObject);
-            Vector3 p = Transform.Position;
-            gridX = (int)MathF.Floor(p.X);
-            gridY = (int)MathF.Floor(p.Z);
         }
         else
         {
@@ -265,9 +262,6 @@ public class FoodSurvivorProp : SurvivorFoodBase
         SpatialIndexManager index = SpatialIndexManager.Instance;
         index.spatialIndex.RemoveByVec2((gridX, gridY), o);
         index.Insert(o);
-        Vector3 p = Transform.Position;
-        gridX = (int)MathF.Floor(p.X);
-        gridY = (int)MathF.Floor(p.Z);
     }
 
     protected override void OnDropEnd()

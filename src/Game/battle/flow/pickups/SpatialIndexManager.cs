@@ -73,7 +73,15 @@ public class SpatialIndexManager : Behaviour
         spatialIndex.Clear();
     }
 
-    public void Insert(SceneObject obj) => spatialIndex.Insert(obj);
+    /// <summary>Files the object under the cell of its position; a survivor pickup records that cell.</summary>
+    public void Insert(SceneObject obj)
+    {
+        if (obj == null) return;
+        spatialIndex.Insert(obj);
+        SurvivorFoodBase? food = obj.GetComponent<SurvivorFoodBase>();
+        if (food == null) return;
+        (food.gridX, food.gridY) = SpatialIndex.CellOf(obj.Transform.Position);
+    }
 
     /// <summary>Takes the object out of the index: a survivor pickup from the cell it was filed under (it may have
     /// drifted since), anything else from the cell of its position.</summary>

@@ -69,6 +69,9 @@ public class SurvivorFoodBase : PauseObject
 
     Goods_food? row;
     bool rowRead;
+
+    // The tag of a pickup dropped without one: untagged (−1), so every pickup carries a tag.
+    readonly TDBuffExtraInfo untagged = new(-1, 0, 0);
     Action? onDropEnd;
     Action<TrackEntry>? onEndClip, onRemoveClip;
 
@@ -119,12 +122,14 @@ public class SurvivorFoodBase : PauseObject
         OnDeInit();
     }
 
-    /// <summary>Sets the pickup up (again): kind, payload, gate tag and look; a live pickup may be re-initialised.</summary>
+    /// <summary>Sets the pickup up (again): kind, payload, gate tag (an untagged one when none is given) and look; a
+    /// live pickup may be re-initialised.</summary>
     public void Init(FoodType foodType, object? data, TDBuffExtraInfo? propTag, BattleDropData.DropType dropType)
     {
         this.foodType = foodType;
         this.data = data;
-        this.propTag = propTag;
+        if (propTag == null) untagged.DeInit();
+        this.propTag = propTag ?? untagged;
         this.dropType = dropType;
         flyStartDelayTime = 0f;
         bStartAbsorb = false;
