@@ -61,24 +61,22 @@ sealed class PickupWorld : IDisposable
     /// <summary>Effect rows whose template is a bare object named by its path, so plays can be counted.</summary>
     public void Effects(params int[] ids)
     {
-        foreach (int id in ids)
-        {
-            string path = "fx/" + id;
-            effects.Add(new Fx_fx { FxID = id, Path = path, NormalScale = 1f, SurvivorScale = 1f });
-            Template(path);
-        }
+        foreach (int id in ids) effects.Add(new Fx_fx { FxID = id, Path = "fx/" + id, NormalScale = 1f, SurvivorScale = 1f });
         World.Tables.WriteTable("Fx_fx", effects.ToArray());
         LocalModelManager.ResetForTests();
+        // Writing a table empties the resource cache, so the templates come after it.
+        foreach (LocalBean row in effects) Template(((Fx_fx)row).Path);
     }
 
     /// <summary>How many copies of effect <paramref name="id"/> were made.</summary>
     public int EffectsMade(int id) => Logs.Count(l => l.Text == "MapEffectManager Get Instantiate:fx/" + id);
 
-    /// <summary>An inactive template registered under the resource path, built by <paramref name="build"/>.</summary>
-    public SceneObject Template(string path, Action<SceneObject>? build = null)
+    /// <summary>An inactive template registered under the resource path, built by <paramref name="build"/>. Writing a
+    /// table afterwards empties the resource cache, so tables come first.</summary>
+    public SceneObject Template(string path, Action<SceneObject>? build = null, bool active = false)
     {
         var template = new SceneObject(path);
-        template.SetActive(false);
+        template.SetActive(active);
         build?.Invoke(template);
         ResourceManager1.AddLoaded(path, template);
         return template;
