@@ -12,7 +12,8 @@ public class GoodsCreateManager
     public readonly Dictionary<int, Queue<SceneObject>> mList = new();
     public readonly List<SceneObject> mUseList = new();
 
-    /// <summary>A parked object of the id that still exists, else a new instance of its template; none without one.</summary>
+    /// <summary>A parked object of the id that still exists, else a new instance of its template; active; none
+    /// without a template.</summary>
     public SceneObject? Get(int id)
     {
         if (mList.TryGetValue(id, out Queue<SceneObject>? parked))
@@ -28,6 +29,7 @@ public class GoodsCreateManager
         if (template == null) return null;
         SceneObject made = EngineObject.Instantiate(template);
         made.Name = id.ToString(CultureInfo.InvariantCulture);
+        made.SetActive(true);
         mUseList.Add(made);
         return made;
     }
