@@ -84,7 +84,7 @@ public class DeadGoodCtrl
     void PlaceItem(BattleDropData item)
     {
         string name = TemplatePath(item);
-        GameDebugger.Log("FoodOneType Name:" + name);
+        if (GameDebugger.enable) GameDebugger.Log("FoodOneType Name:" + name);
         SceneObject? o = GameLogic.EffectGet(name);
         if (o == null)
         {

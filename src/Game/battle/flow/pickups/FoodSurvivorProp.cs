@@ -46,11 +46,17 @@ public class FoodSurvivorProp : SurvivorFoodBase
     float spriteY;
     readonly List<int> swapIds = new();
 
+    // The look children, found once: a pooled prop keeps its template's children.
+    Transform? lyingChild, dropChild, spriteChild;
+
     protected override void OnAwakeInit()
     {
         base.OnAwakeInit();
         onChangeEnd = OnAnimationComplete1;
         onRestoreSprite = RestoreSpriteY;
+        lyingChild = Transform.Find("td_food_spine");
+        dropChild = Transform.Find("td_drop_spine");
+        spriteChild = Transform.Find("sprite");
     }
 
     /// <summary>Not collected, not flying and live.</summary>
@@ -77,8 +83,7 @@ public class FoodSurvivorProp : SurvivorFoodBase
         reUsed = true;
         SetUpLyingLook();
         SetUpDropLook();
-        Transform? sprite = Transform.Find("sprite");
-        itemSpr = sprite != null ? sprite.GetComponent<SpriteRenderer>() : null;
+        itemSpr = spriteChild != null ? spriteChild.GetComponent<SpriteRenderer>() : null;
         if (itemSpr != null) itemSpr.Color = Color.White;
         InitRogue();
         if (RogueUtil.isTDCoin(FoodID))
@@ -95,8 +100,7 @@ public class FoodSurvivorProp : SurvivorFoodBase
 
     void SetUpLyingLook()
     {
-        Transform? child = Transform.Find("td_food_spine");
-        td_food_spine = child != null ? child.GetComponent<SkeletonAnimation>() : null;
+        td_food_spine = lyingChild != null ? lyingChild.GetComponent<SkeletonAnimation>() : null;
         if (changeEntry != null) changeEntry.Complete -= onChangeEnd;
         changeEntry = null;
         if (td_food_spine == null) return;
@@ -113,8 +117,7 @@ public class FoodSurvivorProp : SurvivorFoodBase
 
     void SetUpDropLook()
     {
-        Transform? child = Transform.Find("td_drop_spine");
-        td_drop_spine = child != null ? child.GetComponent<SkeletonAnimation>() : null;
+        td_drop_spine = dropChild != null ? dropChild.GetComponent<SkeletonAnimation>() : null;
         if (td_drop_spine == null) return;
         MeshRenderer? mesh = td_drop_spine.GetComponent<MeshRenderer>();
         if (mesh != null) mesh.ShadowCastingMode = ShadowCastingMode.Off;
