@@ -115,21 +115,29 @@ public class BuffCtrl : EntityCtrlBase
         return buff;
     }
 
-    // A class of the game named like a buff that is not one.
-    static bool IsForeignClass(string name) => typeof(BuffAloneBase).Assembly.GetType(name, false) != null;
+    // The classes of the game named like a buff that are not one, found once.
+    static readonly HashSet<string> foreignNames = FindForeignNames();
+
+    static HashSet<string> FindForeignNames()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (Type type in typeof(BuffAloneBase).Assembly.GetTypes())
+            if (type.Name.StartsWith(BuffClassPrefix, StringComparison.Ordinal) && !typeof(BuffAloneBase).IsAssignableFrom(type))
+                names.Add(type.Name);
+        return names;
+    }
+
+    static bool IsForeignClass(string name) => foreignNames.Contains(name);
 
     /// <summary>"BuffAlone" followed by the id, built once per id.</summary>
     public static string GetBuffAloneName(int buffID)
     {
-        lock (buffNames)
+        if (!buffNames.TryGetValue(buffID, out string? name))
         {
-            if (!buffNames.TryGetValue(buffID, out string? name))
-            {
-                name = Utils.GetString(BuffClassPrefix, buffID);
-                buffNames[buffID] = name;
-            }
-            return name;
+            name = Utils.GetString(BuffClassPrefix, buffID);
+            buffNames[buffID] = name;
         }
+        return name;
     }
 
     // ---- removing ---------------------------------------------------------------------------------------
