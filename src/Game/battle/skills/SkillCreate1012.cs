@@ -8,6 +8,9 @@ public class SkillCreate1012 : SkillCreateBase
     public float range;
     public Bullet1056? bullet;
 
+    // The bullet's life serial when it was placed: a pooled bullet that ended and was handed out again is not ours.
+    int bulletLife;
+
     protected override void OnAwake() => child = Transform.Find("child");
 
     protected override void OnInit(string[] args)
@@ -19,12 +22,14 @@ public class SkillCreate1012 : SkillCreateBase
         if (release == null) return;
         Vector3 at = child != null ? child.Position : Transform.Position;
         bullet = release.Bullet.CreateBullet(m_Entity, BulletId, at, 0f, false) as Bullet1056;
-        if (bullet != null) bullet.InitData(range, hitratio);
+        if (bullet == null) return;
+        bullet.InitData(range, hitratio);
+        bulletLife = bullet.bulletids;
     }
 
     protected override void OnDeinit()
     {
-        if (bullet != null) bullet.DeInit();
+        if (bullet != null && bullet.bInit && bullet.bulletids == bulletLife) bullet.DeInit();
         bullet = null;
     }
 }
