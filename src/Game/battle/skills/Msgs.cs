@@ -166,7 +166,10 @@ public static class Msgs
         public override string EventName => nameof(MsgOnSkillIceBallHitEnemy);
     }
 
-    /// <summary>A poison rain is about to be fired; <see cref="scale"/> is the bullets' size and range.</summary>
+    /// <summary>
+    /// A poison rain is about to be fired; <see cref="scale"/> is the bullets' size and range. Its sender dispatches
+    /// it like the other before-messages, so the poison upgrades that listen to it take effect.
+    /// </summary>
     public sealed class MsgOnSkillBeforePoison : EventMessage
     {
         public int bulletCount;
@@ -186,7 +189,7 @@ public static class Msgs
         public override string EventName => nameof(MsgOnSkillAfterPoison);
     }
 
-    /// <summary>A poison area is about to be made.</summary>
+    /// <summary>A poison area is about to be made; dispatched by its sender, like <see cref="MsgOnSkillBeforePoison"/>.</summary>
     public sealed class MsgOnSkillBeforePoisonArea : EventMessage
     {
         public int bulletId;
