@@ -71,11 +71,7 @@ public class SkillBuffBenchmarks
             Effects = i < 2 ? ["FixedDamage - 500/1"] : [],
         })]);
 
-        _ = new EngineHost();
-        LayerManager.NameEngineLayers();
-        _ = LocalSave.CreateWithoutWriter();
-        new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
-        GameLogic.SelfAttribute.attribute.Excute("HPMax", 1000);
+        BenchUnits.StartBattle();
         GameLogic.Hold.Sound.SetSound(false);
         EntityManager registry = GameLogic.Release!.Entity;
         registry.SetSelf(BenchUnits.Spawn<EntityHero>(1001, new Vector3(10f, 0f, -20f), LayerManager.Hero));

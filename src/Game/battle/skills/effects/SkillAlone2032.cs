@@ -7,17 +7,13 @@ using GameEvents;
 /// </summary>
 public class SkillAlone2032 : SkillAloneBase
 {
-    public const string Marker = nameof(Msgs.MsgOnSkillAlone2032);
-
     public float scale = 1.5f;
     bool active;
 
     protected override void OnInstall()
     {
-        if (EventCenter.HasEventListener(Marker)) return;
+        if (!MarkBattle<Msgs.MsgOnSkillAlone2032>(OnMarker)) return;
         active = true;
-        EventCenter.AddEventListener<Msgs.MsgOnSkillAlone2032>(Marker, OnMarker, 0);
-        SdkManager.ReportLog("SkillAlone", ClassName, "");
         string[] args = m_Data.Args;
         if (args.Length > 0 && float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float s)) scale = s;
         EventCenter.AddEventListener<Msgs.MsgOnSkillBeforePoison>(nameof(Msgs.MsgOnSkillBeforePoison), OnBeforePoison, 0);
@@ -28,7 +24,7 @@ public class SkillAlone2032 : SkillAloneBase
     {
         if (!active) return;
         active = false;
-        EventCenter.RemoveEventListener<Msgs.MsgOnSkillAlone2032>(Marker, OnMarker);
+        UnmarkBattle<Msgs.MsgOnSkillAlone2032>(OnMarker);
         EventCenter.RemoveEventListener<Msgs.MsgOnSkillBeforePoison>(nameof(Msgs.MsgOnSkillBeforePoison), OnBeforePoison);
         EventCenter.RemoveEventListener<Msgs.MsgOnSkillBeforePoisonArea>(nameof(Msgs.MsgOnSkillBeforePoisonArea), OnBeforePoisonArea);
     }

@@ -6,8 +6,6 @@ using GameEvents;
 /// </summary>
 public class SkillAlone2035 : SkillAloneBase
 {
-    public const string Marker = nameof(Msgs.MsgOnSkillAlone2035);
-
     /// <summary>The poison rain buff.</summary>
     public const int PoisonRainBuffId = 2173;
 
@@ -15,10 +13,8 @@ public class SkillAlone2035 : SkillAloneBase
 
     protected override void OnInstall()
     {
-        if (EventCenter.HasEventListener(Marker)) return;
+        if (!MarkBattle<Msgs.MsgOnSkillAlone2035>(OnMarker)) return;
         active = true;
-        EventCenter.AddEventListener<Msgs.MsgOnSkillAlone2035>(Marker, OnMarker, 0);
-        SdkManager.ReportLog("SkillAlone", ClassName, "");
         BuffCtrl? buffs = m_Entity.BuffCtrl;
         BuffAloneBase? rain = buffs != null ? buffs.GetBuff(PoisonRainBuffId) : null;
         if (rain != null) rain.AddBuffCheckFrequency(1f, BuffAloneBase.Check);
@@ -29,7 +25,7 @@ public class SkillAlone2035 : SkillAloneBase
     {
         if (!active) return;
         active = false;
-        EventCenter.RemoveEventListener<Msgs.MsgOnSkillAlone2035>(Marker, OnMarker);
+        UnmarkBattle<Msgs.MsgOnSkillAlone2035>(OnMarker);
         EventCenter.RemoveEventListener<Msgs.MsgOnSkillBeforePoison>(nameof(Msgs.MsgOnSkillBeforePoison), OnBeforePoison);
     }
 
