@@ -174,7 +174,7 @@ public sealed class AIAttackTests : IDisposable
         const int Ghost = 3801;
         Character_Char row = BattleWorld.Character(Ghost, EntityType.Soldier);
         row.AttackIgnoreBody = true;
-        world.Battle.AddCharacters(row);
+        world.AddCharacters(row);
         EntityMonsterBase monster = world.Monster(Vector3.Zero, Ghost);
         int before = monster.collidercount;
         TreeAI ai = world.Attach(monster, _ => { });

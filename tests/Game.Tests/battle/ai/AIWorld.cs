@@ -1,3 +1,4 @@
+using Game.Tests.battle.bullets;
 using Game.Tests.battle.weapons;
 using Kzv.Util;
 using TableTool;
@@ -54,17 +55,25 @@ sealed class AIWorld : IDisposable
     public const float Dt = 1f / 64f;
     public readonly WeaponWorld Weapons;
     public readonly EntityHero Hero;
+    readonly int[] weapons;
 
     public AIWorld(Vector3? hero = null, params int[] weaponIds)
     {
-        int[] ids = weaponIds.Length > 0 ? weaponIds : [1001, 1007, 1078, 1222, 5013];
-        Weapons = new WeaponWorld(ids.Select(id => WeaponWorld.Row(id)).ToArray());
+        weapons = weaponIds.Length > 0 ? weaponIds : [1001, 1007, 1078, 1222, 5013];
+        Weapons = new WeaponWorld(weapons.Select(id => WeaponWorld.Row(id)).ToArray());
         Hero = Battle.SpawnHero(hero ?? new Vector3(0f, 0f, -30f), 100f);
     }
 
     public BattleWorld Battle => Weapons.Battle;
 
     public EngineHost Host => Battle.Tables.Host;
+
+    /// <summary>Adds character rows; writing a table drops the loaded resources, so the bullet templates come back.</summary>
+    public void AddCharacters(params Character_Char[] rows)
+    {
+        Battle.AddCharacters(rows);
+        foreach (int id in weapons) Weapons.Bullets.Template<StartRecordingBullet>(id);
+    }
 
     /// <summary>A monster of character <paramref name="id"/> at <paramref name="at"/>, with no AI of its own.</summary>
     public EntityMonsterBase Monster(Vector3 at, int id = BattleWorld.Soldier, Action<EntityMonsterBase>? before = null) =>
