@@ -264,8 +264,12 @@ public partial class RogueSKillCtrl : Behaviour
         if (parts.progress != null) parts.progress.FillAmount = Share(currCD, totalCD);
         if (currCD > 0f) return;
         FoodBuffIconCDMap.Remove(foodBuffId);
-        Tweens.Sequence().AppendInterval(FoodHideDelay).AppendCallback(() => HideExpiredFood(foodBuffId, icon));
+        HideLater(foodBuffId, icon);
     }
+
+    // Its own method: a closure in the count-down's body would be allocated on every call, not only at expiry.
+    void HideLater(int foodBuffId, SceneObject icon) =>
+        Tweens.Sequence().AppendInterval(FoodHideDelay).AppendCallback(() => HideExpiredFood(foodBuffId, icon));
 
     static void ShowFoodTime(Text? text, float currCD)
     {
@@ -282,7 +286,8 @@ public partial class RogueSKillCtrl : Behaviour
         }
         string plain = DigitText(plainDigits, n, false);
         if (text.Value != plain) text.Value = plain;
-        text.Transform.LocalScale = Vector3.One;
+        Transform at = text.Transform;
+        if (at.LocalScale != Vector3.One) at.LocalScale = Vector3.One;
     }
 
     /// <summary>The text of a count-down second, made once per value.</summary>
