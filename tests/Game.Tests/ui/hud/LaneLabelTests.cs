@@ -125,3 +125,35 @@ public sealed class LaneLabelTests : IDisposable
         Assert.Equal(new Vector3(0f, 70f, -39f), bar.Transform.Position);
     }
 }
+
+[Collection("Engine")]
+public sealed class LaneStagePickerTests : IDisposable
+{
+    readonly LaneHudWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void The_stage_picker_makes_a_button_per_stage_and_marks_only_the_last_clicked_one()
+    {
+        world.Hud.Battle.Tables.WriteTable(TableTool.Stage_Level_RogueModel.TowerFile,
+            new TableTool.Stage_Level_Tower { Id = 3 }, new TableTool.Stage_Level_Tower { Id = 7 });
+        TableTool.LocalModelManager.ResetForTests();
+        RectTransform template = LaneHudWorld.Rect("button", null);
+        Button prefab = template.SceneObject.AddComponent<Button>();
+        LaneHudWorld.Rect("label", template).SceneObject.AddComponent<Text>();
+        var picker = LaneHudWorld.Rect("picker", null).SceneObject.AddComponent<RogueLevelStageUI>();
+        picker.buttonPrefab = prefab;
+        picker.contentPanel = LaneHudWorld.Rect("content", picker.Transform);
+        world.Host.Step(0f);
+
+        Button[] buttons = Enumerable.Range(0, picker.contentPanel.ChildCount).Select(i => picker.contentPanel.GetChild(i).SceneObject.GetComponent<Button>()!).ToArray();
+        string Label(int i) => buttons[i].SceneObject.GetComponentInChildren<Text>()!.Value;
+        Assert.Equal(new[] { "关卡:3", "关卡:7" }, new[] { Label(0), Label(1) });
+
+        buttons[0].OnClick.Invoke();
+        buttons[1].OnClick.Invoke();
+        Assert.Equal(new[] { "关卡:3", "已选中:7" }, new[] { Label(0), Label(1) });
+        Assert.Equal((buttons[1], 7), (picker.lastSelectedButton, picker.lastIndex));
+    }
+}
