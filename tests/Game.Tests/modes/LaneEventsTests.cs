@@ -174,3 +174,37 @@ public sealed class LaneEventsTests : IDisposable
         Assert.InRange(counter._frameTimes.Count, 0, 60);
     }
 }
+
+[Collection("Engine")]
+public sealed class LaneWindowTemplateTests : IDisposable
+{
+    readonly LaneHudWorld world = new(fromTemplate: true);
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void The_demo_battle_level_window_carries_every_widget_the_lane_writes_to()
+    {
+        RogueEventToLua events = world.Lane.rogueEventToLua;
+        events.UpdateTimer();
+        events.OnWaveUpdate(2, 9999);
+        events.OnBattleExpUpdate(50, 0);
+        events.ShowNormalTip("Tip_Key", null);
+        world.Skills.AddSkillIcon(new BattleTDSkillData { skillId = 10015, skillLevel = 5, skillIcon = 3 });
+        world.Skills.UpdateCD(3, 1f, 4f);
+        world.Skills.AddFoodBuffIcon(3202);
+        world.Skills.UpdateFoodBuffIconCD(3202, 5.2f, 10f);
+
+        Assert.Equal("00:00", world.Window.Find("mapInfoObj/bg")!.FindDeep("mapInfoTxt")!.SceneObject.GetComponent<Text>()!.Value);
+        Assert.Equal(("2", "/∞", "Lv.1"), (world.At<Text>("tdWaveSlider/GameObject/td_wave_num_fTxt").Value,
+            world.At<Text>("tdWaveSlider/GameObject/td_wave_num_eTxt").Value, world.At<Text>("tdWaveSlider/td_battle_level_Txt").Value));
+        Assert.Equal(0.5f, world.At<Slider>("tdWaveSlider").Value);
+        SceneObject skill = world.Skills.skillIconMap[3];
+        Assert.Equal(("V", true), (skill.Transform.Find("panelObj/skillTitle")!.SceneObject.GetComponent<Text>()!.Value, skill.Transform.Find("panelObj/skillBg1")!.SceneObject.ActiveSelf));
+        Image fill = skill.Transform.Find("panelObj/Fill")!.SceneObject.GetComponent<Image>()!;
+        Assert.Equal((Image.ImageType.Filled, 0.25f), (fill.Type, fill.FillAmount));
+        Assert.Equal("6", world.Skills.FoodBuffIconMap[3202].Transform.Find("buffPanelObj/buff_time")!.SceneObject.GetComponent<Text>()!.Value);
+        Transform tips = world.Window.Find("normalTipsObj")!;
+        Assert.Equal(2, tips.ChildCount);
+    }
+}

@@ -16,14 +16,18 @@ sealed class LaneHudWorld : IDisposable
     public readonly RogueLogic Lane;
     public readonly RectTransform Window;
 
-    public LaneHudWorld()
+    public const string WindowTemplate = "Prefabs/UIPanel/BattleLevelUI";
+
+    /// <summary>With <paramref name="fromTemplate"/> the window is a copy of the demo content's template.</summary>
+    public LaneHudWorld(bool fromTemplate = false)
     {
         Hud = new HudWorld(HudWorld.Text("Attr_LvNum", "Lv.%s1"), HudWorld.Text("Tip_Key", "plain tip"), HudWorld.Text("Tip_Arg", "got %s1"));
         Hud.Battle.Tables.WriteTable("Config_config", Enumerable.Range(190, 10).Select(id => (LocalBean)BattleWorld.Config(id, 100)).ToArray());
+        LocalModelManager.ResetForTests();
         GameConfig.ResetForTests();
         _ = new AppFacade();
         Lane = RogueLogic.EnsureLane();
-        Window = BuildWindow();
+        Window = fromTemplate ? FromTemplate() : BuildWindow();
         Hud.Host.Step(0f);
     }
 
@@ -53,6 +57,16 @@ sealed class LaneHudWorld : IDisposable
     static Text TextAt(string name, Transform parent) => Rect(name, parent).SceneObject.AddComponent<Text>();
 
     static Image ImageAt(string name, Transform parent) => Rect(name, parent).SceneObject.AddComponent<Image>();
+
+    static RectTransform FromTemplate()
+    {
+        RectTransform layer = Rect("NormalLayer", Rect("UIRoot", null));
+        // Writing a table empties the resource cache, templates included.
+        Game.Tests.ui.WindowFixture.LoadTemplates();
+        SceneObject window = EngineObject.Instantiate(ResourceManager1.Load<SceneObject>(WindowTemplate)!, layer);
+        window.Name = "BattleLevelUI";
+        return (RectTransform)window.Transform.Find("offset")!;
+    }
 
     static RectTransform BuildWindow()
     {
