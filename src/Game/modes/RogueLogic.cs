@@ -33,7 +33,12 @@ public partial class RogueLogic : Behaviour
 
     public int battleExp;
 
+    /// <summary>The lane's frame-rate counter, fed every rendered frame.</summary>
+    public readonly FPSCounter fpsCounter = new();
+
     protected override void Awake() => Ins = this;
+
+    protected override void Update() => fpsCounter.Sample(Time.UnscaledDeltaTime);
 
     protected override void OnDestroy()
     {

@@ -107,6 +107,8 @@ public partial class EntityBase
         }
         if (isReuse && m_Type != EntityType.RogueBox)
         {
+            // A parked unit's animation waits for its next start, which gives it a new controller.
+            if (mAniCtrlBase != null) mAniCtrlBase.Park();
             GameLogic.EntityCache(ClassID, SceneObject, 999);
             return;
         }

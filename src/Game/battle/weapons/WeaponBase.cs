@@ -2,7 +2,8 @@ using TableTool;
 
 /// <summary>
 /// The weapon a unit carries; the numbered weapons ("Weapon"+id) derive from it and are made by name. So far what
-/// the battle units read and call of it: its row, the bullet id of its shots, installing and uninstalling.
+/// the battle units read and call of it: its row, the bullet id of its shots, installing and uninstalling, and the
+/// attack-phase callbacks and looping-attack hooks the unit's animation calls.
 /// </summary>
 public class WeaponBase
 {
@@ -14,6 +15,23 @@ public class WeaponBase
     public EntityBase? Target;
 
     protected EntityBase? m_Entity;
+
+    /// <summary>The unit's attack phases, called by its animation state machine: the wind-up begins, the attack is
+    /// released, the follow-through begins, the attack is over, the attack was cut short.</summary>
+    public Action? OnAttackStartStartAction;
+    public Action? OnAttackStartEndAction;
+    public Action? OnAttackEndStartAction;
+    public Action? OnAttackEndEndAction;
+    public Action? OnAttackInterruptAction;
+
+    /// <summary>Whether the weapon plays a looping attack, which the unit waits for before releasing.</summary>
+    public virtual bool UseLoopAnimation => false;
+
+    /// <summary>Starts the looping attack.</summary>
+    public virtual void BeforeLoopAttack() { }
+
+    /// <summary>Whether the looping attack is over.</summary>
+    public virtual bool IsFinished() => false;
 
     /// <summary>Installs the weapon on <paramref name="entity"/>.</summary>
     public virtual void Init(EntityBase entity, int weaponid)
