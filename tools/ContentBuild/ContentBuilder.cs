@@ -46,6 +46,7 @@ public sealed class ContentBuilder
         MapComponents.Register();
         BattleUnitComponents.Register();
         BulletComponents.Register();
+        WeaponComponents.Register();
         return new RegistrySchema();
     }
 

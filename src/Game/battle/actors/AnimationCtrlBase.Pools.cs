@@ -125,6 +125,7 @@ public partial class AnimationCtrlBase
             ActionWait step = waits[nextWait];
             nextWait = (nextWait + 1) % waits.Length;
             step.waitTime = seconds;
+            step.Reset();
             AddAction(step);
         }
 
@@ -133,6 +134,7 @@ public partial class AnimationCtrlBase
             ActionDelegate step = calls[nextCall];
             nextCall = (nextCall + 1) % calls.Length;
             step.action = action;
+            step.Reset();
             AddAction(step);
         }
 
@@ -140,7 +142,8 @@ public partial class AnimationCtrlBase
         {
             ActionUntil step = untils[nextUntil];
             nextUntil = (nextUntil + 1) % untils.Length;
-            step.isFinished = isFinished;
+            step.IsFinished = isFinished;
+            step.Reset();
             AddAction(step);
         }
     }
@@ -153,7 +156,7 @@ public partial class AnimationCtrlBase
         if (mActionList.TryGetValue(state, out ActionBasic? q)) q.ActionClear();
     }
 
-    /// <summary>Registers every step queue with the dispatcher again (a lane monster taken back into play).</summary>
+    /// <summary>Registers the step queues with the dispatcher again (a lane monster taken back into play).</summary>
     public void AddUpdate()
     {
         if (_updateFlag)
@@ -161,11 +164,10 @@ public partial class AnimationCtrlBase
             Log.Error("ReInit again:" + OwnerName);
             return;
         }
-        _updateFlag = true;
-        foreach (KeyValuePair<string, ActionBasic> pair in mActionList) pair.Value.AddUpdate();
+        RegisterQueues();
     }
 
-    /// <summary>Unregisters every step queue (a lane monster parked in the pool, or frozen); the steps stay.</summary>
+    /// <summary>Unregisters the step queues (a lane monster parked in the pool, or frozen); the steps stay.</summary>
     public void RemoveUpdate()
     {
         if (!_updateFlag)
@@ -173,8 +175,33 @@ public partial class AnimationCtrlBase
             Log.Error("RemoveUpdate again:" + OwnerName);
             return;
         }
+        UnregisterQueues();
+    }
+
+    // The controller's queues tick on game time through one dispatcher handler of the controller's own rather than
+    // one each: fourteen queues per unit would put thousands of handlers on the dispatcher in a big wave, and a
+    // queue without steps has nothing to do. The dispatcher's rules (every second rendered frame, not while the
+    // battle is paused) hold for them all the same.
+    void RegisterQueues()
+    {
+        _updateFlag = true;
+        Updater.AddUpdate("ActionBasic", tickQueues, false);
+    }
+
+    void UnregisterQueues()
+    {
         _updateFlag = false;
-        foreach (KeyValuePair<string, ActionBasic> pair in mActionList) pair.Value.RemoveUpdate();
+        Updater.RemoveUpdate("ActionBasic", tickQueues);
+    }
+
+    void TickQueues(float delta)
+    {
+        for (int i = 0; i < queueCount; i++)
+        {
+            ActionBasic? queue = queues[i];
+            if (queue != null && queue.GetActionCount() > 0) queue.OnUpdate(delta);
+            if (!bInit) return;
+        }
     }
 
     /// <summary>Whether the step queues are registered with the dispatcher.</summary>

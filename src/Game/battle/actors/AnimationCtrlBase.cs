@@ -130,6 +130,12 @@ public partial class AnimationCtrlBase
     /// <summary>Whether the step queues are registered with the dispatcher.</summary>
     bool _updateFlag;
 
+    // The step queues in the order they were taken, for the tick (which must survive the controller's end in one
+    // of its own callbacks), and the tick itself, made once.
+    readonly ActionBasic?[] queues = new ActionBasic?[QueuedStates.Length];
+    int queueCount;
+    readonly Action<float> tickQueues;
+
     // The entry commands, made once per controller.
     readonly Action cmdIdle, cmdRun, cmdRoll, cmdHitted, cmdAttackPrev, cmdAttackEnd, cmdDead, cmdCall, cmdSkill, cmdContinuous, cmdDizzy, cmdSkillEnd;
 
@@ -150,6 +156,7 @@ public partial class AnimationCtrlBase
         cmdContinuous = Event_Continuous;
         cmdDizzy = Event_Dizzy;
         cmdSkillEnd = Event_SkillEnd;
+        tickQueues = TickQueues;
         ExcuteInit();
     }
 
@@ -178,9 +185,13 @@ public partial class AnimationCtrlBase
         Bind("Dizzy", cmdDizzy);
         Bind("SkillEnd", cmdSkillEnd);
         for (int i = 0; i < QueuedStates.Length; i++)
-            if (!mActionList.ContainsKey(QueuedStates[i])) mActionList[QueuedStates[i]] = CreateAction();
-        _updateFlag = true;
-        foreach (KeyValuePair<string, ActionBasic> pair in mActionList) pair.Value.Init(false);
+        {
+            if (mActionList.ContainsKey(QueuedStates[i])) continue;
+            ActionBasic queue = CreateAction();
+            mActionList[QueuedStates[i]] = queue;
+            queues[queueCount++] = queue;
+        }
+        if (!_updateFlag) RegisterQueues();
         bInit = true;
     }
 
@@ -207,7 +218,9 @@ public partial class AnimationCtrlBase
             ReturnAction(pair.Value);
         }
         mActionList.Clear();
-        _updateFlag = false;
+        Array.Clear(queues);
+        queueCount = 0;
+        if (_updateFlag) UnregisterQueues();
     }
 
     /// <summary>Binds the owner bridge and its unit, then derives the state speeds from the character row.</summary>

@@ -1,158 +1,138 @@
 using Kzv.Util;
 
 /// <summary>
-/// A queue of timed steps ticked by the dispatcher (every second frame, not while the battle is paused): the frame
-/// of monster AI and of a bullet's delayed take-down. Each tick starts the head step and removes it once it has
-/// ended; the next step starts on the next tick, so at most one step ends per tick. Waits measure game time, or
-/// unscaled time for a queue started to ignore the time scale.
+/// A queue of timed steps that the dispatcher ticks (every second rendered frame, not while the battle is paused):
+/// the frame of weapons' timed attacks, of monster AI, of bullets' delayed take-downs and of timed effects.
+/// Order: made empty → <see cref="Init"/> (registered; steps may be added before or after) → each tick starts and
+/// updates the head step and drops it once it has ended → <see cref="DeInit"/> (steps dropped, handler removed).
+/// One step leaves per tick at most and every step costs at least one tick, so a step that ends while starting (a
+/// delegate) leaves in the tick it started and the next one starts on the following tick. Waits read their own
+/// clock (game time, real time or an entity's clock); the tick's delta is not used.
 /// </summary>
-public class ActionBasic
+public partial class ActionBasic
 {
-    /// <summary>One step of a queue. A step object may be queued again once it has left the queue.</summary>
-    public abstract class ActionBase
-    {
-        /// <summary>The queue that runs the step, set when it starts.</summary>
-        protected ActionBasic? m_Parent;
+    /// <summary>The steps in order; the queue owns the list, the list refers to the steps.</summary>
+    protected readonly List<ActionBase> actionList = new();
 
-        internal void Begin(ActionBasic parent)
-        {
-            m_Parent = parent;
-            OnStart();
-        }
+    /// <summary>The number of steps, kept after every append, removal and clear.</summary>
+    protected int actionCount;
 
-        protected virtual void OnStart() { }
+    /// <summary>Where owners that walk the list as a loop (the AI frame) stand; the plain queue never moves it.</summary>
+    protected int actionIndex;
 
-        /// <summary>Asked on every tick from the one the step started on.</summary>
-        public abstract bool IsEnd();
+    protected bool mIgnoreTimeScale;
 
-        /// <summary>The clock of the queue that runs the step.</summary>
-        protected float Now => m_Parent != null && m_Parent.IgnoreTimeScale ? Updater.unscaleAliveTime : Updater.AliveTime;
-    }
+    /// <summary>The step that the last tick ran.</summary>
+    protected ActionBase? update_action;
 
-    /// <summary>Ends once <see cref="waitTime"/> seconds have passed since it started.</summary>
-    public class ActionWait : ActionBase
-    {
-        public float waitTime;
-        float startTime;
-
-        protected override void OnStart() => startTime = Now;
-
-        public override bool IsEnd() => Now - startTime >= waitTime;
-    }
-
-    /// <summary>Runs its callback when it starts and ends at once.</summary>
-    public class ActionDelegate : ActionBase
-    {
-        public Action? action;
-
-        protected override void OnStart() => action?.Invoke();
-
-        public override bool IsEnd() => true;
-    }
-
-    /// <summary>Ends on the first tick on which the test answers true.</summary>
-    public class ActionUntil : ActionBase
-    {
-        public Func<bool>? isFinished;
-
-        public ActionUntil() { }
-
-        public ActionUntil(Func<bool> isFinished) => this.isFinished = isFinished;
-
-        public override bool IsEnd() => isFinished == null || isFinished();
-    }
-
-    /// <summary>Waits <see cref="waitTime"/> seconds, then runs its callback and ends.</summary>
-    public class ActionWaitDelegate : ActionWait
-    {
-        public Action? action;
-
-        public override bool IsEnd()
-        {
-            if (!base.IsEnd()) return false;
-            action?.Invoke();
-            return true;
-        }
-    }
-
-    readonly Queue<ActionBase> actions = new();
     readonly Action<float> tick;
-    bool headStarted;
     bool registered;
 
-    public ActionBasic() => tick = OnTick;
+    public ActionBasic() => tick = OnUpdate;
 
-    /// <summary>Whether the queue is being ticked, and on which clock.</summary>
-    public bool IsRunning { get; private set; }
+    /// <summary>Whether the queue is registered with the dispatcher (ticked).</summary>
+    public bool IsRegistered => registered;
 
-    public bool IgnoreTimeScale { get; private set; }
+    /// <summary>Whether the queue was started on real time.</summary>
+    public bool IgnoreTimeScale => mIgnoreTimeScale;
 
-    /// <summary>Number of queued steps, the running one included.</summary>
-    public int Count => actions.Count;
+    /// <summary>The steps in order, the running one first; for the owners that walk or inspect them.</summary>
+    public IReadOnlyList<ActionBase> Actions => actionList;
 
-    /// <summary>Starts ticking the queue on game time (or unscaled time).</summary>
-    public virtual void Init(bool IgnoreTimeScale)
+    /// <summary>Stores the clock choice, registers the queue and runs <see cref="OnInit1"/>.</summary>
+    public void Init(bool IgnoreTimeScale)
     {
-        if (registered && this.IgnoreTimeScale != IgnoreTimeScale) RemoveUpdate();
-        this.IgnoreTimeScale = IgnoreTimeScale;
-        IsRunning = true;
+        // A queue registered on the other clock would sit in both handler sets and tick twice per dispatch.
+        if (registered && mIgnoreTimeScale != IgnoreTimeScale) RemoveUpdate();
+        mIgnoreTimeScale = IgnoreTimeScale;
         AddUpdate();
+        OnInit1();
     }
 
-    /// <summary>Drops the steps and stops ticking.</summary>
-    public virtual void DeInit()
-    {
-        ActionClear();
-        RemoveUpdate();
-        IsRunning = false;
-    }
-
+    /// <summary>Registers the tick with the dispatcher; a registered queue stays registered once.</summary>
     public void AddUpdate()
     {
-        if (registered) return;
-        Updater.AddUpdate("ActionBasic", tick, IgnoreTimeScale);
+        Updater.AddUpdate("ActionBasic", tick, mIgnoreTimeScale);
         registered = true;
     }
 
+    /// <summary>Unregisters the tick (from both handler sets); the steps stay, so a later <see cref="AddUpdate"/> resumes.</summary>
     public void RemoveUpdate()
     {
-        if (!registered) return;
         Updater.RemoveUpdate("ActionBasic", tick);
         registered = false;
     }
 
-    /// <summary>Drops every pending step, the running one too.</summary>
-    public void ActionClear()
+    /// <summary><see cref="OnDeInit"/>, then the steps are dropped (not ended), then the tick is unregistered.</summary>
+    public void DeInit()
     {
-        actions.Clear();
-        headStarted = false;
+        OnDeInit();
+        ActionClear();
+        RemoveUpdate();
     }
 
-    public void AddAction(ActionBase step) => actions.Enqueue(step);
+    /// <summary>Empties the list without ending or force-ending its steps, then <see cref="OnActionClear"/>.</summary>
+    public void ActionClear()
+    {
+        actionList.Clear();
+        actionCount = 0;
+        actionIndex = 0;
+        OnActionClear();
+    }
+
+    public void AddAction(ActionBase step)
+    {
+        actionList.Add(step);
+        actionCount = actionList.Count;
+    }
+
+    public void AddActionWait(float waitTime) => AddAction(new ActionWait { waitTime = waitTime });
+
+    public void AddActionIgnoreWait(float waitTime) => AddAction(new ActionWaitIgnoreTime { waitTime = waitTime });
 
     public void AddActionDelegate(Action action) => AddAction(new ActionDelegate { action = action });
 
-    public void AddActionWait(float seconds) => AddAction(new ActionWait { waitTime = seconds });
-
-    public void AddActionWaitDelegate(float seconds, Action action) => AddAction(new ActionWaitDelegate { waitTime = seconds, action = action });
-
-    /// <summary>One tick: the head step starts when it has not, and leaves the queue once it has ended.</summary>
-    public void OnTick(float delta)
+    public void AddActionWaitDelegate(float waitTime, Action action)
     {
-        if (actions.Count == 0) return;
-        ActionBase head = actions.Peek();
-        if (!headStarted)
-        {
-            headStarted = true;
-            head.Begin(this);
-            // The step may have cleared the queue (or queued itself again) while starting.
-            if (actions.Count == 0 || !ReferenceEquals(actions.Peek(), head)) return;
-        }
-        if (!head.IsEnd()) return;
-        if (actions.Count > 0 && ReferenceEquals(actions.Peek(), head))
-        {
-            actions.Dequeue();
-            headStarted = false;
-        }
+        AddActionWait(waitTime);
+        AddActionDelegate(action);
+    }
+
+    public void AddActionIgnoreWaitDelegate(float waitTime, Action action)
+    {
+        AddActionIgnoreWait(waitTime);
+        AddActionDelegate(action);
+    }
+
+    public int GetActionCount() => actionCount;
+
+    /// <summary>Runs at the end of <see cref="Init"/>.</summary>
+    protected virtual void OnInit1() { }
+
+    /// <summary>Runs first in <see cref="DeInit"/>.</summary>
+    protected virtual void OnDeInit() { }
+
+    /// <summary>Runs at the end of <see cref="ActionClear"/>.</summary>
+    protected virtual void OnActionClear() { }
+
+    /// <summary>The tick: the head step starts (when it has not) and updates, and leaves the list once it has ended.</summary>
+    public virtual void OnUpdate(float delta)
+    {
+        TickHead(actionList, ref update_action);
+        actionCount = actionList.Count;
+    }
+
+    /// <summary>
+    /// One tick of a plain queue. The step that ran is removed by identity, so a step that rebuilt the queue while
+    /// it ran (a delegate that clears and refills it) never takes another step out with it.
+    /// </summary>
+    internal static void TickHead(List<ActionBase> list, ref ActionBase? ran)
+    {
+        if (list.Count == 0) return;
+        ActionBase head = list[0];
+        ran = head;
+        head.Init();
+        head.Update();
+        if (head.IsEnd) list.Remove(head);
     }
 }

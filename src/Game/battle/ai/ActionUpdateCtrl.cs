@@ -1,4 +1,4 @@
-/// <summary>A plain action queue, for callers that only need timed steps on the dispatcher.</summary>
+/// <summary>A plain step queue with nothing of its own; the battle experience bar keeps one.</summary>
 public class ActionUpdateCtrl : ActionBasic
 {
 }

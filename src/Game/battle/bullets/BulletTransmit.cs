@@ -45,13 +45,25 @@ public class BulletTransmit
     {
         mDebuffList = ownDebuffs;
         mForeverDebuffList = ownForeverDebuffs;
+        attribute = new BulletAttributeBase();
+        Renew(entity, bulletid, clear, bulletType);
+    }
+
+    /// <summary>
+    /// Brings this packet into the state a new packet of these arguments has, so that a weapon can hand a bullet a
+    /// fresh packet by renewing the one the bullet carried in its previous life instead of making one per shot.
+    /// </summary>
+    public void Renew(EntityBase? entity, int bulletid, bool clear, int bulletType)
+    {
+        ClearWithoutNew();
         m_Entity = entity;
         weapondata = LocalModelManager.Instance.Weapon_weapon.GetBeanById(bulletid);
         this.bulletType = bulletType;
-        attribute = new BulletAttributeBase();
+        attackratio = 1f;
+        mThunderRatio = 1f;
+        attack = 0;
         if (entity == null || entity.m_EntityData == null) return;
-        if (clear) Clear();
-        else CopyOwner(entity.m_EntityData);
+        if (!clear) CopyOwner(entity.m_EntityData);
         attack = OwnerAttack(entity);
     }
 

@@ -25,14 +25,14 @@ sealed class AnimationWorld : IDisposable
         ("SkillEnd", 0.2f, false), ("Continuous", 0.5f, true), ("Dizzy", 0.5f, true), ("Reset", 0.1f, false),
     };
 
-    public static AnimatorController Controller()
+    public static AnimatorController Controller(float? every = null)
     {
         var controller = new AnimatorController("unit");
         AnimatorLayer layer = controller.AddLayer("Base");
         var made = new Dictionary<string, AnimationClip>();
         foreach ((string name, float length, bool loop) in clips)
         {
-            made[name] = new AnimationClip(name, length, loop);
+            made[name] = new AnimationClip(name, every ?? length, loop);
             layer.AddState(name, made[name]);
         }
         layer.DefaultState = "Idle";
@@ -49,6 +49,13 @@ sealed class AnimationWorld : IDisposable
     {
         SceneObject model = Model(unit);
         model.AddComponent<Animator>().Controller = Controller();
+    }
+
+    /// <summary>An animator whose every clip lasts <paramref name="seconds"/>.</summary>
+    public static void WithAnimator(EntityBase unit, float seconds)
+    {
+        SceneObject model = Model(unit);
+        model.AddComponent<Animator>().Controller = Controller(seconds);
     }
 
     /// <summary>A simple clip player with the state clips.</summary>

@@ -11,7 +11,7 @@ public class CountingWeapon : WeaponBase
 
     public override void AttackJoyTouchUp() => Ups++;
 
-    public override void Attack(object[]? args) => Attacks++;
+    protected override void OnAttack(object[]? args) => Attacks++;
 }
 
 [Collection("Engine")]

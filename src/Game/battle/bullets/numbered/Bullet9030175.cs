@@ -1,3 +1,4 @@
+using CommonFunc;
 using System.Collections;
 using Kzv.Util;
 
