@@ -44,6 +44,8 @@ public partial class RogueLogic : Behaviour
 
     protected override void Awake() => Ins = this;
 
+    protected override void Update() => fpsCounter.UpdateProcess();
+
     protected override void OnDestroy()
     {
         if (Ins == this) Ins = null;

@@ -24,4 +24,10 @@ public partial class RogueSKillCtrl
     /// <summary>Draws the lane's skill offer for the hero; the drawing comes with the lane battle, so the offer is
     /// empty for now.</summary>
     public List<int> GetSkillList(int firstWave) => new();
+
+    /// <summary>The skill group of a lane skill (0 when it belongs to none); the lane fills the groups in.</summary>
+    public int GetTeamWithSkillId(int skillId) => 0;
+
+    /// <summary>The next skill of the group to learn after <paramref name="skillId"/>; the skill itself without groups.</summary>
+    public int findNextSkillId(int skillId) => skillId;
 }
