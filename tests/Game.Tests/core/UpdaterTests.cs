@@ -225,9 +225,8 @@ public class UpdaterTests
         Updater.AddUpdate("test", _ => { }, false);
         float before = Updater.GetAliveTime();
         host.Steps(10, 0.01f);
-        // The sum is process-wide and large after a long run, so its float steps are coarse: compare the gain
-        // (five dispatches of one 0.01 s frame each, not ten frames) with room for that rounding.
-        Assert.InRange(Updater.GetAliveTime() - before, 0.045f, 0.055f);
+        // The clock is a float that earlier tests may have run far from zero: compare the gain, within its rounding there.
+        Assert.Equal(0.05f, Updater.GetAliveTime() - before, 3);
         Assert.Equal(0.1f, Updater.unscaleAliveTime, 4);
         Assert.Equal(10, Updater.GetFrameCount());
     }
