@@ -184,11 +184,7 @@ public partial class EntityHero
         RogueBattleUI_FoodDesc? desc = label.GetComponent<RogueBattleUI_FoodDesc>();
         SceneObject? fx = MakeAbsorbIcon(out SpriteRenderer? sprite);
         if (fx == null) return;
-        if (sprite != null && desc != null)
-        {
-            Sprite? icon = SpriteManager.GetTDFoodIcon(desc.iconName);
-            if (icon != null) sprite.Sprite = icon;
-        }
+        if (sprite != null && desc != null && desc.food_icon != null && desc.food_icon.Sprite is Sprite icon) sprite.Sprite = icon;
         fx.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
         PlayIconAndDestroy(fx);
     }

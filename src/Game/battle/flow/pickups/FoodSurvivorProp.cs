@@ -299,7 +299,7 @@ public class FoodSurvivorProp : SurvivorFoodBase
             .Join(sprite.TweenFade(0f, 1.1f).SetEase(Ease.OutQuad))
             .OnKill(onRestoreSprite);
         RogueLogic? lane = RogueLogic.Ins;
-        if (lane != null) lane.tdAniPool.Add(seq);
+        if (lane != null && lane.tdAniPool != null) lane.tdAniPool.Add(seq);
     }
 
     void RestoreSpriteY()

@@ -324,7 +324,7 @@ public class SurvivorFoodBase : PauseObject
             ? (v / 100).ToString(CultureInfo.InvariantCulture) + "%"
             : v.ToString(CultureInfo.InvariantCulture);
         if (v < 0) amount = amount.Replace("-", "", StringComparison.Ordinal);
-        RogueEventToLua.ShowNormalTip(null, [buff.Des, amount]);
+        ShowTip(null, [buff.Des, amount]);
         food.GetGoodsForCustomGold(entity, text);
     }
 
@@ -399,6 +399,13 @@ public class SurvivorFoodBase : PauseObject
     {
         DestroyLabel();
         GameLogic.EffectCache(SceneObject);
+    }
+
+    /// <summary>A floating tip through the lane's HUD link; none outside a lane battle.</summary>
+    protected static void ShowTip(string? lanKey, List<string>? desc)
+    {
+        RogueLogic? lane = RogueLogic.Ins;
+        if (lane != null) lane.rogueEventToLua.ShowNormalTip(lanKey, desc);
     }
 
     /// <summary>The label's component, when there is a label.</summary>

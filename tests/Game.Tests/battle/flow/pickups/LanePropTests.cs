@@ -66,13 +66,16 @@ public sealed class LanePropTests : IDisposable
             p.FoodID = 50001;
             var title = new SceneObject("title");
             title.SetActive(false);
-            title.AddComponent<RogueBattleUI_FoodDesc>();
+            var desc = title.AddComponent<RogueBattleUI_FoodDesc>();
+            var text = new SceneObject("text");
+            text.Transform.SetParent(title.Transform, false);
+            desc.titleTxt = text.AddComponent<Engine.UI.Text>();
             p.buffTitle = title;
             PickupWorld.Skeleton(p.SceneObject, "td_food_spine", 0.3f, "change", "loop", "gain");
         });
         buff.Init(FoodType.eRogueBuff1, (FoodOneType)50002, null, BattleDropData.DropType.drop);
         RogueBattleUI_FoodDesc label = buff.textObj!.GetComponent<RogueBattleUI_FoodDesc>()!;
-        Assert.Equal(shown, label.desc);
+        Assert.Equal(shown, label.titleTxt!.Value);
         Assert.Equal(skin, buff.td_food_spine!.Skin);
     }
 

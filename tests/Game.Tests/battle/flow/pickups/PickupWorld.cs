@@ -112,6 +112,39 @@ sealed class PickupWorld : IDisposable
         return c;
     }
 
+    /// <summary>The battle level window's tip area, which the lane's floating tips are copied into.</summary>
+    public Transform TipArea()
+    {
+        Transform at = new SceneObject("UIRoot").Transform;
+        foreach (string name in new[] { "NormalLayer", "BattleLevelUI", "offset", "normalTipsObj" })
+        {
+            var next = new SceneObject(name).Transform;
+            next.SetParent(at, false);
+            at = next;
+        }
+        var tip = new SceneObject("normalTipObj");
+        tip.Transform.SetParent(at, false);
+        var text = new SceneObject("normalTipTxt");
+        text.Transform.SetParent(tip.Transform, false);
+        text.AddComponent<LanguageText>();
+        tip.SetActive(false);
+        return at;
+    }
+
+    /// <summary>The key and argument text of every tip shown in <paramref name="area"/>.</summary>
+    public static List<string> Tips(Transform area)
+    {
+        var shown = new List<string>();
+        for (int i = 1; i < area.ChildCount; i++)
+        {
+            SceneObject tip = area.GetChild(i).SceneObject;
+            if (!tip.ActiveSelf) continue;
+            LanguageText text = tip.Transform.FindDeep("normalTipTxt")!.SceneObject.GetComponent<LanguageText>()!;
+            shown.Add(text.key + " " + text.jsonStr);
+        }
+        return shown;
+    }
+
     public void Steps(int frames, float dt = 1 / 60f)
     {
         for (int i = 0; i < frames; i++) Host.Step(dt);

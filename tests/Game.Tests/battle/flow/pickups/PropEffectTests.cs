@@ -74,11 +74,12 @@ public sealed class PropEffectTests : IDisposable
         world.World.Tables.WriteTable("Role_role", new Role_role { RoleId = 8, RoleMod = "1002" });
         LocalModelManager.ResetForTests();
         world.SpawnHero(new Vector3(0f, 0f, 0.1f));
+        Transform tips = world.TipArea();
         RogueHeroManager.GetInstance().rogueHeroes.Add(world.World.Spawn<EntityMonsterBase>(1002, new Vector3(9f, 0f, 9f)));
 
         FoodSurvivorProp clone = Taken<FoodSurvivorPropHeroClone>(3017, 8);
 
-        Assert.Contains(world.Logs, l => l.Text == "ShowNormalTip Challenge_Role_Tips  ");
+        Assert.Equal(new[] { "Challenge_Role_Tips []" }, PickupWorld.Tips(tips));
         Assert.True(clone.SceneObject.ActiveSelf);
         Assert.True(clone.isCollect || !clone.couldCollect());
     }
@@ -100,10 +101,12 @@ public sealed class PropEffectTests : IDisposable
     {
         world.Foods(PickupWorld.Food(3201, "1000101"), PickupWorld.Food(3202));
         EntityHero hero = world.SpawnHero(new Vector3(0f, 0f, 0.1f));
+        Transform tips = world.TipArea();
         Taken<FoodSurvivorAgentia>(3201, 1);
+        Assert.Equal(new[] { "DropProp_3201 []" }, PickupWorld.Tips(tips));
         Taken<FoodSurvivorAgentia>(3202, 1);
         Assert.Equal(new[] { 1000101 }, hero.learnSkillList);
-        Assert.Contains(world.Logs, l => l.Text == "ShowNormalTip DropProp_3202  ");
+        Assert.Equal("DropProp_3202 []", PickupWorld.Tips(tips).Last());
     }
 
     [Fact]

@@ -90,11 +90,12 @@ public sealed class SurvivorPickupTests : IDisposable
     {
         world.Foods(PickupWorld.Food(50001), new Goods_food { GoodID = 50002, Values = [text], Des = "buff_des", ResName = "b0" });
         world.SpawnHero(new Vector3(0f, 0f, 0.1f));
+        Transform tips = world.TipArea();
         SurvivorFoodBase buff = PickupWorld.Make<SurvivorFoodBase>(Vector3.Zero, p => p.FoodID = 50001);
         buff.Init(FoodType.eRogueBuff1, (FoodOneType)50002, null, BattleDropData.DropType.drop);
         buff.AutoAbsorb();
         world.Steps(40);
-        Assert.Contains(world.Logs, l => l.Text == "ShowNormalTip  buff_des " + amount);
+        Assert.Equal(new[] { "buff_des [\"" + amount + "\"]" }, PickupWorld.Tips(tips));
     }
 
     [Fact]

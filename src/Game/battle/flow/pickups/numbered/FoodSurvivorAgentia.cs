@@ -13,6 +13,6 @@ public class FoodSurvivorAgentia : FoodSurvivorProp
             RogueMain? main = RogueMain.Instance;
             if (RogueUtil.IsBuffBox(FoodID) && main != null && main.rogueSKillCtrl != null) main.rogueSKillCtrl.LearnFoodBuffID(FoodID);
         }
-        RogueEventToLua.ShowNormalTip("DropProp_" + FoodID.ToString(CultureInfo.InvariantCulture), null);
+        ShowTip("DropProp_" + FoodID.ToString(CultureInfo.InvariantCulture), null);
     }
 }

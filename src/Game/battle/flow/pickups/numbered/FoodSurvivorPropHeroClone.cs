@@ -63,7 +63,7 @@ public class FoodSurvivorPropHeroClone : FoodSurvivorProp
                 return;
             }
         }
-        RogueEventToLua.ShowNormalTip("Challenge_Role_Tips", null);
+        ShowTip("Challenge_Role_Tips", null);
         needDisAppear = false;
     }
 

@@ -13,9 +13,9 @@ public class FoodSurvivorbomber3301 : FoodSurvivorProp
     public static void OnGetGoodsCommon(EntityBase entity)
     {
         if (entity == null) return;
-        RogueEventToLua.ShowBomberShadow(3f);
-        GameLogic.Hold.Sound.PlayUI(5100008, true);
         RogueLogic? lane = RogueLogic.Ins;
+        if (lane != null) lane.rogueEventToLua.ShowBomberShadow(3f);
+        GameLogic.Hold.Sound.PlayUI(5100008, true);
         Sequence wait = NewSequence(lane);
         wait.AppendInterval(StartDelay).AppendCallback(() => DropStones(entity, lane));
     }
