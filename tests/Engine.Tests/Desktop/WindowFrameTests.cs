@@ -25,6 +25,7 @@ public sealed class WindowFrameTests
     [DisplayFact]
     public void DrawnFramesAllocateNothingOnceWarm()
     {
+        if (WindowChild.RanInChild(this)) return;
         var host = new EngineHost();
         var backend = Backend.TryOpen(new BackendOptions { Width = 270, Height = 480 }, out string error);
         Assert.True(backend is not null, error);
@@ -74,6 +75,7 @@ public sealed class WindowFrameTests
     [DisplayFact]
     public void TheWindowBringsTheAudioDeviceAndClosingReleasesIt()
     {
+        if (WindowChild.RanInChild(this)) return;
         var host = new EngineHost();
         int closingBefore = Backend.ClosingActions.Count;
         var backend = Backend.TryOpen(new BackendOptions { Width = 270, Height = 480 }, out string error);
