@@ -62,13 +62,16 @@ public sealed class RaylibBackend : IBackend
     public static RaylibBackend? TryOpen(BackendOptions options, out string error)
     {
         error = "";
-        if (!DisplayProbe.CanOpenWindow(out string reason))
+        // Held until the window is up, so the display server cannot reset under the window's own connection.
+        using var display = DisplayProbe.Connect(out string reason);
+        if (display == null)
         {
             error = NoDisplayMessage.Replace("display to open a window on.", "display to open a window on: " + reason + ".");
             return null;
         }
         try
         {
+            RaylibLog.Install();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);

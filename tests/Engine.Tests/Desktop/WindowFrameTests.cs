@@ -95,4 +95,27 @@ public sealed class WindowFrameTests
         Assert.Null(AudioSystem.Device);
         Assert.Equal(closingBefore, Backend.ClosingActions.Count);
     }
+
+    [DisplayFact]
+    public void RaylibsOwnWarningsReachTheEngineLogWithTheirDetails()
+    {
+        if (WindowChild.RanInChild(this)) return;
+        _ = new EngineHost();
+        var backend = Backend.TryOpen(new BackendOptions { Width = 270, Height = 480 }, out string error);
+        Assert.True(backend is not null, error);
+        var warnings = new List<string>();
+        Action<string, string, LogType> listen = (text, _, type) => { if (type == LogType.Warning) warnings.Add(text); };
+        Log.MessageReceived += listen;
+        try
+        {
+            string missing = Path.Combine(Path.GetTempPath(), "lanecore-missing-" + Guid.NewGuid().ToString("N") + ".png");
+            Raylib_cs.Raylib.UnloadImage(Raylib_cs.Raylib.LoadImage(missing));
+            Assert.Contains("Raylib: FILEIO: [" + missing + "] Failed to open file", warnings);
+        }
+        finally
+        {
+            Log.MessageReceived -= listen;
+            backend?.Close();
+        }
+    }
 }
