@@ -4,8 +4,8 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Connects to the X display before Raylib does and holds that connection while the window starts. Raylib goes on
-/// after a failed start and crashes the process, so a missing or unreachable display must be caught here to be
-/// reported. An X server resets when its last client leaves and refuses new connections for a moment while it
+/// after a failed start and crashes the process, so a missing or unreachable display, or one without OpenGL, must be
+/// caught here to be reported. An X server resets when its last client leaves and refuses new connections for a moment while it
 /// does: a probe that connected and let go at once would leave the server resetting just as the window connects.
 /// Holding the probe's connection over the window's start keeps the server up, and a refusal of that passing kind
 /// (from a reset another client's exit began) is waited out.
@@ -19,6 +19,9 @@ internal static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay", SetLastError = true)]
     private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XQueryExtension", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
 
     [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
     private static partial int XCloseDisplay(IntPtr display);
@@ -57,7 +60,7 @@ internal static partial class DisplayProbe
             while (true)
             {
                 IntPtr display = XOpenDisplay(IntPtr.Zero);
-                if (display != IntPtr.Zero) return new Connection(display);
+                if (display != IntPtr.Zero) return WithOpenGl(display, out reason);
                 int error = Marshal.GetLastPInvokeError();
                 if (error is not (TryAgain or ResetByPeer) || DateTime.UtcNow >= giveUp) break;
                 Thread.Sleep(20);
@@ -70,5 +73,16 @@ internal static partial class DisplayProbe
             reason = "the X client library (libX11.so.6) is not installed";
             return null;
         }
+    }
+
+    /// <summary>The connection, or null with a reason when the display has no OpenGL (its GLX extension): the
+    /// window's OpenGL context would fail to start, and Raylib crashes after that.</summary>
+    static Connection? WithOpenGl(IntPtr display, out string reason)
+    {
+        reason = "";
+        if (XQueryExtension(display, "GLX", out _, out _, out _) != 0) return new Connection(display);
+        XCloseDisplay(display);
+        reason = $"the X display '{Environment.GetEnvironmentVariable("DISPLAY")}' has no OpenGL (GLX) extension";
+        return null;
     }
 }
