@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.RaylibBackend;
 
 namespace Lanecore.TestSupport;
 
@@ -13,10 +14,11 @@ public static class ChildProcess
 
     const int StartUpRetries = 2;
 
-    /// <summary>Raylib's warnings when the window or its OpenGL context could not start: Raylib goes on to set up
-    /// its drawing state through OpenGL functions that were never loaded, and the process crashes.</summary>
+    /// <summary>Raylib's warnings when the window or its OpenGL context could not start (a GLFW error comes first):
+    /// Raylib goes on to set up its drawing state through OpenGL functions that were never loaded, and the process
+    /// crashes.</summary>
     static readonly string[] StartUpFailures =
-        ["GLFW: Failed to initialize", "PLATFORM: Failed to initialize graphic", "GLAD: Cannot load OpenGL extensions"];
+        ["GLFW: Error", "GLFW: Failed to initialize", "PLATFORM: Failed to initialize graphic", "GLAD: Cannot load OpenGL extensions"];
 
     /// <summary>Runs the child to its end; each retry is noted through <paramref name="note"/> (the run's output
     /// when not given).</summary>
@@ -32,12 +34,14 @@ public static class ChildProcess
     }
 
     /// <summary>True for a death by signal (the runtime reports it as 128 + the signal) after Raylib said that
-    /// the window could not start.</summary>
+    /// the window could not start, and before the window said it was open.</summary>
     public static bool DiedStartingItsWindow(Result r)
     {
         if (r.ExitCode <= 128 || r.ExitCode > 128 + 64) return false;
+        int open = r.Stdout.IndexOf(RaylibBackend.WindowOpenMessage, StringComparison.Ordinal);
+        string startUp = open < 0 ? r.Stdout : r.Stdout[..open];
         foreach (string failure in StartUpFailures)
-            if (r.Stdout.Contains(failure, StringComparison.Ordinal) || r.Stderr.Contains(failure, StringComparison.Ordinal)) return true;
+            if (startUp.Contains(failure, StringComparison.Ordinal)) return true;
         return false;
     }
 

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+// Inside the Engine namespaces the bare name would mean the backend's namespace.
+using Backend = Engine.RaylibBackend.RaylibBackend;
 using Lanecore.TestSupport;
 
 namespace Engine.Tests.Desktop;
@@ -11,9 +13,12 @@ public sealed class ChildProcessTests
 
     [Theory]
     [InlineData("[Warning] Raylib: GLFW: Failed to initialize GLFW", "kill -SEGV $$", 3, 139)]
+    [InlineData("[Warning] Raylib: GLFW: Error: 65542 Description: GLX: GLX extension not found", "kill -SEGV $$", 3, 139)]
     [InlineData("[Warning] Raylib: PLATFORM: Failed to initialize graphics device", "kill -ABRT $$", 3, 134)]
     [InlineData("[Warning] Raylib: GLAD: Cannot load OpenGL extensions", "kill -SEGV $$", 3, 139)]
-    [InlineData("frames 240", "kill -SEGV $$", 1, 139)] // a crash past the window's start is the test's failure
+    // A crash once the window is open is the test's failure, whatever went wrong after.
+    [InlineData("[Info] " + Backend.WindowOpenMessage + ": 270 x 480, OpenGL 3.3\n[Warning] Raylib: GLFW: Error: 65544 Description: X11: lost", "kill -SEGV $$", 1, 139)]
+    [InlineData("frames 240", "kill -SEGV $$", 1, 139)]
     [InlineData("[Warning] Raylib: GLFW: Failed to initialize GLFW", "exit 2", 1, 2)] // an exit, not a crash
     [InlineData("done", "exit 0", 1, 0)]
     public void Only_a_crash_while_the_window_starts_is_run_again_and_at_most_twice(string output, string end, int runs, int exitCode)
@@ -23,7 +28,7 @@ public sealed class ChildProcessTests
         {
             var start = new ProcessStartInfo("sh");
             start.ArgumentList.Add("-c");
-            start.ArgumentList.Add($"echo run >> '{counter}'; echo '{output}'; {end}");
+            start.ArgumentList.Add($"echo run >> '{counter}'; printf '%b\\n' '{output}'; {end}");
             var notes = new List<string>();
 
             var r = ChildProcess.Run(start, "child", 30, notes.Add);
