@@ -113,9 +113,6 @@ public partial class EntityHero : EntityBase
         if (OnHeroMoveEndAction != null) OnHeroMoveEndAction();
     }
 
-    /// <summary>Counts the battle-pass tasks at the end of the battle.</summary>
-    public virtual void Task() { }
-
     /// <summary>The battle moved to another room.</summary>
     public virtual void OnGotoNextRoom() { }
 
