@@ -6,7 +6,7 @@ using TableTool;
 /// weapon-skill entries, its level-up skills, its foot marker and coin absorber, its three controllers (movement,
 /// lane drag, attack) and their per-frame steps, and the move listeners its movement runs.
 /// </summary>
-public class EntityHero : EntityBase
+public partial class EntityHero : EntityBase
 {
     /// <summary>How far the hero's attacks reach; the target searches use it as their range.</summary>
     public float attackRange;

@@ -2,7 +2,7 @@
 /// The monster base kind. So far what the battle units use of it: the boss HP it brings to the boss bar, the lane
 /// box's own HP bar, and its movement and attack controllers, which it steps itself while it is not a crowd agent.
 /// </summary>
-public class EntityMonsterBase : EntityCallBase
+public partial class EntityMonsterBase : EntityCallBase
 {
     /// <summary>A lane box's bar needs redrawing.</summary>
     public bool m_BoxHpDirty;

@@ -33,4 +33,10 @@ public class SpatialIndexManager : Behaviour
 
     /// <summary>The battle ends: nothing stays filed.</summary>
     public void Clear() { }
+
+    /// <summary>Sends every collectable lane prop near the lead hero flying to it; the sweep comes with the pickups.</summary>
+    public void TDCollectAllEnergy() { }
+
+    /// <summary>Removes every food near the lead hero at once; the sweep comes with the pickups.</summary>
+    public void RemoveAllItem() { }
 }
