@@ -14,9 +14,8 @@ public partial class RogueSKillCtrl
     /// <summary>The stand-in of a group that has nothing left to learn.</summary>
     public const int NoSkillId = 1100001;
 
-    /// <summary>The attribute the stand-in applies to the lead hero, with <see cref="NoSkillHeal"/>.</summary>
-    public const string NoSkillAttribute = "HPRecoverBase%";
-    public const int NoSkillHeal = 40;
+    /// <summary>The attribute text the stand-in applies to the lead hero: a heal of 40 % of its base HP.</summary>
+    public const string NoSkillAttribute = "HPRecoverBase% + 40";
 
     /// <summary>At most this many draws per offer.</summary>
     public const int MaxDraws = 100;
@@ -162,7 +161,7 @@ public partial class RogueSKillCtrl
         EntityHero? hero = GameLogic.Self;
         if (skillId == NoSkillId)
         {
-            if (hero != null && hero.m_EntityData != null) hero.m_EntityData.ExcuteAttributes(NoSkillAttribute, NoSkillHeal);
+            if (hero != null && hero.m_EntityData != null) hero.m_EntityData.ExcuteAttributes(NoSkillAttribute);
             return;
         }
         if (showTip) ShowSkillTip(skillId);
