@@ -161,4 +161,28 @@ public sealed class RogueLogicTests : IDisposable
         Assert.Equal(lastZ, RogueMain.Instance.lastZ);
         Assert.Contains(lane.World.Tables.Errors, e => e.Contains("987654", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_endless_stage_opens_the_skill_choice_and_resets_the_spacing_when_nothing_stands_far_ahead()
+    {
+        lane = new LaneWorld(BattleSource.eEndless);
+        lane.World.Tables.WriteTable("Stage_Level_Tower_Endless", new Stage_Level_Tower_Endless
+        {
+            Id = 1, MapRes = "1", Duration = 3, MonsterCount = "2", MonsterId = ["3001"], Weights = ["1"], MonsterLevel = "1", BodyScale = ["1"],
+        });
+        lane.Start();
+        Assert.Contains(lane.World.Commands, c => c.Command == LuaCommands.Command(32) && Equals(c.Argument, 3));
+        Assert.Equal(99999, Data.TotalWaves);
+        Assert.True(lane.Lane.isBossRound);
+        lane.Frame();
+        Assert.Equal(1, Data.curWave);
+
+        // 41 ahead holds the wave; with no agent far ahead the spacing is reset and the wave follows a frame later.
+        RogueMain.Instance!.lastZ = 41f;
+        lane.Run(2.9f);
+        Assert.Equal(1, Data.curWave);
+        lane.Run(0.3f);
+        Assert.Equal(2, Data.curWave);
+        Assert.True(RogueMain.Instance.lastZ < 41f);
+    }
 }

@@ -1,0 +1,82 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Rendering;
+
+namespace Benchmarks.battle;
+
+/// <summary>
+/// The lane battle on the demo content, stage 1, with the preloads in place: one second (60 frames) in which the
+/// first wave's batch is placed (one monster every 0.03 s) against 60 frames of the same lane without a batch; and
+/// one re-layout of a squad of 100 members on the rings around the lead hero.
+/// </summary>
+[MemoryDiagnoser]
+public class LaneBenchmarks
+{
+    const int Frames = 60;
+    string root = "";
+    RogueLogic lane = null!;
+    List<int> firstWave = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        root = BenchFolders.Create();
+        BenchFolders.InstallTablesAndMaps(root, BenchFolders.AllTables());
+        BenchFolders.InstallTemplates(root);
+        BenchUnits.StartBattle();
+        GameLogic.Hold.BattleData.SetMode(GameMode.eLevel, BattleSource.eWorld);
+        GameLogic.TDChapterID = 1;
+        MakeCamera();
+        var hero = BenchUnits.Spawn<EntityHero>(1001, Vector3.Zero, 9);
+        GameLogic.Release!.Entity.SetSelf(hero);
+        GameLogic.HeroAutoMove = false;
+        lane = RogueLogic.EnsureLane();
+        lane.InitMonsterLv();
+        lane.PreLoadEffects();
+        lane.PreloadTDMonsters();
+        firstWave = lane.preloadMonsterCount[0];
+        RogueHeroManager squad = RogueHeroManager.GetInstance();
+        for (int i = 0; i < 100; i++) squad.CreateRogueHero(1001);
+        Idle_second();
+        First_wave_second();
+        Squad_relayout_100();
+    }
+
+    static void MakeCamera()
+    {
+        var rig = new SceneObject("CameraControlM");
+        var child = new SceneObject("Child");
+        child.Transform.SetParent(rig.Transform, false);
+        var eye = new SceneObject("Camera");
+        eye.Transform.SetParent(child.Transform, false);
+        Camera camera = eye.AddComponent<Camera>();
+        rig.AddComponent<CameraControlM>();
+        EngineHost.Current.Step(1 / 60f);
+        camera.Orthographic = true;
+        camera.OrthographicSize = 7f;
+        camera.Transform.Position = new Vector3(0f, 10f, 0f);
+        camera.Transform.Rotation = MathEx.LookRotation(new Vector3(0f, -1f, 1f));
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => BenchFolders.Remove(root);
+
+    [Benchmark(Baseline = true)]
+    public void Idle_second()
+    {
+        for (int i = 0; i < Frames; i++) EngineHost.Current.Step(1 / 60f);
+    }
+
+    [Benchmark]
+    public void First_wave_second()
+    {
+        lane.ClearAllMonsters();
+        lane.posYDict.Clear();
+        lane.CreateBatchMonsters(firstWave, null);
+        for (int i = 0; i < Frames; i++) EngineHost.Current.Step(1 / 60f);
+    }
+
+    [Benchmark]
+    public void Squad_relayout_100() => RogueHeroManager.GetInstance().ResetAllHeroPos();
+}
