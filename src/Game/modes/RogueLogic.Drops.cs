@@ -113,9 +113,9 @@ public partial class RogueLogic
         if (data == null) return;
         data.battleExp += count;
         RogueMain? main = RogueMain.Instance;
-        if (main != null && main.rogueBattleTalent != null) main.rogueBattleTalent.CheckUpgrade(this);
+        if (main != null && main.rogueBattleTalent != null) main.rogueBattleTalent.CheckUpgrade();
         Log.Info("当前battleExp数量:" + data.battleExp.ToString(CultureInfo.InvariantCulture) + ",当前等级:" + data.battleLevel.ToString(CultureInfo.InvariantCulture));
-        if (rogueEventToLua != null) rogueEventToLua.OnBattleExpUpdate(data.battleExp, data.battleLevel);
+        rogueEventToLua.OnBattleExpUpdate(data.battleExp, data.battleLevel);
     }
 
     public int GetBattleExpCount() => rogueBattleData != null ? rogueBattleData.battleExp : 0;

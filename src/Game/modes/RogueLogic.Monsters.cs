@@ -314,7 +314,7 @@ public partial class RogueLogic
     {
         if (rogueBattleData == null) return;
         rogueBattleData.displayCurWave++;
-        if (rogueEventToLua != null) rogueEventToLua.OnWaveUpdate(rogueBattleData.displayCurWave, rogueBattleData.TotalWaves);
+        rogueEventToLua.OnWaveUpdate(rogueBattleData.displayCurWave, rogueBattleData.TotalWaves);
     }
 
     /// <summary>The battle camera's z; 0 without a camera.</summary>

@@ -33,7 +33,7 @@ public partial class RogueLogic : Behaviour
     /// <summary>The character ids of the lane boxes.</summary>
     public static readonly List<int> RogueBoxIdList = new() { 6001, 6002, 6003 };
 
-    /// <summary>The lane's battle record, made at the start of the battle.</summary>
+    /// <summary>The lane's battle record: a fresh one with the component, replaced at the start of the battle.</summary>
     public RogueBattleData? rogueBattleData;
 
     /// <summary>Waves are being scheduled.</summary>
@@ -79,7 +79,10 @@ public partial class RogueLogic : Behaviour
     public SequencePool? tdAniPool;
 
     /// <summary>The lane's HUD and script events.</summary>
-    public RogueEventToLua? rogueEventToLua;
+    public RogueEventToLua rogueEventToLua = new();
+
+    /// <summary>Frame-rate sampling, stepped every frame while waves are scheduled.</summary>
+    public readonly RogueFPSCounter fpsCounter = new();
 
     /// <summary>Lane boxes that wait for their HP, and all live skill boxes.</summary>
     public readonly List<EntityMonsterBase> m_rogueBoxAttrList = new();
@@ -96,7 +99,7 @@ public partial class RogueLogic : Behaviour
     protected override void Awake()
     {
         Ins = this;
-        rogueEventToLua = new RogueEventToLua();
+        rogueBattleData = new RogueBattleData();
         isBossRound = Battle.IsEnterEndless();
         forbidCreateMonster = false;
         m_rogueBoxAttrList.Clear();
@@ -228,7 +231,7 @@ public partial class RogueLogic : Behaviour
 
     void ShowHud()
     {
-        if (rogueEventToLua == null || rogueBattleData == null) return;
+        if (rogueBattleData == null) return;
         rogueEventToLua.UpdateTimer();
         rogueEventToLua.OnWaveUpdate(rogueBattleData.displayCurWave, rogueBattleData.TotalWaves);
         rogueEventToLua.OnBattleExpUpdate(rogueBattleData.battleExp, rogueBattleData.battleLevel);
@@ -243,6 +246,7 @@ public partial class RogueLogic : Behaviour
             if (LastWaveFlag && !bossLevel && !forbidCreateMonster && Entities is { isAllDead: true }) EndWithoutBoss();
             return;
         }
+        fpsCounter.UpdateProcess();
         if (!GameLogic.Paused) lastWaveTime += Time.DeltaTime;
         if (Battle.IsEnterEndless()) ScheduleEndlessWave();
         else if (!Battle.IsEnterBossBattle()) ScheduleWave();
@@ -532,8 +536,7 @@ public partial class RogueLogic : Behaviour
         m_rogueBoxAttrList.Clear();
         m_rogueBoxList.Clear();
         rogueBattleData = null;
-        if (rogueEventToLua != null) Guard(rogueEventToLua.DeInit);
-        rogueEventToLua = null;
+        Guard(rogueEventToLua.DeInit);
         if (Ins == this) Ins = null;
         isBossRound = false;
         RogueBossMapCtrl? floor = RogueBossMapCtrl.Ins;

@@ -28,17 +28,20 @@ public class RogueMain : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        rogueSKillCtrl ??= new RogueSKillCtrl();
-        rogueBattleTalent ??= new RogueBattleTalent();
-        if (rogueRoleSkillController == null)
-        {
-            rogueRoleSkillController = GetComponent<RogueRoleSkillController>();
-            if (rogueRoleSkillController == null) rogueRoleSkillController = SceneObject.AddComponent<RogueRoleSkillController>();
-        }
+        rogueSKillCtrl = Sibling(rogueSKillCtrl);
+        rogueRoleSkillController = Sibling(rogueRoleSkillController);
+        rogueBattleTalent = Sibling(rogueBattleTalent);
         if (bossWallTop == null) bossWallTop = Transform.Find(RogueScene.BossWallTop);
         if (bossWallBottom == null) bossWallBottom = Transform.Find(RogueScene.BossWallBottom);
         if (doorTop == null) doorTop = Transform.Find(RogueScene.DoorTop);
         if (doorBottom == null) doorBottom = Transform.Find(RogueScene.DoorBottom);
+    }
+
+    T Sibling<T>(T? set) where T : Behaviour, new()
+    {
+        if (set != null) return set;
+        T? found = GetComponent<T>();
+        return found != null ? found : SceneObject.AddComponent<T>();
     }
 
     protected override void Start() => SetNewBossWallActive(false);

@@ -7,7 +7,8 @@ using TableTool;
 /// skill boxes. Skills form groups (the tower skill table's <c>SkillGroup</c>, in table order an upgrade chain whose
 /// last digit is the level, 0 for 10): learning any id of a group learns the first id of the chain from that id's
 /// place on that is not learned yet; a group with nothing left stands as <see cref="NoSkillId"/>, whose learning
-/// heals the lead hero. Learned skills go to the lead hero only.
+/// heals the lead hero. Learned skills go to the lead hero only. A component of the lane's main object; its icon side
+/// is in its own file.
 /// </summary>
 public partial class RogueSKillCtrl
 {
@@ -146,7 +147,7 @@ public partial class RogueSKillCtrl
                 skillIcon = row != null ? row.SkillIcon : 0,
                 skillId = skillId,
                 skillLevel = skillId % 10 == 0 ? 10 : skillId % 10,
-                skillIconObj = t as Engine.UI.RectTransform,
+                skillIconObj = t,
             });
         }
         learnSkillId(skillId, showTip);
@@ -178,20 +179,11 @@ public partial class RogueSKillCtrl
         string id = skillId.ToString(CultureInfo.InvariantCulture);
         string key = Tables.td_Skill_TalentModel.GetBeanById(skillId) != null ? "Talent_Level_" + id : "SkillDes_" + id;
         RogueLogic? lane = RogueLogic.Ins;
-        if (lane != null && lane.rogueEventToLua != null) lane.rogueEventToLua.ShowNormalTip(key, null);
+        if (lane != null) lane.rogueEventToLua.ShowNormalTip(key, null);
     }
 
-    /// <summary>The HUD icons of the learned groups, by skill id.</summary>
-    public readonly Dictionary<int, BattleTDSkillData> skillIcons = new();
-
-    /// <summary>Shows a learned group's icon; the HUD's icon side fills in its look.</summary>
-    public void AddSkillIcon(BattleTDSkillData data) => skillIcons[data.skillId] = data;
-
-    /// <summary>The food-buff icons shown, in pick-up order.</summary>
-    public readonly List<int> foodBuffIcons = new();
-
-    /// <summary>Shows a food buff's icon.</summary>
-    public void LearnFoodBuffID(int foodBuffId) => foodBuffIcons.Add(foodBuffId);
+    /// <summary>Shows the icon of a food buff picked from a lane buff box.</summary>
+    public void LearnFoodBuffID(int foodBuffId) => AddFoodBuffIcon(foodBuffId);
 
     /// <summary>The <c>Team</c> of every pool row, in table order.</summary>
     public List<int> GetSLot()

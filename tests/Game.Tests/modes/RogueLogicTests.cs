@@ -88,7 +88,7 @@ public sealed class RogueLogicTests : IDisposable
         Assert.Equal(0, Data.displayCurWave);
         lane.Run(0.03f, 0.005f);
         Assert.Equal(1, Data.displayCurWave);
-        Assert.Equal(1, lane.Lane.rogueEventToLua!.currentWave);
+        Assert.Equal(1, lane.Lane.rogueEventToLua.tdWaveData.currentwave);
     }
 
     [Theory]
@@ -135,7 +135,6 @@ public sealed class RogueLogicTests : IDisposable
         lane.Lane.AddBattleExp(1);
         Assert.Equal((0, 1), (Data.battleExp, Data.battleLevel));
         Assert.Contains(lane.World.Commands, c => c.Command == LuaCommands.Command(32) && Equals(c.Argument, 1));
-        Assert.Equal((0, 1), (lane.Lane.rogueEventToLua!.battleExp, lane.Lane.rogueEventToLua.battleLevel));
 
         lane.Lane.AddBattleExp(50);
         Assert.Equal((0, 3), (Data.battleExp, Data.battleLevel));

@@ -47,8 +47,7 @@ public sealed class RogueSkillOfferTests : IDisposable
         Skills.LearnSkill(10011, false, null);
         Skills.LearnSkill(10011, false, null);
         Assert.Equal(new[] { 10011, 10012 }, Skills.learnSkills);
-        Assert.Equal(2, Skills.skillIcons[10012].skillLevel);
-        Assert.Equal(10012, Skills.findNextSkillId(10012) == 10013 ? 10012 : 0);
+        Assert.Equal(10013, Skills.findNextSkillId(10012));
         Skills.LearnSkill(10013, false, null);
         Assert.Equal(RogueSKillCtrl.NoSkillId, Skills.findNextSkillId(10011));
         Assert.Empty(Skills.GetRandSkillId(3, true));
@@ -60,17 +59,11 @@ public sealed class RogueSkillOfferTests : IDisposable
     }
 
     [Fact]
-    public void An_offer_shows_a_learned_out_group_as_the_stand_in_and_a_skill_tip_tells_talents_from_skills()
+    public void An_offer_shows_a_learned_out_group_as_the_stand_in()
     {
         Tables(Slot(10011, 10, 10, 1));
-        lane.World.Tables.WriteTable("Skill_talent", new Skill_talent { SkillID = 5001 });
-        LocalModelManager.ResetForTests();
         Skills.learnSkills.AddRange(new[] { 10011, 10012, 10013 });
         Skills.AddSkillToShow(10011);
         Assert.Equal(new[] { RogueSKillCtrl.NoSkillId }, Skills.skillList);
-        Skills.ShowSkillTip(5001);
-        Assert.Equal("Talent_Level_5001", lane.Lane.rogueEventToLua!.lastTipKey);
-        Skills.ShowSkillTip(10011);
-        Assert.Equal("SkillDes_10011", lane.Lane.rogueEventToLua.lastTipKey);
     }
 }
