@@ -184,4 +184,40 @@ public sealed class RogueLogicTests : IDisposable
         Assert.Equal(2, Data.curWave);
         Assert.True(RogueMain.Instance.lastZ < 41f);
     }
+
+    [Fact]
+    public void The_gate_hint_goes_out_for_the_first_buff_wave_of_stage_1_only()
+    {
+        Stage_Level_Tower stage = LaneWorld.Stage(waves: 4, duration: 1);
+        stage.BuffNumber = ["2,3"];
+        stage.BuffType = ["2101|2102,2103"];
+        stage.BuffMove = ["0|0,0"];
+        Make(stage).Start();
+        lane.Run(3.5f);
+        Assert.Equal(4, Data.curWave);
+        var hints = lane.World.Commands.Where(c => c.Command == LuaCommands.Command(102)).ToList();
+        Assert.Equal(2101, Assert.Single(hints).Argument);
+    }
+
+    [Theory]
+    [InlineData(1, false, RogueLogic.CollectNormalItem, 1)]
+    [InlineData(2, true, RogueLogic.CollectEliteItem, 3)]
+    public void The_monster_that_finds_the_countdown_at_1_carries_the_collectable_item(int type, bool elite, int item, int count)
+    {
+        Make().Start(start: false);
+        Data.collectDropType = type;
+        Data.collectDropIdx = elite ? 1 : 4;
+        var monsters = new List<EntityMonsterBase>();
+        for (int i = 0; i < (elite ? 1 : 10); i++)
+        {
+            EntityMonsterBase m = lane.Lane.CreateOneMonster(0f, 0f, 20f + i, elite ? BattleWorld.Elite : BattleWorld.Soldier, 0, elite ? new EliteAttributes() : null)!;
+            m.AddCollectDropList();
+            monsters.Add(m);
+        }
+        int carrier = elite ? 0 : 3;
+        var drop = (TdItemDrop)Assert.Single(monsters[carrier].collectDropList).data!;
+        Assert.Equal((item, count), (drop.item_id, drop.item_num));
+        Assert.Single(monsters, m => m.collectDropList.Count > 0);
+        Assert.Equal(elite ? 0 : -6, Data.collectDropIdx);
+    }
 }
