@@ -7,8 +7,7 @@ namespace Benchmarks.battle;
 
 /// <summary>
 /// The lane battle on the demo content, stage 1, with the preloads in place: one second (60 frames) in which the
-/// first wave's batch is placed (one monster every 0.03 s) against 60 frames of the same lane without a batch; and
-/// one re-layout of a squad of 100 members on the rings around the lead hero.
+/// first wave's batch is placed (one monster every 0.03 s) against 60 frames of the same lane without a batch.
 /// </summary>
 [MemoryDiagnoser]
 public class LaneBenchmarks
@@ -36,14 +35,12 @@ public class LaneBenchmarks
         lane.PreLoadEffects();
         lane.PreloadTDMonsters();
         firstWave = lane.preloadMonsterCount[0];
-        RogueHeroManager squad = RogueHeroManager.GetInstance();
-        for (int i = 0; i < 100; i++) squad.CreateRogueHero(1001);
         Idle_second();
         First_wave_second();
-        Squad_relayout_100();
     }
 
-    static void MakeCamera()
+    /// <summary>The battle camera rig looking down the lane from 10 above the hero.</summary>
+    public static void MakeCamera()
     {
         var rig = new SceneObject("CameraControlM");
         var child = new SceneObject("Child");
@@ -76,6 +73,33 @@ public class LaneBenchmarks
         lane.CreateBatchMonsters(firstWave, null);
         for (int i = 0; i < Frames; i++) EngineHost.Current.Step(1 / 60f);
     }
+}
+
+/// <summary>One re-layout of a squad of 100 members on the rings around the lead hero of a lane battle.</summary>
+[MemoryDiagnoser]
+public class LaneSquadBenchmarks
+{
+    string root = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        root = BenchFolders.Create();
+        BenchFolders.InstallTablesAndMaps(root, BenchFolders.AllTables());
+        BenchFolders.InstallTemplates(root);
+        BenchUnits.StartBattle();
+        GameLogic.Hold.BattleData.SetMode(GameMode.eLevel, BattleSource.eWorld);
+        LaneBenchmarks.MakeCamera();
+        var hero = BenchUnits.Spawn<EntityHero>(1001, Vector3.Zero, 9);
+        GameLogic.Release!.Entity.SetSelf(hero);
+        RogueLogic.EnsureLane().InitMonsterLv();
+        RogueHeroManager squad = RogueHeroManager.GetInstance();
+        for (int i = 0; i < 100; i++) squad.CreateRogueHero(1001);
+        Squad_relayout_100();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => BenchFolders.Remove(root);
 
     [Benchmark]
     public void Squad_relayout_100() => RogueHeroManager.GetInstance().ResetAllHeroPos();

@@ -52,8 +52,14 @@ public sealed class RogueSkillOfferTests : IDisposable
         Assert.Equal(RogueSKillCtrl.NoSkillId, Skills.findNextSkillId(10011));
         Assert.Empty(Skills.GetRandSkillId(3, true));
 
+        EntityData data = lane.Hero.m_EntityData;
+        data.attribute.HPValue.InitValueCount(1000);
+        data.ChangeHP(null, -500);
+        // Hits and heals reach only what stands in view.
+        lane.Lane.CameraTopZ = 100f;
         Skills.LearnSkill(10011, false, null);
         Assert.Equal(RogueSKillCtrl.NoSkillId, Skills.learnSkills[^1]);
+        Assert.Equal(900, data.CurrentHP);
         Assert.DoesNotContain(RogueSKillCtrl.NoSkillId, lane.Hero.learnSkillList);
         Assert.Equal(new[] { 10011, 10012, 10013 }, lane.Hero.learnSkillList);
     }
