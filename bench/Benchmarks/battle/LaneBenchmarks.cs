@@ -20,6 +20,18 @@ public class LaneBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        lane = StartLane(out root);
+        lane.PreLoadEffects();
+        lane.PreloadTDMonsters();
+        firstWave = lane.preloadMonsterCount[0];
+        Idle_second();
+        First_wave_second();
+    }
+
+    /// <summary>A lane battle of stage 1 on the demo content with its camera and the lead hero at the origin,
+    /// past its level set-up; <paramref name="root"/> is the benchmark's folder.</summary>
+    public static RogueLogic StartLane(out string root)
+    {
         root = BenchFolders.Create();
         BenchFolders.InstallTablesAndMaps(root, BenchFolders.AllTables());
         BenchFolders.InstallTemplates(root);
@@ -30,17 +42,13 @@ public class LaneBenchmarks
         var hero = BenchUnits.Spawn<EntityHero>(1001, Vector3.Zero, 9);
         GameLogic.Release!.Entity.SetSelf(hero);
         GameLogic.HeroAutoMove = false;
-        lane = RogueLogic.EnsureLane();
+        RogueLogic lane = RogueLogic.EnsureLane();
         lane.InitMonsterLv();
-        lane.PreLoadEffects();
-        lane.PreloadTDMonsters();
-        firstWave = lane.preloadMonsterCount[0];
-        Idle_second();
-        First_wave_second();
+        return lane;
     }
 
     /// <summary>The battle camera rig looking down the lane from 10 above the hero.</summary>
-    public static void MakeCamera()
+    static void MakeCamera()
     {
         var rig = new SceneObject("CameraControlM");
         var child = new SceneObject("Child");
@@ -84,15 +92,7 @@ public class LaneSquadBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = BenchFolders.Create();
-        BenchFolders.InstallTablesAndMaps(root, BenchFolders.AllTables());
-        BenchFolders.InstallTemplates(root);
-        BenchUnits.StartBattle();
-        GameLogic.Hold.BattleData.SetMode(GameMode.eLevel, BattleSource.eWorld);
-        LaneBenchmarks.MakeCamera();
-        var hero = BenchUnits.Spawn<EntityHero>(1001, Vector3.Zero, 9);
-        GameLogic.Release!.Entity.SetSelf(hero);
-        RogueLogic.EnsureLane().InitMonsterLv();
+        LaneBenchmarks.StartLane(out root);
         RogueHeroManager squad = RogueHeroManager.GetInstance();
         for (int i = 0; i < 100; i++) squad.CreateRogueHero(1001);
         Squad_relayout_100();
