@@ -86,8 +86,6 @@ public partial class RogueLogic
             rogueBattleData.collectDropIdx = 1;
             carrier.AddCollectDropList();
         }
-        EntityManager? entities = Entities;
-        if (waveBoss != null && entities != null) entities.Add(waveBoss);
         if (waveBoss != null) waveBoss.SceneObject.SetActive(false);
         Log.Info("ShowBossArea TD战斗开始-boss");
         WatchBossDeath(hero);

@@ -187,20 +187,6 @@ public partial class RogueLogic
         return CreateOneMonster(x, y, z, boxId, skillId, null);
     }
 
-    /// <summary>Keeps a new box for its HP and, unless it frees a squad member, for the skill refreshes.</summary>
-    public void RegisterRogueBox(EntityMonsterBase box, bool heroClone)
-    {
-        if (!m_rogueBoxAttrList.Contains(box)) m_rogueBoxAttrList.Add(box);
-        if (!heroClone && !m_rogueBoxList.Contains(box)) m_rogueBoxList.Add(box);
-    }
-
-    /// <summary>A box that broke or left goes out of both lists.</summary>
-    public void RemoveRogueBox(EntityMonsterBase box)
-    {
-        m_rogueBoxAttrList.Remove(box);
-        m_rogueBoxList.Remove(box);
-    }
-
     static bool BoxGone(EntityMonsterBase box) => box == null || box.isEntityRemove || box.GetIsDead();
 
     /// <summary>Called every frame after the camera's edges are measured: boxes that came into view get their HP.</summary>
@@ -247,9 +233,9 @@ public partial class RogueLogic
         int squadPart = Math.Min(Math.Max(RogueHeroManager.GetInstance().GetRogueHeroCount() * 6 / 10, 1), 5);
         RogueMain? main = RogueMain.Instance;
         RogueSKillCtrl? skills = main != null ? main.rogueSKillCtrl : null;
-        if (skills != null && skills.GetTeamWithSkillId(box.rogueSkillId) != 0)
+        if (skills != null && skills.GetTeamWithSkillId(box.rogueDiedSkillID) != 0)
         {
-            int e = skills.findNextSkillId(box.rogueSkillId) % 10;
+            int e = skills.findNextSkillId(box.rogueDiedSkillID) % 10;
             if (e is 0 or 5) d += 10;
             squadPart += GameConfig.GetBoxHpRatioByBoxLv(e == 0 ? 10 : e);
         }
@@ -270,13 +256,13 @@ public partial class RogueLogic
                 m_rogueBoxList.RemoveAt(i);
                 continue;
             }
-            if (box.rogueSkillId == 0)
+            if (box.rogueDiedSkillID == 0)
             {
                 Log.Error("RogueBox skillID is 0");
                 continue;
             }
-            if (skills != null && skills.GetTeamWithSkillId(box.rogueSkillId) != 0)
-                box.SetDieDropSkill(skills.findNextSkillId(box.rogueSkillId), false);
+            if (skills != null && skills.GetTeamWithSkillId(box.rogueDiedSkillID) != 0)
+                box.SetDieDropSkill(skills.findNextSkillId(box.rogueDiedSkillID), false);
         }
     }
 

@@ -231,14 +231,16 @@ public partial class RogueLogic
         entity.isReuse = true;
         entity.isTDElite = null;
         entity.Init(id);
-        if (entity is EntityMonsterBase monster) monster.PauseCtrlsUpdate();
+        if (entity is EntityMonsterBase monster) EntityMonsterBase.PauseCtrlsUpdate(monster);
         EntityManager? entities = Entities;
         if (entities != null) entities.RemoveLogic(entity);
+        if (entity.m_AniCtrl != null) entity.m_AniCtrl.SetAnimationRunSpeed(0.5f);
         if (!preloadMonsterCountDict.TryGetValue(id, out List<SceneObject>? parked)) preloadMonsterCountDict[id] = parked = new List<SceneObject>();
         parked.Add(obj);
         entity.collidercount = 1;
         entity.SetCollider(false);
         if (entity.collidercount > 0) Log.Error("怪物碰撞器数量错误:" + entity.collidercount.ToString(System.Globalization.CultureInfo.InvariantCulture) + "," + obj.Name);
+        if (entity.mAniCtrlBase != null) entity.mAniCtrlBase.RemoveUpdate();
     }
 
     // ---- batches -------------------------------------------------------------------------------------
@@ -404,17 +406,19 @@ public partial class RogueLogic
         if (monster != null)
         {
             if (skillID != 0) monster.SetDieDropSkill(skillID, true);
-            else monster.SetTrigger();
+            else
+            {
+                if (entity.m_AniCtrl != null) entity.m_AniCtrl.SetAnimationRunSpeed(0.5f);
+                monster.SetTrigger();
+            }
         }
         AddHeldAgent(entity);
         return monster;
     }
 
-    // A lane monster joins the crowd held in place and the entity list (once).
+    // A lane monster joins the crowd held in place.
     static void AddHeldAgent(EntityBase entity)
     {
-        EntityManager? entities = Entities;
-        if (entities != null && entity.m_Type != EntityType.Hero) entities.Add(entity);
         if (entity is ICrowdEntity crowd) RVOManager.Instance.AddAgent(crowd);
         entity.IsAgentMoveEnable = false;
     }
@@ -426,7 +430,7 @@ public partial class RogueLogic
         EntityMonsterBase? recycled = GetOneMonster(id);
         if (recycled != null)
         {
-            recycled.ResumeCtrlsUpdate();
+            EntityMonsterBase.ResumeCtrlsUpdate(recycled);
             AddHeldAgent(recycled);
             recycled.ReInit();
             recycled.Transform.SetParent(GameNode.m_Monster, true);
@@ -448,7 +452,7 @@ public partial class RogueLogic
                 if (monster == null) continue;
                 obj!.Transform.SetParent(GameNode.m_Monster, true);
                 monster.SetPosition(new Vector3(x, y, z));
-                monster.ResumeCtrlsUpdate();
+                EntityMonsterBase.ResumeCtrlsUpdate(monster);
                 AddHeldAgent(monster);
                 if (monster.m_Body != null) monster.m_Body.SetBodyVisible(true);
                 monster.isFindable = true;
@@ -472,7 +476,9 @@ public partial class RogueLogic
 
     static void BackToIdle(EntityBase monster)
     {
-        if (monster.mAniCtrlBase != null) monster.mAniCtrlBase.Reborn();
+        if (monster.mAniCtrlBase == null) return;
+        monster.mAniCtrlBase.Reborn();
+        monster.mAniCtrlBase.AddUpdate();
     }
 
     /// <summary>A monster made anew (the lane expects every monster from a pool, so this is logged as an error),

@@ -106,6 +106,7 @@ public partial class RogueLogic : Behaviour
         m_rogueBoxList.Clear();
     }
 
+
     protected override void OnDestroy()
     {
         if (Ins == this) Ins = null;
@@ -527,6 +528,7 @@ public partial class RogueLogic : Behaviour
     {
         gameStart = false;
         Guard(KillDelays);
+        Guard(AnimationCtrlBase.Deinit);
         Guard(EntityMonsterBase.Clear);
         preloadMonsterCount.Clear();
         Guard(DestroyParkedMonsters);

@@ -47,7 +47,8 @@ sealed class LaneWorld : IDisposable
             BattleWorld.Config(204, 1f), BattleWorld.Config(205, 0f), BattleWorld.Config(206, 0f));
         World.AddCharacters(BattleWorld.Character(Box, EntityType.RogueBox, 10), BattleWorld.Character(CloneBox, EntityType.RogueBox, 10));
         foreach (int id in new[] { BattleWorld.Soldier, BattleWorld.Soldier2, BattleWorld.Elite, BattleWorld.SmallBoss, Box, CloneBox })
-            WriteTemplate("game/soldier/SoldierNode" + id, "{ \"name\": \"unit\", \"components\": [ { \"type\": \"HitEdit\" }, { \"type\": \"SphereCollider\", \"radius\": 0.4 }, { \"type\": \"EntityMonsterBase\" } ] }");
+            WriteTemplate("game/soldier/SoldierNode" + id, "{ \"name\": \"unit\", \"components\": [ { \"type\": \"HitEdit\" }, { \"type\": \"SphereCollider\", \"radius\": 0.4 }, { \"type\": \"EntityMonsterBase\" } ],"
+                + " \"children\": [ { \"name\": \"skillItem\", \"components\": [ { \"type\": \"SpriteRenderer\" } ] } ] }");
         WriteTemplate("game/player/PlayerRogueNode", "{ \"name\": \"member\", \"components\": [ { \"type\": \"EntityRogueHero\" }, { \"type\": \"HitEdit\" }, { \"type\": \"CapsuleCollider\", \"radius\": 0.5 } ] }");
         World.Tables.WriteTable("Stage_Level_Tower", (stages.Length > 0 ? stages : [Stage()]).Cast<LocalBean>().ToArray());
         World.Battle.SetMode(GameMode.eLevel, source);

@@ -64,7 +64,7 @@ public sealed class RogueGoodsTests : IDisposable
         lane = new LaneWorld(BattleSource.eWorld, LaneWorld.Stage(id: 3)).Start(start: false);
         lane.Lane.CreateWaveRogueBox(new List<int> { 11, 12, 13 }, true);
         EntityMonsterBase box = Assert.Single(lane.Lane.m_rogueBoxList);
-        Assert.Equal(RogueLogic.Stage3FirstSkill, box.rogueSkillId);
+        Assert.Equal(RogueLogic.Stage3FirstSkill, box.rogueDiedSkillID);
         Assert.Equal(0f, box.position.X);
         Assert.Equal(1, lane.Count(103));
     }
@@ -92,6 +92,6 @@ public sealed class RogueGoodsTests : IDisposable
         LocalModelManager.ResetForTests();
         lane.Lane.CreateWaveRogueBox(new List<int> { 10011, 10011 }, true);
         RogueMain.Instance!.rogueSKillCtrl!.LearnSkill(10011, false, null);
-        Assert.All(lane.Lane.m_rogueBoxList, b => Assert.Equal(10012, b.rogueSkillId));
+        Assert.All(lane.Lane.m_rogueBoxList, b => Assert.Equal(10012, b.rogueDiedSkillID));
     }
 }

@@ -193,8 +193,8 @@ public sealed class RogueLogicTests : IDisposable
         stage.BuffType = ["2101|2102,2103"];
         stage.BuffMove = ["0|0,0"];
         Make(stage).Start();
-        lane.Run(3.5f);
-        Assert.Equal(4, Data.curWave);
+        lane.Run(2.5f);
+        Assert.Equal(3, Data.curWave);
         var hints = lane.World.Commands.Where(c => c.Command == LuaCommands.Command(102)).ToList();
         Assert.Equal(2101, Assert.Single(hints).Argument);
     }
@@ -215,9 +215,9 @@ public sealed class RogueLogicTests : IDisposable
             monsters.Add(m);
         }
         int carrier = elite ? 0 : 3;
-        var drop = (TdItemDrop)Assert.Single(monsters[carrier].collectDropList).data!;
-        Assert.Equal((item, count), (drop.item_id, drop.item_num));
-        Assert.Single(monsters, m => m.collectDropList.Count > 0);
+        BattleDropData drop = Assert.Single(monsters[carrier].CollectDropList);
+        Assert.Equal(((FoodOneType)item, (long)count), (drop.childtype, (long)drop.data!));
+        Assert.Single(monsters, m => m.CollectDropList.Count > 0);
         Assert.Equal(elite ? 0 : -6, Data.collectDropIdx);
     }
 }

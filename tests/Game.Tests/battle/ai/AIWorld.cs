@@ -76,8 +76,13 @@ sealed class AIWorld : IDisposable
     }
 
     /// <summary>A monster of character <paramref name="id"/> at <paramref name="at"/>, with no AI of its own.</summary>
+    /// <remarks>Its body carries an animator whose every clip lasts 1 s, so that its attacks play and end.</remarks>
     public EntityMonsterBase Monster(Vector3 at, int id = BattleWorld.Soldier, Action<EntityMonsterBase>? before = null) =>
-        Battle.SpawnMonster(id, at, before);
+        Battle.SpawnMonster(id, at, m =>
+        {
+            Game.Tests.battle.actors.AnimationWorld.WithAnimator(m, 1f);
+            before?.Invoke(m);
+        });
 
     /// <summary>Binds and starts <paramref name="ai"/> on the unit as the units do with the AI they make by name.</summary>
     public T Attach<T>(EntityCallBase unit, T ai) where T : AIBase

@@ -101,9 +101,10 @@ public sealed class CrowdChaseTests : IDisposable
         EntityMonsterBase monster = world.Monster(new Vector3(x, 0f, z));
         int kills = GameLogic.killMonsterCount;
         List<string> errors = LogCapture.Texts(LogType.Error, () => world.Steps(8));
-        Assert.Equal(removed, !world.Battle.Entities.m_EntityList.Contains(monster));
+        // A plain soldier is parked for reuse: it leaves the registry at its next sweep and its removal is logged.
+        Assert.Equal(removed, monster.isEntityRemove || !world.Battle.Entities.m_EntityList.Contains(monster));
         Assert.Equal(kills, GameLogic.killMonsterCount);
-        Assert.Equal(removed, errors.Any(e => e.StartsWith("非正常死亡:")));
+        Assert.Equal(removed, errors.Any(e => e.StartsWith("EntityMonsterBase.DeadCallBackFast _DisableGoodsCreate is true")));
     }
 
     [Fact]
