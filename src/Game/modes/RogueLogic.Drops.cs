@@ -15,7 +15,7 @@ public partial class RogueLogic
     static int StageId(RogueBattleData? data) => data != null ? data.curStageId : 0;
 
     /// <summary>The monster's experience chance; 0 once the lead hero's maximum level equals the battle level.</summary>
-    public float GetExpDrop(int monsterId)
+    public virtual float GetExpDrop(int monsterId)
     {
         EntityHero? hero = Hero;
         if (hero != null && hero.m_EntityData != null && hero.m_EntityData.MaxLevel == GameLogic.GetBattleLevel()) return 0f;
@@ -25,7 +25,7 @@ public partial class RogueLogic
     public float GetEquipDropRate(int monsterId) => ConfigValue(monsterId, "EquipDrop", 0f);
 
     /// <summary>An equipment id of the stage's pool when the equipment chance hits; -1 otherwise.</summary>
-    public int GetDropEquipID(int monsterId)
+    public virtual int GetDropEquipID(int monsterId)
     {
         float c = GetEquipDropRate(monsterId);
         int stage = StageId(rogueBattleData);
@@ -35,7 +35,7 @@ public partial class RogueLogic
     }
 
     /// <summary>An item id of the stage's pool when the item chance hits; -1 without an entry or when it misses.</summary>
-    public int GetDropItemId(int monsterId)
+    public virtual int GetDropItemId(int monsterId)
     {
         if (!stageConfigDict.TryGetValue(monsterId, out Dictionary<string, float>? cfg)) return -1;
         if (!cfg.TryGetValue("ItemDrop", out float chance) || chance < GameLogic.Random(0f, 1f)) return -1;
@@ -45,12 +45,12 @@ public partial class RogueLogic
             : LocalModelManager.Instance.Stage_Level_TowerDropModel.GetDropItem(stage);
     }
 
-    public float GetMoneyDrop(int monsterId) => ConfigValue(monsterId, "MoneyDrop", 0f);
+    public virtual float GetMoneyDrop(int monsterId) => ConfigValue(monsterId, "MoneyDrop", 0f);
 
-    public float GetGoldDrop(int monsterId) => ConfigValue(monsterId, "GoldDrop", 0f);
+    public virtual float GetGoldDrop(int monsterId) => ConfigValue(monsterId, "GoldDrop", 0f);
 
     /// <summary>The drop row's gold pickup count.</summary>
-    public int GetGoldDropNum()
+    public virtual int GetGoldDropNum()
     {
         int stage = StageId(rogueBattleData);
         return Battle.IsEnterEndless()
@@ -59,7 +59,7 @@ public partial class RogueLogic
     }
 
     /// <summary>The drop row's elite foods (ids as texts).</summary>
-    public List<string> GetEliteDrop()
+    public virtual List<string> GetEliteDrop()
     {
         int stage = StageId(rogueBattleData);
         return Battle.IsEnterEndless()

@@ -72,8 +72,8 @@ public partial class RogueLogic : Behaviour
     /// <summary>Farthest z at which lane goods are placed; lowered when the last wave's batch starts.</summary>
     public float maxPosZ = 99999f;
 
-    /// <summary>Delays of waves, batches and the settlement; made on first need.</summary>
-    public SequencePool? survivorWavePool;
+    /// <summary>Delays of waves, batches and the settlement (and of the bomber's stones); emptied at teardown.</summary>
+    public readonly SequencePool survivorWavePool = new();
 
     /// <summary>Delays of the goods' and HUD animations; made at the start of the battle.</summary>
     public SequencePool? tdAniPool;
@@ -126,7 +126,7 @@ public partial class RogueLogic : Behaviour
         return scene.AddComponent<RogueLogic>();
     }
 
-    SequencePool WavePool => survivorWavePool ??= new SequencePool();
+    SequencePool WavePool => survivorWavePool;
 
     static EntityHero? Hero => GameLogic.Self;
 
@@ -551,8 +551,7 @@ public partial class RogueLogic : Behaviour
 
     void KillDelays()
     {
-        if (survivorWavePool != null) survivorWavePool.Clear();
-        survivorWavePool = null;
+        survivorWavePool.Clear();
         if (s1 != null) s1.Value.Kill(false);
         s1 = null;
     }

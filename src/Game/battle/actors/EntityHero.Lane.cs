@@ -1,7 +1,6 @@
 using Engine.Physics;
 
-/// <summary>The lead hero's lane entries: the skill offer it passes to the lane, its coin pick-up radii, and the
-/// extra speed of the walk into the boss room.</summary>
+/// <summary>The lead hero's lane entries: the skill offer it passes to the lane and its coin pick-up radii.</summary>
 public partial class EntityHero
 {
     /// <summary>The pick-up radius while the lane is cleared at its end.</summary>
@@ -9,8 +8,6 @@ public partial class EntityHero
 
     /// <summary>The survivor battles' pick-up radius.</summary>
     public const float SurvivorAbsorbRadius = 1.8f;
-
-    bool laneSpeedUp;
 
     /// <summary>Hands a lane skill offer to the lane, which turns it into a row of skill boxes.</summary>
     public void SetRogueSKillList(List<int> skillList, bool firstWave)
@@ -30,13 +27,5 @@ public partial class EntityHero
         if (Coin_Absorb == null) return;
         CapsuleCollider? capsule = Coin_Absorb.GetComponent<CapsuleCollider>();
         if (capsule != null) capsule.Radius = radius;
-    }
-
-    /// <summary>"MoveSpeed% + 100" on, or taken off again; each only once in a row.</summary>
-    public void ChangeMoveSpeed(bool speedUp)
-    {
-        if (speedUp == laneSpeedUp || m_EntityData == null) return;
-        laneSpeedUp = speedUp;
-        m_EntityData.ExcuteAttributes("MoveSpeed%", speedUp ? 100 : -100);
     }
 }
