@@ -1,0 +1,182 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using GameFunctional.FunctionalMoves.Abstracts;
+
+namespace Benchmarks.battle;
+
+/// <summary>
+/// One headless frame of a lane battle on the demo content at full load: 200 monsters of the stage's mix placed
+/// ahead of the squad, each running a distance-band tree (shoot with its own weapon within 3 units, else chase
+/// through the crowd; the demo monsters have no numbered AI of their own yet), a squad of 6 (the lead hero and 5 members, firing by
+/// themselves), 1,000 hero bullets in flight and hit-tested against the monsters (the hits run the damage, hit
+/// number and HP pipeline), the lane's own step and the battle level window from the demo template. Monsters and
+/// the squad carry so much HP that nobody dies, so every frame has the same load; a bullet that ends is taken
+/// again from the pool.
+/// </summary>
+[MemoryDiagnoser]
+public class LaneFrameBenchmarks
+{
+    public const int Monsters = 200;
+    public const int Bullets = 1000;
+    public const int Squad = 6;
+    const long Endless = 1_000_000_000_000L;
+    static readonly int[] MonsterIds = [3001, 3002, 3003, 3004];
+    static readonly int[] MemberRoles = [1002, 1003, 1004, 1002, 1003];
+
+    string root = "";
+    EntityHero lead = null!;
+    BulletManager pool = null!;
+    readonly BulletBase?[] live = new BulletBase?[Bullets];
+    readonly Vector3[] muzzles = new Vector3[Bullets];
+    readonly List<EntityBase> units = new();
+
+    /// <summary>Once [wait 0.05 s]; target within 3 ? attack with the monster's weapon : chase until 7.5 units.</summary>
+    sealed class LaneChaseAI : AIBase
+    {
+        protected override void OnInit()
+        {
+            EntityBase unit = m_Entity!;
+            int weapon = unit.m_Data != null ? unit.m_Data.WeaponID : 0;
+            AddAction(WaitAtStart());
+            AddAction(new ActionChoose("", unit)
+            {
+                Condition = () => Commands.BehaviorTree.ActionCommand.GetDistanceLessCondition(unit, unit.m_HatredTarget, 3f),
+                ResultTrue = GetActionAttack(weapon, true),
+                ResultFalse = new AIMoveInSurvivorBase(unit, -1f, 7.5f, 0f),
+            });
+        }
+    }
+
+    /// <summary>The lane controller of the battle.</summary>
+    public RogueLogic Lane { get; private set; } = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Lane = LaneBenchmarks.StartLane(out root);
+        // The lane mode's camera, as the mode start sets it: the rig follows the hero down the lane.
+        CameraControlM.rogueCamera = true;
+        lead = GameLogic.Self!;
+        OpenBattleWindow();
+        Lane.PreLoadEffects();
+        Lane.PreloadTDMonsters();
+        RogueMain.Instance!.rogueSKillCtrl!.Init();
+        Lane.BattleInit();
+        GameLogic.SetInGame(true);
+        // The wave schedule would add monsters: the load stays the one placed here.
+        Lane.startNextWave = false;
+        MakeSquad();
+        PlaceCamera();
+        PlaceMonsters();
+        pool = GameLogic.Release!.PlayerBullet;
+        for (int i = 0; i < Bullets; i++)
+            muzzles[i] = new Vector3((i % 20 - 9.5f) * 0.38f, 0f, -2f + (i / 20) * 0.12f);
+        // Warm-up: pools, caches and tags filled, every bullet ended and taken again several times.
+        for (int i = 0; i < 300; i++) Frame();
+    }
+
+    /// <summary>The battle level window from the demo template under "UIRoot/NormalLayer", where the lane writes.</summary>
+    static void OpenBattleWindow()
+    {
+        var root = new SceneObject("UIRoot").AddComponent<RectTransform>();
+        var layer = new SceneObject("NormalLayer").AddComponent<RectTransform>();
+        layer.SetParent(root, false);
+        SceneObject? template = ResourceManager1.Load<SceneObject>("Prefabs/UIPanel/BattleLevelUI");
+        if (template == null) throw new InvalidOperationException("the demo content has no battle level window");
+        SceneObject window = EngineObject.Instantiate(template, layer);
+        window.Name = "BattleLevelUI";
+    }
+
+    // Once the rig has taken its place behind the hero (monsters beyond the top of the view cannot be hit), the eye looks down the lane from 10 above the hero, so the
+    // lane's view reaches from the squad to 20 ahead of it.
+    static void PlaceCamera()
+    {
+        EngineHost.Current.Step(1 / 60f);
+        EngineHost.Current.Step(1 / 60f);
+        Camera camera = CameraControlM.Instance!.m_Camera!;
+        camera.Transform.Position = new Vector3(0f, 10f, 0f);
+        camera.Transform.Rotation = MathEx.LookRotation(new Vector3(0f, -1f, 1f));
+        EngineHost.Current.Step(1 / 60f);
+        if (RogueLogic.Ins!.CameraTopZ < 15f) throw new InvalidOperationException("the lane camera does not look down the lane");
+    }
+
+    void MakeSquad()
+    {
+        Endure(lead);
+        RogueHeroManager squad = RogueHeroManager.GetInstance();
+        foreach (int role in MemberRoles)
+        {
+            EntityRogueHero? member = squad.CreateRogueHero(role);
+            if (member == null) throw new InvalidOperationException("no squad member of role " + role);
+            Endure(member);
+        }
+        squad.ResetAllHeroPos();
+    }
+
+    void PlaceMonsters()
+    {
+        for (int i = 0; i < Monsters; i++)
+        {
+            float x = (i % 20 - 9.5f) * 0.38f, z = 6f + (i / 20) * 1.2f;
+            EntityMonsterBase? monster = Lane.CreateOneMonster(x, 0f, z, MonsterIds[i % MonsterIds.Length], 0, null);
+            if (monster == null) throw new InvalidOperationException("no monster " + MonsterIds[i % MonsterIds.Length]);
+            if (monster.m_AIBase != null) monster.m_AIBase.DeInit();
+            var ai = new LaneChaseAI();
+            monster.m_AIBase = ai;
+            ai.SetEntity(monster);
+            ai.Init(false);
+            ai.mRoomTime = -1f;
+            Endure(monster);
+        }
+    }
+
+    // Nobody dies, so the load stays the same frame after frame.
+    void Endure(EntityBase unit)
+    {
+        units.Add(unit);
+        if (unit.m_EntityData == null) return;
+        unit.m_EntityData.MaxHP = Endless;
+        unit.m_EntityData.CurrentHP = Endless;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        GameLogic.SetInGame(false);
+        BenchFolders.Remove(root);
+    }
+
+    /// <summary>One frame of the whole battle; the hero bullets that ended are taken again from the pool.</summary>
+    [Benchmark]
+    public void Frame()
+    {
+        EngineHost.Current.Step(1 / 60f);
+        for (int i = 0; i < Bullets; i++)
+        {
+            BulletBase? b = live[i];
+            if (b != null && b.bInit) continue;
+            live[i] = pool.CreateBullet(lead, 1001, muzzles[i], 0f, false);
+        }
+        for (int i = 0; i < units.Count; i++)
+        {
+            EntityData? data = units[i].m_EntityData;
+            if (data != null && data.CurrentHP < Endless / 2) data.CurrentHP = Endless;
+        }
+    }
+
+    /// <summary>Live hero bullets, monsters and squad members, for checks.</summary>
+    public (int Bullets, int Monsters, int Squad, long Lost) Load()
+    {
+        long lost = 0;
+        foreach (EntityBase u in units) if (u.m_EntityData != null) lost += Endless - u.m_EntityData.CurrentHP;
+        int bullets = 0;
+        for (int i = 0; i < Bullets; i++) if (live[i] is { bInit: true }) bullets++;
+        int monsters = 0;
+        foreach (EntityBase u in units)
+            if (u is EntityMonsterBase m && m != null && !m.isEntityRemove && !m.GetIsDead()) monsters++;
+        return (bullets, monsters, RogueHeroManager.GetInstance().GetRogueHeroCount() + 1, lost);
+    }
+}
