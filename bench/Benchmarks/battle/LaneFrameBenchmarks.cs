@@ -23,14 +23,17 @@ public class LaneFrameBenchmarks
     public const int Bullets = 1000;
     public const int Squad = 6;
     const long Endless = 1_000_000_000_000L;
+    const int StaggerFrames = 50;
     static readonly int[] MonsterIds = [3001, 3002, 3003, 3004];
     static readonly int[] MemberRoles = [1002, 1003, 1004, 1002, 1003];
 
     string root = "";
+    bool logWas = true;
     EntityHero lead = null!;
     BulletManager pool = null!;
     readonly BulletBase?[] live = new BulletBase?[Bullets];
     readonly Vector3[] muzzles = new Vector3[Bullets];
+    readonly bool[] ended = new bool[Bullets];
     readonly List<EntityBase> units = new();
 
     /// <summary>Once [wait 0.05 s]; target within 3 ? attack with the monster's weapon : chase until 7.5 units.</summary>
@@ -73,9 +76,19 @@ public class LaneFrameBenchmarks
         PlaceMonsters();
         pool = GameLogic.Release!.PlayerBullet;
         for (int i = 0; i < Bullets; i++)
-            muzzles[i] = new Vector3((i % 20 - 9.5f) * 0.38f, 0f, -2f + (i / 20) * 0.12f);
-        // Warm-up: pools, caches and tags filled, every bullet ended and taken again several times.
-        for (int i = 0; i < 300; i++) Frame();
+            muzzles[i] = new Vector3((i % 20 - 9.5f) * 0.25f, 0f, -2f + (i / 20) * 0.12f);
+        // The volley builds up over a bullet's life time (0.83 s), so bullets end a few at a time as in a battle,
+        // never hundreds in one frame (the pool parks at most 99 of an id); then pools, caches and tags fill.
+        for (int f = 0; f < StaggerFrames; f++)
+        {
+            Frame();
+            for (int i = f; i < Bullets; i += StaggerFrames) live[i] = pool.CreateBullet(lead, 1001, muzzles[i], 0f, false);
+        }
+        for (int i = 0; i < 1200; i++) Frame();
+        // A running game switches the engine's log output off 5.5 s after start (unless the "logEnabled"
+        // preference asks for it), so the measured frames write no log.
+        logWas = Engine.Log.Enabled;
+        Engine.Log.Enabled = false;
     }
 
     /// <summary>The battle level window from the demo template under "UIRoot/NormalLayer", where the lane writes.</summary>
@@ -120,7 +133,7 @@ public class LaneFrameBenchmarks
     {
         for (int i = 0; i < Monsters; i++)
         {
-            float x = (i % 20 - 9.5f) * 0.38f, z = 6f + (i / 20) * 1.2f;
+            float x = (i % 10 - 4.5f) * 0.5f, z = 6f + (i / 10) * 0.6f;
             EntityMonsterBase? monster = Lane.CreateOneMonster(x, 0f, z, MonsterIds[i % MonsterIds.Length], 0, null);
             if (monster == null) throw new InvalidOperationException("no monster " + MonsterIds[i % MonsterIds.Length]);
             if (monster.m_AIBase != null) monster.m_AIBase.DeInit();
@@ -145,6 +158,7 @@ public class LaneFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        Engine.Log.Enabled = logWas;
         GameLogic.SetInGame(false);
         BenchFolders.Remove(root);
     }
@@ -154,10 +168,18 @@ public class LaneFrameBenchmarks
     public void Frame()
     {
         EngineHost.Current.Step(1 / 60f);
+        // Every ended bullet is let go before any is taken again, so two slots never hold one pooled bullet.
         for (int i = 0; i < Bullets; i++)
         {
             BulletBase? b = live[i];
-            if (b != null && b.bInit) continue;
+            if (b == null || b.bInit) continue;
+            live[i] = null;
+            ended[i] = true;
+        }
+        for (int i = 0; i < Bullets; i++)
+        {
+            if (!ended[i]) continue;
+            ended[i] = false;
             live[i] = pool.CreateBullet(lead, 1001, muzzles[i], 0f, false);
         }
         for (int i = 0; i < units.Count; i++)
@@ -167,13 +189,15 @@ public class LaneFrameBenchmarks
         }
     }
 
-    /// <summary>Live hero bullets, monsters and squad members, for checks.</summary>
+    /// <summary>Live hero bullets (the squad's own shots included), monsters and squad members, and the HP the
+    /// units have lost since they were placed, for checks.</summary>
     public (int Bullets, int Monsters, int Squad, long Lost) Load()
     {
         long lost = 0;
         foreach (EntityBase u in units) if (u.m_EntityData != null) lost += Endless - u.m_EntityData.CurrentHP;
         int bullets = 0;
-        for (int i = 0; i < Bullets; i++) if (live[i] is { bInit: true }) bullets++;
+        foreach (SceneObject o in pool.m_UseList.Keys)
+            if (o != null && o.ActiveInHierarchy && o.GetComponent<BulletBase>() is { bInit: true }) bullets++;
         int monsters = 0;
         foreach (EntityBase u in units)
             if (u is EntityMonsterBase m && m != null && !m.isEntityRemove && !m.GetIsDead()) monsters++;
