@@ -29,6 +29,7 @@ public class LaneFrameBenchmarks
 
     string root = "";
     bool logWas = true;
+    bool volleyBuilt;
     EntityHero lead = null!;
     BulletManager pool = null!;
     readonly BulletBase?[] live = new BulletBase?[Bullets];
@@ -84,6 +85,7 @@ public class LaneFrameBenchmarks
             Frame();
             for (int i = f; i < Bullets; i += StaggerFrames) live[i] = pool.CreateBullet(lead, 1001, muzzles[i], 0f, false);
         }
+        volleyBuilt = true;
         for (int i = 0; i < 1200; i++) Frame();
         // A running game switches the engine's log output off 5.5 s after start (unless the "logEnabled"
         // preference asks for it), so the measured frames write no log.
@@ -168,11 +170,12 @@ public class LaneFrameBenchmarks
     public void Frame()
     {
         EngineHost.Current.Step(1 / 60f);
-        // Every ended bullet is let go before any is taken again, so two slots never hold one pooled bullet.
+        // Every ended bullet is let go before any is taken again, so two slots never hold one pooled bullet; once
+        // the volley is built, a slot left empty (no bullet given) is tried again.
         for (int i = 0; i < Bullets; i++)
         {
             BulletBase? b = live[i];
-            if (b == null || b.bInit) continue;
+            if (b == null ? !volleyBuilt : b.bInit) continue;
             live[i] = null;
             ended[i] = true;
         }
