@@ -33,8 +33,9 @@ local function ShowBattleLevelUI(show)
         print("Battle: the UI has no " .. NormalLayerPath)
         return
     end
-    local window = GameObject.Find(NormalLayerPath .. "/BattleLevelUI")
-    if window == nil then
+    -- Kept between battles: a hidden window is not found by its path.
+    local window = Battle.levelWindow
+    if not Util.alive(window) then
         if not show then return end
         Battle.loader = Battle.loader or ResourceManager1.New()
         local loader = Battle.loader
@@ -46,6 +47,7 @@ local function ShowBattleLevelUI(show)
         end
         window = GameObject.Copy(template, layer.Transform)
         window.Name = "BattleLevelUI"
+        Battle.levelWindow = window
     end
     window:SetActive(show)
 end
@@ -91,6 +93,14 @@ function Battle.BarCount()
     for _ in pairs(Battle.bars) do n = n + 1 end
     return n
 end
+
+-- 9: a choice of skills at the hero's landing (none in the lane); 27: the hero landed; 101 to 103: the lane's
+-- first-stage hints (the demo shows none).
+Commands[9] = function() end
+Commands[27] = function() end
+Commands[101] = function() end
+Commands[102] = function() end
+Commands[103] = function() end
 
 -- ---- the boss: 18 it came, 37 it took damage ------------------------------------------------------------------
 
@@ -191,13 +201,17 @@ local function RunLoading()
     if data.LoadEnd2Do then data.LoadEnd2Do() end
 end
 
--- A window id as the core hands it over: a number, or the enumeration value whose text is its name.
+-- A window id as the core hands it over: a number, or the enumeration value whose text is its name (with its
+-- number after a colon).
 local function IsWindow(id, number, name)
-    return id == number or tonumber(id) == number or tostring(id) == name
+    if id == number or tonumber(id) == number then return true end
+    local t = tostring(id)
+    return t == name or t:sub(1, #name + 1) == name .. ":"
 end
 
-local function OnWindowOpen(id)
-    if not IsWindow(id, WindowID_BattleLoad, "WindowID_BattleLoad") then return end
+-- The cover's work, on the frame after it was asked for: the window is announced before it is in place.
+local function BehindTheCover()
+    Util.wait(0)
     -- Leaving a battle for the menu: the teardown first if the game over did not run it yet.
     Battle.Release()
     Util.try(RunLoading)
@@ -209,6 +223,10 @@ local function OnWindowOpen(id)
     elseif Battle.onMenu and not WindowUI.IsWindowOpened(23) then
         Battle.onMenu()
     end
+end
+
+local function OnWindowOpen(id)
+    if IsWindow(id, WindowID_BattleLoad, "WindowID_BattleLoad") then Util.start(BehindTheCover) end
 end
 
 function Battle.Init(language)

@@ -1,0 +1,56 @@
+namespace Desktop.Tests;
+
+/// <summary>
+/// The lane battle's path through the demo scripts, headless from the shipped packages: the menu's "Lane battle"
+/// starts it with its battle level window, the game over shows the result and saves a win's rewards, the teardown
+/// runs, and the menu comes back; ten battles in a row leave nothing behind.
+/// </summary>
+[Collection("Engine")]
+public sealed class LaneFlowTests
+{
+    [Fact]
+    public void Lane_battle_from_the_menu_to_game_over_and_back_saves_the_rewards_of_a_win()
+    {
+        using var game = new ShippedGame("lane-flow");
+        game.StartToMenu();
+        long goldBefore = LocalSave.Instance.GetGold();
+
+        game.StartLane();
+        Assert.False(ShippedGame.Open(WindowID.WindowID_Active));
+        SceneObject? level = SceneObject.Find("UIRoot/NormalLayer/BattleLevelUI");
+        Assert.True(level != null && level.ActiveInHierarchy, "the battle level window is not shown");
+        Assert.NotNull(RogueLogic.Ins);
+        game.Run(30);
+
+        GameLogic.Hold.BattleData.AddGold(37);
+        ShippedGame.SettleBattle();
+        game.Run(2);
+        Assert.True(GameLogic.Hold.BattleData.Win);
+        Assert.Null(GameLogic.Self);
+        Assert.Null(SceneObject.Find("BattleRoot"));
+        Assert.Equal(goldBefore + 37, LocalSave.Instance.GetGold());
+
+        game.CloseGameOverToMenu();
+        Assert.False(ShippedGame.Open(WindowID.WindowID_Battle));
+        Assert.False(GameLogic.Paused);
+        level = SceneObject.Find("UIRoot/NormalLayer/BattleLevelUI");
+        Assert.True(level == null || !level.ActiveInHierarchy, "the battle level window stays over the menu");
+    }
+
+    [Fact]
+    public void Ten_battles_in_a_row_leak_no_scene_objects_hub_handlers_or_dispatcher_entries()
+    {
+        using var game = new ShippedGame("lane-leaks");
+        game.StartToMenu();
+        (int, int, int) afterFirst = default;
+        for (int i = 0; i < 10; i++)
+        {
+            game.StartLane();
+            game.Run(60);
+            ShippedGame.SettleBattle();
+            game.CloseGameOverToMenu();
+            if (i == 0) afterFirst = ShippedGame.Census();
+        }
+        Assert.Equal(afterFirst, ShippedGame.Census());
+    }
+}
