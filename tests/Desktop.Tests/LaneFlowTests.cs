@@ -38,6 +38,32 @@ public sealed class LaneFlowTests
     }
 
     [Fact]
+    public void Each_level_up_offers_the_lane_skills_in_turn_and_the_sure_button_learns_the_first_and_resumes_the_battle()
+    {
+        using var game = new ShippedGame("lane-skills");
+        game.StartToMenu();
+        game.StartLane();
+        game.Run(10);
+        RogueLogic lane = RogueLogic.Ins!;
+
+        // Experience for two levels at once: the second offer waits for the first.
+        lane.AddBattleExp(GameConfig.GetTDBattleLevelExp(1) + GameConfig.GetTDBattleLevelExp(2));
+        Assert.Equal(2, lane.GetBattleLevel());
+        for (int offer = 1; offer <= 2; offer++)
+        {
+            Assert.True(ShippedGame.Open(WindowID.WindowID_PopWindowOne), "offer " + offer + " is not shown");
+            Assert.True(GameLogic.Paused);
+            string first = SceneObject.Find("PopWindowOneUIPanel")!.Transform.FindDeep("Text_Sure")!.SceneObject.GetComponent<Engine.UI.Text>()!.Value;
+            int learned = GameLogic.GetTDLearnSkillList().Count;
+            ShippedGame.PressIn("PopWindowOneUIPanel", "Button_Sure");
+            Assert.Equal(learned + 1, GameLogic.GetTDLearnSkillList().Count);
+            Assert.False(string.IsNullOrEmpty(first));
+        }
+        Assert.False(ShippedGame.Open(WindowID.WindowID_PopWindowOne));
+        Assert.False(GameLogic.Paused);
+    }
+
+    [Fact]
     public void Ten_battles_in_a_row_leak_no_scene_objects_hub_handlers_or_dispatcher_entries()
     {
         using var game = new ShippedGame("lane-leaks");
