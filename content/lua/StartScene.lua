@@ -54,6 +54,7 @@ function StartMain()
     Battle.onMenu = OpenMainMenu
     Battle.Init(Language)
     OpenMainMenu()
+    Battle.OfferResume()
 end
 
 function OnLevelWasLoaded(buildIndex)

@@ -64,6 +64,37 @@ public sealed class LaneFlowTests
     }
 
     [Fact]
+    public void A_battle_left_unfinished_is_offered_at_the_next_start_and_resumes_at_its_room_with_its_hp()
+    {
+        string data;
+        int room;
+        long hp;
+        using (var first = new ShippedGame("lane-resume") { KeepData = true })
+        {
+            data = first.Data;
+            first.StartToMenu();
+            first.StartLane();
+            first.Run(120);
+            EntityHero hero = GameLogic.Self!;
+            hero.ChangeHPMust(null, -hero.m_EntityData.MaxHP / 4);
+            hp = hero.m_EntityData.CurrentHP;
+            GameLogic.Release!.Mode.UpdateBattleIn();
+            room = GameLogic.Release.Mode.GetCurrentRoomID();
+            first.Run(5);
+            LocalSave.Instance.FinishPendingWrites();
+        }
+        using var second = new ShippedGame("lane-resume", data);
+        second.StartToMenu();
+        Assert.True(ShippedGame.Open(WindowID.WindowID_CheckBattleIn), "no offer to resume the battle");
+
+        ShippedGame.PressIn("CheckBattleInUIPanel", "Button_Sure");
+        Assert.True(second.RunUntil(() => ShippedGame.Open(WindowID.WindowID_Battle) && GameLogic.Self != null && GameLogic.Self.m_EntityData.CurrentHP == hp, 240),
+            "the battle did not resume with its HP: " + (GameLogic.Self != null ? GameLogic.Self.m_EntityData.CurrentHP : -1) + " of " + hp + "\n" + string.Join("\n", second.Problems));
+        Assert.Equal(room, GameLogic.Release!.Mode.GetCurrentRoomID());
+        Assert.False(ShippedGame.Open(WindowID.WindowID_CheckBattleIn));
+    }
+
+    [Fact]
     public void Ten_battles_in_a_row_leak_no_scene_objects_hub_handlers_or_dispatcher_entries()
     {
         using var game = new ShippedGame("lane-leaks");

@@ -106,6 +106,9 @@ internal sealed class ShippedGame : IDisposable
     public static (int Objects, int HubHandlers, int DispatcherHandlers) Census() =>
         (EngineObject.FindAll<Transform>(true).Count, EventCenter.HandlerCount, Updater.HandlerCount);
 
+    /// <summary>Leaves the data folder for a next start (a process that ends keeps its files).</summary>
+    public bool KeepData;
+
     public void Dispose()
     {
         while (GameLogic.Paused) GameLogic.SetPause(false);
@@ -113,6 +116,7 @@ internal sealed class ShippedGame : IDisposable
         Host.Reset();
         Application.PersistentDataPathOverride = null;
         Application.ShippedDataPathOverride = null;
+        if (KeepData) return;
         try { Directory.Delete(Data, recursive: true); }
         catch (IOException) { /* a file still open; the temporary folder is cleaned later */ }
     }
