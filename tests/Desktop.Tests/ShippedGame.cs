@@ -1,4 +1,3 @@
-using Engine.Mvc;
 using Kzv.Util;
 using GameEvents;
 
@@ -82,15 +81,8 @@ internal sealed class ShippedGame : IDisposable
         Assert.True(RunUntil(() => Open(WindowID.WindowID_Battle) && GameLogic.Self != null, 180), "the lane battle did not start");
     }
 
-    /// <summary>
-    /// Ends the battle the way the lane does when its last wave is settled; while the lane controller of this build
-    /// does not settle (it sends no game over), the game over is sent as the lane would send it.
-    /// </summary>
-    public static void SettleBattle()
-    {
-        GameLogic.WaveSettle();
-        if (!Open(WindowID.WindowID_GameOver)) Facade.Instance.SendNotification(NotifyConst.BATTLE_GAMEOVER);
-    }
+    /// <summary>Ends the battle the way the lane does when its last wave or its boss is settled.</summary>
+    public static void SettleBattle() => GameLogic.WaveSettle();
 
     /// <summary>Runs until the game-over window is open, closes it and runs until the menu is back.</summary>
     public void CloseGameOverToMenu()
