@@ -107,8 +107,13 @@ public partial class RogueLogic : Behaviour
     /// <summary>The hero class id of a role: the last matching role row's entity id; 1001 when none matches.</summary>
     public static int GetRogueRoleId(int introle) => ReleaseModeManager.EntityIdOfRole(introle, true, ReleaseModeManager.DefaultHeroEntityId);
 
-    /// <summary>Teardown of the lane: the lane scene object goes with the battle.</summary>
-    public void DeInit() => Destroy(SceneObject);
+    /// <summary>Teardown of the lane: the monsters' warning indicators and the animation pools are dropped, and the lane scene object goes with the battle.</summary>
+    public void DeInit()
+    {
+        EntityMonsterBase.Clear();
+        AnimationCtrlBase.Deinit();
+        Destroy(SceneObject);
+    }
 
     /// <summary>Ends the lane battle; the lane fills it in.</summary>
     public void WaveSettle() { }
