@@ -33,12 +33,18 @@ public partial class RogueLogic : Behaviour
 
     public int battleExp;
 
-    /// <summary>The lane's frame-rate counter, fed every rendered frame.</summary>
-    public readonly FPSCounter fpsCounter = new();
+    /// <summary>The lane's reports to the battle window and the scripts.</summary>
+    public RogueEventToLua rogueEventToLua = new();
+
+    /// <summary>Frame-rate sampling for the hero's attack animation.</summary>
+    public readonly RogueFPSCounter fpsCounter = new();
+
+    /// <summary>Delays of the goods' and HUD animations; made at the battle start, cleared at the teardown.</summary>
+    public Kzv.Util.SequencePool? tdAniPool;
 
     protected override void Awake() => Ins = this;
 
-    protected override void Update() => fpsCounter.Sample(Time.UnscaledDeltaTime);
+    protected override void Update() => fpsCounter.UpdateProcess();
 
     protected override void OnDestroy()
     {
@@ -72,6 +78,7 @@ public partial class RogueLogic : Behaviour
         GameLogic.HeroAutoMove = !endless;
         GameLogic.MonsterAutoMove = endless;
         GameLogic.HeroDisableMoveY = endless;
+        tdAniPool ??= new Kzv.Util.SequencePool();
     }
 
     /// <summary>Warms the lane's effect pools; the lane fills it in.</summary>
@@ -107,9 +114,12 @@ public partial class RogueLogic : Behaviour
     /// <summary>The hero class id of a role: the last matching role row's entity id; 1001 when none matches.</summary>
     public static int GetRogueRoleId(int introle) => ReleaseModeManager.EntityIdOfRole(introle, true, ReleaseModeManager.DefaultHeroEntityId);
 
-    /// <summary>Teardown of the lane: the monsters' warning indicators and the animation pools are dropped, and the lane scene object goes with the battle.</summary>
+    /// <summary>Teardown of the lane: its animation delays and HUD clock stop, the monsters' warning indicators and the animation pools are dropped, and the lane scene object goes with the battle.</summary>
     public void DeInit()
     {
+        if (tdAniPool != null) tdAniPool.Clear();
+        tdAniPool = null;
+        rogueEventToLua.DeInit();
         EntityMonsterBase.Clear();
         AnimationCtrlBase.Deinit();
         Destroy(SceneObject);
@@ -134,7 +144,28 @@ public partial class RogueLogic : Behaviour
 
     public void AddTdShopCoin(int count) => shopCoin += count;
 
-    public void AddBattleExp(int exp) => battleExp += exp;
+    /// <summary>
+    /// Adds battle experience (a negative count spends it), lets the battle-level rule raise the level, and shows
+    /// experience and level on the HUD.
+    /// </summary>
+    public void AddBattleExp(int count)
+    {
+        battleExp += count;
+        RogueMain? main = RogueMain.Instance;
+        if (main != null && main.rogueBattleTalent != null) main.rogueBattleTalent.CheckUpgrade();
+        Log.Info("当前battleExp数量:" + battleExp + ",当前等级:" + battleLevel);
+        rogueEventToLua.OnBattleExpUpdate(battleExp, battleLevel);
+    }
+
+    public int GetBattleExpCount() => battleExp;
+
+    /// <summary>Raises the battle level by one and opens the scripts' skill choice for it.</summary>
+    public void BattleLevelUp()
+    {
+        battleLevel += 1;
+        Log.Info("todo  学习战斗天赋:" + battleLevel);
+        WindowUI.ShowWindow(WindowID.WindowID_BattleChooseSkillUI, 1);
+    }
 
     /// <summary>A unit that is not a lane box and stands between the camera's bottom edge and 90000.</summary>
     public bool HasEnermyAlive(EntityBase entity)
@@ -143,4 +174,29 @@ public partial class RogueLogic : Behaviour
         float z = entity.position.Z;
         return z >= CameraBottomZ && z <= 90000f;
     }
+
+    /// <summary>The lane's pool of wave sequences (the bomber's stones run in it).</summary>
+    public readonly Kzv.Util.SequencePool survivorWavePool = new();
+
+    /// <summary>The equipment a killed monster drops, drawn by its drop rate; below 0 for none. The lane's drop
+    /// tables fill it in.</summary>
+    public virtual int GetDropEquipID(int monsterId) => -1;
+
+    /// <summary>The item a killed monster drops when its item chance wins, else −1. The lane's drop tables fill it in.</summary>
+    public virtual int GetDropItemId(int monsterId) => -1;
+
+    /// <summary>The chance in [0, 1] that a killed monster drops coins; 0 when it has none.</summary>
+    public virtual float GetGoldDrop(int monsterId) => 0f;
+
+    /// <summary>The chance in [0, 1] that a killed monster drops shop money; 0 when it has none.</summary>
+    public virtual float GetMoneyDrop(int monsterId) => 0f;
+
+    /// <summary>The chance in [0, 1] that a killed monster drops battle experience; 0 when it has none.</summary>
+    public virtual float GetExpDrop(int monsterId) => 0f;
+
+    /// <summary>The coin count of one coin drop of the stage.</summary>
+    public virtual int GetGoldDropNum() => 1;
+
+    /// <summary>The elite drop texts (food ids) of the current stage; none without a stage.</summary>
+    public virtual string[] GetEliteDrop() => [];
 }

@@ -225,7 +225,7 @@ public class UpdaterTests
         Updater.AddUpdate("test", _ => { }, false);
         float before = Updater.GetAliveTime();
         host.Steps(10, 0.01f);
-        // The clock keeps running across tests, so compare what this dispatch added, not a sum at its magnitude.
+        // The clock is a float that earlier tests may have run far from zero: compare the gain, within its rounding there.
         Assert.Equal(0.05f, Updater.GetAliveTime() - before, 3);
         Assert.Equal(0.1f, Updater.unscaleAliveTime, 4);
         Assert.Equal(10, Updater.GetFrameCount());

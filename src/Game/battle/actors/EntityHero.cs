@@ -199,9 +199,6 @@ public partial class EntityHero : EntityBase
         mSequenceList.Clear();
     }
 
-    /// <summary>Counts the battle-pass tasks at the end of the battle.</summary>
-    public virtual void Task() { }
-
     /// <summary>The battle moved to another room (called by the room sequence).</summary>
     public virtual void OnGotoNextRoom() => Action_OngotoNextRoom();
 

@@ -212,7 +212,8 @@ public partial class EntityMonsterBase
                 return;
             }
         }
-        RogueEventToLua.ShowNormalTip("Challenge_Role_Tips", null);
+        RogueLogic? lane = RogueLogic.Ins;
+        if (lane != null) lane.rogueEventToLua.ShowNormalTip("Challenge_Role_Tips", null);
     }
 
     // A buff box drops its pickup (3301 calls the bomber); a skill box teaches the squad its skill.
@@ -235,7 +236,8 @@ public partial class EntityMonsterBase
         }
         RogueMain? main = RogueMain.Instance;
         if (main != null && main.rogueSKillCtrl != null) main.rogueSKillCtrl.LearnSkill(id, true, skillItem != null ? skillItem.Transform : null);
-        RogueEventToLua.OnBreakBoxSkill(id);
+        RogueLogic? lane = RogueLogic.Ins;
+        if (lane != null) lane.rogueEventToLua.OnBreakBoxSkill(id);
     }
 
     // ---- collect drops -----------------------------------------------------------------------------------------

@@ -68,11 +68,13 @@ public partial class AIBase
 
     /// <summary>
     /// Ends a running move and starts the attack of class "EntityAttack"+id; an id without such a class (an AI that
-    /// passes its unit's own weapon id) gets the plain attack.
+    /// passes its unit's own weapon id) gets the plain attack. An attack still held is removed first, so that a
+    /// caller other than the attack step cannot leave one running unowned.
     /// </summary>
     public void AttackSpecial(int AttackID, bool bRotate)
     {
         RemoveMove();
+        RemoveAttack();
         if (!ClassFamily<EntityAttackBase>.TryCreate(Utils.GetString("EntityAttack", AttackID), out EntityAttackBase? attack)) attack = new EntityAttack();
         StartAttack(attack, AttackID, bRotate);
     }

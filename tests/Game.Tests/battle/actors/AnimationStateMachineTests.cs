@@ -179,7 +179,8 @@ public sealed class AnimationStateMachineTests : IDisposable
         RogueLogic lane = RogueLogic.EnsureLane();
         // The counter hears only the frames fed here, one second of them, not the test's own.
         lane.Enabled = false;
-        for (int i = 0; i < fps; i++) lane.fpsCounter.Sample(1f / fps);
+        lane.fpsCounter.delayTime = 0f;
+        for (int i = 0; i < fps; i++) lane.fpsCounter.UpdateProcess(0f, 1f / fps);
         EntityMonsterBase soldier = world.Soldier();
         List<string> seen = AnimationWorld.Watch(soldier);
         soldier.m_AniCtrl!.SendEvent("AttackPrev");

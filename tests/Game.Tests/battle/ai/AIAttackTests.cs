@@ -182,6 +182,10 @@ public sealed class AIAttackTests : IDisposable
         else ai.Attack(id, true);
         Assert.Equal(before - 1, monster.collidercount);
         world.Steps(4);
+        // A second attack removes the first, which gives its colliders back.
+        if (special) ai.AttackSpecial(id, true);
+        else ai.Attack(id, true);
+        Assert.Equal(before - 1, monster.collidercount);
         ai.RemoveAttack();
         Assert.Equal(before, monster.collidercount);
         // A second removal gives nothing back twice.

@@ -184,6 +184,59 @@ public sealed class EffectBaseTests : IDisposable
         Assert.False(o.ActiveSelf);
     }
 
+    // A pooled object of the path with the component, its "child/cloud" made before the component wakes.
+    static T Cloud<T>(Vector3 at) where T : SkillCreateBase, new()
+    {
+        var o = new SceneObject("cloud");
+        o.Transform.Position = at;
+        var child = new SceneObject("child");
+        child.Transform.SetParent(o.Transform, false);
+        new SceneObject("cloud").Transform.SetParent(child.Transform, false);
+        return o.AddComponent<T>();
+    }
+
+    [Fact]
+    public void A_lightning_cloud_strikes_the_enemy_nearest_its_owner_every_interval_and_draws_the_bolt_from_itself()
+    {
+        SkillWorld.Template(SkillCreate1003.LinePath).AddComponent<LightingLineCtrl>();
+        EntityHero owner = world.World.SpawnHero(Vector3.Zero);
+        HitProbe nearOwner = world.Monster(BattleWorld.Elite, new Vector3(3f, 0f, 0f)).AddController<HitProbe>();
+        HitProbe nearCloud = world.Monster(BattleWorld.Elite, new Vector3(0f, 0f, 10f)).AddController<HitProbe>();
+        SkillCreate1003 cloud = Cloud<SkillCreate1003>(new Vector3(0f, 0f, 10f));
+        cloud.Init(owner, ["1", "0.2", "2", "5"]);
+
+        for (int i = 0; i < 15; i++) world.Step(1 / 60f);
+
+        Assert.Equal(1f, cloud.time);
+        Assert.Equal([-(long)(2f * owner.m_EntityData.GetAttackBase())], nearOwner.Amounts);
+        Assert.Empty(nearCloud.Hits);
+        Assert.NotNull(cloud.linectrl);
+
+        cloud.Deinit();
+        for (int i = 0; i < 15; i++) world.Step(1 / 60f);
+        Assert.Single(nearOwner.Hits);
+    }
+
+    [Fact]
+    public void An_ice_cloud_chills_an_entering_enemy_and_spares_the_owners_side()
+    {
+        world.Write(buffs: [new Buff_alone { BuffID = SkillCreate1022.ChillBuffId, Time = 1000 }]);
+        EntityHero owner = world.World.SpawnHero(new Vector3(-0.3f, 0f, 0f));
+        EntityMonsterBase enemy = world.Monster(BattleWorld.Soldier, new Vector3(0.3f, 0f, 0f));
+        SkillCreate1022 cloud = Cloud<SkillCreate1022>(Vector3.Zero);
+        var sphere = cloud.SceneObject.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = 1f;
+        cloud.SceneObject.AddComponent<KinematicBody>();
+        cloud.Init(owner, ["2"]);
+
+        for (int i = 0; i < 3; i++) world.Step(1 / 60f);
+
+        BuffAloneBase chill = enemy.BuffCtrl!.GetBuff(SkillCreate1022.ChillBuffId)!;
+        Assert.Same(owner, chill.m_Target);
+        Assert.False(owner.getBuffType(SkillCreate1022.ChillBuffId));
+    }
+
     [Fact]
     public void A_frailty_effect_acts_when_its_unit_attacks_a_stunned_target()
     {

@@ -60,15 +60,13 @@ public class AISurvivor3515 : AIBase
         if (target != null) pos = target.position;
     }
 
+    // At the marked point, not where the target has gone; the line goes whether or not it fired.
     void Fire()
     {
-        EntityBase? entity = m_Entity;
-        EntityBase? target = entity != null ? entity.m_HatredTarget : null;
-        ReleaseManager? release = GameLogic.Release;
-        if (entity != null && target != null && !target.GetIsDead() && release != null)
+        if (m_Entity != null)
         {
-            Transform? muzzle = EffectPoints.LeftBullet(entity);
-            release.Bullet.CreateBulletAdvance(entity, target, BulletId, muzzle != null ? muzzle.Position : entity.position, pos, true, false);
+            Transform? muzzle = EffectPoints.LeftBullet(m_Entity);
+            ShotAt(BulletId, muzzle != null ? muzzle.Position : m_Entity.position, pos);
         }
         RemoveLine();
     }
