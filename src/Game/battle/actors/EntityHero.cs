@@ -42,6 +42,16 @@ public partial class EntityHero : EntityBase
         if (release != null) release.Entity.SetSelf(this);
     }
 
+    /// <summary>The weapon a hero fires when the save wears none.</summary>
+    public const int DefaultWeaponId = 1007;
+
+    /// <summary>The hero's start: the weapon of the worn weapon piece, or the default gun when none is worn.</summary>
+    public override void StartInit()
+    {
+        int weapon = LocalSave.Instance.Equip_GetWeapon();
+        InitWeapon(weapon != 0 ? weapon : DefaultWeaponId);
+    }
+
     /// <summary>Gives the hero's weapon a skill (drone skills).</summary>
     public virtual void AddWeaponSkill(int skillid) { }
 

@@ -32,6 +32,13 @@ public sealed class HeroEntityTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_without_a_worn_weapon_starts_with_the_default_gun()
+    {
+        Assert.NotNull(hero.m_Weapon);
+        Assert.Equal(EntityHero.DefaultWeaponId, hero.m_Weapon!.BulletID);
+    }
+
+    [Fact]
     public void On_the_lane_an_empty_lane_ahead_speeds_the_hero_up_once_and_enemies_far_ahead_give_the_far_dummy()
     {
         RogueLogic.EnsureLane();
