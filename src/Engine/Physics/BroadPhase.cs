@@ -25,8 +25,6 @@ internal sealed class BroadPhase
     readonly Stack<int> freeIds = new();
     ProxyRecord[] proxies = new ProxyRecord[64];
     int[] stamps = new int[64];
-    CellRect[] rects = new CellRect[64];
-    Slot[] slots = new Slot[64];
     int highWater, live, stamp;
     Aabb world;
     bool worldValid, worldStale;
@@ -46,7 +44,7 @@ internal sealed class BroadPhase
     public int Add(in Aabb box, int layers)
     {
         int id = freeIds.Count > 0 ? freeIds.Pop() : highWater++;
-        if (id >= slots.Length) Grow();
+        if (id >= proxies.Length) Grow();
         live++;
         proxies[id].Bounds = box;
         proxies[id].Layers = layers;
@@ -56,10 +54,11 @@ internal sealed class BroadPhase
 
     public void Move(int id, in Aabb box, int layers)
     {
-        CellRect old = rects[id];
-        Slot oldSlot = slots[id];
-        proxies[id].Bounds = box;
-        proxies[id].Layers = layers;
+        ref ProxyRecord p = ref proxies[id];
+        CellRect old = p.Rect;
+        Slot oldSlot = p.Slot;
+        p.Bounds = box;
+        p.Layers = layers;
         if (oldSlot == Slot.Grid && box.IsFinite && CellsOf(box).Equals(old))
         {
             // Same cells: only the copies the cells keep change.
@@ -76,9 +75,9 @@ internal sealed class BroadPhase
 
     public void Remove(int id)
     {
-        if (slots[id] == Slot.Free) return;
+        if (proxies[id].Slot == Slot.Free) return;
         Unlink(id);
-        slots[id] = Slot.Free;
+        proxies[id].Slot = Slot.Free;
         freeIds.Push(id);
         live--;
         if (OnWorldEdge(proxies[id].Bounds)) worldStale = true;
@@ -89,7 +88,7 @@ internal sealed class BroadPhase
         cells.Clear();
         large.Clear();
         freeIds.Clear();
-        Array.Clear(slots);
+        Array.Clear(proxies);
         highWater = live = 0;
         worldValid = worldStale = false;
     }
@@ -105,9 +104,14 @@ internal sealed class BroadPhase
         if (r.Count > live) ScanAll(filter, results);
         else
         {
+            // A proxy in several of the cells is taken in the first one of them the loops reach: the cell where
+            // its bounds start, or the rect's first row or column when they start before it.
             for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
+            {
+                float fromZ = cz == r.MinZ ? float.NegativeInfinity : cz;
                 for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                    Collect(cells.Find(cx, cz), filter, results);
+                    CollectFirst(cells.Find(cx, cz), filter, cx == r.MinX ? float.NegativeInfinity : cx, fromZ, results);
+            }
         }
         CollectIds(CollectionsMarshal.AsSpan(large), filter, results);
     }
@@ -149,17 +153,30 @@ internal sealed class BroadPhase
     }
 
     /// <summary>Adds the proxies of a cell that pass the filter and were not added yet in this query (a proxy
-    /// lies in every cell its bounds touch).</summary>
+    /// lies in every cell its bounds touch). Each is tested once: later cells skip it by its stamp.</summary>
     void Collect<TFilter>(ReadOnlySpan<CellItem> items, in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
     {
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly CellItem item = ref items[i];
-            if (!filter.Accepts(item.Bounds, item.Layers)) continue;
             ref int seen = ref stamps[item.Id];
             if (seen == stamp) continue;
             seen = stamp;
-            results.Add(item.Id);
+            if (filter.Accepts(item.Bounds, item.Layers)) results.Add(item.Id);
+        }
+    }
+
+    /// <summary>Adds the proxies of a cell that pass the filter and whose bounds start in this cell's column and
+    /// row (in cell units, at or after <paramref name="fromX"/> and <paramref name="fromZ"/>): a box query meets
+    /// every other proxy of the cell in an earlier cell too.</summary>
+    void CollectFirst(ReadOnlySpan<CellItem> items, in BoxFilter filter, float fromX, float fromZ, List<int> results)
+    {
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly CellItem item = ref items[i];
+            if (!filter.Accepts(item.Bounds, item.Layers)) continue;
+            // The same product Cell() floors, so the test agrees with the cells the proxy was put in.
+            if (item.Bounds.Min.X * invCell >= fromX && item.Bounds.Min.Z * invCell >= fromZ) results.Add(item.Id);
         }
     }
 
@@ -178,7 +195,8 @@ internal sealed class BroadPhase
     {
         for (int id = 0; id < highWater; id++)
         {
-            if (slots[id] != Slot.Grid || stamps[id] == stamp || !filter.Accepts(proxies[id].Bounds, proxies[id].Layers)) continue;
+            ref ProxyRecord p = ref proxies[id];
+            if (p.Slot != Slot.Grid || stamps[id] == stamp || !filter.Accepts(p.Bounds, p.Layers)) continue;
             stamps[id] = stamp;
             results.Add(id);
         }
@@ -186,24 +204,25 @@ internal sealed class BroadPhase
 
     void Insert(int id)
     {
-        Aabb box = proxies[id].Bounds;
+        ref ProxyRecord p = ref proxies[id];
+        Aabb box = p.Bounds;
         if (!box.IsFinite)
         {
             // NaN or endless bounds (a broken transform) would poison the grid; such a proxy is never found.
-            slots[id] = Slot.Parked;
+            p.Slot = Slot.Parked;
             return;
         }
         GrowWorld(box);
         CellRect r = CellsOf(box);
         if (r.Count > MaxCellsPerProxy)
         {
-            slots[id] = Slot.Large;
+            p.Slot = Slot.Large;
             large.Add(id);
             return;
         }
-        slots[id] = Slot.Grid;
-        rects[id] = r;
-        var item = new CellItem(box, id, proxies[id].Layers);
+        p.Slot = Slot.Grid;
+        p.Rect = r;
+        var item = new CellItem(box, id, p.Layers);
         for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
             for (int cx = r.MinX; cx <= r.MaxX; cx++)
                 cells.Add(cx, cz, item);
@@ -211,19 +230,20 @@ internal sealed class BroadPhase
 
     void Unlink(int id)
     {
-        switch (slots[id])
+        ref ProxyRecord p = ref proxies[id];
+        switch (p.Slot)
         {
             case Slot.Large:
                 large.Remove(id);
                 break;
             case Slot.Grid:
-                CellRect r = rects[id];
+                CellRect r = p.Rect;
                 for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
                     for (int cx = r.MinX; cx <= r.MaxX; cx++)
                         cells.Remove(cx, cz, id);
                 break;
         }
-        slots[id] = Slot.Parked;
+        p.Slot = Slot.Parked;
     }
 
     Aabb WorldBounds()
@@ -233,7 +253,7 @@ internal sealed class BroadPhase
             worldValid = false;
             worldStale = false;
             for (int id = 0; id < highWater; id++)
-                if (slots[id] == Slot.Grid || slots[id] == Slot.Large) GrowWorld(proxies[id].Bounds);
+                if (proxies[id].Slot is Slot.Grid or Slot.Large) GrowWorld(proxies[id].Bounds);
         }
         return worldValid ? world : new Aabb(Vector3.Zero, Vector3.Zero);
     }
@@ -261,11 +281,9 @@ internal sealed class BroadPhase
 
     void Grow()
     {
-        int n = slots.Length * 2;
+        int n = proxies.Length * 2;
         Array.Resize(ref proxies, n);
         Array.Resize(ref stamps, n);
-        Array.Resize(ref rects, n);
-        Array.Resize(ref slots, n);
     }
 
     CellRect CellsOf(in Aabb box) => new(Cell(box.Min.X), Cell(box.Min.Z), Cell(box.Max.X), Cell(box.Max.Z));
@@ -337,11 +355,14 @@ internal sealed class BroadPhase
         public long Count => (long)(MaxX - MinX + 1) * (MaxZ - MinZ + 1);
     }
 
-    /// <summary>A proxy's bounds and the layers it answers to.</summary>
+    /// <summary>A proxy's bounds, the layers it answers to, and where it is kept: the cells it lies in when on the
+    /// grid.</summary>
     struct ProxyRecord
     {
         public Aabb Bounds;
         public int Layers;
+        public CellRect Rect;
+        public Slot Slot;
     }
 
     interface IProxyFilter

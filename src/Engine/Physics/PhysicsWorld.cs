@@ -147,7 +147,8 @@ internal sealed class PhysicsWorld
             bool queryable = c.IsQueryable;
             int layer = c.SceneObject.Layer;
             int layers = queryable ? 1 << layer : 0;
-            if (s.Proxy >= 0) broad.Move(s.Proxy, box, layers);
+            bool added = s.Proxy < 0;
+            if (!added) broad.Move(s.Proxy, box, layers);
             else
             {
                 s.Proxy = broad.Add(box, layers);
@@ -155,8 +156,11 @@ internal sealed class PhysicsWorld
             }
             if (s.BodyStale) FindBody(c);
             ref ColliderProxy p = ref proxies[s.Proxy];
-            p.Collider = c;
-            p.InstanceId = c.InstanceId;
+            if (added)
+            {
+                p.Collider = c;
+                p.InstanceId = c.InstanceId;
+            }
             p.BodyId = s.BodyId;
             p.Layer = layer;
             p.IsQueryable = queryable;
