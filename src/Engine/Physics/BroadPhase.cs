@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Physics;
 
@@ -46,8 +48,10 @@ internal sealed class BroadPhase
         int id = freeIds.Count > 0 ? freeIds.Pop() : highWater++;
         if (id >= proxies.Length) Grow();
         live++;
-        proxies[id].Bounds = box;
-        proxies[id].Layers = layers;
+        ref ProxyRecord p = ref proxies[id];
+        p.Bounds = box;
+        p.Layers = layers;
+        p.Moving = false;
         Insert(id);
         return id;
     }
@@ -61,15 +65,22 @@ internal sealed class BroadPhase
         p.Layers = layers;
         if (oldSlot == Slot.Grid && box.IsFinite && CellsOf(box).Equals(old))
         {
-            // Same cells: only the copies the cells keep change.
-            var item = new CellItem(box, id, layers);
-            for (int cz = old.MinZ; cz <= old.MaxZ; cz++)
-                for (int cx = old.MinX; cx <= old.MaxX; cx++)
-                    cells.Update(cx, cz, item);
+            // Same cells: the record is all that changes, once the cells keep the proxy's id instead of a copy.
+            if (!p.Moving)
+            {
+                for (int cz = old.MinZ; cz <= old.MaxZ; cz++)
+                    for (int cx = old.MinX; cx <= old.MaxX; cx++)
+                    {
+                        cells.AddMoving(cx, cz, id);
+                        cells.Remove(cx, cz, id);
+                    }
+                p.Moving = true;
+            }
             GrowWorld(box);
             return;
         }
         Unlink(id);
+        p.Moving = true;
         Insert(id);
     }
 
@@ -93,27 +104,32 @@ internal sealed class BroadPhase
         worldValid = worldStale = false;
     }
 
-    /// <summary>Ids of proxies on a layer of <paramref name="mask"/> whose bounds touch the box.</summary>
-    public void QueryBox(in Aabb box, int mask, List<int> results)
+    /// <summary>Ids of proxies on a layer of <paramref name="mask"/> whose bounds touch the box, but for
+    /// <paramref name="skip"/>.</summary>
+    public void QueryBox(in Aabb box, int mask, List<int> results, int skip = -1)
     {
         results.Clear();
         if (!box.IsFinite) return;
         NextStamp();
         var filter = new BoxFilter(box, mask);
         CellRect r = CellsOf(box);
-        if (r.Count > live) ScanAll(filter, results);
+        bool scan = r.Count > live;
+        if (scan) ScanAll(filter, results);
         else
         {
+            var test = new CellBoxTest(box, mask, skip);
             // A proxy in several of the cells is taken in the first one of them the loops reach: the cell where
             // its bounds start, or the rect's first row or column when they start before it.
             for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
             {
                 float fromZ = cz == r.MinZ ? float.NegativeInfinity : cz;
                 for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                    CollectFirst(cells.Find(cx, cz), filter, cx == r.MinX ? float.NegativeInfinity : cx, fromZ, results);
+                    CollectFirst(cells.Find(cx, cz), test, cx == r.MinX ? float.NegativeInfinity : cx, fromZ, results);
             }
         }
         CollectIds(CollectionsMarshal.AsSpan(large), filter, results);
+        // The cells leave out the skipped proxy themselves.
+        if (skip >= 0 && (scan || proxies[skip].Slot != Slot.Grid)) results.Remove(skip);
     }
 
     /// <summary>
@@ -154,31 +170,54 @@ internal sealed class BroadPhase
 
     /// <summary>Adds the proxies of a cell that pass the filter and were not added yet in this query (a proxy
     /// lies in every cell its bounds touch). Each is tested once: later cells skip it by its stamp.</summary>
-    void Collect<TFilter>(ReadOnlySpan<CellItem> items, in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
+    void Collect<TFilter>(CellView cell, in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
     {
-        for (int i = 0; i < items.Length; i++)
+        foreach (ref readonly CellItem item in cell.Still)
         {
-            ref readonly CellItem item = ref items[i];
             ref int seen = ref stamps[item.Id];
             if (seen == stamp) continue;
             seen = stamp;
             if (filter.Accepts(item.Bounds, item.Layers)) results.Add(item.Id);
         }
-    }
-
-    /// <summary>Adds the proxies of a cell that pass the filter and whose bounds start in this cell's column and
-    /// row (in cell units, at or after <paramref name="fromX"/> and <paramref name="fromZ"/>): a box query meets
-    /// every other proxy of the cell in an earlier cell too.</summary>
-    void CollectFirst(ReadOnlySpan<CellItem> items, in BoxFilter filter, float fromX, float fromZ, List<int> results)
-    {
-        for (int i = 0; i < items.Length; i++)
+        foreach (int id in cell.Moving)
         {
-            ref readonly CellItem item = ref items[i];
-            if (!filter.Accepts(item.Bounds, item.Layers)) continue;
-            // The same product Cell() floors, so the test agrees with the cells the proxy was put in.
-            if (item.Bounds.Min.X * invCell >= fromX && item.Bounds.Min.Z * invCell >= fromZ) results.Add(item.Id);
+            ref int seen = ref stamps[id];
+            if (seen == stamp) continue;
+            seen = stamp;
+            if (filter.Accepts(proxies[id].Bounds, proxies[id].Layers)) results.Add(id);
         }
     }
+
+    /// <summary>Adds the proxies of a cell that pass the test and whose bounds start in this cell's column and
+    /// row (in cell units, at or after <paramref name="fromX"/> and <paramref name="fromZ"/>): a box query meets
+    /// every other proxy of the cell in an earlier cell too. Every id is written and only those that pass are
+    /// kept, so the loop does not branch on the outcome.</summary>
+    void CollectFirst(CellView cell, in CellBoxTest test, float fromX, float fromZ, List<int> results)
+    {
+        if (cell.IsEmpty) return;
+        int n = results.Count;
+        CollectionsMarshal.SetCount(results, n + cell.Still.Length + cell.Moving.Length);
+        ref int dst = ref MemoryMarshal.GetReference(CollectionsMarshal.AsSpan(results));
+        float inv = invCell;
+        foreach (ref readonly CellItem item in cell.Still)
+        {
+            Unsafe.Add(ref dst, n) = item.Id;
+            n += Unsafe.BitCast<bool, byte>(test.Takes(item.Bounds, item.Layers, item.Id) & First(item.Bounds, inv, fromX, fromZ));
+        }
+        var records = proxies;
+        foreach (int id in cell.Moving)
+        {
+            ref ProxyRecord p = ref records[id];
+            Unsafe.Add(ref dst, n) = id;
+            n += Unsafe.BitCast<bool, byte>(test.Takes(p.Bounds, p.Layers, id) & First(p.Bounds, inv, fromX, fromZ));
+        }
+        CollectionsMarshal.SetCount(results, n);
+    }
+
+    /// <summary>Whether bounds start in the column and row given in cell units (the same product Cell() floors, so
+    /// the test agrees with the cells the proxy was put in).</summary>
+    static bool First(in Aabb bounds, float inv, float fromX, float fromZ) =>
+        (bounds.Min.X * inv >= fromX) & (bounds.Min.Z * inv >= fromZ);
 
     void CollectIds<TFilter>(ReadOnlySpan<int> ids, in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
     {
@@ -225,7 +264,10 @@ internal sealed class BroadPhase
         var item = new CellItem(box, id, p.Layers);
         for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
             for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                cells.Add(cx, cz, item);
+            {
+                if (p.Moving) cells.AddMoving(cx, cz, id);
+                else cells.Add(cx, cz, item);
+            }
     }
 
     void Unlink(int id)
@@ -240,7 +282,10 @@ internal sealed class BroadPhase
                 CellRect r = p.Rect;
                 for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
                     for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                        cells.Remove(cx, cz, id);
+                    {
+                        if (p.Moving) cells.RemoveMoving(cx, cz, id);
+                        else cells.Remove(cx, cz, id);
+                    }
                 break;
         }
         p.Slot = Slot.Parked;
@@ -363,11 +408,40 @@ internal sealed class BroadPhase
         public int Layers;
         public CellRect Rect;
         public Slot Slot;
+        /// <summary>Moved since it was added: the cells keep its id and read its bounds from here.</summary>
+        public bool Moving;
     }
 
     interface IProxyFilter
     {
         bool Accepts(in Aabb bounds, int layers);
+    }
+
+    /// <summary>A box against the proxies of a cell: the corners compared four lanes at a time, without branches.</summary>
+    readonly struct CellBoxTest
+    {
+        // Bounds are read as floats 0-3 (min x, y, z; max x) and 2-5 (min z; max x, y, z): lanes 0-2 of the first
+        // against the box's max, lanes 1-3 of the second against its min.
+        readonly Vector128<float> max, min;
+        readonly int mask, skip;
+
+        public CellBoxTest(in Aabb box, int mask, int skip)
+        {
+            max = Vector128.Create(box.Max.X, box.Max.Y, box.Max.Z, 0f);
+            min = Vector128.Create(0f, box.Min.X, box.Min.Y, box.Min.Z);
+            this.mask = mask;
+            this.skip = skip;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Takes(in Aabb bounds, int layers, int id)
+        {
+            ref float f = ref Unsafe.As<Aabb, float>(ref Unsafe.AsRef(in bounds));
+            Vector128<float> lo = Vector128.LoadUnsafe(ref f), hi = Vector128.LoadUnsafe(ref f, 2);
+            uint below = Vector128.LessThanOrEqual(lo, max).ExtractMostSignificantBits();
+            uint above = Vector128.GreaterThanOrEqual(hi, min).ExtractMostSignificantBits();
+            return ((below & 7) == 7) & ((above & 14) == 14) & ((layers & mask) != 0) & (id != skip);
+        }
     }
 
     readonly struct BoxFilter(Aabb box, int mask) : IProxyFilter

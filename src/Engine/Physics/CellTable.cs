@@ -19,12 +19,29 @@ internal struct CellItem
     }
 }
 
+/// <summary>What one cell holds: copies of its still proxies, and the ids of those that move (their bounds are
+/// read from the broad phase's own record, so a move that stays in the same cells does not touch the cells).</summary>
+internal readonly ref struct CellView
+{
+    public readonly ReadOnlySpan<CellItem> Still;
+    public readonly ReadOnlySpan<int> Moving;
+
+    public CellView(ReadOnlySpan<CellItem> still, ReadOnlySpan<int> moving)
+    {
+        Still = still;
+        Moving = moving;
+    }
+
+    public bool IsEmpty => Still.IsEmpty && Moving.IsEmpty;
+}
+
 /// <summary>
 /// The broad phase's grid cells that hold something. Cells are grouped in tiles of 8 x 8; a small hash table finds
 /// a tile by its coordinates and only tiles with something in them exist, so however large or scattered the world
 /// is, a lookup is one short probe and one index. Inside a tile a cell is found by its place, so cells walked side by
-/// side (a ray, a box of cells) read neighbouring memory. A cell's proxies lie together in one block of a shared
-/// pool; blocks come in powers of two and a block that a cell outgrows or empties goes back to the pool.
+/// side (a ray, a box of cells) read neighbouring memory. A cell's proxies lie together in blocks of two shared
+/// pools, one for still proxies and one for moving ones; blocks come in powers of two and a block that a cell
+/// outgrows or empties goes back to its pool.
 /// </summary>
 internal sealed class CellTable
 {
@@ -32,14 +49,19 @@ internal sealed class CellTable
     const int TileSide = 1 << TileShift;
     const int LocalMask = TileSide - 1;
     const int CellsPerTile = TileSide * TileSide;
-    const int FirstBlock = 4;
-    const int Classes = 28;
 
-    struct Cell
+    /// <summary>A run of a pool: where it starts, how many it holds, how many fit (0: no block yet).</summary>
+    struct Run
     {
         public int Start;
         public int Count;
-        public int Capacity; // 0: no block
+        public int Capacity;
+    }
+
+    struct Cell
+    {
+        public Run Still;
+        public Run Moving;
     }
 
     struct Slot
@@ -58,10 +80,8 @@ internal sealed class CellTable
     Slot[] slots = NewSlots(16);
     int slotMask = 15;
 
-    CellItem[] pool = new CellItem[256];
-    int poolUsed;
-    /// <summary>Free blocks by size class (capacity 4 << class), linked through the id of their first item.</summary>
-    readonly int[] freeBlocks = NewFreeLists();
+    readonly BlockPool<CellItem> still = new();
+    readonly BlockPool<int> moving = new();
 
     int occupied;
 
@@ -70,53 +90,51 @@ internal sealed class CellTable
 
     /// <summary>The proxies in cell (<paramref name="cx"/>, <paramref name="cz"/>); empty when it holds none. Valid
     /// until the table next changes.</summary>
-    public ReadOnlySpan<CellItem> Find(int cx, int cz)
+    public CellView Find(int cx, int cz)
     {
         int t = TileOf(cx >> TileShift, cz >> TileShift);
-        if (t < 0) return ReadOnlySpan<CellItem>.Empty;
+        if (t < 0) return default;
         ref Cell c = ref cells[Place(t, cx, cz)];
-        return new ReadOnlySpan<CellItem>(pool, c.Start, c.Count);
-    }
-
-    /// <summary>Writes the new bounds and layers of a proxy already in the cell.</summary>
-    public void Update(int cx, int cz, in CellItem item)
-    {
-        int t = TileOf(cx >> TileShift, cz >> TileShift);
-        if (t < 0) return;
-        ref Cell c = ref cells[Place(t, cx, cz)];
-        int at = IndexOf(c, item.Id);
-        if (at >= 0) pool[at] = item;
+        return new CellView(new ReadOnlySpan<CellItem>(still.Items, c.Still.Start, c.Still.Count),
+            new ReadOnlySpan<int>(moving.Items, c.Moving.Start, c.Moving.Count));
     }
 
     public void Add(int cx, int cz, in CellItem item)
     {
-        int tx = cx >> TileShift, tz = cz >> TileShift;
-        int t = TileOf(tx, tz);
-        if (t < 0) t = NewTile(tx, tz);
-        ref Cell c = ref cells[Place(t, cx, cz)];
-        if (c.Count == 0)
-        {
-            occupied++;
-            tileCells[t]++;
-        }
-        if (c.Count == c.Capacity) Regrow(ref c);
-        pool[c.Start + c.Count++] = item;
+        ref Cell c = ref Open(cx, cz);
+        still.Append(ref c.Still, item);
     }
 
     public void Remove(int cx, int cz, int id)
     {
-        int tx = cx >> TileShift, tz = cz >> TileShift;
-        int t = TileOf(tx, tz);
+        int t = TileOf(cx >> TileShift, cz >> TileShift);
         if (t < 0) return;
         ref Cell c = ref cells[Place(t, cx, cz)];
-        int at = IndexOf(c, id);
-        if (at < 0) return;
-        pool[at] = pool[c.Start + c.Count - 1];
-        if (--c.Count > 0) return;
-        FreeBlock(c.Start, c.Capacity);
-        c = default;
-        occupied--;
-        if (--tileCells[t] == 0) DropTile(t);
+        var items = still.Items;
+        for (int k = c.Still.Start, end = k + c.Still.Count; k < end; k++)
+            if (items[k].Id == id)
+            {
+                still.RemoveAt(ref c.Still, k);
+                Close(ref c, t);
+                return;
+            }
+    }
+
+    public void AddMoving(int cx, int cz, int id)
+    {
+        ref Cell c = ref Open(cx, cz);
+        moving.Append(ref c.Moving, id);
+    }
+
+    public void RemoveMoving(int cx, int cz, int id)
+    {
+        int t = TileOf(cx >> TileShift, cz >> TileShift);
+        if (t < 0) return;
+        ref Cell c = ref cells[Place(t, cx, cz)];
+        int k = Array.IndexOf(moving.Items, id, c.Moving.Start, c.Moving.Count);
+        if (k < 0) return;
+        moving.RemoveAt(ref c.Moving, k);
+        Close(ref c, t);
     }
 
     public void Clear()
@@ -127,19 +145,36 @@ internal sealed class CellTable
         freeTiles.Clear();
         slots = NewSlots(16);
         slotMask = 15;
-        poolUsed = 0;
-        Array.Fill(freeBlocks, -1);
+        still.Clear();
+        moving.Clear();
         occupied = 0;
     }
 
     static int Place(int tile, int cx, int cz) => (tile << (2 * TileShift)) | ((cz & LocalMask) << TileShift) | (cx & LocalMask);
 
-    int IndexOf(in Cell c, int id)
+    /// <summary>The cell, made (with its tile) when missing and counted as occupied when it was empty.</summary>
+    ref Cell Open(int cx, int cz)
     {
-        var items = pool;
-        for (int k = c.Start, end = c.Start + c.Count; k < end; k++)
-            if (items[k].Id == id) return k;
-        return -1;
+        int tx = cx >> TileShift, tz = cz >> TileShift;
+        int t = TileOf(tx, tz);
+        if (t < 0) t = NewTile(tx, tz);
+        ref Cell c = ref cells[Place(t, cx, cz)];
+        if (c.Still.Count + c.Moving.Count == 0)
+        {
+            occupied++;
+            tileCells[t]++;
+        }
+        return ref c;
+    }
+
+    /// <summary>After a removal: an emptied cell gives its blocks back, and an emptied tile leaves the table.</summary>
+    void Close(ref Cell c, int t)
+    {
+        if (c.Still.Count + c.Moving.Count > 0) return;
+        still.Free(ref c.Still);
+        moving.Free(ref c.Moving);
+        occupied--;
+        if (--tileCells[t] == 0) DropTile(t);
     }
 
     // ---- tiles -----------------------------------------------------------------------------------
@@ -223,50 +258,67 @@ internal sealed class CellTable
         return s;
     }
 
-    // ---- the item pool ---------------------------------------------------------------------------
-
-    static int[] NewFreeLists()
+    /// <summary>One array cut into blocks of 4, 8, 16 ... elements, one block per cell; freed blocks are kept by
+    /// size for the next cell that needs one.</summary>
+    sealed class BlockPool<T> where T : struct
     {
-        var lists = new int[Classes];
-        Array.Fill(lists, -1);
-        return lists;
-    }
+        const int FirstBlock = 4;
 
-    static int ClassOf(int capacity) => BitOperations.Log2((uint)capacity) - 2;
+        public T[] Items = new T[256];
+        int used;
+        readonly Stack<int>[] free = new Stack<int>[28];
 
-    /// <summary>Moves the cell's items into a block twice as large (a first block when it has none).</summary>
-    void Regrow(ref Cell c)
-    {
-        int capacity = c.Capacity == 0 ? FirstBlock : c.Capacity * 2;
-        int start = TakeBlock(capacity);
-        if (c.Count > 0)
+        public void Append(ref Run run, in T item)
         {
-            Array.Copy(pool, c.Start, pool, start, c.Count);
-            FreeBlock(c.Start, c.Capacity);
+            if (run.Count == run.Capacity) Regrow(ref run);
+            Items[run.Start + run.Count++] = item;
         }
-        c.Start = start;
-        c.Capacity = capacity;
-    }
 
-    int TakeBlock(int capacity)
-    {
-        int k = ClassOf(capacity);
-        int start = freeBlocks[k];
-        if (start >= 0)
+        /// <summary>Removes element <paramref name="k"/> of the run; the last one takes its place.</summary>
+        public void RemoveAt(ref Run run, int k)
         {
-            freeBlocks[k] = pool[start].Id;
+            Items[k] = Items[run.Start + run.Count - 1];
+            run.Count--;
+        }
+
+        public void Free(ref Run run)
+        {
+            if (run.Capacity > 0) Give(run.Start, run.Capacity);
+            run = default;
+        }
+
+        public void Clear()
+        {
+            used = 0;
+            foreach (var s in free) s?.Clear();
+        }
+
+        static int ClassOf(int capacity) => BitOperations.Log2((uint)capacity) - 2;
+
+        /// <summary>Moves the run into a block twice as large (a first block when it has none).</summary>
+        void Regrow(ref Run run)
+        {
+            int capacity = run.Capacity == 0 ? FirstBlock : run.Capacity * 2;
+            int start = Take(capacity);
+            if (run.Count > 0)
+            {
+                Array.Copy(Items, run.Start, Items, start, run.Count);
+                Give(run.Start, run.Capacity);
+            }
+            run.Start = start;
+            run.Capacity = capacity;
+        }
+
+        int Take(int capacity)
+        {
+            var spare = free[ClassOf(capacity)];
+            if (spare is { Count: > 0 }) return spare.Pop();
+            int start = used;
+            used += capacity;
+            if (used > Items.Length) Array.Resize(ref Items, Math.Max(Items.Length * 2, used));
             return start;
         }
-        start = poolUsed;
-        poolUsed += capacity;
-        if (poolUsed > pool.Length) Array.Resize(ref pool, Math.Max(pool.Length * 2, poolUsed));
-        return start;
-    }
 
-    void FreeBlock(int start, int capacity)
-    {
-        int k = ClassOf(capacity);
-        pool[start].Id = freeBlocks[k];
-        freeBlocks[k] = start;
+        void Give(int start, int capacity) => (free[ClassOf(capacity)] ??= new Stack<int>()).Push(start);
     }
 }

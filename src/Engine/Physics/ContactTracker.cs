@@ -45,10 +45,9 @@ internal sealed class ContactTracker
             int self = bodyProxies[i];
             ref ColliderProxy a = ref world.Proxy(self);
             if (!a.IsQueryable) continue;
-            world.Candidates(a.Bounds, candidates);
+            world.Candidates(a.Bounds, self, candidates);
             foreach (int id in candidates)
             {
-                if (id == self) continue;
                 ref ColliderProxy b = ref world.Proxy(id);
                 // Two bodies: the pair is found from the side created first.
                 if (b.BodyId != 0 && (b.BodyId == a.BodyId || b.InstanceId < a.InstanceId)) continue;
@@ -110,6 +109,10 @@ internal sealed class ContactTracker
     {
         foreach (var (pair, phase) in events)
         {
+            // Most pairs have no behaviour that listens on either side: the objects are not even looked at.
+            var hook = HookOf(phase, pair.IsTrigger);
+            pair.RefreshHooks();
+            if (((pair.HooksA | pair.HooksB) & hook) == 0) continue;
             if (pair.IsTrigger)
             {
                 SendTrigger(pair.A.SceneObject, phase, pair.B);
@@ -134,9 +137,13 @@ internal sealed class ContactTracker
         events.Clear();
     }
 
+    static ContactHooks HookOf(Phase phase, bool trigger) => trigger
+        ? phase == Phase.Enter ? ContactHooks.TriggerEnter : phase == Phase.Stay ? ContactHooks.TriggerStay : ContactHooks.TriggerExit
+        : phase == Phase.Enter ? ContactHooks.CollisionEnter : phase == Phase.Stay ? ContactHooks.CollisionStay : ContactHooks.CollisionExit;
+
     static void SendTrigger(SceneObject so, Phase phase, Collider other)
     {
-        var hook = phase == Phase.Enter ? ContactHooks.TriggerEnter : phase == Phase.Stay ? ContactHooks.TriggerStay : ContactHooks.TriggerExit;
+        var hook = HookOf(phase, true);
         if ((so.contactHooks & hook) == 0) return;
         var comps = so.components;
         for (int i = 0; i < comps.Count; i++)
@@ -154,7 +161,7 @@ internal sealed class ContactTracker
 
     static void SendCollision(SceneObject so, Phase phase, Collision collision)
     {
-        var hook = phase == Phase.Enter ? ContactHooks.CollisionEnter : phase == Phase.Stay ? ContactHooks.CollisionStay : ContactHooks.CollisionExit;
+        var hook = HookOf(phase, false);
         if ((so.contactHooks & hook) == 0) return;
         var comps = so.components;
         for (int i = 0; i < comps.Count; i++)
@@ -179,6 +186,17 @@ internal sealed class ContactTracker
         public int FirstSeen, LastSeen;
         public System.Numerics.Vector3 Point;
         public readonly Collision ForA = new(), ForB = new();
+        /// <summary>The contact hooks of both objects as of <see cref="SceneObject.ContactHooksVersion"/> = <see cref="hooksVersion"/>.</summary>
+        public ContactHooks HooksA, HooksB;
+        int hooksVersion;
+
+        public void RefreshHooks()
+        {
+            if (hooksVersion == SceneObject.ContactHooksVersion) return;
+            HooksA = A.SceneObject.contactHooks;
+            HooksB = B.SceneObject.contactHooks;
+            hooksVersion = SceneObject.ContactHooksVersion;
+        }
 
         public void Begin(Collider a, Collider b, bool trigger, int step)
         {
@@ -188,6 +206,7 @@ internal sealed class ContactTracker
             IsTrigger = trigger;
             Replaced = false;
             FirstSeen = LastSeen = step;
+            hooksVersion = SceneObject.ContactHooksVersion - 1;
         }
 
         public void Clear()

@@ -20,6 +20,7 @@ internal sealed class PhysicsWorld
     readonly List<Collider> colliders = new();
     readonly List<int> bodyProxies = new();
     readonly List<Collider> queued = new();
+    readonly List<int> moved = new();
     readonly List<Collider> subtree = new();
     readonly List<int> candidates = new();
     ColliderProxy[] proxies = new ColliderProxy[64];
@@ -133,9 +134,11 @@ internal sealed class PhysicsWorld
     }
 
     /// <summary>Brings queued colliders up to date: world shape, broad-phase bounds and layers (none while the
-    /// collider is switched off), owning body.</summary>
+    /// collider is switched off), owning body. Shapes are made first and the broad phase moved after, in a loop of
+    /// its own: two short loops let the memory reads of many colliders overlap.</summary>
     public void Sync()
     {
+        if (queued.Count == 0) return;
         for (int i = 0; i < queued.Count; i++)
         {
             Collider c = queued[i];
@@ -146,14 +149,13 @@ internal sealed class PhysicsWorld
             Aabb box = shape.Bounds;
             bool queryable = c.IsQueryable;
             int layer = c.SceneObject.Layer;
-            int layers = queryable ? 1 << layer : 0;
             bool added = s.Proxy < 0;
-            if (!added) broad.Move(s.Proxy, box, layers);
-            else
+            if (added)
             {
-                s.Proxy = broad.Add(box, layers);
+                s.Proxy = broad.Add(box, queryable ? 1 << layer : 0);
                 if (s.Proxy >= proxies.Length) Array.Resize(ref proxies, Math.Max(proxies.Length * 2, s.Proxy + 1));
             }
+            else moved.Add(s.Proxy);
             if (s.BodyStale) FindBody(c);
             ref ColliderProxy p = ref proxies[s.Proxy];
             if (added)
@@ -169,6 +171,12 @@ internal sealed class PhysicsWorld
             p.Shape = shape;
         }
         queued.Clear();
+        foreach (int id in moved)
+        {
+            ref ColliderProxy p = ref proxies[id];
+            broad.Move(id, p.Bounds, p.IsQueryable ? 1 << p.Layer : 0);
+        }
+        moved.Clear();
     }
 
     /// <summary>Caches the body the collider belongs to and keeps the list of body colliders in step.</summary>
@@ -256,10 +264,11 @@ internal sealed class PhysicsWorld
         return true;
     }
 
-    /// <summary>Candidates for the event step: ids of switched-on colliders whose bounds touch the box.</summary>
-    public void Candidates(in Aabb box, List<int> results)
+    /// <summary>Candidates for the event step: ids of switched-on colliders but <paramref name="self"/> whose
+    /// bounds touch the box.</summary>
+    public void Candidates(in Aabb box, int self, List<int> results)
     {
-        broad.QueryBox(box, ~0, results);
+        broad.QueryBox(box, ~0, results, self);
     }
 
 
