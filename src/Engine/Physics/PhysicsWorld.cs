@@ -46,7 +46,7 @@ internal sealed class PhysicsWorld
 
     public void Register(Collider c)
     {
-        var s = c.State;
+        ref ColliderState s = ref c.State;
         s.World = this;
         s.Index = colliders.Count;
         colliders.Add(c);
@@ -60,7 +60,7 @@ internal sealed class PhysicsWorld
 
     public void Unregister(Collider c)
     {
-        var s = c.State;
+        ref ColliderState s = ref c.State;
         if (s.BodyIndex >= 0) LeaveBodyList(c);
         if (s.Proxy >= 0)
         {
@@ -142,7 +142,7 @@ internal sealed class PhysicsWorld
         for (int i = 0; i < queued.Count; i++)
         {
             Collider c = queued[i];
-            var s = c.State;
+            ref ColliderState s = ref c.State;
             s.Queued = false;
             if (s.World != this || c.IsDestroyed) continue;
             WorldShape shape = c.BuildShape();
@@ -182,7 +182,7 @@ internal sealed class PhysicsWorld
     /// <summary>Caches the body the collider belongs to and keeps the list of body colliders in step.</summary>
     void FindBody(Collider c)
     {
-        var s = c.State;
+        ref ColliderState s = ref c.State;
         s.BodyStale = false;
         s.Body = c.SceneObject.GetComponentInParent<KinematicBody>();
         s.BodyId = s.Body == null ? 0 : s.Body.InstanceId;
