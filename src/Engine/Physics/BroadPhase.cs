@@ -190,28 +190,39 @@ internal sealed class BroadPhase
 
     /// <summary>Adds the proxies of a cell that pass the test and whose bounds start in this cell's column and
     /// row (in cell units, at or after <paramref name="fromX"/> and <paramref name="fromZ"/>): a box query meets
-    /// every other proxy of the cell in an earlier cell too. Every id is written and only those that pass are
-    /// kept, so the loop does not branch on the outcome.</summary>
+    /// every other proxy of the cell in an earlier cell too. The tests of a run of proxies go into a mask first and
+    /// the ids are taken from its bits after, so the tests neither branch nor wait on each other.</summary>
     void CollectFirst(CellView cell, in CellBoxTest test, float fromX, float fromZ, List<int> results)
     {
-        if (cell.IsEmpty) return;
-        int n = results.Count;
-        CollectionsMarshal.SetCount(results, n + cell.Still.Length + cell.Moving.Length);
-        ref int dst = ref MemoryMarshal.GetReference(CollectionsMarshal.AsSpan(results));
         float inv = invCell;
-        foreach (ref readonly CellItem item in cell.Still)
+        ReadOnlySpan<CellItem> still = cell.Still;
+        for (int from = 0; from < still.Length; from += 64)
         {
-            Unsafe.Add(ref dst, n) = item.Id;
-            n += Unsafe.BitCast<bool, byte>(test.Takes(item.Bounds, item.Layers, item.Id) & First(item.Bounds, inv, fromX, fromZ));
+            int end = Math.Min(still.Length, from + 64);
+            ulong bits = 0;
+            for (int i = from; i < end; i++)
+            {
+                ref readonly CellItem item = ref still[i];
+                bool take = test.Takes(item.Bounds, item.Layers, item.Id) & First(item.Bounds, inv, fromX, fromZ);
+                bits |= (ulong)Unsafe.BitCast<bool, byte>(take) << (i - from);
+            }
+            for (; bits != 0; bits &= bits - 1) results.Add(still[from + BitOperations.TrailingZeroCount(bits)].Id);
         }
+        ReadOnlySpan<int> moving = cell.Moving;
         var records = proxies;
-        foreach (int id in cell.Moving)
+        for (int from = 0; from < moving.Length; from += 64)
         {
-            ref ProxyRecord p = ref records[id];
-            Unsafe.Add(ref dst, n) = id;
-            n += Unsafe.BitCast<bool, byte>(test.Takes(p.Bounds, p.Layers, id) & First(p.Bounds, inv, fromX, fromZ));
+            int end = Math.Min(moving.Length, from + 64);
+            ulong bits = 0;
+            for (int i = from; i < end; i++)
+            {
+                int id = moving[i];
+                ref ProxyRecord p = ref records[id];
+                bool take = test.Takes(p.Bounds, p.Layers, id) & First(p.Bounds, inv, fromX, fromZ);
+                bits |= (ulong)Unsafe.BitCast<bool, byte>(take) << (i - from);
+            }
+            for (; bits != 0; bits &= bits - 1) results.Add(moving[from + BitOperations.TrailingZeroCount(bits)]);
         }
-        CollectionsMarshal.SetCount(results, n);
     }
 
     /// <summary>Whether bounds start in the column and row given in cell units (the same product Cell() floors, so
