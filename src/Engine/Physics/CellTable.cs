@@ -64,12 +64,6 @@ internal sealed class CellTable
         public Run Moving;
     }
 
-    struct Slot
-    {
-        public long Key;
-        public int Tile; // -1: free
-    }
-
     /// <summary>The cells of tile t are cells[t * 64 ..]; a cell's place is its x and z within the tile.</summary>
     Cell[] cells = new Cell[CellsPerTile * 4];
     /// <summary>Occupied cells per tile; a tile that has none leaves the table.</summary>
@@ -77,8 +71,7 @@ internal sealed class CellTable
     long[] tileKeys = new long[4];
     int tileCount;
     readonly Stack<int> freeTiles = new();
-    Slot[] slots = NewSlots(16);
-    int slotMask = 15;
+    readonly KeyIndexTable tiles = new();
 
     readonly BlockPool<CellItem> still = new();
     readonly BlockPool<int> moving = new();
@@ -143,8 +136,7 @@ internal sealed class CellTable
         Array.Clear(tileCells);
         tileCount = 0;
         freeTiles.Clear();
-        slots = NewSlots(16);
-        slotMask = 15;
+        tiles.Clear();
         still.Clear();
         moving.Clear();
         occupied = 0;
@@ -181,21 +173,9 @@ internal sealed class CellTable
 
     static long Key(int tx, int tz) => ((long)tx << 32) | (uint)tz;
 
-    int Home(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 40) & slotMask;
-
     /// <summary>The index of the tile at (<paramref name="tx"/>, <paramref name="tz"/>), or -1.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    int TileOf(int tx, int tz)
-    {
-        long key = Key(tx, tz);
-        var table = slots;
-        for (int i = Home(key); ; i = (i + 1) & slotMask)
-        {
-            ref Slot s = ref table[i];
-            if (s.Tile < 0) return -1;
-            if (s.Key == key) return s.Tile;
-        }
-    }
+    int TileOf(int tx, int tz) => tiles.Find(Key(tx, tz));
 
     int NewTile(int tx, int tz)
     {
@@ -209,53 +189,15 @@ internal sealed class CellTable
         long key = Key(tx, tz);
         tileKeys[t] = key;
         tileCells[t] = 0;
-        if ((tileCount - freeTiles.Count) * 2 > slotMask + 1) GrowSlots();
-        Place(key, t);
+        tiles.Set(key, t);
         return t;
     }
 
-    void Place(long key, int tile)
-    {
-        int i = Home(key);
-        while (slots[i].Tile >= 0) i = (i + 1) & slotMask;
-        slots[i].Key = key;
-        slots[i].Tile = tile;
-    }
-
-    /// <summary>Takes an emptied tile out of the table; later entries of its probe run move back into the gap,
-    /// so lookups never stop early at it.</summary>
+    /// <summary>Takes an emptied tile out of the table; its index is used again for the next new tile.</summary>
     void DropTile(int t)
     {
-        long key = tileKeys[t];
-        int i = Home(key);
-        while (slots[i].Tile != t) i = (i + 1) & slotMask;
-        for (int j = (i + 1) & slotMask; slots[j].Tile >= 0; j = (j + 1) & slotMask)
-        {
-            int home = Home(slots[j].Key);
-            // Entry j stays when its home lies cyclically in (i, j]; otherwise it can fill the gap.
-            bool stays = i <= j ? home > i && home <= j : home > i || home <= j;
-            if (stays) continue;
-            slots[i] = slots[j];
-            i = j;
-        }
-        slots[i].Tile = -1;
+        tiles.Remove(tileKeys[t]);
         freeTiles.Push(t);
-    }
-
-    void GrowSlots()
-    {
-        slots = NewSlots(slots.Length * 2);
-        slotMask = slots.Length - 1;
-        // Live tiles hold at least one cell; the one being made is placed by the caller.
-        for (int t = 0; t < tileCount; t++)
-            if (tileCells[t] > 0) Place(tileKeys[t], t);
-    }
-
-    static Slot[] NewSlots(int n)
-    {
-        var s = new Slot[n];
-        for (int i = 0; i < n; i++) s[i].Tile = -1;
-        return s;
     }
 
     /// <summary>One array cut into blocks of 4, 8, 16 ... elements, one block per cell; freed blocks are kept by
