@@ -164,18 +164,13 @@ internal sealed class ContactTracker
             ref PairRecord pair = ref records[r];
             // Most pairs have no behaviour that listens on either side: the objects are not even looked at.
             var hook = HookOf(phase, pair.IsTrigger);
-            if (pair.HooksVersion != SceneObject.ContactHooksVersion)
-            {
-                pair.HooksA = pair.A.SceneObject.contactHooks;
-                pair.HooksB = pair.B.SceneObject.contactHooks;
-                pair.HooksVersion = SceneObject.ContactHooksVersion;
-            }
-            if (((pair.HooksA | pair.HooksB) & hook) == 0) continue;
+            if ((Hooks(ref pair) & hook) == 0) continue;
             Collider a = pair.A, b = pair.B;
             if (pair.IsTrigger)
             {
-                SendTrigger(a.SceneObject, phase, b);
-                SendTrigger(b.SceneObject, phase, a);
+                if ((pair.HooksA & hook) != 0) SendTrigger(a.SceneObject, phase, b);
+                // A hook of the first side may have given the other a listener.
+                if ((Hooks(ref pair) & hook) != 0 && (pair.HooksB & hook) != 0) SendTrigger(b.SceneObject, phase, a);
             }
             else
             {
@@ -184,13 +179,25 @@ internal sealed class ContactTracker
                 c.ForA.Point = pair.Point;
                 c.ForB.Collider = a;
                 c.ForB.Point = pair.Point;
-                SendCollision(a.SceneObject, phase, c.ForA);
-                SendCollision(b.SceneObject, phase, c.ForB);
+                if ((pair.HooksA & hook) != 0) SendCollision(a.SceneObject, phase, c.ForA);
+                if ((Hooks(ref pair) & hook) != 0 && (pair.HooksB & hook) != 0) SendCollision(b.SceneObject, phase, c.ForB);
             }
         }
         foreach (var (r, phase) in events)
             if (phase == Phase.Exit) Release(r);
         events.Clear();
+    }
+
+    /// <summary>The hooks of both sides of the pair, read from their objects again only after any object's changed.</summary>
+    static ContactHooks Hooks(ref PairRecord pair)
+    {
+        if (pair.HooksVersion != SceneObject.ContactHooksVersion)
+        {
+            pair.HooksA = pair.A.SceneObject.contactHooks;
+            pair.HooksB = pair.B.SceneObject.contactHooks;
+            pair.HooksVersion = SceneObject.ContactHooksVersion;
+        }
+        return pair.HooksA | pair.HooksB;
     }
 
     static ContactHooks HookOf(Phase phase, bool trigger) => trigger
