@@ -118,18 +118,36 @@ internal sealed class BroadPhase
         else
         {
             var test = new CellBoxTest(box, mask, skip);
-            // A proxy in several of the cells is taken in the first one of them the loops reach: the cell where
-            // its bounds start, or the rect's first row or column when they start before it.
             for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
-            {
-                float fromZ = cz == r.MinZ ? float.NegativeInfinity : cz;
                 for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                    CollectFirst(cells.Find(cx, cz), test, cx == r.MinX ? float.NegativeInfinity : cx, fromZ, results);
-            }
+                    CollectFirst(cells.Find(cx, cz), test, new StartTest(invCell, r, cx, cz), results);
         }
         CollectIds(CollectionsMarshal.AsSpan(large), filter, results);
         // The cells leave out the skipped proxy themselves.
         if (skip >= 0 && (scan || proxies[skip].Slot != Slot.Grid)) results.Remove(skip);
+    }
+
+    /// <summary>For the event step: ids of the switched-on proxies but <paramref name="self"/> whose bounds touch
+    /// those of proxy <paramref name="self"/>, read from the cells its record says it lies in.</summary>
+    public void Touching(int self, List<int> results)
+    {
+        ref ProxyRecord p = ref proxies[self];
+        if (p.Slot != Slot.Grid)
+        {
+            QueryBox(p.Bounds, ~0, results, self);
+            return;
+        }
+        results.Clear();
+        var test = new CellBoxTest(p.Bounds, ~0, self);
+        CellRect r = p.Rect;
+        if (r.MinX == r.MaxX && r.MinZ == r.MaxZ) CollectFirst(cells.Find(r.MinX, r.MinZ), test, null, results);
+        else
+            for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
+                for (int cx = r.MinX; cx <= r.MaxX; cx++)
+                    CollectFirst(cells.Find(cx, cz), test, new StartTest(invCell, r, cx, cz), results);
+        if (large.Count == 0) return;
+        NextStamp();
+        CollectIds(CollectionsMarshal.AsSpan(large), new BoxFilter(p.Bounds, ~0), results);
     }
 
     /// <summary>
@@ -188,13 +206,11 @@ internal sealed class BroadPhase
         }
     }
 
-    /// <summary>Adds the proxies of a cell that pass the test and whose bounds start in this cell's column and
-    /// row (in cell units, at or after <paramref name="fromX"/> and <paramref name="fromZ"/>): a box query meets
-    /// every other proxy of the cell in an earlier cell too. The tests of a run of proxies go into a mask first and
-    /// the ids are taken from its bits after, so the tests neither branch nor wait on each other.</summary>
-    void CollectFirst(CellView cell, in CellBoxTest test, float fromX, float fromZ, List<int> results)
+    /// <summary>Adds the proxies of a cell that pass the test and, when the query covers several cells, the start
+    /// test too. The tests of a run of proxies go into a mask first and the ids are taken from its bits after, so
+    /// the tests neither branch nor wait on each other.</summary>
+    void CollectFirst(CellView cell, in CellBoxTest test, StartTest? start, List<int> results)
     {
-        float inv = invCell;
         ReadOnlySpan<CellItem> still = cell.Still;
         for (int from = 0; from < still.Length; from += 64)
         {
@@ -203,7 +219,8 @@ internal sealed class BroadPhase
             for (int i = from; i < end; i++)
             {
                 ref readonly CellItem item = ref still[i];
-                bool take = test.Takes(item.Bounds, item.Layers, item.Id) & First(item.Bounds, inv, fromX, fromZ);
+                bool take = test.Takes(item.Bounds, item.Layers, item.Id);
+                if (start is { } first) take &= first.StartsHere(item.Bounds);
                 bits |= (ulong)Unsafe.BitCast<bool, byte>(take) << (i - from);
             }
             for (; bits != 0; bits &= bits - 1) results.Add(still[from + BitOperations.TrailingZeroCount(bits)].Id);
@@ -216,19 +233,28 @@ internal sealed class BroadPhase
             ulong bits = 0;
             for (int i = from; i < end; i++)
             {
-                int id = moving[i];
-                ref ProxyRecord p = ref records[id];
-                bool take = test.Takes(p.Bounds, p.Layers, id) & First(p.Bounds, inv, fromX, fromZ);
+                ref ProxyRecord p = ref records[moving[i]];
+                bool take = test.Takes(p.Bounds, p.Layers, moving[i]);
+                if (start is { } first) take &= first.StartsHere(p.Bounds);
                 bits |= (ulong)Unsafe.BitCast<bool, byte>(take) << (i - from);
             }
             for (; bits != 0; bits &= bits - 1) results.Add(moving[from + BitOperations.TrailingZeroCount(bits)]);
         }
     }
 
-    /// <summary>Whether bounds start in the column and row given in cell units (the same product Cell() floors, so
-    /// the test agrees with the cells the proxy was put in).</summary>
-    static bool First(in Aabb bounds, float inv, float fromX, float fromZ) =>
-        (bounds.Min.X * inv >= fromX) & (bounds.Min.Z * inv >= fromZ);
+    /// <summary>
+    /// A query over several cells takes a proxy in the first of them the loops reach: the cell where its bounds
+    /// start, or the query's first row or column when they start before it. Whether bounds start in this cell's
+    /// column and row is tested in cell units with the same product Cell() floors, so it agrees with the cells the
+    /// proxy was put in.
+    /// </summary>
+    readonly struct StartTest(float inv, CellRect query, int cx, int cz)
+    {
+        readonly float fromX = cx == query.MinX ? float.NegativeInfinity : cx;
+        readonly float fromZ = cz == query.MinZ ? float.NegativeInfinity : cz;
+
+        public bool StartsHere(in Aabb bounds) => (bounds.Min.X * inv >= fromX) & (bounds.Min.Z * inv >= fromZ);
+    }
 
     void CollectIds<TFilter>(ReadOnlySpan<int> ids, in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
     {

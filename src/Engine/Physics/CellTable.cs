@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
 
@@ -88,8 +89,9 @@ internal sealed class CellTable
         int t = TileOf(cx >> TileShift, cz >> TileShift);
         if (t < 0) return default;
         ref Cell c = ref cells[Place(t, cx, cz)];
-        return new CellView(new ReadOnlySpan<CellItem>(still.Items, c.Still.Start, c.Still.Count),
-            new ReadOnlySpan<int>(moving.Items, c.Moving.Start, c.Moving.Count));
+        // A run always lies inside its pool (an empty one at 0), so only its first element is checked.
+        return new CellView(MemoryMarshal.CreateReadOnlySpan(ref still.Items[c.Still.Start], c.Still.Count),
+            MemoryMarshal.CreateReadOnlySpan(ref moving.Items[c.Moving.Start], c.Moving.Count));
     }
 
     public void Add(int cx, int cz, in CellItem item)

@@ -29,6 +29,14 @@ internal sealed class ContactTracker
     /// <summary>Pairs currently touching (for tests and tools).</summary>
     public int PairCount => live;
 
+    /// <summary>The pairs touching after the last step, each with whether it is a trigger pair (for tests).</summary>
+    public void CopyPairs(List<(Collider A, Collider B, bool Trigger)> into)
+    {
+        into.Clear();
+        for (int r = head; r >= 0; r = records[r].Next)
+            if (!records[r].Replaced) into.Add((records[r].A, records[r].B, records[r].IsTrigger));
+    }
+
     public void Step()
     {
         world.Sync();
@@ -47,8 +55,8 @@ internal sealed class ContactTracker
             int self = bodyProxies[i];
             ref ColliderProxy a = ref world.Proxy(self);
             if (!a.IsQueryable) continue;
-            world.Candidates(a.Bounds, self, candidates);
-            foreach (int id in candidates)
+            world.Candidates(self, candidates);
+            foreach (int id in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates))
             {
                 ref ColliderProxy b = ref world.Proxy(id);
                 // Two bodies: the pair is found from the side created first.

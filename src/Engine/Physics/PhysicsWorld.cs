@@ -264,12 +264,9 @@ internal sealed class PhysicsWorld
         return true;
     }
 
-    /// <summary>Candidates for the event step: ids of switched-on colliders but <paramref name="self"/> whose
-    /// bounds touch the box.</summary>
-    public void Candidates(in Aabb box, int self, List<int> results)
-    {
-        broad.QueryBox(box, ~0, results, self);
-    }
+    /// <summary>Candidates for the event step: ids of switched-on colliders whose bounds touch those of the
+    /// collider with proxy <paramref name="self"/>.</summary>
+    public void Candidates(int self, List<int> results) => broad.Touching(self, results);
 
 
 }

@@ -28,6 +28,66 @@ public class PhysicsRandomSceneTests
         }
     }
 
+    [Fact]
+    public void Touching_pairs_agree_with_a_scan_of_all_pairs_while_bodies_move()
+    {
+        var rng = new Random(20240602);
+        var pairs = new List<(Collider A, Collider B, bool Trigger)>();
+        for (int scene = 0; scene < 30; scene++)
+        {
+            var host = new EngineHost();
+            var colliders = BuildScene(rng);
+            // A third of the objects carry a body; some bodies hold a second collider.
+            foreach (var c in colliders.ToArray())
+                if (rng.NextDouble() < 0.33 && c.SceneObject.GetComponent<KinematicBody>() == null)
+                {
+                    c.SceneObject.AddComponent<KinematicBody>();
+                    if (rng.NextDouble() < 0.3) colliders.Add(c.SceneObject.AddComponent<SphereCollider>());
+                }
+            if (rng.NextDouble() < 0.5) Layers.IgnoreLayerCollision(rng.Next(0, 6), rng.Next(0, 6));
+            for (int step = 0; step < 6; step++)
+            {
+                host.Step(0.02f); // one fixed step
+                global::Engine.Physics.Physics.World.Contacts.CopyPairs(pairs);
+                var found = new HashSet<(Collider, Collider, bool)>();
+                foreach (var (a, b, trigger) in pairs)
+                    Assert.True(found.Add(Ordered(a, b, trigger)), $"scene {scene} step {step}: {a} and {b} paired twice");
+                var expected = ScanPairs(colliders);
+                Assert.True(expected.SetEquals(found),
+                    $"scene {scene} step {step}: {found.Count} pairs, the scan finds {expected.Count}");
+                // Bodies and a few others move a little, as in play, and now and then far.
+                foreach (var c in colliders)
+                {
+                    if (c == null || rng.NextDouble() < 0.4) continue;
+                    Transform t = c.Transform;
+                    t.Position += rng.NextDouble() < 0.1 ? new Vector3(F(rng, -20, 20), 0, F(rng, -20, 20))
+                        : new Vector3(F(rng, -1, 1), F(rng, -0.2f, 0.2f), F(rng, -1, 1));
+                }
+                Shake(rng, colliders);
+            }
+        }
+    }
+
+    static (Collider, Collider, bool) Ordered(Collider a, Collider b, bool trigger) =>
+        a.InstanceId < b.InstanceId ? (a, b, trigger) : (b, a, trigger);
+
+    static HashSet<(Collider, Collider, bool)> ScanPairs(List<Collider> all)
+    {
+        var found = new HashSet<(Collider, Collider, bool)>();
+        for (int i = 0; i < all.Count; i++)
+            for (int j = i + 1; j < all.Count; j++)
+            {
+                Collider a = all[i], b = all[j];
+                if (!Counts(a, ~0, true) || !Counts(b, ~0, true)) continue;
+                var bodyA = a.SceneObject.GetComponentInParent<KinematicBody>();
+                var bodyB = b.SceneObject.GetComponentInParent<KinematicBody>();
+                if ((bodyA == null && bodyB == null) || (bodyA != null && bodyA == bodyB)) continue;
+                if (Layers.GetIgnoreLayerCollision(a.SceneObject.Layer, b.SceneObject.Layer)) continue;
+                if (NarrowPhase.Overlap(a.BuildShape(), b.BuildShape())) found.Add(Ordered(a, b, a.IsTrigger || b.IsTrigger));
+            }
+        return found;
+    }
+
     static List<Collider> BuildScene(Random rng)
     {
         var list = new List<Collider>();
