@@ -113,6 +113,8 @@ public sealed class SceneObject : EngineObject
         {
             contactHooks |= behaviour.hooks.Contacts;
             ContactHooksVersion++;
+            // The physics world keeps a copy of the hooks with each collider: it reads them again.
+            Transform.Moved?.Invoke(Transform);
         }
         try { c.OnComponentAttached(); }
         catch (Exception e) { EngineHost.ReportException(e); }

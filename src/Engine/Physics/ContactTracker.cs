@@ -96,7 +96,10 @@ internal sealed class ContactTracker
         p.IsTrigger = trigger;
         p.Replaced = false;
         p.FirstSeen = p.LastSeen = step;
-        p.HooksVersion = SceneObject.ContactHooksVersion - 1;
+        // The proxies are current: a change of hooks queues the object's colliders for the sync.
+        p.HooksA = a.Hooks;
+        p.HooksB = b.Hooks;
+        p.HooksVersion = SceneObject.ContactHooksVersion;
         if (!trigger)
         {
             p.Collisions = collisions.Count > 0 ? collisions.Pop() : new Collisions();

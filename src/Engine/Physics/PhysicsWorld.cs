@@ -148,7 +148,8 @@ internal sealed class PhysicsWorld
             WorldShape shape = c.BuildShape();
             Aabb box = shape.Bounds;
             bool queryable = c.IsQueryable;
-            int layer = c.SceneObject.Layer;
+            SceneObject so = c.SceneObject;
+            int layer = so.Layer;
             bool added = s.Proxy < 0;
             if (added)
             {
@@ -167,6 +168,7 @@ internal sealed class PhysicsWorld
             p.Layer = layer;
             p.IsQueryable = queryable;
             p.IsTrigger = c.IsTrigger;
+            p.Hooks = so.contactHooks;
             p.Bounds = box;
             p.Shape = shape;
         }
