@@ -63,21 +63,38 @@ internal sealed class BroadPhase
         Slot oldSlot = p.Slot;
         p.Bounds = box;
         p.Layers = layers;
-        if (oldSlot == Slot.Grid && box.IsFinite && CellsOf(box).Equals(old))
+        if (oldSlot == Slot.Grid && box.IsFinite)
         {
-            // Same cells: the record is all that changes, once the cells keep the proxy's id instead of a copy.
-            if (!p.Moving)
+            CellRect now = CellsOf(box);
+            if (now.Equals(old))
             {
+                // Same cells: the record is all that changes, once the cells keep the proxy's id instead of a copy.
+                if (!p.Moving)
+                {
+                    for (int cz = old.MinZ; cz <= old.MaxZ; cz++)
+                        for (int cx = old.MinX; cx <= old.MaxX; cx++)
+                        {
+                            cells.AddMoving(cx, cz, id);
+                            cells.Remove(cx, cz, id);
+                        }
+                    p.Moving = true;
+                }
+                GrowWorld(box);
+                return;
+            }
+            if (p.Moving && now.Count <= MaxCellsPerProxy)
+            {
+                // Only the cells entered and the cells left change.
+                for (int cz = now.MinZ; cz <= now.MaxZ; cz++)
+                    for (int cx = now.MinX; cx <= now.MaxX; cx++)
+                        if (!old.Contains(cx, cz)) cells.AddMoving(cx, cz, id);
                 for (int cz = old.MinZ; cz <= old.MaxZ; cz++)
                     for (int cx = old.MinX; cx <= old.MaxX; cx++)
-                    {
-                        cells.AddMoving(cx, cz, id);
-                        cells.Remove(cx, cz, id);
-                    }
-                p.Moving = true;
+                        if (!now.Contains(cx, cz)) cells.RemoveMoving(cx, cz, id);
+                p.Rect = now;
+                GrowWorld(box);
+                return;
             }
-            GrowWorld(box);
-            return;
         }
         Unlink(id);
         p.Moving = true;
@@ -435,6 +452,8 @@ internal sealed class BroadPhase
     readonly record struct CellRect(int MinX, int MinZ, int MaxX, int MaxZ)
     {
         public long Count => (long)(MaxX - MinX + 1) * (MaxZ - MinZ + 1);
+
+        public bool Contains(int cx, int cz) => cx >= MinX && cx <= MaxX && cz >= MinZ && cz <= MaxZ;
     }
 
     /// <summary>A proxy's bounds, the layers it answers to, and where it is kept: the cells it lies in when on the

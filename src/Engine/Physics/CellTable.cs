@@ -126,10 +126,14 @@ internal sealed class CellTable
         int t = TileOf(cx >> TileShift, cz >> TileShift);
         if (t < 0) return;
         ref Cell c = ref cells[Place(t, cx, cz)];
-        int k = Array.IndexOf(moving.Items, id, c.Moving.Start, c.Moving.Count);
-        if (k < 0) return;
-        moving.RemoveAt(ref c.Moving, k);
-        Close(ref c, t);
+        var ids = moving.Items;
+        for (int k = c.Moving.Start, end = k + c.Moving.Count; k < end; k++)
+            if (ids[k] == id)
+            {
+                moving.RemoveAt(ref c.Moving, k);
+                Close(ref c, t);
+                return;
+            }
     }
 
     public void Clear()

@@ -17,6 +17,5 @@ internal struct ColliderProxy
     public bool IsTrigger;
     /// <summary>The contact hooks of the collider's object.</summary>
     public ContactHooks Hooks;
-    public Aabb Bounds;
     public WorldShape Shape;
 }

@@ -19,8 +19,11 @@ internal sealed class PhysicsWorld
     readonly BroadPhase broad = new();
     readonly List<Collider> colliders = new();
     readonly List<int> bodyProxies = new();
-    readonly List<Collider> queued = new();
-    readonly List<int> moved = new();
+    /// <summary>Colliders waiting for the next sync, in a plain array of a struct: storing into it needs no type
+    /// check, as an array of a class that has subclasses does.</summary>
+    QueuedCollider[] queued = new QueuedCollider[64];
+    int queuedCount;
+    readonly List<MovedProxy> moved = new();
     readonly List<Collider> subtree = new();
     readonly List<int> candidates = new();
     ColliderProxy[] proxies = new ColliderProxy[64];
@@ -103,7 +106,8 @@ internal sealed class PhysicsWorld
     {
         if (c.State.Queued) return;
         c.State.Queued = true;
-        queued.Add(c);
+        if (queuedCount == queued.Length) Array.Resize(ref queued, queuedCount * 2);
+        queued[queuedCount++].Collider = c;
     }
 
     /// <summary>A body came (<paramref name="delta"/> 1) or went (-1) on this object: the colliders on it and
@@ -138,10 +142,10 @@ internal sealed class PhysicsWorld
     /// its own: two short loops let the memory reads of many colliders overlap.</summary>
     public void Sync()
     {
-        if (queued.Count == 0) return;
-        for (int i = 0; i < queued.Count; i++)
+        if (queuedCount == 0) return;
+        for (int i = 0; i < queuedCount; i++)
         {
-            Collider c = queued[i];
+            Collider c = queued[i].Collider;
             ref ColliderState s = ref c.State;
             s.Queued = false;
             if (s.World != this || c.IsDestroyed) continue;
@@ -156,7 +160,7 @@ internal sealed class PhysicsWorld
                 s.Proxy = broad.Add(box, queryable ? 1 << layer : 0);
                 if (s.Proxy >= proxies.Length) Array.Resize(ref proxies, Math.Max(proxies.Length * 2, s.Proxy + 1));
             }
-            else moved.Add(s.Proxy);
+            else moved.Add(new MovedProxy(s.Proxy, box, queryable ? 1 << layer : 0));
             if (s.BodyStale) FindBody(c);
             ref ColliderProxy p = ref proxies[s.Proxy];
             if (added)
@@ -169,15 +173,12 @@ internal sealed class PhysicsWorld
             p.IsQueryable = queryable;
             p.IsTrigger = c.IsTrigger;
             p.Hooks = so.contactHooks;
-            p.Bounds = box;
             p.Shape = shape;
         }
-        queued.Clear();
-        foreach (int id in moved)
-        {
-            ref ColliderProxy p = ref proxies[id];
-            broad.Move(id, p.Bounds, p.IsQueryable ? 1 << p.Layer : 0);
-        }
+        Array.Clear(queued, 0, queuedCount);
+        queuedCount = 0;
+        foreach (ref readonly MovedProxy m in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(moved))
+            broad.Move(m.Id, m.Bounds, m.Layers);
         moved.Clear();
     }
 
@@ -208,6 +209,13 @@ internal sealed class PhysicsWorld
         for (Collider? c = t.SceneObject.firstCollider; c is not null; c = c.State.NextOnObject)
             if (c.State.World == world) world.MarkMoved(c);
     }
+
+    struct QueuedCollider
+    {
+        public Collider Collider;
+    }
+
+    readonly record struct MovedProxy(int Id, Aabb Bounds, int Layers);
 
     // ---- query workers ---------------------------------------------------------------------------
 
