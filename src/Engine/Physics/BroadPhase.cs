@@ -190,7 +190,7 @@ internal sealed class BroadPhase
         ClipToWorld(all, origin, dir, extents, ref t0, ref t1);
         var path = new SweepPath(this, origin, extents, dir, t0, t1);
         if (path.CellEstimate(this) > live) ScanAll(sweep, results);
-        else path.Walk(this, sweep, results);
+        else path.Walk(this, new SweepCellTest(origin, extents, dir, length, mask), results);
         CollectIds(CollectionsMarshal.AsSpan(large), sweep, results);
     }
 
@@ -203,23 +203,26 @@ internal sealed class BroadPhase
         Aabb.Slab(origin.Z, dir.Z, lo.Z, hi.Z, ref t0, ref t1);
     }
 
-    /// <summary>Adds the proxies of a cell that pass the filter and were not added yet in this query (a proxy
-    /// lies in every cell its bounds touch). Each is tested once: later cells skip it by its stamp.</summary>
-    void Collect<TFilter>(CellView cell, in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
+    /// <summary>Adds the proxies of a cell that pass the sweep test and were not tested yet in this query (a proxy
+    /// lies in every cell its bounds touch): each is tested once, later cells skip it by its stamp.</summary>
+    void Collect(CellView cell, in SweepCellTest test, List<int> results)
     {
+        var seen = stamps;
+        int now = stamp;
         foreach (ref readonly CellItem item in cell.Still)
         {
-            ref int seen = ref stamps[item.Id];
-            if (seen == stamp) continue;
-            seen = stamp;
-            if (filter.Accepts(item.Bounds, item.Layers)) results.Add(item.Id);
+            ref int mark = ref seen[item.Id];
+            if (mark == now) continue;
+            mark = now;
+            if (test.Takes(item.Bounds, item.Layers)) results.Add(item.Id);
         }
+        var records = proxies;
         foreach (int id in cell.Moving)
         {
-            ref int seen = ref stamps[id];
-            if (seen == stamp) continue;
-            seen = stamp;
-            if (filter.Accepts(proxies[id].Bounds, proxies[id].Layers)) results.Add(id);
+            ref int mark = ref seen[id];
+            if (mark == now) continue;
+            mark = now;
+            if (test.Takes(records[id].Bounds, records[id].Layers)) results.Add(id);
         }
     }
 
@@ -423,9 +426,10 @@ internal sealed class BroadPhase
             return (last - first + 1L) * perColumn;
         }
 
-        public void Walk(BroadPhase grid, in Sweep sweep, List<int> results)
+        public void Walk(BroadPhase grid, in SweepCellTest test, List<int> results)
         {
             float size = grid.cellSize, margin = size * 1e-3f;
+            var cursor = new TileCursor();
             bool moves = MathF.Abs(du) > 1e-12f;
             float inv = moves ? 1f / du : 0f;
             for (int cu = first; cu <= last; cu++)
@@ -444,7 +448,7 @@ internal sealed class BroadPhase
                 float va = ov + dv * ta, vb = ov + dv * tb;
                 int from = grid.Cell(MathF.Min(va, vb) - ev - margin), to = grid.Cell(MathF.Max(va, vb) + ev + margin);
                 for (int cv = from; cv <= to; cv++)
-                    grid.Collect(alongX ? grid.cells.Find(cu, cv) : grid.cells.Find(cv, cu), sweep, results);
+                    grid.Collect(alongX ? grid.cells.Find(cu, cv, ref cursor) : grid.cells.Find(cv, cu, ref cursor), test, results);
             }
         }
     }
@@ -503,6 +507,58 @@ internal sealed class BroadPhase
     readonly struct BoxFilter(Aabb box, int mask) : IProxyFilter
     {
         public bool Accepts(in Aabb bounds, int layers) => (layers & mask) != 0 && bounds.Overlaps(box);
+    }
+
+    /// <summary>
+    /// <see cref="SweepTest"/> four lanes at a time and without branches, for the proxies of the cells along a path:
+    /// the same slab arithmetic, so it takes exactly what the plain test takes. On an axis the direction does not
+    /// move along, the box must hold the origin's coordinate.
+    /// </summary>
+    readonly struct SweepCellTest
+    {
+        readonly Vector128<float> origin, extents, inv, still;
+        readonly float length;
+        readonly int mask;
+
+        public SweepCellTest(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask)
+        {
+            this.origin = Vector128.Create(origin.X, origin.Y, origin.Z, 0f);
+            this.extents = Vector128.Create(extents.X, extents.Y, extents.Z, 0f);
+            inv = Vector128.Create(1f / dir.X, 1f / dir.Y, 1f / dir.Z, 0f);
+            // Lanes the slabs leave alone: the axes without motion, and the fourth, which holds no coordinate.
+            still = Vector128.Create(Still(dir.X), Still(dir.Y), Still(dir.Z), -1).AsSingle();
+            this.length = length;
+            this.mask = mask;
+        }
+
+        static int Still(float d) => MathF.Abs(d) < 1e-12f ? -1 : 0;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Takes(in Aabb bounds, int layers)
+        {
+            ref float f = ref Unsafe.As<Aabb, float>(ref Unsafe.AsRef(in bounds));
+            // Floats 0-2 are the min corner and 3-5 the max. The max is loaded from float 2 and shuffled into place,
+            // so no lane reads past the bounds: the id behind them, read as a float, would be a denormal, and
+            // arithmetic on those is very slow.
+            Vector128<float> lo = Vector128.LoadUnsafe(ref f) - extents;
+            Vector128<float> hi = Vector128.Shuffle(Vector128.LoadUnsafe(ref f, 2), Vector128.Create(1, 2, 3, 3)) + extents;
+            Vector128<float> a = (lo - origin) * inv, b = (hi - origin) * inv;
+            Vector128<float> near = Vector128.MinNative(a, b), far = Vector128.MaxNative(a, b);
+            Vector128<float> holds = Vector128.LessThanOrEqual(lo, origin) & Vector128.LessThanOrEqual(origin, hi);
+            holds |= Vector128.Create(0, 0, 0, -1).AsSingle();
+            var open = Vector128.Create(float.NegativeInfinity);
+            var shut = Vector128.Create(float.PositiveInfinity);
+            near = Vector128.ConditionalSelect(still, Vector128.ConditionalSelect(holds, open, shut), near);
+            far = Vector128.ConditionalSelect(still, Vector128.ConditionalSelect(holds, shut, open), far);
+            // The latest entry and the earliest exit over the lanes (the fourth is open), then the travel itself.
+            near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(1, 0, 3, 2)));
+            near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(2, 3, 0, 1)));
+            far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(1, 0, 3, 2)));
+            far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(2, 3, 0, 1)));
+            near = Vector128.MaxNative(near, Vector128<float>.Zero);
+            far = Vector128.MinNative(far, Vector128.Create(length));
+            return ((Vector128.LessThanOrEqual(near, far).ExtractMostSignificantBits() & 1) != 0) & ((layers & mask) != 0);
+        }
     }
 
     readonly struct Sweep(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask) : IProxyFilter

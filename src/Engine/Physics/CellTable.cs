@@ -36,6 +36,14 @@ internal readonly ref struct CellView
     public bool IsEmpty => Still.IsEmpty && Moving.IsEmpty;
 }
 
+/// <summary>The tile a walk along cells is in, with its index in the table (-1: none there). Valid until the
+/// table next changes.</summary>
+internal readonly struct TileCursor(int x, int z, int tile)
+{
+    public readonly int X = x, Z = z, Tile = tile;
+    public readonly bool Set = true;
+}
+
 /// <summary>
 /// The broad phase's grid cells that hold something. Cells are grouped in tiles of 8 x 8; a small hash table finds
 /// a tile by its coordinates and only tiles with something in them exist, so however large or scattered the world
@@ -88,11 +96,23 @@ internal sealed class CellTable
     {
         int t = TileOf(cx >> TileShift, cz >> TileShift);
         if (t < 0) return default;
-        ref Cell c = ref cells[Place(t, cx, cz)];
-        // A run always lies inside its pool (an empty one at 0), so only its first element is checked.
-        return new CellView(MemoryMarshal.CreateReadOnlySpan(ref still.Items[c.Still.Start], c.Still.Count),
-            MemoryMarshal.CreateReadOnlySpan(ref moving.Items[c.Moving.Start], c.Moving.Count));
+        return View(ref cells[Place(t, cx, cz)]);
     }
+
+    /// <summary><see cref="Find(int, int)"/> for cells visited one after another (a path): the tile of the last
+    /// cell is kept, so the table is asked again only when the path enters another tile.</summary>
+    public CellView Find(int cx, int cz, ref TileCursor cursor)
+    {
+        int tx = cx >> TileShift, tz = cz >> TileShift;
+        if (!cursor.Set || tx != cursor.X || tz != cursor.Z) cursor = new TileCursor(tx, tz, TileOf(tx, tz));
+        int t = cursor.Tile;
+        if (t < 0) return default;
+        return View(ref cells[Place(t, cx, cz)]);
+    }
+
+    /// <summary>A run always lies inside its pool (an empty one at 0), so only its first element is checked.</summary>
+    CellView View(ref Cell c) => new(MemoryMarshal.CreateReadOnlySpan(ref still.Items[c.Still.Start], c.Still.Count),
+        MemoryMarshal.CreateReadOnlySpan(ref moving.Items[c.Moving.Start], c.Moving.Count));
 
     public void Add(int cx, int cz, in CellItem item)
     {
