@@ -27,6 +27,42 @@ internal static class BenchFolders
         try { Directory.Delete(root, true); } catch (IOException) { }
     }
 
+    /// <summary>Compiles content tables into the root's built-in resources and copies the demo maps where the
+    /// map builder looks for them; answers the built-in table folder.</summary>
+    public static string InstallTablesAndMaps(string root, params string[] tables)
+    {
+        string resources = BuiltIn(root);
+        string tableFolder = Path.Combine(resources, TableTool.LocalModel<TableTool.Config_config, int>.TableFolder);
+        Directory.CreateDirectory(tableFolder);
+        string content = Content();
+        foreach (string table in tables)
+            File.WriteAllBytes(Path.Combine(tableFolder, table + ".bytes"), TableTool.TableCsvCompiler.CompileFile(Path.Combine(content, "tables", table + ".csv")));
+        string maps = Path.Combine(content, "maps");
+        foreach (string file in Directory.GetFiles(maps, "*.t?x", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(resources, "game", "map", "tiled", Path.ChangeExtension(Path.GetRelativePath(maps, file), ".xml"));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return tableFolder;
+    }
+
+    /// <summary>Copies the scene-object templates of the content into the root's built-in resources by their path.</summary>
+    public static void InstallTemplates(string root)
+    {
+        string templates = Path.Combine(Content(), "templates");
+        foreach (string file in Directory.GetFiles(templates, "*.json", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(BuiltIn(root), Path.GetRelativePath(templates, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, true);
+        }
+    }
+
+    /// <summary>The names of every content table.</summary>
+    public static string[] AllTables() =>
+        Directory.GetFiles(Path.Combine(Content(), "tables"), "*.csv").Select(Path.GetFileNameWithoutExtension).ToArray()!;
+
     /// <summary>The repository's content folder.</summary>
     public static string Content()
     {

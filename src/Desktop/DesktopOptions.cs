@@ -6,8 +6,9 @@ namespace Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "Usage: Lanecore [--sandbox] [--headless] [--autoplay] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE] [--set KEY=VALUE]...\n" +
+        "Usage: Lanecore [--sandbox [--crowd]] [--headless] [--autoplay] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE] [--set KEY=VALUE]...\n" +
         "  --sandbox          run the engine sandbox battle instead of the game\n" +
+        "  --crowd            the sandbox at battle scale: 200 monsters and 1,000 bullets in flight\n" +
         "  --headless         run without a window, stepping 1/60 s frames as fast as possible\n" +
         "  --autoplay         the sandbox hero moves by itself while no pointer drags it (always so headless)\n" +
         "  --seconds N        stop after N seconds of game time\n" +
@@ -21,6 +22,7 @@ public sealed class DesktopOptions
     public bool Headless { get; private set; }
     public bool AutoPlay { get; private set; }
     public bool Sandbox { get; private set; }
+    public bool Crowd { get; private set; }
     public float? Seconds { get; private set; }
     public int? Frames { get; private set; }
     public int? Seed { get; private set; }
@@ -47,6 +49,7 @@ public sealed class DesktopOptions
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.AutoPlay = true; break;
                 case "--sandbox": o.Sandbox = true; break;
+                case "--crowd": o.Crowd = true; break;
                 case "--seconds":
                     if (!TryFloat(args, ref i, out float s) || s < 0) return Fail(out error, "--seconds needs a number of seconds, 0 or more");
                     o.Seconds = s;
@@ -70,6 +73,7 @@ public sealed class DesktopOptions
                 case "--screenshot":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return Fail(out error, "--screenshot needs a file name");
                     o.ScreenshotPath = args[++i];
+                    if (ScreenshotFolderProblem(o.ScreenshotPath) is string problem) return Fail(out error, problem);
                     break;
                 case "--set":
                     int equals = i + 1 < args.Length ? args[i + 1].IndexOf('=') : -1;
@@ -82,7 +86,22 @@ public sealed class DesktopOptions
             }
         }
         if (o.Headless && o.ScreenshotPath is not null) return Fail(out error, "--screenshot needs a window; leave out --headless");
+        if (o.Crowd && !o.Sandbox) return Fail(out error, "--crowd is a setting of the sandbox; add --sandbox");
         return o;
+    }
+
+    // The picture goes into a folder that is there already: a mistyped path makes no folders.
+    static string? ScreenshotFolderProblem(string path)
+    {
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--screenshot: '{path}' is not a file path";
+        }
+        string? folder = Path.GetDirectoryName(full);
+        if (Directory.Exists(full)) return $"--screenshot: '{path}' is a folder; give a file name";
+        return folder == null || Directory.Exists(folder) ? null : $"--screenshot: the folder '{folder}' does not exist";
     }
 
     static DesktopOptions? Fail(out string error, string message)

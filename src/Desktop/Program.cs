@@ -6,8 +6,9 @@ namespace Desktop;
 /// <summary>
 /// Starts the engine host and runs it: in a window paced by the window's clock, or headless with fixed 1/60 s
 /// frames as fast as possible. Settings given with --set come first; the log also goes to a rolling file in the
-/// persistent data folder. Exit codes: 0 done, 1 bad options, 2 no display for the window, 3 start-up failed
-/// (headless; the window stays up and shows the report in a pop-up).
+/// persistent data folder. Exit codes: 0 done, 1 bad options, 2 no display for the window, 3 start-up failed or
+/// did not reach the main menu by the end of the run (headless; the window stays up and shows the report in a
+/// pop-up), 4 progress that could not be saved before the end (headless; the window says so when saving fails).
 /// </summary>
 public static class Program
 {
@@ -39,7 +40,7 @@ public static class Program
             Scenes.Load(StartScene.Name);
             return null;
         }
-        var battle = Sandbox.SandboxScene.Build(SandboxPackageFolder, options.AutoPlay || options.Headless);
+        var battle = Sandbox.SandboxScene.Build(SandboxPackageFolder, options.AutoPlay || options.Headless, options.Crowd);
         var ui = UiSandbox.Build();
         if (ui.List != null) ui.List.SceneObject.SetActive(false);
         return battle;
@@ -89,8 +90,20 @@ public static class Program
                 return 3;
             }
         }
+        // Asked before the run ends: ending it takes the script host down.
+        string? notStarted = options.Sandbox || StartScene.Started ? null : StartScene.NotStartedReason();
         EndRun();
+        if (notStarted != null)
+        {
+            Console.Error.WriteLine("Lanecore: start-up failed: the game did not reach its main menu: " + notStarted);
+            return 3;
+        }
         Finish(summary, battle);
+        if ((LocalSave.UnsavedAtQuit ?? Prefs.UnsavedProblem) is string unsaved)
+        {
+            Console.Error.WriteLine("Lanecore: the progress could not be saved: " + unsaved);
+            return 4;
+        }
         return 0;
     }
 

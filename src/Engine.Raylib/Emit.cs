@@ -52,18 +52,25 @@ internal static class Emit
         Vertex(d, uvD, flipV, colour);
     }
 
+    static readonly int mainColorId = Shaders.PropertyToId(Shaders.MainColor);
+    static readonly int tintColorId = Shaders.PropertyToId(Shaders.TintColor);
+    static readonly int alphaMultiplyId = Shaders.PropertyToId(Shaders.AlphaMultiply);
+
     /// <summary>The colour a material tints with: its main colour, else its particle tint (doubled, as tint
-    /// colours are authored at half strength), else white.</summary>
+    /// colours are authored at half strength), else white; its alpha times the shader's alpha multiplier when it
+    /// has one.</summary>
     public static Color Tint(Material? m)
     {
         if (m == null) return Color.White;
-        if (m.HasProperty(Shaders.MainColor)) return m.Color;
-        if (m.HasProperty(Shaders.TintColor))
+        Color c = Color.White;
+        if (m.HasProperty(mainColorId)) c = m.GetColor(mainColorId);
+        else if (m.HasProperty(tintColorId))
         {
-            Color t = m.GetColor(Shaders.TintColor);
-            return new Color(MathF.Min(1, t.R * 2), MathF.Min(1, t.G * 2), MathF.Min(1, t.B * 2), MathF.Min(1, t.A * 2));
+            Color t = m.GetColor(tintColorId);
+            c = new Color(MathF.Min(1, t.R * 2), MathF.Min(1, t.G * 2), MathF.Min(1, t.B * 2), MathF.Min(1, t.A * 2));
         }
-        return Color.White;
+        if (m.HasProperty(alphaMultiplyId)) c = c.WithAlpha(c.A * MathEx.Clamp01(m.GetFloat(alphaMultiplyId)));
+        return c;
     }
 
     public static Vector2 ApplyTextureTransform(Vector2 uv, Material? m)

@@ -14,7 +14,6 @@ namespace Engine.RaylibBackend;
 internal static class GpuTextures
 {
     static readonly HashSet<GpuTexture> live = new();
-    static readonly List<object> released = new();
 
     internal sealed class GpuTexture
     {
@@ -22,6 +21,7 @@ internal static class GpuTextures
         public RenderTexture2D Target;
         public bool IsTarget;
         public int Version;
+        public int Generation = GpuContext.Generation;
         public FilterMode Filter = (FilterMode)(-1);
         public TextureWrapMode Wrap = (TextureWrapMode)(-1);
         public bool FlipV => !IsTarget;
@@ -37,7 +37,7 @@ internal static class GpuTextures
         GpuTexture? g = texture switch
         {
             Texture2D t2 => Upload(t2),
-            RenderTexture rt => rt.BackendData as GpuTexture,
+            RenderTexture rt => rt.BackendData is GpuTexture made && made.Generation == GpuContext.Generation ? made : null,
             _ => null,
         };
         if (g is null) return false;
@@ -50,7 +50,7 @@ internal static class GpuTextures
     /// <summary>The GPU target of a render texture, allocated (or remade after a change) now.</summary>
     public static RenderTexture2D TargetFor(RenderTexture rt)
     {
-        if (rt.BackendData is GpuTexture g && g.Version == rt.Version) return g.Target;
+        if (rt.BackendData is GpuTexture g && g.Version == rt.Version && g.Generation == GpuContext.Generation) return g.Target;
         if (rt.BackendData is GpuTexture old) Free(old);
         var made = new GpuTexture { Target = Raylib.LoadRenderTexture(rt.Width, rt.Height), IsTarget = true, Version = rt.Version };
         live.Add(made);
@@ -60,6 +60,8 @@ internal static class GpuTextures
 
     static unsafe GpuTexture Upload(Texture2D t)
     {
+        // A copy made for an earlier window is gone with that window.
+        if (t.BackendData is GpuTexture { } earlier && earlier.Generation != GpuContext.Generation) t.BackendData = null;
         if (t.BackendData is GpuTexture g && g.Version == t.Version) return g;
         byte[] pixels = t.GetRgbaTopDown();
         if (t.BackendData is GpuTexture same && same.Texture.Width == t.Width && same.Texture.Height == t.Height)
@@ -96,22 +98,14 @@ internal static class GpuTextures
         }
     }
 
-    /// <summary>Frees the GPU copies of textures destroyed since the last frame.</summary>
-    public static void FreeReleased()
-    {
-        Texture.DrainReleased(released);
-        foreach (var o in released) if (o is GpuTexture g) Free(g);
-        released.Clear();
-    }
-
     public static void FreeAll()
     {
         foreach (var g in live.ToArray()) Free(g);
     }
 
-    static void Free(GpuTexture g)
+    public static void Free(GpuTexture g)
     {
-        if (!live.Remove(g)) return;
+        if (!live.Remove(g) || g.Generation != GpuContext.Generation) return;
         if (g.IsTarget) Raylib.UnloadRenderTexture(g.Target);
         else Raylib.UnloadTexture(g.Texture);
     }

@@ -3,10 +3,14 @@ using Engine.Rendering;
 
 namespace Engine.RaylibBackend;
 
-/// <summary>Sprites as textured quads in their object's x/y plane, and particles as camera-facing squares.</summary>
+/// <summary>Sprites as textured quads in their object's x/y plane (or, with the fan and ring shaders, as a sector
+/// or a band of the disc in that quad), and particles as camera-facing squares.</summary>
 internal static class QuadDrawing
 {
     const int MaxTiles = 4096;
+    const int CircleSegments = 48;
+    static readonly int fanAngleId = Shaders.PropertyToId(Shaders.FanAngle);
+    static readonly int innerRadiusId = Shaders.PropertyToId(Shaders.RingInnerRadius);
 
     public static void DrawSprite(SpriteRenderer r)
     {
@@ -18,6 +22,13 @@ internal static class QuadDrawing
         Rect uv = sprite != null ? sprite.UvRect : new Rect(0, 0, 1, 1);
         Emit.BindTexture(sprite != null ? sprite.Texture : material != null ? material.MainTexture : null, out bool flipV);
         Matrix4x4 m = r.Transform.LocalToWorld;
+        string shader = material != null ? material.ShaderName : "";
+        if (shader == Shaders.FanName || shader == Shaders.RingName)
+        {
+            DrawDiscPart(r, material!, shader == Shaders.RingName, local, uv, m, flipV, colour);
+            Emit.UnbindTexture();
+            return;
+        }
         switch (r.DrawMode)
         {
             case SpriteDrawMode.Sliced when sprite != null:
@@ -78,6 +89,48 @@ internal static class QuadDrawing
         Emit.End();
     }
 
+    /// <summary>
+    /// The disc inscribed in the sprite's quad, cut: a fan spans <c>_Angle</c> degrees to each side of the quad's
+    /// up axis (180 or more is the whole disc, 0 or less nothing); a ring leaves out the disc of
+    /// <c>_InnerRadius</c> (a share of the radius, 0 to 1) at its centre. The texture maps as it would on the quad.
+    /// </summary>
+    static void DrawDiscPart(SpriteRenderer r, Material material, bool ring, Rect local, Rect uv, Matrix4x4 m, bool flipV, Color colour)
+    {
+        float half = ring ? 180f : Math.Clamp(material.GetFloat(fanAngleId), 0f, 180f);
+        float inner = ring ? MathEx.Clamp01(material.GetFloat(innerRadiusId)) : 0f;
+        if (half <= 0f || inner >= 1f) return;
+        int segments = Math.Max(2, (int)MathF.Ceiling(CircleSegments * half / 180f));
+        float start = -half * MathEx.Deg2Rad, step = 2f * half * MathEx.Deg2Rad / segments;
+        Emit.BeginQuads(segments);
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = start + i * step, a1 = a0 + step;
+            // Angles from the up axis, clockwise seen from the front: a quad from the inner edge to the outer.
+            Vector2 d0 = new(MathF.Sin(a0), MathF.Cos(a0)), d1 = new(MathF.Sin(a1), MathF.Cos(a1));
+            DiscQuad(r, local, uv, m, flipV, colour, d0 * inner, d0, d1, d1 * inner);
+        }
+        Emit.End();
+    }
+
+    /// <summary>One piece of the disc from four points given in the unit disc (centre 0, radius 1).</summary>
+    static void DiscQuad(SpriteRenderer r, Rect local, Rect uv, Matrix4x4 m, bool flipV, Color colour, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        Emit.Vertex(DiscPoint(r, local, m, a), DiscUv(uv, a), flipV, colour);
+        Emit.Vertex(DiscPoint(r, local, m, b), DiscUv(uv, b), flipV, colour);
+        Emit.Vertex(DiscPoint(r, local, m, c), DiscUv(uv, c), flipV, colour);
+        Emit.Vertex(DiscPoint(r, local, m, d), DiscUv(uv, d), flipV, colour);
+    }
+
+    static Vector3 DiscPoint(SpriteRenderer r, Rect local, Matrix4x4 m, Vector2 unit)
+    {
+        float x = local.Center.X + unit.X * local.Width * 0.5f, y = local.Center.Y + unit.Y * local.Height * 0.5f;
+        if (r.FlipX) x = -x;
+        if (r.FlipY) y = -y;
+        return Vector3.Transform(new Vector3(x, y, 0), m);
+    }
+
+    static Vector2 DiscUv(Rect uv, Vector2 unit) => new(uv.Center.X + unit.X * uv.Width * 0.5f, uv.Center.Y + unit.Y * uv.Height * 0.5f);
+
     static void Piece(SpriteRenderer r, Rect local, Rect uv, Matrix4x4 m, bool flipV, Color colour)
     {
         float u0 = uv.XMin, u1 = uv.XMax, v0 = uv.YMin, v1 = uv.YMax;
@@ -112,8 +165,7 @@ internal static class QuadDrawing
             }
             ref readonly Particle p = ref particles[i];
             Vector3 c = local ? Vector3.Transform(p.Position, m) : p.Position;
-            float h = p.Size * 0.5f;
-            Vector3 rx = right * h, uy = up * h;
+            Vector3 rx = right * (p.Size3D.X * 0.5f), uy = up * (p.Size3D.Y * 0.5f);
             Emit.Quad(c - rx - uy, c - rx + uy, c + rx + uy, c + rx - uy,
                 new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0), flipV, p.Color * tint);
         }

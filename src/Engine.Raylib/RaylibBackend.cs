@@ -32,6 +32,7 @@ public sealed class RaylibBackend : IBackend
     readonly DevGuiPainter devGuiPainter = new();
     readonly List<Camera> cameras = new();
     readonly List<Camera> allCameras = new();
+    readonly List<object> releasedCopies = new();
     RaylibAudioDevice? audio;
     Action? stopAudio;
     int framesDrawn;
@@ -45,6 +46,14 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>True once the requested screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Meshes are drawn from GPU copies, copies of one mesh in one call (the default); off, each mesh
+    /// is transformed and sent triangle by triangle, the old way, kept for comparison.</summary>
+    public bool MeshesOnGpu
+    {
+        get => worldPass.MeshesOnGpu;
+        set => worldPass.MeshesOnGpu = value;
+    }
 
     /// <summary>Seconds the last frame took on the window's clock (1/60 before the first).</summary>
     public float FrameTime => framesDrawn == 0 ? 1f / 60f : Raylib.GetFrameTime();
@@ -75,6 +84,7 @@ public sealed class RaylibBackend : IBackend
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        GpuContext.Opened();
         var backend = new RaylibBackend(options);
         Screen.ResolutionChanged += backend.OnResolutionChanged;
         UpdateScreenSize();
@@ -147,7 +157,7 @@ public sealed class RaylibBackend : IBackend
             appliedFrameRate = Application.TargetFrameRate;
             Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
         }
-        GpuTextures.FreeReleased();
+        FreeReleasedCopies();
         UpdateScreenSize();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -157,6 +167,18 @@ public sealed class RaylibBackend : IBackend
         framesDrawn++;
         if (options.ScreenshotPath is { Length: > 0 } path && framesDrawn == Math.Max(1, options.ScreenshotFrame)) SaveScreenshot(path);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Frees the GPU copies of textures and meshes destroyed since the last frame.</summary>
+    void FreeReleasedCopies()
+    {
+        BackendCopies.Drain(releasedCopies);
+        foreach (var o in releasedCopies)
+        {
+            if (o is GpuTextures.GpuTexture texture) GpuTextures.Free(texture);
+            else if (o is GpuMeshes.GpuMesh mesh) GpuMeshes.Free(mesh);
+        }
+        releasedCopies.Clear();
     }
 
     void DrawCameras()
@@ -212,8 +234,7 @@ public sealed class RaylibBackend : IBackend
         Image image = Raylib.LoadImageFromScreen();
         try
         {
-            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // The folder is the caller's to make: a mistyped path must not create folders.
             ScreenshotSaved = Raylib.ExportImage(image, path);
             if (!ScreenshotSaved) Log.Error($"Screenshot could not be written to '{path}'");
         }
@@ -251,6 +272,9 @@ public sealed class RaylibBackend : IBackend
         }
         if (stopAudio != null) ClosingActions.Remove(stopAudio);
         GpuTextures.FreeAll();
+        GpuMeshes.FreeAll();
+        worldPass.Release();
+        MeshShader.Unload();
         Time.RealtimeSource = null;
         Raylib.CloseWindow();
     }

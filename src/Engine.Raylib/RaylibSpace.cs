@@ -21,6 +21,11 @@ internal static class RaylibSpace
     /// <summary>An engine world matrix (row vectors) as a Raylib-space matrix in Raylib's column-vector form.</summary>
     public static Matrix4x4 Transform(Matrix4x4 engineLocalToWorld) => Matrix4x4.Transpose(mirrorZ * engineLocalToWorld * mirrorZ);
 
+    /// <summary>An engine world matrix (row vectors) that takes a point in the mesh's own space to Raylib's world.
+    /// Its memory, read as OpenGL's column-major matrix, is that transform for column vectors, so it goes to a
+    /// shader as it is.</summary>
+    public static Matrix4x4 Model(Matrix4x4 engineLocalToWorld) => engineLocalToWorld * mirrorZ;
+
     /// <summary>The view matrix of a camera, in Raylib's column-vector form.</summary>
     public static Matrix4x4 View(Camera camera)
     {

@@ -106,8 +106,9 @@ public static class RaylibUiDrawer
         if (mesh.Indices.Count == 0) return;
         Texture2D? texture = ResolveTexture(g.MainTexture, out bool flipV);
         Rlgl.CheckRenderBatchLimit(mesh.Indices.Count);
-        Rlgl.SetTexture(texture.HasValue ? texture.Value.Id : Rlgl.GetTextureIdDefault());
+        // Beginning another draw mode resets the batch's texture, so the texture is set once the triangles begin.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture.HasValue ? texture.Value.Id : Rlgl.GetTextureIdDefault());
         for (int i = 0; i < mesh.Indices.Count; i++)
         {
             UiVertex v = mesh.Vertices[mesh.Indices[i]];

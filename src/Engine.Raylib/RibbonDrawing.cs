@@ -6,7 +6,9 @@ namespace Engine.RaylibBackend;
 /// <summary>
 /// Line and trail renderers as camera-facing ribbons: at each point the ribbon spreads across the direction of
 /// travel and the direction to the camera, by the width at that point. The material's main texture runs along
-/// the ribbon (stretched once or tiled per unit) and its offset scrolls it.
+/// the ribbon (stretched once or tiled per unit) and its offset scrolls it. A point that lies on the straight line
+/// between its neighbours, with the width and colour it would get there anyway, is left out: a bullet's trail is
+/// straight, and one quad draws it as well as eight.
 /// </summary>
 internal static class RibbonDrawing
 {
@@ -55,7 +57,7 @@ internal static class RibbonDrawing
     static void Draw(int count, Material? material, LineTextureMode mode, in ViewFrame view)
     {
         // One batch holds a few thousand quads; longer ribbons are cut there.
-        count = Math.Min(count, 4000);
+        count = Simplify(Math.Min(count, 4000));
         Color tint = Emit.Tint(material);
         Vector2 scale = material != null ? material.MainTextureScale : Vector2.One;
         Vector2 offset = material != null ? material.MainTextureOffset : Vector2.Zero;
@@ -84,6 +86,46 @@ internal static class RibbonDrawing
         }
         Emit.End();
         Emit.UnbindTexture();
+    }
+
+    /// <summary>Drops the points that change nothing (see the class summary); answers how many are left.</summary>
+    static int Simplify(int count)
+    {
+        if (count < 3) return count;
+        int kept = 1;
+        for (int i = 1; i < count - 1; i++)
+        {
+            if (Redundant(kept - 1, i, i + 1)) continue;
+            Keep(i, kept++);
+        }
+        Keep(count - 1, kept++);
+        return kept;
+    }
+
+    static void Keep(int from, int to)
+    {
+        points[to] = points[from];
+        widths[to] = widths[from];
+        colours[to] = colours[from];
+    }
+
+    /// <summary>True when point <paramref name="b"/> lies between <paramref name="a"/> and <paramref name="c"/> on
+    /// their line, with the width and colour interpolated there.</summary>
+    static bool Redundant(int a, int b, int c)
+    {
+        Vector3 ab = points[b] - points[a], ac = points[c] - points[a];
+        float lengthSquared = ac.LengthSquared();
+        if (lengthSquared < 1e-12f) return false;
+        float t = Vector3.Dot(ab, ac) / lengthSquared;
+        if (t <= 0f || t >= 1f) return false;
+        float off = MathF.Max(1e-4f, 2e-3f * MathF.Sqrt(lengthSquared));
+        if ((ab - ac * t).LengthSquared() > off * off) return false;
+        float width = widths[a] + (widths[c] - widths[a]) * t;
+        if (MathF.Abs(widths[b] - width) > 1e-3f * MathF.Max(1e-3f, MathF.Max(widths[a], widths[c]))) return false;
+        Color expected = Color.Lerp(colours[a], colours[c], t), actual = colours[b];
+        const float shade = 1f / 512f;
+        return MathF.Abs(actual.R - expected.R) <= shade && MathF.Abs(actual.G - expected.G) <= shade
+            && MathF.Abs(actual.B - expected.B) <= shade && MathF.Abs(actual.A - expected.A) <= shade;
     }
 
     /// <summary>Unit vector across the ribbon at a point: across the averaged travel direction and the view.</summary>

@@ -3,26 +3,48 @@ using Engine.Rendering;
 using Raylib_cs;
 using Camera = Engine.Rendering.Camera;
 using Color = Engine.Color;
+using Mesh = Engine.Rendering.Mesh;
+using Material = Engine.Rendering.Material;
 
 namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Draws one camera's view: clears as the camera asks, sets its viewport and projection, then draws the renderers
-/// it sees. Opaque queues draw first (by queue); transparent ones after, by sorting layer, sorting order, queue,
-/// then farthest first, with depth writes off so their order decides. Text meshes go last, flat on the view.
+/// it sees. Opaque queues draw first, by queue; within a queue meshes come first, grouped by mesh and material so
+/// that copies of one mesh go out together (nearest first), then the other renderers in creation order (a trail or sprite without
+/// a material sits in the opaque queue yet blends, so it must come after the meshes it lies on); transparent ones after, by sorting layer, sorting order, queue, then farthest first, with depth
+/// writes off so their order decides. Meshes are drawn from their GPU copies, runs of the same mesh in one
+/// instanced call (<see cref="GpuMeshDrawing"/>); a plain sphere or capsule of up to
+/// <see cref="TracedBelowPixels"/> pixels is traced on a square (<see cref="TracedShapeDrawing"/>), and another
+/// round primitive under <see cref="CoarseBelowPixels"/> pixels drawn in fewer pieces: bodies, monsters and
+/// bullets are mostly such shapes, and their triangles would be most of a battle's. With <see cref="MeshesOnGpu"/> off, or where the GPU path cannot
+/// take a mesh, meshes go triangle by triangle (<see cref="CpuMeshDrawing"/>). Text meshes go last, flat on the view.
 /// </summary>
 internal sealed class WorldPass
 {
     readonly List<DrawItem> items = new();
     readonly List<TextMesh> texts = new();
+    readonly GpuMeshDrawing gpuMeshes = new();
+    readonly TracedShapeDrawing traced = new();
+    bool meshesPending, tracedPending;
     // A cached delegate: sorting through an IComparer makes a new delegate on every call.
     static readonly Comparison<DrawItem> drawOrder = CompareItems;
+
+    /// <summary>Meshes go to the GPU (the default); off, every mesh is drawn triangle by triangle, as it was.</summary>
+    public bool MeshesOnGpu { get; set; } = true;
+
+    /// <summary>Round primitives smaller than this on screen (their largest size, in pixels) are drawn coarse.</summary>
+    public const float CoarseBelowPixels = 24f;
+
+    /// <summary>Plain spheres and capsules smaller than this on screen are traced on a square instead of drawn as meshes.</summary>
+    public const float TracedBelowPixels = 256f;
 
     struct DrawItem
     {
         public Renderer Renderer;
-        public bool Transparent;
-        public int Queue, LayerValue, Order, Id;
+        public Mesh? Mesh;
+        public bool Transparent, Impostor;
+        public int Queue, LayerValue, Order, Id, MeshKey, MaterialKey;
         public float Distance;
     }
 
@@ -32,6 +54,14 @@ internal sealed class WorldPass
         if (!a.Transparent)
         {
             int q = a.Queue.CompareTo(b.Queue);
+            if (q == 0) q = (a.MeshKey == 0).CompareTo(b.MeshKey == 0);
+            if (q == 0 && a.MeshKey != 0)
+            {
+                q = a.MeshKey.CompareTo(b.MeshKey);
+                if (q == 0) q = a.MaterialKey.CompareTo(b.MaterialKey);
+                // Nearest first within a run: what is hidden fails the depth test before it is shaded.
+                if (q == 0) q = a.Distance.CompareTo(b.Distance);
+            }
             return q != 0 ? q : a.Id.CompareTo(b.Id);
         }
         int c = a.LayerValue.CompareTo(b.LayerValue);
@@ -51,19 +81,39 @@ internal sealed class WorldPass
         var view = ViewFrame.For(camera, surfaceHeight);
 
         Begin3D(camera, pixels);
+        bool gpu = MeshesOnGpu && gpuMeshes.Begin();
+        bool impostors = gpu && traced.Begin(view);
         bool depthWrites = true;
         for (int i = 0; i < items.Count; i++)
         {
             DrawItem item = items[i];
             if (item.Transparent && depthWrites)
             {
+                FlushMeshes();
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableDepthMask();
                 depthWrites = false;
             }
-            try { DrawRenderer(item.Renderer, view); }
+            try
+            {
+                if (impostors && item.Impostor)
+                {
+                    if (meshesPending) FlushMeshes();
+                    tracedPending = traced.TryAdd(item.Renderer, item.Mesh!, item.Renderer.Bounds);
+                    if (tracedPending) continue;
+                }
+                if (gpu && item.Mesh != null)
+                {
+                    if (tracedPending) FlushMeshes();
+                    meshesPending = gpuMeshes.TryAdd(item.Renderer, item.Mesh);
+                    if (meshesPending) continue;
+                }
+                FlushMeshes();
+                DrawRenderer(item.Renderer, item.Mesh, view);
+            }
             catch (Exception e) { EngineHost.ReportException(e); }
         }
+        FlushMeshes();
         End3D(surfaceWidth, surfaceHeight);
 
         for (int i = 0; i < texts.Count; i++)
@@ -73,6 +123,25 @@ internal sealed class WorldPass
         }
         items.Clear();
         texts.Clear();
+    }
+
+    /// <summary>Draws what the instanced drawers hold, before anything else is drawn.</summary>
+    void FlushMeshes()
+    {
+        try
+        {
+            gpuMeshes.Flush();
+            traced.Flush();
+        }
+        catch (Exception e) { EngineHost.ReportException(e); }
+        meshesPending = tracedPending = false;
+    }
+
+    /// <summary>Frees the pass's GPU buffers; the window is closing.</summary>
+    public void Release()
+    {
+        gpuMeshes.Release();
+        traced.Release();
     }
 
     static void Clear(Camera camera, Rect pixels, int surfaceWidth, int surfaceHeight)
@@ -94,6 +163,7 @@ internal sealed class WorldPass
     {
         int mask = camera.CullingMask;
         Vector3 eye = camera.Transform.Position;
+        float pixelsPerUnit = PixelsPerUnit(camera);
         var renderers = RenderRegistry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -103,25 +173,60 @@ internal sealed class WorldPass
             Bounds b = r.Bounds;
             if (!camera.CanSee(b)) continue;
             int queue = r.RenderQueue;
+            float distance = Vector3.DistanceSquared(b.Center, eye);
+            Mesh? mesh = r.DrawnMesh;
+            bool impostor = false;
+            if (mesh != null && MeshesOnGpu && mesh.Shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder)
+            {
+                float size = ScreenSize(b, distance, camera.Orthographic, pixelsPerUnit);
+                impostor = size < TracedBelowPixels && TracedShapeDrawing.CanDraw(r, mesh);
+                if (!impostor && size < CoarseBelowPixels && mesh.IsSharedPrimitive) mesh = Mesh.CoarsePrimitive(mesh.Shape.Value);
+            }
+            Material? material = r.SharedMaterial;
             items.Add(new DrawItem
             {
                 Renderer = r,
+                Mesh = mesh,
+                Impostor = impostor,
+                MeshKey = impostor ? int.MaxValue : mesh == null ? 0 : mesh.InstanceId,
+                MaterialKey = material == null ? 0 : material.InstanceId,
                 Transparent = queue > RenderQueue.OpaqueLast,
                 Queue = queue,
                 LayerValue = SortingLayers.GetLayerValue(r.SortingLayerId),
                 Order = r.SortingOrder,
                 Id = r.InstanceId,
-                Distance = Vector3.DistanceSquared(b.Center, eye),
+                Distance = distance,
             });
         }
         items.Sort(drawOrder);
     }
 
-    static void DrawRenderer(Renderer r, in ViewFrame view)
+    /// <summary>Pixels one world unit covers at distance 1 (perspective) or anywhere (orthographic).</summary>
+    static float PixelsPerUnit(Camera camera)
     {
+        float height = camera.PixelRect.Height;
+        if (camera.Orthographic) return height / (2f * MathF.Max(1e-4f, camera.OrthographicSize));
+        return height / (2f * MathF.Tan(MathF.Max(1e-3f, camera.FieldOfView) * 0.5f * MathEx.Deg2Rad));
+    }
+
+    /// <summary>The largest size of a world box on screen, in pixels.</summary>
+    static float ScreenSize(Bounds b, float distanceSquared, bool orthographic, float pixelsPerUnit)
+    {
+        Vector3 e = b.Extents;
+        float size = 2f * MathF.Max(e.X, MathF.Max(e.Y, e.Z)) * pixelsPerUnit;
+        if (!orthographic) size /= MathF.Max(1e-3f, MathF.Sqrt(distanceSquared));
+        return size;
+    }
+
+    static void DrawRenderer(Renderer r, Mesh? mesh, in ViewFrame view)
+    {
+        if (mesh != null)
+        {
+            CpuMeshDrawing.Draw(r, mesh);
+            return;
+        }
         switch (r)
         {
-            case MeshRenderer mesh: MeshDrawing.Draw(mesh); break;
             case SpriteRenderer sprite: QuadDrawing.DrawSprite(sprite); break;
             case ParticleSystem particles: QuadDrawing.DrawParticles(particles, view); break;
             case LineRenderer line: RibbonDrawing.DrawLine(line, view); break;

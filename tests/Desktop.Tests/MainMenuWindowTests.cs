@@ -1,4 +1,4 @@
-using Engine.RaylibBackend;
+using Lanecore.TestSupport;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -7,6 +7,7 @@ namespace Desktop.Tests;
 /// <summary>The game's start-up in a real window, from the shipped packages the desktop build writes: the demo
 /// scripts' main menu is drawn, and a battle button answers with its pop-up.</summary>
 [Collection("Engine")]
+[WindowLock]
 public sealed class MainMenuWindowTests
 {
     const string Menu = "UIRoot/Main/ActiveUIPanel/offset/";
@@ -19,37 +20,13 @@ public sealed class MainMenuWindowTests
         return Path.GetFullPath(Path.Combine(output.FullName, "..", "..", "..", "..", "..", "src", "Desktop", "bin", configuration, framework, "shipped"));
     }
 
-    static Vector2 ScreenCentre(RectTransform rt)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rt.GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
-    }
-
     static RectTransform Rect(string name) => SceneObject.Find(Menu + name)!.GetComponent<RectTransform>()!;
-
-    static bool Near(Color a, Color b, float tolerance = 0.08f)
-        => MathF.Abs(a.R - b.R) < tolerance && MathF.Abs(a.G - b.G) < tolerance && MathF.Abs(a.B - b.B) < tolerance;
 
     [DisplayFact]
     public void The_main_menu_is_drawn_and_a_battle_button_opens_the_not_yet_pop_up()
     {
-        string shipped = DesktopShipped();
-        Assert.True(Directory.Exists(shipped), "the desktop build writes its packages to " + shipped);
-        string data = Path.Combine(Path.GetTempPath(), "lanecore-menu-" + Guid.NewGuid().ToString("N"));
-        string shot = Path.Combine(data, "menu.png");
-        var host = new EngineHost();
-        Application.PersistentDataPathOverride = data;
-        Application.ShippedDataPathOverride = shipped;
-        var backend = RaylibBackend.TryOpen(new BackendOptions { Width = 540, Height = 960, ScreenshotPath = shot, ScreenshotFrame = 20 }, out string error);
-        Assert.True(backend is not null, error);
-        try
+        WindowShots.RunShipped("menu", 20, (host, backend, shot) =>
         {
-            Directory.CreateDirectory(data);
-            RaylibUiDrawer.Install();
-            StartScene.Register();
-            Scenes.Load(StartScene.Name);
-            host.Backend = backend;
             for (int i = 0; i < 20; i++) host.Step(1 / 60f);
             Assert.Null(StartScene.StartError());
             Assert.True(backend.ScreenshotSaved);
@@ -59,23 +36,23 @@ public sealed class MainMenuWindowTests
             // Buttons: their colour beside the label; the title: white letters somewhere in its rectangle.
             foreach (string button in new[] { "Button_Lane", "Button_Gold", "Button_Material", "Button_Crystal", "Button_Quit" })
             {
-                Color c = At(ScreenCentre(Rect(button)) + new Vector2(120, 0));
-                Assert.True(Near(c, Color.FromHex("#2f6fd6")), button + " colour: " + c);
+                Color c = At(WindowShots.ScreenCentre(Rect(button)) + new Vector2(120, 0));
+                Assert.True(WindowShots.Near(c, Color.FromHex("#2f6fd6")), button + " colour: " + c);
             }
             Assert.Equal("Lanecore", SceneObject.Find(Menu + "Text_Title")!.GetComponent<Text>()!.Value);
-            Vector2 title = ScreenCentre(Rect("Text_Title"));
+            Vector2 title = WindowShots.ScreenCentre(Rect("Text_Title"));
             bool white = false;
             for (int x = -200; x <= 200 && !white; x += 2)
                 for (int y = -40; y <= 40 && !white; y += 2)
-                    white = Near(At(title + new Vector2(x, y)), Color.FromHex("#ffffff"), 0.1f);
+                    white = WindowShots.Near(At(title + new Vector2(x, y)), Color.FromHex("#ffffff"), 0.1f);
             Assert.True(white, "no title letters drawn");
             Color background = At(title + new Vector2(-260, -160));
-            Assert.True(Near(background, Color.FromHex("#1d2433")), "background colour: " + background);
+            Assert.True(WindowShots.Near(background, Color.FromHex("#1d2433")), "background colour: " + background);
 
             // The backend feeds the real mouse each frame; the click is fed without it.
             host.Backend = null;
             Assert.False(WindowUI.IsWindowOpened(WindowID.WindowID_PopWindow));
-            Vector2 lane = ScreenCentre(Rect("Button_Lane"));
+            Vector2 lane = WindowShots.ScreenCentre(Rect("Button_Lane"));
             Input.FeedMouse(lane, true);
             host.Step(1 / 60f);
             Input.FeedMouse(lane, false);
@@ -86,16 +63,6 @@ public sealed class MainMenuWindowTests
             var texts = pop.GetComponentsInChildren<Text>();
             Assert.Contains(texts, t => t.SceneObject.Name == "Text_Content" && t.Value == "Coming soon");
             Assert.Contains(texts, t => t.SceneObject.Name == "Text_Title" && t.Value == "Lane battle");
-        }
-        finally
-        {
-            backend?.Close();
-            if (!Application.IsQuitting) Application.Quit();
-            host.Reset();
-            Application.PersistentDataPathOverride = null;
-            Application.ShippedDataPathOverride = null;
-            try { Directory.Delete(data, recursive: true); }
-            catch (IOException) { /* a file still open; the temporary folder is cleaned later */ }
-        }
+        });
     }
 }

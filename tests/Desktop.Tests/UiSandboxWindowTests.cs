@@ -1,3 +1,4 @@
+using Lanecore.TestSupport;
 using Engine.RaylibBackend;
 using Engine.Rendering;
 using Engine.UI;
@@ -9,18 +10,9 @@ public sealed class EngineCollection { }
 
 /// <summary>The sandbox UI in a real window: what is drawn, and what a click does.</summary>
 [Collection("Engine")]
+[WindowLock]
 public sealed class UiSandboxWindowTests
 {
-    static Vector2 ScreenCentre(RectTransform rt)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rt.GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
-    }
-
-    static bool Near(Color a, Color b, float tolerance = 0.08f)
-        => MathF.Abs(a.R - b.R) < tolerance && MathF.Abs(a.G - b.G) < tolerance && MathF.Abs(a.B - b.B) < tolerance;
-
     [DisplayFact]
     public void PanelButtonAndListAreDrawnAndAClickOnTheButtonChangesTheHud()
     {
@@ -37,13 +29,13 @@ public sealed class UiSandboxWindowTests
             Assert.True(backend.ScreenshotSaved);
             var image = Texture2D.LoadPngFile(shot)!;
 
-            Vector2 button = ScreenCentre(ui.PauseButton!.GetComponent<RectTransform>()!);
-            Vector2 bar = ScreenCentre(ui.Hud!.SceneObject.Transform.Parent!.GetComponent<RectTransform>()!) + new Vector2(200, 0);
-            Vector2 row = ScreenCentre(ui.List!.Content!.GetChild(0).GetComponent<RectTransform>()!) + new Vector2(200, 0);
+            Vector2 button = WindowShots.ScreenCentre(ui.PauseButton!.GetComponent<RectTransform>()!);
+            Vector2 bar = WindowShots.ScreenCentre(ui.Hud!.SceneObject.Transform.Parent!.GetComponent<RectTransform>()!) + new Vector2(200, 0);
+            Vector2 row = WindowShots.ScreenCentre(ui.List!.Content!.GetChild(0).GetComponent<RectTransform>()!) + new Vector2(200, 0);
             // Texture rows and screen points both count from the bottom.
             Color At(Vector2 p) => image.GetPixel((int)p.X, (int)p.Y);
-            Assert.True(Near(At(button + new Vector2(120, 0)), Color.FromHex("#2f6fd0")), "button colour: " + At(button + new Vector2(120, 0)));
-            Assert.True(Near(At(row), Color.FromHex("#3a3f4a"), 0.1f), "first row colour: " + At(row));
+            Assert.True(WindowShots.Near(At(button + new Vector2(120, 0)), Color.FromHex("#2f6fd0")), "button colour: " + At(button + new Vector2(120, 0)));
+            Assert.True(WindowShots.Near(At(row), Color.FromHex("#3a3f4a"), 0.1f), "first row colour: " + At(row));
             Assert.True(At(bar).R < 0.2f, "HUD bar: " + At(bar));
 
             // The backend feeds the real mouse each frame; the click is fed without it.

@@ -42,6 +42,11 @@ public sealed class ContentBuilder
     {
         UIComponents.Register();
         EffectComponents.Register();
+        BattleComponents.Register();
+        MapComponents.Register();
+        BattleUnitComponents.Register();
+        BulletComponents.Register();
+        WeaponComponents.Register();
         return new RegistrySchema();
     }
 

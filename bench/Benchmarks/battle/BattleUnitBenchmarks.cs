@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Engine.Physics;
 using TableTool;
 
 namespace Benchmarks.battle;
@@ -30,13 +29,12 @@ public class BattleUnitBenchmarks
     public void Setup()
     {
         root = BenchFolders.Create();
-        string package = Path.Combine(BenchFolders.BuiltIn(root), LocalModel<Config_config, int>.TableFolder);
-        Directory.CreateDirectory(package);
-        Write(package, "Character_Char",
+        string package = BenchUnits.TablePackage(root);
+        BenchUnits.Write(package, "Character_Char",
             new Character_Char { CharID = 1001, TypeID = (int)EntityType.Hero, HP = 1000 },
             new Character_Char { CharID = 3001, TypeID = (int)EntityType.Soldier, HP = int.MaxValue, BackRatio = 1f });
-        Write(package, "Weapon_weapon", new Weapon_weapon { WeaponID = 1001, BackRatio = 0.5f });
-        Write(package, "Exp_exp", new Exp_exp { LevelID = 1, Tower = 10 });
+        BenchUnits.Write(package, "Weapon_weapon", new Weapon_weapon { WeaponID = 1001, BackRatio = 0.5f });
+        BenchUnits.Write(package, "Exp_exp", new Exp_exp { LevelID = 1, Tower = 10 });
 
         _ = new EngineHost();
         LayerManager.NameEngineLayers();
@@ -45,12 +43,12 @@ public class BattleUnitBenchmarks
         GameLogic.SelfAttribute.attribute.Excute("HPMax", 1000);
         GameLogic.SelfAttribute.attribute.Excute("Attack", 100);
         registry = GameLogic.Release!.Entity;
-        hero = Spawn<EntityHero>(1001, new Vector3(10f, 0f, -2f), LayerManager.Hero);
+        hero = BenchUnits.Spawn<EntityHero>(1001, new Vector3(10f, 0f, -2f), LayerManager.Hero);
         hero.attackRange = 12f;
         registry.SetSelf(hero);
         for (int i = 0; i < Monsters; i++)
         {
-            var monster = Spawn<EntityMonsterBase>(3001, new Vector3(i % 20, 0f, i / 20), LayerManager.Player);
+            var monster = BenchUnits.Spawn<EntityMonsterBase>(3001, new Vector3(i % 20, 0f, i / 20), LayerManager.Player);
             registry.Add(monster);
             monsters.Add(monster);
         }
@@ -70,26 +68,6 @@ public class BattleUnitBenchmarks
         Sector_by_facing();
         Attribute_change_by_text();
         if (monsters[0].m_EntityData.CurrentHP >= monsters[0].m_EntityData.MaxHP) throw new InvalidOperationException("the hits did not land");
-    }
-
-    static void Write(string package, string table, params LocalBean[] rows) =>
-        File.WriteAllBytes(Path.Combine(package, table + ".bytes"), TableWriter.Write(rows));
-
-    static T Spawn<T>(int id, Vector3 position, int layer) where T : EntityBase, new()
-    {
-        var unit = new SceneObject("unit");
-        unit.Layer = layer;
-        unit.Transform.Position = position;
-        unit.AddComponent<HitEdit>();
-        unit.AddComponent<SphereCollider>().Radius = 0.4f;
-        var body = new SceneObject("body");
-        body.AddComponent<BodyMask>();
-        body.Transform.SetParent(unit.Transform, false);
-        var entity = unit.AddComponent<T>();
-        entity.isReuse = true;
-        entity.child = body;
-        entity.Init(id);
-        return entity;
     }
 
     [GlobalCleanup]

@@ -23,19 +23,7 @@ public class MapBenchmarks
     public void Setup()
     {
         root = BenchFolders.Create();
-        string resources = BenchFolders.BuiltIn(root);
-        string tables = Path.Combine(resources, LocalModel<Config_config, int>.TableFolder);
-        Directory.CreateDirectory(tables);
-        string content = BenchFolders.Content();
-        foreach (string table in new[] { "Goods_goods", "Room_room" })
-            File.WriteAllBytes(Path.Combine(tables, table + ".bytes"), TableCsvCompiler.CompileFile(Path.Combine(content, "tables", table + ".csv")));
-        string maps = Path.Combine(content, "maps");
-        foreach (string file in Directory.GetFiles(maps, "*.t?x", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(resources, "game", "map", "tiled", Path.ChangeExtension(Path.GetRelativePath(maps, file), ".xml"));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        BenchFolders.InstallTablesAndMaps(root, "Goods_goods", "Room_room");
 
         lane = new MapCreator();
         lane.CreateMap(new MapCreator.Transfer { tmxid = "Level_X_3_0001", resourcesid = lane.GetRoomResourceID("Level_X_3_0001") });

@@ -13,6 +13,9 @@ namespace Desktop.Sandbox;
 /// shared generator, so a seeded run repeats; fires the hero's bullets, and on each bullet hit raises particles,
 /// plays a short generated tone and counts hits and kills. Monsters, bullets and hit effects are pooled: one that
 /// is done is deactivated and taken again later, so a running battle makes no new objects once warm.
+/// At battle scale (<see cref="CrowdMonsters"/>, <see cref="CrowdBullets"/>) the field is kept full instead: every
+/// frame, monsters killed are replaced at once anywhere on the far side, and a row of guns along the hero's line
+/// fires up the field until that many bullets are in flight.
 /// </summary>
 public sealed class SandboxBattle : Behaviour
 {
@@ -22,6 +25,8 @@ public sealed class SandboxBattle : Behaviour
     float spawnClock;
     int spawned;
     int monsterMask;
+    bool killsShown = true;
+    float labelDue;
 
     /// <summary>Templates, named by asset in the arena template.</summary>
     public SceneObject? Hero { get; set; }
@@ -36,6 +41,16 @@ public sealed class SandboxBattle : Behaviour
     public float SpawnZ { get; set; } = 10f;
     public float HalfWidth { get; set; } = 4.5f;
 
+    /// <summary>At battle scale: the monsters kept on the field (0: the usual trickle of <see cref="MaxMonsters"/>).</summary>
+    public int CrowdMonsters { get; set; }
+
+    /// <summary>At battle scale: the bullets kept in flight besides the hero's.</summary>
+    public int CrowdBullets { get; set; }
+
+    /// <summary>Hit effects shown at once; a hit while all are playing shows none (at battle scale hundreds of
+    /// hits a second would otherwise cover the field in sparks).</summary>
+    public int MaxHitEffects { get; set; } = int.MaxValue;
+
     /// <summary>Plays the hit tone.</summary>
     public AudioSource? Sfx { get; set; }
 
@@ -49,6 +64,9 @@ public sealed class SandboxBattle : Behaviour
     public int Kills { get; private set; }
     public int Hits { get; private set; }
     public int Shots { get; private set; }
+
+    /// <summary>At battle scale: the bullets in flight after this frame's top-up.</summary>
+    public int BulletsInFlight { get; private set; }
 
     /// <summary>The monsters walking now.</summary>
     public IReadOnlyList<SandboxMonster> LiveMonsters => live;
@@ -94,6 +112,11 @@ public sealed class SandboxBattle : Behaviour
 
     protected override void Update()
     {
+        if (CrowdMonsters > 0 || CrowdBullets > 0)
+        {
+            KeepCrowd();
+            return;
+        }
         spawnClock += Time.DeltaTime;
         while (spawnClock >= SpawnInterval && SpawnInterval > 0)
         {
@@ -102,18 +125,47 @@ public sealed class SandboxBattle : Behaviour
         }
     }
 
+    /// <summary>The kill label is written four times a second at most: at battle scale dozens die in a frame,
+    /// and each new text is a new string.</summary>
+    protected override void LateUpdate()
+    {
+        if (killsShown || Time.UnscaledTimeSinceStart < labelDue) return;
+        killsShown = true;
+        labelDue = Time.UnscaledTimeSinceStart + 0.25f;
+        if (KillLabel != null) KillLabel.Text = "kills " + Kills.ToString(CultureInfo.InvariantCulture);
+    }
+
     protected override void OnDestroy()
     {
         if (tone != null) DestroyImmediate(tone);
     }
 
-    void Spawn()
+    void KeepCrowd()
+    {
+        while (live.Count < CrowdMonsters) Spawn(EngineRandom.Range(0f, SpawnZ));
+        if (bullets == null) return;
+        int flying = 0;
+        var made = bullets.Items;
+        for (int i = 0; i < made.Count; i++)
+            if (made[i] != null && made[i].ActiveSelf) flying++;
+        for (; flying < CrowdBullets; flying++)
+        {
+            var from = new Vector3(EngineRandom.Range(-HalfWidth, HalfWidth), 0.5f, -5f);
+            float heading = EngineRandom.Range(-25f, 25f) * MathEx.Deg2Rad;
+            Fire(from, new Vector3(MathF.Sin(heading), 0, MathF.Cos(heading)));
+        }
+        BulletsInFlight = flying;
+    }
+
+    void Spawn() => Spawn(SpawnZ);
+
+    void Spawn(float z)
     {
         spawned++;
         bool elite = EliteEvery > 0 && spawned % EliteEvery == 0;
         var pool = elite ? elites : monsters;
         if (pool == null) return;
-        var position = new Vector3(EngineRandom.Range(-HalfWidth, HalfWidth), 0, SpawnZ);
+        var position = new Vector3(EngineRandom.Range(-HalfWidth, HalfWidth), 0, z);
         var so = pool.Take(position, MathEx.Heading(180f));
         var monster = so.GetComponent<SandboxMonster>();
         if (monster == null)
@@ -165,12 +217,12 @@ public sealed class SandboxBattle : Behaviour
     public void OnBulletHit(SandboxMonster monster, Vector3 point, int damage)
     {
         Hits++;
-        if (hits != null) hits.Take(point, hits.TemplateRotation);
+        if (hits != null) hits.TakeUpTo(MaxHitEffects, point, hits.TemplateRotation);
         if (Sfx != null && tone != null) Sfx.PlayOneShot(tone);
         if (!monster.TakeHit(damage)) return;
         Kills++;
         live.Remove(monster);
         monster.SceneObject.SetActive(false);
-        if (KillLabel != null) KillLabel.Text = "kills " + Kills.ToString(CultureInfo.InvariantCulture);
+        killsShown = false;
     }
 }

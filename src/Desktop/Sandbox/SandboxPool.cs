@@ -33,6 +33,15 @@ public sealed class SandboxPool
     /// <summary>The rotation the template was made with.</summary>
     public Quaternion TemplateRotation => template.Transform.LocalRotation;
 
+    /// <summary>A free copy placed and activated; a new copy when none is free, unless <paramref name="limit"/>
+    /// copies exist already (null then).</summary>
+    public SceneObject? TakeUpTo(int limit, Vector3 position, Quaternion rotation)
+    {
+        for (int i = 0; i < items.Count; i++)
+            if (items[i] != null && !items[i].ActiveSelf) return Take(position, rotation);
+        return items.Count < limit ? Take(position, rotation) : null;
+    }
+
     public SceneObject Take(Vector3 position, Quaternion rotation)
     {
         for (int i = 0; i < items.Count; i++)

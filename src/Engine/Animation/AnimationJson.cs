@@ -81,11 +81,12 @@ internal static class AnimationJson
             c = c.Get("keys");
         }
         var keys = new List<Keyframe>();
+        var times = new HashSet<float>();
         foreach (var k in c.Items())
         {
             Keyframe key = ReadKey(k);
-            foreach (var other in keys)
-                if (other.Time == key.Time) throw k.Fail($"two keys at time {key.Time}");
+            // -0 and 0 are one time.
+            if (!times.Add(key.Time == 0 ? 0 : key.Time)) throw k.Fail($"two keys at time {key.Time}");
             keys.Add(key);
         }
         return new AnimationCurve(keys.ToArray());
@@ -214,6 +215,8 @@ internal static class AnimationJson
             try { clip = resolver(name); }
             catch (ContentException inner) { throw new ContentException(at.File, at.Path, $"clip {name} cannot be loaded: {inner.Message}", inner); }
         }
-        return clip ?? throw at.Fail($"clip {name} is neither defined in the file nor an asset");
+        // An unloaded clip counts as missing.
+        if (clip == null) throw at.Fail($"clip {name} is neither defined in the file nor an asset");
+        return clip;
     }
 }

@@ -113,6 +113,8 @@ public static class Application
     /// <summary>Called by the backend (or a test) when the window gains or loses the focus.</summary>
     public static void NotifyFocused(bool focused)
     {
+        // The system takes a touch away with the focus.
+        if (!focused) Input.FeedTouchCancel();
         Raise(Focused, focused);
         EngineHost.Current.RaiseApplicationFocus(focused);
     }

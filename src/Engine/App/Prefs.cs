@@ -20,6 +20,11 @@ public static class Prefs
     static bool dirty;
     static bool saveBlocked;
     static string? pendingReport;
+    static volatile string? unsaved;
+
+    /// <summary>Why the last <see cref="Save"/> left changes unwritten, or null when the store holds nothing
+    /// unsaved.</summary>
+    public static string? UnsavedProblem => unsaved;
 
     /// <summary>Path of the store file in the current persistent data folder.</summary>
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
@@ -118,6 +123,7 @@ public static class Prefs
             entries = null;
             dirty = false;
             saveBlocked = false;
+            unsaved = null;
         }
     }
 
@@ -125,17 +131,20 @@ public static class Prefs
     {
         if (saveBlocked)
         {
-            Report("Prefs not saved: the store file " + loadedPath + " could not be read and is kept as it is");
+            unsaved = "the store file " + loadedPath + " could not be read and is kept as it is";
+            Report("Prefs not saved: " + unsaved);
             return;
         }
         try
         {
             AtomicFile.WriteAllText(loadedPath, JsonSerializer.Serialize(entries, PrefsJsonContext.Default.DictionaryStringString));
             dirty = false;
+            unsaved = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Report("Prefs not saved to " + loadedPath + ": " + e.Message);
+            unsaved = loadedPath + " cannot be written: " + e.Message;
+            Report("Prefs not saved: " + unsaved);
         }
     }
 

@@ -10,8 +10,8 @@ namespace Engine;
 /// LANECORE_(KEY) with the key in upper case and every character other than a letter, digit or underscore as "_";
 /// settings.json in the shipped folder. No file of the persistent data folder is a source: the scripts can write
 /// there, and the settings switch safeguards and hold keys. The file is read on first use and by
-/// <see cref="Reload"/>; a file that is not a JSON object is reported and ignored. Values are never logged: some
-/// of them are secrets.
+/// <see cref="Reload"/>; a file that cannot be used (not a JSON object, a text that is not valid Unicode) is
+/// reported and ignored whole, so the defaults hold. Values are never logged: some of them are secrets.
 /// </summary>
 public static class Settings
 {
@@ -144,6 +144,7 @@ public static class Settings
     static void ReadFile(string path, Dictionary<string, string> into)
     {
         if (!File.Exists(path)) return;
+        var read = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllText(path), readOptions);
@@ -155,14 +156,18 @@ public static class Settings
             foreach (var property in document.RootElement.EnumerateObject())
             {
                 string? text = TextOf(property.Value);
-                if (text != null) into[property.Name] = text;
+                if (text != null) read[property.Name] = text;
             }
         }
-        catch (JsonException e) { Log.Error("Settings file " + path + " is not valid JSON (" + e.Message + "); ignored"); }
+        catch (JsonException e) { Log.Error("Settings file " + path + " is not valid JSON (" + e.Message + "); ignored"); return; }
+        // A text the reader cannot turn into a string (a lone surrogate escape) fails only when it is read.
+        catch (InvalidOperationException e) { Log.Error("Settings file " + path + " holds a text that is not valid Unicode (" + e.Message + "); ignored"); return; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("Settings file " + path + " cannot be read (" + e.Message + "); ignored");
+            return;
         }
+        foreach (var pair in read) into[pair.Key] = pair.Value;
     }
 
     // Scalars become their plain text; lists and objects keep their JSON text; null means "not set here".

@@ -3,16 +3,22 @@ namespace Engine.Assets;
 /// <summary>
 /// An asynchronous load: the file is read a slice per frame (the <see cref="AssetSystem"/> shares a byte budget
 /// among the jobs), checked against the manifest, and the asset made on the main thread when all bytes are in.
-/// Progress runs from 0 to 0.9 while reading and reaches 1 when the handle completes.
+/// Progress runs from 0 to 0.9 while reading and reaches 1 when the handle completes. The buffer grows with the
+/// bytes actually read, never past one byte more than the manifest lists, so a size the manifest promises costs
+/// no memory the file does not fill.
 /// </summary>
 internal sealed class AssetLoadJob
 {
+    const int FirstBuffer = 64 * 1024;
+
     readonly AssetStore store;
     readonly FileRef[] candidates;
     int index;
     Stream? stream;
     byte[] buffer = Array.Empty<byte>();
     int filled;
+    // The listed size, and one byte past it: reading that byte shows a file longer than listed.
+    long expected, limit;
 
     public AssetLoadJob(AssetStore store, AssetHandle handle, string name, Type type, bool raw, FileRef[] candidates)
     {
@@ -36,13 +42,26 @@ internal sealed class AssetLoadJob
         try
         {
             if (stream == null) Open(file);
-            int want = Math.Min(budget, buffer.Length - filled);
-            int read = want > 0 ? stream!.Read(buffer, filled, want) : 0;
+            int want = (int)Math.Min(budget, expected - filled);
+            if (want == 0 && filled < expected) return false;
+            int read = 0;
+            if (want > 0)
+            {
+                MakeRoom(filled + want);
+                read = stream!.Read(buffer, filled, want);
+            }
             filled += read;
             budget -= read;
-            Handle.SetProgress(buffer.Length == 0 ? 0.9f : 0.9f * filled / buffer.Length);
-            if (filled < buffer.Length && read > 0) return false;
-            byte[] data = filled == buffer.Length && stream!.ReadByte() < 0 ? buffer : Overlong();
+            Handle.SetProgress(expected == 0 ? 0.9f : 0.9f * filled / expected);
+            if (read > 0 && filled < expected) return false;
+            // All listed bytes are in (or the file ended early): one byte more shows a file longer than listed,
+            // and the check names the wrong length.
+            if (filled == expected && stream!.ReadByte() is int extra and >= 0)
+            {
+                MakeRoom(filled + 1);
+                buffer[filled++] = (byte)extra;
+            }
+            byte[] data = filled == buffer.Length ? buffer : buffer[..filled];
             Close();
             file.Verify(data, Name);
             store.Complete(this, file, data);
@@ -63,23 +82,20 @@ internal sealed class AssetLoadJob
 
     void Open(FileRef file)
     {
-        long size = file.Size >= 0 ? file.Size : file.FileSystem.SizeOf(file.Path);
-        if (size < 0) throw new FileNotFoundException($"{file.Display} is missing");
-        if (size > int.MaxValue) throw new IOException($"{file.Display} is too large");
-        buffer = new byte[size];
+        expected = file.Size >= 0 ? file.Size : file.FileSystem.SizeOf(file.Path);
+        if (expected < 0) throw new FileNotFoundException($"{file.Display} is missing");
+        if (expected >= int.MaxValue) throw new IOException($"{file.Display} is too large");
+        limit = expected + 1;
+        buffer = new byte[Math.Min(limit, FirstBuffer)];
         filled = 0;
         stream = file.FileSystem.OpenRead(file.Path);
     }
 
-    // The file is shorter or longer than the manifest says: hand over what it holds so the check names the fault.
-    byte[] Overlong()
+    void MakeRoom(int needed)
     {
-        if (filled < buffer.Length) return buffer[..filled];
-        var rest = new MemoryStream();
-        rest.Write(buffer);
-        rest.WriteByte(0);
-        stream!.CopyTo(rest);
-        return rest.ToArray();
+        if (needed <= buffer.Length) return;
+        long grown = Math.Min(Math.Max(needed, (long)buffer.Length * 2), limit);
+        Array.Resize(ref buffer, (int)grown);
     }
 
     bool NextOrFail(FileRef file, string error)

@@ -259,11 +259,19 @@ public sealed class AssetPackage
         }
     }
 
+    // The cached version, else the shipped one; a version file whose text cannot name files is passed over.
     string ReadLocalVersion()
     {
         string file = PackageManifest.VersionFileName(PackageName);
-        if (Mode == PlayMode.Host && cache != null && TryReadText(cache, ManifestFolder + "/" + file, out string cached) && cached.Length > 0) return cached;
-        return builtIn != null && TryReadText(builtIn, file, out string shipped) ? shipped : "";
+        if (Mode == PlayMode.Host && cache != null && TryReadText(cache, ManifestFolder + "/" + file, out string cached) && cached.Length > 0)
+        {
+            if (PackageManifest.IsValidName(cached)) return cached;
+            Log.Warning($"Package {PackageName}: the cached version file {file} holds no valid version; the shipped copy is used");
+        }
+        if (builtIn == null || !TryReadText(builtIn, file, out string shipped) || shipped.Length == 0) return "";
+        if (PackageManifest.IsValidName(shipped)) return shipped;
+        Log.Error($"Package {PackageName}: the shipped version file {file} holds no valid version");
+        return "";
     }
 
     bool TryLoadLocalManifest(string version, out PackageManifest result, out string error)

@@ -8,8 +8,9 @@ using Engine.UI;
 namespace Engine.Assets;
 
 /// <summary>The engine's components that templates may name, one line each, with the few properties that need
-/// their own setter: a mesh renderer's "color" (its material's main colour), a line's "positions" and a particle
-/// system's "bursts" ([ { "time": 0, "count": 10, "cycles": 1, "interval": 0.01 } ]).</summary>
+/// their own setter: a mesh or skinned mesh renderer's "color" (its material's main colour), the "shader" of a
+/// mesh, skinned mesh or sprite renderer's material (by name, see <see cref="Shaders.Find"/>), a line's
+/// "positions" and a particle system's "bursts" ([ { "time": 0, "count": 10, "cycles": 1, "interval": 0.01 } ]).</summary>
 internal static class BuiltInComponents
 {
     public static void RegisterAll()
@@ -60,15 +61,22 @@ internal static class BuiltInComponents
     static void RegisterRendering()
     {
         ComponentRegistry.Register<Camera>();
-        ComponentRegistry.Register<MeshRenderer>().SetProperty("color",
-            (c, v, ctx) => ((MeshRenderer)c).Material.Color = (Color)TemplateValues.Convert(v, typeof(Color), ctx)!);
-        ComponentRegistry.Register<SpriteRenderer>();
+        ComponentRegistry.Register<MeshRenderer>().SetProperty("color", SetMaterialColor).SetProperty("shader", SetShader);
+        ComponentRegistry.Register<SkinnedMeshRenderer>().SetProperty("color", SetMaterialColor).SetProperty("shader", SetShader);
+        ComponentRegistry.Register<SpriteRenderer>().SetProperty("shader", SetShader);
         ComponentRegistry.Register<TextMesh>();
         ComponentRegistry.Register<LineRenderer>().SetProperty("positions",
             (c, v, ctx) => ((LineRenderer)c).SetPositions((Vector3[])TemplateValues.Convert(v, typeof(Vector3[]), ctx)!));
         ComponentRegistry.Register<TrailRenderer>();
         ComponentRegistry.Register<ParticleSystem>().SetProperty("bursts", SetBursts);
     }
+
+    static void SetMaterialColor(Component component, JsonCursor value, TemplateContext context)
+        => ((Renderer)component).Material.Color = (Color)TemplateValues.Convert(value, typeof(Color), context)!;
+
+    /// <summary>The renderer's own material takes the shader; values set on it so far stay.</summary>
+    static void SetShader(Component component, JsonCursor value, TemplateContext context)
+        => ((Renderer)component).Material.Shader = Shaders.Find(value.AsString());
 
     static void SetBursts(Component component, JsonCursor value, TemplateContext context)
     {

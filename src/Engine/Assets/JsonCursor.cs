@@ -24,26 +24,67 @@ public readonly struct JsonCursor
     public string Path { get; }
     public JsonValueKind Kind => Element.ValueKind;
 
-    /// <summary>Parses a document; malformed JSON becomes a <see cref="ContentException"/> with line and column.</summary>
+    /// <summary>Parses a document; malformed JSON, and a key or text that is not valid Unicode, become a
+    /// <see cref="ContentException"/> with the line and column or the path.</summary>
     public static JsonDocument Parse(string text, string file)
     {
-        try { return JsonDocument.Parse(text, options); }
-        catch (JsonException e)
-        {
-            string where = e.LineNumber is long line ? $"line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1}" : "$";
-            throw new ContentException(file, where, "malformed JSON: " + FirstSentence(e.Message), e);
-        }
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(text, options); }
+        catch (JsonException e) { throw Malformed(file, e); }
+        return CheckTexts(doc, file);
     }
 
     /// <summary>Parses UTF-8 bytes (a byte order mark is skipped).</summary>
     public static JsonDocument Parse(byte[] utf8, string file)
     {
         int start = utf8.Length >= 3 && utf8[0] == 0xEF && utf8[1] == 0xBB && utf8[2] == 0xBF ? 3 : 0;
-        try { return JsonDocument.Parse(utf8.AsMemory(start), options); }
-        catch (JsonException e)
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(utf8.AsMemory(start), options); }
+        catch (JsonException e) { throw Malformed(file, e); }
+        return CheckTexts(doc, file);
+    }
+
+    static ContentException Malformed(string file, JsonException e)
+    {
+        string where = e.LineNumber is long line ? $"line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1}" : "$";
+        return new ContentException(file, where, "malformed JSON: " + FirstSentence(e.Message), e);
+    }
+
+    // The parser decodes keys and texts only when they are read, and then fails with another kind of error for
+    // bytes that are not UTF-8 or an escape of half a surrogate pair. Decoding all of them once here, with their
+    // place, leaves the readers no text that can fail.
+    static JsonDocument CheckTexts(JsonDocument doc, string file)
+    {
+        try { CheckTexts(doc.RootElement, file, "$"); }
+        catch
         {
-            string where = e.LineNumber is long line ? $"line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1}" : "$";
-            throw new ContentException(file, where, "malformed JSON: " + FirstSentence(e.Message), e);
+            doc.Dispose();
+            throw;
+        }
+        return doc;
+    }
+
+    static void CheckTexts(JsonElement element, string file, string path)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    string name;
+                    try { name = property.Name; }
+                    catch (InvalidOperationException e) { throw new ContentException(file, path, "a key is not valid Unicode", e); }
+                    CheckTexts(property.Value, file, path + "." + name);
+                }
+                break;
+            case JsonValueKind.Array:
+                int i = 0;
+                foreach (var item in element.EnumerateArray()) CheckTexts(item, file, $"{path}[{i++}]");
+                break;
+            case JsonValueKind.String:
+                try { element.GetString(); }
+                catch (InvalidOperationException e) { throw new ContentException(file, path, "the text is not valid Unicode", e); }
+                break;
         }
     }
 

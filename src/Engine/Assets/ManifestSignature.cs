@@ -7,6 +7,8 @@ namespace Engine.Assets;
 /// Signatures of package manifests: ECDSA over P-256 with SHA-256 of the manifest file's bytes, stored as Base64
 /// (IEEE P1363 form) in "P_V.sig" beside the manifest. When the setting <see cref="SettingKey"/> holds a public
 /// key (PEM), a manifest without a valid signature is refused; without a key manifests are not checked this way.
+/// A key that cannot be used (not a key, or on a curve this platform lacks) is a bad setting: every manifest is
+/// refused with a message that names the setting.
 /// </summary>
 public static class ManifestSignature
 {
@@ -27,10 +29,14 @@ public static class ManifestSignature
         catch (FormatException) { return "the manifest signature is not Base64"; }
         using var key = ECDsa.Create();
         try { key.ImportFromPem(publicKeyPem); }
-        catch (Exception e) when (e is ArgumentException or CryptographicException) { return "the configured package public key cannot be read"; }
+        catch (Exception e) when (e is ArgumentException or CryptographicException) { return BadKey("it is not a public key in PEM form"); }
+        catch (PlatformNotSupportedException) { return BadKey("its curve is not supported on this platform"); }
         bool ok;
         try { ok = key.VerifyData(manifest, signature, HashAlgorithmName.SHA256, DSASignatureFormat.IeeeP1363FixedFieldConcatenation); }
         catch (CryptographicException) { ok = false; }
+        catch (PlatformNotSupportedException) { return BadKey("its curve is not supported on this platform"); }
         return ok ? null : "the manifest signature does not match (damaged or tampered)";
     }
+
+    static string BadKey(string why) => "the configured package public key (setting " + SettingKey + ") cannot be used: " + why;
 }

@@ -126,7 +126,14 @@ public sealed class PackageManifest
         return true;
     }
 
-    /// <summary>True for a package name or version that can be part of a file name.</summary>
+    /// <summary>True for a package name or version that can be part of a file name: at most 128 letters, digits,
+    /// dots, dashes and underscores, starting with a letter or digit. Versions come from files and servers, so
+    /// nothing else (separators, "..", control characters) may reach a file name.</summary>
     public static bool IsValidName(string? name)
-        => !string.IsNullOrEmpty(name) && name.Length <= 128 && SafePath.IsSafe(name) && !name.Contains('/') && name.Trim() == name;
+    {
+        if (string.IsNullOrEmpty(name) || name.Length > 128 || !char.IsAsciiLetterOrDigit(name[0])) return false;
+        foreach (char ch in name)
+            if (!char.IsAsciiLetterOrDigit(ch) && ch != '.' && ch != '-' && ch != '_') return false;
+        return true;
+    }
 }

@@ -84,7 +84,7 @@ public static class TemplateBuilder
                 string typeName = typeCursor.AsString();
                 if (!ComponentRegistry.TryGet(typeName, out var registration))
                     throw typeCursor.Fail($"unknown component type \"{typeName}\"");
-                pending.Add((registration.AddTo(so), registration, c));
+                pending.Add((Add(registration, so, typeCursor), registration, c));
             }
         if (node.TryGet("children", out var children))
             foreach (var child in children.Items())
@@ -93,6 +93,13 @@ public static class TemplateBuilder
                 BuildNode(child, so.Transform, "SceneObject", pending, made);
             }
         return so;
+    }
+
+    // A component the object cannot take (a second transform) is a fault of the template.
+    static Component Add(ComponentType registration, SceneObject so, JsonCursor typeCursor)
+    {
+        try { return registration.AddTo(so); }
+        catch (InvalidOperationException e) { throw new ContentException(typeCursor.File, typeCursor.Path, $"{registration.Name} cannot be added: {e.Message}", e); }
     }
 
     static int ReadLayer(JsonCursor layer)

@@ -27,13 +27,13 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (Owner is not null && !IsDestroyed) SceneObject.World.OnEnabledChanged(this);
+            if (!ReferenceEquals(Owner, null) && !IsDestroyed) SceneObject.World.OnEnabledChanged(this);
         }
     }
 
     internal bool EnabledFlag { get => enabled; set => enabled = value; }
 
-    public bool IsActiveAndEnabled => enabled && !IsDestroyed && Owner is not null && SceneObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && !ReferenceEquals(Owner, null) && SceneObject.ActiveInHierarchy;
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Engine;
 
@@ -10,38 +11,140 @@ namespace Engine;
 /// dictionaries, sets and fields marked <see cref="DontCopyAttribute"/> or NonSerialized keep the values a fresh
 /// instance gets. Other class instances are shared (table rows, curves, materials), except [Serializable] data
 /// classes, which are copied one level deep.
+/// Each component type gets, the first time it is copied, a compiled constructor and a compiled copier of its
+/// fields (no reflection per field, no boxing of values), kept for the life of the process.
 /// </summary>
 internal static class Cloner
 {
-    enum FieldKind { Plain, EngineRef, Array, List, Serializable, Skip }
+    internal enum FieldKind { Plain, EngineRef, Array, List, Serializable, Skip }
 
-    sealed record FieldPlan(FieldInfo Field, FieldKind Kind);
+    internal sealed record FieldPlan(FieldInfo Field, FieldKind Kind);
 
-    static readonly ConcurrentDictionary<Type, FieldPlan[]> plans = new();
-    static readonly FieldInfo behaviourEnabled = typeof(Behaviour).GetField("enabled", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    delegate void FieldCopier(Component source, Component copy, CopyMap map);
+
+    /// <summary>How to make and fill a copy of one component type.</summary>
+    sealed class TypeCopier(Type type)
+    {
+        public readonly Func<Component> Create = CompileConstructor(type);
+        public readonly FieldCopier Copy = CompileCopier(type);
+        public readonly bool IsBehaviour = typeof(Behaviour).IsAssignableFrom(type);
+        public readonly bool HasCloneHook = typeof(ICloneHook).IsAssignableFrom(type);
+    }
+
+    /// <summary>The maps of one copy, kept for the next one (a copy made from a clone hook gets its own).</summary>
+    sealed class Scratch
+    {
+        public readonly CopyMap Map = new();
+        public readonly List<(Component src, Component dst, TypeCopier copier)> Pairs = new(64);
+    }
+
+    /// <summary>
+    /// The objects of the template to their copies. A template's objects were mostly made one after another, so
+    /// their instance ids lie close together: then the copies sit in an array indexed by id, each found with one
+    /// subtraction; a template whose ids lie far apart uses a dictionary instead.
+    /// </summary>
+    internal sealed class CopyMap
+    {
+        // Slots of a struct, so storing a copy is a plain store (no array-covariance check).
+        struct Slot
+        {
+            public EngineObject? Copy;
+        }
+
+        Slot[] slots = new Slot[128];
+        int baseId, span;
+        bool bySlot;
+        readonly Dictionary<EngineObject, EngineObject> spread = new(ByIdentity.Instance);
+
+        public void Begin(SceneObject template)
+        {
+            int min = int.MaxValue, max = int.MinValue, count = 0;
+            Measure(template, ref min, ref max, ref count);
+            long range = (long)max - min + 1;
+            bySlot = range <= Math.Max(256, 4L * count);
+            if (!bySlot) return;
+            baseId = min;
+            span = (int)range;
+            if (slots.Length < span) slots = new Slot[Math.Max(span, slots.Length * 2)];
+        }
+
+        static void Measure(SceneObject so, ref int min, ref int max, ref int count)
+        {
+            Note(so, ref min, ref max, ref count);
+            foreach (var c in so.components) Note(c, ref min, ref max, ref count);
+            foreach (var child in so.Transform.children) Measure(child.SceneObject, ref min, ref max, ref count);
+        }
+
+        static void Note(EngineObject o, ref int min, ref int max, ref int count)
+        {
+            min = Math.Min(min, o.InstanceId);
+            max = Math.Max(max, o.InstanceId);
+            count++;
+        }
+
+        public void Add(EngineObject source, EngineObject copy)
+        {
+            if (bySlot) slots[source.InstanceId - baseId].Copy = copy;
+            else spread[source] = copy;
+        }
+
+        public EngineObject? Find(EngineObject o)
+        {
+            if (!bySlot) return spread.TryGetValue(o, out var copy) ? copy : null;
+            uint k = (uint)(o.InstanceId - baseId);
+            return k < (uint)span ? slots[k].Copy : null;
+        }
+
+        public void Clear()
+        {
+            if (bySlot) Array.Clear(slots, 0, span);
+            else spread.Clear();
+            span = 0;
+        }
+    }
+
+    /// <summary>Objects as keys by identity, hashed by their instance id (cheaper than the runtime's identity hash).</summary>
+    sealed class ByIdentity : IEqualityComparer<EngineObject>
+    {
+        public static readonly ByIdentity Instance = new();
+        public bool Equals(EngineObject? a, EngineObject? b) => ReferenceEquals(a, b);
+        public int GetHashCode(EngineObject o) => o.InstanceId;
+    }
+
+    static readonly ConcurrentDictionary<Type, TypeCopier> copiers = new();
+    static readonly Func<object, object> memberwiseClone = CompileMemberwiseClone();
+    [ThreadStatic] static Scratch? spare;
 
     public static SceneObject CloneTree(SceneObject template, Transform? parent, bool keepWorld)
     {
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component src, Component dst)>();
-        SceneObject copy = BuildObjects(template, map, pairs);
-        foreach (var (src, dst) in pairs) CopyFields(src, dst, map);
-
-        // Place it, then let activation run the hooks parents first.
-        copy.SetActiveSilently(false);
-        copy.ActiveInHierarchy = false;
-        MarkInactive(copy);
-        if (parent is not null && !parent.IsDestroyed)
+        Scratch scratch = spare ?? new Scratch();
+        spare = null;
+        SceneObject copy;
+        try
         {
-            Vector3 pos = template.Transform.Position;
-            Quaternion rot = template.Transform.Rotation;
-            copy.World.RemoveRoot(copy);
-            parent.AttachBuiltChild(copy.Transform);
-            if (keepWorld)
+            bool underParent = parent != null;
+            scratch.Map.Begin(template);
+            copy = BuildObjects(template, scratch, register: !underParent);
+            foreach (var (src, dst, copier) in scratch.Pairs) CopyFields(src, dst, copier, scratch.Map);
+
+            // Place it, then let activation run the hooks parents first.
+            copy.SetActiveSilently(false);
+            MarkInactive(copy);
+            if (underParent)
             {
-                copy.Transform.Position = pos;
-                copy.Transform.Rotation = rot;
+                parent!.AttachBuiltChild(copy.Transform);
+                if (keepWorld)
+                {
+                    copy.Transform.Position = template.Transform.Position;
+                    copy.Transform.Rotation = template.Transform.Rotation;
+                }
             }
+        }
+        finally
+        {
+            scratch.Map.Clear();
+            scratch.Pairs.Clear();
+            spare = scratch;
         }
         copy.SetActiveSilently(template.ActiveSelf);
         copy.World.RefreshActivation(copy);
@@ -56,15 +159,17 @@ internal static class Cloner
         return copy.components[index];
     }
 
-    static void MarkInactive(SceneObject so)
+    internal static void MarkInactive(SceneObject so)
     {
         so.ActiveInHierarchy = false;
         foreach (var c in so.Transform.children) MarkInactive(c.SceneObject);
     }
 
-    static SceneObject BuildObjects(SceneObject src, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> pairs)
+    /// <summary>The objects and blank components of the copy, children attached as they are built (only the
+    /// copy's root joins the scene's roots, and only when it has no parent).</summary>
+    static SceneObject BuildObjects(SceneObject src, Scratch scratch, bool register)
     {
-        var dst = new SceneObject(src.Name, register: true)
+        var dst = new SceneObject(src.Name, register)
         {
             Tag = src.Tag,
             Layer = src.Layer,
@@ -73,75 +178,202 @@ internal static class Cloner
         dst.ActiveInHierarchy = false;
         dst.SetActiveSilently(src.ActiveSelf);
         if (src.Transform.GetType() != typeof(Transform))
-            dst.ReplaceTransform((Transform)Activator.CreateInstance(src.Transform.GetType())!);
-        map[src] = dst;
-        map[src.Transform] = dst.Transform;
+            dst.ReplaceTransform((Transform)For(src.Transform.GetType()).Create());
+        var map = scratch.Map;
+        map.Add(src, dst);
+        map.Add(src.Transform, dst.Transform);
         dst.Transform.CopyLocalFrom(src.Transform);
-        foreach (var c in src.components)
+        // The transform is always the first component, and was made with the object.
+        var components = src.components;
+        for (int i = 1; i < components.Count; i++)
         {
-            if (c is Transform || c.IsDestroyed) continue;
-            var nc = (Component)Activator.CreateInstance(c.GetType())!;
+            Component c = components[i];
+            if (c.IsDestroyed) continue;
+            TypeCopier copier = For(c.GetType());
+            var nc = copier.Create();
             dst.Attach(nc, runHooks: false);
-            map[c] = nc;
-            pairs.Add((c, nc));
+            map.Add(c, nc);
+            scratch.Pairs.Add((c, nc, copier));
         }
         foreach (var child in src.Transform.children)
         {
             if (child.IsDestroyed) continue;
-            var childCopy = BuildObjects(child.SceneObject, map, pairs);
-            dst.World.RemoveRoot(childCopy);
+            var childCopy = BuildObjects(child.SceneObject, scratch, register: false);
             dst.Transform.AttachBuiltChild(childCopy.Transform);
         }
         return dst;
     }
 
-    static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map)
+    static void CopyFields(Component src, Component dst, TypeCopier copier, CopyMap map)
     {
-        if (src is Behaviour sb) behaviourEnabled.SetValue(dst, sb.EnabledFlag);
-        foreach (var plan in plans.GetOrAdd(src.GetType(), BuildPlan))
+        if (copier.IsBehaviour) ((Behaviour)dst).EnabledFlag = ((Behaviour)src).EnabledFlag;
+        copier.Copy(src, dst, map);
+        if (copier.HasCloneHook)
         {
-            object? value = plan.Field.GetValue(src);
-            switch (plan.Kind)
-            {
-                case FieldKind.Plain: plan.Field.SetValue(dst, value); break;
-                case FieldKind.EngineRef: plan.Field.SetValue(dst, Remap(value, map)); break;
-                case FieldKind.Array: plan.Field.SetValue(dst, CopyArray(value as Array, map)); break;
-                case FieldKind.List: plan.Field.SetValue(dst, CopyList(value as IList, map)); break;
-                case FieldKind.Serializable: plan.Field.SetValue(dst, ShallowCopy(value)); break;
-            }
-        }
-        if (dst is ICloneHook hook)
-        {
-            try { hook.OnCloned(src); }
+            try { ((ICloneHook)dst).OnCloned(src); }
             catch (Exception e) { EngineHost.ReportException(e); }
         }
     }
 
-    static object? Remap(object? value, Dictionary<EngineObject, EngineObject> map)
-        => value is EngineObject eo && map.TryGetValue(eo, out var copy) ? copy : value;
+    static TypeCopier For(Type type) => copiers.GetOrAdd(type, static t => new TypeCopier(t));
 
-    static Array? CopyArray(Array? source, Dictionary<EngineObject, EngineObject> map)
+    // ---- what the compiled copiers call ----------------------------------------------------------
+
+    static EngineObject? Remap(EngineObject? value, CopyMap map)
+    {
+        if (ReferenceEquals(value, null)) return null;
+        EngineObject? copy = map.Find(value);
+        return ReferenceEquals(copy, null) ? value : copy;
+    }
+
+    static T[]? CopyArray<T>(T[]? source, CopyMap map)
+    {
+        if (source is null) return null;
+        if (source.Length == 0) return Array.Empty<T>();
+        var copy = new T[source.Length];
+        source.AsSpan().CopyTo(copy);
+        if (Element<T>.IsEngineObject)
+            for (int i = 0; i < copy.Length; i++) copy[i] = (T)(object)Remap((EngineObject?)(object?)copy[i], map)!;
+        return copy;
+    }
+
+    /// <summary>Arrays of more than one dimension.</summary>
+    static Array? CopyAnyArray(Array? source, CopyMap map)
     {
         if (source is null) return null;
         var copy = (Array)source.Clone();
         if (typeof(EngineObject).IsAssignableFrom(source.GetType().GetElementType()))
-            for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), map), i);
+        {
+            var flat = new int[copy.Rank];
+            foreach (var _ in Indices(copy, flat)) copy.SetValue(Remap((EngineObject?)copy.GetValue(flat), map), flat);
+        }
         return copy;
     }
 
-    static IList? CopyList(IList? source, Dictionary<EngineObject, EngineObject> map)
+    static IEnumerable<int[]> Indices(Array a, int[] at)
+    {
+        int total = a.Length;
+        for (int n = 0; n < total; n++)
+        {
+            int rest = n;
+            for (int d = a.Rank - 1; d >= 0; d--)
+            {
+                int len = a.GetLength(d);
+                at[d] = a.GetLowerBound(d) + rest % len;
+                rest /= len;
+            }
+            yield return at;
+        }
+    }
+
+    static List<T>? CopyList<T>(List<T>? source, CopyMap map)
     {
         if (source is null) return null;
-        var copy = (IList)Activator.CreateInstance(source.GetType(), source.Count)!;
-        foreach (var item in source) copy.Add(Remap(item, map));
+        // A list of a derived type keeps its type when it can be made empty; else the copy is a plain list.
+        List<T>? copy = null;
+        if (source.GetType() != typeof(List<T>) && source.GetType().GetConstructor(Type.EmptyTypes) is { } make)
+            copy = (List<T>)make.Invoke(null);
+        copy ??= new List<T>(source.Count);
+        if (!Element<T>.IsEngineObject) copy.AddRange(source);
+        else foreach (var item in source) copy.Add((T)(object)Remap((EngineObject?)(object?)item, map)!);
         return copy;
     }
 
-    static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    static object? ShallowCopy(object? value) => value is null ? null : memberwiseClone(value);
 
-    static object? ShallowCopy(object? value) => value is null ? null : memberwiseClone.Invoke(value, null);
+    static class Element<T>
+    {
+        public static readonly bool IsEngineObject = typeof(EngineObject).IsAssignableFrom(typeof(T));
+    }
 
-    static FieldPlan[] BuildPlan(Type type)
+    // ---- compiling --------------------------------------------------------------------------------
+
+    static readonly MethodInfo remapMethod = Helper(nameof(Remap));
+    static readonly MethodInfo copyArrayMethod = Helper(nameof(CopyArray));
+    static readonly MethodInfo copyAnyArrayMethod = Helper(nameof(CopyAnyArray));
+    static readonly MethodInfo copyListMethod = Helper(nameof(CopyList));
+    static readonly MethodInfo shallowCopyMethod = Helper(nameof(ShallowCopy));
+
+    static MethodInfo Helper(string name) => typeof(Cloner).GetMethod(name, BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    /// <summary>A copier that reads each planned field of the source and stores it, converted by its kind, in
+    /// the copy: straight loads and stores, the container copies and the remap as plain calls.</summary>
+    static FieldCopier CompileCopier(Type type)
+    {
+        var method = new DynamicMethod("Copy_" + type.Name, null,
+            new[] { typeof(Component), typeof(Component), typeof(CopyMap) }, typeof(Cloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var src = il.DeclareLocal(type);
+        var dst = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, src);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, dst);
+        foreach (var plan in BuildPlan(type))
+        {
+            FieldInfo f = plan.Field;
+            Type ft = f.FieldType;
+            il.Emit(OpCodes.Ldloc, dst);
+            il.Emit(OpCodes.Ldloc, src);
+            il.Emit(OpCodes.Ldfld, f);
+            switch (plan.Kind)
+            {
+                case FieldKind.EngineRef:
+                    il.Emit(OpCodes.Ldarg_2);
+                    il.Emit(OpCodes.Call, remapMethod);
+                    il.Emit(OpCodes.Castclass, ft);
+                    break;
+                case FieldKind.Array when ft.IsSZArray:
+                    il.Emit(OpCodes.Ldarg_2);
+                    il.Emit(OpCodes.Call, copyArrayMethod.MakeGenericMethod(ft.GetElementType()!));
+                    break;
+                case FieldKind.Array:
+                    il.Emit(OpCodes.Ldarg_2);
+                    il.Emit(OpCodes.Call, copyAnyArrayMethod);
+                    il.Emit(OpCodes.Castclass, ft);
+                    break;
+                case FieldKind.List:
+                    il.Emit(OpCodes.Ldarg_2);
+                    il.Emit(OpCodes.Call, copyListMethod.MakeGenericMethod(ft.GetGenericArguments()[0]));
+                    break;
+                case FieldKind.Serializable:
+                    il.Emit(OpCodes.Call, shallowCopyMethod);
+                    il.Emit(OpCodes.Castclass, ft);
+                    break;
+            }
+            il.Emit(OpCodes.Stfld, f);
+        }
+        il.Emit(OpCodes.Ret);
+        return (FieldCopier)method.CreateDelegate(typeof(FieldCopier));
+    }
+
+    /// <summary><c>new T()</c> for a component type with a public parameterless constructor; for any other type
+    /// the same failure Activator gives, when a copy is made.</summary>
+    static Func<Component> CompileConstructor(Type type)
+    {
+        ConstructorInfo? ctor = type.IsAbstract ? null : type.GetConstructor(Type.EmptyTypes);
+        if (ctor is null) return () => (Component)Activator.CreateInstance(type)!;
+        var method = new DynamicMethod("New_" + type.Name, typeof(Component), Type.EmptyTypes, typeof(Cloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Newobj, ctor);
+        il.Emit(OpCodes.Ret);
+        return (Func<Component>)method.CreateDelegate(typeof(Func<Component>));
+    }
+
+    static Func<object, object> CompileMemberwiseClone()
+    {
+        var method = new DynamicMethod("MemberwiseClone", typeof(object), new[] { typeof(object) }, typeof(Cloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Call, typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
+        il.Emit(OpCodes.Ret);
+        return (Func<object, object>)method.CreateDelegate(typeof(Func<object, object>));
+    }
+
+    /// <summary>The fields of a component type to copy (up to the engine's own bases), each with its kind.</summary>
+    internal static List<FieldPlan> BuildPlan(Type type)
     {
         var list = new List<FieldPlan>();
         for (Type? t = type; t is not null && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(EngineObject); t = t.BaseType)
@@ -153,7 +385,7 @@ internal static class Cloner
                 if (kind != FieldKind.Skip) list.Add(new FieldPlan(f, kind));
             }
         }
-        return list.ToArray();
+        return list;
     }
 
     static FieldKind Classify(FieldInfo f)

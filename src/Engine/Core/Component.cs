@@ -17,8 +17,8 @@ public abstract class Component : EngineObject
 
     public override string Name
     {
-        get => owner is null ? base.Name : owner.Name;
-        set { if (owner is not null) owner.Name = value; else base.Name = value; }
+        get => ReferenceEquals(owner, null) ? base.Name : owner.Name;
+        set { if (!ReferenceEquals(owner, null)) owner.Name = value; else base.Name = value; }
     }
 
     public string Tag

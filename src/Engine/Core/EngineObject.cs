@@ -3,7 +3,9 @@ namespace Engine;
 /// <summary>
 /// Base of every engine object (scene objects, components, assets). A destroyed object compares equal to null
 /// through ==, != and the implicit bool, so callers test liveness with plain comparisons. The null-conditional
-/// and null-coalescing operators bypass this and must not be used on engine objects.
+/// and null-coalescing operators and the null patterns test the raw reference and bypass this; the build reports
+/// them on engine types (the liveness analyzer, rule ENG0001). A reference held as an interface, <c>object</c>
+/// or an unconstrained generic bypasses the operators too: test it with <see cref="IsAlive(object?)"/>.
 /// </summary>
 public abstract class EngineObject
 {
@@ -28,7 +30,11 @@ public abstract class EngineObject
     /// <summary>Set once the object is gone; from then on it equals null.</summary>
     internal bool IsDestroyed { get; set; }
 
-    public static bool IsAlive(EngineObject? o) => o is not null && !o.IsDestroyed;
+    public static bool IsAlive(EngineObject? o) => !ReferenceEquals(o, null) && !o.IsDestroyed;
+
+    /// <summary>Liveness of a reference held as an interface, <c>object</c> or unconstrained generic: an engine
+    /// object behind it must not be destroyed; any other object is alive when it is there.</summary>
+    public static bool IsAlive(object? o) => o is EngineObject e ? !e.IsDestroyed : o != null;
 
     public static implicit operator bool(EngineObject? o) => IsAlive(o);
 

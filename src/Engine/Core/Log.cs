@@ -8,7 +8,10 @@ public enum LogType { Info, Warning, Error, Assert, Exception }
 /// <summary>
 /// The engine log. Every entry goes to the subscribers of <see cref="MessageReceived"/> (text, stack, type)
 /// and to the sinks: the console (<see cref="ConsoleEnabled"/>) and, once started, a rolling file in the
-/// persistent data folder. The global switch <see cref="Enabled"/> silences everything.
+/// persistent data folder. The global switch <see cref="Enabled"/> silences everything. The file keeps the stack
+/// of every error; the console shows a stack only for what nobody expected (an exception, a failed assertion),
+/// and then with source file names instead of the build's paths, since an error the game handles is a line
+/// of news, not a fault to debug.
 /// Registered secrets are replaced by "***" before an entry reaches anyone. Writes may come from any thread
 /// (the save writer logs); they are serialised, so subscribers and sinks see one entry at a time.
 /// </summary>
@@ -166,7 +169,8 @@ public static partial class Log
         try
         {
             var writer = type >= LogType.Error ? Console.Error : Console.Out;
-            writer.WriteLine(FormatLine(type, text, stack, withTime: false));
+            string shown = type is LogType.Exception or LogType.Assert ? WithoutBuildPaths(stack) : "";
+            writer.WriteLine(FormatLine(type, text, shown, withTime: false));
         }
         catch (IOException) { /* a closed console must not take the log down */ }
     }
@@ -178,6 +182,23 @@ public static partial class Log
             : "[" + type + "] " + text;
         // Info and warning stacks are noise; errors keep theirs.
         return type >= LogType.Error && stack.Length > 0 ? head + Environment.NewLine + stack.TrimEnd() : head;
+    }
+
+    // "at M() in /build/src/Core/Log.cs:line 44" becomes "at M() in Log.cs:line 44".
+    static string WithoutBuildPaths(string stack)
+    {
+        if (stack.Length == 0) return stack;
+        string[] lines = stack.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            int at = line.LastIndexOf(" in ", StringComparison.Ordinal);
+            int lineNumber = at < 0 ? -1 : line.IndexOf(":line ", at, StringComparison.Ordinal);
+            if (lineNumber < 0) continue;
+            int name = line.LastIndexOfAny(['/', '\\'], lineNumber);
+            if (name > at) lines[i] = line[..(at + 4)] + line[(name + 1)..];
+        }
+        return string.Join('\n', lines);
     }
 
     static string Format(string format, object?[] args)

@@ -209,7 +209,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>Self first, then each ancestor.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
-        for (Transform? t = Transform; t is not null; t = t.ParentInternal)
+        for (Transform? t = Transform; !ReferenceEquals(t, null); t = t.ParentInternal)
         {
             T? found = t.SceneObject.GetComponent<T>();
             if (found != null) return found;

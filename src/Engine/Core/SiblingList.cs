@@ -118,7 +118,7 @@ internal sealed class SiblingList
         for (int read = firstGap; read < used; read++)
         {
             Transform? t = items[read];
-            if (t is null) continue;
+            if (ReferenceEquals(t, null)) continue;
             t.siblingSlot = write;
             items[write++] = t;
         }

@@ -1,3 +1,6 @@
+// The tree's own links: parents, children and hook-list slots are tested as raw references on purpose (a slot
+// is cleared when its object goes), so the liveness rule for engine objects does not apply in this file.
+#pragma warning disable ENG0001
 namespace Engine;
 
 /// <summary>

@@ -4,6 +4,9 @@ namespace Engine;
 /// The input of the current frame. A backend (or a test) feeds raw state at any time; the host takes it at the
 /// start of each frame, so "down" and "up" edges last exactly one frame. Screen positions are pixels from the
 /// bottom-left corner. The mouse reads as touch 0 while its left button is held (and on the frame it is let go).
+/// A touch is cancelled (<see cref="FeedTouchCancel"/>, or the window losing the focus while it is down): touch 0
+/// reads <see cref="TouchPhase.Canceled"/> for one frame, then there is no touch; the left button reads as up from
+/// that frame on, without an up edge (a cancelled press is no click), until it is really let go and pressed again.
 /// </summary>
 public static class Input
 {
@@ -23,6 +26,7 @@ public static class Input
     static float horizontal, vertical;
     static Touch touch0;
     static bool touchActive;
+    static bool pendingCancel, cancelledThisFrame, holdIgnored;
 
     // ---- feeding -------------------------------------------------------------------------------
 
@@ -42,6 +46,12 @@ public static class Input
     }
 
     public static void FeedScroll(float delta) => pendingScroll += delta;
+
+    /// <summary>Cancels touch 0 if it is down (the system took the touch away); nothing otherwise.</summary>
+    public static void FeedTouchCancel()
+    {
+        if (pendingButtons[0] || buttons[0]) pendingCancel = true;
+    }
 
     public static void FeedKey(KeyCode key, bool down)
     {
@@ -64,6 +74,9 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => button is >= 0 and < MouseButtons && !buttons[button] && lastButtons[button];
 
     public static int TouchCount => touchActive ? 1 : 0;
+
+    /// <summary>True on the frame touch 0 was cancelled.</summary>
+    public static bool TouchCanceled => cancelledThisFrame;
 
     public static Touch GetTouch(int index)
     {
@@ -134,6 +147,19 @@ public static class Input
         mouse = pendingMouse;
         Array.Copy(buttons, lastButtons, MouseButtons);
         Array.Copy(pendingButtons, buttons, MouseButtons);
+        cancelledThisFrame = pendingCancel && (lastButtons[0] || buttons[0]);
+        pendingCancel = false;
+        if (cancelledThisFrame)
+        {
+            holdIgnored = true;
+            lastButtons[0] = false;
+        }
+        // A cancelled press stays ignored until the button is let go.
+        if (holdIgnored)
+        {
+            if (!pendingButtons[0]) holdIgnored = false;
+            buttons[0] = false;
+        }
         (lastKeys, keys) = (keys, lastKeys);
         Array.Copy(pendingKeys, keys, KeyCount);
         MouseScrollDelta = pendingScroll;
@@ -147,6 +173,15 @@ public static class Input
 
     static void UpdateTouch()
     {
+        if (cancelledThisFrame)
+        {
+            touchActive = true;
+            touch0.FingerId = 0;
+            touch0.Position = mouse;
+            touch0.DeltaPosition = Vector2.Zero;
+            touch0.Phase = TouchPhase.Canceled;
+            return;
+        }
         bool down = buttons[0], wasDown = lastButtons[0];
         touchActive = down || wasDown;
         if (!touchActive) return;
@@ -173,5 +208,6 @@ public static class Input
         horizontal = vertical = 0;
         touchActive = false;
         touch0 = default;
+        pendingCancel = cancelledThisFrame = holdIgnored = false;
     }
 }

@@ -19,8 +19,10 @@ public enum BodyFreeze
 
 /// <summary>
 /// Marks an object (and the colliders on it and below it) as a moving body. Trigger and collision pairs form
-/// only when at least one side belongs to a body, so still map colliders never pair with each other; colliders
-/// of the same body never pair with each other either.
+/// only when at least one side's collider has a body on its own object or an ancestor, so still map colliders
+/// never pair with each other; colliders of the same body never pair with each other either.
+/// Contact events (trigger and collision enter, stay, exit) go to the behaviours on the collider's own object
+/// only: a behaviour next to the body hears nothing of a collider on a child; put it on the collider's object.
 /// </summary>
 public sealed class KinematicBody : Component
 {

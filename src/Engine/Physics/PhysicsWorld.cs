@@ -87,7 +87,7 @@ internal sealed class PhysicsWorld
         var so = c.SceneObject;
         if (ReferenceEquals(so.firstCollider, c)) so.firstCollider = c.State.NextOnObject;
         else
-            for (Collider? k = so.firstCollider; k is not null; k = k.State.NextOnObject)
+            for (Collider? k = so.firstCollider; !ReferenceEquals(k, null); k = k.State.NextOnObject)
                 if (ReferenceEquals(k.State.NextOnObject, c)) { k.State.NextOnObject = c.State.NextOnObject; break; }
         c.State.NextOnObject = null;
     }
@@ -206,7 +206,7 @@ internal sealed class PhysicsWorld
     {
         PhysicsWorld world = Physics.World;
         // Links, not liveness: a collider leaves its object's list when it is destroyed.
-        for (Collider? c = t.SceneObject.firstCollider; c is not null; c = c.State.NextOnObject)
+        for (Collider? c = t.SceneObject.firstCollider; !ReferenceEquals(c, null); c = c.State.NextOnObject)
             if (c.State.World == world) world.MarkMoved(c);
     }
 

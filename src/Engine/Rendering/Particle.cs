@@ -6,7 +6,13 @@ public struct Particle
     public Vector3 Position;
     public Vector3 Velocity;
     public Color Color;
+
+    /// <summary>Size across (the x size when sizes are per axis).</summary>
     public float Size;
+
+    /// <summary>Size along each axis; all three are <see cref="Size"/> unless the system sizes per axis. Drawn
+    /// as x across and y up on the camera-facing square.</summary>
+    public Vector3 Size3D;
     public float Lifetime;
     public float Age;
 

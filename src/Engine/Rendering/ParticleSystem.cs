@@ -46,8 +46,20 @@ public sealed class ParticleSystem : Renderer
     public float StartLifetimeMultiplier { get; set; } = 1f;
     public MinMaxFloat StartSpeed { get; set; } = 5f;
     public float StartSpeedMultiplier { get; set; } = 1f;
+    /// <summary>The start size on every axis, and the x size when <see cref="StartSize3D"/> is on.</summary>
     public MinMaxFloat StartSize { get; set; } = 1f;
     public float StartSizeMultiplier { get; set; } = 1f;
+
+    /// <summary>Sizes each axis on its own: x from <see cref="StartSizeX"/> (the same as <see cref="StartSize"/>),
+    /// y and z from theirs, each times its multiplier. A line effect stretches its particles along y this way.</summary>
+    public bool StartSize3D { get; set; }
+
+    public MinMaxFloat StartSizeX { get => StartSize; set => StartSize = value; }
+    public float StartSizeXMultiplier { get => StartSizeMultiplier; set => StartSizeMultiplier = value; }
+    public MinMaxFloat StartSizeY { get; set; } = 1f;
+    public float StartSizeYMultiplier { get; set; } = 1f;
+    public MinMaxFloat StartSizeZ { get; set; } = 1f;
+    public float StartSizeZMultiplier { get; set; } = 1f;
     public Color StartColor { get; set; } = Color.White;
 
     /// <summary>Times the world gravity (9.81 down).</summary>
@@ -80,6 +92,10 @@ public sealed class ParticleSystem : Renderer
 
     /// <summary>...heading within this many degrees of its forward axis.</summary>
     public float ShapeAngle { get; set; } = 25f;
+
+    /// <summary>A mesh to emit from (a body's skinned mesh, say). Kept, not used: particles still leave the disc,
+    /// which reads the same for the small bodies of a battle.</summary>
+    public Mesh? ShapeMesh { get; set; }
 
     // ---- stopping -----------------------------------------------------------------------------
 
@@ -331,6 +347,10 @@ public sealed class ParticleSystem : Renderer
         Vector3 position = new(cx * ShapeRadius, cy * ShapeRadius, 0);
         Vector3 direction = Vector3.Normalize(new Vector3(cx * spread, cy * spread, MathF.Cos(ShapeAngle * MathEx.Deg2Rad)));
         float speed = StartSpeed.Evaluate(NextFloat()) * StartSpeedMultiplier;
+        float size = StartSize.Evaluate(NextFloat()) * StartSizeMultiplier;
+        Vector3 size3 = StartSize3D
+            ? new Vector3(size, StartSizeY.Evaluate(NextFloat()) * StartSizeYMultiplier, StartSizeZ.Evaluate(NextFloat()) * StartSizeZMultiplier)
+            : new Vector3(size);
         if (frame.World)
         {
             position = Vector3.Transform(position, frame.LocalToWorld);
@@ -341,7 +361,8 @@ public sealed class ParticleSystem : Renderer
             Position = position,
             Velocity = direction * speed,
             Color = StartColor,
-            Size = StartSize.Evaluate(NextFloat()) * StartSizeMultiplier,
+            Size = size,
+            Size3D = size3,
             Lifetime = MathF.Max(1e-4f, StartLifetime.Evaluate(NextFloat()) * StartLifetimeMultiplier),
             Age = 0,
         };
@@ -392,7 +413,8 @@ public sealed class ParticleSystem : Renderer
             for (int i = 0; i < count; i++)
             {
                 b.Encapsulate(local ? Vector3.Transform(particles[i].Position, m) : particles[i].Position);
-                maxSize = MathF.Max(maxSize, particles[i].Size);
+                Vector3 s = particles[i].Size3D;
+                maxSize = MathF.Max(maxSize, MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
             }
             b.Expand(maxSize);
             return b;

@@ -98,6 +98,9 @@ public abstract class Renderer : Behaviour
     /// <summary>World-space box around what this renderer draws.</summary>
     public abstract Bounds Bounds { get; }
 
+    /// <summary>The mesh drawn under this renderer's transform, for renderers that draw one.</summary>
+    internal virtual Mesh? DrawnMesh => null;
+
     /// <summary>Drawn at all: enabled, on an active object, not destroyed.</summary>
     public bool IsDrawn => IsActiveAndEnabled && ShadowCastingMode != ShadowCastingMode.ShadowsOnly;
 

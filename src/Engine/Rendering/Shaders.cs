@@ -2,8 +2,12 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// The shader catalogue, property ids and global shader properties. <see cref="Find"/> knows a few built-in
-/// shaders; any other name gives a shader of that name with the default property set (colour and main texture),
-/// so <see cref="Shader.HasProperty(int)"/> is false for every other property.
+/// shaders and those content declared with <see cref="Define"/>; any other name gives a shader of that name with
+/// the default property set (colour and main texture), so <see cref="Shader.HasProperty(int)"/> is false for
+/// every other property. Two built-in shaders change what the backend draws for a sprite: <see cref="FanName"/>
+/// (a sector of the disc in the sprite's rectangle, opening <c>_Angle</c> degrees to each side of its up axis) and
+/// <see cref="RingName"/> (the band of that disc outside <c>_InnerRadius</c>, a share of its radius): the warning
+/// markers of attacks. Wherever a shader declares <c>_Alpha_Multiply</c>, the backend multiplies alpha by it.
 /// </summary>
 public static class Shaders
 {
@@ -11,6 +15,11 @@ public static class Shaders
     public const string MainColor = "_Color";
     public const string TintColor = "_TintColor";
     public const string MainTexture = "_MainTex";
+    public const string AlphaMultiply = "_Alpha_Multiply";
+    public const string FanName = "Engine/Fan";
+    public const string RingName = "Engine/Ring";
+    public const string FanAngle = "_Angle";
+    public const string RingInnerRadius = "_InnerRadius";
 
     static readonly Dictionary<string, int> propertyIds = new(StringComparer.Ordinal);
     static readonly List<string> propertyNames = new();
@@ -44,10 +53,41 @@ public static class Shaders
         return shader;
     }
 
+    /// <summary>
+    /// Declares a shader: its name, render queue and properties with their defaults, so that materials of it
+    /// answer <see cref="Shader.HasProperty(int)"/> for them and read the defaults until they set values. A name
+    /// declared again (or one known before) is replaced for materials made from then on; materials made earlier
+    /// keep the shader they have.
+    /// </summary>
+    public static Shader Define(string name, int renderQueue, params ShaderProperty[] properties)
+    {
+        if (string.IsNullOrEmpty(name)) throw new ArgumentException("a shader needs a name", nameof(name));
+        var shader = new Shader(name, Math.Max(0, renderQueue), isFallback: false);
+        foreach (var p in properties ?? Array.Empty<ShaderProperty>())
+        {
+            if (string.IsNullOrEmpty(p.Name)) throw new ArgumentException($"shader {name}: a property needs a name", nameof(properties));
+            switch (p.Type)
+            {
+                case ShaderPropertyType.Float: shader.Float(p.Name, p.Value.X); break;
+                case ShaderPropertyType.Color: shader.Colour(p.Name, new Color(p.Value.X, p.Value.Y, p.Value.Z, p.Value.W)); break;
+                case ShaderPropertyType.Vector: shader.Vector(p.Name, p.Value); break;
+                default: shader.Texture(p.Name); break;
+            }
+        }
+        shaders[name] = shader;
+        return shader;
+    }
+
     static Shader? BuildKnown(string name)
     {
         switch (name)
         {
+            case FanName:
+                return new Shader(name, RenderQueue.Transparent, false).Colour(MainColor, Color.White).Texture(MainTexture)
+                    .Float(FanAngle, 180f).Float(AlphaMultiply, 1f);
+            case RingName:
+                return new Shader(name, RenderQueue.Transparent, false).Colour(MainColor, Color.White).Texture(MainTexture)
+                    .Float(RingInnerRadius, 0.5f).Float(AlphaMultiply, 1f);
             case "Standard":
                 return new Shader(name, RenderQueue.Geometry, false).Colour(MainColor, Color.White).Texture(MainTexture)
                     .Float("_Glossiness", 0.5f).Float("_Metallic", 0f).Float("_Cutoff", 0.5f)

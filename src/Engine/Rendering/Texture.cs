@@ -6,12 +6,10 @@ public enum TextureWrapMode { Repeat, Clamp }
 
 /// <summary>
 /// Base of images the renderers can draw with. The backend keeps its GPU copy in <see cref="BackendData"/>; when a
-/// texture is destroyed that copy is queued for the backend to free on its next frame.
+/// texture is destroyed that copy is queued for the backend to free on its next frame (<see cref="BackendCopies"/>).
 /// </summary>
 public abstract class Texture : EngineObject
 {
-    static readonly List<object> releasedBackendData = new();
-
     protected Texture(string name) : base(name) { }
 
     public abstract int Width { get; }
@@ -29,18 +27,7 @@ public abstract class Texture : EngineObject
 
     protected override void OnRelease()
     {
-        if (BackendData is null) return;
-        lock (releasedBackendData) releasedBackendData.Add(BackendData);
+        BackendCopies.Release(BackendData);
         BackendData = null;
-    }
-
-    /// <summary>Hands the GPU copies of destroyed textures to the backend, which frees them.</summary>
-    internal static void DrainReleased(List<object> into)
-    {
-        lock (releasedBackendData)
-        {
-            into.AddRange(releasedBackendData);
-            releasedBackendData.Clear();
-        }
     }
 }

@@ -25,7 +25,15 @@ public sealed class Canvas : Behaviour
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
 
-    public ICanvasCamera? WorldCamera { get; set; }
+    ICanvasCamera? worldCamera;
+
+    /// <summary>The camera a camera-space canvas is drawn through; a camera destroyed since it was set reads as
+    /// none, so the canvas falls back to the screen instead of following a dead camera.</summary>
+    public ICanvasCamera? WorldCamera
+    {
+        get => IsAlive(worldCamera) ? worldCamera : null;
+        set => worldCamera = value;
+    }
 
     /// <summary>Distance of the canvas plane in front of the camera, in world units.</summary>
     public float PlaneDistance { get; set; } = 100f;

@@ -127,7 +127,8 @@ public sealed class EventSystem : Behaviour
         SceneObject? over = p.PointerCurrentRaycast.SceneObject;
 
         if (Input.GetMouseButtonDown(0)) Press(p, over);
-        if (Input.GetMouseButtonUp(0)) Release(p, over);
+        if (Input.TouchCanceled) Release(p, over, click: false);
+        else if (Input.GetMouseButtonUp(0)) Release(p, over);
         else
         {
             HandleEnterExit(p, over);
@@ -169,11 +170,13 @@ public sealed class EventSystem : Behaviour
         if (p.PointerDrag != null) ExecuteEvents.Execute(p.PointerDrag, EventKind.InitializePotentialDrag, p);
     }
 
-    void Release(PointerEventData p, SceneObject? over)
+    /// <summary>Ends a press: pointer up, the click when released over what was pressed (not when the touch was
+    /// cancelled), the end of a drag.</summary>
+    void Release(PointerEventData p, SceneObject? over, bool click = true)
     {
         ExecuteEvents.Execute(p.PointerPress, EventKind.PointerUp, p);
         SceneObject? clickHandler = ExecuteEvents.GetEventHandler(over, EventKind.PointerClick);
-        if (p.PointerPress != null && p.PointerPress == clickHandler && p.EligibleForClick)
+        if (click && p.PointerPress != null && p.PointerPress == clickHandler && p.EligibleForClick)
             ExecuteEvents.Execute(p.PointerPress, EventKind.PointerClick, p);
         p.EligibleForClick = false;
         p.PointerPress = null;

@@ -13,18 +13,22 @@ public sealed class Image : Graphic, ILayoutElement
 
     public enum FillMethodKind { Horizontal, Vertical, Radial90, Radial180, Radial360 }
 
-    IUiSprite? sprite;
+    IUiSprite? spriteRef;
     ImageType type;
     FillMethodKind fillMethod = FillMethodKind.Radial360;
     int fillOrigin;
     float fillAmount = 1f;
     bool fillClockwise = true, preserveAspect, fillCenter = true;
 
+    /// <summary>The sprite drawn; one destroyed (or unloaded) since it was set reads as none.</summary>
     public IUiSprite? Sprite
     {
-        get => sprite;
-        set { if (ReferenceEquals(sprite, value)) return; sprite = value; SetAllDirty(); }
+        get => LiveSprite;
+        set { if (ReferenceEquals(spriteRef, value)) return; spriteRef = value; SetAllDirty(); }
     }
+
+    // The sprite is held as an interface, which the engine's null rule does not reach: test liveness here.
+    IUiSprite? LiveSprite => IsAlive(spriteRef) ? spriteRef : null;
 
     public ImageType Type { get => type; set { type = value; SetVerticesDirty(); } }
 
@@ -53,17 +57,24 @@ public sealed class Image : Graphic, ILayoutElement
 
     public bool FillCenter { get => fillCenter; set { fillCenter = value; SetVerticesDirty(); } }
 
-    public override object? MainTexture => sprite?.Texture;
+    public override object? MainTexture
+    {
+        get
+        {
+            IUiSprite? s = LiveSprite;
+            return s == null ? null : s.Texture;
+        }
+    }
 
     /// <summary>Canvas units per sprite pixel (100 pixels per unit is one unit per pixel).</summary>
-    float UnitsPerPixel => sprite == null || sprite.PixelsPerUnit <= 0 ? 1f : 100f / sprite.PixelsPerUnit;
+    float UnitsPerPixel => LiveSprite == null || LiveSprite.PixelsPerUnit <= 0 ? 1f : 100f / LiveSprite.PixelsPerUnit;
 
-    Vector2 NativeSize => sprite == null ? Vector2.Zero : sprite.TextureRect.Size * UnitsPerPixel;
+    Vector2 NativeSize => LiveSprite == null ? Vector2.Zero : LiveSprite.TextureRect.Size * UnitsPerPixel;
 
     /// <summary>Sizes the rectangle to the sprite's size.</summary>
     public void SetNativeSize()
     {
-        if (sprite == null) return;
+        if (LiveSprite == null) return;
         RectTransform rt = RectTransform;
         rt.AnchorMax = rt.AnchorMin;
         rt.SizeDelta = NativeSize;
@@ -71,8 +82,8 @@ public sealed class Image : Graphic, ILayoutElement
 
     public void CalculateLayoutInputHorizontal() { }
     public void CalculateLayoutInputVertical() { }
-    public float MinWidth => type == ImageType.Sliced && sprite != null ? (sprite.Border.X + sprite.Border.Z) * UnitsPerPixel : 0;
-    public float MinHeight => type == ImageType.Sliced && sprite != null ? (sprite.Border.Y + sprite.Border.W) * UnitsPerPixel : 0;
+    public float MinWidth => type == ImageType.Sliced && LiveSprite != null ? (LiveSprite.Border.X + LiveSprite.Border.Z) * UnitsPerPixel : 0;
+    public float MinHeight => type == ImageType.Sliced && LiveSprite != null ? (LiveSprite.Border.Y + LiveSprite.Border.W) * UnitsPerPixel : 0;
     public float PreferredWidth => NativeSize.X;
     public float PreferredHeight => NativeSize.Y;
     public float FlexibleWidth => -1;
@@ -85,7 +96,7 @@ public sealed class Image : Graphic, ILayoutElement
         UvBounds(out Vector2 uvMin, out Vector2 uvMax);
         switch (type)
         {
-            case ImageType.Sliced when sprite != null && sprite.Border != Vector4.Zero:
+            case ImageType.Sliced when LiveSprite != null && LiveSprite.Border != Vector4.Zero:
                 ImageMesh.Sliced(mesh, r, uvMin, uvMax, SlicedBorders(r), UvBorders(), fillCenter, Color);
                 break;
             case ImageType.Filled:
@@ -99,21 +110,21 @@ public sealed class Image : Graphic, ILayoutElement
 
     void UvBounds(out Vector2 min, out Vector2 max)
     {
-        if (sprite == null || sprite.TextureSize.X <= 0 || sprite.TextureSize.Y <= 0)
+        if (LiveSprite == null || LiveSprite.TextureSize.X <= 0 || LiveSprite.TextureSize.Y <= 0)
         {
             min = Vector2.Zero;
             max = Vector2.One;
             return;
         }
-        Rect tr = sprite.TextureRect;
-        min = tr.Min / sprite.TextureSize;
-        max = tr.Max / sprite.TextureSize;
+        Rect tr = LiveSprite.TextureRect;
+        min = tr.Min / LiveSprite.TextureSize;
+        max = tr.Max / LiveSprite.TextureSize;
     }
 
     /// <summary>Borders in canvas units, shrunk together when they do not fit the rectangle.</summary>
     Vector4 SlicedBorders(Rect r)
     {
-        Vector4 b = sprite!.Border * UnitsPerPixel;
+        Vector4 b = LiveSprite!.Border * UnitsPerPixel;
         float sx = b.X + b.Z > r.Width && b.X + b.Z > 0 ? r.Width / (b.X + b.Z) : 1f;
         float sy = b.Y + b.W > r.Height && b.Y + b.W > 0 ? r.Height / (b.Y + b.W) : 1f;
         return new Vector4(b.X * sx, b.Y * sy, b.Z * sx, b.W * sy);
@@ -121,16 +132,16 @@ public sealed class Image : Graphic, ILayoutElement
 
     Vector4 UvBorders()
     {
-        Vector2 size = sprite!.TextureSize;
-        Vector4 b = sprite.Border;
+        Vector2 size = LiveSprite!.TextureSize;
+        Vector4 b = LiveSprite.Border;
         return size.X > 0 && size.Y > 0 ? new Vector4(b.X / size.X, b.Y / size.Y, b.Z / size.X, b.W / size.Y) : Vector4.Zero;
     }
 
     /// <summary>The rectangle fitted to the sprite's aspect when asked, keeping the pivot's place.</summary>
     Rect Fitted(Rect r)
     {
-        if (!preserveAspect || sprite == null || type == ImageType.Sliced) return r;
-        Vector2 native = sprite.TextureRect.Size;
+        if (!preserveAspect || LiveSprite == null || type == ImageType.Sliced) return r;
+        Vector2 native = LiveSprite.TextureRect.Size;
         if (native.X <= 0 || native.Y <= 0 || r.Width <= 0 || r.Height <= 0) return r;
         float spriteRatio = native.X / native.Y, rectRatio = r.Width / r.Height;
         Vector2 pivot = RectTransform.Pivot;

@@ -9,7 +9,8 @@ public sealed class RawImage : Graphic
     /// <summary>The texture to draw; any texture object the backend can resolve. <see cref="IUiTexture"/> gives its size.</summary>
     public object? Texture
     {
-        get => texture;
+        // A texture destroyed since it was set reads as none.
+        get => IsAlive(texture) ? texture : null;
         set { texture = value; SetVerticesDirty(); }
     }
 
@@ -20,12 +21,12 @@ public sealed class RawImage : Graphic
         set { if (uvRect == value) return; uvRect = value; SetVerticesDirty(); }
     }
 
-    public override object? MainTexture => texture;
+    public override object? MainTexture => Texture;
 
     /// <summary>Sizes the rectangle to the shown part of the texture, in pixels.</summary>
     public void SetNativeSize()
     {
-        if (texture is not IUiTexture t) return;
+        if (Texture is not IUiTexture t) return;
         RectTransform rt = RectTransform;
         rt.AnchorMax = rt.AnchorMin;
         rt.SizeDelta = new Vector2(t.Width * uvRect.Width, t.Height * uvRect.Height);

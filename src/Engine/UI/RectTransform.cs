@@ -129,7 +129,7 @@ public sealed class RectTransform : Transform
     {
         RectTransform? parentRect = ParentInternal as RectTransform;
         int parentVersion = 0;
-        if (parentRect is not null)
+        if (parentRect != null)
         {
             parentRect.Resolve();
             parentVersion = parentRect.Version;
@@ -139,7 +139,7 @@ public sealed class RectTransform : Transform
         parentVersionSeen = parentVersion;
         dirty = false;
 
-        Rect pr = parentRect is not null ? parentRect.rect : default;
+        Rect pr = parentRect != null ? parentRect.rect : default;
         Vector2 minPos = pr.Min + anchorMin * pr.Size;
         Vector2 maxPos = pr.Min + anchorMax * pr.Size;
         Vector2 size = maxPos - minPos + sizeDelta;

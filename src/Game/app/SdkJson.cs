@@ -22,6 +22,7 @@ internal static class SdkJson
             }
             return members;
         }
-        catch (JsonException) { return null; }
+        // A text with half a surrogate pair fails only when it is read.
+        catch (Exception e) when (e is JsonException or InvalidOperationException) { return null; }
     }
 }

@@ -378,6 +378,9 @@ public class SoundManager : Behaviour
 
     public void StopWalk() => walk_Start = false;
 
+    /// <summary>Whether the walking step sound runs.</summary>
+    public bool IsWalking => walk_Start;
+
     // A step sound (footstep01 to footstep07 at random) every 0.3 s of game time while the hero walks.
     protected override void Update()
     {

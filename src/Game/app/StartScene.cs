@@ -1,6 +1,7 @@
 /// <summary>
-/// The start scene: the application events and the start-up object, which lies inactive until the asset
-/// packages are initialised and then starts the launcher (and through it the script host).
+/// The start scene: the application events (with the notice of saves that fail) and the start-up object, which
+/// lies inactive until the asset packages are initialised and then starts the launcher (and through it the
+/// script host).
 /// </summary>
 public static class StartScene
 {
@@ -10,12 +11,15 @@ public static class StartScene
     public static int Register() => Scenes.Add(Name, Build);
 
     static string? failure;
+    static (int Code, string Message)? packages;
 
     public static void Build()
     {
         failure = null;
+        packages = null;
         var events = new SceneObject("ApplicationEvent");
         events.AddComponent<ApplicationEvent>();
+        events.AddComponent<SaveFailureNotice>();
         events.DontDestroyOnLoad();
 
         var launcher = new SceneObject("StartLauncher");
@@ -37,6 +41,29 @@ public static class StartScene
         var client = LuaClient.Instance;
         return client == null ? null : client.StartError;
     }
+
+    /// <summary>Start-up reached the scripts' main menu (their StartMain ran without an error).</summary>
+    public static bool Started
+    {
+        get
+        {
+            var client = LuaClient.Instance;
+            return client != null && client.MainStarted;
+        }
+    }
+
+    /// <summary>Why start-up has not reached the main menu: its failure, or the step it still waits for.</summary>
+    public static string NotStartedReason()
+    {
+        if (StartError() is string error) return error;
+        if (packages == null) return "the asset packages were still being initialised";
+        string note = packages.Value.Code == 0 ? " (the asset packages failed: " + packages.Value.Message + ")" : "";
+        if (LuaClient.Instance == null) return "the script host did not start" + note;
+        return "the scripts' StartMain did not run" + note;
+    }
+
+    /// <summary>The result of the packages' initialisation chain, for <see cref="NotStartedReason"/>.</summary>
+    public static void NotePackages(int code, string message) => packages = (code, message);
 
     /// <summary>Reports a step of start-up that failed with an exception; the first failure is kept.</summary>
     public static void ReportFailure(string step, Exception e)

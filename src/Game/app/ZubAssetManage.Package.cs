@@ -123,13 +123,16 @@ public partial class ZubAssetManage
     /// <summary>
     /// The version in force: the shipped one on the first start of a build (or when the current version file
     /// does not belong to this application version), copied with its manifest into the persistent folder; else
-    /// the stored one, which wins over the current version file and is written back to it.
+    /// the stored one, which wins over the current version file and is written back to it. A version text that
+    /// cannot name files (see <see cref="PackageManifest.IsValidName"/>) counts as none, so the shipped copy
+    /// takes over. Without the content server the packages run from the shipped copies alone, so nothing is
+    /// copied: a data folder that cannot be written does not keep the game from starting.
     /// </summary>
     void SettleVersion(string p)
     {
         string versionFile = ManifestFolder(p) + "/" + PackageManifest.VersionFileName(p);
-        string stored = ZubPrefs.GetString(p + "Version", "");
-        versionDict[p] = Utils.GetPersistentFileData(versionFile).Trim();
+        string stored = UsableVersion(p, "stored version", ZubPrefs.GetString(p + "Version", ""));
+        versionDict[p] = UsableVersion(p, "current version file", Utils.GetPersistentFileData(versionFile).Trim());
         // A shipped version other than the one last settled from is a new build as well: its content changed
         // while the application version stayed, and the stored version's files may no longer be shipped.
         string shipped = ShippedVersion(p);
@@ -140,17 +143,13 @@ public partial class ZubAssetManage
             p, hasRemoteServices, stored, versionDict[p]));
         if (versionDict[p].Length == 0)
         {
-            Utils.CopyFormStreamassetToPersistent(PackageFolder(p) + "/" + PackageManifest.VersionFileName(p), versionFile);
-            versionDict[p] = Utils.GetPersistentFileData(versionFile).Trim();
+            versionDict[p] = !hasRemoteServices || PlayMode == PlayMode.Offline
+                ? UsableVersion(p, "shipped version file", shipped)
+                : CopyShippedVersion(p, versionFile);
             stored = versionDict[p];
             ZubPrefs.SetString(p + "Version", stored);
             ZubPrefs.SetInt(p + "Code", BuildCode);
             ZubPrefs.SetString(p + "Shipped", shipped);
-            if (stored.Length > 0 && PackageManifest.IsValidName(stored))
-            {
-                foreach (string file in new[] { PackageManifest.HashFileName(p, stored), PackageManifest.ManifestFileName(p, stored) })
-                    Utils.CopyFormStreamassetToPersistent(PackageFolder(p) + "/" + file, ManifestFolder(p) + "/" + file);
-            }
         }
         if (stored.Length == 0)
         {
@@ -162,6 +161,27 @@ public partial class ZubAssetManage
             Utils.SetPersistentFileData(versionFile, stored);
         }
         Log.Info("InitZubAssets PackageName:" + p + ", packageVersion:" + versionDict[p]);
+    }
+
+    // The shipped version file and its manifest copied into the persistent folder, where the cache of the host
+    // mode looks; the version the copy holds.
+    static string CopyShippedVersion(string p, string versionFile)
+    {
+        Utils.CopyFormStreamassetToPersistent(PackageFolder(p) + "/" + PackageManifest.VersionFileName(p), versionFile);
+        string version = UsableVersion(p, "shipped version file", Utils.GetPersistentFileData(versionFile).Trim());
+        if (version.Length > 0)
+        {
+            foreach (string file in new[] { PackageManifest.HashFileName(p, version), PackageManifest.ManifestFileName(p, version) })
+                Utils.CopyFormStreamassetToPersistent(PackageFolder(p) + "/" + file, ManifestFolder(p) + "/" + file);
+        }
+        return version;
+    }
+
+    static string UsableVersion(string p, string source, string version)
+    {
+        if (version.Length == 0 || PackageManifest.IsValidName(version)) return version;
+        SdkManager.Bugly_Report("InitZubAssets", "PackageName:" + p + ", the " + source + " holds no valid version; it is not used", "");
+        return "";
     }
 
     /// <summary>The version text of the copy shipped with the application; empty when there is none.</summary>

@@ -79,6 +79,7 @@ public partial class ZubAssetManage : StelpSingleton<ZubAssetManage>
         var chain = InitZubSDKRoutine((code, msg) =>
         {
             Log.Info(Utils.FormatString("InitZubAssets StartGame code:{0}, msg:{1}", code, msg));
+            StartScene.NotePackages(code, msg);
             ActivateLauncher();
         }, versionSteps: true);
         StartRoutine(GuardedRoutine.Run(chain, e =>

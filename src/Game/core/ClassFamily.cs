@@ -11,28 +11,48 @@ namespace Kzv.Util;
 /// </summary>
 public static class ClassFamily<TBase> where TBase : class
 {
-    static readonly Dictionary<string, Func<TBase>> factories = Build();
+    static readonly Dictionary<string, Type> types = FindTypes();
+    static readonly Dictionary<string, Func<TBase>> factories = new(StringComparer.Ordinal);
 
-    static Dictionary<string, Func<TBase>> Build()
+    static Dictionary<string, Type> FindTypes()
     {
-        var found = new Dictionary<string, Func<TBase>>(StringComparer.Ordinal);
+        var found = new Dictionary<string, Type>(StringComparer.Ordinal);
         foreach (Type type in typeof(TBase).Assembly.GetTypes())
         {
             if (type.IsAbstract || type.IsGenericTypeDefinition || !typeof(TBase).IsAssignableFrom(type) || type == typeof(TBase)) continue;
-            ConstructorInfo? ctor = type.GetConstructor(Type.EmptyTypes);
-            if (ctor == null) continue;
-            found[type.Name] = Expression.Lambda<Func<TBase>>(Expression.New(ctor)).Compile();
+            if (type.GetConstructor(Type.EmptyTypes) == null) continue;
+            found[type.Name] = type;
         }
         return found;
     }
 
+    /// <summary>The family's classes by name (components, for one, are added to objects by type, not constructed).</summary>
+    public static IReadOnlyDictionary<string, Type> Types => types;
+
+    /// <summary>The class of that name, or none.</summary>
+    public static Type? Find(string name) => types.TryGetValue(name, out Type? type) ? type : null;
+
+    // A compiled factory per class, made on its first use.
+    static Func<TBase>? Factory(string name)
+    {
+        lock (factories)
+        {
+            if (factories.TryGetValue(name, out Func<TBase>? made)) return made;
+            if (!types.TryGetValue(name, out Type? type)) return null;
+            made = Expression.Lambda<Func<TBase>>(Expression.New(type.GetConstructor(Type.EmptyTypes)!)).Compile();
+            factories[name] = made;
+            return made;
+        }
+    }
+
     /// <summary>Whether the family has a class of that name.</summary>
-    public static bool Has(string name) => factories.ContainsKey(name);
+    public static bool Has(string name) => types.ContainsKey(name);
 
     /// <summary>A new object of the class of that name; false (and none) when the family has no such class.</summary>
     public static bool TryCreate(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out TBase? created)
     {
-        if (factories.TryGetValue(name, out Func<TBase>? factory))
+        Func<TBase>? factory = Factory(name);
+        if (factory != null)
         {
             created = factory();
             return true;

@@ -96,6 +96,9 @@ public static class EventCenter
         }
     }
 
+    /// <summary>The number of registered handlers.</summary>
+    public static int HandlerCount => handlers.Count;
+
     /// <summary>Drops every name, handler and the hook.</summary>
     public static void Clear()
     {

@@ -43,6 +43,19 @@ public static class ListExtensions
         }
     }
 
+    /// <summary>Destroys objects from the front while the front one exists and is inactive in the scene; a missing
+    /// or active front object ends the sweep.</summary>
+    public static void DestroyInactiveFront(this Queue<SceneObject> queue)
+    {
+        while (queue.Count > 0)
+        {
+            SceneObject front = queue.Peek();
+            if (front == null || front.ActiveInHierarchy) break;
+            queue.Dequeue();
+            EngineObject.Destroy(front);
+        }
+    }
+
     public static List<T> RandomSortList<T>(this List<T> list)
     {
         var result = new List<T>(list.Count);

@@ -137,9 +137,10 @@ public abstract partial class TimerBase<T> : Behaviour where T : TimerBase<T>, n
         s_instance = null;
     }
 
+    /// <summary>Removes the timer component when it exists; makes none to remove.</summary>
     internal static void UnregisterAll()
     {
-        T? timer = GetInstance();
+        T? timer = s_instance;
         if (timer != null) timer.OnRemove();
     }
 

@@ -62,6 +62,18 @@ public class Updater : Behaviour
 
     public static Updater GetUpdater() => Instance;
 
+    /// <summary>The handlers registered with the live dispatcher, of every kind; 0 without a dispatcher.</summary>
+    public static int HandlerCount
+    {
+        get
+        {
+            Updater? live = instance;
+            if (live == null) return 0;
+            return live.onUpdateSet.Count + live.onUpdateIgnoreTimeSet.Count + live.onLateUpdateSet.Count + live.onFixedUpdateSet.Count
+                + live.onUpdateUISet.Count + live.onUpdateUIIgnoreTimeSet.Count;
+        }
+    }
+
     /// <summary>The dispatcher of the object, added when it has none.</summary>
     public static Updater Get(SceneObject go)
     {

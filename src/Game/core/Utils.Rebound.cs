@@ -30,7 +30,7 @@ public static partial class Utils
         return 0f - angle;
     }
 
-    public static float ExcuteReboundWallSkill(float angle, Vector3 position, SphereCollider s, Collider o) =>
+    public static float ExcuteReboundWallSkill(float angle, Vector3 position, SphereCollider? s, Collider o) =>
         ExcuteReboundWall(position, angle, o, 0f);
 
     public static float ExcuteReboundWallRedLine(Transform transform, Collider o) =>

@@ -1,4 +1,4 @@
-/// <summary>The lane's hero squad. So far its size and the entry through which attribute texts change it.</summary>
+/// <summary>The lane's hero squad. So far its size, the battle start and teardown, and the entry through which attribute texts change it.</summary>
 public class RogueHeroManager
 {
     static RogueHeroManager? instance;
@@ -9,6 +9,9 @@ public class RogueHeroManager
     public static RogueHeroManager GetInstance() => instance ??= new RogueHeroManager();
 
     public int GetRogueHeroCount() => rogueHeroes.Count;
+
+    /// <summary>Battle start of the squad; the joystick handlers of the squad come with it.</summary>
+    public void OnBattleInit() { }
 
     /// <summary>Grows (positive) or shrinks (negative) the squad by <paramref name="value"/> members of hero class <paramref name="heroID"/>; the squad fills it in.</summary>
     public virtual void UpdateRogueHero(long value, int heroID, bool isAdd) { }

@@ -14,6 +14,12 @@ public partial class RogueLogic : Behaviour
     /// <summary>The factor applied to the collider size of scaled bodies.</summary>
     public static float monsterHitRatio = 1f;
 
+    /// <summary>Distance along z from the lead hero to the lane camera rig.</summary>
+    public static float battleCameraZ2HeroZ = 10f;
+
+    /// <summary>Factor of the lane camera's orthographic size.</summary>
+    public static float cameraSizeRatio = 0.71428573f;
+
     public int shopCoin;
 
     /// <summary>World z of the camera's top and bottom edges on the lane.</summary>
@@ -33,6 +39,86 @@ public partial class RogueLogic : Behaviour
     {
         if (Ins == this) Ins = null;
     }
+
+    public int chouCount = 1;
+
+    public int battleLevel;
+
+    public int curWave;
+
+    /// <summary>
+    /// The lane of a lane battle: the lane scene object with its controller and scene behaviour, made when no lane
+    /// controller exists. It serves one battle; its teardown destroys it.
+    /// </summary>
+    public static RogueLogic EnsureLane()
+    {
+        RogueLogic? lane = Ins;
+        if (lane != null) return lane;
+        var scene = new SceneObject("RogueMain");
+        scene.AddComponent<RogueMain>();
+        return scene.AddComponent<RogueLogic>();
+    }
+
+    /// <summary>The lane's level set-up at the battle start: camera follow and the automatic moves of the stage.</summary>
+    public void InitMonsterLv()
+    {
+        bool endless = GameLogic.IsStageEndless();
+        CameraControlM.CameraFollow = true;
+        GameLogic.HeroAutoMove = !endless;
+        GameLogic.MonsterAutoMove = endless;
+        GameLogic.HeroDisableMoveY = endless;
+    }
+
+    /// <summary>Warms the lane's effect pools; the lane fills it in.</summary>
+    public void PreLoadEffects() { }
+
+    /// <summary>Warms the lane's monster pools; the lane fills it in.</summary>
+    public void PreloadTDMonsters() { }
+
+    /// <summary>
+    /// Sets the lead hero up on <paramref name="node"/>: the player's base attributes, the hero class of role
+    /// <paramref name="introle"/>, placed at (0, 10, 0), its pets, its side-bullet angle, the camera and the
+    /// hero's render texture. Nothing when the node carries no hero.
+    /// </summary>
+    public void CreatePlayerRogue(int introle, SceneObject node)
+    {
+        EntityHero? hero = node.GetComponent<EntityHero>();
+        if (hero == null)
+        {
+            SdkManager.Bugly_Report("RogueLogic", "CreatePlayerRogue: the player node has no EntityHero");
+            return;
+        }
+        GameLogic.SelfAttribute.Init();
+        hero.Init(GetRogueRoleId(introle));
+        hero.SetPosition(new Vector3(0f, 10f, 0f));
+        GameLogic.SelfAttribute.InitBabies();
+        if (GameLogic.IsStageEndless()) hero.SetCollider(false);
+        if (hero.m_EntityData != null) hero.m_EntityData.ExcuteAttributes("SideBulletAngle", 45);
+        CameraControlM? camera = CameraControlM.Instance;
+        if (camera != null) camera.ResetCameraPosition();
+        ReleaseModeManager.ShowRenderTexture(node, hero);
+    }
+
+    /// <summary>The hero class id of a role: the last matching role row's entity id; 1001 when none matches.</summary>
+    public static int GetRogueRoleId(int introle) => ReleaseModeManager.EntityIdOfRole(introle, true, ReleaseModeManager.DefaultHeroEntityId);
+
+    /// <summary>Teardown of the lane: the lane scene object goes with the battle.</summary>
+    public void DeInit() => Destroy(SceneObject);
+
+    /// <summary>Ends the lane battle; the lane fills it in.</summary>
+    public void WaveSettle() { }
+
+    public int GetTdCurWave() => curWave;
+
+    public int GetBattleLevel() => battleLevel;
+
+    public int GetChouCount() => chouCount;
+
+    public void AddChouCount(int count) => chouCount += count;
+
+    /// <summary>Starts the lane's waves; the map builder calls it half a second after the lane map is read. The
+    /// waves come with the lane battle.</summary>
+    public virtual void CreateWaveMonsters(bool isFirstWave) { }
 
     public int GetTdShopCoinCount() => shopCoin;
 

@@ -1,4 +1,4 @@
-/// <summary>The lane scene's behaviour. So far the lane skill controller the battle state reads.</summary>
+/// <summary>The lane scene's behaviour: its skill-offer controller and role skill controller.</summary>
 public class RogueMain : Behaviour
 {
     /// <summary>The lane scene's behaviour, or none outside it.</summary>
@@ -6,7 +6,21 @@ public class RogueMain : Behaviour
 
     public RogueSKillCtrl? rogueSKillCtrl;
 
-    protected override void Awake() => Instance = this;
+    public RogueRoleSkillController? rogueRoleSkillController;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        rogueSKillCtrl ??= new RogueSKillCtrl();
+        if (rogueRoleSkillController == null)
+        {
+            rogueRoleSkillController = GetComponent<RogueRoleSkillController>();
+            if (rogueRoleSkillController == null) rogueRoleSkillController = SceneObject.AddComponent<RogueRoleSkillController>();
+        }
+    }
+
+    /// <summary>The lane's map template name.</summary>
+    public string GetMapPath() => RoomGenerateBase.LaneMapObject;
 
     protected override void OnDestroy()
     {

@@ -1,6 +1,24 @@
-/// <summary>The lane battle's skill control. So far the list of lane skills learned in the battle.</summary>
+/// <summary>The lane battle's skill control. So far the list of lane skills learned in the battle and the entries the battle facade forwards to.</summary>
 public partial class RogueSKillCtrl
 {
     /// <summary>The ids of the lane skills learned, in learning order.</summary>
     public readonly List<int> learnSkills = new();
+
+    /// <summary>Resets the lane skill choice at the battle start.</summary>
+    public void Init() => learnSkills.Clear();
+
+    /// <summary>Three drawn skill ids for the choice window; the lane fills it in.</summary>
+    public List<int> GetSkillListChouUI(bool firstWave) => new();
+
+    /// <summary>Learns a lane skill; the lane fills the icons and groups in.</summary>
+    public void LearnSkill(int skillId, bool showTip, Transform? t)
+    {
+        if (!learnSkills.Contains(skillId)) learnSkills.Add(skillId);
+    }
+
+    public void ShowSkillTip(int skillId) { }
+
+    /// <summary>Draws the lane's skill offer for the hero; the drawing comes with the lane battle, so the offer is
+    /// empty for now.</summary>
+    public List<int> GetSkillList(int firstWave) => new();
 }

@@ -109,8 +109,10 @@ public static partial class FileUtils
             SdkManager.ReportBug("InitData_Main catch1:", Format("FileUtils.ReadXmlFile: {0} get info failed.", path));
         }
         string json = DesDecryptOrSelf(text);
-        T? record = DeserializeObject<T>(json);
+        T? record = DeserializeObject<T>(json, out int repaired);
         if (record == null) SdkManager.ReportBug("InitData_Main try:" + path, json.Length > 0 ? "(unreadable content)" : "");
+        else if (repaired > 0)
+            SdkManager.Bugly_Report("FileUtils.ReadXmlFile", RedactUser(path) + " held " + repaired + " empty members or entries; they start new", "");
         return record;
     }
 
@@ -205,9 +207,12 @@ public static partial class FileUtils
         }
     }
 
-    public static T? DeserializeObject<T>(string text)
+    public static T? DeserializeObject<T>(string text) => DeserializeObject<T>(text, out _);
+
+    static T? DeserializeObject<T>(string text, out int repaired)
     {
-        try { return SaveJson.Deserialize<T>(text); }
+        repaired = 0;
+        try { return SaveJson.Deserialize<T>(text, out repaired); }
         catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or ArgumentException)
         {
             SdkManager.Bugly_Report("FileUtils.DeserializeObject", e.Message, "");

@@ -43,7 +43,7 @@ public sealed partial class LocalSave
     {
         BattleInBase? record = mBattleIn;
         if (record == null) return;
-        int mode = BattleInSeams.GameMode();
+        int mode = (int)GameLogic.Hold.BattleData.mMode;
         if (mode == BattleInMainMode)
         {
             record.CheckDifferentID();
@@ -75,7 +75,7 @@ public sealed partial class LocalSave
     public void BattleIn_Check()
     {
         if (mBattleIn == null || !BattleIn_GetIn()) return;
-        BattleInSeams.SetMode(BattleIn_Mode, 0);
+        GameLogic.Hold.BattleData.SetMode((GameMode)BattleIn_Mode, BattleSource.eWorld);
         WindowUI.ShowWindow(WindowID.WindowID_Battle, 1);
     }
 
@@ -88,19 +88,21 @@ public sealed partial class LocalSave
     {
         BattleInBase? record = mBattleIn;
         if (record == null || !BattleIn_GetIn()) return;
-        IBattleInHero? hero = BattleInSeams.Hero();
-        if (hero == null) return;
+        EntityHero? hero = GameLogic.Self;
+        if (hero == null || hero.m_EntityData == null) return;
+        EntityData data = hero.m_EntityData;
         List<int> skills = record.skillids;
         for (int i = skills.Count - 1; i >= 0; i--)
             if (Utils.IsUAVSkill(skills[i])) skills.RemoveAt(i);
-        for (int i = 0; i < skills.Count; i++) hero.BattleInInitSkill(skills[i]);
+        for (int i = 0; i < skills.Count; i++) BattleInSeams.BattleInInitSkill(hero, skills[i]);
         for (int i = 0; i < record.learnskills.Count; i++) hero.LearnSkill(record.learnskills[i]);
-        for (int i = 0; i < record.goodids.Count; i++) hero.BattleInGetGoods(record.goodids[i]);
-        for (int i = 0; i < record.equips.Count; i++) BattleInSeams.AddEquipInternal(record.equips[i]);
-        hero.SetCurrentExpLevel(record.heroExp, record.heroLevel);
-        if (record.shield >= 1) hero.ResetShieldCount();
-        long max = hero.MaxHP;
-        if (record.hp >= 1 && record.hp < max) hero.ChangeHPMust(record.hp - max);
+        for (int i = 0; i < record.goodids.Count; i++) BattleInSeams.BattleInGetGoods(hero, record.goodids[i]);
+        BattleModuleData battle = GameLogic.Hold.BattleData;
+        for (int i = 0; i < record.equips.Count; i++) battle.AddEquipInternal(record.equips[i]);
+        data.SetCurrentExpLevel(record.heroExp, record.heroLevel);
+        if (record.shield >= 1) data.ResetShieldCount();
+        long max = data.MaxHP;
+        if (record.hp >= 1 && record.hp < max) hero.ChangeHPMust(null, record.hp - max);
     }
 
     /// <summary>Resets the record (when there is one); no battle is resumable any more.</summary>

@@ -28,12 +28,27 @@ public sealed partial class LocalSave
 
     readonly PendingWrite[] pending = new PendingWrite[4];
 
+    // Why saving fails now (null while every write goes through), and what was still unwritten when the
+    // application ended; both are kept beyond the instance, for whoever reports them.
+    static volatile string? writeProblem;
+    static volatile string? unsavedAtQuit;
+    bool battleFailing;
+
+    /// <summary>Why the save files cannot be written right now (the last failure), or null while they can. The
+    /// writes that failed stay due and are tried again.</summary>
+    public static string? WriteProblem => writeProblem;
+
+    /// <summary>What could not be saved before the application ended, or null when everything was written.</summary>
+    public static string? UnsavedAtQuit => unsavedAtQuit;
+
     // Held for every save-file write. The marks lock mThreadDoing is never held during a write, so the main thread
     // never waits for the disk when it asks for a write.
     internal readonly object fileLock = FileUtils.SaveFileLock;
     readonly AutoResetEvent wake = new(false);
     Thread? writer;
     volatile bool stopRequested;
+    // Set when the instance is dropped (tests): its writer ends even with writes still failing.
+    volatile bool abandoned;
     BattleInBase? battleWriting;
     LocalSaveDriver? driver;
 
@@ -87,7 +102,7 @@ public sealed partial class LocalSave
 
     void WriterLoop()
     {
-        while (true)
+        while (!abandoned)
         {
             if (RunWriterPass()) continue;
             if (stopRequested && !AnyMarked()) return;
@@ -110,7 +125,11 @@ public sealed partial class LocalSave
             {
                 string? path = FileUtils.GetFullPath(name);
                 if (path != null) FileUtils.EncipherAndWrite(path, json);
-                lock (mThreadDoing) pending[(int)kind].Failures = 0;
+                lock (mThreadDoing)
+                {
+                    pending[(int)kind].Failures = 0;
+                    ClearProblemWhenAllWritten();
+                }
             }
             catch (Exception e)
             {
@@ -155,9 +174,18 @@ public sealed partial class LocalSave
             failures = ++p.Failures;
             delay = RetryDelay(failures);
             p.RetryAt = Stopwatch.GetTimestamp() + delay * Stopwatch.Frequency / 1000;
+            writeProblem = FileUtils.RedactUser(name) + " cannot be written: " + e.Message;
         }
         SdkManager.Bugly_Report("LocalSave.Writer", FileUtils.FormatThread("{0} not written (try {1}), tried again in {2} ms: {3}",
             FileUtils.RedactUser(name), failures, delay, e.Message), "");
+    }
+
+    // Under mThreadDoing.
+    void ClearProblemWhenAllWritten()
+    {
+        if (battleFailing) return;
+        foreach (PendingWrite p in pending) if (p.Failures > 0) return;
+        writeProblem = null;
     }
 
     static int RetryDelay(int failures)
@@ -208,14 +236,12 @@ public sealed partial class LocalSave
         stopRequested = true;
         wake.Set();
         Thread? thread = writer;
-        if (thread != null && thread.IsAlive)
-        {
-            if (!thread.Join(QuitWaitMilliseconds))
-                SdkManager.Bugly_Report("LocalSave.Writer", "saves still pending when the application ended", "");
-            return;
-        }
+        if (thread != null && thread.IsAlive) thread.Join(QuitWaitMilliseconds);
         // Without a running writer the passes run here; each failed kind is tried once more at most.
-        for (int i = 0; i < serveOrder.Length * 2 && RunWriterPass(); i++) { }
+        else for (int i = 0; i < serveOrder.Length * 2 && RunWriterPass(); i++) { }
+        if (!AnyMarked() && !battleFailing) return;
+        unsavedAtQuit = "saves still pending when the application ended" + (writeProblem is string problem ? " (" + problem + ")" : "");
+        SdkManager.Bugly_Report("LocalSave.Writer", unsavedAtQuit, "");
     }
 
     void FinishPendingWritesOnQuit() => FinishPendingWrites();
@@ -275,10 +301,20 @@ public sealed partial class LocalSave
             record.seq = -1f;
             record.trailingDue = false;
             WriteBattleLocked(record);
+            lock (mThreadDoing)
+            {
+                battleFailing = false;
+                ClearProblemWhenAllWritten();
+            }
         }
         catch (Exception e)
         {
             record.seq = Time.RealtimeSinceStartup + RetryBaseMilliseconds / 1000f;
+            lock (mThreadDoing)
+            {
+                battleFailing = true;
+                writeProblem = "the battle record cannot be written: " + e.Message;
+            }
             SdkManager.Bugly_Report("LocalSave.BattleIn", "battle record not written, tried again shortly: " + e.Message, "");
         }
         finally { Monitor.Exit(fileLock); }
@@ -315,8 +351,11 @@ public sealed partial class LocalSave
             current = instance;
             instance = null;
         }
+        writeProblem = null;
+        unsavedAtQuit = null;
         if (current == null) return;
         Application.Quitting -= current.FinishPendingWritesOnQuit;
+        current.abandoned = true;
         current.stopRequested = true;
         current.wake.Set();
         current.writer?.Join(QuitWaitMilliseconds);

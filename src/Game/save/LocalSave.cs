@@ -110,24 +110,8 @@ public sealed partial class LocalSave
     void CreateThread(bool startWriter)
     {
         mSaveData = FileUtils.GetXml<SaveData>(FileUtils.File_LocalSave);
-        FillMissingRecords(mSaveData);
         Application.Quitting += FinishPendingWritesOnQuit;
         if (startWriter) StartWriter();
-    }
-
-    // A file that held null for a record would leave nothing to work on; the stage record alone is kept as
-    // read, since its getters answer for a missing record.
-    static void FillMissingRecords(SaveData data)
-    {
-        bool filled = false;
-        if (data.userInfo == null) { data.userInfo = new UserInfo(); filled = true; }
-        if (data.editorInfo == null) { data.editorInfo = new EditorInfo(); filled = true; }
-        if (data.mTimeBoxData == null) { data.mTimeBoxData = new TimeBoxData(); filled = true; }
-        if (data.mMysticShopData == null) { data.mMysticShopData = new TableTool.Shop_MysticShopModel.MysticShopData(); filled = true; }
-        if (data.mExtra == null) { data.mExtra = new LocalSaveExtra(); filled = true; }
-        if (data.mFakeStage == null) { data.mFakeStage = new FakeStageDrop(); filled = true; }
-        if (data.mGuideData == null) { data.mGuideData = new GuideData(); filled = true; }
-        if (filled) SdkManager.Bugly_Report("LocalSave.CreateThread", "the main save held empty records; they start new", "");
     }
 
     /// <summary>Prepares every record for use; the scripts call it once after the data tables are loaded.</summary>
@@ -169,8 +153,6 @@ public sealed partial class LocalSave
     void InitEquips()
     {
         mEquip = FileUtils.GetXml<EquipData>(FileUtils.File_Equip);
-        mEquip.list ??= new Dictionary<string, EquipOne>();
-        mEquip.wears ??= new List<string?>();
         SdkManager.ReportBug("InitData_Main InitEquips", "Init 1");
         mEquip.Init();
         SdkManager.ReportBug("InitData_Main InitEquips", "Init 2");

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Encodings.Web;
@@ -9,17 +10,30 @@ using System.Text.Json.Serialization.Metadata;
 /// The JSON form of the save records: the public fields of a record in declaration order (properties are never
 /// written), no indentation, non-ASCII characters as they are, floats in their shortest round-trip form with a
 /// decimal point or an exponent, maps keyed by integers or by the timed-box type as objects. Reading keeps the
-/// constructor's value for a missing member and ignores members the record does not have. The save files'
-/// records are described at build time (<see cref="SaveJsonContext"/>), so start-up does not build their
-/// metadata by reflection; any other type still works through reflection.
+/// constructor's value for a missing member and ignores members the record does not have. It also keeps the
+/// constructor's value for a member that holds null, and drops the null entries of a list or map of records: a
+/// part the file left empty starts new instead of failing whoever uses it later (unless the member is marked
+/// <see cref="SaveKeepsNullAttribute"/>). Those repairs are counted. The save files' records are described at
+/// build time (<see cref="SaveJsonContext"/>), so start-up does not build their metadata by reflection; any
+/// other type still works through reflection.
 /// </summary>
 internal static class SaveJson
 {
     internal static readonly JsonSerializerOptions Options = CreateOptions();
 
+    [ThreadStatic] static int repairs;
+
     public static string Serialize<T>(T record) => JsonSerializer.Serialize(record, Options);
 
-    public static T? Deserialize<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
+    public static T? Deserialize<T>(string text) => Deserialize<T>(text, out _);
+
+    /// <summary>Reads a record; <paramref name="repaired"/> counts the empty members and entries it made good.</summary>
+    public static T? Deserialize<T>(string text, out int repaired)
+    {
+        repairs = 0;
+        try { return JsonSerializer.Deserialize<T>(text, Options); }
+        finally { repaired = repairs; }
+    }
 
     static JsonSerializerOptions CreateOptions()
     {
@@ -29,7 +43,8 @@ internal static class SaveJson
             WriteIndented = false,
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             TypeInfoResolver = JsonTypeInfoResolver.Combine(SaveJsonContext.Default, new DefaultJsonTypeInfoResolver())
-                .WithAddedModifier(FieldsOnly),
+                .WithAddedModifier(FieldsOnly)
+                .WithAddedModifier(KeepDefaultsForNull),
         };
         options.Converters.Add(new FloatConverter());
         options.MakeReadOnly(populateMissingResolver: false);
@@ -54,6 +69,63 @@ internal static class SaveJson
         return false;
     }
 
+    static void KeepDefaultsForNull(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        foreach (JsonPropertyInfo member in info.Properties)
+        {
+            Type type = member.PropertyType;
+            if (type.IsValueType || member.Set is not { } set || member.Get is not { } get) continue;
+            // Looked up only for members that can hold null (the metadata made at build time has no attributes).
+            if (info.Type.GetField(member.Name)?.IsDefined(typeof(SaveKeepsNullAttribute), false) == true) continue;
+            bool prune = HoldsRecords(type);
+            member.Set = (record, value) =>
+            {
+                if (value == null)
+                {
+                    if (get(record) != null) repairs++;
+                    return;
+                }
+                if (prune) repairs += DropNullEntries(value);
+                set(record, value);
+            };
+        }
+    }
+
+    // A list or map whose entries are objects (not texts, whose empty entries mean an empty slot).
+    static bool HoldsRecords(Type type)
+    {
+        if (!type.IsGenericType) return false;
+        Type definition = type.GetGenericTypeDefinition();
+        Type? entry = definition == typeof(List<>) ? type.GetGenericArguments()[0]
+            : definition == typeof(Dictionary<,>) ? type.GetGenericArguments()[1] : null;
+        return entry != null && !entry.IsValueType && entry != typeof(string);
+    }
+
+    static int DropNullEntries(object collection)
+    {
+        int dropped = 0;
+        if (collection is IDictionary map)
+        {
+            List<object>? empty = null;
+            foreach (DictionaryEntry pair in map)
+                if (pair.Value == null) (empty ??= new List<object>()).Add(pair.Key);
+            if (empty == null) return 0;
+            foreach (object key in empty) map.Remove(key);
+            return empty.Count;
+        }
+        if (collection is IList list)
+        {
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                if (list[i] != null) continue;
+                list.RemoveAt(i);
+                dropped++;
+            }
+        }
+        return dropped;
+    }
+
     sealed class FloatConverter : JsonConverter<float>
     {
         public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => reader.GetSingle();
@@ -75,3 +147,7 @@ internal static class SaveJson
 [JsonSerializable(typeof(LocalSave.BattleInBase))]
 [JsonSerializable(typeof(LocalSave.TimeBoxData))]
 internal sealed partial class SaveJsonContext : JsonSerializerContext;
+
+/// <summary>A save member whose null the reader keeps: every user of the member answers for it missing.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+internal sealed class SaveKeepsNullAttribute : Attribute;

@@ -23,18 +23,37 @@ public static class TableCsvCompiler
     public static byte[] CompileFile(string csvPath) =>
         Compile(Path.GetFileNameWithoutExtension(csvPath), File.ReadAllText(csvPath));
 
-    /// <summary>The table file bytes of the CSV text of table <paramref name="fileName"/>.</summary>
-    public static byte[] Compile(string fileName, string csvText) => TableWriter.Write(ParseRows(fileName, csvText));
-
-    /// <summary>The rows of the CSV text, as objects of the row class named after the file.</summary>
-    public static List<LocalBean> ParseRows(string fileName, string csvText)
+    /// <summary>The table file bytes of the CSV text of table <paramref name="fileName"/>. A value the table
+    /// format cannot hold (a text over 32 KB, a list of more than 32,767 elements, a row over 32 KB) is a fault of
+    /// its row and column too.</summary>
+    public static byte[] Compile(string fileName, string csvText)
     {
-        Type rowType = TableSchema.RowTypeForFile(fileName)
-            ?? throw new TableCsvException(fileName, 0, "", "no row class is named after this table");
-        return ParseRows(rowType, fileName, csvText);
+        var writer = new TableWriter();
+        foreach (var (row, line) in ParseLines(RowType(fileName), fileName, csvText))
+        {
+            writer.BeginRow();
+            foreach (TableColumn column in TableSchema.For(row.GetType()).Columns)
+            {
+                try { writer.WriteValue(column.Kind, column.GetValue(row)); }
+                catch (InvalidOperationException e) { throw new TableCsvException(fileName, line, column.Name, e.Message); }
+            }
+            try { writer.EndRow(); }
+            catch (InvalidOperationException e) { throw new TableCsvException(fileName, line, "", e.Message); }
+        }
+        return writer.ToArray();
     }
 
-    public static List<LocalBean> ParseRows(Type rowType, string fileName, string csvText)
+    /// <summary>The rows of the CSV text, as objects of the row class named after the file.</summary>
+    public static List<LocalBean> ParseRows(string fileName, string csvText) => ParseRows(RowType(fileName), fileName, csvText);
+
+    public static List<LocalBean> ParseRows(Type rowType, string fileName, string csvText) =>
+        ParseLines(rowType, fileName, csvText).ConvertAll(r => r.Row);
+
+    static Type RowType(string fileName) => TableSchema.RowTypeForFile(fileName)
+        ?? throw new TableCsvException(fileName, 0, "", "no row class is named after this table");
+
+    // Each row with the CSV line it came from.
+    static List<(LocalBean Row, int Line)> ParseLines(Type rowType, string fileName, string csvText)
     {
         List<CsvParser.Record> records;
         try { records = CsvParser.Parse(csvText); }
@@ -42,8 +61,8 @@ public static class TableCsvCompiler
         if (records.Count == 0) throw new TableCsvException(fileName, 1, "", "the header row is missing");
         TableSchema schema = TableSchema.For(rowType);
         TableColumn[] order = MapHeader(schema, fileName, records[0]);
-        var rows = new List<LocalBean>(records.Count - 1);
-        for (int r = 1; r < records.Count; r++) rows.Add(ParseRow(rowType, order, fileName, records[r]));
+        var rows = new List<(LocalBean, int)>(records.Count - 1);
+        for (int r = 1; r < records.Count; r++) rows.Add((ParseRow(rowType, order, fileName, records[r]), records[r].Line));
         return rows;
     }
 

@@ -20,6 +20,7 @@ public static class NotifyConst
     public const string BATTLE_CHOOSESKILL_SKILL_CHOOSE = "BATTLE_CHOOSESKILL_SKILL_CHOOSE";
     public const string BATTLE_GET_GOLD = "BATTLE_GET_GOLD";
     public const string BATTLE_UI_BOSSHP_UPDATE = "BATTLE_UI_BOSSHP_UPDATE";
+    public const string BATTLE_SKILL_CHOOSE_START = "BATTLE_SKILL_CHOOSE_START";
     public const string BoxDropUI_BoxOpenClose = "BoxDropUI_BoxOpenClose";
 
     public static class Mode_Greedy

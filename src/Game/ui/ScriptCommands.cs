@@ -11,9 +11,12 @@ public static class ScriptCommands
     internal static Action<string, object?> Sender { get; set; } = ToScripts;
 
     /// <summary>Sends command <paramref name="funcid"/>; an error raised by the receiver is logged and the caller goes on.</summary>
-    internal static void Send(int funcid, object? argument = null)
+    internal static void Send(int funcid, object? argument = null) => SendText(LuaCommands.Command(funcid), argument);
+
+    /// <summary>Sends a command text made by <see cref="LuaCommands"/>; an error of the receiver is logged and the caller goes on.</summary>
+    internal static void SendText(string command, object? argument = null)
     {
-        try { Sender(LuaCommands.Command(funcid), argument); }
+        try { Sender(command, argument); }
         catch (Exception e) { EngineHost.ReportException(e); }
     }
 

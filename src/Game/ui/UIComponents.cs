@@ -24,5 +24,25 @@ public static class UIComponents
         ComponentRegistry.Register<ForceUpdateUICtrl>();
         ComponentRegistry.Register<TestNoticeUICtrl>();
         ComponentRegistry.Register<MatchDefenceTimeUICtrl>();
+        ComponentRegistry.Register<HpChangerMono>();
+        ComponentRegistry.Register<HPChanger>();
+        ComponentRegistry.Register<HpSlider>();
+        ComponentRegistry.Register<BattleBossHPCtrl>();
+        ComponentRegistry.Register<BattleExpCtrl>();
+        ComponentRegistry.Register<BattleDiamondCtrl>();
+        ComponentRegistry.Register<BattleGoldCtrl>();
+        ComponentRegistry.Register<BattleLevelWaveCtrl>();
+        ComponentRegistry.Register<ProgressCtrl>();
+        ComponentRegistry.Register<ProgressTextCtrl>();
+        ComponentRegistry.Register<ChooseSkillUICtrl>();
+        ComponentRegistry.Register<ChooseSkillColumnCtrl>();
+        ComponentRegistry.Register<ChooseSkillOneCtrl>();
+        ComponentRegistry.Register<ChooseSkillButtonCtrl>();
+        ComponentRegistry.Register<GameOverModeCtrlBase>();
+        ComponentRegistry.Register<GameOverLevelCtrl>();
+        ComponentRegistry.Register<GameOverMatchDefenceTimeCtrl>();
+        ComponentRegistry.Register<GameOverChallengeCtrl>();
+        ComponentRegistry.Register<GameOver_NoNetCtrl>();
+        ComponentRegistry.Register<TapToCloseCtrl>();
     }
 }

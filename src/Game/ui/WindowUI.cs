@@ -36,12 +36,19 @@ public partial class WindowUI
     static WindowUI() => EngineHost.StaticsReset += ResetState;
 
     /// <summary>
-    /// The game manager whose state gates the openings: the battle holder's one once the battle flow hands it
-    /// over here; otherwise one kept by the window layer, so the menus have a state before any battle scene.
+    /// The game manager whose state gates the openings, for tests; without one the battle holder's, and before
+    /// any battle scene one kept by the window layer, so the menus have a state.
     /// </summary>
     internal static Func<GameManager?>? GameManagerSource { get; set; }
 
-    static GameManager Game => GameManagerSource?.Invoke() ?? (menuGame ??= new GameManager());
+    static GameManager Game => GameManagerSource?.Invoke() ?? BattleGame() ?? (menuGame ??= new GameManager());
+
+    // The battle holder's game manager while a battle scene exists.
+    static GameManager? BattleGame()
+    {
+        ReleaseManager? release = GameLogic.Release;
+        return release != null ? release.Game : null;
+    }
 
     static Facade Facade => AppFacade.Ensure();
 

@@ -47,7 +47,9 @@ public sealed class AnimationJsonTests
     [InlineData("{ \"length\": 1, \"curves\": [ { \"path\": \"a\", \"property\": \"color.r\", \"keys\": [] } ] }", "$.curves[0].property: unknown animated property")]
     [InlineData("{ \"length\": 1, \"curves\": [ { \"path\": \"../a\", \"property\": \"active\", \"keys\": [] } ] }", "$.curves[0].path")]
     [InlineData("{ \"length\": 1, \"curves\": [ { \"property\": \"active\", \"keys\": [[0, 1], [0, 2]] } ] }", "$.curves[0].keys[1]: two keys")]
+    [InlineData("{ \"length\": 1, \"curves\": [ { \"property\": \"active\", \"keys\": [[-0.0, 1], [0.5, 2], [0, 3]] } ] }", "$.curves[0].keys[2]: two keys")]
     [InlineData("{ \"length\": -1 }", "$.length")]
+    [InlineData("{ \"name\": \"\\ud800\", \"length\": 1 }", "$.name: the text is not valid Unicode")]
     public void BadClipsFailNamingFileAndPath(string json, string expected)
     {
         var e = Assert.Throws<ContentException>(() => AnimationClip.FromJson(json, "anim/bad.json"));
@@ -61,6 +63,7 @@ public sealed class AnimationJsonTests
     [InlineData("\"from\": \"Attack\"", "\"from\": \"Fly\"", "$.layers[0].transitions[1].from: unknown state Fly")]
     [InlineData("\"type\": \"trigger\"", "\"type\": \"vector\"", "$.parameters[0].type")]
     [InlineData("\"defaultState\": \"Idle\"", "\"defaultState\": \"Sleep\"", "$.layers[0].defaultState")]
+    [InlineData("\"name\": \"Base\"", "\"name\": \"\\udc00\"", "$.layers[0].name: the text is not valid Unicode")]
     public void BadControllersFailNamingFileAndPath(string from, string to, string expected)
     {
         var run = new AnimationClip("run", 0.8f, true);

@@ -69,6 +69,41 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void TheConsoleShowsStacksOnlyOfExceptionsAndWithoutBuildPathsWhileTheFileKeepsThem()
+    {
+        Exception thrown;
+        try { throw new InvalidOperationException("unexpected"); }
+        catch (InvalidOperationException e) { thrown = e; }
+        var console = new StringWriter();
+        TextWriter before = Console.Error;
+        Log.StartFileSink();
+        Log.ConsoleEnabled = true;
+        Console.SetError(console);
+        try
+        {
+            Log.Error("a save file could not be read; its backup was used");
+            Log.Exception(thrown);
+        }
+        finally
+        {
+            Console.SetError(before);
+            Log.ConsoleEnabled = false;
+            Log.StopFileSink();
+        }
+
+        string[] lines = console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal("[Error] a save file could not be read; its backup was used", lines[0]);
+        Assert.Equal("[Exception] InvalidOperationException: unexpected", lines[1]);
+        Assert.StartsWith("at Engine.Tests.App.LogTests.", lines[2]);
+        Assert.EndsWith(" in LogTests.cs:line " + thrown.StackTrace!.Split(":line ")[1].Trim(), lines[2]);
+        Assert.Equal(3, lines.Length);
+        Assert.DoesNotContain("/", console.ToString());
+        string file = ReadShared(LogFile);
+        Assert.Contains("tests/Engine.Tests/App/LogTests.cs:line", file);
+        Assert.Contains("Engine.Log.Error", file);
+    }
+
+    [Fact]
     public void ASubscriberThatLogsDoesNotLoop()
     {
         int calls = 0;

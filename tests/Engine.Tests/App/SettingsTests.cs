@@ -68,6 +68,8 @@ public sealed class SettingsTests : IDisposable
     [InlineData("""{ "stA": "override", """)]
     [InlineData("""[ "stA" ]""")]
     [InlineData("")]
+    [InlineData("""{"\udc00":1}""")]
+    [InlineData("""{ "stA": "override", "stB": "\ud800" }""")]
     public void ABadFileIsReportedAndIgnored(string badJson)
     {
         Shipped(badJson);

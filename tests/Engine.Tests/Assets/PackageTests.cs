@@ -90,6 +90,7 @@ public sealed class PackageTests
     [InlineData("bad-hash", "does not match its hash file")]
     [InlineData("no-version", "has no version file")]
     [InlineData("bad-manifest", "$.assets[0].sha256: not a SHA-256")]
+    [InlineData("bad-utf8", "$.assets[0].name: the text is not valid Unicode")]
     public void BrokenPackagesFailToInitialiseWithAClearError(string fault, string expected)
     {
         using var data = new TempDataFolder();
@@ -100,6 +101,14 @@ public sealed class PackageTests
             case "missing-file": File.Delete(Path.Combine(folder, "Sound/open.wav")); break;
             case "bad-hash": File.AppendAllText(manifest, " "); break;
             case "no-version": File.Delete(Path.Combine(folder, "TDPackage.version")); break;
+            case "bad-utf8":
+                // A byte that starts no UTF-8 sequence inside the first asset's name.
+                var bytes = new List<byte>(File.ReadAllBytes(manifest));
+                int name = System.Text.Encoding.UTF8.GetString(bytes.ToArray()).IndexOf("\"name\": \"", StringComparison.Ordinal) + 9;
+                bytes.Insert(name, 0xFF);
+                File.WriteAllBytes(manifest, bytes.ToArray());
+                File.WriteAllText(Path.Combine(folder, "TDPackage_1.0.0.hash"), PackageManifest.Sha256Hex(bytes.ToArray()));
+                break;
             default:
                 string text = File.ReadAllText(manifest);
                 int at = text.IndexOf("\"sha256\": \"", StringComparison.Ordinal) + 11;
@@ -121,6 +130,8 @@ public sealed class PackageTests
     [InlineData("unsigned", "the manifest is not signed")]
     [InlineData("rewritten", "signature does not match")]
     [InlineData("other-key", "signature does not match")]
+    [InlineData("not-a-key", "public key (setting packagePublicKey) cannot be used: it is not a public key")]
+    [InlineData("unknown-curve", "public key (setting packagePublicKey) cannot be used: its curve is not supported")]
     public void AConfiguredPublicKeyRequiresAValidManifestSignature(string kind, string expected)
     {
         using var data = new TempDataFolder();
@@ -136,7 +147,17 @@ public sealed class PackageTests
             File.WriteAllText(Path.Combine(folder, "Config/other.bytes"), "first");
             File.WriteAllText(Path.Combine(folder, "TDPackage_1.0.0.hash"), PackageManifest.Sha256Hex(File.ReadAllBytes(manifest)));
         }
-        Settings.Set(ManifestSignature.SettingKey, key.ExportSubjectPublicKeyInfoPem());
+        Settings.Set(ManifestSignature.SettingKey, kind switch
+        {
+            "not-a-key" => "-----BEGIN PUBLIC KEY-----\nAAAA\n-----END PUBLIC KEY-----",
+            // A P-256 key whose curve name is 1.2.840.10045.3.1.9, a curve no platform knows.
+            "unknown-curve" => """
+                -----BEGIN PUBLIC KEY-----
+                MFkwEwYHKoZIzj0CAQYIKoZIzj0DAQkDQgAErk6KHI9Sspv0Zf0Kk3Dd6kcz5x80eB9JuWrEzxzHG1qwHJ7sgCkO8pVbl2zCTtOZcJm7WVXEj2omxP9v2FfAGA==
+                -----END PUBLIC KEY-----
+                """,
+            _ => key.ExportSubjectPublicKeyInfoPem(),
+        });
         var package = InitOffline(out var init);
         if (expected.Length == 0) Assert.True(init.Succeeded, init.Error);
         else Assert.Contains(expected, init.Error);
@@ -195,6 +216,35 @@ public sealed class PackageTests
         var cached = package.LoadAssetAsync<SceneObject>("food_chest");
         Assert.True(cached.IsDone);
         Assert.Same(template.Asset, cached.Asset);
+    }
+
+    [Fact]
+    public void ASizeTheManifestPromisesIsNotAllocatedBeforeTheFileFillsIt()
+    {
+        using var data = new TempDataFolder();
+        string folder = Write(data.Shipped);
+        // The five-byte notes file listed as two thousand million bytes, with the manifest hash to match.
+        string manifest = Path.Combine(folder, "TDPackage_1.0.0.bytes");
+        var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(manifest))!;
+        foreach (var asset in json["assets"]!.AsArray())
+            if ((string)asset!["name"]! == "ExcelData_notes") asset["size"] = 2_000_000_000;
+        File.WriteAllText(manifest, json.ToJsonString());
+        File.WriteAllText(Path.Combine(folder, "TDPackage_1.0.0.hash"), PackageManifest.Sha256Hex(File.ReadAllBytes(manifest)));
+        var package = InitOffline(out var init);
+        Assert.True(init.Succeeded, init.Error);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var loaded = package.LoadRawFileAsync("ExcelData_notes");
+        for (int frame = 0; frame < 10 && !loaded.IsDone; frame++) data.Host.Step(1 / 60f);
+        var read = package.LoadRawFileSync("ExcelData_notes");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        foreach (var handle in new[] { loaded, read })
+        {
+            Assert.Equal(AssetLoadStatus.Failed, handle.Status);
+            Assert.Contains("the file has 5 bytes, the manifest lists 2000000000", handle.LastError);
+        }
+        Assert.True(allocated < 64 << 20, $"the loads allocated {allocated} bytes");
     }
 
     [Theory]
@@ -261,6 +311,29 @@ public sealed class PackageTests
         // The shipped copy of the changed file has the wrong size for version 2: it is still to download, and refused.
         var stale = package.LoadRawFileSync("ExcelData_notes");
         Assert.Equal(AssetLoadStatus.Failed, stale.Status);
+    }
+
+    /// <summary>Cached version files whose text would reach outside the manifest folder or is no file name.</summary>
+    [Theory]
+    [InlineData("..\\x")]
+    [InlineData("1.0.0\0")]
+    [InlineData("../x")]
+    [InlineData("1.0.0/../../x")]
+    public void ACachedVersionThatCannotNameAFileIsPassedOverForTheShippedOne(string version)
+    {
+        using var data = new TempDataFolder();
+        Write(data.Shipped);
+        string manifests = Path.Combine(data.Persistent, "zubTD", Package, "ManifestFiles");
+        Directory.CreateDirectory(manifests);
+        File.WriteAllText(Path.Combine(manifests, Package + ".version"), version);
+        using var log = new LogCapture();
+
+        var package = InitHost(new FakeRemote());
+
+        Assert.Equal("1.0.0", package.PackageVersion);
+        Assert.Contains(log.TextsOf(LogType.Warning), t => t.Contains("holds no valid version; the shipped copy is used"));
+        Assert.False(package.UpdatePackageManifestAsync(version).Succeeded);
+        Assert.NotNull(package.LoadAssetSync<SceneObject>("food_chest").Asset);
     }
 
     [Fact]

@@ -244,6 +244,10 @@ public sealed class TemplateTests
     [InlineData("\"sound\": \"sfx_hit\"", "\"sound\": \"../sfx_hit\"", "$.components[0].sound: refused asset name")]
     [InlineData("\"count\": 3", "\"count\": 3.5", "$.components[0].count: expected a whole number")]
     [InlineData("\"Shadow\", \"layer\": 2 }", "\"Shadow\", \"layer\": 2 ", "line")]
+    [InlineData("\"label\": \"hero\"", "\"label\": \"\\udc00\"", "$.components[0].label: the text is not valid Unicode")]
+    [InlineData("\"flag\": true", "\"\\udc00\": true", "$.components[0]: a key is not valid Unicode")]
+    [InlineData("{ \"type\": \"AudioSource\"", "{ \"type\": \"RectTransform\" }, { \"type\": \"RectTransform\" }, { \"type\": \"AudioSource\"",
+        "$.components[2].type: RectTransform cannot be added")]
     public void BadTemplatesFailNamingFileAndPathAndLeaveNothingBehind(string from, string to, string expected)
     {
         var host = new EngineHost();
@@ -268,6 +272,28 @@ public sealed class TemplateTests
         Assert.Equal("x", so.Name);
         var e = Assert.Throws<ContentException>(() => TemplateBuilder.Build("""{ "layer": "Ghost" }""", "y.json"));
         Assert.Contains("y.json: $.layer: unknown layer \"Ghost\"", e.Message);
+    }
+
+    [Fact]
+    public void RenderersTakeShadersAndBodiesTakeSkinnedStandIns()
+    {
+        var host = new EngineHost();
+        var so = TemplateBuilder.Instantiate("""
+            { "name": "Body", "components": [
+                { "type": "SkinnedMeshRenderer", "shape": "Sphere", "color": "#ff0000", "shader": "Custom/Unknown" } ],
+              "children": [ { "name": "Warning", "components": [
+                { "type": "SpriteRenderer", "shader": "Engine/Fan", "sortingOrder": 3 } ] } ] }
+            """, "body.json");
+        var skinned = so.GetComponent<SkinnedMeshRenderer>()!;
+        Assert.Equal(PrimitiveShape.Sphere, skinned.Shape);
+        Assert.Same(Mesh.Primitive(PrimitiveShape.Sphere), skinned.SharedMesh);
+        // The shader changes, the colour set before it stays.
+        Assert.Equal(("Custom/Unknown", Color.Red), (skinned.Material.ShaderName, skinned.Material.Color));
+        var fan = so.Transform.Find("Warning")!.GetComponent<SpriteRenderer>()!;
+        Assert.True(fan.Material.HasProperty(Shaders.FanAngle));
+        Assert.Equal(1f, fan.Material.GetFloat(Shaders.AlphaMultiply));
+        Assert.Equal(RenderQueue.Transparent, fan.RenderQueue);
+        Assert.True(Vector3.Distance(Vector3.One, skinned.Bounds.Size) < 1e-3f);
     }
 
     [Fact]

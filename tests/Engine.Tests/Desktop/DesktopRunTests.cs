@@ -1,3 +1,4 @@
+using Lanecore.TestSupport;
 using System.Text.RegularExpressions;
 using Engine.Rendering;
 using Engine.Tests.App;
@@ -5,6 +6,7 @@ using Engine.Tests.App;
 namespace Engine.Tests.Desktop;
 
 [Collection("Engine")]
+[WindowLock]
 public sealed class DesktopRunTests
 {
     [Fact]
@@ -51,6 +53,44 @@ public sealed class DesktopRunTests
     }
 
     [Fact]
+    public void AHeadlessRunThatEndsBeforeTheGameReachesItsMenuExitsWithThreeAndSaysWhere()
+    {
+        using var data = new TempFolder();
+        // A content server that takes the connection and never answers: the version probe waits for its time-out.
+        var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            string root = "http://127.0.0.1:" + ((System.Net.IPEndPoint)silent.LocalEndpoint).Port + "/";
+
+            var r = DesktopProcess.Run(["--headless", "--frames", "30", "--set", "contentServerRoot=" + root], withoutDisplay: true, environment: data.Environment);
+
+            Assert.True(r.ExitCode == 3, $"exit {r.ExitCode}: {r.Stderr}");
+            Assert.Contains("start-up failed: the game did not reach its main menu: the asset packages were still being initialised", r.Stderr);
+            Assert.DoesNotContain("frames 30", r.Stdout);
+        }
+        finally { silent.Stop(); }
+    }
+
+    [Fact]
+    public void AHeadlessRunOnADataFolderThatCannotBeWrittenReachesTheMenuAndExitsWithFour()
+    {
+        using var data = new TempFolder();
+        // The data folder lies under a plain file: nothing can be created or written in it.
+        string blocker = System.IO.Path.Combine(data.Path, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        var environment = new Dictionary<string, string> { ["LANECORE_DATA"] = System.IO.Path.Combine(blocker, "data") };
+
+        var r = DesktopProcess.Run(["--headless", "--seconds", "1"], withoutDisplay: true, environment: environment);
+
+        Assert.True(r.ExitCode == 4, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Contains("[Info] StartMain", r.Stdout);
+        Assert.Contains("frames 60,", r.Stdout);
+        Assert.Contains("Lanecore: the progress could not be saved: saves still pending when the application ended", r.Stderr);
+        Assert.DoesNotContain("   at ", r.Stderr);
+    }
+
+    [Fact]
     public void AHeadlessStartUpWithAShortPreferencesKeyReachesTheMenuWithOneReport()
     {
         using var data = new TempFolder();
@@ -89,6 +129,17 @@ public sealed class DesktopRunTests
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("--seconds", r.Stderr);
         Assert.Contains("Usage:", r.Stderr);
+    }
+
+    [Fact]
+    public void AScreenshotIntoAFolderThatDoesNotExistIsRefusedAndMakesNoFolder()
+    {
+        string missing = Path.Combine(Path.GetTempPath(), "lanecore-no-such-" + Guid.NewGuid().ToString("N"));
+        var r = DesktopProcess.Run(["--screenshot", Path.Combine(missing, "deeper", "shot.png"), "--frames", "2"], withoutDisplay: true);
+
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("--screenshot: the folder '" + Path.Combine(missing, "deeper") + "' does not exist", r.Stderr);
+        Assert.False(Directory.Exists(missing));
     }
 
     [DisplayFact]

@@ -83,4 +83,22 @@ public sealed class SandboxBattleTests
         Input.FeedMouse(new Vector2(screen.X, screen.Y), left: false);
         Assert.True(Vector3.Distance(goal, battle.HeroPosition) < 0.05f, $"hero at {battle.HeroPosition}, pointer over {goal}");
     }
+
+    [Fact]
+    public void AtBattleScaleTheFieldStaysFullAndHitEffectsStayCapped()
+    {
+        using var data = new TempDataFolder();
+        EngineRandom.Seed(5);
+        var battle = SandboxScene.Build(Path.Combine(data.Root, "sandbox"), autoPlay: true, crowd: true)!;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            int killsBefore = battle.Kills;
+            data.Host.Step(1 / 60f);
+            // Topped up at the battle's update; bullets may kill some after it in the same frame.
+            Assert.Equal(SandboxScene.CrowdMonsters, battle.LiveMonsters.Count + (battle.Kills - killsBefore));
+            Assert.True(battle.BulletsInFlight >= SandboxScene.CrowdBullets, $"frame {frame}: {battle.BulletsInFlight} bullets in flight");
+        }
+        Assert.True(battle.Kills > 0 && battle.Hits > battle.Kills);
+        Assert.InRange(battle.HitEffects.Count, 1, SandboxScene.CrowdHitEffects);
+    }
 }

@@ -1,3 +1,4 @@
+using Lanecore.TestSupport;
 using Engine.Audio;
 using Engine.RaylibBackend;
 // Inside the Engine namespaces the bare name would mean the backend's namespace.
@@ -7,6 +8,7 @@ using Engine.Rendering;
 namespace Engine.Tests.Desktop;
 
 [Collection("Engine")]
+[WindowLock]
 public sealed class WindowFrameTests
 {
     sealed class Readout : Behaviour

@@ -287,4 +287,27 @@ public class ContactEventTests
     {
         protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
     }
+
+    [Fact]
+    public void Events_reach_only_the_colliders_own_object_not_the_body_above_it()
+    {
+        var body = new SceneObject("body");
+        body.AddComponent<KinematicBody>();
+        var bodyLog = body.AddComponent<Recorder>();
+        var child = new SceneObject("hitbox");
+        child.Transform.SetParent(body.Transform, false);
+        child.AddComponent<SphereCollider>().IsTrigger = true;
+        var childLog = child.AddComponent<Recorder>();
+        var (_, wallLog) = Make<BoxCollider>("wall", new(0.5f, 0, 0));
+        Frame();
+
+        // The pair forms through the body on the parent; only the collider's own object hears of it.
+        Assert.Equal("trigger enter wall", childLog.Take());
+        Assert.Equal("trigger enter hitbox", wallLog.Take());
+        Assert.Equal("", bodyLog.Take());
+        body.Transform.Position = new Vector3(10, 0, 0);
+        Frame();
+        Assert.Equal("trigger exit wall", childLog.Take());
+        Assert.Equal("", bodyLog.Take());
+    }
 }

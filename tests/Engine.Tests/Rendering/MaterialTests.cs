@@ -105,4 +105,36 @@ public sealed class MaterialTests
         Assert.NotEqual(id, Shaders.PropertyToId("_someproperty"));
         Assert.Equal("_SomeProperty", Shaders.IdToPropertyName(id));
     }
+
+    [Fact]
+    public void DeclaredShadersAnswerForTheirPropertiesWithDefaults()
+    {
+        var host = new EngineHost();
+        Shader shader = Shaders.Define("Custom/OutLightA", RenderQueue.Transparent,
+            ShaderProperty.Float("_RimPower", 0.6f),
+            ShaderProperty.Colour("_RimColor", Color.Red),
+            ShaderProperty.Colour("_TextureColor", Color.White),
+            ShaderProperty.Colour("_OutLineColor", Color.Black),
+            ShaderProperty.Texture("_MainTex"));
+        Assert.Same(shader, Shaders.Find("Custom/OutLightA"));
+        Assert.False(shader.IsFallback);
+
+        var m = new Material("Custom/OutLightA");
+        Assert.Equal(RenderQueue.Transparent, m.RenderQueue);
+        foreach (string name in new[] { "_RimPower", "_RimColor", "_TextureColor", "_OutLineColor", "_MainTex" })
+            Assert.True(m.HasProperty(name), name);
+        Assert.False(m.HasProperty("_Color"));
+        Assert.Equal(0.6f, m.GetFloat("_RimPower"));
+        Assert.Equal(Color.Red, m.GetColor("_RimColor"));
+        m.SetFloat("_RimPower", 0.1f);
+        Assert.Equal(0.1f, m.GetFloat("_RimPower"));
+
+        // Declared again: new materials get the new declaration, the old material keeps its shader.
+        Shaders.Define("Custom/OutLightA", RenderQueue.Geometry, ShaderProperty.Float("_RimPower", 2f));
+        Assert.Equal(2f, new Material("Custom/OutLightA").GetFloat("_RimPower"));
+        Assert.True(m.HasProperty("_RimColor"));
+        Assert.Throws<ArgumentException>(() => Shaders.Define("", 0));
+        Assert.Throws<ArgumentException>(() => Shaders.Define("Custom/Bad", 0, ShaderProperty.Float("", 1f)));
+        Assert.True(Shaders.Find("Custom/StillUnknown").IsFallback);
+    }
 }

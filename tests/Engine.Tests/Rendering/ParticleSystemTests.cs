@@ -157,4 +157,44 @@ public sealed class ParticleSystemTests
         for (int i = 0; i < 120; i++) host.Step(Frame);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Theory]
+    [InlineData(false, 2f, 2f, 2f)]
+    [InlineData(true, 2f, 1.5f, 0.25f)]
+    public void StartSizesArePerAxisWhenAsked(bool perAxis, float x, float y, float z)
+    {
+        var host = new EngineHost();
+        var ps = Make();
+        ps.StartSize = 1f;
+        ps.StartSizeMultiplier = 2f;
+        ps.StartSize3D = perAxis;
+        ps.StartSizeY = 3f;
+        ps.StartSizeYMultiplier = 0.5f;
+        ps.StartSizeZ = new MinMaxFloat(0.25f);
+        ps.Emit(3);
+        var buffer = new Particle[3];
+        Assert.Equal(3, ps.GetParticles(buffer));
+        foreach (var p in buffer)
+        {
+            Assert.Equal(new Vector3(x, y, z), p.Size3D);
+            Assert.Equal(x, p.Size);
+        }
+        // The x size is the uniform one under another name.
+        Assert.Equal((ps.StartSize, ps.StartSizeMultiplier), (ps.StartSizeX, ps.StartSizeXMultiplier));
+        host.Step(Frame);
+        Assert.True(ps.Bounds.Size.X >= MathF.Max(x, MathF.Max(y, z)) - 1e-4f, "the bounds take the largest axis");
+    }
+
+    [Fact]
+    public void AMeshShapeIsAcceptedAndParticlesStillLeaveTheDisc()
+    {
+        var host = new EngineHost();
+        var ps = Make();
+        ps.ShapeMesh = Mesh.Primitive(PrimitiveShape.Capsule);
+        ps.Emit(8);
+        var buffer = new Particle[8];
+        Assert.Equal(8, ps.GetParticles(buffer));
+        Assert.Same(Mesh.Primitive(PrimitiveShape.Capsule), ps.ShapeMesh);
+        foreach (var p in buffer) Assert.True(p.Position.Z == 0 && new Vector2(p.Position.X, p.Position.Y).Length() <= ps.ShapeRadius + 1e-4f);
+    }
 }

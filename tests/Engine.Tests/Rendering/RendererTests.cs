@@ -68,9 +68,9 @@ public sealed class RendererTests
     [InlineData(PrimitiveShape.Box, 24, 12)]
     [InlineData(PrimitiveShape.Quad, 4, 2)]
     [InlineData(PrimitiveShape.Plane, 121, 200)]
-    [InlineData(PrimitiveShape.Sphere, 425, 768)]
-    [InlineData(PrimitiveShape.Cylinder, 102, 96)]
-    [InlineData(PrimitiveShape.Capsule, 450, 816)]
+    [InlineData(PrimitiveShape.Sphere, 91, 120)]
+    [InlineData(PrimitiveShape.Cylinder, 54, 48)]
+    [InlineData(PrimitiveShape.Capsule, 104, 144)]
     public void PrimitiveMeshCountsAndSizes(PrimitiveShape shape, int vertices, int triangles)
     {
         Mesh mesh = Mesh.Primitive(shape);

@@ -163,4 +163,33 @@ public sealed class GraphicTests
         UiFixture.Add<Outline>(box);
         Assert.Equal(20, image.Mesh.Vertices.Count);
     }
+
+    [Fact]
+    public void ReferencesHeldThroughInterfacesDieWithTheirObjects()
+    {
+        var ui = new UiFixture();
+        var texture = Engine.Rendering.Texture2D.FromColors(2, 2, new[] { Color.Red, Color.Red, Color.Red, Color.Red });
+        var sprite = Engine.Rendering.Sprite.Create(texture);
+        var image = UiFixture.Add<Image>(UiFixture.Box("img", ui.Root, new Vector2(10, 10)));
+        image.Sprite = sprite;
+        var raw = UiFixture.Add<RawImage>(UiFixture.Box("raw", ui.Root, new Vector2(10, 10)));
+        raw.Texture = texture;
+        var cam = new SceneObject("cam").AddComponent<TestCamera>();
+        ui.Canvas.RenderMode = CanvasRenderMode.ScreenCamera;
+        ui.Canvas.WorldCamera = cam;
+        Assert.Same(texture, image.MainTexture);
+        Assert.Same(cam, ui.Canvas.EventCamera);
+
+        EngineObject.DestroyImmediate(sprite);
+        EngineObject.DestroyImmediate(texture);
+        EngineObject.DestroyImmediate(cam.SceneObject);
+        Assert.Null(image.Sprite);
+        Assert.Null(image.MainTexture);
+        Assert.Null(raw.MainTexture);
+        Assert.Null(ui.Canvas.WorldCamera);
+        Assert.Null(ui.Canvas.EventCamera);
+        // Plain objects behind an interface are alive while they are there.
+        Assert.True(EngineObject.IsAlive((object)new TestSprite(1, 1)));
+        Assert.False(EngineObject.IsAlive((object?)null));
+    }
 }

@@ -84,6 +84,17 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Contains("\"sku\":\"gem\"", file);
     }
 
+    [Fact]
+    public async Task ParametersWithHalfASurrogatePairAreReportedAndNotSent()
+    {
+        FirebaseManage manage = StartAnalytics();
+        await manage.DependencyCheck!;
+        FirebaseUtils.SendFirebaseEvent("login", "{\"where\":\"\\udc00\"}");
+
+        Assert.DoesNotContain(Events(), e => e.GetProperty("name").GetString() == "login");
+        Assert.Contains(world.Errors, e => e.Contains("parameters are not a JSON object"));
+    }
+
     [Theory]
     [InlineData("{}")]
     [InlineData("")]

@@ -22,6 +22,23 @@ public sealed class BindingTests
     }
 
     [Fact]
+    public void The_scripts_reach_the_battle_flow_s_counters_and_survivor_state_but_not_its_kill_handler()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.True(state.DoString("""
+            GameLogic.EnemyCount = 2
+            GameLogic.EnemyCount = -5
+            assert(GameLogic.EnemyCount == 0)
+            local survivor = GameLogic.Hold.SurvivorModeBase
+            survivor.currentWave = 25
+            assert(survivor:GetCurrentWave() == 20)
+            assert(GameLogic.Width > 0 and GameLogic.OffW ~= nil)
+            """, "flow.lua"), state.LastError);
+        Assert.False(state.DoString("return GameLogic.Hold.SurvivorModeBase:OnMonsterDeadAction(nil)", "closed.lua"));
+    }
+
+    [Fact]
     public void A_plain_script_function_serves_where_a_delegate_is_expected()
     {
         using var f = new ScriptFixture();

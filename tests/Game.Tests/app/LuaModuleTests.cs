@@ -34,8 +34,10 @@ public sealed class LuaModuleTests
         using var f = new ScriptFixture();
         var state = f.NewState();
         Assert.True(state.DoString("cjson = require 'cjson'"));
-        Assert.False(state.DoString(code, "bad.lua"));
-        Assert.Contains("bad.lua", state.LastError);
+        // Inside a function: a tail call leaves no frame of its caller, so the error names the line that called
+        // the caller, as error(message, 2) does; the main chunk has no such line.
+        Assert.False(state.DoString("local v = (function() " + code + " end)()", "bad.lua"));
+        Assert.Contains("bad.lua:1:", state.LastError);
         Assert.True(state.DoString("cjson = require 'cjson.safe'"));
         Assert.True(state.DoString("local v, message = (function() " + code + " end)() assert(v == nil and type(message) == 'string')"));
     }

@@ -130,6 +130,59 @@ public sealed class ScriptBoundaryTests
         finally { Directory.Delete(data, recursive: true); }
     }
 
+    /// <summary>Core functions that fail under pcall, one after another in one call: each raised its error by a
+    /// jump over managed frames, and the second such jump aborted the process.</summary>
+    const string FailingCoreCalls = """
+        local cjson = require 'cjson'
+        local bad = setmetatable({}, { __tostring = function() error('no text') end })
+        local attempts = {
+            function() return cjson.decode('x') end,
+            function() return cjson.encode({ print }) end,
+            function() return LocalSave.Instance.mThreadDoing end,
+            function() LocalSave.Instance.mThreadDoing = 1 end,
+            function() return FileUtils.GetXml('x') end,
+            function() return FileUtils.Write(nil, nil) end,
+            function() return TableTool.LocalModelManager.Instance.Character_Level:GetBeanById(nil) end,
+            function() return LocalSave.QualityColors.IntToEnum('x') end,
+            function() return require('no.such.module') end,
+            function() print(bad) end,
+        }
+        local out = {}
+        for _, attempt in ipairs(attempts) do
+            local ok, message = pcall(attempt)
+            out[#out + 1] = tostring(ok) .. ' ' .. message:gsub('\n.*', '')
+        end
+        return table.concat(out, '\t')
+        """;
+
+    [Fact]
+    public void Failing_core_calls_raise_script_errors_and_the_process_and_the_state_go_on()
+    {
+        string child = Path.Combine(AppContext.BaseDirectory, "ScriptChild.dll");
+        string data = Path.Combine(Path.GetTempPath(), "lanecore-script-child-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            string[] lines = RunChild(child, data,
+                "local cjson = require 'cjson' pcall(cjson.decode, 'x') pcall(cjson.decode, 'y') return 'two'",
+                FailingCoreCalls,
+                "error(setmetatable({}, { __tostring = function() error('no text') end }))",
+                "return 'next ' .. (1 + 1)");
+
+            Assert.Equal("ok two", lines[0]);
+            string[] results = lines[1]["ok ".Length..].Split('\t');
+            Assert.Equal(10, results.Length);
+            Assert.All(results, r => Assert.StartsWith("false ", r));
+            Assert.Contains("invalid start of a value", results[0]);
+            Assert.Contains("Cannot serialise function", results[1]);
+            Assert.Equal("false chunk2:6: 'mThreadDoing' is not a member of LocalSave that scripts can use", results[2]);
+            Assert.Equal("false ArgumentNullException: Value cannot be null. (Parameter 'path2')", results[5]);
+            Assert.Equal("false chunk2:2: no text", results[9]);
+            Assert.Equal(["error (error object is a table value)", "ok next 2", "done"], lines[2..]);
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+
     static string[] RunChild(string child, string data, params string[] chunks)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -32,13 +32,30 @@ public sealed class ZubAssetManageTests
         Assert.Equal("return 1", ResourceManager1.Load<CommonTextAsset>(ScriptPath)!.text);
         Assert.Equal("return 1", ZubAssetUtils.LoadObjectByPath<TextAsset>(ScriptPath)!.Text);
 
-        // The first start of this build takes the shipped version and keeps copies of its files.
-        Assert.Equal(V(1), File.ReadAllText(CurrentVersionFile(w, Td)));
-        Assert.True(File.Exists(Path.Combine(ManifestFolder(w, Td), $"{Td}_{V(1)}.bytes")));
-        Assert.True(File.Exists(Path.Combine(ManifestFolder(w, Td), $"{Td}_{V(1)}.hash")));
+        // The first start of this build takes the shipped version; without a content server the shipped copies
+        // are used as they are, so nothing is copied into the data folder.
+        Assert.False(Directory.Exists(Path.Combine(w.Persistent, "zubTD")));
         Assert.Equal(V(1), PlayerPrefsEncrypt.GetString(Td + "Version"));
         Assert.Equal(ZubAssetManage.BuildCode, PlayerPrefsEncrypt.GetInt(Td + "Code"));
         Assert.Empty(w.Errors);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_still_starts_from_the_shipped_packages()
+    {
+        using var w = new AssetWorld();
+        w.WriteShipped(V(1));
+        // The data folder lies under a plain file, so no folder or file can be made in it.
+        string blocker = Path.Combine(w.Root, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        Application.PersistentDataPathOverride = Path.Combine(blocker, "data");
+        var manager = w.AddManager(out var launcher);
+        w.StepUntil(() => launcher.ActiveSelf, "start-up");
+
+        Assert.Equal(1, w.Count(LogType.Info, "InitZubAssets StartGame code:1, msg:" + V(1)));
+        Assert.True(manager.IsZubAssetInit() && manager.IsManifestInit());
+        Assert.Equal("return 1", ResourceManager1.Load<CommonTextAsset>(ScriptPath)!.text);
+        Assert.Equal("skill rows", ResourceManager1.Load<CommonTextAsset>(SkillPath)!.text);
     }
 
     [Fact]
@@ -88,7 +105,6 @@ public sealed class ZubAssetManageTests
         w.StepUntil(() => launcher.ActiveSelf, "start-up");
 
         Assert.Equal(V(1), manager.versionDict[Td]);
-        Assert.Equal(V(1), File.ReadAllText(CurrentVersionFile(w, Td)));
         Assert.Equal(V(1), PlayerPrefsEncrypt.GetString(Td + "Version"));
         Assert.Equal(ZubAssetManage.BuildCode, PlayerPrefsEncrypt.GetInt(Td + "Code"));
         Assert.Empty(w.Errors);
@@ -112,6 +128,33 @@ public sealed class ZubAssetManageTests
         Assert.Equal(V(3), PlayerPrefsEncrypt.GetString(Td + "Shipped"));
         Assert.Equal("skill rows", ResourceManager1.Load<CommonTextAsset>(SkillPath)!.text);
         Assert.Empty(w.Errors);
+    }
+
+    /// <summary>A stored version or a current version file whose text cannot be part of a file name.</summary>
+    [Theory]
+    [InlineData("pref", "\\")]
+    [InlineData("pref", "/../x")]
+    [InlineData("file", "\\")]
+    [InlineData("file", "\0")]
+    [InlineData("file", "/../x")]
+    public void A_version_that_cannot_name_files_is_refused_and_the_shipped_copy_is_used(string where, string suffix)
+    {
+        using var w = new AssetWorld();
+        w.WriteShipped(V(1));
+        PlayerPrefsEncrypt.SetInt(Td + "Code", ZubAssetManage.BuildCode);
+        PlayerPrefsEncrypt.SetString(Td + "Shipped", V(1));
+        Directory.CreateDirectory(ManifestFolder(w, Td));
+        File.WriteAllText(CurrentVersionFile(w, Td), where == "file" ? V(1) + suffix : V(1));
+        if (where == "pref") PlayerPrefsEncrypt.SetString(Td + "Version", V(1) + suffix);
+        var manager = w.AddManager(out var launcher);
+        w.StepUntil(() => launcher.ActiveSelf, "start-up");
+
+        Assert.Equal(V(1), manager.versionDict[Td]);
+        Assert.Equal(V(1), PlayerPrefsEncrypt.GetString(Td + "Version"));
+        Assert.Equal(V(1), PackageManager.GetPackage(Td)!.PackageVersion);
+        Assert.Contains(w.Errors, e => e.Contains("holds no valid version; it is not used"));
+        Assert.DoesNotContain(w.Errors, e => e.Contains("InitPackageManifest"));
+        Assert.Equal("skill rows", ResourceManager1.Load<CommonTextAsset>(SkillPath)!.text);
     }
 
     /// <summary>Shipped version 1; the server offers version 2 of the resource package with a changed table.</summary>
@@ -148,6 +191,9 @@ public sealed class ZubAssetManageTests
         Assert.True(manager.hasRemoteServices);
         Assert.Equal(PlayMode.Host, PackageManager.GetPackage(Td)!.Mode);
         Assert.Equal(V(2), PackageManager.GetPackage(Td)!.PackageVersion);
+        // The first start of this build copied the shipped version's files to where the cache looks.
+        Assert.True(File.Exists(Path.Combine(ManifestFolder(w, Td), $"{Td}_{V(1)}.bytes")));
+        Assert.True(File.Exists(Path.Combine(ManifestFolder(w, Td), $"{Td}_{V(1)}.hash")));
 
         var reports = Download(w);
 

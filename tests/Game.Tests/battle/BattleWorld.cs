@@ -23,7 +23,7 @@ sealed class BattleWorld : IDisposable
     {
         Tables = new TableFixture();
         LayerManager.NameEngineLayers();
-        Tables.WriteTable("Character_Char",
+        characters.AddRange([
             Row(Hero, EntityType.Hero, 1000),
             Row(Soldier, EntityType.Soldier, 100),
             Row(Soldier2, EntityType.Soldier, 100),
@@ -31,7 +31,8 @@ sealed class BattleWorld : IDisposable
             Row(SmallBoss, EntityType.Boss, 6000),
             Row(Boss, EntityType.Boss, 8000),
             Row(Box, EntityType.RogueBox, 50),
-            Row(Pet, EntityType.Baby, 1));
+            Row(Pet, EntityType.Baby, 1)]);
+        Tables.WriteTable("Character_Char", characters.ToArray());
         Tables.WriteTable("Exp_exp", Enumerable.Range(1, 10).Select(i => (LocalBean)new Exp_exp { LevelID = i, Tower = 100, ExpSurvivor = 100, Exp = 100 }).ToArray());
         Tables.WriteTable("Config_config", config.Cast<LocalBean>().ToArray());
         Release = new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
@@ -40,6 +41,19 @@ sealed class BattleWorld : IDisposable
         ScriptCommands.Sender = (command, argument) => Commands.Add((command, argument));
         DamageTrackerMgr.Instance.damageName = "";
     }
+
+    readonly List<LocalBean> characters = new();
+
+    /// <summary>Adds character rows to the table (the start rows stay).</summary>
+    public void AddCharacters(params Character_Char[] rows)
+    {
+        characters.AddRange(rows);
+        Tables.WriteTable("Character_Char", characters.ToArray());
+        LocalModelManager.ResetForTests();
+    }
+
+    /// <summary>A character row of the kind with the start rows' defaults.</summary>
+    public static Character_Char Character(int id, EntityType type, int hp = 100) => (Character_Char)Row(id, type, hp);
 
     public EntityManager Entities => Release.Entity;
 
@@ -54,6 +68,7 @@ sealed class BattleWorld : IDisposable
         ModelID = "model" + id,
         HP = hp,
         BackRatio = 1f,
+        BodyScale = 1f,
         IsSurvivorElite = survivorElite,
     };
 

@@ -165,6 +165,80 @@ public sealed class CompressionTests : IDisposable
         Assert.Equal(bytes, GZipHelper.Depress(GZipHelper.Press(bytes)));
     }
 
+    static byte[] GzipOf(int length, int seed)
+    {
+        var bytes = new byte[length];
+        new Random(seed).NextBytes(bytes);
+        return GZipHelper.Press(bytes);
+    }
+
+    /// <summary>Gzip streams cut short (the decompressor takes each for complete) and one that is not gzip.</summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(8)]
+    [InlineData(50_000)]
+    [InlineData(100_000)]
+    public void A_gzip_stream_cut_short_fails(int cut)
+    {
+        byte[] press = GzipOf(100_000, 1);
+        byte[] shorter = press[..Math.Max(0, press.Length - cut)];
+        Assert.Throws<InvalidDataException>(() => GZipHelper.Depress(shorter));
+    }
+
+    [Fact]
+    public void Decompression_stops_at_the_unpack_limit()
+    {
+        byte[] press = GzipOf(5000, 2);
+        Settings.Set(UnpackLimit.SettingKey, "4096");
+        try
+        {
+            var e = Assert.Throws<InvalidDataException>(() => GZipHelper.Depress(press));
+            Assert.Contains("more than 4096 bytes", e.Message);
+
+            string archive = Path.Combine(root, "big.zip");
+            using (var zip = System.IO.Compression.ZipFile.Open(archive, ZipArchiveMode.Create))
+                foreach (string name in new[] { "a.bin", "b.bin" })
+                    using (var stream = zip.CreateEntry(name).Open()) stream.Write(new byte[3000]);
+            var recorder = new UnzipRecorder();
+            var errors = LogCapture.Texts(LogType.Error, () => Assert.False(ZipUtility.UnzipFile(archive, "out", null, recorder)));
+            Assert.Equal(["a.bin"], recorder.Written);
+            Assert.False(File.Exists(Path.Combine(root, "out", "b.bin")));
+            Assert.Contains(errors, t => t.Contains("unpacks to more than 4096 bytes"));
+        }
+        finally { Settings.Set(UnpackLimit.SettingKey, null); }
+    }
+
+    /// <summary>An archive whose only entry says it holds more than it does, or whose data were damaged.</summary>
+    [Theory]
+    [InlineData("longer")]
+    [InlineData("damaged")]
+    public void A_zip_entry_cut_short_or_damaged_fails_and_leaves_no_file(string fault)
+    {
+        var data = new byte[20_000];
+        Array.Fill(data, (byte)'a', 0, 10_000);
+        new Random(3).NextBytes(data.AsSpan(10_000));
+        var archive = new MemoryStream();
+        using (var zip = new ZipArchive(archive, ZipArchiveMode.Create, leaveOpen: true))
+            using (var stream = zip.CreateEntry("e.bin").Open()) stream.Write(data);
+        byte[] bytes = archive.ToArray();
+        for (int i = 0; i + 4 <= bytes.Length; i++)
+        {
+            uint signature = BitConverter.ToUInt32(bytes, i);
+            // The stated length of the data, in the local header and in the central directory.
+            if (fault == "longer" && signature == 0x04034b50) BitConverter.GetBytes(30_000).CopyTo(bytes, i + 22);
+            if (fault == "longer" && signature == 0x02014b50) BitConverter.GetBytes(30_000).CopyTo(bytes, i + 24);
+        }
+        if (fault == "damaged") Array.Fill(bytes, (byte)0xFF, 200, 100);
+
+        var recorder = new UnzipRecorder();
+        var errors = LogCapture.Texts(LogType.Error, () => Assert.False(ZipUtility.UnzipFile(bytes, "out", null, recorder)));
+
+        Assert.Empty(recorder.Written);
+        Assert.Equal([false], recorder.Finished);
+        Assert.False(File.Exists(Path.Combine(root, "out", "e.bin")));
+        Assert.NotEmpty(errors);
+    }
+
     public class Record
     {
         public string Name { get; set; } = "";

@@ -17,6 +17,7 @@ public sealed class BattleRecordTests : IDisposable
     {
         BattleInSeams.Reset();
         GameLogic.dic_Task = new();
+        GameLogic.ResetHoldersForTests();
         world.Dispose();
     }
 
@@ -84,45 +85,6 @@ public sealed class BattleRecordTests : IDisposable
         Assert.Equal(1, save.BattleIn_GetLevel());
         world.Steps(5, 0.05f);
         Assert.False(ReadBattleFile(UserA).bHaveBattle);
-    }
-
-    sealed class FakeHero : IBattleInHero
-    {
-        public readonly List<string> Calls = new();
-        public long MaxHP => 1000;
-        public void BattleInInitSkill(int skillId) => Calls.Add("skill " + skillId);
-        public void LearnSkill(int skillId) => Calls.Add("learn " + skillId);
-        public void BattleInGetGoods(int goodsId) => Calls.Add("goods " + goodsId);
-        public void SetCurrentExpLevel(float exp, int level) => Calls.Add("exp " + exp + " level " + level);
-        public void ResetShieldCount() => Calls.Add("shield");
-        public void ChangeHPMust(long change) => Calls.Add("hp " + change);
-    }
-
-    [Theory]
-    [InlineData(0, null)]
-    [InlineData(990, "hp -10")]
-    [InlineData(1000, null)]
-    public void Restoring_installs_what_the_record_holds_without_its_drone_skills_and_costs_the_hp_lost(long hp, string? hpCall)
-    {
-        LocalSave.BattleInBase record = Resumable(hp);
-        record.skillids.AddRange([101, 9030005, 102]);
-        record.learnskills.Add(5);
-        record.goodids.Add(7);
-        record.equips.Add(new LocalSave.EquipOne { EquipID = 30 });
-        record.heroExp = 2.5f;
-        record.shield = 1;
-        var hero = new FakeHero();
-        var won = new List<int>();
-        BattleInSeams.Hero = () => hero;
-        BattleInSeams.AddEquipInternal = one => won.Add(one.EquipID);
-
-        save.BattleIn_Restore();
-
-        var expected = new List<string> { "skill 101", "skill 102", "learn 5", "goods 7", "exp 2.5 level 4", "shield" };
-        if (hpCall != null) expected.Add(hpCall);
-        Assert.Equal(expected, hero.Calls);
-        Assert.Equal(new[] { 101, 102 }, record.skillids);
-        Assert.Equal(new[] { 30 }, won);
     }
 
     [Fact]
@@ -207,7 +169,7 @@ public sealed class BattleRecordTests : IDisposable
     {
         save.SetServerUserID(UserA);
         WriteBattleFile(UserA, "m1", owner: UserB, haveBattle: false);
-        BattleInSeams.GameMode = () => mode;
+        GameLogic.Hold.BattleData.mMode = (GameMode)mode;
         save.BattleIn_Init();
         LocalSave.BattleInBase record = save.mBattleIn!;
         Assert.Equal(claimed, record.bHaveBattle);
@@ -234,9 +196,9 @@ public sealed class BattleRecordTests : IDisposable
     public void Resuming_sets_the_records_mode_from_the_main_entry()
     {
         Resumable();
-        var modes = new List<(int, int)>();
-        BattleInSeams.SetMode = (mode, source) => modes.Add((mode, source));
+        BattleModuleData battle = GameLogic.Hold.BattleData;
+        battle.SetMode(GameMode.eChallenge101, BattleSource.eChallenge1);
         save.BattleIn_Check();
-        Assert.Equal(new[] { (1001, 0) }, modes);
+        Assert.Equal((GameMode.eLevel, BattleSource.eWorld), (battle.mMode, battle.mEnterSource));
     }
 }

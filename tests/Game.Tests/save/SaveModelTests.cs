@@ -82,6 +82,29 @@ public sealed class SaveModelTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
     }
 
+    /// <summary>Files that parse but leave a part empty; each stopped every start.</summary>
+    [Theory]
+    [InlineData(FileUtils.File_LocalSave, "{\"mTimeBoxData\":{\"list\":null}}", 1)]
+    [InlineData(FileUtils.File_Equip, "{\"list\":{\"u1\":null}}", 1)]
+    [InlineData(FileUtils.File_LocalSave, "{\"userInfo\":{\"UserName\":null},\"mExtra\":{\"list\":null}}", 2)]
+    public void EmptyPartsOfASaveStartNewAndAreReported(string file, string content, int repaired)
+    {
+        world.UseEnergyTables();
+        Directory.CreateDirectory(world.SaveFolder);
+        File.WriteAllText(world.SavePath(file), content);
+
+        LocalSave save = LocalSave.CreateWithoutWriter();
+        save.InitData();
+
+        Assert.Equal(2, save.mSaveData.mTimeBoxData.list.Count);
+        Assert.Equal("", save.mSaveData.userInfo.UserName);
+        Assert.Equal(1, save.mSaveData.mStage.CurrentStage);
+        Assert.Equal(0, save.SaveExtra.GetLayerCount(1, 1));
+        Assert.Equal(141010, Assert.Single(save.mEquip!.list.Values).EquipID);
+        Assert.Contains(world.Errors, e => e.Contains(file + " held " + repaired + " empty members or entries; they start new"));
+        Assert.Empty(Directory.GetFiles(world.SaveFolder, "*.corrupt-*.bak"));
+    }
+
     [Fact]
     public void WhenTheSaveCannotBeReadItsBackupIsUsedAndReported()
     {

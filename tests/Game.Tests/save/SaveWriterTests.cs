@@ -123,6 +123,27 @@ public sealed class SaveWriterTests : IDisposable
     }
 
     [Fact]
+    public void WhileWritesFailTheProblemIsKnownAndWhatAQuitCouldNotSaveIsReported()
+    {
+        LocalSave.RetryBaseMilliseconds = 1;
+        LocalSave save = LocalSave.CreateWithoutWriter();
+        string blocker = world.SavePath(FileUtils.File_LocalSave) + AtomicFile.TempSuffix;
+        Directory.CreateDirectory(blocker);
+        save.Modify_Gold(9, true);
+
+        Assert.True(save.RunWriterPass());
+        Assert.Contains("localsave.txt cannot be written", LocalSave.WriteProblem);
+        save.FinishPendingWrites();
+        Assert.Contains("saves still pending when the application ended", LocalSave.UnsavedAtQuit);
+        Assert.Contains(world.Errors, e => e.Contains("saves still pending"));
+
+        Directory.Delete(blocker);
+        Thread.Sleep(20);
+        Assert.True(save.RunWriterPass());
+        Assert.Null(LocalSave.WriteProblem);
+    }
+
+    [Fact]
     public void TheWriterThreadRetriesByItselfAndSurvivesFailures()
     {
         LocalSave.RetryBaseMilliseconds = 20;

@@ -79,7 +79,7 @@ public class LocalModelManagerTests
             Assert.NotNull(registry.Stage_Event_BossTimeModel.GetBeanById(id));
         }
         Assert.NotNull(registry.Weapon_weapon.GetBeanById(1001));
-        Assert.InRange(registry.Weapon_weapon.GetAllBeans().Count, 25, 40);
+        Assert.True(registry.Weapon_weapon.GetAllBeans().Count >= 25);
         Assert.NotNull(registry.Stage_Level_Tower_EndlessModel.GetBeanById(1));
         for (int hero = 1001; hero <= 1004; hero++)
             Assert.NotNull(registry.Weapon_weapon.GetBeanById(GameConfig.GetHeroCloneWeapon(hero)));

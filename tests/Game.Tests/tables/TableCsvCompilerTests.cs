@@ -69,6 +69,22 @@ public class TableCsvCompilerTests
         Assert.Contains(problem, e.Message);
     }
 
+    /// <summary>Values the table format cannot hold: a text over 32 KB, a list of more than 32,767 elements.</summary>
+    public static TheoryData<string, string, string> Oversized => new()
+    {
+        { "Config_config", Header + "1," + new string('x', 40_000) + ",2\n", "Notes" },
+        { "Goods_water", "WaterID,CheckID\n" + string.Join(';', Enumerable.Repeat("1", 40_000)) + ",1\n", "WaterID" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Oversized))]
+    public void Values_over_the_format_limits_name_their_row_and_column(string table, string csv, string column)
+    {
+        var e = Assert.Throws<TableCsvException>(() => TableCsvCompiler.Compile(table, csv));
+        Assert.Equal((table, 2, column), (e.File, e.Row, e.Column));
+        Assert.Contains("over the format's limit", e.Message);
+    }
+
     [Fact]
     public void Table_without_a_row_class_is_a_fault()
     {

@@ -114,6 +114,34 @@ public sealed class TableFixture : IDisposable
         }
     }
 
+    /// <summary>Copies every template of content/templates into the built-in resources, where the loader finds them by path.</summary>
+    public void InstallContentTemplates()
+    {
+        string templates = Path.Combine(Path.GetDirectoryName(ContentTables)!, "templates");
+        string target = Path.Combine(Root, "shipped", BuiltInResources.FolderName);
+        foreach (string file in Directory.GetFiles(templates, "*.json", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(target, Path.GetRelativePath(templates, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, true);
+        }
+        ResourceManager1.ClearCache();
+    }
+
+    /// <summary>Copies content/maps into the built-in resources under the map folder, as the game looks them up.</summary>
+    public void InstallContentMaps()
+    {
+        string maps = Path.Combine(Path.GetDirectoryName(ContentTables)!, "maps");
+        foreach (string file in Directory.GetFiles(maps, "*.t?x", SearchOption.AllDirectories))
+        {
+            string rel = Path.GetRelativePath(maps, file);
+            string target = Path.Combine(Root, "shipped", BuiltInResources.FolderName, "game", "map", "tiled", Path.ChangeExtension(rel, ".xml"));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, true);
+        }
+        ResourceManager1.ClearCache();
+    }
+
     /// <summary>Compiles every CSV of content/tables into the shipped package.</summary>
     public void InstallContentTables()
     {

@@ -16,9 +16,11 @@ using LuaCFunction = KeraLua.LuaFunction;
 /// <para>Generic methods are never called: the binding layer would have to guess their type arguments and
 /// fails outside any protection when it cannot, which ends the process. A listed name whose methods are all
 /// generic is refused; one with plain overloads as well keeps only those.</para>
-/// <para>Every member access and call runs protected: whatever fails inside the core (an exception of the
+/// <para>Every member access and call runs guarded: whatever fails inside the core (an exception of the
 /// member, arguments no overload takes) reaches the script as a Lua error that names the cause and the script
-/// line, and the host goes on.</para>
+/// line, and the host goes on. No function here raises the error itself; each sits behind the script wrapper of
+/// <see cref="LuaGuard"/>, which raises what it returns, and the binding layer's functions are called in their
+/// form that returns the failure instead of raising it.</para>
 /// <para>Objects get their metatables from a hook on the registry: the binding layer looks a type's metatable
 /// up there by the type's name before making one, and the hook makes it here instead, with the checking
 /// functions in place.</para>
@@ -41,6 +43,7 @@ internal sealed class LuaBinder
     // Kept in fields: the interpreter holds only their native entry points.
     readonly LuaCFunction registryIndex, objectIndex, objectNewIndex, objectEquals;
     readonly LuaCFunction classIndex, classNewIndex, classCall, constructorTrampoline, intToEnum, callBound;
+    readonly LuaCFunction callDelegate, callMethodObject;
 
     public LuaBinder(LuaScriptState owner, IReadOnlyList<LuaBindingEntry> entries)
     {
@@ -56,12 +59,16 @@ internal sealed class LuaBinder
         constructorTrampoline = ConstructorTrampoline;
         intToEnum = IntToEnum;
         callBound = CallBound;
+        callDelegate = CallDelegate;
+        callMethodObject = CallMethodObject;
     }
 
     /// <summary>Entries whose class this build does not have.</summary>
     public IReadOnlyList<string> Missing => missing;
 
     LuaState State => owner.State;
+
+    LuaGuard Guard => owner.Guard;
 
     /// <summary>Resolves the list, installs the checks and places the classes, in list order.</summary>
     public void Register()
@@ -82,6 +89,7 @@ internal sealed class LuaBinder
         }
         InstallRegistryHook();
         InstallClassChecks();
+        InstallMethodObjectCall();
         MakeWrapperCache();
         foreach (var (entry, type) in resolved)
             if (entry.ScriptName != null) PlaceClass(entry.ScriptName, type);
@@ -126,17 +134,26 @@ internal sealed class LuaBinder
     void InstallClassChecks()
     {
         if (State.GetMetaTable("luaNet_class") != LuaType.Table) throw new InvalidOperationException("The Lua binding layer has no class metatable");
-        SetField("__index", classIndex);
-        SetField("__newindex", classNewIndex);
+        SetField("__index", classIndex, LuaGuard.Shape.Index);
+        SetField("__newindex", classNewIndex, LuaGuard.Shape.NewIndex);
         SetField("__call", classCall);
         State.PushBoolean(false);
         State.SetField(-2, "__metatable");
         State.Pop(1);
     }
 
-    void SetField(string name, LuaCFunction function)
+    // Method objects of the binding layer share its function metatable; scripts only see them wrapped (see
+    // WrapMethod), but calling one must not raise from managed code either.
+    void InstallMethodObjectCall()
     {
-        State.PushCFunction(function);
+        if (State.GetMetaTable("luaNet_function") != LuaType.Table) throw new InvalidOperationException("The Lua binding layer has no function metatable");
+        SetField("__call", callMethodObject);
+        State.Pop(1);
+    }
+
+    void SetField(string name, LuaCFunction function, LuaGuard.Shape shape = LuaGuard.Shape.Call)
+    {
+        Guard.Push(State, function, 0, shape);
         State.SetField(-2, name);
     }
 
@@ -174,10 +191,10 @@ internal sealed class LuaBinder
         state.SetField(-3, "cache");
         state.PushInteger(access.Id);
         state.Insert(-2);
-        state.PushCClosure(objectIndex, 2);
+        Guard.Push(state, objectIndex, 2, LuaGuard.Shape.Index);
         state.SetField(-2, "__index");
         state.PushInteger(access.Id);
-        state.PushCClosure(objectNewIndex, 1);
+        Guard.Push(state, objectNewIndex, 1, LuaGuard.Shape.NewIndex);
         state.SetField(-2, "__newindex");
         state.PushCFunction(MetaFunctions.GcFunction);
         state.SetField(-2, "__gc");
@@ -187,7 +204,7 @@ internal sealed class LuaBinder
         state.SetField(-2, "__eq");
         if (access.IsDelegate)
         {
-            state.PushCFunction(MetaFunctions.CallDelegateFunction);
+            Guard.Push(state, callDelegate);
             state.SetField(-2, "__call");
         }
         state.PushBoolean(false);
@@ -207,7 +224,7 @@ internal sealed class LuaBinder
             if (state.RawGet(LuaState.UpValueIndex(2)) != LuaType.Nil) return 1;
             state.Pop(1);
         }
-        int results = Forward(state, MetaFunctions.IndexFunction);
+        int results = Forward(state, owner.Access.Index);
         // The binding layer answers (value, is a method); methods are the same every time, so they are kept.
         if (results == 2 && keyType == LuaType.String && state.ToBoolean(-1) && !state.IsNil(-2))
         {
@@ -225,7 +242,7 @@ internal sealed class LuaBinder
         LuaTypeAccess access = accessById[(int)state.ToInteger(LuaState.UpValueIndex(1))];
         string member = state.Type(2) == LuaType.String ? state.ToString(2, false) : "[]";
         if (!access.Allows(member)) return Refuse(state, access, member);
-        return Forward(state, MetaFunctions.NewIndexFunction);
+        return Forward(state, owner.Access.NewIndex);
     }
 
     int ObjectEquals(IntPtr pointer)
@@ -258,10 +275,10 @@ internal sealed class LuaBinder
         if (member == "New" || (member == "IntToEnum" && access.Type.IsEnum))
         {
             state.PushCopy(1);
-            state.PushCClosure(member == "New" ? constructorTrampoline : intToEnum, 1);
+            Guard.Push(state, member == "New" ? constructorTrampoline : intToEnum, 1);
             return 1;
         }
-        int results = Forward(state, MetaFunctions.ClassIndexFunction);
+        int results = Forward(state, owner.Access.ClassIndex);
         // As for objects: (value, is a method).
         if (results == 2 && state.ToBoolean(-1) && !state.IsNil(-2) && !WrapMethod(state, -2, access.Type, member, instance: false))
             return RefuseGeneric(state, access, member);
@@ -296,7 +313,7 @@ internal sealed class LuaBinder
             if (method.HasGeneric && !owner.Access.DropGenericMethods(state, index)) return false;
             state.PushCopy(index);
             state.PushInteger(id);
-            state.PushCClosure(callBound, 2);
+            Guard.Push(state, callBound, 2);
             state.PushCopy(index);
             state.PushCopy(-2);
             state.RawSet(-4);
@@ -316,47 +333,58 @@ internal sealed class LuaBinder
     }
 
     // The wrapper: the arguments with numbers made enumeration values and class tables made classes where the
-    // plan says so (everything else unchanged), then the binding layer's method, protected.
+    // plan says so (everything else unchanged), then the binding layer's method.
     int CallBound(IntPtr pointer)
     {
         var state = LuaState.FromIntPtr(pointer);
-        Type?[]? targets = methods[(int)state.ToInteger(LuaState.UpValueIndex(2))].Plan?.Targets;
-        int top = state.GetTop();
-        if (targets != null)
+        try
         {
-            for (int i = 1; i <= top && i <= targets.Length; i++)
-                if (targets[i - 1] != null && PushConverted(state, i, targets[i - 1]!)) state.Replace(i);
+            Type?[]? targets = methods[(int)state.ToInteger(LuaState.UpValueIndex(2))].Plan?.Targets;
+            int top = state.GetTop();
+            if (targets != null)
+            {
+                for (int i = 1; i <= top && i <= targets.Length; i++)
+                    if (targets[i - 1] != null && PushConverted(state, i, targets[i - 1]!)) state.Replace(i);
+            }
+            return CallMethod(state, owner.Access.MethodFunction(state, LuaState.UpValueIndex(1)));
         }
-        state.PushCopy(LuaState.UpValueIndex(1));
-        state.Insert(1);
-        return Finish(state, state.PCall(top, -1, 0));
+        catch (Exception e) { return Failed(state, LuaScriptState.Describe(e)); }
     }
 
-    // Runs a function of the binding layer on this call's arguments, protected.
-    int Forward(LuaState state, LuaCFunction function)
+    // A method object called directly, as its first argument: as the binding layer does, without raising.
+    int CallMethodObject(IntPtr pointer)
     {
-        int arguments = state.GetTop();
-        state.PushCFunction(function);
-        state.Insert(1);
-        return Finish(state, state.PCall(arguments, -1, 0));
+        var state = LuaState.FromIntPtr(pointer);
+        try
+        {
+            KeraLua.LuaFunction? function = owner.Access.MethodFunction(state, 1);
+            state.Remove(1);
+            return CallMethod(state, function);
+        }
+        catch (Exception e) { return Failed(state, LuaScriptState.Describe(e)); }
     }
 
-    // The results of a protected call, or its error raised again as a text that names the cause (not the binding
-    // layer's wrapper of it) and the script line of the call, which the binding layer cannot see from inside.
-    int Finish(LuaState state, LuaStatus status)
+    int CallMethod(LuaState state, KeraLua.LuaFunction? function) =>
+        function == null ? Failed(state, "not a method of the core") : Checked(state, function(state.Handle));
+
+    int CallDelegate(IntPtr pointer) => Forward(LuaState.FromIntPtr(pointer), owner.Access.CallDelegate);
+
+    // Runs a function of the binding layer on this call's arguments.
+    int Forward(LuaState state, Func<LuaState, int> function)
     {
-        if (status == LuaStatus.OK) return state.GetTop();
-        string message = owner.ErrorText(state, -1);
-        state.SetTop(0);
-        if (!HasPosition(message))
-        {
-            state.Where(1);
-            message = state.ToString(-1, false) + message;
-            state.Pop(1);
-        }
-        state.PushString(message);
-        return state.Error();
+        try { return Checked(state, function(state)); }
+        catch (Exception e) { return Failed(state, LuaScriptState.Describe(e)); }
     }
+
+    // The results of a function of the binding layer, or its failure as the text that names the cause (not the
+    // binding layer's wrapper of it).
+    int Checked(LuaState state, int results) =>
+        owner.Access.Failed(state, results) ? Failed(state, owner.ErrorText(state, -1)) : results;
+
+    // A failure for the wrapper to raise, with the script line of the call, which the binding layer cannot see
+    // from inside, unless the message already names a place.
+    static int Failed(LuaState state, string message) =>
+        HasPosition(message) ? LuaGuard.Fail(state, message) : LuaGuard.FailAtCaller(state, message);
 
     bool PushConverted(LuaState state, int index, Type target)
     {
@@ -406,7 +434,7 @@ internal sealed class LuaBinder
         if (!TryClassAccess(state, out LuaTypeAccess access)) return Refuse(state, LuaTypeAccess.NotAClass, "?");
         string member = state.Type(2) == LuaType.String ? state.ToString(2, false) : "[]";
         if (!access.Allows(member)) return Refuse(state, access, member);
-        return Forward(state, MetaFunctions.ClassNewIndexFunction);
+        return Forward(state, owner.Access.ClassNewIndex);
     }
 
     int ClassCall(IntPtr pointer)
@@ -414,7 +442,7 @@ internal sealed class LuaBinder
         var state = LuaState.FromIntPtr(pointer);
         if (!TryClassAccess(state, out LuaTypeAccess access) || !access.Allows("New"))
             return Refuse(state, LuaTypeAccess.NotAClass, "New");
-        return Forward(state, MetaFunctions.CallConstructorFunction);
+        return Forward(state, owner.Access.CallConstructor);
     }
 
     // Class.New(...): the constructor call of the binding layer with the class put in front of the arguments.
@@ -423,7 +451,7 @@ internal sealed class LuaBinder
         var state = LuaState.FromIntPtr(pointer);
         state.PushCopy(LuaState.UpValueIndex(1));
         state.Insert(1);
-        return Forward(state, MetaFunctions.CallConstructorFunction);
+        return Forward(state, owner.Access.CallConstructor);
     }
 
     int IntToEnum(IntPtr pointer)
@@ -495,11 +523,5 @@ internal sealed class LuaBinder
         return Raise(state, "'" + member + "' of " + access.Name + " is a generic method, which scripts cannot call");
     }
 
-    static int Raise(LuaState state, string message)
-    {
-        state.Where(1);
-        state.PushString(message);
-        state.Concat(2);
-        return state.Error();
-    }
+    static int Raise(LuaState state, string message) => LuaGuard.FailAtCaller(state, message);
 }

@@ -25,6 +25,19 @@ public static partial class LuaBindings
         "SwOutputRate", "mEnterSource", "mModeData",
     ];
 
+    /// <summary>The survivor state: every operation but the bar refresh and the kill handler, its fields but the bar's.</summary>
+    static string[] SurvivorModeBaseMembers =>
+    [
+        "currentDufficulty", "currentWave", "remainWaveTime", "killCount", "heroSurvivorGold", "pickedSurvivorGold",
+        "hpDropCount", "bombDropCount", "agentiaDropCount", "goldList", "survivorExpDict", "OnSkillChooseFinished",
+        "RemainWaveTime", "Init", "DeInit", "ResetCurrentWave", "ResetHeroSurvivorGold", "ResetDropCount",
+        "AddPickedSurvivorGold", "UpgradeSettle", "UpdateHeroSurvivorGold", "TryBuySkill", "GetHeroSurvivorGold",
+        "GetLevelUpCount", "GetCurGoldPrecent", "GetUnPickedSurvivorGold", "AddTotalSurvivorGold",
+        "UpdateUnPickedSurvivorGold", "ClearUnPickedSurvivorGold", "UpgradeSettleDungeon", "UpgradeSettleInGoldDungeon",
+        "SkillChooseFinished", "GetKillCount", "GetCurrentWave", "GetCurrentWaveMonstersCount", "HandleUnpicked",
+        "RemoveAnotherProp",
+    ];
+
     /// <summary>A battle unit: its fields, events and operations.</summary>
     static string[] EntityBaseMembers =>
     [
@@ -66,6 +79,30 @@ public static partial class LuaBindings
         "WeaponHandUpdate", "BattleInGetGoods", "BattleInInitSkill", "CacheEntity", "CacheEntityBody", "RemoveMove",
         "RemoveControllers", "updateTargetDistence", "GetLocalPosToLua", "GetGameLogicLocalPosToLua",
         "GetBackgroudLayerPosToLua",
+        // The unit in the world: death and division, weapons and skills, orbiting objects, position and colliders.
+        "divide_frame", "divide_maxframe", "dividemove", "deadEffPath", "bDivide", "mDivideID", "DivideID",
+        "m_Weapon", "activeSkillDict", "mBabySkillIds", "mBabyArgs", "DebuffList", "skillsList", "skillsAutoList",
+        "skillsAttributeList", "skillidList", "skillsOverlyingList", "skillsHeroSkillList", "mWeaponBuffID",
+        "mSkipBuffChange", "m_WeaponHand", "mBabyGroundPos", "EncircleBallParent", "mPartBodyList",
+        "mRotateFollowList", "mRotateIndexList", "mRotateAttribute", "mRotateSword", "mRotateShield",
+        "EncircleClockIndex", "encirclTime", "encircldelaytime", "balllocalpos", "EncircleBalleedUpdate",
+        "showmeshcount", "childs", "bFlyWater", "bFlyStone", "collidercount", "SetPositionBy_P", "move_target",
+        "HasThunderLine", "_camera", "Texture", "isFindable", "IsFindable", "position", "eulerAngles", "rvoAgentId",
+        "rvoRadius", "DeInitMesh", "OnDivideUpdate", "AddSkillInternal", "AddSkillTest", "GetGoodsInternal",
+        "OnPartBodyRemove", "RemoveRotateAttribute", "RemoveRotateSword", "RemoveRotateShield",
+        "SetPositionByInternal", "Initalize", "BuffCtrl",
+    ];
+
+    /// <summary>A unit's body view: its operations but the inner steps, its anchors, the flash-end callback and the event component.</summary>
+    static string[] BodyMaskMembers =>
+    [
+        "SetEntity", "DeInit", "AddElement", "RemoveElement", "AddIceElement", "DeadDown", "AddScale", "SetBodyScale",
+        "GetBodyScale", "SetOrder", "SetTexture", "RefreshTexture", "SetTextureWithoutInit", "SetStrengh", "SetBodyVisible",
+        "SetIsVislble", "GetIsInCamera", "SetFlyStone", "GetBullet", "GetWeaponNode", "AddHeadTop", "RemoveHeadTop",
+        "GetHeadPosition", "AddAnimatorEvents", "CacheEffect", "SetLocalPosition", "SetTarget", "ForceSetBrightness",
+        "LeftWeapon", "RightWeapon", "LeftBullet", "RightBullet", "Body", "EffectMask", "HPMask", "FootMask", "HeadMask",
+        "RotateMask", "BulletHitMask", "HeadTopEffect", "SpecialHitMask", "BulletList", "Body_Extra", "ZeroMask",
+        "AnimatorBodyObj", "BodyCenter", "HittedEndAction", "animatorEvent", "DeadNode",
     ];
 
     /// <summary>A unit's live data: the fields the scripts use and every operation.</summary>

@@ -35,6 +35,9 @@ public class LuaClient : Behaviour
     /// <summary>The first failure of the start chain (message with file and line), or null when it ran clean.</summary>
     public string? StartError { get; private set; }
 
+    /// <summary>The scripts' StartMain ran without an error: the game reached its main menu.</summary>
+    public bool MainStarted { get; private set; }
+
     /// <summary>The script state of the host, or null.</summary>
     public static LuaScriptState? GetMainState() => instance == null ? null : instance.luaState;
 
@@ -98,7 +101,8 @@ public class LuaClient : Behaviour
         var state = luaState!;
         // Without a receiver or a scene hook the scripts still run (both are reported); without StartMain nothing does.
         using LuaRef? main = state.GetFunction("StartMain");
-        Step(main != null && state.Call(main));
+        MainStarted = main != null && state.Call(main);
+        Step(MainStarted);
     }
 
     void Step(bool succeeded)

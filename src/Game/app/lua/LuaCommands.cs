@@ -18,6 +18,8 @@ public static class LuaCommands
     public const int InitHpId = 13;
     public const int UpdateHpId = 15;
     public const int BossArrivalId = 18;
+    public const int GuideStepId = 21;
+    public const int HeroLandedId = 27;
     public const int BossHitId = 37;
     public const int UiAnimationEventId = 998;
     public const int NotificationId = 999;

@@ -10,8 +10,8 @@ using LuaCFunction = KeraLua.LuaFunction;
 /// The scripts' JSON module over System.Text.Json. <c>encode(value)</c> writes tables whose keys are all
 /// positive integers as arrays (holes as null; too sparse a table is an error) and other tables as objects,
 /// <c>decode(text)</c> reads objects and arrays into tables, whole numbers into integers and null into
-/// <c>cjson.null</c>. The plain module raises errors; the "safe" one returns nil and the message instead.
-/// Nesting is limited to 1000 levels either way.
+/// <c>cjson.null</c>. The plain module raises errors (through <see cref="LuaGuard"/>); the "safe" one returns
+/// nil and the message instead. Nesting is limited to 1000 levels either way.
 /// </summary>
 internal static class LuaJson
 {
@@ -34,15 +34,23 @@ internal static class LuaJson
     [ThreadStatic] static ArrayBufferWriter<byte>? buffer;
 
     /// <summary>Pushes the module table.</summary>
-    public static void PushModule(LuaState state, bool safe)
+    public static void PushModule(LuaScriptState owner, bool safe)
     {
+        LuaState state = owner.State;
         state.CreateTable(0, 3);
-        state.PushCFunction(safe ? safeEncode : encode);
+        PushFunction(owner, safe ? safeEncode : encode, safe);
         state.SetField(-2, "encode");
-        state.PushCFunction(safe ? safeDecode : decode);
+        PushFunction(owner, safe ? safeDecode : decode, safe);
         state.SetField(-2, "decode");
         state.PushLightUserData(IntPtr.Zero);
         state.SetField(-2, "null");
+    }
+
+    // The safe functions never fail, so they need no raising wrapper.
+    static void PushFunction(LuaScriptState owner, LuaCFunction function, bool safe)
+    {
+        if (safe) owner.State.PushCFunction(function);
+        else owner.Guard.Push(owner.State, function);
     }
 
     static int Encode(IntPtr pointer, bool safe)
@@ -89,10 +97,7 @@ internal static class LuaJson
             state.PushString(error);
             return 2;
         }
-        state.Where(1);
-        state.PushString(error);
-        state.Concat(2);
-        return state.Error();
+        return LuaGuard.FailAtCaller(state, error);
     }
 
     static string EncodeValue(LuaState state, int index)

@@ -38,9 +38,9 @@ internal static class LuaModules
     {
         LuaState state = owner.State;
         state.GetSubTable((int)LuaRegistry.Index, "_LOADED");
-        LuaJson.PushModule(state, safe: false);
+        LuaJson.PushModule(owner, safe: false);
         state.SetField(-2, "cjson");
-        LuaJson.PushModule(state, safe: true);
+        LuaJson.PushModule(owner, safe: true);
         state.SetField(-2, "cjson.safe");
         RunModule(state, StructModule, "struct", null);
         state.SetField(-2, "struct");
@@ -64,7 +64,7 @@ internal static class LuaModules
     public static void PushSearcher(LuaScriptState owner)
     {
         var searcher = new ScriptSearcher(owner);
-        owner.State.PushCFunction(searcher.Function);
+        owner.Guard.Push(owner.State, searcher.Function);
         // The state keeps the searcher alive as long as it keeps the function.
         owner.KeepAlive(searcher);
     }

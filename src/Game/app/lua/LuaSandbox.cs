@@ -11,7 +11,7 @@ using LuaCFunction = KeraLua.LuaFunction;
 /// <c>os</c>, <c>dofile</c>, <c>loadfile</c>, native libraries and the binding layer's own import functions are not
 /// reachable; <c>load</c> takes text only, since precompiled chunks can break the interpreter's memory safety.
 /// <c>print</c> writes to the engine log. The modules the scripts expect are then installed
-/// (<see cref="LuaModules"/>).
+/// (<see cref="LuaModules"/>), after the raising wrapper of the core's callbacks (<see cref="LuaGuard"/>).
 /// </summary>
 internal static class LuaSandbox
 {
@@ -39,7 +39,14 @@ internal static class LuaSandbox
     // Runs once, before any script: keeps what is allowed and drops the rest. The searcher is passed in.
     const string Lockdown = """
         local searcher = ...
-        local rawload, select = load, select
+        local rawload, select, tostring, concat, pack = load, select, tostring, table.concat, table.pack
+        -- The values become text here: a __tostring that fails then fails in script code.
+        local writeLine = print
+        print = function(...)
+            local values = pack(...)
+            for i = 1, values.n do values[i] = tostring(values[i]) end
+            writeLine(concat(values, '\t', 1, values.n))
+        end
         load = function(chunk, chunkname, mode, ...)
             if select('#', ...) > 0 then return rawload(chunk, chunkname, 't', (...)) end
             return rawload(chunk, chunkname, 't')
@@ -60,6 +67,7 @@ internal static class LuaSandbox
     {
         LuaState state = owner.State;
         Require(state, "_G", openBase, true);
+        owner.Guard.Install(state);
         Require(state, "table", openTable, true);
         Require(state, "string", openString, true);
         Require(state, "math", openMath, true);
@@ -88,18 +96,11 @@ internal static class LuaSandbox
             throw new InvalidOperationException("Lua sandbox failed: " + state.ToString(-1, false));
     }
 
-    // print(...): the values as text, separated by tabs, as one info line of the engine log.
+    // The line print makes of its values (see the lockdown), as one info line of the engine log.
     static int Print(IntPtr pointer)
     {
         var state = LuaState.FromIntPtr(pointer);
-        int count = state.GetTop();
-        var line = new StringBuilder();
-        for (int i = 1; i <= count; i++)
-        {
-            if (i > 1) line.Append('\t');
-            line.Append(state.ToString(i, true));
-        }
-        Log.Info(line.ToString());
+        Log.Info(state.ToString(1, false) ?? "");
         return 0;
     }
 }

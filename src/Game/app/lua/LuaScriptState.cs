@@ -35,6 +35,9 @@ public sealed class LuaScriptState : IDisposable
 
     internal NLuaAccess Access { get; }
 
+    /// <summary>How the core's callbacks give the scripts errors.</summary>
+    internal LuaGuard Guard { get; } = new();
+
     public LuaFileLoader Loader { get; }
 
     public bool IsDisposed { get; private set; }
@@ -164,7 +167,7 @@ public sealed class LuaScriptState : IDisposable
 
     /// <summary>
     /// The script searcher of <c>require</c>: for the module name at 1, the compiled chunk of its script file and
-    /// the file name; a text saying which file is missing; or an error when the file does not compile.
+    /// the file name; a text saying which file is missing; or a failure when the file does not compile.
     /// </summary>
     internal int SearchModule(LuaState state)
     {
@@ -187,8 +190,7 @@ public sealed class LuaScriptState : IDisposable
         {
             string message = state.ToString(-1, false);
             state.Pop(1);
-            state.PushString("error loading module '" + module + "' from file '" + file + "':\n\t" + message);
-            return state.Error();
+            return LuaGuard.Fail(state, "error loading module '" + module + "' from file '" + file + "':\n\t" + message);
         }
         state.PushString(file);
         return 2;
@@ -234,7 +236,7 @@ public sealed class LuaScriptState : IDisposable
         string message = state.Type(1) == LuaType.UserData && Access.GetObject(state, 1) is Exception e
             ? ScriptPlace(state) + Describe(e)
             : ErrorText(state, 1);
-        state.Traceback(state, message, 1);
+        state.Traceback(state, message, LuaGuard.TracebackLevel(state));
         return 1;
     }
 
@@ -245,10 +247,11 @@ public sealed class LuaScriptState : IDisposable
         LuaType.String or LuaType.Number => state.ToString(index, false),
         LuaType.Nil => "nil",
         LuaType.UserData when Access.GetObject(state, index) is Exception e => Describe(e),
-        _ => state.ToString(index, true) ?? "(error object is a " + state.TypeName(index) + " value)",
+        _ => Guard.Text(state, index) ?? "(error object is a " + state.TypeName(index) + " value)",
     };
 
-    static string Describe(Exception e) => e switch
+    /// <summary>A core exception as its kind and message (the cause, not the binding layer's wrapper of it).</summary>
+    internal static string Describe(Exception e) => e switch
     {
         NLua.Exceptions.LuaScriptException { IsNetException: true, InnerException: { } cause } => Describe(cause),
         NLua.Exceptions.LuaScriptException script => script.Message,

@@ -5,8 +5,11 @@ using LuaState = KeraLua.Lua;
 /// <summary>
 /// The few internals of the binding layer that the script host needs: pushing a class table, reading the core
 /// object behind a userdata on any coroutine's stack, pushing a value onto a given stack, converting a stack
-/// value to a requested type, and taking the generic methods out of a method function before it is first called.
-/// They are bound once per state; a binding layer without them fails the start.
+/// value to a requested type, taking the generic methods out of a method function before it is first called,
+/// and the binding layer's member access, constructor and call functions in the form that reports a failure as
+/// an exception object on the stack (<see cref="Failed"/>) instead of raising it: the host raises it from
+/// script code (<see cref="LuaGuard"/>). They are bound once per state; a binding layer without them fails the
+/// start.
 /// </summary>
 internal sealed class NLuaAccess
 {
@@ -18,6 +21,7 @@ internal sealed class NLuaAccess
     readonly Func<LuaState, int, Type, object?> getAsType;
     readonly Type methodWrapper;
     readonly FieldInfo methodGroup;
+    readonly Func<LuaState, int> index, newIndex, classIndex, classNewIndex, callConstructor, callDelegate;
 
     public NLuaAccess(NLua.Lua lua)
     {
@@ -31,7 +35,44 @@ internal sealed class NLuaAccess
         methodWrapper = typeof(NLua.Lua).Assembly.GetType("NLua.Method.LuaMethodWrapper") ?? throw Missing("LuaMethodWrapper");
         methodGroup = methodWrapper.GetField("_members", Private) is { FieldType: var t } field && t == typeof(MethodInfo[])
             ? field : throw Missing("LuaMethodWrapper._members");
+        object meta = typeof(ObjectTranslator).GetField("metaFunctions", Private)?.GetValue(translator)
+            ?? throw Missing("ObjectTranslator.metaFunctions");
+        index = BindMeta(meta, "GetMethodInternal");
+        newIndex = BindMeta(meta, "SetFieldOrPropertyInternal");
+        classIndex = BindMeta(meta, "GetClassMethodInternal");
+        classNewIndex = BindMeta(meta, "SetClassFieldOrPropertyInternal");
+        callConstructor = BindMeta(meta, "CallConstructorInternal");
+        callDelegate = BindMeta(meta, "CallDelegateInternal");
     }
+
+    // The functions are handed out as the delegates bound once, so a call through them allocates nothing.
+
+    /// <summary>obj[key] (arguments: object, key); answers the value and whether it is a method.</summary>
+    public Func<LuaState, int> Index => index;
+
+    /// <summary>obj[key] = value (arguments: object, key, value).</summary>
+    public Func<LuaState, int> NewIndex => newIndex;
+
+    /// <summary>Class[key] (arguments: class table, key); answers as <see cref="Index"/>.</summary>
+    public Func<LuaState, int> ClassIndex => classIndex;
+
+    /// <summary>Class[key] = value (arguments: class table, key, value).</summary>
+    public Func<LuaState, int> ClassNewIndex => classNewIndex;
+
+    /// <summary>Class(...) (arguments: class table, then the constructor's).</summary>
+    public Func<LuaState, int> CallConstructor => callConstructor;
+
+    /// <summary>delegate(...) (arguments: delegate object, then the delegate's).</summary>
+    public Func<LuaState, int> CallDelegate => callDelegate;
+
+    /// <summary>The function behind a method object (the binding layer's method functions are such objects),
+    /// or null. It takes the call's arguments from the stack and reports failures as the others do.</summary>
+    public KeraLua.LuaFunction? MethodFunction(LuaState state, int index) => GetObject(state, index) as KeraLua.LuaFunction;
+
+    /// <summary>Whether the results of one of the functions above are its failure: the binding layer then leaves
+    /// the exception on top.</summary>
+    public bool Failed(LuaState state, int results) =>
+        results > 0 && GetObject(state, -1) is NLua.Exceptions.LuaScriptException;
 
     /// <summary>The key whose presence in a metatable marks userdata of the binding layer.</summary>
     public IntPtr Tag { get; }
@@ -66,6 +107,13 @@ internal sealed class NLuaAccess
     {
         var method = typeof(ObjectTranslator).GetMethod(name, Private, null, parameters, null) ?? throw Missing("ObjectTranslator." + name);
         return (T)Delegate.CreateDelegate(typeof(T), translator, method);
+    }
+
+    static Func<LuaState, int> BindMeta(object meta, string name)
+    {
+        var method = meta.GetType().GetMethod(name, Private, null, [typeof(LuaState)], null);
+        if (method == null || method.ReturnType != typeof(int)) throw Missing("MetaFunctions." + name);
+        return (Func<LuaState, int>)Delegate.CreateDelegate(typeof(Func<LuaState, int>), meta, method);
     }
 
     static InvalidOperationException Missing(string member) =>

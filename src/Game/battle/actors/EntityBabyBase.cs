@@ -15,6 +15,14 @@ public class EntityBabyBase : EntityCallBase
     /// <summary>Raised when the pet's state (such as its attack count) changes.</summary>
     public Action? babyStateChange;
 
+    protected override void OnInit() => CreateControllers();
+
+    /// <summary>A pet moves while it lives.</summary>
+    public override void UpdateFixed()
+    {
+        if (m_MoveCtrl != null) m_MoveCtrl.UpdateProgress();
+    }
+
     /// <summary>Recomputes the pet's attributes from its owner's pet attribute texts.</summary>
     public virtual void UpdateAttributes() { }
 

@@ -1,7 +1,10 @@
+using TableTool;
+
 /// <summary>
-/// The player's hero (and the lane's squad heroes built on it). So far what the battle units and the registry
-/// read of it: its attack range, the dirty flags its per-frame update reads, and its level-up and weapon-skill
-/// entries.
+/// The player's hero (and the lane's squad heroes built on it). So far what the battle units, the registry and
+/// the skill choice read of it: its attack range, the dirty flags its per-frame update reads, its level-up and
+/// weapon-skill entries, its level-up skills, its foot marker and coin absorber, its three controllers (movement,
+/// lane drag, attack) and their per-frame steps, and the move listeners its movement runs.
 /// </summary>
 public class EntityHero : EntityBase
 {
@@ -17,9 +20,127 @@ public class EntityHero : EntityBase
     /// <summary>Active-skill energy changed: the next update re-reads the skill's energy need.</summary>
     public bool isIntegralDirty;
 
+    /// <summary>The foot marker, whose child "Direction" shows the move direction; may be absent.</summary>
+    public SceneObject? FootDirection;
+
+    /// <summary>The coin absorber, turned with the hero's model.</summary>
+    public Transform? Coin_Absorb;
+
+    /// <summary>The lane drag controller.</summary>
+    [DontCopy] public MoveControlTDHero? m_MoveControlTD;
+
+    /// <summary>Move listeners run by the hero's movement.</summary>
+    public Action? OnHeroMoveStartAction;
+    public Action<JoyData>? OnHeroMovingAction;
+    public Action? OnHeroMoveEndAction;
+
+    /// <summary>The player's hero becomes the battle's own hero as its start begins; from then on <see cref="GameLogic.Self"/> answers it.</summary>
+    protected override void OnInitBefore()
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release != null) release.Entity.SetSelf(this);
+    }
+
     /// <summary>Applies a level-up attribute ("LevelUp:" texts) to the hero; the hero's level-up rules fill it in.</summary>
     public virtual void ExcuteLevelUpAttributes(string name, long value) => m_EntityData.attribute.Excute(name, value);
 
     /// <summary>Gives the hero's weapon a skill (drone skills).</summary>
     public virtual void AddWeaponSkill(int skillid) { }
+
+    /// <summary>The movement, lane drag and attack controllers; lane heroes start with attack turning forbidden, facing 0.</summary>
+    protected override void OnInit()
+    {
+        m_MoveCtrl = new MoveControlHero();
+        m_MoveCtrl.Init(this);
+        m_MoveControlTD = new MoveControlTDHero();
+        m_MoveControlTD.Init(this);
+        m_AttackCtrl = new HeroAttackControl();
+        m_AttackCtrl.Init(this);
+        isForbidAttackRotate = GameLogic.Hold.BattleData.isEnterRogue() && (m_Type == EntityType.Hero || m_Type == EntityType.RogueHero);
+        m_AttackCtrl.SetRotate(0f);
+    }
+
+    public override void UpdateProcess(float delta)
+    {
+        base.UpdateProcess(delta);
+        if (m_AttackCtrl != null) m_AttackCtrl.UpdateProgress();
+    }
+
+    /// <summary>The move, then the lane drag.</summary>
+    public override void UpdateFixed()
+    {
+        if (m_MoveCtrl != null) m_MoveCtrl.UpdateProgress();
+        if (m_MoveControlTD != null) m_MoveControlTD.Update();
+    }
+
+    public void DoMoveStart()
+    {
+        if (OnHeroMoveStartAction != null) OnHeroMoveStartAction();
+    }
+
+    public void DoMoving(JoyData data)
+    {
+        if (OnHeroMovingAction != null) OnHeroMovingAction(data);
+    }
+
+    public void DoMoveEnd()
+    {
+        if (OnHeroMoveEndAction != null) OnHeroMoveEndAction();
+    }
+
+    /// <summary>Counts the battle-pass tasks at the end of the battle.</summary>
+    public virtual void Task() { }
+
+    /// <summary>The battle moved to another room.</summary>
+    public virtual void OnGotoNextRoom() { }
+
+    /// <summary>The skills learned from level-up choices, in learning order.</summary>
+    public readonly List<int> learnSkillList = new();
+
+    /// <summary>The number of skills learned from level-up choices.</summary>
+    public int GetLearnSkillCount() => learnSkillList.Count;
+
+    /// <summary>Learns a level-up skill: it joins the learned skills and the unit's skill ids. (Extra skills and
+    /// the skill's effects come with the hero's skills.)</summary>
+    public void LearnSkill(int skillId)
+    {
+        learnSkillList.Add(skillId);
+        skillidList.Add(skillId);
+    }
+
+    /// <summary>The skills a level-up may offer: so far every row of the skill table.</summary>
+    List<int> AvailableSkills()
+    {
+        List<Skill_skill> rows = LocalModelManager.Instance.Skill_skill.GetAllBeans();
+        var ids = new List<int>(rows.Count);
+        for (int i = 0; i < rows.Count; i++) ids.Add(rows[i].SkillID);
+        return ids;
+    }
+
+    /// <summary>A uniformly chosen skill of those a level-up may offer; 0 when there is none.</summary>
+    public int GetRandomSkill()
+    {
+        List<Skill_skill> rows = LocalModelManager.Instance.Skill_skill.GetAllBeans();
+        return rows.Count == 0 ? 0 : rows[GameLogic.Random(0, rows.Count)].SkillID;
+    }
+
+    /// <summary>Nine different skills for a level-up choice (fewer when fewer are available); none in lane
+    /// battles, whose choice is the lane's own.</summary>
+    public List<int> GetSkill9()
+    {
+        var nine = new List<int>(9);
+        if (GameLogic.Hold.BattleData.isEnterRogue())
+        {
+            Log.Error("GetTotalSkillList");
+            return nine;
+        }
+        List<int> ids = AvailableSkills();
+        while (nine.Count < 9 && ids.Count > 0)
+        {
+            int pick = GameLogic.Random(0, ids.Count);
+            nine.Add(ids[pick]);
+            ids.RemoveAt(pick);
+        }
+        return nine;
+    }
 }

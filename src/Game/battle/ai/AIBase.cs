@@ -16,6 +16,9 @@ public class AIBase : ActionBasic
     /// <summary>The AI's death hook.</summary>
     public virtual void DeadBefore() { }
 
+    /// <summary>Summons one unit of the AI's call id at <paramref name="position"/>; the summoning comes with the numbered AIs.</summary>
+    public virtual void CallOne(Vector3 position, bool showeffect) { }
+
     /// <summary>A unit this AI called up is gone.</summary>
     public virtual void RemoveCall(RemoveCallData data) { }
 }

@@ -1,21 +1,138 @@
+using Kzv.Util;
+
 /// <summary>
-/// A queue of timed steps ticked by the dispatcher: the frame of monster AI. So far only its start and stop,
-/// which the battle units call.
+/// A queue of timed steps that the dispatcher ticks (every second rendered frame, not while the battle is paused):
+/// the frame of weapons' timed attacks, of monster AI, of bullets' delayed take-downs and of timed effects.
+/// Order: made empty → <see cref="Init"/> (registered; steps may be added before or after) → each tick starts and
+/// updates the head step and drops it once it has ended → <see cref="DeInit"/> (steps dropped, handler removed).
+/// One step leaves per tick at most and every step costs at least one tick, so a step that ends while starting (a
+/// delegate) leaves in the tick it started and the next one starts on the following tick. Waits read their own
+/// clock (game time, real time or an entity's clock); the tick's delta is not used.
 /// </summary>
-public class ActionBasic
+public partial class ActionBasic
 {
-    /// <summary>Whether the queue is being ticked, and on which clock.</summary>
-    public bool IsRunning { get; private set; }
+    /// <summary>The steps in order; the queue owns the list, the list refers to the steps.</summary>
+    protected readonly List<ActionBase> actionList = new();
 
-    public bool IgnoreTimeScale { get; private set; }
+    /// <summary>The number of steps, kept after every append, removal and clear.</summary>
+    protected int actionCount;
 
-    /// <summary>Starts ticking the queue.</summary>
-    public virtual void Init(bool IgnoreTimeScale)
+    /// <summary>Where owners that walk the list as a loop (the AI frame) stand; the plain queue never moves it.</summary>
+    protected int actionIndex;
+
+    protected bool mIgnoreTimeScale;
+
+    /// <summary>The step that the last tick ran.</summary>
+    protected ActionBase? update_action;
+
+    readonly Action<float> tick;
+    bool registered;
+
+    public ActionBasic() => tick = OnUpdate;
+
+    /// <summary>Whether the queue is registered with the dispatcher (ticked).</summary>
+    public bool IsRegistered => registered;
+
+    /// <summary>Whether the queue was started on real time.</summary>
+    public bool IgnoreTimeScale => mIgnoreTimeScale;
+
+    /// <summary>The steps in order, the running one first; for the owners that walk or inspect them.</summary>
+    public IReadOnlyList<ActionBase> Actions => actionList;
+
+    /// <summary>Stores the clock choice, registers the queue and runs <see cref="OnInit1"/>.</summary>
+    public void Init(bool IgnoreTimeScale)
     {
-        this.IgnoreTimeScale = IgnoreTimeScale;
-        IsRunning = true;
+        // A queue registered on the other clock would sit in both handler sets and tick twice per dispatch.
+        if (registered && mIgnoreTimeScale != IgnoreTimeScale) RemoveUpdate();
+        mIgnoreTimeScale = IgnoreTimeScale;
+        AddUpdate();
+        OnInit1();
     }
 
-    /// <summary>Clears the steps and stops ticking.</summary>
-    public virtual void DeInit() => IsRunning = false;
+    /// <summary>Registers the tick with the dispatcher; a registered queue stays registered once.</summary>
+    public void AddUpdate()
+    {
+        Updater.AddUpdate("ActionBasic", tick, mIgnoreTimeScale);
+        registered = true;
+    }
+
+    /// <summary>Unregisters the tick (from both handler sets); the steps stay, so a later <see cref="AddUpdate"/> resumes.</summary>
+    public void RemoveUpdate()
+    {
+        Updater.RemoveUpdate("ActionBasic", tick);
+        registered = false;
+    }
+
+    /// <summary><see cref="OnDeInit"/>, then the steps are dropped (not ended), then the tick is unregistered.</summary>
+    public void DeInit()
+    {
+        OnDeInit();
+        ActionClear();
+        RemoveUpdate();
+    }
+
+    /// <summary>Empties the list without ending or force-ending its steps, then <see cref="OnActionClear"/>.</summary>
+    public void ActionClear()
+    {
+        actionList.Clear();
+        actionCount = 0;
+        actionIndex = 0;
+        OnActionClear();
+    }
+
+    public void AddAction(ActionBase step)
+    {
+        actionList.Add(step);
+        actionCount = actionList.Count;
+    }
+
+    public void AddActionWait(float waitTime) => AddAction(new ActionWait { waitTime = waitTime });
+
+    public void AddActionIgnoreWait(float waitTime) => AddAction(new ActionWaitIgnoreTime { waitTime = waitTime });
+
+    public void AddActionDelegate(Action action) => AddAction(new ActionDelegate { action = action });
+
+    public void AddActionWaitDelegate(float waitTime, Action action)
+    {
+        AddActionWait(waitTime);
+        AddActionDelegate(action);
+    }
+
+    public void AddActionIgnoreWaitDelegate(float waitTime, Action action)
+    {
+        AddActionIgnoreWait(waitTime);
+        AddActionDelegate(action);
+    }
+
+    public int GetActionCount() => actionCount;
+
+    /// <summary>Runs at the end of <see cref="Init"/>.</summary>
+    protected virtual void OnInit1() { }
+
+    /// <summary>Runs first in <see cref="DeInit"/>.</summary>
+    protected virtual void OnDeInit() { }
+
+    /// <summary>Runs at the end of <see cref="ActionClear"/>.</summary>
+    protected virtual void OnActionClear() { }
+
+    /// <summary>The tick: the head step starts (when it has not) and updates, and leaves the list once it has ended.</summary>
+    public virtual void OnUpdate(float delta)
+    {
+        TickHead(actionList, ref update_action);
+        actionCount = actionList.Count;
+    }
+
+    /// <summary>
+    /// One tick of a plain queue. The step that ran is removed by identity, so a step that rebuilt the queue while
+    /// it ran (a delegate that clears and refills it) never takes another step out with it.
+    /// </summary>
+    internal static void TickHead(List<ActionBase> list, ref ActionBase? ran)
+    {
+        if (list.Count == 0) return;
+        ActionBase head = list[0];
+        ran = head;
+        head.Init();
+        head.Update();
+        if (head.IsEnd) list.Remove(head);
+    }
 }

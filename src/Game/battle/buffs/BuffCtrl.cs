@@ -25,6 +25,9 @@ public class BuffCtrl : EntityCtrlBase
 
     public bool CheckBuffByID(int buffID) => buffs.Contains(buffID);
 
+    /// <summary>The ids of the buffs held, in the order they came.</summary>
+    public IReadOnlyList<int> HeldBuffs => buffs;
+
     /// <summary>The buff's hurt count; 0 while it is not held.</summary>
     public int checkBuffHurtCount(int buffID) => 0;
 }

@@ -1,10 +1,264 @@
-/// <summary>A pool of bullet objects (type 0 monsters, 1 heroes). So far the entry the meteor attacks call.</summary>
-public class BulletManager
+using Engine.Rendering;
+using Engine.Tweening;
+using GameEvents;
+using Kzv.Util;
+
+/// <summary>
+/// The bullet objects of one side of a battle (type 0 the monsters', 1 the heroes'): a queue of parked objects per
+/// bullet id, the loaded templates, the objects handed out with their last-use times, and a looping timer that
+/// trims queues not used for a while. Which pool a bullet comes from and goes back to is decided by its owner:
+/// the hero uses the player pool, every other owner (and none) the monsters' pool. The create calls place a pooled
+/// bullet, start it and give it its damage packet.
+/// </summary>
+public partial class BulletManager
 {
-    public readonly int type;
+    public const string PathPrefix = "game/bullet/Bullet";
 
-    public BulletManager(int type) => this.type = type;
+    /// <summary>Parked objects per id at most; one more returned is destroyed.</summary>
+    public const int MaxParked = 99;
 
-    /// <summary>A falling bullet of the entity from <paramref name="startpos"/> to <paramref name="endpos"/>; none until the bullets are built.</summary>
-    public BulletBase? CreateSlopeBullet(EntityBase entity, int BulletID, Vector3 startpos, Vector3 endpos) => null;
+    /// <summary>Not read by any operation.</summary>
+    public const int perCount = 10;
+    public const int RemoveTime = 180;
+
+    const float TickInterval = 1.3f;
+    const float CheckInterval = 3f;
+    const float IdleCut = 180f;
+    const float IdleShrink = 540f;
+
+    /// <summary>Where parked objects live; set by the service holder right after construction.</summary>
+    public Transform? parent;
+
+    public readonly Dictionary<int, Queue<SceneObject>> mBulletList = new();
+    public readonly Dictionary<int, SceneObject?> mCloneList = new();
+
+    /// <summary>Cleared by <see cref="Release"/> and <see cref="ReleaseInBattle"/>; nothing raises it.</summary>
+    public Action? OnCache;
+
+    public readonly Dictionary<int, float> mTimeList = new();
+
+    /// <summary>The objects handed out and not yet returned.</summary>
+    public readonly Dictionary<SceneObject, int> m_UseList = new();
+
+    /// <summary>Hold counts that replace the default for an id.</summary>
+    public readonly Dictionary<int, int> mBulletCounts = new() { [5092] = 20 };
+
+    public readonly int mType;
+
+    /// <summary>The default hold count: 5 for the monsters' side, 15 for the heroes'.</summary>
+    public readonly int stCount;
+
+    public float checkTime;
+    public readonly bool isSurvivorMode;
+
+    /// <summary>Written on every pool miss, read by nothing.</summary>
+    public readonly Dictionary<int, int> needPreDict = new();
+
+    /// <summary>Game time of the last rate-limited explosion of this manager.</summary>
+    public float lastBoomBulletTime;
+
+    Sequence seq_update;
+    bool seqRunning;
+    readonly Action trimPass;
+    readonly List<SceneObject> cacheAllScratch = new();
+    readonly List<TrailRenderer> trailScratch = new();
+
+    // Working values of the trim pass, kept as fields so that a pass allocates nothing.
+    int stCountTemp;
+    float itertime;
+    int itertimecount;
+
+    public BulletManager(int type)
+    {
+        mType = type;
+        stCount = type == 1 ? 15 : 5;
+        isSurvivorMode = GameLogic.Hold.BattleData.isEnterSurvivor();
+        trimPass = OnUpdate;
+        StartTrimTimer();
+    }
+
+    // An endless loop of a 1.3 s wait and a trim pass on game time.
+    void StartTrimTimer()
+    {
+        KillTrimTimer();
+        seq_update = Tweens.Sequence().AppendInterval(TickInterval).AppendCallback(trimPass).SetLoops(-1);
+        seqRunning = true;
+    }
+
+    void KillTrimTimer()
+    {
+        if (!seqRunning) return;
+        seq_update.Kill(false);
+        seqRunning = false;
+    }
+
+    /// <summary>Whether the trim timer runs.</summary>
+    public bool IsTrimming => seqRunning && seq_update.IsActive();
+
+    // ---- the pool ------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// A parked object of the id that still exists (activated), else, forced or when none is parked, a new copy of
+    /// the template; none when the id has no template (reported each time).
+    /// </summary>
+    public SceneObject? Get(int bulletID, bool isForceNew)
+    {
+        if (!isForceNew && mBulletList.TryGetValue(bulletID, out Queue<SceneObject>? parked))
+        {
+            SceneObject? o = parked.DequeueAlive();
+            if (o != null)
+            {
+                SetLastUseTime(bulletID);
+                AddForUseList(o);
+                o.SetActive(true);
+                return o;
+            }
+        }
+        SetLastUseTime(bulletID);
+        needPreDict[bulletID] = needPreDict.TryGetValue(bulletID, out int misses) ? misses + 1 : 1;
+        SceneObject? template = GetClone(bulletID);
+        if (template == null)
+        {
+            Log.Error("CreateBullet: " + bulletID + " 不存在");
+            return null;
+        }
+        SceneObject made = EngineObject.Instantiate(template, parent);
+        made.SetActive(true);
+        BulletComponents.EnsureBullet(made, bulletID);
+        AddForUseList(made);
+        return made;
+    }
+
+    /// <summary>The template of the id, loaded once (a failed load is remembered as none).</summary>
+    public SceneObject? GetClone(int key)
+    {
+        if (mCloneList.TryGetValue(key, out SceneObject? template)) return template;
+        template = ResourceManager1.Load<SceneObject>(PathPrefix + key);
+        mCloneList[key] = template;
+        return template;
+    }
+
+    /// <summary>
+    /// Parks an object: deactivated under <see cref="parent"/>; an object already parked stays as it is, and one
+    /// returned to a full queue is destroyed.
+    /// </summary>
+    public void Cache(int bulletID, SceneObject o)
+    {
+        if (o == null) return;
+        o.SetActive(false);
+        if (parent != null) o.Transform.SetParent(parent);
+        if (!mBulletList.TryGetValue(bulletID, out Queue<SceneObject>? parked))
+        {
+            parked = new Queue<SceneObject>();
+            mBulletList.Add(bulletID, parked);
+        }
+        if (parked.Contains(o)) return;
+        RemoveForUseList(o);
+        if (parked.Count >= MaxParked)
+        {
+            EngineObject.Destroy(o);
+            return;
+        }
+        parked.Enqueue(o);
+    }
+
+    /// <summary>Returns every handed-out bullet that is still active through its own <c>Cache</c> (so to its owner's pool).</summary>
+    public void CacheAll()
+    {
+        cacheAllScratch.Clear();
+        foreach (SceneObject o in m_UseList.Keys)
+            if (o != null && o.ActiveInHierarchy) cacheAllScratch.Add(o);
+        for (int i = 0; i < cacheAllScratch.Count; i++)
+        {
+            BulletBase? bullet = cacheAllScratch[i] != null ? cacheAllScratch[i].GetComponent<BulletBase>() : null;
+            if (bullet != null) bullet.Cache();
+        }
+        cacheAllScratch.Clear();
+        m_UseList.Clear();
+    }
+
+    /// <summary>End of the battle: the timer stops, every bullet is parked and then every object destroyed.</summary>
+    public void Release()
+    {
+        KillTrimTimer();
+        CacheAll();
+        OnCache = null;
+        foreach (Queue<SceneObject> parked in mBulletList.Values) parked.DestroyDownTo(0);
+        if (parent != null) GameTools.DestroyChildren(parent);
+        mCloneList.Clear();
+        mBulletList.Clear();
+    }
+
+    /// <summary>
+    /// Frees memory during a battle: every bullet is parked, the parked objects at the head of each queue are
+    /// destroyed while they exist and are inactive, and the templates are forgotten. The trim timer starts again,
+    /// so the pool is still trimmed for the rest of the battle.
+    /// </summary>
+    public void ReleaseInBattle()
+    {
+        KillTrimTimer();
+        CacheAll();
+        OnCache = null;
+        foreach (Queue<SceneObject> parked in mBulletList.Values) parked.DestroyInactiveFront();
+        mCloneList.Clear();
+        StartTrimTimer();
+    }
+
+    /// <summary>The game time the id was last taken out; an id never seen gets 0, which is stored.</summary>
+    public float GetLastUseTime(int key)
+    {
+        if (mTimeList.TryGetValue(key, out float t)) return t;
+        mTimeList[key] = 0f;
+        return 0f;
+    }
+
+    public void SetLastUseTime(int key) => mTimeList[key] = Updater.AliveTime;
+
+    public void AddForUseList(SceneObject o) => m_UseList[o] = 1;
+
+    public void RemoveForUseList(SceneObject o) => m_UseList.Remove(o);
+
+    /// <summary>Destroys objects from the head of the queue until it holds <paramref name="holdcount"/>.</summary>
+    public void RemoveMoreBullets(Queue<SceneObject> queue, int holdcount)
+    {
+        while (queue.Count > holdcount && queue.Count > 0)
+        {
+            SceneObject o = queue.Dequeue();
+            if (o == null) continue;
+            RemoveForUseList(o);
+            EngineObject.Destroy(o);
+        }
+    }
+
+    /// <summary>
+    /// The trim pass, working only once more than 3 s of game time passed since the last pass that did: a queue
+    /// idle for more than 180 s is cut to its hold count, and beyond 540 s one fewer for every further 180 s.
+    /// </summary>
+    public void OnUpdate()
+    {
+        float now = Updater.AliveTime;
+        if (now - checkTime <= CheckInterval) return;
+        checkTime = now;
+        foreach (KeyValuePair<int, Queue<SceneObject>> pair in mBulletList)
+        {
+            stCountTemp = mBulletCounts.TryGetValue(pair.Key, out int hold) ? hold : stCount;
+            itertime = now - GetLastUseTime(pair.Key);
+            if (itertime <= IdleCut) continue;
+            RemoveMoreBullets(pair.Value, stCountTemp);
+            if (itertime <= IdleShrink) continue;
+            itertimecount = Math.Max(0, stCountTemp - (int)((itertime - IdleShrink) / IdleCut));
+            RemoveMoreBullets(pair.Value, itertimecount);
+        }
+    }
+
+    /// <summary>Objects of an id standing parked.</summary>
+    public int ParkedCount(int key) => mBulletList.TryGetValue(key, out Queue<SceneObject>? parked) ? parked.Count : 0;
+
+    // Every trail renderer under the object loses its points.
+    void ClearTrails(SceneObject o)
+    {
+        o.GetComponentsInChildren(trailScratch, true);
+        for (int i = 0; i < trailScratch.Count; i++) trailScratch[i].Clear();
+        trailScratch.Clear();
+    }
 }

@@ -1,27 +1,236 @@
-/// <summary>The damage packet of one shot of a unit's bullet: the attack and the crit and burning chances the hit reads.</summary>
+using TableTool;
+
+/// <summary>
+/// The damage packet a bullet carries to its targets: the attack, its multipliers, the crit chances, the pierce,
+/// splash and second-strike abilities, the debuffs to send, the element marks and the prepared hit. A full packet
+/// copies its owner's bullet state, its debuff list included (a copy: debuffs added to the packet never reach the
+/// owner's own list); a clear packet starts empty but for the attack. Weapons hand one packet to every bullet of
+/// a volley direction, so a packet may be shared: a change through one holder is seen by all.
+/// </summary>
 public class BulletTransmit
 {
+    public BulletAttributeBase attribute;
+    public EntityBase? m_Entity;
+    public Weapon_weapon? weapondata;
+    public EElementType trailType;
+    public EElementType headType;
     public long attack;
-    public float attackratio = 1f;
-    public float CritRate;
     public float bulletCritValue;
+    public float attackratio = 1f;
+    public float entityAttackRatio;
+    public float CritRate;
+    public float CritSuperRate;
+    public HitStruct m_AttackStruct;
+    public int mThroughEnemy;
+    public float mThroughRatio;
+    public int mHitCreate2;
+    public float mHitCreate2Percent;
+    public float mHitCreate2Probability;
+    public int mHitSputter;
+    public float mThunderRatio = 1f;
+    public List<int> mDebuffList;
+    public List<int> mForeverDebuffList;
     public float fireStatusPlus;
-    public float entityAttackRatio = 1f;
+    public int bulletType;
 
-    public BulletTransmit() { }
+    // The packet's own debuff lists, reused from life to life.
+    readonly List<int> ownDebuffs = new();
+    readonly List<int> ownForeverDebuffs = new();
+
+    // The attack ratio before a close-range growth factor, so that the growth is set from it and never compounds.
+    float growthBaseRatio;
+    bool growthBaseTaken;
 
     public BulletTransmit(EntityBase? entity, int bulletid, bool clear, int bulletType)
     {
-        if (entity == null || entity.m_EntityData == null) return;
-        attack = entity.m_EntityData.GetAttackBase();
-        CritRate = entity.m_EntityData.attribute.CritRate.Value;
+        mDebuffList = ownDebuffs;
+        mForeverDebuffList = ownForeverDebuffs;
+        attribute = new BulletAttributeBase();
+        Renew(entity, bulletid, clear, bulletType);
     }
 
-    /// <summary>The bullet's hit record: minus the attack times its ratio (rounded up), type Normal.</summary>
-    public HitStruct GetAttackStruct() => new()
+    /// <summary>
+    /// Brings this packet into the state a new packet of these arguments has, so that a weapon can hand a bullet a
+    /// fresh packet by renewing the one the bullet carried in its previous life instead of making one per shot.
+    /// </summary>
+    public void Renew(EntityBase? entity, int bulletid, bool clear, int bulletType)
     {
-        before_hit = -(long)MathF.Ceiling(attackratio * attack),
-        type = HitType.Normal,
-        sourcetype = HitSourceType.eBullet,
-    };
+        ClearWithoutNew();
+        m_Entity = entity;
+        weapondata = LocalModelManager.Instance.Weapon_weapon.GetBeanById(bulletid);
+        this.bulletType = bulletType;
+        attackratio = 1f;
+        mThunderRatio = 1f;
+        attack = 0;
+        if (entity == null || entity.m_EntityData == null) return;
+        if (!clear) CopyOwner(entity.m_EntityData);
+        attack = OwnerAttack(entity);
+    }
+
+    // The owner's bullet state, for a full packet.
+    void CopyOwner(EntityData data)
+    {
+        EntityAttributeBase.CopyAttributeToBulletAttr(data.attribute, attribute);
+        CritRate = data.attribute.CritRate.Value;
+        CritSuperRate = data.attribute.CritSuperRate.Value;
+        mThroughEnemy = data.mThroughEnemy;
+        mThroughRatio = data.mThroughRatio;
+        mHitCreate2 = data.mHitCreate2;
+        mHitCreate2Percent = data.mHitCreate2Percent;
+        mHitCreate2Probability = data.mHitCreate2Probability;
+        mHitSputter = data.mBulletSputter;
+        trailType = data.ArrowTrailType;
+        headType = data.ArrowHeadType;
+        ownDebuffs.Clear();
+        if (m_Entity != null) ownDebuffs.AddRange(m_Entity.DebuffList);
+        mDebuffList = ownDebuffs;
+    }
+
+    // The owner's attack for the row's attack, rounded up and kept within 32 bits.
+    int OwnerAttack(EntityBase entity)
+    {
+        if (entity.m_EntityData == null) return 0;
+        long a = entity.m_EntityData.GetAttack(weapondata != null ? weapondata.Attack : 0);
+        return (int)Math.Clamp(a, int.MinValue, int.MaxValue);
+    }
+
+    /// <summary>No attributes, no pierce, no second strike, no debuffs, no element marks.</summary>
+    public void Clear()
+    {
+        attribute.Clear();
+        mThroughEnemy = 0;
+        mHitCreate2 = 0;
+        UseOwnDebuffLists();
+        trailType = headType = EElementType.eNone;
+    }
+
+    /// <summary>
+    /// Brings a used packet into the state of a new clear packet of the same bullet for <paramref name="entity"/>:
+    /// what a bullet class added in an earlier use starts from zero again.
+    /// </summary>
+    public void ReUse(EntityBase? entity)
+    {
+        m_Entity = entity;
+        mThunderRatio = 1f;
+        attackratio = 1f;
+        bulletType = 0;
+        ClearWithoutNew();
+        attack = entity != null ? OwnerAttack(entity) : 0;
+    }
+
+    /// <summary>Empties the packet in place, its two debuff lists too.</summary>
+    public void ClearWithoutNew()
+    {
+        attribute.Clear();
+        mThroughEnemy = 0;
+        mThroughRatio = 0f;
+        mHitCreate2 = 0;
+        mHitCreate2Percent = 0f;
+        mHitCreate2Probability = 0f;
+        mHitSputter = 0;
+        CritRate = 0f;
+        CritSuperRate = 0f;
+        bulletCritValue = 0f;
+        entityAttackRatio = 0f;
+        fireStatusPlus = 0f;
+        m_AttackStruct = default;
+        growthBaseTaken = false;
+        UseOwnDebuffLists();
+        trailType = headType = EElementType.eNone;
+    }
+
+    void UseOwnDebuffLists()
+    {
+        ownDebuffs.Clear();
+        ownForeverDebuffs.Clear();
+        mDebuffList = ownDebuffs;
+        mForeverDebuffList = ownForeverDebuffs;
+    }
+
+    public int GetBulletId() => weapondata != null ? weapondata.WeaponID : 0;
+
+    public void SetAttack(long value) => attack = value;
+
+    public long GetAttack() => attack;
+
+    /// <summary>The attack becomes the share <see cref="entityAttackRatio"/> of the owner's attack value, rounded up.</summary>
+    public void CalculateAttackWithEntityAttackRatio()
+    {
+        if (m_Entity == null || m_Entity.m_EntityData == null) return;
+        attack = (long)MathF.Ceiling(entityAttackRatio * m_Entity.m_EntityData.attribute.AttackValue.Value);
+    }
+
+    public void SetEntityAttackRatio(float value) => entityAttackRatio = value;
+
+    public void AddEntityAttackRatio(float value) => entityAttackRatio += value;
+
+    public float GetEntityAttackRatio() => entityAttackRatio;
+
+    public void SetCrit(float value) => CritRate = value;
+
+    public float GetBulletCritValue() => bulletCritValue;
+
+    public void SetBulletCritValue(float value) => bulletCritValue = value;
+
+    public void SetFireStatusPlus(float value) => fireStatusPlus = value;
+
+    public float GetFireStatusPlus() => fireStatusPlus;
+
+    /// <summary>Multiplies the attack ratio (a growth base taken earlier scales with it).</summary>
+    public void AddAttackRatio(float value)
+    {
+        attackratio *= value;
+        if (growthBaseTaken) growthBaseRatio *= value;
+    }
+
+    /// <summary>
+    /// The close-range growth of a bullet: the attack ratio becomes the ratio it had before the first growth
+    /// times <paramref name="factor"/>, so that growing tick after tick never compounds.
+    /// </summary>
+    public void SetGrowthAttackRatio(float factor)
+    {
+        if (!growthBaseTaken)
+        {
+            growthBaseRatio = attackratio;
+            growthBaseTaken = true;
+        }
+        attackratio = growthBaseRatio * factor;
+    }
+
+    /// <summary>The hit of one bullet contact: type Normal and minus the attack times its ratio, rounded up.</summary>
+    public HitStruct GetAttackStruct()
+    {
+        m_AttackStruct.type = HitType.Normal;
+        m_AttackStruct.before_hit = -(int)MathF.Ceiling(attackratio * attack);
+        return m_AttackStruct;
+    }
+
+    /// <summary>The trail mark, the head mark and the prepared hit all take the element.</summary>
+    public void SetHitStructElement(EElementType e)
+    {
+        trailType = e;
+        headType = e;
+        m_AttackStruct.element = e;
+    }
+
+    /// <summary>An eject lowers the debuff argument by <paramref name="value"/>, never below 0.5.</summary>
+    public void ArrowEjectAction(float value) => mThunderRatio = Math.Clamp(mThunderRatio - value, 0.5f, 1f);
+
+    public bool GetThroughEnemy() => mThroughEnemy > 0;
+
+    public bool GetHitCreate2() => mHitCreate2 > 0;
+
+    public bool GetHitSputter() => mHitSputter > 0;
+
+    public void AddDebuffs(int[] buffs) => mDebuffList.AddRange(buffs);
+
+    public void AddDebuffsToTarget(EntityBase target) => SendDebuffs(mDebuffList, target);
+
+    public void AddForeverDebuffsToTarget(EntityBase target) => SendDebuffs(mForeverDebuffList, target);
+
+    // Each buff in order, with the thunder ratio as its argument (a fresh array: a buff may keep it).
+    void SendDebuffs(List<int> list, EntityBase target)
+    {
+        for (int i = 0; i < list.Count; i++) GameLogic.SendBuff(target, m_Entity, list[i], [mThunderRatio]);
+    }
 }

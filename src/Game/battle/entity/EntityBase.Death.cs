@@ -99,8 +99,12 @@ public partial class EntityBase
         LeaveDeathList();
         if (m_Body != null) m_Body.CacheEffect();
         if (!IsAlive(this)) return;
-        // Units join the crowd only once they are crowd agents; until then leaving it is forgetting the id.
-        if (rvoAgentId > 0) rvoAgentId = -1;
+        if (rvoAgentId > 0)
+        {
+            RVOManager? crowd = RVOManager.Live;
+            if (crowd != null) crowd.RemoveAgent(this);
+            else rvoAgentId = -1;
+        }
         if (isReuse && m_Type != EntityType.RogueBox)
         {
             GameLogic.EntityCache(ClassID, SceneObject, 999);
@@ -113,15 +117,17 @@ public partial class EntityBase
     /// <summary>Shows or hides the unit's distance warning at a scale and position; the monster kinds draw it.</summary>
     public virtual void updateTargetDistence(bool active, Vector3 scale, Vector3 pos) { }
 
+    // The death effect hangs under its resource's pool node, whose children are the live copies the cap counts.
     void ShowDeadEffect()
     {
-        if (GameNode.GetPoolByName(deadEffPath).Transform.ChildCount > 30) return;
+        Transform pool = GameNode.GetPoolByName(deadEffPath).Transform;
+        if (pool.ChildCount > 30) return;
         ReleaseManager? release = GameLogic.Release;
         if (release == null) return;
-        SceneObject? effect = release.MapEffect.Get(deadEffPath, GameNode.GetPoolByName(deadEffPath).Transform);
+        SceneObject? effect = release.MapEffect.Get(deadEffPath, pool);
         if (effect == null || m_Body == null) return;
-        Transform anchor = m_Body.DeadNode != null ? m_Body.DeadNode : m_Body.Transform;
-        effect.Transform.Position = anchor.Position;
+        effect.Transform.SetParent(pool, false);
+        effect.Transform.Position = m_Body.DeadNode.Position;
     }
 
     /// <summary>The split-on-death group id; set once (later sets are ignored), which registers the unit with its group.</summary>
@@ -143,18 +149,29 @@ public partial class EntityBase
         }
     }
 
-    /// <summary>Pushes a piece of a split unit by (x, 0, z) over <see cref="divide_maxframe"/> dispatcher steps.</summary>
+    /// <summary>
+    /// Pushes a piece of a split unit toward its position + (x, 0, z), held to the nearest map cell inside the room,
+    /// over <see cref="divide_maxframe"/> dispatcher steps.
+    /// </summary>
     public static void DivideAction(EntityBase entity, float x, float z)
     {
-        entity.dividemove = new Vector3(x, 0f, z);
+        Vector3 start = entity.position;
+        Vector3 end = start + new Vector3(x, 0f, z);
+        ReleaseManager? release = GameLogic.Release;
+        if (release != null && release.HasMapCreator)
+        {
+            MapCreator map = release.MapCreatorCtrl;
+            end = map.GetWorldPosition(map.GetRoomXYInside(end));
+        }
+        entity.dividemove = end - start;
         entity.divide_frame = 0;
         if (entity._dividedFlag) return;
         entity._dividedFlag = true;
         entity.divideUpdate ??= entity.OnDivideUpdate;
-        Updater.AddUpdate("EntityBase.DivideAction", entity.divideUpdate);
+        Updater.AddUpdate(Utils.FormatString("{0}.DivideAction", entity.ClassID), entity.divideUpdate);
     }
 
-    void OnDivideUpdate(float delta)
+    public void OnDivideUpdate(float delta)
     {
         SetPositionBy(dividemove / divide_maxframe);
         divide_frame++;
@@ -166,26 +183,7 @@ public partial class EntityBase
     void RemoveDivideUpdate()
     {
         if (!_dividedFlag) return;
-        Updater.RemoveUpdate("EntityBase.DivideAction", divideUpdate!);
+        Updater.RemoveUpdate("DivideAction", divideUpdate!);
         _dividedFlag = false;
     }
-
-    /// <summary>A relative move; it never overshoots <see cref="move_target"/> when one is set.</summary>
-    public void SetPositionBy(Vector3 offset)
-    {
-        if (!IsAlive(this)) return;
-        Vector3 step = offset;
-        if (move_target != Vector3.Zero && step.Length() > Vector3.Distance(position, move_target)) step = move_target - position;
-        SetPositionByInternal(step);
-    }
-
-    public void SetPositionByInternal(Vector3 step)
-    {
-        Transform.Position += step;
-        positionBy?.Invoke(step);
-        OnSetPositionBy(step);
-        _position = Transform.Position;
-    }
-
-    protected virtual void OnSetPositionBy(Vector3 pos) { }
 }

@@ -1,16 +1,28 @@
+using Engine.Tweening;
 using Kzv.Util;
 using TableTool;
 
+/// <summary>
+/// What a unit carries and plays: one weapon (with the weapon a buff lends and the weapon-hand model), its skill
+/// lists with their install paths (which list a skill lands in, what the saved battle records), the timed play of
+/// an active skill, buff and debuff queries, and effects placed on the body's anchors (thinned out for ordinary
+/// units in survivor battles). The skill lists and the weapon live for one life: teardown uninstalls them all.
+/// </summary>
 public partial class EntityBase
 {
-    /// <summary>The effect ids that are never played.</summary>
+    /// <summary>The effect id that is never played.</summary>
     public const int NoEffectId = 2000001;
 
     /// <summary>The head-shot effect placed in place of a hit effect of type HeadShot.</summary>
     public const string HeadShotEffectPath = "effect/weaponhit/Hitted_HitHead";
 
+    public const string WeaponHandPath = "game/weaponhand/WeaponHand";
+
     /// <summary>The installed weapon.</summary>
     [DontCopy] public WeaponBase? m_Weapon;
+
+    /// <summary>Active skill id to the id of its upgrade.</summary>
+    public Dictionary<int, int> activeSkillDict = new();
 
     /// <summary>Pet arguments recorded on the owner.</summary>
     public List<long> mBabyArgs = new();
@@ -18,11 +30,45 @@ public partial class EntityBase
     /// <summary>Debuff ids currently on the unit (duplicates allowed).</summary>
     public List<int> DebuffList = new();
 
+    /// <summary>Learned skills, one per id.</summary>
+    [DontCopy] public Dictionary<int, SkillBase> skillsList = new();
+
+    /// <summary>The skills of the character row, one per id.</summary>
+    [DontCopy] public Dictionary<int, SkillBase> skillsAutoList = new();
+
+    /// <summary>Attribute skills (tower or lane table).</summary>
+    [DontCopy] public List<SkillBase> skillsAttributeList = new();
+
     /// <summary>Ids of the learned skills, in learning order.</summary>
     public List<int> skillidList = new();
 
-    /// <summary>The skills of the character row, installed at every start.</summary>
-    [DontCopy] public List<SkillBase> skillsAutoList = new();
+    /// <summary>Stackable extra instances (pet and repeat skills).</summary>
+    [DontCopy] public List<SkillBase> skillsOverlyingList = new();
+
+    /// <summary>
+    /// Learned skills whose row marks them "HeroSkill": installed but not listed, kept here only so that
+    /// uninstalling every skill removes them too.
+    /// </summary>
+    [DontCopy] public List<SkillBase> skillsHeroSkillList = new();
+
+    /// <summary>The buff that lent the current weapon; 0 for none.</summary>
+    public int mWeaponBuffID;
+
+    /// <summary>While set, a weapon change only retargets the bullet id.</summary>
+    public bool mSkipBuffChange;
+
+    /// <summary>The weapon-hand model.</summary>
+    [DontCopy] public SceneObject? m_WeaponHand;
+
+    // The timed play of the active skill of this life, killed at teardown.
+    Sequence activeSkillSeq;
+
+    static readonly List<int> noBabySkills = new();
+
+    /// <summary>Pet skill ids recorded on the owner's data.</summary>
+    public List<int> mBabySkillIds => m_EntityData != null ? m_EntityData.mBabySkillIds : noBabySkills;
+
+    // ---- weapon --------------------------------------------------------------------------------------------
 
     /// <summary>Installs the weapon of class "Weapon"+id, or a plain weapon when there is no such class.</summary>
     public virtual void InitWeapon(int WeaponID)
@@ -32,31 +78,266 @@ public partial class EntityBase
         weapon.Init(this, WeaponID);
     }
 
-    /// <summary>Installs a skill of the character row once; a skill without a row is reported and skipped.</summary>
-    public void AddSkillAuto(int skillId, object[]? args)
+    /// <summary>Changes the weapon; while a lending buff hands over to another, only the bullet id changes.</summary>
+    public void ChangeWeapon(int WeaponID)
     {
-        foreach (SkillBase installed in skillsAutoList)
-            if (installed.SkillID == skillId) return;
-        Skill_skill? row = LocalModelManager.Instance.Skill_skill.GetBeanById(skillId);
-        if (row == null)
+        if (mSkipBuffChange)
         {
-            SdkManager.Bugly_Report("EntityBase", Utils.FormatString("AddSkillAuto skill {0} has no row", skillId));
+            if (m_Weapon != null) m_Weapon.BulletID = WeaponID;
             return;
         }
+        if (m_Weapon != null)
+        {
+            m_Weapon.UnInstall();
+            m_Weapon = null;
+        }
+        InitWeapon(WeaponID);
+    }
+
+    /// <summary>
+    /// A buff lends its weapon. The buff that lent the current one is removed first (unless it is the same one, which
+    /// changes nothing); when a new lender follows, the old buff's restoring weapon change only retargets the
+    /// bullet id.
+    /// </summary>
+    public void ChangeWeaponBuff(int buffID)
+    {
+        if (mWeaponBuffID > 0)
+        {
+            if (mWeaponBuffID == buffID) return;
+            if (getBuffType(mWeaponBuffID))
+            {
+                mSkipBuffChange = buffID > 0;
+                GameLogic.RemoveBuff(this, mWeaponBuffID, null);
+                mSkipBuffChange = false;
+            }
+            else mWeaponBuffID = 0;
+        }
+        if (buffID > 0) mWeaponBuffID = buffID;
+    }
+
+    /// <summary>The attack animation's event: "AttackEnd", then the weapon fires.</summary>
+    public void PlayAttack()
+    {
+        if (m_AniCtrl != null) m_AniCtrl.SendEvent("AttackEnd", false);
+        if (m_Weapon != null) m_Weapon.Attack(null);
+    }
+
+    /// <summary>The weapon's hand model on its weapon anchor (a hero's on the slot its row names).</summary>
+    public virtual void WeaponHandUpdate()
+    {
+        if (m_WeaponHand != null) Destroy(m_WeaponHand);
+        m_WeaponHand = null;
+        if (m_Weapon == null || m_Weapon.m_Data == null || m_Body == null) return;
+        Weapon_weapon row = m_Weapon.m_Data;
+        SceneObject? hand = GameLogic.EffectGet(Utils.GetString(WeaponHandPath, row.WeaponID));
+        if (hand == null) return;
+        Transform? anchor = WeaponBase.GetWeaponNode(m_Body, row.WeaponNode);
+        if (m_Type == EntityType.Hero && anchor != null)
+        {
+            if (row.Args.Length > 0)
+            {
+                Transform? slot = anchor.Find("gunParent/" + row.Args[0]);
+                if (slot != null) anchor = slot;
+                else Log.Error("请在武器下面添加武器的Slot");
+            }
+            else Log.Error("请填写主角武器Slot参数，位于Weapon表中的Args第0个数据");
+        }
+        if (anchor != null) hand.Transform.SetParent(anchor, false);
+        hand.Transform.LocalPosition = Vector3.Zero;
+        hand.Transform.LocalScale = Vector3.One;
+        hand.Transform.LocalRotation = Quaternion.Identity;
+        m_WeaponHand = hand;
+        GameUtility.ChangeChildLayer(hand, m_Type == EntityType.Hero ? LayerManager.Hero : LayerManager.Player);
+    }
+
+    public void WeaponHandShow(bool show)
+    {
+        if (m_WeaponHand != null) m_WeaponHand.SetActive(show);
+    }
+
+    // ---- skills --------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Learns a skill through the unit's filters (the skill-id filter, then the active-skill upgrade); the player's
+    /// hero records it for the saved battle unless it is a drone skill.
+    /// </summary>
+    public void AddSkill(int skillId, params object[]? args)
+    {
+        if (OnSkillAddAction != null) skillId = OnSkillAddAction(skillId);
+        if (activeSkillUpAction != null) skillId = activeSkillUpAction(skillId).Item1;
+        AddSkillInternal(skillId, args);
+        if (m_Type == EntityType.Hero && !Utils.IsUAVSkill(skillId)) LocalSave.Instance.BattleIn_UpdateSkill(skillId);
+    }
+
+    /// <summary>
+    /// Installs a skill once. A row marked "HeroSkill" (its first or third argument) is installed but not listed;
+    /// any other is listed in learning order and announced through <c>OnDoLearnSkill</c>.
+    /// </summary>
+    public void AddSkillInternal(int skillId, object[]? args)
+    {
+        if (skillsList.ContainsKey(skillId)) return;
+        SkillBase? skill = InstallSkill(skillId, args);
+        if (skill == null) return;
+        if (IsHeroSkillRow(skill.m_SkillData))
+        {
+            skillsHeroSkillList.Add(skill);
+            return;
+        }
+        skillsList[skillId] = skill;
+        skillidList.Add(skillId);
+        if (m_EntityAction != null && m_EntityAction.OnDoLearnSkill != null) m_EntityAction.OnDoLearnSkill();
+    }
+
+    static bool IsHeroSkillRow(Skill_skill? row)
+    {
+        if (row == null) return false;
+        string[] a = row.Args;
+        return (a.Length > 0 && a[0] == "HeroSkill") || (a.Length > 2 && a[2] == "HeroSkill");
+    }
+
+    /// <summary>A new skill installed from its lane row; none (silently) without a row.</summary>
+    SkillBase? InstallSkill(int skillId, object[]? args) => InstallSkill(RogueSKillCtrl.GetRougeSKillSKill(skillId), args);
+
+    SkillBase? InstallSkill(Skill_skill? row, object[]? args)
+    {
+        if (row == null) return null;
         var skill = new SkillBase();
         skill.Install(this, row, args);
-        skillsAutoList.Add(skill);
+        return skill;
     }
 
-    /// <summary>Uninstalls every skill and forgets them.</summary>
-    public void UnInstallAllSkills()
+    /// <summary>Installs a skill of the character row once.</summary>
+    public void AddSkillAuto(int skillId, object[]? args)
     {
-        foreach (SkillBase skill in skillsAutoList) skill.Uninstall();
-        skillsAutoList.Clear();
-        skillidList.Clear();
+        if (skillsAutoList.ContainsKey(skillId)) return;
+        SkillBase? skill = InstallSkill(skillId, args);
+        if (skill != null) skillsAutoList[skillId] = skill;
     }
+
+    /// <summary>Installs a stackable instance.</summary>
+    public void AddSkillOverLying(int skillId, object[]? args)
+    {
+        SkillBase? skill = InstallSkill(skillId, args);
+        if (skill != null) skillsOverlyingList.Add(skill);
+    }
+
+    /// <summary>Installs an attribute skill from the tower table when it has the id, else from the lane table.</summary>
+    public static void AddSkillAttribute(EntityBase entity, int skillId, object[]? args)
+    {
+        Skill_skill? row = LocalModelManager.Instance.Skill_Skill_TowerModel.IsSkillTowerId(skillId);
+        if (row == null) row = RogueSKillCtrl.GetRougeSKillSKill(skillId);
+        SkillBase? skill = entity.InstallSkill(row, args);
+        if (skill != null) entity.skillsAttributeList.Add(skill);
+    }
+
+    public static void AddSkillBaby(EntityBase entity, int skillId, object[]? args) => entity.AddSkillOverLying(skillId, args);
+
+    /// <summary>The developer path: a stacked instance, listed among the learned ids.</summary>
+    public static void AddSkillTest(EntityBase entity, int skillId)
+    {
+        SkillBase? skill = entity.InstallSkill(skillId, null);
+        if (skill == null) return;
+        entity.skillsOverlyingList.Add(skill);
+        entity.skillidList.Add(skillId);
+    }
+
+    /// <summary>Restoring a saved battle: learns the skill without filters and without a new save record.</summary>
+    public static void BattleInInitSkill(EntityBase entity, int skillId) => entity.AddSkillInternal(skillId, null);
+
+    /// <summary>Every pet skill id recorded on the owner, in order, as a stacked instance.</summary>
+    public static void BabiesClone(EntityBase entity)
+    {
+        List<int> ids = entity.mBabySkillIds;
+        for (int i = 0; i < ids.Count; i++) entity.AddSkillOverLying(ids[i], null);
+    }
+
+    public static void SetBabyArgs(EntityBase entity, long value) => entity.mBabyArgs.Add(value);
+
+    /// <summary>Uninstalls a learned skill; the other lists are untouched.</summary>
+    public void RemoveSkill(int skillId)
+    {
+        if (!skillsList.Remove(skillId, out SkillBase? skill)) return;
+        skill.Uninstall();
+        skillidList.Remove(skillId);
+    }
+
+    public SkillBase? GetCurSkill(int skillId) => skillsList.TryGetValue(skillId, out SkillBase? skill) ? skill : null;
 
     public List<int> GetSkillList() => skillidList;
+
+    public static int GetCurSkillCount(EntityBase entity) => entity.skillsList.Count;
+
+    /// <summary>Uninstalls every skill of every list (the learned ones, the row's, the stacked, the attribute ones and the unlisted "HeroSkill" ones) and forgets them.</summary>
+    public void UnInstallAllSkills()
+    {
+        foreach (SkillBase skill in skillsList.Values) skill.Uninstall();
+        foreach (SkillBase skill in skillsAutoList.Values) skill.Uninstall();
+        UninstallEach(skillsOverlyingList);
+        UninstallEach(skillsAttributeList);
+        UninstallEach(skillsHeroSkillList);
+        skillsAttributeList.Clear();
+        skillsOverlyingList.Clear();
+        skillsHeroSkillList.Clear();
+        skillsList.Clear();
+        skillidList.Clear();
+        skillsAutoList.Clear();
+    }
+
+    static void UninstallEach(List<SkillBase> skills)
+    {
+        for (int i = 0; i < skills.Count; i++) skills[i].Uninstall();
+    }
+
+    /// <summary>
+    /// The hero kind's partial teardown: the data, every skill but the row's own, the controllers, the division
+    /// push and the kind's logic teardown.
+    /// </summary>
+    public void UnInstallskillsOverlyingList()
+    {
+        if (m_EntityData != null) m_EntityData.DeInit();
+        UninstallEach(skillsOverlyingList);
+        UninstallEach(skillsAttributeList);
+        foreach (SkillBase skill in skillsList.Values) skill.Uninstall();
+        UninstallEach(skillsHeroSkillList);
+        skillsList.Clear();
+        skillidList.Clear();
+        skillsAttributeList.Clear();
+        skillsOverlyingList.Clear();
+        skillsHeroSkillList.Clear();
+        RemoveControllers();
+        RemoveDivideUpdate();
+        OnDeInitLogic();
+    }
+
+    /// <summary>
+    /// Plays an active skill: the unit stops (unless it may move), plays "Skill", and 0.13 s later the effect of the
+    /// skill's id, its sound and the damage happen; 0.23 s after that the unit runs again.
+    /// </summary>
+    public static void UseActiveSkill(EntityBase entity, int skillId, int soundId, Action? damgeAction, bool canMove)
+    {
+        if (!canMove) entity.m_State = EntityState.Skill;
+        Utils.ClearEvents(entity.m_MoveCtrl);
+        if (entity.m_AniCtrl != null) entity.m_AniCtrl.SendEvent("Skill", true);
+        if (entity.mAniCtrlBase != null) entity.mAniCtrlBase.bPlaySkillAction = true;
+        entity.activeSkillSeq.Kill();
+        entity.activeSkillSeq = Tweens.Sequence()
+            .AppendInterval(0.13f)
+            .AppendCallback(() =>
+            {
+                entity.PlayEffect(skillId);
+                GameLogic.Hold.Sound.PlayBattleSpecial(soundId, entity.position);
+                if (damgeAction != null) damgeAction();
+            })
+            .AppendInterval(0.23f)
+            .AppendCallback(entity.EndActiveSkill);
+    }
+
+    void EndActiveSkill()
+    {
+        if (mAniCtrlBase != null) mAniCtrlBase.bPlaySkillAction = false;
+        if (m_AniCtrl != null) m_AniCtrl.SendEvent("Run", true);
+        m_State = EntityState.Normal;
+    }
 
     /// <summary>After a revival, a unit with the "RebornAttack" tag gets buff 7106.</summary>
     public void CheckBuffAddWhenReborn() => CheckBuffAddWhenReborn(this);
@@ -67,7 +348,7 @@ public partial class EntityBase
             GameLogic.SendBuff(entity, 7106, null);
     }
 
-    public static void SetBabyArgs(EntityBase entity, long value) => entity.mBabyArgs.Add(value);
+    // ---- buffs and debuffs ---------------------------------------------------------------------------------
 
     /// <summary>Whether a buff controller of the unit holds the buff.</summary>
     public bool getBuffType(int buffID)
@@ -95,6 +376,19 @@ public partial class EntityBase
 
     public List<int> GetDebuffList() => DebuffList;
 
+    // ---- goods ---------------------------------------------------------------------------------------------
+
+    /// <summary>Restoring a saved battle: the goods of the food row apply to the unit.</summary>
+    public void BattleInGetGoods(int goodid) => GetGoodsInternal(goodid);
+
+    public void GetGoodsInternal(int goodid)
+    {
+        Goods_food? row = LocalModelManager.Instance.Goods_food.GetBeanById(goodid);
+        if (row != null) row.GetGoods(this);
+    }
+
+    // ---- sounds and effects --------------------------------------------------------------------------------
+
     /// <summary>Plays a hit sound of the unit at its position; nothing for 0.</summary>
     public void PlaySound(int soundid)
     {
@@ -106,11 +400,15 @@ public partial class EntityBase
 
     public SceneObject? PlayEffect(int fxId, Vector3 pos) => PlayEffect(fxId, pos, Quaternion.Identity, HitType.Normal, false);
 
+    public SceneObject? PlayEffectIgnoreOpt(int fxId, Vector3 pos) => PlayEffect(fxId, pos, Quaternion.Identity, HitType.Normal, true);
+
+    public static SceneObject? GetEffect(EntityBase entity, int fxId) => entity.PlayEffect(fxId);
+
     /// <summary>
-    /// Plays effect <paramref name="fxId"/> of the effect table on the unit's anchor of the row (at
-    /// <paramref name="pos"/> when the unit has no such anchor), from the map-effect pool; a head shot places the
-    /// head-shot effect instead. Nothing for the endless gate or an effect without a row; on the lowest effect
-    /// quality, and with more than 30 copies alive, effects of ordinary units are thinned out.
+    /// Plays effect <paramref name="fxId"/> of the effect table from the map-effect pool on the anchor its row
+    /// names (at <paramref name="pos"/> without one); a head shot places the head-shot effect on the effect anchor
+    /// instead. Nothing for the endless gate, the reserved id or a missing row. Ordinary units of survivor battles
+    /// skip the body effects on the lowest quality and any effect that already has more than 30 copies alive.
     /// </summary>
     public SceneObject? PlayEffect(int fxId, Vector3 pos, Quaternion rota, HitType hType, bool isIgnoreOpt)
     {
@@ -129,31 +427,65 @@ public partial class EntityBase
         if (hType == HitType.HeadShot)
         {
             SceneObject? head = release.MapEffect.Get(HeadShotEffectPath, pool.Transform);
-            if (head != null)
-            {
-                release.MapEffect.Cache(effect);
-                effect = head;
-            }
+            // The row's own effect is not shown on a head shot: it goes straight back to its pool.
+            release.MapEffect.Cache(effect);
+            if (head == null) return null;
+            effect = head;
         }
-        Transform? anchor = GetKetNode(row.Node);
-        if (anchor == null) effect.Transform.Position = pos;
-        else if (hType == HitType.HeadShot || row.Node == 10)
-            effect.Transform.Position = m_Body != null && m_Body.EffectMask != null ? m_Body.EffectMask.Position : anchor.Position;
-        else
-        {
-            effect.Transform.SetParent(anchor, false);
-            effect.Transform.LocalPosition = Vector3.Zero;
-            effect.Transform.LocalScale = new Vector3(0.5f);
-        }
-        effect.Transform.Rotation = rota;
+        PlaceEffect(effect, pool.Transform, row.Node, pos, rota, hType);
         return effect;
     }
+
+    void PlaceEffect(SceneObject effect, Transform pool, int node, Vector3 pos, Quaternion rota, HitType hType)
+    {
+        Transform t = effect.Transform;
+        Transform? anchor = GetKetNode(node);
+        Transform? effectMask = m_Body != null ? m_Body.EffectMask : null;
+        if (anchor == null)
+        {
+            t.SetParent(pool, false);
+            t.Position = pos;
+        }
+        else if (hType == HitType.HeadShot || node == 10)
+        {
+            t.SetParent(pool, false);
+            t.Position = effectMask != null ? effectMask.Position : anchor.Position;
+        }
+        else if (node == 4 || node == 8)
+        {
+            Transform from = node == 8 && effectMask != null ? effectMask : anchor;
+            Vector3 ownScale = t.LocalScale;
+            t.SetParent(pool, false);
+            Transform root = GameNode.m_PoolParent;
+            t.LocalPosition = root.InverseTransformPoint(from.Position);
+            Vector3 rootScale = root.LossyScale;
+            Vector3 scale = from.LocalScale;
+            t.LocalScale = new Vector3(
+                ownScale.X * scale.X / NonZero(rootScale.X),
+                ownScale.Y * scale.Y / NonZero(rootScale.Y),
+                ownScale.Z * scale.Z / NonZero(rootScale.Z));
+            if (node == 4) rota = from.Rotation;
+        }
+        else
+        {
+            t.SetParent(anchor, false);
+            t.LocalPosition = Vector3.Zero;
+            t.LocalScale = new Vector3(0.5f);
+        }
+        t.Rotation = rota;
+    }
+
+    static float NonZero(float v) => MathF.Abs(v) < 1e-6f ? 1f : v;
 
     /// <summary>The anchor of the body for an effect node index; none when the body lacks it.</summary>
     public Transform? GetKetNode(int index)
     {
         if (index == 9) return Transform;
-        if (index == 7) return m_LuaHpSliderTransform;
+        if (index == 7)
+        {
+            GameDebugger.Log("--*--m_HPSlider.transform");
+            return m_LuaHpSliderTransform;
+        }
         if (m_Body == null) return null;
         return index switch
         {
@@ -165,6 +497,29 @@ public partial class EntityBase
             6 => m_Body.BulletHitMask,
             _ => null,
         };
+    }
+
+    /// <summary>Where bullets of an origin index leave: the foot (1), the unit (2), a numbered origin (10 and up), else the left bullet origin.</summary>
+    public Transform? GetBulletCreateNode(int index)
+    {
+        if (index == 2) return Transform;
+        if (m_Body == null) return null;
+        if (index == 1) return m_Body.FootMask;
+        if (index >= 10)
+        {
+            int i = index - 10;
+            if (i < m_Body.BulletList.Count && m_Body.BulletList[i] != null) return m_Body.BulletList[i];
+        }
+        return m_Body.LeftBullet;
+    }
+
+    /// <summary>The Euler angles (degrees) of the rotation looking from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    public static Vector3 GetBulletEulerAngles(Transform start, Transform end)
+    {
+        Vector3 d = end.Position - start.Position;
+        float length = d.Length();
+        d = length > 1e-5f ? d / length : Vector3.Zero;
+        return MathEx.ToEuler(MathEx.LookRotation(d));
     }
 
     public void RecycleEffect(SceneObject o) => GameLogic.EffectCache(o);

@@ -43,7 +43,8 @@ public partial class EntityBase : Behaviour
     /// <summary>The unit's own clock, in seconds: the game clock at start, then advanced by the per-frame drive.</summary>
     public float AliveTime;
 
-    EntityState m_State = EntityState.Normal;
+    /// <summary>The action state (read through <see cref="State"/>).</summary>
+    public EntityState m_State = EntityState.Normal;
     [DontCopy] public EntityHitCtrl? mHitCtrl;
 
     /// <summary>The unit's controllers in the order added.</summary>
@@ -423,7 +424,10 @@ public partial class EntityBase : Behaviour
 
     protected virtual void OnDeInit() { }
 
-    /// <summary>Undoes the start: registry, controllers of movement and attack, hit flash, body, HP bar, weapon, data, colliders, controllers, skills.</summary>
+    /// <summary>
+    /// Undoes the start: registry, controllers of movement and attack, hit flash, body, HP bar, weapon, data, the
+    /// rings, follower circles and clocks, colliders, controllers, skills and the division push.
+    /// </summary>
     public virtual void DeInitLogic()
     {
         bossArrival.Kill();
@@ -446,6 +450,7 @@ public partial class EntityBase : Behaviour
         }
         if (m_EntityData != null) m_EntityData.DeInit();
         if (m_MoveCtrl != null) m_MoveCtrl.ResetRigidBody();
+        DeInitOrbits();
         SetCollider(false);
         if (mHitCtrl != null) mHitCtrl.RemoveColliders();
         RemoveControllers();

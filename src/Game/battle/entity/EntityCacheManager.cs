@@ -12,11 +12,14 @@ public class EntityCacheManager
     public readonly Dictionary<int, SceneObject?> mEntityLoadList = new();
     public readonly Dictionary<int, SceneObject?> mBodyLoadList = new();
 
+    // The template look-ups, made once: a method group passed on each take would make a new delegate every time.
+    Func<int, SceneObject?>? entityClone, bodyClone;
+
     /// <summary>An active unit object of character <paramref name="key"/>: a pooled one (moved to the origin), else a new copy of its template.</summary>
-    public SceneObject? GetEntity(int key, bool isForceNew) => Take(mEntityList, key, isForceNew, GetEntityClone);
+    public SceneObject? GetEntity(int key, bool isForceNew) => Take(mEntityList, key, isForceNew, entityClone ??= GetEntityClone);
 
     /// <summary>An active model object of character <paramref name="key"/>, pooled or new.</summary>
-    public SceneObject? GetEntityBody(int key, bool isForceNew) => Take(mBodyList, key, isForceNew, GetBodyClone);
+    public SceneObject? GetEntityBody(int key, bool isForceNew) => Take(mBodyList, key, isForceNew, bodyClone ??= GetBodyClone);
 
     static SceneObject? Take(Dictionary<int, Queue<SceneObject>> pools, int key, bool isForceNew, Func<int, SceneObject?> clone)
     {

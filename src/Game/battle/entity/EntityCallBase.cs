@@ -13,6 +13,15 @@ public class EntityCallBase : EntityBase
 
     public void SetParent(EntityBase? parent) => m_Parent = parent;
 
+    /// <summary>The movement and attack controllers of the AI-driven kinds, bound at once.</summary>
+    protected void CreateControllers()
+    {
+        m_MoveCtrl = new MoveControl();
+        m_MoveCtrl.Init(this);
+        m_AttackCtrl = new AttackControl();
+        m_AttackCtrl.Init(this);
+    }
+
     public EntityBase? GetParent() => m_Parent;
 
     public AIBase? GetAI() => m_AIBase;

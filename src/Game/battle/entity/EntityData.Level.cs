@@ -20,11 +20,12 @@ public partial class EntityData
         m_Entity.OnBattleLevelUp?.Invoke(Level);
     }
 
-    /// <summary>Sets the level bar to the current level and experience and tells the battle window.</summary>
+    /// <summary>Sets the level bar to the current level and experience and tells the battle window. The bar counts
+    /// in hundredths of the table's experience.</summary>
     public void UpdateExp()
     {
         exp_data ??= new ProgressAniManager();
-        exp_data.Init(Level, Exp, explist);
+        exp_data.Init(Level, Exp * 100f, explist);
         AppFacade.Ensure().SendNotification(NotifyConst.BATTLE_EXP_UP, exp_data);
     }
 
@@ -37,7 +38,7 @@ public partial class EntityData
             return;
         }
         exp_data.Play(exp, onFinish);
-        TakeLevelFromBar(exp_data.currentlevel, exp_data.currentvalue);
+        TakeLevelFromBar(exp_data);
     }
 
     /// <summary>Adds experience in a survivor battle; nothing at the cap.</summary>
@@ -45,14 +46,15 @@ public partial class EntityData
     {
         if (IsMaxLevel() || exp_data == null) return;
         exp_data.PlayInSurvivor(exp);
-        TakeLevelFromBar(exp_data.currentlevel, exp_data.mTransfer.currentvalue);
+        TakeLevelFromBar(exp_data);
     }
 
-    void TakeLevelFromBar(int level, float value)
+    // The bar's plan ends on its level with the last segment's start plus the part still to fill, in hundredths.
+    void TakeLevelFromBar(ProgressAniManager bar)
     {
         int before = Level;
-        Level = level;
-        Exp = value;
+        Level = bar.currentlevel;
+        Exp = (bar.currentvalue + bar.addvalue) / 100f;
         if (Level != before) m_Entity.OnBattleLevelUp?.Invoke(Level);
     }
 

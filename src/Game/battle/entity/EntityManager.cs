@@ -66,7 +66,10 @@ public partial class EntityManager : Behaviour
         AddHero(self);
     }
 
-    public void AddHero(EntityBase hero) => m_HeroList.Add(hero);
+    public void AddHero(EntityBase hero)
+    {
+        if (!m_HeroList.Contains(hero)) m_HeroList.Add(hero);
+    }
 
     public List<EntityBase> GetHeroList() => m_HeroList;
 

@@ -7,8 +7,8 @@ public partial class BattleModuleData
     public const string StageLocalKey = "Level_CurrentStage_Local";
 
     int mLevel_CurrentStage;
-    bool is_survivor_init;
-    bool is_survivor_mode;
+    internal bool is_survivor_init;
+    internal bool is_survivor_mode;
 
     /// <summary>The enciphered preference that keeps the entry source.</summary>
     public const string SourceLocalKey = "Level_CurrentSource_Local";

@@ -1,24 +1,12 @@
-/// <summary>The battle facade's units, counters and object pools.</summary>
+/// <summary>
+/// The battle facade's unit counters and its pools of units, bodies and bullets. Every pool member first asks for
+/// the battle holder: without one a taking member answers nothing and a returning member destroys the object.
+/// </summary>
 public static partial class GameLogic
 {
     static int enemyCount;
 
-    /// <summary>The player hero of the running battle (the registry's), or none without a battle holder.</summary>
-    public static EntityHero? Self
-    {
-        get
-        {
-            ReleaseManager? release = Release;
-            return release != null ? release.Entity.Self : null;
-        }
-    }
-
-    static SelfAttributeData? selfAttribute;
-
-    /// <summary>The player's attributes outside the battle, shared; created on first read.</summary>
-    public static SelfAttributeData SelfAttribute => selfAttribute ??= new SelfAttributeData();
-
-    /// <summary>One record per monster killed in the battle.</summary>
+    /// <summary>One six-field record per monster killed in the battle.</summary>
     public static List<string[]> var_entitylist = new();
 
     /// <summary>Kills in this battle.</summary>
@@ -43,42 +31,72 @@ public static partial class GameLogic
     /// <summary>A pooled unit object of a character id; none without a battle holder.</summary>
     public static SceneObject? EntityGet(int key, bool isForceNew)
     {
-        ReleaseManager? release = Release;
-        return release != null ? release.EntityCache.GetEntity(key, isForceNew) : null;
+        ReleaseManager? holder = Release;
+        return holder != null ? holder.EntityCache.GetEntity(key, isForceNew) : null;
     }
 
-    /// <summary>Hands a unit object back to its pool; without a battle holder it is destroyed.</summary>
+    /// <summary>Hands a unit object back to its pool (at most <paramref name="maxcount"/> kept); without a battle holder it is destroyed.</summary>
     public static void EntityCache(int id, SceneObject? o, int maxcount)
     {
-        ReleaseManager? release = Release;
-        if (release != null) release.EntityCache.CacheEntity(id, o, maxcount);
+        ReleaseManager? holder = Release;
+        if (holder != null) holder.EntityCache.CacheEntity(id, o, maxcount);
         else if (o != null) EngineObject.Destroy(o);
     }
 
     public static SceneObject? EntityBodyGet(int key, bool isForceNew)
     {
-        ReleaseManager? release = Release;
-        return release != null ? release.EntityCache.GetEntityBody(key, isForceNew) : null;
+        ReleaseManager? holder = Release;
+        return holder != null ? holder.EntityCache.GetEntityBody(key, isForceNew) : null;
     }
 
     public static void EntityBodyCache(int id, SceneObject? o, int maxcount)
     {
-        ReleaseManager? release = Release;
-        if (release != null) release.EntityCache.CacheEntityBody(id, o, maxcount);
+        ReleaseManager? holder = Release;
+        if (holder != null) holder.EntityCache.CacheEntityBody(id, o, maxcount);
         else if (o != null) EngineObject.Destroy(o);
     }
 
+    /// <summary>Any pooled unit object and its id; id 0 and none without one.</summary>
     public static SceneObject? EntityGetRandomExist(ref int id)
     {
-        ReleaseManager? release = Release;
-        if (release != null) return release.EntityCache.GetExistEntityGo(ref id);
+        ReleaseManager? holder = Release;
+        if (holder != null) return holder.EntityCache.GetExistEntityGo(ref id);
         id = 0;
         return null;
     }
 
+    /// <summary>Drops the unit pool of one id.</summary>
     public static void ReleaseCacheEntity(int id)
     {
-        ReleaseManager? release = Release;
-        if (release != null) release.EntityCache.ReleaseSpecifiedEntities(id);
+        ReleaseManager? holder = Release;
+        if (holder != null) holder.EntityCache.ReleaseSpecifiedEntities(id);
+    }
+
+    /// <summary>Destroys every pooled unit and body object.</summary>
+    public static void ReleaseAllEntities()
+    {
+        ReleaseManager? holder = Release;
+        if (holder != null) holder.EntityCache.Release();
+    }
+
+    /// <summary>A monster-side bullet object of the id; none without a battle holder.</summary>
+    public static SceneObject? BulletGet(int bulletID, bool isForceNew)
+    {
+        ReleaseManager? holder = Release;
+        return holder != null ? holder.Bullet.Get(bulletID, isForceNew) : null;
+    }
+
+    /// <summary>A player-side bullet object of the id; none without a battle holder.</summary>
+    public static SceneObject? PlayerBulletGet(int bulletID, bool isForceNew)
+    {
+        ReleaseManager? holder = Release;
+        return holder != null ? holder.PlayerBullet.Get(bulletID, isForceNew) : null;
+    }
+
+    /// <summary>Back to the monster-side bullet pool; nothing without a battle holder.</summary>
+    public static void BulletCache(int bulletID, SceneObject o)
+    {
+        ReleaseManager? holder = Release;
+        if (holder != null) holder.Bullet.Cache(bulletID, o);
     }
 }

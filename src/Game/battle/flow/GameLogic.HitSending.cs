@@ -160,47 +160,4 @@ public static partial class GameLogic
         if (target == null) return;
         target.ExcuteCommend(EBattleAction.EBattle_Action_Remove_Buff, new BattleStruct.BuffStruct { buffId = buffid, args = args });
     }
-
-    /// <summary>The buff whose damage shows as a player skill.</summary>
-    public const int PlayerSkillBuffId = 2090;
-
-    /// <summary>
-    /// The floating number of a hit taken (nothing while the numbers are hidden); a boss's damage in a boss
-    /// challenge also goes to the scripts.
-    /// </summary>
-    public static void CreateHPChanger(EntityBase? from, EntityBase to, HitStruct hs)
-    {
-        if (DebugHideHpBar) return;
-        string type = hs.buffid == PlayerSkillBuffId ? "PlayerSkill" : GetHitTypeStr(hs.type);
-        CreateHpChanger(to, GetElementTypeStr(hs.element), hs.real_hit, type);
-        if (hs.real_hit < 0 && to.m_Type == EntityType.Boss && Hold.BattleData.IsEnterBossBattle())
-            ScriptCommands.Sender(LuaCommands.BossHit(hs.real_hit), null);
-    }
-
-    /// <summary>Shows a floating number over <paramref name="target"/>; the numbers come with the HUD.</summary>
-    public static void CreateHpChanger(EntityBase target, string element, long realHit, string type) { }
-
-    /// <summary>The floating-number type text of a hit type ("Normal", "Crit", "HeadShot" ...).</summary>
-    public static string GetHitTypeStr(HitType type) => type switch
-    {
-        HitType.Crit => "Crit",
-        HitType.HeadShot => "HeadShot",
-        HitType.Add => "Add",
-        HitType.Rebound => "Rebound",
-        HitType.Block => "Block",
-        HitType.Miss => "Miss",
-        HitType.HPMaxChange => "HPMaxChange",
-        _ => "Normal",
-    };
-
-    /// <summary>The element text of a floating number ("eFire" ...; "eNone" for no element).</summary>
-    public static string GetElementTypeStr(EElementType element) => element switch
-    {
-        EElementType.eThunder => "eThunder",
-        EElementType.eFire => "eFire",
-        EElementType.eIce => "eIce",
-        EElementType.ePoison => "ePoison",
-        EElementType.eThunderFire => "eThunderFire",
-        _ => "eNone",
-    };
 }

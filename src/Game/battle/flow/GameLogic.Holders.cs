@@ -1,32 +1,57 @@
-/// <summary>The battle scene's service holder and the battle values the tables ask about.</summary>
+/// <summary>The two service holders, the player's hero and the player's attributes outside the battle.</summary>
 public static partial class GameLogic
 {
+    static HoldManager? hold;
     static ReleaseManager? release;
+    static SelfAttributeData? selfAttribute;
+
+    /// <summary>
+    /// The service holder that lives across battles. When none is alive one is made on a surviving scene object,
+    /// which stores itself here as it wakes.
+    /// </summary>
+    public static HoldManager Hold
+    {
+        get
+        {
+            if (!EngineObject.IsAlive(hold)) HoldManager.Create();
+            return hold!;
+        }
+    }
 
     /// <summary>The battle scene's service holder, or null outside a battle (a destroyed holder counts as absent).</summary>
     public static ReleaseManager? Release => EngineObject.IsAlive(release) ? release : null;
 
-    internal static void SetRelease(ReleaseManager holder) => release = holder;
+    /// <summary>Called by the app-scope holder when its object wakes.</summary>
+    public static void SetHold(HoldManager holder) => hold = holder;
 
-    /// <summary>The lane skill levels handed over by the scripts, keyed by skill or group id as decimal text.</summary>
-    internal static Dictionary<string, LevelData>? rogueSkillList;
+    /// <summary>Called by the battle holder when its object wakes.</summary>
+    public static void SetRelease(ReleaseManager holder) => release = holder;
 
-    /// <summary>The decimal texts of the ids asked about, so the level lookups of the battle allocate nothing.</summary>
-    static readonly Dictionary<int, string> idTexts = new();
-
-    /// <summary>The recorded level of skill or skill group <paramref name="skillId"/>; 0 when it has none.</summary>
-    public static int getSkillLevel(int skillId)
+    /// <summary>The player hero of the running battle (the registry's), or none without a battle holder.</summary>
+    public static EntityHero? Self
     {
-        if (rogueSkillList == null) return 0;
-        if (!idTexts.TryGetValue(skillId, out string? key))
-            idTexts[skillId] = key = skillId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return rogueSkillList.TryGetValue(key, out LevelData? data) ? data.level : 0;
+        get
+        {
+            ReleaseManager? holder = Release;
+            return holder != null ? holder.Entity.Self : null;
+        }
     }
 
-    /// <summary>A new attribute set of the player's hero, for display; made afresh on every read.</summary>
-    public static SelfAttributeData SelfAttributeShow => new();
+    /// <summary>The player's attributes outside the battle, shared; created on first read.</summary>
+    public static SelfAttributeData SelfAttribute => selfAttribute ??= new SelfAttributeData();
 
-    /// <summary>Forgets both service holders and the lane skill levels, for tests.</summary>
+    /// <summary>A new set of the player's attributes computed afresh, for display; made on every read.</summary>
+    public static SelfAttributeData SelfAttributeShow
+    {
+        get
+        {
+            var show = new SelfAttributeData();
+            show.Init();
+            return show;
+        }
+    }
+
+    /// <summary>Forgets both service holders, the player's attributes and the lane skill levels, for tests.</summary>
     internal static void ResetHoldersForTests()
     {
         hold = null;

@@ -4,9 +4,6 @@ using Kzv.Util;
 /// <summary>The battle facade's team tests, target searches, line-of-fire test, element names and random picks.</summary>
 public static partial class GameLogic
 {
-    /// <summary>Active-skill energy.</summary>
-    public static float integral;
-
     /// <summary>0 for no unit; 1 for a hero and a pet of a hero; 2 for every other unit (lane heroes included).</summary>
     public static int GetTeam(EntityBase? entity)
     {
@@ -81,30 +78,27 @@ public static partial class GameLogic
         _ => EElementType.eNone,
     };
 
-    /// <summary><paramref name="m"/> numbers from [0, <paramref name="N"/>): distinct, in drawing order, unless N &lt; m (then with repeats).</summary>
-    public static int[] GetRandomNumbers(int N, int m)
+    static readonly RaycastHit[] checkLineHits = new RaycastHit[32];
+
+    /// <summary>Whether a stone or water obstacle lies between the two units (a sphere of the unit's size cast from one to the other).</summary>
+    public static bool CheckLine(EntityBase self, EntityBase other)
     {
-        var numbers = new int[Math.Max(0, m)];
-        if (N < m)
+        Vector3 d = other.position - self.position;
+        float length = d.Length();
+        d = length > 0.00001f ? d / length : Vector3.Zero;
+        float distance = length - 0.5f - 0.01f;
+        if (distance <= 0f || d == Vector3.Zero) return false;
+        int n = Physics.SphereCastAll(self.position + d * 0.01f, self.GetCollidersSize(), d, checkLineHits, distance);
+        for (int i = 0; i < n; i++)
         {
-            for (int i = 0; i < numbers.Length; i++) numbers[i] = Random(0, N);
-            return numbers;
+            Collider? hit = checkLineHits[i].Collider;
+            if (hit == null) continue;
+            int layer = hit.SceneObject.Layer;
+            if (layer == LayerManager.Stone || layer == LayerManager.Waters) return true;
         }
-        for (int i = 0; i < numbers.Length; i++)
-        {
-            int draw;
-            do draw = Random(0, N);
-            while (Array.IndexOf(numbers, draw, 0, i) >= 0);
-            numbers[i] = draw;
-        }
-        return numbers;
+        return false;
     }
 
-    /// <summary>Runs the hero's active skill: the energy is spent and the hero's skill hook raised; the skill itself comes with the skills.</summary>
-    public static void ActiveSkill()
-    {
-        integral = 0f;
-        EntityHero? hero = Self;
-        if (hero != null && hero.m_EntityAction != null) hero.m_EntityAction.OnHeroSkillExcuted?.Invoke();
-    }
+    /// <summary>The maximum HP of a character: the HP of a new attribute set built for it.</summary>
+    public static long GetMaxHP(int entityid) => new EntityAttributeBase(entityid).HPValue.Value;
 }

@@ -1,45 +1,33 @@
 using Kzv.Util;
 
+/// <summary>The pool and bullet parents, the sound node and the map cache: containers at the scene root.</summary>
 public static partial class GameNode
 {
-    static SceneObject? poolParent;
-    static SceneObject? poolMapParent;
-    static SceneObject? soundNode;
+    static SceneObject? m_PoolParentP, m_PoolMapParentP, m_PlayerBulletP, m_BulletParentP, mSoundNode, mMapCacheNode;
 
-    /// <summary>The pool parents made by <see cref="GetPoolByName"/>; emptying it destroys nothing.</summary>
+    /// <summary>The pool parents made by <see cref="GetPoolByName"/>, by name; the map-effect pool's release empties it.</summary>
     public static readonly Dictionary<string, SceneObject> mPoolDict = new(StringComparer.Ordinal);
 
-    /// <summary>"PoolParent", at the top level of the scene, made on first use and again after it was destroyed: parked units hang here.</summary>
-    public static Transform m_PoolParent
-    {
-        get
-        {
-            if (poolParent == null) poolParent = new SceneObject("PoolParent");
-            return poolParent.Transform;
-        }
-    }
+    /// <summary>"PoolParent": parked units and effects hang here.</summary>
+    public static Transform m_PoolParent => MadeTransform(ref m_PoolParentP, "PoolParent");
 
-    /// <summary>"PoolMapParent", at the top level of the scene, made on first use and again after it was destroyed.</summary>
-    public static Transform m_PoolMapParent
-    {
-        get
-        {
-            if (poolMapParent == null) poolMapParent = new SceneObject("PoolMapParent");
-            return poolMapParent.Transform;
-        }
-    }
+    public static Transform m_PoolMapParent => MadeTransform(ref m_PoolMapParentP, "PoolMapParent");
 
-    /// <summary>"SoundNode", made on first use and again after it was destroyed.</summary>
-    public static Transform SoundNode
-    {
-        get
-        {
-            if (soundNode == null) soundNode = new SceneObject("SoundNode");
-            return soundNode.Transform;
-        }
-    }
+    /// <summary>"PlayerBullet": the heroes' parked bullets.</summary>
+    public static Transform m_PlayerBullet => MadeTransform(ref m_PlayerBulletP, "PlayerBullet");
 
-    /// <summary>The pool parent "Pool_" + name, made on demand at the origin.</summary>
+    /// <summary>"BulletParent": the monsters' parked bullets.</summary>
+    public static Transform m_BulletParent => MadeTransform(ref m_BulletParentP, "BulletParent");
+
+    public static Transform SoundNode => MadeTransform(ref mSoundNode, "SoundNode");
+
+    /// <summary>"MapCache": built maps parked between rooms; the teardown empties it.</summary>
+    public static Transform MapCacheNode => MadeTransform(ref mMapCacheNode, "MapCache");
+
+    /// <summary>
+    /// The pool parent of <paramref name="name"/>: an object "Pool_" + name at the origin, made on the first call
+    /// (and again once the pool dictionary was emptied or the object destroyed); the same object on every later call.
+    /// </summary>
     public static SceneObject GetPoolByName(string name)
     {
         if (!mPoolDict.TryGetValue(name, out SceneObject? pool) || pool == null)

@@ -4,11 +4,15 @@ public partial class HoldManager
 {
     SoundManager? sound;
 
-    /// <summary>The sound manager: the one that registered itself, else one made on a surviving scene object.</summary>
+    /// <summary>
+    /// The sound manager: the kept one while its object lives, else the one that registered itself, else one made
+    /// on a surviving scene object.
+    /// </summary>
     public SoundManager Sound
     {
         get
         {
+            if (sound == null) sound = SoundManager._Instance;
             if (sound == null)
             {
                 var holder = new SceneObject("SoundManager");

@@ -18,9 +18,14 @@ public partial class MapCreator
     /// <summary>The tile sets, read in this order; a tile index named by an earlier set keeps its goods id.</summary>
     static readonly string[] tileSetNames = ["map_boss", "map_monster", "map_good"];
 
-    /// <summary>The game mode the battle plays, by number and name. Every battle the scripts start plays the main
-    /// mode 1001 ("eLevel"), the dungeons included.</summary>
-    static (int Id, string Name) BattleMode() => (1001, "eLevel");
+    /// <summary>The game mode the battle plays, by number and name: the mode manager's, else the battle state's.
+    /// Every battle the scripts start plays the main mode 1001 ("eLevel"), the dungeons included.</summary>
+    static (int Id, string Name) BattleMode()
+    {
+        ReleaseManager? release = GameLogic.Release;
+        GameMode mode = release != null ? release.Mode.mMode : GameLogic.Hold.BattleData.mMode;
+        return ((int)mode, mode.ToString());
+    }
 
     /// <summary>The resource path of a map id (an empty id is reported and still used).</summary>
     public string GetTmxPath(string tmxid)
@@ -28,7 +33,7 @@ public partial class MapCreator
         (int mode, string name) = BattleMode();
         if (string.IsNullOrEmpty(tmxid))
         {
-            RoomGenerateBase? rooms = GameLogic.Release == null ? null : GameLogic.Release.Mode.RoomGenerate;
+            RoomGenerateBase? rooms = GameLogic.Release != null ? GameLogic.Release.Mode.RoomGenerate : null;
             SdkManager.Bugly_Report("MapCreator.GetTmxPath", Utils.FormatString("stage:{0} mode:{1} roomid:{2} random a empty tmxid!!!",
                 GameLogic.Hold.BattleData.Level_CurrentStage, name, rooms == null ? 0 : rooms.GetCurrentRoomID()));
         }
@@ -206,7 +211,7 @@ public partial class MapCreator
         if (text == "")
         {
             SdkManager.Bugly_Report("MapCreator_Init", Utils.FormatString("readTileMap [{0}] mode:{1} stage:{2} is not found!!!",
-                MapID, BattleMode().Name, GameLogic.Hold.BattleData.Level_CurrentStage));
+                MapID, GameLogic.Hold.BattleData.mMode.ToString(), GameLogic.Hold.BattleData.Level_CurrentStage));
             MapID = FallbackMapId;
             text = GetTmxString(MapID);
         }

@@ -19,7 +19,7 @@ public partial class MapCreator
 
     static float Uniform(float min, float max) => GameLogic.Random(min, max);
 
-    static bool EvenOdds() => EngineRandom.Value < 0.5f;
+    static bool EvenOdds() => GameLogic.RandomPercent(0.5f);
 
     static Vector3 HeroPosition() => GameLogic.Self == null ? Vector3.Zero : GameLogic.Self.Transform.Position;
 
@@ -133,10 +133,9 @@ public partial class MapCreator
 
     void PointArea(out Vector3 first, out Vector3 second)
     {
-        RoomGenerateBase? rooms = GameLogic.Release == null ? null : GameLogic.Release.Mode.RoomGenerate;
-        if (rooms != null && rooms.IsBossAreaEnable())
+        if (GameLogic.IsBossAreaEnable())
         {
-            Vector3[] area = rooms.GetBossAreaCoordinate();
+            Vector3[] area = GameLogic.GetBossAreaCoordinate();
             first = area[0] + new Vector3(2f, 0f, 2f);
             second = area[1] - new Vector3(2f, 0f, 2f);
             return;
@@ -155,9 +154,18 @@ public partial class MapCreator
     public Vector3[] GetRandomPointsInRectangleForSurvivor(int numPoints, float radius, float minXOffset, float maxXOffset, float minZOffset, float maxZOffset,
         Vector3 heroPoints, Vector3[]? exceptedPoints, bool isRandom)
     {
+        var points = new Vector3[Math.Max(numPoints, 0)];
+        FillSurvivorPoints(points, radius, minXOffset, maxXOffset, minZOffset, maxZOffset, heroPoints, exceptedPoints, isRandom);
+        return points;
+    }
+
+    /// <summary>Fills <paramref name="points"/> as <see cref="GetRandomPointsInRectangleForSurvivor"/> does and
+    /// answers how many it filled; the wave spawner asks for one point at a time without making an array.</summary>
+    internal int FillSurvivorPoints(Span<Vector3> points, float radius, float minXOffset, float maxXOffset, float minZOffset, float maxZOffset,
+        Vector3 heroPoints, Vector3[]? exceptedPoints, bool isRandom)
+    {
         RoomRect(out float minX, out float maxX, out float minZ, out float maxZ);
         var bounds = new EdgeBounds(minX + minXOffset, maxX + maxXOffset, minZ + minZOffset, maxZ + maxZOffset);
-        var points = new Vector3[Math.Max(numPoints, 0)];
         int n = 0;
         for (int d = 0; d < MaxDraws && n < points.Length; d++)
         {
@@ -171,7 +179,7 @@ public partial class MapCreator
             Vector3 p = DrawAwayFromEdges(heroPoints, Uniform(radius - 2f, radius + 2f), bounds, sector);
             if (!NearAny(p, exceptedPoints)) points[n++] = p;
         }
-        return points;
+        return n;
     }
 
     /// <summary>

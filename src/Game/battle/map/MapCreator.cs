@@ -8,7 +8,10 @@ using TableTool;
 /// grids) for the whole battle. One per battle, made by <see cref="ReleaseManager.MapCreatorCtrl"/>.
 /// The class is split by concern: reading map files (MapCreator.Files), deriving the grids (MapCreator.Grids),
 /// cell geometry (MapCreator.Geometry), cell searches (MapCreator.CellSearch), random cells and summons
-/// (MapCreator.RandomCells), random points (MapCreator.RandomPoints) and the bomb mode (MapCreator.Bomberman).
+/// (MapCreator.RandomCells), random points (MapCreator.RandomPoints), the bomb mode (MapCreator.Bomberman),
+/// placing goods (MapCreator.Goods) and entities (MapCreator.Entities), the goods' element variants
+/// (MapCreator.Elements), the hand-over to each battle kind's waves (MapCreator.Spawners) and the timed-wave
+/// spawner (MapCreator.Waves).
 /// </summary>
 public partial class MapCreator
 {
@@ -140,6 +143,8 @@ public partial class MapCreator
         isChallengeSpawn = false;
 
         BattleModuleData battle = GameLogic.Hold.BattleData;
+        Transform? laneMap = GameNode.m_RogueMapNode;
+        if (laneMap != null) laneMap.SceneObject.SetActive(battle.isEnterRogue());
         switch (battle.mEnterSource)
         {
             case BattleSource.eMaterialDungeon:
@@ -186,7 +191,7 @@ public partial class MapCreator
         return Vector2.Zero;
     }
 
-    // Hand-overs to what runs each battle kind once its map is read; the spawners answer them in their own file.
+    // Hand-overs to what runs each battle kind once its map is read (MapCreator.Spawners).
     partial void BeginMaterialDungeonWaves();
     partial void BeginCrystalDungeonWaves();
     partial void BeginGoldDungeonWaves();

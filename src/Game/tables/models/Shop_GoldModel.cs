@@ -7,8 +7,14 @@ public class Shop_GoldModel : LocalModel<Shop_Gold, int>
 
     public override int GetBeanKey(Shop_Gold bean) => bean.ID;
 
-    /// <summary>The price for the highest stage the player has reached; 0 over an empty table.</summary>
-    public int GetDiamond2Gold() => _BeanList.Count == 0 ? 0 : GetGold(_BeanList, LocalSave.Instance.mStage.MaxLevel, 0, _BeanList.Count - 1);
+    /// <summary>The price for the highest stage the player has reached (none without a stage record); 0 over an
+    /// empty table.</summary>
+    public int GetDiamond2Gold()
+    {
+        if (_BeanList.Count == 0) return 0;
+        LocalSave.Stage? stage = LocalSave.Instance.mStage;
+        return GetGold(_BeanList, stage == null ? 0 : stage.MaxLevel, 0, _BeanList.Count - 1);
+    }
 
     /// <summary>
     /// The price of the row with the greatest <c>Level</c> of at most <paramref name="level"/> among rows

@@ -51,6 +51,27 @@ public class Goods_food : LocalBean
         foreach (string value in Values) list.Add(Goods_goods.GetGoodData(value));
     }
 
+    /// <summary>Applies every parsed change, in order, to the unit's data.</summary>
+    public void DeadGoods(EntityBase entity)
+    {
+        foreach (Goods_goods.GoodData data in list) GetAttribute(entity, data);
+    }
+
+    /// <summary>Parses the texts when not yet done, then applies them to the unit.</summary>
+    public void GetGoods(EntityBase entity)
+    {
+        if (list.Count == 0) DealGoodsData();
+        DeadGoods(entity);
+    }
+
+    /// <summary>Applies one change to the unit's data.</summary>
+    public static void GetAttribute(EntityBase entity, Goods_goods.GoodData data)
+    {
+        if (entity != null && entity.m_EntityData != null) entity.m_EntityData.ExcuteAttributes(data);
+    }
+
+    public static void GetAttribute(EntityBase entity, string str) => GetAttribute(entity, Goods_goods.GetGoodData(str));
+
     /// <summary>"+" gives 1, "-" gives -1, anything else 0.</summary>
     public static int GetSymbol(string? s) => s switch
     {

@@ -62,6 +62,13 @@ public class Goods_goods : LocalBean
     /// </summary>
     public static GoodData GetGoodData(string str) => GetGoodDataShared(str).Clone();
 
+    /// <summary>Applies the attribute text <paramref name="str"/> to the unit's live data; nothing without a unit.</summary>
+    public static void GetAttribute(EntityBase entity, string str)
+    {
+        if (entity == null || entity.m_EntityData == null || string.IsNullOrEmpty(str)) return;
+        entity.m_EntityData.ExcuteAttributes(str);
+    }
+
     /// <summary>
     /// The parsed change of <paramref name="str"/> as kept in the cache, without a copy: for callers that only
     /// read it (the attribute sets apply texts this way, allocating nothing once a text is known).

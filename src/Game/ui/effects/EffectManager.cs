@@ -182,16 +182,7 @@ public class EffectManager
     public void ReleaseInBattle()
     {
         KillSequence();
-        foreach (Queue<SceneObject> pool in mEffectList.Values)
-        {
-            while (pool.Count > 0)
-            {
-                SceneObject front = pool.Peek();
-                if (front == null || front.ActiveInHierarchy) break;
-                pool.Dequeue();
-                EngineObject.Destroy(front);
-            }
-        }
+        foreach (Queue<SceneObject> pool in mEffectList.Values) pool.DestroyInactiveFront();
         mCloneList.Clear();
     }
 

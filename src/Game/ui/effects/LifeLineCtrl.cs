@@ -44,8 +44,8 @@ public class LifeLineCtrl : Behaviour
     {
         if (!bStart) return;
         EntityBase? source = m_Entity, target = entity;
-        Transform? from = source != null && !EffectSeams.IsDead(source) ? EffectSeams.BodyPoint(source, EffectSeams.EffectMask) : null;
-        Transform? to = target != null && !EffectSeams.IsDead(target) ? EffectSeams.BodyPoint(target, EffectSeams.EffectMask) : null;
+        Transform? from = source != null && !source.GetIsDead() ? EffectPoints.EffectMask(source) : null;
+        Transform? to = target != null && !target.GetIsDead() ? EffectPoints.EffectMask(target) : null;
         if (from == null || to == null)
         {
             Action? ended = mCacheEvent;

@@ -39,7 +39,7 @@ public class LightingLineCtrl : Behaviour
         Transform? start = ball_child;
         EntityBase? to = target;
         if (start == null || to == null) return;
-        Transform? point = EffectSeams.BodyPoint(to, EffectSeams.EffectMask);
+        Transform? point = EffectPoints.EffectMask(to);
         if (point != null) UpdateLine(start.Position, point.Position);
     }
 }

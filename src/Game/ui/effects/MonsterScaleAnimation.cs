@@ -11,7 +11,7 @@ public class MonsterScaleAnimation : Behaviour
         startTime1 = Time.TimeSinceStart;
     }
 
-    public void PushBack(int type) { }
+    public virtual void PushBack(int type) { }
 
     public void StartScaleTween()
     {

@@ -35,7 +35,7 @@ public class RedLineCtrl
         layerMask = throughwall ? RayCastManager.flyLayer : RayCastManager.groundLayer;
         if (entity == null) return;
         lastangle = entity.Transform.EulerAngles.Y + offsetangle;
-        Transform? point = EffectSeams.BodyPoint(entity, EffectSeams.EffectMask);
+        Transform? point = EffectPoints.EffectMask(entity);
         while (RedLineList.Count < ReboundCount + 1)
         {
             SceneObject? segment = GameLogic.EffectGet(SegmentKey);
@@ -63,7 +63,7 @@ public class RedLineCtrl
     public void Update()
     {
         EntityBase? shooter = m_Entity;
-        if (shooter == null || EffectSeams.HatredTarget(shooter) == null) return;
+        if (shooter == null || shooter.m_HatredTarget == null) return;
         LayOut();
     }
 
@@ -73,7 +73,7 @@ public class RedLineCtrl
     {
         EntityBase? shooter = m_Entity;
         if (shooter == null) return;
-        EntityBase? target = EffectSeams.HatredTarget(shooter);
+        EntityBase? target = shooter.m_HatredTarget;
         Vector3 at = shooter.Transform.Position;
         if (target != null)
         {
@@ -81,7 +81,7 @@ public class RedLineCtrl
             lastangle = Utils.getAngle(to.X - at.X, to.Z - at.Z) + offsetangle;
         }
         resultangle = lastangle;
-        Transform? muzzle = EffectSeams.BodyPoint(shooter, EffectSeams.LeftBullet);
+        Transform? muzzle = EffectPoints.LeftBullet(shooter);
         resultpos = muzzle != null ? muzzle.Position : at;
         nextpos = at + Reach * Heading(resultangle);
         for (int i = 0; i < RedLineList.Count; i++)

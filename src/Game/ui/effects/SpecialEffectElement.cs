@@ -162,7 +162,7 @@ public class SpecialEffectElement : Behaviour
     public bool Equals(SpecialEffectElement? other)
     {
         if (ReferenceEquals(this, other)) return true;
-        if (other is null || other.GetType() != GetType()) return false;
+        if (ReferenceEquals(other, null) || other.GetType() != GetType()) return false;
         return startTime == other.startTime && playTime == other.playTime && playStyle == other.playStyle;
     }
 }

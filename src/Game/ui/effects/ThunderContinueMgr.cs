@@ -66,9 +66,9 @@ public static class ThunderContinueMgr
         EntityBase? caster = data.entity;
         Vector3 from = caster != null ? caster.Transform.Position : Vector3.Zero;
         int area = i % 4;
-        Vector3 point = EffectSeams.RandomPosition(area);
+        Vector3 point = RandomPosition(area);
         for (int draw = 1; draw < Draws && caster != null && Vector3.Distance(point, from) < KeepAway; draw++)
-            point = EffectSeams.RandomPosition(area);
+            point = RandomPosition(area);
         points[i] = point;
         SceneObject? marker = GameLogic.EffectGet(MarkerKey);
         if (marker == null) return;
@@ -78,10 +78,18 @@ public static class ThunderContinueMgr
         marker.Transform.TweenMove(point, data.delay);
     }
 
+    /// <summary>A random spot in a quarter of the battle's map; the origin without a map builder.</summary>
+    static Vector3 RandomPosition(int area)
+    {
+        ReleaseManager? release = GameLogic.Release;
+        return release != null && release.HasMapCreator ? release.MapCreatorCtrl.RandomPosition(area) : Vector3.Zero;
+    }
+
     static void Strike(ThunderContinueData data, Vector3 point)
     {
         EntityBase? caster = data.entity;
-        if (caster == null) return;
-        EffectSeams.CreateBullet(caster, data.bulletid, point, 0f, false);
+        ReleaseManager? release = GameLogic.Release;
+        if (caster == null || release == null) return;
+        release.Bullet.CreateBullet(caster, data.bulletid, point, 0f, false);
     }
 }

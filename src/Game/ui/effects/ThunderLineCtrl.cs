@@ -26,8 +26,8 @@ public class ThunderLineCtrl : Behaviour
     /// <summary>Marks both units, links them and draws.</summary>
     public void UpdateEntity(EntityBase from, EntityBase to)
     {
-        EffectSeams.SetHasThunderLine(from, true);
-        EffectSeams.SetHasThunderLine(to, true);
+        if (from != null) from.HasThunderLine = true;
+        if (to != null) to.HasThunderLine = true;
         this.from = from;
         this.to = to;
         UpdateEntity();
@@ -38,8 +38,8 @@ public class ThunderLineCtrl : Behaviour
     {
         EntityBase? a = from, b = to;
         if (a == null || b == null || child == null) return;
-        if (!EffectSeams.GetHasThunderLine(a) || !EffectSeams.GetHasThunderLine(b)) return;
-        Transform? na = EffectSeams.BodyPoint(a, EffectSeams.DeadNode), nb = EffectSeams.BodyPoint(b, EffectSeams.DeadNode);
+        if (!a.HasThunderLine || !b.HasThunderLine) return;
+        Transform? na = EffectPoints.DeadNode(a), nb = EffectPoints.DeadNode(b);
         if (na == null || nb == null) return;
         frompos = na.Position + new Vector3(0f, LinkHeight, 0f);
         topos = nb.Position + new Vector3(0f, LinkHeight, 0f);

@@ -28,6 +28,15 @@ public class ScrollCircle : Behaviour, IPointerDownHandler, IDragHandler, IEndDr
     public static event JoyTouchEnd? On_JoyTouchEnd;
     public static event DashPress? On_DashPress;
 
+    // A new engine host starts a new run: listeners of the last one must not hear this run's stick.
+    static ScrollCircle() => EngineHost.StaticsReset += () =>
+    {
+        On_JoyTouchStart = null;
+        On_JoyTouching = null;
+        On_JoyTouchEnd = null;
+        On_DashPress = null;
+    };
+
     /// <summary>Set while the hero has a super skill: two presses within <see cref="ClickDelayTime"/> call it.</summary>
     public static Action? OnDoubleClick;
 

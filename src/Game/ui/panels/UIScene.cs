@@ -30,6 +30,31 @@ internal static class UIScene
             if (SceneObject.Find(frontRoots[i]) == null) Canvas(frontRoots[i], (i + 1) * SortingStep);
     }
 
+    /// <summary>Sorting order of the floating numbers' canvas: over the battle world, under the windows and the HUD.</summary>
+    const int HpChangeSorting = -5;
+
+    /// <summary>
+    /// The node the floating hit numbers live under, "UIRoot2/HpChangeParent", made with its overlay canvas when
+    /// missing. The node sits at the canvas's lower-left corner and is scaled by (1 / 1.8, 1 / 1.78), so that a
+    /// local position is a canvas point from the lower left times (1.8, 1.78): the space the numbers are placed in.
+    /// </summary>
+    public static Transform EnsureHpChangeParent()
+    {
+        SceneObject? found = SceneObject.Find("UIRoot2/HpChangeParent");
+        if (found != null) return found.Transform;
+        SceneObject? canvasObject = SceneObject.Find("UIRoot2");
+        RectTransform root = canvasObject != null ? UIBuild.EnsureRect(canvasObject) : Canvas("UIRoot2", HpChangeSorting);
+        RectTransform node = UIBuild.EnsureRect(new SceneObject("HpChangeParent"));
+        node.SetParent(root, false);
+        node.AnchorMin = Vector2.Zero;
+        node.AnchorMax = Vector2.Zero;
+        node.Pivot = Vector2.Zero;
+        node.SizeDelta = Vector2.Zero;
+        node.AnchoredPosition = Vector2.Zero;
+        node.LocalScale = new Vector3(1f / HpChangerMono.CanvasScaleX, 1f / HpChangerMono.CanvasScaleY, 1f);
+        return node;
+    }
+
     static RectTransform Canvas(string name, int sortingOrder)
     {
         var so = new SceneObject(name);

@@ -23,9 +23,21 @@ public class BattleModuleMediator : WindowMediator
 
     /// <summary>
     /// The battle start of an opening: the camera's opening zoom, the mode manager's set-up
-    /// (<c>GameLogic.Release.Mode.Init</c>) and the camera sizing. The battle flow hands it over here.
+    /// (<c>GameLogic.Release.Mode.Init</c>) and the camera sizing for the battle (the zoom in progress overrides
+    /// that size on its next step). Tests of the window layer replace it; a new engine host puts it back.
     /// </summary>
-    internal static Action? StartBattle { get; set; }
+    internal static Action? StartBattle { get; set; } = StartModeManager;
+
+    static BattleModuleMediator() => EngineHost.StaticsReset += () => StartBattle = StartModeManager;
+
+    static void StartModeManager()
+    {
+        CameraControlM.PlayStartAnimate(null);
+        ReleaseManager? release = GameLogic.Release;
+        if (release != null) release.Mode.Init();
+        CameraControlM? camera = CameraControlM.Instance;
+        if (camera != null) camera.ResetCameraSize();
+    }
 
     protected override string[] OnListNotificationInterests() => interests;
 

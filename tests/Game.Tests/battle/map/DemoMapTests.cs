@@ -7,18 +7,40 @@ namespace Game.Tests.battle.map;
 [Collection("Engine")]
 public class DemoMapTests
 {
-    /// <summary>Copies content/maps into the built-in resources under the map folder, as the game looks them up.</summary>
-    static void InstallContentMaps(TableFixture fixture)
+    [Fact]
+    public void The_demo_lane_battle_builds_its_map_object_and_places_every_goods_tile_from_the_demo_templates()
     {
-        string maps = Path.Combine(Path.GetDirectoryName(TableFixture.ContentTables)!, "maps");
-        foreach (string file in Directory.GetFiles(maps, "*.t?x", SearchOption.AllDirectories))
-        {
-            string rel = Path.GetRelativePath(maps, file);
-            string target = Path.Combine(fixture.Root, "shipped", BuiltInResources.FolderName, "game", "map", "tiled", Path.ChangeExtension(rel, ".xml"));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        ResourceManager1.ClearCache();
+        using var fixture = new TableFixture();
+        fixture.InstallContentTables();
+        fixture.InstallContentMaps();
+        fixture.InstallContentTemplates();
+        var release = new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
+        GameLogic.Hold.BattleData.SetMode(GameMode.eLevel, BattleSource.eWorld);
+        var rooms = new RoomGenerateLevel();
+        release.Mode.RoomGenerate = rooms;
+        rooms.Init();
+        rooms.StartGame();
+        MapCreator map = release.MapCreatorCtrl;
+        map.CreateSurvivorMapGoods();
+
+        int placed = 0, traps = 0;
+        for (int x = 0; x < map.width; x++)
+            for (int y = 0; y < map.height; y++)
+            {
+                int id = map.GetGoodID(x, y);
+                if (MapCreator.GetGoodType(id) == MapCreator.MapGoodType.Goods) placed++;
+                if (id is MapCreator.TrapUpStart or MapCreator.TrapDownStart or MapCreator.TrapLeftStart or MapCreator.TrapRightStart) traps++;
+            }
+        Assert.True(placed > 0 && traps > 0);
+        Assert.Equal(placed + 3 * traps, map.mGoodsList.Count);
+        Assert.Equal(map.mGoodsList, map.survivorList);
+        Assert.All(map.mGoodsList, g => Assert.Equal(rooms.roomCtrl!.GoodsParent, g.Transform.Parent));
+        GoodStarGate[] gates = map.mGoodsList.Select(g => g.Transform.Find("child/gate")).Where(t => t != null).Select(t => t!.GetComponent<GoodStarGate>()!).ToArray();
+        Assert.Equal(2, gates.Length);
+        Assert.Equal(gates[1].getParentTransform(), gates[0].destination);
+        Assert.NotNull(rooms.currentMap!.Transform.Find("Collider/down"));
+        // The demo has no map atlas in the built-in resources, so only sprite lookups may complain.
+        Assert.DoesNotContain(fixture.Errors, e => !e.Contains("GetAtlas", StringComparison.Ordinal) && !e.Contains("atlas/map0101", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -26,7 +48,7 @@ public class DemoMapTests
     {
         using var fixture = new TableFixture();
         fixture.InstallContentTables();
-        InstallContentMaps(fixture);
+        fixture.InstallContentMaps();
         var tables = LocalModelManager.Instance;
         var ids = new List<string> { "Level_X_3_0001", "Level_B_3_0001", "Level_M_0_9901", "firstroom", "emptyroom" };
         ids.AddRange(tables.Stage_Level_stagedungeonModel.GetAllBeans().Select(row => row.RoomId));

@@ -10,7 +10,8 @@ namespace Game.Tests.battle.map;
 /// as text: each character of a row is one cell.
 /// '.' empty, 'S' stone 1001, 'W' water 1006, 'G' grass 1007, 'F' fence 1008, 'R' a 2 x 3 rock 1010 (its root),
 /// 'T' trap start 2001, 't' trap end 2002, 'g' star gate 2016, 'm' soldier 3001, 'B' boss 5001, '?' a tile no
-/// tile set names (gid 30). The room templates centre their maps: 1 (−5, 10) for 11 x 21, 3 (−5, 5) for 11 x 11, 5 (−2, 2) for 5 x 5, 9 (−3, 3) for 7 x 7,
+/// tile set names (gid 30); 'h' star gate 2017, the traps down 'D' / 'd' (2003, 2004), left 'L' / 'l' (2005, 2006) and
+/// right 'P' / 'p' (2007, 2008), 'O' tower 8001. The room templates centre their maps: 1 (−5, 10) for 11 x 21, 3 (−5, 5) for 11 x 11, 5 (−2, 2) for 5 x 5, 9 (−3, 3) for 7 x 7,
 /// 40 (−19.5, 19.5) for 40 x 40, 70 (−10.5, 49.5) for 22 x 100.
 /// </summary>
 public sealed class MapFixture : IDisposable
@@ -21,17 +22,27 @@ public sealed class MapFixture : IDisposable
     {
         ['S'] = 20001, ['W'] = 20002, ['G'] = 20003, ['R'] = 20004, ['T'] = 20005, ['t'] = 20006, ['g'] = 20007, ['F'] = 20008,
         ['m'] = 10009, ['B'] = 10, ['?'] = 30,
+        ['h'] = 20011, ['D'] = 20012, ['d'] = 20013, ['L'] = 20014, ['l'] = 20015, ['P'] = 20016, ['p'] = 20017, ['O'] = 19,
     };
 
-    public MapFixture()
+    readonly bool ownsTables;
+
+    public MapFixture() : this(new TableFixture(), true) { }
+
+    /// <summary>The map resources over <paramref name="tables"/>, which the caller keeps and disposes.</summary>
+    public MapFixture(TableFixture tables) : this(tables, false) { }
+
+    MapFixture(TableFixture tables, bool owns)
     {
-        Tables = new TableFixture();
+        Tables = tables;
+        ownsTables = owns;
         Directory.CreateDirectory(Path.Combine(Tables.Root, "shipped", BuiltInResources.FolderName, "game", "map", "tiled"));
-        WriteResource("game/map/tiled/map_boss", TileSet((9, 5001)));
+        WriteResource("game/map/tiled/map_boss", TileSet((9, 5001), (18, 8001)));
         WriteResource("game/map/tiled/map_monster", TileSet((8, 3001), (9, 3002)));
-        WriteResource("game/map/tiled/map_good", TileSet((0, 1001), (1, 1006), (2, 1007), (3, 1010), (4, 2001), (5, 2002), (6, 2016), (7, 1008)));
+        WriteResource("game/map/tiled/map_good", TileSet((0, 1001), (1, 1006), (2, 1007), (3, 1010), (4, 2001), (5, 2002), (6, 2016), (7, 1008),
+            (10, 2017), (11, 2003), (12, 2004), (13, 2005), (14, 2006), (15, 2007), (16, 2008)));
         Tables.WriteTable("Goods_goods",
-            Goods(1001, 1), Goods(1006, 101), Goods(1007, 1), Goods(1008, 2), Goods(1010, 1, 2, 3), Goods(2016, 900));
+            Goods(1001, 1), Goods(1006, 101), Goods(1007, 1), Goods(1008, 2), Goods(1010, 1, 2, 3), Goods(2016, 900), Goods(2017, 900));
         Tables.WriteTable("Room_room", Room(1, -5, 10), Room(2, -5, 7), Room(3, -5, 5), Room(5, -2, 2), Room(9, -3, 3), Room(40, -19.5f, 19.5f), Room(70, -10.5f, 49.5f));
     }
 
@@ -52,6 +63,15 @@ public sealed class MapFixture : IDisposable
         string file = Path.Combine(Tables.Root, "shipped", BuiltInResources.FolderName, path + ".xml");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, text);
+        ResourceManager1.ClearCache();
+    }
+
+    /// <summary>Writes an object template of the built-in store (found by its path without the ".json").</summary>
+    public void WriteTemplate(string path, string json)
+    {
+        string file = Path.Combine(Tables.Root, "shipped", BuiltInResources.FolderName, path + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, json);
         ResourceManager1.ClearCache();
     }
 
@@ -99,5 +119,8 @@ public sealed class MapFixture : IDisposable
 
     public IEnumerable<string> Errors => Tables.Errors;
 
-    public void Dispose() => Tables.Dispose();
+    public void Dispose()
+    {
+        if (ownsTables) Tables.Dispose();
+    }
 }

@@ -33,12 +33,14 @@ sealed class EffectWorld : IDisposable
         return template;
     }
 
-    /// <summary>A unit object at a position.</summary>
+    /// <summary>A living unit object at a position.</summary>
     public static EntityBase Unit(string name, Vector3 position)
     {
         var so = new SceneObject(name);
         so.Transform.Position = position;
-        return so.AddComponent<EntityBase>();
+        var unit = so.AddComponent<EntityBase>();
+        unit.m_EntityData = new EntityData { CurrentHP = 100, MaxHP = 100 };
+        return unit;
     }
 
     public void Steps(int frames, float dt = 1 / 60f)

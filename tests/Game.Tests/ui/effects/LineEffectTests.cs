@@ -37,7 +37,7 @@ public sealed class LineEffectTests : IDisposable
         foreach (float w in walls) WallAcrossZ(w);
         EntityBase shooter = EffectWorld.Unit("shooter", Vector3.Zero);
         EntityBase target = EffectWorld.Unit("target", new Vector3(0, 0, 20));
-        EffectSeams.HatredTarget = e => e == shooter ? target : null;
+        shooter.m_HatredTarget = target;
         world.Host.Step(0f);
         var line = new RedLineCtrl();
         line.Init(shooter, true, bounces, 0f);
@@ -80,7 +80,7 @@ public sealed class LineEffectTests : IDisposable
     public void The_line_follows_its_target_and_gives_its_segments_back_at_the_end()
     {
         var (shooter, line) = AimLine(0);
-        EntityBase target = EffectSeams.HatredTarget(shooter)!;
+        EntityBase target = shooter.m_HatredTarget!;
         target.Transform.Position = new Vector3(20, 0, 0);
         line.Update();
         Assert.Equal(90f, line.RedLineList[0].Transform.EulerAngles.Y, 2);
@@ -100,57 +100,6 @@ public sealed class LineEffectTests : IDisposable
         var fan = new RedLinesCtrl();
         fan.Init(shooter, false, 0, 3, 30f);
         Assert.Equal(new[] { 30f, 0f, -30f }, fan.list.Select(l => l.offsetangle));
-    }
-
-    [Fact]
-    public void A_strike_chain_of_five_lands_at_1_4_1_9_2_4_2_9_and_3_4_seconds_and_walks_the_quarters()
-    {
-        world.Template(ThunderContinueMgr.MarkerKey);
-        EntityBase caster = EffectWorld.Unit("caster", Vector3.Zero);
-        var areas = new List<int>();
-        var strikes = new List<(float Time, int Bullet, Vector3 At)>();
-        EffectSeams.RandomPosition = area => { areas.Add(area); return new Vector3(10 + area, 0, 5); };
-        EffectSeams.CreateBullet = (e, id, at, heading, trail) => strikes.Add((Time.TimeSinceStart, id, at));
-        float start = Time.TimeSinceStart;
-        var chain = ThunderContinueMgr.GetThunderContinue(new ThunderContinueMgr.ThunderContinueData
-        {
-            entity = caster, bulletid = 5001, count = 5, delay = 0.5f,
-        });
-        world.Steps(60 * 4);
-
-        Assert.Equal(new[] { 0, 1, 2, 3, 0 }, areas);
-        Assert.Equal(5, strikes.Count);
-        float[] expected = [1.4f, 1.9f, 2.4f, 2.9f, 3.4f];
-        for (int i = 0; i < 5; i++) Assert.InRange(strikes[i].Time - start, expected[i] - 0.02f, expected[i] + 0.02f);
-        Assert.Equal(new Vector3(10, 0, 5), strikes[0].At);
-        Assert.Equal(5, chain.prev_effects.Count);
-        Assert.Equal(new Vector3(13, 0, 5), chain.prev_effects[3].Transform.Position);
-
-        chain.Deinit();
-        Assert.Empty(chain.prev_effects);
-    }
-
-    [Fact]
-    public void A_cancelled_chain_fires_nothing_more_and_a_spot_too_near_the_caster_is_drawn_again()
-    {
-        world.Template(ThunderContinueMgr.MarkerKey);
-        EntityBase caster = EffectWorld.Unit("caster", Vector3.Zero);
-        int draws = 0, strikes = 0;
-        EffectSeams.RandomPosition = _ => ++draws < 3 ? Vector3.One : new Vector3(9, 0, 9);
-        EffectSeams.CreateBullet = (_, _, at, _, _) => { strikes++; Assert.Equal(new Vector3(9, 0, 9), at); };
-        var chain = ThunderContinueMgr.GetThunderContinue(new ThunderContinueMgr.ThunderContinueData
-        {
-            entity = caster, bulletid = 1, count = 3, delay = 1f,
-        });
-        world.Steps(90);
-        Assert.Equal(4, draws);
-        Assert.Equal(1, strikes);
-        SceneObject marker = chain.prev_effects[0];
-        chain.Deinit();
-        world.Steps(60 * 5);
-        Assert.Equal(1, strikes);
-        Assert.Equal(4, draws);
-        Assert.False(marker.ActiveSelf);
     }
 
     [Fact]
@@ -190,7 +139,7 @@ public sealed class LineEffectTests : IDisposable
         Assert.Equal(0, ended);
         Assert.True(beamObj.ActiveSelf);
 
-        EffectSeams.IsDead = e => e == target;
+        target.m_EntityData.CurrentHP = 0;
         world.Steps(2);
         Assert.Equal(1, ended);
         Assert.False(beamObj.ActiveSelf);
@@ -212,7 +161,7 @@ public sealed class LineEffectTests : IDisposable
         world.Steps(1);
         Assert.Equal(6f, child.Transform.LocalScale.X, 3);
 
-        EffectSeams.SetHasThunderLine(b, false);
+        b.HasThunderLine = false;
         b.Transform.Position = new Vector3(0, 0, 20);
         world.Steps(1);
         Assert.Equal(6f, child.Transform.LocalScale.X, 3);

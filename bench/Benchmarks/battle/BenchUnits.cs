@@ -1,0 +1,40 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using TableTool;
+
+namespace Benchmarks.battle;
+
+/// <summary>What the battle unit benchmarks share: table files in the shipped folder and pooled units with a body and a collider.</summary>
+internal static class BenchUnits
+{
+    /// <summary>The shipped folder's table package of the benchmark root.</summary>
+    public static string TablePackage(string root)
+    {
+        string package = Path.Combine(BenchFolders.BuiltIn(root), LocalModel<Config_config, int>.TableFolder);
+        Directory.CreateDirectory(package);
+        return package;
+    }
+
+    public static void Write(string package, string table, params LocalBean[] rows) =>
+        File.WriteAllBytes(Path.Combine(package, table + ".bytes"), TableWriter.Write(rows));
+
+    /// <summary>A pooled unit of kind T for character <paramref name="id"/>, started.</summary>
+    public static T Spawn<T>(int id, Vector3 position, int layer, Action<T>? before = null) where T : EntityBase, new()
+    {
+        var unit = new SceneObject("unit");
+        unit.Layer = layer;
+        unit.Transform.Position = position;
+        unit.AddComponent<HitEdit>();
+        unit.AddComponent<SphereCollider>().Radius = 0.4f;
+        var body = new SceneObject("body");
+        body.AddComponent<BodyMask>();
+        body.Transform.SetParent(unit.Transform, false);
+        var entity = unit.AddComponent<T>();
+        entity.isReuse = true;
+        entity.child = body;
+        before?.Invoke(entity);
+        entity.Init(id);
+        return entity;
+    }
+}

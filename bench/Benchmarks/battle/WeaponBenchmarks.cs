@@ -1,0 +1,102 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Tweening;
+using TableTool;
+
+namespace Benchmarks.battle;
+
+/// <summary>
+/// Weapons on the demo content: the hero's basic gun firing a volley of 20 forward bullets every frame (with its
+/// muzzle flash, its packets and its target; the bullets are parked again after the frame; per frame), and the
+/// uninstall of a weapon that holds 64 pending delays, which one clear of its sequence pool kills (per uninstall).
+/// Sound is off: the benchmark's folder has no sound files, and a clip that is missing is looked up again on every
+/// play, which would measure the sound manager's misses instead of the weapon.
+/// </summary>
+[MemoryDiagnoser]
+public class WeaponBenchmarks
+{
+    const int Volley = 20;
+    const int Delays = 64;
+    string root = null!;
+    EntityHero hero = null!;
+    WeaponBase gun = null!;
+    WeaponBase monsterGun = null!;
+    BulletManager pool = null!;
+    readonly List<SceneObject> fired = new(64);
+    Action noop = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        root = BenchFolders.Create();
+        BenchFolders.InstallTablesAndMaps(root, BenchFolders.AllTables());
+        BenchFolders.InstallTemplates(root);
+        _ = new EngineHost();
+        LayerManager.NameEngineLayers();
+        _ = LocalSave.CreateWithoutWriter();
+        new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
+        GameLogic.SelfAttribute.attribute.Excute("HPMax", 1000);
+        GameLogic.SelfAttribute.attribute.Excute("Attack", 100);
+        GameLogic.EffectQualityLevel = 2;
+        GameLogic.Hold.Sound.SetSound(false);
+        EntityManager registry = GameLogic.Release!.Entity;
+        hero = Spawn<EntityHero>(1001, new Vector3(0f, 0f, -10f), LayerManager.Hero);
+        registry.SetSelf(hero);
+        var target = Spawn<EntityMonsterBase>(3001, new Vector3(0f, 0f, 10f), LayerManager.Player);
+        registry.Add(target);
+        hero.m_HatredTarget = target;
+        hero.InitWeapon(1001);
+        gun = hero.m_Weapon!;
+        gun.Target = target;
+        if (gun.GetGunMuzzle() == null) throw new InvalidOperationException("the basic gun found no muzzle");
+        hero.m_EntityData.attribute.Bullet_Forward.InitValueCount(Volley);
+        pool = GameLogic.Release.PlayerBullet;
+        EntityMonsterBase monster = Spawn<EntityMonsterBase>(3002, new Vector3(5f, 0f, 0f), LayerManager.Player);
+        monster.InitWeapon(5002);
+        monsterGun = monster.m_Weapon!;
+        noop = () => { };
+
+        for (int i = 0; i < 240; i++) Hero_gun_volley_of_20();
+        for (int i = 0; i < 8; i++) Uninstall_with_64_delays();
+        Sequence probe = monsterGun.mSeqPool.Get().AppendInterval(1f);
+        monsterGun.UnInstall();
+        if (probe.IsActive()) throw new InvalidOperationException("the uninstall left a delay alive");
+        if (Hero_gun_volley_of_20() != Volley) throw new InvalidOperationException("the volley was not 20 bullets");
+    }
+
+    // A unit whose weapon hand hangs on its body.
+    static T Spawn<T>(int id, Vector3 position, int layer) where T : EntityBase, new() =>
+        BenchUnits.Spawn<T>(id, position, layer, e => e.child!.GetComponent<BodyMask>()!.LeftWeapon = e.child.Transform);
+
+    [GlobalCleanup]
+    public void Cleanup() => BenchFolders.Remove(root);
+
+    /// <summary>One frame: the world steps, the gun fires its volley of 20, and the bullets go back to their pool.</summary>
+    [Benchmark]
+    public int Hero_gun_volley_of_20()
+    {
+        EngineHost.Current.Step(1 / 60f);
+        gun.Attack(null);
+        fired.Clear();
+        foreach (KeyValuePair<SceneObject, int> used in pool.m_UseList) fired.Add(used.Key);
+        for (int i = 0; i < fired.Count; i++)
+        {
+            BulletBase? bullet = fired[i].GetComponent<BulletBase>();
+            if (bullet != null) bullet.BulletCache();
+        }
+        return fired.Count;
+    }
+
+    /// <summary>
+    /// 64 delays taken from the weapon's sequence pool, then the uninstall's one clear kills them all; a frame
+    /// follows, in which the tween library takes the killed sequences back for reuse.
+    /// </summary>
+    [Benchmark]
+    public void Uninstall_with_64_delays()
+    {
+        for (int i = 0; i < Delays; i++) monsterGun.mSeqPool.Get().AppendInterval(1f).AppendCallback(noop);
+        monsterGun.UnInstall();
+        EngineHost.Current.Step(1 / 60f);
+    }
+}

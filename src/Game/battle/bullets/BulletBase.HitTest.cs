@@ -1,0 +1,246 @@
+using Engine.Physics;
+using Kzv.Util;
+using TableTool;
+
+public partial class BulletBase
+{
+    const int MaxCastHits = 128;
+
+    // The casts of all bullets share these buffers: a test fills and reads them before the next one runs.
+    static readonly RaycastHit[] castHits = new RaycastHit[MaxCastHits];
+    static readonly RaycastHit[] boxHits = new RaycastHit[MaxCastHits];
+
+    public int TriggerTest_Interval;
+    public int TriggerTest_TriggerFrame = int.MinValue / 2;
+    public float TriggerTest_MoveDis;
+    public float TriggerTest_BeforeHit;
+    public Vector3 TriggerTest_CurrentPos;
+    public Vector3 TriggerTest_vec = new(0f, 1f, 0f);
+    [DontCopy] public Collider? minCollider;
+    public float mindis;
+    public int mInitFrameCount;
+
+    /// <summary>The colliders found by the last test (the owner's own object left out).</summary>
+    [DontCopy] public readonly List<Collider> mColliders = new();
+
+    // The contacts of a multi-hit bullet by object, their order of first contact, and spare records.
+    [DontCopy] readonly Dictionary<SceneObject, TriggerData> mTriggerList = new();
+    [DontCopy] readonly List<TriggerData> mTriggerOrder = new();
+    [DontCopy] readonly Stack<TriggerData> spareTriggers = new();
+
+    // The frame of the previous test that cast, for the unbroken-contact rule.
+    int previousTestFrame = int.MinValue / 2;
+
+    /// <summary>
+    /// The throttled hit test of one tick: a bullet moving more than 0.1 per tick is tested every frame, slower ones
+    /// every n-th frame. Then, unless the bullet stopped or rebounded in this tick, the move and the homing.
+    /// </summary>
+    protected void TriggerTest()
+    {
+        float fd = FrameDistance;
+        TriggerTest_Interval = fd > 0f ? (int)MathF.Min(0.1f / fd, int.MaxValue / 4) : 0;
+        bExcuteReboundWall = false;
+        int frame = Time.FrameCount;
+        if (TriggerTest_Interval < frame - TriggerTest_TriggerFrame)
+        {
+            TriggerTest_TriggerFrame = frame;
+            TriggerTest_Base();
+        }
+        if (bInit && bbMoveEnable && !bExcuteReboundWall)
+        {
+            OnUpdate();
+            if (bInit) OnBulletTrack();
+        }
+    }
+
+    /// <summary>
+    /// One swept test, at most once per rendered frame: the bullet's colliders (or a ray) are swept over the
+    /// stretch flown since the last tick and the stretch of the coming move (only the coming one on the first test
+    /// of a life). A multi-hit row handles every contact; any other row the one nearest the bullet.
+    /// </summary>
+    protected void TriggerTest_Base()
+    {
+        int frame = Time.FrameCount;
+        if (CurrentFrameCount == frame) return;
+        float d = FrameDistance;
+        TriggerTest_MoveDis = d;
+        mColliders.Clear();
+        minCollider = null;
+        Vector3 p = Transform.Position;
+        TriggerTest_CurrentPos = p;
+        bool first = mInitFrameCount == 0;
+        float b = first ? 0f : d;
+        int count = Cast(p, d, ref b);
+        TriggerTest_BeforeHit = b;
+        int lastTest = previousTestFrame;
+        if (count < 0) return;
+        if (first) mInitFrameCount = 1;
+        previousTestFrame = frame;
+        CurrentFrameCount = frame;
+        if (count == 0) return;
+        CollectHits(count, b);
+        if (Row.bMoreHit)
+        {
+            EntityBase? ignore = IgnoreEntity;
+            for (int i = 0; i < mColliders.Count; i++)
+            {
+                Collider c = mColliders[i];
+                if (ignore != null && EntityOf(c.SceneObject) == ignore) continue;
+                TriggerUpdateList(c, frame);
+            }
+            TriggerListCheck(frame, lastTest);
+        }
+        else if (minCollider != null) TriggerEnter1(minCollider);
+    }
+
+    // The cast of the row's kind and the bullet's colliders into the shared buffer; -1 when no test is made.
+    int Cast(Vector3 p, float d, ref float b)
+    {
+        int mask = Row.GetLayer();
+        if (Row.Ballistic == 1)
+        {
+            if (!bbMoveEnable) return -1;
+            b = Math.Clamp(b, 0f, 0.8f);
+            Vector3 heading = moveDirection.LengthSquared() > 0f ? Vector3.Normalize(moveDirection) : Vector3.UnitZ;
+            return Physics.RaycastAll(p - b * heading, moveDirection, castHits, d + b, mask);
+        }
+        float scale = Transform.LossyScale.X;
+        if (boxListCount > 0)
+        {
+            if (boxList[0] == null || !boxList[0].Enabled) return -1;
+            int total = 0;
+            Quaternion rotation = Transform.Rotation;
+            Vector3 back = Transform.Forward * b;
+            for (int i = 0; i < boxListCount && total < MaxCastHits; i++)
+            {
+                BoxCollider box = boxList[i];
+                if (box == null) continue;
+                Vector3 centre = Transform.TransformPoint(box.Center) - back;
+                int n = Physics.BoxCastAll(centre, box.Size * (scale * 0.5f), moveDirection, boxHits, rotation, d + b, mask);
+                for (int k = 0; k < n && total < MaxCastHits; k++) castHits[total++] = boxHits[k];
+            }
+            return total;
+        }
+        if (sphereListCount > 0)
+        {
+            SphereCollider sphere = sphereList[0];
+            if (sphere == null || !sphere.Enabled) return -1;
+            return Physics.SphereCastAll(p - moveDirection * b, scale * sphere.Radius, moveDirection, castHits, d + b, mask);
+        }
+        if (capsuleListCount > 0)
+        {
+            CapsuleCollider capsule = capsuleList[0];
+            if (capsule == null || !capsule.Enabled) return -1;
+            Vector3 half = TriggerTest_vec * ((capsule.Height - 1f) * 0.5f);
+            Vector3 start = p - moveDirection * b;
+            return Physics.CapsuleCastAll(start + half, start - half, scale * capsule.Radius, moveDirection, castHits, d + b, mask);
+        }
+        return -1;
+    }
+
+    // Every hit but the owner's own object; the nearest to the bullet's current position becomes the contact.
+    void CollectHits(int count, float b)
+    {
+        SceneObject? own = m_Entity != null ? m_Entity.SceneObject : null;
+        float best = float.MaxValue;
+        for (int i = 0; i < count; i++)
+        {
+            RaycastHit hit = castHits[i];
+            Collider? c = hit.Collider;
+            if (c == null || (own != null && c.SceneObject == own)) continue;
+            mColliders.Add(c);
+            float dis = MathF.Abs(hit.Distance - b);
+            if (dis < best)
+            {
+                best = dis;
+                mindis = dis;
+                minCollider = c;
+                raycastPoint = hit.Point;
+            }
+        }
+    }
+
+    /// <summary>Finds or adds the contact of the collider's object and marks it seen in this frame.</summary>
+    protected void TriggerUpdateList(Collider collider, int frame)
+    {
+        SceneObject o = collider.SceneObject;
+        if (!mTriggerList.TryGetValue(o, out TriggerData? data))
+        {
+            data = spareTriggers.Count > 0 ? spareTriggers.Pop() : new TriggerData();
+            data.Reset(o);
+            mTriggerList.Add(o, data);
+            mTriggerOrder.Add(data);
+        }
+        data.currentframe = frame;
+        data.collider = collider;
+    }
+
+    /// <summary>
+    /// Hits every contact that may be hit now, as one batch: the hit pipeline works out the first result for each
+    /// target of the weapon and replays it within the batch. A bullet taken down by a hit hits nothing more.
+    /// </summary>
+    protected void TriggerListCheck(int frame, int lastTest)
+    {
+        BeginHitBatch();
+        float now = Updater.AliveTime;
+        for (int i = 0; i < mTriggerOrder.Count; i++)
+        {
+            TriggerData data = mTriggerOrder[i];
+            if (!data.GetCanHit(frame, lastTest, now) || data.collider == null) continue;
+            TriggerEnter1(data.collider);
+            if (!bInit) break;
+        }
+        EndHitBatch();
+    }
+
+    void ClearTriggerList()
+    {
+        for (int i = 0; i < mTriggerOrder.Count; i++) spareTriggers.Push(mTriggerOrder[i]);
+        mTriggerOrder.Clear();
+        mTriggerList.Clear();
+        previousTestFrame = int.MinValue / 2;
+    }
+
+    /// <summary>Starts a batch of hits reached in one test: caching is on for rows whose special attribute is above 15.</summary>
+    public void BeginHitBatch()
+    {
+        HitCacheStruct.ReturnAll(hitCacheList);
+        isHitCache = m_Data != null && m_Data.SpecialAttribute > 15;
+    }
+
+    /// <summary>Ends the batch: caching off, the outcomes handed back.</summary>
+    public void EndHitBatch()
+    {
+        isHitCache = false;
+        HitCacheStruct.ReturnAll(hitCacheList);
+    }
+
+    /// <summary>
+    /// Handles one contact: a wall stops, rebounds or is passed; a resisting object of another unit ends the
+    /// bullet; then (but for a wall) the entity hit.
+    /// </summary>
+    protected void TriggerEnter1(Collider collider)
+    {
+        SceneObject o = collider.SceneObject;
+        int layer = o.Layer;
+        Weapon_weapon row = Row;
+        if (layer == LayerManager.Bullet2Map || layer == LayerManager.MapOutWall)
+        {
+            if (o.Tag == "IceBallStone" && m_Entity != null && GameLogic.IsSameTeam(m_Entity, GameLogic.Self)) return;
+            if (row.bThroughWall) return;
+            if (mBulletTransmit != null && mBulletTransmit.attribute.ReboundWall.Enable) ExcuteReboundWall(collider);
+            else
+            {
+                PlayHitWallSound();
+                HitWallAction?.Invoke(collider);
+            }
+            return;
+        }
+        if (layer == LayerManager.BulletResist && !row.bThroughEntity)
+        {
+            EntityParentBase? parent = o.GetComponent<EntityParentBase>();
+            if (parent != null && parent.GetEntityParent() != m_Entity) overDistance();
+        }
+        TriggerExtra(collider);
+    }
+}

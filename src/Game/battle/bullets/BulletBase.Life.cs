@@ -1,0 +1,348 @@
+using Engine.Rendering;
+using Kzv.Util;
+using TableTool;
+
+public partial class BulletBase
+{
+    public const string ModelPathFormat = "game/bulletmodels/{0}";
+    public const string EmptyModelPath = "game/bulletmodels/Empty";
+    public const string CreateEffectPrefix = "game/bulletcreate/BulletCreate_";
+
+    /// <summary>
+    /// (Re)starts the bullet as row <paramref name="BulletID"/> of <paramref name="entity"/> (who may be none):
+    /// model, nodes, serial, trails, wall callback, life time, flags, speed and range, heading, sounds, the lob
+    /// curve, the launch effect and the owner-death watch, then <see cref="OnInit"/>.
+    /// </summary>
+    public void Init(EntityBase? entity, int BulletID)
+    {
+        this.BulletID = BulletID;
+        m_Data = LocalModelManager.Instance.Weapon_weapon.GetBeanById(BulletID);
+        m_Entity = entity;
+        Weapon_weapon row = Row;
+        Init_Model();
+        FindModelNodes();
+        bulletids = GameLogic.GetBulletID();
+        if (mTrailCtrl == null) mTrailCtrl = new TrailCtrl(trailNode);
+        else mTrailCtrl.Init(trailNode);
+        HitWallAction = hitWall;
+        CurrentFrameCount = -1;
+        TriggerTest_TriggerFrame = int.MinValue / 2;
+        ClearTriggerList();
+        if (row.AliveTime > 0 && row.bCache && !bIngoreAliveTime)
+        {
+            aliveCondition.Restart(row.AliveTime / 1000f);
+            mCondition = aliveCondition;
+        }
+        else mCondition = null;
+        bInit = true;
+        mInitFrameCount = 0;
+        currentHitRatio = 1f;
+        mHitList.Clear();
+        bGetTrackTarget = false;
+        mTrackTarget = null;
+        bExcuteReboundWall = false;
+        throughByCrit = false;
+        mSpeedRatio = 1f;
+        bulletscale = 1f;
+        isPlayDeadSound = true;
+        action.DeInit();
+        action.ActionClear();
+        action.Init(false);
+        Target = null;
+        if (childMesh != null)
+        {
+            childMesh.SceneObject.SetActive(true);
+            childMesh.LocalPosition = childMesh_initpos;
+        }
+        CurrentDistance = 0f;
+        bbMoveEnable = true;
+        BoxEnable(!bFlyCantHit);
+        mSpeed = row.Speed;
+        if (entity != null && entity.m_EntityData != null) mSpeed *= entity.m_EntityData.BulletSpeed;
+        ShadowShow(true);
+        mDistance = row.Distance;
+        bulletAngle = Transform.EulerAngles.Y;
+        UpdateMoveDirection();
+        Vector3 p = Transform.Position;
+        StartPosition = new Vector3(p.X, 0f, p.Z);
+        StartPositionY = p.Y;
+        AttackSoundObj = row.CreateSoundID != 0 ? GameLogic.Hold.Sound.PlayBulletCreate(row.CreateSoundID, p) : null;
+        if (row.Ballistic == 2) Parabola_Curve = LocalModelManager.Instance.Curve_curve.GetCurve(ParabolaCurveId);
+        CreateBulletEffect();
+        WatchOwnerDeath(entity);
+        OnInit();
+    }
+
+    // The model: a child of that name when the object already has it; else a copy from the effect pool (or the
+    // empty model, reported), named after the model so that the next life finds it. Scale and trail widths are
+    // set from the model's authored values each life, so they never compound.
+    void Init_Model()
+    {
+        string name = HandleBulletModel();
+        if (string.IsNullOrEmpty(name))
+        {
+            mBulletModel = null;
+            return;
+        }
+        Transform? model = FindChild(Transform, name);
+        if (model == null) model = NewModel(name);
+        if (model == null)
+        {
+            mBulletModel = null;
+            return;
+        }
+        model.SceneObject.SetActive(true);
+        if (mBulletModel != model)
+        {
+            mBulletModel = model;
+            RecordModel(model);
+        }
+        Weapon_weapon row = Row;
+        float scale = GameLogic.Hold.BattleData.isEnterSurvivor() ? row.ModelScaleSurvivor : row.ModelScale;
+        model.LocalScale = new Vector3(scale);
+        for (int i = 0; i < modelTrails.Count; i++)
+        {
+            TrailWidthRecord r = modelTrails[i];
+            if (r.renderer == null) continue;
+            r.renderer.StartWidth = r.start * scale;
+            r.renderer.EndWidth = r.end * scale;
+        }
+    }
+
+    Transform? NewModel(string name)
+    {
+        if (!modelPaths.TryGetValue(name, out string? path))
+            modelPaths[name] = path = Utils.FormatString(ModelPathFormat, name);
+        SceneObject? made = GameLogic.EffectGet(path);
+        if (made == null)
+        {
+            SdkManager.Bugly_Report("BulletBase_Model", Utils.FormatString("Init_Model BulletID:{0} path:{1} model:{2} is not found!!!", Row.WeaponID, path, name), "");
+            SceneObject? empty = ResourceManager1.Load<SceneObject>(EmptyModelPath);
+            if (empty == null) return null;
+            made = Instantiate(empty);
+            made.SetActive(true);
+        }
+        made.Name = name;
+        GameTools.SetParentNormal(made.Transform, Transform);
+        return made.Transform;
+    }
+
+    // Once per model object: its trails' authored widths, and every renderer on the bullet-effect layer.
+    void RecordModel(Transform model)
+    {
+        modelTrails.Clear();
+        model.SceneObject.GetComponentsInChildren(trailScratch, true);
+        for (int i = 0; i < trailScratch.Count; i++)
+            modelTrails.Add(new TrailWidthRecord { renderer = trailScratch[i], start = trailScratch[i].StartWidth, end = trailScratch[i].EndWidth });
+        trailScratch.Clear();
+        model.SceneObject.GetComponentsInChildren(rendererScratch, true);
+        for (int i = 0; i < rendererScratch.Count; i++) rendererScratch[i].SortingLayerName = "BulletEffect";
+        rendererScratch.Clear();
+        modelNodesOf = null;
+    }
+
+    // "shadow", "child" (with its "rotate" child, initial position and first mesh renderer) and "trail" under
+    // the model, looked up again only when the model changed.
+    void FindModelNodes()
+    {
+        if (mBulletModel == null)
+        {
+            shadow = null;
+            shadowObj = null;
+            childMesh = null;
+            childMeshRender = null;
+            rotateTran = null;
+            trailNode = null;
+            modelNodesOf = null;
+            return;
+        }
+        if (modelNodesOf == mBulletModel) return;
+        modelNodesOf = mBulletModel;
+        shadow = FindChild(mBulletModel, "shadow");
+        shadowObj = shadow != null ? shadow.SceneObject : null;
+        childMesh = FindChild(mBulletModel, "child");
+        rotateTran = FindChild(childMesh, "rotate");
+        childMesh_initpos = childMesh != null ? childMesh.LocalPosition : Vector3.Zero;
+        childMeshRender = childMesh != null ? childMesh.SceneObject.GetComponentInChildren<MeshRenderer>(true) : null;
+        trailNode = FindChild(mBulletModel, "trail");
+    }
+
+    /// <summary>The launch effect of the row's <c>CreatePath</c>, placed at the bullet and left where the shot started.</summary>
+    protected virtual void CreateBulletEffect()
+    {
+        string createPath = Row.CreatePath;
+        if (string.IsNullOrEmpty(createPath)) return;
+        if (!createEffectPaths.TryGetValue(createPath, out string? path))
+            createEffectPaths[createPath] = path = CreateEffectPrefix + createPath;
+        SceneObject? effect = GameLogic.EffectGet(path);
+        if (effect == null) return;
+        GameTools.SetParentNormal(effect.Transform, Transform);
+        effect.Transform.SetParent(GameNode.m_PoolParent, true);
+    }
+
+    // The bullets of a boss or an extra pet end with their owner; the watch is withdrawn at the take-down.
+    void WatchOwnerDeath(EntityBase? entity)
+    {
+        UnwatchOwnerDeath();
+        if (entity == null || (entity.m_Type != EntityType.Boss && !entity.bIsExtBaby)) return;
+        entity.OnWillDead += onOwnerWillDead;
+        deathWatched = entity;
+    }
+
+    void UnwatchOwnerDeath()
+    {
+        if (deathWatched != null) deathWatched.OnWillDead -= onOwnerWillDead;
+        deathWatched = null;
+    }
+
+    // The owner is about to die: a flying bullet ends without its dead sound.
+    void OnOwnerWillDead()
+    {
+        if (!bInit || !SceneObject.ActiveSelf) return;
+        isPlayDeadSound = false;
+        overDistance();
+    }
+
+    /// <summary>Hands over the damage packet: the row's attribute texts, the owner's eject turn, the trails, the rebound and eject counts.</summary>
+    public virtual void SetBulletAttribute(BulletTransmit transmit)
+    {
+        mBulletTransmit = transmit;
+        string[] texts = Row.Attributes;
+        for (int i = 0; i < texts.Length; i++) transmit.attribute.Excute(texts[i]);
+        if (m_Entity != null && m_Entity.m_EntityAction != null)
+            m_Entity.m_EntityAction.arrowEjectIndex = (m_Entity.m_EntityAction.arrowEjectIndex + 1) % 3;
+        TrailShow(true);
+        UpdateBulletAttribute();
+        OnSetBulletAttribute();
+    }
+
+    // ---- taking a bullet down -------------------------------------------------------------------------------
+
+    /// <summary>The normal end: the dead sound (unless muted), <see cref="OnOverDistance"/>, the dead effect, then <see cref="HitHero"/> without an entity.</summary>
+    public virtual void overDistance()
+    {
+        Weapon_weapon row = Row;
+        if (row.DeadSoundID != 0 && isPlayDeadSound) GameLogic.Hold.Sound.PlayBulletDead(row.DeadSoundID, Transform.Position);
+        OnOverDistance();
+        ShowDeadEffect();
+        HitHero(null);
+    }
+
+    public void BulletDestroy() => overDistance();
+
+    /// <summary>The normal end, only while the bullet's object is active.</summary>
+    public void excuteBulletDead()
+    {
+        if (SceneObject.ActiveSelf) overDistance();
+    }
+
+    /// <summary>Plays the row's dead effect at the bullet's position and rotation.</summary>
+    public virtual void ShowDeadEffect()
+    {
+        int id = Row.DeadEffectID;
+        if (id != 0) PlayEffect(id, Transform.Position, Transform.Rotation);
+    }
+
+    public void HitHero(EntityBase? entity, Engine.Physics.Collider? collider) => HitHero(entity);
+
+    /// <summary>
+    /// The bullet meets an entity (or ends, without one): it sticks to the entity's death anchor when it has one,
+    /// a pierce row flies on, anything else stops and is taken down after the row's dead delay.
+    /// </summary>
+    public void HitHero(EntityBase? entity)
+    {
+        if (childMesh != null) childMesh.LocalPosition = childMesh_initpos;
+        OnHitHero(entity);
+        Weapon_weapon row = Row;
+        if (entity != null)
+        {
+            Transform? anchor = entity.GetKetNode(row.DeadNode);
+            if (anchor != null)
+            {
+                // A pierce bullet flies on from the anchor, so it is moved there but stays under the pool node;
+                // a stopped bullet hangs on the anchor until it is taken down.
+                if (row.bThroughEntity) Transform.Position = anchor.Position;
+                else
+                {
+                    Transform.SetParent(anchor, false);
+                    Transform.LocalPosition = Vector3.Zero;
+                }
+            }
+            if (row.bThroughEntity) return;
+        }
+        BoxEnable(false);
+        bbMoveEnable = false;
+        TrailShow(false);
+        ShadowShow(false);
+        DeInitDelay(row.DeadDelay);
+    }
+
+    /// <summary>Trails off, then <see cref="DeInit"/> after <paramref name="delay"/> milliseconds (at once for 0 or less).</summary>
+    public void DeInitDelay(int delay)
+    {
+        TrailShow(false);
+        if (delay > 0)
+        {
+            action.ActionClear();
+            deInitWait.waitTime = delay / 1000f;
+            action.AddAction(deInitWait);
+            action.AddAction(deInitCall);
+        }
+        else DeInit();
+    }
+
+    /// <summary>Raises and clears <see cref="OnOverDistanced"/>, then parks the bullet.</summary>
+    public void DeInit()
+    {
+        Action? over = OnOverDistanced;
+        OnOverDistanced = null;
+        over?.Invoke();
+        bInit = false;
+        Cache();
+    }
+
+    /// <summary>Parks the bullet without raising <see cref="OnOverDistanced"/>.</summary>
+    public void BulletCache() => Cache();
+
+    /// <summary>Back to the pool of the owner's side: the hero's bullets to the player pool, every other to the monsters' pool.</summary>
+    public virtual void Cache()
+    {
+        if (!IsAlive(this) || !IsAlive(SceneObject)) return;
+        DeInitData();
+        bInit = false;
+        int key = m_Data != null ? m_Data.WeaponID : BulletID;
+        ReleaseManager? release = GameLogic.Release;
+        if (m_Entity != null && m_Entity.IsSelf)
+        {
+            if (release != null) release.PlayerBullet.Cache(key, SceneObject);
+        }
+        else GameLogic.BulletCache(key, SceneObject);
+    }
+
+    /// <summary>Forgets the life: condition, previous bullet, rebound wall, bullet line, owner watch and catapult; then <see cref="OnDeInit"/>; queue stopped, colliders, motion, trails and shadow off.</summary>
+    protected void DeInitData()
+    {
+        mCondition = null;
+        mLastBullet = null;
+        mHitWall = null;
+        if (mBulletLine != null)
+        {
+            BulletLine line = mBulletLine;
+            mBulletLine = null;
+            line.DeInit();
+        }
+        UnwatchOwnerDeath();
+        StopCatapult();
+        OnDeInit();
+        action.DeInit();
+        BoxEnable(false);
+        bbMoveEnable = false;
+        TrailShow(false);
+        ShadowShow(false);
+    }
+
+    public void ShadowShow(bool show)
+    {
+        if (shadowObj != null) shadowObj.SetActive(show);
+    }
+}

@@ -1,0 +1,124 @@
+using Engine.Rendering;
+
+public partial class BulletBase
+{
+    /// <summary>
+    /// The trail renderers, trail meshes and particle systems under a model's "trail" node, shown and hidden as
+    /// one. Made over the node once per object and refreshed at each life; a model without the node gives an
+    /// empty controller whose switches do nothing.
+    /// </summary>
+    public class TrailCtrl
+    {
+        /// <summary>The widths of one trail renderer as found.</summary>
+        public class TrailWidth
+        {
+            public float startWidth;
+            public float endWidth;
+        }
+
+        public bool bShow;
+        public SceneObject? trail;
+        public readonly List<TrailRenderer> mTrailRenderers = new();
+        public readonly List<float> mTrailTime = new();
+        public readonly List<MeshRenderer> mTrailMeshs = new();
+        public readonly List<ParticleSystem> mTrailParticles = new();
+        public readonly List<TrailWidth> mTrailsWidth = new();
+        Transform? collectedFrom;
+
+        public TrailCtrl(Transform? trailNode) => Init(trailNode);
+
+        /// <summary>
+        /// Starts a life over the node: hidden; the renderers are collected again when the node changed, and the
+        /// widths are read afresh (the model scale of the life is in them).
+        /// </summary>
+        public void Init(Transform? trailNode)
+        {
+            bShow = false;
+            if (trailNode != collectedFrom || (trailNode == null && trail != null)) Collect(trailNode);
+            for (int i = 0; i < mTrailRenderers.Count; i++)
+            {
+                TrailRenderer r = mTrailRenderers[i];
+                if (r == null) continue;
+                mTrailsWidth[i].startWidth = r.StartWidth;
+                mTrailsWidth[i].endWidth = r.EndWidth;
+            }
+        }
+
+        void Collect(Transform? trailNode)
+        {
+            collectedFrom = trailNode;
+            mTrailRenderers.Clear();
+            mTrailTime.Clear();
+            mTrailMeshs.Clear();
+            mTrailParticles.Clear();
+            trail = trailNode != null ? trailNode.SceneObject : null;
+            if (trail == null) return;
+            trail.GetComponentsInChildren(mTrailRenderers, true);
+            for (int i = 0; i < mTrailRenderers.Count; i++)
+            {
+                mTrailTime.Add(mTrailRenderers[i].Time);
+                if (mTrailsWidth.Count <= i) mTrailsWidth.Add(new TrailWidth());
+                mTrailRenderers[i].SortingLayerName = "Hit";
+            }
+            trail.GetComponentsInChildren(mTrailMeshs, true);
+            for (int i = 0; i < mTrailMeshs.Count; i++)
+            {
+                mTrailMeshs[i].SortingLayerName = "BulletEffect";
+                mTrailMeshs[i].SortingOrder = -1;
+            }
+            trail.GetComponentsInChildren(mTrailParticles, true);
+        }
+
+        /// <summary>Points erased, meshes switched, particles cleared, and the trail object shown or hidden.</summary>
+        public void TrailShow(bool show)
+        {
+            TrailRendererShow(show);
+            TrailMeshShow(show);
+            TrailParticlesShow(show);
+            if (trail != null) trail.SetActive(show);
+        }
+
+        public void TrailRendererShow(bool show)
+        {
+            for (int i = 0; i < mTrailRenderers.Count; i++)
+                if (mTrailRenderers[i] != null) mTrailRenderers[i].Clear();
+        }
+
+        public void TrailMeshShow(bool show)
+        {
+            for (int i = 0; i < mTrailMeshs.Count; i++)
+                if (mTrailMeshs[i] != null) mTrailMeshs[i].Enabled = show;
+        }
+
+        public void TrailParticlesShow(bool show)
+        {
+            for (int i = 0; i < mTrailParticles.Count; i++)
+                if (mTrailParticles[i] != null) mTrailParticles[i].Clear();
+        }
+
+        /// <summary>The trail time of the first renderer; 0 without one.</summary>
+        public float GetTrailTime() => mTrailRenderers.Count > 0 && mTrailRenderers[0] != null ? mTrailRenderers[0].Time : 0f;
+
+        /// <summary>Each renderer's trail time becomes its authored time times <paramref name="ratio"/>.</summary>
+        public void SetTrailTime(float ratio)
+        {
+            for (int i = 0; i < mTrailRenderers.Count; i++)
+                if (mTrailRenderers[i] != null) mTrailRenderers[i].Time = mTrailTime[i] * ratio;
+        }
+
+        /// <summary>Each renderer's widths become the found widths times <paramref name="scale"/>.</summary>
+        public void UpdateTrailWidthScale(float scale)
+        {
+            for (int i = 0; i < mTrailRenderers.Count; i++)
+            {
+                TrailRenderer r = mTrailRenderers[i];
+                if (r == null) continue;
+                r.StartWidth = mTrailsWidth[i].startWidth * scale;
+                r.EndWidth = mTrailsWidth[i].endWidth * scale;
+            }
+        }
+
+        /// <summary>Does nothing.</summary>
+        public void Clear() { }
+    }
+}

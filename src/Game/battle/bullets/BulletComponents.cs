@@ -1,0 +1,46 @@
+using System.Runtime.CompilerServices;
+using Engine.Assets;
+using Kzv.Util;
+
+/// <summary>
+/// The bullet family by name: every concrete bullet class of the game (found through the family of
+/// <see cref="BulletBase"/>) and the bullet effect components are registered with the engine's component registry
+/// as soon as the game's assembly is first used, so that a bullet resource can name its class ("Bullet1032",
+/// "BulletBombBase" ...). A resource that carries no bullet component gets the class "Bullet"+id when there is
+/// one, else the plain <see cref="BulletBase"/>.
+/// </summary>
+public static class BulletComponents
+{
+    static readonly Dictionary<int, Type> classOfId = new();
+
+#pragma warning disable CA2255 // The registry must know these names before any template is built or checked.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    public static void Register()
+    {
+        ComponentRegistry.Register<BulletBase>();
+        foreach (KeyValuePair<string, Type> pair in ClassFamily<BulletBase>.Types) ComponentRegistry.Register(pair.Value, pair.Key);
+        ComponentRegistry.Register<BulletLineCtrl>();
+        ComponentRegistry.Register<BulletBombDodge_effect>();
+    }
+
+    /// <summary>The class of bullet id <paramref name="id"/>: "Bullet"+id when the family has it, else <see cref="BulletBase"/>.</summary>
+    public static Type ClassOf(int id)
+    {
+        lock (classOfId)
+        {
+            if (classOfId.TryGetValue(id, out Type? known)) return known;
+            Type type = ClassFamily<BulletBase>.Find(Utils.GetString("Bullet", id)) ?? typeof(BulletBase);
+            classOfId[id] = type;
+            return type;
+        }
+    }
+
+    /// <summary>Gives a bullet object without a bullet component the class of its id.</summary>
+    public static BulletBase EnsureBullet(SceneObject o, int id)
+    {
+        BulletBase? bullet = o.GetComponent<BulletBase>();
+        if (bullet != null) return bullet;
+        return (BulletBase)o.AddComponent(ClassOf(id));
+    }
+}

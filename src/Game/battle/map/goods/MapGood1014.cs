@@ -1,0 +1,9 @@
+/// <summary>Obstacle 1014: dressed like the stone, from element 2.</summary>
+public class MapGood1014 : MapGood1001
+{
+    protected override void OnAwake()
+    {
+        elementid = 2;
+        base.OnAwake();
+    }
+}

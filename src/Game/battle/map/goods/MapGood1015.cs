@@ -1,0 +1,9 @@
+/// <summary>Obstacle 1015: dressed like the stone, from element 3.</summary>
+public class MapGood1015 : MapGood1001
+{
+    protected override void OnAwake()
+    {
+        elementid = 3;
+        base.OnAwake();
+    }
+}

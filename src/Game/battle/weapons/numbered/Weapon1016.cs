@@ -1,0 +1,21 @@
+using Kzv.Util;
+
+/// <summary>An elite sometimes fires a spread of four over 90°; otherwise three bullets straight ahead 0.1 s apart.</summary>
+public class Weapon1016 : WeaponBase
+{
+    protected override void OnAttack(object[]? args)
+    {
+        if (m_Entity != null && m_Entity.m_bElite && MathKzv.RandomBool())
+        {
+            FireSpread(4, 90f);
+            return;
+        }
+        action.AddActionDelegate(FireAhead);
+        action.AddActionWait(0.1f);
+        action.AddActionDelegate(FireAhead);
+        action.AddActionWait(0.1f);
+        action.AddActionDelegate(FireAhead);
+    }
+
+    void FireAhead() => CreateBulletOverride(0f);
+}

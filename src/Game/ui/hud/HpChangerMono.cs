@@ -1,0 +1,310 @@
+using System.Globalization;
+using Engine.UI;
+using Kzv.Util;
+
+/// <summary>
+/// One floating hit number: an instance of the number template with one prepared text per kind of hit. It shows
+/// the text of the hit's element or type, drifts for a moment and then hands itself back to the number pool. Texts
+/// are shown and hidden by their scale (1 or 0), never by activation, so the canvas is not rebuilt; a text that
+/// already shows the right value is not written again. Numbers are placed in the local space of their parent
+/// node, where a position is a canvas point from the lower left times (1.8, 1.78).
+/// </summary>
+public class HpChangerMono : Behaviour
+{
+    /// <summary>The factors between the numbers' placing space and canvas points.</summary>
+    public const float CanvasScaleX = 1.8f, CanvasScaleY = 1.78f;
+
+    const string TextRoot = "offset/HpChangerObj";
+    const float Life = 0.6f;
+    const float SurvivorScale = 0.7f;
+    const float LaneLift = 210f;
+    static readonly Color MissColor = new(1f, 0.88235295f, 0.11764706f, 1f);
+
+    public SceneObject? HpChangerObj;
+    public Image? baojiImg;
+    public Image? baotouImg;
+    public Text? gongjiTxt;
+    public Text? baojiTxt;
+    public Text? baotouTxt;
+    public Text? AddTxt;
+    public Text? desTxt;
+    public Text? ThunderTxt;
+    public Text? FireTxt;
+    public Text? IceTxt;
+    public Text? PoisonTxt;
+
+    public EntityBase? target;
+    public string element = "";
+    public string type = "";
+    public long realHit;
+    public Vector3 focusPoint;
+    public float offx;
+    public float offy;
+    public float startTime;
+    public float allTime = 0.1f;
+    public float LifeTime = Life;
+    public bool isShow;
+    public int updateStep;
+
+    public readonly Dictionary<string, long> realHitDict = new(StringComparer.Ordinal)
+    {
+        ["eThunder"] = 0, ["eFire"] = 0, ["eIce"] = 0, ["ePoison"] = 0, ["eThunderFire"] = 0, ["Normal"] = 0,
+    };
+
+    public readonly Dictionary<string, Action> actionDictionary = new(StringComparer.Ordinal);
+
+    protected override void Awake()
+    {
+        FindParts();
+        actionDictionary["Normal"] = ShowNormal;
+        actionDictionary["Crit"] = () => ShowNumber(baojiTxt);
+        actionDictionary["HeadShot"] = () => ShowNumber(baotouTxt);
+        actionDictionary["Add"] = ShowPlus;
+        actionDictionary["Block"] = ShowPlus;
+        actionDictionary["Miss"] = ShowMiss;
+        actionDictionary["HPMaxChange"] = ShowMaxChange;
+        actionDictionary["PlayerSkill"] = () => ShowNumber(baojiTxt);
+        HideAll();
+    }
+
+    // Parts the template does not set are its children of the usual names.
+    void FindParts()
+    {
+        if (HpChangerObj == null)
+        {
+            Transform? root = Transform.Find(TextRoot);
+            HpChangerObj = root != null ? root.SceneObject : null;
+        }
+        baojiImg = Part(baojiImg, "baojiImg");
+        baotouImg = Part(baotouImg, "baotouImg");
+        gongjiTxt = Part(gongjiTxt, "gongjiTxt");
+        baojiTxt = Part(baojiTxt, "baojiTxt");
+        baotouTxt = Part(baotouTxt, "baotouTxt");
+        AddTxt = Part(AddTxt, "AddTxt");
+        desTxt = Part(desTxt, "desTxt");
+        ThunderTxt = Part(ThunderTxt, "ThunderTxt");
+        FireTxt = Part(FireTxt, "FireTxt");
+        IceTxt = Part(IceTxt, "IceTxt");
+        PoisonTxt = Part(PoisonTxt, "PoisonTxt");
+    }
+
+    T? Part<T>(T? set, string name) where T : Component
+    {
+        if (set != null || HpChangerObj == null) return set;
+        Transform? child = HpChangerObj.Transform.Find(name);
+        return child != null ? child.SceneObject.GetComponent<T>() : null;
+    }
+
+    /// <summary>Sets the number up for a hit: the element's text, or else the type's display, and a random drift.</summary>
+    public void SetHpChanger(EntityBase target, string element, long realHit, string type)
+    {
+        this.target = target;
+        this.element = element ?? "";
+        this.realHit = realHit;
+        this.type = type ?? "";
+        focusPoint = target != null ? target.position : Vector3.Zero;
+        if (HpChangerObj != null)
+        {
+            RectTransform? holder = HpChangerObj.Transform as RectTransform;
+            if (holder != null) holder.AnchoredPosition = Vector2.Zero;
+        }
+        if (this.element != "eNone")
+        {
+            Text? text = ElementText(this.element);
+            if (text != null) SetElementText(text, realHit, this.element);
+        }
+        else if (actionDictionary.TryGetValue(this.type, out Action? show)) show();
+        offx = EngineRandom.Range(-600, 1000);
+        offy = EngineRandom.Range(-100, 1000);
+        startTime = Updater.AliveTime;
+        updateStep = 0;
+        Transform.LocalScale = new Vector3(GameLogic.Hold.BattleData.isEnterSurvivor() ? SurvivorScale : 1f);
+    }
+
+    Text? ElementText(string name) => name switch
+    {
+        "eThunder" => ThunderTxt,
+        "eFire" => FireTxt,
+        "eThunderFire" => FireTxt,
+        "eIce" => IceTxt,
+        "ePoison" => PoisonTxt,
+        _ => null,
+    };
+
+    /// <summary>Starts the number's countdown.</summary>
+    public void AutoRecycle()
+    {
+        isShow = true;
+        LifeTime = Life;
+    }
+
+    /// <summary>Stops the countdown without handing the number back (its pool parked it).</summary>
+    internal void CancelCountdown()
+    {
+        isShow = false;
+        HideAll();
+    }
+
+    // ---- displays ----------------------------------------------------------------------------------
+
+    void ShowNormal()
+    {
+        if (realHit >= 1)
+        {
+            ShowPlus();
+            return;
+        }
+        if (gongjiTxt == null) return;
+        ExActive(gongjiTxt.SceneObject, true, 1f);
+        if (IsSameWithCacheHit("Normal", realHit)) return;
+        gongjiTxt.Value = NumberForm(realHit);
+        CacheHit("Normal", realHit);
+    }
+
+    void ShowNumber(Text? text)
+    {
+        if (text == null) return;
+        ExActive(text.SceneObject, true, 1f);
+        text.Value = NumberForm(realHit);
+    }
+
+    void ShowPlus()
+    {
+        if (AddTxt == null) return;
+        ExActive(AddTxt.SceneObject, true, 1f);
+        AddTxt.Value = PlusForm(realHit);
+    }
+
+    void ShowMiss()
+    {
+        if (desTxt == null) return;
+        ExActive(desTxt.SceneObject, true, 1f);
+        desTxt.Value = Language("Skill_1000114");
+        desTxt.Color = MissColor;
+    }
+
+    void ShowMaxChange()
+    {
+        if (desTxt == null) return;
+        ExActive(desTxt.SceneObject, true, 1f);
+        desTxt.Value = Language("ResUI_RoleHpMax") + (realHit > 0 ? "+" : "-") + NumberForm(realHit);
+        desTxt.Color = realHit < 1 ? new Color(1f, 0f, 0f, 1f) : new Color(0f, 1f, 0f, 1f);
+    }
+
+    static string Language(string tid) => GameLogic.Hold.Language.GetLanguageByTID(tid, "");
+
+    /// <summary>Shows <paramref name="text"/> with the value unless it shows that value for the element already.</summary>
+    public void SetElementText(Text text, long value, string element)
+    {
+        ExActive(text.SceneObject, true, 1f);
+        if (IsSameWithCacheHit(element, value)) return;
+        text.Value = NumberForm(value);
+        CacheHit(element, value);
+    }
+
+    public bool IsSameWithCacheHit(string key, long val) => realHitDict.TryGetValue(key, out long cached) && cached == val;
+
+    public void CacheHit(string key, long val) => realHitDict[key] = val;
+
+    /// <summary>Shows an object at <paramref name="scale"/> or hides it at scale zero.</summary>
+    public void ExActive(SceneObject gameObject, bool isActive, float scale)
+    {
+        if (gameObject == null) return;
+        gameObject.Transform.LocalScale = isActive ? new Vector3(scale) : Vector3.Zero;
+    }
+
+    void HideAll()
+    {
+        Hide(baojiImg);
+        Hide(baotouImg);
+        Hide(gongjiTxt);
+        Hide(baojiTxt);
+        Hide(baotouTxt);
+        Hide(AddTxt);
+        Hide(desTxt);
+        Hide(ThunderTxt);
+        Hide(FireTxt);
+        Hide(IceTxt);
+        Hide(PoisonTxt);
+    }
+
+    void Hide(Component? part)
+    {
+        if (part != null) part.Transform.LocalScale = Vector3.Zero;
+    }
+
+    protected override void OnDisable() => HideAll();
+
+    // ---- life and drift ------------------------------------------------------------------------------
+
+    /// <summary>Counts the life down by the dispatcher's two-frame step on every frame; at its end the number
+    /// hides and goes back to the pool.</summary>
+    protected override void Update()
+    {
+        if (!isShow) return;
+        LifeTime -= Updater.delta;
+        if (LifeTime > 0f) return;
+        HideAll();
+        isShow = false;
+        GameLogic.HpChangerEffectCache(SceneObject);
+    }
+
+    /// <summary>Places the number on every second late call: over the moving target on the lane, at the hit
+    /// point elsewhere, drifting at its random speed for the first 0.1 s of game time.</summary>
+    protected override void LateUpdate()
+    {
+        if ((updateStep++ & 1) != 0) return;
+        if (Transform.LocalScale == Vector3.Zero || target == null || GameLogic.Paused) return;
+        float t = Math.Clamp(Updater.AliveTime - startTime, 0f, allTime);
+        Transform? parent = Transform.Parent;
+        BattleModuleData battle = GameLogic.Hold.BattleData;
+        Vector3 local;
+        if (battle.isEnterRogue())
+        {
+            Vector3 world = RogueTest.GetUIPos(GameNode.m_Camera, null, target.Transform, Transform as RectTransform);
+            Vector3 at = parent != null ? parent.InverseTransformPoint(world) : world;
+            local = new Vector3(at.X + t * offx, at.Y + t * offy + LaneLift, at.Z);
+        }
+        else
+        {
+            Vector3 at = target.GetLocalPosToLua(focusPoint);
+            float y = at.Y + 50f + t * offy;
+            if (battle.isEnterSurvivor()) y -= 200f;
+            else if (GameLogic.IsLongPhone) y -= 100f;
+            local = new Vector3(at.X + t * offx, y, at.Z);
+        }
+        Transform.LocalPosition = local;
+    }
+
+    // ---- number texts --------------------------------------------------------------------------------
+
+    const int TextCacheLimit = 4096;
+    static readonly Dictionary<long, string> numberTexts = new();
+    static readonly Dictionary<long, string> plusTexts = new();
+
+    /// <summary>The absolute value as a single-precision number in the general format with at most 7
+    /// significant digits (12345678 shows as 1.234568E+07). Texts are kept by value, so repeated damage costs no
+    /// new text.</summary>
+    public static string NumberForm(long value)
+    {
+        if (numberTexts.TryGetValue(value, out string? text)) return text;
+        text = MathF.Abs(value).ToString("G7", CultureInfo.InvariantCulture);
+        Remember(numberTexts, value, text);
+        return text;
+    }
+
+    /// <summary>"+" followed by the value as a whole number.</summary>
+    public static string PlusForm(long value)
+    {
+        if (plusTexts.TryGetValue(value, out string? text)) return text;
+        text = "+" + value.ToString(CultureInfo.InvariantCulture);
+        Remember(plusTexts, value, text);
+        return text;
+    }
+
+    static void Remember(Dictionary<long, string> cache, long value, string text)
+    {
+        if (cache.Count >= TextCacheLimit) cache.Clear();
+        cache[value] = text;
+    }
+}

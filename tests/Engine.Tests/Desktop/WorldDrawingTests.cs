@@ -1,0 +1,187 @@
+using Lanecore.TestSupport;
+using Engine.RaylibBackend;
+using Engine.Rendering;
+using Backend = Engine.RaylibBackend.RaylibBackend;
+
+namespace Engine.Tests.Desktop;
+
+/// <summary>What the window draws, read back from a screenshot: meshes from their GPU copies (mirrored, skinned,
+/// edited, and again in a second window) and the fan and ring warning shapes.</summary>
+[Collection("Engine")]
+[WindowLock]
+public sealed class WorldDrawingTests
+{
+    const int Size = 200;
+
+    /// <summary>Opens a window, steps until its first frame is saved, and returns the picture (rows from the top).</summary>
+    static byte[] Shoot(EngineHost host, bool meshesOnGpu = true)
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"lanecore-world-{Environment.ProcessId}.png");
+        File.Delete(file);
+        var backend = Backend.TryOpen(new BackendOptions { Width = Size, Height = Size, ScreenshotPath = file, ScreenshotFrame = 2 }, out string error);
+        Assert.True(backend is not null, error);
+        try
+        {
+            backend.MeshesOnGpu = meshesOnGpu;
+            host.Backend = backend;
+            for (int i = 0; i < 5 && !backend.ScreenshotSaved; i++) host.Step(1 / 60f);
+        }
+        finally
+        {
+            host.Backend = null;
+            backend.Close();
+        }
+        Assert.True(PngDecoder.TryDecode(File.ReadAllBytes(file), out int w, out int h, out byte[] rgba, out string decodeError), decodeError);
+        Assert.Equal((Size, Size), (w, h));
+        File.Delete(file);
+        return rgba;
+    }
+
+    static Color At(byte[] rgba, Camera camera, float x, float y)
+    {
+        Vector3 s = camera.WorldToScreenPoint(new Vector3(x, y, 0));
+        int px = Math.Clamp((int)s.X, 0, Size - 1), py = Math.Clamp(Size - 1 - (int)s.Y, 0, Size - 1);
+        int i = (py * Size + px) * 4;
+        return new Color(rgba[i] / 255f, rgba[i + 1] / 255f, rgba[i + 2] / 255f);
+    }
+
+    static bool IsBlack(Color c) => c.R < 0.1f && c.G < 0.1f && c.B < 0.1f;
+
+    /// <summary>An orthographic camera looking along +z at the x/y plane, 10 units across, on black.</summary>
+    static Camera FlatCamera()
+    {
+        var camera = new SceneObject("cam").AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 5;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Color.Black;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        return camera;
+    }
+
+    static SpriteRenderer Marker(string shader, Vector2 at, Color colour, string property, float value)
+    {
+        var white = Texture2D.FromColors(2, 2, new[] { Color.White, Color.White, Color.White, Color.White });
+        var r = new SceneObject(shader).AddComponent<SpriteRenderer>();
+        r.Sprite = Sprite.Create(white, pixelsPerUnit: 1f);
+        r.Transform.Position = new Vector3(at, 0);
+        r.Color = colour;
+        r.Material.Shader = Shaders.Find(shader);
+        r.Material.SetFloat(property, value);
+        return r;
+    }
+
+    [DisplayFact]
+    public void FanAndRingCutTheQuadAndTheAlphaMultiplierHidesThem()
+    {
+        var host = new EngineHost();
+        var camera = FlatCamera();
+        Marker(Shaders.FanName, new Vector2(-2.5f, 2.5f), Color.Red, Shaders.FanAngle, 45f);
+        Marker(Shaders.RingName, new Vector2(2.5f, 2.5f), Color.Green, Shaders.RingInnerRadius, 0.5f);
+        Marker(Shaders.FanName, new Vector2(-2.5f, -2.5f), Color.Blue, Shaders.AlphaMultiply, 0f);
+        var square = new SceneObject("square").AddComponent<SpriteRenderer>();
+        square.Sprite = Sprite.Create(Texture2D.FromColors(1, 1, new[] { Color.White }), pixelsPerUnit: 0.5f);
+        square.Transform.Position = new Vector3(2.5f, -2.5f, 0);
+
+        byte[] shot = Shoot(host);
+
+        // The fan opens 45 degrees to each side of up: straight up is in, down and sideways are out.
+        Assert.True(At(shot, camera, -2.5f, 3.2f).R > 0.8f);
+        Assert.True(IsBlack(At(shot, camera, -2.5f, 1.8f)));
+        Assert.True(IsBlack(At(shot, camera, -1.8f, 2.5f)));
+        // The ring leaves its middle open and stops at the disc's edge (the quad's corner stays empty).
+        Assert.True(IsBlack(At(shot, camera, 2.5f, 2.5f)));
+        Assert.True(At(shot, camera, 3.25f, 2.5f).G > 0.8f);
+        Assert.True(IsBlack(At(shot, camera, 3.4f, 3.4f)));
+        // Alpha multiplied by 0: nothing.
+        Assert.True(IsBlack(At(shot, camera, -2.5f, 3.2f - 5f)));
+        // A plain sprite still fills its whole quad, corners included.
+        Assert.True(At(shot, camera, 3.4f, -1.6f).R > 0.9f);
+    }
+
+    [DisplayFact]
+    public void MeshesAreDrawnFromTheGpuInTheirColoursAndRedrawnAfterAChange()
+    {
+        var host = new EngineHost();
+        var camera = FlatCamera();
+        // Mirrored on x: its faces wind the other way, and must still face the camera.
+        var box = MeshRenderer.CreatePrimitive(PrimitiveShape.Box);
+        box.Transform.Position = new Vector3(2.5f, -2.5f, 0);
+        box.Transform.LocalScale = new Vector3(-1.5f, 1.5f, 1.5f);
+        box.Material.Color = Color.Yellow;
+        var painted = MeshRenderer.CreatePrimitive(PrimitiveShape.Box);
+        painted.Transform.Position = new Vector3(-2.5f, -2.5f, 0);
+        painted.Transform.LocalScale = new Vector3(1.5f);
+        painted.Material.MainTexture = Texture2D.FromColors(1, 1, new[] { Color.Blue });
+        var body = new SceneObject("body").AddComponent<SkinnedMeshRenderer>();
+        body.Shape = PrimitiveShape.Sphere;
+        body.Transform.LocalScale = new Vector3(2f);
+        body.Material.Color = Color.Cyan;
+        var plate = new Mesh("plate")
+        {
+            Vertices = new[] { new Vector3(-3.5f, 1.5f, 0), new Vector3(-3.5f, 3.5f, 0), new Vector3(-1.5f, 3.5f, 0), new Vector3(-1.5f, 1.5f, 0) },
+            Triangles = new[] { 0, 1, 2, 0, 2, 3 },
+        };
+        plate.RecalculateNormals();
+        var plateRenderer = new SceneObject("plate").AddComponent<MeshRenderer>();
+        plateRenderer.Mesh = plate;
+        plateRenderer.Material.Color = Color.Magenta;
+
+        foreach (bool onGpu in new[] { true, false })
+        {
+            byte[] shot = Shoot(host, onGpu);
+            Color yellow = At(shot, camera, 2.5f, -2.5f), cyan = At(shot, camera, 0, 0), magenta = At(shot, camera, -2.5f, 2.5f);
+            Assert.True(yellow.R > 0.65f && yellow.G > 0.6f && yellow.B < 0.2f, $"box {yellow} (gpu {onGpu})");
+            Assert.True(cyan.G > 0.65f && cyan.B > 0.65f && cyan.R < 0.2f, $"body {cyan} (gpu {onGpu})");
+            Assert.True(magenta.R > 0.4f && magenta.B > 0.4f && magenta.G < 0.2f, $"plate {magenta} (gpu {onGpu})");
+            Color blue = At(shot, camera, -2.5f, -2.5f);
+            Assert.True(blue.B > 0.6f && blue.R < 0.2f && blue.G < 0.2f, $"textured box {blue} (gpu {onGpu})");
+        }
+
+        // Edited in place: the next window draws the plate where it went, and the primitives uploaded for the
+        // closed window are made again for the new one.
+        var v = plate.Vertices;
+        for (int i = 0; i < v.Length; i++) v[i] += new Vector3(5f, 0, 0);
+        plate.MarkChanged();
+        byte[] after = Shoot(host);
+        Assert.True(IsBlack(At(after, camera, -2.5f, 2.5f)));
+        Color moved = At(after, camera, 2.5f, 2.5f);
+        Assert.True(moved.R > 0.4f && moved.B > 0.4f && moved.G < 0.2f, $"moved plate {moved}");
+        Assert.True(At(after, camera, 0, 0).B > 0.5f);
+    }
+
+    [DisplayFact]
+    public void SpheresMeetOtherGeometryAtTheirSurface()
+    {
+        var host = new EngineHost();
+        var camera = FlatCamera();
+        // A sphere of radius 1 at the origin, and a wall across its left half whose front lies 0.7 before the centre:
+        // the sphere bulges through the wall near its middle and stays behind it near its edge.
+        var ball = MeshRenderer.CreatePrimitive(PrimitiveShape.Sphere);
+        ball.Transform.LocalScale = new Vector3(2f);
+        ball.Material.Color = Color.Cyan;
+        var wall = MeshRenderer.CreatePrimitive(PrimitiveShape.Box);
+        wall.Transform.Position = new Vector3(-1f, 0, -0.6f);
+        wall.Transform.LocalScale = new Vector3(2f, 3f, 0.2f);
+        wall.Material.Color = Color.Red;
+        // A capsule lying along x above them: 2 long, radius 0.5.
+        var pill = MeshRenderer.CreatePrimitive(PrimitiveShape.Capsule);
+        pill.Transform.Position = new Vector3(0, 3, 0);
+        pill.Transform.EulerAngles = new Vector3(0, 0, 90);
+        pill.Material.Color = Color.Green;
+
+        foreach (bool onGpu in new[] { true, false })
+        {
+            byte[] shot = Shoot(host, onGpu);
+            Color near = At(shot, camera, -0.2f, 0), edge = At(shot, camera, -0.9f, 0), open = At(shot, camera, 0.9f, 0);
+            Assert.True(near.B > 0.5f && near.R < 0.2f, $"sphere through the wall {near} (gpu {onGpu})");
+            Assert.True(edge.R > 0.5f && edge.B < 0.2f, $"wall before the sphere's edge {edge} (gpu {onGpu})");
+            Assert.True(open.B > 0.3f && open.R < 0.2f, $"sphere beside the wall {open} (gpu {onGpu})");
+            foreach (var (x, y, inside) in new[] { (0.8f, 3f, true), (0f, 3.4f, true), (-0.8f, 3f, true), (1.2f, 3f, false), (0f, 3.6f, false) })
+            {
+                Color c = At(shot, camera, x, y);
+                Assert.True(inside ? c.G > 0.4f : IsBlack(c), $"capsule at ({x}, {y}): {c} (gpu {onGpu})");
+            }
+        }
+    }
+}

@@ -1,0 +1,205 @@
+using Kzv.Util;
+using Engine.Physics;
+using TableTool;
+
+namespace Game.Tests.battle.bullets;
+
+[Collection("Engine")]
+public sealed class BulletManagerTests : IDisposable
+{
+    const int Shot = 1201, Held = 5092, Slope = 1202, Missing = 1299;
+    readonly BulletWorld world = new(
+        BulletWorld.Row(Shot, speed: 0f),
+        BulletWorld.Row(Held, speed: 0f),
+        BulletWorld.Row(Slope, speed: 10f),
+        BulletWorld.Row(BulletManager.BoomBulletId, speed: 0f, distance: 100f),
+        BulletWorld.Row(BulletManager.RateLimitedBoomBulletId, speed: 0f, distance: 100f));
+
+    public BulletManagerTests()
+    {
+        world.Template(Shot);
+        world.Template(Held);
+        world.Template<BulletSlopeBase>(Slope);
+        foreach (int id in new[] { BulletManager.BoomBulletId, BulletManager.RateLimitedBoomBulletId })
+            world.Template(id, t => t.AddComponent<CapsuleCollider>().Radius = 1f, sphere: false);
+    }
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void A_hero_bullet_asked_of_the_monsters_manager_comes_from_and_goes_back_to_the_player_pool()
+    {
+        EntityHero hero = world.Hero();
+        BulletBase bullet = world.Fire(hero, Shot, Vector3.Zero);
+        Assert.True(world.Player.m_UseList.ContainsKey(bullet.SceneObject));
+        Assert.Empty(world.Enemy.m_UseList);
+        bullet.BulletDestroy();
+        Assert.Equal((1, 0), (world.Player.ParkedCount(Shot), world.Enemy.ParkedCount(Shot)));
+        Assert.Same(GameNode.m_PlayerBullet, bullet.Transform.Parent);
+        Assert.False(bullet.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Held, 0, 200f, 20)]
+    [InlineData(Shot, 0, 200f, 5)]
+    [InlineData(Shot, 1, 200f, 15)]
+    [InlineData(Shot, 0, 170f, 30)]
+    [InlineData(Shot, 0, 720f, 4)]
+    [InlineData(Shot, 0, 1440f, 0)]
+    public void A_queue_idle_for_long_is_cut_to_its_hold_count_and_shrinks_after_nine_minutes(int id, int side, float idle, int left)
+    {
+        BulletManager pool = side == 0 ? world.Enemy : world.Player;
+        var made = new List<SceneObject>();
+        for (int i = 0; i < 30; i++) made.Add(pool.Get(id, true)!);
+        foreach (SceneObject o in made) pool.Cache(id, o);
+        world.Host.Step(idle);
+        pool.OnUpdate();
+        world.Steps(1);
+        Assert.Equal(left, pool.ParkedCount(id));
+        Assert.Equal(left, made.Count(o => o != null));
+    }
+
+    [Fact]
+    public void At_most_five_rate_limited_explosions_start_at_once_and_a_refused_one_still_counts()
+    {
+        var made = Enumerable.Range(0, 6).Select(_ => world.Enemy.CreateBoomBullet2(null, Vector3.Zero, 1f, 2f, 0, 0.5f, true)).ToList();
+        Assert.Equal(5, made.Count(b => b != null));
+
+        Updater.bombBulletNum = 0;
+        world.Player.lastBoomBulletTime = -10f;
+        BulletBase? first = world.Player.CreateBoomBullet2(null, Vector3.Zero, 1f, 2f, 0, 0.5f, false);
+        world.Host.Step(0.3f);
+        BulletBase? second = world.Player.CreateBoomBullet2(null, Vector3.Zero, 1f, 2f, 0, 0.5f, false);
+        Assert.NotNull(first);
+        Assert.Null(second);
+        Assert.Equal(2, Updater.bombBulletNum);
+    }
+
+    [Fact]
+    public void An_explosion_hits_with_the_owner_attack_base_times_its_factor_over_its_range()
+    {
+        EntityHero hero = world.Hero();
+        hero.m_EntityData.attribute.Excute("Attack", 101);
+        BulletBase boom = world.Enemy.CreateBoomBullet(hero, Vector3.One, 1.5f, 3f)!;
+        Assert.Equal(152, boom.mBulletTransmit!.attack);
+        Assert.Equal(3f, boom.capsuleList[0].Radius);
+    }
+
+    [Fact]
+    public void A_hundredth_object_returned_to_one_queue_is_destroyed()
+    {
+        var made = Enumerable.Range(0, 100).Select(_ => world.Enemy.Get(Shot, true)!).ToList();
+        foreach (SceneObject o in made) world.Enemy.Cache(Shot, o);
+        world.Enemy.Cache(Shot, made[0]);
+        world.Steps(1);
+        Assert.Equal(99, world.Enemy.ParkedCount(Shot));
+        Assert.True(made[99] == null);
+        Assert.Empty(world.Enemy.m_UseList);
+    }
+
+    [Fact]
+    public void Freeing_in_battle_destroys_the_parked_bullets_and_the_pool_goes_on_parking_and_trimming()
+    {
+        BulletBase flying = world.Fire(null, Shot, Vector3.Zero);
+        SceneObject parked = world.Enemy.Get(Shot, true)!;
+        world.Enemy.Cache(Shot, parked);
+        world.Enemy.ReleaseInBattle();
+        world.Steps(1);
+        Assert.True(parked == null);
+        Assert.False(flying.bInit);
+        Assert.True(world.Enemy.IsTrimming);
+        BulletBase later = world.Fire(null, Shot, Vector3.Zero);
+        later.BulletDestroy();
+        Assert.Equal(1, world.Enemy.ParkedCount(Shot));
+    }
+
+    [Fact]
+    public void A_bullet_without_a_resource_is_reported_on_every_request_and_a_destroyed_parked_one_is_skipped()
+    {
+        Assert.Null(world.Enemy.CreateBullet(null, Missing, Vector3.Zero, 0f, false));
+        Assert.Null(world.Enemy.Get(Missing, false));
+        Assert.Equal(2, world.Battle.Tables.Count(LogType.Error, "CreateBullet: " + Missing + " 不存在"));
+
+        SceneObject a = world.Enemy.Get(Shot, true)!, b = world.Enemy.Get(Shot, true)!;
+        world.Enemy.Cache(Shot, a);
+        world.Enemy.Cache(Shot, b);
+        EngineObject.DestroyImmediate(a);
+        Assert.Same(b, world.Enemy.Get(Shot, false));
+    }
+
+    [Fact]
+    public void A_pooled_bullet_of_the_same_id_reuses_its_packet_as_a_new_clear_one()
+    {
+        EntityHero hero = world.Hero();
+        BulletBase bullet = world.Fire(hero, Shot, Vector3.Zero);
+        BulletTransmit packet = bullet.mBulletTransmit!;
+        packet.attribute.Excute("ReboundWall + 3");
+        packet.AddAttackRatio(3f);
+        bullet.BulletDestroy();
+        BulletBase again = world.Fire(hero, Shot, Vector3.Zero);
+        Assert.Same(bullet, again);
+        Assert.Same(packet, again.mBulletTransmit);
+        Assert.Equal((1f, false), (packet.attackratio, packet.attribute.ReboundWall.Enable));
+    }
+
+    [Fact]
+    public void A_fan_is_centred_on_the_heading_and_a_timed_fan_takes_one_wait_per_bullet()
+    {
+        var yaws = new List<float>();
+        StartRecording(yaws);
+        world.Enemy.CreateBulletsInSectorShape(null, Vector3.Zero, Shot, 30f, 3, new Vector3(1f, 0f, 0f), 0f, null, false);
+        Assert.Equal([60f, 90f, 120f], yaws.Select(y => MathF.Round(y)));
+
+        yaws.Clear();
+        var queue = new ActionBasic();
+        queue.Init(false);
+        world.Enemy.CreateBulletsInSectorShape(null, Vector3.Zero, Shot, 30f, 3, new Vector3(0f, 0f, 1f), 0.5f, queue, false);
+        world.Steps(8);
+        Assert.Single(yaws);
+        world.Steps(100);
+        Assert.Equal(3, yaws.Count);
+        queue.DeInit();
+    }
+
+    void StartRecording(List<float> yaws)
+    {
+        world.Template<StartRecordingBullet>(Shot);
+        world.Enemy.mCloneList.Clear();
+        StartRecordingBullet.Started = b => yaws.Add(b.Transform.EulerAngles.Y);
+    }
+
+    [Fact]
+    public void A_room_change_parks_the_monsters_bullets_and_leaves_the_hero_ones_flying()
+    {
+        EntityHero hero = world.Hero();
+        BulletBase enemy = world.Fire(null, Shot, Vector3.Zero);
+        BulletBase own = world.Fire(hero, Shot, Vector3.Zero);
+        world.Enemy.CacheAll();
+        Assert.False(enemy.bInit);
+        Assert.True(own.bInit);
+        Assert.Equal(1, world.Enemy.ParkedCount(Shot));
+    }
+
+    [Fact]
+    public void A_slope_bullet_gets_its_end_point_and_another_class_is_reported()
+    {
+        BulletSlopeBase? slope = world.Enemy.CreateSlopeBullet(null, Slope, new Vector3(0f, 5f, 0f), new Vector3(2f, 0f, 0f));
+        Assert.Equal(new Vector3(2f, 0f, 0f), slope!.endpos);
+        Assert.InRange(world.StepsUntilDown(slope, 60), 15, 20);
+        Assert.True(Vector3.Distance(slope.Transform.Position, slope.endpos) < 0.1f);
+        Assert.Null(world.Enemy.CreateSlopeBullet(null, Shot, Vector3.Zero, Vector3.One));
+    }
+
+    [Fact]
+    public void A_bullet_made_toward_a_direction_becomes_its_owner_last_bullet()
+    {
+        EntityHero hero = world.Hero();
+        Transform first = world.Enemy.CreateBullet(hero, Shot, Vector3.Zero, new Vector3(1f, 0f, 0f), false)!;
+        Transform second = world.Enemy.CreateBullet(hero, Shot, Vector3.Zero, new Vector3(0f, 0f, -1f), false)!;
+        BulletBase b = second.SceneObject.GetComponent<BulletBase>()!;
+        Assert.Same(first.SceneObject.GetComponent<BulletBase>(), b.mLastBullet);
+        Assert.Same(b, hero.m_EntityData.mLastBullet);
+        Assert.Equal(180f, b.bulletAngle, 2);
+        Assert.Null(b.mBulletTransmit);
+    }
+}

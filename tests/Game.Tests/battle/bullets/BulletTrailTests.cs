@@ -1,0 +1,113 @@
+using Engine.Rendering;
+using TableTool;
+
+namespace Game.Tests.battle.bullets;
+
+[Collection("Engine")]
+public sealed class BulletTrailTests : IDisposable
+{
+    const int Shot = 1001, Wide = 8001, Narrow = 8002, Gun103 = 1401, Gun104 = 1402, Plain = 1403;
+    const string Model = "trailed";
+    readonly BulletWorld world;
+
+    public BulletTrailTests()
+    {
+        int[] ids = [Shot, Wide, Narrow, Gun103, Gun104, Plain];
+        Weapon_weapon[] rows = ids.Select(id => BulletWorld.Row(id, speed: 2f, distance: 20f, model: Model)).ToArray();
+        rows[0].ModelScaleSurvivor = 2f;
+        world = new BulletWorld(rows, [],
+            tables: t => t.WriteTable("Equip_equip", new Equip_equip { Id = Gun103, Type = 103 }, new Equip_equip { Id = Gun104, Type = 104 }));
+        foreach (int id in ids) world.Template(id);
+        world.Resource(Kzv.Util.Utils.FormatString(BulletBase.ModelPathFormat, Model), m =>
+        {
+            var trail = new SceneObject("trail");
+            trail.Transform.SetParent(m.Transform);
+            TrailRenderer renderer = trail.AddComponent<TrailRenderer>();
+            renderer.StartWidth = 0.4f;
+        });
+        world.Resource("effect/attributes/IceTrail");
+        world.Resource(BulletBase.BulletLinePath, line =>
+        {
+            line.AddComponent<BulletLineCtrl>();
+            foreach (string name in new[] { "BulletLineStart", "BulletLining", "BulletLineEnd" })
+            {
+                var part = new SceneObject(name);
+                part.Transform.SetParent(line.Transform);
+                if (name == "BulletLining") part.AddComponent<LineRenderer>();
+            }
+        });
+    }
+
+    public void Dispose() => world.Dispose();
+
+    static BulletBase Iced(BulletBase bullet)
+    {
+        bullet.TrailShow(false);
+        bullet.mBulletTransmit!.trailType = EElementType.eIce;
+        bullet.TrailShow(true);
+        return bullet;
+    }
+
+    [Fact]
+    public void An_ice_trail_packet_hides_the_plain_trail_shows_one_ice_mark_and_returns_it_at_the_take_down()
+    {
+        BulletBase plain = world.Fire(null, Shot, Vector3.Zero);
+        Assert.True(plain.mTrailCtrl!.trail!.ActiveSelf);
+
+        BulletBase bullet = Iced(world.Fire(null, Shot, new Vector3(3f, 0f, 0f)));
+        bullet.TrailShow(true);
+        SceneObject mark = bullet.trailattrobj!;
+        Assert.False(bullet.mTrailCtrl!.trail!.ActiveSelf);
+        Assert.Same(bullet.Transform, mark.Transform.Parent);
+        Assert.Equal(1, bullet.SceneObject.GetComponentsInChildren<Transform>(true).Count(t => t.SceneObject.Name == "effect/attributes/IceTrail"));
+
+        bullet.BulletDestroy();
+        Assert.Null(bullet.trailattrobj);
+        Assert.False(mark.ActiveSelf);
+        Assert.NotSame(bullet.Transform, mark.Transform.Parent);
+    }
+
+    [Theory]
+    [InlineData(Shot, 1f, 1f)]
+    [InlineData(Wide, 2f, 0.4f)]
+    [InlineData(Narrow, 1.5f, 0.4f)]
+    [InlineData(Gun103, 1.5f, 0.4f)]
+    [InlineData(Gun104, 2f, 0.4f)]
+    [InlineData(Plain, 1f, 1f)]
+    public void The_trail_mark_is_flattened_by_the_row_or_its_equipment_type(int id, float x, float z)
+    {
+        BulletBase bullet = Iced(world.Fire(null, id, Vector3.Zero));
+        Assert.Equal(new Vector3(x, 1f, z), bullet.trailattrobj!.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_model_scale_sets_the_trail_widths_from_their_authored_value_every_life()
+    {
+        BulletBase bullet = world.Fire(null, Shot, Vector3.Zero);
+        bullet.BulletDestroy();
+        BulletBase again = world.Fire(null, Shot, Vector3.Zero);
+        Assert.Same(bullet, again);
+        Assert.Equal(0.8f, again.mTrailCtrl!.mTrailRenderers[0].StartWidth);
+        Assert.Equal(new Vector3(2f), again.mBulletModel!.LocalScale);
+    }
+
+    [Fact]
+    public void A_line_joins_a_bullet_to_the_owner_previous_one_and_goes_the_frame_after_the_older_one_ends()
+    {
+        EntityHero hero = world.Hero(new Vector3(0f, 0f, -10f));
+        hero.m_EntityData.Modify_BulletLineCount(1);
+        Transform older = world.Enemy.CreateBullet(hero, Shot, Vector3.Zero, new Vector3(1f, 0f, 0f), false)!;
+        Transform newer = world.Enemy.CreateBullet(hero, Shot, new Vector3(0f, 0f, 6f), new Vector3(1f, 0f, 0f), false)!;
+        BulletBase line = newer.SceneObject.GetComponent<BulletBase>()!;
+        BulletLineCtrl ctrl = line.mBulletLine!.mLineCtrl!;
+        world.Steps(1);
+        Assert.Equal(2f, ctrl.mBulletLining!.Material.MainTextureScale.X, 4);
+
+        older.SceneObject.GetComponent<BulletBase>()!.BulletDestroy();
+        Assert.True(ctrl.bStart);
+        world.Steps(1);
+        Assert.False(ctrl.bStart);
+        Assert.Null(line.mBulletLine!.mLineCtrl);
+        Assert.False(ctrl.SceneObject.ActiveSelf);
+    }
+}

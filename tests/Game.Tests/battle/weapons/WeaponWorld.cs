@@ -1,0 +1,78 @@
+using Game.Tests.battle.bullets;
+using TableTool;
+
+namespace Game.Tests.battle.weapons;
+
+/// <summary>
+/// A battle for weapon tests: the bullet battle (frames of 1/64 s, so the dispatcher ticks every 1/32 s) with
+/// weapon rows that fire a recording bullet template each, units whose weapons are installed by id, and a log of
+/// every bullet started with the game time it started at.
+/// </summary>
+sealed class WeaponWorld : IDisposable
+{
+    public readonly BulletWorld Bullets;
+    /// <summary>Every bullet started, with the game time, heading and position it started with (pooled bullets are reused later).</summary>
+    public readonly List<(BulletBase Bullet, float Time, float Heading, Vector3 Position)> Fired = new();
+
+    public WeaponWorld(Weapon_weapon[] rows, LocalBean[]? effects = null, int quality = 2)
+    {
+        Bullets = new BulletWorld(rows, effects ?? [], quality);
+        foreach (Weapon_weapon row in rows) Bullets.Template<StartRecordingBullet>(row.WeaponID);
+        StartRecordingBullet.Started = b => Fired.Add((b, Kzv.Util.Updater.AliveTime, Signed(b.Transform.EulerAngles.Y), b.Transform.Position));
+    }
+
+    public BattleWorld Battle => Bullets.Battle;
+
+    /// <summary>A weapon row firing a straight shot; no spread, no clips, unit speeds unless told otherwise.</summary>
+    public static Weapon_weapon Row(int id, float randomAngle = 0f, float attackSpeed = 1f, float towerAttackSpeed = 1f,
+        string prev = "", string end = "", string model = "") => new()
+    {
+        WeaponID = id,
+        Speed = 10f,
+        Distance = 20f,
+        Attack = 10,
+        ModelID = model,
+        ModelScale = 1f,
+        ModelScaleSurvivor = 1f,
+        RandomAngle = randomAngle,
+        AttackSpeed = attackSpeed,
+        TowerAttackSpeed = towerAttackSpeed,
+        AttackPrevString = prev,
+        AttackEndString = end,
+    };
+
+    /// <summary>A monster at <paramref name="at"/> facing <paramref name="heading"/>, its weapon installed by id.</summary>
+    public EntityMonsterBase Monster(int weaponId, Vector3 at, float heading = 0f, int id = BattleWorld.Soldier)
+    {
+        EntityMonsterBase monster = Battle.SpawnMonster(id, at);
+        EntityBase.SetEulerAngles(monster, new Vector3(0f, heading, 0f));
+        monster.InitWeapon(weaponId);
+        return monster;
+    }
+
+    public void Steps(int frames) => Bullets.Steps(frames);
+
+    /// <summary>The headings of the bullets fired so far, rounded to a hundredth of a degree, in (−180, 180].</summary>
+    public List<float> Headings() => Fired.Select(f => f.Heading).ToList();
+
+    /// <summary>Two headings agree within <paramref name="tolerance"/> degrees, across the wrap at ±180.</summary>
+    public static void SameHeading(float expected, float actual, float tolerance = 0.05f)
+    {
+        float d = MathF.Abs(Signed(expected - actual));
+        Assert.True(d <= tolerance, $"heading {actual} is not {expected}");
+    }
+
+    public static float Signed(float degrees)
+    {
+        float d = MathF.Round(degrees, 2) % 360f;
+        if (d > 180f) d -= 360f;
+        if (d <= -180f) d += 360f;
+        return d;
+    }
+
+    public void Dispose()
+    {
+        StartRecordingBullet.Started = null;
+        Bullets.Dispose();
+    }
+}

@@ -1,0 +1,58 @@
+using Game.Tests.battle;
+
+namespace Game.Tests.save;
+
+/// <summary>Restoring a resumed battle onto a real player hero.</summary>
+[Collection("Engine")]
+public sealed class BattleRecordRestoreTests : IDisposable
+{
+    readonly BattleWorld world = new();
+    readonly EntityHero hero;
+    readonly List<string> calls = new();
+
+    public BattleRecordRestoreTests()
+    {
+        hero = world.SpawnHero(Vector3.Zero);
+        BattleInSeams.BattleInInitSkill = (e, id) => calls.Add("skill " + id);
+        BattleInSeams.BattleInGetGoods = (e, id) => calls.Add("goods " + id);
+    }
+
+    public void Dispose()
+    {
+        BattleInSeams.Reset();
+        world.Dispose();
+    }
+
+    LocalSave.BattleInBase Resumable(long hp)
+    {
+        LocalSave save = LocalSave.Instance;
+        save.SaveExtra.battleinmode = LocalSave.BattleInMainMode;
+        save.SetServerUserID(5);
+        FileUtils.WriteXmlThread(LocalSave.BattleInBase.GetFileName(5), new LocalSave.BattleInBase
+        {
+            serveruserid = 5, bHaveBattle = true, TmxID = "m1", hp = hp, heroLevel = 4, heroExp = 2.5f, shield = 1,
+            skillids = [101, 9030005, 102], learnskills = [5], goodids = [7], equips = [new LocalSave.EquipOne { EquipID = 30 }],
+        });
+        save.BattleIn_CheckInit();
+        Assert.True(save.BattleIn_GetIn());
+        return save.mBattleIn!;
+    }
+
+    [Theory]
+    [InlineData(0, 1000)]
+    [InlineData(990, 990)]
+    [InlineData(1000, 1000)]
+    public void A_restore_installs_the_record_without_its_drone_skills_and_costs_the_hp_lost(long hp, long after)
+    {
+        LocalSave.BattleInBase record = Resumable(hp);
+        hero.m_EntityData.Shield_CurrentCount = 0;
+        LocalSave.Instance.BattleIn_Restore();
+
+        Assert.Equal(new[] { "skill 101", "skill 102", "goods 7" }, calls);
+        Assert.Equal(new[] { 101, 102 }, record.skillids);
+        Assert.Equal(new[] { 5 }, hero.learnSkillList);
+        Assert.Equal(30, Assert.Single(world.Battle.mEquips).EquipID);
+        Assert.Equal((4, 2.5f, 1L), (hero.m_EntityData.Level, hero.m_EntityData.Exp, hero.m_EntityData.Shield_CurrentCount));
+        Assert.Equal(after, hero.m_EntityData.CurrentHP);
+    }
+}
