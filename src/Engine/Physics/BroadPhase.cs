@@ -203,19 +203,14 @@ internal sealed class BroadPhase
         Aabb.Slab(origin.Z, dir.Z, lo.Z, hi.Z, ref t0, ref t1);
     }
 
-    /// <summary>Adds the proxies of a cell that pass the sweep test and were not tested yet in this query (a proxy
-    /// lies in every cell its bounds touch): each is tested once, later cells skip it by its stamp.</summary>
+    /// <summary>Adds the proxies of a cell that pass the sweep test and were not met yet in this query (a proxy
+    /// lies in every cell its bounds touch, and each stamps it as met), so neither a proxy met before nor the
+    /// test's answer costs a branch the processor cannot foresee.</summary>
     void Collect(CellView cell, in SweepCellTest test, List<int> results)
     {
         var seen = stamps;
         int now = stamp;
-        foreach (ref readonly CellItem item in cell.Still)
-        {
-            ref int mark = ref seen[item.Id];
-            if (mark == now) continue;
-            mark = now;
-            if (test.Takes(item.Bounds, item.Layers)) results.Add(item.Id);
-        }
+        TakeStill(cell.Still, new FirstMeeting(test, seen, now), results);
         var records = proxies;
         foreach (int id in cell.Moving)
         {
@@ -226,25 +221,56 @@ internal sealed class BroadPhase
         }
     }
 
-    /// <summary>Adds the proxies of a cell that pass the test and, when the query covers several cells, the start
-    /// test too. The tests of a run of proxies go into a mask first and the ids are taken from its bits after, so
-    /// the tests neither branch nor wait on each other.</summary>
-    void CollectFirst(CellView cell, in CellBoxTest test, StartTest? start, List<int> results)
+    /// <summary>Adds the still proxies of a cell that the verdict takes. The verdicts of a run of proxies go into a
+    /// mask first and the ids are taken from its bits after, so the tests neither branch nor wait on each other.</summary>
+    static void TakeStill<TVerdict>(ReadOnlySpan<CellItem> still, TVerdict verdict, List<int> results)
+        where TVerdict : struct, IItemVerdict
     {
-        ReadOnlySpan<CellItem> still = cell.Still;
         for (int from = 0; from < still.Length; from += 64)
         {
             int end = Math.Min(still.Length, from + 64);
             ulong bits = 0;
             for (int i = from; i < end; i++)
-            {
-                ref readonly CellItem item = ref still[i];
-                bool take = test.Takes(item.Bounds, item.Layers, item.Id);
-                if (start is { } first) take &= first.StartsHere(item.Bounds);
-                bits |= (ulong)Unsafe.BitCast<bool, byte>(take) << (i - from);
-            }
+                bits |= (ulong)Unsafe.BitCast<bool, byte>(verdict.Takes(still[i])) << (i - from);
             for (; bits != 0; bits &= bits - 1) results.Add(still[from + BitOperations.TrailingZeroCount(bits)].Id);
         }
+    }
+
+    interface IItemVerdict
+    {
+        bool Takes(in CellItem item);
+    }
+
+    /// <summary>The sweep test, for a proxy not met before in this query; it stamps the proxy as met.</summary>
+    readonly struct FirstMeeting(SweepCellTest test, int[] seen, int now) : IItemVerdict
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Takes(in CellItem item)
+        {
+            ref int mark = ref seen[item.Id];
+            bool take = (mark != now) & test.Takes(item.Bounds, item.Layers);
+            mark = now;
+            return take;
+        }
+    }
+
+    /// <summary>The box test, and for a query over several cells the start test too.</summary>
+    readonly struct BoxVerdict(CellBoxTest test, StartTest? start) : IItemVerdict
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Takes(in CellItem item)
+        {
+            bool take = test.Takes(item.Bounds, item.Layers, item.Id);
+            if (start is { } first) take &= first.StartsHere(item.Bounds);
+            return take;
+        }
+    }
+
+    /// <summary>Adds the proxies of a cell that pass the test and, when the query covers several cells, the start
+    /// test too, the still ones through <see cref="TakeStill"/> and the moving ones the same way.</summary>
+    void CollectFirst(CellView cell, in CellBoxTest test, StartTest? start, List<int> results)
+    {
+        TakeStill(cell.Still, new BoxVerdict(test, start), results);
         ReadOnlySpan<int> moving = cell.Moving;
         var records = proxies;
         for (int from = 0; from < moving.Length; from += 64)
@@ -510,28 +536,32 @@ internal sealed class BroadPhase
     }
 
     /// <summary>
-    /// <see cref="SweepTest"/> four lanes at a time and without branches, for the proxies of the cells along a path:
-    /// the same slab arithmetic, so it takes exactly what the plain test takes. On an axis the direction does not
-    /// move along, the box must hold the origin's coordinate.
+    /// The slab test of <see cref="SweepTest"/> four lanes at a time and without branches, for the proxies of the
+    /// cells along a path. On an axis the direction does not move along, the inverse is a huge finite number instead
+    /// of an infinite one: a box that holds the origin's coordinate there gets a slab from below zero to above it,
+    /// one that does not gets one wholly before or after the travel, and no lane meets infinity times zero. It may
+    /// take a box the plain test leaves out only when the box misses the origin's coordinate by a gap too small to
+    /// scale past the travel (below 1e-30 of its length), never the other way: the exact shape tests come after.
     /// </summary>
     readonly struct SweepCellTest
     {
-        readonly Vector128<float> origin, extents, inv, still;
-        readonly float length;
+        const float Still = 1e30f;
+        readonly Vector128<float> origin, extents, inv, lastLaneOpen, length;
         readonly int mask;
 
         public SweepCellTest(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask)
         {
             this.origin = Vector128.Create(origin.X, origin.Y, origin.Z, 0f);
             this.extents = Vector128.Create(extents.X, extents.Y, extents.Z, 0f);
-            inv = Vector128.Create(1f / dir.X, 1f / dir.Y, 1f / dir.Z, 0f);
-            // Lanes the slabs leave alone: the axes without motion, and the fourth, which holds no coordinate.
-            still = Vector128.Create(Still(dir.X), Still(dir.Y), Still(dir.Z), -1).AsSingle();
-            this.length = length;
+            // The fourth lane holds no coordinate: its inverse of 0 makes its slab [0, 0], which is the start of the
+            // travel for the entry; for the exit it is opened below.
+            inv = Vector128.Create(Inverse(dir.X), Inverse(dir.Y), Inverse(dir.Z), 0f);
+            lastLaneOpen = Vector128.Create(float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity);
+            this.length = Vector128.Create(length);
             this.mask = mask;
         }
 
-        static int Still(float d) => MathF.Abs(d) < 1e-12f ? -1 : 0;
+        static float Inverse(float d) => MathF.Abs(d) < 1e-12f ? Still : 1f / d;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Takes(in Aabb bounds, int layers)
@@ -543,20 +573,14 @@ internal sealed class BroadPhase
             Vector128<float> lo = Vector128.LoadUnsafe(ref f) - extents;
             Vector128<float> hi = Vector128.Shuffle(Vector128.LoadUnsafe(ref f, 2), Vector128.Create(1, 2, 3, 3)) + extents;
             Vector128<float> a = (lo - origin) * inv, b = (hi - origin) * inv;
-            Vector128<float> near = Vector128.MinNative(a, b), far = Vector128.MaxNative(a, b);
-            Vector128<float> holds = Vector128.LessThanOrEqual(lo, origin) & Vector128.LessThanOrEqual(origin, hi);
-            holds |= Vector128.Create(0, 0, 0, -1).AsSingle();
-            var open = Vector128.Create(float.NegativeInfinity);
-            var shut = Vector128.Create(float.PositiveInfinity);
-            near = Vector128.ConditionalSelect(still, Vector128.ConditionalSelect(holds, open, shut), near);
-            far = Vector128.ConditionalSelect(still, Vector128.ConditionalSelect(holds, shut, open), far);
-            // The latest entry and the earliest exit over the lanes (the fourth is open), then the travel itself.
+            Vector128<float> near = Vector128.MinNative(a, b);
+            Vector128<float> far = Vector128.MaxNative(Vector128.MaxNative(a, b), lastLaneOpen);
+            // The latest entry (never before the start) and the earliest exit over the lanes, then the travel's end.
             near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(1, 0, 3, 2)));
             near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(2, 3, 0, 1)));
             far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(1, 0, 3, 2)));
             far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(2, 3, 0, 1)));
-            near = Vector128.MaxNative(near, Vector128<float>.Zero);
-            far = Vector128.MinNative(far, Vector128.Create(length));
+            far = Vector128.MinNative(far, length);
             return ((Vector128.LessThanOrEqual(near, far).ExtractMostSignificantBits() & 1) != 0) & ((layers & mask) != 0);
         }
     }

@@ -222,31 +222,93 @@ internal sealed class PhysicsWorld
     /// <summary>Fills <see cref="Hits"/> with every collider the ray enters (not those it starts inside).</summary>
     public void RaycastAll(Vector3 origin, Vector3 dir, float maxDistance, int mask, bool includeTriggers)
     {
-        Sync();
         Hits.Clear();
+        var sink = new ListSink(Hits);
+        RaycastInto(origin, dir, maxDistance, mask, includeTriggers, ref sink);
+    }
+
+    /// <summary><see cref="RaycastAll(Vector3, Vector3, float, int, bool)"/> straight into a caller's buffer, up to
+    /// its length, in the same order; returns the count.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 dir, float maxDistance, int mask, bool includeTriggers, RaycastHit[] into)
+    {
+        var sink = new ArraySink(into);
+        RaycastInto(origin, dir, maxDistance, mask, includeTriggers, ref sink);
+        return sink.Count;
+    }
+
+    void RaycastInto<TSink>(Vector3 origin, Vector3 dir, float maxDistance, int mask, bool includeTriggers, ref TSink sink)
+        where TSink : struct, IHitSink
+    {
+        Sync();
         broad.QuerySweep(origin, Vector3.Zero, dir, maxDistance, mask, candidates);
-        foreach (int id in candidates)
+        foreach (int id in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates))
         {
             ref ColliderProxy p = ref proxies[id];
             if (!includeTriggers && p.IsTrigger) continue;
-            if (p.Shape.Raycast(origin, dir, maxDistance, out float t, out Vector3 n))
-                Hits.Add(new RaycastHit(origin + dir * t, n, t, p.Collider!));
+            if (p.Shape.Raycast(origin, dir, maxDistance, out float t, out Vector3 n)
+                && !sink.Add(new RaycastHit(origin + dir * t, n, t, p.Collider!)))
+                return;
         }
     }
 
     /// <summary>Fills <see cref="Hits"/> with every collider the moving shape meets, start overlaps at 0.</summary>
     public void SweepAll(in WorldShape caster, Vector3 dir, float maxDistance, int mask, bool includeTriggers)
     {
-        Sync();
         Hits.Clear();
+        var sink = new ListSink(Hits);
+        SweepInto(caster, dir, maxDistance, mask, includeTriggers, ref sink);
+    }
+
+    /// <summary><see cref="SweepAll(in WorldShape, Vector3, float, int, bool)"/> straight into a caller's buffer, up
+    /// to its length, in the same order; returns the count.</summary>
+    public int SweepAll(in WorldShape caster, Vector3 dir, float maxDistance, int mask, bool includeTriggers, RaycastHit[] into)
+    {
+        var sink = new ArraySink(into);
+        SweepInto(caster, dir, maxDistance, mask, includeTriggers, ref sink);
+        return sink.Count;
+    }
+
+    void SweepInto<TSink>(in WorldShape caster, Vector3 dir, float maxDistance, int mask, bool includeTriggers, ref TSink sink)
+        where TSink : struct, IHitSink
+    {
+        Sync();
         Aabb start = caster.Bounds;
         broad.QuerySweep(start.Center, start.Extents, dir, maxDistance, mask, candidates);
-        foreach (int id in candidates)
+        foreach (int id in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates))
         {
             ref ColliderProxy p = ref proxies[id];
             if (!includeTriggers && p.IsTrigger) continue;
-            if (NarrowPhase.Sweep(caster, dir, maxDistance, p.Shape, out SweepHit h))
-                Hits.Add(new RaycastHit(h.Point, h.Normal, h.Distance, p.Collider!));
+            if (NarrowPhase.Sweep(caster, dir, maxDistance, p.Shape, out SweepHit h)
+                && !sink.Add(new RaycastHit(h.Point, h.Normal, h.Distance, p.Collider!)))
+                return;
+        }
+    }
+
+    /// <summary>Where a cast puts its hits; false once it takes no more.</summary>
+    interface IHitSink
+    {
+        bool Add(in RaycastHit hit);
+    }
+
+    readonly struct ListSink(List<RaycastHit> list) : IHitSink
+    {
+        public bool Add(in RaycastHit hit)
+        {
+            list.Add(hit);
+            return true;
+        }
+    }
+
+    /// <summary>A caller's buffer: full means done, since hits past its length would be dropped anyway.</summary>
+    struct ArraySink(RaycastHit[] array) : IHitSink
+    {
+        public int Count;
+
+        public bool Add(in RaycastHit hit)
+        {
+            if (Count >= array.Length) return false;
+            array[Count++] = hit;
+            return Count < array.Length;
         }
     }
 

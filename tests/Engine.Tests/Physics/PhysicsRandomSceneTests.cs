@@ -178,6 +178,12 @@ public class PhysicsRandomSceneTests
 
         Same(what + " ray", ScanRay(colliders, origin, unit, distance, mask, triggers),
             global::Engine.Physics.Physics.RaycastAll(origin, dir, distance, mask, triggers));
+        // The buffer overloads write their hits straight into the buffer: the same hits.
+        var buffer = new RaycastHit[256];
+        Same(what + " ray into a buffer", ScanRay(colliders, origin, unit, distance, mask, triggers),
+            buffer[..global::Engine.Physics.Physics.RaycastAll(origin, dir, buffer, distance, mask, triggers)]);
+        Same(what + " sphere cast into a buffer", ScanSweep(colliders, sphere, unit, distance, mask, triggers),
+            buffer[..global::Engine.Physics.Physics.SphereCastAll(origin, radius, dir, buffer, distance, mask, triggers)]);
         Same(what + " sphere cast", ScanSweep(colliders, sphere, unit, distance, mask, triggers),
             global::Engine.Physics.Physics.SphereCastAll(origin, radius, dir, distance, mask, triggers));
         Same(what + " capsule cast", ScanSweep(colliders, capsule, unit, distance, mask, triggers),
