@@ -68,6 +68,85 @@ public class PhysicsRandomSceneTests
         }
     }
 
+    /// <summary>Logs every contact event an object gets, with the two colliders' objects, into one shared list.</summary>
+    sealed class EventLog : Behaviour
+    {
+        public static readonly List<(string Phase, SceneObject A, SceneObject B)> Seen = new();
+
+        void Note(string phase, Collider other) => Seen.Add((phase, SceneObject, other.SceneObject));
+
+        protected internal override void OnTriggerEnter(Collider other) => Note("enter", other);
+        protected internal override void OnTriggerStay(Collider other) => Note("stay", other);
+        protected internal override void OnTriggerExit(Collider other) => Note("exit", other);
+        protected internal override void OnCollisionEnter(Collision c) => Note("enter", c.Collider);
+        protected internal override void OnCollisionStay(Collision c) => Note("stay", c.Collider);
+        protected internal override void OnCollisionExit(Collision c) => Note("exit", c.Collider);
+    }
+
+    [Fact]
+    public void Events_come_in_the_order_the_pairs_began_with_the_new_ones_last()
+    {
+        var rng = new Random(20240603);
+        for (int scene = 0; scene < 20; scene++)
+        {
+            var host = new EngineHost();
+            var colliders = new List<Collider>();
+            for (int i = 0; i < 40; i++)
+            {
+                // One collider per object, so an event names its pair by the two objects.
+                var so = new SceneObject("c" + i) { Layer = rng.Next(0, 3) };
+                so.Transform.Position = new Vector3(F(rng, -8, 8), 0, F(rng, -8, 8));
+                Collider c = rng.Next(2) == 0 ? so.AddComponent<SphereCollider>() : so.AddComponent<BoxCollider>();
+                c.IsTrigger = rng.NextDouble() < 0.3;
+                if (rng.NextDouble() < 0.4) so.AddComponent<KinematicBody>();
+                so.AddComponent<EventLog>();
+                colliders.Add(c);
+            }
+            // The pairs touching, in the order they began.
+            var begun = new List<(SceneObject, SceneObject)>();
+            for (int step = 0; step < 12; step++)
+            {
+                EventLog.Seen.Clear();
+                host.Step(0.02f);
+                var touching = new HashSet<(SceneObject, SceneObject)>();
+                foreach (var (a, b, _) in ScanPairs(colliders)) touching.Add((a.SceneObject, b.SceneObject));
+                var expected = new List<(string, SceneObject, SceneObject)>();
+                foreach (var pair in begun) expected.Add((touching.Contains(pair) ? "stay" : "exit", pair.Item1, pair.Item2));
+                begun.RemoveAll(pair => !touching.Contains(pair));
+                var events = PairEvents(EventLog.Seen);
+                string where = $"scene {scene} step {step}";
+                Assert.True(events.Count >= expected.Count, $"{where}: {events.Count} pair events, {expected.Count} pairs went on or ended");
+                Assert.Equal(expected, events.GetRange(0, expected.Count));
+                // The new pairs come last; among themselves their order is the detection's.
+                var entered = events.GetRange(expected.Count, events.Count - expected.Count);
+                Assert.All(entered, e => Assert.Equal("enter", e.Phase));
+                var fresh = new HashSet<(SceneObject, SceneObject)>(touching);
+                fresh.ExceptWith(begun);
+                Assert.True(fresh.SetEquals(entered.Select(e => (e.A, e.B))), $"{where}: the entered pairs are not the new ones");
+                begun.AddRange(entered.Select(e => (e.A, e.B)));
+                foreach (var c in colliders)
+                    if (rng.NextDouble() < 0.6) c.Transform.Position += new Vector3(F(rng, -1.5f, 1.5f), 0, F(rng, -1.5f, 1.5f));
+            }
+        }
+    }
+
+    /// <summary>The events of each pair in the order they came, once per pair: each side hears the event in turn,
+    /// the one created first before the other, and both calls name the pair by its first-created object.</summary>
+    static List<(string Phase, SceneObject A, SceneObject B)> PairEvents(List<(string Phase, SceneObject A, SceneObject B)> seen)
+    {
+        var pairs = new List<(string, SceneObject, SceneObject)>();
+        for (int i = 0; i < seen.Count; i++)
+        {
+            var (phase, self, other) = seen[i];
+            var ordered = self.InstanceId < other.InstanceId ? (phase, self, other) : (phase, other, self);
+            Assert.True(i + 1 < seen.Count && seen[i + 1] == (phase, other, self), $"{phase} of {self.Name} with {other.Name} reached one side only");
+            Assert.True(self.InstanceId < other.InstanceId, $"{phase} of {self.Name} with {other.Name}: the later side heard it first");
+            pairs.Add(ordered);
+            i++;
+        }
+        return pairs;
+    }
+
     static (Collider, Collider, bool) Ordered(Collider a, Collider b, bool trigger) =>
         a.InstanceId < b.InstanceId ? (a, b, trigger) : (b, a, trigger);
 
