@@ -36,11 +36,7 @@ public class BattleUnitBenchmarks
         BenchUnits.Write(package, "Weapon_weapon", new Weapon_weapon { WeaponID = 1001, BackRatio = 0.5f });
         BenchUnits.Write(package, "Exp_exp", new Exp_exp { LevelID = 1, Tower = 10 });
 
-        _ = new EngineHost();
-        LayerManager.NameEngineLayers();
-        _ = LocalSave.CreateWithoutWriter();
-        new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
-        GameLogic.SelfAttribute.attribute.Excute("HPMax", 1000);
+        BenchUnits.StartBattle();
         GameLogic.SelfAttribute.attribute.Excute("Attack", 100);
         registry = GameLogic.Release!.Entity;
         hero = BenchUnits.Spawn<EntityHero>(1001, new Vector3(10f, 0f, -2f), LayerManager.Hero);

@@ -19,6 +19,16 @@ internal static class BenchUnits
     public static void Write(string package, string table, params LocalBean[] rows) =>
         File.WriteAllBytes(Path.Combine(package, table + ".bytes"), TableWriter.Write(rows));
 
+    /// <summary>A fresh host with named layers, a new player's save and a battle scene whose player has 1000 HP.</summary>
+    public static void StartBattle()
+    {
+        _ = new EngineHost();
+        LayerManager.NameEngineLayers();
+        _ = LocalSave.CreateWithoutWriter();
+        new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
+        GameLogic.SelfAttribute.attribute.Excute("HPMax", 1000);
+    }
+
     /// <summary>A pooled unit of kind T for character <paramref name="id"/>, started.</summary>
     public static T Spawn<T>(int id, Vector3 position, int layer, Action<T>? before = null) where T : EntityBase, new()
     {

@@ -41,11 +41,7 @@ public class BulletBenchmarks
             new Weapon_weapon { WeaponID = VolleyShot, Speed = 12f, Distance = 14f, Attack = 1 });
         Write(package, "Exp_exp", new Exp_exp { LevelID = 1, Tower = 10 });
 
-        _ = new EngineHost();
-        LayerManager.NameEngineLayers();
-        _ = LocalSave.CreateWithoutWriter();
-        new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
-        GameLogic.SelfAttribute.attribute.Excute("HPMax", 1000);
+        BenchUnits.StartBattle();
         GameLogic.SelfAttribute.attribute.Excute("Attack", 100);
         EntityManager registry = GameLogic.Release!.Entity;
         hero = Spawn<EntityHero>(1001, new Vector3(10f, 0f, -30f), LayerManager.Hero);

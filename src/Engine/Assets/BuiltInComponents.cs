@@ -38,7 +38,9 @@ internal static class BuiltInComponents
         ComponentRegistry.Register<CanvasGroup>();
         ComponentRegistry.Register<GraphicRaycaster>();
         ComponentRegistry.Register<EventSystem>();
-        ComponentRegistry.Register<Image>();
+        // "type" names the component in a template, so the image's own type goes by "imageType".
+        ComponentRegistry.Register<Image>().SetProperty("imageType",
+            (c, v, ctx) => ((Image)c).Type = (Image.ImageType)TemplateValues.Convert(v, typeof(Image.ImageType), ctx)!);
         ComponentRegistry.Register<RawImage>();
         ComponentRegistry.Register<Text>();
         ComponentRegistry.Register<Button>();

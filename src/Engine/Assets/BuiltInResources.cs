@@ -65,6 +65,9 @@ public static class BuiltInResources
         error = "";
         var fs = new FolderFileSystem(Root, writable: false);
         if (fs.Exists(file)) return new[] { new FileRef(fs, file, Path.GetExtension(file).ToLowerInvariant(), -1, null) };
+        // A dependency is named without its extension (a template's controller or clip), as a path may be.
+        string? found = SafePath.IsSafe(file) ? Find(file, requested) : null;
+        if (found != null) return new[] { new FileRef(fs, found, Path.GetExtension(found).ToLowerInvariant(), -1, null) };
         error = $"no built-in resource {file} of type {requested.Name} in {Root}";
         return Array.Empty<FileRef>();
     }

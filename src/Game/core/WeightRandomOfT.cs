@@ -15,6 +15,14 @@ public class WeightRandom<T> where T : WeightRandomDataBase
         allweight += weight;
     }
 
+    /// <summary>Takes that entry object out again (and its weight); false when it is not in the table.</summary>
+    public bool Remove(T t)
+    {
+        if (!list.Remove(t)) return false;
+        allweight -= t.weight;
+        return true;
+    }
+
     /// <summary>Moves <paramref name="w"/> of weight from the second entry to the first; the total stays.</summary>
     public void AddWeightToEmpty(int w)
     {

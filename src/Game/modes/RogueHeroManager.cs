@@ -16,6 +16,17 @@ public class RogueHeroManager
     /// <summary>Grows (positive) or shrinks (negative) the squad by <paramref name="value"/> members of hero class <paramref name="heroID"/>; the squad fills it in.</summary>
     public virtual void UpdateRogueHero(long value, int heroID, bool isAdd) { }
 
+    /// <summary>Whether a squad member of hero class <paramref name="classId"/> is in the squad.</summary>
+    public bool findSameHeroID(int classId)
+    {
+        for (int i = 0; i < rogueHeroes.Count; i++)
+            if (rogueHeroes[i] != null && rogueHeroes[i].ClassID == classId) return true;
+        return false;
+    }
+
+    /// <summary>The roles that may still join the squad; the squad fills it in.</summary>
+    public List<int> GetAvaliableHeroIDList() => new();
+
     /// <summary>Tears the squad down.</summary>
     public void DeInit() => rogueHeroes.Clear();
 }

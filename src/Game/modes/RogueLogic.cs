@@ -33,7 +33,18 @@ public partial class RogueLogic : Behaviour
 
     public int battleExp;
 
+    /// <summary>The lane's reports to the battle window and the scripts.</summary>
+    public RogueEventToLua rogueEventToLua = new();
+
+    /// <summary>Frame-rate sampling for the hero's attack animation.</summary>
+    public readonly RogueFPSCounter fpsCounter = new();
+
+    /// <summary>Delays of the goods' and HUD animations; made at the battle start, cleared at the teardown.</summary>
+    public Kzv.Util.SequencePool? tdAniPool;
+
     protected override void Awake() => Ins = this;
+
+    protected override void Update() => fpsCounter.UpdateProcess();
 
     protected override void OnDestroy()
     {
@@ -67,6 +78,7 @@ public partial class RogueLogic : Behaviour
         GameLogic.HeroAutoMove = !endless;
         GameLogic.MonsterAutoMove = endless;
         GameLogic.HeroDisableMoveY = endless;
+        tdAniPool ??= new Kzv.Util.SequencePool();
     }
 
     /// <summary>Warms the lane's effect pools; the lane fills it in.</summary>
@@ -102,8 +114,14 @@ public partial class RogueLogic : Behaviour
     /// <summary>The hero class id of a role: the last matching role row's entity id; 1001 when none matches.</summary>
     public static int GetRogueRoleId(int introle) => ReleaseModeManager.EntityIdOfRole(introle, true, ReleaseModeManager.DefaultHeroEntityId);
 
-    /// <summary>Teardown of the lane: the lane scene object goes with the battle.</summary>
-    public void DeInit() => Destroy(SceneObject);
+    /// <summary>Teardown of the lane: its animation delays and HUD clock stop, and the lane scene object goes with the battle.</summary>
+    public void DeInit()
+    {
+        if (tdAniPool != null) tdAniPool.Clear();
+        tdAniPool = null;
+        rogueEventToLua.DeInit();
+        Destroy(SceneObject);
+    }
 
     /// <summary>Ends the lane battle; the lane fills it in.</summary>
     public void WaveSettle() { }
@@ -124,7 +142,28 @@ public partial class RogueLogic : Behaviour
 
     public void AddTdShopCoin(int count) => shopCoin += count;
 
-    public void AddBattleExp(int exp) => battleExp += exp;
+    /// <summary>
+    /// Adds battle experience (a negative count spends it), lets the battle-level rule raise the level, and shows
+    /// experience and level on the HUD.
+    /// </summary>
+    public void AddBattleExp(int count)
+    {
+        battleExp += count;
+        RogueMain? main = RogueMain.Instance;
+        if (main != null && main.rogueBattleTalent != null) main.rogueBattleTalent.CheckUpgrade();
+        Log.Info("当前battleExp数量:" + battleExp + ",当前等级:" + battleLevel);
+        rogueEventToLua.OnBattleExpUpdate(battleExp, battleLevel);
+    }
+
+    public int GetBattleExpCount() => battleExp;
+
+    /// <summary>Raises the battle level by one and opens the scripts' skill choice for it.</summary>
+    public void BattleLevelUp()
+    {
+        battleLevel += 1;
+        Log.Info("todo  学习战斗天赋:" + battleLevel);
+        WindowUI.ShowWindow(WindowID.WindowID_BattleChooseSkillUI, 1);
+    }
 
     /// <summary>A unit that is not a lane box and stands between the camera's bottom edge and 90000.</summary>
     public bool HasEnermyAlive(EntityBase entity)

@@ -1,4 +1,5 @@
-/// <summary>The lane scene's behaviour: its skill-offer controller and role skill controller.</summary>
+/// <summary>The lane scene's behaviour: its skill-offer controller, role skill controller and battle-level rule,
+/// components of the same object.</summary>
 public class RogueMain : Behaviour
 {
     /// <summary>The lane scene's behaviour, or none outside it.</summary>
@@ -8,15 +9,21 @@ public class RogueMain : Behaviour
 
     public RogueRoleSkillController? rogueRoleSkillController;
 
+    public RogueBattleTalent? rogueBattleTalent;
+
     protected override void Awake()
     {
         Instance = this;
-        rogueSKillCtrl ??= new RogueSKillCtrl();
-        if (rogueRoleSkillController == null)
-        {
-            rogueRoleSkillController = GetComponent<RogueRoleSkillController>();
-            if (rogueRoleSkillController == null) rogueRoleSkillController = SceneObject.AddComponent<RogueRoleSkillController>();
-        }
+        rogueSKillCtrl = Sibling(rogueSKillCtrl);
+        rogueRoleSkillController = Sibling(rogueRoleSkillController);
+        rogueBattleTalent = Sibling(rogueBattleTalent);
+    }
+
+    T Sibling<T>(T? set) where T : Behaviour, new()
+    {
+        if (set != null) return set;
+        T? found = GetComponent<T>();
+        return found != null ? found : SceneObject.AddComponent<T>();
     }
 
     /// <summary>The lane's map template name.</summary>

@@ -94,7 +94,7 @@ public sealed partial class LocalSave
         List<int> skills = record.skillids;
         for (int i = skills.Count - 1; i >= 0; i--)
             if (Utils.IsUAVSkill(skills[i])) skills.RemoveAt(i);
-        for (int i = 0; i < skills.Count; i++) BattleInSeams.BattleInInitSkill(hero, skills[i]);
+        for (int i = 0; i < skills.Count; i++) EntityBase.BattleInInitSkill(hero, skills[i]);
         for (int i = 0; i < record.learnskills.Count; i++) hero.LearnSkill(record.learnskills[i]);
         for (int i = 0; i < record.goodids.Count; i++) BattleInSeams.BattleInGetGoods(hero, record.goodids[i]);
         BattleModuleData battle = GameLogic.Hold.BattleData;

@@ -44,5 +44,10 @@ public static class UIComponents
         ComponentRegistry.Register<GameOverChallengeCtrl>();
         ComponentRegistry.Register<GameOver_NoNetCtrl>();
         ComponentRegistry.Register<TapToCloseCtrl>();
+        ComponentRegistry.Register<LanguageText>();
+        ComponentRegistry.Register<RogueBattleUI_FoodDesc>();
+        ComponentRegistry.Register<RogueBattleUI_td_slider>();
+        ComponentRegistry.Register<Td_sliderObject>();
+        ComponentRegistry.Register<RogueLevelStageUI>();
     }
 }

@@ -86,6 +86,8 @@ sealed class BattleWorld : IDisposable
         unit.Layer = entity is EntityHero ? LayerManager.Hero : LayerManager.Player;
         entity.isReuse = true;
         entity.child = body;
+        // The fixture's monsters face +z as its other units do (a template's monster faces the hero, 180).
+        if (entity is EntityMonsterBase monster) monster.initAngle = 0f;
         before?.Invoke(entity);
         entity.Init(id);
         return entity;

@@ -225,7 +225,8 @@ public class UpdaterTests
         Updater.AddUpdate("test", _ => { }, false);
         float before = Updater.GetAliveTime();
         host.Steps(10, 0.01f);
-        Assert.Equal(before + 0.05f, Updater.GetAliveTime(), 4);
+        // The clock is a float that earlier tests may have run far from zero: compare the gain, within its rounding there.
+        Assert.Equal(0.05f, Updater.GetAliveTime() - before, 3);
         Assert.Equal(0.1f, Updater.unscaleAliveTime, 4);
         Assert.Equal(10, Updater.GetFrameCount());
     }

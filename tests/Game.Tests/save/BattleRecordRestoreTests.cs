@@ -12,8 +12,9 @@ public sealed class BattleRecordRestoreTests : IDisposable
 
     public BattleRecordRestoreTests()
     {
+        world.Tables.WriteTable("Skill_skill", new TableTool.Skill_skill { SkillID = 101 }, new TableTool.Skill_skill { SkillID = 102 });
+        world.Tables.WriteTable("Skill_skill_tower");
         hero = world.SpawnHero(Vector3.Zero);
-        BattleInSeams.BattleInInitSkill = (e, id) => calls.Add("skill " + id);
         BattleInSeams.BattleInGetGoods = (e, id) => calls.Add("goods " + id);
     }
 
@@ -48,7 +49,8 @@ public sealed class BattleRecordRestoreTests : IDisposable
         hero.m_EntityData.Shield_CurrentCount = 0;
         LocalSave.Instance.BattleIn_Restore();
 
-        Assert.Equal(new[] { "skill 101", "skill 102", "goods 7" }, calls);
+        Assert.Equal(new[] { "goods 7" }, calls);
+        Assert.True(hero.GetCurSkill(101) != null && hero.GetCurSkill(102) != null && hero.GetCurSkill(9030005) == null);
         Assert.Equal(new[] { 101, 102 }, record.skillids);
         Assert.Equal(new[] { 5 }, hero.learnSkillList);
         Assert.Equal(30, Assert.Single(world.Battle.mEquips).EquipID);

@@ -125,7 +125,22 @@ public sealed class TableFixture : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy, true);
         }
+        InstallContentAnimations(target);
         ResourceManager1.ClearCache();
+    }
+
+    /// <summary>The folder of the repository's animation files (content/anim).</summary>
+    public static string ContentAnimations => Path.Combine(Path.GetDirectoryName(ContentTables)!, "anim");
+
+    // Templates name their controllers and clips by the packages' flat asset names, which is how the loader
+    // resolves them, so the animation files go in under those names.
+    static void InstallContentAnimations(string target)
+    {
+        foreach (string file in Directory.GetFiles(ContentAnimations, "*.json", SearchOption.AllDirectories))
+        {
+            string path = "anim/" + Path.GetRelativePath(ContentAnimations, file).Replace('\\', '/')[..^".json".Length];
+            File.Copy(file, Path.Combine(target, ZubAssetManage.CheckFilePath(path) + ".json"), true);
+        }
     }
 
     /// <summary>Copies content/maps into the built-in resources under the map folder, as the game looks them up.</summary>

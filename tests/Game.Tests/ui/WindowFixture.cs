@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Assets;
 using Engine.Mvc;
 using Engine.UI;
@@ -37,7 +38,25 @@ sealed class WindowFixture
         foreach (string file in Directory.GetFiles(TemplateFolder, "*.json", SearchOption.AllDirectories))
         {
             string path = Path.GetRelativePath(TemplateFolder, file).Replace('\\', '/')[..^".json".Length];
-            ResourceManager1.AddLoaded(path, TemplateBuilder.Build(File.ReadAllText(file), file));
+            ResourceManager1.AddLoaded(path, TemplateBuilder.Build(File.ReadAllText(file), file, ContentAnimations.Instance));
+        }
+    }
+
+    /// <summary>The animation controllers and clips of content/anim, by the flat asset names templates use.</summary>
+    sealed class ContentAnimations : IAssetSource
+    {
+        public static readonly ContentAnimations Instance = new();
+
+        public EngineObject LoadDependency(string name, Type type)
+        {
+            foreach (string file in Directory.GetFiles(TableFixture.ContentAnimations, "*.json", SearchOption.AllDirectories))
+            {
+                string path = "anim/" + Path.GetRelativePath(TableFixture.ContentAnimations, file).Replace('\\', '/')[..^".json".Length];
+                if (ZubAssetManage.CheckFilePath(path) != name) continue;
+                string json = File.ReadAllText(file);
+                return type == typeof(AnimationClip) ? AnimationClip.FromJson(json, file) : AnimatorController.FromJson(json, file);
+            }
+            throw new ContentException(name, "", "no such animation in content/anim");
         }
     }
 

@@ -1,28 +1,44 @@
+using Engine.Animation;
+using Kzv.Util;
+
 /// <summary>
-/// A unit's animation state machine, keyed by state names ("AttackPrev", "Run", "Hitted" ...): game code sends
-/// named events; an event that the current state allows (or a forced one, or the global "Dead") makes its state
-/// current and runs the state's entry command, which queues timed steps on the state's own queue. The weapons'
-/// attack cadence rests on it: the wind-up state's wait releases the fire moment. So far its table of states with
-/// the clip each plays and the speed model (a state plays at its base speed times its outer, inner and weapon
-/// factors), the acceptance rules, the attack states' queues and the entry commands that empty them; the state
-/// handlers of the controller kinds (<see cref="AnimationCtrlHero"/>) fill in what each state does. Bodies carry no
-/// animation components yet, so every state can be entered and a state's play lasts 1 s.
-/// Order: made → <see cref="OnStart"/> ("Idle" current, queues registered) → events → <see cref="DeInit"/>.
+/// A unit's animation state machine, keyed by state names ("AttackPrev", "Run", "Hitted" ...). Game code sends it
+/// named events (<see cref="SendEvent"/>); each event names a state, whether it is taken depends on the state the unit
+/// is in, and a state that is taken plays its clip on the animation component the body carries and runs its entry
+/// command, which queues timed steps (waits of one clip length, then callbacks) on the state's own step queue. The
+/// weapon fires only when the wind-up's wait has run out, so the attack cadence of every unit rests on it.
+/// Order of a life: construction (and <see cref="ExcuteInit"/>, which takes a state table from the class pool),
+/// <see cref="OnStart"/> (entry commands bound, step queues taken), <see cref="SetAnimatorBase"/> (speeds from the
+/// character row), the component bindings, then events until <see cref="DeInit"/> hands table and queues back.
+/// What each kind does on entering a state is in its subclass; here the handlers do nothing.
 /// </summary>
-public class AnimationCtrlBase
+public partial class AnimationCtrlBase
 {
-    /// <summary>One state: the clip it plays and the factors of its speed.</summary>
+    /// <summary>One state: its clip, whether it plays backwards, the factors of its speed and what may interrupt it.</summary>
     public class AniClass
     {
+        /// <summary>The character's base speed of the state.</summary>
         public float speedinit = 1f;
+
         public string name = "";
+
+        /// <summary>The clip (animator state) played; the state's own name when the table is built.</summary>
         public string value = "";
+
+        /// <summary>Plays the clip backwards (negative speed; a simple clip starts at its end).</summary>
         public bool revert;
+
         public float speed_out = 1f;
         public float Speed_Weapon = 1f;
         public float speed_in = 1f;
+
+        /// <summary>The effective speed: <see cref="speedinit"/> × <see cref="speed_out"/> × <see cref="speed_in"/> × <see cref="Speed_Weapon"/>.</summary>
         public float Speed = 1f;
+
+        /// <summary>The events that may interrupt this state.</summary>
         public List<string> action_list = new();
+
+        /// <summary>The entry command, run on every entry into the state.</summary>
         public Action? eventCmd;
 
         public bool HaveEvent(string eventName) => action_list.Contains(eventName);
@@ -61,276 +77,376 @@ public class AnimationCtrlBase
         public void UpdateSpeed() => Speed = speedinit * speed_out * speed_in * Speed_Weapon;
     }
 
-    // The states and the events that may interrupt each, in the order the table is built.
-    static readonly (string Name, string[] Interrupts)[] stateTable =
-    {
-        ("AttackPrev", ["AttackEnd", "Run", "Roll", "Dizzy"]),
-        ("AttackEnd", ["Dizzy", "Run", "Roll"]),
-        ("Call", ["Dizzy"]),
-        ("Dead", []),
-        ("Hitted", ["AttackPrev", "Skill", "Call", "Continuous", "Dizzy"]),
-        ("Run", ["Idle", "Hitted", "AttackPrev", "Skill", "Call", "Continuous", "Dizzy", "Roll"]),
-        ("Roll", ["Idle", "Hitted", "AttackPrev", "Skill", "Call", "Continuous", "Dizzy", "Run"]),
-        ("Reset", ["Run", "Roll", "Hitted", "AttackPrev", "Skill", "Call", "Continuous", "Dizzy"]),
-        ("Idle", ["Run", "Roll", "Hitted", "AttackPrev", "Skill", "Call", "Continuous", "Dizzy"]),
-        ("Skill", ["Dizzy"]),
-        ("Continuous", ["Dizzy"]),
-        ("Dizzy", []),
-        ("SkillEnd", ["Skill"]),
-        ("AttackPrev_d", []),
-        ("AttackEnd_d", []),
-    };
+    /// <summary>The flag a movement sets while the joystick is held.</summary>
+    public const string TouchMoveJoy = "TouchMoveJoy";
 
-    /// <summary>This controller's states by name.</summary>
-    public readonly Dictionary<string, AniClass> mAniStringList = new(StringComparer.Ordinal);
+    /// <summary>The only event every state accepts.</summary>
+    public const string GlobalDead = "Dead";
 
-    /// <summary>Set while an active skill's action plays: every event is dropped.</summary>
-    public bool bPlaySkillAction;
+    /// <summary>The clips of the bound animator's controller, and their names in the same order.</summary>
+    public readonly List<AnimationClip> allClips = new();
+    public readonly List<string> allAnimationName = new();
+
+    /// <summary>This controller's state table: a pooled one between <see cref="ExcuteInit"/> and <see cref="DeInit"/>, else empty.</summary>
+    public Dictionary<string, AniClass> mAniStringList = EmptyTable;
+
+    /// <summary>Named flags; only the keys present from construction can be set.</summary>
+    public readonly Dictionary<string, bool> mAniBoolList = new(StringComparer.Ordinal);
 
     /// <summary>When false, "Hitted" events are dropped.</summary>
     public bool bPlayHittedAction = true;
 
-    /// <summary>The events every state accepts.</summary>
-    public readonly List<string> mGlobalActList = ["Dead"];
+    /// <summary>The skill lock: while set, every event but the global "Dead" is dropped.</summary>
+    public bool bPlaySkillAction;
 
-    /// <summary>Named flags; only "TouchMoveJoy" exists.</summary>
-    public readonly Dictionary<string, bool> mAniBoolList = new(StringComparer.Ordinal) { ["TouchMoveJoy"] = false };
+    public readonly List<string> mGlobalActList = new();
 
-    /// <summary>Run on every "Hitted" event.</summary>
+    /// <summary>Run on every "Hitted" event, taken or not.</summary>
     public Action? mActionHitted;
 
     public AniClass? PrevState;
     public AniClass? CurrentState;
 
-    protected EntityBase? m_Entity;
+    /// <summary>The three animation components a body can carry, each possibly absent.</summary>
+    public ClipPlayer? ani;
+    public Animator? aniCtr;
+    public MeshAnimator? aniMesh;
 
-    /// <summary>A running attack was cut short.</summary>
+    public AnimatorBase? mAniBase;
+    public EntityBase? m_Entity;
+
+    /// <summary>Set when a running attack was cut short.</summary>
     public bool mAttackInterrupt;
+
+    /// <summary>The last value handed to the unit's hit-animation callback.</summary>
+    public bool bHittedCallback;
 
     /// <summary>Between <see cref="OnStart"/> and <see cref="DeInit"/>.</summary>
     public bool bInit;
 
-    /// <summary>The step queues of the attack states, in which their entry commands queue waits and callbacks.</summary>
+    /// <summary>One step queue per state, in which entry commands queue their waits and callbacks.</summary>
     public readonly Dictionary<string, ActionBasic> mActionList = new(StringComparer.Ordinal);
 
-    static readonly string[] queuedStates = ["AttackPrev", "AttackEnd"];
+    /// <summary>Whether the step queues are registered with the dispatcher.</summary>
+    bool _updateFlag;
+
+    // The step queues in the order they were taken, for the tick (which must survive the controller's end in one
+    // of its own callbacks), and the tick itself, made once.
+    readonly ActionBasic?[] queues = new ActionBasic?[QueuedStates.Length];
+    int queueCount;
+    readonly Action<float> tickQueues;
+
+    // The entry commands, made once per controller.
+    readonly Action cmdIdle, cmdRun, cmdRoll, cmdHitted, cmdAttackPrev, cmdAttackEnd, cmdDead, cmdCall, cmdSkill, cmdContinuous, cmdDizzy, cmdSkillEnd;
 
     public AnimationCtrlBase()
     {
-        foreach ((string name, string[] interrupts) in stateTable)
-        {
-            var state = new AniClass { name = name, value = name };
-            foreach (string e in interrupts) state.AddAction(e);
-            mAniStringList[name] = state;
-        }
-        foreach (string name in queuedStates) mActionList[name] = new ActionBasic();
-        BindEntryCommands();
+        mAniBoolList[TouchMoveJoy] = false;
+        bPlayHittedAction = true;
+        mGlobalActList.Add(GlobalDead);
+        cmdIdle = Event_Idle;
+        cmdRun = Event_Run;
+        cmdRoll = Event_Roll;
+        cmdHitted = Event_Hitted;
+        cmdAttackPrev = Event_AttackPrev;
+        cmdAttackEnd = Event_AttackEnd;
+        cmdDead = Event_Dead;
+        cmdCall = Event_Call;
+        cmdSkill = Event_Skill;
+        cmdContinuous = Event_Continuous;
+        cmdDizzy = Event_Dizzy;
+        cmdSkillEnd = Event_SkillEnd;
+        tickQueues = TickQueues;
+        ExcuteInit();
     }
 
-    public EntityBase? Entity => m_Entity;
+    /// <summary>Takes a state table from the class pool; the silent kinds keep an empty one.</summary>
+    protected virtual void ExcuteInit() => mAniStringList = CreateSharedAniStates();
 
-    /// <summary>Binds the controller to its unit.</summary>
-    public void SetAnimatorBase(EntityBase entity) => m_Entity = entity;
+    /// <summary>The unit's object name for the log, or a placeholder.</summary>
+    protected string OwnerName => m_Entity != null && EngineObject.IsAlive(m_Entity) ? m_Entity.SceneObject.Name : "(none)";
 
-    /// <summary>"Idle" becomes current with empty step queues.</summary>
+    // ---- life ----------------------------------------------------------------------------------------------
+
+    /// <summary>"Idle" becomes current, the entry commands are bound and the fourteen step queues are taken and started on game time.</summary>
     public virtual void OnStart()
     {
-        PrevState = null;
-        mAniStringList.TryGetValue("Idle", out CurrentState);
-        mAttackInterrupt = false;
-        StopAllActions();
+        if (mAniStringList.TryGetValue("Idle", out AniClass? idle)) CurrentState = idle;
+        Bind("Idle", cmdIdle);
+        Bind("Run", cmdRun);
+        Bind("Roll", cmdRoll);
+        Bind("Hitted", cmdHitted);
+        Bind("AttackPrev", cmdAttackPrev);
+        Bind("AttackEnd", cmdAttackEnd);
+        Bind("Dead", cmdDead);
+        Bind("Call", cmdCall);
+        Bind("Skill", cmdSkill);
+        Bind("Continuous", cmdContinuous);
+        Bind("Dizzy", cmdDizzy);
+        Bind("SkillEnd", cmdSkillEnd);
+        for (int i = 0; i < QueuedStates.Length; i++)
+        {
+            if (mActionList.ContainsKey(QueuedStates[i])) continue;
+            ActionBasic queue = CreateAction();
+            mActionList[QueuedStates[i]] = queue;
+            queues[queueCount++] = queue;
+        }
+        if (!_updateFlag) RegisterQueues();
         bInit = true;
     }
 
-    /// <summary>The step queues drop their steps and stop.</summary>
-    public virtual void DeInit()
+    void Bind(string state, Action cmd)
     {
-        bInit = false;
-        foreach (KeyValuePair<string, ActionBasic> queue in mActionList) queue.Value.DeInit();
-    }
-
-    void BindEntryCommands()
-    {
-        Bind("Idle", () => Event_IdleI(State("Idle")));
-        Bind("Run", () =>
-        {
-            Clear("AttackPrev");
-            Event_RunI(State("Run"));
-        });
-        Bind("Roll", () =>
-        {
-            Clear("AttackPrev");
-            Event_RollI(State("Roll"));
-        });
-        Bind("Hitted", () => Event_HittedZI(State("Hitted")));
-        Bind("AttackPrev", () =>
-        {
-            Clear("AttackPrev");
-            Event_AttackPrevI(State("AttackPrev"));
-        });
-        Bind("AttackEnd", () =>
-        {
-            Clear("AttackEnd");
-            Event_AttackEndI(State("AttackEnd"));
-        });
-        Bind("Dead", () =>
-        {
-            StopAllActions();
-            Event_DeadI(State("Dead"));
-        });
-        Bind("Call", () => Event_CallI(State("Call")));
-        Bind("Skill", () => Event_SkillI(State("Skill")));
-        Bind("Continuous", () => Event_ContinuousI(State("Continuous")));
-        Bind("Dizzy", () =>
-        {
-            StopAllActions();
-            AttackInterrupt();
-            Event_DizzyI(State("Dizzy"));
-        });
-        Bind("SkillEnd", () => Event_SkillEndI(State("SkillEnd")));
-    }
-
-    void Bind(string name, Action command) => mAniStringList[name].eventCmd = command;
-
-    AniClass State(string name) => mAniStringList[name];
-
-    /// <summary>The state's step queue (the attack states have one).</summary>
-    protected ActionBasic? Queue(string name) => mActionList.TryGetValue(name, out ActionBasic? queue) ? queue : null;
-
-    /// <summary>Drops the pending steps of a state's queue.</summary>
-    protected void Clear(string name)
-    {
-        ActionBasic? queue = Queue(name);
-        if (queue != null) Idle(queue);
-    }
-
-    /// <summary>Empties every step queue.</summary>
-    public void StopAllActions()
-    {
-        foreach (KeyValuePair<string, ActionBasic> queue in mActionList) Idle(queue.Value);
-    }
-
-    // A queue ticks only while it holds steps, so that units at rest (and units parked in their pools) cost the
-    // dispatcher nothing: queuing registers it, and emptying it (or its last step) unregisters it.
-    static void Idle(ActionBasic queue)
-    {
-        queue.ActionClear();
-        queue.RemoveUpdate();
-    }
-
-    /// <summary>Starts a state's queue ticking on game time once steps are in it.</summary>
-    protected static void Run(ActionBasic queue) => queue.Init(false);
-
-    /// <summary>The queue's last step has run: it stops ticking until steps come again.</summary>
-    protected static void Rest(ActionBasic queue)
-    {
-        if (queue.GetActionCount() <= 1) queue.RemoveUpdate();
+        if (mAniStringList.TryGetValue(state, out AniClass? s)) s.eventCmd = cmd;
     }
 
     /// <summary>
-    /// The only way game code changes state: a dropped "Hitted" or skill lock drops the event; "Hitted" runs the hit
-    /// callback; then the global events, a forced event (which cannot cut a wind-up short with "Idle" or "Run" nor
-    /// leave "Dead"), an event the current state allows, or any state's event from "Reset" changes the state.
+    /// The end of the controller's life: the table goes back to the class pool reset to its defaults (the controller
+    /// keeps an empty one, so a late call changes nothing that another unit holds), every step queue is emptied,
+    /// unregistered and handed back.
+    /// </summary>
+    public virtual void DeInit()
+    {
+        bInit = false;
+        Dictionary<string, AniClass> table = mAniStringList;
+        mAniStringList = EmptyTable;
+        PrevState = CurrentState = null;
+        if (table.Count > 0) ReturnTable(table);
+        foreach (KeyValuePair<string, ActionBasic> pair in mActionList)
+        {
+            pair.Value.DeInit();
+            ReturnAction(pair.Value);
+        }
+        mActionList.Clear();
+        Array.Clear(queues);
+        queueCount = 0;
+        if (_updateFlag) UnregisterQueues();
+    }
+
+    /// <summary>Binds the owner bridge and its unit, then derives the state speeds from the character row.</summary>
+    public virtual void SetAnimatorBase(AnimatorBase b)
+    {
+        mAniBase = b;
+        m_Entity = b.Entity;
+        InitStateSpeeds();
+    }
+
+    public virtual void SetAnimation(ClipPlayer player) => ani = player;
+
+    public virtual void SetMeshAnimator(MeshAnimator mesh) => aniMesh = mesh;
+
+    /// <summary>Binds the animator only while it plays a clip on its first layer; then collects its controller's clips and their names.</summary>
+    public virtual void SetAnimator(Animator animator)
+    {
+        if (animator.GetCurrentClip(0) == null) return;
+        aniCtr = animator;
+        allClips.Clear();
+        allAnimationName.Clear();
+        IReadOnlyList<AnimationClip> clips = animator.Clips;
+        for (int i = 0; i < clips.Count; i++)
+        {
+            if (clips[i] == null) continue;
+            allClips.Add(clips[i]);
+            allAnimationName.Add(clips[i].Name);
+        }
+    }
+
+    public virtual void SetHittedCallBack(Action? callback) => mActionHitted = callback;
+
+    public void SetHeroPlayMakerColtrol(object? control) { }
+
+    public void UpdateAttackPrevSpeed(float speed) { }
+
+    // ---- events and states ---------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The only way game code changes state. Dropped: "Hitted" while hit reactions are off; anything while the skill
+    /// lock holds, except the global "Dead" (a unit at 0 HP always reaches its death). A "Hitted" runs the hit
+    /// callback first, taken or not, and any event ends the hit reaction's callback while "Hitted" is current. Then
+    /// the first rule that holds: the global event; a forced event (never cutting a wind-up short with "Idle" or
+    /// "Run", never leaving "Dead"); an event the current state allows; any state from "Reset".
     /// </summary>
     public virtual void SendEvent(string eventName, bool force)
     {
         if (!bPlayHittedAction && eventName == "Hitted") return;
-        if (bPlaySkillAction) return;
+        bool global = mGlobalActList.Contains(eventName);
+        if (bPlaySkillAction && !global) return;
         if (eventName == "Hitted" && mActionHitted != null) mActionHitted();
-        if (!mAniStringList.TryGetValue(eventName, out AniClass? next)) return;
-        string current = CurrentState != null ? CurrentState.name : "";
-        if (mGlobalActList.Contains(eventName)) ChangeState(next);
-        else if (force)
+        AniClass? current = CurrentState;
+        if (current != null && current.name == "Hitted") PlayHittedAction(false);
+        if (!mAniStringList.TryGetValue(eventName, out AniClass? state)) return;
+        if (global)
         {
-            // A forced event never falls through to the state's own list: a forced "Run" cannot end a wind-up.
-            if (!(current == "AttackPrev" && (eventName == "Idle" || eventName == "Run")) && current != "Dead") ChangeState(next);
+            ChangeState(state);
+            return;
         }
-        else if (CurrentState != null && CurrentState.HaveEvent(eventName)) ChangeState(next);
-        else if (current == "Reset") ChangeState(next);
+        string currentName = current != null ? current.name : "";
+        if (force)
+        {
+            // A forced stand or run never cuts a wind-up short (not even through the wind-up's own allowed list).
+            if (currentName == "AttackPrev" && (eventName == "Idle" || eventName == "Run")) return;
+            if (currentName != "Dead")
+            {
+                ChangeState(state);
+                return;
+            }
+        }
+        if (current != null && current.HaveEvent(eventName))
+        {
+            ChangeState(state);
+            return;
+        }
+        if (currentName == "Reset") ChangeState(state);
     }
 
-    /// <summary>Makes the state current and runs its entry command (the clip checks come with the bodies' animation components).</summary>
+    /// <summary>Enters the state unless its clip cannot be played by what the body carries; then its entry command runs.</summary>
     public void ChangeState(AniClass state)
     {
+        if (!CanPlay(state.value)) return;
         PrevState = CurrentState;
         CurrentState = state;
         if (state.eventCmd != null) state.eventCmd();
     }
 
-    /// <summary>"Idle" again (after a revival).</summary>
+    // A simple clip player needs the clip; an animator needs it among its controller's clips; a mesh animator a name.
+    bool CanPlay(string value)
+    {
+        if (ani != null) return value.Length != 0 && ani.GetState(value) != null;
+        if (aniCtr != null) return value.Length != 0 && allAnimationName.Contains(value);
+        return aniMesh != null && value.Length != 0;
+    }
+
+    /// <summary>Back to "Idle" (a revival leaves "Dead" this way).</summary>
     public void Reborn()
     {
         if (mAniStringList.TryGetValue("Idle", out AniClass? idle)) ChangeState(idle);
     }
 
-    /// <summary>Previous and current state become the neutral "Reset", from which any event is accepted; nothing plays.</summary>
+    /// <summary>Previous and current state become the neutral "Reset" without playing anything.</summary>
     public void ResetCurrentState()
     {
-        if (!mAniStringList.TryGetValue("Reset", out AniClass? reset)) return;
+        if (mAniStringList.Count == 0 || !mAniStringList.TryGetValue("Reset", out AniClass? reset)) return;
         PrevState = reset;
         CurrentState = reset;
     }
 
-    public virtual bool IsCurrentState(string state) => CurrentState != null && CurrentState.name == state;
-
-    /// <summary>Sets an existing flag; other names are ignored.</summary>
-    public void SetBool(string name, bool value)
+    public void ResetPrevState()
     {
-        if (mAniBoolList.ContainsKey(name)) mAniBoolList[name] = value;
+        if (mAniStringList.TryGetValue("Idle", out AniClass? idle)) PrevState = idle;
     }
 
-    /// <summary>Back to moving or standing after a one-shot state: the player's hero to "Reset" (its movement decides), others to "Run" or "Idle".</summary>
+    public virtual bool IsCurrentState(string state) => CurrentState != null && CurrentState.name == state;
+
+    /// <summary>Back to moving or standing: the player's hero goes to "Reset" (its movement decides next); other units
+    /// run when the joystick flag is set or the battle is not a dungeon, else stand.</summary>
     public void UpdateTouch()
     {
-        if (mAniStringList.Count == 0 || m_Entity == null) return;
-        if (m_Entity.IsSelf)
+        if (mAniStringList.Count == 0) return;
+        if (m_Entity != null && m_Entity.IsSelf)
         {
             ResetCurrentState();
             return;
         }
         BattleSource source = GameLogic.Hold.BattleData.mEnterSource;
-        bool dungeon = source >= BattleSource.eMaterialDungeon && source <= BattleSource.eCrystalDungeon;
-        SendEvent(mAniBoolList["TouchMoveJoy"] || !dungeon ? "Run" : "Idle", true);
+        bool dungeon = source == BattleSource.eMaterialDungeon || source == BattleSource.eGoldDungeon || source == BattleSource.eCrystalDungeon;
+        if (mAniBoolList[TouchMoveJoy] || !dungeon) SendEvent("Run", true);
+        else SendEvent("Idle", true);
     }
 
-    /// <summary>As <see cref="UpdateTouch"/>; the unit's stun ended.</summary>
     public virtual void DizzyEnd() => UpdateTouch();
 
-    // ---- state handlers: nothing in the base; the controller kinds fill them in ----------------------------
+    public void SetDontPlayHittedAction() => bPlayHittedAction = false;
+
+    public void SetSkillLock(bool value) => bPlaySkillAction = value;
+
+    public bool GetPlayHittedCallback() => bHittedCallback;
+
+    /// <summary>Tells the unit when the hit reaction starts or ends, once per change.</summary>
+    public void PlayHittedAction(bool value)
+    {
+        if (value == bHittedCallback) return;
+        bHittedCallback = value;
+        if (m_Entity != null && m_Entity.OnPlayHittedAction != null) m_Entity.OnPlayHittedAction(value);
+    }
+
+    // ---- entry commands ------------------------------------------------------------------------------------
+
+    void Event_AttackPrev() => Enter("AttackPrev", "AttackPrev", null);
+
+    void Event_AttackEnd() => Enter("AttackEnd", "AttackEnd", null);
+
+    void Event_Call() => Enter("Call", "Call", null);
+
+    void Event_Skill() => Enter("Skill", "Skill", null);
+
+    void Event_Continuous() => Enter("Continuous", "Continuous", null);
+
+    void Event_SkillEnd() => Enter("SkillEnd", "SkillEnd", null);
+
+    void Event_Hitted() => Enter("Hitted", "Hitted", null);
+
+    void Event_Run() => Enter("Run", "AttackPrev", "Roll");
+
+    void Event_Roll() => Enter("Roll", "AttackPrev", "Run");
+
+    void Event_Idle() => Enter("Idle", null, null);
+
+    void Event_Dizzy()
+    {
+        if (!mAniStringList.TryGetValue("Dizzy", out AniClass? s)) return;
+        StopAllActions();
+        AttackInterrupt();
+        Event_DizzyI(s);
+    }
+
+    void Event_Dead()
+    {
+        if (!mAniStringList.TryGetValue("Dead", out AniClass? s)) return;
+        StopAllActions();
+        Event_DeadI(s);
+    }
+
+    // Empties the named queues (a state change cancels what the last entry queued there), then the state's handler.
+    void Enter(string state, string? clear1, string? clear2)
+    {
+        if (!mAniStringList.TryGetValue(state, out AniClass? s)) return;
+        if (clear1 != null) ClearQueue(clear1);
+        if (clear2 != null) ClearQueue(clear2);
+        switch (state)
+        {
+            case "AttackPrev": Event_AttackPrevI(s); break;
+            case "AttackEnd": Event_AttackEndI(s); break;
+            case "Call": Event_CallI(s); break;
+            case "Skill": Event_SkillI(s); break;
+            case "Continuous": Event_ContinuousI(s); break;
+            case "SkillEnd": Event_SkillEndI(s); break;
+            case "Hitted": Event_HittedZI(s); break;
+            case "Run": Event_RunI(s); break;
+            case "Roll": Event_RollI(s); break;
+            case "Idle": Event_IdleI(s); break;
+        }
+    }
+
+    // ---- the kinds' handlers --------------------------------------------------------------------------------
 
     protected virtual void Event_AttackPrevI(AniClass state) { }
-
     protected virtual void Event_AttackEndI(AniClass state) { }
-
     protected virtual void Event_CallI(AniClass state) { }
-
     protected virtual void Event_SkillI(AniClass state) { }
-
     protected virtual void Event_ContinuousI(AniClass state) { }
-
     protected virtual void Event_SkillEndI(AniClass state) { }
 
-    /// <summary>An attack was cut short (a stun, or a run in the hero kind).</summary>
+    /// <summary>What a cut-short attack does to the weapon; nothing in the base.</summary>
     protected virtual void AttackInterrupt() { }
 
     protected virtual void Event_DizzyI(AniClass state) { }
-
     protected virtual void Event_DeadI(AniClass state) { }
-
     protected virtual void Event_IdleI(AniClass state) { }
-
     protected virtual void Event_RunI(AniClass state) { }
-
     protected virtual void Event_RollI(AniClass state) { }
-
     protected virtual void Event_HittedZI(AniClass state) { }
 
-    public virtual void SetAnimatorBool(string name, bool value) { }
-
-    public virtual void SetAnimatorFloat(string name, float value) { }
-
-    /// <summary>The clip a state plays; the empty text for a name that is not a state.</summary>
-    public string GetAnimationValue(string name) => mAniStringList.TryGetValue(name, out AniClass? state) ? state.value : "";
+    // ---- clip names, flags and parameters --------------------------------------------------------------------
 
     /// <summary>Makes the state play <paramref name="value"/>, or its own name for an empty value; nothing for a name that is not a state.</summary>
     public virtual void SetAnimationValue(string name, string? value)
@@ -339,55 +455,45 @@ public class AnimationCtrlBase
         state.value = string.IsNullOrEmpty(value) ? name : value;
     }
 
+    /// <summary>The state plays nothing any more (so it can no longer be entered).</summary>
     public void SetAnimationClear(string name)
     {
         if (mAniStringList.TryGetValue(name, out AniClass? state)) state.value = "";
     }
 
-    /// <summary>The state's inner speed factor grows by <paramref name="speed"/>.</summary>
-    public virtual void UpdateAnimationSpeed(string state, float speed)
+    /// <summary>The clip a state plays; the empty text for a name that is not a state.</summary>
+    public string GetAnimationValue(string name) => mAniStringList.TryGetValue(name, out AniClass? state) ? state.value : "";
+
+    public void SetAnimationRevert(string name, bool revert)
     {
-        if (mAniStringList.TryGetValue(state, out AniClass? s)) s.UpdateSpeedIn(speed);
+        if (mAniStringList.TryGetValue(name, out AniClass? state)) state.revert = revert;
     }
 
-    /// <summary>An attack-speed change c scales the attack states' weapon factor by 1 + c (c below 0) or 1 / (1 − c) (c above 0).</summary>
-    public virtual void UpdateWeaponSpeed(float speed)
+    public bool GetAnimationRevert(string name) => mAniStringList.TryGetValue(name, out AniClass? state) && state.revert;
+
+    /// <summary>Sets a flag that exists; other names are ignored.</summary>
+    public void SetBool(string name, bool value)
     {
-        if (mAniStringList.Count == 0) return;
-        float factor = speed < 0f ? 1f + speed : speed > 0f ? 1f / (1f - speed) : 1f;
-        ScaleAttackStates(factor);
+        if (mAniBoolList.ContainsKey(name)) mAniBoolList[name] = value;
     }
 
-    /// <summary>Multiplies the weapon factor of "AttackPrev" and "AttackEnd" by <paramref name="factor"/>.</summary>
-    public void InitWeaponSpeed(float factor)
+    public virtual void SetAnimatorFloat(string name, float value)
     {
-        if (mAniStringList.Count == 0) return;
-        ScaleAttackStates(factor);
+        if (aniCtr != null) aniCtr.SetFloat(name, value);
     }
 
-    void ScaleAttackStates(float factor)
+    public virtual void SetAnimatorBool(string name, bool value)
     {
-        if (mAniStringList.TryGetValue("AttackPrev", out AniClass? prev)) prev.UpdateSpeedWeapon(factor);
-        if (mAniStringList.TryGetValue("AttackEnd", out AniClass? end)) end.UpdateSpeedWeapon(factor);
+        if (aniCtr != null) aniCtr.SetBool(name, value);
     }
 
-    /// <summary>Every state's inner factor grows by <paramref name="speed"/>, then the attack states' weapon factor follows.</summary>
-    public virtual void SetAllSpeed(float speed)
-    {
-        if (mAniStringList.Count == 0) return;
-        foreach (KeyValuePair<string, AniClass> pair in mAniStringList) UpdateAnimationSpeed(pair.Key, speed);
-        UpdateWeaponSpeed(speed);
-    }
-
-    /// <summary>The state's playing speed; 1 for a name that is not a state.</summary>
-    public float GetStateSpeed(string name) => mAniStringList.TryGetValue(name, out AniClass? state) ? state.Speed : 1f;
-
-    /// <summary>How long one play of the state lasts: 1 s for a name that is not a state or a body without clips.</summary>
-    public virtual float GetAnimationTime(string name) => 1f;
+    public bool GetAnimatorBool(string name) => aniCtr != null && aniCtr.GetBool(name);
 
     /// <summary>The overall speed of the body's animator; 0 without one.</summary>
-    public virtual float GetAnimatorSpeed() => 0f;
+    public virtual float GetAnimatorSpeed() => aniCtr != null ? aniCtr.Speed : 0f;
 
-    public virtual void SetAnimatorSpeed(float s) { }
-
+    public virtual void SetAnimatorSpeed(float s)
+    {
+        if (aniCtr != null) aniCtr.Speed = s;
+    }
 }

@@ -97,6 +97,9 @@ public class EntityHero : EntityBase
     /// <summary>The skills learned from level-up choices, in learning order.</summary>
     public readonly List<int> learnSkillList = new();
 
+    /// <summary>The skill ids of the hero's equipment; skills of one category compete against them when installed.</summary>
+    public List<int> equipskills = new();
+
     /// <summary>The number of skills learned from level-up choices.</summary>
     public int GetLearnSkillCount() => learnSkillList.Count;
 

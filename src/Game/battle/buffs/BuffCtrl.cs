@@ -1,33 +1,232 @@
+using GameEvents;
+using Kzv.Util;
+using TableTool;
+
 /// <summary>
-/// The buff controller every unit carries: it takes the add-buff and remove-buff commands. So far it keeps the
-/// ids of the buffs it holds; stacking, timing and the buff effects come with the buffs.
+/// The buff table every unit carries. It takes the add-buff (3) and remove-buff (4) commands. A second arrival of
+/// a held buff follows the row's <c>OverType</c>: -1 keeps the first instance as it is, 0 restarts its time and
+/// counts one more hurt, 3 applies its attributes once more and restarts its time, any other value adds an
+/// independent instance to a stacked list that the id queries and the remove command never see. Each buff runs as
+/// its class "BuffAlone"+id, or as a plain <see cref="BuffAloneBase"/> when there is none. Every update ticks the
+/// keyed buffs over a snapshot of their ids (so buffs may add and remove buffs meanwhile), removes the ended ones
+/// with a <see cref="Msgs.MsgOnRemoveBuff"/> each, then ticks the stacked ones from the last, removing the ended
+/// ones silently. Teardown removes every buff without messages.
 /// </summary>
 public class BuffCtrl : EntityCtrlBase
 {
-    readonly List<int> buffs = new();
+    public const string BuffClassPrefix = "BuffAlone";
+
+    readonly Dictionary<int, BuffAloneBase> mBuffs = new();
+    readonly List<BuffAloneBase> mOverBuffs = new();
+    readonly List<int> removeList = new();
+    BuffAloneBase? data1;
+    BuffAloneBase? data2;
+    int mBuffsID;
+
+    /// <summary>The class name of each buff id, built once for the whole run.</summary>
+    static readonly Dictionary<int, string> buffNames = new();
+
+    // Ids without a row, reported once each (cleared with the engine's statics).
+    static readonly HashSet<int> missingRows = new();
+
+    static BuffCtrl() => EngineHost.StaticsReset += missingRows.Clear;
+
+    readonly List<int> buffCache = new();
+    readonly List<BuffAloneBase> teardown = new();
 
     public override void OnStart(List<EBattleAction> actions)
     {
-        SetUseUpdate();
         actions.Add(EBattleAction.EBattle_Action_Add_Buff);
         actions.Add(EBattleAction.EBattle_Action_Remove_Buff);
+        SetUseUpdate();
     }
 
     public override void ExcuteCommend(EBattleAction action, object? data)
     {
         if (action != EBattleAction.EBattle_Action_Add_Buff && action != EBattleAction.EBattle_Action_Remove_Buff) return;
         if (!CommandPayload.TryGet(data, out BattleStruct.BuffStruct buff)) return;
-        if (action == EBattleAction.EBattle_Action_Add_Buff) buffs.Add(buff.buffId);
-        else buffs.Remove(buff.buffId);
+        if (action == EBattleAction.EBattle_Action_Remove_Buff) RemoveBuff(buff);
+        else AddBuff(buff);
     }
 
-    public override void OnRemove() => buffs.Clear();
+    // ---- adding -----------------------------------------------------------------------------------------
 
-    public bool CheckBuffByID(int buffID) => buffs.Contains(buffID);
+    public void AddBuff(BattleStruct.BuffStruct data)
+    {
+        Buff_alone row = RowOf(data.buffId);
+        int key = row.BuffID;
+        switch (row.OverType)
+        {
+            case -1:
+                if (mBuffs.ContainsKey(key)) return;
+                Keep(key, getBuff(data, row));
+                break;
+            case 3:
+                if (mBuffs.TryGetValue(key, out BuffAloneBase? repeated))
+                {
+                    repeated.ExcuteAttributesRepset();
+                    repeated.ResetBuffTime(false);
+                    return;
+                }
+                Keep(key, getBuff(data, row));
+                break;
+            case 0:
+                if (mBuffs.TryGetValue(key, out BuffAloneBase? counted)) counted.ResetBuffTime(false);
+                else Keep(key, getBuff(data, row));
+                if (mBuffs.TryGetValue(key, out BuffAloneBase? held)) held.addBuffHurtCount();
+                break;
+            default:
+                BuffAloneBase? stacked = getBuff(data, row);
+                if (stacked != null) mOverBuffs.Add(stacked);
+                break;
+        }
+    }
 
-    /// <summary>The ids of the buffs held, in the order they came.</summary>
-    public IReadOnlyList<int> HeldBuffs => buffs;
+    void Keep(int key, BuffAloneBase? buff)
+    {
+        if (buff != null) mBuffs[key] = buff;
+    }
 
-    /// <summary>The buff's hurt count; 0 while it is not held.</summary>
-    public int checkBuffHurtCount(int buffID) => 0;
+    /// <summary>The row of a buff id; an id without a row runs on an empty row of that id (reported once).</summary>
+    static Buff_alone RowOf(int buffId)
+    {
+        Buff_alone? row = LocalModelManager.Instance.Buff_alone.GetBeanById(buffId);
+        if (row != null) return row;
+        if (missingRows.Add(buffId)) SdkManager.Bugly_Report(BuffAloneBase.ReportTag, Utils.FormatString("Buff_alone has no row {0}", buffId));
+        return new Buff_alone { BuffID = buffId };
+    }
+
+    /// <summary>A new started instance of the buff's class; none when a class of that name is not a buff.</summary>
+    BuffAloneBase? getBuff(BattleStruct.BuffStruct data, Buff_alone buff_alone)
+    {
+        string name = GetBuffAloneName(buff_alone.BuffID);
+        if (!ClassFamily<BuffAloneBase>.TryCreate(name, out BuffAloneBase? buff))
+        {
+            if (IsForeignClass(name))
+            {
+                string text = Utils.GetString("Buff ", buff_alone.BuffID, " dont have");
+                SdkManager.ReportBug(BuffAloneBase.ReportTag, text, false);
+                SdkManager.Bugly_Report(BuffAloneBase.ReportTag, text);
+                return null;
+            }
+            buff = new BuffAloneBase();
+        }
+        buff.Init(m_Entity, data, buff_alone);
+        return buff;
+    }
+
+    // The classes of the game named like a buff that are not one, found once.
+    static readonly HashSet<string> foreignNames = FindForeignNames();
+
+    static HashSet<string> FindForeignNames()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (Type type in typeof(BuffAloneBase).Assembly.GetTypes())
+            if (type.Name.StartsWith(BuffClassPrefix, StringComparison.Ordinal) && !typeof(BuffAloneBase).IsAssignableFrom(type))
+                names.Add(type.Name);
+        return names;
+    }
+
+    static bool IsForeignClass(string name) => foreignNames.Contains(name);
+
+    /// <summary>"BuffAlone" followed by the id, built once per id.</summary>
+    public static string GetBuffAloneName(int buffID)
+    {
+        if (!buffNames.TryGetValue(buffID, out string? name))
+        {
+            name = Utils.GetString(BuffClassPrefix, buffID);
+            buffNames[buffID] = name;
+        }
+        return name;
+    }
+
+    // ---- removing ---------------------------------------------------------------------------------------
+
+    /// <summary>Removes the keyed buff of the command's id (the row's key when the id has a row).</summary>
+    public void RemoveBuff(BattleStruct.BuffStruct data)
+    {
+        Buff_alone? row = LocalModelManager.Instance.Buff_alone.GetBeanById(data.buffId);
+        RemoveBuff(row != null ? row.BuffID : data.buffId);
+    }
+
+    /// <summary>Removes a keyed buff and announces it; nothing (and no message) when the id is not held.</summary>
+    public void RemoveBuff(int buffId)
+    {
+        if (!mBuffs.TryGetValue(buffId, out BuffAloneBase? buff)) return;
+        buff.Remove();
+        // The buff's own removal may have removed it already (and announced it).
+        if (!mBuffs.Remove(buffId)) return;
+        EventCenter.Dispatch(new Msgs.MsgOnRemoveBuff { entity = m_Entity, buffId = buffId });
+    }
+
+    // ---- queries ----------------------------------------------------------------------------------------
+
+    /// <summary>The keyed instance of the id, or none (stacked instances are not found).</summary>
+    public BuffAloneBase? GetBuff(int id) => mBuffs.TryGetValue(id, out BuffAloneBase? buff) ? buff : null;
+
+    public bool CheckBuffByID(int buffID) => mBuffs.ContainsKey(buffID);
+
+    /// <summary>The hurt count of the keyed instance; 0 while it is not held.</summary>
+    public int checkBuffHurtCount(int buffID) => mBuffs.TryGetValue(buffID, out BuffAloneBase? buff) ? buff.getHurtCount() : 0;
+
+    /// <summary>The stacked instances, in arrival order.</summary>
+    public IReadOnlyList<BuffAloneBase> StackedBuffs => mOverBuffs;
+
+    /// <summary>The ids of every buff held: the keyed ones, then the stacked ones in arrival order (a developer view).</summary>
+    public List<int> HeldBuffs
+    {
+        get
+        {
+            var ids = new List<int>(mBuffs.Keys);
+            for (int i = 0; i < mOverBuffs.Count; i++) ids.Add(mOverBuffs[i].BuffID);
+            return ids;
+        }
+    }
+
+    // ---- the update pass --------------------------------------------------------------------------------
+
+    public override void OnUpdate(float delta)
+    {
+        removeList.Clear();
+        buffCache.Clear();
+        foreach (int id in mBuffs.Keys) buffCache.Add(id);
+        for (int i = 0; i < buffCache.Count; i++)
+        {
+            mBuffsID = buffCache[i];
+            if (!mBuffs.TryGetValue(mBuffsID, out data1)) continue;
+            data1.OnUpdate(delta);
+            if (data1.IsEnd()) removeList.Add(mBuffsID);
+        }
+        data1 = null;
+        for (int i = 0; i < removeList.Count; i++) RemoveBuff(removeList[i]);
+        for (int i = mOverBuffs.Count - 1; i >= 0; i--)
+        {
+            if (i >= mOverBuffs.Count) continue;
+            data2 = mOverBuffs[i];
+            data2.OnUpdate(delta);
+            if (mOverBuffs.Count == 0) break;
+            if (!data2.IsEnd()) continue;
+            data2.Remove();
+            mOverBuffs.Remove(data2);
+        }
+        data2 = null;
+    }
+
+    /// <summary>Teardown: every keyed and then every stacked buff is removed, without messages.</summary>
+    public override void OnRemove()
+    {
+        teardown.Clear();
+        foreach (BuffAloneBase buff in mBuffs.Values) teardown.Add(buff);
+        mBuffs.Clear();
+        RemoveEach();
+        teardown.AddRange(mOverBuffs);
+        mOverBuffs.Clear();
+        RemoveEach();
+    }
+
+    void RemoveEach()
+    {
+        for (int i = 0; i < teardown.Count; i++) teardown[i].Remove();
+        teardown.Clear();
+    }
 }

@@ -1,3 +1,4 @@
+using GameFunctional.FunctionalMoves.Abstracts;
 using Kzv.Util;
 
 public partial class EntityBase
@@ -33,8 +34,8 @@ public partial class EntityBase
     public SceneObject? HitTarget;
     int mSuperArmor;
 
-    /// <summary>The unit's survivor move; a lane soldier's move learns here that it was hit.</summary>
-    public AIMoveBase? survivorMoveAction;
+    /// <summary>The survivor chase step that holds the unit, or none; a lane soldier's step learns here that it was hit.</summary>
+    public AIMoveInSurvivorBase? survivorMoveAction;
 
     public bool isHitWithoutBack;
 
@@ -101,8 +102,8 @@ public partial class EntityBase
             DeadCallBack(true);
         }
         else if (GameLogic.Hold.BattleData.isEnterRogue() && m_Type == EntityType.Soldier
-            && survivorMoveAction is AIMoveInSurvivorBase move && !move.hitted)
-            move.hitted = true;
+            && survivorMoveAction != null && !survivorMoveAction.hitted)
+            survivorMoveAction.hitted = true;
         OnChangeHP(entity, delta);
         if (entity != null && entity.OnHitAction != null) entity.OnHitAction(this, HittedDirection);
         if (!GetIsDead()) return;

@@ -38,7 +38,7 @@ public partial class EntityBase : ICrowdEntity
 
     long ICrowdEntity.MoveSpeedValue => m_EntityData != null ? m_EntityData.attribute.MoveSpeed.Value : 0;
 
-    ICrowdChase? ICrowdEntity.survivorMoveAction => survivorMoveAction as ICrowdChase;
+    ICrowdChase? ICrowdEntity.survivorMoveAction => survivorMoveAction;
 
     bool ICrowdEntity.isEntityRemove => isEntityRemove;
 

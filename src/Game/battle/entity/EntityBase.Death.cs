@@ -25,18 +25,25 @@ public partial class EntityBase
     /// <summary>The unit is being removed, not killed: it counts no kill and drops nothing.</summary>
     public void SetDisableGoodsCreate(bool bVal) => _DisableGoodsCreate = bVal;
 
+    /// <summary>Set while the unit is removed rather than killed.</summary>
+    public bool DisableGoodsCreate => _DisableGoodsCreate;
+
+    /// <summary>The HP bar goes: its node is forgotten and the scripts remove their bar.</summary>
+    protected void DropHpBar()
+    {
+        m_LuaHpSliderTransform = null;
+        if (m_LuaHpSlider == null) return;
+        ScriptCommands.Send(LuaCommands.RemoveHpId, m_LuaHpSlider);
+        m_LuaHpSlider = null;
+    }
+
     /// <summary>
     /// The death sequence: the HP bar goes, the kill is counted, the unit plays "Dead" (a boss rises), the room
     /// hears of it, the logic is torn down at once, and after the death animation the model is recycled.
     /// </summary>
     public virtual void DeadCallBack(bool isShowEff)
     {
-        m_LuaHpSliderTransform = null;
-        if (m_LuaHpSlider != null)
-        {
-            ScriptCommands.Send(LuaCommands.RemoveHpId, m_LuaHpSlider);
-            m_LuaHpSlider = null;
-        }
+        DropHpBar();
         if (m_Type != EntityType.RogueBox)
         {
             if (_DisableGoodsCreate) Log.Error("非正常死亡:" + ClassID);
@@ -107,6 +114,8 @@ public partial class EntityBase
         }
         if (isReuse && m_Type != EntityType.RogueBox)
         {
+            // A parked unit's animation waits for its next start, which gives it a new controller.
+            if (mAniCtrlBase != null) mAniCtrlBase.Park();
             GameLogic.EntityCache(ClassID, SceneObject, 999);
             return;
         }
@@ -118,7 +127,7 @@ public partial class EntityBase
     public virtual void updateTargetDistence(bool active, Vector3 scale, Vector3 pos) { }
 
     // The death effect hangs under its resource's pool node, whose children are the live copies the cap counts.
-    void ShowDeadEffect()
+    protected void ShowDeadEffect()
     {
         Transform pool = GameNode.GetPoolByName(deadEffPath).Transform;
         if (pool.ChildCount > 30) return;

@@ -178,7 +178,7 @@ public partial class EntityBase
         if (skillsList.ContainsKey(skillId)) return;
         SkillBase? skill = InstallSkill(skillId, args);
         if (skill == null) return;
-        if (IsHeroSkillRow(skill.m_SkillData))
+        if (IsHeroSkillRow(skill.m_Data))
         {
             skillsHeroSkillList.Add(skill);
             return;

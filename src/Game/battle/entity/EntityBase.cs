@@ -460,4 +460,10 @@ public partial class EntityBase : Behaviour
     }
 
     protected virtual void OnDeInitLogic() { }
+
+    /// <summary>A unit object that goes ends its animation controller, so no step queue of it keeps ticking.</summary>
+    protected override void OnDestroy()
+    {
+        if (mAniCtrlBase != null) mAniCtrlBase.DeInit();
+    }
 }

@@ -184,6 +184,9 @@ public partial class EntityData
 
     public void AddDeadCall(DeadCallData data) => mCallWeight.Add(data, data.weight);
 
+    /// <summary>Takes a kill call added by <see cref="AddDeadCall"/> out of the draw; nothing when it is not there.</summary>
+    public void RemoveDeadCall(DeadCallData data) => mCallWeight.Remove(data);
+
     /// <summary>Renews the resting reductions: 0 while the unit moves, its resting attributes while it stands.</summary>
     public void OnMoveEvent(bool moving)
     {

@@ -52,8 +52,8 @@ public sealed partial class RVOManager : Behaviour
     public bool IsRougueMode;
     public int _frameCount;
 
-    /// <summary>The battle the crowd runs in; the battle flow sets it.</summary>
-    public ICrowdBattle? Battle { get; set; }
+    /// <summary>The battle the crowd runs in: the live battle unless a caller (the sandbox, a test) sets its own.</summary>
+    public ICrowdBattle? Battle { get; set; } = BattleCrowd.Shared;
 
     /// <summary>The live manager; made on first use on a new object "RVOManager" at the scene root.</summary>
     public static RVOManager Instance

@@ -1,8 +1,13 @@
 using TableTool;
 
-/// <summary>Skill lookups of the battle. So far the active skill of a role and the role of the running battle.</summary>
-public static class SkillHelper
+/// <summary>Skill lookups of the battle: the active skill of a role and the role of the running battle. It holds no state.</summary>
+public class SkillHelper
 {
+    static SkillHelper? _instance;
+
+    /// <summary>The single instance, made on first use.</summary>
+    public static SkillHelper Instance => _instance ??= new SkillHelper();
+
     /// <summary>The active skill id of the role's skill row; 0 without a row.</summary>
     public static int GetActiveSkillIdByRoleId(int roleId)
     {

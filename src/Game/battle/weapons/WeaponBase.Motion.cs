@@ -4,7 +4,7 @@ using Engine.Physics;
 public partial class WeaponBase
 {
     /// <summary>The unit vector from <paramref name="from"/> to <paramref name="to"/> on the ground plane; zero when they are closer than 1e-5 there.</summary>
-    protected static Vector3 FlatDirection(Vector3 from, Vector3 to)
+    protected internal static Vector3 FlatDirection(Vector3 from, Vector3 to)
     {
         var d = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
         float length = d.Length();

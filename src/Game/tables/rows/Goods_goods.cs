@@ -62,6 +62,25 @@ public class Goods_goods : LocalBean
     /// </summary>
     public static GoodData GetGoodData(string str) => GetGoodDataShared(str).Clone();
 
+    /// <summary>
+    /// <see cref="GetGoodData"/> for callers inside a frame: a text whose number does not read is reported under
+    /// <paramref name="tag"/> and gives false (and the empty change) instead of throwing.
+    /// </summary>
+    public static bool TryGetGoodData(string str, string tag, out GoodData data)
+    {
+        try
+        {
+            data = GetGoodData(str);
+            return true;
+        }
+        catch (FormatException)
+        {
+            SdkManager.Bugly_Report(tag, string.Format(CultureInfo.InvariantCulture, "attribute text [{0}] has no number", str), "");
+            data = new GoodData();
+            return false;
+        }
+    }
+
     /// <summary>Applies the attribute text <paramref name="str"/> to the unit's live data; nothing without a unit.</summary>
     public static void GetAttribute(EntityBase entity, string str)
     {

@@ -10,7 +10,7 @@ public class SimpleEffectLine : Behaviour
     public void SetParticlesProperty(float mul)
     {
         for (int i = 0; i < parts.Count; i++)
-            if (parts[i] != null) EffectSeams.SetStartSizeYMultiplier(parts[i], mul);
+            if (parts[i] != null) parts[i].StartSizeYMultiplier = mul;
         if (_particleSystem != null) _particleSystem.Play(true);
     }
 }

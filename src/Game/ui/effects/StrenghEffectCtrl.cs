@@ -5,6 +5,9 @@ public class StrenghEffectCtrl : Behaviour
 {
     public ParticleSystem? particle;
 
+    /// <summary>The skinned renderer of the body the particles were last bound to.</summary>
+    public SkinnedMeshRenderer? mesh;
+
     protected override void Awake()
     {
         if (particle == null) particle = GetComponent<ParticleSystem>();
@@ -13,7 +16,10 @@ public class StrenghEffectCtrl : Behaviour
     /// <summary>Makes the particle system emit from the unit's body mesh.</summary>
     public void InitMesh(EntityBase entity)
     {
-        if (entity == null || particle == null) return;
-        EffectSeams.EmitFromBody(particle, entity);
+        if (entity == null || particle == null || entity.m_Body == null) return;
+        Transform? body = entity.m_Body.Body;
+        if (body == null) return;
+        mesh = body.GetComponent<SkinnedMeshRenderer>();
+        if (mesh != null) particle.ShapeMesh = mesh.SharedMesh;
     }
 }

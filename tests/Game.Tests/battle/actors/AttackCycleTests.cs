@@ -2,7 +2,7 @@ using Game.Tests.battle.weapons;
 
 namespace Game.Tests.battle.actors;
 
-/// <summary>The attack cycle of the state machine that the weapons fire on (one play of a state lasts 1 s on bodies without clips).</summary>
+/// <summary>The attack cycle of the state machine that the weapons fire on (bodies whose every clip lasts 1 s).</summary>
 [Collection("Engine")]
 public sealed class AttackCycleTests : IDisposable
 {
@@ -13,7 +13,18 @@ public sealed class AttackCycleTests : IDisposable
 
     (EntityBase Unit, List<string> Calls) Armed(bool hero = false)
     {
-        EntityBase monster = hero ? world.Battle.SpawnHero(Vector3.Zero) : world.Battle.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        EntityBase monster;
+        if (hero)
+        {
+            EntityHero self = world.Battle.Spawn<EntityHero>(BattleWorld.Hero, Vector3.Zero, h =>
+            {
+                h.attackRange = 10f;
+                AnimationWorld.WithAnimator(h, 1f);
+            });
+            world.Battle.Entities.SetSelf(self);
+            monster = self;
+        }
+        else monster = world.Battle.SpawnMonster(BattleWorld.Soldier, Vector3.Zero, m => AnimationWorld.WithAnimator(m, 1f));
         monster.InitWeapon(Gun);
         var calls = new List<string>();
         WeaponBase weapon = monster.m_Weapon!;
@@ -61,7 +72,7 @@ public sealed class AttackCycleTests : IDisposable
     }
 
     [Fact]
-    public void A_stun_drops_the_pending_fire_and_only_dead_is_taken_from_every_state()
+    public void A_stun_drops_the_pending_fire_and_dead_is_taken_from_every_state_even_under_the_skill_lock()
     {
         (EntityBase monster, List<string> calls) = Armed();
         monster.m_Weapon!.SetDizzyCantRemove();
@@ -72,11 +83,11 @@ public sealed class AttackCycleTests : IDisposable
         Assert.Equal(["windup", "over"], calls);
         monster.m_AniCtrl.SendEvent("AttackPrev", true);
         Assert.True(monster.mAniCtrlBase!.IsCurrentState("AttackPrev"));
+        // A unit at 0 HP always reaches its death, even while a skill holds the lock.
         monster.mAniCtrlBase.bPlaySkillAction = true;
         monster.m_AniCtrl.SendEvent("Dead", false);
-        Assert.False(monster.mAniCtrlBase.IsCurrentState("Dead"));
+        Assert.True(monster.mAniCtrlBase.IsCurrentState("Dead"));
         monster.mAniCtrlBase.bPlaySkillAction = false;
-        monster.m_AniCtrl.SendEvent("Dead", false);
         monster.m_AniCtrl.SendEvent("Idle", true);
         Assert.True(monster.mAniCtrlBase.IsCurrentState("Dead"));
         // A dead unit's queues are empty and cost the dispatcher nothing.

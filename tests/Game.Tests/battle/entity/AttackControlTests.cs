@@ -45,8 +45,9 @@ public sealed class AttackControlTests : IDisposable
         EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
         AttackControl attack = monster.m_AttackCtrl!;
         monster.isForbidAttackRotate = true;
+        float heading = attack.RotateAngle;
         attack.RotateHero(45f);
-        Assert.Equal(270f, attack.RotateAngle);
+        Assert.Equal(heading, attack.RotateAngle);
         attack.SetRotate(45f);
         Assert.Equal(45f, attack.GetCurrentAngle());
         Assert.Equal(45f, monster.eulerAngles.Y, 3);

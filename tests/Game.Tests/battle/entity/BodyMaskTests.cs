@@ -35,6 +35,15 @@ public sealed class BodyMaskTests : IDisposable
         before?.Invoke(m);
     });
 
+    /// <summary>An elite whose body is a skinned mesh.</summary>
+    EntityMonsterBase SpawnSkinned(Action<BodyMask>? before = null) => world.SpawnMonster(BattleWorld.Elite, Vector3.Zero, m =>
+    {
+        BodyMask body = m.child!.GetComponent<BodyMask>()!;
+        body.Body = body.Transform;
+        body.SceneObject.AddComponent<SkinnedMeshRenderer>();
+        before?.Invoke(body);
+    });
+
     [Theory]
     [InlineData(3400, new[] { 1 })]
     [InlineData(3401, new int[0])]
@@ -148,13 +157,7 @@ public sealed class BodyMaskTests : IDisposable
     [Fact]
     public void Hiding_a_skinned_body_leaves_its_extra_meshes_while_a_mesh_body_hides_them_too()
     {
-        EntityMonsterBase skinned = world.SpawnMonster(BattleWorld.Elite, Vector3.Zero, m =>
-        {
-            BodyMask body = m.child!.GetComponent<BodyMask>()!;
-            body.Body = body.Transform;
-            body.SceneObject.AddComponent<SkinnedMeshRenderer>();
-            body.Body_Extra.Add(new SceneObject("extra").AddComponent<SkinnedMeshRenderer>());
-        });
+        EntityMonsterBase skinned = SpawnSkinned(body => body.Body_Extra.Add(new SceneObject("extra").AddComponent<SkinnedMeshRenderer>()));
         BodyMask view = skinned.m_Body!;
         view.SetBodyVisible(false);
         Assert.False(view.GetComponent<SkinnedMeshRenderer>()!.Enabled);
@@ -167,6 +170,21 @@ public sealed class BodyMaskTests : IDisposable
         meshed.m_Body!.SetBodyVisible(false);
         Assert.False(meshed.m_Body.GetComponent<MeshRenderer>()!.Enabled);
         Assert.False(meshed.m_Body.Body_Extra[0].Enabled);
+    }
+
+    [Fact]
+    public void The_strength_glow_emits_from_the_skinned_body_mesh_and_ignores_a_body_without_one()
+    {
+        EntityMonsterBase skinned = SpawnSkinned();
+        var glow = new SceneObject("glow").AddComponent<StrenghEffectCtrl>();
+        ParticleSystem particles = glow.SceneObject.AddComponent<ParticleSystem>();
+        glow.particle = particles;
+        glow.InitMesh(skinned);
+        Assert.Same(skinned.m_Body!.GetComponent<SkinnedMeshRenderer>()!.SharedMesh, particles.ShapeMesh);
+
+        particles.ShapeMesh = null;
+        glow.InitMesh(SpawnDrawn(BattleWorld.Elite));
+        Assert.Null(particles.ShapeMesh);
     }
 
     [Fact]

@@ -16,12 +16,15 @@ public sealed class EntityDeathTests : IDisposable
 
     bool Dying(EntityBase e) => world.Entities.m_DeadAniEntityList.Contains(e);
 
+    // A lane elite soldier takes the unit's death sequence; a plain soldier is parked by the monster's fast death.
+    EntityMonsterBase LaneElite(Vector3 at) => world.SpawnMonster(BattleWorld.Soldier, at, m => m.isTDElite = new EliteAttributes());
+
     static bool Pooled(EntityBase e) => EngineObject.IsAlive(e) && !e.SceneObject.ActiveSelf && e.Transform.Parent == GameNode.m_PoolParent;
 
     [Fact]
-    public void A_survivor_soldier_goes_back_to_its_pool_in_the_same_step()
+    public void A_survivor_lane_elite_goes_back_to_its_pool_in_the_same_step()
     {
-        EntityMonsterBase soldier = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        EntityMonsterBase soldier = LaneElite(Vector3.Zero);
         int kills = GameLogic.killMonsterCount;
         soldier.ChangeHP(null, -1000);
         Assert.True(Dying(soldier));
@@ -32,10 +35,10 @@ public sealed class EntityDeathTests : IDisposable
     }
 
     [Fact]
-    public void In_the_gold_dungeon_a_soldier_plays_0_8_of_its_death_clip_first()
+    public void In_the_gold_dungeon_a_lane_elite_plays_0_8_of_its_death_clip_first()
     {
         world.Battle.mEnterSource = BattleSource.eGoldDungeon;
-        EntityMonsterBase soldier = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        EntityMonsterBase soldier = LaneElite(Vector3.Zero);
         soldier.ChangeHP(null, -1000);
         Run(0.75f);
         Assert.True(Dying(soldier));
@@ -73,7 +76,7 @@ public sealed class EntityDeathTests : IDisposable
     [Fact]
     public void A_removal_that_is_not_a_kill_is_logged_and_not_counted()
     {
-        EntityMonsterBase soldier = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        EntityMonsterBase soldier = LaneElite(Vector3.Zero);
         int kills = GameLogic.killMonsterCount;
         soldier.SetDisableGoodsCreate(true);
         var errors = Game.Tests.core.LogCapture.Texts(LogType.Error, () => soldier.DeadCallBack(false));
@@ -85,7 +88,7 @@ public sealed class EntityDeathTests : IDisposable
     public void A_teardown_while_dying_cancels_the_end_of_the_death()
     {
         world.Battle.mEnterSource = BattleSource.eGoldDungeon;
-        EntityMonsterBase soldier = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        EntityMonsterBase soldier = LaneElite(Vector3.Zero);
         soldier.ChangeHP(null, -1000);
         soldier.DeInit(false);
         Assert.False(Dying(soldier));
@@ -112,7 +115,7 @@ public sealed class EntityDeathTests : IDisposable
     [Fact]
     public void The_crowd_sees_the_unit_through_its_interface_and_a_monster_it_drops_off_screen_is_no_kill()
     {
-        EntityMonsterBase soldier = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        EntityMonsterBase soldier = LaneElite(Vector3.Zero);
         ICrowdEntity crowd = soldier;
         crowd.position = new Vector3(2f, 0f, 3f);
         Assert.Equal(new Vector3(2f, 0f, 3f), soldier.position);

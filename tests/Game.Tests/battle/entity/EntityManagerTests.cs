@@ -147,6 +147,8 @@ public sealed class EntityManagerTests : IDisposable
     public void Clearing_the_monsters_tears_down_the_dying_zeroes_the_count_and_lets_a_pooled_monster_register_again()
     {
         EntityMonsterBase dying = At(1, 1), living = At(2, 2);
+        // A lane elite plays its death (a plain soldier would be parked at once).
+        dying.isTDElite = new EliteAttributes();
         dying.ChangeHP(hero, -1000);
         Assert.Contains(dying, Registry.m_DeadAniEntityList);
         Registry.MonstersClear();

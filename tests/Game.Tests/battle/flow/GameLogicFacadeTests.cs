@@ -155,12 +155,14 @@ public sealed class GameLogicFacadeTests : IDisposable
         rooms.roomList[0] = RoomGenerateBase.Room.Create(0, "Level_1_1_0001");
         world.Release.Mode.RoomGenerate = rooms;
         int deaths = 0;
+        // The boss counts itself as the one live enemy when it starts.
+        EntityMonsterBase boss = world.SpawnMonster(BattleWorld.Boss, Vector3.Zero);
+        Assert.Equal(1, GameLogic.EnemyCount);
         GameLogic.entityDeadAction = () => deaths++;
-        GameLogic.EnemyCount = 1;
         try
         {
             GameLogic.MonsterDead(new[] { "1", "2", "3", "4", "5", "6" });
-            GameLogic.MonsterDead(world.SpawnMonster(BattleWorld.Boss, Vector3.Zero));
+            GameLogic.MonsterDead(boss);
         }
         finally { GameLogic.entityDeadAction = null; }
 

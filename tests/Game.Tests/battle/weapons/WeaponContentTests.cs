@@ -41,10 +41,11 @@ public class WeaponContentTests
                 owner.ChangeWeapon(1001);
             }
         });
-        // The test's bare units lack the anchors and flash curve that the body view and hit flash report; anything
-        // else would be the weapons' content.
+        // The test's bare units lack the anchors and flash curve that the body view and hit flash report, and the AI
+        // that a killed monster keeps for its next life; anything else would be the weapons' content.
         Assert.Equal("", string.Join("\n", errors.Where(e => !e.StartsWith("ErrName:BodyMask", StringComparison.Ordinal)
-            && !e.StartsWith("ErrName:HitEdit", StringComparison.Ordinal)).Distinct()));
+            && !e.StartsWith("ErrName:HitEdit", StringComparison.Ordinal)
+            && !e.StartsWith("EntityMonsterBase.OnDeInitLogic m_AIBase is null", StringComparison.Ordinal)).Distinct()));
         Assert.Empty(silent);
     }
 

@@ -13,7 +13,6 @@ sealed class EffectWorld : IDisposable
         Host = CoreHost.Fresh();
         GameLogic.ResetHoldersForTests();
         ResourceManager1.ClearCache();
-        EffectSeams.Reset();
         Kzv.Util.Updater.GetUpdater();
         if (withHolder) Holder = new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
         Host.Step(0f);
@@ -51,7 +50,6 @@ sealed class EffectWorld : IDisposable
     public void Dispose()
     {
         Time.TimeScale = 1f;
-        EffectSeams.Reset();
         GameLogic.ResetHoldersForTests();
         ResourceManager1.ClearCache();
     }

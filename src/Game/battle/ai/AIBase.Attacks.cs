@@ -1,0 +1,108 @@
+using Kzv.Util;
+
+/// <summary>Attacks of an AI: the attack step of the tree and the attack objects it starts, watches and removes.</summary>
+public partial class AIBase
+{
+    /// <summary>
+    /// Turns the unit toward its hatred target (at most <see cref="maxRotateTime"/> of engine frame time), then asks
+    /// the AI to start the attack and ends once the attack is over. Force-ending it leaves the attack object running
+    /// until the AI removes it; the turning time spent so far is kept for the next activation.
+    /// </summary>
+    public class ActionAttack : ActionBasic.ActionBase
+    {
+        public int attackId;
+        public AIBase? m_AIBase;
+        public bool bAttackSpecial;
+        public bool bRotate = true;
+        public bool bPlayAttack;
+        public float rotateTimer;
+        public float maxRotateTime = 0.7f;
+        public bool isWaitForRotateOVer;
+
+        protected override void OnInit()
+        {
+            bPlayAttack = false;
+            if (m_AIBase != null) m_AIBase.RemoveAttack();
+            isWaitForRotateOVer = true;
+        }
+
+        protected override void OnUpdate()
+        {
+            if (m_Entity == null || m_AIBase == null)
+            {
+                End();
+                return;
+            }
+            if (!bPlayAttack) TurnOrLaunch(m_Entity, m_AIBase);
+            if (bPlayAttack && m_AIBase.GetAttackEnd()) End();
+        }
+
+        void TurnOrLaunch(EntityBase entity, AIBase ai)
+        {
+            AttackControl? control = entity.m_AttackCtrl;
+            bool turned = false;
+            if (bRotate)
+            {
+                if (control != null) control.RotateUpdate(entity.m_HatredTarget);
+                rotateTimer += Time.DeltaTime;
+                turned = isWaitForRotateOVer && (control == null || control.RotateOver());
+            }
+            if (!turned && bRotate && rotateTimer <= maxRotateTime) return;
+            rotateTimer = 0f;
+            bPlayAttack = true;
+            isWaitForRotateOVer = false;
+            if (bAttackSpecial) ai.AttackSpecial(attackId, bRotate);
+            else ai.Attack(attackId, bRotate);
+        }
+
+        protected override void OnForceEnd() { }
+    }
+
+    /// <summary>Ends a running move, removes the previous attack and starts a plain attack (a tap of the attack input).</summary>
+    public void Attack(int AttackID, bool bRotate)
+    {
+        RemoveMove();
+        RemoveAttack();
+        StartAttack(new EntityAttack(), AttackID, bRotate);
+    }
+
+    /// <summary>
+    /// Ends a running move and starts the attack of class "EntityAttack"+id; an id without such a class (an AI that
+    /// passes its unit's own weapon id) gets the plain attack. An attack still held is removed first, so that a
+    /// caller other than the attack step cannot leave one running unowned.
+    /// </summary>
+    public void AttackSpecial(int AttackID, bool bRotate)
+    {
+        RemoveMove();
+        RemoveAttack();
+        if (!ClassFamily<EntityAttackBase>.TryCreate(Utils.GetString("EntityAttack", AttackID), out EntityAttackBase? attack)) attack = new EntityAttack();
+        StartAttack(attack, AttackID, bRotate);
+    }
+
+    void StartAttack(EntityAttackBase attack, int AttackID, bool bRotate)
+    {
+        attack.SetRotate(bRotate);
+        mEntityAttack = attack;
+        if (m_Entity != null) attack.Init(m_Entity, AttackID);
+        OnAttacked(AttackID);
+    }
+
+    /// <summary>Uninstalls and forgets the attack in progress.</summary>
+    public void RemoveAttack()
+    {
+        if (mEntityAttack == null) return;
+        EntityAttackBase attack = mEntityAttack;
+        mEntityAttack = null;
+        attack.UnInstall();
+    }
+
+    public void RemoveAttackpub() => RemoveAttack();
+
+    /// <summary>Over once an aimed attack has fired (or there is none) and the unit's attack animation has stopped.</summary>
+    public bool GetAttackEnd()
+    {
+        if (mEntityAttack != null && !mEntityAttack.GetIsEnd()) return false;
+        AttackControl? control = m_Entity != null ? m_Entity.m_AttackCtrl : null;
+        return control == null || !control.GetAttacking();
+    }
+}

@@ -1,0 +1,86 @@
+using CommonFunc;
+using Commands.Battle;
+
+/// <summary>
+/// The strikes and the spawn that the survivor family builds from. Every strike first checks its target and does
+/// nothing without a live one; the tree goes on either way.
+/// </summary>
+public partial class AIBase
+{
+    /// <summary>The flash of a sprint strike, at its anchor with the anchor's rotation.</summary>
+    public const int SprintFlashEffect = 6000053;
+
+    /// <summary>How far a sprint strike dashes.</summary>
+    public const float SprintDistance = 10f;
+
+    /// <summary>A strike waits while the hero stands this near an edge of the map (the members that ask it).</summary>
+    public const float NearWallDistance = 12f;
+
+    /// <summary>The live hatred target, or none.</summary>
+    protected EntityBase? LiveTarget()
+    {
+        EntityBase? target = m_Entity != null ? m_Entity.m_HatredTarget : null;
+        return target != null && !target.GetIsDead() ? target : null;
+    }
+
+    /// <summary>Fires bullet <paramref name="bulletId"/> from <paramref name="from"/> toward a point, the hatred target as the bullet's target.</summary>
+    protected BulletBase? ShotAt(int bulletId, Vector3 from, Vector3 point)
+    {
+        EntityBase? target = LiveTarget();
+        ReleaseManager? release = GameLogic.Release;
+        if (target == null || release == null || m_Entity == null) return null;
+        return release.Bullet.CreateBulletAdvance(m_Entity, target, bulletId, from, point, true, false);
+    }
+
+    /// <summary>The aimed shot: bullet <paramref name="bulletId"/> from the anchor (the unit's position without one) at the hatred target.</summary>
+    protected BulletBase? AimedShot(int bulletId, Transform? anchor)
+    {
+        EntityBase? target = LiveTarget();
+        if (target == null || m_Entity == null) return null;
+        return ShotAt(bulletId, anchor != null ? anchor.Position : m_Entity.position, target.position);
+    }
+
+    /// <summary>The weapon shot: an aimed shot of the unit's own weapon id from its position.</summary>
+    protected BulletBase? WeaponShot()
+    {
+        if (m_Entity == null || m_Entity.m_Data == null) return null;
+        return AimedShot(m_Entity.m_Data.WeaponID, null);
+    }
+
+    /// <summary>
+    /// The sprint strike: the flash at the anchor, then a 10-unit dash toward the hatred target at
+    /// <paramref name="speed"/>. With <paramref name="skipNearWall"/> the whole strike waits while the hero stands
+    /// within 12 units of an edge of the map.
+    /// </summary>
+    protected void SprintStrike(Transform? anchor, float speed, bool skipNearWall)
+    {
+        EntityBase? entity = m_Entity;
+        if (entity == null) return;
+        ReleaseManager? release = GameLogic.Release;
+        if (skipNearWall && release != null && release.Entity.IsHearNearWall(NearWallDistance)) return;
+        Transform at = anchor != null ? anchor : entity.Transform;
+        BulletHelper.CreateBulletFxWithRotation(entity, SprintFlashEffect, at.Position, at.Rotation, null);
+        EntityBase? target = LiveTarget();
+        if (target == null) return;
+        Transform body = entity.m_Body != null ? entity.m_Body.Transform : entity.Transform;
+        ActionCommand.SprintAttackWithDistance(entity, body, false, target.position, SprintDistance, speed, true, null);
+    }
+
+    /// <summary>
+    /// A monster of <paramref name="entityId"/> at the ground point (x, z), reused from the pool when it can be, made
+    /// a crowd agent that stands until a chase step of its own AI starts it.
+    /// </summary>
+    public static EntityBase? CreateStandingMonster(int entityId, float x, float z)
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release == null) return null;
+        MapCreator map = release.MapCreatorCtrl;
+        EntityBase? entity = map.CreateEntity(new MapCreator.CreateData { entityid = entityId, x = x, y = z, v = map.GetRoomXY(x, z), isReuse = true });
+        if (entity == null) return null;
+        RVOManager crowd = RVOManager.Instance;
+        crowd.AddAgent(entity);
+        entity.IsAgentMoveEnable = false;
+        crowd.SetAgentMoveEnable(entity, false);
+        return entity;
+    }
+}

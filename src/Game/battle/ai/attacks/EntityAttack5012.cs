@@ -1,0 +1,6 @@
+/// <summary>The aimed attack with a short aim.</summary>
+public class EntityAttack5012 : EntityAttack1007
+{
+    public override float linetimemin => 0.2f;
+    public override float linetimemax => 0.5f;
+}

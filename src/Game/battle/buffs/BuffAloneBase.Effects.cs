@@ -1,0 +1,293 @@
+using System.Globalization;
+using Kzv.Util;
+using TableTool;
+
+/// <summary>
+/// The effect texts of a buff row and the hit types that turn them into HP. A periodic text reads
+/// "hit type, sign, interval/amount" (interval in milliseconds), a one-shot text "hit type, sign, amount"; an amount
+/// of a "%" hit type is a percent. Negative amounts are damage, positive ones healing. Every amount ends as a buff
+/// hit through the struck entity's data (rounded away from zero, after its fire or poison resistance); fire and
+/// poison damage first grows by the source's element bonuses. Rows of the kinds "Att_Thunder" (a strike with a
+/// chain to nearby enemies) and "Att_Life" (extra damage of the numbered buffs) read their one-shot texts
+/// themselves.
+/// </summary>
+public partial class BuffAloneBase
+{
+    public const string ReportTag = "BuffCtrl";
+
+    public const string Hit_Fixed = "FixedDamage";
+    public const string Hit_AttackPercent = "Attack%";
+    public const string Hit_AttackBasePercent = "AttackBase%";
+    public const string Hit_HPMaxFrom = "SourceHPMax%";
+    public const string Hit_HPFrom = "SourceHP%";
+    public const string Hit_HPMaxTo = "TargetHPMax%";
+    public const string Hit_HPTo = "TargetHP%";
+    public const string RecoverHPPercent = "HPRecover%";
+    public const string BodyHitPercent = "BodyHit%";
+    public const string RecoverHPBasePercent = "HPRecoverBase%";
+    public const string HPRecover = "HPRecover";
+    public const string SelfAttackPercent = "SelfAttack%";
+    public const string SelfFixedDamage = "SelfFixedDamage";
+    public const string OtherAttackPercent = "OtherAttack%";
+    public const string OtherFixedDamage = "OtherFixedDamage";
+    public const string ThunderRange = "Range";
+
+    /// <summary>The periodic entry of the skill bullet buffs that paces their volleys.</summary>
+    public const string Check = "Check";
+
+    public const string ThunderLinePath = "effect/attributes/ThunderLine";
+    public const int ThunderHitEffectId = 3000007;
+    public const int ThunderSoundId = 5000010;
+
+    // ---- parsing ----------------------------------------------------------------------------------------
+
+    /// <summary>A periodic text ("FixedDamage - 1000/50"); a malformed one is reported and gives an entry that never hits.</summary>
+    public BuffData GetGoodDataEvery(string str)
+    {
+        var data = new BuffData { current_time = Updater.AliveTime };
+        string[] parts = str.Split(' ');
+        string[] timing = parts.Length == 3 ? parts[2].Split('/') : [];
+        if (timing.Length != 2
+            || !int.TryParse(timing[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int interval)
+            || !float.TryParse(timing[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float amount))
+        {
+            ReportText(str);
+            return data;
+        }
+        FillEntry(data, parts[0], parts[1], amount);
+        data.updatetime = interval / 1000f;
+        return data;
+    }
+
+    /// <summary>A one-shot text ("HPRecover% + 5"); a malformed one is reported and gives an entry that never hits.</summary>
+    public BuffData GetGoodDataFirst(string str)
+    {
+        var data = new BuffData();
+        string[] parts = str.Split(' ');
+        if (parts.Length != 3 || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float amount))
+        {
+            ReportText(str);
+            return data;
+        }
+        FillEntry(data, parts[0], parts[1], amount);
+        return data;
+    }
+
+    static void FillEntry(BuffData data, string hittype, string sign, float amount)
+    {
+        data.hittype = hittype;
+        data.symbol = Goods_goods.GetSymbol(sign);
+        data.value = amount * data.symbol;
+        if (hittype.Contains('%')) data.value /= 100f;
+    }
+
+    void ReportText(string str) =>
+        SdkManager.Bugly_Report(ReportTag, Utils.FormatString("BuffAlone{0} effect text [{1}] is malformed", _BuffID, str));
+
+    // ---- one entry --------------------------------------------------------------------------------------
+
+    /// <summary>The one-shot path of the row's kind: thunder, extra damage, or each one-shot text as an entry.</summary>
+    protected virtual void ExcuteFirstEffects()
+    {
+        switch (buff_data.Attribute)
+        {
+            case "Att_Thunder":
+                Excute_Thunder();
+                break;
+            case "Att_Life":
+                Excute_ExtraDamage();
+                break;
+            default:
+                foreach (string text in buff_data.FirstEffects) ExcuteBuff(GetGoodDataFirst(text));
+                break;
+        }
+    }
+
+    /// <summary>Fires one entry on the holder: the hit type's amount, the subclass hook, the element step; less than 1 in size is dropped.</summary>
+    protected virtual void ExcuteBuff(BuffData data)
+    {
+        if (string.IsNullOrEmpty(data.hittype)) return;
+        float value = OnValue(AmountOf(data));
+        value = ExcuteElement(data, value);
+        if (MathF.Abs(value) >= 1f) Strike(m_Entity, value);
+    }
+
+    /// <summary>A subclass may change an amount before the element step; the base keeps it.</summary>
+    protected virtual float OnValue(float value) => value;
+
+    bool HasSource => m_Target != null && m_Target.m_EntityData != null;
+
+    float AmountOf(BuffData data)
+    {
+        EntityData? holder = m_Entity != null ? m_Entity.m_EntityData : null;
+        EntityData? source = HasSource ? m_Target!.m_EntityData : null;
+        float v = data.value;
+        switch (data.hittype)
+        {
+            case Hit_AttackPercent:
+                if (source == null) return 0f;
+                float byWeapon = v * source.GetAttackBase(WeaponAttackOf(m_Target!));
+                return byWeapon != 0f ? byWeapon : v * source.GetBodyHit();
+            case Hit_AttackBasePercent:
+                return source == null ? 0f : v * source.attribute.AttackValue.ValueCount;
+            case SelfAttackPercent:
+                return source == null ? 0f : v * source.GetAttackBase();
+            case BodyHitPercent:
+                return source == null ? 0f : v * source.GetBodyHit();
+            case Hit_HPMaxFrom:
+                if (source == null) return 0f;
+                float fromMax = v * source.MaxHP;
+                RaiseMaxHpUpdate(m_Target!);
+                return fromMax;
+            case Hit_HPFrom:
+                return source == null ? 0f : v * source.CurrentHP;
+            case Hit_HPMaxTo:
+                if (holder == null) return 0f;
+                float toMax = v * holder.MaxHP;
+                if (source != null) RaiseMaxHpUpdate(m_Target!);
+                return toMax;
+            case Hit_HPTo:
+                return holder == null ? 0f : v * holder.CurrentHP;
+            case RecoverHPPercent:
+                return holder == null ? 0f : v * holder.MaxHP;
+            case RecoverHPBasePercent:
+                return holder == null ? 0f : v * holder.attribute.HPValue.ValueCount;
+            case HPRecover:
+            case Hit_Fixed:
+                return v;
+            default:
+                return 0f;
+        }
+    }
+
+    static int WeaponAttackOf(EntityBase entity) =>
+        entity.m_Weapon != null && entity.m_Weapon.m_Data != null ? entity.m_Weapon.m_Data.Attack : 0;
+
+    // A max-HP change of 0 for the source's listeners (its HP bar redraws).
+    static void RaiseMaxHpUpdate(EntityBase entity)
+    {
+        if (entity.OnMaxHpUpdate != null) entity.OnMaxHpUpdate(0, 0);
+    }
+
+    /// <summary>Fire and poison damage grows by the source's element bonus: (value - add) × (1 + percent).</summary>
+    public float ExcuteElement(BuffData data, float value)
+    {
+        if (!HasSource) return value;
+        EntityAttributeBase a = m_Target!.m_EntityData.attribute;
+        return buff_data.Attribute switch
+        {
+            "Att_Fire" => (value - a.Att_Fire_Add.Value) * (1f + a.Att_Fire_AddPercent.Value),
+            "Att_Poison" => (value - a.Att_Poison_Add.Value) * (1f + a.Att_Poison_AddPercent.Value),
+            _ => value,
+        };
+    }
+
+    // One buff hit on an entity, from the source, of the row's element.
+    void Strike(EntityBase target, float value)
+    {
+        if (target == null || target.m_EntityData == null) return;
+        target.m_EntityData.ExcuteBuffs(m_Target, _BuffID, buff_data.Attribute, value);
+    }
+
+    // ---- extra damage -----------------------------------------------------------------------------------
+
+    /// <summary>"Att_Life" rows: the damage of the one-shot texts, passed through <see cref="getExtraDamage"/>; struck when not 0.</summary>
+    protected virtual void Excute_ExtraDamage()
+    {
+        float damage = 0f;
+        foreach (string text in buff_data.FirstEffects)
+        {
+            if (!Goods_goods.TryGetGoodData(text, ReportTag, out Goods_goods.GoodData data)) continue;
+            if (data.goodType == SelfAttackPercent && HasSource) damage = data.value / 10000f * m_Target!.m_EntityData.GetAttackBase();
+            else if (data.goodType == SelfFixedDamage) damage = data.value;
+        }
+        float d = getExtraDamage(damage, buff_data.Args);
+        if (d != 0f) Strike(m_Entity, d);
+    }
+
+    /// <summary>The extra damage of an "Att_Life" row; the base gives none.</summary>
+    protected virtual float getExtraDamage(float damage, float[] args) => 0f;
+
+    // ---- thunder ----------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// "Att_Thunder" rows: the holder is struck, then (with a range) up to one enemy per row argument around it is
+    /// struck in turn along a chain of lightning links. Without an "Other" amount each link strikes for minus its
+    /// argument times the source's attack; a buff without a source has no such amount, which is reported once.
+    /// </summary>
+    protected virtual void Excute_Thunder()
+    {
+        thunder_range = 0f;
+        thunder_otherhit = 0f;
+        thunder_selfhit = 0f;
+        float baseStrike = 0f;
+        bool source = HasSource;
+        foreach (string text in buff_data.FirstEffects)
+        {
+            if (!Goods_goods.TryGetGoodData(text, ReportTag, out Goods_goods.GoodData data)) continue;
+            switch (data.goodType)
+            {
+                case SelfAttackPercent:
+                    if (source) thunder_selfhit = data.value / 10000f * m_Target!.m_EntityData.GetAttackBase();
+                    break;
+                case OtherAttackPercent:
+                    if (source) thunder_otherhit = data.value / 10000f * m_Target!.m_EntityData.GetAttackBase();
+                    break;
+                case SelfFixedDamage:
+                    thunder_selfhit = data.value;
+                    break;
+                case OtherFixedDamage:
+                    thunder_otherhit = data.value;
+                    break;
+                case ThunderRange:
+                    thunder_range += data.value;
+                    break;
+                case Hit_AttackBasePercent:
+                    if (source) baseStrike = data.value / 10000f * m_Target!.m_EntityData.attribute.AttackValue.ValueCount;
+                    break;
+            }
+        }
+        float m = args.Length > 0 ? args[0] : 1f;
+        thunder_otherhit *= m;
+        thunder_selfhit *= m;
+        if (thunder_selfhit != 0f) Strike(m_Entity, thunder_selfhit);
+        if (baseStrike * m != 0f) Strike(m_Entity, baseStrike * m);
+        if (thunder_range <= 0f) return;
+        ThunderChain(source);
+    }
+
+    void ThunderChain(bool source)
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release == null) return;
+        List<EntityBase> around = release.Entity.GetRoundEntities(m_Entity, thunder_range, false);
+        GameDebugger.Log(Utils.FormatString("thunder range:{0} count:{1}", thunder_range, around.Count));
+        float[] links = buff_data.Args;
+        int n = Math.Min(links.Length, around.Count);
+        // The query's list is shared: a strike below may run another query, so the links are taken out first.
+        var targets = new EntityBase[n];
+        for (int i = 0; i < n; i++) targets[i] = around[i];
+        bool perLink = thunder_otherhit == 0f;
+        if (perLink && !source && n > 0)
+            SdkManager.Bugly_Report(ReportTag, Utils.FormatString("BuffAlone{0} thunder links have no source to take their attack from", _BuffID));
+        EntityBase previous = m_Entity;
+        for (int i = 0; i < n; i++)
+        {
+            EntityBase target = targets[i];
+            if (perLink) thunder_otherhit = source ? -links[i] * m_Target!.m_EntityData.GetAttackBase() : 0f;
+            if (thunder_otherhit != 0f) Strike(target, thunder_otherhit);
+            DrawLink(previous, target);
+            GameLogic.PlayEffect(ThunderHitEffectId, target.position);
+            previous = target;
+        }
+        if (n >= 1) GameLogic.Hold.Sound.PlayBattleSpecial(ThunderSoundId, m_Entity.position);
+    }
+
+    static void DrawLink(EntityBase from, EntityBase to)
+    {
+        SceneObject? line = GameLogic.EffectGet(ThunderLinePath);
+        if (line == null) return;
+        ThunderLineCtrl? ctrl = line.GetComponent<ThunderLineCtrl>();
+        if (ctrl != null) ctrl.UpdateEntity(from, to);
+    }
+}

@@ -1,0 +1,23 @@
+using System.Runtime.CompilerServices;
+using Engine.Assets;
+
+/// <summary>
+/// The skill objects that effect templates may name (hit objects, timed zones, objects with a lifetime),
+/// registered with the engine's component registry as soon as the game's assembly is first used.
+/// </summary>
+public static class SkillComponents
+{
+#pragma warning disable CA2255 // The registry must know these names before any template is built or checked.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    public static void Register()
+    {
+        ComponentRegistry.Register<SkillAloneAttrGoodBase>();
+        ComponentRegistry.Register<BossJumpHit5005>();
+        ComponentRegistry.Register<SkillAloneGoodCtrlBase>();
+        ComponentRegistry.Register<SkillCreateBase>();
+        ComponentRegistry.Register<SkillCreate1003>();
+        ComponentRegistry.Register<SkillCreate1012>();
+        ComponentRegistry.Register<SkillCreate1022>();
+    }
+}

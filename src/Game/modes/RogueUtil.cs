@@ -1,0 +1,12 @@
+/// <summary>Tests of the lane's ids. So far the content kinds of lane boxes and the drone equipment ids.</summary>
+public static class RogueUtil
+{
+    /// <summary>A buff box: 3301 (the bomber) or 3401 to 3406.</summary>
+    public static bool IsBuffBox(int id) => id == 3301 || (id >= 3401 && id <= 3406);
+
+    /// <summary>A hero-clone cage: 3417 to 3421.</summary>
+    public static bool TdHeroCloneBox(int id) => id >= 3417 && id <= 3421;
+
+    /// <summary>The 10000 drone equipment ids from 240000 on.</summary>
+    public static bool isBabyID(int equipId) => equipId >= 240000 && equipId < 250000;
+}

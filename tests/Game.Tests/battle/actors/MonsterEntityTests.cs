@@ -1,0 +1,153 @@
+using Kzv.Util;
+using TableTool;
+
+namespace Game.Tests.battle.actors;
+
+/// <summary>A monster that records its contact hits (game time of each).</summary>
+public class ContactMonster : EntityMonsterBase
+{
+    public readonly List<float> Hits = new();
+
+    protected override void OnHitEntity(EntityBase target) => Hits.Add(Updater.AliveTime);
+}
+
+[Collection("Engine")]
+public sealed class MonsterEntityTests : IDisposable
+{
+    readonly BattleWorld world = new();
+    readonly EntityHero hero;
+
+    public MonsterEntityTests() => hero = world.SpawnHero(new Vector3(0f, 0f, -30f));
+
+    public void Dispose()
+    {
+        RogueLogic? lane = RogueLogic.Ins;
+        if (lane != null) EngineObject.DestroyImmediate(lane.SceneObject);
+        world.Dispose();
+    }
+
+    void Run(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds * 60f);
+        for (int i = 0; i < frames; i++) world.Tables.Host.Step(1f / 60f);
+    }
+
+    [Fact]
+    public void A_knock_back_runs_four_fixed_steps_down_from_its_speed_and_a_second_hit_does_not_restart_it()
+    {
+        EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        Assert.True(monster.SetHitted(new HittedData { backtatio = 0.5f }));
+        var speeds = new List<float>();
+        for (int i = 0; i < 5; i++)
+        {
+            if (i == 1) monster.SetHitted(new HittedData { backtatio = 1f });
+            monster.UpdateFixed();
+            speeds.Add(monster.HittedV);
+        }
+        Assert.Equal([15f, 10f, 5f, 0f, 0f], speeds);
+        Assert.Equal(EntityState.Normal, monster.m_State);
+    }
+
+    [Fact]
+    public void Contact_hits_at_once_then_every_1_2_seconds_and_ends_with_the_touched_units_death()
+    {
+        ContactMonster monster = world.Spawn<ContactMonster>(BattleWorld.Soldier, new Vector3(0f, 0f, -30.5f));
+        world.Entities.Add(monster);
+        monster.triggerentity = hero;
+        monster.triggertime = -10f;
+        monster.TriggerStart();
+        Run(3f);
+        Assert.Equal(3, monster.Hits.Count);
+        Assert.All(monster.Hits.Zip(monster.Hits.Skip(1)), pair => Assert.True(pair.Second - pair.First > 1.2f));
+        hero.m_EntityData.CurrentHP = 0;
+        monster.triggertime = -10f;
+        monster.UpdateProcess(0f);
+        Assert.False(monster.isinTrigger);
+    }
+
+    [Theory]
+    [InlineData(5f, 3.4f)]
+    [InlineData(-7f, -3.4f)]
+    [InlineData(1.5f, 1.5f)]
+    public void Dead_goods_land_within_the_lane(float x, float dropX) =>
+        Assert.Equal(new Vector3(dropX, 0f, 2f), EntityMonsterBase.DropPosition(new Vector3(x, 0f, 2f)));
+
+    [Fact]
+    public void A_parked_monster_gives_no_goods_and_logs_it()
+    {
+        EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, EntityMonsterBase.ParkPosition);
+        List<string> errors = Game.Tests.core.LogCapture.Texts(LogType.Error, () => Assert.Empty(monster.goodsList));
+        Assert.Contains(errors, e => e.StartsWith("EntityMonsterBase.goodsList goodsList name:"));
+    }
+
+    [Fact]
+    public void A_plain_soldier_is_parked_far_off_for_the_lanes_reuse_and_taken_back_with_full_HP()
+    {
+        RogueLogic lane = RogueLogic.EnsureLane();
+        EntityMonsterBase soldier = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        int kills = GameLogic.killMonsterCount;
+        soldier.ChangeHP(null, -1000);
+        Assert.Equal(kills + 1, GameLogic.killMonsterCount);
+        Assert.DoesNotContain(soldier, world.Entities.m_DeadAniEntityList);
+        Run(0.1f);
+        Assert.Equal(EntityMonsterBase.ParkPosition, soldier.position);
+        Assert.True(soldier.tdUpdateFlag);
+        Assert.Same(soldier, Assert.Single(lane.monsterCache[BattleWorld.Soldier]));
+        soldier.ReInit();
+        Assert.Equal(soldier.m_EntityData.MaxHP, soldier.m_EntityData.CurrentHP);
+        Assert.False(soldier.DisableGoodsCreate);
+    }
+
+    [Fact]
+    public void The_collect_plan_counts_down_per_plain_monster_and_the_one_at_index_1_carries_the_item()
+    {
+        RogueLogic lane = RogueLogic.EnsureLane();
+        lane.collectDropKind = 1;
+        lane.collectDropIndex = 3;
+        var monsters = Enumerable.Range(0, 3).Select(i => world.SpawnMonster(BattleWorld.Soldier, new Vector3(i, 0f, 0f))).ToList();
+        foreach (EntityMonsterBase m in monsters) m.AddCollectDropList();
+        Assert.False(monsters[0].hasCollectDropList);
+        Assert.False(monsters[1].hasCollectDropList);
+        BattleDropData drop = Assert.Single(monsters[2].CollectDropList);
+        Assert.Equal((FoodType.tdItem, (FoodOneType)EntityMonsterBase.CollectItemPlain, BattleDropData.DropType.drop), (drop.type, drop.childtype, drop.BuffType));
+        Assert.Equal(0, lane.collectDropIndex);
+        // A plan for elites and bosses passes plain monsters by without counting.
+        lane.collectDropKind = 2;
+        monsters[0].AddCollectDropList();
+        Assert.Equal(0, lane.collectDropIndex);
+    }
+
+    [Theory]
+    [InlineData(3417, "cage1")]
+    [InlineData(3418, "cage1")]
+    [InlineData(3419, "cage2")]
+    [InlineData(3420, "cage3")]
+    [InlineData(3421, "cage4")]
+    public void A_hero_clone_cage_wears_the_skin_of_its_id(int id, string skin) => Assert.Equal(skin, EntityMonsterBase.CageSkin(id));
+
+    [Fact]
+    public void A_lane_box_breaks_on_contact_without_its_content_and_leaves_the_lane_lists()
+    {
+        RogueLogic lane = RogueLogic.EnsureLane();
+        ContactMonster box = world.Spawn<ContactMonster>(BattleWorld.Box, new Vector3(0f, 0f, -30.5f));
+        box.SetDieDropSkill(5001, true);
+        lane.m_rogueBoxAttrList.Add(box);
+        lane.m_rogueBoxList.Add(box);
+        box.HitEntity(hero);
+        Assert.Single(box.Hits);
+        Assert.True(box.DisableGoodsCreate);
+        Assert.Empty(lane.m_rogueBoxAttrList);
+        Assert.Empty(lane.m_rogueBoxList);
+    }
+
+    [Fact]
+    public void A_character_that_splits_on_death_is_no_live_enemy()
+    {
+        world.AddCharacters(new Character_Char { CharID = 3050, TypeID = (int)EntityType.Soldier, HP = 10, Divide = 1, ModelID = "m" });
+        int enemies = GameLogic.EnemyCount;
+        world.SpawnMonster(3050, Vector3.Zero);
+        Assert.Equal(enemies, GameLogic.EnemyCount);
+        world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        Assert.Equal(enemies + 1, GameLogic.EnemyCount);
+    }
+}

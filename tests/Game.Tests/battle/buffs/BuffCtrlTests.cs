@@ -1,0 +1,148 @@
+using Game.Tests.battle.skills;
+using GameEvents;
+using TableTool;
+
+namespace Game.Tests.battle.buffs;
+
+/// <summary>Adding, stacking and removing buffs through the unit's commands.</summary>
+[Collection("Engine")]
+public sealed class BuffCtrlTests : IDisposable
+{
+    const int KeepFirst = 601, Counted = 602, Reapplied = 603, Independent = 604, Stun = 605, CountedNoEntries = 606;
+    readonly SkillWorld world = new();
+    readonly List<(EntityBase? Entity, int Id)> removed = new();
+    readonly EntityMonsterBase monster;
+
+    public BuffCtrlTests()
+    {
+        world.Write(buffs: [
+            new Buff_alone { BuffID = KeepFirst, OverType = -1, Time = 5000 },
+            new Buff_alone { BuffID = Counted, OverType = 0, Time = 5000, Effects = ["FixedDamage - 1000/50"] },
+            new Buff_alone { BuffID = Reapplied, OverType = 3, Time = 5000, Attributes = ["Attack + 10"] },
+            new Buff_alone { BuffID = Independent, OverType = 1, Time = 1000 },
+            new Buff_alone { BuffID = Stun, OverType = 0, BuffType = 1, DizzyChance = 100, Time = 2000 },
+            new Buff_alone { BuffID = CountedNoEntries, OverType = 0, Time = 5000 }]);
+        EventCenter.AddEventListener<Msgs.MsgOnRemoveBuff>(nameof(Msgs.MsgOnRemoveBuff), m => removed.Add((m.entity, m.buffId)), 0);
+        monster = world.Monster();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    BuffCtrl Buffs => monster.BuffCtrl!;
+
+    [Fact]
+    public void Keep_first_keeps_the_first_source_arguments_and_end_time()
+    {
+        EntityMonsterBase first = world.Monster(BattleWorld.Soldier2), second = world.Monster(BattleWorld.Elite);
+        GameLogic.SendBuff(monster, first, KeepFirst, [1f]);
+        float end = Buffs.GetBuff(KeepFirst)!.endTime;
+        world.Step(1f);
+        GameLogic.SendBuff(monster, second, KeepFirst, [2f, 3f]);
+
+        BuffAloneBase held = Buffs.GetBuff(KeepFirst)!;
+        Assert.Same(first, held.m_Target);
+        Assert.Equal([1f], held.args);
+        Assert.Equal(end, held.endTime);
+    }
+
+    [Fact]
+    public void Refresh_and_count_restarts_the_time_and_counts_each_arrival()
+    {
+        GameLogic.SendBuff(monster, Counted, null);
+        world.Step(1f);
+        GameLogic.SendBuff(monster, Counted, null);
+        world.Step(1f);
+        GameLogic.SendBuff(monster, Counted, null);
+        foreach (int i in new[] { 0, 1, 2 }) GameLogic.SendBuff(monster, CountedNoEntries, null);
+
+        Assert.Equal(3, monster.getBuffHurtCount(Counted));
+        Assert.Equal(Kzv.Util.Updater.AliveTime + 5f, Buffs.GetBuff(Counted)!.endTime, 3);
+        Assert.Equal(0, monster.getBuffHurtCount(CountedNoEntries));
+    }
+
+    [Fact]
+    public void Refresh_and_reapply_applies_the_attributes_per_arrival_and_takes_them_all_back()
+    {
+        long before = monster.m_EntityData.attribute.AttackValue.ValueCount;
+        GameLogic.SendBuff(monster, Reapplied, null);
+        GameLogic.SendBuff(monster, Reapplied, null);
+        Assert.Equal(before + 20, monster.m_EntityData.attribute.AttackValue.ValueCount);
+
+        GameLogic.RemoveBuff(monster, Reapplied, null);
+        Assert.Equal(before, monster.m_EntityData.attribute.AttackValue.ValueCount);
+        Assert.Equal([(monster, Reapplied)], removed);
+    }
+
+    [Fact]
+    public void Independent_arrivals_stack_unseen_by_the_queries_and_the_remove_command_and_end_apart()
+    {
+        GameLogic.SendBuff(monster, Independent, null);
+        GameLogic.SendBuff(monster, Independent, null);
+        world.Step(0.5f);
+        GameLogic.SendBuff(monster, Independent, null);
+        GameLogic.RemoveBuff(monster, Independent, null);
+
+        Assert.Equal(3, Buffs.StackedBuffs.Count);
+        Assert.False(monster.getBuffType(Independent));
+        Assert.Null(Buffs.GetBuff(Independent));
+
+        StepFor(0.7f);
+        Assert.Single(Buffs.StackedBuffs);
+        StepFor(0.6f);
+        Assert.Empty(Buffs.StackedBuffs);
+        Assert.Empty(removed);
+    }
+
+    [Fact]
+    public void Removing_an_id_not_held_announces_nothing_and_an_ended_buff_is_removed_once()
+    {
+        GameLogic.RemoveBuff(monster, KeepFirst, null);
+        Assert.Empty(removed);
+
+        GameLogic.SendBuff(monster, KeepFirst, null);
+        StepFor(5.2f);
+        Assert.Equal([(monster, KeepFirst)], removed);
+        Assert.False(monster.getBuffType(KeepFirst));
+    }
+
+    [Fact]
+    public void Teardown_removes_every_buff_without_messages()
+    {
+        long before = monster.m_EntityData.attribute.AttackValue.ValueCount;
+        GameLogic.SendBuff(monster, Reapplied, null);
+        GameLogic.SendBuff(monster, Independent, null);
+        BuffCtrl buffs = Buffs;
+        buffs.OnRemove();
+
+        Assert.Equal(before, monster.m_EntityData.attribute.AttackValue.ValueCount);
+        Assert.False(buffs.CheckBuffByID(Reapplied));
+        Assert.Empty(buffs.StackedBuffs);
+        Assert.Empty(removed);
+    }
+
+    [Fact]
+    public void A_held_stun_is_never_restarted_by_a_second_arrival()
+    {
+        GameLogic.SendBuff(monster, Stun, null);
+        float end = Buffs.GetBuff(Stun)!.endTime;
+        world.Step(1f);
+        GameLogic.SendBuff(monster, Stun, null);
+        Assert.Equal(end, Buffs.GetBuff(Stun)!.endTime);
+    }
+
+    [Fact]
+    public void A_buff_without_a_row_runs_on_defaults_and_is_reported_once()
+    {
+        GameLogic.SendBuff(monster, 4321, null);
+        GameLogic.SendBuff(monster, 4321, null);
+        GameLogic.RemoveBuff(monster, 4321, null);
+
+        Assert.Single(world.Reports(BuffAloneBase.ReportTag), r => r.Contains("4321"));
+        Assert.Equal([(monster, 4321)], removed);
+    }
+
+    void StepFor(float seconds)
+    {
+        for (float t = 0f; t < seconds; t += 1 / 60f) world.Step(1 / 60f);
+    }
+}
