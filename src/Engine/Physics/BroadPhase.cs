@@ -226,16 +226,13 @@ internal sealed class BroadPhase
     static void TakeStill<TVerdict>(ReadOnlySpan<CellItem> still, TVerdict verdict, List<int> results)
         where TVerdict : struct, IItemVerdict
     {
-        ref CellItem first = ref MemoryMarshal.GetReference(still);
         for (int from = 0; from < still.Length; from += 64)
         {
-            int count = Math.Min(still.Length - from, 64);
-            ref CellItem run = ref Unsafe.Add(ref first, from);
+            int end = Math.Min(still.Length, from + 64);
             ulong bits = 0;
-            // Indexed within the span's length by the loop itself, so without range checks.
-            for (int i = 0; i < count; i++)
-                bits |= (ulong)Unsafe.BitCast<bool, byte>(verdict.Takes(Unsafe.Add(ref run, i))) << i;
-            for (; bits != 0; bits &= bits - 1) results.Add(Unsafe.Add(ref run, BitOperations.TrailingZeroCount(bits)).Id);
+            for (int i = from; i < end; i++)
+                bits |= (ulong)Unsafe.BitCast<bool, byte>(verdict.Takes(still[i])) << (i - from);
+            for (; bits != 0; bits &= bits - 1) results.Add(still[from + BitOperations.TrailingZeroCount(bits)].Id);
         }
     }
 
@@ -250,8 +247,7 @@ internal sealed class BroadPhase
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Takes(in CellItem item)
         {
-            // Every id is below the stamps' length: they grow together with the records.
-            ref int mark = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(seen), item.Id);
+            ref int mark = ref seen[item.Id];
             bool take = (mark != now) & test.Takes(item.Bounds, item.Layers);
             mark = now;
             return take;
