@@ -20,6 +20,10 @@ public sealed class RaylibBackend : IBackend
         "Run it under a virtual display:  xvfb-run -a dotnet run --project src/Desktop -c Release\n" +
         "or without a window:             dotnet run --project src/Desktop -c Release -- --headless";
 
+    /// <summary>The start of the line logged once the window and its OpenGL context are up (size and OpenGL
+    /// version follow): what went before it in the log belongs to the window's start.</summary>
+    public const string WindowOpenMessage = "Window open";
+
     /// <summary>Drawn after the cameras and before the developer GUI, in list order, each guarded. The UI canvases
     /// add their drawing here; they draw in Raylib's 2D space (pixels from the top left of the window).</summary>
     public static readonly List<Action> OverlayDrawers = new();
@@ -62,13 +66,16 @@ public sealed class RaylibBackend : IBackend
     public static RaylibBackend? TryOpen(BackendOptions options, out string error)
     {
         error = "";
-        if (!DisplayProbe.CanOpenWindow(out string reason))
+        // Held until the window is up, so the display server cannot reset under the window's own connection.
+        using var display = DisplayProbe.Connect(out string reason);
+        if (display == null)
         {
             error = NoDisplayMessage.Replace("display to open a window on.", "display to open a window on: " + reason + ".");
             return null;
         }
         try
         {
+            RaylibLog.Install();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
@@ -83,6 +90,7 @@ public sealed class RaylibBackend : IBackend
             error = NoDisplayMessage + "\n(" + e.Message + ")";
             return null;
         }
+        Log.Info($"{WindowOpenMessage}: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, {OpenGlName(Rlgl.GetVersion())}");
         Raylib.SetExitKey(KeyboardKey.Null);
         GpuContext.Opened();
         var backend = new RaylibBackend(options);
@@ -91,6 +99,14 @@ public sealed class RaylibBackend : IBackend
         Time.RealtimeSource = static () => (float)Raylib.GetTime();
         backend.StartAudio();
         return backend;
+    }
+
+    /// <summary>"OpenGL 3.3" for OpenGl33, "OpenGL ES 2.0" for OpenGlEs20; a value without a name as it is.</summary>
+    static string OpenGlName(GlVersion version)
+    {
+        string name = version.ToString();
+        if (!name.StartsWith("OpenGl", StringComparison.Ordinal) || !char.IsAsciiDigit(name[^1]) || !char.IsAsciiDigit(name[^2])) return name;
+        return (name.StartsWith("OpenGlEs", StringComparison.Ordinal) ? "OpenGL ES " : "OpenGL ") + name[^2] + "." + name[^1];
     }
 
     /// <summary>Opens the audio output for the engine's sources; closing the window closes it again.</summary>

@@ -110,6 +110,7 @@ public sealed class BattleWindowsTests
     [DisplayFact]
     public void The_skill_choice_is_drawn_over_the_battle_with_its_three_columns_names_and_title()
     {
+        if (WindowChild.RanInChild(this)) return;
         InWindow("skills", () =>
         {
             Facade.Instance.RegisterProxy(new ChooseSkillProxy(new ChooseSkillProxy.Transfer { type = ChooseSkillProxy.ChooseSkillType.eLevel }));
@@ -154,6 +155,7 @@ public sealed class BattleWindowsTests
     [DisplayFact]
     public void The_game_over_window_is_drawn_over_the_battle_with_its_result_and_rewards()
     {
+        if (WindowChild.RanInChild(this)) return;
         InWindow("gameover", () =>
         {
             BattleModuleData battle = GameLogic.Hold.BattleData;

@@ -25,6 +25,7 @@ public sealed class MainMenuWindowTests
     [DisplayFact]
     public void The_main_menu_is_drawn_and_a_battle_button_opens_the_not_yet_pop_up()
     {
+        if (WindowChild.RanInChild(this)) return;
         WindowShots.RunShipped("menu", 20, (host, backend, shot) =>
         {
             for (int i = 0; i < 20; i++) host.Step(1 / 60f);

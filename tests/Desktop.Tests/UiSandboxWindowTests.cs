@@ -5,8 +5,10 @@ using Engine.UI;
 
 namespace Desktop.Tests;
 
+/// <summary>Tests that touch engine-wide state run one at a time; their notes (a window test's retries) reach the
+/// run's output.</summary>
 [CollectionDefinition("Engine", DisableParallelization = true)]
-public sealed class EngineCollection { }
+public sealed class EngineCollection : ICollectionFixture<TestNotes> { }
 
 /// <summary>The sandbox UI in a real window: what is drawn, and what a click does.</summary>
 [Collection("Engine")]
@@ -16,6 +18,7 @@ public sealed class UiSandboxWindowTests
     [DisplayFact]
     public void PanelButtonAndListAreDrawnAndAClickOnTheButtonChangesTheHud()
     {
+        if (WindowChild.RanInChild(this)) return;
         string shot = Path.Combine(Path.GetTempPath(), "lanecore-ui-" + Guid.NewGuid().ToString("N") + ".png");
         var host = new EngineHost();
         var backend = RaylibBackend.TryOpen(new BackendOptions { Width = 540, Height = 960, ScreenshotPath = shot, ScreenshotFrame = 3 }, out string error);

@@ -13,6 +13,7 @@ public sealed class UiTextureWindowTests
     [DisplayFact]
     public void A_textured_image_after_a_text_is_drawn_with_its_texture()
     {
+        if (WindowChild.RanInChild(this)) return;
         string shot = Path.Combine(Path.GetTempPath(), "lanecore-uitex-" + Guid.NewGuid().ToString("N") + ".png");
         var host = new EngineHost();
         var backend = RaylibBackend.TryOpen(new BackendOptions { Width = 270, Height = 480, ScreenshotPath = shot, ScreenshotFrame = 3 }, out string error);

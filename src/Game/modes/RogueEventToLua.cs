@@ -69,7 +69,7 @@ public class RogueEventToLua
     /// <summary>Shows <see cref="time"/> on the clock, then counts one second on.</summary>
     public void OnCheckLogic()
     {
-        Text? clock = Find<Text>(ClockParentPath, ClockTextName);
+        Text? clock = Widget(ref clockText, ClockParentPath, ClockTextName);
         if (clock != null) clock.Value = ClockText(time);
         time++;
     }
@@ -92,9 +92,9 @@ public class RogueEventToLua
     {
         tdWaveData.currentwave = currentWave;
         tdWaveData.maxwave = totalWave;
-        Text? current = Find<Text>(CurrentWavePath);
+        Text? current = Widget(ref currentWaveText, CurrentWavePath);
         if (current != null) current.Value = currentWave.ToString(CultureInfo.InvariantCulture);
-        Text? total = Find<Text>(TotalWavePath);
+        Text? total = Widget(ref totalWaveText, TotalWavePath);
         if (total != null) total.Value = TotalWaveText(totalWave);
     }
 
@@ -106,13 +106,19 @@ public class RogueEventToLua
     {
         int next = currentLv + 1;
         int need = HudLevelNeed(next);
-        Slider? bar = Find<Slider>(LevelBarPath);
+        Slider? bar = Widget(ref levelBar, LevelBarPath);
         if (bar != null) bar.Value = need < 1 ? 1f : (float)exp / need;
-        LanguageText? text = Find<LanguageText>(LevelTextPath);
-        if (text == null) return;
+        LanguageText? text = Widget(ref levelText, LevelTextPath);
+        // Experience changes with every pick-up; the level text only with the level.
+        if (text == null || (text == shownLevelText && next == shownLevel)) return;
+        shownLevelText = text;
+        shownLevel = next;
         text.jsonStr = JsonSerializer.Serialize(new[] { next.ToString(CultureInfo.InvariantCulture) });
         text.SetKey(LevelTextKey);
     }
+
+    LanguageText? shownLevelText;
+    int shownLevel;
 
     /// <summary>
     /// The experience the bar measures level <paramref name="level"/> against: the boss-battle column up to the lead
@@ -242,6 +248,27 @@ public class RogueEventToLua
             if (tip != null) EngineObject.Destroy(tip);
         }
         lastTip = null;
+    }
+
+    // The widgets written on every report, kept while the window they were found in lives.
+    Transform? widgetRoot;
+    Text? clockText, currentWaveText, totalWaveText;
+    Slider? levelBar;
+    LanguageText? levelText;
+
+    T? Widget<T>(ref T? slot, string path, string? deepName = null) where T : Component
+    {
+        Transform? root = BattleLevelUI;
+        if (root != widgetRoot)
+        {
+            widgetRoot = root;
+            clockText = currentWaveText = totalWaveText = null;
+            levelBar = null;
+            levelText = null;
+            slot = null;
+        }
+        if (slot == null) slot = deepName == null ? Find<T>(path) : Find<T>(path, deepName);
+        return slot != null ? slot : null;
     }
 
     T? Find<T>(string path) where T : class

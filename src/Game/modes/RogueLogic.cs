@@ -172,4 +172,29 @@ public partial class RogueLogic : Behaviour
         float z = entity.position.Z;
         return z >= CameraBottomZ && z <= 90000f;
     }
+
+    /// <summary>The lane's pool of wave sequences (the bomber's stones run in it).</summary>
+    public readonly Kzv.Util.SequencePool survivorWavePool = new();
+
+    /// <summary>The equipment a killed monster drops, drawn by its drop rate; below 0 for none. The lane's drop
+    /// tables fill it in.</summary>
+    public virtual int GetDropEquipID(int monsterId) => -1;
+
+    /// <summary>The item a killed monster drops when its item chance wins, else −1. The lane's drop tables fill it in.</summary>
+    public virtual int GetDropItemId(int monsterId) => -1;
+
+    /// <summary>The chance in [0, 1] that a killed monster drops coins; 0 when it has none.</summary>
+    public virtual float GetGoldDrop(int monsterId) => 0f;
+
+    /// <summary>The chance in [0, 1] that a killed monster drops shop money; 0 when it has none.</summary>
+    public virtual float GetMoneyDrop(int monsterId) => 0f;
+
+    /// <summary>The chance in [0, 1] that a killed monster drops battle experience; 0 when it has none.</summary>
+    public virtual float GetExpDrop(int monsterId) => 0f;
+
+    /// <summary>The coin count of one coin drop of the stage.</summary>
+    public virtual int GetGoldDropNum() => 1;
+
+    /// <summary>The elite drop texts (food ids) of the current stage; none without a stage.</summary>
+    public virtual string[] GetEliteDrop() => [];
 }

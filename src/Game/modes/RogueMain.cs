@@ -26,6 +26,16 @@ public class RogueMain : Behaviour
         return found != null ? found : SceneObject.AddComponent<T>();
     }
 
+    /// <summary>Drops a tagged goods list (a row of buff gates) at <paramref name="position"/> under the mode
+    /// manager's goods parent; nothing for an empty list.</summary>
+    public void CreateGoods(Vector3 position, List<BattleDropData> goodslist, TDBuffExtraInfo tag)
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release == null || goodslist == null || goodslist.Count == 0) return;
+        ReleaseModeManager mode = release.Mode;
+        mode.mDeadGoodMgr.StartRogueDrop(position, goodslist, 0, mode.goodsParent, tag);
+    }
+
     /// <summary>The lane's map template name.</summary>
     public string GetMapPath() => RoomGenerateBase.LaneMapObject;
 

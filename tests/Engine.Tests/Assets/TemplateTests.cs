@@ -308,7 +308,7 @@ public sealed class TemplateTests
               "children": [ { "name": "Label", "components": [
                 { "type": "RectTransform", "anchorMin": [0, 0], "anchorMax": [1, 1] },
                 { "type": "CanvasGroup", "alpha": 0.5 },
-                { "type": "Image", "color": "#00ff00", "fillAmount": 0.25 } ] } ] }
+                { "type": "Image", "color": "#00ff00", "imageType": "Filled", "fillAmount": 0.25 } ] } ] }
             """, "gate.json");
         var box = so.GetComponent<Engine.Physics.BoxCollider>()!;
         Assert.Equal((new Vector3(0, 1, 0), new Vector3(2, 2, 0.5f), true), (box.Center, box.Size, box.IsTrigger));
@@ -317,7 +317,7 @@ public sealed class TemplateTests
         Assert.IsType<Engine.UI.RectTransform>(label);
         Assert.Equal(Vector2.One, ((Engine.UI.RectTransform)label).AnchorMax);
         var image = label.GetComponent<Engine.UI.Image>()!;
-        Assert.Equal((Color.Green, 0.25f), (image.Color, image.FillAmount));
+        Assert.Equal((Color.Green, 0.25f, Engine.UI.Image.ImageType.Filled), (image.Color, image.FillAmount, image.Type));
 
         // The UI alpha binder drives the canvas group from a clip curve.
         var clip = new AnimationClip("fade", 1, false);

@@ -1,12 +1,12 @@
 using System.Diagnostics;
+using Lanecore.TestSupport;
 
 namespace Engine.Tests.Desktop;
 
-/// <summary>Runs the built desktop executable as a child process and collects its output.</summary>
+/// <summary>Runs the built desktop executable as a child process and collects its output (a run that dies while
+/// its window starts is started again, see <see cref="ChildProcess"/>).</summary>
 internal static class DesktopProcess
 {
-    public sealed record Result(int ExitCode, string Stdout, string Stderr);
-
     public static string RepoRoot
     {
         get
@@ -32,16 +32,10 @@ internal static class DesktopProcess
         }
     }
 
-    public static Result Run(IEnumerable<string> args, bool withoutDisplay = false, string? display = null, int timeoutSeconds = 120,
+    public static ChildProcess.Result Run(IEnumerable<string> args, bool withoutDisplay = false, string? display = null, int timeoutSeconds = 120,
         IReadOnlyDictionary<string, string>? environment = null)
     {
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = RepoRoot,
-        };
+        var psi = new ProcessStartInfo("dotnet") { WorkingDirectory = RepoRoot };
         psi.ArgumentList.Add(ExecutablePath);
         foreach (string a in args) psi.ArgumentList.Add(a);
         if (withoutDisplay)
@@ -52,14 +46,6 @@ internal static class DesktopProcess
         if (display is not null) psi.Environment["DISPLAY"] = display;
         if (environment is not null)
             foreach (var (name, value) in environment) psi.Environment[name] = value;
-        using var process = Process.Start(psi)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Lanecore {string.Join(' ', args)} did not finish in {timeoutSeconds} s");
-        }
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+        return ChildProcess.Run(psi, "Lanecore " + string.Join(' ', psi.ArgumentList.Skip(1)), timeoutSeconds);
     }
 }

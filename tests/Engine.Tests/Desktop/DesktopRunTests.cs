@@ -36,6 +36,28 @@ public sealed class DesktopRunTests
         Assert.DoesNotContain("Exception", r.Stderr);
     }
 
+    [XvfbFact]
+    public void WindowOnADisplayWithoutOpenGlSaysSoAndExitsWithTwo()
+    {
+        // A display of its own without the GLX extension; -displayfd writes its number once it accepts clients.
+        var start = new System.Diagnostics.ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { "-displayfd", "1", "-extension", "GLX", "-nolisten", "tcp", "-screen", "0", "640x480x24" }) start.ArgumentList.Add(a);
+        using var server = System.Diagnostics.Process.Start(start)!;
+        try
+        {
+            server.BeginErrorReadLine();
+            string? number = server.StandardOutput.ReadLine();
+            Assert.False(string.IsNullOrEmpty(number), "Xvfb did not start");
+
+            var r = DesktopProcess.Run(["--sandbox", "--frames", "5"], display: ":" + number);
+
+            Assert.True(r.ExitCode == 2, $"exit {r.ExitCode}: {r.Stderr}");
+            Assert.Contains($"the X display ':{number}' has no OpenGL (GLX) extension", r.Stderr);
+            Assert.Contains("--headless", r.Stderr);
+        }
+        finally { server.Kill(); }
+    }
+
     [Fact]
     public void AHeadlessStartUpThatFailsExitsWithThreeAndTheLogFileSaysWhy()
     {

@@ -25,6 +25,7 @@ public sealed class WindowFrameTests
     [DisplayFact]
     public void DrawnFramesAllocateNothingOnceWarm()
     {
+        if (WindowChild.RanInChild(this)) return;
         var host = new EngineHost();
         var backend = Backend.TryOpen(new BackendOptions { Width = 270, Height = 480 }, out string error);
         Assert.True(backend is not null, error);
@@ -54,26 +55,48 @@ public sealed class WindowFrameTests
             new SceneObject("text").AddComponent<TextMesh>().Text = "label";
             new SceneObject("gui").AddComponent<Readout>();
 
-            for (int i = 0; i < 120; i++)
+            int frame = 0;
+            void Step()
             {
-                trail.Transform.Position = new Vector3(MathF.Sin(i * 0.1f), 0, 0);
+                trail.Transform.Position = new Vector3(MathF.Sin(frame++ * 0.1f), 0, 0);
                 host.Step(1 / 60f);
             }
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 120; i < 180; i++)
-            {
-                trail.Transform.Position = new Vector3(MathF.Sin(i * 0.1f), 0, 0);
-                host.Step(1 / 60f);
-            }
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 120; i++) Step();
+            var (bytes, windows) = AllocatedInAQuietWindow(Step);
+            Assert.True(bytes == 0, $"{bytes} bytes allocated in 60 frames (windows tried, bytes/methods compiled: {windows})");
             Assert.True(monitor.TargetTexture.IsCreated);
         }
         finally { backend?.Close(); }
     }
 
+    /// <summary>
+    /// The bytes this thread allocates over 60 frames, measured in the first window of 60 in which the process
+    /// compiled no method. While the runtime still tiers methods up it runs instrumented versions of them for a
+    /// while, and those can allocate a few dozen bytes once on the calling thread; on a loaded machine that
+    /// happens after any fixed warm-up. A window with compiling in it is measured again (up to 50); an allocation
+    /// of the frames' own shows in the quiet window too.
+    /// </summary>
+    static (long Bytes, string Windows) AllocatedInAQuietWindow(Action step)
+    {
+        var tried = new System.Text.StringBuilder();
+        for (int window = 0; window < 50; window++)
+        {
+            long compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: false);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 60; i++) step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: false) - compiledBefore;
+            tried.Append(bytes).Append('/').Append(compiled).Append(' ');
+            if (compiled == 0) return (bytes, tried.ToString());
+        }
+        Assert.Fail("the process kept compiling methods through 50 windows of 60 frames: " + tried);
+        return (0, "");
+    }
+
     [DisplayFact]
     public void TheWindowBringsTheAudioDeviceAndClosingReleasesIt()
     {
+        if (WindowChild.RanInChild(this)) return;
         var host = new EngineHost();
         int closingBefore = Backend.ClosingActions.Count;
         var backend = Backend.TryOpen(new BackendOptions { Width = 270, Height = 480 }, out string error);
@@ -92,5 +115,28 @@ public sealed class WindowFrameTests
         finally { backend?.Close(); }
         Assert.Null(AudioSystem.Device);
         Assert.Equal(closingBefore, Backend.ClosingActions.Count);
+    }
+
+    [DisplayFact]
+    public void RaylibsOwnWarningsReachTheEngineLogWithTheirDetails()
+    {
+        if (WindowChild.RanInChild(this)) return;
+        _ = new EngineHost();
+        var backend = Backend.TryOpen(new BackendOptions { Width = 270, Height = 480 }, out string error);
+        Assert.True(backend is not null, error);
+        var warnings = new List<string>();
+        Action<string, string, LogType> listen = (text, _, type) => { if (type == LogType.Warning) warnings.Add(text); };
+        Log.MessageReceived += listen;
+        try
+        {
+            string missing = Path.Combine(Path.GetTempPath(), "lanecore-missing-" + Guid.NewGuid().ToString("N") + ".png");
+            Raylib_cs.Raylib.UnloadImage(Raylib_cs.Raylib.LoadImage(missing));
+            Assert.Contains("Raylib: FILEIO: [" + missing + "] Failed to open file", warnings);
+        }
+        finally
+        {
+            Log.MessageReceived -= listen;
+            backend?.Close();
+        }
     }
 }

@@ -74,6 +74,7 @@ public sealed class WorldDrawingTests
     [DisplayFact]
     public void FanAndRingCutTheQuadAndTheAlphaMultiplierHidesThem()
     {
+        if (WindowChild.RanInChild(this)) return;
         var host = new EngineHost();
         var camera = FlatCamera();
         Marker(Shaders.FanName, new Vector2(-2.5f, 2.5f), Color.Red, Shaders.FanAngle, 45f);
@@ -102,6 +103,7 @@ public sealed class WorldDrawingTests
     [DisplayFact]
     public void MeshesAreDrawnFromTheGpuInTheirColoursAndRedrawnAfterAChange()
     {
+        if (WindowChild.RanInChild(this)) return;
         var host = new EngineHost();
         var camera = FlatCamera();
         // Mirrored on x: its faces wind the other way, and must still face the camera.
@@ -153,6 +155,7 @@ public sealed class WorldDrawingTests
     [DisplayFact]
     public void SpheresMeetOtherGeometryAtTheirSurface()
     {
+        if (WindowChild.RanInChild(this)) return;
         var host = new EngineHost();
         var camera = FlatCamera();
         // A sphere of radius 1 at the origin, and a wall across its left half whose front lies 0.7 before the centre:

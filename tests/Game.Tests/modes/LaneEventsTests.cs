@@ -87,6 +87,21 @@ public sealed class LaneEventsTests : IDisposable
     }
 
     [Fact]
+    public void A_rebuilt_window_gets_the_reports_and_the_level_text_is_written_again()
+    {
+        Events.OnWaveUpdate(1, 5);
+        Events.OnBattleExpUpdate(10, 0);
+        EngineObject.Destroy(world.Window.Parent!.Parent!.Parent!.SceneObject);
+        world.Host.Step(0f);
+        RectTransform again = LaneHudWorld.BuildWindow();
+
+        Events.OnWaveUpdate(2, 5);
+        Events.OnBattleExpUpdate(10, 0);
+        Assert.Equal(("2", "Lv.1"), (again.Find("tdWaveSlider/GameObject/td_wave_num_fTxt")!.SceneObject.GetComponent<Text>()!.Value,
+            again.Find("tdWaveSlider/td_battle_level_Txt")!.SceneObject.GetComponent<Text>()!.Value));
+    }
+
+    [Fact]
     public void Tips_in_quick_succession_stack_100_apart_rise_together_and_come_back_from_the_pool()
     {
         Events.ShowNormalTip("Tip_Key", null);

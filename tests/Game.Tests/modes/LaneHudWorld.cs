@@ -68,7 +68,8 @@ sealed class LaneHudWorld : IDisposable
         return (RectTransform)window.Transform.Find("offset")!;
     }
 
-    static RectTransform BuildWindow()
+    /// <summary>A new window, under a new "UIRoot".</summary>
+    public static RectTransform BuildWindow()
     {
         RectTransform root = Rect("UIRoot", null);
         RectTransform offset = Rect("offset", Rect("BattleLevelUI", Rect("NormalLayer", root)));

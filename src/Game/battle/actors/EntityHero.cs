@@ -6,7 +6,7 @@ using TableTool;
 /// weapon-skill entries, its level-up skills, its foot marker and coin absorber, its three controllers (movement,
 /// lane drag, attack) and their per-frame steps, and the move listeners its movement runs.
 /// </summary>
-public class EntityHero : EntityBase
+public partial class EntityHero : EntityBase
 {
     /// <summary>How far the hero's attacks reach; the target searches use it as their range.</summary>
     public float attackRange;
@@ -41,9 +41,6 @@ public class EntityHero : EntityBase
         if (release != null) release.Entity.SetSelf(this);
     }
 
-    /// <summary>Applies a level-up attribute ("LevelUp:" texts) to the hero; the hero's level-up rules fill it in.</summary>
-    public virtual void ExcuteLevelUpAttributes(string name, long value) => m_EntityData.attribute.Excute(name, value);
-
     /// <summary>Gives the hero's weapon a skill (drone skills).</summary>
     public virtual void AddWeaponSkill(int skillid) { }
 
@@ -58,17 +55,45 @@ public class EntityHero : EntityBase
         m_AttackCtrl.Init(this);
         isForbidAttackRotate = GameLogic.Hold.BattleData.isEnterRogue() && (m_Type == EntityType.Hero || m_Type == EntityType.RogueHero);
         m_AttackCtrl.SetRotate(0f);
+        m_EntityData.HittedInterval = 0.5f;
+        Transform? absorb = Transform.FindDeep("Coin_Absorb");
+        if (absorb != null) Coin_Absorb = absorb;
+        // Added once per life: a re-initialised hero (a hero switch) must not apply its level-ups twice.
+        onLevelUp ??= OnLevelUpEvent;
+        OnLevelUp -= onLevelUp;
+        OnLevelUp += onLevelUp;
     }
 
+    [DontCopy] Action<int>? onLevelUp;
+
+    /// <summary>The base step, the attack, the past positions, then what other parts marked dirty.</summary>
     public override void UpdateProcess(float delta)
     {
         base.UpdateProcess(delta);
         if (m_AttackCtrl != null) m_AttackCtrl.UpdateProgress();
+        if (pointTimer > pointFrequency)
+        {
+            pointTimer = 0f;
+            SetPoints();
+        }
+        isPetEnergyDirty = false;
+        if (isGoldDirty)
+        {
+            isGoldDirty = false;
+            AppFacade.Ensure().SendNotification("BATTLE_GET_GOLD", 0f);
+        }
+        if (isCrystalDirty)
+        {
+            isCrystalDirty = false;
+            AppFacade.Ensure().SendNotification("BATTLE_GET_CRYSTAL", 0f);
+        }
+        pointTimer += delta;
     }
 
-    /// <summary>The move, then the lane drag.</summary>
+    /// <summary>The knock-back step, the move, then the lane drag.</summary>
     public override void UpdateFixed()
     {
+        UpdateHittedBack();
         if (m_MoveCtrl != null) m_MoveCtrl.UpdateProgress();
         if (m_MoveControlTD != null) m_MoveControlTD.Update();
     }
@@ -87,9 +112,6 @@ public class EntityHero : EntityBase
     {
         if (OnHeroMoveEndAction != null) OnHeroMoveEndAction();
     }
-
-    /// <summary>Counts the battle-pass tasks at the end of the battle.</summary>
-    public virtual void Task() { }
 
     /// <summary>The battle moved to another room.</summary>
     public virtual void OnGotoNextRoom() { }

@@ -154,7 +154,8 @@ public partial class EntityMonsterBase
             ReleaseManager? release = GameLogic.Release;
             if (release == null || release.Game.roomState != RoomState.Runing || bCall || isRogueBox) return list;
             DropManager drops = GameLogic.Hold.Drop;
-            list.AddRange(isTDElite != null ? drops.GetEliteDrop(this) : drops.GetRandomLevel(soldierData));
+            if (isTDElite != null) drops.GetEliteDrop(ref list);
+            else if (soldierData != null) drops.GetRandomLevel(ref list, soldierData);
             list.AddRange(CollectDropList);
             return list;
         }

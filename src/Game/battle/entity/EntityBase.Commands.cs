@@ -209,6 +209,9 @@ public partial class EntityBase
 
     public void ClearTarget() => m_HatredTargetP = null;
 
+    /// <summary>The stored target as it is, without the search the property's read makes.</summary>
+    protected EntityBase? m_HatredTargetStored => m_HatredTargetP;
+
     /// <summary>
     /// Asks the scripts for an HP bar. In survivor battles only the hero, survivor elites and lane elites get one
     /// (not the hero in an endless stage, unless it is the endless gate); none for the hero while bars are hidden.

@@ -64,6 +64,35 @@ public class Goods_food : LocalBean
         DeadGoods(entity);
     }
 
+    /// <summary>Parses the row's texts afresh (not the kept list) and applies them to the unit.</summary>
+    public void GetGoodsForCustomGold(EntityBase entity)
+    {
+        for (int i = 0; i < Values.Length; i++) Goods_goods.GetAttribute(entity, Values[i]);
+    }
+
+    /// <summary>
+    /// Applies <paramref name="first"/> in place of the row's first text, then the row's other texts, each parsed
+    /// afresh. The row itself is never changed: it is shared by every pickup of its id.
+    /// </summary>
+    public void GetGoodsForCustomGold(EntityBase entity, string first)
+    {
+        Goods_goods.GetAttribute(entity, first);
+        ApplyRest(entity);
+    }
+
+    /// <summary>The same with the first text given as its parts ("Coin + n" as the name "Coin" and n), so a grant
+    /// builds no text.</summary>
+    public void GetGoodsForCustomGold(EntityBase entity, string firstName, long firstValue)
+    {
+        if (entity != null && entity.m_EntityData != null) entity.m_EntityData.ExcuteAttributes(firstName, firstValue);
+        ApplyRest(entity!);
+    }
+
+    void ApplyRest(EntityBase entity)
+    {
+        for (int i = 1; i < Values.Length; i++) Goods_goods.GetAttribute(entity, Values[i]);
+    }
+
     /// <summary>Applies one change to the unit's data.</summary>
     public static void GetAttribute(EntityBase entity, Goods_goods.GoodData data)
     {

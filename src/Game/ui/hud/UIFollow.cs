@@ -6,6 +6,9 @@ using Engine.UI;
 /// </summary>
 public static class UIFollow
 {
+    static Transform? canvasLayer;
+    static Canvas? layerCanvas;
+
     /// <summary>One follow step; false (and nothing done) while the object or the scene layer is missing.</summary>
     public static bool Step(Transform self, Transform? target, Vector3 offset, Vector3 scaleOnArrival)
     {
@@ -16,8 +19,21 @@ public static class UIFollow
             self.SetParent(layer, true);
             self.LocalScale = scaleOnArrival;
         }
-        Vector3 at = self is RectTransform rect ? GameLogic.GetUIPosToLua(target, rect) : Vector3.Zero;
+        Vector3 at = self is RectTransform rect ? RogueTest.GetUIPos(GameNode.m_Camera, UICameraOf(layer), target, rect) : Vector3.Zero;
         self.Position = at + offset;
         return true;
+    }
+
+    /// <summary>The camera that draws the layer's canvas (none for a canvas over the screen), found once per layer
+    /// so that followers do not search the UI tree every frame.</summary>
+    static ICanvasCamera? UICameraOf(Transform layer)
+    {
+        if (canvasLayer != layer || layerCanvas == null)
+        {
+            canvasLayer = layer;
+            Canvas? canvas = layer.SceneObject.GetComponentInParent<Canvas>();
+            layerCanvas = canvas != null ? canvas.RootCanvas : null;
+        }
+        return layerCanvas != null ? layerCanvas.EventCamera : null;
     }
 }

@@ -131,6 +131,8 @@ public sealed class HitPipelineTests : IDisposable
     {
         RecordingMonster monster = Monster();
         hero.m_EntityData.CurrentHP = hp;
+        // The hero takes at most a hit every 0.5 s, counted from the battle's start.
+        hero.m_EntityData.HittedInterval = 0f;
         BattleWorld.Hit(hero, GameLogic.GetBodyHitStruct(monster, -10));
         Assert.Equal((hpAfter, chargesLeft), (hero.m_EntityData.CurrentHP, hero.m_EntityData.mDeadRecover));
     }

@@ -185,6 +185,8 @@ public sealed class MoveControlTests : IDisposable
     {
         var lane = new SceneObject("lane").AddComponent<RogueLogic>();
         lane.isBossRound = true;
+        // On its boss map the lane makes no monsters, and the hero takes no speed-up for an empty lane ahead.
+        lane.forbidCreateMonster = true;
         EntityHero hero = Hero(BattleSource.eBossChallenge);
         JoyData push = Sample(new Vector3(0f, 0f, 1f));
         hero.m_MoveCtrl!.OnHeroMoveStart(push);

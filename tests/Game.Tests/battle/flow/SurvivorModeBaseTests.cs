@@ -79,6 +79,7 @@ public sealed class SurvivorModeBaseTests : IDisposable
     [Fact]
     public void At_wave_end_pickups_that_clear_go_back_to_the_pool_those_collected_fly_and_the_others_stay()
     {
+        SelfHero.Make();
         SurvivorFoodBase stay = Pickup(DropLifeType.AlwaysExist), clear = Pickup(DropLifeType.ClearAfterWave);
         SurvivorFoodBase collect = Pickup(DropLifeType.CollectAfterWave), auto = Pickup(DropLifeType.CollectAuto);
 
@@ -101,8 +102,8 @@ public sealed class SurvivorModeBaseTests : IDisposable
 
         Assert.Equal(new[] { other, untagged }, survivor.goldList);
         Assert.True(taken.reUsed);
-        Assert.All(new[] { sibling1, sibling2 }, s => Assert.Equal((false, -1), (s.reUsed, s.propTag.PropTag)));
-        Assert.Equal(3, other.propTag.PropTag);
+        Assert.All(new[] { sibling1, sibling2 }, s => Assert.Equal((false, -1), (s.reUsed, s.propTag!.PropTag)));
+        Assert.Equal(3, other.propTag!.PropTag);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public class GoodsPlacementTests
         Assert.Equal(new Vector3(-3f, 0f, 6f), Local(map, "g2012"));
         Assert.Equal(new Vector3(-3f, 0f, 9f), Local(map, "g2011"));
         Goods2001 trap = map.mGoodsList.First(g => g.Name.StartsWith("g2001", StringComparison.Ordinal)).GetComponent<Goods2001>()!;
-        Assert.Equal(new Vector3(-3f, 0f, 10f - 4f + 3f), trap.endPosition);
+        Assert.Equal(new Vector3(-3f, 0f, 10f - 4f + 3f), trap.endpos);
         Assert.DoesNotContain(map.mGoodsList, g => g.Name.StartsWith("g2002", StringComparison.Ordinal));
     }
 
@@ -70,7 +70,7 @@ public class GoodsPlacementTests
 
         Goods2001 trap = map.mGoodsList.First(g => g.GetComponent<Goods2001>() != null).GetComponent<Goods2001>()!;
         Vector3 end = map.GetWorldPositionUnscale(endX, endY);
-        Assert.Equal(end, trap.endPosition);
+        Assert.Equal(end, trap.endpos);
         Assert.Equal(end, Local(map, endPiece));
         Assert.Equal(trap.Transform.LocalPosition, Local(map, startPiece));
     }

@@ -105,6 +105,22 @@ public sealed class LaneLabelTests : IDisposable
     }
 
     [Fact]
+    public void The_demo_label_and_box_bar_templates_carry_their_parts()
+    {
+        WindowFixture.LoadTemplates();
+        var label = EngineObject.Instantiate(ResourceManager1.Load<SceneObject>("game/ui/RogueFoodDesc")!).GetComponent<RogueBattleUI_FoodDesc>()!;
+        label.Init("Buff_5031", "-50%", BattleDropData.DropType.Normal);
+        Assert.Equal("÷2", label.titleTxt!.Value);
+        Assert.True(label.titleTxt.SceneObject.GetComponents<Shadow>().Single(s => s.GetType() == typeof(Shadow)).Enabled);
+        Assert.NotNull(label.food_icon);
+        Assert.False(label.slider!.SceneObject.ActiveSelf);
+
+        var bar = EngineObject.Instantiate(ResourceManager1.Load<SceneObject>("game/ui/RogueTdSlider")!).GetComponent<RogueBattleUI_td_slider>()!;
+        bar.UpdateSlider(0.5f);
+        Assert.Equal(0.5f, bar.slider!.Value);
+    }
+
+    [Fact]
     public void Labels_and_bars_move_into_the_scene_layer_over_their_prop_and_wait_while_it_is_missing()
     {
         RectTransform layer = LaneHudWorld.Rect("SceneLayer", world.Window.Parent!.Parent!.Parent);

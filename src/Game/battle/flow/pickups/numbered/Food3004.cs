@@ -1,0 +1,4 @@
+/// <summary>Survivor gold of the middle size.</summary>
+public class Food3004 : FoodSurvivorProp
+{
+}

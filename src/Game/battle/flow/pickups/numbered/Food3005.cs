@@ -1,0 +1,4 @@
+/// <summary>Survivor gold of the big size.</summary>
+public class Food3005 : FoodSurvivorProp
+{
+}

@@ -1,0 +1,155 @@
+using Engine.Physics;
+using Kzv.Util;
+
+namespace Game.Tests.battle.actors;
+
+[Collection("Engine")]
+public sealed class HeroEntityTests : IDisposable
+{
+    readonly BattleWorld world = new();
+    readonly EntityHero hero;
+
+    public HeroEntityTests() => hero = world.SpawnHero(Vector3.Zero);
+
+    public void Dispose()
+    {
+        GameLogic.HeroCheckTarget = true;
+        RogueLogic? lane = RogueLogic.Ins;
+        if (lane != null) EngineObject.DestroyImmediate(lane.SceneObject);
+        world.Dispose();
+    }
+
+    long MoveSpeedPercent => hero.m_EntityData.attribute.MoveSpeed.ValuePercent;
+
+    // The entity template the far dummy is taken from.
+    static void DummyTemplate()
+    {
+        var unit = new SceneObject("dummy");
+        unit.AddComponent<HitEdit>();
+        unit.AddComponent<SphereCollider>().Radius = 0.4f;
+        unit.AddComponent<EntityMonsterBase>();
+        ResourceManager1.AddLoaded(MapCreator.GetEntityPath(EntityHero.DummyTargetId), unit);
+    }
+
+    [Fact]
+    public void On_the_lane_an_empty_lane_ahead_speeds_the_hero_up_once_and_enemies_far_ahead_give_the_far_dummy()
+    {
+        RogueLogic.EnsureLane();
+        GameLogic.HeroCheckTarget = true;
+        DummyTemplate();
+        Assert.Null(hero.m_HatredTarget);
+        Assert.Null(hero.m_HatredTarget);
+        Assert.Equal(10000, MoveSpeedPercent);
+        world.SpawnMonster(BattleWorld.Soldier, new Vector3(0f, 0f, 14f));
+        EntityBase? dummy = hero.m_HatredTarget;
+        Assert.Equal(0, MoveSpeedPercent);
+        Assert.NotNull(dummy);
+        Assert.Equal((EntityHero.DummyTargetZ, EntityHero.DummyTargetHP, EntityHero.DummyTargetHP),
+            (dummy.position.Z, dummy.m_EntityData.CurrentHP, dummy.m_EntityData.MaxHP));
+        Assert.False(dummy.bCanHit);
+        Assert.Same(dummy, hero.m_HatredTarget);
+    }
+
+    [Fact]
+    public void On_the_boss_map_a_target_beyond_the_lane_is_dropped()
+    {
+        RogueLogic.EnsureLane().forbidCreateMonster = true;
+        EntityMonsterBase far = world.SpawnMonster(BattleWorld.Soldier, new Vector3(0f, 0f, 20000f));
+        hero.m_HatredTarget = far;
+        List<string> infos = Game.Tests.core.LogCapture.Texts(LogType.Info, () => Assert.Null(hero.m_HatredTarget));
+        Assert.Contains("ClearTargetClearTargetClearTarget", infos);
+    }
+
+    [Theory]
+    [InlineData(0.32f, 3)]
+    [InlineData(0.25f, 2)]
+    [InlineData(2f, 14)]
+    [InlineData(-1f, 0)]
+    public void A_past_position_is_the_sample_nearest_its_age(float seconds, int index)
+    {
+        for (int i = 0; i < 20; i++)
+        {
+            hero.Transform.Position = new Vector3(i, 0f, 0f);
+            hero.pointTimer = 1f;
+            hero.UpdateProcess(0f);
+        }
+        Assert.Equal(15, hero.passByPoints.Count);
+        Assert.Equal(new Vector3(19 - index, 0f, 0f), hero.GetPassbyPoint(seconds));
+    }
+
+    [Fact]
+    public void A_knock_back_of_ratio_0_5_runs_15_10_5_0_and_a_second_hit_does_not_restart_it()
+    {
+        Assert.True(hero.SetHitted(new HittedData { backtatio = 0.5f }));
+        var speeds = new List<float>();
+        for (int i = 0; i < 5; i++)
+        {
+            if (i == 1) hero.StartHittedBack(1f);
+            hero.UpdateFixed();
+            speeds.Add(hero.HittedV);
+        }
+        Assert.Equal([15f, 10f, 5f, 0f, 0f], speeds);
+        Assert.Equal(EntityState.Normal, hero.m_State);
+    }
+
+    [Theory]
+    [InlineData(0f, 180f, false, true)]
+    [InlineData(0f, 0f, false, false)]
+    [InlineData(350f, 10f, false, false)]
+    [InlineData(10f, 350f, false, false)]
+    [InlineData(0f, 180f, true, false)]
+    public void A_shielded_hero_defends_frontal_bullets_only(float yaw, float bulletAngle, bool through, bool defended)
+    {
+        hero.m_EntityData.Modify_FrontShield(1);
+        EntityBase.SetEulerAngles(hero, new Vector3(0f, yaw, 0f));
+        HittedData data = hero.OnHittedData(new HittedData(), through, bulletAngle);
+        Assert.Equal(defended ? (EHittedType.eDefence, 0.4f) : (EHittedType.eNormal, 1f), (data.type, data.hitratio));
+    }
+
+    [Fact]
+    public void The_collector_counts_its_enables_and_shows_only_at_the_edges()
+    {
+        var absorb = new SceneObject("Coin_Absorb");
+        absorb.Transform.SetParent(hero.Transform, false);
+        hero.Coin_Absorb = absorb.Transform;
+        hero.SetAbsorb(false, 2);
+        Assert.Equal((0, false), (hero.mAbsorb, absorb.ActiveSelf));
+        hero.SetAbsorb(true, 3);
+        Assert.Equal((1, true), (hero.mAbsorb, absorb.ActiveSelf));
+        // The same source enabling again at a count of 1 changes nothing.
+        hero.SetAbsorb(true, 3);
+        Assert.Equal(1, hero.mAbsorb);
+        absorb.SetActive(false);
+        hero.SetAbsorb(true, 4);
+        Assert.Equal((2, false), (hero.mAbsorb, absorb.ActiveSelf));
+        Assert.True(hero.GetAbsorbEnable());
+    }
+
+    [Theory]
+    [InlineData(95, 10, 100)]
+    [InlineData(3, -10, 0)]
+    public void Pet_energy_stays_within_its_cap(int start, int change, int after)
+    {
+        hero.CurPetEnergy = start;
+        hero.UpdateCurPetEnergy(change);
+        Assert.Equal((after, true), (hero.CurPetEnergy, hero.isPetEnergyDirty));
+    }
+
+    [Fact]
+    public void A_queued_level_up_attribute_applies_at_every_later_level_up()
+    {
+        hero.m_EntityData.ExcuteAttributes("LevelUp:Attack", 7);
+        long attack = hero.m_EntityData.attribute.AttackValue.Value;
+        hero.OnLevelUp!(2);
+        hero.OnLevelUp!(3);
+        Assert.Equal(attack + 14, hero.m_EntityData.attribute.AttackValue.Value);
+    }
+
+    [Fact]
+    public void Every_two_units_walked_show_a_bubble_and_the_rest_carries_over()
+    {
+        hero.DoRunBubble(1.5f);
+        hero.DoRunBubble(1.5f);
+        Assert.Equal(1f, hero.mBubbleDistance, 4);
+    }
+}

@@ -1,0 +1,127 @@
+using Game.Tests.battle.flow.pickups;
+
+namespace Game.Tests.battle.flow.drops;
+
+[Collection("Engine")]
+public sealed class DeadGoodScatterTests : IDisposable
+{
+    readonly PickupWorld world = new();
+    readonly Transform parent = new SceneObject("drops").Transform;
+
+    public void Dispose() => world.Dispose();
+
+    DeadGoodMgr Mgr => world.World.Release.Mode.mDeadGoodMgr;
+
+    static List<BattleDropData> Coins(int count) =>
+        Enumerable.Range(0, count).Select(i => new BattleDropData(FoodType.eGold, FoodOneType.eGold01, i, BattleDropData.DropType.Normal)).ToList();
+
+    [Fact]
+    public void Three_items_are_placed_on_calls_1_4_and_7_and_the_scatter_ends_on_call_10()
+    {
+        world.Template("game/food/2101");
+        Mgr.StartDrop(new Vector3(2f, 5f, 3f), Coins(3), 1, parent);
+        DeadGoodCtrl ctrl = Mgr.mList[0];
+        var placedOn = new List<int>();
+        int endedOn = 0;
+        for (int call = 1; call <= 12; call++)
+        {
+            int before = parent.ChildCount;
+            ctrl.OnUpdate(0.016f);
+            if (parent.ChildCount > before) placedOn.Add(call);
+            if (endedOn == 0 && Mgr.mList.Count == 0) endedOn = call;
+        }
+        Assert.Equal(new[] { 1, 4, 7 }, placedOn);
+        Assert.Equal(10, endedOn);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(new Vector3(2f, 0f, 3f), parent.GetChild(i).Position));
+    }
+
+    [Fact]
+    public void The_dispatcher_drives_two_scatters_independently_and_a_room_change_stops_them()
+    {
+        world.Template("game/food/2101");
+        var other = new SceneObject("other").Transform;
+        Mgr.StartDrop(Vector3.Zero, Coins(3), 1, parent);
+        world.Steps(2);
+        Mgr.StartDrop(Vector3.Zero, Coins(3), 1, other);
+        world.Steps(2);
+        Assert.Equal((1, 1), (parent.ChildCount, other.ChildCount));
+        world.Steps(4);
+        Assert.Equal((2, 1), (parent.ChildCount, other.ChildCount));
+
+        world.World.Release.Mode.OnGotoNextRoomEvent(null!);
+        world.Steps(40);
+        Assert.Equal((2, 1), (parent.ChildCount, other.ChildCount));
+        Assert.Empty(Mgr.mList);
+    }
+
+    [Fact]
+    public void A_missing_template_is_skipped_with_a_report_and_an_empty_list_leaves_at_once()
+    {
+        world.Template("game/food/2102");
+        var list = new List<BattleDropData>
+        {
+            new(FoodType.eGold, FoodOneType.eGold03, 1, BattleDropData.DropType.Normal),
+            new(FoodType.eGold, FoodOneType.eGold02, 1, BattleDropData.DropType.Normal),
+        };
+        Mgr.StartDrop(Vector3.Zero, list, 1, parent);
+        DeadGoodCtrl ctrl = Mgr.mList[0];
+        for (int i = 0; i < 4; i++) ctrl.OnUpdate(0.016f);
+        Assert.Equal("game/food/2102", Assert.Single(parent.Children()).SceneObject.Name);
+        Assert.Contains(world.World.Tables.Errors, e => e.Contains("game/food/2103"));
+
+        int handlers = Kzv.Util.Updater.HandlerCount;
+        Mgr.StartDrop(Vector3.Zero, new List<BattleDropData>(), 1, parent);
+        Assert.Equal(new[] { ctrl }, Mgr.mList);
+        Assert.Equal(handlers, Kzv.Util.Updater.HandlerCount);
+    }
+
+    [Theory]
+    [InlineData(BattleSource.eWorld, FoodType.eGold, false)]
+    [InlineData(BattleSource.eEndless, FoodType.eGold, true)]
+    [InlineData(BattleSource.eGoldDungeon, FoodType.eEquip, true)]
+    [InlineData(BattleSource.eWorld, FoodType.eEquip, false)]
+    public void A_lane_drop_lands_where_it_started_unless_it_is_absorbed_at_once(BattleSource source, FoodType type, bool absorbed)
+    {
+        world.Battle.mEnterSource = source;
+        world.SpawnHero(new Vector3(0f, 0f, 50f));
+        world.Template(type == FoodType.eEquip ? "game/food/1010101" : "game/food/2101", o => o.AddComponent<FoodBase>());
+        Mgr.StartDrop(new Vector3(1f, 3f, 2f), [new BattleDropData(type, FoodOneType.eGold01, 1, BattleDropData.DropType.Normal)], 1, parent);
+        Mgr.mList[0].OnUpdate(0.016f);
+        FoodBase food = parent.GetChild(0).GetComponent<FoodBase>()!;
+        Assert.Equal(absorbed, food.GetAbsorbing());
+        if (absorbed) return;
+        world.Run(1f);
+        Assert.Equal(new Vector3(1f, 0f, 2f), food.Transform.Position);
+        Assert.Equal(new Vector3(1f, 3f, 2f), food.GetEndPosition());
+    }
+
+    [Fact]
+    public void Survivor_end_points_turn_the_centre_on_the_lane_and_are_nudged_off_the_edges_in_a_dungeon()
+    {
+        MapCreator map = world.World.Release.MapCreatorCtrl;
+        (map.width, map.height) = (5, 10);
+        var ctrl = new DeadGoodCtrl();
+        Vector3 c = map.GetWorldPosition(new Vec2i(2, 3));
+        Assert.Equal(new Vector3(c.Z, 0f, -c.X), ctrl.GetRandomEndPosition([], new Vec2i(2, 3)));
+
+        world.Battle.mEnterSource = BattleSource.eGoldDungeon;
+        Vector3 At(int x, int y)
+        {
+            EngineRandom.Seed(7);
+            return ctrl.GetRandomEndPosition([], new Vec2i(x, y));
+        }
+        Vector3 middle = At(2, 3);
+        Assert.Equal(0.15f, At(0, 3).X - middle.X, 4);
+        Assert.Equal(-0.15f, At(4, 3).X - middle.X, 4);
+        Assert.Equal(-0.2f, At(2, 0).Z - middle.Z, 4);
+        Assert.Equal(0.2f, At(2, 9).Z - middle.Z, 4);
+    }
+}
+
+static class TransformChildren
+{
+    public static IEnumerable<Transform> Children(this Transform t)
+    {
+        for (int i = 0; i < t.ChildCount; i++) yield return t.GetChild(i);
+    }
+}

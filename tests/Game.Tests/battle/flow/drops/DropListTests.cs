@@ -1,0 +1,160 @@
+using Game.Tests.battle.flow.pickups;
+using TableTool;
+
+namespace Game.Tests.battle.flow.drops;
+
+[Collection("Engine")]
+public sealed class DropListTests : IDisposable
+{
+    readonly PickupWorld world = new();
+    static readonly Soldier_soldier Monster = new() { CharID = 3001 };
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData(FoodType.eGold, 9, FoodOneType.eGold01)]
+    [InlineData(FoodType.eGold, 10, FoodOneType.eGold02)]
+    [InlineData(FoodType.eGold, 999, FoodOneType.eGold03)]
+    [InlineData(FoodType.eGold, 1000, FoodOneType.eGold04)]
+    [InlineData(FoodType.eSurvivorGold, 1, FoodOneType.eSurvivorGold01)]
+    [InlineData(FoodType.eSurvivorGold, 2, FoodOneType.eSurvivorGold02)]
+    [InlineData(FoodType.eSurvivorGold, 5, FoodOneType.eSurvivorGold02)]
+    [InlineData(FoodType.eSurvivorGold, 6, FoodOneType.eSurvivorGold03)]
+    [InlineData(FoodType.tdItem, 1, FoodOneType.eGold01)]
+    [InlineData(FoodType.eRogueBuff1, 50002, FoodOneType.rogueBuff1)]
+    [InlineData(FoodType.eExp, 3002, FoodOneType.eExp02)]
+    [InlineData(FoodType.eExp, 3001, FoodOneType.eExp01)]
+    [InlineData(FoodType.eHP, 1001, (FoodOneType)1001)]
+    [InlineData(FoodType.eRogueBuff3, 3101, (FoodOneType)3101)]
+    public void The_three_argument_record_derives_its_sub_kind(FoodType type, int data, FoodOneType expected)
+    {
+        var record = new BattleDropData(type, data, BattleDropData.DropType.drop);
+        Assert.Equal((type, expected, (object)data, BattleDropData.DropType.drop), (record.type, record.childtype, record.data!, record.BuffType));
+    }
+
+    [Fact]
+    public void A_kind_outside_the_table_is_reported_and_left_empty()
+    {
+        var record = new BattleDropData((FoodType)99, 5, BattleDropData.DropType.Normal);
+        Assert.Equal(((FoodType)0, (FoodOneType)0, (object?)null), (record.type, record.childtype, record.data));
+        Assert.Contains(world.World.Tables.Errors, e => e.Contains("GameData.BattleDropData") && e.Contains("new BattleDropData type[99] is error!"));
+    }
+
+    [Fact]
+    public void Survivor_gold_named_by_its_sub_kind_keeps_it()
+    {
+        var record = new BattleDropData(FoodType.eSurvivorGold, FoodOneType.eSurvivorGold02, BattleDropData.DropType.Normal);
+        Assert.Equal(FoodOneType.eSurvivorGold02, record.childtype);
+    }
+
+    List<BattleDropData> LaneDrop()
+    {
+        var list = new List<BattleDropData>();
+        GameLogic.Hold.Drop.GetRandomLevel(ref list, Monster);
+        return list;
+    }
+
+    [Fact]
+    public void Only_the_first_lane_rule_that_yields_applies()
+    {
+        world.Lane.equipId = 0;
+        world.Lane.gold = 1f;
+        BattleDropData equip = Assert.Single(LaneDrop());
+        Assert.Equal(FoodType.eEquip, equip.type);
+        Assert.Equal(0, Assert.IsType<LocalSave.EquipOne>(equip.data).EquipID);
+
+        world.Lane.equipId = -1;
+        BattleDropData coins = Assert.Single(LaneDrop());
+        Assert.Equal((FoodType.tdShopCoin, FoodOneType.tdShopCoin3, (object)1), (coins.type, coins.childtype, coins.data!));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, null)]
+    [InlineData(0f, 1f, 0f, FoodOneType.tdShopCoin1)]
+    [InlineData(0f, 0f, 1f, FoodOneType.BattleExp)]
+    [InlineData(1f, 1f, 1f, FoodOneType.tdShopCoin3)]
+    public void A_chance_of_0_never_drops_and_1_always_does(float gold, float money, float exp, FoodOneType? expected)
+    {
+        (world.Lane.gold, world.Lane.money, world.Lane.exp) = (gold, money, exp);
+        for (int i = 0; i < 20; i++)
+        {
+            List<BattleDropData> list = LaneDrop();
+            Assert.Equal(expected, list.Count == 0 ? null : list[0].childtype);
+        }
+    }
+
+    [Fact]
+    public void A_lane_item_names_its_item_and_a_dungeon_drops_nothing()
+    {
+        world.World.Tables.WriteTable("Item", new Item { item_id = 1550 });
+        LocalModelManager.ResetForTests();
+        world.Lane.itemId = 1550;
+        BattleDropData item = Assert.Single(LaneDrop());
+        Assert.Equal((FoodType.tdItem, (FoodOneType)1550, (object)1), (item.type, item.childtype, item.data!));
+
+        world.Battle.mEnterSource = BattleSource.eGoldDungeon;
+        Assert.Empty(LaneDrop());
+    }
+
+    List<BattleDropData> EliteDrop(params string[] drops)
+    {
+        world.Lane.eliteDrops = drops;
+        var list = new List<BattleDropData>();
+        GameLogic.Hold.Drop.GetEliteDrop(ref list);
+        return list;
+    }
+
+    [Fact]
+    public void Elite_foods_become_rogue_buffs_props_or_nothing()
+    {
+        BattleDropData buff = Assert.Single(EliteDrop("50002"));
+        Assert.Equal((FoodType.eRogueBuff1, FoodOneType.rogueBuff1, (object)(FoodOneType)50002), (buff.type, buff.childtype, buff.data!));
+        BattleDropData prop = Assert.Single(EliteDrop("3102"));
+        Assert.Equal((FoodType.eSurvivorProp, (FoodOneType)3102), (prop.type, prop.childtype));
+        Assert.Empty(EliteDrop("0"));
+        Assert.Empty(EliteDrop());
+        Assert.Empty(EliteDrop("x"));
+    }
+
+    [Fact]
+    public void A_hero_clone_of_the_playing_hero_class_drops_nothing()
+    {
+        world.World.Tables.WriteTable("Role_role", new Role_role { RoleId = 7, RoleMod = "1001" }, new Role_role { RoleId = 8, RoleMod = "1002" });
+        world.Foods(PickupWorld.Food(3017, "Role + 7"), PickupWorld.Food(3018, "Role + 8"), PickupWorld.Food(3019));
+        world.SpawnHero(Vector3.Zero);
+        Assert.Empty(EliteDrop("3017"));
+        BattleDropData other = Assert.Single(EliteDrop("3018"));
+        Assert.Equal((FoodType.eSurvivorProp, FoodOneType.etdHeroClone, (object)8), (other.type, other.childtype, other.data!));
+        Assert.Equal((object)1, Assert.Single(EliteDrop("3019")).data);
+    }
+
+    [Fact]
+    public void DropGold_hands_out_the_share_of_HP_lost_and_nothing_on_a_zero_hit()
+    {
+        var drop = new DropGold();
+        for (int i = 0; i < 10; i++) drop.mList.Add(new BattleDropData(FoodType.eGold, i, BattleDropData.DropType.Normal));
+        drop.Init(Monster, 1000);
+
+        List<BattleDropData> handed = drop.GetHittedList(-250)!;
+        Assert.Equal(new object[] { 0, 1, 2 }, handed.Select(d => d.data!));
+        Assert.Equal((7, 7), (drop.allcount, drop.mList.Count));
+        Assert.Empty(drop.GetHittedList(0)!);
+        Assert.Null(new DropDefault().GetHittedList(-1));
+    }
+
+    [Fact]
+    public void Drop_builders_answer_their_death_drops()
+    {
+        world.Lane.money = 1f;
+        var plain = new DropDefault();
+        plain.Init(Monster, 10);
+        Assert.Single(plain.GetDropDead());
+        var challenge = new DropChallenge101();
+        challenge.Init(Monster, 10);
+        Assert.Empty(challenge.GetDropDead());
+        world.Lane.eliteDrops = ["3102"];
+        var elite = new DropTDElite();
+        elite.Init(Monster, 10);
+        Assert.Single(elite.GetDropDead());
+    }
+}
