@@ -240,6 +240,8 @@ public class PhysicsRandomSceneTests
         Vector3 origin = new(F(rng, -35, 35), F(rng, -4, 4), F(rng, -35, 35));
         Vector3 dir = ShapeMathTests.RandomUnit(rng);
         if (rng.NextDouble() < 0.5) dir = Vector3.Normalize(new Vector3(dir.X, dir.Y * 0.1f, dir.Z));
+        // Along an axis the cell walk's slab test has axes without motion, where a box must hold the origin.
+        if (rng.NextDouble() < 0.2) dir = AlongAxes[rng.Next(AlongAxes.Length)];
         float distance = rng.NextDouble() < 0.2 ? float.PositiveInfinity : F(rng, 0, 60);
         int mask = rng.NextDouble() < 0.5 ? Layers.DefaultQueryMask : rng.Next(1, 64);
         bool triggers = rng.NextDouble() < 0.7;
@@ -283,6 +285,8 @@ public class PhysicsRandomSceneTests
         Same(what + " box overlap", ScanOverlap(colliders, box, mask, triggers),
             global::Engine.Physics.Physics.OverlapBox(origin, half, rot, mask, triggers));
     }
+
+    static readonly Vector3[] AlongAxes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
 
     static bool Counts(Collider c, int mask, bool triggers) =>
         c != null && c.Enabled && c.SceneObject.ActiveInHierarchy && c.ShapeIsValid
