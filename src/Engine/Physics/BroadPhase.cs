@@ -26,8 +26,11 @@ internal sealed class BroadPhase
     readonly List<int> large = new();
     readonly Stack<int> freeIds = new();
     ProxyRecord[] proxies = new ProxyRecord[64];
-    int[] stamps = new int[64];
-    int highWater, live, stamp;
+    /// <summary>The query that last met each proxy. A byte each, so that in a large world the marks a ray sets stay
+    /// in the processor's cache; the array is cleared once every 255 queries.</summary>
+    byte[] stamps = new byte[64];
+    byte stamp;
+    int highWater, live;
     Aabb world;
     bool worldValid, worldStale;
 
@@ -209,12 +212,12 @@ internal sealed class BroadPhase
     void Collect(CellView cell, in SweepCellTest test, List<int> results)
     {
         var seen = stamps;
-        int now = stamp;
+        byte now = stamp;
         TakeStill(cell.Still, new FirstMeeting(test, seen, now), results);
         var records = proxies;
         foreach (int id in cell.Moving)
         {
-            ref int mark = ref seen[id];
+            ref byte mark = ref seen[id];
             if (mark == now) continue;
             mark = now;
             if (test.Takes(records[id].Bounds, records[id].Layers)) results.Add(id);
@@ -242,12 +245,12 @@ internal sealed class BroadPhase
     }
 
     /// <summary>The sweep test, for a proxy not met before in this query; it stamps the proxy as met.</summary>
-    readonly struct FirstMeeting(SweepCellTest test, int[] seen, int now) : IItemVerdict
+    readonly struct FirstMeeting(SweepCellTest test, byte[] seen, byte now) : IItemVerdict
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Takes(in CellItem item)
         {
-            ref int mark = ref seen[item.Id];
+            ref byte mark = ref seen[item.Id];
             bool take = (mark != now) & test.Takes(item.Bounds, item.Layers);
             mark = now;
             return take;
@@ -402,7 +405,7 @@ internal sealed class BroadPhase
 
     void NextStamp()
     {
-        if (++stamp != int.MaxValue) return;
+        if (++stamp != 0) return;
         Array.Clear(stamps);
         stamp = 1;
     }
