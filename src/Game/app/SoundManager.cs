@@ -61,6 +61,10 @@ public class SoundManager : Behaviour
     };
 
     readonly Dictionary<string, AudioClip> _soundDictionary = new(StringComparer.Ordinal);
+
+    // Keys whose clip did not load: a failed load searches every source and reports, so a footstep or hit sound
+    // that is missing is asked for once until the caches are emptied, not on every play.
+    readonly HashSet<string> missingClips = new(StringComparer.Ordinal);
     readonly Dictionary<string, AudioClip> battleSoundDictionary = new(StringComparer.Ordinal);
     readonly Dictionary<string, Queue<SoundData>> _soundObjDic = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> playingCount = new(StringComparer.Ordinal);
@@ -211,8 +215,13 @@ public class SoundManager : Behaviour
     AudioClip? Clip(string key)
     {
         if (_soundDictionary.TryGetValue(key, out AudioClip? clip) && clip != null) return clip;
+        if (missingClips.Contains(key)) return null;
         clip = ResourceManager1.Load<AudioClip>(key);
-        if (clip == null) return null;
+        if (clip == null)
+        {
+            missingClips.Add(key);
+            return null;
+        }
         _soundDictionary[key] = clip;
         return clip;
     }
@@ -408,6 +417,7 @@ public class SoundManager : Behaviour
     public void Release()
     {
         _soundDictionary.Clear();
+        missingClips.Clear();
         _soundObjDic.Clear();
         playingCount.Clear();
         GameTools.DestroyChildren(GameNode.SoundNode);

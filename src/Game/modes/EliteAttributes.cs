@@ -1,10 +1,17 @@
 /// <summary>The attributes of an elite of a lane wave; a unit that holds one is a lane elite.</summary>
 public class EliteAttributes
 {
-    /// <summary>The elite's body scale.</summary>
+    /// <summary>An attribute text added to the elite's attribute lines, such as a HP change.</summary>
+    public string HP = "";
+
+    /// <summary>The level whose attribute lines the elite takes.</summary>
+    public int Level;
+
+    /// <summary>The factor on the elite's body scale.</summary>
     public float Scale = 1f;
 
-    /// <summary>The elite's level (its attributes are those of its level) and its extra HP text.</summary>
-    public int Level = -1;
-    public string HP = "";
+    /// <summary>The elite's character id.</summary>
+    public int eliteId;
+
+    public override string ToString() => eliteId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,10 @@
-/// <summary>The lane scene's behaviour: its skill-offer controller, role skill controller and battle-level rule,
-/// components of the same object.</summary>
+using Engine.Rendering;
+
+/// <summary>
+/// The lane scene's main behaviour: its skill-offer and role-skill controllers, the boss room's walls and doors,
+/// the battle-level widget, the tag of the next row of buff gates and <see cref="lastZ"/>, the z of the last lane
+/// item placed, which keeps the items apart.
+/// </summary>
 public class RogueMain : Behaviour
 {
     /// <summary>The lane scene's behaviour, or none outside it.</summary>
@@ -11,12 +16,25 @@ public class RogueMain : Behaviour
 
     public RogueBattleTalent? rogueBattleTalent;
 
+    /// <summary>The boss room's walls and doors (the bottom wall has a box collider, the doors sprite renderers).</summary>
+    public Transform? bossWallTop, bossWallBottom, doorTop, doorBottom;
+
+    /// <summary>The tag of the next row of buff gates.</summary>
+    public int propTag = 1;
+
+    /// <summary>z of the last lane item placed.</summary>
+    public float lastZ = -9999999f;
+
     protected override void Awake()
     {
         Instance = this;
         rogueSKillCtrl = Sibling(rogueSKillCtrl);
         rogueRoleSkillController = Sibling(rogueRoleSkillController);
         rogueBattleTalent = Sibling(rogueBattleTalent);
+        if (bossWallTop == null) bossWallTop = Transform.Find(RogueScene.BossWallTop);
+        if (bossWallBottom == null) bossWallBottom = Transform.Find(RogueScene.BossWallBottom);
+        if (doorTop == null) doorTop = Transform.Find(RogueScene.DoorTop);
+        if (doorBottom == null) doorBottom = Transform.Find(RogueScene.DoorBottom);
     }
 
     T Sibling<T>(T? set) where T : Behaviour, new()
@@ -26,21 +44,86 @@ public class RogueMain : Behaviour
         return found != null ? found : SceneObject.AddComponent<T>();
     }
 
-    /// <summary>Drops a tagged goods list (a row of buff gates) at <paramref name="position"/> under the mode
-    /// manager's goods parent; nothing for an empty list.</summary>
-    public void CreateGoods(Vector3 position, List<BattleDropData> goodslist, TDBuffExtraInfo tag)
-    {
-        ReleaseManager? release = GameLogic.Release;
-        if (release == null || goodslist == null || goodslist.Count == 0) return;
-        ReleaseModeManager mode = release.Mode;
-        mode.mDeadGoodMgr.StartRogueDrop(position, goodslist, 0, mode.goodsParent, tag);
-    }
-
-    /// <summary>The lane's map template name.</summary>
-    public string GetMapPath() => RoomGenerateBase.LaneMapObject;
+    protected override void Start() => SetNewBossWallActive(false);
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>The lane's map file, which the room generator loads for the lane battle.</summary>
+    public string GetMapPath() => RoomGenerateBase.LaneMapObject;
+
+    /// <summary>The doors take the stage's gate sprites; a failed load leaves a door without one.</summary>
+    public void ChangeTexture()
+    {
+        string path = RogueLogic.GetMapPath();
+        SetDoorSprite(doorTop, path + "/gate1");
+        SetDoorSprite(doorBottom, path + "/gate2");
+    }
+
+    static void SetDoorSprite(Transform? door, string path)
+    {
+        if (door == null) return;
+        SpriteRenderer? renderer = door.GetComponent<SpriteRenderer>();
+        if (renderer == null) return;
+        renderer.Sprite = ResourceManager1.TryLoad(path, out Texture2D? tx) && tx != null ? Sprite.Create(tx) : null;
+    }
+
+    public void SetNewBossWallActive(bool active)
+    {
+        if (bossWallTop != null) bossWallTop.SceneObject.SetActive(active);
+        if (bossWallBottom != null) bossWallBottom.SceneObject.SetActive(active);
+    }
+
+    /// <summary>Hides the on-screen joystick.</summary>
+    public void HideJoyUI()
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release != null) release.Game.JoyEnable(false);
+    }
+
+    /// <summary>The x of a row of <paramref name="skillCount"/> items: three, two (±2.7 × the camera ratio), one, or none.</summary>
+    public static List<float> GetRogueSkillBoxPosList(int skillCount) => skillCount switch
+    {
+        3 => new List<float> { -2.43f, 0f, 2.43f },
+        2 => new List<float> { -2.7f * RogueLogic.cameraSizeRatio, 2.7f * RogueLogic.cameraSizeRatio },
+        1 => new List<float> { 0f },
+        _ => new List<float>(),
+    };
+
+    /// <summary>An overridable hook run before a row of gates is placed.</summary>
+    public virtual void OnCreateGoods() { }
+
+    /// <summary>Places a row of buff gates that share one tag; nothing beyond the lane's farthest goods z.</summary>
+    public void CreateMapGoods(TableTool.Stage_Level_RogueModel.RogueBuffData buffData)
+    {
+        RogueLogic? lane = RogueLogic.Ins;
+        if (lane == null) return;
+        float z = lane.NextGoodsZ();
+        if (z > lane.maxPosZ) return;
+        OnCreateGoods();
+        List<float> positions = GetRogueSkillBoxPosList(buffData.buffValue.Count);
+        for (int k = 0; k < positions.Count; k++)
+        {
+            var goods = new List<BattleDropData> { new(FoodType.eRogueBuff1, FoodOneType.rogueBuff1, buffData.buffValue[k], BattleDropData.DropType.Normal) };
+            int move = k < buffData.buffMove.Count ? buffData.buffMove[k] : 0;
+            int ori = k < buffData.buffOriIdList.Count ? buffData.buffOriIdList[k] : 0;
+            var tag = new TDBuffExtraInfo(propTag, move, ori);
+            tag.SetTimeLimit();
+            CreateGoods(new Vector3(positions[k], 0f, z), goods, tag);
+        }
+        lastZ = z;
+        lane.AddLastZ(z);
+        propTag++;
+    }
+
+    /// <summary>Drops a non-empty goods list with radius 0 under the goods node, carrying the gate tag.</summary>
+    public void CreateGoods(Vector3 pos, List<BattleDropData> goods, TDBuffExtraInfo tag)
+    {
+        if (goods.Count == 0) return;
+        ReleaseManager? release = GameLogic.Release;
+        if (release == null) return;
+        release.Mode.GetDeadGoodMgr().StartRogueDrop(pos, goods, 0, release.Mode.GetGoodsParent(), tag);
     }
 }

@@ -1,33 +1,198 @@
-/// <summary>The lane battle's skill control, a component of the lane's main object. So far the list of lane skills learned in the battle and the entries the battle facade forwards to.</summary>
+using System.Globalization;
+using TableTool;
+
+/// <summary>
+/// The lane's skill offers and learning. At the start of a normal stage and after every level-up of the lead
+/// hero's bar an offer of three skill ids is drawn by weight from the pool table; the lane turns it into a row of
+/// skill boxes. Skills form groups (the tower skill table's <c>SkillGroup</c>, in table order an upgrade chain whose
+/// last digit is the level, 0 for 10): learning any id of a group learns the first id of the chain from that id's
+/// place on that is not learned yet; a group with nothing left stands as <see cref="NoSkillId"/>, whose learning
+/// heals the lead hero. Learned skills go to the lead hero only. A component of the lane's main object; its icon side
+/// is in its own file.
+/// </summary>
 public partial class RogueSKillCtrl
 {
-    /// <summary>The ids of the lane skills learned, in learning order.</summary>
-    public readonly List<int> learnSkills = new();
+    /// <summary>The stand-in of a group that has nothing left to learn.</summary>
+    public const int NoSkillId = 1100001;
 
-    /// <summary>Resets the lane skill choice at the battle start.</summary>
-    public void Init() => learnSkills.Clear();
+    /// <summary>The attribute text the stand-in applies to the lead hero: a heal of 40 % of its base HP.</summary>
+    public const string NoSkillAttribute = "HPRecoverBase% + 40";
 
-    /// <summary>Three drawn skill ids for the choice window; the lane fills it in.</summary>
-    public List<int> GetSkillListChouUI(bool firstWave) => new();
+    /// <summary>At most this many draws per offer.</summary>
+    public const int MaxDraws = 100;
 
-    /// <summary>Learns a lane skill; the lane fills the icons and groups in.</summary>
-    public void LearnSkill(int skillId, bool showTip, Transform? t)
+    /// <summary>The current offer, in draw order; the same list is refilled by each draw.</summary>
+    public List<int> skillList = new();
+
+    public int skillNum = 3;
+
+    public bool isFinal;
+
+    /// <summary>Every id learned in this battle, in learning order (the stand-in included; duplicates remain).</summary>
+    public List<int> learnSkills = new();
+
+    /// <summary>Offers drawn in this battle.</summary>
+    public int skillWave;
+
+    static LocalModelManager Tables => LocalModelManager.Instance;
+
+    /// <summary>The battle start: empty offer and learned lists, three per offer, none drawn.</summary>
+    public void Init()
     {
-        if (!learnSkills.Contains(skillId)) learnSkills.Add(skillId);
+        skillList = new List<int>();
+        learnSkills = new List<int>();
+        skillNum = 3;
+        isFinal = false;
+        skillWave = 0;
     }
 
-    public void ShowSkillTip(int skillId) { }
+    /// <summary>Draws an offer and hands it to the lead hero, which passes it on to the lane as a row of boxes.</summary>
+    public void GetSkillList(bool firstWave)
+    {
+        List<int> offer = GetSkillListChouUI(firstWave);
+        EntityHero? hero = GameLogic.Self;
+        if (hero != null) hero.SetRogueSKillList(offer, firstWave);
+    }
+
+    /// <summary>A new offer in <see cref="skillList"/> (a group with nothing left shows as the stand-in).</summary>
+    public List<int> GetSkillListChouUI(bool firstWave)
+    {
+        skillList.Clear();
+        foreach (int id in GetRandSkillId(3, firstWave)) AddSkillToShow(id);
+        skillWave++;
+        return skillList;
+    }
+
+    /// <summary>
+    /// Up to <paramref name="SkillCount"/> different ids drawn by weight (the first offer's weights or the later
+    /// ones) from the pool rows that can still teach something, in at most <see cref="MaxDraws"/> draws.
+    /// </summary>
+    public List<int> GetRandSkillId(int SkillCount, bool isFirstWave)
+    {
+        var candidates = new List<Skill_slotin_tower>();
+        foreach (Skill_slotin_tower row in Tables.Skill_Slotin_TowerModel.GetAllBeans())
+        {
+            if (row.Upgrade == 1 && GameLogic.getSkillLevel(row.Team) == 0) continue;
+            if (findNextSkillId(row.SkillID) == NoSkillId) continue;
+            candidates.Add(row);
+        }
+        int total = 0;
+        foreach (Skill_slotin_tower row in candidates) total += Weight(row, isFirstWave);
+        var result = new List<int>(SkillCount);
+        for (int draw = 0; draw < MaxDraws && result.Count < SkillCount; draw++)
+        {
+            int a = total > 0 ? GameLogic.Random(0, total) : 0;
+            int sum = 0;
+            foreach (Skill_slotin_tower row in candidates)
+            {
+                int w = Weight(row, isFirstWave);
+                sum += w;
+                if (w >= 1 && sum >= a && !result.Contains(row.SkillID))
+                {
+                    result.Add(row.SkillID);
+                    break;
+                }
+            }
+        }
+        return result;
+    }
+
+    static int Weight(Skill_slotin_tower row, bool first) => first ? row.FirstWeight : row.Weight;
+
+    /// <summary>Adds an id to the offer, or the stand-in when its group has nothing left.</summary>
+    public void AddSkillToShow(int skillId) => skillList.Add(findNextSkillId(skillId) == NoSkillId ? NoSkillId : skillId);
+
+    /// <summary>The first id of the group's chain, from the last place of <paramref name="id"/> on, that is not
+    /// learned yet; the stand-in without a group or when nothing is left.</summary>
+    public int findNextSkillId(int id)
+    {
+        int group = GetTeamWithSkillId(id);
+        if (group == 0) return NoSkillId;
+        List<int> chain = GetSKillIdListWithGroup(group);
+        int pos = chain.LastIndexOf(id);
+        for (int i = Math.Max(pos, 0); i < chain.Count; i++)
+            if (!learnSkills.Contains(chain[i])) return chain[i];
+        return NoSkillId;
+    }
+
+    /// <summary>The ids of the tower skill rows of group <paramref name="Team"/>, in table order.</summary>
+    public List<int> GetSKillIdListWithGroup(int Team)
+    {
+        var ids = new List<int>();
+        foreach (Skill_skill_tower row in Tables.Skill_Skill_TowerModel.GetAllBeans())
+            if (row.SkillGroup == Team) ids.Add(row.SkillID);
+        return ids;
+    }
+
+    /// <summary>The group of a tower skill; 0 for a buff-box id or an id without a tower row.</summary>
+    public int GetTeamWithSkillId(int id)
+    {
+        if (RogueUtil.IsBuffBox(id)) return 0;
+        Skill_skill_tower? row = Tables.Skill_Skill_TowerModel.GetBeanById(id);
+        return row != null ? row.SkillGroup : 0;
+    }
+
+    /// <summary>
+    /// Learns a skill: an id of a group becomes the group's next id (and gets its HUD icon, whose fly animation
+    /// starts at <paramref name="t"/>); the id is learned, recorded, and every box on the lane refreshed.
+    /// </summary>
+    public void LearnSkill(int skillId, bool showTip, Transform? t)
+    {
+        if (GetTeamWithSkillId(skillId) != 0)
+        {
+            skillId = findNextSkillId(skillId);
+            Skill_skill? row = GetRougeSKillSKill(skillId);
+            AddSkillIcon(new BattleTDSkillData
+            {
+                skillIcon = row != null ? row.SkillIcon : 0,
+                skillId = skillId,
+                skillLevel = skillId % 10 == 0 ? 10 : skillId % 10,
+                skillIconObj = t,
+            });
+        }
+        learnSkillId(skillId, showTip);
+        learnSkills.Add(skillId);
+        RogueLogic? lane = RogueLogic.Ins;
+        if (lane != null) lane.UpdateAllSkillBox();
+    }
+
+    /// <summary>The learning proper: the stand-in heals the lead hero; any other id is taught to it and recorded.</summary>
+    public void learnSkillId(int skillId, bool showTip)
+    {
+        EntityHero? hero = GameLogic.Self;
+        if (skillId == NoSkillId)
+        {
+            if (hero != null && hero.m_EntityData != null) hero.m_EntityData.ExcuteAttributes(NoSkillAttribute);
+            return;
+        }
+        if (showTip) ShowSkillTip(skillId);
+        if (hero == null) return;
+        hero.LearnSkill(skillId);
+        LocalSave.Instance.BattleIn_UpdateLearnSkill(skillId);
+        LocalSave.Instance.BattleIn_UpdateLevelUpSkills(0, null);
+        hero.AddSkill(skillId);
+    }
+
+    /// <summary>The tip of a lane talent ("Talent_Level_" + id) or of a skill ("SkillDes_" + id).</summary>
+    public void ShowSkillTip(int skillId)
+    {
+        string id = skillId.ToString(CultureInfo.InvariantCulture);
+        string key = Tables.td_Skill_TalentModel.GetBeanById(skillId) != null ? "Talent_Level_" + id : "SkillDes_" + id;
+        RogueLogic? lane = RogueLogic.Ins;
+        if (lane != null) lane.rogueEventToLua.ShowNormalTip(key, null);
+    }
 
     /// <summary>Shows the icon of a food buff picked from a lane buff box.</summary>
     public void LearnFoodBuffID(int foodBuffId) => AddFoodBuffIcon(foodBuffId);
 
-    /// <summary>Draws the lane's skill offer for the hero; the drawing comes with the lane battle, so the offer is
-    /// empty for now.</summary>
-    public List<int> GetSkillList(int firstWave) => new();
+    /// <summary>The <c>Team</c> of every pool row, in table order.</summary>
+    public List<int> GetSLot()
+    {
+        var teams = new List<int>();
+        foreach (Skill_slotin_tower row in Tables.Skill_Slotin_TowerModel.GetAllBeans()) teams.Add(row.Team);
+        return teams;
+    }
 
-    /// <summary>The skill group of a lane skill (0 when it belongs to none); the lane fills the groups in.</summary>
-    public int GetTeamWithSkillId(int skillId) => 0;
-
-    /// <summary>The next skill of the group to learn after <paramref name="skillId"/>; the skill itself without groups.</summary>
-    public int findNextSkillId(int skillId) => skillId;
+    /// <summary>Does nothing.</summary>
+    public void OnUpdateNextSKill() { }
 }

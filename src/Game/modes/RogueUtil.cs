@@ -1,19 +1,43 @@
-/// <summary>Tests of the lane's ids: lane coins, hero-clone foods and cages, the content kinds of lane boxes and
-/// the drone equipment ids.</summary>
+/// <summary>The lane's shared constants and id tests (id ranges inclusive).</summary>
 public static class RogueUtil
 {
-    /// <summary>Lane coins: 10002 to 10004.</summary>
-    public static bool isTDCoin(int id) => id >= 10002 && id <= 10004;
+    /// <summary>Distance ahead of the camera at which goods are placed.</summary>
+    public const float tdDeltaZ = 17f;
 
-    /// <summary>Hero-clone foods: 3017 to 3021.</summary>
-    public static bool TdHeroCloneFood(int foodId) => foodId >= 3017 && foodId <= 3021;
+    /// <summary>Smallest z distance between two placed lane items.</summary>
+    public const float tdBoxMinZ = 7f;
 
-    /// <summary>A buff box: 3301 (the bomber) or 3401 to 3406.</summary>
-    public static bool IsBuffBox(int id) => id == 3301 || (id >= 3401 && id <= 3406);
+    /// <summary>Food ids that come as a buff box.</summary>
+    public static readonly int[] BuffBoxList = { 3301, 3401, 3402, 3403, 3404, 3405, 3406 };
 
-    /// <summary>A hero-clone cage: 3417 to 3421.</summary>
-    public static bool TdHeroCloneBox(int id) => id >= 3417 && id <= 3421;
+    /// <summary>The kind of an experience food.</summary>
+    public enum BattleExpType
+    {
+        BattleExp = 0,
+        BattleExpAll = 1,
+        NotBattleExp = 2,
+    }
 
-    /// <summary>The 10000 drone equipment ids from 240000 on.</summary>
+    public static bool TdHeroCloneFood(int foodId) => foodId is >= 3017 and <= 3021;
+
+    public static bool TdHeroCloneBox(int foodId) => foodId is >= 3417 and <= 3421;
+
+    public static bool IsBuffBox(int id) => Array.IndexOf(BuffBoxList, id) >= 0;
+
+    /// <summary>1 when the text holds "BattleExpAll", else 0 when it holds "BattleExp", else 2.</summary>
+    public static int IsBattleExp(string foodMetaStr)
+    {
+        if (foodMetaStr.Contains("BattleExpAll", StringComparison.Ordinal)) return (int)BattleExpType.BattleExpAll;
+        if (foodMetaStr.Contains("BattleExp", StringComparison.Ordinal)) return (int)BattleExpType.BattleExp;
+        return (int)BattleExpType.NotBattleExp;
+    }
+
+    /// <summary>The lane's coin, experience and gold pickups.</summary>
+    public static bool isTDCoin(int id) => id is >= 10002 and <= 10004;
+
+    /// <summary>Pet equipment: the 10000 ids from 240000 on.</summary>
     public static bool isBabyID(int equipId) => equipId >= 240000 && equipId < 250000;
+
+    /// <summary>Weapon skills: 140000 and the next 10000 ids.</summary>
+    public static bool isWeaponID(int skillId) => skillId >= 140000 && skillId <= 150000;
 }

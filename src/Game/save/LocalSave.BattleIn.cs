@@ -589,4 +589,14 @@ public sealed partial class LocalSave
         EquipOne? cloth = bag.GetEquipByUniqueID(bag.wears[1]);
         return cloth != null && cloth.data != null ? cloth.data.EquipIcon : 0;
     }
+
+    /// <summary>The icon id of the worn weapon (slot 0); 0 with fewer than 8 slots, the save's weapon id when the
+    /// worn item is not in the bag.</summary>
+    public int Equip_GetWeapon()
+    {
+        EquipData? bag = mEquip;
+        if (bag == null || bag.wears.Count < 8) return 0;
+        EquipOne? weapon = bag.GetEquipByUniqueID(bag.wears[0]);
+        return weapon != null && weapon.data != null ? weapon.data.EquipIcon : bag.equipidd;
+    }
 }

@@ -85,6 +85,16 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_clip_is_asked_for_once_and_not_again_on_every_play()
+    {
+        fixture.WriteTable("Sound_sound", new Sound_sound { ID = Hit, Path = "sound/hit/missing", Volumn = 0.6f });
+        SoundManager sound = Manager();
+        Assert.Null(sound.PlayHitted(Hit, Vector3.Zero, -1f));
+        Clip("Sound/sound/hit/missing");
+        Assert.Null(sound.PlayHitted(Hit, Vector3.Zero, -1f));
+    }
+
+    [Fact]
     public void The_repeat_limit_counts_the_objects_playing_and_a_finished_object_is_reused_even_while_paused()
     {
         SoundManager sound = Manager();

@@ -42,7 +42,7 @@ public sealed class LaneBattleLevelTests : IDisposable
     [Fact]
     public void A_normal_stage_stops_at_level_10_however_much_experience_comes()
     {
-        Lane.battleLevel = 9;
+        Lane.rogueBattleData!.battleLevel = 9;
         Lane.AddBattleExp(100000);
         Assert.Equal((10, 99900, 1), (Lane.GetBattleLevel(), Lane.GetBattleExpCount(), ChoiceWindows));
         Assert.Equal(1f, world.At<Slider>("tdWaveSlider").Value);

@@ -157,6 +157,36 @@ public sealed class TableFixture : IDisposable
         ResourceManager1.ClearCache();
     }
 
+    /// <summary>
+    /// Copies the sprite atlases of content/textures/atlas into the built-in resources under "atlas/", each with a
+    /// plain texture of the size its recipe names (the recipes' patterns are the content build's).
+    /// </summary>
+    public void InstallContentAtlases()
+    {
+        string atlases = Path.Combine(Path.GetDirectoryName(ContentTables)!, "textures", "atlas");
+        string target = Path.Combine(Root, "shipped", BuiltInResources.FolderName);
+        Directory.CreateDirectory(Path.Combine(target, "atlas"));
+        foreach (string file in Directory.GetFiles(atlases, "*.json"))
+        {
+            string name = Path.GetFileName(file);
+            if (name.EndsWith(".tex.json", StringComparison.Ordinal))
+            {
+                using var recipe = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(file));
+                int w = recipe.RootElement.GetProperty("width").GetInt32(), h = recipe.RootElement.GetProperty("height").GetInt32();
+                byte[] rgba = Enumerable.Repeat((byte)255, w * h * 4).ToArray();
+                File.WriteAllBytes(Path.Combine(target, name[..^".tex.json".Length] + ".png"), Engine.Rendering.PngEncoder.Encode(w, h, rgba));
+            }
+            else
+            {
+                // Built-in resources name a dependency by its file, extension included.
+                var atlas = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!;
+                atlas["texture"] = atlas["texture"]!.GetValue<string>() + ".png";
+                File.WriteAllText(Path.Combine(target, "atlas", name), atlas.ToJsonString());
+            }
+        }
+        ResourceManager1.ClearCache();
+    }
+
     /// <summary>Compiles every CSV of content/tables into the shipped package.</summary>
     public void InstallContentTables()
     {

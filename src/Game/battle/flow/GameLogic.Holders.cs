@@ -58,5 +58,6 @@ public static partial class GameLogic
         release = null;
         rogueSkillList = null;
         selfAttribute = null;
+        RogueHeroManager.ResetForTests();
     }
 }

@@ -232,7 +232,7 @@ public class ProgressAniManager
             if (inSurvivor)
             {
                 RogueSKillCtrl? lane = RogueMain.Instance != null ? RogueMain.Instance.rogueSKillCtrl : null;
-                if (GameLogic.Hold.BattleData.isEnterRogue()) { if (lane != null) lane.GetSkillList(0); }
+                if (GameLogic.Hold.BattleData.isEnterRogue()) { if (lane != null) lane.GetSkillList(false); }
                 else SendChoice();
                 levelUpCount = 0;
             }

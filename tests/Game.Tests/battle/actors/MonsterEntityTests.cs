@@ -92,7 +92,7 @@ public sealed class MonsterEntityTests : IDisposable
         Run(0.1f);
         Assert.Equal(EntityMonsterBase.ParkPosition, soldier.position);
         Assert.True(soldier.tdUpdateFlag);
-        Assert.Same(soldier, Assert.Single(lane.monsterCache[BattleWorld.Soldier]));
+        Assert.Same(soldier, Assert.Single(lane.monsterDict[BattleWorld.Soldier]));
         soldier.ReInit();
         Assert.Equal(soldier.m_EntityData.MaxHP, soldier.m_EntityData.CurrentHP);
         Assert.False(soldier.DisableGoodsCreate);
@@ -102,19 +102,19 @@ public sealed class MonsterEntityTests : IDisposable
     public void The_collect_plan_counts_down_per_plain_monster_and_the_one_at_index_1_carries_the_item()
     {
         RogueLogic lane = RogueLogic.EnsureLane();
-        lane.collectDropKind = 1;
-        lane.collectDropIndex = 3;
+        lane.rogueBattleData!.collectDropType = 1;
+        lane.rogueBattleData!.collectDropIdx = 3;
         var monsters = Enumerable.Range(0, 3).Select(i => world.SpawnMonster(BattleWorld.Soldier, new Vector3(i, 0f, 0f))).ToList();
         foreach (EntityMonsterBase m in monsters) m.AddCollectDropList();
         Assert.False(monsters[0].hasCollectDropList);
         Assert.False(monsters[1].hasCollectDropList);
         BattleDropData drop = Assert.Single(monsters[2].CollectDropList);
         Assert.Equal((FoodType.tdItem, (FoodOneType)EntityMonsterBase.CollectItemPlain, BattleDropData.DropType.drop), (drop.type, drop.childtype, drop.BuffType));
-        Assert.Equal(0, lane.collectDropIndex);
+        Assert.Equal(0, lane.rogueBattleData!.collectDropIdx);
         // A plan for elites and bosses passes plain monsters by without counting.
-        lane.collectDropKind = 2;
+        lane.rogueBattleData!.collectDropType = 2;
         monsters[0].AddCollectDropList();
-        Assert.Equal(0, lane.collectDropIndex);
+        Assert.Equal(0, lane.rogueBattleData!.collectDropIdx);
     }
 
     [Theory]

@@ -12,17 +12,9 @@ public sealed class MoveControlTDHeroTests : IDisposable
 
     public MoveControlTDHeroTests()
     {
-        var rig = new SceneObject("CameraControlM");
-        var child = new SceneObject("Child");
-        child.Transform.SetParent(rig.Transform, false);
-        var eye = new SceneObject("Camera");
-        eye.Transform.SetParent(child.Transform, false);
-        Camera camera = eye.AddComponent<Camera>();
-        rig.AddComponent<CameraControlM>();
-        world.Tables.Host.Step(1 / 60f);
-        camera.Orthographic = true;
+        Camera camera = ui.camera.CameraRig.Make(world.Tables.Host);
         camera.OrthographicSize = 10f;
-        eye.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
         GameLogic.HeroAutoMove = false;
         hero = world.SpawnHero(Vector3.Zero);
         hero.m_EntityData.attribute.Excute("MoveSpeed", 500);

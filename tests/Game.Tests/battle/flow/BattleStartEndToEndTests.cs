@@ -21,6 +21,7 @@ public sealed class BattleStartEndToEndTests : IDisposable
         tables.InstallContentTables();
         tables.InstallContentMaps();
         tables.InstallContentTemplates();
+        tables.InstallContentAtlases();
         _ = new AppFacade();
         ScriptCommands.Sender = (command, _) => commands.Add(command);
         tables.Save.InitData();

@@ -70,9 +70,9 @@ public class DropManager
     public void GetEliteDrop(ref List<BattleDropData> list)
     {
         RogueLogic? lane = RogueLogic.Ins;
-        string[] drops = lane != null ? lane.GetEliteDrop() : [];
-        if (drops.Length == 0) return;
-        string text = drops[GameLogic.Random(0, drops.Length)];
+        List<string>? drops = lane != null ? lane.GetEliteDrop() : null;
+        if (drops == null || drops.Count == 0) return;
+        string text = drops[GameLogic.Random(0, drops.Count)];
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int food))
         {
             SdkManager.Bugly_Report("DropManager", Utils.FormatString("GetEliteDrop [{0}] is not a food id", text), "");

@@ -42,7 +42,7 @@ public class FoodSurvivorProp : SurvivorFoodBase
 
     Action<TrackEntry>? onChangeEnd;
     Action? onRestoreSprite;
-    TrackEntry? changeEntry;
+    [DontCopy] TrackEntry? changeEntry;
     float spriteY;
     readonly List<int> swapIds = new();
 

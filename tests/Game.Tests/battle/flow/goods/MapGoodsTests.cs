@@ -17,6 +17,14 @@ sealed class CommandLog : EntityCtrlBase
     }
 }
 
+/// <summary>A goods that counts the enters it hears.</summary>
+sealed class CountingGoods : GoodsBase
+{
+    public int enters;
+
+    public override void ChildTriggerEnter(SceneObject o) => enters++;
+}
+
 [Collection("Engine")]
 public sealed class MapGoodsTests : IDisposable
 {
@@ -230,5 +238,21 @@ public sealed class MapGoodsTests : IDisposable
         Assert.True(soldier.GetIsDead());
         Assert.Equal(6000, boss.m_EntityData.CurrentHP);
         Assert.True(bomb == null);
+    }
+
+    [Fact]
+    public void A_goods_collider_reports_the_overlapping_hero_once_a_frame()
+    {
+        CountingGoods goods = Goods<CountingGoods>();
+        var part = new SceneObject("part");
+        part.Transform.SetParent(goods.Transform, false);
+        part.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 2f);
+        part.AddComponent<GoodsColliderBase>().SetGoods(goods);
+        world.Steps(6);
+        Assert.InRange(goods.enters, 5, 6);
+        hero.Transform.Position = new Vector3(10f, 0f, 0f);
+        int before = goods.enters;
+        world.Steps(6);
+        Assert.Equal(before, goods.enters);
     }
 }

@@ -157,4 +157,23 @@ public sealed class EquipmentPickupTests : IDisposable
         goods.BeAbsorb(hero);
         Assert.True(goods.GetAbsorbing());
     }
+
+    [Fact]
+    public void The_name_label_of_a_stackable_item_reads_its_name_and_count()
+    {
+        world.World.Tables.WriteTable("Equip_equip", new Equip_equip { Id = 30001, PropType = 2, Overlying = 1, Quality = 3 });
+        LocalModelManager.ResetForTests();
+        world.Template(FoodEquipBase.EquipNamePath, o =>
+        {
+            var label = o.AddComponent<EquipNameCtrl>();
+            var text = new SceneObject("name");
+            text.Transform.SetParent(o.Transform, false);
+            label.Text_Name = text.AddComponent<Engine.UI.Text>();
+        });
+        FoodEquipBase equip = Make<FoodEquipBase>();
+        var one = new LocalSave.EquipOne { EquipID = 30001, Count = 4 };
+        equip.Init(one);
+        equip.CreateName();
+        Assert.Equal(one.NameString + "x4", equip.mNameCtrl!.Text_Name!.Value);
+    }
 }

@@ -103,4 +103,16 @@ public sealed class FoodPickupTests : IDisposable
         world.Steps(3);
         Assert.True(plain.GetAbsorbing());
     }
+
+    [Fact]
+    public void In_an_endless_stage_a_long_flight_lands_on_the_hero_however_far()
+    {
+        world.Battle.mEnterSource = BattleSource.eEndless;
+        world.Foods(PickupWorld.Food(2001, "Gold + 9"));
+        world.SpawnHero(new Vector3(0f, 0f, 500f));
+        FoodBase food = Food(Vector3.Zero);
+        food.AutoAbsorb();
+        world.Run(1.5f);
+        Assert.Equal(9, world.Battle.GetGold());
+    }
 }

@@ -133,4 +133,23 @@ public sealed class LanePropTests : IDisposable
         Assert.Equal((0, 7), Assert.Single(SpatialIndexManager.Instance.spatialIndex.grid.Keys));
         Assert.Single(SpatialIndexManager.Instance.spatialIndex.grid[(0, 7)]);
     }
+
+    [Fact]
+    public void A_prop_drifting_with_the_lane_is_filed_again_under_its_new_cell()
+    {
+        GameLogic.MonsterAutoMove = true;
+        try
+        {
+            FoodSurvivorProp coin = Prop(10002, new Vector3(0.5f, 0f, 0.3f), FoodType.tdShopCoin, 1);
+            Assert.Equal((0, 0), Assert.Single(SpatialIndexManager.Instance.spatialIndex.grid.Keys));
+            world.Run(0.3f);
+            Assert.True(coin.Transform.Position.Z < 0f);
+            Assert.Equal((0, -1), Assert.Single(SpatialIndexManager.Instance.spatialIndex.grid.Keys));
+            Assert.Equal((0, -1), (coin.gridX, coin.gridY));
+        }
+        finally
+        {
+            GameLogic.MonsterAutoMove = false;
+        }
+    }
 }

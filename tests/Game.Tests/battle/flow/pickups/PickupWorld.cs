@@ -17,12 +17,12 @@ class TestLane : RogueLogic
     public override float GetMoneyDrop(int monsterId) => money;
     public override float GetExpDrop(int monsterId) => exp;
     public override int GetGoldDropNum() => goldDropNum;
-    public override string[] GetEliteDrop() => eliteDrops;
+    public override List<string> GetEliteDrop() => new(eliteDrops);
 }
 
 /// <summary>
 /// A battle for pickup tests: the unit test battle (tables, holder, hero), the dispatcher, a food table, a lane
-/// whose camera bottom lies far behind, and helpers that register pickup templates and step frames.
+/// whose view reaches far behind and ahead, and helpers that register pickup templates and step frames.
 /// </summary>
 sealed class PickupWorld : IDisposable
 {
@@ -37,6 +37,7 @@ sealed class PickupWorld : IDisposable
         Kzv.Util.Updater.GetUpdater();
         Lane = new SceneObject("lane").AddComponent<TestLane>();
         Lane.CameraBottomZ = -1000f;
+        Lane.CameraTopZ = 1000f;
         Host.Step(0f);
     }
 

@@ -9,7 +9,7 @@ public sealed class PropEffectTests : IDisposable
 
     public void Dispose()
     {
-        RogueHeroManager.GetInstance().rogueHeroes.Clear();
+        RogueHeroManager.GetInstance().m_HeroList.Clear();
         world.Dispose();
     }
 
@@ -75,7 +75,7 @@ public sealed class PropEffectTests : IDisposable
         LocalModelManager.ResetForTests();
         world.SpawnHero(new Vector3(0f, 0f, 0.1f));
         Transform tips = world.TipArea();
-        RogueHeroManager.GetInstance().rogueHeroes.Add(world.World.Spawn<EntityMonsterBase>(1002, new Vector3(9f, 0f, 9f)));
+        world.World.Spawn<EntityRogueHero>(1002, new Vector3(9f, 0f, 9f));
 
         FoodSurvivorProp clone = Taken<FoodSurvivorPropHeroClone>(3017, 8);
 

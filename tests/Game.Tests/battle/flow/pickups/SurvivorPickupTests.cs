@@ -23,7 +23,7 @@ public sealed class SurvivorPickupTests : IDisposable
             coin.AutoAbsorb();
             world.Steps(40);
         }
-        Assert.Equal(12, world.Lane.shopCoin);
+        Assert.Equal(12, world.Lane.GetTdShopCoinCount());
         Assert.Equal(6, world.Battle.GetGold());
         Assert.Equal("Coin + 1", LocalModelManager.Instance.Goods_food.GetBeanById(10002)!.Values[0]);
     }

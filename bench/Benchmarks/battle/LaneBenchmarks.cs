@@ -1,0 +1,106 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Rendering;
+
+namespace Benchmarks.battle;
+
+/// <summary>
+/// The lane battle on the demo content, stage 1, with the preloads in place: one second (60 frames) in which the
+/// first wave's batch is placed (one monster every 0.03 s) against 60 frames of the same lane without a batch.
+/// </summary>
+[MemoryDiagnoser]
+public class LaneBenchmarks
+{
+    const int Frames = 60;
+    string root = "";
+    RogueLogic lane = null!;
+    List<int> firstWave = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        lane = StartLane(out root);
+        lane.PreLoadEffects();
+        lane.PreloadTDMonsters();
+        firstWave = lane.preloadMonsterCount[0];
+        Idle_second();
+        First_wave_second();
+    }
+
+    /// <summary>A lane battle of stage 1 on the demo content with its camera and the lead hero at the origin,
+    /// past its level set-up; <paramref name="root"/> is the benchmark's folder.</summary>
+    public static RogueLogic StartLane(out string root)
+    {
+        root = BenchFolders.Create();
+        BenchFolders.InstallTablesAndMaps(root, BenchFolders.AllTables());
+        BenchFolders.InstallTemplates(root);
+        BenchUnits.StartBattle();
+        GameLogic.Hold.BattleData.SetMode(GameMode.eLevel, BattleSource.eWorld);
+        GameLogic.TDChapterID = 1;
+        MakeCamera();
+        var hero = BenchUnits.Spawn<EntityHero>(1001, Vector3.Zero, 9);
+        GameLogic.Release!.Entity.SetSelf(hero);
+        GameLogic.HeroAutoMove = false;
+        RogueLogic lane = RogueLogic.EnsureLane();
+        lane.InitMonsterLv();
+        return lane;
+    }
+
+    /// <summary>The battle camera rig looking down the lane from 10 above the hero.</summary>
+    static void MakeCamera()
+    {
+        var rig = new SceneObject("CameraControlM");
+        var child = new SceneObject("Child");
+        child.Transform.SetParent(rig.Transform, false);
+        var eye = new SceneObject("Camera");
+        eye.Transform.SetParent(child.Transform, false);
+        Camera camera = eye.AddComponent<Camera>();
+        rig.AddComponent<CameraControlM>();
+        EngineHost.Current.Step(1 / 60f);
+        camera.Orthographic = true;
+        camera.OrthographicSize = 7f;
+        camera.Transform.Position = new Vector3(0f, 10f, 0f);
+        camera.Transform.Rotation = MathEx.LookRotation(new Vector3(0f, -1f, 1f));
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => BenchFolders.Remove(root);
+
+    [Benchmark(Baseline = true)]
+    public void Idle_second()
+    {
+        for (int i = 0; i < Frames; i++) EngineHost.Current.Step(1 / 60f);
+    }
+
+    [Benchmark]
+    public void First_wave_second()
+    {
+        lane.ClearAllMonsters();
+        lane.posYDict.Clear();
+        lane.CreateBatchMonsters(firstWave, null);
+        for (int i = 0; i < Frames; i++) EngineHost.Current.Step(1 / 60f);
+    }
+}
+
+/// <summary>One re-layout of a squad of 100 members on the rings around the lead hero of a lane battle.</summary>
+[MemoryDiagnoser]
+public class LaneSquadBenchmarks
+{
+    string root = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        LaneBenchmarks.StartLane(out root);
+        RogueHeroManager squad = RogueHeroManager.GetInstance();
+        for (int i = 0; i < 100; i++) squad.CreateRogueHero(1001);
+        Squad_relayout_100();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => BenchFolders.Remove(root);
+
+    [Benchmark]
+    public void Squad_relayout_100() => RogueHeroManager.GetInstance().ResetAllHeroPos();
+}

@@ -1,0 +1,95 @@
+using Engine.Physics;
+using Engine.Rendering;
+
+/// <summary>
+/// The lane scene's objects, built under the lane's main object: the floor (a start tile, two repeat tiles and the
+/// side walls) with its <see cref="RogueBackgroundController"/>, and the boss room (floor, walls, doors and the
+/// door looks 1 to 5) with its <see cref="RogueBossMapCtrl"/>. Tiles are planes of the lengths the controllers
+/// expect; the door looks carry the parts the boss room slides.
+/// </summary>
+public static class RogueScene
+{
+    public const string BossWallTop = "BossMap/bossWallTop", BossWallBottom = "BossMap/bossWallBottom";
+    public const string DoorTop = "BossMap/doorTop", DoorBottom = "BossMap/doorBottom";
+
+    /// <summary>The boss floor's length along z.</summary>
+    public const float BossFloorLength = 40f;
+
+    /// <summary>The lane floor's width.</summary>
+    public const float LaneWidth = 12f;
+
+    static readonly Color FloorColor = new(0.32f, 0.36f, 0.3f, 1f), BossFloorColor = new(0.36f, 0.28f, 0.4f, 1f);
+
+    public static void Build(SceneObject main)
+    {
+        BuildFloor(main.Transform);
+        BuildBossMap(main.Transform);
+    }
+
+    static void BuildFloor(Transform parent)
+    {
+        var floor = Child(parent, "Background");
+        Transform start = Tile(floor, "bg_start", 3.82f, FloorColor);
+        Transform repeat1 = Tile(floor, "bg_repeat1", 29.61f, FloorColor);
+        Transform repeat2 = Tile(floor, "bg_repeat2", 29.61f, FloorColor);
+        Transform wallLeft = Wall(floor, "wallLeft", new Vector3(4f, 4f, 40f));
+        Transform wallRight = Wall(floor, "wallRight", new Vector3(4f, 4f, 40f));
+        var bg = floor.SceneObject.AddComponent<RogueBackgroundController>();
+        (bg.background1, bg.backgroundRepeat1, bg.backgroundRepeat2, bg.wallLeft, bg.wallRight) = (start, repeat1, repeat2, wallLeft, wallRight);
+        if (floor.SceneObject.ActiveSelf) bg.Init();
+    }
+
+    static void BuildBossMap(Transform parent)
+    {
+        var room = Child(parent, "BossMap");
+        var map = room.SceneObject.AddComponent<RogueBossMapCtrl>();
+        map.bossBg = Tile(room, "bossBg", BossFloorLength, BossFloorColor);
+        map.bossBg.Position = new Vector3(0f, -0.01f, -1000f);
+        map.bossWallTop = Wall(room, "bossWallTop", new Vector3(LaneWidth, 4f, 1f));
+        map.bossWallBottom = Wall(room, "bossWallBottom", new Vector3(LaneWidth, 4f, 1f));
+        map.doorTop = Door(room, "doorTop");
+        map.doorBottom = Door(room, "doorBottom");
+        for (int look = 1; look <= 5; look++)
+        {
+            Transform level = Child(map.doorBottom, "level" + look.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Transform left = Child(level, "door_left"), right = Child(level, "door_right"), light = Child(level, "door_light");
+            if (look == 1) (map.door_left, map.door_right, map.door_light) = (left, right, light);
+        }
+        map.bossWallTop.SceneObject.SetActive(false);
+        map.bossWallBottom.SceneObject.SetActive(false);
+        map.doorTop.SceneObject.SetActive(false);
+        map.doorBottom.SceneObject.SetActive(false);
+    }
+
+    static Transform Child(Transform parent, string name)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent, false);
+        return o.Transform;
+    }
+
+    static Transform Tile(Transform parent, string name, float length, Color color)
+    {
+        Transform t = Child(parent, name);
+        t.LocalScale = new Vector3(LaneWidth / 10f, 1f, length / 10f);
+        var renderer = t.SceneObject.AddComponent<MeshRenderer>();
+        renderer.Shape = PrimitiveShape.Plane;
+        renderer.Material.Color = color;
+        return t;
+    }
+
+    static Transform Wall(Transform parent, string name, Vector3 size)
+    {
+        Transform t = Child(parent, name);
+        var box = t.SceneObject.AddComponent<BoxCollider>();
+        box.Size = size;
+        return t;
+    }
+
+    static Transform Door(Transform parent, string name)
+    {
+        Transform t = Child(parent, name);
+        t.SceneObject.AddComponent<SpriteRenderer>();
+        return t;
+    }
+}
