@@ -9,8 +9,8 @@ namespace Benchmarks.Physics;
 /// <summary>
 /// Queries at constant density (about 0.14 colliders per square unit) as the world grows, each beside a tight
 /// loop over every collider (a box test against an array of world bounds, then the same exact test on an array of
-/// world shapes); the ratio
-/// column is the engine over the loop. The set-up checks that both find exactly the same colliders (and, for
+/// world shapes); the ratio column is the engine over the loop. Each query lies wholly inside the filled square, so
+/// a ray meets as many colliders along its length in the smallest world as in the largest. The set-up checks that both find exactly the same colliders (and, for
 /// rays, the same distances) for every query.
 /// </summary>
 [MemoryDiagnoser]
@@ -20,6 +20,7 @@ public class BroadPhaseScalingBenchmarks
 {
     const int Queries = 64;
     const float HalfWidthAt2000 = 60;
+    const float RayLength = 50, Radius = 3;
     readonly RaycastHit[] hits = new RaycastHit[512];
     readonly Collider[] found = new Collider[512];
     Collider[] all = null!;
@@ -50,18 +51,29 @@ public class BroadPhaseScalingBenchmarks
         dirs = new Vector3[Queries];
         for (int i = 0; i < Queries; i++)
         {
-            origins[i] = new Vector3(rng.NextSingle() * 2 * half - half, 0, rng.NextSingle() * 2 * half - half);
+            // Every query lies wholly inside the filled square, so each meets the same density whatever the size of
+            // the world: a ray's whole length, an overlap's whole sphere.
             float a = rng.NextSingle() * MathF.Tau;
             dirs[i] = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+            Vector3 reach = dirs[i] * RayLength;
+            origins[i] = new Vector3(Inside(rng, half, reach.X), 0, Inside(rng, half, reach.Z));
         }
         CheckSameResults();
+    }
+
+    /// <summary>A coordinate in [-half, half] from which a step of <paramref name="reach"/> (no longer than the
+    /// square is wide) stays in it, and at least an overlap's radius from the edge.</summary>
+    static float Inside(Random rng, float half, float reach)
+    {
+        float lo = -half + MathF.Max(Radius, -reach), hi = half - MathF.Max(Radius, reach);
+        return lo + rng.NextSingle() * (hi - lo);
     }
 
     [Benchmark(OperationsPerInvoke = Queries), BenchmarkCategory("OverlapSphere r=3")]
     public int OverlapSphere3()
     {
         int n = 0;
-        for (int i = 0; i < Queries; i++) n += Engine.Physics.Physics.OverlapSphere(origins[i], 3, found);
+        for (int i = 0; i < Queries; i++) n += Engine.Physics.Physics.OverlapSphere(origins[i], Radius, found);
         return n;
     }
 
@@ -69,7 +81,7 @@ public class BroadPhaseScalingBenchmarks
     public int OverlapSphere3BruteForce()
     {
         int n = 0;
-        for (int i = 0; i < Queries; i++) n += BruteOverlap(origins[i], 3, found);
+        for (int i = 0; i < Queries; i++) n += BruteOverlap(origins[i], Radius, found);
         return n;
     }
 
@@ -77,7 +89,7 @@ public class BroadPhaseScalingBenchmarks
     public int RaycastAll50()
     {
         int n = 0;
-        for (int i = 0; i < Queries; i++) n += Engine.Physics.Physics.RaycastAll(origins[i], dirs[i], hits, 50);
+        for (int i = 0; i < Queries; i++) n += Engine.Physics.Physics.RaycastAll(origins[i], dirs[i], hits, RayLength);
         return n;
     }
 
@@ -85,7 +97,7 @@ public class BroadPhaseScalingBenchmarks
     public int RaycastAll50BruteForce()
     {
         int n = 0;
-        for (int i = 0; i < Queries; i++) n += BruteRaycast(origins[i], dirs[i], 50, hits);
+        for (int i = 0; i < Queries; i++) n += BruteRaycast(origins[i], dirs[i], RayLength, hits);
         return n;
     }
 
@@ -142,11 +154,11 @@ public class BroadPhaseScalingBenchmarks
         int total = 0;
         for (int i = 0; i < Queries; i++)
         {
-            int na = Engine.Physics.Physics.OverlapSphere(origins[i], 3, ca);
-            int nb = BruteOverlap(origins[i], 3, cb);
+            int na = Engine.Physics.Physics.OverlapSphere(origins[i], Radius, ca);
+            int nb = BruteOverlap(origins[i], Radius, cb);
             Same(Ids(ca, na), Ids(cb, nb), "OverlapSphere " + i);
-            na = Engine.Physics.Physics.RaycastAll(origins[i], dirs[i], a, 50);
-            nb = BruteRaycast(origins[i], dirs[i], 50, b);
+            na = Engine.Physics.Physics.RaycastAll(origins[i], dirs[i], a, RayLength);
+            nb = BruteRaycast(origins[i], dirs[i], RayLength, b);
             Same(Hits(a, na), Hits(b, nb), "RaycastAll " + i);
             total += na;
         }

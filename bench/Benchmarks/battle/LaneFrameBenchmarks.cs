@@ -20,7 +20,7 @@ namespace Benchmarks.battle;
 public class LaneFrameBenchmarks
 {
     public const int Monsters = 200;
-    public const int Bullets = 1000;
+    public const int MaxBullets = 1000;
     public const int Squad = 6;
     const long Endless = 1_000_000_000_000L;
     const int StaggerFrames = 50;
@@ -32,9 +32,13 @@ public class LaneFrameBenchmarks
     bool volleyBuilt;
     EntityHero lead = null!;
     BulletManager pool = null!;
-    readonly BulletBase?[] live = new BulletBase?[Bullets];
-    readonly Vector3[] muzzles = new Vector3[Bullets];
-    readonly bool[] ended = new bool[Bullets];
+    readonly BulletBase?[] live = new BulletBase?[MaxBullets];
+    readonly Vector3[] muzzles = new Vector3[MaxBullets];
+    readonly bool[] ended = new bool[MaxBullets];
+
+    /// <summary>Hero bullets kept in flight: the full figure, and none to tell the bullets' share of the frame.</summary>
+    [Params(0, MaxBullets)]
+    public int Bullets { get; set; } = MaxBullets;
     readonly List<EntityBase> units = new();
 
     /// <summary>Once [wait 0.05 s]; target within 3 ? attack with the monster's weapon : chase until 7.5 units.</summary>
@@ -76,7 +80,7 @@ public class LaneFrameBenchmarks
         PlaceCamera();
         PlaceMonsters();
         pool = GameLogic.Release!.PlayerBullet;
-        for (int i = 0; i < Bullets; i++)
+        for (int i = 0; i < MaxBullets; i++)
             muzzles[i] = new Vector3((i % 20 - 9.5f) * 0.25f, 0f, -2f + (i / 20) * 0.12f);
         // The volley builds up over a bullet's life time (0.83 s), so bullets end a few at a time as in a battle,
         // never hundreds in one frame (the pool parks at most 99 of an id); then pools, caches and tags fill.

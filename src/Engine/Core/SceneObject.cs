@@ -15,6 +15,9 @@ public sealed class SceneObject : EngineObject
     /// with none for the phase at hand.</summary>
     internal ContactHooks contactHooks;
 
+    /// <summary>Counts changes of any object's <see cref="contactHooks"/>, so copies of them stay good until it moves.</summary>
+    internal static int ContactHooksVersion;
+
     /// <summary>The first of this object's colliders in the physics world, linked through their state.</summary>
     internal Physics.Collider? firstCollider;
     bool activeSelf = true;
@@ -106,7 +109,13 @@ public sealed class SceneObject : EngineObject
         }
         c.Owner = this;
         components.Add(c);
-        if (c is Behaviour behaviour) contactHooks |= behaviour.hooks.Contacts;
+        if (c is Behaviour behaviour && (contactHooks | behaviour.hooks.Contacts) != contactHooks)
+        {
+            contactHooks |= behaviour.hooks.Contacts;
+            ContactHooksVersion++;
+            // The physics world keeps a copy of the hooks with each collider: it reads them again.
+            Transform.Moved?.Invoke(Transform);
+        }
         try { c.OnComponentAttached(); }
         catch (Exception e) { EngineHost.ReportException(e); }
         if (runHooks) World.OnComponentAdded(c);
@@ -207,6 +216,11 @@ public sealed class SceneObject : EngineObject
         }
         return null;
     }
+
+    /// <summary>A copy of <paramref name="template"/> under <paramref name="parent"/> (the scene root when null),
+    /// placed by its local values: the plain form of instantiation for callers that cannot name a type argument,
+    /// such as scripts.</summary>
+    public static SceneObject Copy(SceneObject template, Transform? parent) => Instantiate(template, parent, false);
 
     /// <summary>Finds an active object by name or by a path from a root ("a/b/c").</summary>
     public static SceneObject? Find(string nameOrPath) => EngineHost.Current.World.FindObject(nameOrPath);

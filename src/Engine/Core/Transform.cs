@@ -23,6 +23,9 @@ public class Transform : Component
     internal int siblingSlot = -1;
 
     bool dirty = true;
+    /// <summary>While dirty: only the local position changed since the matrix was last made, so a root transform
+    /// only writes the new translation.</summary>
+    bool onlyTranslated;
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     Matrix4x4 worldToLocal = Matrix4x4.Identity;
     bool inverseValid;
@@ -75,7 +78,7 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set { localPosition = value; MarkTranslated(); }
     }
 
     public Quaternion LocalRotation
@@ -329,12 +332,22 @@ public class Transform : Component
     internal void MarkDirty()
     {
         TellCanvases();
+        onlyTranslated = false;
         if (!dirty) MarkSubtreeDirty();
+    }
+
+    void MarkTranslated()
+    {
+        TellCanvases();
+        if (dirty) return;
+        MarkSubtreeDirty();
+        onlyTranslated = true;
     }
 
     void MarkSubtreeDirty()
     {
         dirty = true;
+        onlyTranslated = false;
         inverseValid = false;
         Moved?.Invoke(this);
         for (int i = 0; i < children.Count; i++)
@@ -347,6 +360,16 @@ public class Transform : Component
     void Refresh()
     {
         if (!dirty) return;
+        if (onlyTranslated && parent is null)
+        {
+            // The rotation and scale rows are what they were.
+            localToWorld.M41 = localPosition.X;
+            localToWorld.M42 = localPosition.Y;
+            localToWorld.M43 = localPosition.Z;
+            inverseValid = false;
+            dirty = false;
+            return;
+        }
         Matrix4x4 local = Compose(localPosition, localRotation, localScale);
         if (parent is null)
         {

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Physics;
 
@@ -24,10 +26,11 @@ internal sealed class BroadPhase
     readonly List<int> large = new();
     readonly Stack<int> freeIds = new();
     ProxyRecord[] proxies = new ProxyRecord[64];
-    int[] stamps = new int[64];
-    CellRect[] rects = new CellRect[64];
-    Slot[] slots = new Slot[64];
-    int highWater, live, stamp;
+    /// <summary>The query that last met each proxy. A byte each, so that in a large world the marks a ray sets stay
+    /// in the processor's cache; the array is cleared once every 255 queries.</summary>
+    byte[] stamps = new byte[64];
+    byte stamp;
+    int highWater, live;
     Aabb world;
     bool worldValid, worldStale;
 
@@ -46,39 +49,66 @@ internal sealed class BroadPhase
     public int Add(in Aabb box, int layers)
     {
         int id = freeIds.Count > 0 ? freeIds.Pop() : highWater++;
-        if (id >= slots.Length) Grow();
+        if (id >= proxies.Length) Grow();
         live++;
-        proxies[id].Bounds = box;
-        proxies[id].Layers = layers;
+        ref ProxyRecord p = ref proxies[id];
+        p.Bounds = box;
+        p.Layers = layers;
+        p.Moving = false;
         Insert(id);
         return id;
     }
 
     public void Move(int id, in Aabb box, int layers)
     {
-        CellRect old = rects[id];
-        Slot oldSlot = slots[id];
-        proxies[id].Bounds = box;
-        proxies[id].Layers = layers;
-        if (oldSlot == Slot.Grid && box.IsFinite && CellsOf(box).Equals(old))
+        ref ProxyRecord p = ref proxies[id];
+        CellRect old = p.Rect;
+        Slot oldSlot = p.Slot;
+        p.Bounds = box;
+        p.Layers = layers;
+        if (oldSlot == Slot.Grid && box.IsFinite)
         {
-            // Same cells: only the copies the cells keep change.
-            var item = new CellItem(box, id, layers);
-            for (int cz = old.MinZ; cz <= old.MaxZ; cz++)
-                for (int cx = old.MinX; cx <= old.MaxX; cx++)
-                    cells.Update(cx, cz, item);
-            GrowWorld(box);
-            return;
+            CellRect now = CellsOf(box);
+            if (now.Equals(old))
+            {
+                // Same cells: the record is all that changes, once the cells keep the proxy's id instead of a copy.
+                if (!p.Moving)
+                {
+                    for (int cz = old.MinZ; cz <= old.MaxZ; cz++)
+                        for (int cx = old.MinX; cx <= old.MaxX; cx++)
+                        {
+                            cells.AddMoving(cx, cz, id);
+                            cells.Remove(cx, cz, id);
+                        }
+                    p.Moving = true;
+                }
+                GrowWorld(box);
+                return;
+            }
+            if (p.Moving && now.Count <= MaxCellsPerProxy)
+            {
+                // Only the cells entered and the cells left change.
+                for (int cz = now.MinZ; cz <= now.MaxZ; cz++)
+                    for (int cx = now.MinX; cx <= now.MaxX; cx++)
+                        if (!old.Contains(cx, cz)) cells.AddMoving(cx, cz, id);
+                for (int cz = old.MinZ; cz <= old.MaxZ; cz++)
+                    for (int cx = old.MinX; cx <= old.MaxX; cx++)
+                        if (!now.Contains(cx, cz)) cells.RemoveMoving(cx, cz, id);
+                p.Rect = now;
+                GrowWorld(box);
+                return;
+            }
         }
         Unlink(id);
+        p.Moving = true;
         Insert(id);
     }
 
     public void Remove(int id)
     {
-        if (slots[id] == Slot.Free) return;
+        if (proxies[id].Slot == Slot.Free) return;
         Unlink(id);
-        slots[id] = Slot.Free;
+        proxies[id].Slot = Slot.Free;
         freeIds.Push(id);
         live--;
         if (OnWorldEdge(proxies[id].Bounds)) worldStale = true;
@@ -89,27 +119,55 @@ internal sealed class BroadPhase
         cells.Clear();
         large.Clear();
         freeIds.Clear();
-        Array.Clear(slots);
+        Array.Clear(proxies);
         highWater = live = 0;
         worldValid = worldStale = false;
     }
 
-    /// <summary>Ids of proxies on a layer of <paramref name="mask"/> whose bounds touch the box.</summary>
-    public void QueryBox(in Aabb box, int mask, List<int> results)
+    /// <summary>Ids of proxies on a layer of <paramref name="mask"/> whose bounds touch the box, but for
+    /// <paramref name="skip"/>.</summary>
+    public void QueryBox(in Aabb box, int mask, List<int> results, int skip = -1)
     {
         results.Clear();
         if (!box.IsFinite) return;
         NextStamp();
         var filter = new BoxFilter(box, mask);
         CellRect r = CellsOf(box);
-        if (r.Count > live) ScanAll(filter, results);
+        bool scan = r.Count > live;
+        if (scan) ScanAll(filter, results);
         else
         {
+            var test = new CellBoxTest(box, mask, skip);
             for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
                 for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                    Collect(cells.Find(cx, cz), filter, results);
+                    CollectFirst(cells.Find(cx, cz), test, new StartTest(invCell, r, cx, cz), results);
         }
         CollectIds(CollectionsMarshal.AsSpan(large), filter, results);
+        // The cells leave out the skipped proxy themselves.
+        if (skip >= 0 && (scan || proxies[skip].Slot != Slot.Grid)) results.Remove(skip);
+    }
+
+    /// <summary>For the event step: ids of the switched-on proxies but <paramref name="self"/> whose bounds touch
+    /// those of proxy <paramref name="self"/>, read from the cells its record says it lies in.</summary>
+    public void Touching(int self, List<int> results)
+    {
+        ref ProxyRecord p = ref proxies[self];
+        if (p.Slot != Slot.Grid)
+        {
+            QueryBox(p.Bounds, ~0, results, self);
+            return;
+        }
+        results.Clear();
+        var test = new CellBoxTest(p.Bounds, ~0, self);
+        CellRect r = p.Rect;
+        if (r.MinX == r.MaxX && r.MinZ == r.MaxZ) CollectFirst(cells.Find(r.MinX, r.MinZ), test, null, results);
+        else
+            for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
+                for (int cx = r.MinX; cx <= r.MaxX; cx++)
+                    CollectFirst(cells.Find(cx, cz), test, new StartTest(invCell, r, cx, cz), results);
+        if (large.Count == 0) return;
+        NextStamp();
+        CollectIds(CollectionsMarshal.AsSpan(large), new BoxFilter(p.Bounds, ~0), results);
     }
 
     /// <summary>
@@ -135,7 +193,7 @@ internal sealed class BroadPhase
         ClipToWorld(all, origin, dir, extents, ref t0, ref t1);
         var path = new SweepPath(this, origin, extents, dir, t0, t1);
         if (path.CellEstimate(this) > live) ScanAll(sweep, results);
-        else path.Walk(this, sweep, results);
+        else path.Walk(this, new SweepCellTest(origin, extents, dir, length, mask), results);
         CollectIds(CollectionsMarshal.AsSpan(large), sweep, results);
     }
 
@@ -148,19 +206,103 @@ internal sealed class BroadPhase
         Aabb.Slab(origin.Z, dir.Z, lo.Z, hi.Z, ref t0, ref t1);
     }
 
-    /// <summary>Adds the proxies of a cell that pass the filter and were not added yet in this query (a proxy
-    /// lies in every cell its bounds touch).</summary>
-    void Collect<TFilter>(ReadOnlySpan<CellItem> items, in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
+    /// <summary>Adds the proxies of a cell that pass the sweep test and were not met yet in this query (a proxy
+    /// lies in every cell its bounds touch, and each stamps it as met), so neither a proxy met before nor the
+    /// test's answer costs a branch the processor cannot foresee.</summary>
+    void Collect(CellView cell, in SweepCellTest test, List<int> results)
     {
-        for (int i = 0; i < items.Length; i++)
+        var seen = stamps;
+        byte now = stamp;
+        TakeStill(cell.Still, new FirstMeeting(test, seen, now), results);
+        var records = proxies;
+        foreach (int id in cell.Moving)
         {
-            ref readonly CellItem item = ref items[i];
-            if (!filter.Accepts(item.Bounds, item.Layers)) continue;
-            ref int seen = ref stamps[item.Id];
-            if (seen == stamp) continue;
-            seen = stamp;
-            results.Add(item.Id);
+            ref byte mark = ref seen[id];
+            if (mark == now) continue;
+            mark = now;
+            if (test.Takes(records[id].Bounds, records[id].Layers)) results.Add(id);
         }
+    }
+
+    /// <summary>Adds the still proxies of a cell that the verdict takes. The verdicts of a run of proxies go into a
+    /// mask first and the ids are taken from its bits after, so the tests neither branch nor wait on each other.</summary>
+    static void TakeStill<TVerdict>(ReadOnlySpan<CellItem> still, TVerdict verdict, List<int> results)
+        where TVerdict : struct, IItemVerdict
+    {
+        for (int from = 0; from < still.Length; from += 64)
+        {
+            int end = Math.Min(still.Length, from + 64);
+            ulong bits = 0;
+            for (int i = from; i < end; i++)
+                bits |= (ulong)Unsafe.BitCast<bool, byte>(verdict.Takes(still[i])) << (i - from);
+            for (; bits != 0; bits &= bits - 1) results.Add(still[from + BitOperations.TrailingZeroCount(bits)].Id);
+        }
+    }
+
+    interface IItemVerdict
+    {
+        bool Takes(in CellItem item);
+    }
+
+    /// <summary>The sweep test, for a proxy not met before in this query; it stamps the proxy as met.</summary>
+    readonly struct FirstMeeting(SweepCellTest test, byte[] seen, byte now) : IItemVerdict
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Takes(in CellItem item)
+        {
+            ref byte mark = ref seen[item.Id];
+            bool take = (mark != now) & test.Takes(item.Bounds, item.Layers);
+            mark = now;
+            return take;
+        }
+    }
+
+    /// <summary>The box test, and for a query over several cells the start test too.</summary>
+    readonly struct BoxVerdict(CellBoxTest test, StartTest? start) : IItemVerdict
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Takes(in CellItem item)
+        {
+            bool take = test.Takes(item.Bounds, item.Layers, item.Id);
+            if (start is { } first) take &= first.StartsHere(item.Bounds);
+            return take;
+        }
+    }
+
+    /// <summary>Adds the proxies of a cell that pass the test and, when the query covers several cells, the start
+    /// test too, the still ones through <see cref="TakeStill"/> and the moving ones the same way.</summary>
+    void CollectFirst(CellView cell, in CellBoxTest test, StartTest? start, List<int> results)
+    {
+        TakeStill(cell.Still, new BoxVerdict(test, start), results);
+        ReadOnlySpan<int> moving = cell.Moving;
+        var records = proxies;
+        for (int from = 0; from < moving.Length; from += 64)
+        {
+            int end = Math.Min(moving.Length, from + 64);
+            ulong bits = 0;
+            for (int i = from; i < end; i++)
+            {
+                ref ProxyRecord p = ref records[moving[i]];
+                bool take = test.Takes(p.Bounds, p.Layers, moving[i]);
+                if (start is { } first) take &= first.StartsHere(p.Bounds);
+                bits |= (ulong)Unsafe.BitCast<bool, byte>(take) << (i - from);
+            }
+            for (; bits != 0; bits &= bits - 1) results.Add(moving[from + BitOperations.TrailingZeroCount(bits)]);
+        }
+    }
+
+    /// <summary>
+    /// A query over several cells takes a proxy in the first of them the loops reach: the cell where its bounds
+    /// start, or the query's first row or column when they start before it. Whether bounds start in this cell's
+    /// column and row is tested in cell units with the same product Cell() floors, so it agrees with the cells the
+    /// proxy was put in.
+    /// </summary>
+    readonly struct StartTest(float inv, CellRect query, int cx, int cz)
+    {
+        readonly float fromX = cx == query.MinX ? float.NegativeInfinity : cx;
+        readonly float fromZ = cz == query.MinZ ? float.NegativeInfinity : cz;
+
+        public bool StartsHere(in Aabb bounds) => (bounds.Min.X * inv >= fromX) & (bounds.Min.Z * inv >= fromZ);
     }
 
     void CollectIds<TFilter>(ReadOnlySpan<int> ids, in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
@@ -178,7 +320,8 @@ internal sealed class BroadPhase
     {
         for (int id = 0; id < highWater; id++)
         {
-            if (slots[id] != Slot.Grid || stamps[id] == stamp || !filter.Accepts(proxies[id].Bounds, proxies[id].Layers)) continue;
+            ref ProxyRecord p = ref proxies[id];
+            if (p.Slot != Slot.Grid || stamps[id] == stamp || !filter.Accepts(p.Bounds, p.Layers)) continue;
             stamps[id] = stamp;
             results.Add(id);
         }
@@ -186,44 +329,52 @@ internal sealed class BroadPhase
 
     void Insert(int id)
     {
-        Aabb box = proxies[id].Bounds;
+        ref ProxyRecord p = ref proxies[id];
+        Aabb box = p.Bounds;
         if (!box.IsFinite)
         {
             // NaN or endless bounds (a broken transform) would poison the grid; such a proxy is never found.
-            slots[id] = Slot.Parked;
+            p.Slot = Slot.Parked;
             return;
         }
         GrowWorld(box);
         CellRect r = CellsOf(box);
         if (r.Count > MaxCellsPerProxy)
         {
-            slots[id] = Slot.Large;
+            p.Slot = Slot.Large;
             large.Add(id);
             return;
         }
-        slots[id] = Slot.Grid;
-        rects[id] = r;
-        var item = new CellItem(box, id, proxies[id].Layers);
+        p.Slot = Slot.Grid;
+        p.Rect = r;
+        var item = new CellItem(box, id, p.Layers);
         for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
             for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                cells.Add(cx, cz, item);
+            {
+                if (p.Moving) cells.AddMoving(cx, cz, id);
+                else cells.Add(cx, cz, item);
+            }
     }
 
     void Unlink(int id)
     {
-        switch (slots[id])
+        ref ProxyRecord p = ref proxies[id];
+        switch (p.Slot)
         {
             case Slot.Large:
                 large.Remove(id);
                 break;
             case Slot.Grid:
-                CellRect r = rects[id];
+                CellRect r = p.Rect;
                 for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
                     for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                        cells.Remove(cx, cz, id);
+                    {
+                        if (p.Moving) cells.RemoveMoving(cx, cz, id);
+                        else cells.Remove(cx, cz, id);
+                    }
                 break;
         }
-        slots[id] = Slot.Parked;
+        p.Slot = Slot.Parked;
     }
 
     Aabb WorldBounds()
@@ -233,7 +384,7 @@ internal sealed class BroadPhase
             worldValid = false;
             worldStale = false;
             for (int id = 0; id < highWater; id++)
-                if (slots[id] == Slot.Grid || slots[id] == Slot.Large) GrowWorld(proxies[id].Bounds);
+                if (proxies[id].Slot is Slot.Grid or Slot.Large) GrowWorld(proxies[id].Bounds);
         }
         return worldValid ? world : new Aabb(Vector3.Zero, Vector3.Zero);
     }
@@ -254,18 +405,16 @@ internal sealed class BroadPhase
 
     void NextStamp()
     {
-        if (++stamp != int.MaxValue) return;
+        if (++stamp != 0) return;
         Array.Clear(stamps);
         stamp = 1;
     }
 
     void Grow()
     {
-        int n = slots.Length * 2;
+        int n = proxies.Length * 2;
         Array.Resize(ref proxies, n);
         Array.Resize(ref stamps, n);
-        Array.Resize(ref rects, n);
-        Array.Resize(ref slots, n);
     }
 
     CellRect CellsOf(in Aabb box) => new(Cell(box.Min.X), Cell(box.Min.Z), Cell(box.Max.X), Cell(box.Max.Z));
@@ -306,9 +455,10 @@ internal sealed class BroadPhase
             return (last - first + 1L) * perColumn;
         }
 
-        public void Walk(BroadPhase grid, in Sweep sweep, List<int> results)
+        public void Walk(BroadPhase grid, in SweepCellTest test, List<int> results)
         {
             float size = grid.cellSize, margin = size * 1e-3f;
+            var cursor = new TileCursor();
             bool moves = MathF.Abs(du) > 1e-12f;
             float inv = moves ? 1f / du : 0f;
             for (int cu = first; cu <= last; cu++)
@@ -327,7 +477,7 @@ internal sealed class BroadPhase
                 float va = ov + dv * ta, vb = ov + dv * tb;
                 int from = grid.Cell(MathF.Min(va, vb) - ev - margin), to = grid.Cell(MathF.Max(va, vb) + ev + margin);
                 for (int cv = from; cv <= to; cv++)
-                    grid.Collect(alongX ? grid.cells.Find(cu, cv) : grid.cells.Find(cv, cu), sweep, results);
+                    grid.Collect(alongX ? grid.cells.Find(cu, cv, ref cursor) : grid.cells.Find(cv, cu, ref cursor), test, results);
             }
         }
     }
@@ -335,13 +485,20 @@ internal sealed class BroadPhase
     readonly record struct CellRect(int MinX, int MinZ, int MaxX, int MaxZ)
     {
         public long Count => (long)(MaxX - MinX + 1) * (MaxZ - MinZ + 1);
+
+        public bool Contains(int cx, int cz) => cx >= MinX && cx <= MaxX && cz >= MinZ && cz <= MaxZ;
     }
 
-    /// <summary>A proxy's bounds and the layers it answers to.</summary>
+    /// <summary>A proxy's bounds, the layers it answers to, and where it is kept: the cells it lies in when on the
+    /// grid.</summary>
     struct ProxyRecord
     {
         public Aabb Bounds;
         public int Layers;
+        public CellRect Rect;
+        public Slot Slot;
+        /// <summary>Moved since it was added: the cells keep its id and read its bounds from here.</summary>
+        public bool Moving;
     }
 
     interface IProxyFilter
@@ -349,9 +506,86 @@ internal sealed class BroadPhase
         bool Accepts(in Aabb bounds, int layers);
     }
 
+    /// <summary>A box against the proxies of a cell: the corners compared four lanes at a time, without branches.</summary>
+    readonly struct CellBoxTest
+    {
+        // Bounds are read as floats 0-3 (min x, y, z; max x) and 2-5 (min z; max x, y, z): lanes 0-2 of the first
+        // against the box's max, lanes 1-3 of the second against its min.
+        readonly Vector128<float> max, min;
+        readonly int mask, skip;
+
+        public CellBoxTest(in Aabb box, int mask, int skip)
+        {
+            max = Vector128.Create(box.Max.X, box.Max.Y, box.Max.Z, 0f);
+            min = Vector128.Create(0f, box.Min.X, box.Min.Y, box.Min.Z);
+            this.mask = mask;
+            this.skip = skip;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Takes(in Aabb bounds, int layers, int id)
+        {
+            ref float f = ref Unsafe.As<Aabb, float>(ref Unsafe.AsRef(in bounds));
+            Vector128<float> lo = Vector128.LoadUnsafe(ref f), hi = Vector128.LoadUnsafe(ref f, 2);
+            uint below = Vector128.LessThanOrEqual(lo, max).ExtractMostSignificantBits();
+            uint above = Vector128.GreaterThanOrEqual(hi, min).ExtractMostSignificantBits();
+            return ((below & 7) == 7) & ((above & 14) == 14) & ((layers & mask) != 0) & (id != skip);
+        }
+    }
+
     readonly struct BoxFilter(Aabb box, int mask) : IProxyFilter
     {
         public bool Accepts(in Aabb bounds, int layers) => (layers & mask) != 0 && bounds.Overlaps(box);
+    }
+
+    /// <summary>
+    /// The slab test of <see cref="SweepTest"/> four lanes at a time and without branches, for the proxies of the
+    /// cells along a path. On an axis the direction does not move along, the inverse is a huge finite number instead
+    /// of an infinite one: a box that holds the origin's coordinate there gets a slab from below zero to above it,
+    /// one that does not gets one wholly before or after the travel, and no lane meets infinity times zero. It may
+    /// take a box the plain test leaves out only when the box misses the origin's coordinate by a gap too small to
+    /// scale past the travel (below 1e-30 of its length), never the other way: the exact shape tests come after.
+    /// </summary>
+    readonly struct SweepCellTest
+    {
+        const float Still = 1e30f;
+        readonly Vector128<float> origin, extents, inv, lastLaneOpen, length;
+        readonly int mask;
+
+        public SweepCellTest(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask)
+        {
+            this.origin = Vector128.Create(origin.X, origin.Y, origin.Z, 0f);
+            this.extents = Vector128.Create(extents.X, extents.Y, extents.Z, 0f);
+            // The fourth lane holds no coordinate: its inverse of 0 makes its slab [0, 0], which is the start of the
+            // travel for the entry; for the exit it is opened below.
+            inv = Vector128.Create(Inverse(dir.X), Inverse(dir.Y), Inverse(dir.Z), 0f);
+            lastLaneOpen = Vector128.Create(float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity);
+            this.length = Vector128.Create(length);
+            this.mask = mask;
+        }
+
+        static float Inverse(float d) => MathF.Abs(d) < 1e-12f ? Still : 1f / d;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Takes(in Aabb bounds, int layers)
+        {
+            ref float f = ref Unsafe.As<Aabb, float>(ref Unsafe.AsRef(in bounds));
+            // Floats 0-2 are the min corner and 3-5 the max. The max is loaded from float 2 and shuffled into place,
+            // so no lane reads past the bounds: the id behind them, read as a float, would be a denormal, and
+            // arithmetic on those is very slow.
+            Vector128<float> lo = Vector128.LoadUnsafe(ref f) - extents;
+            Vector128<float> hi = Vector128.Shuffle(Vector128.LoadUnsafe(ref f, 2), Vector128.Create(1, 2, 3, 3)) + extents;
+            Vector128<float> a = (lo - origin) * inv, b = (hi - origin) * inv;
+            Vector128<float> near = Vector128.MinNative(a, b);
+            Vector128<float> far = Vector128.MaxNative(Vector128.MaxNative(a, b), lastLaneOpen);
+            // The latest entry (never before the start) and the earliest exit over the lanes, then the travel's end.
+            near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(1, 0, 3, 2)));
+            near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(2, 3, 0, 1)));
+            far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(1, 0, 3, 2)));
+            far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(2, 3, 0, 1)));
+            far = Vector128.MinNative(far, length);
+            return ((Vector128.LessThanOrEqual(near, far).ExtractMostSignificantBits() & 1) != 0) & ((layers & mask) != 0);
+        }
     }
 
     readonly struct Sweep(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask) : IProxyFilter

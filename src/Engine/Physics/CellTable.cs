@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -19,192 +20,273 @@ internal struct CellItem
     }
 }
 
+/// <summary>What one cell holds: copies of its still proxies, and the ids of those that move (their bounds are
+/// read from the broad phase's own record, so a move that stays in the same cells does not touch the cells).</summary>
+internal readonly ref struct CellView
+{
+    public readonly ReadOnlySpan<CellItem> Still;
+    public readonly ReadOnlySpan<int> Moving;
+
+    public CellView(ReadOnlySpan<CellItem> still, ReadOnlySpan<int> moving)
+    {
+        Still = still;
+        Moving = moving;
+    }
+
+    public bool IsEmpty => Still.IsEmpty && Moving.IsEmpty;
+}
+
+/// <summary>The tile a walk along cells is in, with its index in the table (-1: none there). Valid until the
+/// table next changes.</summary>
+internal readonly struct TileCursor(int x, int z, int tile)
+{
+    public readonly int X = x, Z = z, Tile = tile;
+    public readonly bool Set = true;
+}
+
 /// <summary>
-/// The broad phase's grid cells that hold something: a hash table from a cell (x and z index) to the proxies in it,
-/// with open addressing. It holds only occupied cells and grows with them (at most half full), so a lookup meets no
-/// other cell's proxies however large the world is. The cells of one 4 x 4 block start their probes side by side,
-/// and a cell keeps its first two proxies in its own slot, so a ray or sweep walking neighbouring cells reads
-/// neighbouring memory. A cell that empties leaves the table.
+/// The broad phase's grid cells that hold something. Cells are grouped in tiles of 8 x 8; a small hash table finds
+/// a tile by its coordinates and only tiles with something in them exist, so however large or scattered the world
+/// is, a lookup is one short probe and one index. Inside a tile a cell is found by its place, so cells walked side by
+/// side (a ray, a box of cells) read neighbouring memory. A cell's proxies lie together in blocks of two shared
+/// pools, one for still proxies and one for moving ones; blocks come in powers of two and a block that a cell
+/// outgrows or empties goes back to its pool.
 /// </summary>
 internal sealed class CellTable
 {
-    const int InlineCount = 2;
+    const int TileShift = 3;
+    const int TileSide = 1 << TileShift;
+    const int LocalMask = TileSide - 1;
+    const int CellsPerTile = TileSide * TileSide;
 
-    [InlineArray(InlineCount)]
-    struct InlineItems
+    /// <summary>A run of a pool: where it starts, how many it holds, how many fit (0: no block yet).</summary>
+    struct Run
     {
-        CellItem first;
+        public int Start;
+        public int Count;
+        public int Capacity;
     }
 
-    struct Entry
+    struct Cell
     {
-        public long Key;
-        public int Count; // 0: a free slot
-        public InlineItems Inline; // the items while there are at most two
-        public CellItem[]? More; // all the items once there are more
+        public Run Still;
+        public Run Moving;
     }
 
-    Entry[] entries = new Entry[64];
-    int mask = 63;
-    int shift = 64 - 6;
+    /// <summary>The cells of tile t are cells[t * 64 ..]; a cell's place is its x and z within the tile.</summary>
+    Cell[] cells = new Cell[CellsPerTile * 4];
+    /// <summary>Occupied cells per tile; a tile that has none leaves the table.</summary>
+    int[] tileCells = new int[4];
+    long[] tileKeys = new long[4];
+    int tileCount;
+    readonly Stack<int> freeTiles = new();
+    readonly KeyIndexTable tiles = new();
+
+    readonly BlockPool<CellItem> still = new();
+    readonly BlockPool<int> moving = new();
+
     int occupied;
-    readonly Stack<CellItem[]> spare = new();
 
     /// <summary>Cells holding at least one proxy.</summary>
     public int Occupied => occupied;
 
     /// <summary>The proxies in cell (<paramref name="cx"/>, <paramref name="cz"/>); empty when it holds none. Valid
     /// until the table next changes.</summary>
-    public ReadOnlySpan<CellItem> Find(int cx, int cz)
+    public CellView Find(int cx, int cz)
     {
-        long key = Key(cx, cz);
-        var table = entries;
-        for (int i = Home(cx, cz); ; i = (i + 1) & mask)
-        {
-            ref Entry e = ref table[i];
-            if (e.Count == 0) return ReadOnlySpan<CellItem>.Empty;
-            if (e.Key == key) return Items(ref e);
-        }
+        int t = TileOf(cx >> TileShift, cz >> TileShift);
+        if (t < 0) return default;
+        return View(ref cells[Place(t, cx, cz)]);
     }
 
-    /// <summary>Writes the new bounds and layers of a proxy already in the cell.</summary>
-    public void Update(int cx, int cz, in CellItem item)
+    /// <summary><see cref="Find(int, int)"/> for cells visited one after another (a path): the tile of the last
+    /// cell is kept, so the table is asked again only when the path enters another tile.</summary>
+    public CellView Find(int cx, int cz, ref TileCursor cursor)
     {
-        int i = Slot(cx, cz);
-        if (i < 0) return;
-        Span<CellItem> items = Items(ref entries[i]);
-        int at = IndexOf(items, item.Id);
-        if (at >= 0) items[at] = item;
+        int tx = cx >> TileShift, tz = cz >> TileShift;
+        if (!cursor.Set || tx != cursor.X || tz != cursor.Z) cursor = new TileCursor(tx, tz, TileOf(tx, tz));
+        int t = cursor.Tile;
+        if (t < 0) return default;
+        return View(ref cells[Place(t, cx, cz)]);
     }
+
+    /// <summary>A run always lies inside its pool (an empty one at 0), so only its first element is checked.</summary>
+    CellView View(ref Cell c) => new(MemoryMarshal.CreateReadOnlySpan(ref still.Items[c.Still.Start], c.Still.Count),
+        MemoryMarshal.CreateReadOnlySpan(ref moving.Items[c.Moving.Start], c.Moving.Count));
 
     public void Add(int cx, int cz, in CellItem item)
     {
-        long key = Key(cx, cz);
-        int i = Home(cx, cz);
-        for (; entries[i].Count != 0; i = (i + 1) & mask)
-        {
-            if (entries[i].Key != key) continue;
-            Append(ref entries[i], item);
-            return;
-        }
-        if (occupied + 1 > (mask + 1) / 2)
-        {
-            Grow();
-            Add(cx, cz, item);
-            return;
-        }
-        ref Entry e = ref entries[i];
-        e.Key = key;
-        e.More = null;
-        e.Inline[0] = item;
-        e.Count = 1;
-        occupied++;
+        ref Cell c = ref Open(cx, cz);
+        still.Append(ref c.Still, item);
     }
 
     public void Remove(int cx, int cz, int id)
     {
-        int i = Slot(cx, cz);
-        if (i < 0) return;
-        ref Entry e = ref entries[i];
-        Span<CellItem> items = Items(ref e);
-        int at = IndexOf(items, id);
-        if (at < 0) return;
-        items[at] = items[e.Count - 1];
-        e.Count--;
-        if (e.Count == InlineCount && e.More is not null)
-        {
-            // Back into the slot.
-            e.More.AsSpan(0, InlineCount).CopyTo(e.Inline);
-            spare.Push(e.More);
-            e.More = null;
-        }
-        if (e.Count > 0) return;
-        DeleteSlot(i);
-        occupied--;
+        int t = TileOf(cx >> TileShift, cz >> TileShift);
+        if (t < 0) return;
+        ref Cell c = ref cells[Place(t, cx, cz)];
+        var items = still.Items;
+        for (int k = c.Still.Start, end = k + c.Still.Count; k < end; k++)
+            if (items[k].Id == id)
+            {
+                still.RemoveAt(ref c.Still, k);
+                Close(ref c, t);
+                return;
+            }
+    }
+
+    public void AddMoving(int cx, int cz, int id)
+    {
+        ref Cell c = ref Open(cx, cz);
+        moving.Append(ref c.Moving, id);
+    }
+
+    public void RemoveMoving(int cx, int cz, int id)
+    {
+        int t = TileOf(cx >> TileShift, cz >> TileShift);
+        if (t < 0) return;
+        ref Cell c = ref cells[Place(t, cx, cz)];
+        var ids = moving.Items;
+        for (int k = c.Moving.Start, end = k + c.Moving.Count; k < end; k++)
+            if (ids[k] == id)
+            {
+                moving.RemoveAt(ref c.Moving, k);
+                Close(ref c, t);
+                return;
+            }
     }
 
     public void Clear()
     {
-        Array.Clear(entries);
-        spare.Clear();
+        Array.Clear(cells);
+        Array.Clear(tileCells);
+        tileCount = 0;
+        freeTiles.Clear();
+        tiles.Clear();
+        still.Clear();
+        moving.Clear();
         occupied = 0;
     }
 
-    static long Key(int cx, int cz) => ((long)cx << 32) | (uint)cz;
+    static int Place(int tile, int cx, int cz) => (tile << (2 * TileShift)) | ((cz & LocalMask) << TileShift) | (cx & LocalMask);
 
-    /// <summary>The slot a cell's probe run starts at: its block's multiplicative hash, plus its place in the block.</summary>
-    int Home(int cx, int cz)
+    /// <summary>The cell, made (with its tile) when missing and counted as occupied when it was empty.</summary>
+    ref Cell Open(int cx, int cz)
     {
-        ulong block = ((ulong)(uint)(cx >> 2) << 32) | (uint)(cz >> 2);
-        int start = (int)((block * 0x9E3779B97F4A7C15UL) >> shift);
-        return (start + (((cx & 3) << 2) | (cz & 3))) & mask;
-    }
-
-    int Home(long key) => Home((int)(key >> 32), (int)key);
-
-    int Slot(int cx, int cz)
-    {
-        long key = Key(cx, cz);
-        for (int i = Home(cx, cz); entries[i].Count != 0; i = (i + 1) & mask)
-            if (entries[i].Key == key) return i;
-        return -1;
-    }
-
-    static Span<CellItem> Items(ref Entry e) =>
-        e.More is null ? MemoryMarshal.CreateSpan(ref e.Inline[0], e.Count) : e.More.AsSpan(0, e.Count);
-
-    static int IndexOf(Span<CellItem> items, int id)
-    {
-        for (int k = 0; k < items.Length; k++)
-            if (items[k].Id == id) return k;
-        return -1;
-    }
-
-    void Append(ref Entry e, in CellItem item)
-    {
-        if (e.More is null)
+        int tx = cx >> TileShift, tz = cz >> TileShift;
+        int t = TileOf(tx, tz);
+        if (t < 0) t = NewTile(tx, tz);
+        ref Cell c = ref cells[Place(t, cx, cz)];
+        if (c.Still.Count + c.Moving.Count == 0)
         {
-            if (e.Count < InlineCount)
+            occupied++;
+            tileCells[t]++;
+        }
+        return ref c;
+    }
+
+    /// <summary>After a removal: an emptied cell gives its blocks back, and an emptied tile leaves the table.</summary>
+    void Close(ref Cell c, int t)
+    {
+        if (c.Still.Count + c.Moving.Count > 0) return;
+        still.Free(ref c.Still);
+        moving.Free(ref c.Moving);
+        occupied--;
+        if (--tileCells[t] == 0) DropTile(t);
+    }
+
+    // ---- tiles -----------------------------------------------------------------------------------
+
+    static long Key(int tx, int tz) => ((long)tx << 32) | (uint)tz;
+
+    /// <summary>The index of the tile at (<paramref name="tx"/>, <paramref name="tz"/>), or -1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    int TileOf(int tx, int tz) => tiles.Find(Key(tx, tz));
+
+    int NewTile(int tx, int tz)
+    {
+        int t = freeTiles.Count > 0 ? freeTiles.Pop() : tileCount++;
+        if (t >= tileCells.Length)
+        {
+            Array.Resize(ref tileCells, tileCells.Length * 2);
+            Array.Resize(ref tileKeys, tileKeys.Length * 2);
+            Array.Resize(ref cells, cells.Length * 2);
+        }
+        long key = Key(tx, tz);
+        tileKeys[t] = key;
+        tileCells[t] = 0;
+        tiles.Set(key, t);
+        return t;
+    }
+
+    /// <summary>Takes an emptied tile out of the table; its index is used again for the next new tile.</summary>
+    void DropTile(int t)
+    {
+        tiles.Remove(tileKeys[t]);
+        freeTiles.Push(t);
+    }
+
+    /// <summary>One array cut into blocks of 4, 8, 16 ... elements, one block per cell; freed blocks are kept by
+    /// size for the next cell that needs one.</summary>
+    sealed class BlockPool<T> where T : struct
+    {
+        const int FirstBlock = 4;
+
+        public T[] Items = new T[256];
+        int used;
+        readonly Stack<int>[] free = new Stack<int>[28];
+
+        public void Append(ref Run run, in T item)
+        {
+            if (run.Count == run.Capacity) Regrow(ref run);
+            Items[run.Start + run.Count++] = item;
+        }
+
+        /// <summary>Removes element <paramref name="k"/> of the run; the last one takes its place.</summary>
+        public void RemoveAt(ref Run run, int k)
+        {
+            Items[k] = Items[run.Start + run.Count - 1];
+            run.Count--;
+        }
+
+        public void Free(ref Run run)
+        {
+            if (run.Capacity > 0) Give(run.Start, run.Capacity);
+            run = default;
+        }
+
+        public void Clear()
+        {
+            used = 0;
+            foreach (var s in free) s?.Clear();
+        }
+
+        static int ClassOf(int capacity) => BitOperations.Log2((uint)capacity) - 2;
+
+        /// <summary>Moves the run into a block twice as large (a first block when it has none).</summary>
+        void Regrow(ref Run run)
+        {
+            int capacity = run.Capacity == 0 ? FirstBlock : run.Capacity * 2;
+            int start = Take(capacity);
+            if (run.Count > 0)
             {
-                e.Inline[e.Count++] = item;
-                return;
+                Array.Copy(Items, run.Start, Items, start, run.Count);
+                Give(run.Start, run.Capacity);
             }
-            // Out of the slot into an array of its own.
-            e.More = spare.Count > 0 ? spare.Pop() : new CellItem[InlineCount * 2];
-            ((ReadOnlySpan<CellItem>)e.Inline).CopyTo(e.More);
+            run.Start = start;
+            run.Capacity = capacity;
         }
-        else if (e.Count == e.More.Length) Array.Resize(ref e.More, e.Count * 2);
-        e.More[e.Count++] = item;
-    }
 
-    /// <summary>Empties slot <paramref name="i"/> and moves later entries of the same probe run back into the
-    /// gap, so lookups never stop early at it.</summary>
-    void DeleteSlot(int i)
-    {
-        for (int j = (i + 1) & mask; entries[j].Count != 0; j = (j + 1) & mask)
+        int Take(int capacity)
         {
-            int home = Home(entries[j].Key);
-            // Entry j stays when its home lies cyclically in (i, j]; otherwise it can fill the gap.
-            bool stays = i <= j ? home > i && home <= j : home > i || home <= j;
-            if (stays) continue;
-            entries[i] = entries[j];
-            i = j;
+            var spare = free[ClassOf(capacity)];
+            if (spare is { Count: > 0 }) return spare.Pop();
+            int start = used;
+            used += capacity;
+            if (used > Items.Length) Array.Resize(ref Items, Math.Max(Items.Length * 2, used));
+            return start;
         }
-        entries[i] = default;
-    }
 
-    void Grow()
-    {
-        Entry[] old = entries;
-        entries = new Entry[old.Length * 2];
-        mask = entries.Length - 1;
-        shift--;
-        foreach (var e in old)
-        {
-            if (e.Count == 0) continue;
-            int i = Home(e.Key);
-            while (entries[i].Count != 0) i = (i + 1) & mask;
-            entries[i] = e;
-        }
+        void Give(int start, int capacity) => (free[ClassOf(capacity)] ??= new Stack<int>()).Push(start);
     }
 }

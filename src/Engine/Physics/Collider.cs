@@ -8,8 +8,9 @@ namespace Engine.Physics;
 /// </summary>
 public abstract class Collider : Component, ICloneHook
 {
-    /// <summary>Physics bookkeeping; a readonly reference, so copies of the object get their own.</summary>
-    internal readonly ColliderState State = new();
+    /// <summary>Physics bookkeeping, kept in the collider itself so a moved collider costs one read less; a copy of
+    /// the object starts with its own.</summary>
+    [DontCopy] internal ColliderState State = new();
 
     bool enabled = true, isTrigger;
 
@@ -101,8 +102,10 @@ public abstract class Collider : Component, ICloneHook
 }
 
 /// <summary>What the physics world keeps per collider.</summary>
-internal sealed class ColliderState
+internal struct ColliderState
 {
+    public ColliderState() { }
+
     public PhysicsWorld? World;
     public int Index = -1;
     public int Proxy = -1;

@@ -15,6 +15,7 @@ internal struct ColliderProxy
     /// <summary>Enabled, on an active object, with a valid shape.</summary>
     public bool IsQueryable;
     public bool IsTrigger;
-    public Aabb Bounds;
+    /// <summary>The contact hooks of the collider's object.</summary>
+    public ContactHooks Hooks;
     public WorldShape Shape;
 }

@@ -14,18 +14,28 @@ internal sealed class ContactTracker
     enum Phase : byte { Enter, Stay, Exit }
 
     readonly PhysicsWorld world;
-    readonly Dictionary<long, ContactPair> pairs = new();
-    readonly List<ContactPair> order = new();
-    readonly List<ContactPair> scratchOrder = new();
-    readonly List<(ContactPair pair, Phase phase)> events = new();
-    readonly Stack<ContactPair> pool = new();
+    /// <summary>Pair records, linked in the order the pairs began; freed records are linked for reuse.</summary>
+    PairRecord[] records = new PairRecord[64];
+    int head = -1, tail = -1, free = -1, used, live;
+    /// <summary>The live record of each pair key.</summary>
+    readonly KeyIndexTable byKey = new();
+    readonly List<(int record, Phase phase)> events = new();
+    readonly Stack<Collisions> collisions = new();
     readonly List<int> candidates = new();
     int step;
 
     public ContactTracker(PhysicsWorld world) => this.world = world;
 
     /// <summary>Pairs currently touching (for tests and tools).</summary>
-    public int PairCount => pairs.Count;
+    public int PairCount => live;
+
+    /// <summary>The pairs touching after the last step, each with whether it is a trigger pair (for tests).</summary>
+    public void CopyPairs(List<(Collider A, Collider B, bool Trigger)> into)
+    {
+        into.Clear();
+        for (int r = head; r >= 0; r = records[r].Next)
+            if (!records[r].Replaced) into.Add((records[r].A, records[r].B, records[r].IsTrigger));
+    }
 
     public void Step()
     {
@@ -45,31 +55,29 @@ internal sealed class ContactTracker
             int self = bodyProxies[i];
             ref ColliderProxy a = ref world.Proxy(self);
             if (!a.IsQueryable) continue;
-            world.Candidates(a.Bounds, candidates);
-            foreach (int id in candidates)
+            world.Candidates(self, candidates);
+            foreach (int id in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates))
             {
-                if (id == self) continue;
                 ref ColliderProxy b = ref world.Proxy(id);
                 // Two bodies: the pair is found from the side created first.
                 if (b.BodyId != 0 && (b.BodyId == a.BodyId || b.InstanceId < a.InstanceId)) continue;
                 if (Layers.GetIgnoreLayerCollision(a.Layer, b.Layer)) continue;
                 if (!NarrowPhase.Overlap(a.Shape, b.Shape)) continue;
-                Touch(ref a, ref b);
+                if (a.InstanceId < b.InstanceId) Touch(ref a, ref b);
+                else Touch(ref b, ref a);
             }
         }
     }
 
+    /// <summary>Notes that a (created first) and b touch this step.</summary>
     void Touch(ref ColliderProxy a, ref ColliderProxy b)
     {
-        if (b.InstanceId < a.InstanceId)
-        {
-            Touch(ref b, ref a);
-            return;
-        }
         long key = ((long)a.InstanceId << 32) | (uint)b.InstanceId;
         bool trigger = a.IsTrigger || b.IsTrigger;
-        if (pairs.TryGetValue(key, out ContactPair? pair))
+        int at = byKey.Find(key);
+        if (at >= 0)
         {
+            ref PairRecord pair = ref records[at];
             if (pair.IsTrigger == trigger)
             {
                 pair.LastSeen = step;
@@ -78,65 +86,138 @@ internal sealed class ContactTracker
             }
             // Became (or stopped being) a trigger: the old kind ends and the new one begins.
             pair.Replaced = true;
+            live--;
         }
-        pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
-        pair.Begin(a.Collider!, b.Collider!, trigger, step);
-        if (!trigger) pair.Point = NarrowPhase.Contact(a.Shape, b.Shape);
-        pairs[key] = pair;
-        order.Add(pair);
+        int r = NewRecord();
+        ref PairRecord p = ref records[r];
+        p.A = a.Collider!;
+        p.B = b.Collider!;
+        p.Key = key;
+        p.IsTrigger = trigger;
+        p.Replaced = false;
+        p.FirstSeen = p.LastSeen = step;
+        // The proxies are current: a change of hooks queues the object's colliders for the sync.
+        p.HooksA = a.Hooks;
+        p.HooksB = b.Hooks;
+        p.HooksVersion = SceneObject.ContactHooksVersion;
+        if (!trigger)
+        {
+            p.Collisions = collisions.Count > 0 ? collisions.Pop() : new Collisions();
+            p.Point = NarrowPhase.Contact(a.Shape, b.Shape);
+        }
+        byKey.Set(key, r);
+        live++;
     }
 
+    /// <summary>A record at the end of the begin order.</summary>
+    int NewRecord()
+    {
+        int r;
+        if (free >= 0)
+        {
+            r = free;
+            free = records[r].Next;
+        }
+        else
+        {
+            if (used == records.Length) Array.Resize(ref records, used * 2);
+            r = used++;
+        }
+        records[r].Next = -1;
+        records[r].Prev = tail;
+        if (tail >= 0) records[tail].Next = r;
+        else head = r;
+        tail = r;
+        return r;
+    }
+
+    /// <summary>Unlinks an ended pair and keeps its record for reuse.</summary>
+    void Release(int r)
+    {
+        ref PairRecord p = ref records[r];
+        if (p.Prev >= 0) records[p.Prev].Next = p.Next;
+        else head = p.Next;
+        if (p.Next >= 0) records[p.Next].Prev = p.Prev;
+        else tail = p.Prev;
+        if (!p.Replaced)
+        {
+            byKey.Remove(p.Key);
+            live--;
+        }
+        if (p.Collisions is { } c)
+        {
+            c.Clear();
+            collisions.Push(c);
+        }
+        p = default;
+        p.Next = free;
+        free = r;
+    }
+
+    /// <summary>Walks the pairs in the order they began (so the new ones come last) and lists their events.</summary>
     void CollectEvents()
     {
         events.Clear();
-        scratchOrder.Clear();
-        foreach (ContactPair pair in order)
+        for (int r = head; r >= 0; r = records[r].Next)
         {
-            if (pair.Replaced || pair.LastSeen != step)
-            {
-                if (!pair.Replaced) pairs.Remove(pair.Key);
-                events.Add((pair, Phase.Exit));
-                continue;
-            }
-            events.Add((pair, pair.FirstSeen == step ? Phase.Enter : Phase.Stay));
-            scratchOrder.Add(pair);
+            ref PairRecord p = ref records[r];
+            Phase phase = p.Replaced || p.LastSeen != step ? Phase.Exit : p.FirstSeen == step ? Phase.Enter : Phase.Stay;
+            events.Add((r, phase));
         }
-        order.Clear();
-        order.AddRange(scratchOrder);
-        // New pairs were appended after the older ones, so enters already come last.
     }
 
     void Dispatch()
     {
-        foreach (var (pair, phase) in events)
+        // Hooks may move, switch and destroy colliders, but pairs change only in the next step, so the records
+        // read here stay where they are.
+        foreach (var (r, phase) in events)
         {
+            ref PairRecord pair = ref records[r];
+            // Most pairs have no behaviour that listens on either side: the objects are not even looked at.
+            var hook = HookOf(phase, pair.IsTrigger);
+            if ((Hooks(ref pair) & hook) == 0) continue;
+            Collider a = pair.A, b = pair.B;
             if (pair.IsTrigger)
             {
-                SendTrigger(pair.A.SceneObject, phase, pair.B);
-                SendTrigger(pair.B.SceneObject, phase, pair.A);
+                if ((pair.HooksA & hook) != 0) SendTrigger(a.SceneObject, phase, b);
+                // A hook of the first side may have given the other a listener.
+                if ((Hooks(ref pair) & hook) != 0 && (pair.HooksB & hook) != 0) SendTrigger(b.SceneObject, phase, a);
             }
             else
             {
-                pair.ForA.Collider = pair.B;
-                pair.ForA.Point = pair.Point;
-                pair.ForB.Collider = pair.A;
-                pair.ForB.Point = pair.Point;
-                SendCollision(pair.A.SceneObject, phase, pair.ForA);
-                SendCollision(pair.B.SceneObject, phase, pair.ForB);
+                Collisions c = pair.Collisions!;
+                c.ForA.Collider = b;
+                c.ForA.Point = pair.Point;
+                c.ForB.Collider = a;
+                c.ForB.Point = pair.Point;
+                if ((pair.HooksA & hook) != 0) SendCollision(a.SceneObject, phase, c.ForA);
+                if ((Hooks(ref pair) & hook) != 0 && (pair.HooksB & hook) != 0) SendCollision(b.SceneObject, phase, c.ForB);
             }
         }
-        foreach (var (pair, phase) in events)
-        {
-            if (phase != Phase.Exit) continue;
-            pair.Clear();
-            pool.Push(pair);
-        }
+        foreach (var (r, phase) in events)
+            if (phase == Phase.Exit) Release(r);
         events.Clear();
     }
 
+    /// <summary>The hooks of both sides of the pair, read from their objects again only after any object's changed.</summary>
+    static ContactHooks Hooks(ref PairRecord pair)
+    {
+        if (pair.HooksVersion != SceneObject.ContactHooksVersion)
+        {
+            pair.HooksA = pair.A.SceneObject.contactHooks;
+            pair.HooksB = pair.B.SceneObject.contactHooks;
+            pair.HooksVersion = SceneObject.ContactHooksVersion;
+        }
+        return pair.HooksA | pair.HooksB;
+    }
+
+    static ContactHooks HookOf(Phase phase, bool trigger) => trigger
+        ? phase == Phase.Enter ? ContactHooks.TriggerEnter : phase == Phase.Stay ? ContactHooks.TriggerStay : ContactHooks.TriggerExit
+        : phase == Phase.Enter ? ContactHooks.CollisionEnter : phase == Phase.Stay ? ContactHooks.CollisionStay : ContactHooks.CollisionExit;
+
     static void SendTrigger(SceneObject so, Phase phase, Collider other)
     {
-        var hook = phase == Phase.Enter ? ContactHooks.TriggerEnter : phase == Phase.Stay ? ContactHooks.TriggerStay : ContactHooks.TriggerExit;
+        var hook = HookOf(phase, true);
         if ((so.contactHooks & hook) == 0) return;
         var comps = so.components;
         for (int i = 0; i < comps.Count; i++)
@@ -154,7 +235,7 @@ internal sealed class ContactTracker
 
     static void SendCollision(SceneObject so, Phase phase, Collision collision)
     {
-        var hook = phase == Phase.Enter ? ContactHooks.CollisionEnter : phase == Phase.Stay ? ContactHooks.CollisionStay : ContactHooks.CollisionExit;
+        var hook = HookOf(phase, false);
         if ((so.contactHooks & hook) == 0) return;
         var comps = so.components;
         for (int i = 0; i < comps.Count; i++)
@@ -170,30 +251,27 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>One touching pair; A is the collider created first. Pooled.</summary>
-    sealed class ContactPair
+    /// <summary>One touching pair; A is the collider created first.</summary>
+    struct PairRecord
     {
-        public Collider A = null!, B = null!;
+        public Collider A, B;
         public long Key;
         public bool IsTrigger, Replaced;
         public int FirstSeen, LastSeen;
+        public int Prev, Next;
         public System.Numerics.Vector3 Point;
+        /// <summary>What a collision pair hands to each side; none for trigger pairs.</summary>
+        public Collisions? Collisions;
+        /// <summary>The contact hooks of both objects as of <see cref="SceneObject.ContactHooksVersion"/> = HooksVersion.</summary>
+        public ContactHooks HooksA, HooksB;
+        public int HooksVersion;
+    }
+
+    /// <summary>The collision each side of a collision pair is told about. Pooled.</summary>
+    sealed class Collisions
+    {
         public readonly Collision ForA = new(), ForB = new();
 
-        public void Begin(Collider a, Collider b, bool trigger, int step)
-        {
-            A = a;
-            B = b;
-            Key = ((long)a.InstanceId << 32) | (uint)b.InstanceId;
-            IsTrigger = trigger;
-            Replaced = false;
-            FirstSeen = LastSeen = step;
-        }
-
-        public void Clear()
-        {
-            A = B = null!;
-            ForA.Collider = ForB.Collider = null!;
-        }
+        public void Clear() => ForA.Collider = ForB.Collider = null!;
     }
 }

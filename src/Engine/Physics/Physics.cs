@@ -49,7 +49,8 @@ public static class Physics
     /// <summary>Every collider the ray enters, into a buffer; returns the count.</summary>
     public static int RaycastAll(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = Endless,
         int layerMask = AnyLayer, bool includeTriggers = true) =>
-        CastRay(origin, direction, maxDistance, layerMask, includeTriggers) ? CopyHits(results) : 0;
+        results is not null && RayInput(origin, direction, maxDistance, out Vector3 dir)
+            ? World.RaycastAll(origin, dir, maxDistance, layerMask, includeTriggers, results) : 0;
 
     /// <summary>The nearest collider on the segment from start to end.</summary>
     public static bool Linecast(Vector3 start, Vector3 end, int layerMask = AnyLayer, bool includeTriggers = true) =>
@@ -78,7 +79,8 @@ public static class Physics
 
     public static int SphereCastAll(Vector3 origin, float radius, Vector3 direction, RaycastHit[] results,
         float maxDistance = Endless, int layerMask = AnyLayer, bool includeTriggers = true) =>
-        CastSphere(origin, radius, direction, maxDistance, layerMask, includeTriggers) ? CopyHits(results) : 0;
+        results is not null && SphereCaster(origin, radius, direction, maxDistance, out WorldShape caster, out Vector3 dir)
+            ? World.SweepAll(caster, dir, maxDistance, layerMask, includeTriggers, results) : 0;
 
     // ---- swept capsules --------------------------------------------------------------------------
 
@@ -97,7 +99,8 @@ public static class Physics
 
     public static int CapsuleCastAll(Vector3 point1, Vector3 point2, float radius, Vector3 direction, RaycastHit[] results,
         float maxDistance = Endless, int layerMask = AnyLayer, bool includeTriggers = true) =>
-        CastCapsule(point1, point2, radius, direction, maxDistance, layerMask, includeTriggers) ? CopyHits(results) : 0;
+        results is not null && CapsuleCaster(point1, point2, radius, direction, maxDistance, out WorldShape caster, out Vector3 dir)
+            ? World.SweepAll(caster, dir, maxDistance, layerMask, includeTriggers, results) : 0;
 
     // ---- swept boxes -----------------------------------------------------------------------------
 
@@ -110,7 +113,8 @@ public static class Physics
 
     public static int BoxCastAll(Vector3 center, Vector3 halfExtents, Vector3 direction, RaycastHit[] results,
         Quaternion orientation, float maxDistance = Endless, int layerMask = AnyLayer, bool includeTriggers = true) =>
-        CastBox(center, halfExtents, direction, orientation, maxDistance, layerMask, includeTriggers) ? CopyHits(results) : 0;
+        results is not null && BoxCaster(center, halfExtents, direction, orientation, maxDistance, out WorldShape caster, out Vector3 dir)
+            ? World.SweepAll(caster, dir, maxDistance, layerMask, includeTriggers, results) : 0;
 
     // ---- overlaps --------------------------------------------------------------------------------
 
@@ -141,37 +145,75 @@ public static class Physics
 
     static bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers)
     {
-        if (!QueryGuard.Point(origin) || !QueryGuard.Direction(direction, out Vector3 dir) || !QueryGuard.Distance(maxDistance))
-            return false;
+        if (!RayInput(origin, direction, maxDistance, out Vector3 dir)) return false;
         World.RaycastAll(origin, dir, maxDistance, mask, triggers);
         return true;
     }
 
+    static bool RayInput(Vector3 origin, Vector3 direction, float maxDistance, out Vector3 dir)
+    {
+        dir = default;
+        return QueryGuard.Point(origin) && QueryGuard.Direction(direction, out dir) && QueryGuard.Distance(maxDistance);
+    }
+
     static bool CastSphere(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, bool triggers)
     {
-        if (!QueryGuard.Point(origin) || !QueryGuard.Radius(radius) || !QueryGuard.Direction(direction, out Vector3 dir)
-            || !QueryGuard.Distance(maxDistance))
-            return false;
-        World.SweepAll(new WorldShape(new SphereShape(origin, radius)), dir, maxDistance, mask, triggers);
+        if (!SphereCaster(origin, radius, direction, maxDistance, out WorldShape caster, out Vector3 dir)) return false;
+        World.SweepAll(caster, dir, maxDistance, mask, triggers);
         return true;
     }
 
     static bool CastCapsule(Vector3 p1, Vector3 p2, float radius, Vector3 direction, float maxDistance, int mask, bool triggers)
     {
-        if (!QueryGuard.Point(p1) || !QueryGuard.Point(p2) || !QueryGuard.Radius(radius)
-            || !QueryGuard.Direction(direction, out Vector3 dir) || !QueryGuard.Distance(maxDistance))
-            return false;
-        World.SweepAll(new WorldShape(new CapsuleShape(p1, p2, radius)), dir, maxDistance, mask, triggers);
+        if (!CapsuleCaster(p1, p2, radius, direction, maxDistance, out WorldShape caster, out Vector3 dir)) return false;
+        World.SweepAll(caster, dir, maxDistance, mask, triggers);
         return true;
     }
 
     static bool CastBox(Vector3 center, Vector3 halfExtents, Vector3 direction, Quaternion orientation, float maxDistance,
         int mask, bool triggers)
     {
-        if (!QueryGuard.Point(center) || !QueryGuard.Extents(halfExtents) || !QueryGuard.Orientation(orientation, out Quaternion q)
-            || !QueryGuard.Direction(direction, out Vector3 dir) || !QueryGuard.Distance(maxDistance))
+        if (!BoxCaster(center, halfExtents, direction, orientation, maxDistance, out WorldShape caster, out Vector3 dir))
             return false;
-        World.SweepAll(new WorldShape(new BoxShape(center, q, halfExtents)), dir, maxDistance, mask, triggers);
+        World.SweepAll(caster, dir, maxDistance, mask, triggers);
+        return true;
+    }
+
+    // The checked input of a cast: its shape and unit direction, or false for bad input.
+
+    static bool SphereCaster(Vector3 origin, float radius, Vector3 direction, float maxDistance, out WorldShape caster,
+        out Vector3 dir)
+    {
+        caster = default;
+        dir = default;
+        if (!QueryGuard.Point(origin) || !QueryGuard.Radius(radius) || !QueryGuard.Direction(direction, out dir)
+            || !QueryGuard.Distance(maxDistance))
+            return false;
+        caster = new WorldShape(new SphereShape(origin, radius));
+        return true;
+    }
+
+    static bool CapsuleCaster(Vector3 p1, Vector3 p2, float radius, Vector3 direction, float maxDistance,
+        out WorldShape caster, out Vector3 dir)
+    {
+        caster = default;
+        dir = default;
+        if (!QueryGuard.Point(p1) || !QueryGuard.Point(p2) || !QueryGuard.Radius(radius)
+            || !QueryGuard.Direction(direction, out dir) || !QueryGuard.Distance(maxDistance))
+            return false;
+        caster = new WorldShape(new CapsuleShape(p1, p2, radius));
+        return true;
+    }
+
+    static bool BoxCaster(Vector3 center, Vector3 halfExtents, Vector3 direction, Quaternion orientation, float maxDistance,
+        out WorldShape caster, out Vector3 dir)
+    {
+        caster = default;
+        dir = default;
+        if (!QueryGuard.Point(center) || !QueryGuard.Extents(halfExtents) || !QueryGuard.Orientation(orientation, out Quaternion q)
+            || !QueryGuard.Direction(direction, out dir) || !QueryGuard.Distance(maxDistance))
+            return false;
+        caster = new WorldShape(new BoxShape(center, q, halfExtents));
         return true;
     }
 
@@ -195,15 +237,6 @@ public static class Physics
         if (!QueryGuard.Point(p1) || !QueryGuard.Point(p2) || !QueryGuard.Radius(radius)) return false;
         World.OverlapAll(new WorldShape(new CapsuleShape(p1, p2, radius)), mask, triggers);
         return true;
-    }
-
-    static int CopyHits(RaycastHit[] results)
-    {
-        if (results is null) return 0;
-        var hits = World.Hits;
-        int n = Math.Min(hits.Count, results.Length);
-        hits.CopyTo(0, results, 0, n);
-        return n;
     }
 
     static int CopyOverlaps(Collider[] results)

@@ -19,7 +19,11 @@ internal sealed class PhysicsWorld
     readonly BroadPhase broad = new();
     readonly List<Collider> colliders = new();
     readonly List<int> bodyProxies = new();
-    readonly List<Collider> queued = new();
+    /// <summary>Colliders waiting for the next sync, in a plain array of a struct: storing into it needs no type
+    /// check, as an array of a class that has subclasses does.</summary>
+    QueuedCollider[] queued = new QueuedCollider[64];
+    int queuedCount;
+    readonly List<MovedProxy> moved = new();
     readonly List<Collider> subtree = new();
     readonly List<int> candidates = new();
     ColliderProxy[] proxies = new ColliderProxy[64];
@@ -45,7 +49,7 @@ internal sealed class PhysicsWorld
 
     public void Register(Collider c)
     {
-        var s = c.State;
+        ref ColliderState s = ref c.State;
         s.World = this;
         s.Index = colliders.Count;
         colliders.Add(c);
@@ -59,7 +63,7 @@ internal sealed class PhysicsWorld
 
     public void Unregister(Collider c)
     {
-        var s = c.State;
+        ref ColliderState s = ref c.State;
         if (s.BodyIndex >= 0) LeaveBodyList(c);
         if (s.Proxy >= 0)
         {
@@ -102,7 +106,8 @@ internal sealed class PhysicsWorld
     {
         if (c.State.Queued) return;
         c.State.Queued = true;
-        queued.Add(c);
+        if (queuedCount == queued.Length) Array.Resize(ref queued, queuedCount * 2);
+        queued[queuedCount++].Collider = c;
     }
 
     /// <summary>A body came (<paramref name="delta"/> 1) or went (-1) on this object: the colliders on it and
@@ -133,44 +138,54 @@ internal sealed class PhysicsWorld
     }
 
     /// <summary>Brings queued colliders up to date: world shape, broad-phase bounds and layers (none while the
-    /// collider is switched off), owning body.</summary>
+    /// collider is switched off), owning body. Shapes are made first and the broad phase moved after, in a loop of
+    /// its own: two short loops let the memory reads of many colliders overlap.</summary>
     public void Sync()
     {
-        for (int i = 0; i < queued.Count; i++)
+        if (queuedCount == 0) return;
+        for (int i = 0; i < queuedCount; i++)
         {
-            Collider c = queued[i];
-            var s = c.State;
+            Collider c = queued[i].Collider;
+            ref ColliderState s = ref c.State;
             s.Queued = false;
             if (s.World != this || c.IsDestroyed) continue;
             WorldShape shape = c.BuildShape();
             Aabb box = shape.Bounds;
             bool queryable = c.IsQueryable;
-            int layer = c.SceneObject.Layer;
-            int layers = queryable ? 1 << layer : 0;
-            if (s.Proxy >= 0) broad.Move(s.Proxy, box, layers);
-            else
+            SceneObject so = c.SceneObject;
+            int layer = so.Layer;
+            bool added = s.Proxy < 0;
+            if (added)
             {
-                s.Proxy = broad.Add(box, layers);
+                s.Proxy = broad.Add(box, queryable ? 1 << layer : 0);
                 if (s.Proxy >= proxies.Length) Array.Resize(ref proxies, Math.Max(proxies.Length * 2, s.Proxy + 1));
             }
+            else moved.Add(new MovedProxy(s.Proxy, box, queryable ? 1 << layer : 0));
             if (s.BodyStale) FindBody(c);
             ref ColliderProxy p = ref proxies[s.Proxy];
-            p.Collider = c;
-            p.InstanceId = c.InstanceId;
+            if (added)
+            {
+                p.Collider = c;
+                p.InstanceId = c.InstanceId;
+            }
             p.BodyId = s.BodyId;
             p.Layer = layer;
             p.IsQueryable = queryable;
             p.IsTrigger = c.IsTrigger;
-            p.Bounds = box;
+            p.Hooks = so.contactHooks;
             p.Shape = shape;
         }
-        queued.Clear();
+        Array.Clear(queued, 0, queuedCount);
+        queuedCount = 0;
+        foreach (ref readonly MovedProxy m in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(moved))
+            broad.Move(m.Id, m.Bounds, m.Layers);
+        moved.Clear();
     }
 
     /// <summary>Caches the body the collider belongs to and keeps the list of body colliders in step.</summary>
     void FindBody(Collider c)
     {
-        var s = c.State;
+        ref ColliderState s = ref c.State;
         s.BodyStale = false;
         s.Body = c.SceneObject.GetComponentInParent<KinematicBody>();
         s.BodyId = s.Body == null ? 0 : s.Body.InstanceId;
@@ -195,36 +210,105 @@ internal sealed class PhysicsWorld
             if (c.State.World == world) world.MarkMoved(c);
     }
 
+    struct QueuedCollider
+    {
+        public Collider Collider;
+    }
+
+    readonly record struct MovedProxy(int Id, Aabb Bounds, int Layers);
+
     // ---- query workers ---------------------------------------------------------------------------
 
     /// <summary>Fills <see cref="Hits"/> with every collider the ray enters (not those it starts inside).</summary>
     public void RaycastAll(Vector3 origin, Vector3 dir, float maxDistance, int mask, bool includeTriggers)
     {
-        Sync();
         Hits.Clear();
+        var sink = new ListSink(Hits);
+        RaycastInto(origin, dir, maxDistance, mask, includeTriggers, ref sink);
+    }
+
+    /// <summary><see cref="RaycastAll(Vector3, Vector3, float, int, bool)"/> straight into a caller's buffer, up to
+    /// its length, in the same order; returns the count.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 dir, float maxDistance, int mask, bool includeTriggers, RaycastHit[] into)
+    {
+        var sink = new ArraySink(into);
+        RaycastInto(origin, dir, maxDistance, mask, includeTriggers, ref sink);
+        return sink.Count;
+    }
+
+    void RaycastInto<TSink>(Vector3 origin, Vector3 dir, float maxDistance, int mask, bool includeTriggers, ref TSink sink)
+        where TSink : struct, IHitSink
+    {
+        Sync();
         broad.QuerySweep(origin, Vector3.Zero, dir, maxDistance, mask, candidates);
-        foreach (int id in candidates)
+        foreach (int id in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates))
         {
             ref ColliderProxy p = ref proxies[id];
             if (!includeTriggers && p.IsTrigger) continue;
-            if (p.Shape.Raycast(origin, dir, maxDistance, out float t, out Vector3 n))
-                Hits.Add(new RaycastHit(origin + dir * t, n, t, p.Collider!));
+            if (p.Shape.Raycast(origin, dir, maxDistance, out float t, out Vector3 n)
+                && !sink.Add(new RaycastHit(origin + dir * t, n, t, p.Collider!)))
+                return;
         }
     }
 
     /// <summary>Fills <see cref="Hits"/> with every collider the moving shape meets, start overlaps at 0.</summary>
     public void SweepAll(in WorldShape caster, Vector3 dir, float maxDistance, int mask, bool includeTriggers)
     {
-        Sync();
         Hits.Clear();
+        var sink = new ListSink(Hits);
+        SweepInto(caster, dir, maxDistance, mask, includeTriggers, ref sink);
+    }
+
+    /// <summary><see cref="SweepAll(in WorldShape, Vector3, float, int, bool)"/> straight into a caller's buffer, up
+    /// to its length, in the same order; returns the count.</summary>
+    public int SweepAll(in WorldShape caster, Vector3 dir, float maxDistance, int mask, bool includeTriggers, RaycastHit[] into)
+    {
+        var sink = new ArraySink(into);
+        SweepInto(caster, dir, maxDistance, mask, includeTriggers, ref sink);
+        return sink.Count;
+    }
+
+    void SweepInto<TSink>(in WorldShape caster, Vector3 dir, float maxDistance, int mask, bool includeTriggers, ref TSink sink)
+        where TSink : struct, IHitSink
+    {
+        Sync();
         Aabb start = caster.Bounds;
         broad.QuerySweep(start.Center, start.Extents, dir, maxDistance, mask, candidates);
-        foreach (int id in candidates)
+        foreach (int id in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates))
         {
             ref ColliderProxy p = ref proxies[id];
             if (!includeTriggers && p.IsTrigger) continue;
-            if (NarrowPhase.Sweep(caster, dir, maxDistance, p.Shape, out SweepHit h))
-                Hits.Add(new RaycastHit(h.Point, h.Normal, h.Distance, p.Collider!));
+            if (NarrowPhase.Sweep(caster, dir, maxDistance, p.Shape, out SweepHit h)
+                && !sink.Add(new RaycastHit(h.Point, h.Normal, h.Distance, p.Collider!)))
+                return;
+        }
+    }
+
+    /// <summary>Where a cast puts its hits; false once it takes no more.</summary>
+    interface IHitSink
+    {
+        bool Add(in RaycastHit hit);
+    }
+
+    readonly struct ListSink(List<RaycastHit> list) : IHitSink
+    {
+        public bool Add(in RaycastHit hit)
+        {
+            list.Add(hit);
+            return true;
+        }
+    }
+
+    /// <summary>A caller's buffer: full means done, since hits past its length would be dropped anyway.</summary>
+    struct ArraySink(RaycastHit[] array) : IHitSink
+    {
+        public int Count;
+
+        public bool Add(in RaycastHit hit)
+        {
+            if (Count >= array.Length) return false;
+            array[Count++] = hit;
+            return Count < array.Length;
         }
     }
 
@@ -252,11 +336,9 @@ internal sealed class PhysicsWorld
         return true;
     }
 
-    /// <summary>Candidates for the event step: ids of switched-on colliders whose bounds touch the box.</summary>
-    public void Candidates(in Aabb box, List<int> results)
-    {
-        broad.QueryBox(box, ~0, results);
-    }
+    /// <summary>Candidates for the event step: ids of switched-on colliders whose bounds touch those of the
+    /// collider with proxy <paramref name="self"/>.</summary>
+    public void Candidates(int self, List<int> results) => broad.Touching(self, results);
 
 
 }

@@ -26,6 +26,8 @@ public sealed class SphereCollider : Collider
     {
         Transform t = Transform;
         Vector3 s = Vector3.Abs(t.LossyScale);
-        return new WorldShape(new SphereShape(t.TransformPoint(center), radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z))));
+        // A sphere on its object's origin (bullets, pickups) needs only the translation, not the whole matrix.
+        Vector3 at = center == Vector3.Zero ? t.Position : t.TransformPoint(center);
+        return new WorldShape(new SphereShape(at, radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z))));
     }
 }

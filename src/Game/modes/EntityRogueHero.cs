@@ -130,7 +130,7 @@ public class EntityRogueHero : EntityHero
     public override void OnGotoNextRoom() => Action_OngotoNextRoom();
 
     /// <summary>Room changes do not occur in the lane.</summary>
-    public void Action_OngotoNextRoom() => Log.Error("不走这里");
+    public override void Action_OngotoNextRoom() => Log.Error("不走这里");
 
     protected override void OnDestroy()
     {

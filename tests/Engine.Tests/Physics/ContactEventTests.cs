@@ -266,6 +266,23 @@ public class ContactEventTests
         }
     }
 
+    [Fact]
+    public void A_listener_added_while_a_pair_goes_on_hears_its_stay_and_exit()
+    {
+        var wall = new SceneObject("wall");
+        wall.AddComponent<BoxCollider>();
+        var mover = new SceneObject("mover");
+        mover.AddComponent<SphereCollider>();
+        mover.AddComponent<KinematicBody>();
+        Frame();
+        var log = wall.AddComponent<Recorder>();
+        Frame();
+        Assert.Equal("collision stay mover", log.Take());
+        mover.Transform.Position = new Vector3(5, 0, 0);
+        Frame();
+        Assert.Equal("collision exit mover", log.Take());
+    }
+
     sealed class Thrower : Behaviour
     {
         protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");

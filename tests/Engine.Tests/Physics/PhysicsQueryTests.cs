@@ -137,6 +137,23 @@ public class PhysicsQueryTests
         Assert.Same(ball, hit.Collider);
     }
 
+    /// <summary>A crate resting on the ground, met by rays along the ground: the ray runs exactly in the plane of
+    /// its bottom face, so on the axis the ray does not move along it lies on the crate's edge.</summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(0, 1)]
+    [InlineData(0, -1)]
+    public void A_ray_along_the_ground_finds_a_crate_resting_on_it(float x, float z)
+    {
+        var crate = Add<BoxCollider>("crate", new(40, 0.5f, 40));
+        Vector3 dir = new(x, 0, z), origin = new Vector3(40, 0, 40) - dir * 6;
+        Assert.True(crate.Raycast(new Ray(origin, dir), 20, out var own));
+        var hits = global::Engine.Physics.Physics.RaycastAll(origin, dir, 20);
+        Assert.Equal("crate", Names(hits));
+        Assert.Equal(own.Distance, hits[0].Distance);
+    }
+
     [Fact]
     public void Nearest_hit_and_line_casts()
     {

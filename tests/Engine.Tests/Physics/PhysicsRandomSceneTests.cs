@@ -28,6 +28,145 @@ public class PhysicsRandomSceneTests
         }
     }
 
+    [Fact]
+    public void Touching_pairs_agree_with_a_scan_of_all_pairs_while_bodies_move()
+    {
+        var rng = new Random(20240602);
+        var pairs = new List<(Collider A, Collider B, bool Trigger)>();
+        for (int scene = 0; scene < 30; scene++)
+        {
+            var host = new EngineHost();
+            var colliders = BuildScene(rng);
+            // A third of the objects carry a body; some bodies hold a second collider.
+            foreach (var c in colliders.ToArray())
+                if (rng.NextDouble() < 0.33 && c.SceneObject.GetComponent<KinematicBody>() == null)
+                {
+                    c.SceneObject.AddComponent<KinematicBody>();
+                    if (rng.NextDouble() < 0.3) colliders.Add(c.SceneObject.AddComponent<SphereCollider>());
+                }
+            if (rng.NextDouble() < 0.5) Layers.IgnoreLayerCollision(rng.Next(0, 6), rng.Next(0, 6));
+            for (int step = 0; step < 6; step++)
+            {
+                host.Step(0.02f); // one fixed step
+                global::Engine.Physics.Physics.World.Contacts.CopyPairs(pairs);
+                var found = new HashSet<(Collider, Collider, bool)>();
+                foreach (var (a, b, trigger) in pairs)
+                    Assert.True(found.Add(Ordered(a, b, trigger)), $"scene {scene} step {step}: {a} and {b} paired twice");
+                var expected = ScanPairs(colliders);
+                Assert.True(expected.SetEquals(found),
+                    $"scene {scene} step {step}: {found.Count} pairs, the scan finds {expected.Count}");
+                // Bodies and a few others move a little, as in play, and now and then far.
+                foreach (var c in colliders)
+                {
+                    if (c == null || rng.NextDouble() < 0.4) continue;
+                    Transform t = c.Transform;
+                    t.Position += rng.NextDouble() < 0.1 ? new Vector3(F(rng, -20, 20), 0, F(rng, -20, 20))
+                        : new Vector3(F(rng, -1, 1), F(rng, -0.2f, 0.2f), F(rng, -1, 1));
+                }
+                Shake(rng, colliders);
+            }
+        }
+    }
+
+    /// <summary>Logs every contact event an object gets, with the two colliders' objects, into one shared list.</summary>
+    sealed class EventLog : Behaviour
+    {
+        public static readonly List<(string Phase, SceneObject A, SceneObject B)> Seen = new();
+
+        void Note(string phase, Collider other) => Seen.Add((phase, SceneObject, other.SceneObject));
+
+        protected internal override void OnTriggerEnter(Collider other) => Note("enter", other);
+        protected internal override void OnTriggerStay(Collider other) => Note("stay", other);
+        protected internal override void OnTriggerExit(Collider other) => Note("exit", other);
+        protected internal override void OnCollisionEnter(Collision c) => Note("enter", c.Collider);
+        protected internal override void OnCollisionStay(Collision c) => Note("stay", c.Collider);
+        protected internal override void OnCollisionExit(Collision c) => Note("exit", c.Collider);
+    }
+
+    [Fact]
+    public void Events_come_in_the_order_the_pairs_began_with_the_new_ones_last()
+    {
+        var rng = new Random(20240603);
+        for (int scene = 0; scene < 20; scene++)
+        {
+            var host = new EngineHost();
+            var colliders = new List<Collider>();
+            for (int i = 0; i < 40; i++)
+            {
+                // One collider per object, so an event names its pair by the two objects.
+                var so = new SceneObject("c" + i) { Layer = rng.Next(0, 3) };
+                so.Transform.Position = new Vector3(F(rng, -8, 8), 0, F(rng, -8, 8));
+                Collider c = rng.Next(2) == 0 ? so.AddComponent<SphereCollider>() : so.AddComponent<BoxCollider>();
+                c.IsTrigger = rng.NextDouble() < 0.3;
+                if (rng.NextDouble() < 0.4) so.AddComponent<KinematicBody>();
+                so.AddComponent<EventLog>();
+                colliders.Add(c);
+            }
+            // The pairs touching, in the order they began.
+            var begun = new List<(SceneObject, SceneObject)>();
+            for (int step = 0; step < 12; step++)
+            {
+                EventLog.Seen.Clear();
+                host.Step(0.02f);
+                var touching = new HashSet<(SceneObject, SceneObject)>();
+                foreach (var (a, b, _) in ScanPairs(colliders)) touching.Add((a.SceneObject, b.SceneObject));
+                var expected = new List<(string, SceneObject, SceneObject)>();
+                foreach (var pair in begun) expected.Add((touching.Contains(pair) ? "stay" : "exit", pair.Item1, pair.Item2));
+                begun.RemoveAll(pair => !touching.Contains(pair));
+                var events = PairEvents(EventLog.Seen);
+                string where = $"scene {scene} step {step}";
+                Assert.True(events.Count >= expected.Count, $"{where}: {events.Count} pair events, {expected.Count} pairs went on or ended");
+                Assert.Equal(expected, events.GetRange(0, expected.Count));
+                // The new pairs come last; among themselves their order is the detection's.
+                var entered = events.GetRange(expected.Count, events.Count - expected.Count);
+                Assert.All(entered, e => Assert.Equal("enter", e.Phase));
+                var fresh = new HashSet<(SceneObject, SceneObject)>(touching);
+                fresh.ExceptWith(begun);
+                Assert.True(fresh.SetEquals(entered.Select(e => (e.A, e.B))), $"{where}: the entered pairs are not the new ones");
+                begun.AddRange(entered.Select(e => (e.A, e.B)));
+                foreach (var c in colliders)
+                    if (rng.NextDouble() < 0.6) c.Transform.Position += new Vector3(F(rng, -1.5f, 1.5f), 0, F(rng, -1.5f, 1.5f));
+            }
+        }
+    }
+
+    /// <summary>The events of each pair in the order they came, once per pair: each side hears the event in turn,
+    /// the one created first before the other, and both calls name the pair by its first-created object.</summary>
+    static List<(string Phase, SceneObject A, SceneObject B)> PairEvents(List<(string Phase, SceneObject A, SceneObject B)> seen)
+    {
+        var pairs = new List<(string, SceneObject, SceneObject)>();
+        for (int i = 0; i < seen.Count; i++)
+        {
+            var (phase, self, other) = seen[i];
+            var ordered = self.InstanceId < other.InstanceId ? (phase, self, other) : (phase, other, self);
+            Assert.True(i + 1 < seen.Count && seen[i + 1] == (phase, other, self), $"{phase} of {self.Name} with {other.Name} reached one side only");
+            Assert.True(self.InstanceId < other.InstanceId, $"{phase} of {self.Name} with {other.Name}: the later side heard it first");
+            pairs.Add(ordered);
+            i++;
+        }
+        return pairs;
+    }
+
+    static (Collider, Collider, bool) Ordered(Collider a, Collider b, bool trigger) =>
+        a.InstanceId < b.InstanceId ? (a, b, trigger) : (b, a, trigger);
+
+    static HashSet<(Collider, Collider, bool)> ScanPairs(List<Collider> all)
+    {
+        var found = new HashSet<(Collider, Collider, bool)>();
+        for (int i = 0; i < all.Count; i++)
+            for (int j = i + 1; j < all.Count; j++)
+            {
+                Collider a = all[i], b = all[j];
+                if (!Counts(a, ~0, true) || !Counts(b, ~0, true)) continue;
+                var bodyA = a.SceneObject.GetComponentInParent<KinematicBody>();
+                var bodyB = b.SceneObject.GetComponentInParent<KinematicBody>();
+                if ((bodyA == null && bodyB == null) || (bodyA != null && bodyA == bodyB)) continue;
+                if (Layers.GetIgnoreLayerCollision(a.SceneObject.Layer, b.SceneObject.Layer)) continue;
+                if (NarrowPhase.Overlap(a.BuildShape(), b.BuildShape())) found.Add(Ordered(a, b, a.IsTrigger || b.IsTrigger));
+            }
+        return found;
+    }
+
     static List<Collider> BuildScene(Random rng)
     {
         var list = new List<Collider>();
@@ -101,6 +240,8 @@ public class PhysicsRandomSceneTests
         Vector3 origin = new(F(rng, -35, 35), F(rng, -4, 4), F(rng, -35, 35));
         Vector3 dir = ShapeMathTests.RandomUnit(rng);
         if (rng.NextDouble() < 0.5) dir = Vector3.Normalize(new Vector3(dir.X, dir.Y * 0.1f, dir.Z));
+        // Along an axis the cell walk's slab test has axes without motion, where a box must hold the origin.
+        if (rng.NextDouble() < 0.2) dir = AlongAxes[rng.Next(AlongAxes.Length)];
         float distance = rng.NextDouble() < 0.2 ? float.PositiveInfinity : F(rng, 0, 60);
         int mask = rng.NextDouble() < 0.5 ? Layers.DefaultQueryMask : rng.Next(1, 64);
         bool triggers = rng.NextDouble() < 0.7;
@@ -118,6 +259,12 @@ public class PhysicsRandomSceneTests
 
         Same(what + " ray", ScanRay(colliders, origin, unit, distance, mask, triggers),
             global::Engine.Physics.Physics.RaycastAll(origin, dir, distance, mask, triggers));
+        // The buffer overloads write their hits straight into the buffer: the same hits.
+        var buffer = new RaycastHit[256];
+        Same(what + " ray into a buffer", ScanRay(colliders, origin, unit, distance, mask, triggers),
+            buffer[..global::Engine.Physics.Physics.RaycastAll(origin, dir, buffer, distance, mask, triggers)]);
+        Same(what + " sphere cast into a buffer", ScanSweep(colliders, sphere, unit, distance, mask, triggers),
+            buffer[..global::Engine.Physics.Physics.SphereCastAll(origin, radius, dir, buffer, distance, mask, triggers)]);
         Same(what + " sphere cast", ScanSweep(colliders, sphere, unit, distance, mask, triggers),
             global::Engine.Physics.Physics.SphereCastAll(origin, radius, dir, distance, mask, triggers));
         Same(what + " capsule cast", ScanSweep(colliders, capsule, unit, distance, mask, triggers),
@@ -138,6 +285,8 @@ public class PhysicsRandomSceneTests
         Same(what + " box overlap", ScanOverlap(colliders, box, mask, triggers),
             global::Engine.Physics.Physics.OverlapBox(origin, half, rot, mask, triggers));
     }
+
+    static readonly Vector3[] AlongAxes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
 
     static bool Counts(Collider c, int mask, bool triggers) =>
         c != null && c.Enabled && c.SceneObject.ActiveInHierarchy && c.ShapeIsValid

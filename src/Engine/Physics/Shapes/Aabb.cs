@@ -26,7 +26,8 @@ internal readonly struct Aabb
     public bool Overlaps(in Aabb o) =>
         Min.X <= o.Max.X && Max.X >= o.Min.X && Min.Y <= o.Max.Y && Max.Y >= o.Min.Y && Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
 
-    public Aabb Union(in Aabb o) => new(Vector3.Min(Min, o.Min), Vector3.Max(Max, o.Max));
+    /// <summary>The box around both; for finite boxes (the plain minimum and maximum, without the NaN rules).</summary>
+    public Aabb Union(in Aabb o) => new(Vector3.MinNative(Min, o.Min), Vector3.MaxNative(Max, o.Max));
 
     public Aabb Expand(Vector3 by) => new(Min - by, Max + by);
 

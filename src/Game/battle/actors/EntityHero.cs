@@ -1,3 +1,4 @@
+using Engine.Tweening;
 using TableTool;
 
 /// <summary>
@@ -39,6 +40,16 @@ public partial class EntityHero : EntityBase
     {
         ReleaseManager? release = GameLogic.Release;
         if (release != null) release.Entity.SetSelf(this);
+    }
+
+    /// <summary>The weapon a hero fires when the save wears none.</summary>
+    public const int DefaultWeaponId = 1007;
+
+    /// <summary>The hero's start: the weapon of the worn weapon piece, or the default gun when none is worn.</summary>
+    public override void StartInit()
+    {
+        int weapon = LocalSave.Instance.Equip_GetWeapon();
+        InitWeapon(weapon != 0 ? weapon : DefaultWeaponId);
     }
 
     /// <summary>Gives the hero's weapon a skill (drone skills).</summary>
@@ -98,23 +109,108 @@ public partial class EntityHero : EntityBase
         if (m_MoveControlTD != null) m_MoveControlTD.Update();
     }
 
+    /// <summary>A registered movement callback and its delay (0 or less: at once).</summary>
+    public class EventMoveStartData
+    {
+        public Action? mEvent;
+        public float delay;
+    }
+
+    public class EventMovingData
+    {
+        public Action<JoyData>? mEvent;
+        public float delay;
+    }
+
+    public class EventMoveEndData
+    {
+        public Action? mEvent;
+        public float delay;
+    }
+
+    /// <summary>The registered movement callbacks and the pending delayed ones.</summary>
+    public readonly List<EventMoveStartData> mMoveStartList = new();
+    public readonly List<EventMovingData> mMovingList = new();
+    public readonly List<EventMoveEndData> mMoveEndList = new();
+    public readonly List<Engine.Tweening.Sequence> mSequenceList = new();
+
+    public void AddMoveStart(EventMoveStartData data)
+    {
+        if (!mMoveStartList.Contains(data)) mMoveStartList.Add(data);
+    }
+
+    public void RemoveMoveStart(Action callback)
+    {
+        int i = mMoveStartList.FindIndex(d => d.mEvent == callback);
+        if (i >= 0) mMoveStartList.RemoveAt(i);
+    }
+
+    public void AddMoving(EventMovingData data)
+    {
+        if (!mMovingList.Contains(data)) mMovingList.Add(data);
+    }
+
+    public void RemoveMoving(Action<JoyData> callback)
+    {
+        int i = mMovingList.FindIndex(d => d.mEvent == callback);
+        if (i >= 0) mMovingList.RemoveAt(i);
+    }
+
+    public void AddMoveEnd(EventMoveEndData data)
+    {
+        if (!mMoveEndList.Contains(data)) mMoveEndList.Add(data);
+    }
+
+    public void RemoveMoveEnd(Action callback)
+    {
+        int i = mMoveEndList.FindIndex(d => d.mEvent == callback);
+        if (i >= 0) mMoveEndList.RemoveAt(i);
+    }
+
+    /// <summary>A move starts: the listeners, then the registered callbacks (delayed ones on a sequence each).</summary>
     public void DoMoveStart()
     {
         if (OnHeroMoveStartAction != null) OnHeroMoveStartAction();
+        for (int i = 0; i < mMoveStartList.Count; i++) Run(mMoveStartList[i].mEvent, mMoveStartList[i].delay);
     }
 
+    /// <summary>A moving step: the callbacks get a copy of the sample taken now.</summary>
     public void DoMoving(JoyData data)
     {
         if (OnHeroMovingAction != null) OnHeroMovingAction(data);
+        if (mMovingList.Count == 0) return;
+        JoyData copy = data;
+        for (int i = 0; i < mMovingList.Count; i++)
+        {
+            Action<JoyData>? callback = mMovingList[i].mEvent;
+            if (callback == null) continue;
+            if (mMovingList[i].delay <= 0f) callback(copy);
+            else mSequenceList.Add(Engine.Tweening.Tweens.Sequence().AppendInterval(mMovingList[i].delay).AppendCallback(() => callback(copy)));
+        }
     }
 
     public void DoMoveEnd()
     {
         if (OnHeroMoveEndAction != null) OnHeroMoveEndAction();
+        for (int i = 0; i < mMoveEndList.Count; i++) Run(mMoveEndList[i].mEvent, mMoveEndList[i].delay);
     }
 
-    /// <summary>The battle moved to another room.</summary>
-    public virtual void OnGotoNextRoom() { }
+    void Run(Action? callback, float delay)
+    {
+        if (callback == null) return;
+        if (delay <= 0f) callback();
+        else mSequenceList.Add(Engine.Tweening.Tweens.Sequence().AppendInterval(delay).AppendCallback(callback));
+    }
+
+    /// <summary>Every pending delayed movement callback is dropped.</summary>
+    void KillMoveSequences()
+    {
+        for (int i = 0; i < mSequenceList.Count; i++) mSequenceList[i].Kill();
+        mSequenceList.Clear();
+    }
+
+    /// <summary>The battle moved to another room (called by the room sequence).</summary>
+    public virtual void OnGotoNextRoom() => Action_OngotoNextRoom();
 
     /// <summary>The skills learned from level-up choices, in learning order.</summary>
     public readonly List<int> learnSkillList = new();

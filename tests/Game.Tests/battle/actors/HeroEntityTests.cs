@@ -32,6 +32,13 @@ public sealed class HeroEntityTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_without_a_worn_weapon_starts_with_the_default_gun()
+    {
+        Assert.NotNull(hero.m_Weapon);
+        Assert.Equal(EntityHero.DefaultWeaponId, hero.m_Weapon!.BulletID);
+    }
+
+    [Fact]
     public void On_the_lane_an_empty_lane_ahead_speeds_the_hero_up_once_and_enemies_far_ahead_give_the_far_dummy()
     {
         RogueLogic.EnsureLane();
@@ -151,5 +158,48 @@ public sealed class HeroEntityTests : IDisposable
         hero.DoRunBubble(1.5f);
         hero.DoRunBubble(1.5f);
         Assert.Equal(1f, hero.mBubbleDistance, 4);
+    }
+}
+
+[Collection("Engine")]
+public sealed class HeroDeathTests : IDisposable
+{
+    readonly BattleWorld world = new();
+    readonly EntityHero hero;
+
+    public HeroDeathTests() => hero = world.SpawnHero(Vector3.Zero);
+
+    public void Dispose() => world.Dispose();
+
+    void Run(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds * 60f);
+        for (int i = 0; i < frames; i++) world.Tables.Host.Step(1f / 60f);
+    }
+
+    [Fact]
+    public void A_fallen_hero_with_a_revival_left_is_offered_it_after_1_5_s_and_rises_with_the_records_share_of_its_HP()
+    {
+        world.Battle.SetRebornCount(1);
+        hero.ChangeHP(null, -100000);
+        Assert.Equal(0, hero.mAbsorb);
+        Run(1.4f);
+        Assert.Equal(0, world.Count(EntityHero.RebornOfferId));
+        Run(0.2f);
+        Assert.Equal(1, world.Count(EntityHero.RebornOfferId));
+        hero.DoReborn();
+        Assert.Equal((long)(LocalSave.Instance.BattleIn_GetRebornHpPercent() * hero.m_EntityData.MaxHP), hero.m_EntityData.CurrentHP);
+        Assert.Equal((1, false), (hero.mAbsorb, world.Battle.GetCanReborn()));
+    }
+
+    [Fact]
+    public void In_the_defence_match_mode_a_fall_starts_nothing()
+    {
+        world.Battle.SetRebornCount(1);
+        world.Battle.mMode = GameMode.eMatchDefenceTime;
+        hero.ChangeHP(null, -100000);
+        Run(2f);
+        Assert.Equal(0, world.Count(EntityHero.RebornOfferId));
+        Assert.Equal(0, world.Count(EntityHero.RebornOfferIndexId));
     }
 }

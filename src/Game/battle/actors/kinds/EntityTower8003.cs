@@ -1,0 +1,4 @@
+/// <summary>Tower 8003: a plain tower.</summary>
+public class EntityTower8003 : EntityTowerBase
+{
+}
