@@ -55,6 +55,14 @@ public class LaneFrameBenchmarks
         for (int i = 0; i < Bullets; i++) muzzles[i] = new Vector3(-3.5f + (i % 20) * 0.37f, 0f, 0.5f + (i / 20) * 0.1f);
         OpenBattleLevelWindow();
         lane.rogueEventToLua.UpdateTimer();
+        // The squad fires as a weapon does, a few bullets a frame, so the bullets end spread over the frames and
+        // the pool takes them back instead of parking more than it holds at once.
+        int perFrame = Math.Max(1, Bullets / 50);
+        for (int first = 0; first < Bullets; first += perFrame)
+        {
+            for (int i = first; i < Math.Min(Bullets, first + perFrame); i++) live[i] = pool.CreateBullet(hero, Shot, muzzles[i], 0f, false);
+            EngineHost.Current.Step(1 / 60f);
+        }
         // Warm the pools, caches and crowd: every bullet ends and is taken again a few times.
         for (int i = 0; i < 240; i++) Lane_frame();
     }
