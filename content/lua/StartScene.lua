@@ -1,9 +1,10 @@
 -- The demo meta game: start-up and the answers to the core's commands.
 
+require "Battle"
+
 local Joy = { shown = false }
 WindowID_Main = 1
 WindowID_Active = 23
-local HpBars = {}
 
 -- The main menu: window 23 on the main layer, its buttons reached by their scene paths.
 local MenuPath = "UIRoot/Main/ActiveUIPanel/offset/"
@@ -27,7 +28,7 @@ local function onClick(name, action)
     object:GetComponent(ButtonCtrl).onClick = action
 end
 
--- The battles are not built yet: each battle button says so.
+-- The dungeons are not playable yet: their buttons say so.
 local function notYet(title)
     return function()
         WindowUI.ShowPopWindowUI(title, text("Main_CommingSoon", "Coming soon"), nil)
@@ -37,7 +38,7 @@ end
 local function OpenMainMenu()
     WindowUI.ShowWindow(WindowID_Main, 1)
     WindowUI.ShowWindow(WindowID_Active, 1)
-    onClick("Button_Lane", notYet("Lane battle"))
+    onClick("Button_Lane", Battle.StartLane)
     onClick("Button_Gold", notYet("Gold dungeon"))
     onClick("Button_Material", notYet("Material dungeon"))
     onClick("Button_Crystal", notYet("Crystal dungeon"))
@@ -49,7 +50,11 @@ function StartMain()
     TableTool.LocalModelManager.Instance:InitializeAll()
     LocalSave.Instance:InitData()
     Language = LanguageManager.New()
+    Battle.text = text
+    Battle.onMenu = OpenMainMenu
+    Battle.Init(Language)
     OpenMainMenu()
+    Battle.OfferResume()
 end
 
 function OnLevelWasLoaded(buildIndex)
@@ -64,19 +69,7 @@ end
 Commands[3] = function(command) Joy.shown = command.show end
 Commands[4] = function() Joy.shown = false end
 
--- 5: make the entity's HP bar and hand it back; 11, 13, 15: remove, set up and update it.
-Commands[5] = function(_, entity)
-    local bar = { entity = entity, value = 1 }
-    HpBars[bar] = true
-    Util.try(function() entity:SetHPSlider(bar) end)
-end
-Commands[11] = function(_, bar) if bar then HpBars[bar] = nil end end
-Commands[13] = function(_, bar) if bar then bar.ready = true end end
-Commands[15] = function(_, bar)
-    if bar and Util.alive(bar.entity) then
-        Util.try(function() bar.value = bar.entity.m_EntityData:GetHPPercent() end)
-    end
-end
+-- 5, 11, 13, 15 (HP bars), 18, 37 (the boss), 32 (the lane's skill offer): Battle.lua.
 
 -- 8: back in the foreground during a battle: the demo just goes on.
 Commands[8] = function() print("resumed during a battle") end
@@ -87,5 +80,7 @@ Commands[24] = function(_, index) print("squad hero died: " .. tostring(index)) 
 
 -- 999: a notification of the window framework.
 Commands[999] = function(_, notification)
-    if notification then print("notification " .. tostring(notification.Name)) end
+    if not notification then return end
+    local handler = Battle.Notifications[notification.Name]
+    if handler then handler(notification.Body) end
 end

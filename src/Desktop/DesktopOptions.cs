@@ -6,11 +6,13 @@ namespace Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "Usage: Lanecore [--sandbox [--crowd]] [--headless] [--autoplay] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE] [--set KEY=VALUE]...\n" +
+        "Usage: Lanecore [--sandbox [--crowd]] [--mode lane] [--headless] [--autoplay] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE] [--set KEY=VALUE]...\n" +
         "  --sandbox          run the engine sandbox battle instead of the game\n" +
         "  --crowd            the sandbox at battle scale: 200 monsters and 1,000 bullets in flight\n" +
+        "  --mode lane        start the lane battle from the main menu and end the run at its game over\n" +
         "  --headless         run without a window, stepping 1/60 s frames as fast as possible\n" +
-        "  --autoplay         the sandbox hero moves by itself while no pointer drags it (always so headless)\n" +
+        "  --autoplay         the game plays by itself: the sandbox hero moves while no pointer drags it (always so\n" +
+        "                     headless); the lane battle takes the first skill offer and drags toward the nearest enemy\n" +
         "  --seconds N        stop after N seconds of game time\n" +
         "  --frames N         stop after N frames (with --screenshot: the frame to save)\n" +
         "  --seed N           seed the shared random generator\n" +
@@ -23,6 +25,9 @@ public sealed class DesktopOptions
     public bool AutoPlay { get; private set; }
     public bool Sandbox { get; private set; }
     public bool Crowd { get; private set; }
+
+    /// <summary>The battle the run plays from the main menu: "lane", or null for none.</summary>
+    public string? Mode { get; private set; }
     public float? Seconds { get; private set; }
     public int? Frames { get; private set; }
     public int? Seed { get; private set; }
@@ -50,6 +55,10 @@ public sealed class DesktopOptions
                 case "--autoplay": o.AutoPlay = true; break;
                 case "--sandbox": o.Sandbox = true; break;
                 case "--crowd": o.Crowd = true; break;
+                case "--mode":
+                    if (i + 1 >= args.Length || args[i + 1] != "lane") return Fail(out error, "--mode needs a battle to play: lane");
+                    o.Mode = args[++i];
+                    break;
                 case "--seconds":
                     if (!TryFloat(args, ref i, out float s) || s < 0) return Fail(out error, "--seconds needs a number of seconds, 0 or more");
                     o.Seconds = s;
@@ -87,6 +96,7 @@ public sealed class DesktopOptions
         }
         if (o.Headless && o.ScreenshotPath is not null) return Fail(out error, "--screenshot needs a window; leave out --headless");
         if (o.Crowd && !o.Sandbox) return Fail(out error, "--crowd is a setting of the sandbox; add --sandbox");
+        if (o.Mode != null && o.Sandbox) return Fail(out error, "--mode plays a battle of the game; leave out --sandbox");
         return o;
     }
 

@@ -77,12 +77,17 @@ public static class Program
     {
         var battle = BuildStartScene(options);
         int? limit = options.Frames ?? (options.Seconds is float s ? (int)MathF.Ceiling(s / FixedStep - 1e-3f) : null);
+        // A lane run ends at its game over; the cap ends one whose battle never does.
+        if (options.Mode != null) limit ??= LaneFrameCap;
         bool stop = false;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
         var summary = new RunSummary(Ready(options));
-        while (!stop && !Application.IsQuitting && (limit is null || summary.Frames < limit))
+        LaneRun? lane = options.Mode != null ? new LaneRun(options.AutoPlay) : null;
+        Action step = () => summary.Step(host, FixedStep);
+        while (!stop && !Application.IsQuitting && (limit is null || summary.Frames < limit) && (lane == null || !lane.Done))
         {
-            summary.Step(host, FixedStep);
+            if (lane != null) lane.Frame(step);
+            else step();
             if (StartScene.StartError() is string failure)
             {
                 EndRun();
@@ -98,7 +103,7 @@ public static class Program
             Console.Error.WriteLine("Lanecore: start-up failed: the game did not reach its main menu: " + notStarted);
             return 3;
         }
-        Finish(summary, battle);
+        Finish(summary, battle, lane);
         if ((LocalSave.UnsavedAtQuit ?? Prefs.UnsavedProblem) is string unsaved)
         {
             Console.Error.WriteLine("Lanecore: the progress could not be saved: " + unsaved);
@@ -107,10 +112,14 @@ public static class Program
         return 0;
     }
 
-    static void Finish(RunSummary summary, Sandbox.SandboxBattle? battle)
+    /// <summary>Frames a lane run without --seconds or --frames may take: 20 minutes of game time.</summary>
+    const int LaneFrameCap = 20 * 60 * 60;
+
+    static void Finish(RunSummary summary, Sandbox.SandboxBattle? battle, LaneRun? lane)
     {
         if (battle != null) summary.Kills = battle.Kills;
         Console.WriteLine(summary.Line());
+        if (lane != null) Console.WriteLine(lane.Line());
         RemoveSandboxPackage();
     }
 
@@ -142,12 +151,15 @@ public static class Program
         // A screenshot run steps fixed frames so the picture is the same every time.
         bool fixedSteps = options.ScreenshotPath is not null;
         var summary = new RunSummary(Ready(options));
+        LaneRun? lane = options.Mode != null ? new LaneRun(options.AutoPlay) : null;
         bool errorShown = false;
         while (!backend.CloseRequested && !Application.IsQuitting)
         {
             if (options.ScreenshotPath is null && options.Frames is int f && summary.Frames >= f) break;
             if (options.Seconds is float s && Time.UnscaledTimeSinceStart >= s) break;
-            summary.Step(host, fixedSteps ? FixedStep : backend.FrameTime);
+            float dt = fixedSteps ? FixedStep : backend.FrameTime;
+            if (lane != null) lane.Frame(() => summary.Step(host, dt));
+            else summary.Step(host, dt);
             if (!errorShown && StartScene.StartError() is string failure)
             {
                 errorShown = true;
@@ -156,7 +168,7 @@ public static class Program
         }
         EndRun();
         backend.Close();
-        Finish(summary, battle);
+        Finish(summary, battle, lane);
         if (options.ScreenshotPath is not null && !backend.ScreenshotSaved)
         {
             Console.Error.WriteLine($"Lanecore: the screenshot '{options.ScreenshotPath}' was not written");

@@ -182,6 +182,12 @@ public sealed class RaylibBackend : IBackend
         RunDevGui();
         framesDrawn++;
         if (options.ScreenshotPath is { Length: > 0 } path && framesDrawn == Math.Max(1, options.ScreenshotFrame)) SaveScreenshot(path);
+        if (snapshotPath != null)
+        {
+            string snapshot = snapshotPath;
+            snapshotPath = null;
+            LastSnapshotSaved = WriteScreen(snapshot);
+        }
         Raylib.EndDrawing();
     }
 
@@ -246,20 +252,36 @@ public sealed class RaylibBackend : IBackend
 
     void SaveScreenshot(string path)
     {
+        ScreenshotSaved = WriteScreen(path);
+        closeRequested = true;
+    }
+
+    string? snapshotPath;
+
+    /// <summary>Saves the next drawn frame to a PNG file and keeps the window open (the run goes on); the folder
+    /// must exist. <see cref="LastSnapshotSaved"/> tells whether it was written.</summary>
+    public void SaveNextFrame(string path) => snapshotPath = path;
+
+    /// <summary>Whether the last frame asked for with <see cref="SaveNextFrame"/> was written.</summary>
+    public bool LastSnapshotSaved { get; private set; }
+
+    static bool WriteScreen(string path)
+    {
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
         try
         {
             // The folder is the caller's to make: a mistyped path must not create folders.
-            ScreenshotSaved = Raylib.ExportImage(image, path);
-            if (!ScreenshotSaved) Log.Error($"Screenshot could not be written to '{path}'");
+            bool saved = Raylib.ExportImage(image, path);
+            if (!saved) Log.Error($"Screenshot could not be written to '{path}'");
+            return saved;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Screenshot could not be written to '{path}': {e.Message}");
+            return false;
         }
         finally { Raylib.UnloadImage(image); }
-        closeRequested = true;
     }
 
     static void UpdateScreenSize()

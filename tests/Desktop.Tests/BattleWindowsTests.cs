@@ -32,6 +32,9 @@ public sealed class BattleWindowsTests
     static void BuildBattle()
     {
         monsters.Clear();
+        // This battle's own rig takes the place of the start scene's.
+        SceneObject? startRig = SceneObject.Find("CameraControlM");
+        if (startRig != null) EngineObject.DestroyImmediate(startRig);
         var rig = new SceneObject("CameraControlM");
         var child = new SceneObject("Child");
         child.Transform.SetParent(rig.Transform, false);

@@ -217,6 +217,11 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>A copy of <paramref name="template"/> under <paramref name="parent"/> (the scene root when null),
+    /// placed by its local values: the plain form of instantiation for callers that cannot name a type argument,
+    /// such as scripts.</summary>
+    public static SceneObject Copy(SceneObject template, Transform? parent) => Instantiate(template, parent, false);
+
     /// <summary>Finds an active object by name or by a path from a root ("a/b/c").</summary>
     public static SceneObject? Find(string nameOrPath) => EngineHost.Current.World.FindObject(nameOrPath);
 }

@@ -24,12 +24,32 @@ public static class StartScene
         events.AddComponent<SaveFailureNotice>();
         events.DontDestroyOnLoad();
 
+        BuildBattleCamera();
+
         var launcher = new SceneObject("StartLauncher");
         launcher.SetActive(false);
         launcher.AddComponent<StartLauncher>();
 
         var assets = new SceneObject(nameof(ZubAssetManage)).AddComponent<ZubAssetManage>();
         assets.startLauncher = launcher;
+    }
+
+    /// <summary>The battle camera's rig "CameraControlM/Child/Camera", looking down on the lane from behind the
+    /// squad; the battle camera controller places and sizes it in a battle. It survives scene loads.</summary>
+    static void BuildBattleCamera()
+    {
+        var rig = new SceneObject("CameraControlM");
+        var child = new SceneObject("Child");
+        child.Transform.SetParent(rig.Transform, false);
+        var cam = new SceneObject("Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
+        cam.Transform.SetParent(child.Transform, false);
+        cam.Transform.LocalPosition = new Vector3(0, 14, -10);
+        cam.Transform.LocalEulerAngles = new Vector3(49.4f, 0, 0);
+        Engine.Rendering.Camera camera = cam.AddComponent<Engine.Rendering.Camera>();
+        camera.ClearFlags = Engine.Rendering.CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Color.FromHex("#20283a");
+        rig.AddComponent<CameraControlM>();
+        rig.DontDestroyOnLoad();
     }
 
     /// <summary>

@@ -119,6 +119,9 @@ public class MapEffectManager
         MapCache();
         foreach (Queue<SceneObject> parked in mEffectList.Values) parked.DestroyDownTo(0);
         GameTools.DestroyChildren(GameNode.m_PoolMapParent);
+        // The named pool parents (death effects hang under them) go too: the next battle makes its own.
+        foreach (SceneObject pool in GameNode.mPoolDict.Values)
+            if (pool != null) EngineObject.Destroy(pool);
         GameNode.mPoolDict.Clear();
         mUseList.Clear();
         mEffectList.Clear();

@@ -76,6 +76,8 @@ public sealed partial class LocalSave
     {
         if (mBattleIn == null || !BattleIn_GetIn()) return;
         GameLogic.Hold.BattleData.SetMode((GameMode)BattleIn_Mode, BattleSource.eWorld);
+        // The battle window's opening starts the battle through its service holder, as a new battle's entry makes it.
+        ReleaseManager.Ensure();
         WindowUI.ShowWindow(WindowID.WindowID_Battle, 1);
     }
 

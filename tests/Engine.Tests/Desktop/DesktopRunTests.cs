@@ -22,6 +22,28 @@ public sealed class DesktopRunTests
         Assert.True(int.Parse(line.Groups[1].Value) >= 1, "the headless battle killed no monster: " + lines[0]);
     }
 
+    /// <summary>The lane battle's summary line of a headless autoplay run: the battle part and the frame cost part.</summary>
+    static (string Battle, string Cost) LaneSummary(int seed)
+    {
+        using var data = new TempFolder();
+        var r = DesktopProcess.Run(["--headless", "--mode", "lane", "--autoplay", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seconds", "40"],
+            withoutDisplay: true, environment: data.Environment);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        string last = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1];
+        var line = new Regex(@"^(lane battle: waves \d+, kills \d+, battle level \d+, result (win|loss|unfinished)); (frame cost mean \d+\.\d{3} ms, worst \d+\.\d{3} ms over \d+ frames)$").Match(last);
+        Assert.True(line.Success, last);
+        return (line.Groups[1].Value, line.Groups[3].Value);
+    }
+
+    [Fact]
+    public void A_headless_lane_autoplay_run_summarises_its_battle_and_one_seed_gives_the_same_battle_twice()
+    {
+        var first = LaneSummary(3);
+        var second = LaneSummary(3);
+
+        Assert.Equal(first.Battle, second.Battle);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":4711")] // set but nothing listens there

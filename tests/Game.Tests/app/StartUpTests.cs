@@ -98,8 +98,9 @@ public sealed class StartUpTests
             foreach (string button in new[] { "Button_Lane", "Button_Gold", "Button_Material", "Button_Crystal", "Button_Quit" })
                 Assert.True(SceneObject.Find("UIRoot/Main/ActiveUIPanel/offset/" + button)!.GetComponent<ButtonCtrl>()!.onClick != null, button);
             LuaClient.loadLuaFunc(LuaCommands.ShowJoy(true));
+            // A game over outside a battle is not one: the scripts open no game-over window for it.
             Engine.Mvc.Facade.Instance.SendNotification("BATTLE_GAMEOVER");
-            Assert.Contains(f.Logs, l => l.Text.Contains("BATTLE_GAMEOVER", StringComparison.Ordinal));
+            Assert.False(WindowUI.IsWindowOpened(WindowID.WindowID_GameOver));
             Assert.Empty(f.ScriptErrors);
         }
         finally { RestoreCulture(before); }

@@ -26,8 +26,22 @@ internal static class UIScene
             UIBuild.Stretch("Main", root);
             UIBuild.Stretch("GameUI", UIBuild.Stretch("InGame", root));
         }
+        EnsureNormalLayer();
         for (int i = 0; i < frontRoots.Length; i++)
             if (SceneObject.Find(frontRoots[i]) == null) Canvas(frontRoots[i], (i + 1) * SortingStep);
+    }
+
+    /// <summary>
+    /// "UIRoot/NormalLayer", the layer of the panels the scripts open themselves (the lane's battle level window):
+    /// over the menus of "Main", under the in-battle windows of "InGame".
+    /// </summary>
+    static void EnsureNormalLayer()
+    {
+        SceneObject? rootObject = SceneObject.Find("UIRoot");
+        if (rootObject == null || rootObject.Transform.Find("NormalLayer") != null) return;
+        RectTransform layer = UIBuild.Stretch("NormalLayer", UIBuild.EnsureRect(rootObject));
+        Transform? main = rootObject.Transform.Find("Main");
+        layer.SetSiblingIndex(main != null ? main.GetSiblingIndex() + 1 : 0);
     }
 
     /// <summary>Sorting order of the floating numbers' canvas: over the battle world, under the windows and the HUD.</summary>

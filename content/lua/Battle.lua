@@ -1,0 +1,264 @@
+-- The demo's lane battle: started from the main menu, its windows, the answers to the battle's commands and
+-- notifications, and the way back to the menu with the rewards in the save.
+
+Battle = {
+    running = false,   -- a battle is between its start and its teardown
+    over = false,      -- the battle sent its game over
+    bars = {},         -- HP bars made for the core, by bar table
+    boss = nil,        -- { id, hp } of the boss on the field
+    choice = nil,      -- the skill offer on screen: a list of skill ids
+    pendingChoices = 0,-- level-ups that came while an offer was on screen
+    result = nil,      -- "win" or "loss" of the last battle
+    resuming = false,  -- a resumed battle waits for its hero to land
+    count = 0,         -- battles started in this run
+    onMenu = nil,      -- opens the main menu again; set by StartScene.lua
+    text = nil,        -- text(tid, plain); set by StartScene.lua
+}
+
+local BattleLevelPath = "Prefabs/UIPanel/BattleLevelUI"
+local NormalLayerPath = "UIRoot/NormalLayer"
+local WindowID_GameOver = 2
+local WindowID_BattleLoad = 20
+local BattleSource_World = 0
+
+local function text(tid, plain)
+    if Battle.text then return Battle.text(tid, plain) end
+    return plain
+end
+
+-- The lane's battle level window under "UIRoot/NormalLayer": made from its template at the first battle, shown
+-- again at the next ones (the lane finds its widgets there by path).
+local function ShowBattleLevelUI(show)
+    local layer = GameObject.Find(NormalLayerPath)
+    if layer == nil then
+        print("Battle: the UI has no " .. NormalLayerPath)
+        return
+    end
+    -- Kept between battles: a hidden window is not found by its path.
+    local window = Battle.levelWindow
+    if not Util.alive(window) then
+        if not show then return end
+        Battle.loader = Battle.loader or ResourceManager1.New()
+        local loader = Battle.loader
+        local request = loader:LoadResource(BattleLevelPath, ResouceObj.New())
+        local template = request.m_ResItem and request.m_ResItem.m_Obj
+        if template == nil then
+            print("Battle: no template " .. BattleLevelPath)
+            return
+        end
+        window = GameObject.Copy(template, layer.Transform)
+        window.Name = "BattleLevelUI"
+        Battle.levelWindow = window
+    end
+    window:SetActive(show)
+end
+
+-- The main menu's "Lane battle": the demo stage from the main entry.
+function Battle.StartLane()
+    if Battle.running then return end
+    Battle.running = true
+    Battle.over = false
+    Battle.result = nil
+    Battle.boss = nil
+    Battle.choice = nil
+    Battle.pendingChoices = 0
+    Battle.resuming = false
+    Battle.count = Battle.count + 1
+    LocalSave.Instance:Stage_SetCurrentSource(BattleSource_World)
+    ShowBattleLevelUI(true)
+    GameLogic.PlayBattle_Main()
+    if not WindowUI.IsWindowOpened(3) then
+        -- The entry failed (its error is in the log): back to the menu as it was.
+        Battle.running = false
+        ShowBattleLevelUI(false)
+        if Battle.onMenu then Battle.onMenu() end
+    end
+end
+
+-- ---- HP bars: 5 makes one and hands it to the entity, 11 removes it, 13 sets it up, 15 updates it ----------
+
+Commands[5] = function(_, entity)
+    local bar = { entity = entity, value = 1, ready = false }
+    Battle.bars[bar] = true
+    Util.try(function() entity:SetHPSlider(bar) end)
+end
+Commands[11] = function(_, bar) if bar then Battle.bars[bar] = nil end end
+Commands[13] = function(_, bar) if bar then bar.ready = true end end
+Commands[15] = function(_, bar)
+    if bar and Util.alive(bar.entity) then
+        Util.try(function() bar.value = bar.entity.m_EntityData:GetHPPercent() end)
+    end
+end
+
+function Battle.BarCount()
+    local n = 0
+    for _ in pairs(Battle.bars) do n = n + 1 end
+    return n
+end
+
+-- 9: a choice of skills at the hero's landing (none in the lane); 27: the hero landed; 101 to 103: the lane's
+-- first-stage hints (the demo shows none).
+Commands[9] = function() end
+Commands[27] = function()
+    -- A resumed battle is set up once the hero has landed: now the hero takes back what the record holds. The
+    -- set-up of the first room writes the new hero's full HP into the record, so the HP saved before the resume
+    -- is put back after.
+    if not Battle.resuming then return end
+    Battle.resuming = false
+    LocalSave.Instance:BattleIn_Restore()
+    local hero = GameLogic.Self
+    local saved = Battle.savedHp or 0
+    if Util.alive(hero) and saved >= 1 then
+        local data = hero.m_EntityData
+        if saved < data.MaxHP and data.CurrentHP ~= saved then hero:ChangeHPMust(nil, saved - data.CurrentHP) end
+    end
+end
+Commands[101] = function() end
+Commands[102] = function() end
+Commands[103] = function() end
+
+-- ---- the boss: 18 it came, 37 it took damage ------------------------------------------------------------------
+
+Commands[18] = function(_, id) Battle.boss = { id = id, damage = 0 } end
+Commands[37] = function(command)
+    if Battle.boss then Battle.boss.damage = Battle.boss.damage - (command.real_hit or 0) end
+end
+
+-- ---- the lane's skill offer (window 76): the first offer is on the sure button ----------------------------------
+
+local function SkillName(id)
+    local ok, name = pcall(function() return Battle.Language:GetSkillName(id) end)
+    if ok and name ~= nil and name ~= "" then return name end
+    return "Skill " .. tostring(id)
+end
+
+local ShowChoice
+
+local function TakeChoice()
+    local ids = Battle.choice
+    Battle.choice = nil
+    GameLogic.SetPause(false)
+    if ids and #ids > 0 then GameLogic.LearnTDSkill(ids[1], true) end
+    if Battle.pendingChoices > 0 and not Battle.over then
+        Battle.pendingChoices = Battle.pendingChoices - 1
+        ShowChoice(1)
+    end
+end
+
+ShowChoice = function(kind)
+    if Battle.choice then
+        Battle.pendingChoices = Battle.pendingChoices + 1
+        return
+    end
+    local list = GameLogic.GetTDSkillListChouUI(kind or 1)
+    local ids, names = {}, {}
+    for i = 0, list.Count - 1 do
+        ids[#ids + 1] = list[i]
+        names[#names + 1] = SkillName(list[i])
+    end
+    if #ids == 0 then return end
+    Battle.choice = ids
+    GameLogic.SetPause(true)
+    WindowUI.ShowPopWindowOneUI(text("LevelUpSkill_选择", "Choose a skill"), table.concat(names, "\n"), names[1], false, TakeChoice)
+end
+
+Commands[32] = function(_, kind) ShowChoice(kind) end
+
+-- ---- game over and the way back ----------------------------------------------------------------------------
+
+-- The result, the rewards of a win into the save, the game-over window; the battle is torn down next frame, out
+-- of the lane's own call that sent the game over.
+local function OnGameOver()
+    if Battle.over or not Battle.running then return end
+    Battle.over = true
+    local data = GameLogic.Hold.BattleData
+    local hero = GameLogic.Self
+    local won = Util.alive(hero) and not hero:GetIsDead()
+    data:SetWin(won)
+    Battle.result = won and "win" or "loss"
+    if won then
+        local save = LocalSave.Instance
+        save:Modify_Gold(math.floor(data:GetGold()), true)
+        save:Modify_Diamond(data:GetDiamond(), true)
+    end
+    if Battle.choice then
+        Battle.choice = nil
+        WindowUI.CloseWindow(66)
+        GameLogic.SetPause(false)
+    end
+    Battle.pendingChoices = 0
+    WindowUI.ShowWindow(WindowID_GameOver, 1)
+    Util.start(function()
+        Util.wait(0)
+        Battle.Release()
+    end)
+end
+
+-- The battle's teardown, once per battle.
+function Battle.Release()
+    if not Battle.running then return end
+    Battle.running = false
+    local release = GameLogic.Release
+    if Util.alive(release) then release:Release() end
+    Battle.bars = {}
+    Battle.boss = nil
+    ShowBattleLevelUI(false)
+end
+
+-- The loading cover (window 20): its work runs behind it at once, then its end actions; the cover closes.
+local function RunLoading()
+    local proxy = Facade.Instance:RetrieveProxy("BattleLoadProxy")
+    local data = proxy and proxy.Data
+    WindowUI.CloseWindow(WindowID_BattleLoad)
+    if data == nil then return end
+    if data.LoadingDo then data.LoadingDo() end
+    if data.LoadEnd1Do then data.LoadEnd1Do() end
+    if data.LoadEnd2Do then data.LoadEnd2Do() end
+end
+
+-- A window id as the core hands it over: a number, or the enumeration value whose text is its name (with its
+-- number after a colon).
+local function IsWindow(id, number, name)
+    if id == number or tonumber(id) == number then return true end
+    local t = tostring(id)
+    return t == name or t:sub(1, #name + 1) == name .. ":"
+end
+
+-- The cover's work, on the frame after it was asked for: the window is announced before it is in place.
+local function BehindTheCover()
+    Util.wait(0)
+    -- Leaving a battle for the menu: the teardown first if the game over did not run it yet.
+    Battle.Release()
+    local save = LocalSave.Instance
+    Battle.savedHp = save:BattleIn_GetIn() and save:BattleIn_GetHP() or nil
+    Util.try(RunLoading)
+    if WindowUI.IsWindowOpened(3) then
+        -- The work behind the cover resumed a saved battle.
+        Battle.running = true
+        Battle.over = false
+        Battle.resuming = true
+        ShowBattleLevelUI(true)
+    elseif Battle.onMenu and not WindowUI.IsWindowOpened(23) then
+        Battle.onMenu()
+    end
+end
+
+local function OnWindowOpen(id)
+    if IsWindow(id, WindowID_BattleLoad, "WindowID_BattleLoad") then Util.start(BehindTheCover) end
+end
+
+-- A battle the last run left unfinished (the process was killed in it): the resume question, window 52.
+function Battle.OfferResume()
+    local save = LocalSave.Instance
+    save:BattleIn_CheckInit()
+    if save:BattleIn_GetIn() then WindowUI.ShowWindow(52, 1) end
+end
+
+function Battle.Init(language)
+    Battle.Language = language
+    WindowUI.OnInGameWindowOpen:Add(OnWindowOpen)
+end
+
+Battle.Notifications = {
+    BATTLE_GAMEOVER = OnGameOver,
+}

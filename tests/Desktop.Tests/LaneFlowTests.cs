@@ -1,0 +1,113 @@
+namespace Desktop.Tests;
+
+/// <summary>
+/// The lane battle's path through the demo scripts, headless from the shipped packages: the menu's "Lane battle"
+/// starts it with its battle level window, the game over shows the result and saves a win's rewards, the teardown
+/// runs, and the menu comes back; ten battles in a row leave nothing behind.
+/// </summary>
+[Collection("Engine")]
+public sealed class LaneFlowTests
+{
+    [Fact]
+    public void Lane_battle_from_the_menu_to_game_over_and_back_saves_the_rewards_of_a_win()
+    {
+        using var game = new ShippedGame("lane-flow");
+        game.StartToMenu();
+        long goldBefore = LocalSave.Instance.GetGold();
+
+        game.StartLane();
+        Assert.False(ShippedGame.Open(WindowID.WindowID_Active));
+        SceneObject? level = SceneObject.Find("UIRoot/NormalLayer/BattleLevelUI");
+        Assert.True(level != null && level.ActiveInHierarchy, "the battle level window is not shown");
+        Assert.NotNull(RogueLogic.Ins);
+        game.Run(30);
+
+        GameLogic.Hold.BattleData.AddGold(37);
+        ShippedGame.SettleBattle();
+        game.Run(2);
+        Assert.True(GameLogic.Hold.BattleData.Win);
+        Assert.Null(GameLogic.Self);
+        Assert.Null(SceneObject.Find("BattleRoot"));
+        Assert.Equal(goldBefore + 37, LocalSave.Instance.GetGold());
+
+        game.CloseGameOverToMenu();
+        Assert.False(ShippedGame.Open(WindowID.WindowID_Battle));
+        Assert.False(GameLogic.Paused);
+        level = SceneObject.Find("UIRoot/NormalLayer/BattleLevelUI");
+        Assert.True(level == null || !level.ActiveInHierarchy, "the battle level window stays over the menu");
+    }
+
+    [Fact]
+    public void Each_level_up_offers_the_lane_skills_in_turn_and_the_sure_button_learns_the_first_and_resumes_the_battle()
+    {
+        using var game = new ShippedGame("lane-skills");
+        game.StartToMenu();
+        game.StartLane();
+        game.Run(10);
+        RogueLogic lane = RogueLogic.Ins!;
+
+        // Experience for two levels at once: the second offer waits for the first.
+        lane.AddBattleExp(GameConfig.GetTDBattleLevelExp(1) + GameConfig.GetTDBattleLevelExp(2));
+        Assert.Equal(2, lane.GetBattleLevel());
+        for (int offer = 1; offer <= 2; offer++)
+        {
+            Assert.True(ShippedGame.Open(WindowID.WindowID_PopWindowOne), "offer " + offer + " is not shown");
+            Assert.True(GameLogic.Paused);
+            string first = SceneObject.Find("PopWindowOneUIPanel")!.Transform.FindDeep("Text_Sure")!.SceneObject.GetComponent<Engine.UI.Text>()!.Value;
+            int learned = GameLogic.GetTDLearnSkillList().Count;
+            ShippedGame.PressIn("PopWindowOneUIPanel", "Button_Sure");
+            Assert.Equal(learned + 1, GameLogic.GetTDLearnSkillList().Count);
+            Assert.False(string.IsNullOrEmpty(first));
+        }
+        Assert.False(ShippedGame.Open(WindowID.WindowID_PopWindowOne));
+        Assert.False(GameLogic.Paused);
+    }
+
+    [Fact]
+    public void A_battle_left_unfinished_is_offered_at_the_next_start_and_resumes_at_its_room_with_its_hp()
+    {
+        string data;
+        int room;
+        long hp;
+        using (var first = new ShippedGame("lane-resume") { KeepData = true })
+        {
+            data = first.Data;
+            first.StartToMenu();
+            first.StartLane();
+            first.Run(120);
+            EntityHero hero = GameLogic.Self!;
+            hero.ChangeHPMust(null, -hero.m_EntityData.MaxHP / 4);
+            hp = hero.m_EntityData.CurrentHP;
+            GameLogic.Release!.Mode.UpdateBattleIn();
+            room = GameLogic.Release.Mode.GetCurrentRoomID();
+            first.Run(5);
+            LocalSave.Instance.FinishPendingWrites();
+        }
+        using var second = new ShippedGame("lane-resume", data);
+        second.StartToMenu();
+        Assert.True(ShippedGame.Open(WindowID.WindowID_CheckBattleIn), "no offer to resume the battle");
+
+        ShippedGame.PressIn("CheckBattleInUIPanel", "Button_Sure");
+        Assert.True(second.RunUntil(() => ShippedGame.Open(WindowID.WindowID_Battle) && GameLogic.Self != null && GameLogic.Self.m_EntityData.CurrentHP == hp, 240),
+            "the battle did not resume with its HP: " + (GameLogic.Self != null ? GameLogic.Self.m_EntityData.CurrentHP : -1) + " of " + hp + "\n" + string.Join("\n", second.Problems));
+        Assert.Equal(room, GameLogic.Release!.Mode.GetCurrentRoomID());
+        Assert.False(ShippedGame.Open(WindowID.WindowID_CheckBattleIn));
+    }
+
+    [Fact]
+    public void Ten_battles_in_a_row_leak_no_scene_objects_hub_handlers_or_dispatcher_entries()
+    {
+        using var game = new ShippedGame("lane-leaks");
+        game.StartToMenu();
+        (int, int, int) afterFirst = default;
+        for (int i = 0; i < 10; i++)
+        {
+            game.StartLane();
+            game.Run(60);
+            ShippedGame.SettleBattle();
+            game.CloseGameOverToMenu();
+            if (i == 0) afterFirst = ShippedGame.Census();
+        }
+        Assert.Equal(afterFirst, ShippedGame.Census());
+    }
+}

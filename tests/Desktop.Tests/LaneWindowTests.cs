@@ -1,0 +1,143 @@
+using Lanecore.TestSupport;
+using Engine.RaylibBackend;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// The lane battle in a real window from the main menu and back, driven as a player would: the menu, the battle,
+/// a level-up's skill choice, the boss, the game-over window and the menu again, each saved as a screenshot in
+/// "lane-window-shots" beside the test output and checked there.
+/// </summary>
+[Collection("Engine")]
+[WindowLock]
+public sealed class LaneWindowTests
+{
+    const float Step = 1 / 60f;
+
+    /// <summary>Where the screenshots of the last run are kept for a person to look at.</summary>
+    static string ShotFolder => Path.Combine(AppContext.BaseDirectory, "lane-window-shots");
+
+    static Texture2D Shot(EngineHost host, RaylibBackend backend, string name)
+    {
+        string path = Path.Combine(ShotFolder, name + ".png");
+        backend.SaveNextFrame(path);
+        host.Step(Step);
+        Assert.True(backend.LastSnapshotSaved, "the screenshot " + path + " was not written");
+        return Texture2D.LoadPngFile(path)!;
+    }
+
+    static void Run(EngineHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++) host.Step(Step);
+    }
+
+    static bool RunUntil(EngineHost host, Func<bool> done, int frames)
+    {
+        for (int i = 0; i < frames && !done(); i++) host.Step(Step);
+        return done();
+    }
+
+    /// <summary>Pixels of the image whose colour is near <paramref name="colour"/>, counted on a grid of 2 pixels.</summary>
+    static int Count(Texture2D image, Func<Color, bool> match)
+    {
+        int n = 0;
+        for (int x = 0; x < image.Width; x += 2)
+            for (int y = 0; y < image.Height; y += 2)
+                if (match(image.GetPixel(x, y))) n++;
+        return n;
+    }
+
+    static bool Reddish(Color c) => c.R > 0.5f && c.R > c.G + 0.3f && c.R > c.B + 0.3f;
+
+    /// <summary>Whether some pixel inside the rectangle (shrunk by 2) is near the colour: letters drawn in it.</summary>
+    static bool Drawn(Texture2D image, RectTransform rt, Color colour)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        rt.GetWorldCorners(c);
+        for (int x = (int)c[0].X + 2; x < (int)c[2].X - 2; x++)
+            for (int y = (int)c[0].Y + 2; y < (int)c[2].Y - 2; y++)
+                if (WindowShots.Near(image.GetPixel(x, y), colour, 0.12f)) return true;
+        return false;
+    }
+
+    static SceneObject Shown(string name)
+    {
+        SceneObject? panel = SceneObject.Find(name);
+        Assert.True(panel != null && panel.ActiveInHierarchy, name + " is not shown");
+        return panel!;
+    }
+
+    static Text TextIn(SceneObject root, string name) => root.Transform.FindDeep(name)!.SceneObject.GetComponent<Text>()!;
+
+    [DisplayFact]
+    public void Menu_battle_skill_choice_boss_game_over_and_menu_are_drawn_in_turn()
+    {
+        if (WindowChild.RanInChild(this)) return;
+        Directory.CreateDirectory(ShotFolder);
+        WindowShots.RunShipped("lane-window", int.MaxValue, (host, backend, _) =>
+        {
+            Assert.True(RunUntil(host, () => WindowUI.IsWindowOpened(WindowID.WindowID_Active), 120), "no main menu");
+            Run(host, 10);
+            Texture2D menu = Shot(host, backend, "1-menu");
+            SceneObject button = SceneObject.Find(ShippedGame.Menu + "Button_Lane")!;
+            Vector2 lane = WindowShots.ScreenCentre(button.GetComponent<RectTransform>()!);
+            Assert.True(WindowShots.Near(menu.GetPixel((int)lane.X + 120, (int)lane.Y), Color.FromHex("#2f6fd6")), "the Lane battle button is not drawn");
+
+            // The press goes in as a click of the mouse; the backend's own mouse would undo it.
+            host.Backend = null;
+            Input.FeedMouse(lane, true);
+            host.Step(Step);
+            Input.FeedMouse(lane, false);
+            host.Backend = backend;
+            Assert.True(RunUntil(host, () => WindowUI.IsWindowOpened(WindowID.WindowID_Battle) && GameLogic.Self != null, 240), "the lane battle did not start");
+            Assert.True(RunUntil(host, () => GameLogic.Release!.Entity.m_EntityList.Count > 6, 900), "no monsters came");
+            Run(host, 60);
+            Texture2D battle = Shot(host, backend, "2-battle");
+            Assert.True(Count(battle, Reddish) > 20, "no monsters are drawn");
+            Assert.True(Shown("UIRoot/NormalLayer/BattleLevelUI") != null);
+
+            RogueLogic laneLogic = RogueLogic.Ins!;
+            laneLogic.AddBattleExp(GameConfig.GetTDBattleLevelExp(1));
+            Run(host, 5);
+            Texture2D choice = Shot(host, backend, "3-skill-choice");
+            SceneObject pop = Shown("PopWindowOneUIPanel");
+            Assert.True(Drawn(choice, TextIn(pop, "Text_Title").RectTransform, TextIn(pop, "Text_Title").Color), "the skill choice's title is not drawn");
+            ShippedGame.PressIn("PopWindowOneUIPanel", "Button_Sure");
+            Assert.False(GameLogic.Paused);
+
+            // The squad's walk to the boss room is left out: the boss area starts where the squad stands.
+            laneLogic.ShowBossArea();
+            Assert.True(RunUntil(host, () => FindBoss() is EntityBase b && b.SceneObject.ActiveInHierarchy, 120), "the boss did not come");
+            Run(host, 30);
+            Shot(host, backend, "4-boss");
+            Assert.True(RogueLogic.Ins!.isBossRound);
+
+            EntityBase theBoss = FindBoss()!;
+            theBoss.ChangeHPMust(GameLogic.Self, -theBoss.m_EntityData.CurrentHP - 1);
+            Assert.True(RunUntil(host, () => WindowUI.IsWindowOpened(WindowID.WindowID_GameOver), 600), "no game over after the boss fell");
+            Run(host, 30);
+            Texture2D over = Shot(host, backend, "5-game-over");
+            SceneObject level = Shown("GameOverLevel");
+            Text result = TextIn(level, "Text_Result");
+            Assert.False(string.IsNullOrEmpty(result.Value));
+            Assert.True(Drawn(over, result.RectTransform, result.Color), "the result is not drawn");
+
+            ShippedGame.PressIn("GameOverUI", "prompt");
+            Assert.True(RunUntil(host, () => WindowUI.IsWindowOpened(WindowID.WindowID_Active) && !WindowUI.IsWindowOpened(WindowID.WindowID_GameOver), 240), "the menu did not come back");
+            Run(host, 10);
+            Texture2D again = Shot(host, backend, "6-menu-again");
+            Assert.True(WindowShots.Near(again.GetPixel((int)lane.X + 120, (int)lane.Y), Color.FromHex("#2f6fd6")), "the menu is not drawn again");
+        });
+    }
+
+    static EntityBase? FindBoss()
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release == null) return null;
+        foreach (EntityBase e in release.Entity.m_EntityList)
+            if (e != null && e.m_Type == EntityType.Boss && !e.GetIsDead()) return e;
+        return null;
+    }
+}
