@@ -166,8 +166,9 @@ Commands[32] = function(_, kind) ShowChoice(kind) end
 
 -- ---- game over and the way back ----------------------------------------------------------------------------
 
--- The result, the rewards of a win into the save, the game-over window; the battle is torn down next frame, out
--- of the lane's own call that sent the game over.
+-- The result, the rewards of a win into the save, the game-over window. The battle stays behind the window,
+-- paused, and is torn down when the player leaves it for the menu (the teardown also ends the hero, which would
+-- mark the battle lost while its result is still shown).
 local function OnGameOver()
     if Battle.over or not Battle.running then return end
     Battle.over = true
@@ -188,10 +189,6 @@ local function OnGameOver()
     end
     Battle.pendingChoices = 0
     WindowUI.ShowWindow(WindowID_GameOver, 1)
-    Util.start(function()
-        Util.wait(0)
-        Battle.Release()
-    end)
 end
 
 -- The battle's teardown, once per battle.

@@ -25,12 +25,13 @@ public sealed class LaneFlowTests
         GameLogic.Hold.BattleData.AddGold(37);
         ShippedGame.SettleBattle();
         game.Run(2);
+        Assert.True(ShippedGame.Open(WindowID.WindowID_GameOver));
         Assert.True(GameLogic.Hold.BattleData.Win);
-        Assert.Null(GameLogic.Self);
-        Assert.Null(SceneObject.Find("BattleRoot"));
         Assert.Equal(goldBefore + 37, LocalSave.Instance.GetGold());
 
         game.CloseGameOverToMenu();
+        Assert.Null(GameLogic.Self);
+        Assert.Null(SceneObject.Find("BattleRoot"));
         Assert.False(ShippedGame.Open(WindowID.WindowID_Battle));
         Assert.False(GameLogic.Paused);
         level = SceneObject.Find("UIRoot/NormalLayer/BattleLevelUI");
