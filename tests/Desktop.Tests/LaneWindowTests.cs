@@ -49,6 +49,10 @@ public sealed class LaneWindowTests
         return n;
     }
 
+    static bool Bluish(Color c) => c.B > 0.55f && c.B > c.R + 0.25f && c.B > c.G + 0.05f;
+
+    static bool Purplish(Color c) => c.R > 0.35f && c.B > 0.35f && c.G < Math.Min(c.R, c.B) - 0.15f;
+
     static bool Reddish(Color c) => c.R > 0.5f && c.R > c.G + 0.3f && c.R > c.B + 0.3f;
 
     /// <summary>Whether some pixel inside the rectangle (shrunk by 2) is near the colour: letters drawn in it.</summary>
@@ -95,6 +99,7 @@ public sealed class LaneWindowTests
             Assert.True(RunUntil(host, () => GameLogic.Release!.Entity.m_EntityList.Count > 6, 900), "no monsters came");
             Run(host, 60);
             Texture2D battle = Shot(host, backend, "2-battle");
+            Assert.True(Count(battle, Bluish) > 20, "the squad is not drawn");
             Assert.True(Count(battle, Reddish) > 20, "no monsters are drawn");
             Assert.True(Shown("UIRoot/NormalLayer/BattleLevelUI") != null);
 
@@ -111,8 +116,9 @@ public sealed class LaneWindowTests
             laneLogic.ShowBossArea();
             Assert.True(RunUntil(host, () => FindBoss() is EntityBase b && b.SceneObject.ActiveInHierarchy, 120), "the boss did not come");
             Run(host, 30);
-            Shot(host, backend, "4-boss");
+            Texture2D boss = Shot(host, backend, "4-boss");
             Assert.True(RogueLogic.Ins!.isBossRound);
+            Assert.True(Count(boss, Purplish) > 20, "the boss is not drawn");
 
             EntityBase theBoss = FindBoss()!;
             theBoss.ChangeHPMust(GameLogic.Self, -theBoss.m_EntityData.CurrentHP - 1);

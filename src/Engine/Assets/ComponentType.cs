@@ -9,32 +9,53 @@ public delegate void TemplatePropertySetter(Component component, JsonCursor valu
 /// A component type that templates may name: how to add it and how to set each of its properties. By default
 /// every public settable property and public field of the type (and of its bases up to the engine's component
 /// classes; of those, only the behaviour's enabled flag) is a property, matched by name without regard to case.
-/// <see cref="SetProperty"/> adds or replaces a property with custom code.
+/// <see cref="SetProperty"/> adds or replaces a property with custom code. The type's members are read when a
+/// property is first asked for, not at registration: start-up registers hundreds of types that a run mostly never
+/// builds from a template.
 /// </summary>
 public sealed class ComponentType
 {
     readonly Dictionary<string, TemplatePropertySetter> setters = new(StringComparer.OrdinalIgnoreCase);
+    /// <summary>Custom setters given before the members were read, in the order given; applied over them.</summary>
+    List<(string Property, TemplatePropertySetter Setter)>? pending = new();
 
     internal ComponentType(string name, Type type)
     {
         Name = name;
         Type = type;
-        foreach (var (member, setter) in ReflectedSetters(type)) setters.TryAdd(member, setter);
     }
 
     public string Name { get; }
     public Type Type { get; }
 
-    public IEnumerable<string> PropertyNames => setters.Keys;
+    public IEnumerable<string> PropertyNames => Setters().Keys;
 
     /// <summary>Adds or replaces the setter of a property; answers this registration for chaining.</summary>
     public ComponentType SetProperty(string property, TemplatePropertySetter setter)
     {
-        setters[property] = setter ?? throw new ArgumentNullException(nameof(setter));
+        ArgumentNullException.ThrowIfNull(setter);
+        lock (setters)
+        {
+            if (pending != null) pending.Add((property, setter));
+            else setters[property] = setter;
+        }
         return this;
     }
 
-    public bool TryGetSetter(string property, out TemplatePropertySetter setter) => setters.TryGetValue(property, out setter!);
+    public bool TryGetSetter(string property, out TemplatePropertySetter setter) => Setters().TryGetValue(property, out setter!);
+
+    /// <summary>The setters, the reflected ones made on the first call with the custom ones over them.</summary>
+    Dictionary<string, TemplatePropertySetter> Setters()
+    {
+        lock (setters)
+        {
+            if (pending == null) return setters;
+            foreach (var (member, setter) in ReflectedSetters(Type)) setters.TryAdd(member, setter);
+            foreach (var (property, setter) in pending) setters[property] = setter;
+            pending = null;
+            return setters;
+        }
+    }
 
     internal Component AddTo(SceneObject so) => so.AddComponent(Type);
 

@@ -17,6 +17,8 @@ public static class StartScene
     {
         failure = null;
         packages = null;
+        // The save is first read by the scripts' start; its serializer metadata is built meanwhile.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => SaveJson.Prepare(), null);
         var events = new SceneObject("ApplicationEvent");
         events.AddComponent<ApplicationEvent>();
         events.AddComponent<SaveFailureNotice>();
@@ -32,8 +34,10 @@ public static class StartScene
         assets.startLauncher = launcher;
     }
 
-    /// <summary>The battle camera's rig "CameraControlM/Child/Camera", looking down on the lane from behind the
-    /// squad; the battle camera controller places and sizes it in a battle. It survives scene loads.</summary>
+    /// <summary>The battle camera's rig "CameraControlM/Child/Camera": an orthographic camera 10 up and 10 back
+    /// from the rig, looking down at 45 degrees at the rig's point on the ground. The lane puts the rig 10 ahead of
+    /// the lead hero, so the hero stands near the bottom of the view and the lane runs up the screen; the battle
+    /// camera controller sizes the view. It survives scene loads.</summary>
     static void BuildBattleCamera()
     {
         var rig = new SceneObject("CameraControlM");
@@ -41,9 +45,11 @@ public static class StartScene
         child.Transform.SetParent(rig.Transform, false);
         var cam = new SceneObject("Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
         cam.Transform.SetParent(child.Transform, false);
-        cam.Transform.LocalPosition = new Vector3(0, 14, -10);
-        cam.Transform.LocalEulerAngles = new Vector3(49.4f, 0, 0);
+        cam.Transform.LocalPosition = new Vector3(0, 10, -10);
+        cam.Transform.LocalEulerAngles = new Vector3(45f, 0, 0);
         Engine.Rendering.Camera camera = cam.AddComponent<Engine.Rendering.Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 7f;
         camera.ClearFlags = Engine.Rendering.CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.FromHex("#20283a");
         rig.AddComponent<CameraControlM>();

@@ -17,7 +17,7 @@ public static class ClassFamily<TBase> where TBase : class
     static Dictionary<string, Type> FindTypes()
     {
         var found = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (Type type in typeof(TBase).Assembly.GetTypes())
+        foreach (Type type in AssemblyTypes.MayDeriveFrom(typeof(TBase)))
         {
             if (type.IsAbstract || type.IsGenericTypeDefinition || !typeof(TBase).IsAssignableFrom(type) || type == typeof(TBase)) continue;
             if (type.GetConstructor(Type.EmptyTypes) == null) continue;

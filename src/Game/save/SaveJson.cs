@@ -35,6 +35,36 @@ internal static class SaveJson
         finally { repaired = repairs; }
     }
 
+    /// <summary>
+    /// Builds the metadata and converters of the save files' records and of every type they hold, so their first
+    /// read does not wait for it; start-up runs it on a pool thread beside the packages and the script start.
+    /// Nothing is read or made, only the descriptions the serializer keeps anyway (it is safe to use from several
+    /// threads). A type it cannot describe is left to the read, which reports it as before, so a failure here is
+    /// dropped: it must never end the process.
+    /// </summary>
+    public static void Prepare()
+    {
+        try
+        {
+            var seen = new HashSet<Type>();
+            Prepare(typeof(LocalSave.SaveData), seen);
+            Prepare(typeof(LocalSave.EquipData), seen);
+        }
+        catch (Exception)
+        {
+            // Left to the read.
+        }
+    }
+
+    static void Prepare(Type type, HashSet<Type> seen)
+    {
+        if (!seen.Add(type)) return;
+        JsonTypeInfo info = Options.GetTypeInfo(type);
+        foreach (JsonPropertyInfo member in info.Properties) Prepare(member.PropertyType, seen);
+        if (info.ElementType is Type element) Prepare(element, seen);
+        if (info.KeyType is Type key) Prepare(key, seen);
+    }
+
     static JsonSerializerOptions CreateOptions()
     {
         var options = new JsonSerializerOptions

@@ -1,3 +1,4 @@
+using Kzv.Util;
 using System.Reflection;
 
 /// <summary>
@@ -11,7 +12,7 @@ internal static class WindowMediatorTypes
     static Dictionary<string, Type> Collect()
     {
         var types = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (Type t in typeof(WindowMediator).Assembly.GetTypes())
+        foreach (Type t in AssemblyTypes.MayDeriveFrom(typeof(WindowMediator)))
         {
             if (t.IsAbstract || !typeof(WindowMediator).IsAssignableFrom(t)) continue;
             if (t.GetConstructor(BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes) == null) continue;

@@ -96,7 +96,9 @@ sealed class BattleWorld : IDisposable
     /// <summary>The player hero, registered as the registry's hero.</summary>
     public EntityHero SpawnHero(Vector3 position, float attackRange = 10f)
     {
-        EntityHero hero = Spawn<EntityHero>(Hero, position, h => h.attackRange = attackRange);
+        EntityHero hero = Spawn<EntityHero>(Hero, position);
+        // After the start, which sets the range of the battle kind.
+        hero.attackRange = attackRange;
         Entities.SetSelf(hero);
         return hero;
     }

@@ -9,8 +9,12 @@ using TableTool;
 /// </summary>
 public partial class EntityHero : EntityBase
 {
-    /// <summary>How far the hero's attacks reach; the target searches use it as their range.</summary>
-    public float attackRange;
+    /// <summary>How far the hero's attacks reach; the target searches use it as their range. Unbounded until the
+    /// model is made, which sets the range of the battle kind.</summary>
+    public float attackRange = 2147483648f;
+
+    /// <summary>The attack range in lane battles and in the dungeons.</summary>
+    public const float LaneAttackRange = 16f, DungeonAttackRange = 14f;
 
     /// <summary>Gold changed: the next update tells the battle window.</summary>
     public bool isGoldDirty;
@@ -44,6 +48,14 @@ public partial class EntityHero : EntityBase
 
     /// <summary>The weapon a hero fires when the save wears none.</summary>
     public const int DefaultWeaponId = 1007;
+
+    /// <summary>The model is made: the attack range of the battle kind (the bomb mode keeps it unbounded).</summary>
+    protected override void OnCreateModel()
+    {
+        BattleModuleData battle = GameLogic.Hold.BattleData;
+        if (battle.GetMode() == GameMode.eBomberman) return;
+        attackRange = battle.isEnterRogue() ? LaneAttackRange : DungeonAttackRange;
+    }
 
     /// <summary>The hero's start: the weapon of the worn weapon piece, or the default gun when none is worn.</summary>
     public override void StartInit()

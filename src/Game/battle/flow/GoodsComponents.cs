@@ -1,3 +1,4 @@
+using Kzv.Util;
 using System.Runtime.CompilerServices;
 using Engine.Assets;
 
@@ -26,7 +27,7 @@ public static class GoodsComponents
         foreach (Type family in families)
         {
             if (!family.IsAbstract) ComponentRegistry.Register(family);
-            foreach (Type type in family.Assembly.GetTypes())
+            foreach (Type type in AssemblyTypes.MayDeriveFrom(family))
                 if (type.IsSubclassOf(family) && !type.IsAbstract) ComponentRegistry.Register(type);
         }
     }

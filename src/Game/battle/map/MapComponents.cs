@@ -1,3 +1,4 @@
+using Kzv.Util;
 using System.Runtime.CompilerServices;
 using Engine.Assets;
 
@@ -24,7 +25,7 @@ public static class MapComponents
         ComponentRegistry.Register<Goods2001>();
         ComponentRegistry.Register<GoodStarGate>();
         ComponentRegistry.Register<MapGoodBase>();
-        foreach (Type type in typeof(MapGoodBase).Assembly.GetTypes())
+        foreach (Type type in AssemblyTypes.MayDeriveFrom(typeof(MapGoodBase)))
             if (type.IsSubclassOf(typeof(MapGoodBase)) && !type.IsAbstract) ComponentRegistry.Register(type);
     }
 }

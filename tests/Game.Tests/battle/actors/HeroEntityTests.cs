@@ -39,6 +39,13 @@ public sealed class HeroEntityTests : IDisposable
     }
 
     [Fact]
+    public void A_lane_hero_reaches_16_once_its_model_is_made()
+    {
+        EntityHero fresh = world.Spawn<EntityHero>(BattleWorld.Hero, new Vector3(3f, 0f, 0f));
+        Assert.Equal(EntityHero.LaneAttackRange, fresh.attackRange);
+    }
+
+    [Fact]
     public void On_the_lane_an_empty_lane_ahead_speeds_the_hero_up_once_and_enemies_far_ahead_give_the_far_dummy()
     {
         RogueLogic.EnsureLane();

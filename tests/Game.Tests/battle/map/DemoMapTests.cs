@@ -36,8 +36,8 @@ public class DemoMapTests
         Assert.Equal(map.mGoodsList, map.survivorList);
         Assert.All(map.mGoodsList, g => Assert.Equal(rooms.roomCtrl!.GoodsParent, g.Transform.Parent));
         GoodStarGate[] gates = map.mGoodsList.Select(g => g.Transform.Find("child/gate")).Where(t => t != null).Select(t => t!.GetComponent<GoodStarGate>()!).ToArray();
-        Assert.Equal(2, gates.Length);
-        Assert.Equal(gates[1].getParentTransform(), gates[0].destination);
+        // The lane holds no star gate: the squad walks up the middle, and a gate there would carry it off the lane.
+        Assert.Empty(gates);
         Assert.NotNull(rooms.currentMap!.Transform.Find("Collider/down"));
         // The demo has no map atlas in the built-in resources, so only sprite lookups may complain.
         Assert.DoesNotContain(fixture.Errors, e => !e.Contains("GetAtlas", StringComparison.Ordinal) && !e.Contains("atlas/map0101", StringComparison.Ordinal));

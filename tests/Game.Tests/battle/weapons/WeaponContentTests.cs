@@ -14,6 +14,22 @@ public class WeaponContentTests
             .Select(n => int.Parse(n.AsSpan(6), System.Globalization.CultureInfo.InvariantCulture));
 
     [Fact]
+    public void Every_weapon_piece_of_the_demo_equipment_fires_a_bullet_with_its_row_and_template()
+    {
+        using var battle = new BattleWorld();
+        battle.Tables.InstallContentTables();
+        battle.Tables.InstallContentTemplates();
+        // A worn weapon piece (slot 1) gives the hero the weapon of its icon id.
+        var icons = LocalModelManager.Instance.Equip_equip.GetAllBeans().Where(e => e.Position == 1).Select(e => e.EquipIcon).Distinct().ToList();
+        Assert.NotEmpty(icons);
+        Assert.All(icons, id =>
+        {
+            Assert.True(LocalModelManager.Instance.Weapon_weapon.GetBeanById(id) != null, "no weapon row " + id);
+            Assert.True(ResourceManager1.Load<SceneObject>(BulletManager.PathPrefix + id) != null, "no bullet template " + id);
+        });
+    }
+
+    [Fact]
     public void Every_numbered_weapon_has_its_row_and_bullet_in_the_demo_content_and_fires_from_it()
     {
         using var battle = new BattleWorld();
