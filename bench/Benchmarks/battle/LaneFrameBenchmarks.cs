@@ -1,96 +1,213 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using GameFunctional.FunctionalMoves.Abstracts;
 
 namespace Benchmarks.battle;
 
 /// <summary>
-/// One headless frame of the lane battle at full scale, on the demo content: 200 monsters of the stage made by the
-/// lane (with their AI and crowd agents) ahead of a squad of 6 (the lead hero and five lane heroes), 1,000 hero
-/// bullets in flight and hit-tested, the battle clock, wave counter and level bar of the lane's HUD written. The
-/// monsters cannot die, so the field stays full; a bullet that ended is taken again from the pool. The same frame
-/// without bullets gives the share of the bullets and their hits.
+/// One headless frame of a lane battle on the demo content at full load: 200 monsters of the stage's mix placed
+/// ahead of the squad, each running a distance-band tree (shoot with its own weapon within 3 units, else chase
+/// through the crowd; the demo monsters have no numbered AI of their own yet), a squad of 6 (the lead hero and 5 members, firing by
+/// themselves), 1,000 hero bullets in flight and hit-tested against the monsters (the hits run the damage, hit
+/// number and HP pipeline), the lane's own step and the battle level window from the demo template. Monsters and
+/// the squad carry so much HP that nobody dies, so every frame has the same load; a bullet that ends is taken
+/// again from the pool.
 /// </summary>
 [MemoryDiagnoser]
 public class LaneFrameBenchmarks
 {
-    const int Monsters = 200;
-    const int MaxBullets = 1000;
-    const int Squad = 5;
-    const int Shot = 1001;
+    public const int Monsters = 200;
+    public const int MaxBullets = 1000;
+    public const int Squad = 6;
+    const long Endless = 1_000_000_000_000L;
+    const int StaggerFrames = 50;
+    static readonly int[] MonsterIds = [3001, 3002, 3003, 3004];
+    static readonly int[] MemberRoles = [1002, 1003, 1004, 1002, 1003];
+
     string root = "";
-    RogueLogic lane = null!;
-    EntityHero hero = null!;
+    bool logWas = true;
+    bool volleyBuilt;
+    EntityHero lead = null!;
     BulletManager pool = null!;
     readonly BulletBase?[] live = new BulletBase?[MaxBullets];
     readonly Vector3[] muzzles = new Vector3[MaxBullets];
+    readonly bool[] ended = new bool[MaxBullets];
 
-    /// <summary>Hero bullets kept in flight: the full figure, and none to tell the bullets' share.</summary>
+    /// <summary>Hero bullets kept in flight: the full figure, and none to tell the bullets' share of the frame.</summary>
     [Params(0, MaxBullets)]
     public int Bullets { get; set; } = MaxBullets;
+    readonly List<EntityBase> units = new();
 
-    /// <summary>Monsters on the field after set-up; the benchmark checks it still holds 200.</summary>
-    public int MonstersOnField { get; private set; }
+    /// <summary>Once [wait 0.05 s]; target within 3 ? attack with the monster's weapon : chase until 7.5 units.</summary>
+    sealed class LaneChaseAI : AIBase
+    {
+        protected override void OnInit()
+        {
+            EntityBase unit = m_Entity!;
+            int weapon = unit.m_Data != null ? unit.m_Data.WeaponID : 0;
+            AddAction(WaitAtStart());
+            AddAction(new ActionChoose("", unit)
+            {
+                Condition = () => Commands.BehaviorTree.ActionCommand.GetDistanceLessCondition(unit, unit.m_HatredTarget, 3f),
+                ResultTrue = GetActionAttack(weapon, true),
+                ResultFalse = new AIMoveInSurvivorBase(unit, -1f, 7.5f, 0f),
+            });
+        }
+    }
+
+    /// <summary>The lane controller of the battle.</summary>
+    public RogueLogic Lane { get; private set; } = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        lane = LaneBenchmarks.StartLane(out root);
-        lane.PreLoadEffects();
-        lane.PreloadTDMonsters();
-        hero = GameLogic.Self!;
-        RogueHeroManager squad = RogueHeroManager.GetInstance();
-        for (int i = 0; i < Squad; i++) squad.CreateRogueHero(1001);
-        List<int> ids = lane.preloadMonsterCount[0];
-        for (int i = 0; i < Monsters; i++)
-        {
-            var data = new MapCreator.CreateData { entityid = ids[i % ids.Count], x = -3.5f + (i % 20) * 0.37f, y = 6f + (i / 20) * 1.2f, isReuse = false };
-            EntityBase? monster = lane.CreateEntity(data);
-            if (monster == null || monster.m_EntityData == null) continue;
-            monster.m_EntityData.MaxHP = monster.m_EntityData.CurrentHP = long.MaxValue / 4;
-            MonstersOnField++;
-        }
-        if (MonstersOnField < Monsters) throw new InvalidOperationException("the lane made " + MonstersOnField + " monsters of " + Monsters);
+        Lane = LaneBenchmarks.StartLane(out root);
+        // The lane mode's camera, as the mode start sets it: the rig follows the hero down the lane.
+        CameraControlM.rogueCamera = true;
+        lead = GameLogic.Self!;
+        OpenBattleWindow();
+        Lane.PreLoadEffects();
+        Lane.PreloadTDMonsters();
+        RogueMain.Instance!.rogueSKillCtrl!.Init();
+        Lane.BattleInit();
+        GameLogic.SetInGame(true);
+        // The wave schedule would add monsters: the load stays the one placed here.
+        Lane.startNextWave = false;
+        MakeSquad();
+        PlaceCamera();
+        PlaceMonsters();
         pool = GameLogic.Release!.PlayerBullet;
-        for (int i = 0; i < Bullets; i++) muzzles[i] = new Vector3(-3.5f + (i % 20) * 0.37f, 0f, 0.5f + (i / 20) * 0.1f);
-        OpenBattleLevelWindow();
-        lane.rogueEventToLua.UpdateTimer();
-        // The squad fires as a weapon does, a few bullets a frame, so the bullets end spread over the frames and
-        // the pool takes them back instead of parking more than it holds at once.
-        int perFrame = Math.Max(1, Bullets / 50);
-        for (int first = 0; first < Bullets; first += perFrame)
+        for (int i = 0; i < MaxBullets; i++)
+            muzzles[i] = new Vector3((i % 20 - 9.5f) * 0.25f, 0f, -2f + (i / 20) * 0.12f);
+        // The volley builds up over a bullet's life time (0.83 s), so bullets end a few at a time as in a battle,
+        // never hundreds in one frame (the pool parks at most 99 of an id); then pools, caches and tags fill.
+        for (int f = 0; f < StaggerFrames; f++)
         {
-            for (int i = first; i < Math.Min(Bullets, first + perFrame); i++) live[i] = pool.CreateBullet(hero, Shot, muzzles[i], 0f, false);
-            EngineHost.Current.Step(1 / 60f);
+            Frame();
+            for (int i = f; i < Bullets; i += StaggerFrames) live[i] = pool.CreateBullet(lead, 1001, muzzles[i], 0f, false);
         }
-        // Warm the pools, caches and crowd: every bullet ends and is taken again a few times.
-        for (int i = 0; i < 240; i++) Lane_frame();
+        volleyBuilt = true;
+        for (int i = 0; i < 1200; i++) Frame();
+        // A running game switches the engine's log output off 5.5 s after start (unless the "logEnabled"
+        // preference asks for it), so the measured frames write no log.
+        logWas = Engine.Log.Enabled;
+        Engine.Log.Enabled = false;
     }
 
-    /// <summary>The lane's battle level window under "UIRoot/NormalLayer", as the scripts open it.</summary>
-    static void OpenBattleLevelWindow()
+    /// <summary>The battle level window from the demo template under "UIRoot/NormalLayer", where the lane writes.</summary>
+    static void OpenBattleWindow()
     {
-        UIPanelFactory.EnsureUIScene();
-        SceneObject? layer = SceneObject.Find("UIRoot/NormalLayer");
+        var root = new SceneObject("UIRoot").AddComponent<RectTransform>();
+        var layer = new SceneObject("NormalLayer").AddComponent<RectTransform>();
+        layer.SetParent(root, false);
         SceneObject? template = ResourceManager1.Load<SceneObject>("Prefabs/UIPanel/BattleLevelUI");
-        if (layer == null || template == null) throw new InvalidOperationException("no UIRoot/NormalLayer or no BattleLevelUI template");
-        EngineObject.Instantiate(template, layer.Transform).Name = "BattleLevelUI";
+        if (template == null) throw new InvalidOperationException("the demo content has no battle level window");
+        SceneObject window = EngineObject.Instantiate(template, layer);
+        window.Name = "BattleLevelUI";
+    }
+
+    // Once the rig has taken its place behind the hero (monsters beyond the top of the view cannot be hit), the eye looks down the lane from 10 above the hero, so the
+    // lane's view reaches from the squad to 20 ahead of it.
+    static void PlaceCamera()
+    {
+        EngineHost.Current.Step(1 / 60f);
+        EngineHost.Current.Step(1 / 60f);
+        Camera camera = CameraControlM.Instance!.m_Camera!;
+        camera.Transform.Position = new Vector3(0f, 10f, 0f);
+        camera.Transform.Rotation = MathEx.LookRotation(new Vector3(0f, -1f, 1f));
+        EngineHost.Current.Step(1 / 60f);
+        if (RogueLogic.Ins!.CameraTopZ < 15f) throw new InvalidOperationException("the lane camera does not look down the lane");
+    }
+
+    void MakeSquad()
+    {
+        Endure(lead);
+        RogueHeroManager squad = RogueHeroManager.GetInstance();
+        foreach (int role in MemberRoles)
+        {
+            EntityRogueHero? member = squad.CreateRogueHero(role);
+            if (member == null) throw new InvalidOperationException("no squad member of role " + role);
+            Endure(member);
+        }
+        squad.ResetAllHeroPos();
+    }
+
+    void PlaceMonsters()
+    {
+        for (int i = 0; i < Monsters; i++)
+        {
+            float x = (i % 10 - 4.5f) * 0.5f, z = 6f + (i / 10) * 0.6f;
+            EntityMonsterBase? monster = Lane.CreateOneMonster(x, 0f, z, MonsterIds[i % MonsterIds.Length], 0, null);
+            if (monster == null) throw new InvalidOperationException("no monster " + MonsterIds[i % MonsterIds.Length]);
+            if (monster.m_AIBase != null) monster.m_AIBase.DeInit();
+            var ai = new LaneChaseAI();
+            monster.m_AIBase = ai;
+            ai.SetEntity(monster);
+            ai.Init(false);
+            ai.mRoomTime = -1f;
+            Endure(monster);
+        }
+    }
+
+    // Nobody dies, so the load stays the same frame after frame.
+    void Endure(EntityBase unit)
+    {
+        units.Add(unit);
+        if (unit.m_EntityData == null) return;
+        unit.m_EntityData.MaxHP = Endless;
+        unit.m_EntityData.CurrentHP = Endless;
     }
 
     [GlobalCleanup]
-    public void Cleanup() => BenchFolders.Remove(root);
-
-    /// <summary>One frame of the whole battle, with the bullets that ended fired again.</summary>
-    [Benchmark]
-    public void Lane_frame()
+    public void Cleanup()
     {
+        Engine.Log.Enabled = logWas;
+        GameLogic.SetInGame(false);
+        BenchFolders.Remove(root);
+    }
+
+    /// <summary>One frame of the whole battle; the hero bullets that ended are taken again from the pool.</summary>
+    [Benchmark]
+    public void Frame()
+    {
+        EngineHost.Current.Step(1 / 60f);
+        // Every ended bullet is let go before any is taken again, so two slots never hold one pooled bullet; once
+        // the volley is built, a slot left empty (no bullet given) is tried again.
         for (int i = 0; i < Bullets; i++)
         {
             BulletBase? b = live[i];
-            if (b != null && b.bInit) continue;
-            live[i] = pool.CreateBullet(hero, Shot, muzzles[i], 0f, false);
+            if (b == null ? !volleyBuilt : b.bInit) continue;
+            live[i] = null;
+            ended[i] = true;
         }
-        EngineHost.Current.Step(1 / 60f);
-        lane.rogueEventToLua.OnBattleExpUpdate(lane.GetBattleExpCount(), lane.GetBattleLevel());
+        for (int i = 0; i < Bullets; i++)
+        {
+            if (!ended[i]) continue;
+            ended[i] = false;
+            live[i] = pool.CreateBullet(lead, 1001, muzzles[i], 0f, false);
+        }
+        for (int i = 0; i < units.Count; i++)
+        {
+            EntityData? data = units[i].m_EntityData;
+            if (data != null && data.CurrentHP < Endless / 2) data.CurrentHP = Endless;
+        }
+    }
+
+    /// <summary>Live hero bullets (the squad's own shots included), monsters and squad members, and the HP the
+    /// units have lost since they were placed, for checks.</summary>
+    public (int Bullets, int Monsters, int Squad, long Lost) Load()
+    {
+        long lost = 0;
+        foreach (EntityBase u in units) if (u.m_EntityData != null) lost += Endless - u.m_EntityData.CurrentHP;
+        int bullets = 0;
+        foreach (SceneObject o in pool.m_UseList.Keys)
+            if (o != null && o.ActiveInHierarchy && o.GetComponent<BulletBase>() is { bInit: true }) bullets++;
+        int monsters = 0;
+        foreach (EntityBase u in units)
+            if (u is EntityMonsterBase m && m != null && !m.isEntityRemove && !m.GetIsDead()) monsters++;
+        return (bullets, monsters, RogueHeroManager.GetInstance().GetRogueHeroCount() + 1, lost);
     }
 }

@@ -13,14 +13,18 @@ public static class GameDebugger
     /// <summary>Switches the untagged forms on and off.</summary>
     public static bool enable = true;
 
+    // The untagged forms run on battle paths (a crit shake writes the platform on every blow), so while the
+    // engine's log is off they build no text at all.
+    static bool Writing => enable && Engine.Log.Enabled;
+
     public static void Log(string value)
     {
-        if (enable) Engine.Log.Info("haha2Quorvan:" + value);
+        if (Writing) Engine.Log.Info("haha2Quorvan:" + value);
     }
 
     public static void LogFormat(string value, params object?[] args)
     {
-        if (enable) Engine.Log.InfoFormat("hahaQuorvan:" + value, args);
+        if (Writing) Engine.Log.InfoFormat("hahaQuorvan:" + value, args);
     }
 
     /// <summary>Written whatever <see cref="enable"/> says.</summary>

@@ -16,6 +16,10 @@ public class MapEffectManager
     readonly Dictionary<string, SceneObject> mCloneList = new(StringComparer.Ordinal);
     readonly Dictionary<string, List<SceneObject>> mUseList = new(StringComparer.Ordinal);
 
+    // Keys whose resource did not load: a failed load searches every source, so an effect missing from the
+    // content (a hit effect plays on every hit) is looked for once until the pool is released.
+    readonly HashSet<string> missingKeys = new(StringComparer.Ordinal);
+
     public MapEffectManager() => perCount = ReadEffectCount();
 
     public SceneObject? Get(string key) => Get(key, GameNode.m_PoolMapParent);
@@ -126,6 +130,7 @@ public class MapEffectManager
         mUseList.Clear();
         mEffectList.Clear();
         mCloneList.Clear();
+        missingKeys.Clear();
     }
 
     void UseSet(string key, SceneObject o)
@@ -148,8 +153,13 @@ public class MapEffectManager
     SceneObject? GetClone(string key)
     {
         if (mCloneList.TryGetValue(key, out SceneObject? template) && template != null) return template;
+        if (missingKeys.Contains(key)) return null;
         SceneObject? res = ResourceManager1.Load<SceneObject>(key);
-        if (res == null) return null;
+        if (res == null)
+        {
+            missingKeys.Add(key);
+            return null;
+        }
         template = EngineObject.Instantiate(res, GameNode.m_PoolMapParent);
         template.Transform.Position = TemplatePosition;
         template.Name = key;

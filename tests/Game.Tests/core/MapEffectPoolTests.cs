@@ -129,6 +129,21 @@ public sealed class MapEffectPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_key_that_did_not_load_is_not_looked_for_again_until_the_pool_is_released()
+    {
+        const string late = "effect/test/Late";
+        var pool = new MapEffectManager();
+        Assert.True(pool.Get(late) == null);
+        var resource = new SceneObject("late");
+        resource.SetActive(false);
+        ResourceManager1.AddLoaded(late, resource);
+
+        Assert.True(pool.Get(late) == null);
+        pool.Release();
+        Assert.True(pool.Get(late) != null);
+    }
+
+    [Fact]
     public void The_hold_pool_makes_a_new_object_when_its_first_parked_one_is_gone()
     {
         var pool = new HoldPoolManager();
