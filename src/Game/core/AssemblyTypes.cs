@@ -60,12 +60,12 @@ public static class AssemblyTypes
             foreach (TypeDefinitionHandle handle in reader.TypeDefinitions)
             {
                 EntityHandle b = reader.GetTypeDefinition(handle).BaseType;
-                table[MetadataTokens.GetRowNumber(handle) - 1] = b.Kind switch
-                {
-                    HandleKind.TypeDefinition => MetadataTokens.GetRowNumber(b) - 1,
-                    HandleKind.TypeSpecification => Generic,
-                    _ => NoBase,
-                };
+                // A base is a type of this assembly, a type of another one (or none), or else a generic
+                // instantiation, which the metadata alone cannot follow.
+                table[MetadataTokens.GetRowNumber(handle) - 1] =
+                    b.Kind == HandleKind.TypeDefinition ? MetadataTokens.GetRowNumber(b) - 1
+                    : b.IsNil || b.Kind == HandleKind.TypeReference ? NoBase
+                    : Generic;
             }
             return table;
         }

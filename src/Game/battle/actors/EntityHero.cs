@@ -57,7 +57,7 @@ public partial class EntityHero : EntityBase
         attackRange = battle.isEnterRogue() ? LaneAttackRange : DungeonAttackRange;
     }
 
-    /// <summary>The hero's start: the weapon of the worn weapon piece, or the default gun when none is worn.</summary>
+    /// <summary>The hero's start: the weapon of the equipment worn in the weapon slot, or the default gun when none is worn.</summary>
     public override void StartInit()
     {
         int weapon = LocalSave.Instance.Equip_GetWeapon();

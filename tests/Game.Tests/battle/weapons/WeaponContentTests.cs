@@ -14,12 +14,12 @@ public class WeaponContentTests
             .Select(n => int.Parse(n.AsSpan(6), System.Globalization.CultureInfo.InvariantCulture));
 
     [Fact]
-    public void Every_weapon_piece_of_the_demo_equipment_fires_a_bullet_with_its_row_and_template()
+    public void Every_worn_weapon_of_the_demo_equipment_fires_a_bullet_with_its_row_and_template()
     {
         using var battle = new BattleWorld();
         battle.Tables.InstallContentTables();
         battle.Tables.InstallContentTemplates();
-        // A worn weapon piece (slot 1) gives the hero the weapon of its icon id.
+        // Equipment worn in the weapon slot (1) gives the hero the weapon of its icon id.
         var icons = LocalModelManager.Instance.Equip_equip.GetAllBeans().Where(e => e.Position == 1).Select(e => e.EquipIcon).Distinct().ToList();
         Assert.NotEmpty(icons);
         Assert.All(icons, id =>
