@@ -21,13 +21,20 @@ public sealed class LaneRun
     const int GameOverFrames = 30;
 
     readonly bool autoPlay;
+    readonly int? seed;
     bool pressed, dragging;
     Vector2 finger;
     int gameOverFrames;
     long battleTicks, worstTicks;
     int battleFrames;
 
-    public LaneRun(bool autoPlay) => this.autoPlay = autoPlay;
+    /// <param name="seed">Seeds the shared random generator again as the battle is entered, so that a run of one
+    /// seed plays the same battle however many frames the start-up and the menu took.</param>
+    public LaneRun(bool autoPlay, int? seed = null)
+    {
+        this.autoPlay = autoPlay;
+        this.seed = seed;
+    }
 
     public int Waves { get; private set; }
     public int Kills { get; private set; }
@@ -55,10 +62,15 @@ public sealed class LaneRun
     {
         if (!BattleStarted)
         {
-            if (WindowUI.IsWindowOpened(WindowID.WindowID_CheckBattleIn)) Press("CheckBattleInUIPanel", "Button_Sure");
+            if (WindowUI.IsWindowOpened(WindowID.WindowID_CheckBattleIn))
+            {
+                Reseed();
+                Press("CheckBattleInUIPanel", "Button_Sure");
+            }
             else if (!pressed && WindowUI.IsWindowOpened(WindowID.WindowID_Active))
             {
                 pressed = true;
+                Reseed();
                 Press(null, Menu + "Button_Lane");
             }
             return;
@@ -71,6 +83,11 @@ public sealed class LaneRun
             return;
         }
         Drag();
+    }
+
+    void Reseed()
+    {
+        if (seed is int s) EngineRandom.Seed(s);
     }
 
     void After(long ticks)
@@ -119,7 +136,7 @@ public sealed class LaneRun
     {
         EntityHero? hero = GameLogic.Self;
         Camera? camera = Camera.Main;
-        if (hero == null || camera == null || hero.GetIsDead() || RogueLogic.Ins == null)
+        if (hero == null || camera == null || hero.GetIsDead() || RogueLogic.Ins == null || RogueLogic.Ins.isBossRound)
         {
             Release();
             return;

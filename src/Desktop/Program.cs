@@ -82,7 +82,7 @@ public static class Program
         bool stop = false;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
         var summary = new RunSummary(Ready(options));
-        LaneRun? lane = options.Mode != null ? new LaneRun(options.AutoPlay) : null;
+        LaneRun? lane = options.Mode != null ? new LaneRun(options.AutoPlay, options.Seed) : null;
         Action step = () => summary.Step(host, FixedStep);
         while (!stop && !Application.IsQuitting && (limit is null || summary.Frames < limit) && (lane == null || !lane.Done))
         {
@@ -151,7 +151,7 @@ public static class Program
         // A screenshot run steps fixed frames so the picture is the same every time.
         bool fixedSteps = options.ScreenshotPath is not null;
         var summary = new RunSummary(Ready(options));
-        LaneRun? lane = options.Mode != null ? new LaneRun(options.AutoPlay) : null;
+        LaneRun? lane = options.Mode != null ? new LaneRun(options.AutoPlay, options.Seed) : null;
         bool errorShown = false;
         while (!backend.CloseRequested && !Application.IsQuitting)
         {

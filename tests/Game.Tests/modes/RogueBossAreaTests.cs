@@ -52,7 +52,7 @@ public sealed class RogueBossAreaTests : IDisposable
         Assert.False(boss.SceneObject.ActiveSelf);
         lane.Run(0.1f);
         Assert.True(boss.SceneObject.ActiveSelf);
-        Assert.Equal(new Vector3(0f, 0f, 21f), boss.position);
+        Assert.Equal(new Vector3(0f, 0f, 20f + LaneWorld.CameraZ + 1f), boss.position);
         Assert.Equal(challenge, lane.Notes.Contains("BATTLE_Boss_War_START"));
         Assert.Equal(challenge, boss.BuffCtrl != null && boss.BuffCtrl.HeldBuffs.Contains(10008));
 
