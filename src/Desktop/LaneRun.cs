@@ -67,7 +67,7 @@ public sealed class LaneRun
                 Reseed();
                 Press("CheckBattleInUIPanel", "Button_Sure");
             }
-            else if (!pressed && WindowUI.IsWindowOpened(WindowID.WindowID_Active))
+            else if (!pressed && WindowUI.IsWindowOpened(WindowID.WindowID_Active) && OnEvenDispatcherFrame())
             {
                 pressed = true;
                 Reseed();
@@ -84,6 +84,10 @@ public sealed class LaneRun
         }
         Drag();
     }
+
+    // The dispatcher runs its handlers every second frame: a battle entered on the same parity of that count plays
+    // the same way whatever the start-up took.
+    static bool OnEvenDispatcherFrame() => Kzv.Util.Updater.GetFrameCount() % 2 == 0;
 
     void Reseed()
     {
