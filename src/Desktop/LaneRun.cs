@@ -168,8 +168,9 @@ public sealed class LaneRun
         Input.FeedMouse(finger, true);
     }
 
-    /// <summary>How far up the lane autoplay looks for what to steer to, and the half-width it keeps to.</summary>
-    const float LookAhead = 20f, LaneHalfWidth = 3.3f;
+    /// <summary>How far up the lane autoplay looks for enemies and boxes, for clones (near: the fight goes first
+    /// until then), and the half-width it keeps to.</summary>
+    const float LookAhead = 20f, CloneLookAhead = 8f, LaneHalfWidth = 3.3f;
 
     /// <summary>Frames between two looks for goods; the look walks every pickup of the scene.</summary>
     const int GoodsLookFrames = 10;
@@ -179,7 +180,7 @@ public sealed class LaneRun
 
     /// <summary>
     /// The x autoplay steers the squad to, kept within the lane: a squad member's clone or cage ahead first (the
-    /// squad grows), then a skill box ahead (shooting it teaches a skill), then the nearest enemy ahead; none when
+    /// squad grows), then the nearest enemy ahead, then a skill box ahead (shooting it teaches a skill); none when
     /// nothing is ahead.
     /// </summary>
     float? Aim(EntityHero hero)
@@ -194,13 +195,13 @@ public sealed class LaneRun
         {
             EntityBase? box = Nearest(hero, boxes: true);
             EntityBase? enemy = Nearest(hero, boxes: false);
-            EntityBase? target = box != null ? box : enemy;
+            EntityBase? target = enemy != null ? enemy : box;
             if (target != null) x = target.position.X;
         }
         return x is float v ? Math.Clamp(v, -LaneHalfWidth, LaneHalfWidth) : null;
     }
 
-    static bool Ahead(Vector3 from, Vector3 p) => p.Z >= from.Z && p.Z <= from.Z + LookAhead;
+    static bool Ahead(Vector3 from, Vector3 p, float range = LookAhead) => p.Z >= from.Z && p.Z <= from.Z + range;
 
     /// <summary>The x of the nearest clone food or clone cage ahead, or none.</summary>
     static float? CloneAhead(EntityHero hero)
@@ -210,10 +211,10 @@ public sealed class LaneRun
         float? x = null;
         foreach (SurvivorFoodBase food in EngineObject.FindAll<SurvivorFoodBase>())
         {
-            if (!IsClone(food.FoodID) || !Ahead(from, food.Transform.Position)) continue;
+            if (!IsClone(food.FoodID) || !Ahead(from, food.Transform.Position, CloneLookAhead)) continue;
             Consider(from, food.Transform.Position, ref best, ref x);
         }
-        EntityBase? cage = Nearest(hero, boxes: true, cages: true);
+        EntityBase? cage = Nearest(hero, boxes: true, cages: true, CloneLookAhead);
         if (cage != null) Consider(from, cage.position, ref best, ref x);
         return x;
     }
@@ -231,7 +232,7 @@ public sealed class LaneRun
 
     /// <summary>The nearest live enemy ahead, or with <paramref name="boxes"/> the nearest lane box ahead (only the
     /// cages with <paramref name="cages"/>).</summary>
-    static EntityBase? Nearest(EntityHero hero, bool boxes, bool cages = false)
+    static EntityBase? Nearest(EntityHero hero, bool boxes, bool cages = false, float range = LookAhead)
     {
         ReleaseManager? release = GameLogic.Release;
         if (release == null) return null;
@@ -245,7 +246,7 @@ public sealed class LaneRun
             if (e == null || e == hero || e.isRogueHero || e.GetIsDead() || e.m_Type == EntityType.Hero) continue;
             if (e.isRogueBox != boxes || (cages && e.ClassID != RogueLogic.HeroCloneBoxId)) continue;
             Vector3 p = e.position;
-            if (!Ahead(from, p)) continue;
+            if (!Ahead(from, p, range)) continue;
             float d = Vector3.DistanceSquared(from, p);
             if (d < bestSq)
             {
