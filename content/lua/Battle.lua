@@ -5,7 +5,8 @@ Battle = {
     running = false,   -- a battle is between its start and its teardown
     over = false,      -- the battle sent its game over
     bars = {},         -- HP bars made for the core, by bar table
-    boss = nil,        -- { id, hp } of the boss on the field
+    boss = nil,        -- { entity, id, damage } of the boss on the field, shown by the boss bar
+    bossBar = nil,     -- the battle window's boss bar (BattleBossHPCtrl)
     choice = nil,      -- the skill offer on screen: a list of skill ids
     pendingChoices = 0,-- level-ups that came while an offer was on screen
     result = nil,      -- "win" or "loss" of the last battle
@@ -75,18 +76,42 @@ function Battle.StartLane()
     end
 end
 
--- ---- HP bars: 5 makes one and hands it to the entity, 11 removes it, 13 sets it up, 15 updates it ----------
+-- ---- HP bars: 5 makes one and hands it to the entity, 13 binds it, 15 updates it, 11 removes it ---------------
+-- A bar is the core's HP bar view from the bar pool, under the floating numbers' canvas: bound to its unit it
+-- follows the unit on screen by itself and shows its HP share; on removal it goes back to the pool.
 
 Commands[5] = function(_, entity)
-    local bar = { entity = entity, value = 1, ready = false }
+    local bar = { entity = entity }
+    local object = GameLogic.CreateHpSlider()
+    if Util.alive(object) then
+        bar.object = object
+        bar.view = object:GetComponent(HpSlider)
+        entity:SetHPSliderTransform(object.Transform)
+    end
     Battle.bars[bar] = true
-    Util.try(function() entity:SetHPSlider(bar) end)
+    entity:SetHPSlider(bar)
 end
-Commands[11] = function(_, bar) if bar then Battle.bars[bar] = nil end end
-Commands[13] = function(_, bar) if bar then bar.ready = true end end
+Commands[13] = function(_, bar)
+    if bar and bar.view and Util.alive(bar.entity) then bar.view:Init(bar.entity) end
+end
 Commands[15] = function(_, bar)
-    if bar and Util.alive(bar.entity) then
-        Util.try(function() bar.value = bar.entity.m_EntityData:GetHPPercent() end)
+    if not bar then return end
+    if bar.boss then
+        Battle.UpdateBossBar()
+    elseif bar.view then
+        bar.view:UpdateHP()
+    end
+end
+Commands[11] = function(_, bar)
+    if not bar then return end
+    if bar.boss then
+        Battle.HideBossBar()
+        return
+    end
+    Battle.bars[bar] = nil
+    if bar.view and Util.alive(bar.object) then
+        bar.view:Unbind()
+        GameLogic.EffectCache(bar.object)
     end
 end
 
@@ -117,9 +142,48 @@ Commands[101] = function() end
 Commands[102] = function() end
 Commands[103] = function() end
 
--- ---- the boss: 18 it came, 37 it took damage ------------------------------------------------------------------
+-- ---- the boss bar of the battle window: shown when a boss comes ("BATTLE_UI_BOSSHP_UPDATENEW"), told the boss's
+-- HP share on each change of its HP (the boss carries a bar table of its own, so the core's HP update and removal
+-- commands reach it), hidden when the boss is gone. 18: a boss came; 37: it took damage in a boss battle. --------
 
-Commands[18] = function(_, id) Battle.boss = { id = id, damage = 0 } end
+local BossBarPath = "UIRoot/InGame/GameUI/BattleUI/BossHP"
+
+local function BossBar()
+    local found = GameObject.Find(BossBarPath)
+    return found and found:GetComponent(BattleBossHPCtrl)
+end
+
+function Battle.UpdateBossBar()
+    local boss = Battle.boss
+    local ctrl = Battle.bossBar
+    if not boss or not ctrl or not Util.alive(boss.entity) then return end
+    ctrl:UpdateBossHP(boss.entity.m_EntityData:GetHPPercent())
+end
+
+function Battle.HideBossBar()
+    local ctrl = Battle.bossBar
+    Battle.boss = nil
+    if ctrl and Util.alive(ctrl) then
+        ctrl:Show(false)
+        ctrl:DeInit()
+    end
+end
+
+local function OnBossCame(entity)
+    if not Util.alive(entity) then return end
+    if not (Battle.bossBar and Util.alive(Battle.bossBar)) then Battle.bossBar = BossBar() end
+    if not Battle.bossBar then
+        print("Battle: the battle window has no " .. BossBarPath)
+        return
+    end
+    Battle.boss = { entity = entity, damage = 0 }
+    entity:SetHPSlider({ boss = true, entity = entity })
+    Battle.bossBar:Init()
+    Battle.bossBar:Show(true)
+    Battle.UpdateBossBar()
+end
+
+Commands[18] = function(_, id) if Battle.boss then Battle.boss.id = id end end
 Commands[37] = function(command)
     if Battle.boss then Battle.boss.damage = Battle.boss.damage - (command.real_hit or 0) end
 end
@@ -198,7 +262,7 @@ function Battle.Release()
     local release = GameLogic.Release
     if Util.alive(release) then release:Release() end
     Battle.bars = {}
-    Battle.boss = nil
+    Battle.HideBossBar()
     ShowBattleLevelUI(false)
 end
 
@@ -258,4 +322,5 @@ end
 
 Battle.Notifications = {
     BATTLE_GAMEOVER = OnGameOver,
+    BATTLE_UI_BOSSHP_UPDATENEW = OnBossCame,
 }
