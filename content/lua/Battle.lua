@@ -10,7 +10,6 @@ Battle = {
     choice = nil,      -- the skill offer on screen: a list of skill ids
     pendingChoices = 0,-- level-ups that came while an offer was on screen
     result = nil,      -- "win" or "loss" of the last battle
-    resuming = false,  -- a resumed battle waits for its hero to land
     count = 0,         -- battles started in this run
     onMenu = nil,      -- opens the main menu again; set by StartScene.lua
     text = nil,        -- text(tid, plain); set by StartScene.lua
@@ -63,7 +62,6 @@ function Battle.StartLane()
     Battle.boss = nil
     Battle.choice = nil
     Battle.pendingChoices = 0
-    Battle.resuming = false
     Battle.count = Battle.count + 1
     LocalSave.Instance:Stage_SetCurrentSource(BattleSource_World)
     ShowBattleLevelUI(true)
@@ -124,20 +122,7 @@ end
 -- 9: a choice of skills at the hero's landing (none in the lane); 27: the hero landed; 101 to 103: the lane's
 -- first-stage hints (the demo shows none).
 Commands[9] = function() end
-Commands[27] = function()
-    -- A resumed battle is set up once the hero has landed: now the hero takes back what the record holds. The
-    -- set-up of the first room writes the new hero's full HP into the record, so the HP saved before the resume
-    -- is put back after.
-    if not Battle.resuming then return end
-    Battle.resuming = false
-    LocalSave.Instance:BattleIn_Restore()
-    local hero = GameLogic.Self
-    local saved = Battle.savedHp or 0
-    if Util.alive(hero) and saved >= 1 then
-        local data = hero.m_EntityData
-        if saved < data.MaxHP and data.CurrentHP ~= saved then hero:ChangeHPMust(nil, saved - data.CurrentHP) end
-    end
-end
+Commands[27] = function() end
 Commands[101] = function() end
 Commands[102] = function() end
 Commands[103] = function() end
@@ -290,14 +275,13 @@ local function BehindTheCover()
     Util.wait(0)
     -- Leaving a battle for the menu: the teardown first if the game over did not run it yet.
     Battle.Release()
-    local save = LocalSave.Instance
-    Battle.savedHp = save:BattleIn_GetIn() and save:BattleIn_GetHP() or nil
     Util.try(RunLoading)
     if WindowUI.IsWindowOpened(3) then
-        -- The work behind the cover resumed a saved battle.
+        -- The work behind the cover resumed a saved battle, which is set up now: its hero takes back what the
+        -- record holds (skills, goods, experience and level, HP) before it lands and the record is taken up.
         Battle.running = true
         Battle.over = false
-        Battle.resuming = true
+        LocalSave.Instance:BattleIn_Restore()
         ShowBattleLevelUI(true)
     elseif Battle.onMenu and not WindowUI.IsWindowOpened(23) then
         Battle.onMenu()
