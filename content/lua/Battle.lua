@@ -95,7 +95,7 @@ end
 Commands[15] = function(_, bar)
     if not bar then return end
     if bar.boss then
-        Battle.UpdateBossBar()
+        if Battle.boss and Battle.boss.entity == bar.entity then Battle.UpdateBossBar() end
     elseif bar.view then
         bar.view:UpdateHP()
     end
@@ -103,7 +103,8 @@ end
 Commands[11] = function(_, bar)
     if not bar then return end
     if bar.boss then
-        Battle.HideBossBar()
+        -- Only the boss the bar shows takes it down (a second boss may have come since).
+        if Battle.boss and Battle.boss.entity == bar.entity then Battle.HideBossBar() end
         return
     end
     Battle.bars[bar] = nil
