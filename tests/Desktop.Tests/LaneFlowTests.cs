@@ -117,6 +117,7 @@ public sealed class LaneFlowTests
         // The next room change writes the restored hero, not a fresh one.
         GameLogic.Release.Mode.UpdateBattleIn();
         Assert.Equal(hp, LocalSave.Instance.BattleIn_GetHP());
+        Assert.True(second.RunUntil(() => GameLogic.Release.Entity.m_EntityList.Count > 6, 900), "the resumed battle brings no monsters");
     }
 
     [Fact]
