@@ -120,6 +120,29 @@ public sealed class LaneFlowTests
         Assert.True(second.RunUntil(() => GameLogic.Release.Entity.m_EntityList.Count > 6, 900), "the resumed battle brings no monsters");
     }
 
+    /// <summary>Autoplay from the menu to the menu again; the summary's battle part (without the frame costs).</summary>
+    static (LaneRun Run, string Battle) Autoplay(string name, int seed)
+    {
+        using var game = new ShippedGame(name);
+        game.StartToMenu();
+        var run = new LaneRun(autoPlay: true, seed);
+        for (int i = 0; i < 20 * 60 * 60 && !run.Done; i++) run.Frame(() => game.Host.Step(1 / 60f));
+        Assert.True(run.Done, "autoplay did not get back to the menu: " + run.Line());
+        string line = run.Line();
+        return (run, line[..line.IndexOf(';')]);
+    }
+
+    [Fact]
+    public void Autoplay_plays_the_demo_stage_through_its_waves_and_boss_to_game_over_and_a_seed_plays_it_again_the_same()
+    {
+        (LaneRun run, string battle) = Autoplay("lane-autoplay", 3);
+        Assert.Contains(run.Result, new[] { "win", "loss" });
+        Assert.Equal(6, run.Waves);
+        Assert.True(run.BattleLevel > 1, "the battle level did not rise by play: " + battle);
+        Assert.True(run.Kills >= 20, "the squad killed too few: " + battle);
+        Assert.Equal(battle, Autoplay("lane-autoplay-again", 3).Battle);
+    }
+
     [Fact]
     public void Ten_battles_in_a_row_leak_no_scene_objects_hub_handlers_or_dispatcher_entries()
     {
