@@ -9,7 +9,8 @@ namespace Desktop;
 /// <summary>
 /// The lane battle of <c>--mode lane</c>: once the scripts' main menu is open it presses "Lane battle" (and, when the
 /// start-up offers to resume a killed battle, resumes it); with autoplay it plays like a person would: it takes the
-/// first skill offer, drags the squad toward the nearest enemy and closes the game-over window. It records the
+/// first skill offer, drags the squad within the lane toward what is worth reaching ahead (a near clone, the nearest
+/// enemy, a skill box), stands in the boss room and closes the game-over window. It records the
 /// battle for the summary: waves, kills and battle level as the lane last showed them, the result, and the cost of
 /// the battle's frames. The run is over at game over, or, with autoplay, once the main menu is back.
 /// </summary>
