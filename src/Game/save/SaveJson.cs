@@ -36,11 +36,12 @@ internal static class SaveJson
     }
 
     /// <summary>
-    /// Builds the metadata and converters of the save files' records and of every type they hold, so their first
-    /// read does not wait for it; start-up runs it on a pool thread beside the packages and the script start.
-    /// Nothing is read or made, only the descriptions the serializer keeps anyway (it is safe to use from several
-    /// threads). A type it cannot describe is left to the read, which reports it as before, so a failure here is
-    /// dropped: it must never end the process.
+    /// Builds the metadata and converters of the save files' records and of every type they hold, and runs a new
+    /// record of each file through a write and a read, so their first read does not wait for the serializer's
+    /// set-up and the compiling of its code; start-up runs it on a thread of its own beside the packages and the
+    /// script start. No file is touched: the descriptions are the ones the serializer keeps anyway (it is safe to
+    /// use from several threads) and the records are thrown away. A type it cannot describe is left to the read,
+    /// which reports it as before, so a failure here is dropped: it must never end the process.
     /// </summary>
     public static void Prepare()
     {
@@ -49,6 +50,8 @@ internal static class SaveJson
             var seen = new HashSet<Type>();
             Prepare(typeof(LocalSave.SaveData), seen);
             Prepare(typeof(LocalSave.EquipData), seen);
+            Deserialize<LocalSave.SaveData>(Serialize(new LocalSave.SaveData()));
+            Deserialize<LocalSave.EquipData>(Serialize(new LocalSave.EquipData()));
         }
         catch (Exception)
         {
