@@ -22,7 +22,9 @@ public static class StartupTrace
     readonly record struct Mark(string Step, long Timestamp, long JitMethods, TimeSpan JitTime, int Thread);
 
     static readonly object gate = new();
-    static readonly List<Mark> marks = new(64);
+    // A plain array: a list of a struct would be compiled at the first mark, which the trace would then count.
+    static readonly Mark[] marks = new Mark[MaxMarks];
+    static int count;
 
     /// <summary>Records that <paramref name="step"/> has just ended.</summary>
     public static void Step(string step)
@@ -31,7 +33,7 @@ public static class StartupTrace
             System.Runtime.JitInfo.GetCompilationTime(currentThread: true), Environment.CurrentManagedThreadId);
         lock (gate)
         {
-            if (marks.Count < MaxMarks) marks.Add(mark);
+            if (count < MaxMarks) marks[count++] = mark;
         }
     }
 
@@ -42,7 +44,7 @@ public static class StartupTrace
         {
             lock (gate)
             {
-                var names = new string[marks.Count];
+                var names = new string[count];
                 for (int i = 0; i < names.Length; i++) names[i] = marks[i].Step;
                 return names;
             }
@@ -52,7 +54,7 @@ public static class StartupTrace
     /// <summary>Forgets every mark (tests, and a host that starts again).</summary>
     public static void Clear()
     {
-        lock (gate) marks.Clear();
+        lock (gate) count = 0;
     }
 
     /// <summary>
@@ -63,7 +65,7 @@ public static class StartupTrace
     public static string Report()
     {
         Mark[] copy;
-        lock (gate) copy = marks.ToArray();
+        lock (gate) copy = marks.AsSpan(0, count).ToArray();
         double origin = ProcessStartTimestampOffsetMs();
         var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder("start-up trace: at ms, step ms, jit methods, jit ms, thread, step\n");

@@ -20,8 +20,8 @@ public static class StartWarmUp
     public static void Begin()
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
-        // Threads of their own: the thread pool's own start would cost the main thread more than the queueing saves.
-        Start(RunSerializer, "start-up warm-up: save");
+        // Threads of their own: the thread pool's own start would cost the main thread more than the queueing
+        // saves. The main thread starts one, which starts the other.
         Start(Run, "start-up warm-up");
     }
 
@@ -31,6 +31,7 @@ public static class StartWarmUp
 
     static void Run()
     {
+        Start(RunSerializer, "start-up warm-up: save");
         Step("JSON reader", static () => JsonDocument.Parse("{\"a\":[1,\"b\",true,null]}").Dispose());
         Step("cryptography", static () =>
         {
