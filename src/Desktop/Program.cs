@@ -17,8 +17,6 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTrace.Step("main entered");
-        // The game's one-time set-up runs ahead on threads of its own from here, while this thread goes on.
-        StartWarmUp.Begin();
         var options = DesktopOptions.Parse(args, out string error);
         if (options is null)
         {
