@@ -50,8 +50,21 @@ internal static class SaveJson
             var seen = new HashSet<Type>();
             Prepare(typeof(LocalSave.SaveData), seen);
             Prepare(typeof(LocalSave.EquipData), seen);
+            Prepare(typeof(LocalSave.BattleInBase), seen);
             Deserialize<LocalSave.SaveData>(Serialize(new LocalSave.SaveData()));
             Deserialize<LocalSave.EquipData>(Serialize(new LocalSave.EquipData()));
+            // The battle record, read when start-up offers to resume a battle; its lists hold an entry each, so
+            // the readers of those lists are set up too.
+            var battle = new LocalSave.BattleInBase();
+            battle.skillids.Add(1);
+            battle.levelupskills?.Add(1);
+            battle.firstshopbuy = [false];
+            battle.dic_Task[1] = 1;
+            var skill = new LocalSave.SkillDataOne();
+            skill.floatValues.Add(1);
+            skill.boolValues.Add(true);
+            battle.skilldataList.Add(skill);
+            Deserialize<LocalSave.BattleInBase>(Serialize(battle));
         }
         catch (Exception)
         {
