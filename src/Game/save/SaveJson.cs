@@ -47,12 +47,13 @@ internal static class SaveJson
     {
         try
         {
+            // In the order start-up reads them: the main save first.
             var seen = new HashSet<Type>();
             Prepare(typeof(LocalSave.SaveData), seen);
-            Prepare(typeof(LocalSave.EquipData), seen);
-            Prepare(typeof(LocalSave.BattleInBase), seen);
             Deserialize<LocalSave.SaveData>(Serialize(new LocalSave.SaveData()));
+            Prepare(typeof(LocalSave.EquipData), seen);
             Deserialize<LocalSave.EquipData>(Serialize(new LocalSave.EquipData()));
+            Prepare(typeof(LocalSave.BattleInBase), seen);
             // The battle record, read when start-up offers to resume a battle; its lists hold an entry each, so
             // the readers of those lists are set up too.
             var battle = new LocalSave.BattleInBase();
