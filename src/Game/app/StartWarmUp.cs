@@ -7,11 +7,10 @@ using Kzv.Util;
 /// ahead on two background threads of their own while the main thread builds the start scene, brings the packages
 /// up and starts the scripts: the save records' serializer (the longest, needed last) on one; on the other the
 /// JSON reader, the platform's cryptography (the preferences' key hashes and cipher, the packages' file hashes),
-/// the Lua runtime, the game assembly's class chains for the families found by name, and the code of the
-/// collections the main menu's first frame fills (<see cref="JitWarmUp"/>). Each step only fills process-wide
-/// caches that the main thread would fill the same way on first use, touches no file of the player's and changes
-/// no state the game reads, so the outcome of start-up is the same whether the thread is ahead, behind or never
-/// ran; a step that fails is dropped.
+/// the Lua runtime and the game assembly's class chains for the families found by name. Each step only fills
+/// process-wide caches that the main thread would fill the same way on first use, touches no file of the player's
+/// and changes no state the game reads, so the outcome of start-up is the same whether the thread is ahead, behind
+/// or never ran; a step that fails is dropped.
 /// </summary>
 public static class StartWarmUp
 {
@@ -45,15 +44,6 @@ public static class StartWarmUp
         });
         Step("Lua runtime", static () => new NLua.Lua(openLibs: false).Dispose());
         Step("class chains", static () => AssemblyTypes.ReadAhead(typeof(StartWarmUp).Assembly));
-        Step("collections", static () =>
-        {
-            JitWarmUp.Run();
-            JitWarmUp.ListOf<WindowID>();
-            JitWarmUp.Prepare(typeof(OrderedDictionary<WindowID, UIResourceDefine.WindowData>), ".ctor", "Add", "TryAdd",
-                "TryGetValue", "ContainsKey", "IndexOf", "TryInsert", "EnsureBucketsAndEntriesInitialized", "Resize",
-                "GetBucket", "GetEnumerator", "set_Item", "get_Item");
-            JitWarmUp.Prepare(typeof(OrderedDictionary<WindowID, UIResourceDefine.WindowData>.Enumerator), "MoveNext", "get_Current", "Dispose");
-        });
     }
 
     static void Step(string name, Action step)
