@@ -16,7 +16,7 @@ internal sealed class PhysicsWorld
 
     static PhysicsWorld() => Transform.Reparented = OnReparented;
 
-    readonly BroadPhase broad = new();
+    readonly LayeredBroadPhase broad = new();
     readonly List<Collider> colliders = new();
     readonly List<int> bodyProxies = new();
     /// <summary>Colliders waiting for the next sync, in a plain array of a struct: storing into it needs no type
