@@ -93,7 +93,7 @@ public partial class AIBase
     {
         RemoveMove();
         RemoveAttack();
-        if (!ClassFamily<EntityAttackBase>.TryCreate(Utils.GetString("EntityAttack", AttackID), out EntityAttackBase? attack)) attack = new EntityAttack();
+        if (!ClassFamily<EntityAttackBase>.TryCreate(Utils.GetFamilyName("EntityAttack", AttackID), out EntityAttackBase? attack)) attack = new EntityAttack();
         StartAttack(attack, AttackID, bRotate);
     }
 
