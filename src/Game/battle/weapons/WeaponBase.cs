@@ -179,7 +179,9 @@ public partial class WeaponBase
         }
         OnAttackEndEndAction += onAttackEnd;
         ScaleAttackSpeed(owner);
-        action = new ActionBasic();
+        // A weapon is installed once: the queue made with it is still new here (nothing queues steps before the
+        // install), so it serves; a queue already used is replaced by a new one.
+        if (action.IsRegistered || action.Actions.Count > 0) action = new ActionBasic();
         action.Init(false);
         OnInstall();
     }
