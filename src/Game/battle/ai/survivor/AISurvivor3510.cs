@@ -1,4 +1,3 @@
-using Commands.BehaviorTree;
 using GameFunctional.FunctionalMoves.Abstracts;
 
 /// <summary>
@@ -18,24 +17,7 @@ public class AISurvivor3510 : AIBase
     public float min = 5.5f;
     public float max = 6.5f;
 
-    protected override void OnInit()
-    {
-        AddAction(WaitAtStart());
-        var near = new ActionChoose("", m_Entity)
-        {
-            Condition = () => Within(minDis),
-            ResultTrue = ShootAndChase(),
-            ResultFalse = ShootAndChase(),
-        };
-        AddAction(new ActionChoose("", m_Entity)
-        {
-            Condition = () => Within(maxDis),
-            ResultTrue = near,
-            ResultFalse = new AIMoveInSurvivorBase(m_Entity, -1f, (minDis + maxDis) * 0.5f, 0f),
-        });
-    }
-
-    bool Within(float d) => m_Entity != null && ActionCommand.GetDistanceLessCondition(m_Entity, m_Entity.m_HatredTarget, d);
+    protected override void OnInit() => AddBandTree(minDis, maxDis, (minDis + maxDis) * 0.5f, ShootAndChase(), ShootAndChase());
 
     ActionSequence ShootAndChase()
     {
