@@ -50,8 +50,9 @@ public class Transform : Component
         if (tellsCanvases) UI.CanvasUpdater.MarkChanged();
     }
 
-    /// <summary>Called after any transform changed parent (the physics world learns that bodies may differ).</summary>
-    internal static Action<Transform>? Reparented;
+    /// <summary>Called after any transform changed parent, with its old parent (the physics world learns that bodies
+    /// may differ).</summary>
+    internal static Action<Transform, Transform?>? Reparented;
 
     internal Transform? ParentInternal => parent;
 
@@ -194,6 +195,7 @@ public class Transform : Component
         if (keepWorld) { worldPos = Position; worldRot = Rotation; worldScale = LossyScale; }
 
         var world = SceneObject.World;
+        Transform? old = parent;
         if (parent is not null) parent.children.Remove(this);
         else world.RemoveRoot(SceneObject);
         parent = newParent;
@@ -209,8 +211,8 @@ public class Transform : Component
             localEulerHint = null;
         }
         MarkDirty();
-        world.RefreshActivation(SceneObject);
-        Reparented?.Invoke(this);
+        world.RefreshActivationAfterMove(SceneObject);
+        Reparented?.Invoke(this, old);
     }
 
     /// <summary>Detaches without touching the scene's root list (the object is being destroyed).</summary>

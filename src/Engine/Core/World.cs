@@ -99,6 +99,18 @@ internal sealed class World
         Propagate(so, parentActive);
     }
 
+    /// <summary>
+    /// After an object changed parent: its subtree was in step with the old parent, so when its own
+    /// active-in-hierarchy flag stays the same under the new one, nothing below it changes either.
+    /// </summary>
+    public void RefreshActivationAfterMove(SceneObject so)
+    {
+        var parent = so.Transform.ParentInternal;
+        bool parentActive = parent is null || parent.SceneObject.ActiveInHierarchy;
+        if (so.IsDestroyed || (parentActive && so.ActiveSelf) == so.ActiveInHierarchy) return;
+        Propagate(so, parentActive);
+    }
+
     void Propagate(SceneObject so, bool parentActive)
     {
         if (so.IsDestroyed) return;

@@ -200,7 +200,7 @@ public partial class EntityHero : EntityBase
         }
     }
 
-    // Apart from the step so that the closure is made only for a delayed callback, not on every moving frame.
+    // A delayed moving callback gets the sample of its own step; only a delayed one costs a closure.
     void RunLater(Action<JoyData> callback, JoyData copy, float delay) =>
         mSequenceList.Add(Engine.Tweening.Tweens.Sequence().AppendInterval(delay).AppendCallback(() => callback(copy)));
 
