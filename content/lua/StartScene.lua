@@ -74,9 +74,18 @@ Commands[4] = function() Joy.shown = false end
 -- 8: back in the foreground during a battle: the demo just goes on.
 Commands[8] = function() print("resumed during a battle") end
 
--- 17, 24: a hero died where revival is possible; the demo does not revive.
-Commands[17] = function() print("hero died") end
-Commands[24] = function(_, index) print("squad hero died: " .. tostring(index)) end
+-- 17, 24: a hero died where revival is possible; the demo does not revive: the death ends the battle (17) or
+-- hands over to the next hero of the order, ending the battle when there is none (24).
+Commands[17] = function()
+    print("hero died")
+    local hero = GameLogic.Self
+    if hero then hero:Reborn_DeadEnd() end
+end
+Commands[24] = function(_, index)
+    print("squad hero died: " .. tostring(index))
+    local hero = GameLogic.Self
+    if hero then hero:Switch_Dead() end
+end
 
 -- 999: a notification of the window framework.
 Commands[999] = function(_, notification)

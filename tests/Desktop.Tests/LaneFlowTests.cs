@@ -166,6 +166,41 @@ public sealed class LaneFlowTests
         Assert.Equal(battle, AutoplayInChild());
     }
 
+    /// <summary>
+    /// The boss fights back: autoplay plays the demo stage to its boss round, where the squad is made weak (one HP
+    /// each); the boss's shots take the lead hero down, the battle is lost, the game-over window shows the defeat,
+    /// the menu comes back and nothing was won.
+    /// </summary>
+    [Fact]
+    public void A_squad_too_weak_for_the_boss_loses_the_battle_shows_the_defeat_and_wins_nothing()
+    {
+        using var game = new ShippedGame("lane-boss-loss");
+        game.StartToMenu();
+        long gold = LocalSave.Instance.GetGold();
+        var run = new LaneRun(autoPlay: true, seed: 3);
+        bool weakened = false;
+        long bossHp = 0;
+        for (int i = 0; i < 20 * 60 * 60 && !run.Done; i++)
+        {
+            run.Frame(() => game.Host.Step(1 / 60f));
+            RogueLogic? lane = RogueLogic.Ins;
+            if (weakened || lane == null || !lane.isBossRound || lane.waveBoss == null) continue;
+            weakened = true;
+            bossHp = lane.waveBoss.m_EntityData.MaxHP;
+            EntityHero hero = GameLogic.Self!;
+            hero.ChangeHPMust(null, 1 - hero.m_EntityData.CurrentHP);
+            foreach (EntityRogueHero member in RogueHeroManager.GetInstance().m_HeroList)
+                member.ChangeHPMust(null, 1 - member.m_EntityData.CurrentHP);
+        }
+        Assert.True(weakened, "autoplay never reached the boss: " + run.Line());
+        Assert.True(run.Done, "autoplay did not get back to the menu: " + run.Line());
+        Assert.Equal("loss", run.Result);
+        Assert.False(GameLogic.Hold.BattleData.Win);
+        Assert.True(bossHp > 0);
+        Assert.Equal(gold, LocalSave.Instance.GetGold());
+        Assert.True(ShippedGame.Open(WindowID.WindowID_Active));
+    }
+
     [Fact]
     public void Ten_battles_in_a_row_leak_no_scene_objects_hub_handlers_or_dispatcher_entries()
     {

@@ -91,7 +91,12 @@ public sealed class LaneHudTests
         Assert.False(bar.IsShow());
         Assert.False(bar.child.ActiveSelf);
 
-        Assert.True(game.RunUntil(() => ShippedGame.Open(WindowID.WindowID_GameOver), 600), "no game over after the boss fell");
+        // The boss's experience may raise the battle level: its skill offer pauses the battle until it is taken.
+        Assert.True(game.RunUntil(() =>
+        {
+            if (ShippedGame.Open(WindowID.WindowID_PopWindowOne)) ShippedGame.PressIn("PopWindowOneUIPanel", "Button_Sure");
+            return ShippedGame.Open(WindowID.WindowID_GameOver);
+        }, 600), "no game over after the boss fell");
         game.CloseGameOverToMenu();
         game.StartLane();
         game.Run(10);

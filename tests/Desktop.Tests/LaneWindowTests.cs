@@ -143,7 +143,15 @@ public sealed class LaneWindowTests
 
             // The waves run out, the squad walks into the boss room and the boss comes behind its doors.
             Assert.True(Play(() => FindBoss() is EntityBase b && b.SceneObject.ActiveInHierarchy, 6000), "the boss did not come by play");
-            Play(() => false, 30);
+            // It marks the lead hero with its aim line first.
+            Assert.True(Play(() => FindBoss() is EntityMonsterBase aiming && aiming.m_AIBase is AISurvivor3515 shooter && shooter.Lines != null, 600), "the boss never aimed");
+            Play(() => false, 10);
+            Snap("4-boss-aim");
+            // The boss fights back: the shot is taken once one of its shots has hit the lead hero.
+            EntityHero lead = GameLogic.Self!;
+            long before = lead.m_EntityData.CurrentHP;
+            Assert.True(Play(() => lead.m_EntityData.CurrentHP < before, 1200), "the boss never hit the lead hero");
+            Play(() => false, 10);
             Texture2D boss = Snap("4-boss");
             Assert.True(RogueLogic.Ins!.isBossRound);
             Assert.True(Count(boss, Purplish) > 20, "the boss is not drawn");

@@ -23,6 +23,9 @@ public sealed class SpriteRenderer : Renderer
 
     public SpriteDrawMode DrawMode { get; set; } = SpriteDrawMode.Simple;
 
+    /// <summary>Where the origin lies in a quad drawn without a sprite, as fractions of its size (a sprite brings its own).</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
     /// <summary>Drawn size in local units: the sprite's own size in simple mode, else as set.</summary>
     public Vector2 Size
     {
@@ -41,7 +44,7 @@ public sealed class SpriteRenderer : Renderer
         {
             Vector2 sz = Size;
             Sprite? s = Sprite;
-            Vector2 pivot = s != null ? s.Pivot : new Vector2(0.5f, 0.5f);
+            Vector2 pivot = s != null ? s.Pivot : Pivot;
             return new Rect(-pivot.X * sz.X, -pivot.Y * sz.Y, sz.X, sz.Y);
         }
     }

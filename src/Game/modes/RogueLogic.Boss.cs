@@ -81,6 +81,12 @@ public partial class RogueLogic
         }
         bossWorldPosition = new Vector3(0f, 0f, c + 1f);
         waveBoss = CreateEntity(new MapCreator.CreateData { entityid = bossId, x = 0f, y = c + 1f, v = new Vec2i(0, 0), isReuse = false });
+        // A standing crowd agent as every monster of the lane: a boss whose AI chases is walked, and its chase ends.
+        if (waveBoss != null)
+        {
+            AddHeldAgent(waveBoss);
+            if (waveBoss is ICrowdEntity crowd) RVOManager.Instance.SetAgentMoveEnable(crowd, false);
+        }
         if (rogueBattleData != null && rogueBattleData.collectDropType == 2 && waveBoss is EntityMonsterBase carrier)
         {
             rogueBattleData.collectDropIdx = 1;

@@ -108,6 +108,16 @@ public sealed class RendererTests
         sprite.DrawMode = SpriteDrawMode.Sliced;
         sprite.Size = new Vector2(5, 3);
         Assert.True(Vector3.Distance(new Vector3(5, 3, 0), sprite.Bounds.Size) < 1e-4f);
+
+        // A quad without a sprite is centred unless its own pivot says otherwise; a sprite's pivot wins.
+        var quad = new SceneObject("q").AddComponent<SpriteRenderer>();
+        quad.DrawMode = SpriteDrawMode.Sliced;
+        quad.Size = new Vector2(40, 0.3f);
+        Assert.Equal(new Rect(-20, -0.15f, 40, 0.3f), quad.LocalRect);
+        quad.Pivot = new Vector2(0, 0.5f);
+        Assert.Equal(new Rect(0, -0.15f, 40, 0.3f), quad.LocalRect);
+        sprite.Pivot = new Vector2(1, 1);
+        Assert.Equal(0f, sprite.LocalRect.X);
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public sealed class RogueBossAreaTests : IDisposable
     [Theory]
     [InlineData(BattleSource.eWorld, false)]
     [InlineData(BattleSource.eBossChallenge, true)]
-    public void The_boss_shows_a_second_after_the_boss_area_opens_and_only_the_boss_challenge_gives_it_its_buff(BattleSource source, bool challenge)
+    public void The_boss_shows_a_second_after_the_boss_area_opens_as_a_crowd_agent_and_only_the_boss_challenge_gives_it_its_buff(BattleSource source, bool challenge)
     {
         Make(source).Start(start: false);
         LaneWorld.PlaceCamera(lane.Camera, 20f);
@@ -48,6 +48,9 @@ public sealed class RogueBossAreaTests : IDisposable
         EntityBase boss = lane.Lane.waveBoss!;
         Assert.True(lane.Lane.isBossRound);
         Assert.False(boss.SceneObject.ActiveSelf);
+        // A standing crowd agent, as every lane monster: an AI's chase walks it and ends (without, a chase never ends).
+        Assert.True(boss.rvoAgentId > 0, "the boss is not in the crowd");
+        Assert.False(boss.IsAgentMoveEnable);
         lane.Run(0.95f);
         Assert.False(boss.SceneObject.ActiveSelf);
         lane.Run(0.1f);

@@ -66,6 +66,32 @@ public partial class AIBase
         ActionCommand.SprintAttackWithDistance(entity, body, false, target.position, SprintDistance, speed, true, null);
     }
 
+    /// <summary>Whether the unit's hatred target is at most <paramref name="d"/> away (false without one).</summary>
+    protected bool TargetWithin(float d) => m_Entity != null && Commands.BehaviorTree.ActionCommand.GetDistanceLessCondition(m_Entity, m_Entity.m_HatredTarget, d);
+
+    /// <summary>
+    /// The band tree of the distance-band shooters: the start wait, then, with the target within
+    /// <paramref name="maxDis"/>, <paramref name="near"/> when it is within <paramref name="minDis"/> too, else
+    /// <paramref name="attack"/>; beyond <paramref name="maxDis"/> a chase without end until the unit is nearer
+    /// than <paramref name="farStop"/> to the hero.
+    /// </summary>
+    protected void AddBandTree(float minDis, float maxDis, float farStop, ActionBasic.ActionBase near, ActionBasic.ActionBase attack)
+    {
+        AddAction(WaitAtStart());
+        var inBand = new ActionChoose("", m_Entity)
+        {
+            Condition = () => TargetWithin(minDis),
+            ResultTrue = near,
+            ResultFalse = attack,
+        };
+        AddAction(new ActionChoose("", m_Entity)
+        {
+            Condition = () => TargetWithin(maxDis),
+            ResultTrue = inBand,
+            ResultFalse = new GameFunctional.FunctionalMoves.Abstracts.AIMoveInSurvivorBase(m_Entity, -1f, farStop, 0f),
+        });
+    }
+
     /// <summary>
     /// A monster of <paramref name="entityId"/> at the ground point (x, z), reused from the pool when it can be, made
     /// a crowd agent that stands until a chase step of its own AI starts it.

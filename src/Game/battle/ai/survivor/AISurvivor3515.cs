@@ -1,4 +1,3 @@
-using Commands.BehaviorTree;
 using GameFunctional.FunctionalMoves.Abstracts;
 
 /// <summary>
@@ -20,24 +19,8 @@ public class AISurvivor3515 : AIBase
     /// <summary>The aim line on show, or none.</summary>
     public RedLinesCtrl? Lines => mRedLinesCtrl;
 
-    protected override void OnInit()
-    {
-        AddAction(WaitAtStart());
-        var near = new ActionChoose("", m_Entity)
-        {
-            Condition = () => Within(minDis),
-            ResultTrue = new AIMoveInSurvivorKeepAway(m_Entity, (minDis + maxDis) * 0.5f, maxDis, -1f, 0f),
-            ResultFalse = MoveAndAttack(),
-        };
-        AddAction(new ActionChoose("", m_Entity)
-        {
-            Condition = () => Within(maxDis),
-            ResultTrue = near,
-            ResultFalse = new AIMoveInSurvivorBase(m_Entity, -1f, (maxDis + min) * 0.5f, 0f),
-        });
-    }
-
-    bool Within(float d) => m_Entity != null && ActionCommand.GetDistanceLessCondition(m_Entity, m_Entity.m_HatredTarget, d);
+    protected override void OnInit() => AddBandTree(minDis, maxDis, (maxDis + min) * 0.5f,
+        new AIMoveInSurvivorKeepAway(m_Entity, (minDis + maxDis) * 0.5f, maxDis, -1f, 0f), MoveAndAttack());
 
     ActionSequence MoveAndAttack()
     {
