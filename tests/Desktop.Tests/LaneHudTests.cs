@@ -1,3 +1,4 @@
+using Engine.UI;
 using Kzv.Util;
 
 namespace Desktop.Tests;
@@ -103,6 +104,29 @@ public sealed class LaneHudTests
         bar = LaneHud.BossBar()!;
         Assert.False(bar.IsShow());
         Assert.False(bar.child!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_lane_label_stands_in_the_scene_layer_over_its_prop()
+    {
+        using var game = new ShippedGame("lane-labels");
+        game.StartToMenu();
+        game.StartLane();
+        RogueBattleUI_FoodDesc? label = null;
+        Assert.True(game.RunUntil(() => (label = ShownLabel()) != null, 1200), "no lane label was shown");
+        game.Run(1);
+        Assert.Same(SceneObject.Find("UIRoot/SceneLayer")!.Transform, label!.Transform.Parent);
+        Vector3 under = RogueTest.GetUIPos(GameNode.m_Camera, null, label.parentObj, (RectTransform)label.Transform);
+        Assert.NotEqual(Vector3.Zero, under);
+        Assert.Equal(under.X, label.Transform.Position.X, 1);
+        Assert.True(label.Transform.Position.Y > under.Y, "the label is not above its prop");
+    }
+
+    static RogueBattleUI_FoodDesc? ShownLabel()
+    {
+        foreach (RogueBattleUI_FoodDesc label in EngineObject.FindAll<RogueBattleUI_FoodDesc>())
+            if (label.parentObj != null && label.SceneObject.ActiveInHierarchy) return label;
+        return null;
     }
 
     static EntityBase? FindBoss()

@@ -2,7 +2,7 @@ using Engine.UI;
 
 /// <summary>
 /// The UI scene the window panels hang under, made when it is missing: the event system and one overlay canvas
-/// per layer root ("UIRoot" with "Main" and "InGame/GameUI", then "Front", "FrontEvent", "Front2", "Front3",
+/// per layer root ("UIRoot" with "SceneLayer", "Main" and "InGame/GameUI", then "Front", "FrontEvent", "Front2", "Front3",
 /// "FrontMask", "FrontNet", each drawn over the one before). The canvases are scaled to the design size, bound by
 /// height on screens wider than the design and by width on narrower ones, as the canvas metrics of
 /// <see cref="GameLogic"/> are. The scene survives scene loads.
@@ -27,6 +27,7 @@ internal static class UIScene
             UIBuild.Stretch("GameUI", UIBuild.Stretch("InGame", root));
         }
         EnsureNormalLayer();
+        EnsureSceneLayer();
         for (int i = 0; i < frontRoots.Length; i++)
             if (SceneObject.Find(frontRoots[i]) == null) Canvas(frontRoots[i], (i + 1) * SortingStep);
     }
@@ -42,6 +43,18 @@ internal static class UIScene
         RectTransform layer = UIBuild.Stretch("NormalLayer", UIBuild.EnsureRect(rootObject));
         Transform? main = rootObject.Transform.Find("Main");
         layer.SetSiblingIndex(main != null ? main.GetSiblingIndex() + 1 : 0);
+    }
+
+    /// <summary>
+    /// "UIRoot/SceneLayer", the layer of the labels that follow battle objects (the lane's food and gate labels,
+    /// their progress bars): under every panel of the UI root, so that a window opened in the battle covers them.
+    /// </summary>
+    static void EnsureSceneLayer()
+    {
+        SceneObject? rootObject = SceneObject.Find("UIRoot");
+        if (rootObject == null || rootObject.Transform.Find(RogueTest.SceneLayerName) != null) return;
+        RectTransform layer = UIBuild.Stretch(RogueTest.SceneLayerName, UIBuild.EnsureRect(rootObject));
+        layer.SetSiblingIndex(0);
     }
 
     /// <summary>Sorting order of the floating numbers' canvas: over the battle world, under the windows and the HUD.</summary>
