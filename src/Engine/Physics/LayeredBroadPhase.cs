@@ -4,22 +4,28 @@ using System.Runtime.InteropServices;
 namespace Engine.Physics;
 
 /// <summary>
-/// The world's broad phase as one grid per layer. A query walks only the grids of the layers in its mask, so a
-/// crowd on one layer (a thousand bullets) costs nothing to a query for another (the units the bullets look for),
-/// and the event step looks only in the grids of layers that interact with the collider's own. Ids are the
-/// world's own; each grid keeps its own ids and the world id of each. A proxy answers to no layer while it is
-/// switched off: it then sits in no grid (no query could find it) and only its record is kept.
+/// The world's broad phase as a shared grid and a grid of its own for each layer set apart
+/// (<see cref="Layers.SetSeparateGrid"/>). A query walks the shared grid and the separate grids of the layers in
+/// its mask, so a crowd set apart (a thousand bullets) costs nothing to a query for other layers (the units the
+/// bullets look for), while a query over many shared layers walks its path once. The event step looks only in the
+/// grids of layers that interact with the collider's own. Ids are the world's own; each grid keeps its own ids and
+/// the world id of each. A proxy answers to no layer while it is switched off: it then sits in no grid (no query
+/// could find it) and only its record is kept. A proxy stays in the grid it was placed in until it moves, so a
+/// layer set apart (or back) while its colliders stand still is still found: queries walk every grid in use
+/// that the mask reaches.
 /// </summary>
 internal sealed class LayeredBroadPhase
 {
-    /// <summary>The grid of proxies that answer to several layers at once, asked by every query.</summary>
-    const int Mixed = Layers.Count;
+    /// <summary>The grid of the layers not set apart (and of proxies that answer to several layers at once),
+    /// asked by every query.</summary>
+    const int Shared = Layers.Count;
     const int None = -1;
 
     struct Record
     {
         public int Grid;
         public int Local;
+        public int Layers;
         public Aabb Bounds;
     }
 
@@ -58,6 +64,7 @@ internal sealed class LayeredBroadPhase
         if (g == r.Grid && g != None)
         {
             r.Bounds = box;
+            r.Layers = layers;
             grids[g]!.Broad.Move(r.Local, box, layers);
             return;
         }
@@ -99,12 +106,13 @@ internal sealed class LayeredBroadPhase
         results.Clear();
         ref Record r = ref records[self];
         if (r.Grid == None) return;
-        int mask = r.Grid == Mixed ? ~0 : Layers.InteractingMask(r.Grid);
+        int mask = InteractingOf(r.Layers);
+        if (mask == 0) return;
         for (long grids = GridsOf(mask); grids != 0; grids &= grids - 1)
         {
             int g = BitOperations.TrailingZeroCount(grids);
             if (g == r.Grid) this.grids[g]!.Broad.Touching(r.Local, local);
-            else this.grids[g]!.Broad.QueryBox(r.Bounds, ~0, local);
+            else this.grids[g]!.Broad.QueryBox(r.Bounds, mask, local);
             AppendWorldIds(g, results);
         }
     }
@@ -121,17 +129,32 @@ internal sealed class LayeredBroadPhase
         }
     }
 
-    /// <summary>The grids in use that a mask reaches: those of its layers and the mixed one.</summary>
-    long GridsOf(int mask) => used & ((long)(uint)mask | 1L << Mixed);
+    /// <summary>The grids in use that a mask reaches: the separate ones of its layers and the shared one.</summary>
+    long GridsOf(int mask) => used & ((long)(uint)mask | 1L << Shared);
 
-    /// <summary>The grid of a proxy that answers to <paramref name="layers"/>: none, its one layer's, or mixed.</summary>
-    static int GridOf(int layers) =>
-        layers == 0 ? None : BitOperations.IsPow2((uint)layers) ? BitOperations.TrailingZeroCount(layers) : Mixed;
+    /// <summary>The layers that give events with any of <paramref name="layers"/>.</summary>
+    static int InteractingOf(int layers)
+    {
+        int mask = 0;
+        for (uint bits = (uint)layers; bits != 0; bits &= bits - 1) mask |= Layers.InteractingMask(BitOperations.TrailingZeroCount(bits));
+        return mask;
+    }
+
+    /// <summary>The grid of a proxy that answers to <paramref name="layers"/>: none, its one layer's when that layer
+    /// is set apart, or the shared one.</summary>
+    static int GridOf(int layers)
+    {
+        if (layers == 0) return None;
+        if (!BitOperations.IsPow2((uint)layers)) return Shared;
+        int layer = BitOperations.TrailingZeroCount(layers);
+        return Layers.HasSeparateGrid(layer) ? layer : Shared;
+    }
 
     void Place(int id, in Aabb box, int layers)
     {
         ref Record r = ref records[id];
         r.Bounds = box;
+        r.Layers = layers;
         r.Grid = GridOf(layers);
         if (r.Grid == None) return;
         Grid grid = grids[r.Grid] ??= new Grid();

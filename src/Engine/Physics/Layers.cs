@@ -82,6 +82,24 @@ public static class Layers
     /// <summary>The layers whose colliders give trigger and collision events with those of <paramref name="layer"/>.</summary>
     internal static int InteractingMask(int layer) => ~(int)ignored[layer];
 
+    static uint separate;
+
+    /// <summary>
+    /// Keeps the colliders of a layer in a grid of their own (or back in the shared one). Meant for a crowd that
+    /// queries for other layers but is seldom asked for itself, such as a thousand bullets: queries whose mask
+    /// leaves the layer out never walk past its colliders. Every other layer shares one grid, so that a query
+    /// over many layers walks its path once.
+    /// </summary>
+    public static void SetSeparateGrid(int layer, bool separateGrid = true)
+    {
+        if (!InRange(layer, nameof(SetSeparateGrid))) return;
+        if (separateGrid) separate |= 1u << layer;
+        else separate &= ~(1u << layer);
+    }
+
+    /// <summary>Whether the colliders of a layer are kept in a grid of their own.</summary>
+    public static bool HasSeparateGrid(int layer) => layer >= 0 && layer < Count && (separate & (1u << layer)) != 0;
+
     /// <summary>Back to the engine's two names and a matrix where every pair of layers interacts.</summary>
     internal static void Reset()
     {
@@ -89,6 +107,7 @@ public static class Layers
         names[Default] = "Default";
         names[NoQuery] = "NoQuery";
         Array.Clear(ignored);
+        separate = 0;
     }
 
     static bool InRange(int layer, string caller)

@@ -85,6 +85,8 @@ public static class LayerManager
         // nothing in the event step, so a thousand bullets in flight add no pairs to it.
         int bullet = Layers.NameToLayer("Bullet");
         for (int layer = 0; layer < Layers.Count; layer++) Layers.IgnoreLayerCollision(bullet, layer);
+        // They also keep a grid of their own, so the units' and walls' queries never walk past them.
+        Layers.SetSeparateGrid(bullet);
     }
 
     public static int Mask(int layer) => 1 << layer;

@@ -232,9 +232,11 @@ public class PhysicsRandomSceneTests
             else if (roll < 0.45) c.Enabled = !c.Enabled;
             else if (roll < 0.5) EngineObject.DestroyImmediate(c.SceneObject);
             else if (roll < 0.52) EngineObject.DestroyImmediate(c);
-            // Each layer keeps its own grid: a collider that changes layer moves to another.
+            // A layer set apart keeps its own grid: a collider that changes layer may move to another.
             else if (roll < 0.56) c.SceneObject.Layer = rng.Next(0, 6);
         }
+        // Setting a layer apart (or back) while its colliders stand still leaves them where they are.
+        if (rng.NextDouble() < 0.3) Layers.SetSeparateGrid(rng.Next(0, 6), rng.NextDouble() < 0.6);
     }
 
     static void CheckQueries(Random rng, List<Collider> colliders, string what)
