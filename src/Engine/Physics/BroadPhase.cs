@@ -30,6 +30,8 @@ internal sealed class BroadPhase
     /// in the processor's cache; the array is cleared once every 255 queries.</summary>
     byte[] stamps = new byte[64];
     byte stamp;
+    /// <summary>Where a walk along cells puts the ids it takes.</summary>
+    int[] walked = new int[256];
     int highWater, live;
     Aabb world;
     bool worldValid, worldStale;
@@ -138,9 +140,10 @@ internal sealed class BroadPhase
         else
         {
             var test = new CellBoxTest(box, mask, skip);
+            var rows = new RowBoxTest(box, mask, skip);
             for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
                 for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                    CollectFirst(cells.Find(cx, cz), test, new StartTest(invCell, r, cx, cz), results);
+                    CollectFirst(cells.Find(cx, cz), test, rows, new StartTest(invCell, r, cx, cz), results);
         }
         CollectIds(CollectionsMarshal.AsSpan(large), filter, results);
         // The cells leave out the skipped proxy themselves.
@@ -159,12 +162,13 @@ internal sealed class BroadPhase
         }
         results.Clear();
         var test = new CellBoxTest(p.Bounds, ~0, self);
+        var rows = new RowBoxTest(p.Bounds, ~0, self);
         CellRect r = p.Rect;
-        if (r.MinX == r.MaxX && r.MinZ == r.MaxZ) CollectFirst(cells.Find(r.MinX, r.MinZ), test, null, results);
+        if (r.MinX == r.MaxX && r.MinZ == r.MaxZ) CollectFirst(cells.Find(r.MinX, r.MinZ), test, rows, null, results);
         else
             for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
                 for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                    CollectFirst(cells.Find(cx, cz), test, new StartTest(invCell, r, cx, cz), results);
+                    CollectFirst(cells.Find(cx, cz), test, rows, new StartTest(invCell, r, cx, cz), results);
         if (large.Count == 0) return;
         NextStamp();
         CollectIds(CollectionsMarshal.AsSpan(large), new BoxFilter(p.Bounds, ~0), results);
@@ -193,7 +197,11 @@ internal sealed class BroadPhase
         ClipToWorld(all, origin, dir, extents, ref t0, ref t1);
         var path = new SweepPath(this, origin, extents, dir, t0, t1);
         if (path.CellEstimate(this) > live) ScanAll(sweep, results);
-        else path.Walk(this, new SweepCellTest(origin, extents, dir, length, mask), results);
+        else
+        {
+            int n = path.Walk(this, new RowSweepTest(origin, extents, dir, length, mask), new SweepCellTest(origin, extents, dir, length, mask));
+            results.AddRange(new ReadOnlySpan<int>(walked, 0, n));
+        }
         CollectIds(CollectionsMarshal.AsSpan(large), sweep, results);
     }
 
@@ -206,74 +214,52 @@ internal sealed class BroadPhase
         Aabb.Slab(origin.Z, dir.Z, lo.Z, hi.Z, ref t0, ref t1);
     }
 
-    /// <summary>Adds the proxies of a cell that pass the sweep test and were not met yet in this query (a proxy
-    /// lies in every cell its bounds touch, and each stamps it as met), so neither a proxy met before nor the
-    /// test's answer costs a branch the processor cannot foresee.</summary>
-    void Collect(CellView cell, in SweepCellTest test, List<int> results)
+    /// <summary>
+    /// Writes the ids of a cell's proxies that pass the sweep test and were not met yet in this query to
+    /// <see cref="walked"/> from <paramref name="n"/> on, and returns the new count. The still proxies are tested
+    /// four at a time, field by field; only those taken look at their stamp (a proxy lies in every cell its bounds
+    /// touch, and the first cell that takes it stamps it). The caller has made room for the whole cell.
+    /// </summary>
+    int Gather(CellView cell, in RowSweepTest rows, in SweepCellTest test, int n)
     {
-        var seen = stamps;
-        byte now = stamp;
-        TakeStill(cell.Still, new FirstMeeting(test, seen, now), results);
+        if (!cell.Still.IsEmpty) n = rows.Gather(cell.Still, stamps, stamp, walked, n);
         var records = proxies;
         foreach (int id in cell.Moving)
         {
-            ref byte mark = ref seen[id];
-            if (mark == now) continue;
-            mark = now;
-            if (test.Takes(records[id].Bounds, records[id].Layers)) results.Add(id);
+            ref ProxyRecord p = ref records[id];
+            if (!test.Takes(p.Bounds, p.Layers)) continue;
+            ref byte mark = ref stamps[id];
+            walked[n] = id;
+            n += Unsafe.BitCast<bool, byte>(mark != stamp);
+            mark = stamp;
         }
+        return n;
     }
 
-    /// <summary>Adds the still proxies of a cell that the verdict takes. The verdicts of a run of proxies go into a
-    /// mask first and the ids are taken from its bits after, so the tests neither branch nor wait on each other.</summary>
-    static void TakeStill<TVerdict>(ReadOnlySpan<CellItem> still, TVerdict verdict, List<int> results)
-        where TVerdict : struct, IItemVerdict
-    {
-        for (int from = 0; from < still.Length; from += 64)
-        {
-            int end = Math.Min(still.Length, from + 64);
-            ulong bits = 0;
-            for (int i = from; i < end; i++)
-                bits |= (ulong)Unsafe.BitCast<bool, byte>(verdict.Takes(still[i])) << (i - from);
-            for (; bits != 0; bits &= bits - 1) results.Add(still[from + BitOperations.TrailingZeroCount(bits)].Id);
-        }
-    }
+    /// <summary>The lanes of a group of four that hold a proxy, <paramref name="left"/> (at least one) being those
+    /// from the group's first on.</summary>
+    static uint Lanes(int left) => (1u << Math.Min(left, 4)) - 1;
 
-    interface IItemVerdict
+    /// <summary>Room in <see cref="walked"/> for <paramref name="more"/> ids after the first <paramref name="n"/>.</summary>
+    void RoomForWalked(int n, int more)
     {
-        bool Takes(in CellItem item);
-    }
-
-    /// <summary>The sweep test, for a proxy not met before in this query; it stamps the proxy as met.</summary>
-    readonly struct FirstMeeting(SweepCellTest test, byte[] seen, byte now) : IItemVerdict
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool Takes(in CellItem item)
-        {
-            ref byte mark = ref seen[item.Id];
-            bool take = (mark != now) & test.Takes(item.Bounds, item.Layers);
-            mark = now;
-            return take;
-        }
-    }
-
-    /// <summary>The box test, and for a query over several cells the start test too.</summary>
-    readonly struct BoxVerdict(CellBoxTest test, StartTest? start) : IItemVerdict
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool Takes(in CellItem item)
-        {
-            bool take = test.Takes(item.Bounds, item.Layers, item.Id);
-            if (start is { } first) take &= first.StartsHere(item.Bounds);
-            return take;
-        }
+        if (walked.Length - n < more) Array.Resize(ref walked, Math.Max(walked.Length * 2, n + more));
     }
 
     /// <summary>Adds the proxies of a cell that pass the test and, when the query covers several cells, the start
-    /// test too, the still ones through <see cref="TakeStill"/> and the moving ones the same way.</summary>
-    void CollectFirst(CellView cell, in CellBoxTest test, StartTest? start, List<int> results)
+    /// test too: the still ones four at a time, the moving ones from their records. The verdicts go into a mask
+    /// first and the ids are taken from its bits after, so the tests neither branch nor wait on each other.</summary>
+    void CollectFirst(CellView cell, in CellBoxTest test, in RowBoxTest rows, StartTest? start, List<int> results)
     {
-        TakeStill(cell.Still, new BoxVerdict(test, start), results);
+        StillRun still = cell.Still;
+        ref float ids = ref still.Row(Field.Id);
+        for (int i = 0; i < still.Count; i += 4)
+        {
+            uint bits = rows.Takes(still, i) & Lanes(still.Count - i);
+            if (start is { } first) bits &= first.StartsHere(still, i);
+            for (; bits != 0; bits &= bits - 1)
+                results.Add(Unsafe.BitCast<float, int>(Unsafe.Add(ref ids, i + BitOperations.TrailingZeroCount(bits))));
+        }
         ReadOnlySpan<int> moving = cell.Moving;
         var records = proxies;
         for (int from = 0; from < moving.Length; from += 64)
@@ -303,6 +289,16 @@ internal sealed class BroadPhase
         readonly float fromZ = cz == query.MinZ ? float.NegativeInfinity : cz;
 
         public bool StartsHere(in Aabb bounds) => (bounds.Min.X * inv >= fromX) & (bounds.Min.Z * inv >= fromZ);
+
+        /// <summary><see cref="StartsHere(in Aabb)"/> for four still proxies of a cell, as lane bits.</summary>
+        public uint StartsHere(in StillRun run, int i)
+        {
+            Vector128<float> scale = Vector128.Create(inv);
+            Vector128<float> x = Vector128.LoadUnsafe(ref run.Row(Field.MinX), (nuint)i) * scale;
+            Vector128<float> z = Vector128.LoadUnsafe(ref run.Row(Field.MinZ), (nuint)i) * scale;
+            return (Vector128.GreaterThanOrEqual(x, Vector128.Create(fromX)) & Vector128.GreaterThanOrEqual(z, Vector128.Create(fromZ)))
+                .ExtractMostSignificantBits();
+        }
     }
 
     void CollectIds<TFilter>(ReadOnlySpan<int> ids, in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
@@ -455,8 +451,11 @@ internal sealed class BroadPhase
             return (last - first + 1L) * perColumn;
         }
 
-        public void Walk(BroadPhase grid, in SweepCellTest test, List<int> results)
+        /// <summary>Gathers the proxies the sweep takes into the walk buffer; returns their count.</summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public int Walk(BroadPhase grid, in RowSweepTest rows, in SweepCellTest test)
         {
+            int n = 0;
             float size = grid.cellSize, margin = size * 1e-3f;
             var cursor = new TileCursor();
             bool moves = MathF.Abs(du) > 1e-12f;
@@ -477,8 +476,13 @@ internal sealed class BroadPhase
                 float va = ov + dv * ta, vb = ov + dv * tb;
                 int from = grid.Cell(MathF.Min(va, vb) - ev - margin), to = grid.Cell(MathF.Max(va, vb) + ev + margin);
                 for (int cv = from; cv <= to; cv++)
-                    grid.Collect(alongX ? grid.cells.Find(cu, cv, ref cursor) : grid.cells.Find(cv, cu, ref cursor), test, results);
+                {
+                    CellView cell = alongX ? grid.cells.Find(cu, cv, ref cursor) : grid.cells.Find(cv, cu, ref cursor);
+                    grid.RoomForWalked(n, cell.Still.Count + cell.Moving.Length);
+                    n = grid.Gather(cell, rows, test, n);
+                }
             }
+            return n;
         }
     }
 
@@ -533,6 +537,131 @@ internal sealed class BroadPhase
         }
     }
 
+    /// <summary><see cref="CellBoxTest"/> for four still proxies of a cell at once, field by field.</summary>
+    readonly struct RowBoxTest
+    {
+        readonly Vector128<float> minX, minY, minZ, maxX, maxY, maxZ;
+        readonly Vector128<int> mask, skip;
+
+        public RowBoxTest(in Aabb box, int mask, int skip)
+        {
+            minX = Vector128.Create(box.Min.X);
+            minY = Vector128.Create(box.Min.Y);
+            minZ = Vector128.Create(box.Min.Z);
+            maxX = Vector128.Create(box.Max.X);
+            maxY = Vector128.Create(box.Max.Y);
+            maxZ = Vector128.Create(box.Max.Z);
+            this.mask = Vector128.Create(mask);
+            this.skip = Vector128.Create(skip);
+        }
+
+        /// <summary>Lane bits of the four proxies from <paramref name="i"/> on that the test takes.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public uint Takes(in StillRun run, int i)
+        {
+            Vector128<float> ok = Vector128.LessThanOrEqual(Row(run, Field.MinX, i), maxX)
+                & Vector128.GreaterThanOrEqual(Row(run, Field.MaxX, i), minX)
+                & Vector128.LessThanOrEqual(Row(run, Field.MinZ, i), maxZ)
+                & Vector128.GreaterThanOrEqual(Row(run, Field.MaxZ, i), minZ)
+                & Vector128.LessThanOrEqual(Row(run, Field.MinY, i), maxY)
+                & Vector128.GreaterThanOrEqual(Row(run, Field.MaxY, i), minY);
+            Vector128<int> ids = Row(run, Field.Id, i).AsInt32(), layers = Row(run, Field.Layers, i).AsInt32();
+            Vector128<int> off = Vector128.Equals(layers & mask, Vector128<int>.Zero) | Vector128.Equals(ids, skip);
+            return Vector128.AndNot(ok, off.AsSingle()).ExtractMostSignificantBits();
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector128<float> Row(in StillRun run, Field f, int i) => Vector128.LoadUnsafe(ref run.Row(f), (nuint)i);
+
+    /// <summary>
+    /// The sweep test of <see cref="SweepCellTest"/> for four still proxies of a cell at once, field by field. The
+    /// sign of the direction on each axis says which corner the box is entered by, so the entry and exit need no
+    /// minimum or maximum per axis: an axis the direction does not move along gets the huge finite inverse, with the
+    /// min corner for entry and the max corner for exit. A ray has no extents, and its corners are used as they are.
+    /// </summary>
+    readonly struct RowSweepTest
+    {
+        readonly Field nearX, nearY, nearZ, farX, farY, farZ;
+        readonly Vector128<float> ox, oy, oz, ix, iy, iz, sx, sy, sz, length;
+        readonly Vector128<int> mask;
+        readonly bool swept;
+
+        public RowSweepTest(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask)
+        {
+            Axis(origin.X, extents.X, dir.X, Field.MinX, Field.MaxX, out nearX, out farX, out ox, out ix, out sx);
+            Axis(origin.Y, extents.Y, dir.Y, Field.MinY, Field.MaxY, out nearY, out farY, out oy, out iy, out sy);
+            Axis(origin.Z, extents.Z, dir.Z, Field.MinZ, Field.MaxZ, out nearZ, out farZ, out oz, out iz, out sz);
+            this.length = Vector128.Create(length);
+            this.mask = Vector128.Create(mask);
+            swept = extents != Vector3.Zero;
+        }
+
+        /// <summary>One axis: the corners of entry and exit, the origin, the inverse of the direction, and the
+        /// extents as they widen the corner of entry (the exit's is widened the other way).</summary>
+        static void Axis(float o, float e, float d, Field min, Field max, out Field near, out Field far,
+            out Vector128<float> origin, out Vector128<float> inv, out Vector128<float> widen)
+        {
+            float i = SweepCellTest.Inverse(d);
+            bool ahead = i >= 0;
+            near = ahead ? min : max;
+            far = ahead ? max : min;
+            origin = Vector128.Create(o);
+            inv = Vector128.Create(i);
+            widen = Vector128.Create(ahead ? e : -e);
+        }
+
+        /// <summary>
+        /// Writes the ids of the proxies of <paramref name="run"/> that the sweep takes and this query has not taken
+        /// yet (their stamp is not <paramref name="now"/>) to <paramref name="into"/> from <paramref name="n"/> on;
+        /// returns the new count. Every id taken is written and the count moves on only for a new one, so the
+        /// stamp costs no branch.
+        /// </summary>
+        public int Gather(in StillRun run, byte[] stamps, byte now, int[] into, int n)
+        {
+            ref float nx = ref run.Row(nearX), ny = ref run.Row(nearY), nz = ref run.Row(nearZ);
+            ref float fx = ref run.Row(farX), fy = ref run.Row(farY), fz = ref run.Row(farZ);
+            ref float layers = ref run.Row(Field.Layers), ids = ref run.Row(Field.Id);
+            int count = run.Count;
+            for (int i = 0; i < count; i += 4)
+            {
+                uint bits = Takes(Load(ref nx, i), Load(ref ny, i), Load(ref nz, i), Load(ref fx, i), Load(ref fy, i),
+                    Load(ref fz, i), Load(ref layers, i)) & Lanes(count - i);
+                for (; bits != 0; bits &= bits - 1)
+                {
+                    int id = Unsafe.BitCast<float, int>(Unsafe.Add(ref ids, i + BitOperations.TrailingZeroCount(bits)));
+                    ref byte mark = ref stamps[id];
+                    into[n] = id;
+                    n += Unsafe.BitCast<bool, byte>(mark != now);
+                    mark = now;
+                }
+            }
+            return n;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static Vector128<float> Load(ref float row, int i) => Vector128.LoadUnsafe(ref row, (nuint)i);
+
+        /// <summary>Lane bits of four proxies, given their corners of entry and exit and their layers, that the
+        /// sweep takes.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        uint Takes(Vector128<float> nx, Vector128<float> ny, Vector128<float> nz, Vector128<float> fx, Vector128<float> fy,
+            Vector128<float> fz, Vector128<float> layers)
+        {
+            if (swept)
+            {
+                nx -= sx; ny -= sy; nz -= sz;
+                fx += sx; fy += sy; fz += sz;
+            }
+            Vector128<float> near = Vector128.MaxNative(Vector128.MaxNative((nx - ox) * ix, (ny - oy) * iy),
+                Vector128.MaxNative((nz - oz) * iz, Vector128<float>.Zero));
+            Vector128<float> far = Vector128.MinNative(Vector128.MinNative((fx - ox) * ix, (fy - oy) * iy),
+                Vector128.MinNative((fz - oz) * iz, length));
+            Vector128<int> off = Vector128.Equals(layers.AsInt32() & mask, Vector128<int>.Zero);
+            return Vector128.AndNot(Vector128.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits();
+        }
+    }
+
     readonly struct BoxFilter(Aabb box, int mask) : IProxyFilter
     {
         public bool Accepts(in Aabb bounds, int layers) => (layers & mask) != 0 && bounds.Overlaps(box);
@@ -564,7 +693,7 @@ internal sealed class BroadPhase
             this.mask = mask;
         }
 
-        static float Inverse(float d) => MathF.Abs(d) < 1e-12f ? Still : 1f / d;
+        internal static float Inverse(float d) => MathF.Abs(d) < 1e-12f ? Still : 1f / d;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Takes(in Aabb bounds, int layers)

@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
 
-/// <summary>One proxy in one cell: its id with a copy of its bounds and layers, so a query tests the cell's
-/// proxies from the cell itself.</summary>
+/// <summary>One proxy as a cell takes it in: its id with a copy of its bounds and layers, so a query tests the
+/// cell's proxies from the cell itself.</summary>
 internal struct CellItem
 {
     public Aabb Bounds;
@@ -20,14 +20,49 @@ internal struct CellItem
     }
 }
 
-/// <summary>What one cell holds: copies of its still proxies, and the ids of those that move (their bounds are
+/// <summary>The rows of a block of still proxies: row r holds field r of every proxy of the cell, so a query
+/// tests four proxies at once with one load per field. Ids and layers are kept as the bits of a float.</summary>
+internal enum Field { MinX, MinY, MinZ, MaxX, MaxY, MaxZ, Id, Layers }
+
+/// <summary>A cell's still proxies, field by field (<see cref="Field"/>). Each row has room for a multiple of four
+/// proxies; the lanes past <see cref="Count"/> hold stale values that a query masks out.</summary>
+internal readonly ref struct StillRun
+{
+    public const int Fields = 8;
+
+    readonly ref float first;
+    readonly int capacity;
+    public readonly int Count;
+
+    public StillRun(ref float first, int capacity, int count)
+    {
+        this.first = ref first;
+        this.capacity = capacity;
+        Count = count;
+    }
+
+    public bool IsEmpty => Count == 0;
+
+    /// <summary>The first value of a row; the row goes on for a multiple of four values.</summary>
+    public ref float Row(Field f) => ref Unsafe.Add(ref first, (int)f * capacity);
+
+    public int Id(int i) => Unsafe.BitCast<float, int>(Unsafe.Add(ref Row(Field.Id), i));
+
+    public int Layers(int i) => Unsafe.BitCast<float, int>(Unsafe.Add(ref Row(Field.Layers), i));
+
+    public Aabb Bounds(int i) => new(
+        new Vector3(Unsafe.Add(ref Row(Field.MinX), i), Unsafe.Add(ref Row(Field.MinY), i), Unsafe.Add(ref Row(Field.MinZ), i)),
+        new Vector3(Unsafe.Add(ref Row(Field.MaxX), i), Unsafe.Add(ref Row(Field.MaxY), i), Unsafe.Add(ref Row(Field.MaxZ), i)));
+}
+
+/// <summary>What one cell holds: its still proxies field by field, and the ids of those that move (their bounds are
 /// read from the broad phase's own record, so a move that stays in the same cells does not touch the cells).</summary>
 internal readonly ref struct CellView
 {
-    public readonly ReadOnlySpan<CellItem> Still;
+    public readonly StillRun Still;
     public readonly ReadOnlySpan<int> Moving;
 
-    public CellView(ReadOnlySpan<CellItem> still, ReadOnlySpan<int> moving)
+    public CellView(StillRun still, ReadOnlySpan<int> moving)
     {
         Still = still;
         Moving = moving;
@@ -49,8 +84,8 @@ internal readonly struct TileCursor(int x, int z, int tile)
 /// a tile by its coordinates and only tiles with something in them exist, so however large or scattered the world
 /// is, a lookup is one short probe and one index. Inside a tile a cell is found by its place, so cells walked side by
 /// side (a ray, a box of cells) read neighbouring memory. A cell's proxies lie together in blocks of two shared
-/// pools, one for still proxies and one for moving ones; blocks come in powers of two and a block that a cell
-/// outgrows or empties goes back to its pool.
+/// pools, one for still proxies (field by field, see <see cref="StillRun"/>) and one for the ids of moving ones;
+/// blocks come in powers of two and a block that a cell outgrows or empties goes back to its pool.
 /// </summary>
 internal sealed class CellTable
 {
@@ -82,8 +117,8 @@ internal sealed class CellTable
     readonly Stack<int> freeTiles = new();
     readonly KeyIndexTable tiles = new();
 
-    readonly BlockPool<CellItem> still = new();
-    readonly BlockPool<int> moving = new();
+    readonly BlockPool<float> still = new(StillRun.Fields);
+    readonly BlockPool<int> moving = new(1);
 
     int occupied;
 
@@ -111,13 +146,24 @@ internal sealed class CellTable
     }
 
     /// <summary>A run always lies inside its pool (an empty one at 0), so only its first element is checked.</summary>
-    CellView View(ref Cell c) => new(MemoryMarshal.CreateReadOnlySpan(ref still.Items[c.Still.Start], c.Still.Count),
+    CellView View(ref Cell c) => new(new StillRun(ref still.Items[c.Still.Start], c.Still.Capacity, c.Still.Count),
         MemoryMarshal.CreateReadOnlySpan(ref moving.Items[c.Moving.Start], c.Moving.Count));
 
     public void Add(int cx, int cz, in CellItem item)
     {
         ref Cell c = ref Open(cx, cz);
-        still.Append(ref c.Still, item);
+        still.Grow(ref c.Still);
+        int at = c.Still.Start + c.Still.Count++, row = c.Still.Capacity;
+        var items = still.Items;
+        Aabb b = item.Bounds;
+        items[at + (int)Field.MinX * row] = b.Min.X;
+        items[at + (int)Field.MinY * row] = b.Min.Y;
+        items[at + (int)Field.MinZ * row] = b.Min.Z;
+        items[at + (int)Field.MaxX * row] = b.Max.X;
+        items[at + (int)Field.MaxY * row] = b.Max.Y;
+        items[at + (int)Field.MaxZ * row] = b.Max.Z;
+        items[at + (int)Field.Id * row] = Unsafe.BitCast<int, float>(item.Id);
+        items[at + (int)Field.Layers * row] = Unsafe.BitCast<int, float>(item.Layers);
     }
 
     public void Remove(int cx, int cz, int id)
@@ -126,8 +172,9 @@ internal sealed class CellTable
         if (t < 0) return;
         ref Cell c = ref cells[Place(t, cx, cz)];
         var items = still.Items;
-        for (int k = c.Still.Start, end = k + c.Still.Count; k < end; k++)
-            if (items[k].Id == id)
+        int ids = c.Still.Start + (int)Field.Id * c.Still.Capacity;
+        for (int k = 0; k < c.Still.Count; k++)
+            if (Unsafe.BitCast<float, int>(items[ids + k]) == id)
             {
                 still.RemoveAt(ref c.Still, k);
                 Close(ref c, t);
@@ -138,7 +185,8 @@ internal sealed class CellTable
     public void AddMoving(int cx, int cz, int id)
     {
         ref Cell c = ref Open(cx, cz);
-        moving.Append(ref c.Moving, id);
+        moving.Grow(ref c.Moving);
+        moving.Items[c.Moving.Start + c.Moving.Count++] = id;
     }
 
     public void RemoveMoving(int cx, int cz, int id)
@@ -147,8 +195,8 @@ internal sealed class CellTable
         if (t < 0) return;
         ref Cell c = ref cells[Place(t, cx, cz)];
         var ids = moving.Items;
-        for (int k = c.Moving.Start, end = k + c.Moving.Count; k < end; k++)
-            if (ids[k] == id)
+        for (int k = 0; k < c.Moving.Count; k++)
+            if (ids[c.Moving.Start + k] == id)
             {
                 moving.RemoveAt(ref c.Moving, k);
                 Close(ref c, t);
@@ -226,26 +274,33 @@ internal sealed class CellTable
         freeTiles.Push(t);
     }
 
-    /// <summary>One array cut into blocks of 4, 8, 16 ... elements, one block per cell; freed blocks are kept by
-    /// size for the next cell that needs one.</summary>
-    sealed class BlockPool<T> where T : struct
+    /// <summary>One array cut into blocks for 4, 8, 16 ... entries, one block per cell, an entry being
+    /// <see cref="width"/> values kept row by row (all first values, then all second values ...); freed blocks are
+    /// kept by size for the next cell that needs one.</summary>
+    sealed class BlockPool<T>(int width) where T : struct
     {
         const int FirstBlock = 4;
 
-        public T[] Items = new T[256];
+        readonly int width = width;
+        public T[] Items = new T[256 * width];
         int used;
         readonly Stack<int>[] free = new Stack<int>[28];
 
-        public void Append(ref Run run, in T item)
+        /// <summary>Makes room in the run for one more entry.</summary>
+        public void Grow(ref Run run)
         {
             if (run.Count == run.Capacity) Regrow(ref run);
-            Items[run.Start + run.Count++] = item;
         }
 
-        /// <summary>Removes element <paramref name="k"/> of the run; the last one takes its place.</summary>
+        /// <summary>Removes entry <paramref name="k"/> of the run; the last one takes its place.</summary>
         public void RemoveAt(ref Run run, int k)
         {
-            Items[k] = Items[run.Start + run.Count - 1];
+            int last = run.Count - 1;
+            for (int r = 0; r < width; r++)
+            {
+                int row = run.Start + r * run.Capacity;
+                Items[row + k] = Items[row + last];
+            }
             run.Count--;
         }
 
@@ -270,7 +325,8 @@ internal sealed class CellTable
             int start = Take(capacity);
             if (run.Count > 0)
             {
-                Array.Copy(Items, run.Start, Items, start, run.Count);
+                for (int r = 0; r < width; r++)
+                    Array.Copy(Items, run.Start + r * run.Capacity, Items, start + r * capacity, run.Count);
                 Give(run.Start, run.Capacity);
             }
             run.Start = start;
@@ -282,7 +338,7 @@ internal sealed class CellTable
             var spare = free[ClassOf(capacity)];
             if (spare is { Count: > 0 }) return spare.Pop();
             int start = used;
-            used += capacity;
+            used += capacity * width;
             if (used > Items.Length) Array.Resize(ref Items, Math.Max(Items.Length * 2, used));
             return start;
         }
