@@ -186,32 +186,30 @@ internal sealed class BroadPhase
         results.Clear();
         if (live == 0) return;
         NextStamp();
-        var sweep = new Sweep(origin, extents, dir, length, mask);
         float t0 = 0, t1 = length;
-        Aabb all = WorldBounds();
-        if (!all.SweepTouches(origin, dir, extents, t0, t1))
+        if (ClipToWorld(WorldBounds(), origin, dir, extents, ref t0, ref t1))
         {
-            CollectIds(CollectionsMarshal.AsSpan(large), sweep, results);
-            return;
+            var path = new SweepPath(this, origin, extents, dir, t0, t1);
+            if (path.CellEstimate(this) > live) ScanAll(new Sweep(origin, extents, dir, length, mask), results);
+            else
+            {
+                Vector3 inv = new(SweepCellTest.Inverse(dir.X), SweepCellTest.Inverse(dir.Y), SweepCellTest.Inverse(dir.Z));
+                int n = path.Walk(this, new RowSweepTest(origin, extents, inv, length, mask),
+                    new SweepCellTest(origin, extents, inv, length, mask));
+                results.AddRange(new ReadOnlySpan<int>(walked, 0, n));
+            }
         }
-        ClipToWorld(all, origin, dir, extents, ref t0, ref t1);
-        var path = new SweepPath(this, origin, extents, dir, t0, t1);
-        if (path.CellEstimate(this) > live) ScanAll(sweep, results);
-        else
-        {
-            int n = path.Walk(this, new RowSweepTest(origin, extents, dir, length, mask), new SweepCellTest(origin, extents, dir, length, mask));
-            results.AddRange(new ReadOnlySpan<int>(walked, 0, n));
-        }
-        CollectIds(CollectionsMarshal.AsSpan(large), sweep, results);
+        if (large.Count > 0) CollectIds(CollectionsMarshal.AsSpan(large), new Sweep(origin, extents, dir, length, mask), results);
     }
 
-    /// <summary>Limits an endless or overlong sweep to the part that crosses the occupied world.</summary>
-    static void ClipToWorld(in Aabb all, Vector3 origin, Vector3 dir, Vector3 extents, ref float t0, ref float t1)
+    /// <summary>Limits an endless or overlong sweep to the part that crosses the occupied world; false when it
+    /// misses it.</summary>
+    static bool ClipToWorld(in Aabb all, Vector3 origin, Vector3 dir, Vector3 extents, ref float t0, ref float t1)
     {
         Vector3 lo = all.Min - extents, hi = all.Max + extents;
-        Aabb.Slab(origin.X, dir.X, lo.X, hi.X, ref t0, ref t1);
-        Aabb.Slab(origin.Y, dir.Y, lo.Y, hi.Y, ref t0, ref t1);
-        Aabb.Slab(origin.Z, dir.Z, lo.Z, hi.Z, ref t0, ref t1);
+        return Aabb.Slab(origin.X, dir.X, lo.X, hi.X, ref t0, ref t1)
+            && Aabb.Slab(origin.Y, dir.Y, lo.Y, hi.Y, ref t0, ref t1)
+            && Aabb.Slab(origin.Z, dir.Z, lo.Z, hi.Z, ref t0, ref t1);
     }
 
     /// <summary>
@@ -575,40 +573,26 @@ internal sealed class BroadPhase
     static Vector128<float> Row(in StillRun run, Field f, int i) => Vector128.LoadUnsafe(ref run.Row(f), (nuint)i);
 
     /// <summary>
-    /// The sweep test of <see cref="SweepCellTest"/> for four still proxies of a cell at once, field by field. The
-    /// sign of the direction on each axis says which corner the box is entered by, so the entry and exit need no
-    /// minimum or maximum per axis: an axis the direction does not move along gets the huge finite inverse, with the
-    /// min corner for entry and the max corner for exit. A ray has no extents, and its corners are used as they are.
+    /// The sweep test of <see cref="SweepCellTest"/> for four still proxies of a cell at once, field by field: the box
+    /// grown by the extents (a ray has none) against the travel in [0, length], the slab of an axis the direction
+    /// does not move along made with the huge finite inverse.
     /// </summary>
     readonly struct RowSweepTest
     {
-        readonly Field nearX, nearY, nearZ, farX, farY, farZ;
         readonly Vector128<float> ox, oy, oz, ix, iy, iz, sx, sy, sz, length;
         readonly Vector128<int> mask;
         readonly bool swept;
 
-        public RowSweepTest(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask)
+        /// <summary>The test for a sweep whose direction has the inverse <paramref name="inv"/> (see
+        /// <see cref="SweepCellTest.Inverse"/>).</summary>
+        public RowSweepTest(Vector3 origin, Vector3 extents, Vector3 inv, float length, int mask)
         {
-            Axis(origin.X, extents.X, dir.X, Field.MinX, Field.MaxX, out nearX, out farX, out ox, out ix, out sx);
-            Axis(origin.Y, extents.Y, dir.Y, Field.MinY, Field.MaxY, out nearY, out farY, out oy, out iy, out sy);
-            Axis(origin.Z, extents.Z, dir.Z, Field.MinZ, Field.MaxZ, out nearZ, out farZ, out oz, out iz, out sz);
+            (ox, oy, oz) = (Vector128.Create(origin.X), Vector128.Create(origin.Y), Vector128.Create(origin.Z));
+            (ix, iy, iz) = (Vector128.Create(inv.X), Vector128.Create(inv.Y), Vector128.Create(inv.Z));
+            (sx, sy, sz) = (Vector128.Create(extents.X), Vector128.Create(extents.Y), Vector128.Create(extents.Z));
             this.length = Vector128.Create(length);
             this.mask = Vector128.Create(mask);
             swept = extents != Vector3.Zero;
-        }
-
-        /// <summary>One axis: the corners of entry and exit, the origin, the inverse of the direction, and the
-        /// extents as they widen the corner of entry (the exit's is widened the other way).</summary>
-        static void Axis(float o, float e, float d, Field min, Field max, out Field near, out Field far,
-            out Vector128<float> origin, out Vector128<float> inv, out Vector128<float> widen)
-        {
-            float i = SweepCellTest.Inverse(d);
-            bool ahead = i >= 0;
-            near = ahead ? min : max;
-            far = ahead ? max : min;
-            origin = Vector128.Create(o);
-            inv = Vector128.Create(i);
-            widen = Vector128.Create(ahead ? e : -e);
         }
 
         /// <summary>
@@ -617,19 +601,23 @@ internal sealed class BroadPhase
         /// returns the new count. Every id taken is written and the count moves on only for a new one, so the
         /// stamp costs no branch.
         /// </summary>
-        public int Gather(in StillRun run, byte[] stamps, byte now, int[] into, int n)
+        public int Gather(in StillRun run, byte[] stamps, byte now, int[] into, int n) => run.Capacity switch
         {
-            ref float nx = ref run.Row(nearX), ny = ref run.Row(nearY), nz = ref run.Row(nearZ);
-            ref float fx = ref run.Row(farX), fy = ref run.Row(farY), fz = ref run.Row(farZ);
-            ref float layers = ref run.Row(Field.Layers), ids = ref run.Row(Field.Id);
-            int count = run.Count;
+            // Blocks of four and eight are the common ones; with the row length known, every row is found at a
+            // fixed distance from the block's start.
+            4 => Gather(ref run.Row(0), 4, run.Count, stamps, now, into, n),
+            8 => Gather(ref run.Row(0), 8, run.Count, stamps, now, into, n),
+            _ => Gather(ref run.Row(0), run.Capacity, run.Count, stamps, now, into, n),
+        };
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        int Gather(ref float block, int stride, int count, byte[] stamps, byte now, int[] into, int n)
+        {
             for (int i = 0; i < count; i += 4)
             {
-                uint bits = Takes(Load(ref nx, i), Load(ref ny, i), Load(ref nz, i), Load(ref fx, i), Load(ref fy, i),
-                    Load(ref fz, i), Load(ref layers, i)) & Lanes(count - i);
-                for (; bits != 0; bits &= bits - 1)
+                for (uint bits = Takes(ref block, stride, i) & Lanes(count - i); bits != 0; bits &= bits - 1)
                 {
-                    int id = Unsafe.BitCast<float, int>(Unsafe.Add(ref ids, i + BitOperations.TrailingZeroCount(bits)));
+                    int id = Unsafe.BitCast<float, int>(Unsafe.Add(ref block, (int)Field.Id * stride + i + BitOperations.TrailingZeroCount(bits)));
                     ref byte mark = ref stamps[id];
                     into[n] = id;
                     n += Unsafe.BitCast<bool, byte>(mark != now);
@@ -640,23 +628,32 @@ internal sealed class BroadPhase
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        static Vector128<float> Load(ref float row, int i) => Vector128.LoadUnsafe(ref row, (nuint)i);
+        static Vector128<float> Load(ref float block, Field f, int stride, int i) =>
+            Vector128.LoadUnsafe(ref block, (nuint)((int)f * stride + i));
 
-        /// <summary>Lane bits of four proxies, given their corners of entry and exit and their layers, that the
-        /// sweep takes.</summary>
+        /// <summary>Lane bits of the four proxies from <paramref name="i"/> on of a block whose rows hold
+        /// <paramref name="stride"/> values, that the sweep takes.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        uint Takes(Vector128<float> nx, Vector128<float> ny, Vector128<float> nz, Vector128<float> fx, Vector128<float> fy,
-            Vector128<float> fz, Vector128<float> layers)
+        uint Takes(ref float block, int stride, int i)
         {
+            Vector128<float> x0 = Load(ref block, Field.MinX, stride, i), x1 = Load(ref block, Field.MaxX, stride, i);
+            Vector128<float> y0 = Load(ref block, Field.MinY, stride, i), y1 = Load(ref block, Field.MaxY, stride, i);
+            Vector128<float> z0 = Load(ref block, Field.MinZ, stride, i), z1 = Load(ref block, Field.MaxZ, stride, i);
             if (swept)
             {
-                nx -= sx; ny -= sy; nz -= sz;
-                fx += sx; fy += sy; fz += sz;
+                x0 -= sx; y0 -= sy; z0 -= sz;
+                x1 += sx; y1 += sy; z1 += sz;
             }
-            Vector128<float> near = Vector128.MaxNative(Vector128.MaxNative((nx - ox) * ix, (ny - oy) * iy),
-                Vector128.MaxNative((nz - oz) * iz, Vector128<float>.Zero));
-            Vector128<float> far = Vector128.MinNative(Vector128.MinNative((fx - ox) * ix, (fy - oy) * iy),
-                Vector128.MinNative((fz - oz) * iz, length));
+            Vector128<float> ax = (x0 - ox) * ix, bx = (x1 - ox) * ix;
+            Vector128<float> ay = (y0 - oy) * iy, by = (y1 - oy) * iy;
+            Vector128<float> az = (z0 - oz) * iz, bz = (z1 - oz) * iz;
+            Vector128<float> near = Vector128.MaxNative(
+                Vector128.MaxNative(Vector128.MinNative(ax, bx), Vector128.MinNative(ay, by)),
+                Vector128.MaxNative(Vector128.MinNative(az, bz), Vector128<float>.Zero));
+            Vector128<float> far = Vector128.MinNative(
+                Vector128.MinNative(Vector128.MaxNative(ax, bx), Vector128.MaxNative(ay, by)),
+                Vector128.MinNative(Vector128.MaxNative(az, bz), length));
+            Vector128<float> layers = Load(ref block, Field.Layers, stride, i);
             Vector128<int> off = Vector128.Equals(layers.AsInt32() & mask, Vector128<int>.Zero);
             return Vector128.AndNot(Vector128.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits();
         }
@@ -681,18 +678,21 @@ internal sealed class BroadPhase
         readonly Vector128<float> origin, extents, inv, lastLaneOpen, length;
         readonly int mask;
 
-        public SweepCellTest(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask)
+        /// <summary>The test for a sweep whose direction has the inverse <paramref name="inv"/> (see
+        /// <see cref="Inverse"/>).</summary>
+        public SweepCellTest(Vector3 origin, Vector3 extents, Vector3 inv, float length, int mask)
         {
             this.origin = Vector128.Create(origin.X, origin.Y, origin.Z, 0f);
             this.extents = Vector128.Create(extents.X, extents.Y, extents.Z, 0f);
             // The fourth lane holds no coordinate: its inverse of 0 makes its slab [0, 0], which is the start of the
             // travel for the entry; for the exit it is opened below.
-            inv = Vector128.Create(Inverse(dir.X), Inverse(dir.Y), Inverse(dir.Z), 0f);
+            this.inv = Vector128.Create(inv.X, inv.Y, inv.Z, 0f);
             lastLaneOpen = Vector128.Create(float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity);
             this.length = Vector128.Create(length);
             this.mask = mask;
         }
 
+        /// <summary>The inverse of a direction's component, huge and finite where it does not move.</summary>
         internal static float Inverse(float d) => MathF.Abs(d) < 1e-12f ? Still : 1f / d;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]

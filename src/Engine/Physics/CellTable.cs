@@ -31,20 +31,21 @@ internal readonly ref struct StillRun
     public const int Fields = 8;
 
     readonly ref float first;
-    readonly int capacity;
+    /// <summary>The length of each row.</summary>
+    public readonly int Capacity;
     public readonly int Count;
 
     public StillRun(ref float first, int capacity, int count)
     {
         this.first = ref first;
-        this.capacity = capacity;
+        Capacity = capacity;
         Count = count;
     }
 
     public bool IsEmpty => Count == 0;
 
     /// <summary>The first value of a row; the row goes on for a multiple of four values.</summary>
-    public ref float Row(Field f) => ref Unsafe.Add(ref first, (int)f * capacity);
+    public ref float Row(Field f) => ref Unsafe.Add(ref first, (int)f * Capacity);
 
     public int Id(int i) => Unsafe.BitCast<float, int>(Unsafe.Add(ref Row(Field.Id), i));
 
