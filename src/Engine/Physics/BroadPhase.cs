@@ -32,11 +32,15 @@ internal sealed class BroadPhase
     byte stamp;
     /// <summary>Where a walk along cells puts the ids it takes.</summary>
     int[] walked = new int[256];
+    /// <summary>The occupied cells along a walk's path, by their place in the table.</summary>
+    int[] pathCells = new int[64];
+    /// <summary>The sum <see cref="CellTable.Touch"/> gave for the last walk; kept so the reads are not dropped.</summary>
+    float touched;
     int highWater, live;
     Aabb world;
     bool worldValid, worldStale;
 
-    public BroadPhase(float cellSize = 4f)
+    public BroadPhase(float cellSize = 8f)
     {
         this.cellSize = cellSize;
         invCell = 1f / cellSize;
@@ -194,8 +198,8 @@ internal sealed class BroadPhase
             else
             {
                 Vector3 inv = new(SweepCellTest.Inverse(dir.X), SweepCellTest.Inverse(dir.Y), SweepCellTest.Inverse(dir.Z));
-                int n = path.Walk(this, new RowSweepTest(origin, extents, inv, length, mask),
-                    new SweepCellTest(origin, extents, inv, length, mask));
+                int found = path.Walk(this);
+                int n = GatherPath(found, new RowSweepTest(origin, extents, inv, length, mask), new SweepCellTest(origin, extents, inv, length, mask));
                 results.AddRange(new ReadOnlySpan<int>(walked, 0, n));
             }
         }
@@ -237,6 +241,21 @@ internal sealed class BroadPhase
     /// <summary>The lanes of a group of four that hold a proxy, <paramref name="left"/> (at least one) being those
     /// from the group's first on.</summary>
     static uint Lanes(int left) => (1u << Math.Min(left, 4)) - 1;
+
+    /// <summary>Gathers the proxies of the first <paramref name="found"/> cells of <see cref="pathCells"/> that the
+    /// sweep takes into <see cref="walked"/>; returns their count.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    int GatherPath(int found, in RowSweepTest rows, in SweepCellTest test)
+    {
+        int n = 0;
+        for (int k = 0; k < found; k++)
+        {
+            CellView cell = cells.At(pathCells[k]);
+            RoomForWalked(n, cell.Still.Count + cell.Moving.Length);
+            n = Gather(cell, rows, test, n);
+        }
+        return n;
+    }
 
     /// <summary>Room in <see cref="walked"/> for <paramref name="more"/> ids after the first <paramref name="n"/>.</summary>
     void RoomForWalked(int n, int more)
@@ -449,11 +468,13 @@ internal sealed class BroadPhase
             return (last - first + 1L) * perColumn;
         }
 
-        /// <summary>Gathers the proxies the sweep takes into the walk buffer; returns their count.</summary>
+        /// <summary>Puts the places of the occupied cells along the path in <see cref="pathCells"/>, in the order
+        /// met; returns their count.</summary>
         [MethodImpl(MethodImplOptions.NoInlining)]
-        public int Walk(BroadPhase grid, in RowSweepTest rows, in SweepCellTest test)
+        public int Walk(BroadPhase grid)
         {
-            int n = 0;
+            int found = 0;
+            float touched = 0;
             float size = grid.cellSize, margin = size * 1e-3f;
             var cursor = new TileCursor();
             bool moves = MathF.Abs(du) > 1e-12f;
@@ -475,12 +496,15 @@ internal sealed class BroadPhase
                 int from = grid.Cell(MathF.Min(va, vb) - ev - margin), to = grid.Cell(MathF.Max(va, vb) + ev + margin);
                 for (int cv = from; cv <= to; cv++)
                 {
-                    CellView cell = alongX ? grid.cells.Find(cu, cv, ref cursor) : grid.cells.Find(cv, cu, ref cursor);
-                    grid.RoomForWalked(n, cell.Still.Count + cell.Moving.Length);
-                    n = grid.Gather(cell, rows, test, n);
+                    int place = alongX ? grid.cells.Locate(cu, cv, ref cursor) : grid.cells.Locate(cv, cu, ref cursor);
+                    if (place < 0) continue;
+                    if (found == grid.pathCells.Length) Array.Resize(ref grid.pathCells, found * 2);
+                    grid.pathCells[found++] = place;
+                    touched += grid.cells.Touch(place);
                 }
             }
-            return n;
+            grid.touched = touched;
+            return found;
         }
     }
 
@@ -582,6 +606,9 @@ internal sealed class BroadPhase
         readonly Vector128<float> ox, oy, oz, ix, iy, iz, sx, sy, sz, length;
         readonly Vector128<int> mask;
         readonly bool swept;
+        /// <summary>The same values eight lanes wide, for blocks of eight and more where the processor has them.</summary>
+        readonly Vector256<float> wox, woy, woz, wix, wiy, wiz, wsx, wsy, wsz, wlength;
+        readonly Vector256<int> wmask;
 
         /// <summary>The test for a sweep whose direction has the inverse <paramref name="inv"/> (see
         /// <see cref="SweepCellTest.Inverse"/>).</summary>
@@ -593,6 +620,11 @@ internal sealed class BroadPhase
             this.length = Vector128.Create(length);
             this.mask = Vector128.Create(mask);
             swept = extents != Vector3.Zero;
+            (wox, woy, woz) = (Vector256.Create(ox, ox), Vector256.Create(oy, oy), Vector256.Create(oz, oz));
+            (wix, wiy, wiz) = (Vector256.Create(ix, ix), Vector256.Create(iy, iy), Vector256.Create(iz, iz));
+            (wsx, wsy, wsz) = (Vector256.Create(sx, sx), Vector256.Create(sy, sy), Vector256.Create(sz, sz));
+            wlength = Vector256.Create(length);
+            wmask = Vector256.Create(mask);
         }
 
         /// <summary>
@@ -606,9 +638,59 @@ internal sealed class BroadPhase
             // Blocks of four and eight are the common ones; with the row length known, every row is found at a
             // fixed distance from the block's start.
             4 => Gather(ref run.Row(0), 4, run.Count, stamps, now, into, n),
+            8 when Vector256.IsHardwareAccelerated => GatherWide(ref run.Row(0), 8, run.Count, stamps, now, into, n),
             8 => Gather(ref run.Row(0), 8, run.Count, stamps, now, into, n),
+            _ when Vector256.IsHardwareAccelerated => GatherWide(ref run.Row(0), run.Capacity, run.Count, stamps, now, into, n),
             _ => Gather(ref run.Row(0), run.Capacity, run.Count, stamps, now, into, n),
         };
+
+        /// <summary><see cref="Gather(ref float, int, int, byte[], byte, int[], int)"/> eight proxies at a time.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        int GatherWide(ref float block, int stride, int count, byte[] stamps, byte now, int[] into, int n)
+        {
+            for (int i = 0; i < count; i += 8)
+            {
+                uint lanes = (uint)((1 << Math.Min(count - i, 8)) - 1);
+                for (uint bits = TakesWide(ref block, stride, i) & lanes; bits != 0; bits &= bits - 1)
+                {
+                    int id = Unsafe.BitCast<float, int>(Unsafe.Add(ref block, (int)Field.Id * stride + i + BitOperations.TrailingZeroCount(bits)));
+                    ref byte mark = ref stamps[id];
+                    into[n] = id;
+                    n += Unsafe.BitCast<bool, byte>(mark != now);
+                    mark = now;
+                }
+            }
+            return n;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static Vector256<float> LoadWide(ref float block, Field f, int stride, int i) =>
+            Vector256.LoadUnsafe(ref block, (nuint)((int)f * stride + i));
+
+        /// <summary><see cref="Takes"/> for the eight proxies from <paramref name="i"/> on.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        uint TakesWide(ref float block, int stride, int i)
+        {
+            Vector256<float> x0 = LoadWide(ref block, Field.MinX, stride, i), x1 = LoadWide(ref block, Field.MaxX, stride, i);
+            Vector256<float> y0 = LoadWide(ref block, Field.MinY, stride, i), y1 = LoadWide(ref block, Field.MaxY, stride, i);
+            Vector256<float> z0 = LoadWide(ref block, Field.MinZ, stride, i), z1 = LoadWide(ref block, Field.MaxZ, stride, i);
+            if (swept)
+            {
+                x0 -= wsx; y0 -= wsy; z0 -= wsz;
+                x1 += wsx; y1 += wsy; z1 += wsz;
+            }
+            Vector256<float> ax = (x0 - wox) * wix, bx = (x1 - wox) * wix;
+            Vector256<float> ay = (y0 - woy) * wiy, by = (y1 - woy) * wiy;
+            Vector256<float> az = (z0 - woz) * wiz, bz = (z1 - woz) * wiz;
+            Vector256<float> near = Vector256.MaxNative(
+                Vector256.MaxNative(Vector256.MinNative(ax, bx), Vector256.MinNative(ay, by)),
+                Vector256.MaxNative(Vector256.MinNative(az, bz), Vector256<float>.Zero));
+            Vector256<float> far = Vector256.MinNative(
+                Vector256.MinNative(Vector256.MaxNative(ax, bx), Vector256.MaxNative(ay, by)),
+                Vector256.MinNative(Vector256.MaxNative(az, bz), wlength));
+            Vector256<int> off = Vector256.Equals(LoadWide(ref block, Field.Layers, stride, i).AsInt32() & wmask, Vector256<int>.Zero);
+            return Vector256.AndNot(Vector256.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits();
+        }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         int Gather(ref float block, int stride, int count, byte[] stamps, byte now, int[] into, int n)

@@ -146,6 +146,35 @@ internal sealed class CellTable
         return View(ref cells[Place(t, cx, cz)]);
     }
 
+    /// <summary>The place in the table of cell (<paramref name="cx"/>, <paramref name="cz"/>) for cells visited one
+    /// after another (see <see cref="Find(int, int, ref TileCursor)"/>); -1 when it holds nothing. Valid until the
+    /// table next changes.</summary>
+    public int Locate(int cx, int cz, ref TileCursor cursor)
+    {
+        int tx = cx >> TileShift, tz = cz >> TileShift;
+        if (!cursor.Set || tx != cursor.X || tz != cursor.Z) cursor = new TileCursor(tx, tz, TileOf(tx, tz));
+        int t = cursor.Tile;
+        if (t < 0) return -1;
+        int place = Place(t, cx, cz);
+        ref Cell c = ref cells[place];
+        return c.Still.Count + c.Moving.Count == 0 ? -1 : place;
+    }
+
+    /// <summary>The proxies of the cell at <paramref name="place"/> (from <see cref="Locate"/>).</summary>
+    public CellView At(int place) => View(ref cells[place]);
+
+    /// <summary>Reads one value from each cache line of the cell's still block and returns their sum: a walk does
+    /// this for all its cells before it tests any, so their memory is fetched side by side and not one cell after
+    /// the other.</summary>
+    public float Touch(int place)
+    {
+        ref Run r = ref cells[place].Still;
+        var items = still.Items;
+        float sum = 0;
+        for (int k = 0, end = r.Capacity * StillRun.Fields; k < end; k += 16) sum += items[r.Start + k];
+        return sum;
+    }
+
     /// <summary>A run always lies inside its pool (an empty one at 0), so only its first element is checked.</summary>
     CellView View(ref Cell c) => new(new StillRun(ref still.Items[c.Still.Start], c.Still.Capacity, c.Still.Count),
         MemoryMarshal.CreateReadOnlySpan(ref moving.Items[c.Moving.Start], c.Moving.Count));
