@@ -5,11 +5,11 @@ Battle = {
     running = false,   -- a battle is between its start and its teardown
     over = false,      -- the battle sent its game over
     bars = {},         -- HP bars made for the core, by bar table
-    boss = nil,        -- { id, hp } of the boss on the field
+    boss = nil,        -- { entity, id, damage } of the boss on the field, shown by the boss bar
+    bossBar = nil,     -- the battle window's boss bar (BattleBossHPCtrl)
     choice = nil,      -- the skill offer on screen: a list of skill ids
     pendingChoices = 0,-- level-ups that came while an offer was on screen
     result = nil,      -- "win" or "loss" of the last battle
-    resuming = false,  -- a resumed battle waits for its hero to land
     count = 0,         -- battles started in this run
     onMenu = nil,      -- opens the main menu again; set by StartScene.lua
     text = nil,        -- text(tid, plain); set by StartScene.lua
@@ -62,7 +62,6 @@ function Battle.StartLane()
     Battle.boss = nil
     Battle.choice = nil
     Battle.pendingChoices = 0
-    Battle.resuming = false
     Battle.count = Battle.count + 1
     LocalSave.Instance:Stage_SetCurrentSource(BattleSource_World)
     ShowBattleLevelUI(true)
@@ -75,18 +74,43 @@ function Battle.StartLane()
     end
 end
 
--- ---- HP bars: 5 makes one and hands it to the entity, 11 removes it, 13 sets it up, 15 updates it ----------
+-- ---- HP bars: 5 makes one and hands it to the entity, 13 binds it, 15 updates it, 11 removes it ---------------
+-- A bar is the core's HP bar view from the bar pool, under the floating numbers' canvas: bound to its unit it
+-- follows the unit on screen by itself and shows its HP share; on removal it goes back to the pool.
 
 Commands[5] = function(_, entity)
-    local bar = { entity = entity, value = 1, ready = false }
+    local bar = { entity = entity }
+    local object = GameLogic.CreateHpSlider()
+    if Util.alive(object) then
+        bar.object = object
+        bar.view = object:GetComponent(HpSlider)
+        entity:SetHPSliderTransform(object.Transform)
+    end
     Battle.bars[bar] = true
-    Util.try(function() entity:SetHPSlider(bar) end)
+    entity:SetHPSlider(bar)
 end
-Commands[11] = function(_, bar) if bar then Battle.bars[bar] = nil end end
-Commands[13] = function(_, bar) if bar then bar.ready = true end end
+Commands[13] = function(_, bar)
+    if bar and bar.view and Util.alive(bar.entity) then bar.view:Init(bar.entity) end
+end
 Commands[15] = function(_, bar)
-    if bar and Util.alive(bar.entity) then
-        Util.try(function() bar.value = bar.entity.m_EntityData:GetHPPercent() end)
+    if not bar then return end
+    if bar.boss then
+        if Battle.boss and Battle.boss.entity == bar.entity then Battle.UpdateBossBar() end
+    elseif bar.view then
+        bar.view:UpdateHP()
+    end
+end
+Commands[11] = function(_, bar)
+    if not bar then return end
+    if bar.boss then
+        -- Only the boss the bar shows takes it down (a second boss may have come since).
+        if Battle.boss and Battle.boss.entity == bar.entity then Battle.HideBossBar() end
+        return
+    end
+    Battle.bars[bar] = nil
+    if bar.view and Util.alive(bar.object) then
+        bar.view:Unbind()
+        GameLogic.EffectCache(bar.object)
     end
 end
 
@@ -99,27 +123,53 @@ end
 -- 9: a choice of skills at the hero's landing (none in the lane); 27: the hero landed; 101 to 103: the lane's
 -- first-stage hints (the demo shows none).
 Commands[9] = function() end
-Commands[27] = function()
-    -- A resumed battle is set up once the hero has landed: now the hero takes back what the record holds. The
-    -- set-up of the first room writes the new hero's full HP into the record, so the HP saved before the resume
-    -- is put back after.
-    if not Battle.resuming then return end
-    Battle.resuming = false
-    LocalSave.Instance:BattleIn_Restore()
-    local hero = GameLogic.Self
-    local saved = Battle.savedHp or 0
-    if Util.alive(hero) and saved >= 1 then
-        local data = hero.m_EntityData
-        if saved < data.MaxHP and data.CurrentHP ~= saved then hero:ChangeHPMust(nil, saved - data.CurrentHP) end
-    end
-end
+Commands[27] = function() end
 Commands[101] = function() end
 Commands[102] = function() end
 Commands[103] = function() end
 
--- ---- the boss: 18 it came, 37 it took damage ------------------------------------------------------------------
+-- ---- the boss bar of the battle window: shown when a boss comes ("BATTLE_UI_BOSSHP_UPDATENEW"), told the boss's
+-- HP share on each change of its HP (the boss carries a bar table of its own, so the core's HP update and removal
+-- commands reach it), hidden when the boss is gone. 18: a boss came; 37: it took damage in a boss battle. --------
 
-Commands[18] = function(_, id) Battle.boss = { id = id, damage = 0 } end
+local BossBarPath = "UIRoot/InGame/GameUI/BattleUI/BossHP"
+
+local function BossBar()
+    local found = GameObject.Find(BossBarPath)
+    return found and found:GetComponent(BattleBossHPCtrl)
+end
+
+function Battle.UpdateBossBar()
+    local boss = Battle.boss
+    local ctrl = Battle.bossBar
+    if not boss or not ctrl or not Util.alive(boss.entity) then return end
+    ctrl:UpdateBossHP(boss.entity.m_EntityData:GetHPPercent())
+end
+
+function Battle.HideBossBar()
+    local ctrl = Battle.bossBar
+    Battle.boss = nil
+    if ctrl and Util.alive(ctrl) then
+        ctrl:Show(false)
+        ctrl:DeInit()
+    end
+end
+
+local function OnBossCame(entity)
+    if not Util.alive(entity) then return end
+    if not (Battle.bossBar and Util.alive(Battle.bossBar)) then Battle.bossBar = BossBar() end
+    if not Battle.bossBar then
+        print("Battle: the battle window has no " .. BossBarPath)
+        return
+    end
+    Battle.boss = { entity = entity, damage = 0 }
+    entity:SetHPSlider({ boss = true, entity = entity })
+    Battle.bossBar:Init()
+    Battle.bossBar:Show(true)
+    Battle.UpdateBossBar()
+end
+
+Commands[18] = function(_, id) if Battle.boss then Battle.boss.id = id end end
 Commands[37] = function(command)
     if Battle.boss then Battle.boss.damage = Battle.boss.damage - (command.real_hit or 0) end
 end
@@ -198,7 +248,7 @@ function Battle.Release()
     local release = GameLogic.Release
     if Util.alive(release) then release:Release() end
     Battle.bars = {}
-    Battle.boss = nil
+    Battle.HideBossBar()
     ShowBattleLevelUI(false)
 end
 
@@ -226,14 +276,13 @@ local function BehindTheCover()
     Util.wait(0)
     -- Leaving a battle for the menu: the teardown first if the game over did not run it yet.
     Battle.Release()
-    local save = LocalSave.Instance
-    Battle.savedHp = save:BattleIn_GetIn() and save:BattleIn_GetHP() or nil
     Util.try(RunLoading)
     if WindowUI.IsWindowOpened(3) then
-        -- The work behind the cover resumed a saved battle.
+        -- The work behind the cover resumed a saved battle, which is set up now: its hero takes back what the
+        -- record holds (skills, goods, experience and level, HP) before it lands and the record is taken up.
         Battle.running = true
         Battle.over = false
-        Battle.resuming = true
+        LocalSave.Instance:BattleIn_Restore()
         ShowBattleLevelUI(true)
     elseif Battle.onMenu and not WindowUI.IsWindowOpened(23) then
         Battle.onMenu()
@@ -258,4 +307,5 @@ end
 
 Battle.Notifications = {
     BATTLE_GAMEOVER = OnGameOver,
+    BATTLE_UI_BOSSHP_UPDATENEW = OnBossCame,
 }

@@ -64,12 +64,18 @@ public sealed class LaneFlowTests
         Assert.False(GameLogic.Paused);
     }
 
+    /// <summary>
+    /// The record of a killed battle survives the resumed battle's set-up: the battle starts at the saved room,
+    /// its hero holds the saved HP from the first frame it exists and keeps it through its landing, and it has the
+    /// skill it had learned.
+    /// </summary>
     [Fact]
     public void A_battle_left_unfinished_is_offered_at_the_next_start_and_resumes_at_its_room_with_its_hp()
     {
         string data;
         int room;
         long hp;
+        int skill;
         using (var first = new ShippedGame("lane-resume") { KeepData = true })
         {
             data = first.Data;
@@ -77,6 +83,8 @@ public sealed class LaneFlowTests
             first.StartLane();
             first.Run(120);
             EntityHero hero = GameLogic.Self!;
+            skill = GameLogic.GetTDSkillListChouUI(1)[0];
+            GameLogic.LearnTDSkill(skill, false);
             hero.ChangeHPMust(null, -hero.m_EntityData.MaxHP / 4);
             hp = hero.m_EntityData.CurrentHP;
             GameLogic.Release!.Mode.UpdateBattleIn();
@@ -84,15 +92,32 @@ public sealed class LaneFlowTests
             first.Run(5);
             LocalSave.Instance.FinishPendingWrites();
         }
+        Assert.True(hp > 1);
         using var second = new ShippedGame("lane-resume", data);
         second.StartToMenu();
         Assert.True(ShippedGame.Open(WindowID.WindowID_CheckBattleIn), "no offer to resume the battle");
 
         ShippedGame.PressIn("CheckBattleInUIPanel", "Button_Sure");
-        Assert.True(second.RunUntil(() => ShippedGame.Open(WindowID.WindowID_Battle) && GameLogic.Self != null && GameLogic.Self.m_EntityData.CurrentHP == hp, 240),
-            "the battle did not resume with its HP: " + (GameLogic.Self != null ? GameLogic.Self.m_EntityData.CurrentHP : -1) + " of " + hp + "\n" + string.Join("\n", second.Problems));
+        Assert.True(second.RunUntil(() => ShippedGame.Open(WindowID.WindowID_Battle) && GameLogic.Self != null, 240),
+            "the battle did not resume\n" + string.Join("\n", second.Problems));
+        EntityHero resumed = GameLogic.Self!;
+        Assert.Equal(room, GameLogic.Release!.Mode.GetCurrentRoomID());
+        Assert.True(LocalSave.Instance.BattleIn_GetIn(), "the saved battle was taken up before its hero landed");
+        for (int frame = 0; LocalSave.Instance.BattleIn_GetIn() && frame < 240; frame++)
+        {
+            Assert.Equal(hp, resumed.m_EntityData.CurrentHP);
+            second.Run(1);
+        }
+        Assert.False(LocalSave.Instance.BattleIn_GetIn(), "the hero did not land");
+        Assert.Equal(hp, resumed.m_EntityData.CurrentHP);
+        Assert.Contains(skill, resumed.learnSkillList);
         Assert.Equal(room, GameLogic.Release!.Mode.GetCurrentRoomID());
         Assert.False(ShippedGame.Open(WindowID.WindowID_CheckBattleIn));
+
+        // The next room change writes the restored hero, not a fresh one.
+        GameLogic.Release.Mode.UpdateBattleIn();
+        Assert.Equal(hp, LocalSave.Instance.BattleIn_GetHP());
+        Assert.True(second.RunUntil(() => GameLogic.Release.Entity.m_EntityList.Count > 6, 900), "the resumed battle brings no monsters");
     }
 
     [Fact]

@@ -102,6 +102,8 @@ public sealed class LaneWindowTests
             Assert.True(Count(battle, Bluish) > 20, "the squad is not drawn");
             Assert.True(Count(battle, Reddish) > 20, "no monsters are drawn");
             Assert.True(Shown("UIRoot/NormalLayer/BattleLevelUI") != null);
+            HpSlider heroBar = LaneHud.BarOf(GameLogic.Self!)!;
+            Assert.True(Drawn(battle, heroBar.HP_FG!, LaneHud.Colour(heroBar.HP_FG!)), "no HP bar is drawn over the hero");
 
             RogueLogic laneLogic = RogueLogic.Ins!;
             laneLogic.AddBattleExp(GameConfig.GetTDBattleLevelExp(1));
@@ -119,6 +121,9 @@ public sealed class LaneWindowTests
             Texture2D boss = Shot(host, backend, "4-boss");
             Assert.True(RogueLogic.Ins!.isBossRound);
             Assert.True(Count(boss, Purplish) > 20, "the boss is not drawn");
+            BattleBossHPCtrl bossBar = LaneHud.BossBar()!;
+            Assert.True(bossBar.IsShow(), "the boss bar is not shown");
+            Assert.True(Drawn(boss, bossBar.BossHP_FG!, LaneHud.Colour(bossBar.BossHP_FG!)), "the boss bar is not drawn");
 
             EntityBase theBoss = FindBoss()!;
             theBoss.ChangeHPMust(GameLogic.Self, -theBoss.m_EntityData.CurrentHP - 1);

@@ -98,7 +98,7 @@ public sealed partial class LocalSave
             if (Utils.IsUAVSkill(skills[i])) skills.RemoveAt(i);
         for (int i = 0; i < skills.Count; i++) EntityBase.BattleInInitSkill(hero, skills[i]);
         for (int i = 0; i < record.learnskills.Count; i++) hero.LearnSkill(record.learnskills[i]);
-        for (int i = 0; i < record.goodids.Count; i++) BattleInSeams.BattleInGetGoods(hero, record.goodids[i]);
+        for (int i = 0; i < record.goodids.Count; i++) hero.BattleInGetGoods(record.goodids[i]);
         BattleModuleData battle = GameLogic.Hold.BattleData;
         for (int i = 0; i < record.equips.Count; i++) battle.AddEquipInternal(record.equips[i]);
         data.SetCurrentExpLevel(record.heroExp, record.heroLevel);

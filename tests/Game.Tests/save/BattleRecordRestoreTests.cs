@@ -8,21 +8,16 @@ public sealed class BattleRecordRestoreTests : IDisposable
 {
     readonly BattleWorld world = new();
     readonly EntityHero hero;
-    readonly List<string> calls = new();
 
     public BattleRecordRestoreTests()
     {
         world.Tables.WriteTable("Skill_skill", new TableTool.Skill_skill { SkillID = 101 }, new TableTool.Skill_skill { SkillID = 102 });
         world.Tables.WriteTable("Skill_skill_tower");
+        world.Tables.WriteTable("Goods_food", new TableTool.Goods_food { GoodID = 7, Values = ["Attack + 25"] });
         hero = world.SpawnHero(Vector3.Zero);
-        BattleInSeams.BattleInGetGoods = (e, id) => calls.Add("goods " + id);
     }
 
-    public void Dispose()
-    {
-        BattleInSeams.Reset();
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     LocalSave.BattleInBase Resumable(long hp)
     {
@@ -47,9 +42,10 @@ public sealed class BattleRecordRestoreTests : IDisposable
     {
         LocalSave.BattleInBase record = Resumable(hp);
         hero.m_EntityData.Shield_CurrentCount = 0;
+        long attack = hero.m_EntityData.attribute.AttackValue.Value;
         LocalSave.Instance.BattleIn_Restore();
 
-        Assert.Equal(new[] { "goods 7" }, calls);
+        Assert.Equal(attack + 25, hero.m_EntityData.attribute.AttackValue.Value);
         Assert.True(hero.GetCurSkill(101) != null && hero.GetCurSkill(102) != null && hero.GetCurSkill(9030005) == null);
         Assert.Equal(new[] { 101, 102 }, record.skillids);
         Assert.Equal(new[] { 5 }, hero.learnSkillList);

@@ -11,11 +11,8 @@ public sealed class BattleRecordTests : IDisposable
     readonly SaveWorld world = new();
     readonly LocalSave save = LocalSave.CreateWithoutWriter();
 
-    public BattleRecordTests() => BattleInSeams.Reset();
-
     public void Dispose()
     {
-        BattleInSeams.Reset();
         GameLogic.dic_Task = new();
         GameLogic.ResetHoldersForTests();
         world.Dispose();

@@ -159,6 +159,9 @@ public static partial class LuaBindings
         Named("MSingleton<ResourceManager1>", "MSingleton`1[ResourceManager1]", "Instance"),
         Class("LocalSaveBase", "Refresh"),
         Class("PauseObject"),
+        // The battle HUD's bar views that the scripts draw the HP bars and the boss bar with.
+        Class("HpSlider", "Init", "DeInit", "Unbind", "UpdateHP", "OnMaxHPUpdate", "ShowHP", "entity"),
+        Class("BattleBossHPCtrl", "Init", "DeInit", "Show", "UpdateBossHP", "IsShow"),
 
         // The engine's classes, under the names the scripts use, and stand-ins for controls the game has no use for.
         Named("Time", "Engine.Time", "DeltaTime", "UnscaledDeltaTime", "TimeSinceStart", "UnscaledTimeSinceStart", "RealtimeSinceStartup", "FrameCount", "TimeScale"),

@@ -9,7 +9,7 @@ public static partial class GameLogic
     /// <summary>The template of a floating number.</summary>
     public const string HpChangerPath = "Prefabs/uipanel/battleui/BattleHpChangerNew";
 
-    /// <summary>The template of a progress slider of the map goods.</summary>
+    /// <summary>The template of one HP bar: the units' bars that the scripts draw, and the progress slider of the map goods.</summary>
     public const string HpSliderPath = "Prefabs/uipanel/battleui/BattleHpOneUI";
 
     static Transform? hpChangerCanvas;
@@ -92,7 +92,7 @@ public static partial class GameLogic
         }
     }
 
-    /// <summary>A progress slider from the map-effect pool under the floating-number canvas; none outside a battle scene.</summary>
+    /// <summary>An HP bar object from the map-effect pool under the floating-number canvas; none outside a battle scene.</summary>
     public static SceneObject? CreateHpSlider()
     {
         SceneObject? o = MapEffectGet(HpSliderPath);

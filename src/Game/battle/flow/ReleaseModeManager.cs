@@ -97,7 +97,7 @@ public partial class ReleaseModeManager
         AppFacade.Ensure().SendNotification("BATTLE_getAllSkillsList", 1);
         CreateHeroes();
         PreloadLane();
-        LocalSave.Instance.BattleIn_DeInit();
+        ResetBattleRecord();
         GameLogic.Hold.SurvivorModeBase.Init();
         SdkManager.dotLogStrMsg(8023, "ReleaseModeManager HandleInit4");
         if (!SwitchMode()) return;
@@ -106,6 +106,14 @@ public partial class ReleaseModeManager
         SdkManager.dotLogStrMsg(8023, "ReleaseModeManager HandleInit6");
         SendStartBuffs();
         AddTaskKeys();
+    }
+
+    // A new battle starts from an empty record. A resumed one keeps it: its room generator starts from the saved
+    // room and layout, and the scripts restore the hero from it once the battle is set up.
+    static void ResetBattleRecord()
+    {
+        LocalSave save = LocalSave.Instance;
+        if (!save.BattleIn_GetIn()) save.BattleIn_DeInit();
     }
 
     static void ClearSceneLayer()

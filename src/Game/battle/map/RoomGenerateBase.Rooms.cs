@@ -340,7 +340,9 @@ public partial class RoomGenerateBase
 
     /// <summary>
     /// Writes the battle record: the room index, the room's map and template, the have-battle flag, the battle's
-    /// currencies, and the hero's experience, level (with a write), attack and HP (with a write).
+    /// currencies, and the hero's experience, level (with a write), attack and HP (with a write). While a resumed
+    /// battle has not been taken up yet (its hero is still dropping in) the hero's part is left as saved: the hero
+    /// is new and full until the record restores it, and the record must still hold what it is restored to.
     /// </summary>
     public void UpdateBattleIn()
     {
@@ -357,7 +359,7 @@ public partial class RoomGenerateBase
         save.BattleIn_UpdateCrystal(battle.GetCrystal(), false);
         save.BattleIn_UpdateDiamond(battle.GetDiamond(), false);
         EntityHero? hero = GameLogic.Self;
-        if (hero == null || hero.m_EntityData == null) return;
+        if (hero == null || hero.m_EntityData == null || save.BattleIn_GetIn()) return;
         EntityData data = hero.m_EntityData;
         save.BattleIn_UpdateExp(data.Exp, false);
         save.BattleIn_UpdateLevel(data.Level, true);

@@ -94,9 +94,29 @@ public class HpSlider : Behaviour
     /// <summary>Unbinds the bar and destroys it.</summary>
     public void DeInit()
     {
+        Unbind();
+        EngineObject.Destroy(SceneObject);
+    }
+
+    /// <summary>
+    /// Unbinds the bar without destroying it, so that its object can go back to its pool: it stops following,
+    /// its animations stop and its bars are full again for the next entity it is bound to.
+    /// </summary>
+    public void Unbind()
+    {
         if (entity != null && onMaxHpUpdate != null) entity.OnMaxHpUpdate -= onMaxHpUpdate;
         entity = null;
-        EngineObject.Destroy(SceneObject);
+        bReducingHP = bReducingMP = false;
+        if (bUpdateLine) LineAniationEnd();
+        Full(Image_Fg);
+        Full(Image_Fg_Reduce);
+        Full(Image_MPFG);
+        Full(Image_MP_Reduce);
+    }
+
+    static void Full(Transform? bar)
+    {
+        if (bar != null) bar.LocalScale = Vector3.One;
     }
 
     /// <summary>Shows the change as a floating number, then lays the bar out again.</summary>
