@@ -34,8 +34,6 @@ internal sealed class BroadPhase
     int[] walked = new int[256];
     /// <summary>The occupied cells along a walk's path, by their place in the table.</summary>
     int[] pathCells = new int[64];
-    /// <summary>The sum <see cref="CellTable.Touch"/> gave for the last walk; kept so the reads are not dropped.</summary>
-    float touched;
     int highWater, live;
     Aabb world;
     bool worldValid, worldStale;
@@ -270,13 +268,22 @@ internal sealed class BroadPhase
     {
         StillRun still = cell.Still;
         ref float ids = ref still.Row(Field.Id);
-        for (int i = 0; i < still.Count; i += 4)
-        {
-            uint bits = rows.Takes(still, i) & Lanes(still.Count - i);
-            if (start is { } first) bits &= first.StartsHere(still, i);
-            for (; bits != 0; bits &= bits - 1)
-                results.Add(Unsafe.BitCast<float, int>(Unsafe.Add(ref ids, i + BitOperations.TrailingZeroCount(bits))));
-        }
+        if (still.Capacity >= 8 && Vector256.IsHardwareAccelerated)
+            for (int i = 0; i < still.Count; i += 8)
+            {
+                uint bits = rows.TakesWide(still, i) & (uint)((1 << Math.Min(still.Count - i, 8)) - 1);
+                if (start is { } first) bits &= first.StartsHereWide(still, i);
+                for (; bits != 0; bits &= bits - 1)
+                    results.Add(Unsafe.BitCast<float, int>(Unsafe.Add(ref ids, i + BitOperations.TrailingZeroCount(bits))));
+            }
+        else
+            for (int i = 0; i < still.Count; i += 4)
+            {
+                uint bits = rows.Takes(still, i) & Lanes(still.Count - i);
+                if (start is { } first) bits &= first.StartsHere(still, i);
+                for (; bits != 0; bits &= bits - 1)
+                    results.Add(Unsafe.BitCast<float, int>(Unsafe.Add(ref ids, i + BitOperations.TrailingZeroCount(bits))));
+            }
         ReadOnlySpan<int> moving = cell.Moving;
         var records = proxies;
         for (int from = 0; from < moving.Length; from += 64)
@@ -314,6 +321,16 @@ internal sealed class BroadPhase
             Vector128<float> x = Vector128.LoadUnsafe(ref run.Row(Field.MinX), (nuint)i) * scale;
             Vector128<float> z = Vector128.LoadUnsafe(ref run.Row(Field.MinZ), (nuint)i) * scale;
             return (Vector128.GreaterThanOrEqual(x, Vector128.Create(fromX)) & Vector128.GreaterThanOrEqual(z, Vector128.Create(fromZ)))
+                .ExtractMostSignificantBits();
+        }
+
+        /// <summary><see cref="StartsHere(in StillRun, int)"/> for eight proxies.</summary>
+        public uint StartsHereWide(in StillRun run, int i)
+        {
+            Vector256<float> scale = Vector256.Create(inv);
+            Vector256<float> x = Vector256.LoadUnsafe(ref run.Row(Field.MinX), (nuint)i) * scale;
+            Vector256<float> z = Vector256.LoadUnsafe(ref run.Row(Field.MinZ), (nuint)i) * scale;
+            return (Vector256.GreaterThanOrEqual(x, Vector256.Create(fromX)) & Vector256.GreaterThanOrEqual(z, Vector256.Create(fromZ)))
                 .ExtractMostSignificantBits();
         }
     }
@@ -474,7 +491,6 @@ internal sealed class BroadPhase
         public int Walk(BroadPhase grid)
         {
             int found = 0;
-            float touched = 0;
             float size = grid.cellSize, margin = size * 1e-3f;
             var cursor = new TileCursor();
             bool moves = MathF.Abs(du) > 1e-12f;
@@ -500,10 +516,8 @@ internal sealed class BroadPhase
                     if (place < 0) continue;
                     if (found == grid.pathCells.Length) Array.Resize(ref grid.pathCells, found * 2);
                     grid.pathCells[found++] = place;
-                    touched += grid.cells.Touch(place);
                 }
             }
-            grid.touched = touched;
             return found;
         }
     }
@@ -591,7 +605,26 @@ internal sealed class BroadPhase
             Vector128<int> off = Vector128.Equals(layers & mask, Vector128<int>.Zero) | Vector128.Equals(ids, skip);
             return Vector128.AndNot(ok, off.AsSingle()).ExtractMostSignificantBits();
         }
+
+        /// <summary><see cref="Takes"/> for the eight proxies from <paramref name="i"/> on.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public uint TakesWide(in StillRun run, int i)
+        {
+            Vector256<float> ok = Vector256.LessThanOrEqual(Wide(run, Field.MinX, i), Vector256.Create(maxX, maxX))
+                & Vector256.GreaterThanOrEqual(Wide(run, Field.MaxX, i), Vector256.Create(minX, minX))
+                & Vector256.LessThanOrEqual(Wide(run, Field.MinZ, i), Vector256.Create(maxZ, maxZ))
+                & Vector256.GreaterThanOrEqual(Wide(run, Field.MaxZ, i), Vector256.Create(minZ, minZ))
+                & Vector256.LessThanOrEqual(Wide(run, Field.MinY, i), Vector256.Create(maxY, maxY))
+                & Vector256.GreaterThanOrEqual(Wide(run, Field.MaxY, i), Vector256.Create(minY, minY));
+            Vector256<int> ids = Wide(run, Field.Id, i).AsInt32(), layers = Wide(run, Field.Layers, i).AsInt32();
+            Vector256<int> off = Vector256.Equals(layers & Vector256.Create(mask, mask), Vector256<int>.Zero)
+                | Vector256.Equals(ids, Vector256.Create(skip, skip));
+            return Vector256.AndNot(ok, off.AsSingle()).ExtractMostSignificantBits();
+        }
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<float> Wide(in StillRun run, Field f, int i) => Vector256.LoadUnsafe(ref run.Row(f), (nuint)i);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static Vector128<float> Row(in StillRun run, Field f, int i) => Vector128.LoadUnsafe(ref run.Row(f), (nuint)i);

@@ -163,18 +163,6 @@ internal sealed class CellTable
     /// <summary>The proxies of the cell at <paramref name="place"/> (from <see cref="Locate"/>).</summary>
     public CellView At(int place) => View(ref cells[place]);
 
-    /// <summary>Reads one value from each cache line of the cell's still block and returns their sum: a walk does
-    /// this for all its cells before it tests any, so their memory is fetched side by side and not one cell after
-    /// the other.</summary>
-    public float Touch(int place)
-    {
-        ref Run r = ref cells[place].Still;
-        var items = still.Items;
-        float sum = 0;
-        for (int k = 0, end = r.Capacity * StillRun.Fields; k < end; k += 16) sum += items[r.Start + k];
-        return sum;
-    }
-
     /// <summary>A run always lies inside its pool (an empty one at 0), so only its first element is checked.</summary>
     CellView View(ref Cell c) => new(new StillRun(ref still.Items[c.Still.Start], c.Still.Capacity, c.Still.Count),
         MemoryMarshal.CreateReadOnlySpan(ref moving.Items[c.Moving.Start], c.Moving.Count));
