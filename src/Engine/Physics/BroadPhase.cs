@@ -449,7 +449,11 @@ internal sealed class BroadPhase
 
     CellRect CellsOf(in Aabb box) => new(Cell(box.Min.X), Cell(box.Min.Z), Cell(box.Max.X), Cell(box.Max.Z));
 
-    int Cell(float v) => (int)Math.Clamp(MathF.Floor(v * invCell), -CellLimit, CellLimit);
+    int Cell(float v)
+    {
+        float c = MathF.Floor(v * invCell);
+        return c <= -CellLimit ? -CellLimit : c >= CellLimit ? CellLimit : (int)c;
+    }
 
     /// <summary>
     /// The cells a swept box passes, column by column along the axis (x or z) it moves along most: in each column
@@ -509,7 +513,9 @@ internal sealed class BroadPhase
                     if (ta > tb) continue;
                 }
                 float va = ov + dv * ta, vb = ov + dv * tb;
-                int from = grid.Cell(MathF.Min(va, vb) - ev - margin), to = grid.Cell(MathF.Max(va, vb) + ev + margin);
+                // Finite values: a plain comparison, without the NaN rules of MathF.Min and MathF.Max.
+                if (va > vb) (va, vb) = (vb, va);
+                int from = grid.Cell(va - ev - margin), to = grid.Cell(vb + ev + margin);
                 for (int cv = from; cv <= to; cv++)
                 {
                     int place = alongX ? grid.cells.Locate(cu, cv, ref cursor) : grid.cells.Locate(cv, cu, ref cursor);
