@@ -12,7 +12,8 @@ public sealed class DesktopOptions
         "  --mode lane        start the lane battle from the main menu and end the run at its game over\n" +
         "  --headless         run without a window, stepping 1/60 s frames as fast as possible\n" +
         "  --autoplay         the game plays by itself: the sandbox hero moves while no pointer drags it (always so\n" +
-        "                     headless); the lane battle takes the first skill offer and drags toward the nearest enemy\n" +
+        "                     headless); the lane battle takes the first skill offer and drags the squad, within the\n" +
+        "                     lane, toward a near clone, else the nearest enemy, else a skill box\n" +
         "  --seconds N        stop after N seconds of game time\n" +
         "  --frames N         stop after N frames (with --screenshot: the frame to save)\n" +
         "  --seed N           seed the shared random generator\n" +

@@ -9,7 +9,8 @@ namespace Desktop;
 /// <summary>
 /// The lane battle of <c>--mode lane</c>: once the scripts' main menu is open it presses "Lane battle" (and, when the
 /// start-up offers to resume a killed battle, resumes it); with autoplay it plays like a person would: it takes the
-/// first skill offer, drags the squad toward the nearest enemy and closes the game-over window. It records the
+/// first skill offer, drags the squad within the lane toward what is worth reaching ahead (a near clone, the nearest
+/// enemy, a skill box), stands in the boss room and closes the game-over window. It records the
 /// battle for the summary: waves, kills and battle level as the lane last showed them, the result, and the cost of
 /// the battle's frames. The run is over at game over, or, with autoplay, once the main menu is back.
 /// </summary>
@@ -21,13 +22,20 @@ public sealed class LaneRun
     const int GameOverFrames = 30;
 
     readonly bool autoPlay;
+    readonly int? seed;
     bool pressed, dragging;
     Vector2 finger;
     int gameOverFrames;
     long battleTicks, worstTicks;
     int battleFrames;
 
-    public LaneRun(bool autoPlay) => this.autoPlay = autoPlay;
+    /// <param name="seed">Seeds the shared random generator again as the battle is entered, so that a run of one
+    /// seed plays the same battle however many frames the start-up and the menu took.</param>
+    public LaneRun(bool autoPlay, int? seed = null)
+    {
+        this.autoPlay = autoPlay;
+        this.seed = seed;
+    }
 
     public int Waves { get; private set; }
     public int Kills { get; private set; }
@@ -55,10 +63,15 @@ public sealed class LaneRun
     {
         if (!BattleStarted)
         {
-            if (WindowUI.IsWindowOpened(WindowID.WindowID_CheckBattleIn)) Press("CheckBattleInUIPanel", "Button_Sure");
-            else if (!pressed && WindowUI.IsWindowOpened(WindowID.WindowID_Active))
+            if (WindowUI.IsWindowOpened(WindowID.WindowID_CheckBattleIn))
+            {
+                Reseed();
+                Press("CheckBattleInUIPanel", "Button_Sure");
+            }
+            else if (!pressed && WindowUI.IsWindowOpened(WindowID.WindowID_Active) && OnEvenDispatcherFrame())
             {
                 pressed = true;
+                Reseed();
                 Press(null, Menu + "Button_Lane");
             }
             return;
@@ -71,6 +84,15 @@ public sealed class LaneRun
             return;
         }
         Drag();
+    }
+
+    // The dispatcher runs its handlers every second frame: a battle entered on the same parity of that count plays
+    // the same way whatever the start-up took.
+    static bool OnEvenDispatcherFrame() => Kzv.Util.Updater.GetFrameCount() % 2 == 0;
+
+    void Reseed()
+    {
+        if (seed is int s) EngineRandom.Seed(s);
     }
 
     void After(long ticks)
@@ -107,19 +129,21 @@ public sealed class LaneRun
     {
         if (WindowUI.IsWindowOpened(WindowID.WindowID_GameOver))
         {
-            if (++gameOverFrames == GameOverFrames) Press("GameOverUI", "TapToClose/prompt");
+            // Pressed again until it closes: the prompt takes its clicks only once it shows.
+            if (++gameOverFrames % GameOverFrames == 0) Press("GameOverUI", "prompt");
             return;
         }
         if (WindowUI.IsWindowOpened(WindowID.WindowID_Active)) Done = true;
     }
 
-    // Holds the finger down and moves it sideways toward the nearest enemy ahead; a finger that reached the edge
-    // of the screen is lifted for a frame and put down in the middle again.
+    // Holds the finger down and moves it sideways toward what is worth reaching ahead (see Aim); a finger that
+    // reached the edge of the screen is lifted for a frame and put down in the middle again. In the boss round the
+    // drag moves nobody: the finger is lifted and the squad stands and shoots.
     void Drag()
     {
         EntityHero? hero = GameLogic.Self;
         Camera? camera = Camera.Main;
-        if (hero == null || camera == null || hero.GetIsDead() || RogueLogic.Ins == null)
+        if (hero == null || camera == null || hero.GetIsDead() || RogueLogic.Ins == null || RogueLogic.Ins.isBossRound)
         {
             Release();
             return;
@@ -131,10 +155,10 @@ public sealed class LaneRun
             Input.FeedMouse(finger, true);
             return;
         }
-        EntityBase? target = NearestEnemy(hero);
-        if (target != null)
+        if (Aim(hero) is float x)
         {
-            float dx = camera.WorldToScreenPoint(target.position).X - camera.WorldToScreenPoint(hero.position).X;
+            Vector3 at = hero.position;
+            float dx = camera.WorldToScreenPoint(new Vector3(x, at.Y, at.Z)).X - camera.WorldToScreenPoint(at).X;
             finger.X += Math.Clamp(dx, -DragStep, DragStep);
         }
         if (finger.X < 1 || finger.X > Screen.Width - 1)
@@ -145,14 +169,71 @@ public sealed class LaneRun
         Input.FeedMouse(finger, true);
     }
 
-    void Release()
+    /// <summary>How far up the lane autoplay looks for enemies and boxes, for clones (near: the fight goes first
+    /// until then), and the half-width it keeps to.</summary>
+    const float LookAhead = 20f, CloneLookAhead = 8f, LaneHalfWidth = 3.3f;
+
+    /// <summary>Frames between two looks for goods; the look walks every pickup of the scene.</summary>
+    const int GoodsLookFrames = 10;
+
+    int goodsLook;
+    float? goodsX;
+
+    /// <summary>
+    /// The x autoplay steers the squad to, kept within the lane: a squad member's clone or cage ahead first (the
+    /// squad grows), then the nearest enemy ahead, then a skill box ahead (shooting it teaches a skill); none when
+    /// nothing is ahead.
+    /// </summary>
+    float? Aim(EntityHero hero)
     {
-        if (!dragging) return;
-        dragging = false;
-        Input.FeedMouse(finger, false);
+        if (goodsLook-- <= 0)
+        {
+            goodsLook = GoodsLookFrames;
+            goodsX = CloneAhead(hero);
+        }
+        float? x = goodsX;
+        if (x == null)
+        {
+            EntityBase? box = Nearest(hero, boxes: true);
+            EntityBase? enemy = Nearest(hero, boxes: false);
+            EntityBase? target = enemy != null ? enemy : box;
+            if (target != null) x = target.position.X;
+        }
+        return x is float v ? Math.Clamp(v, -LaneHalfWidth, LaneHalfWidth) : null;
     }
 
-    static EntityBase? NearestEnemy(EntityHero hero)
+    static bool Ahead(Vector3 from, Vector3 p, float range = LookAhead) => p.Z >= from.Z && p.Z <= from.Z + range;
+
+    /// <summary>The x of the nearest clone food or clone cage ahead, or none.</summary>
+    static float? CloneAhead(EntityHero hero)
+    {
+        Vector3 from = hero.position;
+        float best = float.MaxValue;
+        float? x = null;
+        foreach (SurvivorFoodBase food in EngineObject.FindAll<SurvivorFoodBase>())
+        {
+            if (!IsClone(food.FoodID) || !Ahead(from, food.Transform.Position, CloneLookAhead)) continue;
+            Consider(from, food.Transform.Position, ref best, ref x);
+        }
+        EntityBase? cage = Nearest(hero, boxes: true, cages: true, CloneLookAhead);
+        if (cage != null) Consider(from, cage.position, ref best, ref x);
+        return x;
+    }
+
+    static void Consider(Vector3 from, Vector3 p, ref float best, ref float? x)
+    {
+        float d = p.Z - from.Z;
+        if (d >= best) return;
+        best = d;
+        x = p.X;
+    }
+
+    /// <summary>The squad's clone foods (a role or the hero joins).</summary>
+    static bool IsClone(int foodId) => foodId is >= 3017 and <= 3021;
+
+    /// <summary>The nearest live enemy ahead, or with <paramref name="boxes"/> the nearest lane box ahead (only the
+    /// cages with <paramref name="cages"/>).</summary>
+    static EntityBase? Nearest(EntityHero hero, bool boxes, bool cages = false, float range = LookAhead)
     {
         ReleaseManager? release = GameLogic.Release;
         if (release == null) return null;
@@ -163,9 +244,10 @@ public sealed class LaneRun
         for (int i = 0; i < list.Count; i++)
         {
             EntityBase e = list[i];
-            if (e == null || e == hero || e.isRogueHero || e.isRogueBox || e.GetIsDead() || e.m_Type == EntityType.Hero) continue;
+            if (e == null || e == hero || e.isRogueHero || e.GetIsDead() || e.m_Type == EntityType.Hero) continue;
+            if (e.isRogueBox != boxes || (cages && e.ClassID != RogueLogic.HeroCloneBoxId)) continue;
             Vector3 p = e.position;
-            if (p.Z < from.Z || p.Z > 90000f) continue;
+            if (!Ahead(from, p, range)) continue;
             float d = Vector3.DistanceSquared(from, p);
             if (d < bestSq)
             {
@@ -174,6 +256,13 @@ public sealed class LaneRun
             }
         }
         return best;
+    }
+
+    void Release()
+    {
+        if (!dragging) return;
+        dragging = false;
+        Input.FeedMouse(finger, false);
     }
 
     /// <summary>Runs the click handler of a button found by path (under a root found by name when given).</summary>

@@ -82,7 +82,7 @@ public static class Program
         bool stop = false;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
         var summary = new RunSummary(Ready(options));
-        LaneRun? lane = options.Mode != null ? new LaneRun(options.AutoPlay) : null;
+        LaneRun? lane = options.Mode != null ? new LaneRun(options.AutoPlay, options.Seed) : null;
         Action step = () => summary.Step(host, FixedStep);
         while (!stop && !Application.IsQuitting && (limit is null || summary.Frames < limit) && (lane == null || !lane.Done))
         {
@@ -146,14 +146,16 @@ public static class Program
             return 2;
         }
         host.Backend = backend;
+        // Autoplay plays the mouse itself.
+        if (options.Mode != null && options.AutoPlay) backend.ReadsMouse = false;
         RaylibUiDrawer.Install();
         var battle = BuildStartScene(options);
         // A screenshot run steps fixed frames so the picture is the same every time.
         bool fixedSteps = options.ScreenshotPath is not null;
         var summary = new RunSummary(Ready(options));
-        LaneRun? lane = options.Mode != null ? new LaneRun(options.AutoPlay) : null;
+        LaneRun? lane = options.Mode != null ? new LaneRun(options.AutoPlay, options.Seed) : null;
         bool errorShown = false;
-        while (!backend.CloseRequested && !Application.IsQuitting)
+        while (!backend.CloseRequested && !Application.IsQuitting && (lane == null || !lane.Done))
         {
             if (options.ScreenshotPath is null && options.Frames is int f && summary.Frames >= f) break;
             if (options.Seconds is float s && Time.UnscaledTimeSinceStart >= s) break;

@@ -134,13 +134,18 @@ public sealed class RaylibBackend : IBackend
     /// <summary>An engine screen point (pixels from the bottom left) in Raylib's 2D space.</summary>
     public static Vector2 ToRaylibScreen(Vector2 enginePoint) => RaylibSpace.Screen(enginePoint, Screen.Height);
 
+    /// <summary>Whether the window's mouse is fed to the engine's input (true); false while something else plays
+    /// the mouse, as the lane's autoplay does, so the real pointer does not undo its drag.</summary>
+    public bool ReadsMouse { get; set; } = true;
+
     public void ReadInput()
     {
         if (closed) return;
         UpdateScreenSize();
         Vector2 m = Raylib.GetMousePosition();
-        Input.FeedMouse(new Vector2(m.X, Screen.Height - m.Y),
-            Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle));
+        if (ReadsMouse)
+            Input.FeedMouse(new Vector2(m.X, Screen.Height - m.Y),
+                Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.FeedScroll(wheel);
         foreach (var (key, raylibKey) in KeyMap.Pairs) Input.FeedKey(key, Raylib.IsKeyDown(raylibKey));

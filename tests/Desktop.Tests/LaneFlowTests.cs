@@ -120,6 +120,52 @@ public sealed class LaneFlowTests
         Assert.True(second.RunUntil(() => GameLogic.Release.Entity.m_EntityList.Count > 6, 900), "the resumed battle brings no monsters");
     }
 
+    const string SummaryMark = "autoplay summary: ";
+
+    /// <summary>
+    /// Run in a child process of its own (the CLI's runs are fresh processes too; a process that played battles
+    /// before keeps pooled objects that draw other random numbers): autoplay from the menu to the menu again, then
+    /// the summary's battle part (without the frame costs) on the standard output.
+    /// </summary>
+    internal void AutoplayOnce()
+    {
+        using var game = new ShippedGame("lane-autoplay");
+        game.StartToMenu();
+        var run = new LaneRun(autoPlay: true, seed: 3);
+        for (int i = 0; i < 20 * 60 * 60 && !run.Done; i++) run.Frame(() => game.Host.Step(1 / 60f));
+        Assert.True(run.Done, "autoplay did not get back to the menu: " + run.Line());
+        string line = run.Line();
+        Console.WriteLine(SummaryMark + line[..line.IndexOf(';')]);
+    }
+
+    static string AutoplayInChild()
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { WorkingDirectory = AppContext.BaseDirectory };
+        start.ArgumentList.Add(typeof(LaneFlowTests).Assembly.Location);
+        start.ArgumentList.Add("--window-test");
+        start.ArgumentList.Add(typeof(LaneFlowTests).FullName!);
+        start.ArgumentList.Add(nameof(AutoplayOnce));
+        Lanecore.TestSupport.ChildProcess.Result r = Lanecore.TestSupport.ChildProcess.Run(start, nameof(AutoplayOnce), 300);
+        Assert.True(r.ExitCode == 0, "the autoplay child failed:\n" + r.Stderr);
+        int at = r.Stdout.IndexOf(SummaryMark, StringComparison.Ordinal);
+        Assert.True(at >= 0, "the autoplay child printed no summary:\n" + r.Stdout);
+        int end = r.Stdout.IndexOf('\n', at);
+        return r.Stdout[(at + SummaryMark.Length)..(end < 0 ? r.Stdout.Length : end)].Trim();
+    }
+
+    [Fact]
+    public void Autoplay_plays_the_demo_stage_through_its_waves_and_boss_to_game_over_and_a_seed_plays_it_again_the_same()
+    {
+        string battle = AutoplayInChild();
+        var m = System.Text.RegularExpressions.Regex.Match(battle, @"^lane battle: waves (\d+), kills (\d+), battle level (\d+), result (\w+)$");
+        Assert.True(m.Success, battle);
+        Assert.Equal(6, int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(int.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) >= 20, "the squad killed too few: " + battle);
+        Assert.True(int.Parse(m.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture) > 1, "the battle level did not rise by play: " + battle);
+        Assert.Contains(m.Groups[4].Value, new[] { "win", "loss" });
+        Assert.Equal(battle, AutoplayInChild());
+    }
+
     [Fact]
     public void Ten_battles_in_a_row_leak_no_scene_objects_hub_handlers_or_dispatcher_entries()
     {

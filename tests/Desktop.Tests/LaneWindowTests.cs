@@ -55,6 +55,18 @@ public sealed class LaneWindowTests
 
     static bool Reddish(Color c) => c.R > 0.5f && c.R > c.G + 0.3f && c.R > c.B + 0.3f;
 
+    static bool Yellowish(Color c) => c.R > 0.7f && c.G > 0.6f && c.B < 0.35f;
+
+    static int LiveMonsters()
+    {
+        int n = 0;
+        foreach (EntityBase e in GameLogic.Release!.Entity.m_EntityList)
+            if (e != null && !e.isRogueBox && !e.GetIsDead() && e.position.Z < 1000f) n++;
+        return n;
+    }
+
+    static int Bullets() => EngineObject.FindAll<BulletBase>().Count;
+
     /// <summary>Whether some pixel inside the rectangle (shrunk by 2) is near the colour: letters drawn in it.</summary>
     static bool Drawn(Texture2D image, RectTransform rt, Color colour)
     {
@@ -89,51 +101,65 @@ public sealed class LaneWindowTests
             Vector2 lane = WindowShots.ScreenCentre(button.GetComponent<RectTransform>()!);
             Assert.True(WindowShots.Near(menu.GetPixel((int)lane.X + 120, (int)lane.Y), Color.FromHex("#2f6fd6")), "the Lane battle button is not drawn");
 
-            // The press goes in as a click of the mouse; the backend's own mouse would undo it.
+            // The press goes in as a click of the mouse; the backend's own mouse would undo it. From here on the
+            // battle is played by autoplay with the backend taken off (its mouse would undo the drag, and frames
+            // without drawing play fast); it goes back on for each screenshot.
+            EngineRandom.Seed(5);
             host.Backend = null;
             Input.FeedMouse(lane, true);
             host.Step(Step);
             Input.FeedMouse(lane, false);
-            host.Backend = backend;
-            Assert.True(RunUntil(host, () => WindowUI.IsWindowOpened(WindowID.WindowID_Battle) && GameLogic.Self != null, 240), "the lane battle did not start");
-            Assert.True(RunUntil(host, () => GameLogic.Release!.Entity.m_EntityList.Count > 6, 900), "no monsters came");
-            Run(host, 60);
-            Texture2D battle = Shot(host, backend, "2-battle");
+            var play = new LaneRun(autoPlay: true);
+            bool Play(Func<bool> done, int frames)
+            {
+                for (int i = 0; i < frames && !done(); i++) play.Frame(() => host.Step(Step));
+                return done();
+            }
+            Texture2D Snap(string name)
+            {
+                host.Backend = backend;
+                Texture2D shot = Shot(host, backend, name);
+                host.Backend = null;
+                return shot;
+            }
+            Assert.True(Play(() => WindowUI.IsWindowOpened(WindowID.WindowID_Battle) && GameLogic.Self != null, 240), "the lane battle did not start");
+            Assert.True(Play(() => LiveMonsters() >= 4 && Bullets() >= 2, 1800), "no monsters came under fire");
+            Texture2D battle = Snap("2-battle");
             Assert.True(Count(battle, Bluish) > 20, "the squad is not drawn");
             Assert.True(Count(battle, Reddish) > 20, "no monsters are drawn");
+            Assert.True(Count(battle, Yellowish) > 4, "no bullets are drawn");
             Assert.True(Shown("UIRoot/NormalLayer/BattleLevelUI") != null);
             HpSlider heroBar = LaneHud.BarOf(GameLogic.Self!)!;
             Assert.True(Drawn(battle, heroBar.HP_FG!, LaneHud.Colour(heroBar.HP_FG!)), "no HP bar is drawn over the hero");
 
-            RogueLogic laneLogic = RogueLogic.Ins!;
-            laneLogic.AddBattleExp(GameConfig.GetTDBattleLevelExp(1));
-            Run(host, 5);
-            Texture2D choice = Shot(host, backend, "3-skill-choice");
+            // The experience of the kills raises the battle level, which offers the skills; autoplay takes the first.
+            Assert.True(Play(() => WindowUI.IsWindowOpened(WindowID.WindowID_PopWindowOne), 3600), "no level-up came by play");
+            Run(host, 10); // the offer fades in while autoplay waits
+            Texture2D choice = Snap("3-skill-choice");
             SceneObject pop = Shown("PopWindowOneUIPanel");
             Assert.True(Drawn(choice, TextIn(pop, "Text_Title").RectTransform, TextIn(pop, "Text_Title").Color), "the skill choice's title is not drawn");
-            ShippedGame.PressIn("PopWindowOneUIPanel", "Button_Sure");
+            Assert.True(Play(() => !WindowUI.IsWindowOpened(WindowID.WindowID_PopWindowOne), 60), "autoplay did not take the skill");
             Assert.False(GameLogic.Paused);
 
-            // The squad's walk to the boss room is left out: the boss area starts where the squad stands.
-            laneLogic.ShowBossArea();
-            Assert.True(RunUntil(host, () => FindBoss() is EntityBase b && b.SceneObject.ActiveInHierarchy, 120), "the boss did not come");
-            Run(host, 30);
-            Texture2D boss = Shot(host, backend, "4-boss");
+            // The waves run out, the squad walks into the boss room and the boss comes behind its doors.
+            Assert.True(Play(() => FindBoss() is EntityBase b && b.SceneObject.ActiveInHierarchy, 6000), "the boss did not come by play");
+            Play(() => false, 30);
+            Texture2D boss = Snap("4-boss");
             Assert.True(RogueLogic.Ins!.isBossRound);
             Assert.True(Count(boss, Purplish) > 20, "the boss is not drawn");
             BattleBossHPCtrl bossBar = LaneHud.BossBar()!;
             Assert.True(bossBar.IsShow(), "the boss bar is not shown");
             Assert.True(Drawn(boss, bossBar.BossHP_FG!, LaneHud.Colour(bossBar.BossHP_FG!)), "the boss bar is not drawn");
 
-            EntityBase theBoss = FindBoss()!;
-            theBoss.ChangeHPMust(GameLogic.Self, -theBoss.m_EntityData.CurrentHP - 1);
-            Assert.True(RunUntil(host, () => WindowUI.IsWindowOpened(WindowID.WindowID_GameOver), 600), "no game over after the boss fell");
-            Run(host, 30);
-            Texture2D over = Shot(host, backend, "5-game-over");
+            Assert.True(Play(() => WindowUI.IsWindowOpened(WindowID.WindowID_GameOver), 3600), "the boss fight did not end the battle");
+            Assert.NotNull(play.Result);
+            Play(() => false, 20);
+            Texture2D over = Snap("5-game-over");
             SceneObject level = Shown("GameOverLevel");
             Text result = TextIn(level, "Text_Result");
             Assert.False(string.IsNullOrEmpty(result.Value));
             Assert.True(Drawn(over, result.RectTransform, result.Color), "the result is not drawn");
+            host.Backend = backend;
 
             ShippedGame.PressIn("GameOverUI", "prompt");
             Assert.True(RunUntil(host, () => WindowUI.IsWindowOpened(WindowID.WindowID_Active) && !WindowUI.IsWindowOpened(WindowID.WindowID_GameOver), 240), "the menu did not come back");

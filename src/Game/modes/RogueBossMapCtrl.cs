@@ -158,6 +158,9 @@ public class RogueBossMapCtrl : Behaviour
             SetActive(doorTop, true);
             StopClock();
             RogueHeroManager.GetInstance().ResetPosAndAni();
+            // The lead hero's walk ends too (as the boss challenge ends it): the lane's forward walk would otherwise
+            // carry it on past the boss, since in the boss round only the joystick moves it.
+            if (hero.m_MoveCtrl != null) hero.m_MoveCtrl.OnHeroMoveEnd(new JoyData { name = "MoveJoy" });
             OpenDoor();
             return;
         }

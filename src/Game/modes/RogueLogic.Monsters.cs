@@ -319,11 +319,15 @@ public partial class RogueLogic
         rogueEventToLua.OnWaveUpdate(rogueBattleData.displayCurWave, rogueBattleData.TotalWaves);
     }
 
-    /// <summary>The battle camera's z; 0 without a camera.</summary>
+    /// <summary>
+    /// The battle camera's z on the lane: where its line of sight meets the ground (the middle of the view). The
+    /// camera's eye stands back from the point it looks down on, and the lane places monsters, goods and the boss
+    /// from that point: the boss then comes up in the middle of its room. 0 without a camera.
+    /// </summary>
     public static float CameraZ()
     {
         CameraControlM? camera = CameraControlM.Instance;
-        return camera != null && camera.m_Camera != null ? camera.m_Camera.Transform.Position.Z : 0f;
+        return camera != null && camera.m_Camera != null ? GroundPoint(camera.m_Camera, 0.5f).Z : 0f;
     }
 
     void PlaceMonster(MonsterPlacement p)

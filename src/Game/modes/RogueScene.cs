@@ -78,9 +78,12 @@ public static class RogueScene
         return t;
     }
 
+    // Walls are outer walls of the map: the heroes' wall clamp stops short of them and bullets end on them, so the
+    // squad stays on the lane and, once inside, in the boss room.
     static Transform Wall(Transform parent, string name, Vector3 size)
     {
         Transform t = Child(parent, name);
+        t.SceneObject.Layer = LayerManager.MapOutWall;
         var box = t.SceneObject.AddComponent<BoxCollider>();
         box.Size = size;
         return t;

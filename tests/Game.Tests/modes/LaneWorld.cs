@@ -76,6 +76,9 @@ sealed class LaneWorld : IDisposable
         return camera;
     }
 
+    /// <summary>How far ahead of the eye its line of sight meets the ground: the lane's camera z.</summary>
+    public const float CameraZ = 10f;
+
     public static void PlaceCamera(Camera camera, float z)
     {
         camera.Transform.Position = new Vector3(0f, 10f, z);

@@ -52,7 +52,7 @@ public sealed class RogueBossAreaTests : IDisposable
         Assert.False(boss.SceneObject.ActiveSelf);
         lane.Run(0.1f);
         Assert.True(boss.SceneObject.ActiveSelf);
-        Assert.Equal(new Vector3(0f, 0f, 21f), boss.position);
+        Assert.Equal(new Vector3(0f, 0f, 20f + LaneWorld.CameraZ + 1f), boss.position);
         Assert.Equal(challenge, lane.Notes.Contains("BATTLE_Boss_War_START"));
         Assert.Equal(challenge, boss.BuffCtrl != null && boss.BuffCtrl.HeldBuffs.Contains(10008));
 
@@ -111,6 +111,34 @@ public sealed class RogueBossAreaTests : IDisposable
         Assert.Equal(-999, room.clockindex);
         Assert.True(room.bossWallTop!.SceneObject.ActiveSelf);
         Assert.NotNull(lane.Lane.waveBoss);
+    }
+
+    [Fact]
+    public void Entering_the_room_ends_the_lead_heros_walk_and_the_far_wall_stops_the_squad_short_of_it()
+    {
+        Make().Start(start: false);
+        RogueBossMapCtrl room = RogueBossMapCtrl.Ins!;
+        room.OnBossWave(0f);
+        float centre = room.bossBg!.Position.Z;
+        MoveControl walk = lane.Hero.m_MoveCtrl!;
+        // The lane's forward walk as the auto walk leaves it: started, with its velocity along +z.
+        walk.OnHeroMoveStart2(new JoyData { name = "MoveJoy" });
+        walk.MoveDirection = new Vector3(0f, 0f, 1.5f);
+
+        lane.Hero.SetPosition(new Vector3(0f, 0f, centre - 10f));
+        lane.Run(0.1f);
+        Assert.True(lane.Lane.isBossRound);
+        Assert.False(walk.bTouchMove);
+        Assert.Equal(Vector3.Zero, walk.MoveDirection);
+        float z = lane.Hero.position.Z;
+        lane.Run(1f);
+        Assert.Equal(z, lane.Hero.position.Z, 3);
+
+        // A walk at the far wall (the joystick's, in the boss round) ends 0.6 short of its near face.
+        float wall = room.bossWallTop!.Position.Z, face = wall - 0.5f;
+        Vector3 at = new(0f, 0f, face - 2f);
+        Vector3 move = MoveControl.WallClamp(at, new Vector3(0f, 0f, 5f));
+        Assert.Equal(face - MoveControl.WallMargin, at.Z + move.Z, 2);
     }
 
     [Fact]

@@ -38,9 +38,9 @@ public sealed class RogueGoodsTests : IDisposable
         lane.Lane.CreateWaveRogueBox(new List<int> { 11, 12, 13 }, true);
         List<EntityMonsterBase> first = lane.Lane.m_rogueBoxAttrList.ToList();
         Assert.Equal(3, first.Count);
-        Assert.All(first, b => Assert.Equal(17f - (2f * 17f / 3f - 2f), b.position.Z, 3));
+        Assert.All(first, b => Assert.Equal(LaneWorld.CameraZ + 17f - (2f * 17f / 3f - 2f), b.position.Z, 3));
         Assert.Equal(new[] { -2.43f, 0f, 2.43f }, first.Select(b => b.position.X).OrderBy(x => x));
-        Assert.Equal(17f - (2f * 17f / 3f - 2f), RogueMain.Instance!.lastZ, 3);
+        Assert.Equal(LaneWorld.CameraZ + 17f - (2f * 17f / 3f - 2f), RogueMain.Instance!.lastZ, 3);
 
         lane.Lane.CameraTopZ = 5f;
         lane.Lane.OnEnterCamera();
@@ -52,7 +52,7 @@ public sealed class RogueGoodsTests : IDisposable
         Assert.Equal(1, lane.Lane.rogueBattleData!.skillBoxWaveCount);
 
         lane.Lane.CreateWaveRogueBox(new List<int> { 11, 12, 13 }, false);
-        Assert.All(lane.Lane.m_rogueBoxAttrList, b => Assert.Equal(17f, b.position.Z, 3));
+        Assert.All(lane.Lane.m_rogueBoxAttrList, b => Assert.Equal(LaneWorld.CameraZ + 17f, b.position.Z, 3));
         lane.Lane.CameraTopZ = 100f;
         lane.Lane.OnEnterCamera();
         Assert.All(lane.Lane.m_rogueBoxList.Except(first), b => Assert.True(b.m_EntityData.MaxHP >= 10));
@@ -77,8 +77,10 @@ public sealed class RogueGoodsTests : IDisposable
         LocalModelManager.ResetForTests();
         lane.Lane.CreateFoodById(101);
         lane.Lane.CreateFoodById(101);
-        Assert.Equal(new[] { 17f, 24f }, lane.Lane.m_existItem);
-        lane.Lane.maxPosZ = 30f;
+        Assert.Equal(2, lane.Lane.m_existItem.Count);
+        Assert.Equal(LaneWorld.CameraZ + 17f, lane.Lane.m_existItem[0], 3);
+        Assert.Equal(LaneWorld.CameraZ + 24f, lane.Lane.m_existItem[1], 3);
+        lane.Lane.maxPosZ = LaneWorld.CameraZ + 30f;
         lane.Lane.CreateFoodById(101);
         Assert.Equal(2, lane.Lane.m_existItem.Count);
     }

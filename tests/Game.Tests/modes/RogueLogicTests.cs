@@ -192,7 +192,8 @@ public sealed class RogueLogicTests : IDisposable
         stage.BuffNumber = ["2,3"];
         stage.BuffType = ["2101|2102,2103"];
         stage.BuffMove = ["0|0,0"];
-        Make(stage).Start();
+        // The hero stands 10 up the lane, so the gate rows placed ahead do not hold the waves back.
+        Make(stage).Start(heroAt: new Vector3(0f, 0f, 10f));
         lane.Run(2.5f);
         Assert.Equal(3, Data.curWave);
         var hints = lane.World.Commands.Where(c => c.Command == LuaCommands.Command(102)).ToList();

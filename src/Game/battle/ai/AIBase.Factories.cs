@@ -51,6 +51,21 @@ public partial class AIBase
         return once;
     }
 
+    /// <summary>
+    /// The lane chase tree that many numbered AIs build in the lane battle in place of their own: the start wait,
+    /// then one chase step without end, so that the crowd walks the unit toward the squad for its whole life.
+    /// </summary>
+    protected void AddLaneChase()
+    {
+        AddAction(WaitAtStart());
+        var sequence = new ActionSequence("", m_Entity);
+        sequence.AddAction(new GameFunctional.FunctionalMoves.Abstracts.AIMoveInSurvivorBase(m_Entity, -1f, -1f, 0f));
+        AddAction(sequence);
+    }
+
+    /// <summary>Whether the battle is a lane battle (every battle but the three dungeons).</summary>
+    protected static bool InLane => GameLogic.Hold.BattleData.isEnterRogue();
+
     public ActionBasic.ActionDelegate GetActionRemoveAttack() => new() { action = RemoveAttack };
 
     public ActionBasic.ActionDelegate GetActionRemoveMove() => new() { action = RemoveMove };

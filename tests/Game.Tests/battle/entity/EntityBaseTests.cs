@@ -41,7 +41,7 @@ public sealed class EntityBaseTests : IDisposable
         Assert.Equal((EntityType.Soldier, 100L, 100L), (monster.Type, monster.m_EntityData.CurrentHP, monster.m_EntityData.MaxHP));
         Assert.Matches(@"^Entity_Soldier_3001_\d{4}$", monster.SceneObject.Name);
         Assert.Equal(new Vector3(1f, 0f, 2f), monster.position);
-        Assert.Null(monster.m_AIBase);
+        Assert.IsType<AI3001>(monster.m_AIBase);
         monster.DeadBefore();
     }
 

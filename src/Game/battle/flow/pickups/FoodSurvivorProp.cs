@@ -32,8 +32,10 @@ public class FoodSurvivorProp : SurvivorFoodBase
     public bool isCollect;
     public float dropRadius = 1f;
 
-    /// <summary>The label template.</summary>
+    /// <summary>The label template; <see cref="LabelPath"/> when the prop's template names none.</summary>
     public SceneObject? buffTitle;
+
+    public const string LabelPath = "game/ui/RogueFoodDesc";
 
     /// <summary>The first-battle guide points at this prop.</summary>
     public bool isGuidable;
@@ -159,6 +161,8 @@ public class FoodSurvivorProp : SurvivorFoodBase
     /// <summary>Builds or refreshes the label: icon, text, and the slider of a gate whose buff changes on a timer.</summary>
     public void SetText(string goodIconName, string txt)
     {
+        // A prop template that names no label takes the lane's own label template.
+        if (buffTitle == null) buffTitle = ResourceManager1.Load<SceneObject>(LabelPath);
         if (textObj == null && buffTitle != null)
         {
             textObj = Instantiate(buffTitle);
