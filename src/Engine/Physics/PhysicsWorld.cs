@@ -304,6 +304,7 @@ internal sealed class PhysicsWorld
     {
         public int Count;
 
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
         public bool Add(in RaycastHit hit)
         {
             if (Count >= array.Length) return false;
