@@ -267,14 +267,13 @@ internal sealed class BroadPhase
     void CollectFirst(CellView cell, in CellBoxTest test, in RowBoxTest rows, StartTest? start, List<int> results)
     {
         StillRun still = cell.Still;
-        ref float ids = ref still.Row(Field.Id);
-        if (still.Capacity >= 8 && Vector256.IsHardwareAccelerated)
+        if (Vector256.IsHardwareAccelerated)
             for (int i = 0; i < still.Count; i += 8)
             {
                 uint bits = rows.TakesWide(still, i) & (uint)((1 << Math.Min(still.Count - i, 8)) - 1);
                 if (start is { } first) bits &= first.StartsHereWide(still, i);
                 for (; bits != 0; bits &= bits - 1)
-                    results.Add(Unsafe.BitCast<float, int>(Unsafe.Add(ref ids, i + BitOperations.TrailingZeroCount(bits))));
+                    results.Add(still.Id(i + BitOperations.TrailingZeroCount(bits)));
             }
         else
             for (int i = 0; i < still.Count; i += 4)
@@ -282,7 +281,7 @@ internal sealed class BroadPhase
                 uint bits = rows.Takes(still, i) & Lanes(still.Count - i);
                 if (start is { } first) bits &= first.StartsHere(still, i);
                 for (; bits != 0; bits &= bits - 1)
-                    results.Add(Unsafe.BitCast<float, int>(Unsafe.Add(ref ids, i + BitOperations.TrailingZeroCount(bits))));
+                    results.Add(still.Id(i + BitOperations.TrailingZeroCount(bits)));
             }
         ReadOnlySpan<int> moving = cell.Moving;
         var records = proxies;
@@ -318,8 +317,7 @@ internal sealed class BroadPhase
         public uint StartsHere(in StillRun run, int i)
         {
             Vector128<float> scale = Vector128.Create(inv);
-            Vector128<float> x = Vector128.LoadUnsafe(ref run.Row(Field.MinX), (nuint)i) * scale;
-            Vector128<float> z = Vector128.LoadUnsafe(ref run.Row(Field.MinZ), (nuint)i) * scale;
+            Vector128<float> x = Row(run, Field.MinX, i) * scale, z = Row(run, Field.MinZ, i) * scale;
             return (Vector128.GreaterThanOrEqual(x, Vector128.Create(fromX)) & Vector128.GreaterThanOrEqual(z, Vector128.Create(fromZ)))
                 .ExtractMostSignificantBits();
         }
@@ -328,8 +326,7 @@ internal sealed class BroadPhase
         public uint StartsHereWide(in StillRun run, int i)
         {
             Vector256<float> scale = Vector256.Create(inv);
-            Vector256<float> x = Vector256.LoadUnsafe(ref run.Row(Field.MinX), (nuint)i) * scale;
-            Vector256<float> z = Vector256.LoadUnsafe(ref run.Row(Field.MinZ), (nuint)i) * scale;
+            Vector256<float> x = Wide(run, Field.MinX, i) * scale, z = Wide(run, Field.MinZ, i) * scale;
             return (Vector256.GreaterThanOrEqual(x, Vector256.Create(fromX)) & Vector256.GreaterThanOrEqual(z, Vector256.Create(fromZ)))
                 .ExtractMostSignificantBits();
         }
@@ -630,10 +627,10 @@ internal sealed class BroadPhase
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static Vector256<float> Wide(in StillRun run, Field f, int i) => Vector256.LoadUnsafe(ref run.Row(f), (nuint)i);
+    static Vector256<float> Wide(in StillRun run, Field f, int i) => Vector256.LoadUnsafe(ref run.At(f, i));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static Vector128<float> Row(in StillRun run, Field f, int i) => Vector128.LoadUnsafe(ref run.Row(f), (nuint)i);
+    static Vector128<float> Row(in StillRun run, Field f, int i) => Vector128.LoadUnsafe(ref run.At(f, i));
 
     /// <summary>
     /// The sweep test of <see cref="SweepCellTest"/> for four still proxies of a cell at once, field by field: the box
@@ -672,47 +669,42 @@ internal sealed class BroadPhase
         /// returns the new count. Every id taken is written and the count moves on only for a new one, so the
         /// stamp costs no branch.
         /// </summary>
-        public int Gather(in StillRun run, byte[] stamps, byte now, int[] into, int n) => run.Capacity switch
+        public int Gather(in StillRun run, byte[] stamps, byte now, int[] into, int n)
         {
-            // Blocks of four and eight are the common ones; with the row length known, every row is found at a
-            // fixed distance from the block's start.
-            4 => Gather(ref run.Row(0), 4, run.Count, stamps, now, into, n),
-            8 when Vector256.IsHardwareAccelerated => GatherWide(ref run.Row(0), 8, run.Count, stamps, now, into, n),
-            8 => Gather(ref run.Row(0), 8, run.Count, stamps, now, into, n),
-            _ when Vector256.IsHardwareAccelerated => GatherWide(ref run.Row(0), run.Capacity, run.Count, stamps, now, into, n),
-            _ => Gather(ref run.Row(0), run.Capacity, run.Count, stamps, now, into, n),
-        };
-
-        /// <summary><see cref="Gather(ref float, int, int, byte[], byte, int[], int)"/> eight proxies at a time.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        int GatherWide(ref float block, int stride, int count, byte[] stamps, byte now, int[] into, int n)
-        {
-            for (int i = 0; i < count; i += 8)
-            {
-                uint lanes = (uint)((1 << Math.Min(count - i, 8)) - 1);
-                for (uint bits = TakesWide(ref block, stride, i) & lanes; bits != 0; bits &= bits - 1)
+            int count = run.Count;
+            if (Vector256.IsHardwareAccelerated)
+                for (int i = 0; i < count; i += 8)
                 {
-                    int id = Unsafe.BitCast<float, int>(Unsafe.Add(ref block, (int)Field.Id * stride + i + BitOperations.TrailingZeroCount(bits)));
-                    ref byte mark = ref stamps[id];
-                    into[n] = id;
-                    n += Unsafe.BitCast<bool, byte>(mark != now);
-                    mark = now;
+                    uint lanes = (uint)((1 << Math.Min(count - i, 8)) - 1);
+                    for (uint bits = TakesWide(run, i) & lanes; bits != 0; bits &= bits - 1)
+                        n = TakeOnce(run.Id(i + BitOperations.TrailingZeroCount(bits)), stamps, now, into, n);
                 }
-            }
+            else
+                for (int i = 0; i < count; i += 4)
+                    for (uint bits = Takes(run, i) & Lanes(count - i); bits != 0; bits &= bits - 1)
+                        n = TakeOnce(run.Id(i + BitOperations.TrailingZeroCount(bits)), stamps, now, into, n);
             return n;
         }
 
+        /// <summary>Writes the id at <paramref name="n"/>; the count moves on only for a proxy this query has not
+        /// taken yet, so the stamp costs no branch.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        static Vector256<float> LoadWide(ref float block, Field f, int stride, int i) =>
-            Vector256.LoadUnsafe(ref block, (nuint)((int)f * stride + i));
+        static int TakeOnce(int id, byte[] stamps, byte now, int[] into, int n)
+        {
+            ref byte mark = ref stamps[id];
+            into[n] = id;
+            n += Unsafe.BitCast<bool, byte>(mark != now);
+            mark = now;
+            return n;
+        }
 
         /// <summary><see cref="Takes"/> for the eight proxies from <paramref name="i"/> on.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        uint TakesWide(ref float block, int stride, int i)
+        uint TakesWide(in StillRun run, int i)
         {
-            Vector256<float> x0 = LoadWide(ref block, Field.MinX, stride, i), x1 = LoadWide(ref block, Field.MaxX, stride, i);
-            Vector256<float> y0 = LoadWide(ref block, Field.MinY, stride, i), y1 = LoadWide(ref block, Field.MaxY, stride, i);
-            Vector256<float> z0 = LoadWide(ref block, Field.MinZ, stride, i), z1 = LoadWide(ref block, Field.MaxZ, stride, i);
+            Vector256<float> x0 = Wide(run, Field.MinX, i), x1 = Wide(run, Field.MaxX, i);
+            Vector256<float> y0 = Wide(run, Field.MinY, i), y1 = Wide(run, Field.MaxY, i);
+            Vector256<float> z0 = Wide(run, Field.MinZ, i), z1 = Wide(run, Field.MaxZ, i);
             if (swept)
             {
                 x0 -= wsx; y0 -= wsy; z0 -= wsz;
@@ -727,39 +719,17 @@ internal sealed class BroadPhase
             Vector256<float> far = Vector256.MinNative(
                 Vector256.MinNative(Vector256.MaxNative(ax, bx), Vector256.MaxNative(ay, by)),
                 Vector256.MinNative(Vector256.MaxNative(az, bz), wlength));
-            Vector256<int> off = Vector256.Equals(LoadWide(ref block, Field.Layers, stride, i).AsInt32() & wmask, Vector256<int>.Zero);
+            Vector256<int> off = Vector256.Equals(Wide(run, Field.Layers, i).AsInt32() & wmask, Vector256<int>.Zero);
             return Vector256.AndNot(Vector256.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits();
         }
 
+        /// <summary>Lane bits of the four proxies from <paramref name="i"/> on that the sweep takes.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        int Gather(ref float block, int stride, int count, byte[] stamps, byte now, int[] into, int n)
+        uint Takes(in StillRun run, int i)
         {
-            for (int i = 0; i < count; i += 4)
-            {
-                for (uint bits = Takes(ref block, stride, i) & Lanes(count - i); bits != 0; bits &= bits - 1)
-                {
-                    int id = Unsafe.BitCast<float, int>(Unsafe.Add(ref block, (int)Field.Id * stride + i + BitOperations.TrailingZeroCount(bits)));
-                    ref byte mark = ref stamps[id];
-                    into[n] = id;
-                    n += Unsafe.BitCast<bool, byte>(mark != now);
-                    mark = now;
-                }
-            }
-            return n;
-        }
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        static Vector128<float> Load(ref float block, Field f, int stride, int i) =>
-            Vector128.LoadUnsafe(ref block, (nuint)((int)f * stride + i));
-
-        /// <summary>Lane bits of the four proxies from <paramref name="i"/> on of a block whose rows hold
-        /// <paramref name="stride"/> values, that the sweep takes.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        uint Takes(ref float block, int stride, int i)
-        {
-            Vector128<float> x0 = Load(ref block, Field.MinX, stride, i), x1 = Load(ref block, Field.MaxX, stride, i);
-            Vector128<float> y0 = Load(ref block, Field.MinY, stride, i), y1 = Load(ref block, Field.MaxY, stride, i);
-            Vector128<float> z0 = Load(ref block, Field.MinZ, stride, i), z1 = Load(ref block, Field.MaxZ, stride, i);
+            Vector128<float> x0 = Row(run, Field.MinX, i), x1 = Row(run, Field.MaxX, i);
+            Vector128<float> y0 = Row(run, Field.MinY, i), y1 = Row(run, Field.MaxY, i);
+            Vector128<float> z0 = Row(run, Field.MinZ, i), z1 = Row(run, Field.MaxZ, i);
             if (swept)
             {
                 x0 -= sx; y0 -= sy; z0 -= sz;
@@ -774,7 +744,7 @@ internal sealed class BroadPhase
             Vector128<float> far = Vector128.MinNative(
                 Vector128.MinNative(Vector128.MaxNative(ax, bx), Vector128.MaxNative(ay, by)),
                 Vector128.MinNative(Vector128.MaxNative(az, bz), length));
-            Vector128<float> layers = Load(ref block, Field.Layers, stride, i);
+            Vector128<float> layers = Row(run, Field.Layers, i);
             Vector128<int> off = Vector128.Equals(layers.AsInt32() & mask, Vector128<int>.Zero);
             return Vector128.AndNot(Vector128.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits();
         }

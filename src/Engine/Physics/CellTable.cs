@@ -20,40 +20,46 @@ internal struct CellItem
     }
 }
 
-/// <summary>The rows of a block of still proxies: row r holds field r of every proxy of the cell, so a query
-/// tests four proxies at once with one load per field. Ids and layers are kept as the bits of a float.</summary>
+/// <summary>The fields of a still proxy in a cell's block. Ids and layers are kept as the bits of a float.</summary>
 internal enum Field { MinX, MinY, MinZ, MaxX, MaxY, MaxZ, Id, Layers }
 
-/// <summary>A cell's still proxies, field by field (<see cref="Field"/>). Each row has room for a multiple of four
-/// proxies; the lanes past <see cref="Count"/> hold stale values that a query masks out.</summary>
+/// <summary>
+/// A cell's still proxies, field by field, in chunks of <see cref="Lanes"/>: a chunk holds the min x of its eight
+/// proxies side by side, then their min y, and so on through <see cref="Field"/>, so a query tests eight proxies (or
+/// four) with one load per field, all from one short stretch of memory. The lanes of the last chunk past
+/// <see cref="Count"/> hold stale values that a query masks out.
+/// </summary>
 internal readonly ref struct StillRun
 {
     public const int Fields = 8;
+    public const int Lanes = 8;
+    /// <summary>Values in one chunk.</summary>
+    public const int Chunk = Fields * Lanes;
 
     readonly ref float first;
-    /// <summary>The length of each row.</summary>
-    public readonly int Capacity;
     public readonly int Count;
 
-    public StillRun(ref float first, int capacity, int count)
+    public StillRun(ref float first, int count)
     {
         this.first = ref first;
-        Capacity = capacity;
         Count = count;
     }
 
     public bool IsEmpty => Count == 0;
 
-    /// <summary>The first value of a row; the row goes on for a multiple of four values.</summary>
-    public ref float Row(Field f) => ref Unsafe.Add(ref first, (int)f * Capacity);
+    /// <summary>Where in a block field <paramref name="f"/> of entry <paramref name="i"/> lies.</summary>
+    public static int Offset(Field f, int i) => (i >> 3) * Chunk + ((int)f << 3) + (i & (Lanes - 1));
 
-    public int Id(int i) => Unsafe.BitCast<float, int>(Unsafe.Add(ref Row(Field.Id), i));
+    /// <summary>Field <paramref name="f"/> of entry <paramref name="i"/>; from an entry at a multiple of four (eight),
+    /// the next three (seven) entries' values follow it.</summary>
+    public ref float At(Field f, int i) => ref Unsafe.Add(ref first, Offset(f, i));
 
-    public int Layers(int i) => Unsafe.BitCast<float, int>(Unsafe.Add(ref Row(Field.Layers), i));
+    public int Id(int i) => Unsafe.BitCast<float, int>(At(Field.Id, i));
 
-    public Aabb Bounds(int i) => new(
-        new Vector3(Unsafe.Add(ref Row(Field.MinX), i), Unsafe.Add(ref Row(Field.MinY), i), Unsafe.Add(ref Row(Field.MinZ), i)),
-        new Vector3(Unsafe.Add(ref Row(Field.MaxX), i), Unsafe.Add(ref Row(Field.MaxY), i), Unsafe.Add(ref Row(Field.MaxZ), i)));
+    public int Layers(int i) => Unsafe.BitCast<float, int>(At(Field.Layers, i));
+
+    public Aabb Bounds(int i) => new(new Vector3(At(Field.MinX, i), At(Field.MinY, i), At(Field.MinZ, i)),
+        new Vector3(At(Field.MaxX, i), At(Field.MaxY, i), At(Field.MaxZ, i)));
 }
 
 /// <summary>What one cell holds: its still proxies field by field, and the ids of those that move (their bounds are
@@ -85,8 +91,8 @@ internal readonly struct TileCursor(int x, int z, int tile)
 /// a tile by its coordinates and only tiles with something in them exist, so however large or scattered the world
 /// is, a lookup is one short probe and one index. Inside a tile a cell is found by its place, so cells walked side by
 /// side (a ray, a box of cells) read neighbouring memory. A cell's proxies lie together in blocks of two shared
-/// pools, one for still proxies (field by field, see <see cref="StillRun"/>) and one for the ids of moving ones;
-/// blocks come in powers of two and a block that a cell outgrows or empties goes back to its pool.
+/// pools, one for still proxies (in chunks field by field, see <see cref="StillRun"/>) and one for the ids of moving
+/// ones; blocks come in powers of two and a block that a cell outgrows or empties goes back to its pool.
 /// </summary>
 internal sealed class CellTable
 {
@@ -118,8 +124,8 @@ internal sealed class CellTable
     readonly Stack<int> freeTiles = new();
     readonly KeyIndexTable tiles = new();
 
-    readonly BlockPool<float> still = new(StillRun.Fields);
-    readonly BlockPool<int> moving = new(1);
+    readonly BlockPool<float> still = new(StillRun.Fields, StillRun.Lanes);
+    readonly BlockPool<int> moving = new(1, 4);
 
     int occupied;
 
@@ -164,24 +170,24 @@ internal sealed class CellTable
     public CellView At(int place) => View(ref cells[place]);
 
     /// <summary>A run always lies inside its pool (an empty one at 0), so only its first element is checked.</summary>
-    CellView View(ref Cell c) => new(new StillRun(ref still.Items[c.Still.Start], c.Still.Capacity, c.Still.Count),
+    CellView View(ref Cell c) => new(new StillRun(ref still.Items[c.Still.Start], c.Still.Count),
         MemoryMarshal.CreateReadOnlySpan(ref moving.Items[c.Moving.Start], c.Moving.Count));
 
     public void Add(int cx, int cz, in CellItem item)
     {
         ref Cell c = ref Open(cx, cz);
         still.Grow(ref c.Still);
-        int at = c.Still.Start + c.Still.Count++, row = c.Still.Capacity;
+        int at = c.Still.Start, k = c.Still.Count++;
         var items = still.Items;
         Aabb b = item.Bounds;
-        items[at + (int)Field.MinX * row] = b.Min.X;
-        items[at + (int)Field.MinY * row] = b.Min.Y;
-        items[at + (int)Field.MinZ * row] = b.Min.Z;
-        items[at + (int)Field.MaxX * row] = b.Max.X;
-        items[at + (int)Field.MaxY * row] = b.Max.Y;
-        items[at + (int)Field.MaxZ * row] = b.Max.Z;
-        items[at + (int)Field.Id * row] = Unsafe.BitCast<int, float>(item.Id);
-        items[at + (int)Field.Layers * row] = Unsafe.BitCast<int, float>(item.Layers);
+        items[at + StillRun.Offset(Field.MinX, k)] = b.Min.X;
+        items[at + StillRun.Offset(Field.MinY, k)] = b.Min.Y;
+        items[at + StillRun.Offset(Field.MinZ, k)] = b.Min.Z;
+        items[at + StillRun.Offset(Field.MaxX, k)] = b.Max.X;
+        items[at + StillRun.Offset(Field.MaxY, k)] = b.Max.Y;
+        items[at + StillRun.Offset(Field.MaxZ, k)] = b.Max.Z;
+        items[at + StillRun.Offset(Field.Id, k)] = Unsafe.BitCast<int, float>(item.Id);
+        items[at + StillRun.Offset(Field.Layers, k)] = Unsafe.BitCast<int, float>(item.Layers);
     }
 
     public void Remove(int cx, int cz, int id)
@@ -190,9 +196,8 @@ internal sealed class CellTable
         if (t < 0) return;
         ref Cell c = ref cells[Place(t, cx, cz)];
         var items = still.Items;
-        int ids = c.Still.Start + (int)Field.Id * c.Still.Capacity;
         for (int k = 0; k < c.Still.Count; k++)
-            if (Unsafe.BitCast<float, int>(items[ids + k]) == id)
+            if (Unsafe.BitCast<float, int>(items[c.Still.Start + StillRun.Offset(Field.Id, k)]) == id)
             {
                 still.RemoveAt(ref c.Still, k);
                 Close(ref c, t);
@@ -292,14 +297,15 @@ internal sealed class CellTable
         freeTiles.Push(t);
     }
 
-    /// <summary>One array cut into blocks for 4, 8, 16 ... entries, one block per cell, an entry being
-    /// <see cref="width"/> values kept row by row (all first values, then all second values ...); freed blocks are
-    /// kept by size for the next cell that needs one.</summary>
-    sealed class BlockPool<T>(int width) where T : struct
+    /// <summary>
+    /// One array cut into blocks, one per cell, for a power of two of entries (at least <see cref="firstBlock"/>),
+    /// an entry being <see cref="width"/> values. Entries of several values are kept in chunks of eight entries field
+    /// by field (see <see cref="StillRun"/>), entries of one value side by side. Freed blocks are kept by size for the
+    /// next cell that needs one.
+    /// </summary>
+    sealed class BlockPool<T>(int width, int firstBlock) where T : struct
     {
-        const int FirstBlock = 4;
-
-        readonly int width = width;
+        readonly int width = width, firstBlock = firstBlock;
         public T[] Items = new T[256 * width];
         int used;
         readonly Stack<int>[] free = new Stack<int>[28];
@@ -310,15 +316,16 @@ internal sealed class CellTable
             if (run.Count == run.Capacity) Regrow(ref run);
         }
 
+        int Offset(int field, int k) => width == 1 ? k : StillRun.Offset((Field)field, k);
+
+        /// <summary>Values the first <paramref name="count"/> entries of a block span.</summary>
+        int Span(int count) => width == 1 ? count : (count + StillRun.Lanes - 1) / StillRun.Lanes * StillRun.Chunk;
+
         /// <summary>Removes entry <paramref name="k"/> of the run; the last one takes its place.</summary>
         public void RemoveAt(ref Run run, int k)
         {
             int last = run.Count - 1;
-            for (int r = 0; r < width; r++)
-            {
-                int row = run.Start + r * run.Capacity;
-                Items[row + k] = Items[row + last];
-            }
+            for (int f = 0; f < width; f++) Items[run.Start + Offset(f, k)] = Items[run.Start + Offset(f, last)];
             run.Count--;
         }
 
@@ -339,12 +346,11 @@ internal sealed class CellTable
         /// <summary>Moves the run into a block twice as large (a first block when it has none).</summary>
         void Regrow(ref Run run)
         {
-            int capacity = run.Capacity == 0 ? FirstBlock : run.Capacity * 2;
+            int capacity = run.Capacity == 0 ? firstBlock : run.Capacity * 2;
             int start = Take(capacity);
             if (run.Count > 0)
             {
-                for (int r = 0; r < width; r++)
-                    Array.Copy(Items, run.Start + r * run.Capacity, Items, start + r * capacity, run.Count);
+                Array.Copy(Items, run.Start, Items, start, Span(run.Count));
                 Give(run.Start, run.Capacity);
             }
             run.Start = start;
