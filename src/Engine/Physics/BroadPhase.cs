@@ -189,13 +189,13 @@ internal sealed class BroadPhase
         if (live == 0) return;
         NextStamp();
         float t0 = 0, t1 = length;
-        if (ClipToWorld(WorldBounds(), origin, dir, extents, ref t0, ref t1))
+        Vector3 inv = new(SweepCellTest.Inverse(dir.X), SweepCellTest.Inverse(dir.Y), SweepCellTest.Inverse(dir.Z));
+        if (ClipToWorld(WorldBounds(), origin, dir, inv, extents, ref t0, ref t1))
         {
-            var path = new SweepPath(this, origin, extents, dir, t0, t1);
+            var path = new SweepPath(this, origin, extents, dir, inv, t0, t1);
             if (path.CellEstimate(this) > live) ScanAll(new Sweep(origin, extents, dir, length, mask), results);
             else
             {
-                Vector3 inv = new(SweepCellTest.Inverse(dir.X), SweepCellTest.Inverse(dir.Y), SweepCellTest.Inverse(dir.Z));
                 int found = path.Walk(this);
                 int n = GatherPath(found, new RowSweepTest(origin, extents, inv, length, mask), new SweepCellTest(origin, extents, inv, length, mask));
                 results.AddRange(new ReadOnlySpan<int>(walked, 0, n));
@@ -206,12 +206,12 @@ internal sealed class BroadPhase
 
     /// <summary>Limits an endless or overlong sweep to the part that crosses the occupied world; false when it
     /// misses it.</summary>
-    static bool ClipToWorld(in Aabb all, Vector3 origin, Vector3 dir, Vector3 extents, ref float t0, ref float t1)
+    static bool ClipToWorld(in Aabb all, Vector3 origin, Vector3 dir, Vector3 inv, Vector3 extents, ref float t0, ref float t1)
     {
         Vector3 lo = all.Min - extents, hi = all.Max + extents;
-        return Aabb.Slab(origin.X, dir.X, lo.X, hi.X, ref t0, ref t1)
-            && Aabb.Slab(origin.Y, dir.Y, lo.Y, hi.Y, ref t0, ref t1)
-            && Aabb.Slab(origin.Z, dir.Z, lo.Z, hi.Z, ref t0, ref t1);
+        return Aabb.Slab(origin.X, dir.X, inv.X, lo.X, hi.X, ref t0, ref t1)
+            && Aabb.Slab(origin.Y, dir.Y, inv.Y, lo.Y, hi.Y, ref t0, ref t1)
+            && Aabb.Slab(origin.Z, dir.Z, inv.Z, lo.Z, hi.Z, ref t0, ref t1);
     }
 
     /// <summary>
@@ -460,15 +460,17 @@ internal sealed class BroadPhase
     readonly struct SweepPath
     {
         readonly bool alongX;
-        readonly float ou, du, eu, ov, dv, ev, t0, t1;
+        readonly float ou, du, iu, eu, ov, dv, ev, t0, t1;
         readonly int first, last;
 
-        public SweepPath(BroadPhase grid, Vector3 origin, Vector3 extents, Vector3 dir, float t0, float t1)
+        /// <summary>The path of a sweep whose direction has the inverse <paramref name="inv"/> (see
+        /// <see cref="SweepCellTest.Inverse"/>) over the travel [<paramref name="t0"/>, <paramref name="t1"/>].</summary>
+        public SweepPath(BroadPhase grid, Vector3 origin, Vector3 extents, Vector3 dir, Vector3 inv, float t0, float t1)
         {
             alongX = MathF.Abs(dir.X) >= MathF.Abs(dir.Z);
-            (ou, du, eu, ov, dv, ev) = alongX
-                ? (origin.X, dir.X, extents.X, origin.Z, dir.Z, extents.Z)
-                : (origin.Z, dir.Z, extents.Z, origin.X, dir.X, extents.X);
+            (ou, du, iu, eu, ov, dv, ev) = alongX
+                ? (origin.X, dir.X, inv.X, extents.X, origin.Z, dir.Z, extents.Z)
+                : (origin.Z, dir.Z, inv.Z, extents.Z, origin.X, dir.X, extents.X);
             this.t0 = t0;
             this.t1 = t1;
             float a = ou + du * t0, b = ou + du * t1;
@@ -480,7 +482,7 @@ internal sealed class BroadPhase
         /// <summary>About how many cells <see cref="Walk"/> visits: columns times the cells across one.</summary>
         public long CellEstimate(BroadPhase grid)
         {
-            float across = MathF.Abs(du) > 1e-6f ? grid.cellSize * MathF.Abs(dv / du) : MathF.Abs(dv) * (t1 - t0);
+            float across = MathF.Abs(du) > 1e-6f ? grid.cellSize * MathF.Abs(dv * iu) : MathF.Abs(dv) * (t1 - t0);
             if (!float.IsFinite(across)) return long.MaxValue;
             long perColumn = (long)((across + 2 * ev) * grid.invCell) + 2;
             return (last - first + 1L) * perColumn;
@@ -495,7 +497,7 @@ internal sealed class BroadPhase
             float size = grid.cellSize, margin = size * 1e-3f;
             var cursor = new TileCursor();
             bool moves = MathF.Abs(du) > 1e-12f;
-            float inv = moves ? 1f / du : 0f;
+            float inv = moves ? iu : 0f;
             for (int cu = first; cu <= last; cu++)
             {
                 float ta = t0, tb = t1;
