@@ -16,6 +16,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTrace.Step("main entered");
         var options = DesktopOptions.Parse(args, out string error);
         if (options is null)
         {
@@ -27,6 +28,7 @@ public static class Program
         foreach (var (key, value) in options.SettingValues) Settings.Set(key, value);
         Log.StartFileSink();
         if (options.Seed is int seed) EngineRandom.Seed(seed);
+        StartupTrace.Step("host, settings and log file");
         return options.Headless ? RunHeadless(host, options) : RunWindow(host, options);
     }
 
@@ -76,6 +78,7 @@ public static class Program
     static int RunHeadless(EngineHost host, DesktopOptions options)
     {
         var battle = BuildStartScene(options);
+        StartupTrace.Step("start scene built");
         int? limit = options.Frames ?? (options.Seconds is float s ? (int)MathF.Ceiling(s / FixedStep - 1e-3f) : null);
         // A lane run ends at its game over; the cap ends one whose battle never does.
         if (options.Mode != null) limit ??= LaneFrameCap;
@@ -119,6 +122,7 @@ public static class Program
     {
         if (battle != null) summary.Kills = battle.Kills;
         Console.WriteLine(summary.Line());
+        if (Settings.GetBool(StartupTrace.SettingKey)) Console.Write(StartupTrace.Report());
         if (lane != null) Console.WriteLine(lane.Line());
         RemoveSandboxPackage();
     }

@@ -59,6 +59,7 @@ public sealed class RunSummary
         Frames++;
         if (framesSinceReady < 0)
         {
+            StartupTrace.Step("frame " + Frames.ToString(CultureInfo.InvariantCulture));
             if (!ready()) return;
             StartUpMilliseconds = sinceProcessStart();
             framesSinceReady = 0;

@@ -91,6 +91,13 @@ public sealed class AssetPackage
         var op = new PackageOperation();
         if (!IsInitialized) return Failed(op, $"package {PackageName} is not initialised");
         if (!PackageManifest.IsValidName(version)) return Failed(op, $"'{version}' is not a valid version");
+        // The manifest in force is of that version: it came from the same places in the same order (or from the
+        // server, which stored it in the cache first), so reading and checking them again would give it back.
+        if (manifest != null && manifest.Version == version)
+        {
+            op.Succeed();
+            return op;
+        }
         if (TryLoadLocalManifest(version, out var local, out string error))
         {
             Activate(local);

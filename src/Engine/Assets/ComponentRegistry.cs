@@ -2,12 +2,15 @@ namespace Engine.Assets;
 
 /// <summary>
 /// The component types templates may name, by type name. The engine registers its own components
-/// (<see cref="BuiltInComponents"/>); the game registers its components at start-up, one call each. Registrations
-/// are process-wide and survive host resets.
+/// (<see cref="BuiltInComponents"/>); the game registers its components one call each, either at once or through a
+/// source (<see cref="AddSource"/>) that runs when a lookup first misses. Registrations are process-wide and survive
+/// host resets.
 /// </summary>
 public static class ComponentRegistry
 {
     static readonly Dictionary<string, ComponentType> byName = new(StringComparer.Ordinal);
+    /// <summary>Sources not run yet, in the order added. Taken before <see cref="byName"/> when both are held.</summary>
+    static readonly List<Action> pendingSources = new();
 
     static ComponentRegistry() => BuiltInComponents.RegisterAll();
 
@@ -26,13 +29,42 @@ public static class ComponentRegistry
         return registration;
     }
 
+    /// <summary>
+    /// Adds a step that registers a group of components, run (once, in the order added) before the first lookup
+    /// that does not find its name. Finding the classes of a family and loading their types costs start-up time
+    /// that a run which never builds those templates need not pay; a lookup still sees every registration.
+    /// </summary>
+    public static void AddSource(Action register)
+    {
+        ArgumentNullException.ThrowIfNull(register);
+        lock (pendingSources) pendingSources.Add(register);
+    }
+
     public static bool TryGet(string name, out ComponentType registration)
     {
+        lock (byName)
+        {
+            if (byName.TryGetValue(name, out registration!)) return true;
+        }
+        // Another thread may be running the sources: waiting for them and looking again covers that too.
+        RunPendingSources();
         lock (byName) return byName.TryGetValue(name, out registration!);
     }
 
-    public static bool IsRegistered(string name)
+    public static bool IsRegistered(string name) => TryGet(name, out _);
+
+    /// <summary>Runs the sources not run yet. A source is taken off the list before it runs, so one that throws is
+    /// not run again and its error reaches the lookup that ran it.</summary>
+    static void RunPendingSources()
     {
-        lock (byName) return byName.ContainsKey(name);
+        lock (pendingSources)
+        {
+            while (pendingSources.Count > 0)
+            {
+                Action next = pendingSources[0];
+                pendingSources.RemoveAt(0);
+                next();
+            }
+        }
     }
 }

@@ -55,6 +55,8 @@ public readonly struct JsonCursor
     // place, leaves the readers no text that can fail.
     static JsonDocument CheckTexts(JsonDocument doc, string file)
     {
+        // The walk names no place until it meets a text that fails; then a second walk finds and names it.
+        if (TextsDecode(doc.RootElement)) return doc;
         try { CheckTexts(doc.RootElement, file, "$"); }
         catch
         {
@@ -62,6 +64,35 @@ public readonly struct JsonCursor
             throw;
         }
         return doc;
+    }
+
+    static bool TextsDecode(JsonElement element)
+    {
+        try
+        {
+            switch (element.ValueKind)
+            {
+                case JsonValueKind.Object:
+                    foreach (var property in element.EnumerateObject())
+                    {
+                        _ = property.Name;
+                        if (!TextsDecode(property.Value)) return false;
+                    }
+                    break;
+                case JsonValueKind.Array:
+                    foreach (var item in element.EnumerateArray())
+                        if (!TextsDecode(item)) return false;
+                    break;
+                case JsonValueKind.String:
+                    element.GetString();
+                    break;
+            }
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     static void CheckTexts(JsonElement element, string file, string path)

@@ -48,6 +48,7 @@ public class StartLauncher : Behaviour
         SetCulture();
         AppSeams.ResetMaxResolution();
         if (reporter != null) reporter.SetActive(false);
+        StartupTrace.Step("launcher set up");
     }
 
     protected override void Start()

@@ -17,8 +17,7 @@ public static class StartScene
     {
         failure = null;
         packages = null;
-        // The save is first read by the scripts' start; its serializer metadata is built meanwhile.
-        ThreadPool.UnsafeQueueUserWorkItem(static _ => SaveJson.Prepare(), null);
+        StartWarmUp.Begin();
         var events = new SceneObject("ApplicationEvent");
         events.AddComponent<ApplicationEvent>();
         events.AddComponent<SaveFailureNotice>();

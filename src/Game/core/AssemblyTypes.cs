@@ -24,6 +24,10 @@ public static class AssemblyTypes
     static readonly ConcurrentDictionary<Type, Type[]> found = new();
     static readonly ConcurrentDictionary<Assembly, int[]?> bases = new();
 
+    /// <summary>Reads the base-class chains of the assembly now (start-up does it on a thread of its own, before a
+    /// family is first asked for); a later answer uses them.</summary>
+    public static void ReadAhead(Assembly assembly) => bases.GetOrAdd(assembly, ReadBases);
+
     /// <summary><paramref name="baseType"/> and the classes of its assembly that may derive from it.</summary>
     public static Type[] MayDeriveFrom(Type baseType) => found.GetOrAdd(baseType, Find);
 

@@ -110,6 +110,7 @@ public sealed partial class LocalSave
     void CreateThread(bool startWriter)
     {
         mSaveData = FileUtils.GetXml<SaveData>(FileUtils.File_LocalSave);
+        StartupTrace.Step("save read");
         Application.Quitting += FinishPendingWritesOnQuit;
         if (startWriter) StartWriter();
     }
@@ -127,6 +128,7 @@ public sealed partial class LocalSave
         InitEquips();
         SdkManager.ReportBug("InitData_Main", "InitEquips");
         SaveExtra.Init();
+        StartupTrace.Step("save records ready");
     }
 
     void InitEditorInfo()

@@ -36,19 +36,36 @@ internal static class SaveJson
     }
 
     /// <summary>
-    /// Builds the metadata and converters of the save files' records and of every type they hold, so their first
-    /// read does not wait for it; start-up runs it on a pool thread beside the packages and the script start.
-    /// Nothing is read or made, only the descriptions the serializer keeps anyway (it is safe to use from several
-    /// threads). A type it cannot describe is left to the read, which reports it as before, so a failure here is
-    /// dropped: it must never end the process.
+    /// Builds the metadata and converters of the save files' records and of every type they hold, and runs a new
+    /// record of each file through a write and a read, so their first read does not wait for the serializer's
+    /// set-up and the compiling of its code; start-up runs it on a thread of its own beside the packages and the
+    /// script start. No file is touched: the descriptions are the ones the serializer keeps anyway (it is safe to
+    /// use from several threads) and the records are thrown away. A type it cannot describe is left to the read,
+    /// which reports it as before, so a failure here is dropped: it must never end the process.
     /// </summary>
     public static void Prepare()
     {
         try
         {
+            // In the order start-up reads them: the main save first.
             var seen = new HashSet<Type>();
             Prepare(typeof(LocalSave.SaveData), seen);
+            Deserialize<LocalSave.SaveData>(Serialize(new LocalSave.SaveData()));
             Prepare(typeof(LocalSave.EquipData), seen);
+            Deserialize<LocalSave.EquipData>(Serialize(new LocalSave.EquipData()));
+            Prepare(typeof(LocalSave.BattleInBase), seen);
+            // The battle record, read when start-up offers to resume a battle; its lists hold an entry each, so
+            // the readers of those lists are set up too.
+            var battle = new LocalSave.BattleInBase();
+            battle.skillids.Add(1);
+            battle.levelupskills?.Add(1);
+            battle.firstshopbuy = [false];
+            battle.dic_Task[1] = 1;
+            var skill = new LocalSave.SkillDataOne();
+            skill.floatValues.Add(1);
+            skill.boolValues.Add(true);
+            battle.skilldataList.Add(skill);
+            Deserialize<LocalSave.BattleInBase>(Serialize(battle));
         }
         catch (Exception)
         {

@@ -133,6 +133,7 @@ public class LocalModelManager
         _ = Shop_Diamond;
         _ = Skill_babyslotin;
         _ = Room_room;
+        StartupTrace.Step("tables loaded");
     }
 
     public Box_SilverBoxModel Box_SilverBox => _Box_SilverBoxModel ??= new Box_SilverBoxModel();

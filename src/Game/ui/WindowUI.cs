@@ -111,7 +111,10 @@ public partial class WindowUI
                 break;
         }
         if (UIResourceDefine.windowClass.TryGetValue(id, out UIResourceDefine.WindowData? row) && StateAllowsOpening(row.State))
+        {
             ShowWindowInternal(id, row);
+            StartupTrace.Step("window " + id + " shown");
+        }
     }
 
     static bool StateAllowsOpening(int state) => state switch

@@ -400,4 +400,22 @@ public sealed class PackageTests
         data.Host.Reset();
         Assert.Null(PackageManager.GetPackage(Package));
     }
+
+    [Fact]
+    public void UpdatingToTheVersionInForceKeepsItsManifestAndAnotherVersionIsStillLookedFor()
+    {
+        using var data = new TempDataFolder();
+        Write(data.Shipped);
+        var package = InitOffline(out var init);
+        Assert.True(init.Succeeded, init.Error);
+        string shipped = Path.Combine(data.Shipped, "zubTD", Package);
+        // The files it came from are gone; the manifest read at initialisation is the one of that version.
+        foreach (string manifest in Directory.GetFiles(shipped, Package + "_1.0.0.*")) File.Delete(manifest);
+
+        Assert.True(package.UpdatePackageManifestAsync("1.0.0").Succeeded);
+        Assert.True(package.CheckLocationValid("food_chest"));
+        var other = package.UpdatePackageManifestAsync("1.0.1");
+        Assert.False(other.Succeeded);
+        Assert.Contains("no manifest of version 1.0.1", other.Error);
+    }
 }

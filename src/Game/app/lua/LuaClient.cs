@@ -60,8 +60,11 @@ public class LuaClient : Behaviour
         InitLoader();
         luaState = new LuaScriptState(loader!);
         loader!.InitLuaPath();
+        StartupTrace.Step("script host: state and paths");
         OpenLibs();
+        StartupTrace.Step("script host: libraries");
         Bind();
+        StartupTrace.Step("script host: bindings");
         LoadLuaFiles();
     }
 
@@ -90,10 +93,13 @@ public class LuaClient : Behaviour
     {
         var state = luaState!;
         Step(state.DoFile(UtilsFile));
+        StartupTrace.Step("script host: " + UtilsFile);
         luaFuncLoader = state.GetFunction("luaFuncLoader");
         Step(state.DoFile(StartSceneFile));
+        StartupTrace.Step("script host: " + StartSceneFile);
         levelLoaded = state.GetFunction("OnLevelWasLoaded");
         CallMain();
+        StartupTrace.Step("script host: StartMain");
     }
 
     protected virtual void CallMain()

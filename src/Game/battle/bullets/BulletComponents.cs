@@ -3,11 +3,11 @@ using Engine.Assets;
 using Kzv.Util;
 
 /// <summary>
-/// The bullet family by name: every concrete bullet class of the game (found through the family of
-/// <see cref="BulletBase"/>) and the bullet effect components are registered with the engine's component registry
-/// as soon as the game's assembly is first used, so that a bullet resource can name its class ("Bullet1032",
-/// "BulletBombBase" ...). A resource that carries no bullet component gets the class "Bullet"+id when there is
-/// one, else the plain <see cref="BulletBase"/>.
+/// The bullet family by name: every concrete bullet class of the game (found through the family of <see
+/// cref="BulletBase"/>) and the bullet effect components are registered with the engine's component registry when a
+/// lookup first misses a name (a run loads these classes only once it needs them), so that a bullet resource can
+/// name its class ("Bullet1032", "BulletBombBase" ...). A resource that carries no bullet component gets the class
+/// "Bullet"+id when there is one, else the plain <see cref="BulletBase"/>.
 /// </summary>
 public static class BulletComponents
 {
@@ -16,6 +16,8 @@ public static class BulletComponents
 #pragma warning disable CA2255 // The registry must know these names before any template is built or checked.
     [ModuleInitializer]
 #pragma warning restore CA2255
+    internal static void AddToRegistry() => ComponentRegistry.AddSource(Register);
+
     public static void Register()
     {
         ComponentRegistry.Register<BulletBase>();

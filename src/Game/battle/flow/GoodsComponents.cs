@@ -5,7 +5,8 @@ using Engine.Assets;
 /// <summary>
 /// The pickup and map-goods components that templates may name (pickups and their kinds, drop jumps, equipment
 /// labels, lane labels, map goods and their colliders, goods creators), registered with the engine's component
-/// registry as soon as the game's assembly is first used; the content build registers them too, for its check.
+/// registry when a lookup first misses a name (a run loads these classes only once it needs them); the content
+/// build registers them too, for its check.
 /// </summary>
 public static class GoodsComponents
 {
@@ -17,6 +18,8 @@ public static class GoodsComponents
 #pragma warning disable CA2255 // The registry must know these names before any template is built or checked.
     [ModuleInitializer]
 #pragma warning restore CA2255
+    internal static void AddToRegistry() => ComponentRegistry.AddSource(Register);
+
     public static void Register()
     {
         ComponentRegistry.Register<EquipNameCtrl>();

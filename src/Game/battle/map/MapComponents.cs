@@ -3,14 +3,17 @@ using System.Runtime.CompilerServices;
 using Engine.Assets;
 
 /// <summary>
-/// The room, gate and map-goods components that templates may name, registered with the engine's component
-/// registry as soon as the game's assembly is first used (the content build registers them too, for its check).
+/// The room, gate and map-goods components that templates may name, registered with the engine's component registry
+/// when a lookup first misses a name (a run loads these classes only once it needs them) (the content build
+/// registers them too, for its check).
 /// </summary>
 public static class MapComponents
 {
 #pragma warning disable CA2255 // The registry must know these names before any template is built or checked.
     [ModuleInitializer]
 #pragma warning restore CA2255
+    internal static void AddToRegistry() => ComponentRegistry.AddSource(Register);
+
     public static void Register()
     {
         ComponentRegistry.Register<RoomControlBase>();

@@ -2,14 +2,17 @@ using System.Runtime.CompilerServices;
 using Engine.Assets;
 
 /// <summary>
-/// The skill objects that effect templates may name (hit objects, timed zones, objects with a lifetime),
-/// registered with the engine's component registry as soon as the game's assembly is first used.
+/// The skill objects that effect templates may name (hit objects, timed zones, objects with a lifetime), registered
+/// with the engine's component registry when a lookup first misses a name (a run loads these classes only once it
+/// needs them).
 /// </summary>
 public static class SkillComponents
 {
 #pragma warning disable CA2255 // The registry must know these names before any template is built or checked.
     [ModuleInitializer]
 #pragma warning restore CA2255
+    internal static void AddToRegistry() => ComponentRegistry.AddSource(Register);
+
     public static void Register()
     {
         ComponentRegistry.Register<SkillAloneAttrGoodBase>();

@@ -2,9 +2,9 @@ using System.Runtime.CompilerServices;
 using Engine.Assets;
 
 /// <summary>
-/// The weapon-side components that weapon models may carry, registered with the engine's component registry as
-/// soon as the game's assembly is first used (the content build registers them too, for its check). A weapon
-/// actor's firing styles are written in a template as a list of records:
+/// The weapon-side components that weapon models may carry, registered with the engine's component registry when a
+/// lookup first misses a name (a run loads these classes only once it needs them; the content build registers them
+/// too, for its check). A weapon actor's firing styles are written in a template as a list of records:
 /// <c>"bombList": [ { "muzzleflare": { "ref": "styles/Flash" }, "shellTemplate": { "ref": "styles/Shell" }, "hasShells": true } ]</c>,
 /// each object a reference into the model (an inactive placeholder named like its effect) or an asset name.
 /// </summary>
@@ -13,6 +13,8 @@ public static class WeaponComponents
 #pragma warning disable CA2255 // The registry must know these names before any template is built or checked.
     [ModuleInitializer]
 #pragma warning restore CA2255
+    internal static void AddToRegistry() => ComponentRegistry.AddSource(Register);
+
     public static void Register()
     {
         ComponentRegistry.Register<WeaponActor>().SetProperty("bombList", SetBombList);
