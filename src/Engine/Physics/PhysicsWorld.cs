@@ -142,7 +142,12 @@ internal sealed class PhysicsWorld
     /// its own: two short loops let the memory reads of many colliders overlap.</summary>
     public void Sync()
     {
-        if (queuedCount == 0) return;
+        // Every query asks; most find nothing queued, so that much is done where it is called.
+        if (queuedCount != 0) SyncQueued();
+    }
+
+    void SyncQueued()
+    {
         for (int i = 0; i < queuedCount; i++)
         {
             Collider c = queued[i].Collider;
