@@ -26,7 +26,7 @@ public sealed class LaneRun
     bool pressed, dragging;
     Vector2 finger;
     int gameOverFrames;
-    long battleTicks, worstTicks;
+    long battleTicks, worstTicks, battleBytes;
     int battleFrames;
 
     /// <param name="seed">Seeds the shared random generator again as the battle is entered, so that a run of one
@@ -53,10 +53,11 @@ public sealed class LaneRun
     public void Frame(Action step)
     {
         Before();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         step();
         long ticks = Stopwatch.GetTimestamp() - start;
-        After(ticks);
+        After(ticks, GC.GetAllocatedBytesForCurrentThread() - bytes);
     }
 
     void Before()
@@ -95,7 +96,7 @@ public sealed class LaneRun
         if (seed is int s) EngineRandom.Seed(s);
     }
 
-    void After(long ticks)
+    void After(long ticks, long bytes)
     {
         bool inBattle = WindowUI.IsWindowOpened(WindowID.WindowID_Battle);
         if (inBattle) BattleStarted = true;
@@ -104,6 +105,7 @@ public sealed class LaneRun
         {
             battleFrames++;
             battleTicks += ticks;
+            battleBytes += bytes;
             if (ticks > worstTicks) worstTicks = ticks;
             Observe();
         }
@@ -288,14 +290,16 @@ public sealed class LaneRun
         catch (Exception e) { EngineHost.ReportException(e); }
     }
 
-    /// <summary>The summary line: the battle (the same for two runs of one seed), then the frame cost of its frames.</summary>
+    /// <summary>The summary line: the battle (the same for two runs of one seed), then the frame cost of its frames
+    /// and the bytes they allocated on the main thread, on average.</summary>
     public string Line()
     {
         var c = CultureInfo.InvariantCulture;
         string outcome = Result ?? (BattleStarted ? "unfinished" : "not started");
         double mean = battleFrames == 0 ? 0 : battleTicks * 1000.0 / Stopwatch.Frequency / battleFrames;
         double worst = worstTicks * 1000.0 / Stopwatch.Frequency;
-        return string.Format(c, "lane battle: waves {0}, kills {1}, battle level {2}, result {3}; frame cost mean {4:F3} ms, worst {5:F3} ms over {6} frames",
-            Waves, Kills, BattleLevel, outcome, mean, worst, battleFrames);
+        double bytes = battleFrames == 0 ? 0 : battleBytes / (double)battleFrames;
+        return string.Format(c, "lane battle: waves {0}, kills {1}, battle level {2}, result {3}; frame cost mean {4:F3} ms, worst {5:F3} ms over {6} frames, {7:F0} bytes allocated per frame",
+            Waves, Kills, BattleLevel, outcome, mean, worst, battleFrames, bytes);
     }
 }

@@ -10,11 +10,12 @@ namespace Benchmarks.battle;
 /// <summary>
 /// One headless frame of a lane battle on the demo content at full load: 200 monsters of the stage's mix placed
 /// ahead of the squad, each running a distance-band tree (shoot with its own weapon within 3 units, else chase
-/// through the crowd; the demo monsters have no numbered AI of their own yet), a squad of 6 (the lead hero and 5 members, firing by
-/// themselves), 1,000 hero bullets in flight and hit-tested against the monsters (the hits run the damage, hit
-/// number and HP pipeline), the lane's own step and the battle level window from the demo template. Monsters and
-/// the squad carry so much HP that nobody dies, so every frame has the same load; a bullet that ends is taken
-/// again from the pool.
+/// through the crowd; the demo monsters have no numbered AI of their own yet), a squad of 6 (the lead hero and 5
+/// members, looking for targets each frame; with the monsters this far ahead their target is the lane's far dummy,
+/// so they hold fire), 1,000 hero bullets kept in flight by the benchmark and hit-tested against the monsters
+/// (about 300 end on a monster each frame, each hit running the damage, hit number and HP pipeline), the lane's own
+/// step and the battle level window from the demo template. Monsters and the squad carry so much HP that nobody
+/// dies, so every frame has the same load; a bullet that ends is taken again from the pool.
 /// </summary>
 [MemoryDiagnoser]
 public class LaneFrameBenchmarks
@@ -82,8 +83,8 @@ public class LaneFrameBenchmarks
         pool = GameLogic.Release!.PlayerBullet;
         for (int i = 0; i < MaxBullets; i++)
             muzzles[i] = new Vector3((i % 20 - 9.5f) * 0.25f, 0f, -2f + (i / 20) * 0.12f);
-        // The volley builds up over a bullet's life time (0.83 s), so bullets end a few at a time as in a battle,
-        // never hundreds in one frame (the pool parks at most 99 of an id); then pools, caches and tags fill.
+        // The volley builds up over a bullet's life time (0.83 s), so bullets end a few at a time as in a battle;
+        // then pools (a bullet queue keeps as many as were out at once), caches and tags fill.
         for (int f = 0; f < StaggerFrames; f++)
         {
             Frame();

@@ -23,6 +23,8 @@ public static class Settings
     static readonly JsonDocumentOptions readOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
     static readonly HashSet<string> reportedShapes = new(StringComparer.Ordinal);
     static Dictionary<string, string>? fromFiles;
+    // The variable name of each key asked for: settings read every frame (developer switches) build it once.
+    static readonly Dictionary<string, string> variableNames = new(StringComparer.Ordinal);
 
     /// <summary>The value of <paramref name="key"/> as text, or the default when no source has it.</summary>
     public static string GetString(string key, string defaultValue = "") =>
@@ -115,7 +117,12 @@ public static class Settings
         {
             if (assigned.TryGetValue(key, out value!)) return true;
         }
-        string? fromVariable = Environment.GetEnvironmentVariable(VariableName(key));
+        string? variable;
+        lock (gate)
+        {
+            if (!variableNames.TryGetValue(key, out variable)) variableNames[key] = variable = VariableName(key);
+        }
+        string? fromVariable = Environment.GetEnvironmentVariable(variable);
         if (fromVariable != null)
         {
             value = fromVariable;

@@ -50,8 +50,9 @@ public class Transform : Component
         if (tellsCanvases) UI.CanvasUpdater.MarkChanged();
     }
 
-    /// <summary>Called after any transform changed parent (the physics world learns that bodies may differ).</summary>
-    internal static Action<Transform>? Reparented;
+    /// <summary>Called after any transform changed parent, with its old parent (the physics world learns that bodies
+    /// may differ).</summary>
+    internal static Action<Transform, Transform?>? Reparented;
 
     internal Transform? ParentInternal => parent;
 
@@ -194,6 +195,7 @@ public class Transform : Component
         if (keepWorld) { worldPos = Position; worldRot = Rotation; worldScale = LossyScale; }
 
         var world = SceneObject.World;
+        Transform? old = parent;
         if (parent is not null) parent.children.Remove(this);
         else world.RemoveRoot(SceneObject);
         parent = newParent;
@@ -209,8 +211,8 @@ public class Transform : Component
             localEulerHint = null;
         }
         MarkDirty();
-        world.RefreshActivation(SceneObject);
-        Reparented?.Invoke(this);
+        world.RefreshActivationAfterMove(SceneObject);
+        Reparented?.Invoke(this, old);
     }
 
     /// <summary>Detaches without touching the scene's root list (the object is being destroyed).</summary>
@@ -257,15 +259,22 @@ public class Transform : Component
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     /// <summary>Direct path of child names, "a/b/c".</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    /// <summary>The same walk over a part of a path; empty names between slashes are skipped. Allocates nothing, so
+    /// a lookup retried every frame until its object exists costs no garbage.</summary>
+    internal Transform? Find(ReadOnlySpan<char> path)
     {
         Transform current = this;
-        foreach (string part in path.Split('/'))
+        while (path.Length > 0)
         {
+            int slash = path.IndexOf('/');
+            ReadOnlySpan<char> part = slash < 0 ? path : path[..slash];
+            path = slash < 0 ? ReadOnlySpan<char>.Empty : path[(slash + 1)..];
             if (part.Length == 0) continue;
             Transform? next = null;
             foreach (var c in current.children)
-                if (c.SceneObject.Name == part) { next = c; break; }
+                if (part.SequenceEqual(c.SceneObject.Name)) { next = c; break; }
             if (next is null) return null;
             current = next;
         }

@@ -99,6 +99,18 @@ internal sealed class World
         Propagate(so, parentActive);
     }
 
+    /// <summary>
+    /// After an object changed parent: its subtree was in step with the old parent, so when its own
+    /// active-in-hierarchy flag stays the same under the new one, nothing below it changes either.
+    /// </summary>
+    public void RefreshActivationAfterMove(SceneObject so)
+    {
+        var parent = so.Transform.ParentInternal;
+        bool parentActive = parent is null || parent.SceneObject.ActiveInHierarchy;
+        if (so.IsDestroyed || (parentActive && so.ActiveSelf) == so.ActiveInHierarchy) return;
+        Propagate(so, parentActive);
+    }
+
     void Propagate(SceneObject so, bool parentActive)
     {
         if (so.IsDestroyed) return;
@@ -343,23 +355,24 @@ internal sealed class World
     public SceneObject? FindObject(string nameOrPath)
     {
         if (string.IsNullOrEmpty(nameOrPath)) return null;
-        string trimmed = nameOrPath.TrimStart('/');
-        if (trimmed.Contains('/'))
+        ReadOnlySpan<char> trimmed = nameOrPath.AsSpan().TrimStart('/');
+        int slash = trimmed.IndexOf('/');
+        if (slash >= 0)
         {
-            int slash = trimmed.IndexOf('/');
-            string rootName = trimmed[..slash];
+            ReadOnlySpan<char> rootName = trimmed[..slash], rest = trimmed[(slash + 1)..];
             foreach (var rt in roots)
             {
                 var r = rt.SceneObject;
-                if (r.Hidden || !r.ActiveInHierarchy || r.Name != rootName) continue;
-                var t = r.Transform.Find(trimmed[(slash + 1)..]);
+                if (r.Hidden || !r.ActiveInHierarchy || !rootName.SequenceEqual(r.Name)) continue;
+                var t = r.Transform.Find(rest);
                 if (t is not null && t.SceneObject.ActiveInHierarchy) return t.SceneObject;
             }
             return null;
         }
+        string name = trimmed.Length == nameOrPath.Length ? nameOrPath : trimmed.ToString();
         foreach (var r in roots)
         {
-            var found = FindByName(r.SceneObject, trimmed);
+            var found = FindByName(r.SceneObject, name);
             if (found is not null) return found;
         }
         return null;

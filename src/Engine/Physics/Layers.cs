@@ -79,6 +79,9 @@ public static class Layers
     public static bool GetIgnoreLayerCollision(int layerA, int layerB) =>
         layerA >= 0 && layerA < Count && layerB >= 0 && layerB < Count && (ignored[layerA] & (1u << layerB)) != 0;
 
+    /// <summary>The layers whose colliders give trigger and collision events with those of <paramref name="layer"/>.</summary>
+    internal static int InteractingMask(int layer) => ~(int)ignored[layer];
+
     /// <summary>Back to the engine's two names and a matrix where every pair of layers interacts.</summary>
     internal static void Reset()
     {

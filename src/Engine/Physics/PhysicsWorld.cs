@@ -16,7 +16,7 @@ internal sealed class PhysicsWorld
 
     static PhysicsWorld() => Transform.Reparented = OnReparented;
 
-    readonly BroadPhase broad = new();
+    readonly LayeredBroadPhase broad = new();
     readonly List<Collider> colliders = new();
     readonly List<int> bodyProxies = new();
     /// <summary>Colliders waiting for the next sync, in a plain array of a struct: storing into it needs no type
@@ -130,12 +130,18 @@ internal sealed class PhysicsWorld
         subtree.Clear();
     }
 
-    /// <summary>An object changed parent: the colliders below it may have joined or left a body above.</summary>
-    static void OnReparented(Transform t)
+    /// <summary>An object changed parent: the colliders below it may have joined or left a body above. Only a body
+    /// above the old or the new place can change that; a body inside the moved subtree moves with it.</summary>
+    static void OnReparented(Transform t, Transform? oldParent)
     {
         PhysicsWorld world = Physics.World;
-        if (world.bodies > 0 && world.colliders.Count > 0) world.MarkBodiesStale(t.SceneObject);
+        if (world.bodies == 0 || world.colliders.Count == 0) return;
+        if (BodyAbove(oldParent) || BodyAbove(t.ParentInternal)) world.MarkBodiesStale(t.SceneObject);
     }
+
+    /// <summary>Whether a body sits on <paramref name="t"/> or above it; a destroyed place may have had one.</summary>
+    static bool BodyAbove(Transform? t) =>
+        !ReferenceEquals(t, null) && (t.IsDestroyed || t.SceneObject.GetComponentInParent<KinematicBody>() != null);
 
     /// <summary>Brings queued colliders up to date: world shape, broad-phase bounds and layers (none while the
     /// collider is switched off), owning body. Shapes are made first and the broad phase moved after, in a loop of

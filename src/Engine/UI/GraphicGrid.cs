@@ -18,6 +18,9 @@ internal sealed class GraphicGrid
     int columns, rows;
     int[] cellStart = new int[1];
     int[] items = Array.Empty<int>();
+    // The write position of each cell while filling; kept between builds, as a canvas rebuilt every frame (bars
+    // that follow units) must not allocate it anew.
+    int[] next = Array.Empty<int>();
     Rect[] bounds = Array.Empty<Rect>();
 
     /// <summary>False when the grid was not built (a camera canvas, or nothing to hold): test every graphic.</summary>
@@ -75,7 +78,7 @@ internal sealed class GraphicGrid
         for (int k = 0; k < cells; k++) cellStart[k + 1] += cellStart[k];
         int total = cellStart[cells];
         if (items.Length < total) items = new int[Math.Max(total, items.Length * 2)];
-        Span<int> next = cells <= 1024 ? stackalloc int[cells] : new int[cells];
+        if (next.Length < cells) next = new int[cells];
         cellStart.AsSpan(0, cells).CopyTo(next);
         for (int i = 0; i < n; i++)
         {

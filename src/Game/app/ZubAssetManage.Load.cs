@@ -60,6 +60,12 @@ public partial class ZubAssetManage
         return path[(previous + 1)..last] + "_" + path[(last + 1)..];
     }
 
+    // The assets a package version was asked for and does not list. A unit spawned again asks again for the same
+    // missing texture; the error (with its stack) is written once per asset and version, not on every spawn.
+    readonly HashSet<(string Package, string Version, string Name)> reportedMisses = new();
+
+    bool FirstMiss(string package, string name) => reportedMisses.Add((package, VersionOf(package), name));
+
     /// <summary>The package of the path when it is ready for loads: initialised, version and manifest steps
     /// done, a version known.</summary>
     AssetPackage? ReadyPackage(string path, out string packageName)
@@ -84,7 +90,7 @@ public partial class ZubAssetManage
         string name = CheckFilePath(path);
         if (!package.CheckLocationValid(name))
         {
-            Log.Error("InitZubAssets " + label + " PackageName:" + p + ", CheckLocationValid No Exist pathName:" + name);
+            if (FirstMiss(p, name)) Log.Error("InitZubAssets " + label + " PackageName:" + p + ", CheckLocationValid No Exist pathName:" + name);
             return null;
         }
         if (!package.IsNeedDownloadFromRemote(name)) return package.LoadAssetSync(name, type);
@@ -101,7 +107,7 @@ public partial class ZubAssetManage
         string name = CheckFilePath(path);
         if (!package.CheckLocationValid(name))
         {
-            Log.Error("InitZubAssets LoadRawFileByPath PackageName:" + p + ", CheckLocationValid No Exist pathName:" + name);
+            if (FirstMiss(p, name)) Log.Error("InitZubAssets LoadRawFileByPath PackageName:" + p + ", CheckLocationValid No Exist pathName:" + name);
             return null;
         }
         return package.LoadRawFileSync(name);

@@ -73,13 +73,18 @@ public static class LayerManager
     }
 
     /// <summary>
-    /// Gives the game's layers their names in the engine's layer table. The start-up calls it (and every reset
+    /// Gives the game's layers their names in the engine's layer table and sets which layers give contact events.
+    /// The start-up calls it (and every reset
     /// host needs it again, since a reset clears the names); the numbers never change, so values read earlier
     /// stay right.
     /// </summary>
     public static void NameEngineLayers()
     {
         foreach ((int layer, string name) in gameLayers) Layers.SetName(layer, name);
+        // Bullets find what they hit by their own swept casts, never by contact events: the bullet layer meets
+        // nothing in the event step, so a thousand bullets in flight add no pairs to it.
+        int bullet = Layers.NameToLayer("Bullet");
+        for (int layer = 0; layer < Layers.Count; layer++) Layers.IgnoreLayerCollision(bullet, layer);
     }
 
     public static int Mask(int layer) => 1 << layer;

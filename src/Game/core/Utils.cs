@@ -56,6 +56,22 @@ public static partial class Utils
         return mStringBudier.ToString();
     }
 
+    static readonly Dictionary<(string Prefix, int Id), string> familyNames = new();
+
+    /// <summary>
+    /// <paramref name="prefix"/> followed by the id (the name of a numbered family member, "Weapon5001"), made once
+    /// per prefix and id: units ask for the names of their weapons and attacks at every attack. Main thread only.
+    /// </summary>
+    public static string GetFamilyName(string prefix, int id)
+    {
+        if (!familyNames.TryGetValue((prefix, id), out string? name))
+        {
+            name = GetString(prefix, id);
+            familyNames.Add((prefix, id), name);
+        }
+        return name;
+    }
+
     /// <summary>The text itself when it fits, else its first maxlength - 3 characters and "...".</summary>
     public static string CutString(string str, int maxlength)
     {

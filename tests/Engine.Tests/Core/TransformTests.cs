@@ -44,6 +44,28 @@ public sealed class TransformTests
         Assert.Same(b, parent.GetChild(0));
     }
 
+    /// <summary>Paths through "Root/UI/Layer" (and a sibling "Lay" that is a prefix of "Layer"); empty names between
+    /// slashes are skipped, a name must match whole.</summary>
+    [Theory]
+    [InlineData("UI/Layer", "Layer")]
+    [InlineData("UI//Layer/", "Layer")]
+    [InlineData("/UI/Lay", "Lay")]
+    [InlineData("UI/Laye", null)]
+    [InlineData("UI/Layer/Deeper", null)]
+    [InlineData("", "Root")]
+    public void PathLookupsMatchWholeNames(string path, string? found)
+    {
+        var host = new EngineHost();
+        var root = new SceneObject("Root").Transform;
+        var ui = new SceneObject("UI").Transform;
+        ui.SetParent(root, false);
+        new SceneObject("Lay").Transform.SetParent(ui, false);
+        new SceneObject("Layer").Transform.SetParent(ui, false);
+        Assert.Equal(found, root.Find(path)?.SceneObject.Name);
+        Assert.Equal(found, SceneObject.Find("/Root/" + path)?.Name);
+        Assert.Null(SceneObject.Find("Roo/" + path));
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(30, 45, 60)]

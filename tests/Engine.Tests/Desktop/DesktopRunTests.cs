@@ -30,7 +30,7 @@ public sealed class DesktopRunTests
             withoutDisplay: true, environment: data.Environment);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         string last = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1];
-        var line = new Regex(@"^(lane battle: waves \d+, kills \d+, battle level \d+, result (win|loss|unfinished)); (frame cost mean \d+\.\d{3} ms, worst \d+\.\d{3} ms over \d+ frames)$").Match(last);
+        var line = new Regex(@"^(lane battle: waves \d+, kills \d+, battle level \d+, result (win|loss|unfinished)); (frame cost mean \d+\.\d{3} ms, worst \d+\.\d{3} ms over \d+ frames, \d+ bytes allocated per frame)$").Match(last);
         Assert.True(line.Success, last);
         return (line.Groups[1].Value, line.Groups[3].Value);
     }

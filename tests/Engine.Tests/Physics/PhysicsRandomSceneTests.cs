@@ -283,6 +283,8 @@ public class PhysicsRandomSceneTests
             else if (roll < 0.45) c.Enabled = !c.Enabled;
             else if (roll < 0.5) EngineObject.DestroyImmediate(c.SceneObject);
             else if (roll < 0.52) EngineObject.DestroyImmediate(c);
+            // Each layer keeps its own grid: a collider that changes layer moves to another.
+            else if (roll < 0.56) c.SceneObject.Layer = rng.Next(0, 6);
         }
     }
 

@@ -41,6 +41,24 @@ public sealed class ZubAssetManageTests
     }
 
     [Fact]
+    public void An_asset_the_package_does_not_list_is_reported_once_however_often_it_is_asked_for()
+    {
+        using var w = new AssetWorld();
+        w.WriteShipped(V(1));
+        w.AddManager(out var launcher);
+        w.StepUntil(() => launcher.ActiveSelf, "start-up");
+
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Null(ResourceManager1.Load<SceneObject>("game/models/no_such_model"));
+            Assert.Null(ZubAssetUtils.LoadObjectByPath<SceneObject>("game/models/other_model"));
+        }
+        Assert.Equal(1, w.Errors.Count(e => e.EndsWith("No Exist pathName:models_no_such_model", StringComparison.Ordinal)));
+        Assert.Equal(1, w.Errors.Count(e => e.EndsWith("No Exist pathName:models_other_model", StringComparison.Ordinal)));
+        Assert.Equal("GuideUIPanel", ResourceManager1.Load<SceneObject>(PanelPath)!.Name);
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_written_still_starts_from_the_shipped_packages()
     {
         using var w = new AssetWorld();

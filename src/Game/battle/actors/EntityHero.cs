@@ -191,15 +191,18 @@ public partial class EntityHero : EntityBase
     {
         if (OnHeroMovingAction != null) OnHeroMovingAction(data);
         if (mMovingList.Count == 0) return;
-        JoyData copy = data;
         for (int i = 0; i < mMovingList.Count; i++)
         {
             Action<JoyData>? callback = mMovingList[i].mEvent;
             if (callback == null) continue;
-            if (mMovingList[i].delay <= 0f) callback(copy);
-            else mSequenceList.Add(Engine.Tweening.Tweens.Sequence().AppendInterval(mMovingList[i].delay).AppendCallback(() => callback(copy)));
+            if (mMovingList[i].delay <= 0f) callback(data);
+            else RunLater(callback, data, mMovingList[i].delay);
         }
     }
+
+    // A delayed moving callback gets the sample of its own step; only a delayed one costs a closure.
+    void RunLater(Action<JoyData> callback, JoyData copy, float delay) =>
+        mSequenceList.Add(Engine.Tweening.Tweens.Sequence().AppendInterval(delay).AppendCallback(() => callback(copy)));
 
     public void DoMoveEnd()
     {

@@ -63,7 +63,25 @@ public partial class AIBase
     {
         RemoveMove();
         RemoveAttack();
-        StartAttack(new EntityAttack(), AttackID, bRotate);
+        StartAttack(PlainAttack(), AttackID, bRotate);
+    }
+
+    // The plain attack object of this AI, used again from attack to attack: a monster attacks every few seconds
+    // for the whole battle. A plain attack asked for while the kept one is still starting gets an object of its own.
+    EntityAttack? plainAttack;
+    bool plainStarting;
+
+    EntityAttack PlainAttack()
+    {
+        if (plainStarting) return new EntityAttack();
+        if (plainAttack == null) plainAttack = new EntityAttack();
+        else
+        {
+            // Removed attacks are uninstalled already; one left installed by another path is ended first.
+            if (plainAttack.bInit || plainAttack.bAddActionEnd) plainAttack.UnInstall();
+            plainAttack.ResetForReuse();
+        }
+        return plainAttack;
     }
 
     /// <summary>
@@ -75,7 +93,7 @@ public partial class AIBase
     {
         RemoveMove();
         RemoveAttack();
-        if (!ClassFamily<EntityAttackBase>.TryCreate(Utils.GetString("EntityAttack", AttackID), out EntityAttackBase? attack)) attack = new EntityAttack();
+        if (!ClassFamily<EntityAttackBase>.TryCreate(Utils.GetFamilyName("EntityAttack", AttackID), out EntityAttackBase? attack)) attack = new EntityAttack();
         StartAttack(attack, AttackID, bRotate);
     }
 
@@ -83,7 +101,16 @@ public partial class AIBase
     {
         attack.SetRotate(bRotate);
         mEntityAttack = attack;
-        if (m_Entity != null) attack.Init(m_Entity, AttackID);
+        bool kept = ReferenceEquals(attack, plainAttack);
+        if (kept) plainStarting = true;
+        try
+        {
+            if (m_Entity != null) attack.Init(m_Entity, AttackID);
+        }
+        finally
+        {
+            if (kept) plainStarting = false;
+        }
         OnAttacked(AttackID);
     }
 

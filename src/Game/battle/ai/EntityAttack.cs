@@ -32,6 +32,13 @@ public class EntityAttack : EntityAttackBase
 
     public override void Install() { }
 
+    public override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        action.DeInit();
+        bInstall = false;
+    }
+
     void AttackStart()
     {
         EntityBase entity = m_Entity!;

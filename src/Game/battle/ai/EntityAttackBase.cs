@@ -135,6 +135,21 @@ public abstract class EntityAttackBase
         m_AttackData.angle = h;
     }
 
+    /// <summary>
+    /// Back to the state of a new object, for an attack object used again after its <see cref="UnInstall"/> (which
+    /// already ended its update, its subscription and the colliders it switched off).
+    /// </summary>
+    public virtual void ResetForReuse()
+    {
+        AttackID = 0;
+        bEnd = true;
+        m_Entity = null;
+        m_AttackData = default;
+        m_MoveData = default;
+        OnUnInstall = null;
+        bRotate = true;
+    }
+
     public void SetIsEnd(bool value) => bEnd = value;
 
     public bool GetIsEnd() => bEnd;

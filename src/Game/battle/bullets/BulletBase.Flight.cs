@@ -53,10 +53,14 @@ public partial class BulletBase
     void UpdateShadow()
     {
         if (shadow == null) return;
-        shadow.LocalPosition = shadow_initpos;
-        Vector3 p = shadow.Position;
-        shadow.Position = new Vector3(p.X, 0.1f, p.Z);
-        shadow.Rotation = MathEx.FromEuler(90f, Transform.EulerAngles.Y, 0f);
+        // Its own place under its parent, at 0.1 above the ground, laid flat along the bullet's yaw: worked out in
+        // world space and set in one step, so the shadow's placement is made again once a tick instead of thrice.
+        Transform? above = shadow.Parent;
+        Vector3 p = above != null ? above.TransformPoint(shadow_initpos) : shadow_initpos;
+        var ground = new Vector3(p.X, 0.1f, p.Z);
+        Quaternion flat = MathEx.FromEuler(90f, Transform.EulerAngles.Y, 0f);
+        if (above == null) shadow.SetLocalPositionAndRotation(ground, flat);
+        else shadow.SetLocalPositionAndRotation(above.InverseTransformPoint(ground), Quaternion.Inverse(above.Rotation) * flat);
     }
 
     void Spin()

@@ -14,8 +14,14 @@ public partial class BulletManager
 {
     public const string PathPrefix = "game/bullet/Bullet";
 
-    /// <summary>Parked objects per id at most; one more returned is destroyed.</summary>
+    /// <summary>Parked objects per id that a queue always has room for.</summary>
     public const int MaxParked = 99;
+
+    /// <summary>
+    /// Parked objects per id at most, however many were out at once: objects handed out and never returned cannot
+    /// grow a queue without end.
+    /// </summary>
+    public const int MaxParkedBound = 4096;
 
     /// <summary>Not read by any operation.</summary>
     public const int perCount = 10;
@@ -62,6 +68,10 @@ public partial class BulletManager
     readonly Action trimPass;
     readonly List<SceneObject> cacheAllScratch = new();
     readonly List<TrailRenderer> trailScratch = new();
+
+    // The most objects this manager had handed out at once: a queue keeps that many, so a battle that keeps
+    // hundreds of one bullet in flight parks them all instead of destroying and copying them again.
+    int peakInUse;
 
     // Working values of the trim pass, kept as fields so that a pass allocates nothing.
     int stCountTemp;
@@ -140,7 +150,7 @@ public partial class BulletManager
 
     /// <summary>
     /// Parks an object: deactivated under <see cref="parent"/>; an object already parked stays as it is, and one
-    /// returned to a full queue is destroyed.
+    /// returned to a full queue is destroyed. A queue is full at <see cref="ParkLimit"/>.
     /// </summary>
     public void Cache(int bulletID, SceneObject o)
     {
@@ -152,9 +162,9 @@ public partial class BulletManager
             parked = new Queue<SceneObject>();
             mBulletList.Add(bulletID, parked);
         }
-        if (parked.Contains(o)) return;
-        RemoveForUseList(o);
-        if (parked.Count >= MaxParked)
+        // A handed-out object is in no queue; only one that was not handed out needs the queue searched.
+        if (!m_UseList.Remove(o) && parked.Contains(o)) return;
+        if (parked.Count >= ParkLimit)
         {
             EngineObject.Destroy(o);
             return;
@@ -214,7 +224,17 @@ public partial class BulletManager
 
     public void SetLastUseTime(int key) => mTimeList[key] = Updater.AliveTime;
 
-    public void AddForUseList(SceneObject o) => m_UseList[o] = 1;
+    public void AddForUseList(SceneObject o)
+    {
+        m_UseList[o] = 1;
+        if (m_UseList.Count > peakInUse) peakInUse = m_UseList.Count;
+    }
+
+    /// <summary>
+    /// How many objects one queue parks: the most this manager had handed out at once, at least
+    /// <see cref="MaxParked"/> and at most <see cref="MaxParkedBound"/>.
+    /// </summary>
+    public int ParkLimit => Math.Clamp(peakInUse, MaxParked, MaxParkedBound);
 
     public void RemoveForUseList(SceneObject o) => m_UseList.Remove(o);
 

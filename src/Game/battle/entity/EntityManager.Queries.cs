@@ -234,14 +234,22 @@ public partial class EntityManager
         if (!GameLogic.HeroCheckTarget) return true;
         EntityHero? hero = _Self;
         if (hero == null) return false;
+        // Worked out once a frame, as the nearest target in front is.
+        if (frontTargetFrame == Time.FrameCount) return frontTargetAnswer;
+        frontTargetFrame = Time.FrameCount;
+        frontTargetAnswer = false;
         int n = Overlap(hero.position, 1.5f * hero.attackRange);
         for (int i = 0; i < n; i++)
         {
             EntityBase? e = OverlapEntity(i);
             if (e != null && !e.isRogueHero && !e.isEndlessGate && e != hero && Alive(e)
-                && e.position.Z >= hero.position.Z && Active(e) && e.isFindable) return true;
+                && e.position.Z >= hero.position.Z && Active(e) && e.isFindable)
+            {
+                frontTargetAnswer = true;
+                break;
+            }
         }
-        return false;
+        return frontTargetAnswer;
     }
 
     /// <summary>Up to <paramref name="n"/> nearest findable live units of the side list in camera within range, nearest first (a new list).</summary>

@@ -49,6 +49,11 @@ public partial class EntityManager : Behaviour
     int lastFrameCount = -1;
     readonly Dictionary<EntityBase, EntityBase?> lastFrameEntities = new();
 
+    // The frame whose front-target answer is kept, and the answer: every lane hero asks it each time it reads its
+    // target, and it looks at every unit within 1.5 attack ranges of the hero. A unit added asks it anew.
+    int frontTargetFrame = -1;
+    bool frontTargetAnswer;
+
     /// <summary>The lane's flag that all monsters of its last wave are gone.</summary>
     public bool isAllDead { get; set; }
 
@@ -81,6 +86,7 @@ public partial class EntityManager : Behaviour
             entity.isInList = true;
             m_EntityList.Add(entity);
             CurMonsterCount++;
+            frontTargetFrame = -1;
         }
         entity.isEntityRemove = false;
     }
@@ -270,6 +276,7 @@ public partial class EntityManager : Behaviour
         RogueHeroManager.GetInstance().DeInit();
         lastFrameEntities.Clear();
         lastFrameCount = -1;
+        frontTargetFrame = -1;
         m_HeroList.Clear();
         mCanHitList.Clear();
         mRangeList.Clear();

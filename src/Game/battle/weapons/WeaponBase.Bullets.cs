@@ -18,12 +18,13 @@ public partial class WeaponBase
     public const int KindFan = 3;
 
     // The queued start of continuous fire: one per weapon, since every default attack empties the queue first.
-    readonly Action startContinueFire;
     ActionBasic.ActionDelegate? continueStep;
     long pendingContinue;
     bool pendingCharged;
-    readonly Stack<ContinueRun> freeRuns = new();
-    readonly List<TrailRenderer> trailScratch = new();
+    // Spare runs of continuous fire, made with the first run: a monster's weapon lives for one attack, so what only
+    // some weapons need is made when needed.
+    Stack<ContinueRun>? freeRuns;
+    static readonly List<TrailRenderer> trailScratch = new();
 
     // ---- the default attack ---------------------------------------------------------------------------------
 
@@ -50,7 +51,7 @@ public partial class WeaponBase
         }
         pendingContinue = c;
         pendingCharged = charged;
-        continueStep ??= new ActionBasic.ActionDelegate { action = startContinueFire };
+        continueStep ??= new ActionBasic.ActionDelegate { action = StartContinueFire };
         continueStep.Reset();
         action.AddAction(continueStep);
     }
@@ -61,6 +62,7 @@ public partial class WeaponBase
     {
         EntityBase? owner = m_Entity;
         if (owner == null) return;
+        freeRuns ??= new Stack<ContinueRun>();
         ContinueRun run = freeRuns.Count > 0 ? freeRuns.Pop() : new ContinueRun(this);
         run.charged = pendingCharged;
         Sequence seq = Tweens.Sequence();
@@ -87,7 +89,7 @@ public partial class WeaponBase
                 EntityAction? hooks = weapon.Hooks;
                 if (hooks != null && hooks.FireAfter != null) hooks.FireAfter();
             };
-            release = () => weapon.freeRuns.Push(this);
+            release = () => (weapon.freeRuns ??= new Stack<ContinueRun>()).Push(this);
         }
     }
 

@@ -61,7 +61,8 @@ public partial class WeaponBase
     public ActionBasic action = new();
 
     /// <summary>Delays that numbered weapons take; all killed at once at uninstall.</summary>
-    public SequencePool mSeqPool = new();
+    public SequencePool mSeqPool => seqPool ??= new SequencePool();
+    SequencePool? seqPool;
 
     /// <summary>The pause between the volleys of continuous fire, in seconds of game time.</summary>
     protected float continue_delay = 0.1f;
@@ -87,7 +88,6 @@ public partial class WeaponBase
     {
         onDizzy = OnDizzy;
         onAttackEnd = OnAttackEnd;
-        startContinueFire = StartContinueFire;
     }
 
     /// <summary>The owner (none once it is gone).</summary>
@@ -179,7 +179,9 @@ public partial class WeaponBase
         }
         OnAttackEndEndAction += onAttackEnd;
         ScaleAttackSpeed(owner);
-        action = new ActionBasic();
+        // A weapon is installed once: the queue made with it is still new here (nothing queues steps before the
+        // install), so it serves; a queue already used is replaced by a new one.
+        if (action.IsRegistered || action.Actions.Count > 0) action = new ActionBasic();
         action.Init(false);
         OnInstall();
     }
@@ -213,7 +215,7 @@ public partial class WeaponBase
     /// </summary>
     public void UnInstall()
     {
-        mSeqPool.Clear();
+        if (seqPool != null) seqPool.Clear();
         if (!bInit) return;
         bInit = false;
         EntityBase? owner = m_Entity;

@@ -32,6 +32,24 @@ public sealed class AIAttackTests : IDisposable
         Assert.Equal(new[] { 1001 }, ai.Attacked.Select(a => a.Id));
     }
 
+    [Fact]
+    public void A_plain_attack_after_another_starts_as_a_new_one()
+    {
+        EntityMonsterBase monster = world.Monster(Vector3.Zero);
+        TreeAI ai = world.Attach(monster, _ => { });
+        ai.Attack(1001, true);
+        var first = Assert.IsType<EntityAttack>(ai.CurrentAttack);
+        first.m_AttackData.length = 0.5f;
+        first.m_AttackData.direction = new Vector3(0f, 3f, 0f);
+        first.SetIsEnd(false);
+        ai.Attack(1002, true);
+        var second = Assert.IsType<EntityAttack>(ai.CurrentAttack);
+        Assert.Equal((1002, true, 0f, 0f), (second.AttackID, second.GetIsEnd(), second.m_AttackData.length, second.m_AttackData.direction.Y));
+        Assert.Equal(90f, second.m_AttackData.angle, 2);
+        Assert.Same(monster, second.m_Entity);
+        Assert.Equal(new[] { 1001, 1002 }, ai.Attacked.Select(a => a.Id));
+    }
+
     [Theory]
     [InlineData(1007, typeof(EntityAttack1007))]
     [InlineData(1222, typeof(EntityAttack1222))]

@@ -54,6 +54,24 @@ public sealed class BulletHitTests : IDisposable
     }
 
     [Fact]
+    public void A_bullet_that_ended_on_a_unit_comes_back_from_the_pool_as_a_new_one()
+    {
+        EntityMonsterBase monster = world.Monster(new Vector3(0f, 0f, 0.9f));
+        BulletBase bullet = world.Fire(hero, Plain, Vector3.Zero);
+        bullet.SetSpeed(64f);
+        world.Steps(1);
+        Assert.False(bullet.bInit);
+        BulletBase again = world.Fire(hero, Plain, Vector3.Zero);
+        Assert.Same(bullet, again);
+        Assert.Equal((true, true, 0f, 1f), (again.bInit, again.bbMoveEnable, again.CurrentDistance, again.currentHitRatio));
+        Assert.Empty(again.mHitList);
+        Assert.True(again.sphereList[0].Enabled);
+        again.SetSpeed(64f);
+        world.Steps(1);
+        Assert.Equal(80L, monster.m_EntityData.CurrentHP);
+    }
+
+    [Fact]
     public void A_bullet_born_inside_a_unit_hits_it_on_its_first_sweep()
     {
         EntityMonsterBase monster = world.Monster(Vector3.Zero);

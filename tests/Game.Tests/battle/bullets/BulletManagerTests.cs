@@ -85,15 +85,20 @@ public sealed class BulletManagerTests : IDisposable
         Assert.Equal(3f, boom.capsuleList[0].Radius);
     }
 
-    [Fact]
-    public void A_hundredth_object_returned_to_one_queue_is_destroyed()
+    [Theory]
+    [InlineData(1, 100, 99)]
+    [InlineData(150, 1, 150)]
+    [InlineData(BulletManager.MaxParkedBound + 3, 0, BulletManager.MaxParkedBound)]
+    public void A_queue_parks_as_many_as_were_out_at_once_at_least_99_and_destroys_the_rest(int outAtOnce, int strays, int left)
     {
-        var made = Enumerable.Range(0, 100).Select(_ => world.Enemy.Get(Shot, true)!).ToList();
+        var made = Enumerable.Range(0, outAtOnce).Select(_ => world.Enemy.Get(Shot, true)!).ToList();
         foreach (SceneObject o in made) world.Enemy.Cache(Shot, o);
         world.Enemy.Cache(Shot, made[0]);
+        var returned = Enumerable.Range(0, strays).Select(i => new SceneObject("stray" + i)).ToList();
+        foreach (SceneObject o in returned) world.Enemy.Cache(Shot, o);
         world.Steps(1);
-        Assert.Equal(99, world.Enemy.ParkedCount(Shot));
-        Assert.True(made[99] == null);
+        Assert.Equal(left, world.Enemy.ParkedCount(Shot));
+        Assert.Equal(left, made.Concat(returned).Count(o => o != null));
         Assert.Empty(world.Enemy.m_UseList);
     }
 
