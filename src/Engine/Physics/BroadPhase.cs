@@ -30,11 +30,15 @@ internal sealed class BroadPhase
     /// in the processor's cache; the array is cleared once every 255 queries.</summary>
     byte[] stamps = new byte[64];
     byte stamp;
+    /// <summary>Where a walk along cells puts the ids it takes.</summary>
+    int[] walked = new int[256];
+    /// <summary>The occupied cells along a walk's path, by their place in the table.</summary>
+    int[] pathCells = new int[64];
     int highWater, live;
     Aabb world;
     bool worldValid, worldStale;
 
-    public BroadPhase(float cellSize = 4f)
+    public BroadPhase(float cellSize = 8f)
     {
         this.cellSize = cellSize;
         invCell = 1f / cellSize;
@@ -138,9 +142,10 @@ internal sealed class BroadPhase
         else
         {
             var test = new CellBoxTest(box, mask, skip);
+            var rows = new RowBoxTest(box, mask, skip);
             for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
                 for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                    CollectFirst(cells.Find(cx, cz), test, new StartTest(invCell, r, cx, cz), results);
+                    CollectFirst(cells.Find(cx, cz), test, rows, new StartTest(invCell, r, cx, cz), results);
         }
         CollectIds(CollectionsMarshal.AsSpan(large), filter, results);
         // The cells leave out the skipped proxy themselves.
@@ -159,12 +164,13 @@ internal sealed class BroadPhase
         }
         results.Clear();
         var test = new CellBoxTest(p.Bounds, ~0, self);
+        var rows = new RowBoxTest(p.Bounds, ~0, self);
         CellRect r = p.Rect;
-        if (r.MinX == r.MaxX && r.MinZ == r.MaxZ) CollectFirst(cells.Find(r.MinX, r.MinZ), test, null, results);
+        if (r.MinX == r.MaxX && r.MinZ == r.MaxZ) CollectFirst(cells.Find(r.MinX, r.MinZ), test, rows, null, results);
         else
             for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
                 for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                    CollectFirst(cells.Find(cx, cz), test, new StartTest(invCell, r, cx, cz), results);
+                    CollectFirst(cells.Find(cx, cz), test, rows, new StartTest(invCell, r, cx, cz), results);
         if (large.Count == 0) return;
         NextStamp();
         CollectIds(CollectionsMarshal.AsSpan(large), new BoxFilter(p.Bounds, ~0), results);
@@ -182,98 +188,101 @@ internal sealed class BroadPhase
         results.Clear();
         if (live == 0) return;
         NextStamp();
-        var sweep = new Sweep(origin, extents, dir, length, mask);
         float t0 = 0, t1 = length;
-        Aabb all = WorldBounds();
-        if (!all.SweepTouches(origin, dir, extents, t0, t1))
+        Vector3 inv = new(SweepCellTest.Inverse(dir.X), SweepCellTest.Inverse(dir.Y), SweepCellTest.Inverse(dir.Z));
+        if (ClipToWorld(WorldBounds(), origin, dir, inv, extents, ref t0, ref t1))
         {
-            CollectIds(CollectionsMarshal.AsSpan(large), sweep, results);
-            return;
+            var path = new SweepPath(this, origin, extents, dir, inv, t0, t1);
+            if (path.CellEstimate(this) > live) ScanAll(new Sweep(origin, extents, dir, length, mask), results);
+            else
+            {
+                int found = path.Walk(this);
+                int n = GatherPath(found, new RowSweepTest(origin, extents, inv, length, mask), new SweepCellTest(origin, extents, inv, length, mask));
+                results.AddRange(new ReadOnlySpan<int>(walked, 0, n));
+            }
         }
-        ClipToWorld(all, origin, dir, extents, ref t0, ref t1);
-        var path = new SweepPath(this, origin, extents, dir, t0, t1);
-        if (path.CellEstimate(this) > live) ScanAll(sweep, results);
-        else path.Walk(this, new SweepCellTest(origin, extents, dir, length, mask), results);
-        CollectIds(CollectionsMarshal.AsSpan(large), sweep, results);
+        if (large.Count > 0) CollectIds(CollectionsMarshal.AsSpan(large), new Sweep(origin, extents, dir, length, mask), results);
     }
 
-    /// <summary>Limits an endless or overlong sweep to the part that crosses the occupied world.</summary>
-    static void ClipToWorld(in Aabb all, Vector3 origin, Vector3 dir, Vector3 extents, ref float t0, ref float t1)
+    /// <summary>Limits an endless or overlong sweep to the part that crosses the occupied world; false when it
+    /// misses it.</summary>
+    static bool ClipToWorld(in Aabb all, Vector3 origin, Vector3 dir, Vector3 inv, Vector3 extents, ref float t0, ref float t1)
     {
         Vector3 lo = all.Min - extents, hi = all.Max + extents;
-        Aabb.Slab(origin.X, dir.X, lo.X, hi.X, ref t0, ref t1);
-        Aabb.Slab(origin.Y, dir.Y, lo.Y, hi.Y, ref t0, ref t1);
-        Aabb.Slab(origin.Z, dir.Z, lo.Z, hi.Z, ref t0, ref t1);
+        return Aabb.Slab(origin.X, dir.X, inv.X, lo.X, hi.X, ref t0, ref t1)
+            && Aabb.Slab(origin.Y, dir.Y, inv.Y, lo.Y, hi.Y, ref t0, ref t1)
+            && Aabb.Slab(origin.Z, dir.Z, inv.Z, lo.Z, hi.Z, ref t0, ref t1);
     }
 
-    /// <summary>Adds the proxies of a cell that pass the sweep test and were not met yet in this query (a proxy
-    /// lies in every cell its bounds touch, and each stamps it as met), so neither a proxy met before nor the
-    /// test's answer costs a branch the processor cannot foresee.</summary>
-    void Collect(CellView cell, in SweepCellTest test, List<int> results)
+    /// <summary>
+    /// Writes the ids of a cell's proxies that pass the sweep test and were not met yet in this query to
+    /// <see cref="walked"/> from <paramref name="n"/> on, and returns the new count. The still proxies are tested
+    /// four at a time, field by field; only those taken look at their stamp (a proxy lies in every cell its bounds
+    /// touch, and the first cell that takes it stamps it). The caller has made room for the whole cell.
+    /// </summary>
+    int Gather(CellView cell, in RowSweepTest rows, in SweepCellTest test, int n)
     {
-        var seen = stamps;
-        byte now = stamp;
-        TakeStill(cell.Still, new FirstMeeting(test, seen, now), results);
+        if (!cell.Still.IsEmpty) n = rows.Gather(cell.Still, stamps, stamp, walked, n);
         var records = proxies;
         foreach (int id in cell.Moving)
         {
-            ref byte mark = ref seen[id];
-            if (mark == now) continue;
-            mark = now;
-            if (test.Takes(records[id].Bounds, records[id].Layers)) results.Add(id);
+            ref ProxyRecord p = ref records[id];
+            if (!test.Takes(p.Bounds, p.Layers)) continue;
+            ref byte mark = ref stamps[id];
+            walked[n] = id;
+            n += Unsafe.BitCast<bool, byte>(mark != stamp);
+            mark = stamp;
         }
+        return n;
     }
 
-    /// <summary>Adds the still proxies of a cell that the verdict takes. The verdicts of a run of proxies go into a
-    /// mask first and the ids are taken from its bits after, so the tests neither branch nor wait on each other.</summary>
-    static void TakeStill<TVerdict>(ReadOnlySpan<CellItem> still, TVerdict verdict, List<int> results)
-        where TVerdict : struct, IItemVerdict
+    /// <summary>The lanes of a group of four that hold a proxy, <paramref name="left"/> (at least one) being those
+    /// from the group's first on.</summary>
+    static uint Lanes(int left) => (1u << Math.Min(left, 4)) - 1;
+
+    /// <summary>Gathers the proxies of the first <paramref name="found"/> cells of <see cref="pathCells"/> that the
+    /// sweep takes into <see cref="walked"/>; returns their count.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    int GatherPath(int found, in RowSweepTest rows, in SweepCellTest test)
     {
-        for (int from = 0; from < still.Length; from += 64)
+        int n = 0;
+        for (int k = 0; k < found; k++)
         {
-            int end = Math.Min(still.Length, from + 64);
-            ulong bits = 0;
-            for (int i = from; i < end; i++)
-                bits |= (ulong)Unsafe.BitCast<bool, byte>(verdict.Takes(still[i])) << (i - from);
-            for (; bits != 0; bits &= bits - 1) results.Add(still[from + BitOperations.TrailingZeroCount(bits)].Id);
+            CellView cell = cells.At(pathCells[k]);
+            RoomForWalked(n, cell.Still.Count + cell.Moving.Length);
+            n = Gather(cell, rows, test, n);
         }
+        return n;
     }
 
-    interface IItemVerdict
+    /// <summary>Room in <see cref="walked"/> for <paramref name="more"/> ids after the first <paramref name="n"/>.</summary>
+    void RoomForWalked(int n, int more)
     {
-        bool Takes(in CellItem item);
-    }
-
-    /// <summary>The sweep test, for a proxy not met before in this query; it stamps the proxy as met.</summary>
-    readonly struct FirstMeeting(SweepCellTest test, byte[] seen, byte now) : IItemVerdict
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool Takes(in CellItem item)
-        {
-            ref byte mark = ref seen[item.Id];
-            bool take = (mark != now) & test.Takes(item.Bounds, item.Layers);
-            mark = now;
-            return take;
-        }
-    }
-
-    /// <summary>The box test, and for a query over several cells the start test too.</summary>
-    readonly struct BoxVerdict(CellBoxTest test, StartTest? start) : IItemVerdict
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool Takes(in CellItem item)
-        {
-            bool take = test.Takes(item.Bounds, item.Layers, item.Id);
-            if (start is { } first) take &= first.StartsHere(item.Bounds);
-            return take;
-        }
+        if (walked.Length - n < more) Array.Resize(ref walked, Math.Max(walked.Length * 2, n + more));
     }
 
     /// <summary>Adds the proxies of a cell that pass the test and, when the query covers several cells, the start
-    /// test too, the still ones through <see cref="TakeStill"/> and the moving ones the same way.</summary>
-    void CollectFirst(CellView cell, in CellBoxTest test, StartTest? start, List<int> results)
+    /// test too: the still ones four at a time, the moving ones from their records. The verdicts go into a mask
+    /// first and the ids are taken from its bits after, so the tests neither branch nor wait on each other.</summary>
+    void CollectFirst(CellView cell, in CellBoxTest test, in RowBoxTest rows, StartTest? start, List<int> results)
     {
-        TakeStill(cell.Still, new BoxVerdict(test, start), results);
+        StillRun still = cell.Still;
+        if (Vector256.IsHardwareAccelerated)
+            for (int i = 0; i < still.Count; i += 8)
+            {
+                uint bits = rows.TakesWide(still, i) & (uint)((1 << Math.Min(still.Count - i, 8)) - 1);
+                if (start is { } first) bits &= first.StartsHereWide(still, i);
+                for (; bits != 0; bits &= bits - 1)
+                    results.Add(still.Id(i + BitOperations.TrailingZeroCount(bits)));
+            }
+        else
+            for (int i = 0; i < still.Count; i += 4)
+            {
+                uint bits = rows.Takes(still, i) & Lanes(still.Count - i);
+                if (start is { } first) bits &= first.StartsHere(still, i);
+                for (; bits != 0; bits &= bits - 1)
+                    results.Add(still.Id(i + BitOperations.TrailingZeroCount(bits)));
+            }
         ReadOnlySpan<int> moving = cell.Moving;
         var records = proxies;
         for (int from = 0; from < moving.Length; from += 64)
@@ -303,6 +312,24 @@ internal sealed class BroadPhase
         readonly float fromZ = cz == query.MinZ ? float.NegativeInfinity : cz;
 
         public bool StartsHere(in Aabb bounds) => (bounds.Min.X * inv >= fromX) & (bounds.Min.Z * inv >= fromZ);
+
+        /// <summary><see cref="StartsHere(in Aabb)"/> for four still proxies of a cell, as lane bits.</summary>
+        public uint StartsHere(in StillRun run, int i)
+        {
+            Vector128<float> scale = Vector128.Create(inv);
+            Vector128<float> x = Row(run, Field.MinX, i) * scale, z = Row(run, Field.MinZ, i) * scale;
+            return (Vector128.GreaterThanOrEqual(x, Vector128.Create(fromX)) & Vector128.GreaterThanOrEqual(z, Vector128.Create(fromZ)))
+                .ExtractMostSignificantBits();
+        }
+
+        /// <summary><see cref="StartsHere(in StillRun, int)"/> for eight proxies.</summary>
+        public uint StartsHereWide(in StillRun run, int i)
+        {
+            Vector256<float> scale = Vector256.Create(inv);
+            Vector256<float> x = Wide(run, Field.MinX, i) * scale, z = Wide(run, Field.MinZ, i) * scale;
+            return (Vector256.GreaterThanOrEqual(x, Vector256.Create(fromX)) & Vector256.GreaterThanOrEqual(z, Vector256.Create(fromZ)))
+                .ExtractMostSignificantBits();
+        }
     }
 
     void CollectIds<TFilter>(ReadOnlySpan<int> ids, in TFilter filter, List<int> results) where TFilter : struct, IProxyFilter
@@ -419,7 +446,11 @@ internal sealed class BroadPhase
 
     CellRect CellsOf(in Aabb box) => new(Cell(box.Min.X), Cell(box.Min.Z), Cell(box.Max.X), Cell(box.Max.Z));
 
-    int Cell(float v) => (int)Math.Clamp(MathF.Floor(v * invCell), -CellLimit, CellLimit);
+    int Cell(float v)
+    {
+        float c = MathF.Floor(v * invCell);
+        return c <= -CellLimit ? -CellLimit : c >= CellLimit ? CellLimit : (int)c;
+    }
 
     /// <summary>
     /// The cells a swept box passes, column by column along the axis (x or z) it moves along most: in each column
@@ -429,15 +460,17 @@ internal sealed class BroadPhase
     readonly struct SweepPath
     {
         readonly bool alongX;
-        readonly float ou, du, eu, ov, dv, ev, t0, t1;
+        readonly float ou, du, iu, eu, ov, dv, ev, t0, t1;
         readonly int first, last;
 
-        public SweepPath(BroadPhase grid, Vector3 origin, Vector3 extents, Vector3 dir, float t0, float t1)
+        /// <summary>The path of a sweep whose direction has the inverse <paramref name="inv"/> (see
+        /// <see cref="SweepCellTest.Inverse"/>) over the travel [<paramref name="t0"/>, <paramref name="t1"/>].</summary>
+        public SweepPath(BroadPhase grid, Vector3 origin, Vector3 extents, Vector3 dir, Vector3 inv, float t0, float t1)
         {
             alongX = MathF.Abs(dir.X) >= MathF.Abs(dir.Z);
-            (ou, du, eu, ov, dv, ev) = alongX
-                ? (origin.X, dir.X, extents.X, origin.Z, dir.Z, extents.Z)
-                : (origin.Z, dir.Z, extents.Z, origin.X, dir.X, extents.X);
+            (ou, du, iu, eu, ov, dv, ev) = alongX
+                ? (origin.X, dir.X, inv.X, extents.X, origin.Z, dir.Z, extents.Z)
+                : (origin.Z, dir.Z, inv.Z, extents.Z, origin.X, dir.X, extents.X);
             this.t0 = t0;
             this.t1 = t1;
             float a = ou + du * t0, b = ou + du * t1;
@@ -449,18 +482,22 @@ internal sealed class BroadPhase
         /// <summary>About how many cells <see cref="Walk"/> visits: columns times the cells across one.</summary>
         public long CellEstimate(BroadPhase grid)
         {
-            float across = MathF.Abs(du) > 1e-6f ? grid.cellSize * MathF.Abs(dv / du) : MathF.Abs(dv) * (t1 - t0);
+            float across = MathF.Abs(du) > 1e-6f ? grid.cellSize * MathF.Abs(dv * iu) : MathF.Abs(dv) * (t1 - t0);
             if (!float.IsFinite(across)) return long.MaxValue;
             long perColumn = (long)((across + 2 * ev) * grid.invCell) + 2;
             return (last - first + 1L) * perColumn;
         }
 
-        public void Walk(BroadPhase grid, in SweepCellTest test, List<int> results)
+        /// <summary>Puts the places of the occupied cells along the path in <see cref="pathCells"/>, in the order
+        /// met; returns their count.</summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public int Walk(BroadPhase grid)
         {
+            int found = 0;
             float size = grid.cellSize, margin = size * 1e-3f;
             var cursor = new TileCursor();
             bool moves = MathF.Abs(du) > 1e-12f;
-            float inv = moves ? 1f / du : 0f;
+            float inv = moves ? iu : 0f;
             for (int cu = first; cu <= last; cu++)
             {
                 float ta = t0, tb = t1;
@@ -475,10 +512,18 @@ internal sealed class BroadPhase
                     if (ta > tb) continue;
                 }
                 float va = ov + dv * ta, vb = ov + dv * tb;
-                int from = grid.Cell(MathF.Min(va, vb) - ev - margin), to = grid.Cell(MathF.Max(va, vb) + ev + margin);
+                // Finite values: a plain comparison, without the NaN rules of MathF.Min and MathF.Max.
+                if (va > vb) (va, vb) = (vb, va);
+                int from = grid.Cell(va - ev - margin), to = grid.Cell(vb + ev + margin);
                 for (int cv = from; cv <= to; cv++)
-                    grid.Collect(alongX ? grid.cells.Find(cu, cv, ref cursor) : grid.cells.Find(cv, cu, ref cursor), test, results);
+                {
+                    int place = alongX ? grid.cells.Locate(cu, cv, ref cursor) : grid.cells.Locate(cv, cu, ref cursor);
+                    if (place < 0) continue;
+                    if (found == grid.pathCells.Length) Array.Resize(ref grid.pathCells, found * 2);
+                    grid.pathCells[found++] = place;
+                }
             }
+            return found;
         }
     }
 
@@ -533,6 +578,180 @@ internal sealed class BroadPhase
         }
     }
 
+    /// <summary><see cref="CellBoxTest"/> for four still proxies of a cell at once, field by field.</summary>
+    readonly struct RowBoxTest
+    {
+        readonly Vector128<float> minX, minY, minZ, maxX, maxY, maxZ;
+        readonly Vector128<int> mask, skip;
+
+        public RowBoxTest(in Aabb box, int mask, int skip)
+        {
+            minX = Vector128.Create(box.Min.X);
+            minY = Vector128.Create(box.Min.Y);
+            minZ = Vector128.Create(box.Min.Z);
+            maxX = Vector128.Create(box.Max.X);
+            maxY = Vector128.Create(box.Max.Y);
+            maxZ = Vector128.Create(box.Max.Z);
+            this.mask = Vector128.Create(mask);
+            this.skip = Vector128.Create(skip);
+        }
+
+        /// <summary>Lane bits of the four proxies from <paramref name="i"/> on that the test takes.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public uint Takes(in StillRun run, int i)
+        {
+            Vector128<float> ok = Vector128.LessThanOrEqual(Row(run, Field.MinX, i), maxX)
+                & Vector128.GreaterThanOrEqual(Row(run, Field.MaxX, i), minX)
+                & Vector128.LessThanOrEqual(Row(run, Field.MinZ, i), maxZ)
+                & Vector128.GreaterThanOrEqual(Row(run, Field.MaxZ, i), minZ)
+                & Vector128.LessThanOrEqual(Row(run, Field.MinY, i), maxY)
+                & Vector128.GreaterThanOrEqual(Row(run, Field.MaxY, i), minY);
+            Vector128<int> ids = Row(run, Field.Id, i).AsInt32(), layers = Row(run, Field.Layers, i).AsInt32();
+            Vector128<int> off = Vector128.Equals(layers & mask, Vector128<int>.Zero) | Vector128.Equals(ids, skip);
+            return Vector128.AndNot(ok, off.AsSingle()).ExtractMostSignificantBits();
+        }
+
+        /// <summary><see cref="Takes"/> for the eight proxies from <paramref name="i"/> on.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public uint TakesWide(in StillRun run, int i)
+        {
+            Vector256<float> ok = Vector256.LessThanOrEqual(Wide(run, Field.MinX, i), Vector256.Create(maxX, maxX))
+                & Vector256.GreaterThanOrEqual(Wide(run, Field.MaxX, i), Vector256.Create(minX, minX))
+                & Vector256.LessThanOrEqual(Wide(run, Field.MinZ, i), Vector256.Create(maxZ, maxZ))
+                & Vector256.GreaterThanOrEqual(Wide(run, Field.MaxZ, i), Vector256.Create(minZ, minZ))
+                & Vector256.LessThanOrEqual(Wide(run, Field.MinY, i), Vector256.Create(maxY, maxY))
+                & Vector256.GreaterThanOrEqual(Wide(run, Field.MaxY, i), Vector256.Create(minY, minY));
+            Vector256<int> ids = Wide(run, Field.Id, i).AsInt32(), layers = Wide(run, Field.Layers, i).AsInt32();
+            Vector256<int> off = Vector256.Equals(layers & Vector256.Create(mask, mask), Vector256<int>.Zero)
+                | Vector256.Equals(ids, Vector256.Create(skip, skip));
+            return Vector256.AndNot(ok, off.AsSingle()).ExtractMostSignificantBits();
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<float> Wide(in StillRun run, Field f, int i) => Vector256.LoadUnsafe(ref run.At(f, i));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector128<float> Row(in StillRun run, Field f, int i) => Vector128.LoadUnsafe(ref run.At(f, i));
+
+    /// <summary>
+    /// The sweep test of <see cref="SweepCellTest"/> for four still proxies of a cell at once, field by field: the box
+    /// grown by the extents (a ray has none) against the travel in [0, length], the slab of an axis the direction
+    /// does not move along made with the huge finite inverse.
+    /// </summary>
+    readonly struct RowSweepTest
+    {
+        readonly Vector128<float> ox, oy, oz, ix, iy, iz, sx, sy, sz, length;
+        readonly Vector128<int> mask;
+        readonly bool swept;
+        /// <summary>The same values eight lanes wide, for blocks of eight and more where the processor has them.</summary>
+        readonly Vector256<float> wox, woy, woz, wix, wiy, wiz, wsx, wsy, wsz, wlength;
+        readonly Vector256<int> wmask;
+
+        /// <summary>The test for a sweep whose direction has the inverse <paramref name="inv"/> (see
+        /// <see cref="SweepCellTest.Inverse"/>).</summary>
+        public RowSweepTest(Vector3 origin, Vector3 extents, Vector3 inv, float length, int mask)
+        {
+            (ox, oy, oz) = (Vector128.Create(origin.X), Vector128.Create(origin.Y), Vector128.Create(origin.Z));
+            (ix, iy, iz) = (Vector128.Create(inv.X), Vector128.Create(inv.Y), Vector128.Create(inv.Z));
+            (sx, sy, sz) = (Vector128.Create(extents.X), Vector128.Create(extents.Y), Vector128.Create(extents.Z));
+            this.length = Vector128.Create(length);
+            this.mask = Vector128.Create(mask);
+            swept = extents != Vector3.Zero;
+            (wox, woy, woz) = (Vector256.Create(ox, ox), Vector256.Create(oy, oy), Vector256.Create(oz, oz));
+            (wix, wiy, wiz) = (Vector256.Create(ix, ix), Vector256.Create(iy, iy), Vector256.Create(iz, iz));
+            (wsx, wsy, wsz) = (Vector256.Create(sx, sx), Vector256.Create(sy, sy), Vector256.Create(sz, sz));
+            wlength = Vector256.Create(length);
+            wmask = Vector256.Create(mask);
+        }
+
+        /// <summary>
+        /// Writes the ids of the proxies of <paramref name="run"/> that the sweep takes and this query has not taken
+        /// yet (their stamp is not <paramref name="now"/>) to <paramref name="into"/> from <paramref name="n"/> on;
+        /// returns the new count. Every id taken is written and the count moves on only for a new one, so the
+        /// stamp costs no branch.
+        /// </summary>
+        public int Gather(in StillRun run, byte[] stamps, byte now, int[] into, int n)
+        {
+            int count = run.Count;
+            if (Vector256.IsHardwareAccelerated)
+                for (int i = 0; i < count; i += 8)
+                {
+                    uint lanes = (uint)((1 << Math.Min(count - i, 8)) - 1);
+                    for (uint bits = TakesWide(run, i) & lanes; bits != 0; bits &= bits - 1)
+                        n = TakeOnce(run.Id(i + BitOperations.TrailingZeroCount(bits)), stamps, now, into, n);
+                }
+            else
+                for (int i = 0; i < count; i += 4)
+                    for (uint bits = Takes(run, i) & Lanes(count - i); bits != 0; bits &= bits - 1)
+                        n = TakeOnce(run.Id(i + BitOperations.TrailingZeroCount(bits)), stamps, now, into, n);
+            return n;
+        }
+
+        /// <summary>Writes the id at <paramref name="n"/>; the count moves on only for a proxy this query has not
+        /// taken yet, so the stamp costs no branch.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static int TakeOnce(int id, byte[] stamps, byte now, int[] into, int n)
+        {
+            ref byte mark = ref stamps[id];
+            into[n] = id;
+            n += Unsafe.BitCast<bool, byte>(mark != now);
+            mark = now;
+            return n;
+        }
+
+        /// <summary><see cref="Takes"/> for the eight proxies from <paramref name="i"/> on.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        uint TakesWide(in StillRun run, int i)
+        {
+            Vector256<float> x0 = Wide(run, Field.MinX, i), x1 = Wide(run, Field.MaxX, i);
+            Vector256<float> y0 = Wide(run, Field.MinY, i), y1 = Wide(run, Field.MaxY, i);
+            Vector256<float> z0 = Wide(run, Field.MinZ, i), z1 = Wide(run, Field.MaxZ, i);
+            if (swept)
+            {
+                x0 -= wsx; y0 -= wsy; z0 -= wsz;
+                x1 += wsx; y1 += wsy; z1 += wsz;
+            }
+            Vector256<float> ax = (x0 - wox) * wix, bx = (x1 - wox) * wix;
+            Vector256<float> ay = (y0 - woy) * wiy, by = (y1 - woy) * wiy;
+            Vector256<float> az = (z0 - woz) * wiz, bz = (z1 - woz) * wiz;
+            Vector256<float> near = Vector256.MaxNative(
+                Vector256.MaxNative(Vector256.MinNative(ax, bx), Vector256.MinNative(ay, by)),
+                Vector256.MaxNative(Vector256.MinNative(az, bz), Vector256<float>.Zero));
+            Vector256<float> far = Vector256.MinNative(
+                Vector256.MinNative(Vector256.MaxNative(ax, bx), Vector256.MaxNative(ay, by)),
+                Vector256.MinNative(Vector256.MaxNative(az, bz), wlength));
+            Vector256<int> off = Vector256.Equals(Wide(run, Field.Layers, i).AsInt32() & wmask, Vector256<int>.Zero);
+            return Vector256.AndNot(Vector256.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits();
+        }
+
+        /// <summary>Lane bits of the four proxies from <paramref name="i"/> on that the sweep takes.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        uint Takes(in StillRun run, int i)
+        {
+            Vector128<float> x0 = Row(run, Field.MinX, i), x1 = Row(run, Field.MaxX, i);
+            Vector128<float> y0 = Row(run, Field.MinY, i), y1 = Row(run, Field.MaxY, i);
+            Vector128<float> z0 = Row(run, Field.MinZ, i), z1 = Row(run, Field.MaxZ, i);
+            if (swept)
+            {
+                x0 -= sx; y0 -= sy; z0 -= sz;
+                x1 += sx; y1 += sy; z1 += sz;
+            }
+            Vector128<float> ax = (x0 - ox) * ix, bx = (x1 - ox) * ix;
+            Vector128<float> ay = (y0 - oy) * iy, by = (y1 - oy) * iy;
+            Vector128<float> az = (z0 - oz) * iz, bz = (z1 - oz) * iz;
+            Vector128<float> near = Vector128.MaxNative(
+                Vector128.MaxNative(Vector128.MinNative(ax, bx), Vector128.MinNative(ay, by)),
+                Vector128.MaxNative(Vector128.MinNative(az, bz), Vector128<float>.Zero));
+            Vector128<float> far = Vector128.MinNative(
+                Vector128.MinNative(Vector128.MaxNative(ax, bx), Vector128.MaxNative(ay, by)),
+                Vector128.MinNative(Vector128.MaxNative(az, bz), length));
+            Vector128<float> layers = Row(run, Field.Layers, i);
+            Vector128<int> off = Vector128.Equals(layers.AsInt32() & mask, Vector128<int>.Zero);
+            return Vector128.AndNot(Vector128.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits();
+        }
+    }
+
     readonly struct BoxFilter(Aabb box, int mask) : IProxyFilter
     {
         public bool Accepts(in Aabb bounds, int layers) => (layers & mask) != 0 && bounds.Overlaps(box);
@@ -552,19 +771,22 @@ internal sealed class BroadPhase
         readonly Vector128<float> origin, extents, inv, lastLaneOpen, length;
         readonly int mask;
 
-        public SweepCellTest(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask)
+        /// <summary>The test for a sweep whose direction has the inverse <paramref name="inv"/> (see
+        /// <see cref="Inverse"/>).</summary>
+        public SweepCellTest(Vector3 origin, Vector3 extents, Vector3 inv, float length, int mask)
         {
             this.origin = Vector128.Create(origin.X, origin.Y, origin.Z, 0f);
             this.extents = Vector128.Create(extents.X, extents.Y, extents.Z, 0f);
             // The fourth lane holds no coordinate: its inverse of 0 makes its slab [0, 0], which is the start of the
             // travel for the entry; for the exit it is opened below.
-            inv = Vector128.Create(Inverse(dir.X), Inverse(dir.Y), Inverse(dir.Z), 0f);
+            this.inv = Vector128.Create(inv.X, inv.Y, inv.Z, 0f);
             lastLaneOpen = Vector128.Create(float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity);
             this.length = Vector128.Create(length);
             this.mask = mask;
         }
 
-        static float Inverse(float d) => MathF.Abs(d) < 1e-12f ? Still : 1f / d;
+        /// <summary>The inverse of a direction's component, huge and finite where it does not move.</summary>
+        internal static float Inverse(float d) => MathF.Abs(d) < 1e-12f ? Still : 1f / d;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Takes(in Aabb bounds, int layers)

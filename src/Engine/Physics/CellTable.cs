@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
 
-/// <summary>One proxy in one cell: its id with a copy of its bounds and layers, so a query tests the cell's
-/// proxies from the cell itself.</summary>
+/// <summary>One proxy as a cell takes it in: its id with a copy of its bounds and layers, so a query tests the
+/// cell's proxies from the cell itself.</summary>
 internal struct CellItem
 {
     public Aabb Bounds;
@@ -20,14 +20,56 @@ internal struct CellItem
     }
 }
 
-/// <summary>What one cell holds: copies of its still proxies, and the ids of those that move (their bounds are
+/// <summary>The fields of a still proxy in a cell's block. Ids and layers are kept as the bits of a float.</summary>
+internal enum Field { MinX, MinY, MinZ, MaxX, MaxY, MaxZ, Id, Layers }
+
+/// <summary>
+/// A cell's still proxies, field by field, in chunks of <see cref="Lanes"/>: a chunk holds the min x of its eight
+/// proxies side by side, then their min y, and so on through <see cref="Field"/>, so a query tests eight proxies (or
+/// four) with one load per field, all from one short stretch of memory. The lanes of the last chunk past
+/// <see cref="Count"/> hold stale values that a query masks out.
+/// </summary>
+internal readonly ref struct StillRun
+{
+    public const int Fields = 8;
+    public const int Lanes = 8;
+    /// <summary>Values in one chunk.</summary>
+    public const int Chunk = Fields * Lanes;
+
+    readonly ref float first;
+    public readonly int Count;
+
+    public StillRun(ref float first, int count)
+    {
+        this.first = ref first;
+        Count = count;
+    }
+
+    public bool IsEmpty => Count == 0;
+
+    /// <summary>Where in a block field <paramref name="f"/> of entry <paramref name="i"/> lies.</summary>
+    public static int Offset(Field f, int i) => (i >> 3) * Chunk + ((int)f << 3) + (i & (Lanes - 1));
+
+    /// <summary>Field <paramref name="f"/> of entry <paramref name="i"/>; from an entry at a multiple of four (eight),
+    /// the next three (seven) entries' values follow it.</summary>
+    public ref float At(Field f, int i) => ref Unsafe.Add(ref first, Offset(f, i));
+
+    public int Id(int i) => Unsafe.BitCast<float, int>(At(Field.Id, i));
+
+    public int Layers(int i) => Unsafe.BitCast<float, int>(At(Field.Layers, i));
+
+    public Aabb Bounds(int i) => new(new Vector3(At(Field.MinX, i), At(Field.MinY, i), At(Field.MinZ, i)),
+        new Vector3(At(Field.MaxX, i), At(Field.MaxY, i), At(Field.MaxZ, i)));
+}
+
+/// <summary>What one cell holds: its still proxies field by field, and the ids of those that move (their bounds are
 /// read from the broad phase's own record, so a move that stays in the same cells does not touch the cells).</summary>
 internal readonly ref struct CellView
 {
-    public readonly ReadOnlySpan<CellItem> Still;
+    public readonly StillRun Still;
     public readonly ReadOnlySpan<int> Moving;
 
-    public CellView(ReadOnlySpan<CellItem> still, ReadOnlySpan<int> moving)
+    public CellView(StillRun still, ReadOnlySpan<int> moving)
     {
         Still = still;
         Moving = moving;
@@ -49,8 +91,8 @@ internal readonly struct TileCursor(int x, int z, int tile)
 /// a tile by its coordinates and only tiles with something in them exist, so however large or scattered the world
 /// is, a lookup is one short probe and one index. Inside a tile a cell is found by its place, so cells walked side by
 /// side (a ray, a box of cells) read neighbouring memory. A cell's proxies lie together in blocks of two shared
-/// pools, one for still proxies and one for moving ones; blocks come in powers of two and a block that a cell
-/// outgrows or empties goes back to its pool.
+/// pools, one for still proxies (in chunks field by field, see <see cref="StillRun"/>) and one for the ids of moving
+/// ones; blocks come in powers of two and a block that a cell outgrows or empties goes back to its pool.
 /// </summary>
 internal sealed class CellTable
 {
@@ -82,8 +124,8 @@ internal sealed class CellTable
     readonly Stack<int> freeTiles = new();
     readonly KeyIndexTable tiles = new();
 
-    readonly BlockPool<CellItem> still = new();
-    readonly BlockPool<int> moving = new();
+    readonly BlockPool<float> still = new(StillRun.Fields, StillRun.Lanes);
+    readonly BlockPool<int> moving = new(1, 4);
 
     int occupied;
 
@@ -110,14 +152,42 @@ internal sealed class CellTable
         return View(ref cells[Place(t, cx, cz)]);
     }
 
+    /// <summary>The place in the table of cell (<paramref name="cx"/>, <paramref name="cz"/>) for cells visited one
+    /// after another (see <see cref="Find(int, int, ref TileCursor)"/>); -1 when it holds nothing. Valid until the
+    /// table next changes.</summary>
+    public int Locate(int cx, int cz, ref TileCursor cursor)
+    {
+        int tx = cx >> TileShift, tz = cz >> TileShift;
+        if (!cursor.Set || tx != cursor.X || tz != cursor.Z) cursor = new TileCursor(tx, tz, TileOf(tx, tz));
+        int t = cursor.Tile;
+        if (t < 0) return -1;
+        int place = Place(t, cx, cz);
+        ref Cell c = ref cells[place];
+        return c.Still.Count + c.Moving.Count == 0 ? -1 : place;
+    }
+
+    /// <summary>The proxies of the cell at <paramref name="place"/> (from <see cref="Locate"/>).</summary>
+    public CellView At(int place) => View(ref cells[place]);
+
     /// <summary>A run always lies inside its pool (an empty one at 0), so only its first element is checked.</summary>
-    CellView View(ref Cell c) => new(MemoryMarshal.CreateReadOnlySpan(ref still.Items[c.Still.Start], c.Still.Count),
+    CellView View(ref Cell c) => new(new StillRun(ref still.Items[c.Still.Start], c.Still.Count),
         MemoryMarshal.CreateReadOnlySpan(ref moving.Items[c.Moving.Start], c.Moving.Count));
 
     public void Add(int cx, int cz, in CellItem item)
     {
         ref Cell c = ref Open(cx, cz);
-        still.Append(ref c.Still, item);
+        still.Grow(ref c.Still);
+        int at = c.Still.Start, k = c.Still.Count++;
+        var items = still.Items;
+        Aabb b = item.Bounds;
+        items[at + StillRun.Offset(Field.MinX, k)] = b.Min.X;
+        items[at + StillRun.Offset(Field.MinY, k)] = b.Min.Y;
+        items[at + StillRun.Offset(Field.MinZ, k)] = b.Min.Z;
+        items[at + StillRun.Offset(Field.MaxX, k)] = b.Max.X;
+        items[at + StillRun.Offset(Field.MaxY, k)] = b.Max.Y;
+        items[at + StillRun.Offset(Field.MaxZ, k)] = b.Max.Z;
+        items[at + StillRun.Offset(Field.Id, k)] = Unsafe.BitCast<int, float>(item.Id);
+        items[at + StillRun.Offset(Field.Layers, k)] = Unsafe.BitCast<int, float>(item.Layers);
     }
 
     public void Remove(int cx, int cz, int id)
@@ -126,8 +196,8 @@ internal sealed class CellTable
         if (t < 0) return;
         ref Cell c = ref cells[Place(t, cx, cz)];
         var items = still.Items;
-        for (int k = c.Still.Start, end = k + c.Still.Count; k < end; k++)
-            if (items[k].Id == id)
+        for (int k = 0; k < c.Still.Count; k++)
+            if (Unsafe.BitCast<float, int>(items[c.Still.Start + StillRun.Offset(Field.Id, k)]) == id)
             {
                 still.RemoveAt(ref c.Still, k);
                 Close(ref c, t);
@@ -138,7 +208,8 @@ internal sealed class CellTable
     public void AddMoving(int cx, int cz, int id)
     {
         ref Cell c = ref Open(cx, cz);
-        moving.Append(ref c.Moving, id);
+        moving.Grow(ref c.Moving);
+        moving.Items[c.Moving.Start + c.Moving.Count++] = id;
     }
 
     public void RemoveMoving(int cx, int cz, int id)
@@ -147,8 +218,8 @@ internal sealed class CellTable
         if (t < 0) return;
         ref Cell c = ref cells[Place(t, cx, cz)];
         var ids = moving.Items;
-        for (int k = c.Moving.Start, end = k + c.Moving.Count; k < end; k++)
-            if (ids[k] == id)
+        for (int k = 0; k < c.Moving.Count; k++)
+            if (ids[c.Moving.Start + k] == id)
             {
                 moving.RemoveAt(ref c.Moving, k);
                 Close(ref c, t);
@@ -226,26 +297,35 @@ internal sealed class CellTable
         freeTiles.Push(t);
     }
 
-    /// <summary>One array cut into blocks of 4, 8, 16 ... elements, one block per cell; freed blocks are kept by
-    /// size for the next cell that needs one.</summary>
-    sealed class BlockPool<T> where T : struct
+    /// <summary>
+    /// One array cut into blocks, one per cell, for a power of two of entries (at least <see cref="firstBlock"/>),
+    /// an entry being <see cref="width"/> values. Entries of several values are kept in chunks of eight entries field
+    /// by field (see <see cref="StillRun"/>), entries of one value side by side. Freed blocks are kept by size for the
+    /// next cell that needs one.
+    /// </summary>
+    sealed class BlockPool<T>(int width, int firstBlock) where T : struct
     {
-        const int FirstBlock = 4;
-
-        public T[] Items = new T[256];
+        readonly int width = width, firstBlock = firstBlock;
+        public T[] Items = new T[256 * width];
         int used;
         readonly Stack<int>[] free = new Stack<int>[28];
 
-        public void Append(ref Run run, in T item)
+        /// <summary>Makes room in the run for one more entry.</summary>
+        public void Grow(ref Run run)
         {
             if (run.Count == run.Capacity) Regrow(ref run);
-            Items[run.Start + run.Count++] = item;
         }
 
-        /// <summary>Removes element <paramref name="k"/> of the run; the last one takes its place.</summary>
+        int Offset(int field, int k) => width == 1 ? k : StillRun.Offset((Field)field, k);
+
+        /// <summary>Values the first <paramref name="count"/> entries of a block span.</summary>
+        int Span(int count) => width == 1 ? count : (count + StillRun.Lanes - 1) / StillRun.Lanes * StillRun.Chunk;
+
+        /// <summary>Removes entry <paramref name="k"/> of the run; the last one takes its place.</summary>
         public void RemoveAt(ref Run run, int k)
         {
-            Items[k] = Items[run.Start + run.Count - 1];
+            int last = run.Count - 1;
+            for (int f = 0; f < width; f++) Items[run.Start + Offset(f, k)] = Items[run.Start + Offset(f, last)];
             run.Count--;
         }
 
@@ -266,11 +346,11 @@ internal sealed class CellTable
         /// <summary>Moves the run into a block twice as large (a first block when it has none).</summary>
         void Regrow(ref Run run)
         {
-            int capacity = run.Capacity == 0 ? FirstBlock : run.Capacity * 2;
+            int capacity = run.Capacity == 0 ? firstBlock : run.Capacity * 2;
             int start = Take(capacity);
             if (run.Count > 0)
             {
-                Array.Copy(Items, run.Start, Items, start, run.Count);
+                Array.Copy(Items, run.Start, Items, start, Span(run.Count));
                 Give(run.Start, run.Capacity);
             }
             run.Start = start;
@@ -282,7 +362,7 @@ internal sealed class CellTable
             var spare = free[ClassOf(capacity)];
             if (spare is { Count: > 0 }) return spare.Pop();
             int start = used;
-            used += capacity;
+            used += capacity * width;
             if (used > Items.Length) Array.Resize(ref Items, Math.Max(Items.Length * 2, used));
             return start;
         }

@@ -148,7 +148,12 @@ internal sealed class PhysicsWorld
     /// its own: two short loops let the memory reads of many colliders overlap.</summary>
     public void Sync()
     {
-        if (queuedCount == 0) return;
+        // Every query asks; most find nothing queued, so that much is done where it is called.
+        if (queuedCount != 0) SyncQueued();
+    }
+
+    void SyncQueued()
+    {
         for (int i = 0; i < queuedCount; i++)
         {
             Collider c = queued[i].Collider;
@@ -310,6 +315,7 @@ internal sealed class PhysicsWorld
     {
         public int Count;
 
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
         public bool Add(in RaycastHit hit)
         {
             if (Count >= array.Length) return false;

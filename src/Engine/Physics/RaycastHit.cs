@@ -8,6 +8,7 @@ namespace Engine.Physics;
 /// </summary>
 public readonly struct RaycastHit
 {
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public RaycastHit(Vector3 point, Vector3 normal, float distance, Collider collider)
     {
         Point = point;

@@ -54,7 +54,8 @@ public sealed class CellTableTests
                 foreach (var ((mx, mz), expected) in model)
                 {
                     CellView found = table.Find(mx, mz);
-                    var still = found.Still.ToArray().ToDictionary(i => i.Id, i => i.Bounds.Min.X);
+                    var still = new Dictionary<int, float>();
+                    for (int i = 0; i < found.Still.Count; i++) still.Add(found.Still.Id(i), found.Still.Bounds(i).Min.X);
                     Assert.Equal(expected.still.OrderBy(p => p.Key), still.OrderBy(p => p.Key));
                     Assert.Equal(expected.moving.Order(), found.Moving.ToArray().Order());
                 }

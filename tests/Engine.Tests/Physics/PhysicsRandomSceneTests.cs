@@ -68,6 +68,57 @@ public class PhysicsRandomSceneTests
         }
     }
 
+    /// <summary>
+    /// Worlds unlike a battle: a crowd where hundreds of colliders share each cell (long blocks, tested many at a
+    /// time, and more hits than the walk's first buffer holds), and a long thin world whose paths cross hundreds of
+    /// cells. Half the colliders have moved once (the cells then keep only their ids) and some are gone.
+    /// </summary>
+    [Theory]
+    [InlineData(600, 6f, 40f)]
+    [InlineData(1500, 400f, 1000f)]
+    public void Rays_and_sweeps_through_crowds_and_long_worlds_agree_with_a_scan(int count, float half, float reach)
+    {
+        var rng = new Random(count);
+        var host = new EngineHost();
+        var colliders = new List<Collider>();
+        for (int i = 0; i < count; i++)
+        {
+            var so = new SceneObject("c" + i) { Layer = rng.Next(0, 4) };
+            so.Transform.Position = new Vector3(F(rng, -half, half), F(rng, -1, 1), F(rng, -half, half) * Thin(half));
+            so.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, F(rng, 0, MathF.Tau));
+            Collider c = (i % 3) switch
+            {
+                0 => so.AddComponent<SphereCollider>(),
+                1 => so.AddComponent<BoxCollider>(),
+                _ => so.AddComponent<CapsuleCollider>(),
+            };
+            colliders.Add(c);
+        }
+        global::Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitX);
+        foreach (var c in colliders)
+            if (rng.NextDouble() < 0.5) c.Transform.Position += new Vector3(F(rng, -0.3f, 0.3f), 0, F(rng, -0.3f, 0.3f));
+        for (int i = 0; i < colliders.Count; i += 7) EngineObject.DestroyImmediate(colliders[i].SceneObject);
+        var buffer = new RaycastHit[4096];
+        for (int q = 0; q < 40; q++)
+        {
+            Vector3 origin = new(F(rng, -half, half), F(rng, -1.5f, 1.5f), F(rng, -half, half) * Thin(half));
+            Vector3 dir = ShapeMathTests.RandomUnit(rng);
+            if (q % 2 == 0) dir = Vector3.Normalize(new Vector3(dir.X, 0, dir.Z * Thin(half)));
+            float distance = q % 5 == 0 ? float.PositiveInfinity : F(rng, 0, reach);
+            int mask = q % 3 == 0 ? rng.Next(1, 16) : Layers.DefaultQueryMask;
+            QueryGuard.Direction(dir, out Vector3 unit);
+            string what = $"query {q}";
+            var expected = ScanRay(colliders, origin, unit, distance, mask, true);
+            Same(what + " ray", expected, buffer[..global::Engine.Physics.Physics.RaycastAll(origin, dir, buffer, distance, mask)]);
+            var sphere = new WorldShape(new SphereShape(origin, 0.3f));
+            Same(what + " sphere cast", ScanSweep(colliders, sphere, unit, distance, mask, true),
+                buffer[..global::Engine.Physics.Physics.SphereCastAll(origin, 0.3f, dir, buffer, distance, mask)]);
+        }
+    }
+
+    /// <summary>How much narrower than long a world of half width <paramref name="half"/> is.</summary>
+    static float Thin(float half) => half > 100 ? 0.01f : 1;
+
     /// <summary>Logs every contact event an object gets, with the two colliders' objects, into one shared list.</summary>
     sealed class EventLog : Behaviour
     {

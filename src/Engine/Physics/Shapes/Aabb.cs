@@ -31,14 +31,6 @@ internal readonly struct Aabb
 
     public Aabb Expand(Vector3 by) => new(Min - by, Max + by);
 
-    /// <summary>
-    /// Whether a box of half size <paramref name="extents"/> whose centre moves from <paramref name="origin"/>
-    /// along the unit <paramref name="dir"/> touches this box for some travel in [t0, t1] (a slab test against this
-    /// box grown by the extents). Exact for boxes, so it is the cheap filter in front of the shape tests.
-    /// </summary>
-    public bool SweepTouches(Vector3 origin, Vector3 dir, Vector3 extents, float t0, float t1) =>
-        new SweepTest(origin, dir, extents, t0, t1).Touches(this);
-
     /// <summary>Narrows [t0, t1] to the travel inside one slab; false when nothing is left.</summary>
     internal static bool Slab(float o, float d, float lo, float hi, ref float t0, ref float t1) =>
         Slab(o, d, 1f / d, lo, hi, ref t0, ref t1);
@@ -56,8 +48,11 @@ internal readonly struct Aabb
     }
 }
 
-/// <summary>One swept box tested against many boxes (<see cref="Aabb.SweepTouches"/>), with the inverse of the
-/// direction taken once instead of per box.</summary>
+/// <summary>
+/// Whether a box of half size extents whose centre moves from origin along a unit direction touches a box for some
+/// travel in [t0, t1] (a slab test against that box grown by the extents), for many boxes, with the inverse of the
+/// direction taken once instead of per box. Exact for boxes, so it is the cheap filter in front of the shape tests.
+/// </summary>
 internal readonly struct SweepTest
 {
     readonly Vector3 origin, dir, inv, extents;

@@ -88,24 +88,32 @@ internal readonly struct BoxShape
         Vector3 o = ToLocal(origin), d = ToLocalDirection(dir);
         float tMin = float.NegativeInfinity, tMax = maxDistance;
         int faceAxis = -1;
-        for (int i = 0; i < 3; i++)
-        {
-            float oi = Get(o, i), di = Get(d, i), h = Get(HalfExtents, i);
-            if (MathF.Abs(di) < 1e-12f)
-            {
-                if (oi < -h || oi > h) return false;
-                continue;
-            }
-            float a = (-h - oi) / di, b = (h - oi) / di;
-            if (a > b) (a, b) = (b, a);
-            if (a > tMin) { tMin = a; faceAxis = i; }
-            if (b < tMax) tMax = b;
-            if (tMin > tMax) return false;
-        }
-        if (faceAxis < 0 || tMin < 0) return false;
+        if (!Slab(o.X, d.X, HalfExtents.X, 0, ref tMin, ref tMax, ref faceAxis)
+            || !Slab(o.Y, d.Y, HalfExtents.Y, 1, ref tMin, ref tMax, ref faceAxis)
+            || !Slab(o.Z, d.Z, HalfExtents.Z, 2, ref tMin, ref tMax, ref faceAxis)
+            || faceAxis < 0 || tMin < 0)
+            return false;
         distance = tMin;
         normal = Axis(faceAxis) * (Get(d, faceAxis) > 0 ? -1f : 1f);
         return true;
+    }
+
+    /// <summary>Narrows [tMin, tMax] to the travel between the box's two faces across local axis
+    /// <paramref name="axis"/>; the entry face is noted when it is the latest so far. False when nothing is left,
+    /// or when the ray runs beside the faces outside them.</summary>
+    static bool Slab(float o, float d, float h, int axis, ref float tMin, ref float tMax, ref int face)
+    {
+        if (MathF.Abs(d) < 1e-12f) return !(o < -h || o > h);
+        float inv = 1f / d;
+        float a = (-h - o) * inv, b = (h - o) * inv;
+        if (a > b) (a, b) = (b, a);
+        if (a > tMin)
+        {
+            tMin = a;
+            face = axis;
+        }
+        if (b < tMax) tMax = b;
+        return !(tMin > tMax);
     }
 
     internal static float Get(Vector3 v, int i) => i == 0 ? v.X : i == 1 ? v.Y : v.Z;

@@ -60,8 +60,9 @@ internal readonly struct CapsuleShape
         float a = dPerp.LengthSquared();
         if (a <= 1e-12f) return false;
         float b = Vector3.Dot(mPerp, dPerp);
-        float c = mPerp.LengthSquared() - Radius * Radius;
-        float disc = b * b - a * c;
+        // b * b - a * (|mPerp|² - r²), taken from the point of the line nearest the axis so that a capsule far from
+        // the origin does not leave it to the difference of two large, nearly equal numbers.
+        float disc = a * (Radius * Radius - (mPerp - dPerp * (b / a)).LengthSquared());
         if (disc < 0) return false;
         t = (-b - MathF.Sqrt(disc)) / a;
         if (t < 0) return false;

@@ -49,7 +49,9 @@ internal readonly struct SphereShape
         float b = Vector3.Dot(m, dir);
         float cc = m.LengthSquared() - r * r;
         if (cc < 0 || b > 0) return false;
-        float disc = b * b - cc;
+        // How far inside the radius the line passes, from its point nearest the centre: the same as b * b - cc,
+        // without taking two large, nearly equal numbers apart when the sphere is far from the origin.
+        float disc = r * r - (m - dir * b).LengthSquared();
         if (disc < 0) return false;
         t = MathF.Max(0f, -b - MathF.Sqrt(disc));
         return true;
