@@ -85,8 +85,12 @@ public static class LayerManager
         // nothing in the event step, so a thousand bullets in flight add no pairs to it.
         int bullet = Layers.NameToLayer("Bullet");
         for (int layer = 0; layer < Layers.Count; layer++) Layers.IgnoreLayerCollision(bullet, layer);
-        // They also keep a grid of their own, so the units' and walls' queries never walk past them.
+        // The crowds keep grids of their own: the bullets, the units (heroes and monsters) and the drops. A
+        // bullet's cast for units then walks only units, and a unit's query for walls walks past none of them.
         Layers.SetSeparateGrid(bullet);
+        Layers.SetSeparateGrid(Layers.NameToLayer("Player"));
+        Layers.SetSeparateGrid(Layers.NameToLayer("Hero"));
+        Layers.SetSeparateGrid(Layers.NameToLayer("Goods"));
     }
 
     public static int Mask(int layer) => 1 << layer;
