@@ -90,12 +90,14 @@ internal sealed class LayeredBroadPhase
     public void QueryBox(in Aabb box, int mask, List<int> results, int skip = -1)
     {
         results.Clear();
-        for (long grids = GridsOf(mask); grids != 0; grids &= grids - 1)
+        long reached = GridsOf(mask);
+        for (long grids = reached; grids != 0; grids &= grids - 1)
         {
             int g = BitOperations.TrailingZeroCount(grids);
             int skipHere = skip >= 0 && records[skip].Grid == g ? records[skip].Local : -1;
-            this.grids[g]!.Broad.QueryBox(box, mask, local, skipHere);
-            AppendWorldIds(g, results);
+            bool only = grids == reached && BitOperations.IsPow2(grids);
+            this.grids[g]!.Broad.QueryBox(box, mask, only ? results : local, skipHere);
+            CollectWorldIds(g, results, only);
         }
     }
 
@@ -108,12 +110,15 @@ internal sealed class LayeredBroadPhase
         if (r.Grid == None) return;
         int mask = InteractingOf(r.Layers);
         if (mask == 0) return;
-        for (long grids = GridsOf(mask); grids != 0; grids &= grids - 1)
+        long reached = GridsOf(mask);
+        for (long grids = reached; grids != 0; grids &= grids - 1)
         {
             int g = BitOperations.TrailingZeroCount(grids);
-            if (g == r.Grid) this.grids[g]!.Broad.Touching(r.Local, local);
-            else this.grids[g]!.Broad.QueryBox(r.Bounds, mask, local);
-            AppendWorldIds(g, results);
+            bool only = grids == reached && BitOperations.IsPow2(grids);
+            List<int> into = only ? results : local;
+            if (g == r.Grid) this.grids[g]!.Broad.Touching(r.Local, into);
+            else this.grids[g]!.Broad.QueryBox(r.Bounds, mask, into);
+            CollectWorldIds(g, results, only);
         }
     }
 
@@ -121,11 +126,13 @@ internal sealed class LayeredBroadPhase
     public void QuerySweep(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask, List<int> results)
     {
         results.Clear();
-        for (long grids = GridsOf(mask); grids != 0; grids &= grids - 1)
+        long reached = GridsOf(mask);
+        for (long grids = reached; grids != 0; grids &= grids - 1)
         {
             int g = BitOperations.TrailingZeroCount(grids);
-            this.grids[g]!.Broad.QuerySweep(origin, extents, dir, length, mask, local);
-            AppendWorldIds(g, results);
+            bool only = grids == reached && BitOperations.IsPow2(grids);
+            this.grids[g]!.Broad.QuerySweep(origin, extents, dir, length, mask, only ? results : local);
+            CollectWorldIds(g, results, only);
         }
     }
 
@@ -171,9 +178,20 @@ internal sealed class LayeredBroadPhase
         r.Grid = None;
     }
 
-    void AppendWorldIds(int g, List<int> results)
+    /// <summary>
+    /// Turns grid <paramref name="g"/>'s ids into world ids: in place when the walk reached that grid alone and the
+    /// grid wrote straight into <paramref name="results"/> (no second list to copy), else appended from the scratch
+    /// list.
+    /// </summary>
+    void CollectWorldIds(int g, List<int> results, bool inPlace)
     {
         int[] worldIds = grids[g]!.WorldIds;
+        if (inPlace)
+        {
+            Span<int> ids = CollectionsMarshal.AsSpan(results);
+            for (int i = 0; i < ids.Length; i++) ids[i] = worldIds[ids[i]];
+            return;
+        }
         foreach (int id in CollectionsMarshal.AsSpan(local)) results.Add(worldIds[id]);
         local.Clear();
     }
