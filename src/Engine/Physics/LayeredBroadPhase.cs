@@ -91,11 +91,11 @@ internal sealed class LayeredBroadPhase
     {
         results.Clear();
         long reached = GridsOf(mask);
+        bool only = BitOperations.IsPow2(reached);
         for (long grids = reached; grids != 0; grids &= grids - 1)
         {
             int g = BitOperations.TrailingZeroCount(grids);
             int skipHere = skip >= 0 && records[skip].Grid == g ? records[skip].Local : -1;
-            bool only = grids == reached && BitOperations.IsPow2(grids);
             this.grids[g]!.Broad.QueryBox(box, mask, only ? results : local, skipHere);
             CollectWorldIds(g, results, only);
         }
@@ -111,10 +111,10 @@ internal sealed class LayeredBroadPhase
         int mask = InteractingOf(r.Layers);
         if (mask == 0) return;
         long reached = GridsOf(mask);
+        bool only = BitOperations.IsPow2(reached);
         for (long grids = reached; grids != 0; grids &= grids - 1)
         {
             int g = BitOperations.TrailingZeroCount(grids);
-            bool only = grids == reached && BitOperations.IsPow2(grids);
             List<int> into = only ? results : local;
             if (g == r.Grid) this.grids[g]!.Broad.Touching(r.Local, into);
             else this.grids[g]!.Broad.QueryBox(r.Bounds, mask, into);
@@ -127,10 +127,10 @@ internal sealed class LayeredBroadPhase
     {
         results.Clear();
         long reached = GridsOf(mask);
+        bool only = BitOperations.IsPow2(reached);
         for (long grids = reached; grids != 0; grids &= grids - 1)
         {
             int g = BitOperations.TrailingZeroCount(grids);
-            bool only = grids == reached && BitOperations.IsPow2(grids);
             this.grids[g]!.Broad.QuerySweep(origin, extents, dir, length, mask, only ? results : local);
             CollectWorldIds(g, results, only);
         }
