@@ -66,6 +66,14 @@ internal sealed class BroadPhase
     public void Move(int id, in Aabb box, int layers)
     {
         ref ProxyRecord p = ref proxies[id];
+        if (p.Moving && p.Slot == Slot.Grid && InCells(box, p.Rect))
+        {
+            // The common move: a moving proxy that stays in its cells changes its record alone.
+            p.Bounds = box;
+            p.Layers = layers;
+            if (!worldValid || !Inside(box, world)) GrowWorld(box);
+            return;
+        }
         CellRect old = p.Rect;
         Slot oldSlot = p.Slot;
         p.Bounds = box;
@@ -99,6 +107,7 @@ internal sealed class BroadPhase
                     for (int cx = old.MinX; cx <= old.MaxX; cx++)
                         if (!now.Contains(cx, cz)) cells.RemoveMoving(cx, cz, id);
                 p.Rect = now;
+                p.Place = PlaceOf(now);
                 GrowWorld(box);
                 return;
             }
@@ -162,18 +171,64 @@ internal sealed class BroadPhase
             QueryBox(p.Bounds, ~0, results, self);
             return;
         }
-        results.Clear();
-        var test = new CellBoxTest(p.Bounds, ~0, self);
-        var rows = new RowBoxTest(p.Bounds, ~0, self);
-        CellRect r = p.Rect;
-        if (r.MinX == r.MaxX && r.MinZ == r.MaxZ) CollectFirst(cells.Find(r.MinX, r.MinZ), test, rows, null, results);
+        if (p.Place >= 0 && Vector256.IsHardwareAccelerated) TouchingInCell(self, cells.At(p.Place), results, null);
         else
+        {
+            results.Clear();
+            var test = new CellBoxTest(p.Bounds, ~0, self);
+            var rows = new RowBoxTest(p.Bounds, ~0, self);
+            CellRect r = p.Rect;
             for (int cz = r.MinZ; cz <= r.MaxZ; cz++)
                 for (int cx = r.MinX; cx <= r.MaxX; cx++)
-                    CollectFirst(cells.Find(cx, cz), test, rows, new StartTest(invCell, r, cx, cz), results);
+                    CollectFirst(cells.Find(cx, cz), test, rows, r.Count == 1 ? null : new StartTest(invCell, r, cx, cz), results);
+        }
         if (large.Count == 0) return;
         NextStamp();
         CollectIds(CollectionsMarshal.AsSpan(large), new BoxFilter(p.Bounds, ~0), results);
+    }
+
+    /// <summary><see cref="Touching"/> when proxy <paramref name="self"/> lies in one cell and no large proxy is
+    /// held, with each id written as <paramref name="names"/> gives it; false (nothing written) otherwise.</summary>
+    public bool TryTouchingInCell(int self, List<int> results, int[] names)
+    {
+        ref ProxyRecord p = ref proxies[self];
+        if (p.Slot != Slot.Grid || p.Place < 0 || large.Count != 0 || !Vector256.IsHardwareAccelerated) return false;
+        TouchingInCell(self, cells.At(p.Place), results, names);
+        return true;
+    }
+
+    /// <summary>
+    /// <see cref="Touching"/> for a proxy that lies in one cell (most moving things), with each id renamed through
+    /// <paramref name="names"/> when given: the ids go straight into the list's storage, the still proxies are
+    /// tested eight at a time, and the moving ones are all written with the count moving on only for those taken.
+    /// </summary>
+    void TouchingInCell(int self, CellView cell, List<int> results, int[]? names)
+    {
+        StillRun still = cell.Still;
+        ReadOnlySpan<int> moving = cell.Moving;
+        CollectionsMarshal.SetCount(results, (still.Count + StillRun.Lanes - 1) / StillRun.Lanes * StillRun.Lanes + moving.Length);
+        ref int into = ref MemoryMarshal.GetReference(CollectionsMarshal.AsSpan(results));
+        var records = proxies;
+        ref readonly Aabb box = ref records[self].Bounds;
+        var rows = new RowBoxTest(box, ~0, self);
+        int n = 0;
+        for (int i = 0; i < still.Count; i += 8)
+        {
+            uint bits = rows.TakesWide(still, i) & (uint)((1 << Math.Min(still.Count - i, 8)) - 1);
+            if (names is null)
+                for (; bits != 0; bits &= bits - 1) Unsafe.Add(ref into, n++) = still.Id(i + BitOperations.TrailingZeroCount(bits));
+            else
+                for (; bits != 0; bits &= bits - 1) Unsafe.Add(ref into, n++) = names[still.Id(i + BitOperations.TrailingZeroCount(bits))];
+        }
+        var test = new CellBoxTest(box, ~0, self);
+        for (int i = 0; i < moving.Length; i++)
+        {
+            int id = moving[i];
+            ref ProxyRecord q = ref records[id];
+            Unsafe.Add(ref into, n) = names is null ? id : names[id];
+            n += Unsafe.BitCast<bool, byte>(test.Takes(q.Bounds, q.Layers, id));
+        }
+        CollectionsMarshal.SetCount(results, n);
     }
 
     /// <summary>
@@ -381,7 +436,24 @@ internal sealed class BroadPhase
                 if (p.Moving) cells.AddMoving(cx, cz, id);
                 else cells.Add(cx, cz, item);
             }
+        p.Place = PlaceOf(r);
     }
+
+    /// <summary>Whether the cells of <paramref name="box"/> are those of <paramref name="r"/>, in the products and
+    /// floors <see cref="Cell"/> takes (false for a box past the grid's limits or not finite).</summary>
+    bool InCells(in Aabb box, CellRect r)
+    {
+        Vector128<float> at = Vector128.Floor(Vector128.Create(box.Min.X, box.Min.Z, box.Max.X, box.Max.Z) * invCell);
+        return Vector128.EqualsAll(at, Vector128.Create((float)r.MinX, r.MinZ, r.MaxX, r.MaxZ));
+    }
+
+    /// <summary>Whether <paramref name="box"/> lies within <paramref name="all"/> (false when not finite).</summary>
+    static bool Inside(in Aabb box, in Aabb all) =>
+        Vector128.GreaterThanOrEqualAll(box.Min.AsVector128(), all.Min.AsVector128())
+        && Vector128.LessThanOrEqualAll(box.Max.AsVector128(), all.Max.AsVector128());
+
+    /// <summary>The table place of the one cell of <paramref name="r"/>, or -1 when it covers several.</summary>
+    int PlaceOf(CellRect r) => r.MinX == r.MaxX && r.MinZ == r.MaxZ ? cells.Locate(r.MinX, r.MinZ) : -1;
 
     void Unlink(int id)
     {
@@ -544,6 +616,9 @@ internal sealed class BroadPhase
         public Slot Slot;
         /// <summary>Moved since it was added: the cells keep its id and read its bounds from here.</summary>
         public bool Moving;
+        /// <summary>The table place of its one cell when it lies in one cell only, else -1: the event step reads the
+        /// cell without looking up its tile. A cell stays where it is while it holds something.</summary>
+        public int Place;
     }
 
     interface IProxyFilter
@@ -581,33 +656,34 @@ internal sealed class BroadPhase
     /// <summary><see cref="CellBoxTest"/> for four still proxies of a cell at once, field by field.</summary>
     readonly struct RowBoxTest
     {
-        readonly Vector128<float> minX, minY, minZ, maxX, maxY, maxZ;
-        readonly Vector128<int> mask, skip;
+        // Eight lanes wide; the four-lane test takes the lower halves, which cost nothing to get.
+        readonly Vector256<float> minX, minY, minZ, maxX, maxY, maxZ;
+        readonly Vector256<int> mask, skip;
 
         public RowBoxTest(in Aabb box, int mask, int skip)
         {
-            minX = Vector128.Create(box.Min.X);
-            minY = Vector128.Create(box.Min.Y);
-            minZ = Vector128.Create(box.Min.Z);
-            maxX = Vector128.Create(box.Max.X);
-            maxY = Vector128.Create(box.Max.Y);
-            maxZ = Vector128.Create(box.Max.Z);
-            this.mask = Vector128.Create(mask);
-            this.skip = Vector128.Create(skip);
+            minX = Vector256.Create(box.Min.X);
+            minY = Vector256.Create(box.Min.Y);
+            minZ = Vector256.Create(box.Min.Z);
+            maxX = Vector256.Create(box.Max.X);
+            maxY = Vector256.Create(box.Max.Y);
+            maxZ = Vector256.Create(box.Max.Z);
+            this.mask = Vector256.Create(mask);
+            this.skip = Vector256.Create(skip);
         }
 
         /// <summary>Lane bits of the four proxies from <paramref name="i"/> on that the test takes.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public uint Takes(in StillRun run, int i)
         {
-            Vector128<float> ok = Vector128.LessThanOrEqual(Row(run, Field.MinX, i), maxX)
-                & Vector128.GreaterThanOrEqual(Row(run, Field.MaxX, i), minX)
-                & Vector128.LessThanOrEqual(Row(run, Field.MinZ, i), maxZ)
-                & Vector128.GreaterThanOrEqual(Row(run, Field.MaxZ, i), minZ)
-                & Vector128.LessThanOrEqual(Row(run, Field.MinY, i), maxY)
-                & Vector128.GreaterThanOrEqual(Row(run, Field.MaxY, i), minY);
+            Vector128<float> ok = Vector128.LessThanOrEqual(Row(run, Field.MinX, i), maxX.GetLower())
+                & Vector128.GreaterThanOrEqual(Row(run, Field.MaxX, i), minX.GetLower())
+                & Vector128.LessThanOrEqual(Row(run, Field.MinZ, i), maxZ.GetLower())
+                & Vector128.GreaterThanOrEqual(Row(run, Field.MaxZ, i), minZ.GetLower())
+                & Vector128.LessThanOrEqual(Row(run, Field.MinY, i), maxY.GetLower())
+                & Vector128.GreaterThanOrEqual(Row(run, Field.MaxY, i), minY.GetLower());
             Vector128<int> ids = Row(run, Field.Id, i).AsInt32(), layers = Row(run, Field.Layers, i).AsInt32();
-            Vector128<int> off = Vector128.Equals(layers & mask, Vector128<int>.Zero) | Vector128.Equals(ids, skip);
+            Vector128<int> off = Vector128.Equals(layers & mask.GetLower(), Vector128<int>.Zero) | Vector128.Equals(ids, skip.GetLower());
             return Vector128.AndNot(ok, off.AsSingle()).ExtractMostSignificantBits();
         }
 
@@ -615,15 +691,14 @@ internal sealed class BroadPhase
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public uint TakesWide(in StillRun run, int i)
         {
-            Vector256<float> ok = Vector256.LessThanOrEqual(Wide(run, Field.MinX, i), Vector256.Create(maxX, maxX))
-                & Vector256.GreaterThanOrEqual(Wide(run, Field.MaxX, i), Vector256.Create(minX, minX))
-                & Vector256.LessThanOrEqual(Wide(run, Field.MinZ, i), Vector256.Create(maxZ, maxZ))
-                & Vector256.GreaterThanOrEqual(Wide(run, Field.MaxZ, i), Vector256.Create(minZ, minZ))
-                & Vector256.LessThanOrEqual(Wide(run, Field.MinY, i), Vector256.Create(maxY, maxY))
-                & Vector256.GreaterThanOrEqual(Wide(run, Field.MaxY, i), Vector256.Create(minY, minY));
+            Vector256<float> ok = Vector256.LessThanOrEqual(Wide(run, Field.MinX, i), maxX)
+                & Vector256.GreaterThanOrEqual(Wide(run, Field.MaxX, i), minX)
+                & Vector256.LessThanOrEqual(Wide(run, Field.MinZ, i), maxZ)
+                & Vector256.GreaterThanOrEqual(Wide(run, Field.MaxZ, i), minZ)
+                & Vector256.LessThanOrEqual(Wide(run, Field.MinY, i), maxY)
+                & Vector256.GreaterThanOrEqual(Wide(run, Field.MaxY, i), minY);
             Vector256<int> ids = Wide(run, Field.Id, i).AsInt32(), layers = Wide(run, Field.Layers, i).AsInt32();
-            Vector256<int> off = Vector256.Equals(layers & Vector256.Create(mask, mask), Vector256<int>.Zero)
-                | Vector256.Equals(ids, Vector256.Create(skip, skip));
+            Vector256<int> off = Vector256.Equals(layers & mask, Vector256<int>.Zero) | Vector256.Equals(ids, skip);
             return Vector256.AndNot(ok, off.AsSingle()).ExtractMostSignificantBits();
         }
     }

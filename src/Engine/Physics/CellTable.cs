@@ -166,6 +166,14 @@ internal sealed class CellTable
         return c.Still.Count + c.Moving.Count == 0 ? -1 : place;
     }
 
+    /// <summary>The place in the table of cell (<paramref name="cx"/>, <paramref name="cz"/>), or -1 when it holds
+    /// nothing. Valid while the cell holds something.</summary>
+    public int Locate(int cx, int cz)
+    {
+        var cursor = new TileCursor();
+        return Locate(cx, cz, ref cursor);
+    }
+
     /// <summary>The proxies of the cell at <paramref name="place"/> (from <see cref="Locate"/>).</summary>
     public CellView At(int place) => View(ref cells[place]);
 

@@ -111,6 +111,12 @@ internal sealed class LayeredBroadPhase
         int mask = InteractingOf(r.Layers);
         if (mask == 0) return;
         long reached = GridsOf(mask);
+        if (reached == 1L << r.Grid)
+        {
+            // Only its own grid: the common case, read from its one cell when it lies in one.
+            Grid own = grids[r.Grid]!;
+            if (own.Broad.TryTouchingInCell(r.Local, results, own.WorldIds)) return;
+        }
         bool only = BitOperations.IsPow2(reached);
         for (long grids = reached; grids != 0; grids &= grids - 1)
         {
