@@ -21,12 +21,12 @@ internal sealed class LayeredBroadPhase
     const int Shared = Layers.Count;
     const int None = -1;
 
+    /// <summary>Where a proxy is kept; its bounds are its grid's (none while it sits in no grid).</summary>
     struct Record
     {
         public int Grid;
         public int Local;
         public int Layers;
-        public Aabb Bounds;
     }
 
     sealed class Grid
@@ -45,8 +45,6 @@ internal sealed class LayeredBroadPhase
 
     public int Count => live;
 
-    public Aabb BoundsOf(int id) => records[id].Bounds;
-
     public int Add(in Aabb box, int layers)
     {
         int id = freeIds.Count > 0 ? freeIds.Pop() : highWater++;
@@ -63,7 +61,6 @@ internal sealed class LayeredBroadPhase
         int g = GridOf(layers);
         if (g == r.Grid && g != None)
         {
-            r.Bounds = box;
             r.Layers = layers;
             grids[g]!.Broad.Move(r.Local, box, layers);
             return;
@@ -123,7 +120,7 @@ internal sealed class LayeredBroadPhase
             int g = BitOperations.TrailingZeroCount(grids);
             List<int> into = only ? results : local;
             if (g == r.Grid) this.grids[g]!.Broad.Touching(r.Local, into);
-            else this.grids[g]!.Broad.QueryBox(r.Bounds, mask, into);
+            else this.grids[g]!.Broad.QueryBox(this.grids[r.Grid]!.Broad.BoundsOf(r.Local), mask, into);
             CollectWorldIds(g, results, only);
         }
     }
@@ -166,7 +163,6 @@ internal sealed class LayeredBroadPhase
     void Place(int id, in Aabb box, int layers)
     {
         ref Record r = ref records[id];
-        r.Bounds = box;
         r.Layers = layers;
         r.Grid = GridOf(layers);
         if (r.Grid == None) return;
