@@ -71,7 +71,7 @@ internal sealed class BroadPhase
             // The common move: a moving proxy that stays in its cells changes its record alone.
             p.Bounds = box;
             p.Layers = layers;
-            if (!worldValid || !Inside(box, world)) GrowWorld(box);
+            if (!worldValid || !world.Contains(box)) GrowWorld(box);
             return;
         }
         CellRect old = p.Rect;
@@ -447,11 +447,6 @@ internal sealed class BroadPhase
         return Vector128.EqualsAll(at, Vector128.Create((float)r.MinX, r.MinZ, r.MaxX, r.MaxZ));
     }
 
-    /// <summary>Whether <paramref name="box"/> lies within <paramref name="all"/> (false when not finite).</summary>
-    static bool Inside(in Aabb box, in Aabb all) =>
-        Vector128.GreaterThanOrEqualAll(box.Min.AsVector128(), all.Min.AsVector128())
-        && Vector128.LessThanOrEqualAll(box.Max.AsVector128(), all.Max.AsVector128());
-
     /// <summary>The table place of the one cell of <paramref name="r"/>, or -1 when it covers several.</summary>
     int PlaceOf(CellRect r) => r.MinX == r.MaxX && r.MinZ == r.MaxZ ? cells.Locate(r.MinX, r.MinZ) : -1;
 
@@ -716,28 +711,21 @@ internal sealed class BroadPhase
     /// </summary>
     readonly struct RowSweepTest
     {
-        readonly Vector128<float> ox, oy, oz, ix, iy, iz, sx, sy, sz, length;
-        readonly Vector128<int> mask;
+        // Eight lanes wide; the four-lane test takes the lower halves, which cost nothing to get.
+        readonly Vector256<float> ox, oy, oz, ix, iy, iz, sx, sy, sz, length;
+        readonly Vector256<int> mask;
         readonly bool swept;
-        /// <summary>The same values eight lanes wide, for blocks of eight and more where the processor has them.</summary>
-        readonly Vector256<float> wox, woy, woz, wix, wiy, wiz, wsx, wsy, wsz, wlength;
-        readonly Vector256<int> wmask;
 
         /// <summary>The test for a sweep whose direction has the inverse <paramref name="inv"/> (see
         /// <see cref="SweepCellTest.Inverse"/>).</summary>
         public RowSweepTest(Vector3 origin, Vector3 extents, Vector3 inv, float length, int mask)
         {
-            (ox, oy, oz) = (Vector128.Create(origin.X), Vector128.Create(origin.Y), Vector128.Create(origin.Z));
-            (ix, iy, iz) = (Vector128.Create(inv.X), Vector128.Create(inv.Y), Vector128.Create(inv.Z));
-            (sx, sy, sz) = (Vector128.Create(extents.X), Vector128.Create(extents.Y), Vector128.Create(extents.Z));
-            this.length = Vector128.Create(length);
-            this.mask = Vector128.Create(mask);
+            (ox, oy, oz) = (Vector256.Create(origin.X), Vector256.Create(origin.Y), Vector256.Create(origin.Z));
+            (ix, iy, iz) = (Vector256.Create(inv.X), Vector256.Create(inv.Y), Vector256.Create(inv.Z));
+            (sx, sy, sz) = (Vector256.Create(extents.X), Vector256.Create(extents.Y), Vector256.Create(extents.Z));
+            this.length = Vector256.Create(length);
+            this.mask = Vector256.Create(mask);
             swept = extents != Vector3.Zero;
-            (wox, woy, woz) = (Vector256.Create(ox, ox), Vector256.Create(oy, oy), Vector256.Create(oz, oz));
-            (wix, wiy, wiz) = (Vector256.Create(ix, ix), Vector256.Create(iy, iy), Vector256.Create(iz, iz));
-            (wsx, wsy, wsz) = (Vector256.Create(sx, sx), Vector256.Create(sy, sy), Vector256.Create(sz, sz));
-            wlength = Vector256.Create(length);
-            wmask = Vector256.Create(mask);
         }
 
         /// <summary>
@@ -784,19 +772,19 @@ internal sealed class BroadPhase
             Vector256<float> z0 = Wide(run, Field.MinZ, i), z1 = Wide(run, Field.MaxZ, i);
             if (swept)
             {
-                x0 -= wsx; y0 -= wsy; z0 -= wsz;
-                x1 += wsx; y1 += wsy; z1 += wsz;
+                x0 -= sx; y0 -= sy; z0 -= sz;
+                x1 += sx; y1 += sy; z1 += sz;
             }
-            Vector256<float> ax = (x0 - wox) * wix, bx = (x1 - wox) * wix;
-            Vector256<float> ay = (y0 - woy) * wiy, by = (y1 - woy) * wiy;
-            Vector256<float> az = (z0 - woz) * wiz, bz = (z1 - woz) * wiz;
+            Vector256<float> ax = (x0 - ox) * ix, bx = (x1 - ox) * ix;
+            Vector256<float> ay = (y0 - oy) * iy, by = (y1 - oy) * iy;
+            Vector256<float> az = (z0 - oz) * iz, bz = (z1 - oz) * iz;
             Vector256<float> near = Vector256.MaxNative(
                 Vector256.MaxNative(Vector256.MinNative(ax, bx), Vector256.MinNative(ay, by)),
                 Vector256.MaxNative(Vector256.MinNative(az, bz), Vector256<float>.Zero));
             Vector256<float> far = Vector256.MinNative(
                 Vector256.MinNative(Vector256.MaxNative(ax, bx), Vector256.MaxNative(ay, by)),
-                Vector256.MinNative(Vector256.MaxNative(az, bz), wlength));
-            Vector256<int> off = Vector256.Equals(Wide(run, Field.Layers, i).AsInt32() & wmask, Vector256<int>.Zero);
+                Vector256.MinNative(Vector256.MaxNative(az, bz), length));
+            Vector256<int> off = Vector256.Equals(Wide(run, Field.Layers, i).AsInt32() & mask, Vector256<int>.Zero);
             return Vector256.AndNot(Vector256.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits();
         }
 
@@ -809,20 +797,22 @@ internal sealed class BroadPhase
             Vector128<float> z0 = Row(run, Field.MinZ, i), z1 = Row(run, Field.MaxZ, i);
             if (swept)
             {
-                x0 -= sx; y0 -= sy; z0 -= sz;
-                x1 += sx; y1 += sy; z1 += sz;
+                x0 -= sx.GetLower(); y0 -= sy.GetLower(); z0 -= sz.GetLower();
+                x1 += sx.GetLower(); y1 += sy.GetLower(); z1 += sz.GetLower();
             }
-            Vector128<float> ax = (x0 - ox) * ix, bx = (x1 - ox) * ix;
-            Vector128<float> ay = (y0 - oy) * iy, by = (y1 - oy) * iy;
-            Vector128<float> az = (z0 - oz) * iz, bz = (z1 - oz) * iz;
+            Vector128<float> ox4 = ox.GetLower(), oy4 = oy.GetLower(), oz4 = oz.GetLower();
+            Vector128<float> ix4 = ix.GetLower(), iy4 = iy.GetLower(), iz4 = iz.GetLower();
+            Vector128<float> ax = (x0 - ox4) * ix4, bx = (x1 - ox4) * ix4;
+            Vector128<float> ay = (y0 - oy4) * iy4, by = (y1 - oy4) * iy4;
+            Vector128<float> az = (z0 - oz4) * iz4, bz = (z1 - oz4) * iz4;
             Vector128<float> near = Vector128.MaxNative(
                 Vector128.MaxNative(Vector128.MinNative(ax, bx), Vector128.MinNative(ay, by)),
                 Vector128.MaxNative(Vector128.MinNative(az, bz), Vector128<float>.Zero));
             Vector128<float> far = Vector128.MinNative(
                 Vector128.MinNative(Vector128.MaxNative(ax, bx), Vector128.MaxNative(ay, by)),
-                Vector128.MinNative(Vector128.MaxNative(az, bz), length));
+                Vector128.MinNative(Vector128.MaxNative(az, bz), length.GetLower()));
             Vector128<float> layers = Row(run, Field.Layers, i);
-            Vector128<int> off = Vector128.Equals(layers.AsInt32() & mask, Vector128<int>.Zero);
+            Vector128<int> off = Vector128.Equals(layers.AsInt32() & mask.GetLower(), Vector128<int>.Zero);
             return Vector128.AndNot(Vector128.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits();
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Physics;
 
@@ -25,6 +26,11 @@ internal readonly struct Aabb
 
     public bool Overlaps(in Aabb o) =>
         Min.X <= o.Max.X && Max.X >= o.Min.X && Min.Y <= o.Max.Y && Max.Y >= o.Min.Y && Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
+
+    /// <summary>Whether <paramref name="o"/> lies within this box (false when it is not finite).</summary>
+    public bool Contains(in Aabb o) =>
+        Vector128.GreaterThanOrEqualAll(o.Min.AsVector128(), Min.AsVector128())
+        && Vector128.LessThanOrEqualAll(o.Max.AsVector128(), Max.AsVector128());
 
     /// <summary>The box around both; for finite boxes (the plain minimum and maximum, without the NaN rules).</summary>
     public Aabb Union(in Aabb o) => new(Vector3.MinNative(Min, o.Min), Vector3.MaxNative(Max, o.Max));
