@@ -98,6 +98,21 @@ public sealed class MonsterEntityTests : IDisposable
         Assert.False(soldier.DisableGoodsCreate);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.1f)]
+    public void A_summoned_monsters_bar_shows_again_after_its_entrance_even_when_its_life_ends_first(float lived)
+    {
+        EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        monster.StartCall();
+        Assert.Equal(0, monster.showhpcount);
+        Run(lived);
+        monster.DeInitLogic();
+        monster.Init(BattleWorld.Soldier);
+        Run(0.5f);
+        Assert.Equal(1, monster.showhpcount);
+    }
+
     [Fact]
     public void The_collect_plan_counts_down_per_plain_monster_and_the_one_at_index_1_carries_the_item()
     {
