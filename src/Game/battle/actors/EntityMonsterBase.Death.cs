@@ -219,6 +219,20 @@ public partial class EntityMonsterBase
         OnDeInit();
     }
 
+    /// <summary>The model goes as for every unit; a monster that does not go back to a pool is done with its indicators.</summary>
+    public override void DeInitMesh(bool showeffect)
+    {
+        base.DeInitMesh(showeffect);
+        if (!isReuse || isRogueBox) ForgetIndicators(this);
+    }
+
+    /// <summary>A monster object that goes, by whatever way, takes its indicators with it.</summary>
+    protected override void OnDestroy()
+    {
+        ForgetIndicators(this);
+        base.OnDestroy();
+    }
+
     /// <summary>The logic teardown of a monster that will be reused: it leaves the registry and its circles and shields.</summary>
     public void FastDeInitLogic()
     {

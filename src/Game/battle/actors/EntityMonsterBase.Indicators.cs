@@ -11,7 +11,10 @@ public partial class EntityMonsterBase
 
     static readonly string[] survivorIndicators = { TargetDistence, TargetCircle, TargetFan, TargetQuad, TargetAdjustableFan, TargetAdjustableRing };
 
-    /// <summary>The warning indicators of every live monster, by key.</summary>
+    /// <summary>
+    /// The warning indicators of every live monster, by key. A monster that goes back to a pool keeps its own for
+    /// its next life; one that is done (destroyed, or a boss that stays where it fell) takes them with it.
+    /// </summary>
     public static readonly Dictionary<EntityMonsterBase, Dictionary<string, SceneObject>> monsterChildObj = new();
 
     static string? ResourceOf(string key) => key switch
@@ -44,6 +47,17 @@ public partial class EntityMonsterBase
         SceneObject? made = CreateOneObj(monster, key);
         if (made != null) objs[key] = made;
         return made;
+    }
+
+    /// <summary>
+    /// Destroys a monster's indicators and forgets its entry. Several live outside the monster (under the UI root,
+    /// parked in the effect pool), so they would not go with its object.
+    /// </summary>
+    public static void ForgetIndicators(EntityMonsterBase monster)
+    {
+        if (!monsterChildObj.Remove(monster, out Dictionary<string, SceneObject>? objs)) return;
+        foreach (SceneObject o in objs.Values)
+            if (o != null) Destroy(o);
     }
 
     /// <summary>Makes one indicator from its resource and puts it where its kind lives.</summary>

@@ -41,6 +41,9 @@ public partial class EntityMonsterBase : EntityCallBase
 
     [DontCopy] Action? showHpAgain;
 
+    // Entrance hides of the HP bar not yet shown again; the logic teardown shows them, since it drops their delays.
+    int entranceHides;
+
     public EntityMonsterBase()
     {
         showHpAgain = ShowHpAgain;
@@ -93,14 +96,23 @@ public partial class EntityMonsterBase : EntityCallBase
     /// <summary>The character splits into smaller ones at death (it gives no goods and is not counted as an enemy).</summary>
     public bool SplitsOnDeath => m_Data != null && m_Data.Divide != 0;
 
-    /// <summary>A summoned monster's entrance: its HP bar hides and shows again 0.3 s later.</summary>
+    /// <summary>
+    /// A summoned monster's entrance: its HP bar hides and shows again 0.3 s later, or at the logic teardown when
+    /// the monster's life ends first (the bar's counter lives as long as the object).
+    /// </summary>
     public virtual void StartCall()
     {
         ShowHP(false);
+        entranceHides++;
         mSequencePool.Get().AppendInterval(0.3f).AppendCallback(showHpAgain!);
     }
 
-    void ShowHpAgain() => ShowHP(true);
+    void ShowHpAgain()
+    {
+        if (entranceHides <= 0) return;
+        entranceHides--;
+        ShowHP(true);
+    }
 
     /// <summary>The split group's id is the object's instance id.</summary>
     public void InitDivideID() => DivideID = SceneObject.InstanceId.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -189,6 +201,7 @@ public partial class EntityMonsterBase : EntityCallBase
     protected override void OnDeInitLogic()
     {
         mSequencePool.Clear();
+        while (entranceHides > 0) ShowHpAgain();
         m_BoxHpDirty = false;
         isinTrigger = false;
         triggerentity = null;

@@ -130,13 +130,19 @@ public partial class EntityBase
     /// How the unit takes one hit: eNormal (through <see cref="OnHittedData"/>) when it can be hit now, else
     /// eInvincible. The description is the unit's own, refilled for every hit: use it before asking again.
     /// </summary>
-    public HittedData GetHittedData(bool bulletthrough, float bulletangle)
+    public HittedData GetHittedData(bool bulletthrough, float bulletangle) => GetHittedData(hittedScratch, bulletthrough, bulletangle);
+
+    /// <summary>
+    /// As <see cref="GetHittedData(bool, float)"/>, refilling <paramref name="into"/>: the hit pipeline gives each
+    /// hit in progress on the unit its own record, so a hit that arrives while another is being processed does not
+    /// reset the outer hit's ratios.
+    /// </summary>
+    internal HittedData GetHittedData(HittedData into, bool bulletthrough, float bulletangle)
     {
-        HittedData data = hittedScratch;
-        data.Reset();
-        if (GetCanHitted()) return OnHittedData(data, bulletthrough, bulletangle);
-        data.type = EHittedType.eInvincible;
-        return data;
+        into.Reset();
+        if (GetCanHitted()) return OnHittedData(into, bulletthrough, bulletangle);
+        into.type = EHittedType.eInvincible;
+        return into;
     }
 
     public HittedData GetHittedData(BulletBase bullet) =>

@@ -126,8 +126,9 @@ public partial class EntityBase : Behaviour
 
     /// <summary>
     /// Builds or rebuilds the unit for character <paramref name="id"/>. A reused unit (see <see cref="isReuse"/>)
-    /// forgets the per-life state of its previous life: super armour, the HP-bar counters, the last hit time and
-    /// its debuffs.
+    /// forgets its debuffs and state of its previous life, and keeps what lives as long as the object: its super
+    /// armour and HP-bar counters (whoever changed them undoes that when it ends), the last hit time and the last
+    /// damage record.
     /// </summary>
     public void Init(int id)
     {
@@ -164,9 +165,6 @@ public partial class EntityBase : Behaviour
     // What a pooled unit must not carry into its next life.
     void ResetLifeState()
     {
-        mSuperArmor = 0;
-        showhpcount = 1;
-        HittedLastTime = 0f;
         DebuffList.Clear();
         m_State = EntityState.Normal;
     }

@@ -5,9 +5,12 @@ using Engine.Physics;
 /// overlaps and triggers see, and (for the player's hero, and for every unit in the gold dungeon) up to three child
 /// copies of it on the layers that outer walls, stones and water meet. Switching a copy off lets the unit pass over
 /// that kind of obstacle. It also scales the colliders with the body, turns them into triggers by a counted switch
-/// and switches them all on or off. A new one is made at every start of the unit (<see cref="Init"/>); the
-/// teardown's <see cref="RemoveColliders"/> drops the copies and gives the main colliders their size and trigger
-/// state of the start back, so a pooled unit starts its next life from the template's colliders.
+/// and switches them all on or off. Scaling is cumulative: each factor multiplies on top of the earlier ones (2
+/// then 1.5 gives 3 times the start size, and the reciprocal of a factor undoes it), and the size is always worked
+/// out from the size at the start, so repeated changes never drift. A new one is made at every start of the unit
+/// (<see cref="Init"/>); the teardown's <see cref="RemoveColliders"/> drops the copies, forgets the factors and
+/// gives the main colliders their size and trigger state of the start back, so a pooled unit starts its next life
+/// from the template's colliders.
 /// </summary>
 public class EntityHitCtrl
 {
@@ -27,6 +30,9 @@ public class EntityHitCtrl
     public Vector3 box_scale;
     public float sphere_scale;
     public float capsule_scale;
+
+    /// <summary>Every factor given to <see cref="SetBodyScale"/> or <see cref="SetCollidersScale"/> since the start, in order.</summary>
+    public readonly List<float> scales = new();
 
     public readonly Dictionary<string, BoxCollider> m_ChildsBoxCollider = new(StringComparer.Ordinal);
     public readonly Dictionary<string, SphereCollider> m_ChildsSphereCollider = new(StringComparer.Ordinal);
@@ -134,13 +140,16 @@ public class EntityHitCtrl
 
     public bool GetColliderEnable() => bEnable;
 
-    /// <summary>The main colliders at <paramref name="scale"/> times their size at the start; the copies keep theirs.</summary>
-    public void SetBodyScale(float scale) => ScaleMain(scale);
+    /// <summary>
+    /// Adds a factor: the main colliders become the product of every factor so far times their size at the
+    /// start; the copies keep theirs.
+    /// </summary>
+    public void SetBodyScale(float scale) => ScaleMain(addscale(scale));
 
-    /// <summary>As <see cref="SetBodyScale"/>, and each copy's object takes the scale too.</summary>
+    /// <summary>As <see cref="SetBodyScale"/>, and each copy's object takes this call's factor as its scale.</summary>
     public void SetCollidersScale(float scale)
     {
-        ScaleMain(scale);
+        ScaleMain(addscale(scale));
         var s = new Vector3(scale);
         foreach (BoxCollider c in m_ChildsBoxCollider.Values)
             if (c != null) c.Transform.LocalScale = s;
@@ -150,8 +159,16 @@ public class EntityHitCtrl
             if (c != null) c.Transform.LocalScale = s;
     }
 
-    // Scales are absolute: each call sets the size from the size at the start, so no factor is ever multiplied
-    // onto an earlier one and the colliders always match the body's own scale.
+    /// <summary>Records a factor and gives the product of every factor so far (1 without any).</summary>
+    public float addscale(float scale)
+    {
+        scales.Add(scale);
+        float f = 1f;
+        for (int i = 0; i < scales.Count; i++) f *= scales[i];
+        return f;
+    }
+
+    // The main colliders at f times their size at the start (the capsule's height stays).
     void ScaleMain(float f)
     {
         if (m_BoxCollider != null) m_BoxCollider.Size = box_scale * f;
@@ -206,7 +223,7 @@ public class EntityHitCtrl
 
     /// <summary>
     /// Teardown: the copies' objects are destroyed and forgotten; the main colliders stay, with their size and
-    /// trigger state of the start.
+    /// trigger state of the start, and the scale factors are forgotten.
     /// </summary>
     public void RemoveColliders()
     {
@@ -219,6 +236,7 @@ public class EntityHitCtrl
         m_ChildsBoxCollider.Clear();
         m_ChildsSphereCollider.Clear();
         m_ChildsCapsuleCollider.Clear();
+        scales.Clear();
         ScaleMain(1f);
         if (m_BoxCollider != null) m_BoxCollider.IsTrigger = boxTrigger;
         if (m_SphereCollider != null) m_SphereCollider.IsTrigger = sphereTrigger;

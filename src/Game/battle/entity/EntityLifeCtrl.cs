@@ -7,7 +7,13 @@ using TableTool;
 /// knock-back, the boss-challenge factor, the point shield, reflection, the last stand of the player's hero, the
 /// floating number, hit effects and sound, damage tracking and finally the unit's HP change (which may end in
 /// death). Every unit has one. A bullet that reaches the same target again within one batch replays that
-/// target's stored outcome; each target of a batch gets its own outcome.
+/// target's stored outcome; each target of a batch gets its own outcome. The cache is kept per target rather than
+/// replaying the batch's first outcome on every other target: a first outcome that ended early (an invincible or
+/// shielded first target) would spare the whole batch, and what depends on the target (its defence and
+/// elements, the kill rules, its point shield, a kill of its full HP) would be copied onto units it does not fit.
+/// The pipeline re-enters itself (hooks, debuffs, reflection and deaths send hits before this one ends); each hit
+/// in progress on a unit has its own knock-back description, so a hit that arrives meanwhile leaves the outer
+/// hit's ratios alone.
 /// </summary>
 public class EntityLifeCtrl : EntityCtrlBase
 {
@@ -22,6 +28,12 @@ public class EntityLifeCtrl : EntityCtrlBase
 
     // The outcome record of a hit that the bullet does not cache: filled, never read back.
     readonly HitCacheStruct scratch = new();
+
+    // The knock-back descriptions of the hits in progress on the unit, one per nesting level: the pipeline
+    // re-enters itself (a hook, a debuff or a death sends the unit another hit before this one ends), and each
+    // level keeps its own ratios.
+    readonly List<HittedData> hittedLevels = new();
+    int depth;
 
     public override void OnStart(List<EBattleAction> actions)
     {
@@ -73,12 +85,24 @@ public class EntityLifeCtrl : EntityCtrlBase
 
         HitCacheStruct cache = caching ? HitCacheStruct.Rent() : scratch;
         cache.Clear();
-        HittedData hitted = target.GetHittedData(row != null && row.bThroughEntity, bullet != null ? bullet.Transform.EulerAngles.Y : 0f);
+        if (depth == hittedLevels.Count) hittedLevels.Add(new HittedData());
+        HittedData hitted = target.GetHittedData(hittedLevels[depth], row != null && row.bThroughEntity, bullet != null ? bullet.Transform.EulerAngles.Y : 0f);
         if (caching)
         {
             cache.Store(data, hitted);
             bullet!.hitCacheList.Add(key, cache);
         }
+        depth++;
+        try { RunHit(data, target, bullet, row, cache, caching, hitted, battle); }
+        finally { depth--; }
+    }
+
+    // The rest of one hit, with its own knock-back description: the amount, the hooks, the damage that lands,
+    // effects and sound, the cache and the HP change.
+    void RunHit(HitStruct data, EntityBase target, BulletBase? bullet, Weapon_weapon? row, HitCacheStruct cache, bool caching,
+        HittedData hitted, BattleModuleData battle)
+    {
+        EntityData targetData = target.m_EntityData;
         EntityBase? source = data.source != null ? data.source : null;
 
         if (data.type == HitType.Rebound || data.before_hit >= 0) data.real_hit = data.before_hit;

@@ -1,4 +1,5 @@
 using Engine.Physics;
+using Kzv;
 using Kzv.Util;
 
 public partial class EntityManager
@@ -342,6 +343,18 @@ public partial class EntityManager
             if (Vector3.Distance(self.position, e.position) < range) round_list.Add(e);
         }
         return round_list;
+    }
+
+    /// <summary>
+    /// What <see cref="GetRoundSelfEntities"/> finds, in a list of the caller's own from <see cref="ListPool{T}"/>
+    /// (hand it back with <see cref="ListPool{T}.Release"/>). For loops that hit what they find: a hit's hooks (a
+    /// kill, a death) may query again and refill the shared buffer while the loop walks it.
+    /// </summary>
+    public List<EntityBase> GetRoundSelfEntitiesCopy(EntityBase self, float range, bool sameteam)
+    {
+        List<EntityBase> copy = ListPool<EntityBase>.Get();
+        copy.AddRange(GetRoundSelfEntities(self, range, sameteam));
+        return copy;
     }
 
     /// <summary>The live units overlapping a circle around <paramref name="pos"/> whose team relation to the hero is <paramref name="sameteam"/> (shared buffer).</summary>

@@ -238,7 +238,10 @@ public partial class EntityManager : Behaviour
 
     /// <summary>
     /// Tears down the dying units, the monsters (last first) and the towers, and empties their lists and the
-    /// monster count. The monsters leave the list for good, so a pooled one can be registered again.
+    /// monster count. The monsters leave the list for good, so a pooled one can be registered again. The count
+    /// goes to 0 with the list it counts: the sweep that lowers it only sees listed monsters, so a count left
+    /// standing after a door taken while monsters live would hold that many of the spawners' places (their cap
+    /// test reads it) for the rest of the battle.
     /// </summary>
     public void MonstersClear()
     {

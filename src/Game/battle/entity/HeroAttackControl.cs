@@ -95,6 +95,11 @@ public class HeroAttackControl : AttackControl
         SetMarkers(false);
     }
 
+    /// <summary>
+    /// The hero's teardown: the room handler goes and both markers are destroyed. The red marker hangs under the
+    /// target's HP bar, which the scripts own and may keep; left there, one would stay behind for every hero of
+    /// every battle.
+    /// </summary>
     protected override void OnDestroys()
     {
         if (roomSource != null && onRoom != null) roomSource.OnGotoNextRoom -= onRoom;
@@ -103,6 +108,9 @@ public class HeroAttackControl : AttackControl
         m_TargetImageP = null;
         _TargetAni = null;
         imageTried = false;
+        if (m_TargetRedP != null) EngineObject.Destroy(m_TargetRedP);
+        m_TargetRedP = null;
+        redTried = false;
     }
 
     public override void Reset() { }

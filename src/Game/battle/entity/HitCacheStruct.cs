@@ -2,7 +2,9 @@
 /// The outcome of a bullet's first hit on one target in a batch, kept by the bullet under its weapon id and the
 /// target, so that the same bullet reaching the same target again in that batch replays it instead of running the
 /// damage formula again. Each target of a batch has its own record: an outcome is never replayed on another
-/// target. Records are pooled: a bullet hands its list back with <see cref="ReturnAll"/> when its batch ends.
+/// target, because it belongs to the target it was worked out for (an invincible first target must not spare the
+/// others, and amounts that follow from the target's own defence, shield or HP must not land on other units).
+/// Records are pooled: a bullet hands its list back with <see cref="ReturnAll"/> when its batch ends.
 /// </summary>
 public class HitCacheStruct
 {

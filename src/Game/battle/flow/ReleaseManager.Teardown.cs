@@ -6,6 +6,10 @@ using Kzv.Util;
 /// own guarded block: a step that throws is reported and the next one runs. When a teardown finds "checkLogErr"
 /// still set, the application died during the previous one, inside the first step whose key is not set; that step
 /// is reported and left out this time (it may be what brought the application down), and every other step runs.
+/// The steps after it run too, rather than being left out with it: each of them is guarded, so one that fails
+/// again cannot stop the rest, while leaving them out would carry what they release (the pools and units with
+/// their handlers, the map, the dispatcher's and the hub's handlers, the timers, the HP bars) into the next
+/// battle, so that one crash in a teardown would cost a whole battle's leftovers.
 /// </summary>
 public partial class ReleaseManager
 {

@@ -98,6 +98,50 @@ public sealed class MonsterEntityTests : IDisposable
         Assert.False(soldier.DisableGoodsCreate);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.1f)]
+    public void A_summoned_monsters_bar_shows_again_after_its_entrance_even_when_its_life_ends_first(float lived)
+    {
+        EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        monster.StartCall();
+        Assert.Equal(0, monster.showhpcount);
+        Run(lived);
+        monster.DeInitLogic();
+        monster.Init(BattleWorld.Soldier);
+        Run(0.5f);
+        Assert.Equal(1, monster.showhpcount);
+    }
+
+    [Fact]
+    public void Elites_and_bosses_that_die_one_after_another_leave_no_warning_indicators_behind()
+    {
+        string[] paths = { "game/ui/Target_Distence", "game/ui/Target_circle", "game/ui/target_fan", "game/ui/Target_quad",
+            "game/ui/Target_AdjustableFan", "game/ui/Target_AdjustableRing" };
+        foreach (string path in paths) ResourceManager1.AddLoaded(path, new SceneObject(path));
+        EntityMonsterBase.Clear();
+        foreach (int id in new[] { BattleWorld.Elite, BattleWorld.Elite, BattleWorld.Boss, BattleWorld.Elite })
+        {
+            // Units the lane does not reuse: a dead elite is destroyed, a dead boss stays where it fell.
+            EntityMonsterBase monster = world.SpawnMonster(id, new Vector3(0f, 0f, 3f), m => m.isReuse = false);
+            monster.updateTargetFan(true, Vector3.One, Vector3.Zero);
+            Assert.Equal(6, EntityMonsterBase.monsterChildObj[monster].Count);
+            monster.ChangeHP(hero, -100000);
+            Run(2f);
+            Assert.Empty(EntityMonsterBase.monsterChildObj);
+        }
+        string[] keys = { EntityMonsterBase.TargetDistence, EntityMonsterBase.TargetCircle, EntityMonsterBase.TargetFan,
+            EntityMonsterBase.TargetQuad, EntityMonsterBase.TargetAdjustableFan, EntityMonsterBase.TargetAdjustableRing };
+        Assert.DoesNotContain(EngineObject.FindAll<Transform>(true), t => keys.Contains(t.SceneObject.Name));
+
+        // A soldier parked for reuse keeps its indicators for its next life.
+        EntityMonsterBase soldier = world.SpawnMonster(BattleWorld.Soldier, new Vector3(0f, 0f, 3f));
+        SceneObject circle = EntityMonsterBase.GetTargetDistence(soldier, EntityMonsterBase.TargetCircle)!;
+        soldier.ChangeHP(hero, -100000);
+        Run(0.5f);
+        Assert.Same(circle, EntityMonsterBase.GetTargetDistence(soldier, EntityMonsterBase.TargetCircle));
+    }
+
     [Fact]
     public void The_collect_plan_counts_down_per_plain_monster_and_the_one_at_index_1_carries_the_item()
     {

@@ -150,13 +150,20 @@ public sealed class AttackControlTests : IDisposable
         finally { GameLogic.HeroDisableAttack = false; }
     }
 
-    [Fact]
-    public void The_markers_sit_on_a_target_that_can_be_hit_and_hide_once_there_is_none()
+    static void LoadMarkers()
     {
         var marker = new SceneObject("Target");
         marker.AddComponent<Engine.Animation.ClipPlayer>();
         ResourceManager1.AddLoaded(HeroAttackControl.TargetPath, marker);
         ResourceManager1.AddLoaded(HeroAttackControl.TargetRedPath, new SceneObject("red"));
+    }
+
+    static int Live(string name) => EngineObject.FindAll<Transform>(true).Count(t => t.SceneObject.Name == name);
+
+    [Fact]
+    public void The_markers_sit_on_a_target_that_can_be_hit_and_hide_once_there_is_none()
+    {
+        LoadMarkers();
         world.Battle.mEnterSource = BattleSource.eGoldDungeon;
         EntityHero hero = world.SpawnHero(Vector3.Zero);
         EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, new Vector3(0f, 0f, 4f));
@@ -177,5 +184,25 @@ public sealed class AttackControlTests : IDisposable
         hero.DeInitLogic();
         Frames(1);
         Assert.Null(attack.m_TargetImageP);
+    }
+
+    [Fact]
+    public void The_markers_of_a_hero_go_with_it_so_none_pile_up_over_battles()
+    {
+        LoadMarkers();
+        world.Battle.mEnterSource = BattleSource.eGoldDungeon;
+        // The scripts' HP bar of a target outlives the battle's units.
+        var bar = new SceneObject("bar");
+        for (int battle = 0; battle < 3; battle++)
+        {
+            EntityHero hero = world.SpawnHero(Vector3.Zero);
+            EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, new Vector3(0f, 0f, 4f));
+            monster.SetHPSliderTransform(bar.Transform);
+            Frames(1);
+            Assert.Equal(1, Live("TargetRed"));
+            world.Entities.DeInit();
+            Frames(1);
+            Assert.Equal(0, Live("TargetRed"));
+        }
     }
 }

@@ -197,7 +197,7 @@ public sealed class EntityBaseTests : IDisposable
     }
 
     [Fact]
-    public void A_reused_unit_forgets_the_per_life_state_of_its_last_life()
+    public void A_reused_unit_keeps_its_counters_and_last_hit_time_and_forgets_the_rest_of_its_last_life()
     {
         EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
         monster.SetSuperArmor(true);
@@ -208,8 +208,8 @@ public sealed class EntityBaseTests : IDisposable
         monster.m_EntityData.bInitHeadShot = monster.m_EntityData.bHeadShot = true;
         monster.DeInitLogic();
         monster.Init(BattleWorld.Soldier);
-        Assert.False(monster.GetSuperArmor());
-        Assert.Equal((1, 0f, 0), (monster.showhpcount, monster.HittedLastTime, monster.m_EntityData.MissHP_Count));
+        Assert.True(monster.GetSuperArmor());
+        Assert.Equal((0, 5f, 0), (monster.showhpcount, monster.HittedLastTime, monster.m_EntityData.MissHP_Count));
         Assert.Empty(monster.DebuffList);
         Assert.False(monster.m_EntityData.bInitHeadShot);
         Assert.Equal(2, monster.collidercount);

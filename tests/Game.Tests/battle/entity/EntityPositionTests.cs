@@ -119,17 +119,19 @@ public sealed class EntityPositionTests : IDisposable
     }
 
     [Fact]
-    public void Body_scale_sets_colliders_and_model_from_their_start_size_so_changes_never_compound()
+    public void Collider_scales_multiply_on_the_start_size_the_model_takes_each_as_given_and_teardown_undoes_them()
     {
         RogueLogic.monsterHitRatio = 1f;
         EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
         var sphere = monster.GetComponent<SphereCollider>()!;
         var body = monster.m_Body!;
         body.Body = body.Transform;
+        monster.SetBodyScale(2f);
         monster.SetBodyScale(1.5f);
-        Assert.Equal((0.6f, 1.5f), (sphere.Radius, body.GetBodyScale()), new ApproxPair());
-        monster.SetBodyScale(1f);
-        Assert.Equal((0.4f, 1f), (sphere.Radius, body.GetBodyScale()), new ApproxPair());
+        Assert.Equal((1.2f, 1.5f), (sphere.Radius, body.GetBodyScale()), new ApproxPair());
+        // The reciprocal undoes a factor; every size is worked out from the start size, never from the last one.
+        monster.SetBodyScale(1f / 3f);
+        Assert.Equal((0.4f, 1f / 3f), (sphere.Radius, body.GetBodyScale()), new ApproxPair());
 
         monster.SetBodyScale(2f);
         EntityBase.SetTrigger(monster, true);
@@ -137,6 +139,25 @@ public sealed class EntityPositionTests : IDisposable
         monster.Init(BattleWorld.Soldier);
         Assert.Equal(0.4f, sphere.Radius, 5);
         Assert.False(sphere.IsTrigger);
+        monster.SetBodyScale(1.5f);
+        Assert.Equal(0.6f, sphere.Radius, 5);
+    }
+
+    [Fact]
+    public void A_box_scaled_by_2_then_1_5_is_3_times_its_start_size_and_the_copies_take_only_the_last_factor()
+    {
+        var unit = new SceneObject("box");
+        var box = unit.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1f, 2f, 1f);
+        var entity = unit.AddComponent<EntityMonsterBase>();
+        var ctrl = new EntityHitCtrl();
+        ctrl.Init(entity);
+        ctrl.CreateCollider("copy", LayerManager.Entity2Stone, 0f);
+        ctrl.SetBodyScale(2f);
+        ctrl.SetCollidersScale(1.5f);
+        Assert.Equal(new Vector3(3f, 6f, 3f), box.Size);
+        BoxCollider copy = ctrl.m_ChildsBoxCollider["copy"];
+        Assert.Equal((new Vector3(1.5f), new Vector3(1f, 2f, 1f)), (copy.Transform.LocalScale, copy.Size));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class RecordingMonster : EntityMonsterBase
 [Collection("Engine")]
 public sealed class HitPipelineTests : IDisposable
 {
-    const int PlainBullet = 1001, BatchBullet = 1034, KillBullet = 3301;
+    const int PlainBullet = 1001, KnockBullet = 1002, BatchBullet = 1034, KillBullet = 3301;
     readonly BattleWorld world = new();
     readonly EntityHero hero;
 
@@ -31,6 +31,7 @@ public sealed class HitPipelineTests : IDisposable
     {
         world.Tables.WriteTable("Weapon_weapon",
             new Weapon_weapon { WeaponID = PlainBullet },
+            new Weapon_weapon { WeaponID = KnockBullet, BackRatio = 1f, SpecialAttribute = 20 },
             new Weapon_weapon { WeaponID = BatchBullet, SpecialAttribute = 20 },
             new Weapon_weapon { WeaponID = KillBullet });
         hero = world.SpawnHero(new Vector3(0f, 0f, -5f));
@@ -122,6 +123,31 @@ public sealed class HitPipelineTests : IDisposable
         bullet.EndHitBatch();
         Assert.Equal(80, monster.m_EntityData.CurrentHP);
         Assert.Empty(bullet.hitCacheList);
+    }
+
+    [Fact]
+    public void A_hit_that_arrives_while_the_unit_takes_another_leaves_the_outer_hits_ratios_alone()
+    {
+        RecordingMonster monster = Monster();
+        // The target's guard halves the bullet and its knock-back; then the attacker's hook sends the same unit a
+        // second hit before the first has finished.
+        monster.OnHitFormBehindAction += (hitted, _) => hitted.hitratio = hitted.backtatio = 0.5f;
+        bool nested = false;
+        hero.OnBulletHitAction += _ =>
+        {
+            if (nested) return;
+            nested = true;
+            GameLogic.SendHit_Skill(hero, monster, -5);
+        };
+        BulletBase bullet = world.Bullet(KnockBullet, hero);
+        bullet.BeginHitBatch();
+        BattleWorld.Hit(monster, BattleWorld.BulletHit(hero, bullet, -40));
+        HittedData stored = Assert.Single(bullet.hitCacheList).Value.hittedData!;
+        Assert.Equal((0.5f, 0.5f), (stored.hitratio, stored.backtatio));
+        bullet.EndHitBatch();
+        Assert.True(nested);
+        Assert.Equal(100 - 20 - 5, monster.m_EntityData.CurrentHP);
+        Assert.Equal(0.5f, monster.HittedDirection.Length(), 4);
     }
 
     [Theory]

@@ -241,6 +241,15 @@ public sealed class MapGoodsTests : IDisposable
     }
 
     [Fact]
+    public void The_bomb_pickup_reaches_every_target_when_a_kill_hook_asks_the_registry_again()
+    {
+        var soldiers = Enumerable.Range(1, 3).Select(i => world.World.SpawnMonster(BattleWorld.Soldier, new Vector3(i, 0f, 0f))).ToList();
+        hero.OnKillAction += (_, _) => GameLogic.Release!.Entity.GetRoundSelfEntities(hero, 0.5f, false);
+        Goods<Goods2018>().ChildTriggerEnter(hero.SceneObject);
+        Assert.All(soldiers, s => Assert.True(s.GetIsDead()));
+    }
+
+    [Fact]
     public void A_goods_collider_reports_the_overlapping_hero_once_a_frame()
     {
         CountingGoods goods = Goods<CountingGoods>();

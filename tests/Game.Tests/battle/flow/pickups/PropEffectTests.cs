@@ -33,6 +33,17 @@ public sealed class PropEffectTests : IDisposable
     }
 
     [Fact]
+    public void The_bomb_reaches_every_target_when_a_kill_hook_asks_the_registry_again()
+    {
+        EntityHero hero = world.SpawnHero(Vector3.Zero);
+        var soldiers = Enumerable.Range(1, 3).Select(i => world.World.SpawnMonster(BattleWorld.Soldier, new Vector3(i, 0f, 0f))).ToList();
+        // A kill hook of the hero's skills looks for units near it, in the registry's shared result list.
+        hero.OnKillAction += (_, _) => GameLogic.Release!.Entity.GetRoundSelfEntities(hero, 0.5f, false);
+        FoodSurvivorBomb3101.OnGetGoodsCommon(hero);
+        Assert.All(soldiers, s => Assert.True(s.GetIsDead()));
+    }
+
+    [Fact]
     public void The_bomber_drops_its_20th_stone_2_03_s_after_the_pickup()
     {
         EntityHero hero = world.SpawnHero(Vector3.Zero);

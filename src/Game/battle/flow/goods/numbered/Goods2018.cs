@@ -1,3 +1,5 @@
+using Kzv;
+
 /// <summary>Bomb pickup: the hero taking it blasts its enemies within 12: soldiers lose the hero's maximum HP, bosses
 /// take 20 times the hero's attack.</summary>
 public class Goods2018 : GoodsBase
@@ -11,17 +13,23 @@ public class Goods2018 : GoodsBase
         ReleaseManager? release = GameLogic.Release;
         if (hero == null || !IsHero(o) || release == null) return;
         GameLogic.PlayEffect(6310004, hero.position);
-        List<EntityBase> targets = release.Entity.GetRoundSelfEntities(hero, bombRadius, false);
-        for (int i = 0; i < targets.Count; i++)
+        // The hits kill, and the kill hooks may query the registry again: the loop walks its own copy.
+        List<EntityBase> targets = release.Entity.GetRoundSelfEntitiesCopy(hero, bombRadius, false);
+        try
         {
-            EntityBase target = targets[i];
-            long damage;
-            if (target.m_Type == EntityType.Soldier) damage = -hero.m_EntityData.MaxHP;
-            else if (target.m_Type == EntityType.Boss) damage = -hero.m_EntityData.attribute.AttackValue.Value * toBossDamageMul;
-            else continue;
-            DamageTrackerMgr.Instance.damageName = nameof(Goods2018);
-            GameLogic.SendHit_Skill(hero, target, damage);
+            for (int i = 0; i < targets.Count; i++)
+            {
+                EntityBase target = targets[i];
+                long damage;
+                if (target == null) continue;
+                if (target.m_Type == EntityType.Soldier) damage = -hero.m_EntityData.MaxHP;
+                else if (target.m_Type == EntityType.Boss) damage = -hero.m_EntityData.attribute.AttackValue.Value * toBossDamageMul;
+                else continue;
+                DamageTrackerMgr.Instance.damageName = nameof(Goods2018);
+                GameLogic.SendHit_Skill(hero, target, damage);
+            }
         }
+        finally { ListPool<EntityBase>.Release(targets); }
         Destroy(SceneObject);
     }
 }

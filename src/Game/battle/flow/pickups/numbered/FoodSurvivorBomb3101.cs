@@ -1,4 +1,5 @@
 using Engine.Tweening;
+using Kzv;
 
 /// <summary>The survivor bomb: blasts every enemy within 14 of the hero; bosses and survivor elites take 20 times the hero's attack, soldiers their whole HP.</summary>
 public class FoodSurvivorBomb3101 : FoodSurvivorProp
@@ -24,18 +25,24 @@ public class FoodSurvivorBomb3101 : FoodSurvivorProp
         ReleaseManager? release = GameLogic.Release;
         if (entity == null || release == null) return;
         GameLogic.PlayEffect(6310004, entity.position);
-        List<EntityBase> targets = release.Entity.GetRoundSelfEntities(entity, bombRadius, false);
-        for (int i = 0; i < targets.Count; i++)
+        // The hits kill, and the kill hooks may query the registry again: the loop walks its own copy.
+        List<EntityBase> targets = release.Entity.GetRoundSelfEntitiesCopy(entity, bombRadius, false);
+        try
         {
-            EntityBase target = targets[i];
-            long damage;
-            if (target.m_Type == EntityType.Boss || target.IsSurvivorElite)
-                damage = -entity.m_EntityData.attribute.AttackValue.Value * toBossDamageMul;
-            else if (target.m_Type == EntityType.Soldier)
-                damage = -target.m_EntityData.MaxHP;
-            else continue;
-            DamageTrackerMgr.Instance.damageName = nameof(FoodSurvivorBomb3101);
-            GameLogic.SendHit_Skill(GameLogic.Self, target, damage);
+            for (int i = 0; i < targets.Count; i++)
+            {
+                EntityBase target = targets[i];
+                long damage;
+                if (target == null) continue;
+                if (target.m_Type == EntityType.Boss || target.IsSurvivorElite)
+                    damage = -entity.m_EntityData.attribute.AttackValue.Value * toBossDamageMul;
+                else if (target.m_Type == EntityType.Soldier)
+                    damage = -target.m_EntityData.MaxHP;
+                else continue;
+                DamageTrackerMgr.Instance.damageName = nameof(FoodSurvivorBomb3101);
+                GameLogic.SendHit_Skill(GameLogic.Self, target, damage);
+            }
         }
+        finally { ListPool<EntityBase>.Release(targets); }
     }
 }
