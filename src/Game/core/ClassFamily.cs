@@ -7,7 +7,8 @@ namespace Kzv.Util;
 /// A family of numbered classes made by name ("Weapon"+id, "AI"+id, "SkillAlone"+id ...): the concrete subclasses
 /// of <typeparamref name="TBase"/> in the game assembly that have a public parameterless constructor, found once
 /// and keyed by class name, each with a compiled factory. Only subclasses of the family's base can be made, so a
-/// name can never reach another type.
+/// name can never reach another type. A name the family lacks is recorded in <see cref="NumberedFallbacks"/> by the
+/// overload that takes a prefix and an id.
 /// </summary>
 public static class ClassFamily<TBase> where TBase : class
 {
@@ -58,6 +59,18 @@ public static class ClassFamily<TBase> where TBase : class
             return true;
         }
         created = null;
+        return false;
+    }
+
+    /// <summary>
+    /// A new object of the class <paramref name="prefix"/>+<paramref name="id"/>; when the family has no such class,
+    /// false, and the miss is recorded with <paramref name="instead"/>, what the caller puts in its place (the first
+    /// miss of a class is reported). Main thread only (the class names are kept per prefix and id).
+    /// </summary>
+    public static bool TryCreate(string prefix, int id, string instead, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out TBase? created)
+    {
+        if (TryCreate(Utils.GetFamilyName(prefix, id), out created)) return true;
+        NumberedFallbacks.Record(prefix, id, instead);
         return false;
     }
 }

@@ -3,11 +3,11 @@ using System.Text.Json.Serialization;
 public sealed partial class LocalSave
 {
     /// <summary>
-    /// The equipment bag, stored as "localequip.txt": the owned items by unique id and the eight wear slots.
-    /// This holds the bag's data, its preparation with the default weapon and the lookups the items use; the
-    /// server synchronisation, wearing rules and script texts are built with the bag's operations.
+    /// The equipment bag, stored as "localequip.txt": the owned items by unique id and the eight wear slots. This
+    /// part holds the bag's data, its preparation with the default weapon and the lookups the items use; the server
+    /// synchronisation, the wearing rules and the queries are in the other parts of the class.
     /// </summary>
-    public sealed class EquipData : LocalSaveBase
+    public sealed partial class EquipData : LocalSaveBase
     {
         public Dictionary<string, EquipOne> list = new();
         public List<string?> wears = new();
@@ -22,19 +22,24 @@ public sealed partial class LocalSave
 
         [JsonIgnore] public bool wear_enable => wears.Count > 7;
 
-        /// <summary>Prepares a loaded bag; a bag without slots gets its eight slots and the default weapon in slot 0.</summary>
+        /// <summary>
+        /// Prepares a loaded bag: a bag without slots gets its eight slots and the default weapon worn in slot 0;
+        /// then the slots are checked and the combine counts and upgrade materials worked out.
+        /// </summary>
         public void Init()
         {
             bRefresh = true;
             if (wears.Count > 0) bInitWear = true;
             else AddDefaultWeapon();
+            CheckWears();
             combine_refresh();
-            mUpdateAction?.Invoke();
+            Refresh_EquipExp_CanDrop();
+            UpdateCallBack();
         }
 
         void AddDefaultWeapon()
         {
-            for (int i = 0; i < EquipCount; i++) wears.Add(null);
+            AddEmptySlots();
             var weapon = new EquipOne
             {
                 UniqueID = GetGenerateUUID(),
@@ -42,11 +47,14 @@ public sealed partial class LocalSave
                 Level = 1,
                 Count = 1,
                 bNew = false,
-                WearIndex = 0,
             };
             list[weapon.UniqueID] = weapon;
-            wears[0] = weapon.UniqueID;
-            Refresh();
+            EquipWear(weapon, 0);
+        }
+
+        void AddEmptySlots()
+        {
+            for (int i = 0; i < EquipCount; i++) wears.Add(null);
         }
 
         public EquipOne? GetEquipByUniqueID(string? uniqueid) =>
@@ -60,19 +68,34 @@ public sealed partial class LocalSave
             return null;
         }
 
-        /// <summary>Counts the non-stackable items of each equipment id.</summary>
-        public void combine_refresh()
+        /// <summary>The first item of the bag with the server's row id, or none.</summary>
+        public EquipOne? get_by_rowid(ulong rowid)
         {
-            mCombines.Clear();
             foreach (EquipOne one in list.Values)
+                if (one.RowID == rowid) return one;
+            return null;
+        }
+
+        /// <summary>The same as <see cref="get_by_rowid"/>.</summary>
+        public EquipOne? get_by_row_id(ulong rowid) => get_by_rowid(rowid);
+
+        /// <summary>The worn items of the bag, in slot order.</summary>
+        public IEnumerable<EquipOne> WornItems()
+        {
+            foreach (string? id in wears)
             {
-                if (one.Overlying) continue;
-                mCombines[one.EquipID] = mCombines.GetValueOrDefault(one.EquipID) + 1;
+                EquipOne? one = GetEquipByUniqueID(id);
+                if (one != null) yield return one;
             }
         }
 
-        public bool combine_can(EquipOne one) =>
-            mCombines.TryGetValue(one.EquipID, out int count) && one.data != null && count >= one.BreakNeed;
+        public bool IsEmpty() => list.Count == 0;
+
+        /// <summary>Sets whether the wear slots have been prepared.</summary>
+        public void SetWears(bool value) => bInitWear = value;
+
+        /// <summary>Tells the bag's listeners (after wear changes, level-ups and loading).</summary>
+        public void UpdateCallBack() => mUpdateAction?.Invoke();
 
         protected override void OnRefresh()
         {

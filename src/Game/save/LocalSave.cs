@@ -178,15 +178,5 @@ public sealed partial class LocalSave
     /// <summary>A new unique item id: 32 hexadecimal digits and a five-digit random number.</summary>
     public static string GetGenerateUUID() => Utils.GenerateUUID();
 
-    /// <summary>A new equipment record of table id <paramref name="equipid"/> with a fresh unique id, level 1 and
-    /// <paramref name="count"/>; a missing equipment row is reported (the record is still made).</summary>
-    public static EquipOne GetNewEquipByID(int equipid, int count)
-    {
-        var one = new EquipOne { UniqueID = GetGenerateUUID(), EquipID = equipid, Level = 1, Count = count };
-        if (SaveTableReads.Equip(equipid) == null)
-            SdkManager.Bugly_Report("LocalSave_Equip", Utils.FormatString("GetNewEquipByID [{0}] has no equipment row", equipid), "");
-        return one;
-    }
-
     static void DevLog(string text) => GameDebugger.Log(text);
 }

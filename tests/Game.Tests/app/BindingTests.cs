@@ -138,6 +138,58 @@ public sealed class BindingTests
         Assert.DoesNotContain("TableTool.LocalModelManager", state.MissingClasses);
     }
 
+    /// <summary>
+    /// Members the binding lists that the classes of this build do not declare yet, of classes still being built
+    /// (a "New" of a class that is static here among them). They stay listed so the gap is visible; the test below
+    /// fails for any other member that does not resolve, and for one of these once it does.
+    /// </summary>
+    static readonly string[] NotDeclaredYet =
+    [
+        "GameLogic.New", "GameLogic.GetSignatureHashCode", "GameLogic.mInGame", "GameLogic.Rifleman",
+        "GuideManager.Init", "GuideManager.DeInit", "GuideManager.FlashNeedGuide", "GuideManager.GetNeedGuide",
+        "GuideManager.GuideBattleNext", "PlayerPrefsMgr.New", "SpriteManager.New", "ButtonCtrl.SetGray",
+        "ButtonCtrl.SetDepondNet", "ButtonCtrl.SetDisableTips", "ButtonCtrl.updataAwake", "ButtonCtrl.ani",
+        "ButtonCtrl.Button_ClickSound", "ButtonCtrl.mImages", "ButtonCtrl.mTexts", "ButtonCtrl.mTextsColor",
+        "ButtonCtrl.bDepondNet", "ButtonCtrl.disable_tips", "ButtonCtrl.ButtonCtrl_DownString",
+        "ButtonCtrl.ButtonCtrl_UpString", "ButtonCtrl.GrayMaterial", "BattleModuleData.GetMaxLayer",
+        "BattleModuleData.TestEnterDungeonMode", "BattleModuleData.GetDropData",
+        "BattleModuleData.GetDropDataEquipExp", "BattleModuleData.GetDropDataGold",
+        "BattleModuleData.GetMapAttributes", "BattleModuleData.GetMapStandardDefence", "EntityBase.buffCtrl",
+        "EntityBase.InitCharacter", "EntityBase.InitBossHP", "EntityBase.AddInitSkills", "EntityBase.GetEntityBody",
+        "EntityBase.GetBodyClone", "EntityBase.GetEntityClone", "EntityBase.GetEntityParent",
+        "EntityBase.SetEntityParent", "EntityBase.SetRadius", "EntityBase.SetUseUpdate", "EntityBase.GetBodyString",
+        "EntityBase.CacheEntity", "EntityBase.CacheEntityBody", "EntityData.Update", "EntityData.OnDead",
+        "EntityData.UpdateHpObj", "EntityData.BabyUpdateAttributes", "EntityData.BabyUpdateSkillIds",
+        "EntityData.BabyResistBullet", "NetEncrypt.New", "ZubAssetUtils.New", "Kzv.Util.ZipUtility.New",
+        "LocalSave.BattleInBase.seq",
+    ];
+
+    [Fact]
+    public void Every_member_the_binding_lists_is_a_member_of_its_class()
+    {
+        const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance
+            | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.FlattenHierarchy;
+        var unresolved = new List<string>();
+        foreach (LuaBindingEntry entry in LuaBindings.Entries)
+        {
+            Type? type = LuaTypeNames.Resolve(entry.TypeName);
+            if (type == null) continue;
+            foreach (string member in entry.Members)
+            {
+                bool found = member switch
+                {
+                    "New" => type.IsValueType || type.GetConstructors().Length > 0,
+                    "[]" => type.GetProperties().Any(p => p.GetIndexParameters().Length > 0),
+                    "IntToEnum" => type.IsEnum,
+                    _ => type.GetMember(member, all).Length > 0,
+                };
+                if (!found) unresolved.Add(entry.TypeName + "." + member);
+            }
+        }
+        Console.WriteLine("Listed members not declared yet (" + unresolved.Count + "): " + string.Join(", ", unresolved));
+        Assert.Equal(NotDeclaredYet, unresolved);
+    }
+
     [Fact]
     public void Nested_classes_sit_under_their_outer_class_and_enumerations_convert_numbers()
     {
@@ -153,6 +205,8 @@ public sealed class BindingTests
     [Theory]
     [InlineData("WindowUI.CloseWindow(23) return tostring(WindowUI.IsWindowOpened(23))", "false")]
     [InlineData("local save = LocalSave.Instance save:InitData() save:SetDiamondExtraCount(1023, 4) return save:GetDiamondExtraCount(1023) .. ''", "4")]
+    [InlineData("local save = LocalSave.Instance save:InitData() return save:Equip_GetPositionCount(5) .. ',' .. save:Equip_GetCanWears(6).Count .. ',' .. save:Equip_GetNewCount()", "2,2,0")]
+    [InlineData("local save = LocalSave.Instance save:InitData() return tostring(LocalSave.GetNewEquipByID(999, 1))", "nil")]
     [InlineData("PlayerPrefsEncrypt.SetInt('i', 7) return PlayerPrefsEncrypt.GetInt('i', 0) .. ''", "7")]
     [InlineData("PlayerPrefsEncrypt.SetLong('l', 9007199254740993) return PlayerPrefsEncrypt.GetLong('l', 0) .. ''", "9007199254740993")]
     [InlineData("PlayerPrefsEncrypt.SetFloat('f', 2.5) return PlayerPrefsEncrypt.GetFloat('f', 0) .. ''", "2.5")]

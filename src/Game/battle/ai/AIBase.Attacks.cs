@@ -93,9 +93,15 @@ public partial class AIBase
     {
         RemoveMove();
         RemoveAttack();
-        if (!ClassFamily<EntityAttackBase>.TryCreate(Utils.GetFamilyName("EntityAttack", AttackID), out EntityAttackBase? attack)) attack = new EntityAttack();
-        StartAttack(attack, AttackID, bRotate);
+        StartAttack(CreateSpecialAttack(AttackID), AttackID, bRotate);
     }
+
+    /// <summary>What stands in for an attack id without a class of its own.</summary>
+    public const string PlainAttackStandsIn = "a plain EntityAttack stands in";
+
+    /// <summary>A new attack of the class "EntityAttack"+id, or a plain attack (recorded as a fallback) when there is no such class.</summary>
+    internal static EntityAttackBase CreateSpecialAttack(int attackId) =>
+        ClassFamily<EntityAttackBase>.TryCreate("EntityAttack", attackId, PlainAttackStandsIn, out EntityAttackBase? attack) ? attack : new EntityAttack();
 
     void StartAttack(EntityAttackBase attack, int AttackID, bool bRotate)
     {

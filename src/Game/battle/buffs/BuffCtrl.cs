@@ -99,20 +99,32 @@ public class BuffCtrl : EntityCtrlBase
     /// <summary>A new started instance of the buff's class; none when a class of that name is not a buff.</summary>
     BuffAloneBase? getBuff(BattleStruct.BuffStruct data, Buff_alone buff_alone)
     {
-        string name = GetBuffAloneName(buff_alone.BuffID);
-        if (!ClassFamily<BuffAloneBase>.TryCreate(name, out BuffAloneBase? buff))
-        {
-            if (IsForeignClass(name))
-            {
-                string text = Utils.GetString("Buff ", buff_alone.BuffID, " dont have");
-                SdkManager.ReportBug(BuffAloneBase.ReportTag, text, false);
-                SdkManager.Bugly_Report(BuffAloneBase.ReportTag, text);
-                return null;
-            }
-            buff = new BuffAloneBase();
-        }
+        BuffAloneBase? buff = NewBuff(buff_alone.BuffID);
+        if (buff == null) return null;
         buff.Init(m_Entity, data, buff_alone);
         return buff;
+    }
+
+    /// <summary>What stands in for a buff id without a class of its own.</summary>
+    public const string PlainStandsIn = "a plain BuffAloneBase stands in";
+
+    /// <summary>
+    /// A new object of the buff's class "BuffAlone"+id; a plain buff (recorded as a fallback) when there is no such
+    /// class; none, reported, when a class of that name is not a buff.
+    /// </summary>
+    internal static BuffAloneBase? NewBuff(int buffId)
+    {
+        string name = GetBuffAloneName(buffId);
+        if (ClassFamily<BuffAloneBase>.TryCreate(name, out BuffAloneBase? buff)) return buff;
+        if (IsForeignClass(name))
+        {
+            string text = Utils.GetString("Buff ", buffId, " dont have");
+            SdkManager.ReportBug(BuffAloneBase.ReportTag, text, false);
+            SdkManager.Bugly_Report(BuffAloneBase.ReportTag, text);
+            return null;
+        }
+        NumberedFallbacks.Record(BuffClassPrefix, buffId, PlainStandsIn);
+        return new BuffAloneBase();
     }
 
     // The classes of the game named like a buff that are not one, found once.

@@ -11,7 +11,13 @@ using Kzv.Util;
 /// </summary>
 public static class BulletComponents
 {
+    // The class of each bullet id asked for; forgotten with the host's statics, so that a fallback is recorded again.
     static readonly Dictionary<int, Type> classOfId = new();
+
+    static BulletComponents() => EngineHost.StaticsReset += () =>
+    {
+        lock (classOfId) classOfId.Clear();
+    };
 
 #pragma warning disable CA2255 // The registry must know these names before any template is built or checked.
     [ModuleInitializer]
@@ -26,13 +32,21 @@ public static class BulletComponents
         ComponentRegistry.Register<BulletBombDodge_effect>();
     }
 
-    /// <summary>The class of bullet id <paramref name="id"/>: "Bullet"+id when the family has it, else <see cref="BulletBase"/>.</summary>
+    /// <summary>What stands in for a bullet id whose resource names no class and that has no class of its own.</summary>
+    public const string PlainStandsIn = "a plain BulletBase stands in";
+
+    /// <summary>The class of bullet id <paramref name="id"/>: "Bullet"+id when the family has it, else <see cref="BulletBase"/> (recorded as a fallback).</summary>
     public static Type ClassOf(int id)
     {
         lock (classOfId)
         {
             if (classOfId.TryGetValue(id, out Type? known)) return known;
-            Type type = ClassFamily<BulletBase>.Find(Utils.GetString("Bullet", id)) ?? typeof(BulletBase);
+            Type? type = ClassFamily<BulletBase>.Find(Utils.GetString("Bullet", id));
+            if (type == null)
+            {
+                NumberedFallbacks.Record("Bullet", id, PlainStandsIn);
+                type = typeof(BulletBase);
+            }
             classOfId[id] = type;
             return type;
         }

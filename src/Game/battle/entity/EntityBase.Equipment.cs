@@ -73,7 +73,7 @@ public partial class EntityBase
     /// <summary>Installs the weapon of class "Weapon"+id, or a plain weapon when there is no such class.</summary>
     public virtual void InitWeapon(int WeaponID)
     {
-        if (!ClassFamily<WeaponBase>.TryCreate(Utils.GetFamilyName("Weapon", WeaponID), out WeaponBase? weapon)) weapon = new WeaponBase();
+        WeaponBase weapon = WeaponBase.Create(WeaponID);
         m_Weapon = weapon;
         weapon.Init(this, WeaponID);
     }

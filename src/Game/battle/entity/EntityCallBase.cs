@@ -38,14 +38,18 @@ public class EntityCallBase : EntityBase
         m_AIBase.Init(false);
     }
 
+    /// <summary>What stands in for a unit without an AI class in survivor battles, and outside them.</summary>
+    public const string NoAIStandsIn = "the unit has no AI (there is no AISurvivor class of the id either)",
+        PlainAIStandsIn = "a plain AIBase stands in";
+
     internal static AIBase? CreateAI(int id, bool survivor)
     {
         if (survivor)
         {
-            if (ClassFamily<AIBase>.TryCreate(Utils.GetString("AISurvivor", id), out AIBase? ai)) return ai;
-            return ClassFamily<AIBase>.TryCreate(Utils.GetString("AI", id), out ai) ? ai : null;
+            if (ClassFamily<AIBase>.TryCreate(Utils.GetFamilyName("AISurvivor", id), out AIBase? ai)) return ai;
+            return ClassFamily<AIBase>.TryCreate("AI", id, NoAIStandsIn, out ai) ? ai : null;
         }
-        return ClassFamily<AIBase>.TryCreate(Utils.GetString("AI", id), out AIBase? plain) ? plain : new AIBase();
+        return ClassFamily<AIBase>.TryCreate("AI", id, PlainAIStandsIn, out AIBase? plain) ? plain : new AIBase();
     }
 
     /// <summary>A called-up unit that goes tells its caller's AI; then its own AI stops.</summary>

@@ -4,10 +4,10 @@ using TableTool;
 /// <summary>
 /// One learned skill of an entity. <see cref="Install"/> passes the category gate and then applies the row in
 /// this order: skill debuff tags, attribute texts and skill tags (a "GetSkill" text learns its skill), one new
-/// effect object per effect id (class "SkillAlone"+id; an id without a class, a class that is not an effect or an
-/// id without an effect row is reported and skipped), the buffs, the debuffs the entity's bullets carry and the
-/// learn visual; <see cref="OnInstall"/> runs last, also when the gate refused. <see cref="Uninstall"/> reverses
-/// what install applied: the row (not for a drone skill, whose row stays applied), the effects last to first, the
+/// effect object per effect id (class "SkillAlone"+id; an id without a class is reported on its first miss and
+/// skipped, a class that is not an effect or an id without an effect row is reported and skipped), the buffs, the
+/// debuffs the entity's bullets carry and the learn visual; <see cref="OnInstall"/> runs last, also when the gate
+/// refused. <see cref="Uninstall"/> reverses what install applied: the row (not for a drone skill, whose row stays applied), the effects last to first, the
 /// debuffs and the buffs, and calls <see cref="OnUninstall"/> last. A skill the gate refused applied nothing, so
 /// its uninstall reverses nothing.
 /// </summary>
@@ -65,11 +65,7 @@ public class SkillBase
 
     void InstallEffect(int id, object[]? args)
     {
-        if (!ClassFamily<AttributeCtrlBase>.TryCreate(Utils.GetString(EffectClassPrefix, id), out AttributeCtrlBase? made))
-        {
-            Report("error 2");
-            return;
-        }
+        if (!TryNewEffect(id, out AttributeCtrlBase? made)) return;
         if (made is not SkillAloneBase alone)
         {
             Report("error 3");
@@ -83,6 +79,20 @@ public class SkillBase
         }
         alone.Install(m_Entity, m_Data!, row, args);
         effects.Add(alone);
+    }
+
+    /// <summary>What becomes of an effect id without a class of its own.</summary>
+    public const string EffectSkipped = "the skill effect is skipped";
+
+    /// <summary>
+    /// A new object of the effect class "SkillAlone"+id; false when there is no such class: the miss is recorded as a
+    /// fallback and reported ("error 2") on the first miss of the id.
+    /// </summary>
+    internal static bool TryNewEffect(int id, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out AttributeCtrlBase? made)
+    {
+        if (ClassFamily<AttributeCtrlBase>.TryCreate(Utils.GetFamilyName(EffectClassPrefix, id), out made)) return true;
+        if (NumberedFallbacks.Record(EffectClassPrefix, id, EffectSkipped, reportsItself: true)) Report("error 2");
+        return false;
     }
 
     /// <summary>

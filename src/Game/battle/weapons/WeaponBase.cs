@@ -149,6 +149,13 @@ public partial class WeaponBase
     /// <summary>The bullet row a weapon id fires: the upgraded variants' row is 10000 lower, any other id's is its own.</summary>
     public static int BulletIdOf(int weaponid) => weaponid >= FirstUpgradedId && weaponid <= LastUpgradedId ? weaponid - 10000 : weaponid;
 
+    /// <summary>What stands in for a weapon id without a class of its own.</summary>
+    public const string PlainStandsIn = "a plain WeaponBase stands in";
+
+    /// <summary>A new weapon of the class "Weapon"+id, or a plain weapon (recorded as a fallback) when there is no such class.</summary>
+    public static WeaponBase Create(int weaponId) =>
+        ClassFamily<WeaponBase>.TryCreate("Weapon", weaponId, PlainStandsIn, out WeaponBase? weapon) ? weapon : new WeaponBase();
+
     /// <summary>Binds the weapon to its owner and its bullet row (see <see cref="BulletIdOf"/>); then <see cref="OnInit"/> and the install.</summary>
     public void Init(EntityBase entity, int weaponid)
     {

@@ -62,7 +62,8 @@ public sealed class BattleStartEndToEndTests : IDisposable
         int keys = tables.Save.GetKey();
         EntityHero hero = PlayUntilLanded(source);
 
-        Assert.DoesNotContain(tables.Logs, l => l.Type >= LogType.Warning);
+        // The numbered classes not built yet are reported by their registry (and listed by its test); nothing else warns.
+        Assert.DoesNotContain(tables.Logs, l => l.Type >= LogType.Warning && !NumberedFallbacks.IsReport(l.Text));
         Assert.True(WindowUI.IsWindowOpened(WindowID.WindowID_Battle));
         Assert.Equal(1001, hero.ClassID);
         Assert.Equal(0f, hero.position.Y);

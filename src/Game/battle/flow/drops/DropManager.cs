@@ -37,7 +37,9 @@ public class DropManager
         int equip = lane.GetDropEquipID(id);
         if (equip >= 0)
         {
-            list.Add(new BattleDropData(FoodType.eEquip, LocalSave.GetNewEquipByID(equip, 1), BattleDropData.DropType.drop));
+            // An id without an equipment row gives no item (reported) and the monster drops nothing.
+            LocalSave.EquipOne? one = LocalSave.GetNewEquipByID(equip, 1);
+            if (one != null) list.Add(new BattleDropData(FoodType.eEquip, one, BattleDropData.DropType.drop));
             return;
         }
         int item = lane.GetDropItemId(id);

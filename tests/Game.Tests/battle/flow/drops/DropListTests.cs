@@ -57,11 +57,18 @@ public sealed class DropListTests : IDisposable
     [Fact]
     public void Only_the_first_lane_rule_that_yields_applies()
     {
-        world.Lane.equipId = 0;
+        world.World.Tables.WriteTable("Equip_equip", new Equip_equip { Id = 141010, Position = 1 });
+        LocalModelManager.ResetForTests();
+        world.Lane.equipId = 141010;
         world.Lane.gold = 1f;
         BattleDropData equip = Assert.Single(LaneDrop());
         Assert.Equal(FoodType.eEquip, equip.type);
-        Assert.Equal(0, Assert.IsType<LocalSave.EquipOne>(equip.data).EquipID);
+        Assert.Equal(141010, Assert.IsType<LocalSave.EquipOne>(equip.data).EquipID);
+
+        // An equipment id without a row gives no item (reported); the equipment rule still takes the drop.
+        world.Lane.equipId = 0;
+        Assert.Empty(LaneDrop());
+        Assert.Contains("ErrName:LocalSave_Equip.GetNewEquipByID Msg:Equip_equip dont have [0]", world.World.Tables.Errors);
 
         world.Lane.equipId = -1;
         BattleDropData coins = Assert.Single(LaneDrop());

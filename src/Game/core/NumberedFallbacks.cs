@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace Kzv.Util;
+
+/// <summary>
+/// The one registry of the numbered classes that the game asked for by name ("Weapon"+id, "AI"+id,
+/// "SkillAlone"+id ...) and does not have. Each family falls back as its frame says (a plain base object, no
+/// object, a skipped effect); what fell back is recorded here and reported on its first miss, once per class, so
+/// that a class not built yet is never silent and the gaps can be listed. A family whose frame has a report text
+/// of its own for a missing class makes that report instead (once, when <see cref="Record"/> says it is the first
+/// miss). The records are cleared when the host's statics are reset.
+/// </summary>
+public static class NumberedFallbacks
+{
+    /// <summary>The warning of a first miss: the class name and what stands in for it.</summary>
+    public const string ReportFormat = "{0} is not built: {1}";
+
+    /// <summary>One class that fell back: its family's prefix, the id, its name, what stands in and the log line
+    /// of the report (empty when the family reported the miss itself).</summary>
+    public sealed record Fallback(string Prefix, int Id, string ClassName, string Instead, string Report);
+
+    static readonly Dictionary<(string Prefix, int Id), Fallback> byClass = new();
+    static readonly List<Fallback> inOrder = new();
+
+    static NumberedFallbacks() => EngineHost.StaticsReset += Clear;
+
+    /// <summary>
+    /// Records that the class <paramref name="prefix"/>+<paramref name="id"/> does not exist and that
+    /// <paramref name="instead"/> (a constant text, "a plain WeaponBase stands in") takes its place. The first miss
+    /// of a class is reported as a warning, or left to the caller when <paramref name="reportsItself"/> is set;
+    /// true on that first miss. Later misses of the class only find it recorded.
+    /// </summary>
+    public static bool Record(string prefix, int id, string instead, bool reportsItself = false)
+    {
+        Fallback fallback;
+        lock (byClass)
+        {
+            if (byClass.ContainsKey((prefix, id))) return false;
+            string name = prefix + id.ToString(CultureInfo.InvariantCulture);
+            string report = reportsItself ? "" : string.Format(CultureInfo.InvariantCulture, ReportFormat, name, instead);
+            fallback = new Fallback(prefix, id, name, instead, report);
+            byClass.Add((prefix, id), fallback);
+            inOrder.Add(fallback);
+        }
+        if (fallback.Report.Length > 0) Log.Warning(fallback.Report);
+        return true;
+    }
+
+    /// <summary>The classes that fell back so far, in the order of their first miss.</summary>
+    public static IReadOnlyList<Fallback> All
+    {
+        get
+        {
+            lock (byClass) return inOrder.ToArray();
+        }
+    }
+
+    /// <summary>Whether <paramref name="text"/> is the report of a recorded fallback.</summary>
+    public static bool IsReport(string text)
+    {
+        lock (byClass)
+        {
+            foreach (Fallback fallback in inOrder)
+                if (fallback.Report.Length > 0 && fallback.Report == text) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Forgets every record, so that each missing class is reported again on its next miss.</summary>
+    public static void Clear()
+    {
+        lock (byClass)
+        {
+            byClass.Clear();
+            inOrder.Clear();
+        }
+    }
+}
