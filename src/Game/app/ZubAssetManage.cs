@@ -80,6 +80,7 @@ public partial class ZubAssetManage : StelpSingleton<ZubAssetManage>
         {
             Log.Info(Utils.FormatString("InitZubAssets StartGame code:{0}, msg:{1}", code, msg));
             StartScene.NotePackages(code, msg);
+            ReportDamagedPackages();
             StartupTrace.Step("asset packages initialised");
             ActivateLauncher();
         }, versionSteps: true);
