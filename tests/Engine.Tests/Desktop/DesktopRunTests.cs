@@ -81,7 +81,7 @@ public sealed class DesktopRunTests
     }
 
     [Fact]
-    public void AHeadlessStartUpThatFailsExitsWithThreeAndTheLogFileSaysWhy()
+    public void AHeadlessStartUpOnACurrentVersionFileThatCannotBeReadUsesTheShippedCopyAndTheLogFileSaysSo()
     {
         using var data = new TempFolder();
         // The current version file of the first package exists but cannot be read: a damaged data folder.
@@ -89,11 +89,56 @@ public sealed class DesktopRunTests
         Directory.CreateDirectory(Path.GetDirectoryName(version)!);
         File.CreateSymbolicLink(version, version);
 
-        var r = DesktopProcess.Run(["--headless", "--seconds", "5"], withoutDisplay: true, environment: data.Environment);
+        var r = DesktopProcess.Run(["--headless", "--seconds", "1"], withoutDisplay: true, environment: data.Environment);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Contains("frames 60,", r.Stdout);
+        Assert.Contains("ErrName:InitZubAssets Msg:PackageName:TDPackage, the current version file cannot be read", File.ReadAllText(data.LogFile));
+    }
+
+    /// <summary>A copy of the built program whose shipped packages are damaged one way: the headless run ends
+    /// with code 3 and a report that names the package and the fault.</summary>
+    [Theory]
+    [InlineData("TDPackage", "garbage-version", "TDPackage.version holds no valid version")]
+    [InlineData("LuaPackage", "flipped-manifest", ".bytes: the manifest does not match its hash file")]
+    [InlineData("TDPackage", "missing-table", "(tables/Config_config.bytes), which the package does not hold")]
+    [InlineData("TDPackage", "flipped-table", "tables/Config_config.bytes: asset ExcelData_Config_config: the file does not match its SHA-256")]
+    [InlineData("TDPackage", "truncated-zip", "TDPackage.zip is not a readable zip archive")]
+    public void AHeadlessRunOnADamagedShippedPackageExitsWithThreeAndNamesIt(string package, string damage, string expected)
+    {
+        using var program = new ProgramCopy();
+        using var data = new TempFolder();
+        string folder = Path.Combine(program.Shipped, "zubTD", package);
+        string manifest = Directory.GetFiles(folder, package + "_*.bytes").Single();
+        string table = Path.Combine(folder, "tables", "Config_config.bytes");
+        switch (damage)
+        {
+            case "garbage-version": File.WriteAllText(Path.Combine(folder, package + ".version"), "\u0001\u00ff garbage"); break;
+            case "flipped-manifest": FlipByte(manifest); break;
+            case "missing-table": File.Delete(table); break;
+            case "flipped-table": FlipByte(table); break;
+            default:
+                System.IO.Compression.ZipFile.CreateFromDirectory(folder, folder + ".zip");
+                Directory.Delete(folder, recursive: true);
+                using (var zip = File.OpenWrite(folder + ".zip")) zip.SetLength(zip.Length / 2);
+                break;
+        }
+
+        var r = DesktopProcess.Run(["--headless", "--seconds", "5"], withoutDisplay: true, environment: data.Environment, programFolder: program.Folder);
 
         Assert.True(r.ExitCode == 3, $"exit {r.ExitCode}: {r.Stderr}");
-        Assert.Contains("start-up failed: InitZubAssets failed: IOException", r.Stderr);
-        Assert.Contains("ErrName:StartUp", File.ReadAllText(data.LogFile));
+        Assert.Contains("Lanecore: start-up failed: asset package " + package + " is damaged: ", r.Stderr);
+        Assert.Contains(expected, r.Stderr);
+        Assert.DoesNotContain("   at ", r.Stderr);
+        Assert.DoesNotContain("frames 300", r.Stdout);
+        Assert.Contains("ErrName:StartUp Msg:asset package " + package + " is damaged: ", File.ReadAllText(data.LogFile));
+    }
+
+    static void FlipByte(string file)
+    {
+        byte[] bytes = File.ReadAllBytes(file);
+        bytes[bytes.Length / 2] ^= 0x20;
+        File.WriteAllBytes(file, bytes);
     }
 
     [Fact]
