@@ -62,6 +62,26 @@ public class DemoContentTests
         Assert.All(bosses, id => Assert.Equal((id, EntityType.Boss), (id, (EntityType)tables.Character_Char.GetBeanById(id)!.TypeID)));
     }
 
+    // A gate's goods text is both what it grants and its floating label; a gate without one grants nothing and,
+    // lying unlabelled on the lane, reports so every frame. A random gate shows one of its buffs instead.
+    [Fact]
+    public void Every_gate_of_the_lane_stages_grants_goods_or_draws_a_gate_that_does()
+    {
+        using var fixture = new TableFixture();
+        fixture.InstallContentTables();
+        var tables = LocalModelManager.Instance;
+        var gates = new HashSet<int>();
+        foreach (Stage_Level_Tower stage in tables.Stage_Level_RogueModel.GetAllBeans())
+            foreach (string row in stage.BuffType)
+                foreach (string id in row.Split([',', '|'], StringSplitOptions.RemoveEmptyEntries)) gates.Add(int.Parse(id, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.NotEmpty(gates);
+        Assert.All(gates, id =>
+        {
+            Goods_food gate = tables.Goods_food.GetBeanById(id) ?? throw new Xunit.Sdk.XunitException("no gate " + id);
+            Assert.True(gate.Values.Length > 0 || gate.RandomBuff.Length > 0, "gate " + id + " grants nothing");
+        });
+    }
+
     [Fact]
     public void Skill_groups_have_three_levels_with_their_bonus_skills_and_texts()
     {
