@@ -5,21 +5,32 @@ namespace Game.Tests.tables;
 [Collection("Engine")]
 public class DemoContentTests
 {
+    // The monsters and elites, and the bosses, of every lane stage.
+    static (HashSet<int> Soldiers, HashSet<int> Bosses) LaneUnits()
+    {
+        var stages = LocalModelManager.Instance.Stage_Level_RogueModel;
+        var soldiers = new HashSet<int>();
+        var bosses = new HashSet<int>();
+        foreach (int id in stages.GetAllStageIdList())
+        {
+            stages.InitSurvivor(id);
+            soldiers.UnionWith(stages.GetMonsterIds());
+            bosses.Add(stages.GetBossId());
+            for (int e = 0; e < stages.GetCurrentBean()!.EliteType[0].Split(',').Length; e++) soldiers.Add(stages.GetEliteID(e));
+        }
+        return (soldiers, bosses);
+    }
+
     [Fact]
     public void Every_unit_of_the_lane_stages_has_a_character_with_its_weapon_effect_and_sound()
     {
         using var fixture = new TableFixture();
         fixture.InstallContentTables();
         var tables = LocalModelManager.Instance;
-        var stages = tables.Stage_Level_RogueModel;
+        (HashSet<int> soldiers, HashSet<int> bosses) = LaneUnits();
         var units = new HashSet<int> { 1001, 1002, 1003, 1004 };
-        foreach (int id in stages.GetAllStageIdList())
-        {
-            stages.InitSurvivor(id);
-            units.UnionWith(stages.GetMonsterIds());
-            units.Add(stages.GetBossId());
-            for (int e = 0; e < stages.GetCurrentBean()!.EliteType[0].Split(',').Length; e++) units.Add(stages.GetEliteID(e));
-        }
+        units.UnionWith(soldiers);
+        units.UnionWith(bosses);
         foreach (int unit in units)
         {
             Character_Char row = tables.Character_Char.GetBeanById(unit) ?? throw new Xunit.Sdk.XunitException("no character " + unit);
@@ -33,6 +44,42 @@ public class DemoContentTests
             foreach (int sound in new[] { weapon.CreateSoundID, weapon.DeadSoundID, weapon.HitWallSoundID })
                 if (sound != 0) Assert.NotNull(tables.Sound_sound.GetBeanById(sound));
         Assert.Empty(fixture.Errors);
+    }
+
+    // The lane strengthens soldiers (its monsters and elites) and bosses by their lane level; a unit of any other
+    // kind would look for a survivor wave of the map, which the lane has none of, and stay as weak as its row.
+    [Fact]
+    public void The_lanes_monsters_and_elites_are_soldiers_and_its_bosses_bosses()
+    {
+        using var fixture = new TableFixture();
+        fixture.InstallContentTables();
+        var tables = LocalModelManager.Instance;
+        (HashSet<int> soldiers, HashSet<int> bosses) = LaneUnits();
+        foreach (Stage_Level_Tower_Endless endless in tables.Stage_Level_Tower_EndlessModel.GetAllBeans())
+            foreach (string cell in endless.MonsterId.Concat(endless.EliteType))
+                foreach (string id in cell.Split(',', StringSplitOptions.RemoveEmptyEntries)) soldiers.Add(int.Parse(id, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.All(soldiers, id => Assert.Equal((id, EntityType.Soldier), (id, (EntityType)tables.Character_Char.GetBeanById(id)!.TypeID)));
+        Assert.All(bosses, id => Assert.Equal((id, EntityType.Boss), (id, (EntityType)tables.Character_Char.GetBeanById(id)!.TypeID)));
+    }
+
+    // A gate's goods text is both what it grants and its floating label; a gate without one grants nothing and,
+    // lying unlabelled on the lane, reports so every frame. A random gate shows one of its buffs instead.
+    [Fact]
+    public void Every_gate_of_the_lane_stages_grants_goods_or_draws_a_gate_that_does()
+    {
+        using var fixture = new TableFixture();
+        fixture.InstallContentTables();
+        var tables = LocalModelManager.Instance;
+        var gates = new HashSet<int>();
+        foreach (Stage_Level_Tower stage in tables.Stage_Level_RogueModel.GetAllBeans())
+            foreach (string row in stage.BuffType)
+                foreach (string id in row.Split([',', '|'], StringSplitOptions.RemoveEmptyEntries)) gates.Add(int.Parse(id, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.NotEmpty(gates);
+        Assert.All(gates, id =>
+        {
+            Goods_food gate = tables.Goods_food.GetBeanById(id) ?? throw new Xunit.Sdk.XunitException("no gate " + id);
+            Assert.True(gate.Values.Length > 0 || gate.RandomBuff.Length > 0, "gate " + id + " grants nothing");
+        });
     }
 
     [Fact]
