@@ -51,6 +51,121 @@ public class SkillAloneBase : AttributeCtrlBase
     protected static void UnmarkBattle<T>(Action<T> marker) where T : EventMessage =>
         EventCenter.RemoveEventListener(typeof(T).Name, marker);
 
+    // ---- what the numbered effects share ------------------------------------------------------------------
+
+    /// <summary>The free arguments of the skill row that installed the effect.</summary>
+    protected string[] SkillArgs => m_SkillData.Args;
+
+    /// <summary>Argument <paramref name="index"/> as a whole number; false when it is missing or does not read.</summary>
+    protected static bool TryArgInt(string[] args, int index, out int value)
+    {
+        value = 0;
+        return index < args.Length && int.TryParse(args[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    /// <summary>Argument <paramref name="index"/> as a number; false when it is missing or does not read.</summary>
+    protected static bool TryArgFloat(string[] args, int index, out float value)
+    {
+        value = 0f;
+        return index < args.Length && float.TryParse(args[index], NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+    }
+
+    /// <summary>A hit this effect's entity deals that does damage: its source is the entity and it lowers HP.</summary>
+    protected bool IsOwnDamage(in HitStruct hit) => hit.real_hit < 0 && hit.source != null && hit.source == m_Entity;
+
+    /// <summary>The hit with its amount multiplied in single precision and truncated back to a whole number.</summary>
+    protected static HitStruct Multiply(HitStruct hit, float factor)
+    {
+        hit.real_hit = (long)(hit.real_hit * factor);
+        return hit;
+    }
+
+    /// <summary>The weapon row id of the bullet that made a hit; 0 for a hit without bullet data or row.</summary>
+    protected static int WeaponIdOf(in HitStruct hit) =>
+        hit.bulletdata != null && hit.bulletdata.weapon != null ? hit.bulletdata.weapon.WeaponID : 0;
+
+    /// <summary>The entity's attack value (its <c>AttackValue</c> attribute), the base of skill damage.</summary>
+    protected long AttackValue => m_Entity.m_EntityData.GetAttackBase();
+
+    /// <summary>A buff the entity gives itself: it is both the target and the source.</summary>
+    protected void SendBuffToSelf(int buffId) => GameLogic.SendBuff(m_Entity, m_Entity, buffId, null);
+
+    // The battle mode whose room changes the effect hears; the handler goes from the one it was added to.
+    ReleaseModeManager? roomMode;
+
+    /// <summary>Hears the room changes of the battle (nothing outside one) until <see cref="RemoveRoomChange"/>.</summary>
+    protected void AddRoomChange(Action<RoomGenerateBase.Room> handler)
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release == null) return;
+        roomMode = release.Mode;
+        roomMode.OnGotoNextRoom += handler;
+    }
+
+    protected void RemoveRoomChange(Action<RoomGenerateBase.Room> handler)
+    {
+        if (roomMode != null) roomMode.OnGotoNextRoom -= handler;
+        roomMode = null;
+    }
+
+    /// <summary>
+    /// A bullet of the entity that the effect fires itself (no trail): its attack is <paramref name="factor"/> times
+    /// <paramref name="attack"/>, rounded up, and its hits carry <paramref name="element"/>. None outside a battle or
+    /// when the bullet has no template.
+    /// </summary>
+    protected BulletBase? CreateSkillBullet(int bulletId, Vector3 position, float heading, float factor, long attack, EElementType element)
+    {
+        ReleaseManager? release = GameLogic.Release;
+        BulletBase? bullet = release != null ? release.Bullet.CreateBullet(m_Entity, bulletId, position, heading, false) : null;
+        if (bullet == null || bullet.mBulletTransmit == null) return bullet;
+        bullet.mBulletTransmit.attack = (long)MathF.Ceiling(factor * attack);
+        bullet.mBulletTransmit.SetHitStructElement(element);
+        return bullet;
+    }
+
+    /// <summary>
+    /// As <see cref="CreateSkillBullet"/>, with the attack the share <paramref name="ratio"/> of the entity's attack
+    /// value (the packet's <c>entityAttackRatio</c>, kept so the packet can recompute it).
+    /// </summary>
+    protected BulletBase? CreateRatioBullet(int bulletId, Vector3 position, float ratio, EElementType element)
+    {
+        ReleaseManager? release = GameLogic.Release;
+        BulletBase? bullet = release != null ? release.Bullet.CreateBullet(m_Entity, bulletId, position, 0f, false) : null;
+        if (bullet == null || bullet.mBulletTransmit == null) return bullet;
+        bullet.mBulletTransmit.entityAttackRatio = ratio;
+        bullet.mBulletTransmit.CalculateAttackWithEntityAttackRatio();
+        bullet.mBulletTransmit.SetHitStructElement(element);
+        return bullet;
+    }
+
+    /// <summary>
+    /// A pooled copy of the visual of <paramref name="row"/> under <paramref name="parent"/>: centred (a screen-space
+    /// node, key node 7, by its anchor), unturned, at a uniform <paramref name="scale"/>; none when it does not load.
+    /// </summary>
+    protected static SceneObject? AttachFx(Fx_fx row, Transform? parent, float scale = 1f)
+    {
+        SceneObject? o = GameLogic.EffectGet(row.Path);
+        if (o == null) return null;
+        if (parent != null) o.Transform.SetParent(parent, false);
+        if (row.Node == 7 && o.Transform is Engine.UI.RectTransform rect) rect.AnchoredPosition = Vector2.Zero;
+        else o.Transform.LocalPosition = Vector3.Zero;
+        o.Transform.LocalRotation = Quaternion.Identity;
+        o.Transform.LocalScale = new Vector3(scale);
+        return o;
+    }
+
+    /// <summary>Each live orbiting ball of the kind gets its attack multiplied by <paramref name="factor"/>, rounded up.</summary>
+    protected static void ScaleBallAttack(EntityBase entity, string? kind, float factor)
+    {
+        if (kind == null || entity.m_EntityAction == null || !entity.m_EntityAction.heroBalls.TryGetValue(kind, out List<BulletBase>? balls)) return;
+        for (int i = 0; i < balls.Count; i++)
+        {
+            BulletBase ball = balls[i];
+            if (ball == null || ball.mBulletTransmit == null) continue;
+            ball.mBulletTransmit.attack = (long)MathF.Ceiling(factor * ball.mBulletTransmit.attack);
+        }
+    }
+
     /// <summary>
     /// Argument <paramref name="index"/> of an argument list as a number: 0 when it does not read, and 0 with a
     /// report under the class name when the list is too short (the effect then changes nothing).
