@@ -2,7 +2,7 @@
 /// A bullet an effect keeps across frames, with the serial of the life it had when it was kept: a pooled bullet
 /// that has ended and flies again for another shot has another serial, so the effect never acts on it.
 /// </summary>
-public readonly struct HeldBullet
+public readonly struct HeldBullet : IEquatable<HeldBullet>
 {
     public readonly BulletBase? bullet;
     public readonly int life;
@@ -15,6 +15,12 @@ public readonly struct HeldBullet
 
     /// <summary>The bullet still flies in the life it was kept in.</summary>
     public bool IsLive => bullet != null && bullet.bInit && bullet.bulletids == life;
+
+    public bool Equals(HeldBullet other) => ReferenceEquals(bullet, other.bullet) && life == other.life;
+
+    public override bool Equals(object? obj) => obj is HeldBullet other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(bullet, life);
 
     /// <summary>
     /// Ends every bullet of the list that still lives in its kept life, and empties the list: with

@@ -139,6 +139,39 @@ public class SkillAloneBase : AttributeCtrlBase
     }
 
     /// <summary>
+    /// The attribute text of argument <paramref name="index"/> parsed, and its reverse; false when the argument is
+    /// missing or its number does not read (the caller reports as its row says).
+    /// </summary>
+    protected static bool TryArgChange(string[] args, int index, out Goods_goods.GoodData add, out Goods_goods.GoodData remove)
+    {
+        add = remove = new Goods_goods.GoodData();
+        if (index >= args.Length) return false;
+        try
+        {
+            add = Goods_goods.GetGoodData(args[index]);
+            remove = Goods_goods.GetGoodData(args[index]);
+            remove.value = -remove.value;
+            return true;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Runs <paramref name="action"/> once after <paramref name="seconds"/> of game time, on a step queue of its own that then takes itself down.</summary>
+    protected static void After(float seconds, Action action)
+    {
+        var queue = new ActionBasic();
+        queue.Init(false);
+        queue.AddActionWaitDelegate(seconds, () =>
+        {
+            action();
+            queue.DeInit();
+        });
+    }
+
+    /// <summary>
     /// A pooled copy of the visual of <paramref name="row"/> under <paramref name="parent"/>: centred (a screen-space
     /// node, key node 7, by its anchor), unturned, at a uniform <paramref name="scale"/>; none when it does not load.
     /// </summary>

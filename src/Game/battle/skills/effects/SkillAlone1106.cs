@@ -18,18 +18,12 @@ public class SkillAlone1106 : SkillAloneBase
     {
         string[] args = SkillArgs;
         if (!TryArgInt(args, 0, out type) || !TryArgFloat(args, 1, out hppercent)) return;
-        try
-        {
-            addatt = args[2];
-            data_add = Goods_goods.GetGoodData(addatt);
-            data_remove = Goods_goods.GetGoodData(addatt);
-            data_remove.value = -data_remove.value;
-        }
-        catch (Exception e) when (e is FormatException or IndexOutOfRangeException)
+        if (!TryArgChange(args, 2, out data_add, out data_remove))
         {
             SdkManager.Bugly_Report(ClassName, Utils.FormatString("SkillID:{0} args[1] is invalid.", m_SkillData.SkillID), "");
             return;
         }
+        addatt = args[2];
         m_Entity.OnChangeHPAction += OnChangeHP;
         OnChangeHP(0, 0, 1f, 0);
     }
