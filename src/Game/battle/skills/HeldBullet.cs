@@ -22,6 +22,13 @@ public readonly struct HeldBullet : IEquatable<HeldBullet>
 
     public override int GetHashCode() => HashCode.Combine(bullet, life);
 
+    /// <summary>Keeps <paramref name="bullet"/> in the list, first dropping the entries whose bullet has ended, so the list holds only the live ones.</summary>
+    public static void Keep(List<HeldBullet> bullets, BulletBase bullet)
+    {
+        bullets.RemoveAll(static b => !b.IsLive);
+        bullets.Add(new HeldBullet(bullet));
+    }
+
     /// <summary>
     /// Ends every bullet of the list that still lives in its kept life, and empties the list: with
     /// <paramref name="onlyActive"/> only those whose object is active (<see cref="BulletBase.excuteBulletDead"/>),

@@ -1,5 +1,4 @@
 using System.Globalization;
-using GameEvents;
 using TableTool;
 
 /// <summary>
@@ -32,24 +31,6 @@ public class SkillAloneBase : AttributeCtrlBase
                 return 0;
         }
     }
-
-    /// <summary>
-    /// The once-per-battle guard of the effects that may work only once in a battle: false when the hub already
-    /// knows the marker message's name (another copy was installed, even one uninstalled since: the hub keeps the
-    /// name until it is cleared at battle teardown); otherwise the empty <paramref name="marker"/> handler is
-    /// registered under the name.
-    /// </summary>
-    protected bool MarkBattle<T>(Action<T> marker) where T : EventMessage
-    {
-        string name = typeof(T).Name;
-        if (EventCenter.HasEventListener(name)) return false;
-        EventCenter.AddEventListener(name, marker, 0);
-        return true;
-    }
-
-    /// <summary>Takes the marker handler of <see cref="MarkBattle"/> off again; the name stays known to the hub.</summary>
-    protected static void UnmarkBattle<T>(Action<T> marker) where T : EventMessage =>
-        EventCenter.RemoveEventListener(typeof(T).Name, marker);
 
     // ---- what the numbered effects share ------------------------------------------------------------------
 

@@ -2,7 +2,7 @@
 /// The entity's balls of one kind hit harder by the row's share; fire balls of the ball skill (weapon 1020009) may
 /// also burn the entity's target (buff 2132) when the hero has that upgrade.
 /// </summary>
-public class SkillAlone1149 : SkillAloneBase
+public class SkillAlone1149 : SkillAloneMakeHitBase
 {
     public const string FireBall = "FireBall";
     public const int StrongerFireBalls = 1150030;
@@ -13,7 +13,7 @@ public class SkillAlone1149 : SkillAloneBase
     public float info;
     public string? type;
 
-    protected override void OnInstall()
+    protected override void ReadValues()
     {
         string[] args = SkillArgs;
         if (args.Length >= 2)
@@ -23,12 +23,6 @@ public class SkillAlone1149 : SkillAloneBase
         }
         float extra = type == FireBall && HeroHas(StrongerFireBalls) ? 0.1f : 0f;
         ScaleBallAttack(m_Entity, type, 1f + info + extra);
-        if (m_Entity.m_EntityAction != null) m_Entity.m_EntityAction.OnMakeHitWithData += OnMakeHit;
-    }
-
-    protected override void OnUninstall()
-    {
-        if (m_Entity.m_EntityAction != null) m_Entity.m_EntityAction.OnMakeHitWithData -= OnMakeHit;
     }
 
     static bool HeroHas(int heroSkill)
@@ -37,7 +31,7 @@ public class SkillAlone1149 : SkillAloneBase
         return hero != null && hero.GetCurHeroSkill(heroSkill);
     }
 
-    HitStruct OnMakeHit(HitStruct hit, EntityBase target)
+    protected override HitStruct OnMakeHit(HitStruct hit, EntityBase target)
     {
         if (!IsOwnDamage(hit) || type != FireBall || WeaponIdOf(hit) != FireBallWeapon || !HeroHas(BurningFireBalls)) return hit;
         EntityBase? marked = m_Entity.m_HatredTarget;

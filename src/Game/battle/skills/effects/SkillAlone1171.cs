@@ -56,7 +56,7 @@ public class SkillAlone1171 : SkillAloneBase
         BulletBase? mine = CreateSkillBullet(MineBullet, new Vector3(p.X + 0.5f, 0.6f, p.Z + 0.3f), 0f, hitratio + bonus, AttackValue, EElementType.eFire);
         if (mine == null) return;
         if (mine.mBulletTransmit != null) mine.mBulletTransmit.CritRate = 1f;
-        BulletList.Add(new HeldBullet(mine));
+        HeldBullet.Keep(BulletList, mine);
         CapsuleCollider? capsule = mine.GetComponent<CapsuleCollider>();
         if (capsule != null) capsule.Radius = MineRadius;
     }

@@ -1,5 +1,5 @@
 /// <summary>Every Nth fire hit (N the skill row's first argument, 5 by default) sets off a fire chain at the target.</summary>
-public class SkillAlone6101 : SkillAloneBase
+public class SkillAlone6101 : SkillAloneMakeHitBase
 {
     public const int ChainBullet = 1165;
     public const float ChainRatio = 1.5f;
@@ -7,18 +7,12 @@ public class SkillAlone6101 : SkillAloneBase
     public int index;
     public int maxCount = 5;
 
-    protected override void OnInstall()
+    protected override void ReadValues()
     {
         if (TryArgInt(SkillArgs, 0, out int count)) maxCount = count;
-        if (m_Entity.m_EntityAction != null) m_Entity.m_EntityAction.OnMakeHitWithData += OnMakeHit;
     }
 
-    protected override void OnUninstall()
-    {
-        if (m_Entity.m_EntityAction != null) m_Entity.m_EntityAction.OnMakeHitWithData -= OnMakeHit;
-    }
-
-    HitStruct OnMakeHit(HitStruct hit, EntityBase target)
+    protected override HitStruct OnMakeHit(HitStruct hit, EntityBase target)
     {
         if (!IsOwnDamage(hit) || hit.element != EElementType.eFire || target == null) return hit;
         // The chain's own hits do not count, so a chain never feeds itself.

@@ -1,21 +1,11 @@
 using Kzv.Util;
 
 /// <summary>A killing blow on an elite or a boss heals the entity by the talent's share ("TalentKillBossHPRecover").</summary>
-public class SkillAlone8009 : SkillAloneBase
+public class SkillAlone8009 : SkillAloneMakeHitBase
 {
     public bool IsDoneInvincible;
 
-    protected override void OnInstall()
-    {
-        if (m_Entity.m_EntityAction != null) m_Entity.m_EntityAction.OnMakeHitWithData += OnMakeHit;
-    }
-
-    protected override void OnUninstall()
-    {
-        if (m_Entity.m_EntityAction != null) m_Entity.m_EntityAction.OnMakeHitWithData -= OnMakeHit;
-    }
-
-    HitStruct OnMakeHit(HitStruct hit, EntityBase target)
+    protected override HitStruct OnMakeHit(HitStruct hit, EntityBase target)
     {
         if (!IsOwnDamage(hit) || target == null || target.m_EntityData == null) return hit;
         bool strong = target.IsSurvivorElite || target.m_bElite || target.m_Type == EntityType.Boss;
