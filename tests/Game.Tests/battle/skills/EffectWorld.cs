@@ -25,7 +25,10 @@ sealed class EffectWorld : IDisposable
         1000247, 1000249, 1000251, 1000253, 1020009,
     ];
 
-    /// <summary>The buffs the effects send (ten seconds each, kept once per unit).</summary>
+    /// <summary>
+    /// The buffs the effects send (ten seconds each, kept once per unit); 7105 has an effect entry, so its hurt count
+    /// tells how often it was sent.
+    /// </summary>
     public static readonly int[] Buffs =
     [
         901, 902, 1047, 2021, 2132, 2143, 2162, 2163, 2173, 2175, 2186, 2188, 3030, 3100, 6003, 7102, 7103, 7104, 7105,
@@ -75,7 +78,7 @@ sealed class EffectWorld : IDisposable
     void Write()
     {
         Skills.Write(skills.ToArray(), effects.ToArray(),
-            Buffs.Select(id => new Buff_alone { BuffID = id, OverType = 0, Time = 10000, Effects = id is 2173 or 2175 ? ["Check + 2000/1"] : [] }).ToArray(),
+            Buffs.Select(id => new Buff_alone { BuffID = id, OverType = 0, Time = 10000, Effects = id is 2173 or 2175 or 7105 ? ["Check + 2000/1"] : [] }).ToArray(),
             Looks.Select(id => new Fx_fx { FxID = id, Path = "effect/fx/" + id, Node = id == 3400001 ? 7 : 2, NormalScale = 1f, SurvivorScale = 1f }).ToArray());
         foreach (int id in Bullets)
         {
