@@ -6,8 +6,8 @@ using TableTool;
 namespace Game.Tests.battle.skills;
 
 /// <summary>
-/// A battle for the numbered skill effects: the skill world with a player hero at the origin (holding a plain test
-/// gun), the rows and templates of every bullet, buff and look the effects use, a fixed seed and the dispatcher
+/// A battle for the numbered skill effects: the skill world with a player hero at the origin (attack 100, holding a
+/// plain test gun), the rows and templates of every bullet, buff and look the effects use, a fixed seed and the dispatcher
 /// running. <see cref="Learn"/> teaches a unit a skill that installs one effect with the row arguments given.
 /// Frames are 1/60 s.
 /// </summary>
@@ -53,8 +53,11 @@ sealed class EffectWorld : IDisposable
         Updater.UpdaterDeinit();
         Updater.GetUpdater();
         Updater.bombBulletNum = 0;
-        Hero = Skills.World.SpawnHero(Vector3.Zero);
+        // No attack range: the hero never shoots by itself, so the units the tests place keep their HP.
+        Hero = Skills.World.SpawnHero(Vector3.Zero, attackRange: 0f);
         Hero.InitWeapon(Gun);
+        // An attack of its own, so that the damage the effects compute from it is not 0.
+        Hero.m_EntityData.ExcuteAttributes("Attack", 100);
         Steps(2);
     }
 
@@ -128,8 +131,12 @@ sealed class EffectWorld : IDisposable
 
     public void Seconds(float seconds) => Steps((int)MathF.Ceiling(seconds / Dt));
 
-    /// <summary>A live bullet of weapon row <paramref name="weapon"/> fired by <paramref name="owner"/>.</summary>
+    /// <summary>A bare live bullet of weapon row <paramref name="weapon"/> of <paramref name="owner"/>, outside the pools and without a damage packet.</summary>
     public BulletBase Bullet(int weapon, EntityBase owner) => World.Bullet(weapon, owner);
+
+    /// <summary>A bullet of <paramref name="owner"/> from the pools at <paramref name="at"/>, with its damage packet.</summary>
+    public BulletBase Fired(int weapon, EntityBase owner, Vector3 at = default) =>
+        World.Release.Bullet.CreateBullet(owner, weapon, at, 0f, false) ?? throw new InvalidOperationException("no bullet " + weapon);
 
     /// <summary>
     /// A damaging hit of <paramref name="damage"/> from <paramref name="source"/>, carried by a bullet of

@@ -163,8 +163,8 @@ public sealed class MoveAttackHitEffectTests : IDisposable
         // The active skill blasts every enemy nearer than 5 for twice the attack, rounded up; one at exactly 5 is spared.
         [1213] = w =>
         {
-            HitProbe near = w.Monster(new Vector3(0f, 0f, 4.9f)).AddController<HitProbe>();
-            HitProbe edge = w.Monster(new Vector3(5f, 0f, 0f)).AddController<HitProbe>();
+            HitProbe near = w.Monster(new Vector3(0f, 0f, 4.9f), BattleWorld.Elite).AddController<HitProbe>();
+            HitProbe edge = w.Monster(new Vector3(5f, 0f, 0f), BattleWorld.Elite).AddController<HitProbe>();
             w.Learn(1213);
             w.Hero.m_EntityAction.OnHeroSkillExcuted!();
             Assert.Equal([-(long)MathF.Ceiling(2f * w.Hero.m_EntityData.GetAttackBase())], near.Amounts);
@@ -227,7 +227,7 @@ public sealed class MoveAttackHitEffectTests : IDisposable
     public void A_cloud_bursts_a_target_again_only_after_a_second()
     {
         Tag(world, "PoisonCloudBombPlus + 100%");
-        EntityMonsterBase target = world.Monster(new Vector3(0f, 0f, 5f));
+        EntityMonsterBase target = world.Monster(new Vector3(0f, 0f, 5f), BattleWorld.Boss);
         GameLogic.SendBuff(target, 2162, null);
         world.Learn(1215, ["1"]);
         BulletBase cloud = world.Bullet(1166, world.Hero);
