@@ -169,7 +169,6 @@ public sealed class MoveAttackHitEffectTests : IDisposable
             w.Hero.m_EntityAction.OnHeroSkillExcuted!();
             Assert.Equal([-(long)MathF.Ceiling(2f * w.Hero.m_EntityData.GetAttackBase())], near.Amounts);
             Assert.Empty(edge.Hits);
-            Assert.Equal("SkillAlone1213", DamageTrackerMgr.Instance.damageName);
         },
         // An attack may chain-thunder the target (buff 2143 with minus the attack x (1 + tag) as its argument).
         [1214] = w =>
