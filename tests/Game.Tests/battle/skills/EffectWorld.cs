@@ -96,6 +96,7 @@ sealed class EffectWorld : IDisposable
         SceneObject zone = SkillWorld.Template(SkillAlone1223.ZonePathPrefix + "SkillAlone1223");
         zone.SetActive(false);
         zone.AddComponent<SphereCollider>().IsTrigger = true;
+        zone.AddComponent<KinematicBody>();
         zone.AddComponent<SkillAloneAttrGoodBase>();
     }
 

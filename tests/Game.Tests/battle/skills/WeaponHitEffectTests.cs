@@ -107,11 +107,14 @@ public sealed class WeaponHitEffectTests : IDisposable
         [1223] = w =>
         {
             EntityMonsterBase victim = w.Monster(new Vector3(2f, 0f, 4f));
+            HitProbe near = w.Monster(new Vector3(2.5f, 0f, 4f), BattleWorld.Elite).AddController<HitProbe>();
             w.Learn(1223);
             w.Hero.OnMonsterDeadAction!(victim);
             Assert.Equal(0, SkillAloneAttrGoodBase.Count);
             w.Seconds(0.2f);
             Assert.Equal(1, SkillAloneAttrGoodBase.Count);
+            // The zone strikes what stands in it with the owner's attack (its weapon row's, ratio 1).
+            Assert.Equal([-w.Hero.m_EntityData.GetAttack(10)], near.Amounts);
             w.RoomChange();
             Assert.Equal(0, SkillAloneAttrGoodBase.Count);
         },

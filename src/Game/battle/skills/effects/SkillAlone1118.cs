@@ -21,6 +21,9 @@ public class SkillAlone1118 : SkillAloneBase
 
     readonly Action<Msgs.MSGOnEntityAttributeChange> onAttributeChange;
 
+    // Every hero attribute change sets the balls' damage again: one message, filled afresh for each ball.
+    readonly Msgs.MSGOnBeforeSetEncircleBallInfo ballInfo = new();
+
     public SkillAlone1118() => onAttributeChange = OnEntityAttributeChange;
 
     /// <summary>The element of a ball id: the four element balls, none for any other.</summary>
@@ -116,8 +119,12 @@ public class SkillAlone1118 : SkillAloneBase
     {
         if (ball.mBulletTransmit == null) return;
         EElementType element = ElementOf(bulletid);
-        var info = new Msgs.MSGOnBeforeSetEncircleBallInfo { bullet = ball, type = element, hitratio = hitratio };
+        Msgs.MSGOnBeforeSetEncircleBallInfo info = ballInfo;
+        info.bullet = ball;
+        info.type = element;
+        info.hitratio = hitratio;
         EventCenter.Dispatch(info);
+        info.bullet = null;
         ball.mBulletTransmit.entityAttackRatio = info.hitratio;
         ball.mBulletTransmit.CalculateAttackWithEntityAttackRatio();
         ball.mBulletTransmit.SetHitStructElement(element);
