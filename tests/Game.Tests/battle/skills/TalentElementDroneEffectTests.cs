@@ -32,11 +32,13 @@ public sealed class TalentElementDroneEffectTests : IDisposable
             w.Hero.AddSkill(72, null);
             w.Hero.AddSkill(73, null);
             long before = Attr(w).AttackSpeed.ValuePercent;
-            w.Learn(8001);
+            SkillBase skill = w.Learn(8001);
             w.Hero.AddSkill(74, null);
             Assert.Equal(2000, Attr(w).AttackSpeed.ValuePercent - before);
             w.Hero.AddSkill(75, null);
             Assert.Equal(2500, Attr(w).AttackSpeed.ValuePercent - before);
+            skill.Uninstall();
+            Assert.Equal(before, Attr(w).AttackSpeed.ValuePercent);
         },
         // Attack grows with each bullet line gained (tag share, 12.5 rounded to even 12); a loss gives nothing.
         [8002] = w =>

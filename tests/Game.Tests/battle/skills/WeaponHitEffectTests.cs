@@ -150,8 +150,12 @@ public sealed class WeaponHitEffectTests : IDisposable
         {
             BulletBase ball = w.Bullet(1000251, w.Hero);
             w.Hero.m_EntityAction.heroBalls["IceBall"] = [ball];
-            w.Learn(1168);
+            SkillBase skill = w.Learn(1168);
             Assert.Equal(1, ball.Transform.ChildCount);
+            // The pooled ball does not keep the copy after the skill.
+            skill.Uninstall();
+            w.Steps(1);
+            Assert.Equal(0, ball.Transform.ChildCount);
         },
     };
 
@@ -163,6 +167,16 @@ public sealed class WeaponHitEffectTests : IDisposable
     {
         cases[id](world);
         Assert.DoesNotContain(world.Errors, e => e.Contains("SkillAlone", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Unlearning_a_swap_gives_a_weapon_waiting_for_the_special_shot_its_own_bullet_back()
+    {
+        SkillBase skill = world.Learn(1170);
+        for (int i = 0; i < 5; i++) Fire();
+        Assert.Equal(1170, Hero.m_Weapon!.BulletID);
+        skill.Uninstall();
+        Assert.Equal(EffectWorld.Gun, Hero.m_Weapon.BulletID);
     }
 
     [Fact]

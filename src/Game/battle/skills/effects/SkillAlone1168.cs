@@ -1,9 +1,12 @@
-/// <summary>Gives each ice ball the entity already has a copy of the ice-break effect; balls made later get none.</summary>
+/// <summary>Gives each ice ball the entity already has a copy of the ice-break effect while learned; balls made later get none.</summary>
 public class SkillAlone1168 : SkillAloneBase
 {
     public const string BreakEffectPath = "effect/bulletbreak/BulletBreak_6310003";
 
     public string ballType = "IceBall";
+
+    // The copies made, taken off the (pooled) balls again on uninstall.
+    readonly List<SceneObject> copies = new();
 
     protected override void OnInstall()
     {
@@ -17,6 +20,14 @@ public class SkillAlone1168 : SkillAloneBase
             copy.Transform.LocalPosition = Vector3.Zero;
             copy.Transform.LocalRotation = Quaternion.Identity;
             copy.Transform.LocalScale = Vector3.One;
+            copies.Add(copy);
         }
+    }
+
+    protected override void OnUninstall()
+    {
+        for (int i = 0; i < copies.Count; i++)
+            if (copies[i] != null) EngineObject.Destroy(copies[i]);
+        copies.Clear();
     }
 }

@@ -13,6 +13,7 @@ public class SkillAlone1170 : SkillAloneShotSwapBase
     protected override void OnUninstall()
     {
         if (m_Entity.m_EntityAction != null) m_Entity.m_EntityAction.FireOnce -= OnFire;
+        RestoreShot(bulletid);
     }
 
     void OnFire() => CountShot(ref fireCount, fireMaxCount, bulletid);

@@ -6,6 +6,9 @@ public class SkillAlone8001 : SkillAloneBase
     public float radio;
     public int curCount;
 
+    // The attack speed given, taken back with the skill.
+    long given;
+
     protected override void OnInstall()
     {
         radio = m_Entity.m_EntityData.GetTagPercent("SkillLearnAttackSpeedBoost");
@@ -15,6 +18,8 @@ public class SkillAlone8001 : SkillAloneBase
     protected override void OnUninstall()
     {
         if (m_Entity.m_EntityAction != null) m_Entity.m_EntityAction.OnDoLearnSkill -= OnLearn;
+        if (given != 0) m_Entity.m_EntityData.ExcuteAttributes("AttackSpeed%", -given);
+        given = 0;
     }
 
     void OnLearn()
@@ -23,6 +28,8 @@ public class SkillAlone8001 : SkillAloneBase
         if (n <= curCount) return;
         long bonus = (n - curCount) * (long)Math.Round(radio * 100f);
         curCount = n;
-        if (bonus > 0) m_Entity.m_EntityData.ExcuteAttributes(Utils.GetString("AttackSpeed% + ", bonus));
+        if (bonus <= 0) return;
+        m_Entity.m_EntityData.ExcuteAttributes(Utils.GetString("AttackSpeed% + ", bonus));
+        given += bonus * 100;
     }
 }

@@ -7,6 +7,9 @@ public class SkillAlone8002 : SkillAloneBase
     public int curBulletCount = 1;
     public float radio;
 
+    // The attack given, taken back with the skill.
+    long given;
+
     protected override void OnInstall()
     {
         if (m_Entity.m_EntityAction != null) m_Entity.m_EntityAction.OnDoLearnSkill += Recount;
@@ -16,6 +19,8 @@ public class SkillAlone8002 : SkillAloneBase
     protected override void OnUninstall()
     {
         if (m_Entity.m_EntityAction != null) m_Entity.m_EntityAction.OnDoLearnSkill -= Recount;
+        if (given != 0) m_Entity.m_EntityData.ExcuteAttributes("Attack%", -given);
+        given = 0;
     }
 
     void Recount()
@@ -26,7 +31,9 @@ public class SkillAlone8002 : SkillAloneBase
         long count = a.Bullet_Forward.Value + a.Bullet_Backward.Value + a.Bullet_Continue.Value + (a.Bullet_Side.Value + a.Bullet_ForSide.Value) * 2 - 1;
         if (count <= curBulletCount) return;
         Log.Info(Utils.GetString("curBulletCount", curBulletCount, "count", count));
-        data.ExcuteAttributes(Utils.GetString("Attack% + ", (count - curBulletCount) * (long)Math.Round(radio * 100f)));
+        long bonus = (count - curBulletCount) * (long)Math.Round(radio * 100f);
+        data.ExcuteAttributes(Utils.GetString("Attack% + ", bonus));
+        given += bonus * 100;
         curBulletCount = (int)count;
     }
 }

@@ -14,6 +14,7 @@ public class SkillAlone9202 : SkillAloneShotSwapBase
     protected override void OnUninstall()
     {
         if (m_Entity.m_EntityAction != null) m_Entity.m_EntityAction.OnReplaceFire -= OnReplaceFire;
+        RestoreShot(bulletid);
     }
 
     void OnReplaceFire() => CountShot(ref attackCount, maxCount, bulletid);
