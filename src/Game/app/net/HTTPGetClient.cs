@@ -149,8 +149,8 @@ public sealed class HTTPGetClient : Behaviour
     public void StartSendPost(string uri, string did, string cid, string signData, string jsonData, Action<string>? callback)
     {
         // The token and the customer id are the player's: the log never shows them.
-        Log.AddSecret(signData);
-        if (cid != null && cid.Length >= 4) Log.AddSecret(cid);
+        NetManager.AddSecret(signData);
+        NetManager.AddSecret(cid);
         SdkManager.ReportLog(LogName, "StartSendPost uri:" + uri);
         isEnd = false;
         StartRoutine(SendPostInternal(uri, did ?? "", cid ?? "", signData ?? "", jsonData ?? "", callback, 1));
@@ -201,7 +201,7 @@ public sealed class HTTPGetClient : Behaviour
                 SdkManager.ReportLog(LogName, "SendPostInternal try callback _uwr.isDone false");
                 SdkManager.ReportLog(LogName, "SendPostInternal try callback isTimeOut true");
             }
-            else if (_uwr.Result is WebRequestResult.ConnectionError or WebRequestResult.ProtocolError)
+            else if (!_uwr.IsSuccess)
                 SdkManager.ReportLog(LogName, "SendPostInternal try callback error:" + _uwr.Error);
             isEnd = true;
             string text = TextOf(_uwr);
@@ -263,8 +263,7 @@ public sealed class HTTPGetClient : Behaviour
         _uwebr1.Send();
         yield return _uwebr1;
         GGManager.Log("PostData2:" + _uwebr1.ResponseCode);
-        GGManager.Log(_uwebr1.Result is WebRequestResult.ConnectionError or WebRequestResult.ProtocolError
-            ? _uwebr1.Error ?? "" : NetManager.BodyForLog(TextOf(_uwebr1)));
+        GGManager.Log(_uwebr1.IsSuccess ? NetManager.BodyForLog(TextOf(_uwebr1)) : _uwebr1.Error ?? "");
         HTTPSendClient.KillRequest(_uwebr1);
         _uwebr1 = null;
     }

@@ -14,11 +14,18 @@ public static partial class NetManager
         set
         {
             serverAccessToken = value ?? "";
-            Log.AddSecret(serverAccessToken);
+            AddSecret(serverAccessToken);
         }
     }
 
     static string serverAccessToken = "";
+
+    /// <summary>Keeps a token or a user's id out of every log line. Values shorter than four characters are left
+    /// alone: masking them would mask every such letter or digit in the log.</summary>
+    internal static void AddSecret(string? secret)
+    {
+        if (secret != null && secret.Length >= 4) Log.AddSecret(secret);
+    }
 
     /// <summary>A server's answer as the log shows it: whole only while the developer tools are on, else its
     /// length, since answers can carry tokens and player data.</summary>

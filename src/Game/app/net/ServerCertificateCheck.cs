@@ -47,15 +47,24 @@ public static class ServerCertificateCheck
 {
     static readonly SSLCertVerifyBase pinned = new HTTPSendClient.CQuorvaSSLCertVerify();
     static readonly SSLCertVerifyBase platform = new PlatformCertificateVerifier();
+    static readonly Func<ServerCertificate, bool> check = Check;
     static Func<ServerCertificate, bool>? previous;
+
+    // A new host starts a new run: the check goes back to what it was, and the next request installs it again.
+    static ServerCertificateCheck() => EngineHost.StaticsReset += static () =>
+    {
+        if (IsInstalled) WebRequest.CertificateCheck = previous;
+        previous = null;
+    };
+
+    static bool IsInstalled => WebRequest.CertificateCheck is { } current && current.Equals(check);
 
     /// <summary>Makes <see cref="Check"/> the engine's certificate check (once; later calls keep it).</summary>
     public static void Install()
     {
-        Func<ServerCertificate, bool>? current = WebRequest.CertificateCheck;
-        if (current != null && current.Equals((Func<ServerCertificate, bool>)Check)) return;
-        previous = current;
-        WebRequest.CertificateCheck = Check;
+        if (IsInstalled) return;
+        previous = WebRequest.CertificateCheck;
+        WebRequest.CertificateCheck = check;
     }
 
     public static bool Check(ServerCertificate certificate)
