@@ -204,7 +204,8 @@ public sealed class HTTPGetClient : Behaviour
             else if (!_uwr.IsSuccess)
                 SdkManager.ReportLog(LogName, "SendPostInternal try callback error:" + _uwr.Error);
             isEnd = true;
-            string text = TextOf(_uwr);
+            // A request still running is not read: its body is being written on another thread.
+            string text = _uwr.IsDone ? TextOf(_uwr) : "";
             SdkManager.ReportLog(LogName, "SendPostInternal try callback responseCode:" + _uwr.ResponseCode + " result:" + NetManager.BodyForLog(text));
             HTTPSendClient.KillRequest(_uwr);
             _uwr = null;
@@ -213,11 +214,9 @@ public sealed class HTTPGetClient : Behaviour
         }
         finally
         {
-            if (!handedOver)
-            {
-                postUnderWay = false;
-                SdkManager.ReportLog(LogName, "SendPostInternal finally");
-            }
+            // A task that handed over to the next send leaves the post under way.
+            if (!handedOver) postUnderWay = false;
+            SdkManager.ReportLog(LogName, "SendPostInternal finally");
         }
     }
 

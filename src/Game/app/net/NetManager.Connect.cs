@@ -16,14 +16,18 @@ public static partial class NetManager
         _ => 0,
     };
 
-    /// <summary>Takes the connectivity in; when the device has just become connected, the cache file of the user
-    /// who was not logged in (user 0) is deleted.</summary>
+    /// <summary>
+    /// Takes the connectivity in; when the device has just become connected, the cache file of the user who was
+    /// not logged in (user 0) is deleted, once its entries have been carried over to a logged-in user's cache.
+    /// Before that (no cache made yet, or the cache in use is user 0's) the file is the only place of those
+    /// entries and stays.
+    /// </summary>
     public static void UpdateNetConnect()
     {
         _netcurrent = IsNetConnect;
         if (_netcurrent == _netconnect) return;
         _netconnect = _netcurrent;
-        if (_netconnect) NetCaches.DeleteFile(0);
+        if (_netconnect && _NetCache != null && _NetCache.serveruserid != 0) NetCaches.DeleteFile(0);
     }
 
     static void ResetConnectivity()

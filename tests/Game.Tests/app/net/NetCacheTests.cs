@@ -223,4 +223,25 @@ public sealed class NetCacheTests : IDisposable
         Assert.Null(bag.GetEquipByUniqueID("offline"));
         Assert.NotNull(bag.GetEquipByUniqueID("confirmed"));
     }
+
+    [Fact]
+    public void Coming_online_deletes_the_file_of_user_0_only_once_its_entries_were_carried_over()
+    {
+        const string UserZeroList = "{\"serveruserid\":0,\"mList\":[{\"sendcode\":13,\"trycount\":0,\"data\":{\"m_nTransID\":1}}]}";
+        string file = FileUtils.GetFullPath(NetCaches.GetFileName(0))!;
+        WriteCacheFile(0, UserZeroList);
+        Application.InternetReachability = InternetReachability.NotReachable;
+        NetManager.UpdateNetConnect();
+        Application.InternetReachability = InternetReachability.ReachableViaLocalArea;
+        NetManager.UpdateNetConnect();
+        Assert.True(File.Exists(file));
+
+        Assert.Single(NetManager.mNetCache.mList);
+        WriteCacheFile(0, UserZeroList);
+        Application.InternetReachability = InternetReachability.NotReachable;
+        NetManager.UpdateNetConnect();
+        Application.InternetReachability = InternetReachability.ReachableViaLocalArea;
+        NetManager.UpdateNetConnect();
+        Assert.False(File.Exists(file));
+    }
 }
