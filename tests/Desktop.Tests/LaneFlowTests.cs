@@ -168,8 +168,9 @@ public sealed class LaneFlowTests
 
     /// <summary>
     /// The boss fights back: autoplay plays the demo stage to its boss round, where the squad is made weak (one HP
-    /// each); the boss's shots take the lead hero down, the battle is lost, the game-over window shows the defeat,
-    /// the menu comes back and nothing was won.
+    /// each) and the boss ten times as hard to kill (so the squad, however many the gates made it, cannot end the fight
+    /// before the boss's shots land); the boss's shots take the lead hero down, the battle is lost, the game-over
+    /// window shows the defeat, the menu comes back and nothing was won.
     /// </summary>
     [Fact]
     public void A_squad_too_weak_for_the_boss_loses_the_battle_shows_the_defeat_and_wins_nothing()
@@ -186,7 +187,10 @@ public sealed class LaneFlowTests
             RogueLogic? lane = RogueLogic.Ins;
             if (weakened || lane == null || !lane.isBossRound || lane.waveBoss == null) continue;
             weakened = true;
-            bossHp = lane.waveBoss.m_EntityData.MaxHP;
+            EntityBase boss = lane.waveBoss;
+            TableTool.Goods_food.GetAttribute(boss, "HPMax% + 900");
+            boss.ChangeHPMust(null, boss.m_EntityData.MaxHP - boss.m_EntityData.CurrentHP);
+            bossHp = boss.m_EntityData.MaxHP;
             EntityHero hero = GameLogic.Self!;
             hero.ChangeHPMust(null, 1 - hero.m_EntityData.CurrentHP);
             foreach (EntityRogueHero member in RogueHeroManager.GetInstance().m_HeroList)
