@@ -1,3 +1,5 @@
+using Lanecore.TestSupport;
+
 namespace Desktop.Tests;
 
 /// <summary>
@@ -119,6 +121,58 @@ public sealed class LaneFlowTests
         GameLogic.Release.Mode.UpdateBattleIn();
         Assert.Equal(hp, LocalSave.Instance.BattleIn_GetHP());
         Assert.True(second.RunUntil(() => GameLogic.Release.Entity.m_EntityList.Count > 6, 900), "the resumed battle brings no monsters");
+    }
+
+    /// <summary>
+    /// A battle left unfinished, then an update of the tables that its stage cannot be played with: resuming it
+    /// is refused, the player is back at the menu with a pop-up saying why, and the saved battle is dropped, so the
+    /// next start does not offer it again. Run in a child process of its own: the tables stay loaded for the
+    /// process, and this test changes them.
+    /// </summary>
+    [Fact]
+    public void A_saved_battle_whose_stage_can_no_longer_be_played_is_refused_dropped_and_not_offered_again()
+    {
+        if (WindowChild.RanInChild(this)) return;
+        string data;
+        using (var first = new ShippedGame("lane-refused-resume") { KeepData = true })
+        {
+            data = first.Data;
+            first.StartToMenu();
+            first.StartLane();
+            first.Run(120);
+            GameLogic.Release!.Mode.UpdateBattleIn();
+            first.Run(5);
+            LocalSave.Instance.FinishPendingWrites();
+        }
+        bool overrides = ResourceManager1.DeveloperOverrides;
+        try
+        {
+            ResourceManager1.DeveloperOverrides = true;
+            using (var second = new ShippedGame("lane-refused-resume", data) { KeepData = true })
+            {
+                TableOverride.Write(ResourceManager1.LocalServerLoadPath, "Stage_Level_Tower", "\"5,6,6,7,8,8\"", "\"5,x,6,7,8,8\"", after: "\n1,");
+                second.StartToMenu();
+                // The tables stay loaded from the game before in this process; a new process reads the update.
+                TableTool.LocalModelManager.Instance.Stage_Level_RogueModel.ChangeFilename(TableTool.Stage_Level_RogueModel.TowerFile);
+                Assert.True(ShippedGame.Open(WindowID.WindowID_CheckBattleIn), "no offer to resume the battle");
+
+                ShippedGame.PressIn("CheckBattleInUIPanel", "Button_Sure");
+                Assert.True(second.RunUntil(() => ShippedGame.Open(WindowID.WindowID_Active) && ShippedGame.Open(WindowID.WindowID_PopWindow), 240),
+                    "the menu did not come back with a pop-up\n" + string.Join("\n", second.Problems));
+                Assert.False(ShippedGame.Open(WindowID.WindowID_Battle));
+                Assert.Null(GameLogic.Self);
+                Assert.False(LocalSave.Instance.BattleIn_GetIn());
+                Assert.Contains(second.Problems, p => p.Contains("Stage_Level_Tower stage 1 MonsterCount: \"x\" is not a number", StringComparison.Ordinal)
+                    && p.Contains(BattleStartRefusal.SavedBattleDropped, StringComparison.Ordinal));
+                second.Run(5);
+                LocalSave.Instance.FinishPendingWrites();
+            }
+            using var third = new ShippedGame("lane-refused-resume", data);
+            third.StartToMenu();
+            third.Run(10);
+            Assert.False(ShippedGame.Open(WindowID.WindowID_CheckBattleIn), "the dropped battle is offered again");
+        }
+        finally { ResourceManager1.DeveloperOverrides = overrides; }
     }
 
     const string SummaryMark = "autoplay summary: ";
