@@ -27,6 +27,7 @@ public sealed class ScriptBoundaryTests
         { "return FileUtils.SerializeObject(LocalSave.Instance)", "error" },
         { "return FileUtils.ErrorLogName", "error" },
         { "return DeviceInfo._aJavaO", "error" },
+        { "return DeviceInfo.GetAndroidJavaObject()", "error" },
         { "return GameConfig.GetValue(1)", "error" },
         { "return GameConfig.HeroModeStage", "error" },
         { "return BattleModuleData.DungeonDifficultyKey", "error" },
