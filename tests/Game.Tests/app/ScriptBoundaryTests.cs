@@ -102,6 +102,39 @@ public sealed class ScriptBoundaryTests
     }
 
     [Fact]
+    public void A_prefs_key_in_the_shipped_settings_file_enciphers_the_preferences_of_a_real_start()
+    {
+        const string key = "0123456789abcdef0123456789abcdef";
+        using var f = new ScriptFixture();
+        f.InstallContent();
+        string shipped = Path.Combine(Application.ShippedDataPath, Settings.FileName);
+        var settings = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(shipped))!.AsObject();
+        settings["prefsKey"] = key;
+        File.WriteAllText(shipped, settings.ToJsonString());
+        Settings.Reload();
+        try
+        {
+            f.RunStartScene();
+            Assert.True(WindowUI.IsWindowOpened(WindowID.WindowID_Active), StartScene.NotStartedReason());
+            Assert.Equal(key, SaveSecrets.PrefsKey);
+
+            // The same text under the same key gives the same stored text (the IV is fixed).
+            string fromFile = StoredAfterWriting("shipped");
+            Settings.Set("prefsKey", key);
+            Assert.Equal(fromFile, StoredAfterWriting("assigned"));
+            Settings.Set("prefsKey", "c7Hq2Lw9Zp4Tn8Xv1Rb6Yd3Mf5Ks0Ga2");
+            Assert.NotEqual(fromFile, StoredAfterWriting("built-in"));
+        }
+        finally { Settings.Set("prefsKey", null); }
+    }
+
+    static string StoredAfterWriting(string name)
+    {
+        PlayerPrefsEncrypt.SetString(name, "value");
+        return Prefs.GetString(PlayerPrefsEncrypt.GetHashWithBitConverter(name));
+    }
+
+    [Fact]
     public void Generic_members_raise_script_errors_in_a_process_of_their_own_and_the_state_runs_the_next_chunk()
     {
         string[] lines = ScriptChildRun.Run(
