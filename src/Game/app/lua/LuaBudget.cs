@@ -6,7 +6,8 @@ using LuaState = KeraLua.Lua;
 /// script file, a callback the core runs) is an entry; an entry made while another runs (a script calls the core,
 /// which calls a script function) nests in it and shares its budget. Script code is counted by a count hook every
 /// <see cref="HookInterval"/> instructions, on the main thread and on every coroutine (<see cref="LuaSandbox"/>
-/// sets it), and the string library's matching work (<see cref="LuaPatterns"/>) is charged to the same count.
+/// sets it), and the work of the library loops that run no script instruction (the string functions of
+/// <see cref="LuaPatterns"/>, the sandbox's <c>table.move</c>) is charged to the same count.
 /// Once an entry has spent its <see cref="InstructionBudget"/>, the hook raises an error that names the budget,
 /// and goes on raising at every instruction of that thread until the entry is over, so a pcall in the script
 /// cannot keep the loop going. Entries nest at most <see cref="NestingLimit"/> deep: recursion through a core
@@ -21,12 +22,12 @@ internal sealed class LuaBudget
     /// <summary>Setting: how deep entries may nest.</summary>
     public const string NestingSetting = "scriptNestingLimit";
 
-    /// <summary>About a quarter of a second of plain script code on a desktop processor, and several seconds on a
-    /// phone; the demo's largest entry (the start) needs well under a tenth of it.</summary>
-    public const long DefaultInstructions = 100_000_000;
+    /// <summary>A few tenths of a second of plain script code on a desktop processor; the demo's largest entry
+    /// needs well under a thousandth of it.</summary>
+    public const long DefaultInstructions = 50_000_000;
 
-    /// <summary>Script-core-script calls of the meta game nest a few levels; the interpreter allows about 190
-    /// native levels, which each nested entry uses several of.</summary>
+    /// <summary>Script-core-script calls of the meta game nest a few levels; the interpreter allows about 200
+    /// native levels, and recursion through a core callback close to that spins instead of failing.</summary>
     public const int DefaultNesting = 32;
 
     /// <summary>Instructions between two checks of the hook: the check costs a small fraction of the work between.</summary>
@@ -50,8 +51,7 @@ internal sealed class LuaBudget
         NestingLimit = nesting;
     }
 
-    /// <summary>The most a nesting limit may be: past about 190 native levels the interpreter itself fails, and
-    /// it does not fail cleanly when a script callback is among them.</summary>
+    /// <summary>The most a nesting limit may be, well below the interpreter's own limit of native levels.</summary>
     public const int MaxNesting = 100;
 
     /// <summary>The budget and limit of the settings; a value out of its range is refused with a warning and the
