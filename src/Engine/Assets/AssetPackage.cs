@@ -37,6 +37,11 @@ public sealed class AssetPackage
 
     public IRemoteFileSystem? Remote => remote;
 
+    /// <summary>Raised when a load finds a shipped copy of one of the package's files damaged (it cannot be read,
+    /// or its size or SHA-256 differ from the manifest's), with the fault; the load itself fails or goes on to
+    /// another copy as usual.</summary>
+    public event Action<AssetPackage, string>? ShippedCopyDamaged;
+
     // ---- initialisation, version and manifest ----------------------------------------------------------
 
     /// <summary>Opens the package on its file systems and takes the manifest of the local version when there is
@@ -52,9 +57,8 @@ public sealed class AssetPackage
         cache = options.Cache;
         remote = options.Remote;
         publicKey = options.ManifestPublicKey ?? Settings.GetString(ManifestSignature.SettingKey);
-        string version = ReadLocalVersion();
-        if (version.Length == 0 && Mode == PlayMode.Offline)
-            return Failed(op, $"package {PackageName} has no version file {PackageManifest.VersionFileName(PackageName)} in {builtIn!.Location}");
+        string version = ReadLocalVersion(out string versionProblem);
+        if (version.Length == 0 && Mode == PlayMode.Offline) return Failed(op, versionProblem);
         if (version.Length > 0)
         {
             if (TryLoadLocalManifest(version, out var m, out string error)) manifest = m;
@@ -252,9 +256,15 @@ public sealed class AssetPackage
         return found.ToArray();
     }
 
-    // A damaged download is removed so the next download fetches it again; a damaged shipped copy is reported.
+    // A damaged download is removed so the next download fetches it again; a damaged shipped copy is reported to
+    // whoever listens (the shipped copies never change, so it stays damaged).
     void DropBadCopy(FileRef file, string error)
     {
+        if (builtIn != null && ReferenceEquals(file.FileSystem, builtIn))
+        {
+            ShippedCopyDamaged?.Invoke(this, error);
+            return;
+        }
         if (cache != null && ReferenceEquals(file.FileSystem, cache))
         {
             try
@@ -266,19 +276,25 @@ public sealed class AssetPackage
         }
     }
 
-    // The cached version, else the shipped one; a version file whose text cannot name files is passed over.
-    string ReadLocalVersion()
+    // The cached version, else the shipped one. A cached version file that cannot be read or whose text cannot
+    // name files is passed over for the shipped one, reported; without a usable version, what is wrong.
+    string ReadLocalVersion(out string problem)
     {
         string file = PackageManifest.VersionFileName(PackageName);
-        if (Mode == PlayMode.Host && cache != null && TryReadText(cache, ManifestFolder + "/" + file, out string cached) && cached.Length > 0)
+        if (Mode == PlayMode.Host && cache != null)
         {
-            if (PackageManifest.IsValidName(cached)) return cached;
-            Log.Warning($"Package {PackageName}: the cached version file {file} holds no valid version; the shipped copy is used");
+            string? cacheProblem = PackageManifest.ReadVersionFile(cache, ManifestFolder + "/" + file, out string cached);
+            if (cacheProblem == null && cached.Length > 0)
+            {
+                problem = "";
+                return cached;
+            }
+            if (cacheProblem != null) Log.Warning($"Package {PackageName}: {cacheProblem}; the shipped copy is used");
         }
-        if (builtIn == null || !TryReadText(builtIn, file, out string shipped) || shipped.Length == 0) return "";
-        if (PackageManifest.IsValidName(shipped)) return shipped;
-        Log.Error($"Package {PackageName}: the shipped version file {file} holds no valid version");
-        return "";
+        string? shippedProblem = PackageManifest.ReadVersionFile(builtIn!, file, out string shipped);
+        if (shippedProblem != null) Log.Error($"Package {PackageName}: {shippedProblem}");
+        problem = shippedProblem ?? (shipped.Length == 0 ? $"package {PackageName} has no version file {file} in {builtIn!.Location}" : "");
+        return shipped;
     }
 
     bool TryLoadLocalManifest(string version, out PackageManifest result, out string error)
@@ -290,6 +306,7 @@ public sealed class AssetPackage
         var places = new List<(IFileSystem, string)>();
         if (Mode == PlayMode.Host && cache != null) places.Add((cache, ManifestFolder + "/"));
         if (builtIn != null) places.Add((builtIn, ""));
+        bool passedOver = false;
         foreach (var (fs, folder) in places)
         {
             if (!fs.Exists(folder + bytesName) || !fs.Exists(folder + hashName)) continue;
@@ -304,11 +321,14 @@ public sealed class AssetPackage
                     error = missing;
                     continue;
                 }
+                // Only the cached copy comes before the shipped one: a damaged cached copy is reported, not fatal.
+                if (passedOver) Log.Warning($"Package {PackageName}: {error}; the shipped copy is used");
                 result = m;
                 return true;
             }
             catch (ContentException e) { error = e.Message; }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { error = $"{fs.Location}/{folder}{bytesName}: {e.Message}"; }
+            passedOver = true;
         }
         return false;
     }
@@ -327,18 +347,6 @@ public sealed class AssetPackage
             foreach (var old in manifest.Entries)
                 if (!next.TryGet(old.Name, out var now) || now.Sha256 != old.Sha256 || now.File != old.File) store.Forget(old.Name);
         manifest = next;
-    }
-
-    static bool TryReadText(IFileSystem fs, string path, out string text)
-    {
-        text = "";
-        try
-        {
-            if (!fs.Exists(path)) return false;
-            text = TextAsset.Decode(fs.ReadAllBytes(path)).Trim();
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { return false; }
     }
 
     string? CheckOptions(PackageInitOptions o)

@@ -12,6 +12,14 @@ public static class FileSystems
         return new FolderFileSystem(folder, writable: false);
     }
 
+    /// <summary>True when something is shipped under <paramref name="relativeRoot"/>: the folder, or the zip
+    /// archive of the same name. A package that is shipped but cannot be opened is damaged, not absent.</summary>
+    public static bool HasBuiltIn(string relativeRoot)
+    {
+        string folder = SafePath.Under(Application.ShippedDataPath, relativeRoot);
+        return Directory.Exists(folder) || File.Exists(folder + ".zip");
+    }
+
     /// <summary>The writable cache under <paramref name="relativeRoot"/> of the persistent data folder.</summary>
     public static IFileSystem Cache(string relativeRoot)
         => new FolderFileSystem(SafePath.Under(Application.PersistentDataPath, relativeRoot), writable: true);

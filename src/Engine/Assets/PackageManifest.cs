@@ -51,6 +51,27 @@ public sealed class PackageManifest
     public static string ManifestFileName(string package, string version) => $"{package}_{version}.bytes";
     public static string HashFileName(string package, string version) => $"{package}_{version}.hash";
 
+    /// <summary>Reads a version file: its trimmed text, "" when it is missing. When it cannot be read or holds no
+    /// valid version (<see cref="IsValidName"/>) the version is "" and the answer says what is wrong, naming the
+    /// file; otherwise the answer is null.</summary>
+    public static string? ReadVersionFile(IFileSystem fs, string path, out string version)
+    {
+        version = "";
+        string text;
+        try
+        {
+            if (!fs.Exists(path)) return null;
+            text = TextAsset.Decode(fs.ReadAllBytes(path)).Trim();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return $"{fs.Location}/{path} cannot be read ({e.Message})";
+        }
+        if (text.Length > 0 && !IsValidName(text)) return $"the version file {fs.Location}/{path} holds no valid version";
+        version = text;
+        return null;
+    }
+
     /// <summary>Checks the manifest bytes against the hash file's text, then reads them; throws
     /// <see cref="ContentException"/> naming the file and the fault.</summary>
     public static PackageManifest Read(byte[] manifest, string hashText, string file, string package, string version)

@@ -5,7 +5,9 @@ namespace Engine.Assets;
 /// <summary>
 /// The files of a zip archive, read-only. Entry names are checked when the archive is opened: entries whose
 /// names are rooted or contain ".." or backslashes are ignored with a warning, so no entry can stand for a path
-/// outside the package.
+/// outside the package. Every read is held to what the archive's directory says of the entry
+/// (<see cref="ZipEntryStream"/>: its size within the unpack limit, its length and its CRC-32), and an archive
+/// that cannot be read as a zip is refused with its path.
 /// </summary>
 public sealed class ZipFileSystem : IFileSystem
 {
@@ -15,7 +17,7 @@ public sealed class ZipFileSystem : IFileSystem
     public ZipFileSystem(string archivePath)
     {
         this.archivePath = Path.GetFullPath(archivePath);
-        using var zip = ZipFile.OpenRead(this.archivePath);
+        using var zip = Open();
         foreach (var e in zip.Entries)
         {
             if (e.FullName.EndsWith('/')) continue;
@@ -46,17 +48,23 @@ public sealed class ZipFileSystem : IFileSystem
     public Stream OpenRead(string path)
     {
         if (!Known(path)) throw new FileNotFoundException($"{archivePath} has no entry {path}");
-        var zip = ZipFile.OpenRead(archivePath);
+        var zip = Open();
         try
         {
             var entry = zip.GetEntry(path) ?? throw new FileNotFoundException($"{archivePath} has no entry {path}");
-            return new OwningStream(entry.Open(), zip);
+            return ZipEntryStream.Open(entry, archivePath, owner: zip);
         }
         catch
         {
             zip.Dispose();
             throw;
         }
+    }
+
+    ZipArchive Open()
+    {
+        try { return ZipFile.OpenRead(archivePath); }
+        catch (InvalidDataException e) { throw new InvalidDataException($"{archivePath} is not a readable zip archive: {e.Message}", e); }
     }
 
     public void WriteAllBytes(string path, byte[] data) => throw new NotSupportedException($"{archivePath} is read-only");
@@ -67,40 +75,5 @@ public sealed class ZipFileSystem : IFileSystem
     {
         SafePath.Check(path);
         return entries.ContainsKey(path);
-    }
-
-    // An entry stream that closes its archive with it.
-    sealed class OwningStream : Stream
-    {
-        readonly Stream inner;
-        readonly ZipArchive owner;
-
-        public OwningStream(Stream inner, ZipArchive owner)
-        {
-            this.inner = inner;
-            this.owner = owner;
-        }
-
-        public override bool CanRead => true;
-        public override bool CanSeek => false;
-        public override bool CanWrite => false;
-        public override long Length => inner.Length;
-        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
-        public override int Read(byte[] buffer, int offset, int count) => inner.Read(buffer, offset, count);
-        public override int Read(Span<byte> buffer) => inner.Read(buffer);
-        public override void Flush() { }
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
-        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-
-        protected override void Dispose(bool disposing)
-        {
-            if (disposing)
-            {
-                inner.Dispose();
-                owner.Dispose();
-            }
-            base.Dispose(disposing);
-        }
     }
 }

@@ -15,8 +15,7 @@ public static class StartScene
 
     public static void Build()
     {
-        failure = null;
-        packages = null;
+        Reset();
         StartWarmUp.Begin();
         var events = new SceneObject("ApplicationEvent");
         events.AddComponent<ApplicationEvent>();
@@ -91,10 +90,23 @@ public static class StartScene
     public static void NotePackages(int code, string message) => packages = (code, message);
 
     /// <summary>Reports a step of start-up that failed with an exception; the first failure is kept.</summary>
-    public static void ReportFailure(string step, Exception e)
+    public static void ReportFailure(string step, Exception e) =>
+        Report(step + " failed: " + e.GetType().Name + ": " + e.Message, e.StackTrace ?? "");
+
+    /// <summary>Reports what keeps the game from starting without an exception (a damaged asset package); the
+    /// first failure is kept.</summary>
+    public static void ReportFailure(string message) => Report(message, "");
+
+    static void Report(string message, string stack)
     {
-        string message = step + " failed: " + e.GetType().Name + ": " + e.Message;
         failure ??= message;
-        SdkManager.Bugly_Report("StartUp", message, e.StackTrace ?? "");
+        SdkManager.Bugly_Report("StartUp", message, stack);
+    }
+
+    /// <summary>Forgets the failure and the packages' result of an earlier start (a new start scene, tests).</summary>
+    internal static void Reset()
+    {
+        failure = null;
+        packages = null;
     }
 }

@@ -11,6 +11,11 @@ public partial class ZubAssetManage
     /// package. A new server address clears it.</summary>
     bool probeUnanswered;
 
+    /// <summary>What made a package unusable in its last initialisation or version step (a shipped version file
+    /// that cannot be read or holds no valid version, an archive or manifest that cannot be read, a listed file
+    /// missing), by package; the start-up report names it.</summary>
+    readonly Dictionary<string, string> problems = new(StringComparer.Ordinal);
+
     /// <summary>The folder of a package's files, under the shipped and the persistent data folders.</summary>
     static string PackageFolder(string package) => RootFolder + "/" + package;
 
@@ -42,6 +47,7 @@ public partial class ZubAssetManage
             result.Set(1, "");
             yield break;
         }
+        problems.Remove(p);
         if (!PackageManager.IsInitialized) PackageManager.Initialize();
         if (!hasRemoteServices && !probeUnanswered) yield return ProbeServer(p);
 
@@ -50,17 +56,23 @@ public partial class ZubAssetManage
         PackageManager.SetDefaultPackage(package);
         SettleVersion(p);
 
-        PackageOperation op;
-        if (!hasRemoteServices || PlayMode == PlayMode.Offline)
+        bool offline = !hasRemoteServices || PlayMode == PlayMode.Offline;
+        if (offline && VersionOf(p).Length == 0)
         {
-            if (VersionOf(p).Length == 0)
-            {
-                Log.Error("InitZubAssets 资源包初始化失败:缺少本地PackageVersion PackageName:" + p);
-                result.Set(0, "");
-                yield break;
-            }
+            Log.Error("InitZubAssets 资源包初始化失败:缺少本地PackageVersion PackageName:" + p);
+            result.Set(0, "");
+            yield break;
+        }
+        if (OpenShipped(p, out string openError) is not IFileSystem builtIn)
+        {
+            InitFailed(p, result, openError);
+            yield break;
+        }
+        PackageOperation op;
+        if (offline)
+        {
             Log.Info(Utils.FormatString("InitZubAssets PackageName:{0}, PlayMode:{1}, hasRemoteServices:{2}", p, PlayMode.Offline, hasRemoteServices));
-            op = package.InitializeAsync(new PackageInitOptions { Mode = PlayMode.Offline, BuiltIn = FileSystems.BuiltIn(PackageFolder(p)) });
+            op = package.InitializeAsync(new PackageInitOptions { Mode = PlayMode.Offline, BuiltIn = builtIn });
         }
         else
         {
@@ -69,24 +81,63 @@ public partial class ZubAssetManage
             op = package.InitializeAsync(new PackageInitOptions
             {
                 Mode = PlayMode.Host,
-                BuiltIn = FileSystems.BuiltIn(PackageFolder(p)),
+                BuiltIn = builtIn,
                 Cache = FileSystems.Cache(PackageFolder(p)),
                 Remote = remote,
             });
         }
         if (!op.IsDone) yield return op;
-        if (op.Succeeded)
+        if (!op.Succeeded)
         {
-            SetFlag(p, "SdkInit", true);
-            Log.Info("InitZubAssets 资源包初始化成功! PackageName:" + p + ", PackageVersion:" + VersionOf(p));
-            result.Set(1, p);
+            InitFailed(p, result, op.Error);
+            yield break;
         }
-        else
+        SetFlag(p, "SdkInit", true);
+        Log.Info("InitZubAssets 资源包初始化成功! PackageName:" + p + ", PackageVersion:" + VersionOf(p));
+        result.Set(1, p);
+    }
+
+    void InitFailed(string p, StepResult result, string error)
+    {
+        SetFlag(p, "SdkInit", false);
+        problems[p] = error;
+        Log.Error("InitZubAssets 资源包初始化失败: PackageName:" + p + ", " + error);
+        result.Set(0, error);
+    }
+
+    /// <summary>The shipped copies of a package (its folder, or its zip archive); null with the fault when the
+    /// archive cannot be read.</summary>
+    static IFileSystem? OpenShipped(string p, out string error)
+    {
+        error = "";
+        try { return FileSystems.BuiltIn(PackageFolder(p)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            SetFlag(p, "SdkInit", false);
-            Log.Error("InitZubAssets 资源包初始化失败: PackageName:" + p + ", " + op.Error);
-            result.Set(0, op.Error);
+            error = e.Message;
+            return null;
         }
+    }
+
+    /// <summary>
+    /// At the end of start-up: a package that is shipped but did not come up usable (initialised, with a
+    /// manifest) is damaged, and the game cannot run on it, so the start-up fails with what is wrong. A package
+    /// that is not shipped at all is left to the copies built into the application, as before.
+    /// </summary>
+    void ReportDamagedPackages()
+    {
+        foreach (string p in new[] { tdPackageName, luaPackageName })
+        {
+            if (!FileSystems.HasBuiltIn(PackageFolder(p)) || (Flag(p, "SdkInit") && PackageManager.GetPackage(p) is { Manifest: not null })) continue;
+            string reason = problems.TryGetValue(p, out string? problem) ? problem : "it has no usable version or manifest";
+            StartScene.ReportFailure("asset package " + p + " is damaged: " + reason);
+        }
+    }
+
+    /// <summary>A shipped file found damaged while the game starts (a table the scripts load, a template of the
+    /// menu) fails the start-up; later, the failed load is reported as any other.</summary>
+    static void ShippedCopyDamaged(AssetPackage package, string error)
+    {
+        if (!StartScene.Started) StartScene.ReportFailure("asset package " + package.PackageName + " is damaged: " + error);
     }
 
     /// <summary>Asks the content server for the package's version file; an answer (any 2xx) means the server is
@@ -117,22 +168,26 @@ public partial class ZubAssetManage
             PackageManager.RemovePackage(p);
             package = null;
         }
-        return package ?? PackageManager.CreatePackage(p);
+        if (package != null) return package;
+        package = PackageManager.CreatePackage(p);
+        package.ShippedCopyDamaged += ShippedCopyDamaged;
+        return package;
     }
 
     /// <summary>
     /// The version in force: the shipped one on the first start of a build (or when the current version file
     /// does not belong to this application version), copied with its manifest into the persistent folder; else
     /// the stored one, which wins over the current version file and is written back to it. A version text that
-    /// cannot name files (see <see cref="PackageManifest.IsValidName"/>) counts as none, so the shipped copy
-    /// takes over. Without the content server the packages run from the shipped copies alone, so nothing is
-    /// copied: a data folder that cannot be written does not keep the game from starting.
+    /// cannot name files (see <see cref="PackageManifest.IsValidName"/>), or a current version file that cannot be
+    /// read, counts as none, so the shipped copy takes over. Without the content server the packages run from the
+    /// shipped copies alone, so nothing is copied: a data folder that cannot be written does not keep the game from
+    /// starting.
     /// </summary>
     void SettleVersion(string p)
     {
         string versionFile = ManifestFolder(p) + "/" + PackageManifest.VersionFileName(p);
         string stored = UsableVersion(p, "stored version", ZubPrefs.GetString(p + "Version", ""));
-        versionDict[p] = UsableVersion(p, "current version file", Utils.GetPersistentFileData(versionFile).Trim());
+        versionDict[p] = UsableVersion(p, "current version file", CurrentVersion(p, versionFile));
         // A shipped version other than the one last settled from is a new build as well: its content changed
         // while the application version stayed, and the stored version's files may no longer be shipped.
         string shipped = ShippedVersion(p);
@@ -143,9 +198,7 @@ public partial class ZubAssetManage
             p, hasRemoteServices, stored, versionDict[p]));
         if (versionDict[p].Length == 0)
         {
-            versionDict[p] = !hasRemoteServices || PlayMode == PlayMode.Offline
-                ? UsableVersion(p, "shipped version file", shipped)
-                : CopyShippedVersion(p, versionFile);
+            versionDict[p] = !hasRemoteServices || PlayMode == PlayMode.Offline ? shipped : CopyShippedVersion(p, shipped);
             stored = versionDict[p];
             ZubPrefs.SetString(p + "Version", stored);
             ZubPrefs.SetInt(p + "Code", BuildCode);
@@ -163,18 +216,36 @@ public partial class ZubAssetManage
         Log.Info("InitZubAssets PackageName:" + p + ", packageVersion:" + versionDict[p]);
     }
 
-    // The shipped version file and its manifest copied into the persistent folder, where the cache of the host
-    // mode looks; the version the copy holds.
-    static string CopyShippedVersion(string p, string versionFile)
+    // The shipped version's files (version, hash and manifest) copied into the persistent folder, where the cache
+    // of the host mode looks, read through the shipped file system so that a zipped package serves as its folder
+    // does; the shipped version. A copy that fails is reported: the package then reads the shipped files itself.
+    static string CopyShippedVersion(string p, string version)
     {
-        Utils.CopyFormStreamassetToPersistent(PackageFolder(p) + "/" + PackageManifest.VersionFileName(p), versionFile);
-        string version = UsableVersion(p, "shipped version file", Utils.GetPersistentFileData(versionFile).Trim());
-        if (version.Length > 0)
+        if (version.Length == 0) return "";
+        try
         {
-            foreach (string file in new[] { PackageManifest.HashFileName(p, version), PackageManifest.ManifestFileName(p, version) })
-                Utils.CopyFormStreamassetToPersistent(PackageFolder(p) + "/" + file, ManifestFolder(p) + "/" + file);
+            var shipped = FileSystems.BuiltIn(PackageFolder(p));
+            var cache = FileSystems.Cache(PackageFolder(p));
+            foreach (string file in new[] { PackageManifest.HashFileName(p, version), PackageManifest.ManifestFileName(p, version), PackageManifest.VersionFileName(p) })
+                if (shipped.Exists(file)) cache.WriteAllBytes(AssetPackage.ManifestFolder + "/" + file, shipped.ReadAllBytes(file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Error("InitZubAssets PackageName:" + p + ", the shipped version files cannot be copied: " + e.Message);
         }
         return version;
+    }
+
+    // The current version file's text; a file that cannot be read is reported and counts as none, so the stored
+    // or the shipped version takes over.
+    static string CurrentVersion(string p, string versionFile)
+    {
+        try { return Utils.GetPersistentFileData(versionFile).Trim(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SdkManager.Bugly_Report("InitZubAssets", "PackageName:" + p + ", the current version file cannot be read (" + e.Message + "); it is not used", "");
+            return "";
+        }
     }
 
     static string UsableVersion(string p, string source, string version)
@@ -184,12 +255,22 @@ public partial class ZubAssetManage
         return "";
     }
 
-    /// <summary>The version text of the copy shipped with the application; empty when there is none.</summary>
-    static string ShippedVersion(string p)
+    /// <summary>The version text of the copy shipped with the application, from its folder or zip archive; empty
+    /// when nothing is shipped, and also when the copy cannot be read or holds no valid version, which is then
+    /// reported and kept for the start-up report.</summary>
+    string ShippedVersion(string p)
     {
-        string path = Path.Combine(Application.StreamingAssetsPath, PackageFolder(p), PackageManifest.VersionFileName(p));
-        try { return File.Exists(path) ? File.ReadAllText(path).Trim() : ""; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return ""; }
+        if (!FileSystems.HasBuiltIn(PackageFolder(p))) return "";
+        string file = PackageManifest.VersionFileName(p);
+        string? problem;
+        string version = "";
+        if (OpenShipped(p, out string openError) is not IFileSystem shipped) problem = openError;
+        else if ((problem = PackageManifest.ReadVersionFile(shipped, file, out version)) == null && version.Length == 0)
+            problem = "the version file " + shipped.Location + "/" + file + " is missing or empty";
+        if (problem == null) return version;
+        problems[p] = problem;
+        SdkManager.Bugly_Report("InitZubAssets", "PackageName:" + p + ", " + problem + "; the shipped copy is not used", "");
+        return "";
     }
 
     // ---- version step ------------------------------------------------------------------------------------
@@ -232,6 +313,7 @@ public partial class ZubAssetManage
             yield break;
         }
         Log.Error("InitZubAssets InitPackageManifest PackageName:" + p + ", Error: " + update.Error);
+        problems.TryAdd(p, update.Error);
         result.Set(-3, update.Error);
     }
 

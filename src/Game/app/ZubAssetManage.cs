@@ -60,8 +60,9 @@ public partial class ZubAssetManage : StelpSingleton<ZubAssetManage>
 
     /// <summary>
     /// Initialises both packages and then activates the start-up object, whatever they report. A step that fails
-    /// with an exception is a start-up failure: it is reported (<see cref="StartScene.ReportFailure"/>) and the
-    /// start-up object is activated all the same, so the scripts start from whatever copies there are.
+    /// with an exception is a start-up failure: it is reported (<see cref="StartScene.ReportFailure(string, Exception)"/>)
+    /// and the start-up object is activated all the same, so the scripts start from whatever copies there are. So is
+    /// a package that is shipped but did not come up usable (see <see cref="ReportDamagedPackages"/>).
     /// </summary>
     protected override void Start()
     {
@@ -80,6 +81,7 @@ public partial class ZubAssetManage : StelpSingleton<ZubAssetManage>
         {
             Log.Info(Utils.FormatString("InitZubAssets StartGame code:{0}, msg:{1}", code, msg));
             StartScene.NotePackages(code, msg);
+            ReportDamagedPackages();
             StartupTrace.Step("asset packages initialised");
             ActivateLauncher();
         }, versionSteps: true);

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Engine.Assets;
 
 namespace Kzv.Util;
 

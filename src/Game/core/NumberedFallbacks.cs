@@ -22,6 +22,11 @@ public static class NumberedFallbacks
     static readonly Dictionary<(string Prefix, int Id), Fallback> byClass = new();
     static readonly List<Fallback> inOrder = new();
 
+    // Families whose plain base does the row's work by itself (a bullet that flies, a weapon that fires its volley,
+    // a buff that runs from its row): many rows are meant to have no class of their own, so their first miss goes
+    // to the log as information. A missing AI or attack step leaves a unit standing, so that miss is a warning.
+    static readonly HashSet<string> plainBaseWorks = new(StringComparer.Ordinal) { "Bullet", "Weapon", "BuffAlone" };
+
     static NumberedFallbacks() => EngineHost.StaticsReset += Clear;
 
     /// <summary>
@@ -42,7 +47,9 @@ public static class NumberedFallbacks
             byClass.Add((prefix, id), fallback);
             inOrder.Add(fallback);
         }
-        if (fallback.Report.Length > 0) Log.Warning(fallback.Report);
+        if (fallback.Report.Length == 0) return true;
+        if (plainBaseWorks.Contains(prefix)) Log.Info(fallback.Report);
+        else Log.Warning(fallback.Report);
         return true;
     }
 

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Engine.Assets;
 
 namespace Kzv.Util;
 
@@ -8,11 +9,11 @@ namespace Kzv.Util;
 /// files come before its subfolders. Every path a caller gives (the files to pack, the archive, the output folder)
 /// must lie in the persistent data folder, and a relative one is taken from there, since the scripts call these
 /// too; a path outside it is refused and reported. Extraction refuses every entry that would leave the output
-/// folder and goes on with the rest. A file whose data do not match its entry (cut short or damaged: length and
-/// CRC-32 are checked) fails the extraction and is removed, and an archive that would unpack to more than
-/// <see cref="UnpackLimit.Bytes"/> stops at the entry that passes it. Archives with a password are not supported:
-/// the base library has no zip encryption, so such a call is refused and reported. Every failure is logged and
-/// reported as false with <c>OnFinished(false)</c>, which every call makes exactly once.
+/// folder and goes on with the rest. A file whose data do not match its entry (cut short, longer than stated or
+/// damaged: length and CRC-32 are checked) fails the extraction and is removed, and an archive that would unpack
+/// to more than <see cref="UnpackLimit.Bytes"/> stops at the entry that passes it. Archives with a password are
+/// not supported: the base library has no zip encryption, so such a call is refused and reported. Every failure is
+/// logged and reported as false with <c>OnFinished(false)</c>, which every call makes exactly once.
 /// </summary>
 public static class ZipUtility
 {
@@ -213,7 +214,7 @@ public static class ZipUtility
                 Directory.CreateDirectory(target);
                 continue;
             }
-            // The reader gives no more than an entry's stated length, so the stated lengths bound the output.
+            // Each entry's data are held to its stated length, so the stated lengths bound the output.
             if (archived.Length > left)
             {
                 Log.Error("[ZipUtility.UnzipFile]: the archive unpacks to more than " + UnpackLimit.Bytes + " bytes (setting "
@@ -227,34 +228,21 @@ public static class ZipUtility
         return true;
     }
 
+    // The entry's data are held to its directory entry while they are copied (length and CRC-32, see
+    // ZipEntryStream): a file cut short, longer than stated or damaged fails and is removed.
     static bool ExtractFile(ZipArchiveEntry archived, string target)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            long written = 0;
-            uint crc = 0xFFFFFFFFu;
-            using (Stream source = archived.Open())
+            using (Stream source = ZipEntryStream.Open(archived, "the archive"))
             using (var file = new FileStream(target, FileMode.Create, FileAccess.Write))
-            {
-                byte[] buffer = new byte[1024];
-                int read;
-                while ((read = source.Read(buffer, 0, buffer.Length)) > 0)
-                {
-                    file.Write(buffer, 0, read);
-                    written += read;
-                    crc = Checksum.Crc32Update(crc, buffer.AsSpan(0, read));
-                }
-            }
-            if (written == archived.Length && ~crc == archived.Crc32) return true;
-            Log.Error("[ZipUtility.UnzipFile]: the entry " + archived.FullName + " is cut short or damaged (" + written + " of "
-                + archived.Length + " bytes, CRC-32 " + (~crc == archived.Crc32 ? "matches" : "differs") + "); removed");
-            TryDelete(target);
-            return false;
+                source.CopyTo(file, 1024);
+            return true;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Error("[ZipUtility.UnzipFile]: " + e.Message);
+            Log.Error("[ZipUtility.UnzipFile]: " + e.Message + (e is InvalidDataException ? "; removed" : ""));
             TryDelete(target);
             return false;
         }

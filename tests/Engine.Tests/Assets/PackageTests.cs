@@ -336,6 +336,47 @@ public sealed class PackageTests
         Assert.NotNull(package.LoadAssetSync<SceneObject>("food_chest").Asset);
     }
 
+    /// <summary>Cached copies of the version and manifest files that are damaged while the shipped copies are
+    /// sound: the shipped copy is used and the damage is reported.</summary>
+    [Theory]
+    [InlineData("manifest-flipped", "ManifestFiles/TDPackage_1.0.0.bytes: the manifest does not match its hash file")]
+    [InlineData("manifest-json", "ManifestFiles/TDPackage_1.0.0.bytes: line 1, column 3: malformed JSON")]
+    [InlineData("version-unreadable", "ManifestFiles/TDPackage.version cannot be read")]
+    public void ADamagedCachedCopyIsPassedOverForTheShippedCopyAndReported(string damage, string expected)
+    {
+        using var data = new TempDataFolder();
+        string shipped = Write(data.Shipped);
+        string manifests = Path.Combine(data.Persistent, "zubTD", Package, "ManifestFiles");
+        Directory.CreateDirectory(manifests);
+        foreach (string file in new[] { "TDPackage.version", "TDPackage_1.0.0.hash", "TDPackage_1.0.0.bytes" })
+            File.Copy(Path.Combine(shipped, file), Path.Combine(manifests, file));
+        string manifest = Path.Combine(manifests, "TDPackage_1.0.0.bytes");
+        switch (damage)
+        {
+            case "manifest-flipped":
+                byte[] bytes = File.ReadAllBytes(manifest);
+                bytes[bytes.Length / 2] ^= 0x20;
+                File.WriteAllBytes(manifest, bytes);
+                break;
+            case "manifest-json":
+                File.WriteAllText(manifest, "{ broken");
+                File.WriteAllText(Path.Combine(manifests, "TDPackage_1.0.0.hash"), PackageManifest.Sha256Hex(File.ReadAllBytes(manifest)));
+                break;
+            default:
+                string version = Path.Combine(manifests, "TDPackage.version");
+                File.Delete(version);
+                File.CreateSymbolicLink(version, version);
+                break;
+        }
+        using var log = new LogCapture();
+
+        var package = InitHost(new FakeRemote());
+
+        Assert.Equal("1.0.0", package.PackageVersion);
+        Assert.Contains(log.TextsOf(LogType.Warning), t => t.Contains(expected) && t.EndsWith("the shipped copy is used", StringComparison.Ordinal));
+        Assert.Equal("first", package.LoadRawFileSync("ExcelData_notes").GetRawText());
+    }
+
     [Fact]
     public void AChangedShippedFileOfTheSameSizeIsStillDownloaded()
     {

@@ -17,7 +17,8 @@ internal static class DesktopProcess
         }
     }
 
-    static string ExecutablePath
+    /// <summary>The folder of the built desktop program.</summary>
+    public static string ProgramFolder
     {
         get
         {
@@ -26,17 +27,18 @@ internal static class DesktopProcess
 #else
             const string config = "Release";
 #endif
-            string path = Path.Combine(RepoRoot, "src", "Desktop", "bin", config, "net10.0", "Lanecore.dll");
-            if (!File.Exists(path)) throw new FileNotFoundException("build the desktop project first", path);
-            return path;
+            string folder = Path.Combine(RepoRoot, "src", "Desktop", "bin", config, "net10.0");
+            if (!File.Exists(Path.Combine(folder, "Lanecore.dll"))) throw new FileNotFoundException("build the desktop project first", Path.Combine(folder, "Lanecore.dll"));
+            return folder;
         }
     }
 
+    /// <summary>Runs the program of <paramref name="programFolder"/> (a <see cref="ProgramCopy"/>), else the built one.</summary>
     public static ChildProcess.Result Run(IEnumerable<string> args, bool withoutDisplay = false, string? display = null, int timeoutSeconds = 120,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, string? programFolder = null)
     {
         var psi = new ProcessStartInfo("dotnet") { WorkingDirectory = RepoRoot };
-        psi.ArgumentList.Add(ExecutablePath);
+        psi.ArgumentList.Add(Path.Combine(programFolder ?? ProgramFolder, "Lanecore.dll"));
         foreach (string a in args) psi.ArgumentList.Add(a);
         if (withoutDisplay)
         {

@@ -1,4 +1,5 @@
 using Lanecore.TestSupport;
+using System.Reflection;
 using System.Text.RegularExpressions;
 using Engine.Rendering;
 using Engine.Tests.App;
@@ -81,7 +82,7 @@ public sealed class DesktopRunTests
     }
 
     [Fact]
-    public void AHeadlessStartUpThatFailsExitsWithThreeAndTheLogFileSaysWhy()
+    public void AHeadlessStartUpOnACurrentVersionFileThatCannotBeReadUsesTheShippedCopyAndTheLogFileSaysSo()
     {
         using var data = new TempFolder();
         // The current version file of the first package exists but cannot be read: a damaged data folder.
@@ -89,11 +90,56 @@ public sealed class DesktopRunTests
         Directory.CreateDirectory(Path.GetDirectoryName(version)!);
         File.CreateSymbolicLink(version, version);
 
-        var r = DesktopProcess.Run(["--headless", "--seconds", "5"], withoutDisplay: true, environment: data.Environment);
+        var r = DesktopProcess.Run(["--headless", "--seconds", "1"], withoutDisplay: true, environment: data.Environment);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Contains("frames 60,", r.Stdout);
+        Assert.Contains("ErrName:InitZubAssets Msg:PackageName:TDPackage, the current version file cannot be read", File.ReadAllText(data.LogFile));
+    }
+
+    /// <summary>A copy of the built program whose shipped packages are damaged one way: the headless run ends
+    /// with code 3 and a report that names the package and the fault.</summary>
+    [Theory]
+    [InlineData("TDPackage", "garbage-version", "TDPackage.version holds no valid version")]
+    [InlineData("LuaPackage", "flipped-manifest", ".bytes: the manifest does not match its hash file")]
+    [InlineData("TDPackage", "missing-table", "(tables/Config_config.bytes), which the package does not hold")]
+    [InlineData("TDPackage", "flipped-table", "tables/Config_config.bytes: asset ExcelData_Config_config: the file does not match its SHA-256")]
+    [InlineData("TDPackage", "truncated-zip", "TDPackage.zip is not a readable zip archive")]
+    public void AHeadlessRunOnADamagedShippedPackageExitsWithThreeAndNamesIt(string package, string damage, string expected)
+    {
+        using var program = new ProgramCopy();
+        using var data = new TempFolder();
+        string folder = Path.Combine(program.Shipped, "zubTD", package);
+        string manifest = Directory.GetFiles(folder, package + "_*.bytes").Single();
+        string table = Path.Combine(folder, "tables", "Config_config.bytes");
+        switch (damage)
+        {
+            case "garbage-version": File.WriteAllText(Path.Combine(folder, package + ".version"), "\u0001\u00ff garbage"); break;
+            case "flipped-manifest": FlipByte(manifest); break;
+            case "missing-table": File.Delete(table); break;
+            case "flipped-table": FlipByte(table); break;
+            default:
+                System.IO.Compression.ZipFile.CreateFromDirectory(folder, folder + ".zip");
+                Directory.Delete(folder, recursive: true);
+                using (var zip = File.OpenWrite(folder + ".zip")) zip.SetLength(zip.Length / 2);
+                break;
+        }
+
+        var r = DesktopProcess.Run(["--headless", "--seconds", "5"], withoutDisplay: true, environment: data.Environment, programFolder: program.Folder);
 
         Assert.True(r.ExitCode == 3, $"exit {r.ExitCode}: {r.Stderr}");
-        Assert.Contains("start-up failed: InitZubAssets failed: IOException", r.Stderr);
-        Assert.Contains("ErrName:StartUp", File.ReadAllText(data.LogFile));
+        Assert.Contains("Lanecore: start-up failed: asset package " + package + " is damaged: ", r.Stderr);
+        Assert.Contains(expected, r.Stderr);
+        Assert.DoesNotContain("   at ", r.Stderr);
+        Assert.DoesNotContain("frames 300", r.Stdout);
+        Assert.Contains("ErrName:StartUp Msg:asset package " + package + " is damaged: ", File.ReadAllText(data.LogFile));
+    }
+
+    static void FlipByte(string file)
+    {
+        byte[] bytes = File.ReadAllBytes(file);
+        bytes[bytes.Length / 2] ^= 0x20;
+        File.WriteAllBytes(file, bytes);
     }
 
     [Fact]
@@ -146,6 +192,32 @@ public sealed class DesktopRunTests
         Assert.Contains("StartMain", log);
         Assert.Single(log.Split('\n'), line => line.Contains("prefsKey", StringComparison.Ordinal));
         Assert.DoesNotContain("[Exception]", log);
+    }
+
+    [Fact]
+    public void A_headless_lane_run_on_a_stage_the_tables_cannot_play_says_why_and_exits_with_five()
+    {
+        using var data = new TempFolder();
+        // An update of the tables whose stage 1 names a boss no unit row has.
+        TableOverride.Write(ProgramLocalFolder(data.Path), "Stage_Level_Tower", ",3515,", ",9999,", after: "\n1,");
+
+        var r = DesktopProcess.Run(["--headless", "--mode", "lane", "--autoplay", "--seed", "3", "--set", "developerOverrides=1"],
+            withoutDisplay: true, environment: data.Environment);
+
+        Assert.True(r.ExitCode == 5, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Contains("Lanecore: the lane battle cannot start: ", r.Stderr);
+        Assert.Contains("Stage_Level_Tower stage 1 BossMapId: Character_Char has no unit 9999", r.Stderr);
+        Assert.DoesNotContain("   at ", r.Stderr);
+    }
+
+    /// <summary>The "local/" update folder of a run of the built program on <paramref name="dataFolder"/>: the program
+    /// names it by its own version.</summary>
+    static string ProgramLocalFolder(string dataFolder)
+    {
+        string? version = typeof(global::Desktop.Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrWhiteSpace(version)) version = "1.0.0";
+        int metadata = version.IndexOf('+');
+        return Path.Combine(dataFolder, "update", metadata > 0 ? version[..metadata] : version, "local");
     }
 
     /// <summary>A data folder of its own for a run of the game, removed afterwards.</summary>

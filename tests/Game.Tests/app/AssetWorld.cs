@@ -27,6 +27,7 @@ public sealed class AssetWorld : IDisposable
         Application.PersistentDataPathOverride = Path.Combine(Root, "data");
         Application.ShippedDataPathOverride = Shipped;
         ResourceManager1.ClearCache();
+        StartScene.Reset();
         Log.MessageReceived += Record;
     }
 

@@ -41,27 +41,21 @@ public sealed class StartUpFailureTests
         finally { CultureInfo.CurrentCulture = before; CultureInfo.CurrentUICulture = before; }
     }
 
-    /// <summary>Makes the current version file of the first package a link to itself, which exists but cannot be
-    /// read: a damaged data folder on which the package start-up fails.</summary>
-    static void DamageVersionFile(string dataFolder)
-    {
-        string file = Path.Combine(dataFolder, ZubAssetManage.RootFolder, "TDPackage", Engine.Assets.AssetPackage.ManifestFolder,
-            Engine.Assets.PackageManifest.VersionFileName("TDPackage"));
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.CreateSymbolicLink(file, file);
-    }
-
     [Fact]
     public void An_exception_in_the_package_chain_is_a_start_up_failure_and_the_scripts_still_start()
     {
         using var f = new ScriptFixture();
         f.WriteScript("Tool/utils.lua", Utils);
         f.WriteScript("StartScene.lua", "function StartMain() started = true end");
-        DamageVersionFile(Application.PersistentDataPath);
         CultureInfo before = CultureInfo.CurrentCulture;
         try
         {
-            f.RunStartScene();
+            Scenes.Clear();
+            StartScene.Register();
+            Scenes.Load(StartScene.Name);
+            // A package name the package manager refuses: the first package step throws.
+            ZubAssetManage.Current!.tdPackageName = "TD/Package";
+            for (int i = 0; i < 3; i++) f.Host.Step(1f / 60f);
 
             Assert.StartsWith("InitZubAssets failed: ", StartScene.StartError());
             Assert.Contains(f.Errors, e => e.Contains("ErrName:StartUp Msg:InitZubAssets failed", StringComparison.Ordinal));

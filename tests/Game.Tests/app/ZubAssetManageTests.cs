@@ -175,6 +175,127 @@ public sealed class ZubAssetManageTests
         Assert.Equal("skill rows", ResourceManager1.Load<CommonTextAsset>(SkillPath)!.text);
     }
 
+    /// <summary>Damages the shipped resource package of version 1 one way: its version file, its manifest, a
+    /// table, or the zip archive it is shipped as.</summary>
+    static void DamageShipped(AssetWorld w, string damage)
+    {
+        string folder = Path.Combine(w.Shipped, "zubTD", Td);
+        string version = Path.Combine(folder, Td + ".version"), manifest = Path.Combine(folder, $"{Td}_{V(1)}.bytes");
+        string table = Path.Combine(folder, "tables", "Skill_skill.bytes");
+        switch (damage)
+        {
+            case "garbage-version": File.WriteAllText(version, "\u0001\u00ff garbage"); break;
+            case "dotdot-version": File.WriteAllText(version, "../../" + V(1)); break;
+            case "flipped-manifest": Flip(manifest); break;
+            case "broken-json":
+                File.WriteAllText(manifest, "{ broken");
+                File.WriteAllText(Path.Combine(folder, $"{Td}_{V(1)}.hash"), PackageManifest.Sha256Hex(File.ReadAllBytes(manifest)));
+                break;
+            case "missing-table": File.Delete(table); break;
+            case "flipped-table": Flip(table); break;
+            case "truncated-zip":
+                byte[] zip = Lanecore.TestSupport.ZipDamage.Archive(Lanecore.TestSupport.ZipDamage.FilesOf(folder));
+                ShipZip(w, zip[..(zip.Length / 2)]);
+                break;
+            default:
+                ShipZip(w, Lanecore.TestSupport.ZipDamage.ArchiveWithDamage(folder, Path.GetFileName(manifest), damage));
+                break;
+        }
+    }
+
+    static void Flip(string file)
+    {
+        byte[] bytes = File.ReadAllBytes(file);
+        bytes[bytes.Length / 2] ^= 0x20;
+        File.WriteAllBytes(file, bytes);
+    }
+
+    /// <summary>Ships the resource package as the zip archive in place of its folder.</summary>
+    static void ShipZip(AssetWorld w, byte[] zip)
+    {
+        string folder = Path.Combine(w.Shipped, "zubTD", Td);
+        File.WriteAllBytes(folder + ".zip", zip);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>
+    /// A shipped package that is there but damaged fails the start-up with a report naming the package and the
+    /// fault; the chain goes on (the script package starts) and the start-up object is activated all the same.
+    /// </summary>
+    [Theory]
+    [InlineData("garbage-version", "TDPackage/TDPackage.version holds no valid version")]
+    [InlineData("dotdot-version", "TDPackage/TDPackage.version holds no valid version")]
+    [InlineData("flipped-manifest", "the manifest does not match its hash file (damaged or tampered); refused")]
+    [InlineData("broken-json", ".bytes: line 1, column 3: malformed JSON")]
+    [InlineData("missing-table", "lists asset ExcelData_Skill_skill (tables/Skill_skill.bytes), which the package does not hold")]
+    [InlineData("flipped-table", "tables/Skill_skill.bytes: asset ExcelData_Skill_skill: the file does not match its SHA-256 in the manifest")]
+    [InlineData("truncated-zip", "TDPackage.zip is not a readable zip archive")]
+    [InlineData(Lanecore.TestSupport.ZipDamage.CutShort, ".bytes is cut short")]
+    [InlineData(Lanecore.TestSupport.ZipDamage.Changed, ".bytes is damaged: its CRC-32 differs")]
+    public void A_damaged_shipped_package_fails_the_start_up_with_a_report_naming_it(string damage, string expected)
+    {
+        using var w = new AssetWorld();
+        w.WriteShipped(V(1));
+        DamageShipped(w, damage);
+        w.AddManager(out var launcher);
+        w.StepUntil(() => launcher.ActiveSelf, "start-up");
+        // A table is checked when it is loaded, as the scripts do while they start.
+        if (damage == "flipped-table") Assert.Null(ResourceManager1.Load<CommonTextAsset>(SkillPath));
+
+        string? failure = StartScene.StartError();
+        Assert.NotNull(failure);
+        Assert.StartsWith("asset package " + Td + " is damaged: ", failure);
+        Assert.Contains(expected, failure);
+        Assert.Contains(w.Errors, e => e.StartsWith("ErrName:StartUp Msg:asset package " + Td, StringComparison.Ordinal));
+        Assert.Equal("return 1", ResourceManager1.Load<CommonTextAsset>(ScriptPath)!.text);
+    }
+
+    /// <summary>The resource package shipped as a zip archive serves as its folder does, offline and with a
+    /// content server (which copies the shipped version's files into the data folder).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_zipped_shipped_package_starts_as_its_folder_does(bool withServer)
+    {
+        using var w = new AssetWorld();
+        w.WriteShipped(V(1));
+        using var server = new ContentServer();
+        if (withServer)
+        {
+            server.ServeFolder(ServerFolder, Path.Combine(w.Shipped, "zubTD", Td));
+            server.ServeFolder(ServerFolder, Path.Combine(w.Shipped, "zubTD", Lua));
+            Settings.Set(ZubAssetManage.ServerRootSetting, server.Root);
+        }
+        ShipZip(w, Lanecore.TestSupport.ZipDamage.Archive(Lanecore.TestSupport.ZipDamage.FilesOf(Path.Combine(w.Shipped, "zubTD", Td))));
+        var manager = w.AddManager(out var launcher);
+        w.StepUntil(() => launcher.ActiveSelf, "start-up");
+
+        Assert.Equal(withServer, manager.hasRemoteServices);
+        Assert.Equal(1, w.Count(LogType.Info, "InitZubAssets StartGame code:1, msg:" + V(1)));
+        Assert.Null(StartScene.StartError());
+        Assert.Equal(V(1), manager.versionDict[Td]);
+        Assert.Equal("skill rows", ResourceManager1.Load<CommonTextAsset>(SkillPath)!.text);
+        Assert.Equal(withServer, File.Exists(Path.Combine(ManifestFolder(w, Td), $"{Td}_{V(1)}.bytes")));
+        Assert.Empty(w.Errors);
+    }
+
+    [Fact]
+    public void A_current_version_file_that_cannot_be_read_is_passed_over_for_the_shipped_copy_and_reported()
+    {
+        using var w = new AssetWorld();
+        w.WriteShipped(V(1));
+        // A link to itself: the file is there, but reading it fails.
+        Directory.CreateDirectory(ManifestFolder(w, Td));
+        File.CreateSymbolicLink(CurrentVersionFile(w, Td), CurrentVersionFile(w, Td));
+        var manager = w.AddManager(out var launcher);
+        w.StepUntil(() => launcher.ActiveSelf, "start-up");
+
+        Assert.Null(StartScene.StartError());
+        Assert.Equal(V(1), manager.versionDict[Td]);
+        Assert.Contains(w.Errors, e => e.StartsWith("ErrName:InitZubAssets Msg:PackageName:" + Td + ", the current version file cannot be read (", StringComparison.Ordinal));
+        Assert.Equal("skill rows", ResourceManager1.Load<CommonTextAsset>(SkillPath)!.text);
+    }
+
     /// <summary>Shipped version 1; the server offers version 2 of the resource package with a changed table.</summary>
     static ContentServer ServerWithNewerTable(AssetWorld w, Func<byte[], byte[]>? tamper = null)
     {

@@ -1,5 +1,7 @@
 using System.IO.Compression;
+using Engine.Assets;
 using Kzv.Util;
+using Lanecore.TestSupport;
 
 namespace Game.Tests.core;
 
@@ -208,27 +210,20 @@ public sealed class CompressionTests : IDisposable
         finally { Settings.Set(UnpackLimit.SettingKey, null); }
     }
 
-    /// <summary>An archive whose only entry says it holds more than it does, or whose data were damaged.</summary>
+    /// <summary>An archive whose only entry says it holds more than it does, holds more than it says, or whose
+    /// data were damaged.</summary>
     [Theory]
-    [InlineData("longer")]
-    [InlineData("damaged")]
-    public void A_zip_entry_cut_short_or_damaged_fails_and_leaves_no_file(string fault)
+    [InlineData(ZipDamage.CutShort, "is cut short: 20000 of 21000 bytes")]
+    [InlineData(ZipDamage.Longer, "holds more than the 10000 bytes it states")]
+    [InlineData(ZipDamage.Changed, "its CRC-32 differs")]
+    public void A_zip_entry_cut_short_or_damaged_fails_and_leaves_no_file(string damage, string expected)
     {
         var data = new byte[20_000];
         Array.Fill(data, (byte)'a', 0, 10_000);
         new Random(3).NextBytes(data.AsSpan(10_000));
-        var archive = new MemoryStream();
-        using (var zip = new ZipArchive(archive, ZipArchiveMode.Create, leaveOpen: true))
-            using (var stream = zip.CreateEntry("e.bin").Open()) stream.Write(data);
-        byte[] bytes = archive.ToArray();
-        for (int i = 0; i + 4 <= bytes.Length; i++)
-        {
-            uint signature = BitConverter.ToUInt32(bytes, i);
-            // The stated length of the data, in the local header and in the central directory.
-            if (fault == "longer" && signature == 0x04034b50) BitConverter.GetBytes(30_000).CopyTo(bytes, i + 22);
-            if (fault == "longer" && signature == 0x02014b50) BitConverter.GetBytes(30_000).CopyTo(bytes, i + 24);
-        }
-        if (fault == "damaged") Array.Fill(bytes, (byte)0xFF, 200, 100);
+        bool stored = damage is ZipDamage.Longer or ZipDamage.Changed;
+        byte[] bytes = ZipDamage.Archive([("e.bin", data)], stored ? ["e.bin"] : []);
+        ZipDamage.Damage(bytes, "e.bin", damage);
 
         var recorder = new UnzipRecorder();
         var errors = LogCapture.Texts(LogType.Error, () => Assert.False(ZipUtility.UnzipFile(bytes, "out", null, recorder)));
@@ -236,7 +231,7 @@ public sealed class CompressionTests : IDisposable
         Assert.Empty(recorder.Written);
         Assert.Equal([false], recorder.Finished);
         Assert.False(File.Exists(Path.Combine(root, "out", "e.bin")));
-        Assert.NotEmpty(errors);
+        Assert.Contains(errors, e => e.StartsWith("[ZipUtility.UnzipFile]: the archive: entry e.bin ", StringComparison.Ordinal) && e.Contains(expected, StringComparison.Ordinal));
     }
 
     public class Record

@@ -63,22 +63,24 @@ public sealed class NumberedFallbackTests(ITestOutputHelper output)
             Assert.All(made, m => Assert.Equal(Fallback(prefix), TypeOf(m)));
             NumberedFallbacks.Fallback fallback = Assert.Single(NumberedFallbacks.All);
             Assert.Equal((prefix, Missing, prefix + Missing, instead), (fallback.Prefix, fallback.Id, fallback.ClassName, fallback.Instead));
-            Assert.Equal([ReportOf(prefix, fallback)], logs.Where(l => l.Type >= LogType.Warning).Select(l => (l.Type, l.Text)));
+            Assert.Equal([ReportOf(prefix, fallback)], logs.Where(l => l.Text == ReportOf(prefix, fallback).Item2).Select(l => (l.Type, l.Text)));
         }
 
         // A new host forgets the records: the class is reported again on its next miss.
         using (new BattleWorld())
         {
             Assert.Empty(NumberedFallbacks.All);
-            Assert.Single(LogCapture.During(() => Make(prefix, Missing)), l => l.Type >= LogType.Warning);
+            Assert.Single(LogCapture.During(() => Make(prefix, Missing)), l => l.Text.Contains(prefix + Missing, StringComparison.Ordinal) || l.Text == EffectReport.Item2);
         }
     }
 
     static readonly (LogType, string) EffectReport = (LogType.Error, "ErrName:" + SkillBase.ReportTag + " Msg:error 2");
 
-    // The one log line of a missing class: the effect family keeps its own report, the others warn.
+    // The one log line of a missing class: the effect family keeps its own report; families whose plain base does
+    // the row's work note the miss as information, the others warn.
     static (LogType, string) ReportOf(string prefix, NumberedFallbacks.Fallback fallback) =>
-        prefix == "SkillAlone" ? EffectReport : (LogType.Warning, fallback.ClassName + " is not built: " + fallback.Instead);
+        prefix == "SkillAlone" ? EffectReport
+        : (prefix is "Bullet" or "Weapon" or "BuffAlone" ? LogType.Info : LogType.Warning, fallback.ClassName + " is not built: " + fallback.Instead);
 
     [Fact]
     public void Classes_that_exist_are_made_and_not_recorded()
@@ -146,7 +148,7 @@ public sealed class NumberedFallbackTests(ITestOutputHelper output)
             output.WriteLine(family.Key + " (" + family.Count() + "): " + string.Join(", ", family.Select(f => f.Id)) + " -- " + family.First().Instead);
 
         Assert.Equal(missing, fallbacks.Select(f => (f.Prefix, f.Id)).OrderBy(f => f).ToList());
-        var reports = logs.Where(l => l.Type >= LogType.Warning).Select(l => (l.Type, l.Text)).ToList();
+        var reports = logs.Select(l => (l.Type, l.Text)).ToList();
         // One line per class; the effects' own report names no id, so it appears once per missing effect.
         Assert.All(fallbacks.Where(f => f.Prefix != "SkillAlone"), f => Assert.Equal(1, reports.Count(r => r == ReportOf(f.Prefix, f))));
         Assert.Equal(fallbacks.Count(f => f.Prefix == "SkillAlone"), reports.Count(r => r == EffectReport));

@@ -168,7 +168,7 @@ public static partial class LuaBindings
         Named("Application", "Engine.Application", "Quit", "Platform", "Version", "IsPlaying", "TargetFrameRate"),
         Named("Screen", "Engine.Screen", "Width", "Height"),
         Named("Log", "Engine.Log", "Info", "Warning", "Error"),
-        Named("GameObject", "Engine.SceneObject", "Find", "GetComponent", "SetActive", "ActiveSelf", "ActiveInHierarchy", "Name", "Transform", "Copy"),
+        Named("GameObject", "Engine.SceneObject", "Find", "GetComponent", "SetActive", "ActiveSelf", "ActiveInHierarchy", "Name", "Transform", "Copy", "Destroy"),
         Objects("Engine.Mvc.Notification", "Name", "Body", "Type"),
         Named("Facade", "Engine.Mvc.Facade", "Instance", "HasInstance", "RetrieveProxy", "SendNotification"),
         Objects("Engine.Mvc.Proxy", "Name", "Data"),

@@ -1,9 +1,9 @@
-namespace Kzv.Util;
+namespace Engine.Assets;
 
 /// <summary>
-/// The most bytes one decompression may give (a gzip stream, or all files of one archive): the setting
-/// "unpackLimitBytes", 256 MB unless set, far above any real content. It keeps a small hostile archive from
-/// filling the memory or the disk.
+/// The most bytes one decompression may give (a gzip stream, one entry of a zipped package, or all files of one
+/// archive unpacked): the setting "unpackLimitBytes", 256 MB unless set, far above any real content. It keeps a
+/// small hostile archive from filling the memory or the disk.
 /// </summary>
 public static class UnpackLimit
 {
