@@ -48,6 +48,7 @@ public sealed class ContentBuilder
         BulletComponents.Register();
         WeaponComponents.Register();
         MoveComponents.Register();
+        AIPropertyComponents.Register();
         return new RegistrySchema();
     }
 

@@ -14,12 +14,12 @@ public sealed class MoveFamilySmokeTests
     readonly record struct UnitState(Vector3 Position, float Facing, bool Moving, Vector3 MoveTarget, int Colliders,
         int HPShown, bool Invincible, long HP, long MoveSpeed, string Animation, bool WithoutKnockBack)
     {
-        public static UnitState Of(EntityMonsterBase m) => new(
+        public static UnitState Of(EntityBase m) => new(
             MoveWorld.Flat(m.position), m.eulerAngles.Y, m.m_MoveCtrl != null && m.m_MoveCtrl.bMoveing, m.move_target,
             m.collidercount, m.showhpcount, m.m_EntityData.GetInvincible(), m.m_EntityData.CurrentHP,
             m.m_EntityData.attribute.MoveSpeed.Value, StateOf(m), m.isHitWithoutBack);
 
-        static string StateOf(EntityMonsterBase m)
+        static string StateOf(EntityBase m)
         {
             AnimationCtrlBase? ani = m.mAniCtrlBase;
             return ani != null && ani.CurrentState != null ? ani.CurrentState.name : "";
@@ -48,18 +48,21 @@ public sealed class MoveFamilySmokeTests
         using var world = new MoveWorld(room: line.Room, bullets: line.Bullets);
         EntityMonsterBase monster = Spawn(world, line);
         line.Prepare?.Invoke(world);
-        UnitState start = UnitState.Of(monster);
         object[] args = line.Args?.Invoke(world) ?? [];
-        world.Run(m => MoveFamily.Create(name, m, args));
+        EntityBase unit = line.OnHero ? world.Hero : monster;
+        UnitState start = UnitState.Of(unit);
+        if (line.OnHero) world.RunOnHero(h => MoveFamily.Create(name, h, args));
+        else world.Run(m => MoveFamily.Create(name, m, args));
 
         bool changed = false;
         for (int frame = 0; frame < Seconds / MoveWorld.Dt; frame++)
         {
             world.Steps(1);
-            if (UnitState.Of(monster).DiffersFrom(start)) changed = true;
+            if (UnitState.Of(unit).DiffersFrom(start)) changed = true;
         }
 
-        Assert.Empty(world.Faults);
+        List<string> faults = world.Faults.Where(f => line.Tolerated == null || !line.Tolerated(f)).ToList();
+        Assert.Empty(faults);
         Assert.True(changed || world.Fired.Count > 0 || (line.Observed != null && line.Observed(world)),
             name + " did nothing a player could see in " + Seconds + " s");
     }

@@ -5,8 +5,9 @@ namespace Game.Tests.battle.moves;
 /// <summary>
 /// One line of the smoke table: how to make a move whose constructor takes more than its unit (the arguments after
 /// the unit, as the AIs pass them; floats as floats), and what its small world needs: the bullets it fires, the
-/// unit kind, a set-up before the unit starts (a tuning component, say), the room drawn, and what counts as having
-/// done something when moving, turning, firing or a changed unit state do not fit the move.
+/// unit kind (or the hero), a set-up before the unit starts (a tuning component, say) and after, the room drawn,
+/// what counts as having done something when moving, turning, firing or a changed unit state do not fit the move,
+/// and log lines that are not its fault.
 /// </summary>
 sealed record MoveCase(string Class, Func<MoveWorld, object[]>? Args = null)
 {
@@ -16,6 +17,10 @@ sealed record MoveCase(string Class, Func<MoveWorld, object[]>? Args = null)
     public Action<MoveWorld>? Prepare { get; init; }
     public string[]? Room { get; init; }
     public Func<MoveWorld, bool>? Observed { get; init; }
+    /// <summary>The move drives the automatically played hero, which then is its unit.</summary>
+    public bool OnHero { get; init; }
+    /// <summary>Log lines that are not the move's fault (a report of a class another issue builds, say).</summary>
+    public Func<string, bool>? Tolerated { get; init; }
 }
 
 /// <summary>

@@ -36,6 +36,8 @@ sealed class MoveWorld : IDisposable
     public readonly List<Vector3> Track = new();
 
     public EntityMonsterBase? Monster;
+    /// <summary>The unit that moves: the monster, or the hero for a move of the automatically played hero.</summary>
+    public EntityBase? Unit;
     public TreeAI? Brain;
     public AIMoveBase? Move;
     Vector3 before;
@@ -48,9 +50,12 @@ sealed class MoveWorld : IDisposable
     /// </summary>
     public MoveWorld(Vector3? hero = null, string[]? room = null, int[]? bullets = null, int seed = Seed)
     {
-        Ai = new AIWorld(hero ?? new Vector3(-8f, 0f, 0f), [1001, .. bullets ?? []]);
+        this.bullets = [1001, .. bullets ?? []];
+        Ai = new AIWorld(hero ?? new Vector3(-8f, 0f, 0f), this.bullets);
         Maps = new MapFixture(Ai.Battle.Tables);
         Ai.AddCharacters(Row(Mover, EntityType.Soldier, MoverSpeed));
+        soldiers.Add(Soldier(Mover));
+        WriteTables();
         WriteRoomTemplates();
         Map = Ai.Battle.Release.MapCreatorCtrl;
         Maps.WriteMap("Room", MapFixture.Tmx(room ?? MapFixture.Empty(11, 21)));
@@ -58,7 +63,28 @@ sealed class MoveWorld : IDisposable
         // The battle's path finder reads the grid of the map just built.
         _ = Ai.Battle.Release.Path;
         Walls();
+        Rearm();
         EngineRandom.Seed(seed);
+    }
+
+    readonly int[] bullets;
+    readonly List<LocalBean> soldiers = new();
+
+    // Writing a table or a template drops the loaded resources: the recording bullets come back.
+    void Rearm()
+    {
+        foreach (int id in bullets) Ai.Weapons.Bullets.Template<Game.Tests.battle.bullets.StartRecordingBullet>(id);
+    }
+
+    static Soldier_soldier Soldier(int id) => new() { CharID = id, Notes = "mover" };
+
+    /// <summary>The buffs the moves give: 5002 the raised shield, 5001 the stun of a broken one.</summary>
+    void WriteTables()
+    {
+        Ai.Battle.Tables.WriteTable("Soldier_soldier", soldiers.ToArray());
+        Ai.Battle.Tables.WriteTable("Buff_alone",
+            new Buff_alone { BuffID = 5002, Notes = "shield", OverType = 1, Time = 6000 },
+            new Buff_alone { BuffID = 5001, Notes = "shield broken", OverType = 1, BuffType = 1, Time = 1500 });
     }
 
     public EntityHero Hero => Ai.Hero;
@@ -99,7 +125,19 @@ sealed class MoveWorld : IDisposable
         monster.Init(id);
         Ai.Battle.Entities.Add(monster);
         Monster = monster;
+        Unit = monster;
         return monster;
+    }
+
+    /// <summary>The skill clips the moves play, beside the unit states.</summary>
+    public static readonly string[] SkillClips = ["skill01_1", "skill01_2", "skill01_3", "Skill02_03", "Run02", "RunOpen", "HittedOpen"];
+
+    // The unit states with every clip 1 s long, and the moves' skill clips on the base layer.
+    static AnimatorController Controller()
+    {
+        AnimatorController controller = Game.Tests.battle.actors.AnimationWorld.Controller(1f);
+        foreach (string clip in SkillClips) controller.Layers[0].AddState(clip, new AnimationClip(clip, 1f, false));
+        return controller;
     }
 
     // A body whose anchors are set before it wakes, as a template's are.
@@ -125,7 +163,7 @@ sealed class MoveWorld : IDisposable
         mask.LeftBullet = Anchor("LeftBullet", 0.5f);
         for (int i = 0; i < 6; i++) mask.BulletList.Add(Anchor("BulletPoint" + i, 0.5f));
         SceneObject model = Anchor("model", 0f).SceneObject;
-        model.AddComponent<Animator>().Controller = Game.Tests.battle.actors.AnimationWorld.Controller(1f);
+        model.AddComponent<Animator>().Controller = Controller();
         mask.AnimatorBodyObj = model;
         body.SetActive(true);
         return body;
@@ -142,15 +180,46 @@ sealed class MoveWorld : IDisposable
     {
         EntityMonsterBase monster = Monster ?? Spawn();
         TMove move = make(monster);
+        Brain = Ai.Attach(monster, Tree(move, once));
+        return Started(move, monster);
+    }
+
+    /// <summary>The same for a move of the automatically played hero: the hero's own AI holds it.</summary>
+    public TMove RunOnHero<TMove>(Func<EntityHero, TMove> make, bool once = false) where TMove : AIMoveBase
+    {
+        TMove move = make(Hero);
+        Brain = new TreeAI { Build = Tree(move, once) };
+        Brain.SetEntity(Hero);
+        Brain.Init(false);
+        return Started(move, Hero);
+    }
+
+    static Action<TreeAI> Tree(AIMoveBase move, bool once) => a =>
+    {
+        a.AddAction(move);
+        if (once) a.AddActionWait(10000f);
+    };
+
+    TMove Started<TMove>(TMove move, EntityBase unit) where TMove : AIMoveBase
+    {
         Move = move;
-        Brain = Ai.Attach(monster, a =>
-        {
-            a.AddAction(move);
-            if (once) a.AddActionWait(10000f);
-        });
-        Brain.mRoomTime = -1f;
+        Unit = unit;
+        Brain!.mRoomTime = -1f;
         faultsFrom = Ai.Battle.Tables.Logs.Count;
         return move;
+    }
+
+    /// <summary>Soldiers <paramref name="ids"/> that a move can summon: character rows and plain unit templates.</summary>
+    public void AddSummons(params int[] ids)
+    {
+        Ai.AddCharacters(ids.Select(id => Row(id, EntityType.Soldier, 1f, hp: 100)).ToArray());
+        soldiers.AddRange(ids.Select(Soldier));
+        WriteTables();
+        foreach (int id in ids)
+            Maps.WriteTemplate("game/soldier/SoldierNode" + id, "{ \"name\": \"unit\", \"layer\": " + LayerManager.Player + ", \"components\": [ "
+                + "{ \"type\": \"HitEdit\", \"HittedWhiteTime\": 0.3, \"HittedWhiteCurve\": [[0, 1], [0.3, 0]] }, "
+                + "{ \"type\": \"SphereCollider\", \"radius\": 0.4 }, { \"type\": \"EntityMonsterBase\" } ] }");
+        Rearm();
     }
 
     /// <summary>Steps <paramref name="frames"/> frames, recording the monster's position after each.</summary>
@@ -180,10 +249,10 @@ sealed class MoveWorld : IDisposable
         Track.Add(Position);
     }
 
-    public Vector3 Position => Monster != null ? Monster.position : Vector3.Zero;
+    public Vector3 Position => Unit != null ? Unit.position : Vector3.Zero;
 
-    /// <summary>The monster's heading in degrees (0 along +z, 90 along +x).</summary>
-    public float Facing => Monster != null ? Monster.eulerAngles.Y : 0f;
+    /// <summary>The unit's heading in degrees (0 along +z, 90 along +x).</summary>
+    public float Facing => Unit != null ? Unit.eulerAngles.Y : 0f;
 
     /// <summary>The monster's speed over the last frame, world units per second on the battle plane.</summary>
     public float Speed
@@ -240,9 +309,13 @@ sealed class MoveWorld : IDisposable
         Wall(new Vector3(cx, 0.5f, max.Z + 0.5f), new Vector3(w, 1f, 1f), name: "up");
     }
 
-    // The room object and the obstacle goods: stones and water are unit boxes on their layers.
+    // The room object and the obstacle goods (stones and water are unit boxes on their layers), and the moves'
+    // collision objects as the demo content has them.
     void WriteRoomTemplates()
     {
+        string skillPrefabs = Path.Combine(Path.GetDirectoryName(Game.Tests.tables.TableFixture.ContentTables)!, "templates", "game", "skillprefab");
+        foreach (string file in Directory.GetFiles(skillPrefabs, "*.json"))
+            Maps.WriteTemplate("game/skillprefab/" + Path.GetFileNameWithoutExtension(file), File.ReadAllText(file));
         Maps.WriteTemplate("game/map/Room", RoomWorld.RoomTemplate);
         Maps.WriteTemplate("game/goods/1001", Goods(1001, LayerManager.Stone));
         Maps.WriteTemplate("game/goods/1006", Goods(1006, LayerManager.Waters));
