@@ -13,6 +13,10 @@ public sealed class MovePath
 
     static readonly int Obstacles = LayerManager.Mask(LayerManager.Stone) | LayerManager.Mask(LayerManager.Waters);
 
+    // Units stand at height 0, where the map's obstacles begin: the line between two of them is probed half a unit
+    // up, inside the obstacles' height, so that it cannot slip along their bottom faces.
+    static readonly Vector3 ProbeHeight = new(0f, 0.5f, 0f);
+
     public List<Grid.NodeItem> findpath = new();
     public Vector3 nextpos;
     public float findTime;
@@ -93,7 +97,8 @@ public sealed class MovePath
 
     /// <summary>
     /// Whether <paramref name="to"/> counts as reached from <paramref name="from"/>: closer than
-    /// <paramref name="nearPos"/> and, unless <paramref name="isFly"/>, no stone or water on the line between.
+    /// <paramref name="nearPos"/> and, unless <paramref name="isFly"/>, no stone or water on the line between (probed
+    /// half a unit above the ground).
     /// <paramref name="dir"/> keeps the vector between the two.
     /// </summary>
     public static bool IsNear(Vector3 from, Vector3 to, float nearPos, bool isFly, ref Vector3 dir)
@@ -101,6 +106,6 @@ public sealed class MovePath
         dir = to - from;
         float distance = dir.Length();
         if (distance >= nearPos) return false;
-        return isFly || distance <= 1e-5f || !Physics.Raycast(from, dir, distance, Obstacles);
+        return isFly || distance <= 1e-5f || !Physics.Raycast(from + ProbeHeight, dir, distance, Obstacles);
     }
 }

@@ -8,8 +8,9 @@ using TableTool;
 namespace Game.Tests.battle.moves;
 
 /// <summary>
-/// A battle for move tests: the AI battle (frames of 1/64 s, so the AI and its move tick every 1/32 s), a fixed
-/// seed, a room map built by the battle's map builder (an open 11 x 21 room unless a test draws one; 'S' stone and
+/// A battle for move tests: the AI battle (frames of 1/64 s, so the AI and its move tick every 1/32 s) entered as a
+/// dungeon (the crystal dungeon unless a test says otherwise: in the lane the movement control displaces no monster),
+/// a fixed seed, a room map built by the battle's map builder (an open 11 x 21 room unless a test draws one; 'S' stone and
 /// 'W' water stand as boxes on their layers, and outer walls on "MapOutWall" close the room rectangle), the player's
 /// hero and one target monster whose AI tree holds only the move under test. It reads where the monster went
 /// (<see cref="Position"/>, <see cref="Track"/>), its speed over the last tick (<see cref="Speed"/>) and its facing
@@ -18,8 +19,8 @@ namespace Game.Tests.battle.moves;
 /// <remarks>
 /// The room rectangle runs from x −11 to 10 and from z −7.38 to 6.15 (the map's 21 rows along x, its 11 columns
 /// of 1.23 along z). The mover's character <see cref="Mover"/> walks at <see cref="MoverSpeed"/> unless a test
-/// gives another speed; its body carries an animator whose every clip lasts 1 s and a moving body, so that its
-/// colliders meet the walls.
+/// gives another speed; its body carries an animator whose every clip lasts 1 s (so its AI acts on every dispatcher
+/// tick, not every 0.1 s as a plain soldier's) and a moving body, so that its colliders meet the walls.
 /// </remarks>
 sealed class MoveWorld : IDisposable
 {
@@ -48,10 +49,14 @@ sealed class MoveWorld : IDisposable
     /// <paramref name="room"/> (rows of the map fixture's characters; default open), rows for the bullets the moves
     /// under test fire (each a straight recording bullet), and the seed set last.
     /// </summary>
-    public MoveWorld(Vector3? hero = null, string[]? room = null, int[]? bullets = null, int seed = Seed)
+    public MoveWorld(Vector3? hero = null, string[]? room = null, int[]? bullets = null, int seed = Seed,
+        BattleSource source = BattleSource.eCrystalDungeon)
     {
         this.bullets = [1001, .. bullets ?? []];
         Ai = new AIWorld(hero ?? new Vector3(-8f, 0f, 0f), this.bullets);
+        // The hero walks as fast as the mover, for the moves of the automatically played hero.
+        EntityAttributeBase.ValueBase heroSpeed = Hero.m_EntityData.attribute.MoveSpeed;
+        heroSpeed.UpdateValueCount((long)(MoverSpeed * 100f) - heroSpeed.Value);
         Maps = new MapFixture(Ai.Battle.Tables);
         Ai.AddCharacters(Row(Mover, EntityType.Soldier, MoverSpeed));
         soldiers.Add(Soldier(Mover));
@@ -59,7 +64,11 @@ sealed class MoveWorld : IDisposable
         WriteRoomTemplates();
         Map = Ai.Battle.Release.MapCreatorCtrl;
         Maps.WriteMap("Room", MapFixture.Tmx(room ?? MapFixture.Empty(11, 21)));
+        // Built as the lane's map, whose first wave finds no wave data: a dungeon's map would start its waves.
         Map.CreateMap(new MapCreator.Transfer { roomctrl = RoomWorld.RoomObject(), tmxid = "Room", resourcesid = 1 });
+        Map.CreateAllGoods();
+        GameLogic.Hold.BattleData.mEnterSource = source;
+        if (Hero.m_MoveCtrl != null) Hero.m_MoveCtrl.IsEnterRogue = GameLogic.Hold.BattleData.isEnterRogue();
         // The battle's path finder reads the grid of the map just built.
         _ = Ai.Battle.Release.Path;
         Walls();
@@ -78,9 +87,11 @@ sealed class MoveWorld : IDisposable
 
     static Soldier_soldier Soldier(int id) => new() { CharID = id, Notes = "mover" };
 
-    /// <summary>The buffs the moves give: 5002 the raised shield, 5001 the stun of a broken one.</summary>
+    /// <summary>The mover's monster row, the buffs the moves give (5002 the raised shield, 5001 the stun of a
+    /// broken one) and the sounds they play.</summary>
     void WriteTables()
     {
+        Ai.Battle.Tables.WriteTable("Sound_sound", new Sound_sound { ID = 2001092, Notes = "battle", Path = "sound/battle/", Volumn = 1f });
         Ai.Battle.Tables.WriteTable("Soldier_soldier", soldiers.ToArray());
         Ai.Battle.Tables.WriteTable("Buff_alone",
             new Buff_alone { BuffID = 5002, Notes = "shield", OverType = 1, Time = 6000 },
@@ -111,7 +122,7 @@ sealed class MoveWorld : IDisposable
     {
         var unit = new SceneObject("unit" + id);
         unit.Transform.Position = at ?? new Vector3(4f, 0f, 0f);
-        unit.AddComponent<HitEdit>();
+        unit.AddComponent<HitEdit>().HittedWhiteCurve = AnimationCurve.Linear(0f, 1f, 0.3f, 0f);
         unit.AddComponent<SphereCollider>().Radius = 0.4f;
         unit.AddComponent<KinematicBody>();
         unit.Layer = LayerManager.Player;
@@ -121,6 +132,8 @@ sealed class MoveWorld : IDisposable
         monster.child = body;
         // The fixture's monsters face +z as its other units do (a template's monster faces the hero, 180).
         monster.initAngle = 0f;
+        // Driven by its animator, so its AI (and the move) acts on every dispatcher tick, as an elite's does.
+        monster.IsUseAnimatorInSurvivor = true;
         before?.Invoke(monster);
         monster.Init(id);
         Ai.Battle.Entities.Add(monster);
@@ -326,6 +339,7 @@ sealed class MoveWorld : IDisposable
 
     public void Dispose()
     {
+        GameLogic.Hold.BattleData.mEnterSource = BattleSource.eWorld;
         Maps.Dispose();
         Ai.Dispose();
     }
