@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Physics;
 using Game.Tests.battle.ai;
 using Game.Tests.battle.map;
@@ -79,11 +80,21 @@ sealed class MoveWorld : IDisposable
     readonly int[] bullets;
     readonly List<LocalBean> soldiers = new();
 
-    // Writing a table or a template drops the loaded resources: the recording bullets come back.
+    // Writing a table or a template drops the loaded resources: the recording bullets come back, and the moves'
+    // sounds (short tones) with the pooled sound object that plays them.
     void Rearm()
     {
         foreach (int id in bullets) Ai.Weapons.Bullets.Template<Game.Tests.battle.bullets.StartRecordingBullet>(id);
+        foreach (Sound_sound row in sounds)
+            ResourceManager1.AddLoaded("Sound/" + row.GetBattlePath(), AudioClip.CreateTone("tone" + row.ID, ToneShape.Sine, 440f, 0.2f));
+        var source = new SceneObject("AudioSoundSource");
+        source.SetActive(false);
+        source.AddComponent<AudioSource>();
+        source.AddComponent<AutoDespawnSound>();
+        ResourceManager1.AddLoaded(SoundManager.SoundSourceKey, source);
     }
+
+    static readonly Sound_sound[] sounds = [new Sound_sound { ID = 2001092, Notes = "battle", Path = "sound/battle/", Volumn = 1f }];
 
     static Soldier_soldier Soldier(int id) => new() { CharID = id, Notes = "mover" };
 
@@ -91,11 +102,11 @@ sealed class MoveWorld : IDisposable
     /// broken one) and the sounds they play.</summary>
     void WriteTables()
     {
-        Ai.Battle.Tables.WriteTable("Sound_sound", new Sound_sound { ID = 2001092, Notes = "battle", Path = "sound/battle/", Volumn = 1f });
+        Ai.Battle.Tables.WriteTable("Sound_sound", sounds);
         Ai.Battle.Tables.WriteTable("Soldier_soldier", soldiers.ToArray());
         Ai.Battle.Tables.WriteTable("Buff_alone",
-            new Buff_alone { BuffID = 5002, Notes = "shield", OverType = 1, Time = 6000 },
-            new Buff_alone { BuffID = 5001, Notes = "shield broken", OverType = 1, BuffType = 1, Time = 1500 });
+            new Buff_alone { BuffID = 5002, Notes = "shield", OverType = 0, Time = 6000 },
+            new Buff_alone { BuffID = 5001, Notes = "shield broken", OverType = 0, BuffType = 1, DizzyChance = 100, Time = 1500 });
     }
 
     public EntityHero Hero => Ai.Hero;
