@@ -494,7 +494,8 @@ public partial class RogueLogic : Behaviour
 
     /// <summary>
     /// Settles the lane battle once: the hero's tasks, the stage preferences ("ML_Level" never falls), the battle
-    /// record finished, handed to the scripts and cleared, the in-game state left and "BATTLE_GAMEOVER" sent. A
+    /// record finished, handed to the scripts and cleared, the in-game state left and "BATTLE_GAMEOVER" sent, the
+    /// record's end and the reward the scripts then pay saved as one (<see cref="LocalSave.SettleBattle"/>). A
     /// second call (the scripts after the boss's death, say) returns at once.
     /// </summary>
     public void WaveSettle()
@@ -509,12 +510,13 @@ public partial class RogueLogic : Behaviour
         PlayerPrefsEncrypt.SetInt("Level_CurrentStage_Local", data.curStageId);
         ReleaseManager? release = GameLogic.Release;
         if (release != null) release.Mode.UpdateBattleIn();
-        LocalSave save = LocalSave.Instance;
-        save.BattleIn_UpdateHasFinishLevel(true, false);
-        save.BattleIn_SendData(1);
-        save.BattleIn_DeInit();
-        GameLogic.SetInGame(false);
-        AppFacade.Ensure().SendNotification(NotifyConst.BATTLE_GAMEOVER);
+        // The scripts pay the reward as they hear of the game over: one transaction of the save with the reset.
+        LocalSave.Instance.SettleBattle(static () =>
+        {
+            LocalSave.Instance.BattleIn_Finish();
+            GameLogic.SetInGame(false);
+            AppFacade.Ensure().SendNotification(NotifyConst.BATTLE_GAMEOVER);
+        });
     }
 
     // ---- teardown ----------------------------------------------------------------------------------------

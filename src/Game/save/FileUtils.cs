@@ -109,10 +109,12 @@ public static partial class FileUtils
             SdkManager.ReportBug("InitData_Main catch1:", Format("FileUtils.ReadXmlFile: {0} get info failed.", path));
         }
         string json = DesDecryptOrSelf(text);
-        T? record = DeserializeObject<T>(json, out int repaired);
+        T? record = DeserializeObject<T>(json, out int repaired, out int clamped);
         if (record == null) SdkManager.ReportBug("InitData_Main try:" + path, json.Length > 0 ? "(unreadable content)" : "");
-        else if (repaired > 0)
+        if (record != null && repaired > 0)
             SdkManager.Bugly_Report("FileUtils.ReadXmlFile", RedactUser(path) + " held " + repaired + " empty members or entries; they start new", "");
+        if (record != null && clamped > 0)
+            SdkManager.Bugly_Report("FileUtils.ReadXmlFile", RedactUser(path) + " held " + clamped + " numbers out of range; they take the nearest a save can hold", "");
         return record;
     }
 
@@ -207,12 +209,12 @@ public static partial class FileUtils
         }
     }
 
-    public static T? DeserializeObject<T>(string text) => DeserializeObject<T>(text, out _);
+    public static T? DeserializeObject<T>(string text) => DeserializeObject<T>(text, out _, out _);
 
-    static T? DeserializeObject<T>(string text, out int repaired)
+    static T? DeserializeObject<T>(string text, out int repaired, out int clamped)
     {
-        repaired = 0;
-        try { return SaveJson.Deserialize<T>(text, out repaired); }
+        repaired = clamped = 0;
+        try { return SaveJson.Deserialize<T>(text, out repaired, out clamped); }
         catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or ArgumentException)
         {
             SdkManager.Bugly_Report("FileUtils.DeserializeObject", e.Message, "");

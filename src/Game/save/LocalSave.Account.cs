@@ -37,10 +37,11 @@ public sealed partial class LocalSave
         mCurrencyKeyTime = time;
     }
 
+    /// <summary>Adds <paramref name="gold"/> (negative spends), saturating; gold never falls below 0.</summary>
     public void Modify_Gold(long gold, bool updateui)
     {
         UserInfo user = User;
-        user.Gold += gold;
+        user.Gold = AddCurrency(user.Gold, gold);
         if (updateui) user.Show_Gold = user.Gold;
         user.Refresh();
         GoldUpdateEvent?.Invoke(user.Gold, gold);
@@ -73,12 +74,18 @@ public sealed partial class LocalSave
 
     public void Modify_ShowExp(long exp) => User.Show_Exp += exp;
 
+    /// <summary>Adds <paramref name="diamond"/> (negative spends), saturating; diamonds never fall below 0.</summary>
     public void Modify_Diamond(long diamond, bool updateui)
     {
-        User.Diamond += diamond;
-        if (updateui) User.Show_Diamond += diamond;
+        User.Diamond = AddCurrency(User.Diamond, diamond);
+        if (updateui) User.Show_Diamond = AddCurrency(User.Show_Diamond, diamond);
         User.Refresh();
     }
+
+    // Gold and diamonds are spent only when enough is held (Use_Gold), so no change may take them below 0; a
+    // change beyond the range of a long stops at its end instead of wrapping round to the other sign.
+    static long AddCurrency(long held, long change) =>
+        (long)Int128.Clamp((Int128)held + change, 0, long.MaxValue);
 
     public void UserInfo_SetDiamond(long diamond)
     {

@@ -10,7 +10,7 @@ public sealed partial class LocalSave
     /// A record is resumable while it belongs to the current server user, is marked as holding a battle and has a
     /// room layout; a record of another user is reset when it is loaded or claimed.
     /// </summary>
-    public class BattleInBase : LocalSaveBase
+    public partial class BattleInBase : LocalSaveBase
     {
         internal const double ThrottleSeconds = 10.0;
         internal const float WriteDelay = 0.1f;
@@ -48,7 +48,8 @@ public sealed partial class LocalSave
         public List<int> skillids = new();
         public List<int> goodids = new();
         public List<EquipOne> equips = new();
-        public List<int>? levelupskills = new();
+        // The game itself empties the offer (a reset, an offer taken), so none read back is kept as none.
+        [SaveKeepsNull] public List<int>? levelupskills = new();
         public List<int> learnskills = new();
         public List<bool>? firstshopbuy;
         public List<int>? potions;
@@ -75,11 +76,12 @@ public sealed partial class LocalSave
         public static string GetFileName(ulong serveruserid) => FileUtils.FormatThread("{0}-battle.txt", serveruserid);
 
         /// <summary>The current server user's record from its battle file; a missing or unreadable file gives a
-        /// new record, and lists the file left out come back empty.</summary>
+        /// new record, lists the file left out come back empty, and numbers no battle can leave are dropped.</summary>
         public static BattleInBase Get()
         {
             BattleInBase record = FileUtils.GetBattleIn();
             record.FillMissingLists();
+            record.DropValuesOutOfRange();
             return record;
         }
 

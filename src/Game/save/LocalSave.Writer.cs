@@ -22,11 +22,14 @@ public sealed partial class LocalSave
     {
         public string Name = "";
         public string Json = "";
+        // The number of the request whose text this is (requests are counted across kinds).
+        public long Request;
         public int Failures;
         public long RetryAt;
     }
 
     readonly PendingWrite[] pending = new PendingWrite[4];
+    long requests;
 
     // Why saving fails now (null while every write goes through), and what was still unwritten when the
     // application ended; both are kept beyond the instance, for whoever reports them.
@@ -59,13 +62,18 @@ public sealed partial class LocalSave
     public void DoThreadSave(EThreadWriteType type)
     {
         if (!FormContent(type, out string name, out string json)) return;
-        lock (mThreadDoing)
-        {
-            PendingWrite p = pending[(int)type];
-            p.Name = name;
-            p.Json = json;
-            mThreadList[type] = true;
-        }
+        lock (mThreadDoing) StoreWrite(type, name, json);
+    }
+
+    // Under mThreadDoing: the request's name and text replace what was pending of its kind. Gives its number.
+    long StoreWrite(EThreadWriteType type, string name, string json)
+    {
+        PendingWrite p = pending[(int)type];
+        p.Name = name;
+        p.Json = json;
+        p.Request = ++requests;
+        mThreadList[type] = true;
+        return p.Request;
     }
 
     bool FormContent(EThreadWriteType type, out string name, out string json)
@@ -115,9 +123,10 @@ public sealed partial class LocalSave
     {
         EThreadWriteType kind;
         string name, json;
+        long request;
         lock (mThreadDoing)
         {
-            if (!TakeNext(out kind, out name, out json)) return false;
+            if (!TakeNext(out kind, out name, out json, out request)) return false;
         }
         lock (fileLock)
         {
@@ -128,37 +137,45 @@ public sealed partial class LocalSave
                 lock (mThreadDoing)
                 {
                     pending[(int)kind].Failures = 0;
+                    if (kind == EThreadWriteType.eLocal) MainSaveWritten(request);
                     ClearProblemWhenAllWritten();
                 }
+                if (kind == EThreadWriteType.eBattle) BattleFileWritten();
             }
             catch (Exception e)
             {
-                KeepDue(kind, name, json, e);
+                KeepDue(kind, name, json, request, e);
             }
         }
         return true;
     }
 
-    bool TakeNext(out EThreadWriteType kind, out string name, out string json)
+    bool TakeNext(out EThreadWriteType kind, out string name, out string json, out long request)
     {
         long now = Stopwatch.GetTimestamp();
         foreach (EThreadWriteType type in serveOrder)
         {
             PendingWrite p = pending[(int)type];
-            if (!mThreadList[type] || p.RetryAt > now) continue;
+            if (!mThreadList[type] || p.RetryAt > now || IsHeld(type)) continue;
             mThreadList[type] = false;
             kind = type;
             name = p.Name;
             json = p.Json;
+            request = p.Request;
             return true;
         }
         kind = default;
         name = json = "";
+        request = 0;
         return false;
     }
 
+    // Under mThreadDoing: a battle's end holds the main save and the battle file until its settlement is on disk.
+    bool IsHeld(EThreadWriteType type) =>
+        writesHeld && type is EThreadWriteType.eLocal or EThreadWriteType.eBattle;
+
     // A failed write stays due (unless a newer request already replaced it) and waits longer after each failure.
-    void KeepDue(EThreadWriteType kind, string name, string json, Exception e)
+    void KeepDue(EThreadWriteType kind, string name, string json, long request, Exception e)
     {
         int delay;
         int failures;
@@ -169,6 +186,7 @@ public sealed partial class LocalSave
             {
                 p.Name = name;
                 p.Json = json;
+                p.Request = request;
                 mThreadList[kind] = true;
             }
             failures = ++p.Failures;
@@ -183,7 +201,7 @@ public sealed partial class LocalSave
     // Under mThreadDoing.
     void ClearProblemWhenAllWritten()
     {
-        if (battleFailing) return;
+        if (battleFailing || settlementFailing) return;
         foreach (PendingWrite p in pending) if (p.Failures > 0) return;
         writeProblem = null;
     }
@@ -212,7 +230,7 @@ public sealed partial class LocalSave
         {
             foreach (EThreadWriteType type in serveOrder)
             {
-                if (!mThreadList[type]) continue;
+                if (!mThreadList[type] || IsHeld(type)) continue;
                 long ms = (pending[(int)type].RetryAt - now) * 1000 / Stopwatch.Frequency;
                 wait = Math.Min(wait, Math.Max(ms, 1));
             }
@@ -226,8 +244,9 @@ public sealed partial class LocalSave
     /// </summary>
     public void FinishPendingWrites()
     {
+        if (settlementDue) WriteSettlement();
         BattleInBase? record = battleWriting;
-        if (record != null && (record.seq >= 0 || record.trailingDue))
+        if (record != null && !writesHeld && (record.seq >= 0 || record.trailingDue))
         {
             record.trailingDue = false;
             record.seq = -1f;
@@ -239,7 +258,8 @@ public sealed partial class LocalSave
         if (thread != null && thread.IsAlive) thread.Join(QuitWaitMilliseconds);
         // Without a running writer the passes run here; each failed kind is tried once more at most.
         else for (int i = 0; i < serveOrder.Length * 2 && RunWriterPass(); i++) { }
-        if (!AnyMarked() && !battleFailing) return;
+        TickSettlement();
+        if (!AnyMarked() && !battleFailing && !settlementDue) return;
         unsavedAtQuit = "saves still pending when the application ended" + (writeProblem is string problem ? " (" + problem + ")" : "");
         SdkManager.Bugly_Report("LocalSave.Writer", unsavedAtQuit, "");
     }
@@ -275,6 +295,8 @@ public sealed partial class LocalSave
     /// write that is due.</summary>
     internal void TickMainThread()
     {
+        TickSettlement();
+        if (writesHeld) return;
         BattleInBase? record = battleWriting ?? mBattleIn;
         if (record == null) return;
         if (record.trailingDue)
@@ -301,6 +323,7 @@ public sealed partial class LocalSave
             record.seq = -1f;
             record.trailingDue = false;
             WriteBattleLocked(record);
+            BattleFileWritten();
             lock (mThreadDoing)
             {
                 battleFailing = false;
@@ -333,7 +356,14 @@ public sealed partial class LocalSave
     /// <summary>Writes the battle record now to the current server user's battle file (on the calling thread).</summary>
     internal void WriteBattleNow(BattleInBase record)
     {
+        // While a battle's end is not on disk yet its record waits for it, as the record's own writes do.
+        if (writesHeld)
+        {
+            ScheduleBattleWrite(record);
+            return;
+        }
         lock (fileLock) WriteBattleLocked(record);
+        BattleFileWritten();
     }
 
     void WriteBattleLocked(BattleInBase record)

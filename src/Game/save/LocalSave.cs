@@ -104,12 +104,14 @@ public sealed partial class LocalSave
 
     public BattleInBase? BattleIn => mBattleIn;
 
-    /// <summary>Loads the main save and starts the writer thread.</summary>
+    /// <summary>Loads the main save (finishing the end of a battle that a kill interrupted) and starts the writer
+    /// thread.</summary>
     public void CreateThread() => CreateThread(startWriter: true);
 
     void CreateThread(bool startWriter)
     {
         mSaveData = FileUtils.GetXml<SaveData>(FileUtils.File_LocalSave);
+        FinishSettlementLeftOpen();
         StartupTrace.Step("save read");
         Application.Quitting += FinishPendingWritesOnQuit;
         if (startWriter) StartWriter();

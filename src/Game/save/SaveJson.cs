@@ -13,26 +13,34 @@ using System.Text.Json.Serialization.Metadata;
 /// constructor's value for a missing member and ignores members the record does not have. It also keeps the
 /// constructor's value for a member that holds null, and drops the null entries of a list or map of records: a
 /// part the file left empty starts new instead of failing whoever uses it later (unless the member is marked
-/// <see cref="SaveKeepsNullAttribute"/>). Those repairs are counted. The save files' records are described at
-/// build time (<see cref="SaveJsonContext"/>), so start-up does not build their metadata by reflection; any
-/// other type still works through reflection.
+/// <see cref="SaveKeepsNullAttribute"/>). Those repairs are counted, and so are the numbers beyond what a float holds,
+/// which are read as the largest float of their sign: read as infinity they could never be written again. The save
+/// files' records are described at build time (<see cref="SaveJsonContext"/>), so start-up does not build their
+/// metadata by reflection; any other type still works through reflection.
 /// </summary>
 internal static class SaveJson
 {
     internal static readonly JsonSerializerOptions Options = CreateOptions();
 
     [ThreadStatic] static int repairs;
+    [ThreadStatic] static int clamps;
 
     public static string Serialize<T>(T record) => JsonSerializer.Serialize(record, Options);
 
-    public static T? Deserialize<T>(string text) => Deserialize<T>(text, out _);
+    public static T? Deserialize<T>(string text) => Deserialize<T>(text, out _, out _);
 
-    /// <summary>Reads a record; <paramref name="repaired"/> counts the empty members and entries it made good.</summary>
-    public static T? Deserialize<T>(string text, out int repaired)
+    /// <summary>Reads a record; <paramref name="repaired"/> counts the empty members and entries it made good,
+    /// <paramref name="clamped"/> the numbers it had to bring into a float's range.</summary>
+    public static T? Deserialize<T>(string text, out int repaired, out int clamped)
     {
         repairs = 0;
+        clamps = 0;
         try { return JsonSerializer.Deserialize<T>(text, Options); }
-        finally { repaired = repairs; }
+        finally
+        {
+            repaired = repairs;
+            clamped = clamps;
+        }
     }
 
     /// <summary>
@@ -175,7 +183,15 @@ internal static class SaveJson
 
     sealed class FloatConverter : JsonConverter<float>
     {
-        public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => reader.GetSingle();
+        public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            // A number too large even for a double reads as an infinity of its sign.
+            if (!reader.TryGetDouble(out double value) || !double.IsFinite(value))
+                value = reader.ValueSpan.Length > 0 && reader.ValueSpan[0] == (byte)'-' ? double.NegativeInfinity : double.PositiveInfinity;
+            if (Math.Abs(value) <= float.MaxValue) return (float)value;
+            clamps++;
+            return value > 0 ? float.MaxValue : -float.MaxValue;
+        }
 
         public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options)
         {

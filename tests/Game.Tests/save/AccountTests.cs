@@ -83,6 +83,25 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(100, save.userInfo!.Show_Gold);
     }
 
+    /// <summary>Gold and diamonds saturate instead of wrapping, and a change never takes them below 0.</summary>
+    [Theory]
+    [InlineData(long.MaxValue - 5, 100, long.MaxValue)]
+    [InlineData(100, long.MaxValue, long.MaxValue)]
+    [InlineData(10, -1000, 0)]
+    [InlineData(10, long.MinValue, 0)]
+    [InlineData(10, 5, 15)]
+    public void GoldAndDiamondChangesSaturateAndNeverGoBelowZero(long held, long change, long expected)
+    {
+        save.Set_Gold(held, true);
+        save.UserInfo_SetDiamond(held);
+
+        save.Modify_Gold(change, true);
+        save.Modify_Diamond(change, true);
+
+        Assert.Equal((expected, expected), (save.GetGold(), save.userInfo!.Show_Gold));
+        Assert.Equal((expected, expected), (save.GetDiamond(), save.GetShowDiamond()));
+    }
+
     [Fact]
     public void LevelUpRaisesOneLevelAndKeepsTheRest()
     {

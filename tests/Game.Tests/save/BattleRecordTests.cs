@@ -30,6 +30,19 @@ public sealed class BattleRecordTests : IDisposable
         return FileUtils.DeserializeObject<LocalSave.BattleInBase>(NetEncrypt.DesDecrypt(text, SaveSecrets.SaveFileKey))!;
     }
 
+    /// <summary>User A's battle file as plain JSON: a resumable record of layout "m1" with the members given.</summary>
+    void WriteBattleJson(params (string Name, string Value)[] members)
+    {
+        var all = new Dictionary<string, string>
+        {
+            ["bHaveBattle"] = "true", ["serveruserid"] = UserA.ToString(), ["TmxID"] = "\"m1\"", ["gold"] = "12.0",
+            ["diamond"] = "3", ["hp"] = "50", ["heroLevel"] = "4", ["reborn_hp_percent"] = "0.5",
+        };
+        foreach ((string name, string value) in members) all[name] = value;
+        File.WriteAllText(FileUtils.GetFullPath(LocalSave.BattleInBase.GetFileName(UserA))!,
+            "{" + string.Join(",", all.Select(m => "\"" + m.Key + "\":" + m.Value)) + "}");
+    }
+
     /// <summary>User A logged in with a resumable record of room layout "m1" loaded, as at start-up.</summary>
     LocalSave.BattleInBase Resumable(long hp = 0)
     {
@@ -197,5 +210,103 @@ public sealed class BattleRecordTests : IDisposable
         battle.SetMode(GameMode.eChallenge101, BattleSource.eChallenge1);
         save.BattleIn_Check();
         Assert.Equal((GameMode.eLevel, BattleSource.eWorld), (battle.mMode, battle.mEnterSource));
+    }
+    /// <summary>Values no battle can leave in its record (a negative or huge reward among them); each is reported
+    /// and starts as in a new record, and the rest of the record still resumes.</summary>
+    [Theory]
+    [InlineData("gold", "-1000.0", true)]
+    [InlineData("gold", "3e38", true)]
+    [InlineData("gold", "2500.0", false)]
+    [InlineData("crystal", "-0.5", true)]
+    [InlineData("heroSurvivorGold", "1e20", true)]
+    [InlineData("diamond", "-7", true)]
+    [InlineData("diamond", "9223372036854775807", true)]
+    [InlineData("diamond", "40", false)]
+    [InlineData("hp", "-40", true)]
+    [InlineData("heroLevel", "-2", true)]
+    [InlineData("heroExp", "-1.0", true)]
+    [InlineData("reborn_hp_percent", "7.5", true)]
+    [InlineData("battleInTime", "-3.0", true)]
+    [InlineData("curHeroIndex", "-1", true)]
+    public void Record_values_out_of_their_range_are_reported_and_dropped_when_the_record_loads(string field, string value, bool dropped)
+    {
+        save.SetServerUserID(UserA);
+        WriteBattleJson((field, value));
+
+        save.BattleIn_CheckInit();
+
+        Assert.True(save.BattleIn_GetIn());
+        LocalSave.BattleInBase record = save.mBattleIn!;
+        System.Reflection.FieldInfo member = typeof(LocalSave.BattleInBase).GetField(field)!;
+        object? fresh = member.GetValue(new LocalSave.BattleInBase());
+        if (dropped) Assert.Equal(fresh, member.GetValue(record));
+        else Assert.NotEqual(fresh, member.GetValue(record));
+        if (field != "gold") Assert.Equal(12f, record.gold);
+        Assert.Equal("m1", record.TmxID);
+        Assert.Equal(dropped, world.Errors.Any(e => e.Contains("battle record's " + field + " ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_resumed_battle_with_a_negative_reward_in_its_record_never_lowers_the_players_gold()
+    {
+        save.SetServerUserID(UserA);
+        save.Modify_Gold(300, true);
+        WriteBattleJson(("gold", "-1000.0"), ("diamond", "-9"));
+        save.BattleIn_CheckInit();
+        BattleModuleData battle = GameLogic.Hold.BattleData;
+        battle.ResetGold();
+        battle.ResetDiamond();
+
+        save.Modify_Gold((long)Math.Floor(battle.GetGold()), true);
+        save.Modify_Diamond(battle.GetDiamond(), true);
+
+        Assert.Equal(300, save.GetGold());
+        Assert.Equal(0, save.GetDiamond());
+    }
+
+    /// <summary>A number beyond what a float holds read as infinity, which no write can store.</summary>
+    [Fact]
+    public void A_record_float_beyond_its_range_is_reported_on_load_and_the_record_stays_writable()
+    {
+        save.SetServerUserID(UserA);
+        WriteBattleJson(("heroExp", "1.5e300"), ("integral", "-1.5e300"),
+            ("skilldataList", "[{\"SkillId\":4,\"floatValues\":[2.5,1e39,-1e400]}]"));
+
+        save.BattleIn_CheckInit();
+
+        LocalSave.BattleInBase record = save.mBattleIn!;
+        Assert.True(float.IsFinite(record.heroExp) && float.IsFinite(record.integral));
+        Assert.All(record.skilldataList.Single().floatValues, v => Assert.True(float.IsFinite(v)));
+        Assert.Equal([2.5f, float.MaxValue, -float.MaxValue], record.skilldataList.Single().floatValues);
+        Assert.Contains(world.Errors, e => e.Contains("out of range", StringComparison.Ordinal));
+        Assert.NotNull(FileUtils.SerializeObject(record));
+        save.BattleIn_UpdateHP(20);
+        save.BattleIn_DeInit();
+        world.Steps(5, 0.05f);
+        Assert.Equal(0, ReadBattleFile(UserA).hp);
+        Assert.DoesNotContain(world.Errors, e => e.Contains("FileUtils.SerializeObject", StringComparison.Ordinal));
+    }
+
+    /// <summary>The game itself leaves the level-up offer empty (a reset, an offer taken): reading that back is
+    /// no damage. A list the game never empties that the file holds as null still is.</summary>
+    [Fact]
+    public void A_record_the_game_reset_loads_without_a_damage_report()
+    {
+        LocalSave.BattleInBase record = Resumable();
+        save.BattleIn_UpdateLevelUpSkills(0, null);
+        FileUtils.WriteXmlThread(LocalSave.BattleInBase.GetFileName(UserA), record);
+        Assert.Null(LocalSave.BattleInBase.Get().levelupskills);
+        save.BattleIn_DeInit();
+        FileUtils.WriteXmlThread(LocalSave.BattleInBase.GetFileName(UserA), record);
+
+        LocalSave.BattleInBase read = LocalSave.BattleInBase.Get();
+
+        Assert.Null(read.levelupskills);
+        Assert.Null(save.BattleIn_GetLevelUpSkills());
+        Assert.DoesNotContain(world.Errors, e => e.Contains("empty members", StringComparison.Ordinal));
+
+        WriteBattleJson(("skillids", "null"));
+        Assert.Empty(LocalSave.BattleInBase.Get().skillids);
+        Assert.Contains(world.Errors, e => e.Contains("held 1 empty members or entries", StringComparison.Ordinal));
     }
 }

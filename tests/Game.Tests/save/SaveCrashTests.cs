@@ -4,8 +4,9 @@ using Engine;
 namespace Game.Tests.save;
 
 /// <summary>
-/// A child process writes the main save in a loop and is killed at random moments. After every kill the save must
-/// load and hold either the last state the child reported written or the one it was writing then.
+/// Child processes that save are killed at random moments: one writes the main save in a loop, after every kill the
+/// save must load and hold either the last state the child reported written or the one it was writing then; the
+/// other settles a won battle, after every kill its reward must be in the save once.
 /// </summary>
 [Collection("Engine")]
 public sealed class SaveCrashTests : IDisposable
@@ -26,7 +27,7 @@ public sealed class SaveCrashTests : IDisposable
 
         for (int run = 0; run < Kills; run++)
         {
-            long lastWritten = RunAndKill(child, random.Next(0, 40));
+            long lastWritten = RunWriterAndKill(random.Next(0, 40));
             long saved = FileUtils.ReadXmlFile<LocalSave.SaveData>(path).userInfo.Gold;
 
             Assert.True(saved == lastWritten || saved == lastWritten + 1,
@@ -38,9 +39,52 @@ public sealed class SaveCrashTests : IDisposable
         Assert.True(previous >= Kills, "the child wrote while it ran: " + previous);
     }
 
-    // Starts the child, lets it write for a while after it is ready, kills it, and gives the last value it reported.
-    long RunAndKill(string child, int millisecondsAfterReady)
+    /// <summary>
+    /// A child plays the end of a won battle, whose reward the scripts pay into the save during the settlement, and
+    /// is killed at a random moment after it: before or after the battle record's reset or the main save reach the
+    /// disk. The next start must hold every reward exactly once and offer none of the settled battles again.
+    /// </summary>
+    [Fact]
+    public void KillingTheGameRightAfterASettlementNeitherLosesTheRewardNorPaysItTwice()
     {
+        const int SettlementKills = 20, Gold = 50, Diamonds = 3;
+        var random = new Random(4321);
+        int killedWhileOpen = 0;
+        for (int run = 1; run <= SettlementKills; run++)
+        {
+            // The record's reset is written 0.1 s after the battle's end, the main save as soon as the writer runs.
+            RunAndKill(["settle", Gold.ToString(), Diamonds.ToString()], "settled", random.Next(0, 200));
+            if (File.Exists(world.SavePath(LocalSave.SettlementFile))) killedWhileOpen++;
+
+            LocalSave save = LocalSave.CreateWithoutWriter();
+            save.BattleIn_CheckInit();
+            (long gold, long diamonds, bool resumable) = (save.GetGold(), save.GetDiamond(), save.BattleIn_GetIn());
+            LocalSave.ResetInstance();
+            Assert.True((gold, diamonds, resumable) == (run * Gold, run * Diamonds, false),
+                $"after settlement {run} the save holds {gold} gold and {diamonds} diamonds (expected {run * Gold} and " +
+                $"{run * Diamonds}), and the battle is {(resumable ? "" : "not ")}offered again");
+        }
+        Assert.Empty(Directory.GetFiles(world.SaveFolder, "*.corrupt-*"));
+        Assert.False(File.Exists(world.SavePath(LocalSave.SettlementFile)));
+        Assert.True(killedWhileOpen > 0, "some kills came before the settlement was all on disk");
+    }
+
+    // The writer child: gives the last value it reported written.
+    long RunWriterAndKill(int millisecondsAfterReady)
+    {
+        long last = -1;
+        RunAndKill([], "ready ", millisecondsAfterReady, line =>
+        {
+            string text = line.StartsWith("ready ", StringComparison.Ordinal) ? line[6..] : line;
+            if (long.TryParse(text, out long value)) Interlocked.Exchange(ref last, value);
+        });
+        return Interlocked.Read(ref last);
+    }
+
+    // Starts the child, waits for the line that starts with the ready text, lets it run a while longer and kills it.
+    void RunAndKill(string[] arguments, string readyText, int millisecondsAfterReady, Action<string>? onLine = null)
+    {
+        string child = Path.Combine(AppContext.BaseDirectory, "SaveCrashChild.dll");
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -49,15 +93,14 @@ public sealed class SaveCrashTests : IDisposable
         };
         start.ArgumentList.Add(child);
         start.ArgumentList.Add(world.Data);
+        foreach (string argument in arguments) start.ArgumentList.Add(argument);
         using var process = new Process { StartInfo = start };
-        long last = -1;
         using var ready = new ManualResetEventSlim();
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data == null) return;
-            string text = e.Data.StartsWith("ready ", StringComparison.Ordinal) ? e.Data[6..] : e.Data;
-            if (long.TryParse(text, out long value)) Interlocked.Exchange(ref last, value);
-            if (e.Data.StartsWith("ready ", StringComparison.Ordinal)) ready.Set();
+            onLine?.Invoke(e.Data);
+            if (e.Data.StartsWith(readyText, StringComparison.Ordinal)) ready.Set();
         };
         process.Start();
         process.BeginOutputReadLine();
@@ -69,6 +112,5 @@ public sealed class SaveCrashTests : IDisposable
         Thread.Sleep(millisecondsAfterReady);
         process.Kill();
         process.WaitForExit();
-        return Interlocked.Read(ref last);
     }
 }

@@ -149,19 +149,23 @@ public partial class EntityHero
 
     /// <summary>
     /// The end of the battle: the tasks are counted (once), the record is marked finished and handed over when the
-    /// last room was cleared, else handed over as a loss and the hero torn down; then "BATTLE_GAMEOVER".
+    /// last room was cleared, else handed over as a loss and the hero torn down; then "BATTLE_GAMEOVER". The save
+    /// takes the record's end and what the scripts then pay as one (<see cref="LocalSave.SettleBattle"/>).
     /// </summary>
     public void Reborn_DeadEnd()
     {
         Task();
+        LocalSave.Instance.SettleBattle(DeadEnd);
+    }
+
+    void DeadEnd()
+    {
         ReleaseManager? release = GameLogic.Release;
         RoomGenerateBase? room = release != null ? release.Mode.RoomGenerate : null;
         GameModeBase? mode = GameLogic.Hold.BattleData.mModeData;
         if (room != null && mode != null && room.GetCurrentRoomID() >= mode.GetMaxLayer() - 1 && room.CanOpenDoorToBool())
         {
-            LocalSave.Instance.BattleIn_UpdateHasFinishLevel(true, false);
-            LocalSave.Instance.BattleIn_SendData(1);
-            LocalSave.Instance.BattleIn_DeInit();
+            LocalSave.Instance.BattleIn_Finish();
             Log.Info("Reborn_DeadEnd Reborn_Finish");
         }
         else

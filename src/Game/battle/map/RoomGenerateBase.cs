@@ -208,17 +208,18 @@ public partial class RoomGenerateBase
     protected virtual void OnPlayerHitted(long changehp) { }
 
     /// <summary>The end of the battle: the hero's battle-pass tasks are counted, the battle record is marked
-    /// finished, handed to the scripts and cleared, and the game-over notification goes out.</summary>
+    /// finished, handed to the scripts and cleared, and the game-over notification goes out; the save takes all of
+    /// it, with the reward the scripts pay, as one (<see cref="LocalSave.SettleBattle"/>).</summary>
     protected virtual void OnEnd()
     {
         Log.Info("TaskTaskOnEnd");
         EntityHero? hero = GameLogic.Self;
         if (hero != null) hero.Task();
-        LocalSave save = LocalSave.Instance;
-        save.BattleIn_UpdateHasFinishLevel(true, false);
-        save.BattleIn_SendData(1);
-        save.BattleIn_DeInit();
-        AppFacade.Ensure().SendNotification(NotifyConst.BATTLE_GAMEOVER);
+        LocalSave.Instance.SettleBattle(static () =>
+        {
+            LocalSave.Instance.BattleIn_Finish();
+            AppFacade.Ensure().SendNotification(NotifyConst.BATTLE_GAMEOVER);
+        });
     }
 
     protected virtual void OnReceiveEvent(string eventName, object? data) { }

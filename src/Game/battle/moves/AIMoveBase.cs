@@ -7,7 +7,7 @@ using TableTool;
 /// from the last four characters of its full class name, and it ends when the unit is stunned.
 /// Order on each activation: <see cref="OnInit"/> (a destroyed unit ends it at once; else the stun subscription,
 /// then the move's <see cref="OnInitBase"/>) → <see cref="ActionBasic.ActionBase.OnUpdate"/> each tick → an end
-/// (its own, a stun, its end condition, or forced from outside) → the family's <c>OnEnd</c>, then
+/// (its own, a stun, its end condition, forced from outside, or its queue cleared under it) → the family's <c>OnEnd</c>, then
 /// <see cref="OnEnd1"/>, which drops the stun subscription and undoes what the move changed on its unit through
 /// the helpers below (move target, animation speeds, collider and HP-bar counters).
 /// </summary>
@@ -71,6 +71,10 @@ public abstract class AIMoveBase : ActionBasic.ActionUIBase
     protected abstract void OnInitBase();
 
     protected override void OnForceEnd() { }
+
+    /// <summary>A move dropped with its queue is ended from outside as a forced end would: the family's clean-up,
+    /// then <see cref="OnEnd1"/>, so a dropped move never hears a later stun nor keeps what it changed on its unit.</summary>
+    protected sealed override void OnDrop() => ForceEnd();
 
     /// <summary>A stun ends the move.</summary>
     public void OnDizzy(bool value)

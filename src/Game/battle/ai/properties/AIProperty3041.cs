@@ -1,6 +1,6 @@
 namespace AIProperties.Comps;
 
-/// <summary>Tuning of monster 3041: how many bullets its strike after the shield fires (the shield charge writes it).</summary>
+/// <summary>The numbers monster 3041 shares between AIMove3041Attack02, Weapon5321 and Weapon5493.</summary>
 public class AIProperty3041 : BaseAIProperty
 {
     public int count = 1;

@@ -1,6 +1,6 @@
 namespace AIProperties.Comps;
 
-/// <summary>Tuning of boss 5011 (and 5037): its skill ids, distances, its sprint and the corner circuit of its second skill.</summary>
+/// <summary>The numbers monster 5011 shares between AI5011, AI5037, AIMove1316, Weapon1323, Weapon5339, Weapon5341 and Weapon5468.</summary>
 public class AIProperty5011 : BaseAIProperty
 {
     public int skillId1 = 5339;

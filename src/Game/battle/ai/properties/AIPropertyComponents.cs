@@ -1,11 +1,11 @@
 using System.Runtime.CompilerServices;
+using AIProperties;
 using Engine.Assets;
 using Kzv.Util;
 
 /// <summary>
-/// The tuning components (every subclass of <see cref="BaseAIProperty"/>), which monster templates carry with the
-/// numbers their AI, moves and weapons share, registered with the engine's component registry when a lookup first
-/// misses a name; the content build registers them too, for its check.
+/// The tuning components that unit and model templates may carry, registered with the engine's component registry
+/// when a lookup first misses a name; the content build registers them too, for its check.
 /// </summary>
 public static class AIPropertyComponents
 {
@@ -16,6 +16,7 @@ public static class AIPropertyComponents
 
     public static void Register()
     {
-        foreach (Type type in ClassFamily<BaseAIProperty>.Types.Values) ComponentRegistry.Register(type, type.Name);
+        ComponentRegistry.Register<BaseAIProperty>();
+        foreach (Type type in ClassFamily<BaseAIProperty>.Types.Values) ComponentRegistry.Register(type);
     }
 }
