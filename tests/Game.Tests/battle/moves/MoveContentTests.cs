@@ -23,8 +23,12 @@ public sealed class MoveContentTests
         Assert.NotNull(ResourceManager1.Load<SceneObject>(BulletManager.PathPrefix + 5326)!.GetComponent<FollowingBullet>());
         // The shield and the broken shield.
         foreach (int buff in new[] { MoveShield.ShieldBuff, MoveShield.BrokenBuff }) Assert.NotNull(models.Buff_alone.GetBeanById(buff));
-        foreach (int fx in new[] { 1008011, 1008012, 3100008, 6000012, 6000018, 6000022, 6000023 })
+        // The shield's fall, the summoning shield and the sprint's second strike have looks; the effects the moves
+        // share with buffs (3100008, 6000012, 6000018, 6000022) keep only their rows, so a buff showing one on an
+        // anchor its row does not name reports nothing.
+        foreach (int fx in new[] { 1008011, 1008012, 6000023 })
             Assert.NotNull(ResourceManager1.Load<SceneObject>(models.Fx_fx.GetBeanById(fx)!.Path));
+        foreach (int fx in new[] { 3100008, 6000012, 6000018, 6000022 }) Assert.NotNull(models.Fx_fx.GetBeanById(fx));
         Assert.NotNull(models.Sound_sound.GetBeanById(2001092));
         // The summons of 1304.
         foreach (int summon in new[] { 3036, 3037 })
