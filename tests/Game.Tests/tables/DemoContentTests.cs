@@ -62,24 +62,60 @@ public class DemoContentTests
         Assert.All(bosses, id => Assert.Equal((id, EntityType.Boss), (id, (EntityType)tables.Character_Char.GetBeanById(id)!.TypeID)));
     }
 
-    // A gate's goods text is both what it grants and its floating label; a gate without one grants nothing and,
-    // lying unlabelled on the lane, reports so every frame. A random gate shows one of its buffs instead.
+    /// <summary>
+    /// A gate's label and its grant both come from the first goods text of the gate's food row (a random gate's from
+    /// the rows it draws from); a gate without one lies on the lane with no label, reports that on every frame and
+    /// gives nothing when taken.
+    /// </summary>
     [Fact]
-    public void Every_gate_of_the_lane_stages_grants_goods_or_draws_a_gate_that_does()
+    public void Every_gate_of_the_lane_stages_gives_a_goods_text_for_its_label_and_its_grant()
     {
         using var fixture = new TableFixture();
         fixture.InstallContentTables();
         var tables = LocalModelManager.Instance;
-        var gates = new HashSet<int>();
-        foreach (Stage_Level_Tower stage in tables.Stage_Level_RogueModel.GetAllBeans())
-            foreach (string row in stage.BuffType)
-                foreach (string id in row.Split([',', '|'], StringSplitOptions.RemoveEmptyEntries)) gates.Add(int.Parse(id, System.Globalization.CultureInfo.InvariantCulture));
-        Assert.NotEmpty(gates);
-        Assert.All(gates, id =>
+        var stages = tables.Stage_Level_RogueModel;
+        var gates = new SortedSet<int>();
+        foreach (int id in stages.GetAllStageIdList())
         {
-            Goods_food gate = tables.Goods_food.GetBeanById(id) ?? throw new Xunit.Sdk.XunitException("no gate " + id);
-            Assert.True(gate.Values.Length > 0 || gate.RandomBuff.Length > 0, "gate " + id + " grants nothing");
-        });
+            stages.InitSurvivor(id);
+            foreach (string entry in stages.GetCurrentBean()!.BuffType[0].Split(','))
+                foreach (string part in entry.Split('|'))
+                {
+                    int gate = int.Parse(part, System.Globalization.CultureInfo.InvariantCulture);
+                    string? random = tables.Goods_food.isRandomBuff(gate);
+                    if (string.IsNullOrEmpty(random)) gates.Add(gate);
+                    else foreach (string drawn in random.Split('|')) gates.Add(int.Parse(drawn, System.Globalization.CultureInfo.InvariantCulture));
+                }
+        }
+        Assert.Contains(502, gates);
+        foreach (int gate in gates)
+        {
+            Goods_food row = tables.Goods_food.GetBeanById(gate) ?? throw new Xunit.Sdk.XunitException("no food row for gate " + gate);
+            Assert.True(row.Values.Length > 0, "gate " + gate + " has no goods text");
+            Goods_goods.GoodData goods = Goods_goods.GetGoodData(row.Values[0]);
+            Assert.True(goods.goodType.Length > 0 && goods.value != 0, "gate " + gate + ": " + row.Values[0]);
+        }
+        Assert.Empty(fixture.Errors);
+    }
+
+    [Fact]
+    public void Every_lane_stage_gives_each_of_its_monsters_a_weight_levels_a_body_scale_and_a_chance_of_each_drop()
+    {
+        using var fixture = new TableFixture();
+        fixture.InstallContentTables();
+        var stages = LocalModelManager.Instance.Stage_Level_RogueModel;
+        var drops = LocalModelManager.Instance.Stage_Level_TowerDropModel;
+        foreach (int id in stages.GetAllStageIdList())
+        {
+            stages.InitSurvivor(id);
+            int n = stages.GetMonsterIds().Count;
+            Assert.Equal(n, stages.GetMonsterWeights().Count);
+            Assert.Equal(n, stages.GetMonsterBodyScales().Count);
+            for (int group = 0; group < stages.GetCurrentBean()!.MonsterLevel.Length; group++) Assert.Equal(n, stages.GetMonsterLevels(group).Count);
+            foreach (List<string> chances in new[] { drops.GetEquipDrop(id), drops.GetMoneyDrop(id), drops.GetGoldDrop(id), drops.GetItemDrop(id), drops.GetExpDrop(id) })
+                Assert.Equal(n, chances.Count);
+        }
+        Assert.Empty(fixture.Errors);
     }
 
     [Fact]
