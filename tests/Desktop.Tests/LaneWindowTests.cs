@@ -78,6 +78,15 @@ public sealed class LaneWindowTests
         return false;
     }
 
+    // The HP of the lead hero and of the squad's members that still stand.
+    static long SquadHP()
+    {
+        long hp = GameLogic.Self!.m_EntityData.CurrentHP;
+        foreach (EntityRogueHero member in RogueHeroManager.GetInstance().m_HeroList)
+            if (member != null && member.m_EntityData != null) hp += member.m_EntityData.CurrentHP;
+        return hp;
+    }
+
     static SceneObject Shown(string name)
     {
         SceneObject? panel = SceneObject.Find(name);
@@ -147,10 +156,10 @@ public sealed class LaneWindowTests
             Assert.True(Play(() => FindBoss() is EntityMonsterBase aiming && aiming.m_AIBase is AISurvivor3515 shooter && shooter.Lines != null, 600), "the boss never aimed");
             Play(() => false, 10);
             Snap("4-boss-aim");
-            // The boss fights back: the shot is taken once one of its shots has hit the lead hero.
-            EntityHero lead = GameLogic.Self!;
-            long before = lead.m_EntityData.CurrentHP;
-            Assert.True(Play(() => lead.m_EntityData.CurrentHP < before, 1200), "the boss never hit the lead hero");
+            // The boss fights back: the shot is taken once one of its shots has hit the squad (the lead hero, or a
+            // member of the squad when the skills learned on the way have put one in the line of fire).
+            long before = SquadHP();
+            Assert.True(Play(() => SquadHP() < before, 1200), "the boss never hit the squad");
             Play(() => false, 10);
             Texture2D boss = Snap("4-boss");
             Assert.True(RogueLogic.Ins!.isBossRound);
