@@ -41,8 +41,11 @@ public abstract class BulletLobBase : BulletBase
     /// <summary>The arc's height.</summary>
     protected virtual float LobHeight => 2f;
 
-    /// <summary>A throw is raised to this when it is shorter.</summary>
+    /// <summary>A throw is raised to this when it is shorter (after <see cref="AdjustThrow"/>).</summary>
     protected virtual float MinThrow => 0f;
+
+    /// <summary>Changes the throw the aim gave, before the raise to <see cref="MinThrow"/>.</summary>
+    protected virtual float AdjustThrow(float aimed) => aimed;
 
     /// <summary>The child mesh's local axis (0 x, 1 y, 2 z) the shot spins about, or −1.</summary>
     protected virtual int SpinAxis => -1;
@@ -103,7 +106,7 @@ public abstract class BulletLobBase : BulletBase
     public override void SetTarget(EntityBase? entity, int size)
     {
         base.SetTarget(entity, size);
-        if (PosFromStart2Target < MinThrow) PosFromStart2Target = MinThrow;
+        PosFromStart2Target = MathF.Max(MinThrow, AdjustThrow(PosFromStart2Target));
         switch (Mark)
         {
             case LobMark.AtLanding:

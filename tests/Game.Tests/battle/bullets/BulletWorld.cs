@@ -20,6 +20,14 @@ sealed class BulletWorld : IDisposable
 
     public BulletWorld(params Weapon_weapon[] rows) : this(rows, []) { }
 
+    /// <summary>A bullet battle on the demo content: its tables, templates and textures.</summary>
+    public static BulletWorld WithContent() => new([], [], tables: t =>
+    {
+        t.InstallContentTables();
+        t.InstallContentTemplates();
+        t.InstallContentTextures();
+    });
+
     public BulletWorld(Weapon_weapon[] rows, LocalBean[] effects, int quality = 2, Action<TableFixture>? tables = null)
     {
         GameLogic.EffectQualityLevel = quality;

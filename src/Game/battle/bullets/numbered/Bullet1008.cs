@@ -3,10 +3,5 @@ public class Bullet1008 : BulletLobBase
 {
     protected override float MinThrow => 8f;
 
-    public override void SetTarget(EntityBase? entity, int size)
-    {
-        base.SetTarget(entity, size);
-        PosFromStart2Target += GameLogic.Random(-3f, 3f);
-        if (PosFromStart2Target < MinThrow) PosFromStart2Target = MinThrow;
-    }
+    protected override float AdjustThrow(float aimed) => aimed + GameLogic.Random(-3f, 3f);
 }

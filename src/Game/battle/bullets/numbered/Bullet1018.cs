@@ -3,11 +3,10 @@ public class Bullet1018 : BulletLobBase
 {
     public const int LeftBullet = 1019;
 
-    public override void SetTarget(EntityBase? entity, int size)
-    {
-        base.SetTarget(entity, size);
-        PosFromStart2Target += GameLogic.Random(-1.5f, 1.5f);
-    }
+    // A throw of 0 or less would never land: it lands at once, as a lob aimed at its own launch point does.
+    protected override float MinThrow => 0.01f;
+
+    protected override float AdjustThrow(float aimed) => aimed + GameLogic.Random(-1.5f, 1.5f);
 
     protected override void LeaveBehind()
     {

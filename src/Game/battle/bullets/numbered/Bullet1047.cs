@@ -7,7 +7,7 @@ public class Bullet1047 : BulletLobBase
     {
         base.OnInit();
         Parabola_MaxHeight = GameLogic.Random(2, 5);
-        float throw_ = GameLogic.Random(-3f, 3f);
+        float throw_ = GameLogic.Random(-3, 3);
         EntityBase? target = m_Entity != null ? GameLogic.FindTarget(m_Entity, false) : null;
         if (target != null && m_Entity != null) throw_ += Vector3.Distance(m_Entity.position, target.position);
         // A throw of 0 or less would never land: it lands at once, as a lob aimed at its own launch point does.
