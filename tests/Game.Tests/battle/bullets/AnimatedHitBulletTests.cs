@@ -122,7 +122,7 @@ public sealed class AnimatedHitBulletTests : IDisposable
     }
 
     static long HitOf(Bullet141410 shot, long hit) =>
-        (long)typeof(Bullet141410).GetMethod("HandleHitByCurDistance", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.Invoke(shot, [hit])!;
+        (long)BulletWorld.Hook(shot, "HandleHitByCurDistance", hit)!;
 
     [Fact]
     public void A_distance_shot_starts_its_bands_again_at_a_rebound_or_an_eject()
@@ -132,7 +132,7 @@ public sealed class AnimatedHitBulletTests : IDisposable
         var shot = world.Fire<Bullet141410>(null, Bands, Vector3.Zero);
         shot.CurrentDistance = 7f;
         Assert.Equal(-99, HitOf(shot, -99));
-        typeof(Bullet141410).GetMethod("ReboundWallEvent", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.Invoke(shot, null);
+        BulletWorld.Hook(shot, "ReboundWallEvent");
         Assert.Equal(-80, HitOf(shot, -100));
     }
 

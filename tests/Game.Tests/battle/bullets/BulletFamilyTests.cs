@@ -114,9 +114,9 @@ public sealed class BulletFamilyTests : IDisposable
                 break;
             }
             if (State(bullet) != start) seen.Add("changed");
+            if (Buffs(target) != buffs) seen.Add("buffed");
         }
         if (target.m_EntityData.CurrentHP != hp) seen.Add("hit");
-        if (Buffs(target) != buffs) seen.Add("buffed");
         if (content.Enemy.m_UseList.Count + content.Player.m_UseList.Count > bullets + (bullet.bInit ? 1 : 0)) seen.Add("made bullets");
         content.Enemy.CacheAll();
         content.Player.CacheAll();

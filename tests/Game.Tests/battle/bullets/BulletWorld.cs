@@ -125,6 +125,14 @@ sealed class BulletWorld : IDisposable
         return sent;
     }
 
+    /// <summary>The bullets of id <paramref name="id"/> that are in flight (started and not taken down).</summary>
+    public static List<BulletBase> Live(int id) => EngineObject.FindAll<BulletBase>().Where(b => b.BulletID == id && b.bInit).ToList();
+
+    /// <summary>Calls a hook of a bullet that only the frame calls (a wall, an eject, a rebound).</summary>
+    public static object? Hook(BulletBase bullet, string name, params object[] args) =>
+        bullet.GetType().GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)!
+            .Invoke(bullet, args.Length == 0 ? null : args);
+
     public void Steps(int frames, float dt = Dt)
     {
         for (int i = 0; i < frames; i++) Host.Step(dt);

@@ -200,12 +200,11 @@ public sealed class LobBulletTests : IDisposable
         world.Steps(4);
         Vector3 at = bomb.Transform.Position;
         bomb.BulletDestroy();
-        Assert.Empty(Made(patch));
+        Assert.Empty(BulletWorld.Live(patch));
         world.StepsUntilDown(bomb, 20);
-        Assert.Equal(at, Assert.Single(Made(patch)).Transform.Position);
+        Assert.Equal(at, Assert.Single(BulletWorld.Live(patch)).Transform.Position);
     }
 
-    List<BulletBase> Made(int id) => world.Enemy.m_UseList.Keys.Select(o => o.GetComponent<BulletBase>()!).Where(b => b.BulletID == id && b.bInit).ToList();
 
     [Fact]
     public void A_spread_lob_leaves_bullet_1019_on_the_ground_where_it_is_returned()
@@ -214,7 +213,7 @@ public sealed class LobBulletTests : IDisposable
         world.Steps(10);
         Vector3 at = lob.Transform.Position;
         lob.BulletCache();
-        BulletBase left = Assert.Single(Made(Left));
+        BulletBase left = Assert.Single(BulletWorld.Live(Left));
         Assert.Equal(new Vector3(at.X, 0f, at.Z), left.Transform.Position);
     }
 
