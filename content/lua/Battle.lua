@@ -26,31 +26,39 @@ local function text(tid, plain)
     return plain
 end
 
--- The lane's battle level window under "UIRoot/NormalLayer": made from its template at the first battle, shown
--- again at the next ones (the lane finds its widgets there by path).
-local function ShowBattleLevelUI(show)
+-- The lane's battle level window under "UIRoot/NormalLayer": made from its template as a battle starts and
+-- destroyed at its end, so that what the lane put into it (the skill and food icons of the HUD) goes with it and
+-- the next battle starts from a clean window (the lane finds its widgets there by path).
+local function ShowBattleLevelUI()
     local layer = GameObject.Find(NormalLayerPath)
     if layer == nil then
         print("Battle: the UI has no " .. NormalLayerPath)
         return
     end
-    -- Kept between battles: a hidden window is not found by its path.
-    local window = Battle.levelWindow
-    if not Util.alive(window) then
-        if not show then return end
-        Battle.loader = Battle.loader or ResourceManager1.New()
-        local loader = Battle.loader
-        local request = loader:LoadResource(BattleLevelPath, ResouceObj.New())
-        local template = request.m_ResItem and request.m_ResItem.m_Obj
-        if template == nil then
-            print("Battle: no template " .. BattleLevelPath)
-            return
-        end
-        window = GameObject.Copy(template, layer.Transform)
-        window.Name = "BattleLevelUI"
-        Battle.levelWindow = window
+    if Util.alive(Battle.levelWindow) then
+        Battle.levelWindow:SetActive(true)
+        return
     end
-    window:SetActive(show)
+    Battle.loader = Battle.loader or ResourceManager1.New()
+    local request = Battle.loader:LoadResource(BattleLevelPath, ResouceObj.New())
+    local template = request.m_ResItem and request.m_ResItem.m_Obj
+    if template == nil then
+        print("Battle: no template " .. BattleLevelPath)
+        return
+    end
+    local window = GameObject.Copy(template, layer.Transform)
+    window.Name = "BattleLevelUI"
+    Battle.levelWindow = window
+end
+
+local function DropBattleLevelUI()
+    local window = Battle.levelWindow
+    Battle.levelWindow = nil
+    if Util.alive(window) then
+        -- Hidden at once: the object goes at the end of the frame.
+        window:SetActive(false)
+        GameObject.Destroy(window)
+    end
 end
 
 -- The main menu's "Lane battle": the demo stage from the main entry.
@@ -64,12 +72,12 @@ function Battle.StartLane()
     Battle.pendingChoices = 0
     Battle.count = Battle.count + 1
     LocalSave.Instance:Stage_SetCurrentSource(BattleSource_World)
-    ShowBattleLevelUI(true)
+    ShowBattleLevelUI()
     GameLogic.PlayBattle_Main()
     if not WindowUI.IsWindowOpened(3) then
         -- The entry failed (its error is in the log): back to the menu as it was.
         Battle.running = false
-        ShowBattleLevelUI(false)
+        DropBattleLevelUI()
         if Battle.onMenu then Battle.onMenu() end
     end
 end
@@ -249,7 +257,7 @@ function Battle.Release()
     if Util.alive(release) then release:Release() end
     Battle.bars = {}
     Battle.HideBossBar()
-    ShowBattleLevelUI(false)
+    DropBattleLevelUI()
 end
 
 -- The loading cover (window 20): its work runs behind it at once, then its end actions; the cover closes.
@@ -283,7 +291,7 @@ local function BehindTheCover()
         Battle.running = true
         Battle.over = false
         LocalSave.Instance:BattleIn_Restore()
-        ShowBattleLevelUI(true)
+        ShowBattleLevelUI()
     elseif Battle.onMenu and not WindowUI.IsWindowOpened(23) then
         Battle.onMenu()
     end

@@ -46,6 +46,9 @@ public sealed class LaneRun
 
     public bool BattleStarted { get; private set; }
 
+    /// <summary>The bytes the battle's frames allocated on the main thread, on average (0 before the battle).</summary>
+    public double BytesPerFrame => battleFrames == 0 ? 0 : battleBytes / (double)battleFrames;
+
     /// <summary>The run has nothing more to do: game over (with autoplay: the menu back after it).</summary>
     public bool Done { get; private set; }
 
@@ -298,8 +301,7 @@ public sealed class LaneRun
         string outcome = Result ?? (BattleStarted ? "unfinished" : "not started");
         double mean = battleFrames == 0 ? 0 : battleTicks * 1000.0 / Stopwatch.Frequency / battleFrames;
         double worst = worstTicks * 1000.0 / Stopwatch.Frequency;
-        double bytes = battleFrames == 0 ? 0 : battleBytes / (double)battleFrames;
         return string.Format(c, "lane battle: waves {0}, kills {1}, battle level {2}, result {3}; frame cost mean {4:F3} ms, worst {5:F3} ms over {6} frames, {7:F0} bytes allocated per frame",
-            Waves, Kills, BattleLevel, outcome, mean, worst, battleFrames, bytes);
+            Waves, Kills, BattleLevel, outcome, mean, worst, battleFrames, BytesPerFrame);
     }
 }

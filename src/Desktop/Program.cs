@@ -8,7 +8,9 @@ namespace Desktop;
 /// frames as fast as possible. Settings given with --set come first; the log also goes to a rolling file in the
 /// persistent data folder. Exit codes: 0 done, 1 bad options, 2 no display for the window, 3 start-up failed or
 /// did not reach the main menu by the end of the run (headless; the window stays up and shows the report in a
-/// pop-up), 4 progress that could not be saved before the end (headless; the window says so when saving fails).
+/// pop-up), 4 progress that could not be saved before the end (headless; the window says so when saving fails),
+/// 5 a lane battle that could not start (headless <c>--mode lane</c>; the window shows the report in a pop-up over
+/// the menu).
 /// </summary>
 public static class Program
 {
@@ -96,6 +98,12 @@ public static class Program
                 EndRun();
                 Console.Error.WriteLine("Lanecore: start-up failed: " + failure);
                 return 3;
+            }
+            if (lane != null && BattleStartRefusal.Last is string refused)
+            {
+                EndRun();
+                Console.Error.WriteLine("Lanecore: the lane battle cannot start: " + refused);
+                return 5;
             }
         }
         // Asked before the run ends: ending it takes the script host down.

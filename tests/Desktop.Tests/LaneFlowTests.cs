@@ -1,9 +1,12 @@
+using Lanecore.TestSupport;
+
 namespace Desktop.Tests;
 
 /// <summary>
 /// The lane battle's path through the demo scripts, headless from the shipped packages: the menu's "Lane battle"
 /// starts it with its battle level window, the game over shows the result and saves a win's rewards, the teardown
-/// runs, and the menu comes back; ten battles in a row leave nothing behind.
+/// runs, and the menu comes back; ten battles in a row leave nothing behind, and battles played to their end one
+/// after another allocate per frame what the first did.
 /// </summary>
 [Collection("Engine")]
 public sealed class LaneFlowTests
@@ -120,6 +123,58 @@ public sealed class LaneFlowTests
         Assert.True(second.RunUntil(() => GameLogic.Release.Entity.m_EntityList.Count > 6, 900), "the resumed battle brings no monsters");
     }
 
+    /// <summary>
+    /// A battle left unfinished, then an update of the tables that its stage cannot be played with: resuming it
+    /// is refused, the player is back at the menu with a pop-up saying why, and the saved battle is dropped, so the
+    /// next start does not offer it again. Run in a child process of its own: the tables stay loaded for the
+    /// process, and this test changes them.
+    /// </summary>
+    [Fact]
+    public void A_saved_battle_whose_stage_can_no_longer_be_played_is_refused_dropped_and_not_offered_again()
+    {
+        if (WindowChild.RanInChild(this)) return;
+        string data;
+        using (var first = new ShippedGame("lane-refused-resume") { KeepData = true })
+        {
+            data = first.Data;
+            first.StartToMenu();
+            first.StartLane();
+            first.Run(120);
+            GameLogic.Release!.Mode.UpdateBattleIn();
+            first.Run(5);
+            LocalSave.Instance.FinishPendingWrites();
+        }
+        bool overrides = ResourceManager1.DeveloperOverrides;
+        try
+        {
+            ResourceManager1.DeveloperOverrides = true;
+            using (var second = new ShippedGame("lane-refused-resume", data) { KeepData = true })
+            {
+                TableOverride.Write(ResourceManager1.LocalServerLoadPath, "Stage_Level_Tower", "\"5,6,6,7,8,8\"", "\"5,x,6,7,8,8\"", after: "\n1,");
+                second.StartToMenu();
+                // The tables stay loaded from the game before in this process; a new process reads the update.
+                TableTool.LocalModelManager.Instance.Stage_Level_RogueModel.ChangeFilename(TableTool.Stage_Level_RogueModel.TowerFile);
+                Assert.True(ShippedGame.Open(WindowID.WindowID_CheckBattleIn), "no offer to resume the battle");
+
+                ShippedGame.PressIn("CheckBattleInUIPanel", "Button_Sure");
+                Assert.True(second.RunUntil(() => ShippedGame.Open(WindowID.WindowID_Active) && ShippedGame.Open(WindowID.WindowID_PopWindow), 240),
+                    "the menu did not come back with a pop-up\n" + string.Join("\n", second.Problems));
+                Assert.False(ShippedGame.Open(WindowID.WindowID_Battle));
+                Assert.Null(GameLogic.Self);
+                Assert.False(LocalSave.Instance.BattleIn_GetIn());
+                Assert.Contains(second.Problems, p => p.Contains("Stage_Level_Tower stage 1 MonsterCount: \"x\" is not a number", StringComparison.Ordinal)
+                    && p.Contains(BattleStartRefusal.SavedBattleDropped, StringComparison.Ordinal));
+                second.Run(5);
+                LocalSave.Instance.FinishPendingWrites();
+            }
+            using var third = new ShippedGame("lane-refused-resume", data);
+            third.StartToMenu();
+            third.Run(10);
+            Assert.False(ShippedGame.Open(WindowID.WindowID_CheckBattleIn), "the dropped battle is offered again");
+        }
+        finally { ResourceManager1.DeveloperOverrides = overrides; }
+    }
+
     const string SummaryMark = "autoplay summary: ";
 
     /// <summary>
@@ -168,8 +223,9 @@ public sealed class LaneFlowTests
 
     /// <summary>
     /// The boss fights back: autoplay plays the demo stage to its boss round, where the squad is made weak (one HP
-    /// each); the boss's shots take the lead hero down, the battle is lost, the game-over window shows the defeat,
-    /// the menu comes back and nothing was won.
+    /// each) and the boss ten times as hard to kill (so the squad, however many the gates made it, cannot end the fight
+    /// before the boss's shots land); the boss's shots take the lead hero down, the battle is lost, the game-over
+    /// window shows the defeat, the menu comes back and nothing was won.
     /// </summary>
     [Fact]
     public void A_squad_too_weak_for_the_boss_loses_the_battle_shows_the_defeat_and_wins_nothing()
@@ -186,7 +242,10 @@ public sealed class LaneFlowTests
             RogueLogic? lane = RogueLogic.Ins;
             if (weakened || lane == null || !lane.isBossRound || lane.waveBoss == null) continue;
             weakened = true;
-            bossHp = lane.waveBoss.m_EntityData.MaxHP;
+            EntityBase boss = lane.waveBoss;
+            TableTool.Goods_food.GetAttribute(boss, "HPMax% + 900");
+            boss.ChangeHPMust(null, boss.m_EntityData.MaxHP - boss.m_EntityData.CurrentHP);
+            bossHp = boss.m_EntityData.MaxHP;
             EntityHero hero = GameLogic.Self!;
             hero.ChangeHPMust(null, 1 - hero.m_EntityData.CurrentHP);
             foreach (EntityRogueHero member in RogueHeroManager.GetInstance().m_HeroList)
@@ -216,5 +275,36 @@ public sealed class LaneFlowTests
             if (i == 0) afterFirst = ShippedGame.Census();
         }
         Assert.Equal(afterFirst, ShippedGame.Census());
+    }
+
+    /// <summary>
+    /// Autoplay battles to their game over, one after another in one process. A later battle's frames allocate
+    /// about what the first battle's did: the first also loads content on first use and is the larger, so 1.5 times
+    /// it catches what a battle leaves to the next (a message logged on every frame of a later battle made them
+    /// 13 times as large), and the battles after the second do not grow on it. The live scene objects, hub handlers
+    /// and dispatcher entries stay as they were after the second battle (the first still makes what the process
+    /// keeps for later battles), the HUD's skill icons and their flying pictures included.
+    /// </summary>
+    [Fact]
+    public void Battles_played_to_their_end_in_one_process_allocate_per_frame_what_the_first_did_and_leave_nothing_behind()
+    {
+        using var game = new ShippedGame("lane-growth");
+        game.StartToMenu();
+        const int Battles = 4;
+        var bytes = new double[Battles];
+        (int, int, int) afterSecond = default;
+        for (int i = 0; i < Battles; i++)
+        {
+            var run = new LaneRun(autoPlay: true, seed: 3);
+            for (int f = 0; f < 20 * 60 * 60 && !run.Done; f++) run.Frame(() => game.Host.Step(1 / 60f));
+            Assert.True(run.Done, "battle " + (i + 1) + " did not get back to the menu: " + run.Line());
+            bytes[i] = run.BytesPerFrame;
+            if (i == 1) afterSecond = ShippedGame.Census();
+        }
+        string all = string.Join(", ", bytes.Select(b => b.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)));
+        for (int i = 1; i < Battles; i++)
+            Assert.True(bytes[i] <= 1.5 * bytes[0], "battle " + (i + 1) + " allocates more per frame than the first (bytes per frame: " + all + ")");
+        Assert.True(bytes[Battles - 1] <= 1.5 * bytes[1], "the later battles grow (bytes per frame: " + all + ")");
+        Assert.Equal(afterSecond, ShippedGame.Census());
     }
 }

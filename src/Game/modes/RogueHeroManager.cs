@@ -88,25 +88,27 @@ public class RogueHeroManager
     /// <summary>
     /// Grows or shrinks the squad by the count <paramref name="value"/> gives (see the rules below) with members
     /// of role <paramref name="heroID"/>: added with a positive value, laid out once; removed at random among the
-    /// first n members otherwise.
+    /// first n members otherwise. The squad grows to at most <see cref="SlotCount"/> members; a gain beyond that is
+    /// cut with a report.
     /// </summary>
     public void UpdateRogueHero(long value, int heroID, bool isAdd)
     {
         int size = m_HeroList.Count;
         int v = unchecked((int)value);
-        int n;
-        if (isAdd) n = v >= 0 ? v : size + v <= 0 ? size : -v;
-        else if (v >= 1) n = (size + 1) * v;
+        long n;
+        if (isAdd) n = v >= 0 ? v : size + v <= 0 ? size : -(long)v;
+        else if (v >= 1) n = (long)(size + 1) * v;
         else n = v == 0 ? 0 : (int)MathF.Floor(size / (float)-v);
         if (value >= 1)
         {
-            for (int i = 0; i < n; i++) CreateRogueHero(heroID);
+            int add = TableTool.TableLimits.Bound(n, Math.Max(SlotCount - size, 0), "squad members of one gain");
+            for (int i = 0; i < add; i++) CreateRogueHero(heroID);
             ResetAllHeroPos();
             return;
         }
         while (n >= 1 && m_HeroList.Count > 0)
         {
-            int index = GameLogic.Random(0, Math.Min(n, m_HeroList.Count));
+            int index = GameLogic.Random(0, (int)Math.Min(n, m_HeroList.Count));
             m_HeroList[index].RogueHero_Dead();
             n--;
         }

@@ -97,22 +97,19 @@ public partial class RogueLogic
     /// <summary>
     /// Where the orbs of an experience food text go: "BattleExpAll" drops its value in whole tens in a block ten
     /// wide (0.711 apart, rows 0.711 apart); "BattleExp" drops its value in a block five wide from
-    /// <paramref name="x0"/> (0.6 apart). The count of orbs added to <paramref name="into"/>.
+    /// <paramref name="x0"/> (0.6 apart); at most <see cref="TableLimits.FoodOrbs"/> orbs, the rest cut with a
+    /// report. The count of orbs added to <paramref name="into"/>.
     /// </summary>
     public static int ExperienceOrbs(string text, float z, float x0, List<Vector3> into)
     {
         int kind = RogueUtil.IsBattleExp(text);
         if (kind == (int)RogueUtil.BattleExpType.NotBattleExp) return 0;
         long v = Goods_goods.GetGoodData(text).value;
-        int before = into.Count;
-        if (kind == (int)RogueUtil.BattleExpType.BattleExpAll)
-        {
-            long m = v / 10 * 10;
-            for (int i = 0; i < m; i++) into.Add(new Vector3((i % 10 - 5) * 0.7111111f + 0.34f, 0f, z + i / 10 * 0.7111111f));
-        }
-        else
-            for (int i = 0; i < v; i++) into.Add(new Vector3(x0 + i % 5 * 0.6f, 0f, z + i / 5 * 0.6f));
-        return into.Count - before;
+        bool wide = kind == (int)RogueUtil.BattleExpType.BattleExpAll;
+        int n = TableLimits.Bound(wide ? v / 10 * 10 : v, TableLimits.FoodOrbs, "experience orbs of " + text);
+        for (int i = 0; i < n; i++)
+            into.Add(wide ? new Vector3((i % 10 - 5) * 0.7111111f + 0.34f, 0f, z + i / 10 * 0.7111111f) : new Vector3(x0 + i % 5 * 0.6f, 0f, z + i / 5 * 0.6f));
+        return Math.Max(n, 0);
     }
 
     static void DropOrb(Vector3 pos) =>

@@ -95,7 +95,8 @@ public class RogueMain : Behaviour
     /// <summary>An overridable hook run before a row of gates is placed.</summary>
     public virtual void OnCreateGoods() { }
 
-    /// <summary>Places a row of buff gates that share one tag; nothing beyond the lane's farthest goods z.</summary>
+    /// <summary>Places a row of buff gates that share one tag, at most one on each of the row's three places (more
+    /// are cut with a report); nothing beyond the lane's farthest goods z.</summary>
     public void CreateMapGoods(TableTool.Stage_Level_RogueModel.RogueBuffData buffData)
     {
         RogueLogic? lane = RogueLogic.Ins;
@@ -103,7 +104,9 @@ public class RogueMain : Behaviour
         float z = lane.NextGoodsZ();
         if (z > lane.maxPosZ) return;
         OnCreateGoods();
-        List<float> positions = GetRogueSkillBoxPosList(buffData.buffValue.Count);
+        int gates = TableTool.TableLimits.Bound(buffData.buffValue.Count, RogueLogic.RowPositions.Length,
+            "gates of the row of buff " + buffData.buffType.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        List<float> positions = GetRogueSkillBoxPosList(gates);
         for (int k = 0; k < positions.Count; k++)
         {
             var goods = new List<BattleDropData> { new(FoodType.eRogueBuff1, FoodOneType.rogueBuff1, buffData.buffValue[k], BattleDropData.DropType.Normal) };

@@ -35,7 +35,8 @@ public abstract class DungeonWaveStage<TInfo> where TInfo : DungeonWaveInfo, new
         return null;
     }
 
-    /// <summary>Appends a record with these values.</summary>
+    /// <summary>Appends a record with these values; each monster count is at most
+    /// <see cref="TableLimits.WaveMonsters"/>, the rest cut with a report.</summary>
     public void AddAttributes(int ID, int Duration, int MonsterCount, int InitMonsterCount, int SpawnCountIn5s,
         int MaxSpawnCountPerSecond, int BossID, int DropHpMax, int DropBombMax, int DropAgentiaMax, string DropBombs,
         string DropAgentias, int SupplyDepot, string[] Monsters, string[] Weights, string[] Attributes,
@@ -43,13 +44,18 @@ public abstract class DungeonWaveStage<TInfo> where TInfo : DungeonWaveInfo, new
     {
         mList.Add(new TInfo
         {
-            ID = ID, Duration = Duration, MonsterCount = MonsterCount, InitMonsterCount = InitMonsterCount,
-            SpawnCountIn5s = SpawnCountIn5s, MaxSpawnCountPerSecond = MaxSpawnCountPerSecond, BossID = BossID,
+            ID = ID, Duration = Duration, MonsterCount = BoundMonsters(ID, nameof(MonsterCount), MonsterCount),
+            InitMonsterCount = BoundMonsters(ID, nameof(InitMonsterCount), InitMonsterCount),
+            SpawnCountIn5s = BoundMonsters(ID, nameof(SpawnCountIn5s), SpawnCountIn5s),
+            MaxSpawnCountPerSecond = BoundMonsters(ID, nameof(MaxSpawnCountPerSecond), MaxSpawnCountPerSecond), BossID = BossID,
             DropHpMax = DropHpMax, DropBombMax = DropBombMax, DropAgentiaMax = DropAgentiaMax, DropBombs = DropBombs,
             DropAgentias = DropAgentias, SupplyDepot = SupplyDepot, Monsters = Monsters, Weights = Weights,
             Attributes = Attributes, MapAttributes = MapAttributes, SpecialEvents = SpecialEvents,
         });
     }
+
+    static int BoundMonsters(int id, string column, int count) =>
+        TableLimits.Bound(count, TableLimits.WaveMonsters, "dungeon wave " + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + column);
 
     /// <summary>Appends the record of <paramref name="row"/> under the record id <paramref name="id"/>.</summary>
     internal void AddRow(int id, DungeonWaveRow row) => AddAttributes(id, row.Duration, row.MonsterCount,
@@ -88,7 +94,8 @@ public abstract class DungeonWaveStage<TInfo> where TInfo : DungeonWaveInfo, new
         {
             string[] fields = EventFields(text);
             if (TableCells.ParseInt(fields[0]) != time) continue;
-            int count = TableCells.ParseInt(fields[2]);
+            int count = TableLimits.Bound(Math.Max(TableCells.ParseInt(fields[2]), 0), TableLimits.WaveMonsters,
+                "dungeon wave " + info.ID.ToString(System.Globalization.CultureInfo.InvariantCulture) + " special event " + text);
             string[] candidates = fields[3].Split(',');
             monsters = new int[count];
             for (int i = 0; i < count; i++) monsters[i] = TableCells.ParseInt(candidates[GameLogic.Random(0, candidates.Length)]);

@@ -1,4 +1,5 @@
 using Lanecore.TestSupport;
+using System.Reflection;
 using System.Text.RegularExpressions;
 using Engine.Rendering;
 using Engine.Tests.App;
@@ -191,6 +192,32 @@ public sealed class DesktopRunTests
         Assert.Contains("StartMain", log);
         Assert.Single(log.Split('\n'), line => line.Contains("prefsKey", StringComparison.Ordinal));
         Assert.DoesNotContain("[Exception]", log);
+    }
+
+    [Fact]
+    public void A_headless_lane_run_on_a_stage_the_tables_cannot_play_says_why_and_exits_with_five()
+    {
+        using var data = new TempFolder();
+        // An update of the tables whose stage 1 names a boss no unit row has.
+        TableOverride.Write(ProgramLocalFolder(data.Path), "Stage_Level_Tower", ",3515,", ",9999,", after: "\n1,");
+
+        var r = DesktopProcess.Run(["--headless", "--mode", "lane", "--autoplay", "--seed", "3", "--set", "developerOverrides=1"],
+            withoutDisplay: true, environment: data.Environment);
+
+        Assert.True(r.ExitCode == 5, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Contains("Lanecore: the lane battle cannot start: ", r.Stderr);
+        Assert.Contains("Stage_Level_Tower stage 1 BossMapId: Character_Char has no unit 9999", r.Stderr);
+        Assert.DoesNotContain("   at ", r.Stderr);
+    }
+
+    /// <summary>The "local/" update folder of a run of the built program on <paramref name="dataFolder"/>: the program
+    /// names it by its own version.</summary>
+    static string ProgramLocalFolder(string dataFolder)
+    {
+        string? version = typeof(global::Desktop.Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrWhiteSpace(version)) version = "1.0.0";
+        int metadata = version.IndexOf('+');
+        return Path.Combine(dataFolder, "update", metadata > 0 ? version[..metadata] : version, "local");
     }
 
     /// <summary>A data folder of its own for a run of the game, removed afterwards.</summary>

@@ -32,6 +32,24 @@ public sealed class RogueGoodsTests : IDisposable
     }
 
     [Fact]
+    public void A_row_of_five_gates_places_the_three_a_row_has_room_for_with_one_report()
+    {
+        lane = new LaneWorld().Start(start: false);
+        var gates = new Stage_Level_RogueModel.RogueBuffData { buffType = 2101 };
+        for (int k = 0; k < 5; k++)
+        {
+            gates.buffValue.Add(2101 + k);
+            gates.buffMove.Add(0);
+            gates.buffOriIdList.Add(2101 + k);
+        }
+
+        RogueMain.Instance!.CreateMapGoods(gates);
+
+        Assert.Equal(3, GameLogic.Release!.Mode.GetDeadGoodMgr().mList.Count);
+        Assert.Equal(1, lane.World.Tables.Count(LogType.Error, "ErrName:TableLimits Msg:gates of the row of buff 2101: 5 is more than the battle takes; 3 are used"));
+    }
+
+    [Fact]
     public void The_first_row_of_skill_boxes_stands_nearer_and_its_boxes_get_6_hp_in_view_while_later_rows_get_more()
     {
         lane = new LaneWorld().Start(start: false);

@@ -21,6 +21,8 @@ public sealed class RogueHeroManagerTests : IDisposable
     [InlineData(5, -2L, false, 3)]
     [InlineData(0, -1L, true, 0)]
     [InlineData(2, 2L, true, 4)]
+    [InlineData(2, 2000000000L, true, RogueHeroManager.SlotCount)]
+    [InlineData(2, 2000000000L, false, RogueHeroManager.SlotCount)]
     public void The_squad_grows_and_shrinks_by_the_count_its_value_gives(int members, long value, bool isAdd, int after)
     {
         Grow(members);

@@ -5,21 +5,32 @@ namespace Game.Tests.tables;
 [Collection("Engine")]
 public class DemoContentTests
 {
+    // The monsters and elites, and the bosses, of every lane stage.
+    static (HashSet<int> Soldiers, HashSet<int> Bosses) LaneUnits()
+    {
+        var stages = LocalModelManager.Instance.Stage_Level_RogueModel;
+        var soldiers = new HashSet<int>();
+        var bosses = new HashSet<int>();
+        foreach (int id in stages.GetAllStageIdList())
+        {
+            stages.InitSurvivor(id);
+            soldiers.UnionWith(stages.GetMonsterIds());
+            bosses.Add(stages.GetBossId());
+            for (int e = 0; e < stages.GetCurrentBean()!.EliteType[0].Split(',').Length; e++) soldiers.Add(stages.GetEliteID(e));
+        }
+        return (soldiers, bosses);
+    }
+
     [Fact]
     public void Every_unit_of_the_lane_stages_has_a_character_with_its_weapon_effect_and_sound()
     {
         using var fixture = new TableFixture();
         fixture.InstallContentTables();
         var tables = LocalModelManager.Instance;
-        var stages = tables.Stage_Level_RogueModel;
+        (HashSet<int> soldiers, HashSet<int> bosses) = LaneUnits();
         var units = new HashSet<int> { 1001, 1002, 1003, 1004 };
-        foreach (int id in stages.GetAllStageIdList())
-        {
-            stages.InitSurvivor(id);
-            units.UnionWith(stages.GetMonsterIds());
-            units.Add(stages.GetBossId());
-            for (int e = 0; e < stages.GetCurrentBean()!.EliteType[0].Split(',').Length; e++) units.Add(stages.GetEliteID(e));
-        }
+        units.UnionWith(soldiers);
+        units.UnionWith(bosses);
         foreach (int unit in units)
         {
             Character_Char row = tables.Character_Char.GetBeanById(unit) ?? throw new Xunit.Sdk.XunitException("no character " + unit);
@@ -32,6 +43,78 @@ public class DemoContentTests
         foreach (Weapon_weapon weapon in tables.Weapon_weapon.GetAllBeans())
             foreach (int sound in new[] { weapon.CreateSoundID, weapon.DeadSoundID, weapon.HitWallSoundID })
                 if (sound != 0) Assert.NotNull(tables.Sound_sound.GetBeanById(sound));
+        Assert.Empty(fixture.Errors);
+    }
+
+    // The lane strengthens soldiers (its monsters and elites) and bosses by their lane level; a unit of any other
+    // kind would look for a survivor wave of the map, which the lane has none of, and stay as weak as its row.
+    [Fact]
+    public void The_lanes_monsters_and_elites_are_soldiers_and_its_bosses_bosses()
+    {
+        using var fixture = new TableFixture();
+        fixture.InstallContentTables();
+        var tables = LocalModelManager.Instance;
+        (HashSet<int> soldiers, HashSet<int> bosses) = LaneUnits();
+        foreach (Stage_Level_Tower_Endless endless in tables.Stage_Level_Tower_EndlessModel.GetAllBeans())
+            foreach (string cell in endless.MonsterId.Concat(endless.EliteType))
+                foreach (string id in cell.Split(',', StringSplitOptions.RemoveEmptyEntries)) soldiers.Add(int.Parse(id, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.All(soldiers, id => Assert.Equal((id, EntityType.Soldier), (id, (EntityType)tables.Character_Char.GetBeanById(id)!.TypeID)));
+        Assert.All(bosses, id => Assert.Equal((id, EntityType.Boss), (id, (EntityType)tables.Character_Char.GetBeanById(id)!.TypeID)));
+    }
+
+    /// <summary>
+    /// A gate's label and its grant both come from the first goods text of the gate's food row (a random gate's from
+    /// the rows it draws from); a gate without one lies on the lane with no label, reports that on every frame and
+    /// gives nothing when taken.
+    /// </summary>
+    [Fact]
+    public void Every_gate_of_the_lane_stages_gives_a_goods_text_for_its_label_and_its_grant()
+    {
+        using var fixture = new TableFixture();
+        fixture.InstallContentTables();
+        var tables = LocalModelManager.Instance;
+        var stages = tables.Stage_Level_RogueModel;
+        var gates = new SortedSet<int>();
+        foreach (int id in stages.GetAllStageIdList())
+        {
+            stages.InitSurvivor(id);
+            foreach (string entry in stages.GetCurrentBean()!.BuffType[0].Split(','))
+                foreach (string part in entry.Split('|'))
+                {
+                    int gate = int.Parse(part, System.Globalization.CultureInfo.InvariantCulture);
+                    string? random = tables.Goods_food.isRandomBuff(gate);
+                    if (string.IsNullOrEmpty(random)) gates.Add(gate);
+                    else foreach (string drawn in random.Split('|')) gates.Add(int.Parse(drawn, System.Globalization.CultureInfo.InvariantCulture));
+                }
+        }
+        Assert.Contains(502, gates);
+        foreach (int gate in gates)
+        {
+            Goods_food row = tables.Goods_food.GetBeanById(gate) ?? throw new Xunit.Sdk.XunitException("no food row for gate " + gate);
+            Assert.True(row.Values.Length > 0, "gate " + gate + " has no goods text");
+            Goods_goods.GoodData goods = Goods_goods.GetGoodData(row.Values[0]);
+            Assert.True(goods.goodType.Length > 0 && goods.value != 0, "gate " + gate + ": " + row.Values[0]);
+        }
+        Assert.Empty(fixture.Errors);
+    }
+
+    [Fact]
+    public void Every_lane_stage_gives_each_of_its_monsters_a_weight_levels_a_body_scale_and_a_chance_of_each_drop()
+    {
+        using var fixture = new TableFixture();
+        fixture.InstallContentTables();
+        var stages = LocalModelManager.Instance.Stage_Level_RogueModel;
+        var drops = LocalModelManager.Instance.Stage_Level_TowerDropModel;
+        foreach (int id in stages.GetAllStageIdList())
+        {
+            stages.InitSurvivor(id);
+            int n = stages.GetMonsterIds().Count;
+            Assert.Equal(n, stages.GetMonsterWeights().Count);
+            Assert.Equal(n, stages.GetMonsterBodyScales().Count);
+            for (int group = 0; group < stages.GetCurrentBean()!.MonsterLevel.Length; group++) Assert.Equal(n, stages.GetMonsterLevels(group).Count);
+            foreach (List<string> chances in new[] { drops.GetEquipDrop(id), drops.GetMoneyDrop(id), drops.GetGoldDrop(id), drops.GetItemDrop(id), drops.GetExpDrop(id) })
+                Assert.Equal(n, chances.Count);
+        }
         Assert.Empty(fixture.Errors);
     }
 

@@ -7,7 +7,7 @@ public partial class EntityHero
     public const float TDAbsorbRadius = 20f;
 
     /// <summary>The survivor battles' pick-up radius.</summary>
-    public const float SurvivorAbsorbRadius = 1.8f;
+    public const float SurvivorAbsorbRadius = 1f;
 
     /// <summary>Hands a lane skill offer to the lane, which turns it into a row of skill boxes.</summary>
     public void SetRogueSKillList(List<int> skillList, bool firstWave)
@@ -19,8 +19,11 @@ public partial class EntityHero
     /// <summary>Widens the coin pick-up capsule to <see cref="TDAbsorbRadius"/>.</summary>
     public void SetCoin_AbsorbInTD() => SetAbsorbRadius(TDAbsorbRadius);
 
-    /// <summary>The survivor battles' pick-up capsule.</summary>
-    public void SetCoin_AbsorbInSurvivor() => SetAbsorbRadius(SurvivorAbsorbRadius);
+    /// <summary>In survivor battles (every battle) the pick-up capsule's radius becomes <see cref="SurvivorAbsorbRadius"/>.</summary>
+    public void SetCoin_AbsorbInSurvivor()
+    {
+        if (GameLogic.Hold.BattleData.isEnterSurvivor()) SetAbsorbRadius(SurvivorAbsorbRadius);
+    }
 
     void SetAbsorbRadius(float radius)
     {

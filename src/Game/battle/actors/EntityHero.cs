@@ -57,9 +57,16 @@ public partial class EntityHero : EntityBase
         attackRange = battle.isEnterRogue() ? LaneAttackRange : DungeonAttackRange;
     }
 
-    /// <summary>The hero's start: the weapon of the equipment worn in the weapon slot, or the default gun when none is worn.</summary>
+    /// <summary>
+    /// The hero's start: the battle level bar, the player's attack speed handed to the attack clips, then the
+    /// weapon of the equipment worn in the weapon slot, or the default gun when none is worn.
+    /// </summary>
     public override void StartInit()
     {
+        m_EntityData.InitExp();
+        // The attack speed came with the player's attributes, which do not reach the animation; applying it once
+        // more as a change speeds the attack clips up by it (and the attribute then holds it twice).
+        m_EntityData.ExcuteAttributes("AttackSpeed%", (long)(m_EntityData.attribute.AttackSpeed.Value * 10000f));
         int weapon = LocalSave.Instance.Equip_GetWeapon();
         InitWeapon(weapon != 0 ? weapon : DefaultWeaponId);
     }
@@ -67,7 +74,8 @@ public partial class EntityHero : EntityBase
     /// <summary>Gives the hero's weapon a skill (drone skills).</summary>
     public virtual void AddWeaponSkill(int skillid) { }
 
-    /// <summary>The movement, lane drag and attack controllers; lane heroes start with attack turning forbidden, facing 0.</summary>
+    /// <summary>The movement, lane drag and attack controllers; lane heroes start with attack turning forbidden, facing 0;
+    /// then the level-up hook and the survivor battles' pick-up radius.</summary>
     protected override void OnInit()
     {
         m_MoveCtrl = new MoveControlHero();
@@ -85,6 +93,7 @@ public partial class EntityHero : EntityBase
         onLevelUp ??= OnLevelUpEvent;
         OnLevelUp -= onLevelUp;
         OnLevelUp += onLevelUp;
+        SetCoin_AbsorbInSurvivor();
     }
 
     [DontCopy] Action<int>? onLevelUp;

@@ -2,9 +2,10 @@ using Kzv.Util;
 using TableTool;
 
 /// <summary>
-/// The strengthening of a monster's attributes in survivor battles (every battle): the texts of the mode's wave
-/// data, or on the lane those of the monster's (or boss's) level with the elite's HP, the endless boost and the
-/// player's HP reduction, then the boss difficulty at wave 20.
+/// The strengthening of a monster's attributes in survivor battles (every battle): in the dungeons the texts of the
+/// dungeon spawner's current wave, on the lane those of the soldier's (or boss's) level with the elite's HP, the
+/// endless boost and the player's HP reduction, elsewhere those of the map builder's survivor wave; then the boss
+/// difficulty at wave 20.
 /// </summary>
 public partial class EntityMonsterBase
 {
@@ -27,19 +28,22 @@ public partial class EntityMonsterBase
 
     bool CollectUpTexts(BattleModuleData battle)
     {
+        ReleaseManager? release = GameLogic.Release;
+        if (battle.IsEnterMaterialDungeon())
+            return AddWaveTexts(release != null ? release.MaterialDungeon.GetCurrentWaveInfo()?.Attributes : null, "EntityMonsterBase MaterialDungeon 当前取到的波次信息为空");
+        if (battle.IsEnterGoldDungeon())
+            return AddWaveTexts(release != null ? release.GoldDungeon.GetGoldDungeonInfo()?.Attributes : null, "EntityMonsterBase GoldDungeon 当前取到的波次信息为空");
+        if (battle.IsEnterCrystalDungeon())
+            return AddWaveTexts(release != null ? release.CrystalDungeon.GetCurrentWaveInfo(0)?.Attributes : null, "EntityMonsterBase CrystalDungeon 当前取到的波次信息为空");
         bool lane = battle.isEnterRogue();
         if (!lane || (m_Type != EntityType.Soldier && m_Type != EntityType.Boss && !isRogueBox))
         {
-            // The dungeons' wave spawners hand their records to the map builder's survivor waves.
-            ReleaseManager? release = GameLogic.Release;
+            // Any other battle, and units of the lane that are neither soldiers, bosses nor boxes: the map
+            // builder's survivor wave.
             DungeonWaveInfo? wave = release != null && release.HasMapCreator ? release.MapCreatorCtrl.GetCurrentWaveInfo(0) : null;
-            if (wave == null)
-            {
-                Log.Error(Utils.FormatString("EntityMonsterBase MapCreatorCtrl 当前取到的波次信息为空 ClassID:{0}", ClassID));
-                return false;
-            }
-            upTexts.AddRange(wave.Attributes);
-            return true;
+            if (wave != null) return AddWaveTexts(wave.Attributes, "");
+            Log.Error(Utils.FormatString("EntityMonsterBase MapCreatorCtrl 当前取到的波次信息为空 ClassID:{0}", ClassID));
+            return false;
         }
         if (isRogueBox) return false;
         RogueLogic? rogue = RogueLogic.Ins;
@@ -55,6 +59,18 @@ public partial class EntityMonsterBase
         }
         AddLevelTexts(rogue != null ? rogue.GetBossLv() : -1);
         if (reduce > 0f) upTexts.Add(ReduceText(reduce));
+        return true;
+    }
+
+    // The attribute texts of a wave record; without a record, its error and no strengthening.
+    static bool AddWaveTexts(string[]? attributes, string missing)
+    {
+        if (attributes == null)
+        {
+            Log.Error(missing);
+            return false;
+        }
+        upTexts.AddRange(attributes);
         return true;
     }
 

@@ -41,6 +41,12 @@ public partial class AIBase
             ActionBasic.ActionBase? branch = Chosen;
             if (branch != null) branch.ForceEnd();
         }
+
+        protected override void OnDrop()
+        {
+            ActionBasic.ActionBase? branch = Chosen;
+            if (branch != null) branch.Drop();
+        }
     }
 
     /// <summary>
@@ -115,6 +121,11 @@ public partial class AIBase
         protected override void OnForceEnd()
         {
             if (currentIndex >= 0 && currentIndex < actionList.Count) actionList[currentIndex].ForceEnd();
+        }
+
+        protected override void OnDrop()
+        {
+            if (currentIndex >= 0 && currentIndex < actionList.Count) actionList[currentIndex].Drop();
         }
     }
 
@@ -201,6 +212,11 @@ public partial class AIBase
         protected override void OnForceEnd()
         {
             if (index >= 0 && index < count) list[index].ForceEnd();
+        }
+
+        protected override void OnDrop()
+        {
+            if (index >= 0 && index < count) list[index].Drop();
         }
     }
 }

@@ -48,6 +48,11 @@ public partial class AIBase
         {
             if (index < count) list[index].ForceEnd();
         }
+
+        protected override void OnDrop()
+        {
+            if (index < count) list[index].Drop();
+        }
     }
 
     /// <summary>

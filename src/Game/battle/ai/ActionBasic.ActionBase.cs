@@ -5,8 +5,9 @@ public partial class ActionBasic
     /// (<see cref="isInit"/>), ended (<see cref="mIsEnd"/>, with the frame of the end). Hooks run in this order:
     /// <see cref="OnInit"/> when it starts (the start conditions are asked after it), <see cref="OnUpdate"/> on each
     /// update unless an end or hold condition answers first, <see cref="OnForceEnd"/> when it is ended from outside,
-    /// then <see cref="OnEnd"/> and <see cref="OnEnd1"/> on every end. A step may be started again in a later frame
-    /// (or at once after <see cref="Reset"/>); steps are shared by the queue, the tree nodes and their builders.
+    /// then <see cref="OnEnd"/> and <see cref="OnEnd1"/> on every end; <see cref="OnDrop"/> when its queue is cleared
+    /// while it runs. A step may be started again in a later frame (or at once after <see cref="Reset"/>); steps are
+    /// shared by the queue, the tree nodes and their builders.
     /// </summary>
     public abstract class ActionBase
     {
@@ -106,6 +107,25 @@ public partial class ActionBasic
             if (mIsEnd) return;
             OnForceEnd();
             End();
+        }
+
+        /// <summary>
+        /// The step is dropped while it runs: its queue is cleared, which ends no step. <see cref="OnDrop"/> lets the
+        /// step go of what it holds on other objects; nothing for a step that is not running.
+        /// </summary>
+        public void Drop()
+        {
+            if (isInit) OnDrop();
+        }
+
+        /// <summary>A running step is dropped: nothing here; the tree nodes pass it on to their running children, and
+        /// a move ends, so that it leaves its unit's events and undoes what it changed on the unit.</summary>
+        protected virtual void OnDrop() { }
+
+        /// <summary>Drops every running step of a list that is about to be emptied.</summary>
+        internal static void DropAll(List<ActionBase> steps)
+        {
+            for (int i = 0; i < steps.Count; i++) steps[i].Drop();
         }
 
         /// <summary>Makes the step new again (ended and started both cleared); its own state is set again at its next start.</summary>

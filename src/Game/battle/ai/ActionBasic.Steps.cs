@@ -101,6 +101,11 @@ public partial class ActionBasic
             if (list == null) return;
             for (int i = 0; i < list.Count; i++) list[i].ForceEnd();
         }
+
+        protected override void OnDrop()
+        {
+            if (list != null) DropAll(list);
+        }
     }
 
     /// <summary>Shows or hides the input mask (a counted show) and ends at once.</summary>

@@ -71,9 +71,11 @@ public partial class ActionBasic
         RemoveUpdate();
     }
 
-    /// <summary>Empties the list without ending or force-ending its steps, then <see cref="OnActionClear"/>.</summary>
+    /// <summary>Empties the list without ending or force-ending its steps (a running one is only dropped, see
+    /// <see cref="ActionBase.Drop"/>), then <see cref="OnActionClear"/>.</summary>
     public void ActionClear()
     {
+        ActionBase.DropAll(actionList);
         actionList.Clear();
         actionCount = 0;
         actionIndex = 0;

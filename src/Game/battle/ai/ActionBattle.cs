@@ -65,8 +65,10 @@ public class ActionBattle
         OnDeInit();
     }
 
+    /// <summary>Empties the list as <see cref="ActionBasic.ActionClear"/> does: running steps are dropped, none ends.</summary>
     public void ActionClear()
     {
+        ActionBasic.ActionBase.DropAll(actionList);
         actionList.Clear();
         actionCount = 0;
         actionIndex = 0;

@@ -44,7 +44,6 @@ public partial class BulletBase
         throughByCrit = false;
         mSpeedRatio = 1f;
         bulletscale = 1f;
-        isPlayDeadSound = true;
         action.DeInit();
         action.ActionClear();
         action.Init(false);

@@ -33,7 +33,16 @@ public partial class BulletBase : PauseObject
     public string ClassName = "";
 
     public bool bInit;
+
+    /// <summary>The bullet moves and spins only while set; a hit, a wall, a landing and the take-down clear it.</summary>
     public bool bbMoveEnable = true;
+
+    /// <summary><see cref="bbMoveEnable"/>, for the kinds and skills that hold a bullet or let it fly on.</summary>
+    public bool bMoveEnable
+    {
+        get => bbMoveEnable;
+        set => bbMoveEnable = value;
+    }
 
     /// <summary>Turning the heading also turns the node.</summary>
     public bool bFlyRotate = true;
@@ -144,6 +153,8 @@ public partial class BulletBase : PauseObject
     /// <summary>Set by the hit pipeline when a hit of this bullet was critical.</summary>
     public bool throughByCrit;
 
+    /// <summary>The normal end plays the row's dead sound while set. An owner's death clears it, and only a new object
+    /// sets it again: a parked bullet keeps it through its later lives.</summary>
     public bool isPlayDeadSound = true;
 
     /// <summary>When set the row's life time is not applied.</summary>

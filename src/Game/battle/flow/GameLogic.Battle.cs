@@ -8,7 +8,8 @@ public static partial class GameLogic
     /// Starts a battle: charges its key price, starts the battle music, sets mode 1001 with the scripts' entry
     /// source, clears the survivor question, starts damage tracking, reads the effect options and opens the
     /// battle window, whose mediator starts the mode manager. A failing step ends the entry with a logged error
-    /// and no battle window; a key price already charged is then given back.
+    /// and no battle window, and so does a battle the mode manager refuses to start; a key price already charged
+    /// is then given back.
     /// </summary>
     public static void PlayBattle_Main()
     {
@@ -39,6 +40,11 @@ public static partial class GameLogic
             SdkManager.dotLogStrMsg(8023, "GameLogic PlayBattle_Main2");
             ReleaseManager.Ensure();
             WindowUI.ShowWindow(WindowID.WindowID_Battle, 1);
+            if (!WindowUI.IsWindowOpened(WindowID.WindowID_Battle))
+            {
+                RefundKey(keyPrice);
+                return;
+            }
             SdkManager.dotLogStrMsg(8023, "GameLogic PlayBattle_Main3");
         }
         catch (Exception e)

@@ -64,9 +64,14 @@ public partial class ReleaseModeManager
 
     static BattleModuleData BattleData => GameLogic.Hold.BattleData;
 
-    /// <summary>The battle start: the lane's level set-up first in a lane battle, then <see cref="HandleInit"/>.</summary>
+    /// <summary>
+    /// The battle start: first the check that the tables can play the battle (a battle they cannot play throws
+    /// <see cref="BattleStartRefusedException"/> before anything is set up), then the lane's level set-up in a lane
+    /// battle, then <see cref="HandleInit"/>.
+    /// </summary>
     public void Init()
     {
+        BattleStartCheck.ThrowIfUnplayable();
         if (BattleData.isEnterRogue()) RogueLogic.EnsureLane().InitMonsterLv();
         HandleInit();
     }

@@ -7,7 +7,7 @@ using TableTool;
 /// from the last four characters of its full class name, and it ends when the unit is stunned.
 /// Order on each activation: <see cref="OnInit"/> (a destroyed unit ends it at once; else the stun subscription,
 /// then the move's <see cref="OnInitBase"/>) → <see cref="ActionBasic.ActionBase.OnUpdate"/> each tick → an end
-/// (its own, a stun, its end condition, or forced from outside) → the family's <c>OnEnd</c>, then
+/// (its own, a stun, its end condition, forced from outside, or its queue cleared under it) → the family's <c>OnEnd</c>, then
 /// <see cref="OnEnd1"/>, which drops the stun subscription and undoes what the move changed on its unit through
 /// the helpers below (move target, animation speeds, collider and HP-bar counters).
 /// </summary>
@@ -72,6 +72,10 @@ public abstract class AIMoveBase : ActionBasic.ActionUIBase
 
     protected override void OnForceEnd() { }
 
+    /// <summary>A move dropped with its queue is ended from outside as a forced end would: the family's clean-up,
+    /// then <see cref="OnEnd1"/>, so a dropped move never hears a later stun nor keeps what it changed on its unit.</summary>
+    protected sealed override void OnDrop() => ForceEnd();
+
     /// <summary>A stun ends the move.</summary>
     public void OnDizzy(bool value)
     {
@@ -122,6 +126,38 @@ public abstract class AIMoveBase : ActionBasic.ActionUIBase
         direction.Y = 0f;
         m_MoveData.direction = direction;
         m_MoveData.angle = Utils.getAngle(direction.X, direction.Z);
+    }
+
+    /// <summary>The x/z part of <paramref name="d"/> as a unit vector; the zero vector when its length is not above 0.00001.</summary>
+    protected static Vector3 FlatDirection(Vector3 d)
+    {
+        d.Y = 0f;
+        float length = d.Length();
+        return length > 1e-5f ? d / length : Vector3.Zero;
+    }
+
+    /// <summary>The unit's current move speed in world units per second (0 without data).</summary>
+    protected float GetSpeed() => m_Entity != null && m_Entity.m_EntityData != null ? m_Entity.m_EntityData.GetSpeed() : 0f;
+
+    /// <summary>Sets the heading the unit turns toward at its rotate speed.</summary>
+    protected void RotateHero(float angle)
+    {
+        AttackControl? control = m_Entity != null ? m_Entity.m_AttackCtrl : null;
+        if (control != null) control.RotateHero(angle);
+    }
+
+    /// <summary>Turns the unit to <paramref name="angle"/> at once.</summary>
+    protected void SetRotate(float angle)
+    {
+        AttackControl? control = m_Entity != null ? m_Entity.m_AttackCtrl : null;
+        if (control != null) control.SetRotate(angle);
+    }
+
+    /// <summary>Sends an animation event to the unit's animator.</summary>
+    protected void SendEvent(string eventName, bool force = false)
+    {
+        AnimatorBase? ani = m_Entity != null ? m_Entity.m_AniCtrl : null;
+        if (ani != null) ani.SendEvent(eventName, force);
     }
 
     /// <summary>Starts the controller's move with a copy of the sample.</summary>

@@ -71,19 +71,9 @@ public static class Msgs
         public override string EventName => nameof(MsgOnSkillAfterFireBall);
     }
 
-    public sealed class MsgOnSkillAlone2032 : EventMessage
-    {
-        public override string EventName => nameof(MsgOnSkillAlone2032);
-    }
-
     public sealed class MsgOnSkillAlone2034 : EventMessage
     {
         public override string EventName => nameof(MsgOnSkillAlone2034);
-    }
-
-    public sealed class MsgOnSkillAlone2035 : EventMessage
-    {
-        public override string EventName => nameof(MsgOnSkillAlone2035);
     }
 
     public sealed class MsgOnSkillAlone2038 : EventMessage

@@ -113,14 +113,29 @@ public class Stage_Level_RogueModel : LocalModel<Stage_Level_Tower, int>
         return stageIdList;
     }
 
-    /// <summary>The monster count of wave <paramref name="waveIdx"/> (from 0), or -1 past the last wave.</summary>
+    /// <summary>
+    /// The monster count of wave <paramref name="waveIdx"/> (from 0), or -1 past the last wave. A stage has at
+    /// most <see cref="TableLimits.StageWaves"/> waves and a wave at most <see cref="TableLimits.WaveMonsters"/>
+    /// monsters; the rest is cut with a report.
+    /// </summary>
     public int GetMonsterCount(int waveIdx)
     {
-        Fill(monsterCounts, Current.MonsterCount, ParseInt);
-        if (waveIdx >= 0 && waveIdx < monsterCounts.Count) return monsterCounts[waveIdx];
+        FillMonsterCounts();
+        if (waveIdx >= 0 && waveIdx < monsterCounts.Count)
+            return TableLimits.Bound(monsterCounts[waveIdx], TableLimits.WaveMonsters, StageName + " MonsterCount of wave " + (waveIdx + 1).ToString(CultureInfo.InvariantCulture));
         Log.Info(string.Format(CultureInfo.InvariantCulture, "GetWaveMonsterCount Length:{0}, waveIdx:{1}", monsterCounts.Count, waveIdx));
         return -1;
     }
+
+    void FillMonsterCounts()
+    {
+        if (monsterCounts.Count > 0) return;
+        Fill(monsterCounts, Current.MonsterCount, ParseInt);
+        int waves = TableLimits.Bound(monsterCounts.Count, TableLimits.StageWaves, StageName + " MonsterCount waves");
+        if (waves < monsterCounts.Count) monsterCounts.RemoveRange(waves, monsterCounts.Count - waves);
+    }
+
+    string StageName => "Stage_Level_Tower stage " + Current.Id.ToString(CultureInfo.InvariantCulture);
 
     public int GetMonsterTotalWave()
     {

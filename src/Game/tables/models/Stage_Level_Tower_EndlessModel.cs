@@ -76,9 +76,14 @@ public class Stage_Level_Tower_EndlessModel : LocalModel<Stage_Level_Tower_Endle
 
     public float GetEliteScale() => ParseFloat(First(Current.EliteScale));
 
-    /// <summary>The count of wave 0 plus the extra per wave for each of the first 25 waves.</summary>
-    public int GetWaveMonsterCount(int waveIdx) =>
-        ParseIntOrZero(Current.MonsterCount) + Math.Min(waveIdx, 25) * ParseIntOrZero(First(Current.WaveNum));
+    /// <summary>The count of wave 0 plus the extra per wave for each of the first 25 waves; at most
+    /// <see cref="TableLimits.WaveMonsters"/>, the rest cut with a report.</summary>
+    public int GetWaveMonsterCount(int waveIdx)
+    {
+        long count = ParseIntOrZero(Current.MonsterCount) + (long)Math.Min(waveIdx, 25) * ParseIntOrZero(First(Current.WaveNum));
+        return TableLimits.Bound(count, TableLimits.WaveMonsters, "Stage_Level_Tower_Endless stage " + Current.Id.ToString(CultureInfo.InvariantCulture)
+            + " monsters of wave " + (waveIdx + 1).ToString(CultureInfo.InvariantCulture));
+    }
 
     public List<int> GetAllMonstersId() => Fill(monstersIds, Current.MonsterId, ParseInt);
 

@@ -2,8 +2,9 @@ using Engine.Mvc;
 
 /// <summary>
 /// The battle window (window 3), host of the battle HUD. Each opening starts one battle; since the facade ignores
-/// a second mediator of an open window, asking for the window again starts none. It hears the battle's
-/// notifications; their handling lies in the scripts.
+/// a second mediator of an open window, asking for the window again starts none. A start that throws (a battle the
+/// tables cannot play, or a failing step) refuses the battle (<see cref="BattleStartRefusal"/>), which closes the
+/// window again. It hears the battle's notifications; their handling lies in the scripts.
 /// </summary>
 public class BattleModuleMediator : WindowMediator
 {
@@ -46,7 +47,7 @@ public class BattleModuleMediator : WindowMediator
         var start = StartBattle;
         if (start == null) return;
         try { start(); }
-        catch (Exception e) { EngineHost.ReportException(e); }
+        catch (Exception e) { BattleStartRefusal.Refuse(e); }
     }
 
     protected override void OnLanguageChange() { }

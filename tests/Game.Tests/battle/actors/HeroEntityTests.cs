@@ -39,6 +39,40 @@ public sealed class HeroEntityTests : IDisposable
     }
 
     [Fact]
+    public void The_start_readies_the_battle_level_so_picked_experience_raises_it()
+    {
+        hero.m_EntityData.AddExp2(150f);
+        Assert.Equal((2, 50f), (hero.m_EntityData.Level, hero.m_EntityData.Exp));
+    }
+
+    [Fact]
+    public void The_start_applies_the_players_attack_speed_once_more_to_the_attack_clips()
+    {
+        GameLogic.SelfAttribute.attribute.Excute("AttackSpeed%", 2000);
+        EntityHero plain = world.Spawn<EntityHero>(BattleWorld.Hero, new Vector3(3f, 0f, 0f), h => AnimationWorld.WithAnimator(h));
+        GameLogic.SelfAttribute.attribute.Excute("AttackSpeed%", -2000);
+        EntityHero quick = world.Spawn<EntityHero>(BattleWorld.Hero, new Vector3(-3f, 0f, 0f), h => AnimationWorld.WithAnimator(h));
+        Assert.Equal(4000, plain.m_EntityData.attribute.AttackSpeed.ValuePercent);
+        Assert.Equal(0.2f, plain.mAniCtrlBase!.GetTDAttackSpeed() - quick.mAniCtrlBase!.GetTDAttackSpeed(), 4);
+    }
+
+    // A pickup collector of radius 5 under the unit, as a template gives it.
+    static void Collector(EntityBase unit)
+    {
+        var absorb = new SceneObject("Coin_Absorb");
+        absorb.AddComponent<CapsuleCollider>().Radius = 5f;
+        absorb.Transform.SetParent(unit.Transform, false);
+    }
+
+    [Fact]
+    public void In_a_survivor_battle_the_lead_hero_and_a_squad_member_collect_within_1()
+    {
+        EntityHero lead = world.Spawn<EntityHero>(BattleWorld.Hero, new Vector3(3f, 0f, 0f), Collector);
+        EntityRogueHero member = world.Spawn<EntityRogueHero>(BattleWorld.Hero, new Vector3(-3f, 0f, 0f), Collector);
+        Assert.Equal((1f, 1f), (lead.Coin_Absorb!.GetComponent<CapsuleCollider>()!.Radius, member.Coin_Absorb!.GetComponent<CapsuleCollider>()!.Radius));
+    }
+
+    [Fact]
     public void A_lane_hero_reaches_16_once_its_model_is_made()
     {
         EntityHero fresh = world.Spawn<EntityHero>(BattleWorld.Hero, new Vector3(3f, 0f, 0f));

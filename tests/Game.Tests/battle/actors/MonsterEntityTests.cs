@@ -1,3 +1,4 @@
+using Game.Tests.tables;
 using Kzv.Util;
 using TableTool;
 
@@ -182,6 +183,75 @@ public sealed class MonsterEntityTests : IDisposable
         Assert.True(box.DisableGoodsCreate);
         Assert.Empty(lane.m_rogueBoxAttrList);
         Assert.Empty(lane.m_rogueBoxList);
+    }
+
+    static readonly string[] Doubled = ["HPMax% + 100"];
+
+    // Wave 1 of difficulty 2 of each dungeon doubles a soldier's HP; a table without rows for it gives no wave.
+    void DungeonWaves(BattleSource source)
+    {
+        switch (source)
+        {
+            case BattleSource.eGoldDungeon:
+                world.Tables.WriteTable("Stage_Level_GoldDungeon", new Stage_Level_GoldDungeon { ID = 102, Attributes = Doubled });
+                break;
+            case BattleSource.eMaterialDungeon:
+                Waves<Stage_Level_MaterialDungeon1>("Stage_Level_MaterialDungeon1");
+                Waves<Stage_Level_MaterialDungeon2>("Stage_Level_MaterialDungeon2");
+                Waves<Stage_Level_MaterialDungeon3>("Stage_Level_MaterialDungeon3");
+                Waves<Stage_Level_MaterialDungeon4>("Stage_Level_MaterialDungeon4");
+                Waves<Stage_Level_MaterialDungeon5>("Stage_Level_MaterialDungeon5");
+                LocalModelManager.Instance.Stage_Level_MaterialDungeon1Model.InitMaterialDungeon();
+                break;
+            default:
+                Waves<Stage_Level_CrystalDungeon1>("Stage_Level_CrystalDungeon1");
+                Waves<Stage_Level_CrystalDungeon2>("Stage_Level_CrystalDungeon2");
+                Waves<Stage_Level_CrystalDungeon3>("Stage_Level_CrystalDungeon3");
+                Waves<Stage_Level_CrystalDungeon4>("Stage_Level_CrystalDungeon4");
+                Waves<Stage_Level_CrystalDungeon5>("Stage_Level_CrystalDungeon5");
+                LocalModelManager.Instance.Stage_Level_CrystalDungeon1Model.InitCrystalDungeon(true);
+                break;
+        }
+    }
+
+    void Waves<T>(string table) where T : DungeonWaveRow, new()
+    {
+        T wave = DungeonWaveTests.Wave<T>(1, 30);
+        wave.Attributes = Doubled;
+        world.Tables.WriteTable(table, wave, DungeonWaveTests.Wave<T>(2, 0));
+    }
+
+    void EnterDungeon(BattleSource source)
+    {
+        world.Battle.mEnterSource = source;
+        world.Battle.CurrentDungeonDifficulty = 2;
+        world.Battle.mModeData = new GameModeLevel();
+        GameLogic.Hold.SurvivorModeBase.currentWave = 1;
+    }
+
+    [Theory]
+    [InlineData(BattleSource.eGoldDungeon)]
+    [InlineData(BattleSource.eMaterialDungeon)]
+    [InlineData(BattleSource.eCrystalDungeon)]
+    public void A_dungeon_monster_is_strengthened_by_its_dungeons_current_wave(BattleSource source)
+    {
+        DungeonWaves(source);
+        EnterDungeon(source);
+        EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        Assert.Equal(200, monster.m_EntityData.MaxHP);
+        Assert.DoesNotContain(world.Tables.Errors, e => e.Contains("波", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(BattleSource.eGoldDungeon, "EntityMonsterBase GoldDungeon 当前取到的波次信息为空")]
+    [InlineData(BattleSource.eMaterialDungeon, "EntityMonsterBase MaterialDungeon 当前取到的波次信息为空")]
+    [InlineData(BattleSource.eCrystalDungeon, "EntityMonsterBase CrystalDungeon 当前取到的波次信息为空")]
+    public void A_dungeon_without_its_current_wave_leaves_the_monster_as_it_is_and_says_which_dungeon(BattleSource source, string error)
+    {
+        EnterDungeon(source);
+        EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        Assert.Equal(100, monster.m_EntityData.MaxHP);
+        Assert.Contains(error, world.Tables.Errors);
     }
 
     [Fact]

@@ -69,9 +69,25 @@ public sealed class BulletFlightTests : IDisposable
         Assert.False(bullet.bInit);
         Assert.Null(boss.OnWillDead);
 
+        // The mute is set back only when the object is made, so a later life of the object stays mute.
         BulletBase again = world.Fire(boss, Timed, Vector3.Zero);
         Assert.Same(bullet, again);
-        Assert.True(again.isPlayDeadSound);
+        Assert.False(again.isPlayDeadSound);
+    }
+
+    [Fact]
+    public void A_bullet_held_through_bMoveEnable_stands_and_a_stopped_one_reads_false()
+    {
+        BulletBase bullet = world.Fire(null, Straight, Vector3.Zero);
+        Assert.True(bullet.bMoveEnable);
+        bullet.bMoveEnable = false;
+        world.Steps(2);
+        Assert.Equal((Vector3.Zero, 0f), (bullet.Transform.Position, bullet.CurrentDistance));
+        bullet.bMoveEnable = true;
+        world.Steps(2);
+        Assert.True(bullet.Transform.Position.Z > 0f);
+        bullet.HitHero(null);
+        Assert.False(bullet.bMoveEnable);
     }
 
     [Fact]

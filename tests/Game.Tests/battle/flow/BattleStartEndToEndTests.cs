@@ -83,4 +83,16 @@ public sealed class BattleStartEndToEndTests : IDisposable
 
         Assert.Equal(afterFirst, Census());
     }
+
+    [Fact]
+    public void A_wave_of_two_billion_monsters_is_cut_to_the_most_a_wave_takes_and_the_battle_starts()
+    {
+        tables.WriteTable("Stage_Level_Tower", Lanecore.TestSupport.TableOverride.Changed("Stage_Level_Tower", "\"5,6,6,7,8,8\"", "\"5,2000000000,6,7,8,8\"", "\n1,"));
+
+        PlayUntilLanded(BattleSource.eWorld);
+
+        Assert.Equal(TableTool.TableLimits.WaveMonsters, RogueLogic.Ins!.preloadMonsterCount[1].Count);
+        Assert.Single(tables.Errors, e => e.Contains("MonsterCount of wave 2: 2000000000 is more than the battle takes", StringComparison.Ordinal));
+        EndBattle();
+    }
 }

@@ -3,8 +3,8 @@ using TableTool;
 namespace Game.Tests.battle.flow;
 
 /// <summary>
-/// A battle world for the battle start: the battle units' tables plus the role, drop curve and task rows the start
-/// reads, the content templates (player nodes, the hero's model, landing effects) in the resource cache, and
+/// A battle world for the battle start: the battle units' tables plus the role, drop curve and task rows and the
+/// lane stage the start reads, the content templates (player nodes, the hero's model, landing effects) in the resource cache, and
 /// the progress traces switched on so they can be read from the log.
 /// </summary>
 sealed class StartWorld : IDisposable
@@ -18,6 +18,10 @@ sealed class StartWorld : IDisposable
         Tables.WriteTable("Curve_curve", new Curve_curve { ID = HeroDropCtrl.DropCurveId, Values = new[] { "0,1,0,0", "1,0,-2,0" } });
         Tables.WriteTable("Pass_Task", new Pass_Task { TaskID = 1 });
         Tables.WriteTable("Event_Newbie_task", new Event_Newbie_task { TaskID = 101 });
+        // A lane start plays its stage; the world has no lane box unit, so the stage shows no skill boxes.
+        Stage_Level_Tower stage = modes.LaneWorld.Stage();
+        stage.SkillShow = 0;
+        Tables.WriteTable("Stage_Level_Tower", stage);
         PlayerPrefsEncrypt.SetInt("show_log_msg", 1);
         LocalSave.Instance.Stage_SetCurrentSource((int)source);
         Battle.SetMode(GameMode.eLevel, source);

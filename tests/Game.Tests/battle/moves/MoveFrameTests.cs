@@ -133,6 +133,33 @@ namespace Game.Tests.battle.ai
         }
 
         [Fact]
+        public void A_running_move_dropped_by_clearing_its_queue_lets_go_of_its_unit_also_inside_a_sequence()
+        {
+            EntityMonsterBase monster = world.Monster(Vector3.Zero, BattleWorld.Boss);
+            int hp = monster.showhpcount;
+            var top = new Probe(monster) { OnStart = p => p.Hide() };
+            var inner = new Probe(monster) { OnStart = p => p.Hide() };
+            var sequence = new AIBase.ActionSequence();
+            sequence.AddAction(inner);
+            var queue = new ActionBasic();
+            queue.Init(false);
+            queue.AddAction(sequence);
+            TreeAI ai = world.Attach(monster, a => a.AddAction(top));
+            ai.mRoomTime = -1f;
+            world.Steps(40);
+            Assert.Equal((1, 1, hp - 2), (top.Starts, inner.Starts, monster.showhpcount));
+
+            ai.ActionClear();
+            queue.ActionClear();
+
+            Assert.DoesNotContain(monster.OnDizzy?.GetInvocationList() ?? [], d => d.Target is Probe);
+            Assert.Equal((1, 1, hp), (top.Ends, inner.Ends, monster.showhpcount));
+            monster.m_EntityData.UpdateDizzy(1);
+            Assert.Equal((1, 1), (top.Ends, inner.Ends));
+            queue.DeInit();
+        }
+
+        [Fact]
         public void Time_conditions_count_milliseconds_of_game_time()
         {
             ConditionTime timed = AIMoveBase.GetConditionTime(1500);

@@ -142,23 +142,27 @@ public sealed class PassiveEffectTests : IDisposable
         Assert.Single(world.Reports("SkillAlone1006"));
     }
 
-    [Fact]
-    public void The_poison_upgrades_each_install_once_per_battle_whichever_comes_first()
+    // 2035 (two poison bullets, the rain one second slower) and 2032 (poison size 1.8, area size 1) guard on the
+    // rain's message: whichever is installed first in a battle is the only one, and a second copy adds nothing.
+    [Theory]
+    [InlineData(2035, 2032, 2, 1f, 3f, 3f)]
+    [InlineData(2032, 2035, 1, 1.8f, 1f, 2f)]
+    public void The_poison_upgrades_exclude_each_other_and_the_first_installed_wins(int first, int second, int count, float scale, float area, float period)
     {
         Learnable((2035, [], []), (2032, [], ["1.8"]));
         GameLogic.SendBuff(unit, SkillAlone2035.PoisonRainBuffId, null);
-        Learn(2035);
-        Learn(2032);
-        Learn(2032).Uninstall();
-        Learn(2035);
+        Learn(first);
+        Learn(second);
+        Learn(second).Uninstall();
+        Learn(first).Uninstall();
 
         var rain = new Msgs.MsgOnSkillBeforePoison { bulletCount = 1, scale = 1f };
         EventCenter.Dispatch(rain);
-        var area = new Msgs.MsgOnSkillBeforePoisonArea { scale = 3f };
-        EventCenter.Dispatch(area);
+        var poisonArea = new Msgs.MsgOnSkillBeforePoisonArea { scale = 3f };
+        EventCenter.Dispatch(poisonArea);
 
-        Assert.Equal((2, 1.8f, 1f), (rain.bulletCount, rain.scale, area.scale));
-        Assert.Equal(3f, unit.BuffCtrl!.GetBuff(SkillAlone2035.PoisonRainBuffId)!.mEffects[0].updatetime);
+        Assert.Equal((count, scale, area), (rain.bulletCount, rain.scale, poisonArea.scale));
+        Assert.Equal(period, unit.BuffCtrl!.GetBuff(SkillAlone2035.PoisonRainBuffId)!.mEffects[0].updatetime);
     }
 
     [Fact]

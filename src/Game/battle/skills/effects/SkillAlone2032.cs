@@ -3,7 +3,9 @@ using GameEvents;
 
 /// <summary>
 /// Enlarges the poison rain's bullets to its scale (1.5, or its effect row's first argument) and sets the poison
-/// area's scale to 1. One copy works per battle: the first install marks the battle under its own name.
+/// area's scale to 1. It works only when the hub has heard of neither message yet, so within a battle it is the only
+/// copy, and a <see cref="SkillAlone2035"/> installed before it (which listens to the rain) keeps it out, as it keeps
+/// that one out when it comes first.
 /// </summary>
 public class SkillAlone2032 : SkillAloneBase
 {
@@ -12,8 +14,9 @@ public class SkillAlone2032 : SkillAloneBase
 
     protected override void OnInstall()
     {
-        if (!MarkBattle<Msgs.MsgOnSkillAlone2032>(OnMarker)) return;
+        if (EventCenter.HasEventListener(nameof(Msgs.MsgOnSkillBeforePoison)) || EventCenter.HasEventListener(nameof(Msgs.MsgOnSkillBeforePoisonArea))) return;
         active = true;
+        SdkManager.ReportLog("SkillAlone", ClassName, "");
         string[] args = m_Data.Args;
         if (args.Length > 0 && float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float s)) scale = s;
         EventCenter.AddEventListener<Msgs.MsgOnSkillBeforePoison>(nameof(Msgs.MsgOnSkillBeforePoison), OnBeforePoison, 0);
@@ -24,12 +27,9 @@ public class SkillAlone2032 : SkillAloneBase
     {
         if (!active) return;
         active = false;
-        UnmarkBattle<Msgs.MsgOnSkillAlone2032>(OnMarker);
         EventCenter.RemoveEventListener<Msgs.MsgOnSkillBeforePoison>(nameof(Msgs.MsgOnSkillBeforePoison), OnBeforePoison);
         EventCenter.RemoveEventListener<Msgs.MsgOnSkillBeforePoisonArea>(nameof(Msgs.MsgOnSkillBeforePoisonArea), OnBeforePoisonArea);
     }
-
-    void OnMarker(Msgs.MsgOnSkillAlone2032 msg) { }
 
     void OnBeforePoison(Msgs.MsgOnSkillBeforePoison msg) => msg.scale = scale;
 

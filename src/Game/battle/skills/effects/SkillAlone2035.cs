@@ -2,7 +2,8 @@ using GameEvents;
 
 /// <summary>
 /// The poison rain fires two bullets per volley, and a rain already held by its entity fires one second slower.
-/// One copy works per battle: the first install marks the battle under its own name.
+/// It works only when the hub has not heard of the rain's message yet, so within a battle it is the only copy, and
+/// a <see cref="SkillAlone2032"/> installed before it keeps it out, as it keeps that one out when it comes first.
 /// </summary>
 public class SkillAlone2035 : SkillAloneBase
 {
@@ -13,8 +14,9 @@ public class SkillAlone2035 : SkillAloneBase
 
     protected override void OnInstall()
     {
-        if (!MarkBattle<Msgs.MsgOnSkillAlone2035>(OnMarker)) return;
+        if (EventCenter.HasEventListener(nameof(Msgs.MsgOnSkillBeforePoison))) return;
         active = true;
+        SdkManager.ReportLog("SkillAlone", ClassName, "");
         BuffCtrl? buffs = m_Entity.BuffCtrl;
         BuffAloneBase? rain = buffs != null ? buffs.GetBuff(PoisonRainBuffId) : null;
         if (rain != null) rain.AddBuffCheckFrequency(1f, BuffAloneBase.Check);
@@ -25,11 +27,8 @@ public class SkillAlone2035 : SkillAloneBase
     {
         if (!active) return;
         active = false;
-        UnmarkBattle<Msgs.MsgOnSkillAlone2035>(OnMarker);
         EventCenter.RemoveEventListener<Msgs.MsgOnSkillBeforePoison>(nameof(Msgs.MsgOnSkillBeforePoison), OnBeforePoison);
     }
-
-    void OnMarker(Msgs.MsgOnSkillAlone2035 msg) { }
 
     void OnBeforePoison(Msgs.MsgOnSkillBeforePoison msg) => msg.bulletCount = 2;
 }
