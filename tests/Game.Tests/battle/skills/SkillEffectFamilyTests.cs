@@ -38,13 +38,12 @@ public sealed class SkillEffectFamilyTests
         2053, 6001, 6101, 8001, 8002, 8003, 8004, 8005, 8006, 8007, 8008, 8009, 9001, 9002, 9003, 9004, 9200, 9201, 9202,
     ];
 
-    // The log lines of the test's bare units (bodies without anchors, so buff looks have no node to sit on, and
-    // without hit-flash curves; soldiers without an AI for their next life), which are the fixture's, not the effects'.
+    // The log lines of the test's bare units (bodies without anchors or hit-flash curves, soldiers without an AI for
+    // their next life), which are the fixture's, not the effects'.
     static bool FixtureNoise(string line) =>
         line.StartsWith("ErrName:BodyMask", StringComparison.Ordinal) || line.StartsWith("ErrName:HitEdit", StringComparison.Ordinal)
         || line.StartsWith("EntityMonsterBase.OnDeInitLogic m_AIBase is null", StringComparison.Ordinal)
-        || line.StartsWith("ErrName:WeaponBase Msg:weapon 0 has no row", StringComparison.Ordinal)
-        || (line.StartsWith("BuffAlone", StringComparison.Ordinal) && line.Contains(" cannot attach its effect ", StringComparison.Ordinal));
+        || line.StartsWith("ErrName:WeaponBase Msg:weapon 0 has no row", StringComparison.Ordinal);
 
     // The members no demo row installs yet (of other ranges): the rows they need in the test's battle, an effect-row
     // attribute for those that do nothing else, and the weapons some of them lend.
