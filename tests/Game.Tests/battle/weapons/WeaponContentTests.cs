@@ -128,13 +128,18 @@ public class WeaponContentTests
         Assert.Single(gun.weaponActor!.bombList);
     }
 
-    [Fact]
-    public void Weapon1013_lends_its_skill_for_as_long_as_it_is_installed()
+    [Theory]
+    [InlineData(1013)]
+    [InlineData(5012)]
+    [InlineData(5013)]
+    [InlineData(5014)]
+    [InlineData(5017)]
+    public void Weapons_that_lend_skill_1100003_lend_it_for_as_long_as_they_are_installed(int weaponId)
     {
         using var battle = new BattleWorld();
         battle.Tables.InstallContentTables();
         EntityMonsterBase monster = battle.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
-        monster.InitWeapon(1013);
+        monster.InitWeapon(weaponId);
         Assert.Contains(Weapon1013.LentSkill, monster.GetSkillList());
         monster.ChangeWeapon(1001);
         Assert.DoesNotContain(Weapon1013.LentSkill, monster.GetSkillList());

@@ -1,4 +1,5 @@
 using Game.Tests.battle.bullets;
+using Game.Tests.battle.map;
 using TableTool;
 
 namespace Game.Tests.battle.weapons;
@@ -14,9 +15,20 @@ sealed class WeaponWorld : IDisposable
     /// <summary>Every bullet started, with the game time, heading and position it started with (pooled bullets are reused later).</summary>
     public readonly List<(BulletBase Bullet, float Time, float Heading, Vector3 Position)> Fired = new();
 
-    public WeaponWorld(Weapon_weapon[] rows, LocalBean[]? effects = null, int quality = 2)
+    /// <summary>The room of the battle when one was asked for (11 × 11 free cells 1.23 wide around the origin).</summary>
+    public readonly MapCreator? Room;
+
+    public WeaponWorld(Weapon_weapon[] rows, LocalBean[]? effects = null, int quality = 2, bool room = false)
     {
         Bullets = new BulletWorld(rows, effects ?? [], quality);
+        if (room)
+        {
+            // Before the templates: writing the map's resources empties the resource cache.
+            var maps = new MapFixture(Bullets.Battle.Tables);
+            maps.WriteMap("Room", MapFixture.Tmx(MapFixture.Empty(11, 11)));
+            Room = Bullets.Release.MapCreatorCtrl;
+            Room.CreateMap(new MapCreator.Transfer { tmxid = "Room", resourcesid = 3 });
+        }
         foreach (Weapon_weapon row in rows) Bullets.Template<StartRecordingBullet>(row.WeaponID);
         StartRecordingBullet.Started = b => Fired.Add((b, Kzv.Util.Updater.AliveTime, Signed(b.Transform.EulerAngles.Y), b.Transform.Position));
     }
@@ -51,6 +63,12 @@ sealed class WeaponWorld : IDisposable
     }
 
     public void Steps(int frames) => Bullets.Steps(frames);
+
+    /// <summary>Steps for <paramref name="seconds"/> of game time.</summary>
+    public void Seconds(float seconds) => Steps((int)MathF.Ceiling(seconds / BulletWorld.Dt));
+
+    /// <summary>The distinct game times at which bullets were fired, in order.</summary>
+    public List<float> Times() => Fired.Select(f => f.Time).Distinct().ToList();
 
     /// <summary>The headings of the bullets fired so far, rounded to a hundredth of a degree, in (−180, 180].</summary>
     public List<float> Headings() => Fired.Select(f => f.Heading).ToList();
