@@ -234,10 +234,35 @@ public partial class WeaponBase
     /// <summary>The name of the attack attribute that the skills' weapons change while they are installed.</summary>
     public const string AttackModifyName = "AttackModify%";
 
-    /// <summary>Changes the owner's attack attribute by the text the format makes ("{0} - 25" and the like).</summary>
-    protected void ChangeAttackModify(string format)
+    // The attack multiplier before and after the install's change, so that the uninstall puts it back exactly.
+    long attackModifyBefore;
+    long attackModifyAfter;
+    bool attackModifyChanged;
+
+    /// <summary>The install's change of the owner's attack attribute, by the text the format makes ("{0} - 25" and the like).</summary>
+    protected void ApplyAttackModify(string format)
     {
-        if (m_Entity != null && m_Entity.m_EntityData != null) m_Entity.m_EntityData.ExcuteAttributes(Utils.FormatString(format, AttackModifyName));
+        EntityData? data = m_Entity != null ? m_Entity.m_EntityData : null;
+        if (data == null) return;
+        attackModifyBefore = data.attribute.AttackModify.mValue;
+        data.ExcuteAttributes(Utils.FormatString(format, AttackModifyName));
+        attackModifyAfter = data.attribute.AttackModify.mValue;
+        attackModifyChanged = true;
+    }
+
+    /// <summary>
+    /// The uninstall's opposite change. The multiplier truncates each step, so a change and its opposite can miss
+    /// by a unit and drift with every install; when nothing else changed the multiplier meanwhile, it goes back to
+    /// exactly what it was before the install.
+    /// </summary>
+    protected void TakeBackAttackModify(string format)
+    {
+        EntityData? data = m_Entity != null ? m_Entity.m_EntityData : null;
+        if (data == null || !attackModifyChanged) return;
+        attackModifyChanged = false;
+        bool untouched = data.attribute.AttackModify.mValue == attackModifyAfter;
+        data.ExcuteAttributes(Utils.FormatString(format, AttackModifyName));
+        if (untouched) data.attribute.AttackModify.mValue = attackModifyBefore;
     }
 
     Action? hideHand;

@@ -200,14 +200,15 @@ public sealed class MonsterWeapon5001Tests : IDisposable
         Assert.Equal(90f, monster.m_AttackCtrl!.RotateAngle, 1);
 
         spray.Attack(null);
-        world.Seconds(4f);
+        world.Seconds(7f);
         Assert.Equal(shots, world.Fired.Count);
         Assert.False(spray.Tracker.IsRunning);
         Assert.True(spray.bInit);
+        // Each shot takes a tick and its pause up to four more: 30 shots are over within six seconds.
         // The hero moves; the unit no longer turns, and a second attack fires again without turning.
         GameLogic.Self!.SetPosition(new Vector3(0f, 0f, -8f));
         spray.Attack(null);
-        world.Seconds(4f);
+        world.Seconds(7f);
         Assert.Equal(2 * shots, world.Fired.Count);
         Assert.Equal(90f, monster.m_AttackCtrl.RotateAngle, 1);
     }
@@ -218,7 +219,7 @@ public sealed class MonsterWeapon5001Tests : IDisposable
     public void Tracking_sprays_fire_within_forty_five_of_the_heading(int id, int shots)
     {
         world.Battle.SpawnHero(new Vector3(0f, 0f, 8f));
-        Fire(id, seconds: 4f);
+        Fire(id, seconds: 7f);
         Assert.Equal(shots, world.Fired.Count);
         Assert.All(world.Fired, f => Assert.InRange(f.Heading, -45f, 45f));
         if (id == 5044) Assert.All(world.Times().Zip(world.Times().Skip(1), (a, b) => b - a), g => Assert.InRange(g, 0.2f, 0.2f + 3 * Tick));

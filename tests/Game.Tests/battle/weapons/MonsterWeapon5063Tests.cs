@@ -297,7 +297,7 @@ public sealed class MonsterWeapon5063Tests : IDisposable
     {
         float[] sweep = [-75f, -50f, -25f, 0f, 25f, 50f, 75f];
         var ways = new HashSet<bool>();
-        for (int attack = 0; attack < 12; attack++)
+        for (int attack = 0; attack < 20; attack++)
         {
             world.Fired.Clear();
             Fire(5112, seconds: 1f);

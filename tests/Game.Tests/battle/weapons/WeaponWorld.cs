@@ -62,10 +62,44 @@ sealed class WeaponWorld : IDisposable
         return monster;
     }
 
+    /// <summary>
+    /// A monster at <paramref name="at"/> with what the numbered weapons read of a body (see <see cref="WeaponBody"/>),
+    /// turned at once to <paramref name="heading"/>, its weapon installed by id.
+    /// </summary>
+    public EntityMonsterBase Armed(int weaponId, Vector3? at = null, float heading = 0f, bool elite = false)
+    {
+        EntityMonsterBase monster = WeaponBody.Arm(Battle.SpawnMonster(BattleWorld.Soldier, at ?? Vector3.Zero));
+        monster.m_AttackCtrl!.SetRotate(heading);
+        monster.SetElite(elite);
+        monster.InitWeapon(weaponId);
+        Assert.Equal("Weapon" + weaponId, monster.m_Weapon!.GetType().Name);
+        return monster;
+    }
+
     public void Steps(int frames) => Bullets.Steps(frames);
 
     /// <summary>Steps for <paramref name="seconds"/> of game time.</summary>
     public void Seconds(float seconds) => Steps((int)MathF.Ceiling(seconds / BulletWorld.Dt));
+
+    /// <summary>
+    /// The live effects made from a test resource of <paramref name="path"/> (named by its path): the pools keep them
+    /// under their nodes, inactive while parked, and an effect played on a unit may hang under the unit.
+    /// </summary>
+    public static List<SceneObject> LiveEffects(string path, params EntityBase[] units)
+    {
+        var found = new List<SceneObject>();
+        Collect(GameNode.m_PoolMapParent, path, found);
+        foreach (SceneObject pool in GameNode.mPoolDict.Values)
+            if (pool != null) Collect(pool.Transform, path, found);
+        foreach (EntityBase unit in units) Collect(unit.Transform, path, found);
+        return found;
+    }
+
+    static void Collect(Transform t, string path, List<SceneObject> found)
+    {
+        if (t.SceneObject.Name.StartsWith(path, StringComparison.Ordinal) && t.SceneObject.ActiveInHierarchy) found.Add(t.SceneObject);
+        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), path, found);
+    }
 
     /// <summary>The distinct game times at which bullets were fired, in order.</summary>
     public List<float> Times() => Fired.Select(f => f.Time).Distinct().ToList();

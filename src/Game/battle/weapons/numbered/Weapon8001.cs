@@ -13,7 +13,7 @@ public class Weapon8001 : WeaponBase
 
     protected override void OnInstall()
     {
-        ChangeAttackModify("{0} - 25");
+        ApplyAttackModify("{0} - 25");
         if (m_Entity != null)
         {
             List<SkillBase> held = m_Entity.skillsAttributeList;
@@ -26,7 +26,7 @@ public class Weapon8001 : WeaponBase
 
     protected override void OnUnInstall()
     {
-        ChangeAttackModify("{0} + 25");
+        TakeBackAttackModify("{0} + 25");
         ClearHandHooks();
         if (m_Entity == null) return;
         m_Entity.RemoveSkill(throughID);

@@ -3,13 +3,13 @@ public class Weapon8003 : WeaponBase
 {
     protected override void OnInstall()
     {
-        ChangeAttackModify("{0} + 45");
+        ApplyAttackModify("{0} + 45");
         SetHandHooks();
     }
 
     protected override void OnUnInstall()
     {
-        ChangeAttackModify("{0} - 45");
+        TakeBackAttackModify("{0} - 45");
         ClearHandHooks();
     }
 }

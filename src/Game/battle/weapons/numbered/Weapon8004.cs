@@ -4,12 +4,12 @@ public class Weapon8004 : Weapon1001
     protected override void OnInstall()
     {
         base.OnInstall();
-        ChangeAttackModify("{0} - 15");
+        ApplyAttackModify("{0} - 15");
     }
 
     protected override void OnUnInstall()
     {
         base.OnUnInstall();
-        ChangeAttackModify("{0} + 15");
+        TakeBackAttackModify("{0} + 15");
     }
 }
