@@ -128,6 +128,20 @@ public class WeaponContentTests
         Assert.Single(gun.weaponActor!.bombList);
     }
 
+    [Fact]
+    public void The_demo_monsters_fire_weapons_of_their_own_classes()
+    {
+        using var battle = new BattleWorld();
+        battle.Tables.InstallContentTables();
+        int[] monsters = [3001, 3002, 3003, 3004];
+        Assert.All(monsters, id =>
+        {
+            int weapon = LocalModelManager.Instance.Character_Char.GetBeanById(id)!.WeaponID;
+            Assert.Equal("Weapon" + weapon, WeaponBase.Create(weapon).GetType().Name);
+        });
+        Assert.DoesNotContain(NumberedFallbacks.All, f => f.Prefix == "Weapon");
+    }
+
     [Theory]
     [InlineData(1013)]
     [InlineData(5012)]
