@@ -22,7 +22,7 @@ public sealed class MonsterWeapon5001Tests : IDisposable
         return row;
     }
 
-    readonly WeaponWorld world = new(Ids.Select(RowOf).ToArray(), room: true);
+    readonly WeaponWorld world = new(Ids.Select(RowOf).ToArray(), room: true, sounds: true);
 
     public void Dispose() => world.Dispose();
 
@@ -83,6 +83,37 @@ public sealed class MonsterWeapon5001Tests : IDisposable
         Assert.Equal(steps, times.Count);
         // Each step costs a tick and a wait ends on the first tick at or after its time.
         for (int i = 1; i < times.Count; i++) Assert.InRange(times[i] - times[i - 1], gap, gap + 3 * Tick);
+    }
+
+    [Theory]
+    [InlineData(5001, 2005001)]
+    [InlineData(5002, 2005001)]
+    [InlineData(5003, 2005001)]
+    [InlineData(5004, 2005001)]
+    [InlineData(5005, 2003004)]
+    [InlineData(5006, 2003004)]
+    [InlineData(5007, 2003004)]
+    [InlineData(5021, 2005001)]
+    [InlineData(5022, 2005001)]
+    [InlineData(5023, 2005001)]
+    [InlineData(5024, 2005001)]
+    [InlineData(5025, 2003004)]
+    [InlineData(5026, 2003004)]
+    [InlineData(5027, 2003004)]
+    [InlineData(5055, 2005001)]
+    [InlineData(5009, 0)]
+    [InlineData(5029, 0)]
+    [InlineData(5050, 0)]
+    [InlineData(5056, 0)]
+    [InlineData(5052, 0)]
+    public void Each_step_plays_its_creation_sound_or_none(int id, int sound)
+    {
+        EntityMonsterBase monster = world.Monster(id, Vector3.Zero);
+        world.Steps(8);
+        monster.m_Weapon!.Attack(null);
+        world.Steps(2);
+        Assert.NotEmpty(world.Fired);
+        Assert.Equal(sound, WeaponWorld.SoundJustPlayed());
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class MonsterWeapon5063Tests : IDisposable
         return row;
     }
 
-    readonly WeaponWorld world = new(Ids.Select(RowOf).ToArray(), room: true);
+    readonly WeaponWorld world = new(Ids.Select(RowOf).ToArray(), room: true, sounds: true);
 
     public MonsterWeapon5063Tests()
     {
@@ -90,6 +90,28 @@ public sealed class MonsterWeapon5063Tests : IDisposable
         // Steps without waits come a tick apart; a wait ends on the first tick at or after its time; the sequences
         // run on the frames between the ticks that time is read on.
         for (int i = 1; i < times.Count; i++) Assert.InRange(times[i] - times[i - 1], MathF.Max(gap - Tick, Tick - 1e-4f), gap + 3 * Tick);
+    }
+
+    [Theory]
+    [InlineData(5066, 2005001)]
+    [InlineData(5067, 2005001)]
+    [InlineData(5068, 2005001)]
+    [InlineData(5069, 2005001)]
+    [InlineData(5087, 2003004)]
+    [InlineData(5105, 2005001)]
+    [InlineData(5108, 2005001)]
+    [InlineData(5120, 2003004)]
+    [InlineData(5083, 0)]
+    [InlineData(5091, 0)]
+    [InlineData(5071, 0)]
+    public void Each_step_plays_its_creation_sound_or_none(int id, int sound)
+    {
+        EntityMonsterBase monster = world.Monster(id, Vector3.Zero);
+        world.Steps(8);
+        monster.m_Weapon!.Attack(null);
+        world.Steps(2);
+        Assert.NotEmpty(world.Fired);
+        Assert.Equal(sound, WeaponWorld.SoundJustPlayed());
     }
 
     [Fact]

@@ -18,9 +18,14 @@ sealed class WeaponWorld : IDisposable
     /// <summary>The room of the battle when one was asked for (11 × 11 free cells 1.23 wide around the origin).</summary>
     public readonly MapCreator? Room;
 
-    public WeaponWorld(Weapon_weapon[] rows, LocalBean[]? effects = null, int quality = 2, bool room = false)
+    /// <summary>The creation sounds the monster weapons play, with rows and clips when the world was asked for them.</summary>
+    public static readonly int[] CreationSounds = [WeaponBase.ShotSound, WeaponBase.SprinkleSound];
+
+    public WeaponWorld(Weapon_weapon[] rows, LocalBean[]? effects = null, int quality = 2, bool room = false, bool sounds = false)
     {
-        Bullets = new BulletWorld(rows, effects ?? [], quality);
+        Bullets = new BulletWorld(rows, effects ?? [], quality, sounds
+            ? t => t.WriteTable("Sound_sound", CreationSounds.Select(id => (LocalBean)new Sound_sound { ID = id, Path = "sound/battle/", Volumn = 1f }).ToArray())
+            : null);
         if (room)
         {
             // Before the templates: writing the map's resources empties the resource cache.
@@ -30,6 +35,16 @@ sealed class WeaponWorld : IDisposable
             Room.CreateMap(new MapCreator.Transfer { tmxid = "Room", resourcesid = 3 });
         }
         foreach (Weapon_weapon row in rows) Bullets.Template<StartRecordingBullet>(row.WeaponID);
+        if (sounds)
+        {
+            foreach (int id in CreationSounds)
+                ResourceManager1.AddLoaded("Sound/sound/battle/" + id, Engine.Audio.AudioClip.CreateTone("s" + id, Engine.Audio.ToneShape.Sine, 440f, 0.05f));
+            Bullets.Resource(SoundManager.SoundSourceKey, t =>
+            {
+                t.AddComponent<Engine.Audio.AudioSource>();
+                t.AddComponent<AutoDespawnSound>();
+            });
+        }
         StartRecordingBullet.Started = b => Fired.Add((b, Kzv.Util.Updater.AliveTime, Signed(b.Transform.EulerAngles.Y), b.Transform.Position));
     }
 
@@ -99,6 +114,18 @@ sealed class WeaponWorld : IDisposable
     {
         if (t.SceneObject.Name.StartsWith(path, StringComparison.Ordinal) && t.SceneObject.ActiveInHierarchy) found.Add(t.SceneObject);
         for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), path, found);
+    }
+
+    /// <summary>
+    /// The creation sound that played in the last few frames, 0 for none (a sound of an id is refused for four
+    /// frames after it played, which the probe reads; needs a world made with its sounds).
+    /// </summary>
+    public static int SoundJustPlayed()
+    {
+        int played = 0;
+        foreach (int id in CreationSounds)
+            if (GameLogic.Hold.Sound.PlayBulletCreate(id, Vector3.Zero) == null) played = played == 0 ? id : -1;
+        return played;
     }
 
     /// <summary>The distinct game times at which bullets were fired, in order.</summary>
