@@ -74,16 +74,8 @@ public sealed class MonsterWeapon5001Tests : IDisposable
 
     [Theory]
     [MemberData(nameof(Patterns))]
-    public void Fixed_patterns_fire_their_headings_in_their_steps(int id, int steps, float gap, float[] headings)
-    {
-        Fire(id);
-        Assert.Equal(headings.Length, world.Fired.Count);
-        for (int i = 0; i < headings.Length; i++) WeaponWorld.SameHeading(headings[i], world.Fired[i].Heading);
-        List<float> times = world.Times();
-        Assert.Equal(steps, times.Count);
-        // Each step costs a tick and a wait ends on the first tick at or after its time.
-        for (int i = 1; i < times.Count; i++) Assert.InRange(times[i] - times[i - 1], gap, gap + 3 * Tick);
-    }
+    public void Fixed_patterns_fire_their_headings_in_their_steps(int id, int steps, float gap, float[] headings) =>
+        world.FiresPattern(id, steps, gap, headings);
 
     [Theory]
     [InlineData(5001, 2005001)]
@@ -106,15 +98,7 @@ public sealed class MonsterWeapon5001Tests : IDisposable
     [InlineData(5050, 0)]
     [InlineData(5056, 0)]
     [InlineData(5052, 0)]
-    public void Each_step_plays_its_creation_sound_or_none(int id, int sound)
-    {
-        EntityMonsterBase monster = world.Monster(id, Vector3.Zero);
-        world.Steps(8);
-        monster.m_Weapon!.Attack(null);
-        world.Steps(2);
-        Assert.NotEmpty(world.Fired);
-        Assert.Equal(sound, WeaponWorld.SoundJustPlayed());
-    }
+    public void Each_step_plays_its_creation_sound_or_none(int id, int sound) => world.PlaysSound(id, sound);
 
     [Fact]
     public void A_step_fires_its_bullets_together_and_the_queue_only_after_the_attack_returned()

@@ -80,17 +80,8 @@ public sealed class MonsterWeapon5063Tests : IDisposable
 
     [Theory]
     [MemberData(nameof(Patterns))]
-    public void Fixed_patterns_fire_their_headings_in_their_steps(int id, int steps, float gap, float[] headings)
-    {
-        Fire(id);
-        Assert.Equal(headings.Length, world.Fired.Count);
-        for (int i = 0; i < headings.Length; i++) WeaponWorld.SameHeading(headings[i], world.Fired[i].Heading);
-        List<float> times = world.Times();
-        Assert.Equal(steps, times.Count);
-        // Steps without waits come a tick apart; a wait ends on the first tick at or after its time; the sequences
-        // run on the frames between the ticks that time is read on.
-        for (int i = 1; i < times.Count; i++) Assert.InRange(times[i] - times[i - 1], MathF.Max(gap - Tick, Tick - 1e-4f), gap + 3 * Tick);
-    }
+    public void Fixed_patterns_fire_their_headings_in_their_steps(int id, int steps, float gap, float[] headings) =>
+        world.FiresPattern(id, steps, gap, headings);
 
     [Theory]
     [InlineData(5066, 2005001)]
@@ -104,15 +95,7 @@ public sealed class MonsterWeapon5063Tests : IDisposable
     [InlineData(5083, 0)]
     [InlineData(5091, 0)]
     [InlineData(5071, 0)]
-    public void Each_step_plays_its_creation_sound_or_none(int id, int sound)
-    {
-        EntityMonsterBase monster = world.Monster(id, Vector3.Zero);
-        world.Steps(8);
-        monster.m_Weapon!.Attack(null);
-        world.Steps(2);
-        Assert.NotEmpty(world.Fired);
-        Assert.Equal(sound, WeaponWorld.SoundJustPlayed());
-    }
+    public void Each_step_plays_its_creation_sound_or_none(int id, int sound) => world.PlaysSound(id, sound);
 
     [Fact]
     public void Weapon5067_fires_its_pairs_half_a_unit_to_either_side_and_Weapon5079_each_shot_one_unit_out()

@@ -128,6 +128,37 @@ sealed class WeaponWorld : IDisposable
         return played;
     }
 
+    /// <summary>
+    /// Fires weapon <paramref name="id"/> once on a monster facing 0 and checks every heading in order, how many
+    /// distinct times they came at and that consecutive times lie <paramref name="gap"/> apart: each step costs a
+    /// tick and a wait ends on the first tick at or after its time (steps without waits come a tick apart), and a
+    /// tween sequence runs on the frames between the ticks that the time is read on.
+    /// </summary>
+    public void FiresPattern(int id, int steps, float gap, float[] headings)
+    {
+        const float tick = 2f * BulletWorld.Dt;
+        EntityMonsterBase monster = Monster(id, Vector3.Zero);
+        Assert.Equal("Weapon" + id, monster.m_Weapon!.GetType().Name);
+        monster.m_Weapon.Attack(null);
+        Seconds(3f);
+        Assert.Equal(headings.Length, Fired.Count);
+        for (int i = 0; i < headings.Length; i++) SameHeading(headings[i], Fired[i].Heading);
+        List<float> times = Times();
+        Assert.Equal(steps, times.Count);
+        for (int i = 1; i < times.Count; i++) Assert.InRange(times[i] - times[i - 1], MathF.Max(gap - tick, tick - 1e-4f), gap + 3 * tick);
+    }
+
+    /// <summary>Fires weapon <paramref name="id"/> and checks that its first step played the creation sound <paramref name="sound"/> (0: none).</summary>
+    public void PlaysSound(int id, int sound)
+    {
+        EntityMonsterBase monster = Monster(id, Vector3.Zero);
+        Steps(8);
+        monster.m_Weapon!.Attack(null);
+        Steps(2);
+        Assert.NotEmpty(Fired);
+        Assert.Equal(sound, SoundJustPlayed());
+    }
+
     /// <summary>The distinct game times at which bullets were fired, in order.</summary>
     public List<float> Times() => Fired.Select(f => f.Time).Distinct().ToList();
 
