@@ -29,7 +29,7 @@ public partial class WeaponBase
     {
         BodyMask? body = Body;
         if (body != null && index >= 0 && index < body.BulletList.Count && body.BulletList[index] != null) return body.BulletList[index];
-        SdkManager.Bugly_Report("BodyMask", Utils.FormatString("{0} BulletList[{1}] == null", GetType().Name, index));
+        SdkManager.Bugly_Report("BodyMask.BulletList", Utils.FormatString("{0} reads BulletList[{1}], which the body does not have", GetType().Name, index));
         return null;
     }
 
