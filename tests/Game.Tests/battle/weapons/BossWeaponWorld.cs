@@ -39,7 +39,7 @@ sealed class BossWeaponWorld : IDisposable
         CommonFunc.BulletHelper.TipRedLine, CommonFunc.BulletHelper.TipRedAdjustableLine,
     ];
 
-    static readonly string[] Flashes =
+    static readonly string[] FlashNames =
     [
         "BulletCreate_5013_attack01_01", "BulletCreate_5013_attack01_02", "BulletCreate_5013_attack01_03", "BulletCreate_5302_fire",
         "BulletCreate_5303_fire01", "BulletCreate_5303_fire02", "BulletCreate_5358_Fire",
@@ -82,6 +82,9 @@ sealed class BossWeaponWorld : IDisposable
 
     const int HeroWeaponId = 1007;
 
+    /// <summary>The test rows' boss: it turns at 360° a second, as the bosses of the content do.</summary>
+    public const int TurningBoss = 5090;
+
     /// <summary>The weapon battle of the test rows; none over the demo content.</summary>
     public readonly WeaponWorld? Weapons;
     public readonly BattleWorld Battle;
@@ -95,6 +98,7 @@ sealed class BossWeaponWorld : IDisposable
     /// <summary>The battle of the test rows, or with <paramref name="content"/> the battle over the demo content's tables and templates.</summary>
     public BossWeaponWorld(bool content = false)
     {
+        PlayedEffect.Reset();
         int[] ids = WeaponIds.Concat(BulletIds).ToArray();
         if (content)
         {
@@ -110,7 +114,10 @@ sealed class BossWeaponWorld : IDisposable
             Weapons = new WeaponWorld(ids.Select(Row).ToArray(),
                 EffectIds.Select(id => (LocalBean)new Fx_fx { FxID = id, Path = "effect/fx/" + id, NormalScale = 1f, SurvivorScale = 1f }).ToArray());
             Battle = Weapons.Battle;
-            BossId = BattleWorld.Boss;
+            BossId = TurningBoss;
+            Character_Char boss = BattleWorld.Character(BossId, EntityType.Boss, 8000);
+            boss.RotateSpeed = 360;
+            Battle.AddCharacters(boss);
             Battle.Tables.WriteTable("Soldier_soldier", new Soldier_soldier { CharID = BossId });
             Battle.Tables.WriteTable("Sound_sound", new Sound_sound { ID = 2001088, Path = "sound/battle/", Volumn = 1f },
                 new Sound_sound { ID = 2001094, Path = "sound/battle/", Volumn = 1f });
@@ -127,11 +134,19 @@ sealed class BossWeaponWorld : IDisposable
     void MakeResources(BulletWorld bullets, int[] ids)
     {
         foreach (int id in ids) Template(bullets, id);
-        foreach (int id in EffectIds) bullets.Resource("effect/fx/" + id);
-        foreach (string flash in Flashes) bullets.Resource(CommonFunc.BulletHelper.BulletCreatePath + flash);
+        foreach (int id in EffectIds) Recorded(bullets, "effect/fx/" + id);
+        foreach (string flash in FlashNames) Recorded(bullets, CommonFunc.BulletHelper.BulletCreatePath + flash);
         foreach (string marker in Markers) bullets.Resource(marker);
         bullets.Resource(RedLineCtrl.SegmentKey);
     }
+
+    static void Recorded(BulletWorld bullets, string path) => bullets.Resource(path, t => t.AddComponent<PlayedEffect>().key = path);
+
+    /// <summary>The effects of effect id <paramref name="fxId"/> played so far (their objects, as they stand now).</summary>
+    public static List<SceneObject> Effects(int fxId) => PlayedEffect.Of("effect/fx/" + fxId);
+
+    /// <summary>The fire flashes of that name played so far.</summary>
+    public static List<SceneObject> Flashes(string name) => PlayedEffect.Of(CommonFunc.BulletHelper.BulletCreatePath + name);
 
     static Weapon_weapon Row(int id)
     {
@@ -257,6 +272,28 @@ sealed class BossWeaponWorld : IDisposable
     }
 }
 
+/// <summary>Records every effect object its pool hands out (the pool's own copy of the resource excepted).</summary>
+public sealed class PlayedEffect : Behaviour
+{
+    public static readonly List<(string Key, SceneObject Object)> Played = new();
+    static readonly Dictionary<string, int> poolCopies = new();
+    public string key = "";
+
+    public static void Reset()
+    {
+        Played.Clear();
+        poolCopies.Clear();
+    }
+
+    public static List<SceneObject> Of(string key) => Played.Where(p => p.Key == key).Select(p => p.Object).ToList();
+
+    protected override void OnEnable()
+    {
+        if (!poolCopies.TryGetValue(key, out int pooled)) poolCopies[key] = pooled = SceneObject.InstanceId;
+        if (pooled != SceneObject.InstanceId) Played.Add((key, SceneObject));
+    }
+}
+
 // Bullets of the classes the weapons drive, recording their start as the fixture's other bullets do.
 
 public class Recording5308 : Bullet5308
@@ -281,4 +318,12 @@ public class RecordingGear : Bullet5385
         base.OnInit();
         StartRecordingBullet.Started?.Invoke(this);
     }
+}
+
+/// <summary>Compares vectors component by component within a tolerance.</summary>
+sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance && MathF.Abs(a.Z - b.Z) <= tolerance;
+
+    public int GetHashCode(Vector3 v) => 0;
 }
