@@ -240,7 +240,7 @@ sealed class BossWeaponWorld : IDisposable
         {
             p5028.sk1_curFlyPoint = new Vector3(4f, 0f, 0f);
             p5028.sprintDis = 4f;
-            p5028.sprintSpeed = 4f;
+            p5028.sprintSpeed = 1f;
         }
     }
 
