@@ -202,6 +202,25 @@ public sealed class BossWeapon5205To5313Tests : IDisposable
     }
 
     [Fact]
+    public void The_charge_holds_the_animation_slowed_for_half_a_second_and_a_charge_cut_short_gives_its_speed_back()
+    {
+        EntityMonsterBase boss = world.Boss(5308, animated: true);
+        AnimationCtrlBase ani = boss.mAniCtrlBase!;
+        float speed = ani.GetAnimatorSpeed();
+        Raise(boss, "ChargingStart");
+        Assert.Equal(Weapon5308.ChargeSpeed, ani.GetAnimatorSpeed(), 3);
+        world.Steps(40);
+        Assert.Equal(speed, ani.GetAnimatorSpeed(), 3);
+
+        Raise(boss, "ChargingStart");
+        Raise(boss, "ChargingStart");
+        boss.m_Weapon!.UnInstall();
+        Assert.Equal(speed, ani.GetAnimatorSpeed(), 3);
+        Raise(boss, "ChargingStart");
+        Assert.Equal(speed, ani.GetAnimatorSpeed(), 3);
+    }
+
+    [Fact]
     public void A_dash_stops_at_the_nearest_stone_on_its_way()
     {
         world.Hero.SetPosition(new Vector3(0f, 0f, 20f));

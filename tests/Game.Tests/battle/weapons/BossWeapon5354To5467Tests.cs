@@ -235,6 +235,25 @@ public sealed class BossWeapon5354To5467Tests : IDisposable
     }
 
     [Fact]
+    public void A_gear_gone_back_to_its_pool_is_left_alone_by_the_flash_and_the_volley()
+    {
+        EntityMonsterBase boss = world.Boss(5385, tune: p => ((AIProperty5025)p).sk3_gearCount = 2);
+        var p = Tuning<AIProperty5025>(boss);
+        Raise(boss, "GearShow");
+        BulletBase gone = p.redGears[0];
+        gone.BulletCache();
+        // The flash draws its colour: until it draws red, the gone gear's colour.
+        for (int i = 0; i < 100 && !p.isRed; i++) Raise(boss, "Sk3_FlashStart");
+        Assert.True(p.isRed);
+        Assert.False(((Bullet5385)gone).isRotate);
+        Assert.True(((Bullet5385)p.redGears[1]).isRotate);
+        boss.ChangeWeapon(5387);
+        p.isRed = true;
+        boss.m_Weapon!.Attack(null);
+        Assert.False(gone.bInit);
+    }
+
+    [Fact]
     public void The_flash_point_stops_at_the_outer_wall_and_without_one_in_reach_is_where_the_boss_stands()
     {
         BulletWorld.Wall(new Vector3(0f, 0.5f, 7f), new Vector3(10f, 2f, 0.5f), LayerManager.MapOutWall);

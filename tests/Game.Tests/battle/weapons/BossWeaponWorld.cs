@@ -177,10 +177,15 @@ sealed class BossWeaponWorld : IDisposable
     /// A boss at <paramref name="at"/> facing <paramref name="heading"/> with the hero as its target, the tuning
     /// component of the weapon's boss (set by <paramref name="tune"/>) and the weapon installed by id.
     /// </summary>
-    public EntityMonsterBase Boss(int weaponId, Vector3? at = null, float heading = 0f, Action<BaseAIProperty>? tune = null, bool withTuning = true)
+    public EntityMonsterBase Boss(int weaponId, Vector3? at = null, float heading = 0f, Action<BaseAIProperty>? tune = null, bool withTuning = true,
+        bool animated = false)
     {
         Type? tuning = withTuning ? TuningOf(weaponId) : null;
-        EntityMonsterBase boss = Battle.SpawnMonster(BossId, at ?? Vector3.Zero, m => Dress(m, tuning, tune));
+        EntityMonsterBase boss = Battle.SpawnMonster(BossId, at ?? Vector3.Zero, m =>
+        {
+            Dress(m, tuning, tune);
+            if (animated) Game.Tests.battle.actors.AnimationWorld.WithAnimator(m, 1f);
+        });
         boss.m_HatredTarget = Hero;
         boss.m_AttackCtrl!.SetRotate(heading);
         boss.InitWeapon(weaponId);
