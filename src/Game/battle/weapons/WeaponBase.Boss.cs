@@ -4,34 +4,17 @@ using Engine.Physics;
 using Kzv.Util;
 
 /// <summary>
-/// What the boss weapons share. A boss's weapon is made anew for every attack step, so its install and uninstall
-/// bracket one skill; its work hangs on the fire moment, on named events of the boss's attack animation, on its step
-/// queue and on per-frame handlers. These helpers read the boss's body anchors (the named ones and the ordered bullet
-/// anchor list), aim the body (snap: at once; turn: over the following frames), read the boss's tuning component,
-/// bind animation events, play effects by id, and show the warning markers that ride on a monster.
+/// What the boss weapons share beyond the patterns of all numbered weapons. A boss's weapon is made anew for every
+/// attack step, so its install and uninstall bracket one skill; its work hangs on the fire moment, on named events of
+/// the boss's attack animation, on its step queue and on per-frame handlers. These helpers aim the body along a
+/// direction, read the boss's tuning component without a cache field of the class's own, queue repeated steps, fire
+/// from the monsters' pool toward a point, play and keep effects by id, show the ring and distance markers and the
+/// red aiming lines, and measure the nearest wall on a way.
 /// </summary>
 public partial class WeaponBase
 {
     // The tuning component, looked up while none of the class's type has been found.
     BaseAIProperty? tuning;
-
-    /// <summary>The owner's body view, or none.</summary>
-    protected BodyMask? Body => m_Entity != null ? m_Entity.m_Body : null;
-
-    /// <summary>The owner's hatred target, or none (also without an owner).</summary>
-    protected EntityBase? HatredTarget => m_Entity != null ? m_Entity.m_HatredTarget : null;
-
-    /// <summary>
-    /// Entry <paramref name="index"/> of the body's bullet anchor list; none (reported, as the body reports its other
-    /// missing anchors) when the body template has no such entry: the step that needs it then does nothing.
-    /// </summary>
-    protected Transform? BulletAnchor(int index)
-    {
-        BodyMask? body = Body;
-        if (body != null && index >= 0 && index < body.BulletList.Count && body.BulletList[index] != null) return body.BulletList[index];
-        SdkManager.Bugly_Report("BodyMask.BulletList", Utils.FormatString("{0} reads BulletList[{1}], which the body does not have", GetType().Name, index));
-        return null;
-    }
 
     /// <summary>The heading of a direction on the ground plane, in degrees.</summary>
     protected static float HeadingOf(Vector3 dir) => Utils.getAngle(dir.X, dir.Z);
@@ -51,43 +34,24 @@ public partial class WeaponBase
         if (m_Entity != null && m_Entity.m_AttackCtrl != null) m_Entity.m_AttackCtrl.RotateHero(HeadingOf(dir));
     }
 
-    protected void SnapAimAt(Vector3 point) => SnapAimAlong(DirectionTo(point));
-
-    protected void TurnAimAt(Vector3 point) => TurnAimAlong(DirectionTo(point));
-
-    /// <summary>Where the hatred target stood about <paramref name="time"/> seconds ago; false when the target is not a hero.</summary>
-    protected bool TryPassbyPoint(float time, out Vector3 point)
+    /// <summary>Snap aim at a point (nothing without an owner).</summary>
+    protected void SnapAimAt(Vector3 point)
     {
-        EntityHero? hero = HatredTarget as EntityHero;
-        if (hero == null)
-        {
-            point = Vector3.Zero;
-            return false;
-        }
-        point = hero.GetPassbyPoint(time);
-        return true;
+        if (m_Entity != null) SnapAim(m_Entity, point);
+    }
+
+    /// <summary>Turn aim at a point (nothing without an owner).</summary>
+    protected void TurnAimAt(Vector3 point)
+    {
+        if (m_Entity != null) TurnAim(m_Entity, point);
     }
 
     /// <summary>The owner's tuning component when it is a <typeparamref name="T"/>, else none; found once and kept.</summary>
     protected T? Tuning<T>() where T : BaseAIProperty
     {
-        if (tuning == null && m_Entity != null) tuning = m_Entity.AIProperty as T;
-        return tuning as T;
-    }
-
-    /// <summary>
-    /// Binds the body's animation event <paramref name="eventName"/> to <paramref name="handler"/>, replacing what it
-    /// had. The binding outlives the weapon until another weapon binds the name, so the handler acts only while this
-    /// weapon is installed: a later attack of the boss is not driven by the weapon of an earlier one.
-    /// </summary>
-    protected void Bind(string eventName, Action handler)
-    {
-        BodyMask? body = Body;
-        if (body == null) return;
-        body.AddAnimatorEvents(eventName, () =>
-        {
-            if (bInit) handler();
-        });
+        T? cache = tuning as T;
+        tuning = Tuning(ref cache);
+        return cache;
     }
 
     /// <summary>Queues <paramref name="count"/> × [<paramref name="step"/>; a wait of <paramref name="wait"/> s].</summary>
@@ -111,23 +75,6 @@ public partial class WeaponBase
             ReleaseManager? release = GameLogic.Release;
             return release != null ? release.Bullet : null;
         }
-    }
-
-    /// <summary>The battle's map, or none outside a battle.</summary>
-    protected static MapCreator? Map
-    {
-        get
-        {
-            ReleaseManager? release = GameLogic.Release;
-            return release != null ? release.MapCreatorCtrl : null;
-        }
-    }
-
-    /// <summary>A bullet of <paramref name="bulletId"/> of the monsters' pool at a world point and heading (its own packet).</summary>
-    protected BulletBase? PoolBullet(int bulletId, Vector3 pos, float heading, bool withTrail = false)
-    {
-        BulletManager? bullets = MonsterBullets;
-        return bullets != null ? bullets.CreateBullet(m_Entity, bulletId, pos, heading, withTrail) : null;
     }
 
     /// <summary>A bullet of <paramref name="bulletId"/> of the monsters' pool from a point toward another, aimed at the hatred target.</summary>
@@ -159,12 +106,6 @@ public partial class WeaponBase
     protected static void Keep(List<SceneObject> kept, SceneObject? effect)
     {
         if (effect != null) kept.Add(effect);
-    }
-
-    /// <summary>Plays the bullet sound <paramref name="soundId"/> at the owner.</summary>
-    protected void PlaySound(int soundId)
-    {
-        if (m_Entity != null) GameLogic.Hold.Sound.PlayBulletCreate(soundId, m_Entity.position);
     }
 
     /// <summary>A shot from the left bullet anchor at the hero's place, marked there by a red circle (radius 2, 0.8 s); nothing unless the target is a hero.</summary>
@@ -205,19 +146,6 @@ public partial class WeaponBase
     }
 
     // ---- warning markers of a monster -------------------------------------------------------------------------
-
-    /// <summary>The monster's fan marker at its feet along the body's forward, drawing <paramref name="angle"/> degrees, scaled <paramref name="scale"/>.</summary>
-    protected void ShowWarningFan(float angle, float scale)
-    {
-        EntityMonsterBase? monster = m_Entity as EntityMonsterBase;
-        if (monster != null) monster.updateTargetAdjustableFan(true, angle, new Vector3(scale), monster.position, BodyRotation());
-    }
-
-    protected void HideWarningFan()
-    {
-        EntityMonsterBase? monster = m_Entity as EntityMonsterBase;
-        if (monster != null) monster.updateTargetAdjustableFan(false, 0f, Vector3.One, Vector3.Zero, Quaternion.Identity);
-    }
 
     /// <summary>The monster's ring marker at its feet, filled to the inner radius <paramref name="inner"/>, scaled <paramref name="scale"/>.</summary>
     protected void ShowWarningRing(float inner, float scale)

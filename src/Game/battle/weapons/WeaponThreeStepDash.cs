@@ -26,8 +26,8 @@ public abstract class WeaponThreeStepDash : WeaponBase
     protected override void OnInit()
     {
         index = 0;
-        Bind("Atk01_Lock", Lock);
-        Bind("Atk01_Move", AttackMove);
+        BindEvent("Atk01_Lock", Lock);
+        BindEvent("Atk01_Move", AttackMove);
     }
 
     protected override void OnAttack(object[]? args) { }
@@ -36,7 +36,7 @@ public abstract class WeaponThreeStepDash : WeaponBase
     protected abstract int[] MoveEffects { get; }
 
     /// <summary>The point of this lock: where the hero stood 0.18 s ago, unless the class takes the target itself.</summary>
-    protected virtual bool LockPoint(out Vector3 point) => TryPassbyPoint(PassbyTime, out point);
+    protected virtual bool LockPoint(out Vector3 point) => PassbyPoint(PassbyTime, out point);
 
     protected void Lock()
     {

@@ -44,7 +44,7 @@ public class Weapon5206 : WepaonSprint
 
     void LayTrail()
     {
-        if (isStartBullet && m_Entity != null) PoolBullet(TrailBulletId, m_Entity.position, 0f);
+        if (isStartBullet && m_Entity != null) CreatePoolBullet(TrailBulletId, m_Entity.position, 0f);
     }
 
     protected override void OnAttack(object[]? args)

@@ -13,7 +13,7 @@ public class Weapon5302 : WeaponBase
 
     protected override void OnAttack(object[]? args)
     {
-        PlaySound(soundId);
+        PlayCreateSound(soundId);
         for (int k = 0; k < rotateAngles.Length; k++)
         {
             Transform? anchor = BulletAnchor(k);

@@ -36,7 +36,7 @@ public class Weapon5303 : WeaponBase
     protected void PlayShootAudioDelay()
     {
         action.AddActionWait(shootAudioDelayTime);
-        action.AddActionDelegate(() => PlaySound(soundIdShoot));
+        action.AddActionDelegate(() => PlayCreateSound(soundIdShoot));
     }
 
     protected override void OnAttack(object[]? args)
@@ -44,7 +44,7 @@ public class Weapon5303 : WeaponBase
         if (!announced) return;
         Flash(0, 8);
         Flash(1, 9);
-        BulletBase? blast = PoolBullet(BlastBulletId, initPos, 0f);
+        BulletBase? blast = CreatePoolBullet(BlastBulletId, initPos, 0f);
         if (blast == null) return;
         // The blast hits through its other colliders; its capsule is not one of them.
         for (int i = 0; i < blast.capsuleListCount; i++)

@@ -26,8 +26,8 @@ public class Weapon5308 : WeaponThreeStepDash
     protected override void OnInit()
     {
         base.OnInit();
-        Bind("ChargingStart", ChargingStart);
-        Bind("AttackFinish", AttackFinish);
+        BindEvent("ChargingStart", ChargingStart);
+        BindEvent("AttackFinish", AttackFinish);
         isFinished = false;
     }
 

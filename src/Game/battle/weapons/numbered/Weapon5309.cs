@@ -32,7 +32,7 @@ public class Weapon5309 : WeaponBase
     {
         EntityBase? owner = m_Entity;
         EntityBase? target = HatredTarget;
-        if (owner == null || airborne || target == null || !TryPassbyPoint(MotionSpan, out Vector3 before)) return;
+        if (owner == null || airborne || target == null || !PassbyPoint(MotionSpan, out Vector3 before)) return;
         Vector3 t = target.position;
         Vector3 ground = t + (t - before) / MotionSpan * LeadTime;
         TurnAimAt(t);

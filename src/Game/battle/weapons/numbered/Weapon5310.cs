@@ -78,7 +78,7 @@ public class Weapon5310 : WeaponBase
     void ReAim()
     {
         EntityBase? owner = m_Entity;
-        if (owner == null || !TryPassbyPoint(PassbyTime, out Vector3 passby)) return;
+        if (owner == null || !PassbyPoint(PassbyTime, out Vector3 passby)) return;
         targetPos = passby;
         toHeroDir = DirectionTo(passby);
         Vector3 forward = BodyForward();

@@ -13,19 +13,19 @@ public class Weapon5341 : WeaponBase
 
     protected override void OnInit()
     {
-        Bind("FX01", () =>
+        BindEvent("FX01", () =>
         {
             KeepBodyEffect(6000026);
             Barrage();
         });
-        Bind("FX02", () => KeepBodyEffect(6000027));
-        Bind("FX03", () => KeepBodyEffect(6000028));
+        BindEvent("FX02", () => KeepBodyEffect(6000027));
+        BindEvent("FX03", () => KeepBodyEffect(6000028));
     }
 
     protected override void OnInstall()
     {
         AIProperty5011? p = Tuning<AIProperty5011>();
-        if (p != null) ShowWarningFan(p.maxAngle, p.sk3_tipEdge);
+        if (p != null) FanMarker(true, p.maxAngle, p.sk3_tipEdge);
     }
 
     protected override void OnAttack(object[]? args) { }
@@ -40,7 +40,7 @@ public class Weapon5341 : WeaponBase
         AIProperty5011? p = Tuning<AIProperty5011>();
         if (p == null) return;
         shotStep ??= Shot;
-        fanOff ??= HideWarningFan;
+        fanOff ??= () => FanMarker(false, 0f, 0f);
         QueueRepeated(shotStep, p.sk3_bulletCount, p.sk3_fireFrequence);
         action.AddActionDelegate(fanOff);
     }
@@ -55,7 +55,7 @@ public class Weapon5341 : WeaponBase
 
     protected override void OnUnInstall()
     {
-        HideWarningFan();
+        FanMarker(false, 0f, 0f);
         ReturnEffects(fxs);
     }
 }

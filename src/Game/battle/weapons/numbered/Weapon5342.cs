@@ -5,8 +5,8 @@ public class Weapon5342 : WeaponBase
 {
     protected override void OnInit()
     {
-        Bind("FX3050_01", () => EffectAtAnchor(6000031, FxPoint(1), true, false));
-        Bind("FX3050_02", () => EffectAtAnchor(6000032, FxPoint(2), true, false));
+        BindEvent("FX3050_01", () => EffectAtAnchor(6000031, FxPoint(1), true, false));
+        BindEvent("FX3050_02", () => EffectAtAnchor(6000032, FxPoint(2), true, false));
     }
 
     Transform? FxPoint(int which)
@@ -19,15 +19,15 @@ public class Weapon5342 : WeaponBase
     protected override void OnInstall()
     {
         AIProperty3050? p = Tuning<AIProperty3050>();
-        if (p != null) ShowWarningFan(p.fanTipAngle, p.fanTipDis);
+        if (p != null) FanMarker(true, p.fanTipAngle, p.fanTipDis);
     }
 
     protected override void OnAttack(object[]? args)
     {
         AIProperty3050? p = Tuning<AIProperty3050>();
         if (p != null && p.sk1_firePoint_3050 != null) CreateBulletWithDir(p.sk1_firePoint_3050.Position, p.sk1_firePoint_3050.Forward, false);
-        HideWarningFan();
+        FanMarker(false, 0f, 0f);
     }
 
-    protected override void OnUnInstall() => HideWarningFan();
+    protected override void OnUnInstall() => FanMarker(false, 0f, 0f);
 }

@@ -12,8 +12,8 @@ public class Weapon5344 : WeaponBase
         AIProperty3050? p = Tuning<AIProperty3050>();
         if (p != null) ShowWarningRing(p.ringTipInner, p.ringTipScale);
         spin.Register();
-        Bind("FX3051_01", () => EffectAtAnchor(6000033, FxPoint(1), true, false));
-        Bind("FX3051_02", () => EffectAtAnchor(6000034, FxPoint(2), true, false));
+        BindEvent("FX3051_01", () => EffectAtAnchor(6000033, FxPoint(1), true, false));
+        BindEvent("FX3051_02", () => EffectAtAnchor(6000034, FxPoint(2), true, false));
     }
 
     Transform? FxPoint(int which)

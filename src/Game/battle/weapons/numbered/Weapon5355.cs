@@ -6,7 +6,7 @@ public class Weapon5355 : WeaponBase
     protected override void OnAttack(object[]? args)
     {
         AIProperty5024? p = Tuning<AIProperty5024>();
-        if (p == null || p.fire2Transform == null || !TryPassbyPoint(p.skl2_last, out Vector3 at)) return;
+        if (p == null || p.fire2Transform == null || !PassbyPoint(p.skl2_last, out Vector3 at)) return;
         TurnAimAt(at);
         CreateBulletAdvance(p.fire2Transform.Position, at, true, false);
     }

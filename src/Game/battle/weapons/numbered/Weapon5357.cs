@@ -7,7 +7,7 @@ public class Weapon5357 : WeaponBase
     {
         AIProperty5024? p = Tuning<AIProperty5024>();
         EntityBase? target = HatredTarget;
-        if (p == null || p.fire3Transform == null || target == null || !TryPassbyPoint(p.skl3_fireTime, out Vector3 at)) return;
+        if (p == null || p.fire3Transform == null || target == null || !PassbyPoint(p.skl3_fireTime, out Vector3 at)) return;
         SnapAimAt(target.position);
         CreateBulletAdvance(p.fire3Transform.Position, at, true, false);
     }

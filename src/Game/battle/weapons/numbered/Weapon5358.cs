@@ -7,12 +7,12 @@ public class Weapon5358 : WeaponBase
 
     protected override void OnInit()
     {
-        Bind("FX_Create", () =>
+        BindEvent("FX_Create", () =>
         {
             Transform? muzzle = BulletAnchor(0);
             if (muzzle != null) BulletHelper.CreateBulletFxByNameWithRotation(CreateEffect, muzzle.Position, muzzle.Rotation);
         });
-        Bind("Bullet_Create", () =>
+        BindEvent("Bullet_Create", () =>
         {
             Transform? muzzle = BulletAnchor(0);
             if (muzzle != null) CreateBulletWithAngle(muzzle.Position, 0f, true);

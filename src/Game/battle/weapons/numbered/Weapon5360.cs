@@ -7,10 +7,10 @@ public class Weapon5360 : WeaponBase
 
     protected override void OnInit()
     {
-        Bind("FX01", Flash);
-        Bind("FX02", Flash);
-        Bind("Fire01", Volley);
-        Bind("Fire02", Volley);
+        BindEvent("FX01", Flash);
+        BindEvent("FX02", Flash);
+        BindEvent("Fire01", Volley);
+        BindEvent("Fire02", Volley);
     }
 
     protected override void OnAttack(object[]? args) { }

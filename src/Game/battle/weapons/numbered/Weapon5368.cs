@@ -3,7 +3,7 @@ public class Weapon5368 : WeaponBase
 {
     protected override void OnInit()
     {
-        Bind("Fire01", Fire);
+        BindEvent("Fire01", Fire);
         FaceTarget();
     }
 

@@ -13,8 +13,8 @@ public class Weapon5370 : WeaponBase
 
     protected override void OnInit()
     {
-        Bind("Sk1_Atk1_Start", Shot);
-        Bind("Sk1_Atk1_End", () =>
+        BindEvent("Sk1_Atk1_Start", Shot);
+        BindEvent("Sk1_Atk1_End", () =>
         {
             if (count >= ShotsPerLoop) isFinished = true;
         });

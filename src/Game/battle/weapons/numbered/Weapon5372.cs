@@ -12,8 +12,8 @@ public class Weapon5372 : WepaonSprint
 
     protected override void OnInit()
     {
-        Bind("Sk2_Sprint01", FirstDash);
-        Bind("Sk2_Sprint02", SecondDash);
+        BindEvent("Sk2_Sprint01", FirstDash);
+        BindEvent("Sk2_Sprint02", SecondDash);
     }
 
     void FirstDash() => Lunge(1, FirstEffectId, FirstBulletId);

@@ -17,11 +17,11 @@ public class Weapon5373 : WepaonSprint
 
     protected override void OnInit()
     {
-        Bind("Sk3_SprintStart", Rush);
-        Bind("Sk3_SprintEnd", Attackable);
-        Bind("Sk3_FX01", () => EffectAtAnchor(6100004, BulletAnchor(4), false, false));
-        Bind("Sk3_FX02", () => EffectAtAnchor(6100005, BulletAnchor(3), false, true));
-        Bind("Sk3_FX03", () => EffectAtAnchor(6100006, BulletAnchor(4), false, false));
+        BindEvent("Sk3_SprintStart", Rush);
+        BindEvent("Sk3_SprintEnd", Attackable);
+        BindEvent("Sk3_FX01", () => EffectAtAnchor(6100004, BulletAnchor(4), false, false));
+        BindEvent("Sk3_FX02", () => EffectAtAnchor(6100005, BulletAnchor(3), false, true));
+        BindEvent("Sk3_FX03", () => EffectAtAnchor(6100006, BulletAnchor(4), false, false));
     }
 
     void Rush()

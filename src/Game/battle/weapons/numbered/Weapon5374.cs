@@ -11,10 +11,10 @@ public class Weapon5374 : WeaponBase
 
     protected override void OnInit()
     {
-        Bind("Sk4_Atk01", FirstShot);
-        Bind("Sk4_Atk02", SecondShot);
-        Bind("Sk4_FX01", () => EffectAtAnchor(6100007, BulletAnchor(5), false, false));
-        Bind("Sk4_FX02", () => EffectAtAnchor(6100008, BulletAnchor(6), true, false));
+        BindEvent("Sk4_Atk01", FirstShot);
+        BindEvent("Sk4_Atk02", SecondShot);
+        BindEvent("Sk4_FX01", () => EffectAtAnchor(6100007, BulletAnchor(5), false, false));
+        BindEvent("Sk4_FX02", () => EffectAtAnchor(6100008, BulletAnchor(6), true, false));
     }
 
     protected override void OnInstall() => Updater.AddUpdate("Weapon5374", onUpdate, false);

@@ -12,12 +12,12 @@ public class Weapon5379 : WeaponBase
 
     protected override void OnInit()
     {
-        Bind("Sk3_Fire", MarkedShotAtHero);
-        Bind("Sk3_DrillOut", () =>
+        BindEvent("Sk3_Fire", MarkedShotAtHero);
+        BindEvent("Sk3_DrillOut", () =>
         {
             if (m_Entity != null) m_Entity.SetCanbeAttacked(true);
         });
-        Bind("ShowBody", () => SetBodyExtraVisible(true));
+        BindEvent("ShowBody", () => SetBodyExtraVisible(true));
         EntityBase? target = HatredTarget;
         if (target == null) return;
         EffectAt(DrillEffectId, target.position, Quaternion.Identity);

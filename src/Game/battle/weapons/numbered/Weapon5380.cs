@@ -1,7 +1,7 @@
 /// <summary>The boss drills into the ground: its idle clip becomes "Drilling", it cannot be hit, and "HideBody" hides its body; no bullet.</summary>
 public class Weapon5380 : WeaponBase
 {
-    protected override void OnInit() => Bind("HideBody", () => SetBodyExtraVisible(false));
+    protected override void OnInit() => BindEvent("HideBody", () => SetBodyExtraVisible(false));
 
     protected override void OnInstall()
     {

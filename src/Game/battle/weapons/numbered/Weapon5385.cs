@@ -18,15 +18,15 @@ public class Weapon5385 : WeaponBase
 
     protected override void OnInit()
     {
-        Bind("GearShow", GearShow);
-        Bind("Sk3_FlashStart", FlashStart);
-        Bind("Sk3_FlashEnd", FlashEnd);
-        Bind("Fx_FlashStart", () =>
+        BindEvent("GearShow", GearShow);
+        BindEvent("Sk3_FlashStart", FlashStart);
+        BindEvent("Sk3_FlashEnd", FlashEnd);
+        BindEvent("Fx_FlashStart", () =>
         {
             BodyMask? body = Body;
             if (body != null && body.EffectMask != null) EffectAt(FlashStartEffectId, body.EffectMask.Position, Quaternion.Identity);
         });
-        Bind("Fx_FlashEnd", () => EffectAt(FlashEndEffectId, flashPoint, Quaternion.Identity));
+        BindEvent("Fx_FlashEnd", () => EffectAt(FlashEndEffectId, flashPoint, Quaternion.Identity));
     }
 
     protected override void OnAttack(object[]? args) { }
@@ -52,7 +52,7 @@ public class Weapon5385 : WeaponBase
 
     void Gear(AIProperty5025 p, bool red, Vector3 at, float heading)
     {
-        BulletBase? gear = PoolBullet(red ? RedGearId : BlueGearId, at, heading);
+        BulletBase? gear = CreatePoolBullet(red ? RedGearId : BlueGearId, at, heading);
         if (gear != null) (red ? p.redGears : p.blueGears).Add(gear);
     }
 

@@ -16,7 +16,7 @@ public class Weapon5387 : WeaponBase
         SnapAimAlong(d);
         float h = HeadingOf(d);
         for (int i = 0; i < p.sk3_fireCount; i++)
-            PoolBullet(red ? RedShotId : BlueShotId, body.LeftBullet.Position, FanHeading(i, p.sk3_fireCount, p.sk3_perAngle, h));
+            CreatePoolBullet(red ? RedShotId : BlueShotId, body.LeftBullet.Position, FanHeading(i, p.sk3_fireCount, p.sk3_perAngle, h));
         List<BulletBase> flying = red ? p.redGears : p.blueGears;
         List<BulletBase> away = red ? p.blueGears : p.redGears;
         for (int i = 0; i < flying.Count; i++)

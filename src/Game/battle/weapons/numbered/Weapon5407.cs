@@ -27,6 +27,6 @@ public class Weapon5407 : WeaponBase
         int shot = sweepIndex++;
         if (p == null || body == null || body.LeftBullet == null) return;
         int n = p.sk2BulletCount;
-        PoolBullet(p.skill2_bullet, body.LeftBullet.Position, FanHeading(FanIndex(shot, n), n, p.sk2perAngle, sweepCentre), true);
+        CreatePoolBullet(p.skill2_bullet, body.LeftBullet.Position, FanHeading(FanIndex(shot, n), n, p.sk2perAngle, sweepCentre), true);
     }
 }

@@ -15,7 +15,7 @@ public class Weapon5411 : WeaponBase
         for (int i = 0; i < n; i++)
         {
             float a = FanHeading(i, n, p.sk4perAngle, h);
-            PoolBullet(p.skill_4, at + Utils.GetDirection(a) * p.sk4startDis, a);
+            CreatePoolBullet(p.skill_4, at + Utils.GetDirection(a) * p.sk4startDis, a);
         }
     }
 }

@@ -6,8 +6,8 @@ public class Weapon5412 : WeaponBase
 {
     protected override void OnInit()
     {
-        Bind("WeaponFx", () => EffectAtAnchor(6100016, BulletAnchor(1), false, false));
-        Bind("BodyFX", () => EffectAtAnchor(6100017, BulletAnchor(2), false, false));
+        BindEvent("WeaponFx", () => EffectAtAnchor(6100016, BulletAnchor(1), false, false));
+        BindEvent("BodyFX", () => EffectAtAnchor(6100017, BulletAnchor(2), false, false));
     }
 
     protected override void OnAttack(object[]? args)

@@ -22,7 +22,7 @@ public class Weapon5414 : WeaponBase
         {
             Vector3 q = points[i];
             float a = HeadingOf(FlatDirection(q, at));
-            BulletBase? strike = PoolBullet(StrikeBulletId, q, a);
+            BulletBase? strike = CreatePoolBullet(StrikeBulletId, q, a);
             if (strike != null)
             {
                 Animator? animator = strike.SceneObject.GetComponentInChildren<Animator>(true);

@@ -5,7 +5,7 @@ public class Weapon5416 : WeaponBase
 {
     public const float AnimationSlowing = 0.5f;
 
-    protected override void OnInit() => Bind("Sk3_BodyFx01", () => EffectAtAnchor(6100018, BulletAnchor(3), false, false));
+    protected override void OnInit() => BindEvent("Sk3_BodyFx01", () => EffectAtAnchor(6100018, BulletAnchor(3), false, false));
 
     protected override void OnInstall() => ChangeAttackSpeed(AnimationSlowing);
 

@@ -88,7 +88,7 @@ public class Weapon5418 : WepaonSprint
 
     protected virtual void OnOtherBulletAttack()
     {
-        if (m_Entity != null) PoolBullet(SideBulletId, m_Entity.position, 0f);
+        if (m_Entity != null) CreatePoolBullet(SideBulletId, m_Entity.position, 0f);
     }
 
     void SprintEnd()

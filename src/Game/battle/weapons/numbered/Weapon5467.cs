@@ -4,7 +4,7 @@ public class Weapon5467 : WeaponBase
     public const int FanBulletId = 5467, FanCount = 10;
     public const float FanStep = 5f;
 
-    protected override void OnInit() => Bind("Sk1_Atk1_Start", Shot);
+    protected override void OnInit() => BindEvent("Sk1_Atk1_Start", Shot);
 
     protected override void OnInstall() => EffectAtAnchor(Weapon5370.InstallEffectId, BulletAnchor(0), true, true);
 

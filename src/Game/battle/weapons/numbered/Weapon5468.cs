@@ -81,6 +81,6 @@ public class Weapon5468 : WeaponBase
         if (m_Entity == null) return;
         SceneObject? fx = m_Entity.PlayEffect(FeatherEffectId, new Vector3(at.X, FallHeight, at.Z));
         if (fx != null) fx.Transform.TweenLocalMoveY(0f, FallTime).SetEase(Ease.InQuad);
-        PoolBullet(FeatherBulletId, new Vector3(at.X, 0f, at.Z), 0f);
+        CreatePoolBullet(FeatherBulletId, new Vector3(at.X, 0f, at.Z), 0f);
     }
 }

@@ -10,6 +10,6 @@ public class Weapon5471 : WeaponBase
         MapCreator? map = Map;
         if (hero == null || hero.GetIsDead() || map == null) return;
         Vector3[] points = map.GetRandomPointsInRectangle(PointCount, Spacing, 0f, 0f, 0f, 0f, [hero.position], null);
-        for (int i = 0; i < points.Length; i++) PoolBullet(BulletIdOfPoint, points[i], 0f);
+        for (int i = 0; i < points.Length; i++) CreatePoolBullet(BulletIdOfPoint, points[i], 0f);
     }
 }

@@ -21,7 +21,7 @@ public class Weapon5482 : WeaponBase
     {
         EntityBase? target = HatredTarget;
         BodyMask? body = Body;
-        if (target == null || body == null || body.LeftWeapon == null || !TryPassbyPoint(PassbyTime, out Vector3 q)) return;
+        if (target == null || body == null || body.LeftWeapon == null || !PassbyPoint(PassbyTime, out Vector3 q)) return;
         SnapAimAt(target.position);
         LinePoints(linePoints, body.LeftWeapon.Position, q);
         leg = 0;

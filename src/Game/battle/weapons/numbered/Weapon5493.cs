@@ -10,14 +10,14 @@ public class Weapon5493 : Weapon5321
     protected override void OnInstall()
     {
         base.OnInstall();
-        ShowWarningFan(FanAngle, FanScale);
+        FanMarker(true, FanAngle, FanScale);
     }
 
     protected override void OnAttack(object[]? args)
     {
-        HideWarningFan();
+        FanMarker(false, 0f, 0f);
         base.OnAttack(args);
     }
 
-    protected override void OnUnInstall() => HideWarningFan();
+    protected override void OnUnInstall() => FanMarker(false, 0f, 0f);
 }
