@@ -12,6 +12,8 @@ namespace Engine.RaylibBackend;
 /// reads mouse (as touch 0) and keys into <see cref="Input"/> each frame, and draws each frame: cameras with a
 /// target texture first, then the others in rising depth; then every <see cref="OverlayDrawers"/> entry (the UI
 /// canvases plug in there); then the developer GUI hooks. Optionally saves one frame to a PNG and asks to close.
+/// Clicks whose press and release both came between two frames, which Raylib does not keep, come from a watch of
+/// the display's raw button events (<see cref="ButtonTapWatch"/>) and reach the input as taps.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -38,6 +40,7 @@ public sealed class RaylibBackend : IBackend
     readonly List<Camera> allCameras = new();
     readonly List<object> releasedCopies = new();
     RaylibAudioDevice? audio;
+    ButtonTapWatch? tapWatch;
     Action? stopAudio;
     int framesDrawn;
     int appliedFrameRate = -1;
@@ -98,6 +101,7 @@ public sealed class RaylibBackend : IBackend
         UpdateScreenSize();
         Time.RealtimeSource = static () => (float)Raylib.GetTime();
         backend.StartAudio();
+        backend.tapWatch = ButtonTapWatch.Open();
         return backend;
     }
 
@@ -143,9 +147,15 @@ public sealed class RaylibBackend : IBackend
         if (closed) return;
         UpdateScreenSize();
         Vector2 m = Raylib.GetMousePosition();
+        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A click too quick for Raylib's state: its press and release came between two polls.
+        bool tap = tapWatch != null && tapWatch.TakeUnseenClick(left || Raylib.IsMouseButtonReleased(MouseButton.Left));
         if (ReadsMouse)
+        {
             Input.FeedMouse(new Vector2(m.X, Screen.Height - m.Y),
-                Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle));
+                left, Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle));
+            if (tap && Raylib.IsCursorOnScreen()) Input.FeedMouseTap(0);
+        }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.FeedScroll(wheel);
         foreach (var (key, raylibKey) in KeyMap.Pairs) Input.FeedKey(key, Raylib.IsKeyDown(raylibKey));
@@ -319,6 +329,8 @@ public sealed class RaylibBackend : IBackend
         worldPass.Release();
         MeshShader.Unload();
         Time.RealtimeSource = null;
+        tapWatch?.Dispose();
+        tapWatch = null;
         Raylib.CloseWindow();
     }
 }
