@@ -43,7 +43,7 @@ public sealed class RaylibBackend : IBackend
     ButtonTapWatch? tapWatch;
     Action? stopAudio;
     int framesDrawn;
-    int appliedFrameRate = -1;
+    double frameStart;
     bool closeRequested, closed;
     bool wasFocused = true, wasMinimised;
 
@@ -95,6 +95,8 @@ public sealed class RaylibBackend : IBackend
         }
         Log.Info($"{WindowOpenMessage}: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, {OpenGlName(Rlgl.GetVersion())}");
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The loop paces itself (WaitForNextFrame), outside the frame's work.
+        Raylib.SetTargetFPS(0);
         GpuContext.Opened();
         var backend = new RaylibBackend(options);
         Screen.ResolutionChanged += backend.OnResolutionChanged;
@@ -179,15 +181,27 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>
+    /// Waits until the next frame is due at the application's frame rate (0 or less: not at all). Called by the run
+    /// loop between frames, so that a frame's measured cost is its work and not the wait for its turn; Raylib
+    /// itself does not wait.
+    /// </summary>
+    public void WaitForNextFrame()
+    {
+        if (closed) return;
+        int rate = Application.TargetFrameRate;
+        double now = Raylib.GetTime();
+        if (rate > 0)
+        {
+            double due = frameStart + 1.0 / rate;
+            if (due > now) Raylib.WaitTime(due - now);
+        }
+        frameStart = Raylib.GetTime();
+    }
+
     public void Draw()
     {
         if (closed) return;
-        // The window paces itself to the application's frame rate (0 or less: as fast as it can).
-        if (Application.TargetFrameRate != appliedFrameRate)
-        {
-            appliedFrameRate = Application.TargetFrameRate;
-            Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
-        }
         FreeReleasedCopies();
         UpdateScreenSize();
         Raylib.BeginDrawing();
@@ -299,11 +313,7 @@ public sealed class RaylibBackend : IBackend
         finally { Raylib.UnloadImage(image); }
     }
 
-    static void UpdateScreenSize()
-    {
-        Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-        Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
-    }
+    static void UpdateScreenSize() => Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     void OnResolutionChanged(int width, int height, bool fullScreen)
     {
