@@ -30,31 +30,31 @@ public sealed class LaneViewTests
         Assert.True(checkedFrames > 3000, "the battle ended after " + checkedFrames + " frames");
     }
 
-    /// <summary>The z ranges the lane's floor pieces cover.</summary>
+    /// <summary>The z ranges the lane's floor parts cover.</summary>
     static List<(float From, float To)> Floor(RogueBackgroundController floor)
     {
-        var pieces = new List<(float, float)>();
+        var spans = new List<(float, float)>();
         void Add(Transform? tile)
         {
             if (tile == null || !tile.SceneObject.ActiveInHierarchy) return;
             var renderer = tile.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!;
             Bounds b = renderer.Bounds;
-            pieces.Add((b.Min.Z, b.Max.Z));
+            spans.Add((b.Min.Z, b.Max.Z));
         }
         Add(floor.background1);
         Add(floor.backgroundRepeat1);
         Add(floor.backgroundRepeat2);
         RogueBossMapCtrl? boss = RogueBossMapCtrl.Ins;
         if (boss != null) Add(boss.bossBg);
-        return pieces;
+        return spans;
     }
 
-    /// <summary>Whether the pieces together cover the whole range from <paramref name="near"/> to <paramref name="far"/>.</summary>
-    static bool Covered(float near, float far, List<(float From, float To)> pieces)
+    /// <summary>Whether the spans together cover the whole range from <paramref name="near"/> to <paramref name="far"/>.</summary>
+    static bool Covered(float near, float far, List<(float From, float To)> spans)
     {
-        pieces.Sort((a, b) => a.From.CompareTo(b.From));
+        spans.Sort((a, b) => a.From.CompareTo(b.From));
         float reached = near;
-        foreach (var (from, to) in pieces)
+        foreach (var (from, to) in spans)
         {
             if (from > reached + 0.01f) break;
             reached = MathF.Max(reached, to);
