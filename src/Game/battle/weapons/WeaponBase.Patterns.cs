@@ -118,11 +118,19 @@ public partial class WeaponBase
     /// <summary>The transform of the body view (whose forward and heading are the model's), the owner's own without one.</summary>
     protected Transform? BodyTransform => Body != null ? Body.Transform : m_Entity != null ? m_Entity.Transform : null;
 
-    /// <summary>Binds <paramref name="callback"/> to the body's animation event of that name, replacing the one bound before.</summary>
+    /// <summary>
+    /// Binds <paramref name="callback"/> to the body's animation event of that name, replacing the one bound before.
+    /// The binding outlives the weapon until another weapon binds the name, so the callback acts only while this
+    /// weapon is installed: a later attack of the unit is not driven by the weapon of an earlier one.
+    /// </summary>
     protected void BindEvent(string eventName, Action callback)
     {
         BodyMask? body = Body;
-        if (body != null) body.AddAnimatorEvents(eventName, callback);
+        if (body == null) return;
+        body.AddAnimatorEvents(eventName, () =>
+        {
+            if (bInit) callback();
+        });
     }
 
     // ---- the owner's tuning component ----------------------------------------------------------------------
@@ -195,10 +203,10 @@ public partial class WeaponBase
     }
 
     /// <summary>A bullet of id <paramref name="bulletId"/> from the owner's side's pool at a world point and world heading, with a packet of its own.</summary>
-    protected BulletBase? CreatePoolBullet(int bulletId, Vector3 position, float heading)
+    protected BulletBase? CreatePoolBullet(int bulletId, Vector3 position, float heading, bool withTrail = false)
     {
         ReleaseManager? release = GameLogic.Release;
-        return release != null ? release.Bullet.CreateBullet(m_Entity, bulletId, position, heading, false) : null;
+        return release != null ? release.Bullet.CreateBullet(m_Entity, bulletId, position, heading, withTrail) : null;
     }
 
     // ---- warning markers ----------------------------------------------------------------------------------

@@ -51,7 +51,9 @@ public class WeaponContentTests
         var silent = new List<int>();
         List<string> errors = LogCapture.Texts(LogType.Error, () =>
         {
-            foreach (int id in NumberedIds().OrderBy(i => i))
+            // The boss weapons act on their bosses' animation events, bodies and rooms: their run over the demo
+            // content is the content case of the boss weapons' smoke test.
+            foreach (int id in NumberedIds().Where(i => !BossWeaponWorld.WeaponIds.Contains(i)).OrderBy(i => i))
             {
                 int bullet = WeaponBase.BulletIdOf(id);
                 Assert.True(LocalModelManager.Instance.Weapon_weapon.GetBeanById(bullet) != null, "no row " + bullet);
