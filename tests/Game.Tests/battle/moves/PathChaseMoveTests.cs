@@ -1,4 +1,3 @@
-using Game.Tests.battle.map;
 using Kzv.Util;
 
 namespace Game.Tests.battle.moves;
@@ -62,9 +61,8 @@ public sealed class PathChaseMoveTests
     [Fact]
     public void The_chases_go_round_a_wall_along_the_path()
     {
-        // A wall of stones across the room between the two (rows 10 to 12, world x 0 to −2), open at both sides.
-        string[] room = MapFixture.Empty(11, 21);
-        for (int y = 10; y <= 12; y++) room[y] = "..SSSSSSS..";
+        // A wall of stones across the room between the two.
+        string[] room = MoveRooms.StoneWall();
         foreach (string name in new[] { "AIMove1011", "AIMove1018" })
         {
             using var world = new MoveWorld(hero: new Vector3(-4f, 0f, 0f), room: room);
@@ -89,8 +87,7 @@ public sealed class PathChaseMoveTests
             world.Seconds(2f);
             Assert.InRange(world.Speed, MoveWorld.MoverSpeed * 1.7f, MoveWorld.MoverSpeed * 1.8f);
         }
-        string[] room = MapFixture.Empty(11, 21);
-        for (int y = 10; y <= 12; y++) room[y] = "..SSSSSSS..";
+        string[] room = MoveRooms.StoneWall();
         using (var world = new MoveWorld(hero: new Vector3(-4f, 0f, 0f), room: room))
         {
             world.Spawn(new Vector3(2f, 0f, 0f));

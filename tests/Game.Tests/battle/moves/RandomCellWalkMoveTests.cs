@@ -1,4 +1,3 @@
-using Game.Tests.battle.map;
 using Kzv.Util;
 
 namespace Game.Tests.battle.moves;
@@ -66,11 +65,8 @@ public sealed class RandomCellWalkMoveTests
     [Fact]
     public void A_ring_walk_with_nowhere_to_go_ends_while_it_starts_and_leaves_the_monster_standing()
     {
-        // Stones all round the monster's cell (row 6, column 5), so its ring of 1 is blocked and it stays put.
-        string[] room = MapFixture.Empty(11, 21);
-        room[5] = "....SSS....";
-        room[6] = "....S.S....";
-        room[7] = "....SSS....";
+        // Stones all round the monster's cell, so its ring of 1 is blocked and it stays put.
+        string[] room = MoveRooms.Pocket();
         using var world = new MoveWorld(room: room);
         world.Spawn(new Vector3(4f, 0f, 0f));
         var move = world.Run(m => new AIMove1025(m, 1), once: true);

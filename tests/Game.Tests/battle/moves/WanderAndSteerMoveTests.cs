@@ -1,4 +1,3 @@
-using Game.Tests.battle.map;
 using Kzv.Util;
 
 namespace Game.Tests.battle.moves;
@@ -82,11 +81,8 @@ public sealed class WanderAndSteerMoveTests
             world.Seconds(30f);
             Assert.All(world.Track, p => Assert.True(p.X < 10f - 0.39f, "walked into the wall at " + p));
         }
-        string[] room = MapFixture.Empty(11, 21);
         // Stones round the cell of (4, 0, 0): no walk of 2 fits, so the last of six draws is walked, however short.
-        room[5] = "....SSS....";
-        room[6] = "....S.S....";
-        room[7] = "....SSS....";
+        string[] room = MoveRooms.Pocket();
         using (var world = new MoveWorld(room: room))
         {
             world.Spawn(new Vector3(4f, 0f, 0f));

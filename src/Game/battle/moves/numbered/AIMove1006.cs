@@ -25,37 +25,32 @@ public class AIMove1006 : AIMoveBase
     protected override void OnInitBase()
     {
         SetHatred();
-        EntityBase? target = m_Entity!.m_HatredTarget;
-        if (target == null)
-        {
-            End();
-            return;
-        }
-        AimAt(target);
+        if (!AimAtTarget()) return;
         AIMoveStart();
         // The step's end: a random time from now, as GetConditionRandomTime gives it.
         endTime.Restart(GameLogic.Random(min / 1000f, max / 1000f));
     }
 
-    void AimAt(EntityBase target)
-    {
-        Vector2 d = MoveAim.UnitOrRandom(target.position - m_Entity!.position);
-        (Move_NextX, Move_NextY) = (d.X, d.Y);
-        m_MoveData.angle = Utils.getAngle(Move_NextX, Move_NextY);
-        m_MoveData.direction = new Vector3(Move_NextX, 0f, Move_NextY);
-        RotateHero(m_MoveData.angle);
-    }
-
-    protected override void OnUpdate()
+    /// <summary>Aims the sample and the unit at the hatred target; without one the step ends.</summary>
+    bool AimAtTarget()
     {
         EntityBase? target = m_Entity!.m_HatredTarget;
         if (target == null)
         {
             End();
-            return;
+            return false;
         }
-        AimAt(target);
-        AIMoving();
+        Vector2 d = MoveAim.UnitOrRandom(target.position - m_Entity!.position);
+        (Move_NextX, Move_NextY) = (d.X, d.Y);
+        m_MoveData.angle = Utils.getAngle(Move_NextX, Move_NextY);
+        m_MoveData.direction = new Vector3(Move_NextX, 0f, Move_NextY);
+        RotateHero(m_MoveData.angle);
+        return true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (AimAtTarget()) AIMoving();
     }
 
     protected override void OnEnd() => AIMoveEnd();
