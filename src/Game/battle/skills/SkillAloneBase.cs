@@ -65,8 +65,11 @@ public class SkillAloneBase : AttributeCtrlBase
     protected static int WeaponIdOf(in HitStruct hit) =>
         hit.bulletdata != null && hit.bulletdata.weapon != null ? hit.bulletdata.weapon.WeaponID : 0;
 
-    /// <summary>The entity's attack value (its <c>AttackValue</c> attribute), the base of skill damage.</summary>
-    protected long AttackValue => m_Entity.m_EntityData.GetAttackBase();
+    /// <summary>The entity's base attack: its attack value raised by its damage bonus.</summary>
+    protected long BaseAttack => m_Entity.m_EntityData.GetAttackBase();
+
+    /// <summary>The entity's attack value (its <c>AttackValue</c> attribute) without the damage bonus, the base of the element balls' damage.</summary>
+    protected long AttackValue => m_Entity.m_EntityData.attribute.AttackValue.Value;
 
     /// <summary>A buff the entity gives itself: it is both the target and the source.</summary>
     protected void SendBuffToSelf(int buffId) => GameLogic.SendBuff(m_Entity, m_Entity, buffId, null);

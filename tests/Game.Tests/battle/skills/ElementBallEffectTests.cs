@@ -265,6 +265,23 @@ public sealed class ElementBallEffectTests : IDisposable
     [MemberData(nameof(Members))]
     public void Each_member_changes_the_element_attacks_as_its_numbers_say(int id) => cases[id](world);
 
+    // The fire-ball family builds on the attack value alone; the poison cloud of a kill on the base attack, which
+    // the damage bonus raises.
+    [Fact]
+    public void Magma_takes_the_attack_value_and_the_kill_cloud_the_base_attack_with_its_damage_bonus()
+    {
+        world.Hero.m_EntityData.ExcuteAttributes("AttackValue% + 50");
+        long value = world.Hero.m_EntityData.attribute.AttackValue.Value;
+        Assert.True(Attack(world) > value);
+        world.Learn(2028, ["0.5"]);
+        world.Learn(2036, ["1", "0.5"]);
+        Sent(new Msgs.MsgOnSkillAfterFireBall { bulletPosition = new Vector3(1f, 0f, 7f) });
+        world.Hero.OnMonsterDeadAction!(world.Monster(new Vector3(3f, 0f, 5f)));
+        world.Seconds(0.6f);
+        Assert.Equal((long)MathF.Ceiling(0.5f * value), Assert.Single(world.Live(5475)).mBulletTransmit!.attack);
+        Assert.Equal((long)MathF.Ceiling(0.5f * Attack(world)), Assert.Single(world.Live(1166)).mBulletTransmit!.attack);
+    }
+
     [Fact]
     public void Fire_ball_upgrades_shape_a_whole_volley_and_its_magma()
     {

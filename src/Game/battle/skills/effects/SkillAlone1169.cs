@@ -32,7 +32,7 @@ public class SkillAlone1169 : SkillAloneBase
         if (GameLogic.Random(0f, 1f) >= rate + data.GetTagPercent("FullFireRate")) return;
         lastExcuteTime = Updater.AliveTime;
         BulletHelper.CreateBulletFxWithRotation(m_Entity, BlastEffect, m_Entity.position, m_Entity.Transform.Rotation, m_Entity.Transform);
-        BulletBase? bullet = CreateSkillBullet(BlastBullet, m_Entity.position, 0f, hitratio + data.GetTagPercent("FullFireDamage"), AttackValue, EElementType.eIce);
+        BulletBase? bullet = CreateSkillBullet(BlastBullet, m_Entity.position, 0f, hitratio + data.GetTagPercent("FullFireDamage"), BaseAttack, EElementType.eIce);
         if (bullet == null) return;
         bullet.Transform.SetParent(m_Entity.Transform, false);
         bullet.Transform.LocalPosition = new Vector3(0f, 1f, 0f);

@@ -53,7 +53,7 @@ public class SkillAlone1171 : SkillAloneBase
         EntityData data = m_Entity.m_EntityData;
         float bonus = data.GetTagPercent(GameLogic.Hold.BattleData.isEnterRogue() ? "LandAttackValue" : "LandmineDamage");
         Vector3 p = NearFreePoint(target.position);
-        BulletBase? mine = CreateSkillBullet(MineBullet, new Vector3(p.X + 0.5f, 0.6f, p.Z + 0.3f), 0f, hitratio + bonus, AttackValue, EElementType.eFire);
+        BulletBase? mine = CreateSkillBullet(MineBullet, new Vector3(p.X + 0.5f, 0.6f, p.Z + 0.3f), 0f, hitratio + bonus, BaseAttack, EElementType.eFire);
         if (mine == null) return;
         if (mine.mBulletTransmit != null) mine.mBulletTransmit.CritRate = 1f;
         HeldBullet.Keep(BulletList, mine);

@@ -32,7 +32,7 @@ public class SkillAlone1172 : SkillAloneBase
         isCharge = false;
         isDoAttack = false;
         float factor = hitratio + m_Entity.m_EntityData.GetTagPercent("LaserFireDamage");
-        BulletBase? laser = CreateSkillBullet(bulletid, m_Entity.position, 0f, factor, AttackValue, EElementType.eThunder);
+        BulletBase? laser = CreateSkillBullet(bulletid, m_Entity.position, 0f, factor, BaseAttack, EElementType.eThunder);
         if (laser == null) return;
         // Placed from the entity (the player's body), then left in the world where it stands.
         Transform anchor = m_Entity.IsSelf && m_Entity.m_Body != null ? m_Entity.m_Body.Transform : m_Entity.Transform;

@@ -20,7 +20,7 @@ public class SkillAlone1213 : SkillAloneBase
         ReleaseManager? release = GameLogic.Release;
         if (release == null) return;
         GameLogic.PlayEffect(BlastEffect, m_Entity.position);
-        long d = (long)MathF.Ceiling(AttackValue * 2f);
+        long d = (long)MathF.Ceiling(BaseAttack * 2f);
         // A copy: a kill may ask the same query again while the blast goes round.
         List<EntityBase> targets = release.Entity.GetRoundSelfEntitiesCopy(m_Entity, range, false);
         for (int i = 0; i < targets.Count; i++)

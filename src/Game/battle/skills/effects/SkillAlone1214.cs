@@ -13,7 +13,7 @@ public class SkillAlone1214 : SkillAloneBase
         float r = GameLogic.Random(0f, 1f);
         EntityBase? target = m_Entity.m_HatredTarget;
         if (r >= data.GetTagPercent("ThunderChainPlus") || target == null) return;
-        float damage = -AttackValue * (1f + data.GetTagPercent("ThunderSkill2DamagePlus"));
+        float damage = -BaseAttack * (1f + data.GetTagPercent("ThunderSkill2DamagePlus"));
         GameLogic.SendBuff(target, m_Entity, ChainBuff, [damage]);
     }
 }

@@ -29,7 +29,7 @@ public class SkillAlone2036 : SkillAloneBase
     {
         if (dead == null || !GameLogic.RandomPercent(hitratio)) return;
         Vector3 at = dead.position;
-        BulletBase? cloud = CreateSkillBullet(CloudBullet, new Vector3(at.X, 1.5f, at.Z), 0f, damageMul, AttackValue, EElementType.ePoison);
+        BulletBase? cloud = CreateSkillBullet(CloudBullet, new Vector3(at.X, 1.5f, at.Z), 0f, damageMul, BaseAttack, EElementType.ePoison);
         if (cloud != null) HeldBullet.Keep(bullets, cloud);
     }
 

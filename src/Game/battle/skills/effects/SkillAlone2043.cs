@@ -45,7 +45,7 @@ public class SkillAlone2043 : SkillAloneMakeHitBase
             EntityBase? to = group[k];
             // Aimed from the struck enemy at the group member (the split bullet's own homing is its class's).
             float heading = to != null ? Utils.getAngle(to.position - from) : 0f;
-            BulletBase? split = CreateSkillBullet(SplitBullet, from, heading, damageMul, AttackValue, EElementType.eThunder);
+            BulletBase? split = CreateSkillBullet(SplitBullet, from, heading, damageMul, BaseAttack, EElementType.eThunder);
             if (split == null) continue;
             if (split.mBulletTransmit != null) split.mBulletTransmit.CritRate = 0f;
             split.IgnoreEntity = target;
