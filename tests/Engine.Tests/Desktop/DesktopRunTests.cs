@@ -53,8 +53,10 @@ public sealed class DesktopRunTests
         var r = DesktopProcess.Run(new[] { "--sandbox", "--frames", "5" }, withoutDisplay: true, display: display);
 
         Assert.Equal(2, r.ExitCode);
-        Assert.Contains("xvfb-run", r.Stderr);
-        Assert.Contains("--headless", r.Stderr);
+        // The hint names the program that was run (here through the runtime host), as the README does.
+        Assert.Contains("xvfb-run -a dotnet " + Path.Combine("src", "Desktop", "bin"), r.Stderr);
+        Assert.Contains("Lanecore.dll --headless", r.Stderr);
+        Assert.DoesNotContain("dotnet run", r.Stderr);
         Assert.DoesNotContain("   at ", r.Stderr);
         Assert.DoesNotContain("Exception", r.Stderr);
     }
@@ -171,7 +173,8 @@ public sealed class DesktopRunTests
         File.WriteAllText(blocker, "");
         var environment = new Dictionary<string, string> { ["LANECORE_DATA"] = System.IO.Path.Combine(blocker, "data") };
 
-        var r = DesktopProcess.Run(["--headless", "--seconds", "1"], withoutDisplay: true, environment: environment);
+        // No log file can be written here, so the console shows the information lines too.
+        var r = DesktopProcess.Run(["--headless", "--seconds", "1", "--set", "consoleInfo=1"], withoutDisplay: true, environment: environment);
 
         Assert.True(r.ExitCode == 4, $"exit {r.ExitCode}: {r.Stderr}");
         Assert.Contains("[Info] StartMain", r.Stdout);
@@ -236,6 +239,30 @@ public sealed class DesktopRunTests
             try { Directory.Delete(Path, recursive: true); }
             catch (IOException) { /* the temporary folder is cleaned later */ }
         }
+    }
+
+    [Fact]
+    public void The_console_shows_warnings_and_a_setting_it_does_not_know_while_the_log_file_keeps_the_information_lines()
+    {
+        using var data = new TempFolder();
+
+        var r = DesktopProcess.Run(["--headless", "--seconds", "1", "--set", "consoleInfos=1"], withoutDisplay: true, environment: data.Environment);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.DoesNotContain("[Info]", r.Stdout);
+        Assert.Contains("[Warning] --set consoleInfos: Lanecore has no setting of that name, so the value changes nothing", r.Stdout);
+        Assert.Contains("frames 60,", r.Stdout);
+        Assert.Contains("[Info] StartMain", File.ReadAllText(data.LogFile));
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_with_zero()
+    {
+        var r = DesktopProcess.Run(["--help"], withoutDisplay: true);
+        Assert.Equal(0, r.ExitCode);
+        Assert.StartsWith("Usage: Lanecore", r.Stdout);
+        Assert.Contains("--set KEY=VALUE", r.Stdout);
+        Assert.Equal("", r.Stderr);
     }
 
     [Fact]
