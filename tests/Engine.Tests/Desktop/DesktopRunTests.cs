@@ -45,6 +45,50 @@ public sealed class DesktopRunTests
         Assert.Equal(first.Battle, second.Battle);
     }
 
+    /// <summary>The error texts the game logs for a normal event of a battle: a monster taken off the lane without
+    /// a kill (it left the screen behind the squad) is no kill and drops nothing.</summary>
+    static readonly string[] normalEventErrors =
+        ["[Error] EntityMonsterBase.DeadCallBackFast _DisableGoodsCreate is true, ClassID:", "[Error] 非正常死亡:"];
+
+    /// <summary>The error and warning lines of a console or log text that are not a normal event's.</summary>
+    static List<string> Problems(string text)
+    {
+        var problems = new List<string>();
+        foreach (string line in text.Split('\n'))
+        {
+            int at = Math.Max(line.IndexOf("[Error] ", StringComparison.Ordinal), line.IndexOf("[Warning] ", StringComparison.Ordinal));
+            if (at < 0) continue;
+            string entry = line[at..].TrimEnd();
+            if (!Array.Exists(normalEventErrors, normal => entry.StartsWith(normal, StringComparison.Ordinal))) problems.Add(entry);
+        }
+        return problems;
+    }
+
+    /// <summary>
+    /// A battle of the demo as a player meets it, on a data folder of its own: the stage is won, and neither the
+    /// console nor the log file holds an error or a warning but the texts of normal events (every texture, sprite,
+    /// model, slot, sound and template the demo's rows name is there, every unit has its AI).
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void A_headless_autoplay_battle_of_the_demo_is_won_without_an_error_or_a_warning_on_the_console_or_in_the_log(int seed)
+    {
+        using var data = new TempFolder();
+
+        var r = DesktopProcess.Run(["--headless", "--mode", "lane", "--autoplay", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)],
+            withoutDisplay: true, environment: data.Environment, timeoutSeconds: 300);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Contains("result win;", r.Stdout);
+        Assert.Empty(Problems(r.Stdout + "\n" + r.Stderr));
+        string log = File.ReadAllText(data.LogFile);
+        Assert.Contains("[Info] StartMain", log);
+        Assert.Contains(normalEventErrors[0], log);
+        Assert.Empty(Problems(log));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":4711")] // set but nothing listens there
