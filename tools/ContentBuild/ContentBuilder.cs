@@ -48,6 +48,8 @@ public sealed class ContentBuilder
         BattleUnitComponents.Register();
         BulletComponents.Register();
         WeaponComponents.Register();
+        MoveComponents.Register();
+        AIPropertyComponents.Register();
         return new RegistrySchema();
     }
 

@@ -24,6 +24,8 @@ public class DeviceInfo
 
     public static DeviceInfo Instance() => deviceInfoInstance ??= new DeviceInfo();
 
+    /// <summary>The platform bridge object. For the core only: the script binding leaves it out, since through it
+    /// a script would reach the platform's side unchecked.</summary>
     public static object? GetAndroidJavaObject() => Instance()._aJavaO;
 
     static bool OnAndroid => Application.Platform == "android";

@@ -209,12 +209,18 @@ public partial class RogueLogic
         if (StageModel.HasHeroCloneBuff()) RogueHeroManager.GetInstance().CacheRogueHeroObj(12);
     }
 
-    /// <summary>Parks the entries at positions 0, 8, 16 ... of every list.</summary>
+    /// <summary>The splitter, whose split monster is parked with it.</summary>
+    public const int SplitterId = 3021;
+
+    /// <summary>Parks the entries at positions 0, 8, 16 ... of every list; with a splitter its split monster too.</summary>
     public void PreloadTDAllMonsters(List<List<int>> lists)
     {
         foreach (List<int> list in lists)
             for (int k = 0; k < list.Count; k += 8)
+            {
                 PushOneMonster(list[k]);
+                if (list[k] == SplitterId) PushOneMonster(AISurvivor3021.DivideMonsterID);
+            }
     }
 
     /// <summary>One parked monster of <paramref name="id"/>: started, paused, out of the entity logic, colliders off.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.IO.Compression;
 
 namespace Game.Tests.app;
@@ -28,6 +27,7 @@ public sealed class ScriptBoundaryTests
         { "return FileUtils.SerializeObject(LocalSave.Instance)", "error" },
         { "return FileUtils.ErrorLogName", "error" },
         { "return DeviceInfo._aJavaO", "error" },
+        { "return DeviceInfo.GetAndroidJavaObject()", "error" },
         { "return GameConfig.GetValue(1)", "error" },
         { "return GameConfig.HeroModeStage", "error" },
         { "return BattleModuleData.DungeonDifficultyKey", "error" },
@@ -102,32 +102,57 @@ public sealed class ScriptBoundaryTests
     }
 
     [Fact]
-    public void Generic_members_raise_script_errors_in_a_process_of_their_own_and_the_state_runs_the_next_chunk()
+    public void A_prefs_key_in_the_shipped_settings_file_enciphers_the_preferences_of_a_real_start()
     {
-        string child = Path.Combine(AppContext.BaseDirectory, "ScriptChild.dll");
-        Assert.True(File.Exists(child), "the child program is built beside the tests");
-        string data = Path.Combine(Path.GetTempPath(), "lanecore-script-child-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
+        const string key = "0123456789abcdef0123456789abcdef";
+        using var f = new ScriptFixture();
+        f.InstallContent();
+        string shipped = Path.Combine(Application.ShippedDataPath, Settings.FileName);
+        var settings = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(shipped))!.AsObject();
+        settings["prefsKey"] = key;
+        File.WriteAllText(shipped, settings.ToJsonString());
+        Settings.Reload();
         try
         {
-            string[] lines = RunChild(child, data,
-                "return ResourceManager1.TryLoad('x')",
-                "return ResourceManager1.TryLoad('x', nil)",
-                "return ZubAssetUtils.LoadObjectByPath('x')",
-                "return FileUtils.GetXml('localsave.txt')",
-                "return FileUtils.ReadXmlFile('localsave.txt')",
-                "return FileUtils.DeserializeObject('{}')",
-                "return 'next ' .. (1 + 1)");
+            f.RunStartScene();
+            Assert.True(WindowUI.IsWindowOpened(WindowID.WindowID_Active), StartScene.NotStartedReason());
+            Assert.Equal(key, SaveSecrets.PrefsKey);
 
-            Assert.Equal("ok false", lines[0]);
-            Assert.StartsWith("error chunk2:1: Invalid arguments to method", lines[1]);
-            Assert.Equal("ok nil", lines[2]);
-            Assert.Equal("error chunk4:1: 'GetXml' is not a member of FileUtils that scripts can use", lines[3]);
-            Assert.StartsWith("error chunk5:1: 'ReadXmlFile'", lines[4]);
-            Assert.StartsWith("error chunk6:1: 'DeserializeObject'", lines[5]);
-            Assert.Equal(["ok next 2", "done"], lines[6..]);
+            // The same text under the same key gives the same stored text (the IV is fixed).
+            string fromFile = StoredAfterWriting("shipped");
+            Settings.Set("prefsKey", key);
+            Assert.Equal(fromFile, StoredAfterWriting("assigned"));
+            Settings.Set("prefsKey", "c7Hq2Lw9Zp4Tn8Xv1Rb6Yd3Mf5Ks0Ga2");
+            Assert.NotEqual(fromFile, StoredAfterWriting("built-in"));
         }
-        finally { Directory.Delete(data, recursive: true); }
+        finally { Settings.Set("prefsKey", null); }
+    }
+
+    static string StoredAfterWriting(string name)
+    {
+        PlayerPrefsEncrypt.SetString(name, "value");
+        return Prefs.GetString(PlayerPrefsEncrypt.GetHashWithBitConverter(name));
+    }
+
+    [Fact]
+    public void Generic_members_raise_script_errors_in_a_process_of_their_own_and_the_state_runs_the_next_chunk()
+    {
+        string[] lines = ScriptChildRun.Run(
+            "return ResourceManager1.TryLoad('x')",
+            "return ResourceManager1.TryLoad('x', nil)",
+            "return ZubAssetUtils.LoadObjectByPath('x')",
+            "return FileUtils.GetXml('localsave.txt')",
+            "return FileUtils.ReadXmlFile('localsave.txt')",
+            "return FileUtils.DeserializeObject('{}')",
+            "return 'next ' .. (1 + 1)");
+
+        Assert.Equal("ok false", lines[0]);
+        Assert.StartsWith("error chunk2:1: Invalid arguments to method", lines[1]);
+        Assert.Equal("ok nil", lines[2]);
+        Assert.Equal("error chunk4:1: 'GetXml' is not a member of FileUtils that scripts can use", lines[3]);
+        Assert.StartsWith("error chunk5:1: 'ReadXmlFile'", lines[4]);
+        Assert.StartsWith("error chunk6:1: 'DeserializeObject'", lines[5]);
+        Assert.Equal(["ok next 2", "done"], lines[6..]);
     }
 
     /// <summary>Core functions that fail under pcall, one after another in one call: each raised its error by a
@@ -158,46 +183,57 @@ public sealed class ScriptBoundaryTests
     [Fact]
     public void Failing_core_calls_raise_script_errors_and_the_process_and_the_state_go_on()
     {
-        string child = Path.Combine(AppContext.BaseDirectory, "ScriptChild.dll");
-        string data = Path.Combine(Path.GetTempPath(), "lanecore-script-child-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
-        {
-            string[] lines = RunChild(child, data,
-                "local cjson = require 'cjson' pcall(cjson.decode, 'x') pcall(cjson.decode, 'y') return 'two'",
-                FailingCoreCalls,
-                "error(setmetatable({}, { __tostring = function() error('no text') end }))",
-                "return 'next ' .. (1 + 1)");
+        string[] lines = ScriptChildRun.Run(
+            "local cjson = require 'cjson' pcall(cjson.decode, 'x') pcall(cjson.decode, 'y') return 'two'",
+            FailingCoreCalls,
+            "error(setmetatable({}, { __tostring = function() error('no text') end }))",
+            "return 'next ' .. (1 + 1)");
 
-            Assert.Equal("ok two", lines[0]);
-            string[] results = lines[1]["ok ".Length..].Split('\t');
-            Assert.Equal(10, results.Length);
-            Assert.All(results, r => Assert.StartsWith("false ", r));
-            Assert.Contains("invalid start of a value", results[0]);
-            Assert.Contains("Cannot serialise function", results[1]);
-            Assert.Equal("false chunk2:6: 'mThreadDoing' is not a member of LocalSave that scripts can use", results[2]);
-            Assert.Equal("false ArgumentNullException: Value cannot be null. (Parameter 'path2')", results[5]);
-            Assert.Equal("false chunk2:2: no text", results[9]);
-            Assert.Equal(["error (error object is a table value)", "ok next 2", "done"], lines[2..]);
-        }
-        finally { Directory.Delete(data, recursive: true); }
+        Assert.Equal("ok two", lines[0]);
+        string[] results = lines[1]["ok ".Length..].Split('\t');
+        Assert.Equal(10, results.Length);
+        Assert.All(results, r => Assert.StartsWith("false ", r));
+        Assert.Contains("invalid start of a value", results[0]);
+        Assert.Contains("Cannot serialise function", results[1]);
+        Assert.Equal("false chunk2:6: 'mThreadDoing' is not a member of LocalSave that scripts can use", results[2]);
+        Assert.Equal("false ArgumentNullException: Value cannot be null. (Parameter 'path2')", results[5]);
+        Assert.Equal("false chunk2:2: no text", results[9]);
+        Assert.Equal(["error (error object is a table value)", "ok next 2", "done"], lines[2..]);
     }
 
-    static string[] RunChild(string child, string data, params string[] chunks)
+    /// <summary>Keeps a core object past its collection: a weak table still lists it while the finaliser of its
+    /// entry's value is pending.</summary>
+    const string Released = """
+        local function released()
+            local t = setmetatable({}, { __mode = 'k' })
+            t[EntityData.New()] = setmetatable({}, { __gc = function() end })
+            collectgarbage()
+            for k in pairs(t) do return k end
+        end
+        """;
+
+    static string WithReleased(string code) => Released + "\n" + code;
+
+    [Fact]
+    public void A_released_or_wrong_object_gives_an_error_that_says_what_the_script_did_and_the_process_goes_on()
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(child);
-        start.ArgumentList.Add(data);
-        foreach (string chunk in chunks) start.ArgumentList.Add(chunk);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill();
-            Assert.Fail("the child did not finish");
-        }
-        Assert.True(process.ExitCode == 0, "the child ended with " + process.ExitCode + ": " + error.Result);
-        return output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        string[] lines = ScriptChildRun.Run(
+            WithReleased("return tostring(released())"),
+            WithReleased("local k = released() return k == EntityData.New()"),
+            WithReleased("error(released())"),
+            WithReleased("local same = GameLogic.IsSameTeam(released(), nil) return same"),
+            WithReleased("return released().CurrentHP"),
+            "return LocalSave.Instance.GetGold(EntityData.New())",
+            "return LocalSave.Instance.GetGold({})",
+            "return 'next ' .. (1 + 1)");
+
+        Assert.Equal("ok EntityData (released)", lines[0]);
+        Assert.Equal("ok false", lines[1]);
+        Assert.Equal("error EntityData (released)", lines[2]);
+        Assert.Equal("error chunk4:7: argument 1 of 'IsSameTeam' is an EntityData object that was already released", lines[3]);
+        Assert.Equal("error chunk5:7: 'CurrentHP' of an EntityData object that was already released", lines[4]);
+        Assert.Equal("error chunk6:1: 'GetGold' is called on an EntityData object, which is not a LocalSave (call it as object:GetGold(...))", lines[5]);
+        Assert.Equal("error chunk7:1: 'GetGold' is called on a table, which is not a LocalSave (call it as object:GetGold(...))", lines[6]);
+        Assert.Equal(["ok next 2", "done"], lines[7..]);
     }
 }

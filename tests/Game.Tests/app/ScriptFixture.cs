@@ -51,10 +51,15 @@ public sealed class ScriptFixture : IDisposable
     /// <summary>The repository's window templates, content/templates.</summary>
     public static string ContentTemplates => Path.Combine(Path.GetDirectoryName(tables.TableFixture.ContentTables)!, "templates");
 
+    /// <summary>The repository's shipped settings, content/settings.json.</summary>
+    public static string ContentSettings => Path.Combine(Path.GetDirectoryName(tables.TableFixture.ContentTables)!, Settings.FileName);
+
     /// <summary>Copies the demo scripts and window templates and compiles the demo tables into the shipped
-    /// built-in resources.</summary>
+    /// built-in resources, and ships the repository's settings file beside them, as the desktop build does.</summary>
     public void InstallContent()
     {
+        File.Copy(ContentSettings, Path.Combine(Root, "shipped", Settings.FileName), overwrite: true);
+        Settings.Reload();
         string builtIn = Path.Combine(Root, "shipped", BuiltInResources.FolderName);
         foreach (string file in Directory.GetFiles(ContentTemplates, "*.json", SearchOption.AllDirectories))
         {

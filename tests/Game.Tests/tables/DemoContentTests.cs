@@ -99,6 +99,26 @@ public class DemoContentTests
     }
 
     [Fact]
+    public void Every_lane_stage_gives_each_of_its_monsters_a_weight_levels_a_body_scale_and_a_chance_of_each_drop()
+    {
+        using var fixture = new TableFixture();
+        fixture.InstallContentTables();
+        var stages = LocalModelManager.Instance.Stage_Level_RogueModel;
+        var drops = LocalModelManager.Instance.Stage_Level_TowerDropModel;
+        foreach (int id in stages.GetAllStageIdList())
+        {
+            stages.InitSurvivor(id);
+            int n = stages.GetMonsterIds().Count;
+            Assert.Equal(n, stages.GetMonsterWeights().Count);
+            Assert.Equal(n, stages.GetMonsterBodyScales().Count);
+            for (int group = 0; group < stages.GetCurrentBean()!.MonsterLevel.Length; group++) Assert.Equal(n, stages.GetMonsterLevels(group).Count);
+            foreach (List<string> chances in new[] { drops.GetEquipDrop(id), drops.GetMoneyDrop(id), drops.GetGoldDrop(id), drops.GetItemDrop(id), drops.GetExpDrop(id) })
+                Assert.Equal(n, chances.Count);
+        }
+        Assert.Empty(fixture.Errors);
+    }
+
+    [Fact]
     public void Skill_groups_have_three_levels_with_their_bonus_skills_and_texts()
     {
         using var fixture = new TableFixture();

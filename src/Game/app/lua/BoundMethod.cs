@@ -2,15 +2,38 @@ using System.Reflection;
 
 /// <summary>
 /// What the binder knows of the methods of one name on one class (static or instance): the conversions their
-/// script arguments need, and whether generic methods are among them, which scripts never call.
+/// script arguments need, whether generic methods are among them, which scripts never call, and the classes an
+/// instance method can be called on.
 /// </summary>
 internal sealed class BoundMethod
 {
-    BoundMethod(LuaArgumentPlan? plan, bool hasGeneric, bool genericOnly)
+    readonly Type[] targets;
+
+    BoundMethod(string name, Type type, LuaArgumentPlan? plan, bool hasGeneric, bool genericOnly, Type[] targets)
     {
+        Name = name;
+        Type = type;
         Plan = plan;
         HasGeneric = hasGeneric;
         GenericOnly = genericOnly;
+        this.targets = targets;
+    }
+
+    public string Name { get; }
+
+    /// <summary>The class the methods were found on.</summary>
+    public Type Type { get; }
+
+    /// <summary>Instance methods: the first script argument is the object they are called on.</summary>
+    public bool IsInstance => targets.Length > 0;
+
+    /// <summary>Whether an instance method of the name can be called on the object.</summary>
+    public bool CanBeCalledOn(object? target)
+    {
+        if (target == null) return false;
+        foreach (Type type in targets)
+            if (type.IsInstanceOfType(target)) return true;
+        return false;
     }
 
     /// <summary>The argument conversions, or null when none is needed.</summary>
@@ -26,12 +49,14 @@ internal sealed class BoundMethod
     {
         var flags = BindingFlags.Public | (instance ? BindingFlags.Instance : BindingFlags.Static);
         int generic = 0, plain = 0;
+        var targets = new List<Type>();
         foreach (MethodInfo method in type.GetMethods(flags))
         {
             if (method.Name != name) continue;
             if (method.ContainsGenericParameters) generic++;
             else plain++;
+            if (instance && method.DeclaringType != null && !targets.Contains(method.DeclaringType)) targets.Add(method.DeclaringType);
         }
-        return new BoundMethod(LuaArgumentPlan.For(type, name, instance), generic > 0, generic > 0 && plain == 0);
+        return new BoundMethod(name, type, LuaArgumentPlan.For(type, name, instance), generic > 0, generic > 0 && plain == 0, targets.ToArray());
     }
 }

@@ -21,6 +21,12 @@ using LuaCFunction = KeraLua.LuaFunction;
 /// line, and the host goes on. No function here raises the error itself; each sits behind the script wrapper of
 /// <see cref="LuaGuard"/>, which raises what it returns, and the binding layer's functions are called in their
 /// form that returns the failure instead of raising it.</para>
+/// <para>What the script did wrong is said in its own terms: an instance method called on something that is not
+/// an object of its class ("'GetGold' is called on a table, which is not a LocalSave"), a core object that a
+/// script kept past its collection ("an EntityData object that was already released"), which the binding layer's
+/// own functions would fail on with an internal error or, in its text form and comparison, end the process
+/// with. Script functions handed to the core become entries of the script budget when the core calls them
+/// (<see cref="LuaScriptState.WrapCallbacks"/>).</para>
 /// <para>Objects get their metatables from a hook on the registry: the binding layer looks a type's metatable
 /// up there by the type's name before making one, and the hook makes it here instead, with the checking
 /// functions in place.</para>
@@ -43,7 +49,7 @@ internal sealed class LuaBinder
     // Kept in fields: the interpreter holds only their native entry points.
     readonly LuaCFunction registryIndex, objectIndex, objectNewIndex, objectEquals;
     readonly LuaCFunction classIndex, classNewIndex, classCall, constructorTrampoline, intToEnum, callBound;
-    readonly LuaCFunction callDelegate, callMethodObject;
+    readonly LuaCFunction callDelegate, callMethodObject, objectToString;
 
     public LuaBinder(LuaScriptState owner, IReadOnlyList<LuaBindingEntry> entries)
     {
@@ -61,6 +67,7 @@ internal sealed class LuaBinder
         callBound = CallBound;
         callDelegate = CallDelegate;
         callMethodObject = CallMethodObject;
+        objectToString = ObjectToString;
     }
 
     /// <summary>Entries whose class this build does not have.</summary>
@@ -124,7 +131,7 @@ internal sealed class LuaBinder
     {
         State.PushCopy((int)LuaRegistry.Index);
         State.CreateTable(0, 1);
-        State.PushCFunction(registryIndex);
+        Guard.PushPlain(State, registryIndex);
         State.SetField(-2, "__index");
         State.SetMetaTable(-2);
         State.Pop(1);
@@ -137,6 +144,7 @@ internal sealed class LuaBinder
         SetField("__index", classIndex, LuaGuard.Shape.Index);
         SetField("__newindex", classNewIndex, LuaGuard.Shape.NewIndex);
         SetField("__call", classCall);
+        SetField("__tostring", objectToString);
         State.PushBoolean(false);
         State.SetField(-2, "__metatable");
         State.Pop(1);
@@ -198,9 +206,9 @@ internal sealed class LuaBinder
         state.SetField(-2, "__newindex");
         state.PushCFunction(MetaFunctions.GcFunction);
         state.SetField(-2, "__gc");
-        state.PushCFunction(MetaFunctions.ToStringFunction);
+        Guard.Push(state, objectToString);
         state.SetField(-2, "__tostring");
-        state.PushCFunction(objectEquals);
+        Guard.PushPlain(state, objectEquals);
         state.SetField(-2, "__eq");
         if (access.IsDelegate)
         {
@@ -218,6 +226,7 @@ internal sealed class LuaBinder
         LuaType keyType = state.Type(2);
         string member = keyType == LuaType.String ? state.ToString(2, false) : "[]";
         if (!access.Allows(member)) return Refuse(state, access, member);
+        if (owner.Access.IsReleased(state, 1)) return RefuseReleased(state, access.Name, member);
         if (keyType == LuaType.String)
         {
             state.PushCopy(2);
@@ -242,6 +251,8 @@ internal sealed class LuaBinder
         LuaTypeAccess access = accessById[(int)state.ToInteger(LuaState.UpValueIndex(1))];
         string member = state.Type(2) == LuaType.String ? state.ToString(2, false) : "[]";
         if (!access.Allows(member)) return Refuse(state, access, member);
+        if (owner.Access.IsReleased(state, 1)) return RefuseReleased(state, access.Name, member);
+        if (ReleasedValue(state, member) is string released) return Raise(state, released);
         return Forward(state, owner.Access.NewIndex);
     }
 
@@ -339,7 +350,10 @@ internal sealed class LuaBinder
         var state = LuaState.FromIntPtr(pointer);
         try
         {
-            Type?[]? targets = methods[(int)state.ToInteger(LuaState.UpValueIndex(2))].Plan?.Targets;
+            BoundMethod method = methods[(int)state.ToInteger(LuaState.UpValueIndex(2))];
+            string? wrong = WrongArguments(state, method);
+            if (wrong != null) return Raise(state, wrong);
+            Type?[]? targets = method.Plan?.Targets;
             int top = state.GetTop();
             if (targets != null)
             {
@@ -359,19 +373,100 @@ internal sealed class LuaBinder
         {
             KeraLua.LuaFunction? function = owner.Access.MethodFunction(state, 1);
             state.Remove(1);
+            string? released = ReleasedArgument(state, 1, 0, "the method", quoted: false);
+            if (released != null) return Raise(state, released);
             return CallMethod(state, function);
         }
         catch (Exception e) { return Failed(state, LuaScriptState.Describe(e)); }
     }
 
-    int CallMethod(LuaState state, KeraLua.LuaFunction? function) =>
-        function == null ? Failed(state, "not a method of the core") : Checked(state, function(state.Handle));
+    int CallMethod(LuaState state, KeraLua.LuaFunction? function)
+    {
+        if (function == null) return Failed(state, "not a method of the core");
+        owner.WrapCallbacks(state, 1, state.GetTop());
+        return Checked(state, function(state.Handle));
+    }
 
-    int CallDelegate(IntPtr pointer) => Forward(LuaState.FromIntPtr(pointer), owner.Access.CallDelegate);
+    // What is wrong with the arguments of a bound method before the binding layer sees them, or null: an
+    // instance method called on something other than an object of its class, or a released core object.
+    string? WrongArguments(LuaState state, BoundMethod method)
+    {
+        if (method.IsInstance)
+        {
+            if (owner.Access.IsReleased(state, 1)) return "'" + method.Name + "' is called on " + Describe(state, 1);
+            if (!method.CanBeCalledOn(owner.Access.GetObject(state, 1)))
+                return "'" + method.Name + "' is called on " + Describe(state, 1) + ", which is not "
+                    + LuaTypeNames.WithArticle(method.Type.Name) + " (call it as object:" + method.Name + "(...))";
+        }
+        return ReleasedArgument(state, method.IsInstance ? 2 : 1, 0, method.Name, quoted: true);
+    }
+
+    // The first argument from 'from' on that is a released core object, as an error naming the call (a member
+    // name, quoted, or words) and the argument's place as the script wrote it (the stack place less 'hidden'
+    // values put in front), or null. The text is made only for an error: this runs on every call.
+    string? ReleasedArgument(LuaState state, int from, int hidden, string call, bool quoted)
+    {
+        for (int i = from; i <= state.GetTop(); i++)
+            if (owner.Access.IsReleased(state, i))
+                return "argument " + (i - hidden) + " of " + (quoted ? "'" + call + "'" : call) + " is " + Describe(state, i);
+        return null;
+    }
+
+    // An assignment of a released core object, as its error, or null.
+    string? ReleasedValue(LuaState state, string member) => owner.Access.IsReleased(state, 3)
+        ? "the value assigned to '" + member + "' is " + Describe(state, 3)
+        : null;
+
+    // A script value as the error texts name it: "an EntityData object", "a table", "nil".
+    string Describe(LuaState state, int index)
+    {
+        if (owner.Access.IsReleased(state, index))
+            return LuaTypeNames.WithArticle(ObjectName(state, index)) + " object that was already released";
+        object? value = owner.Access.GetObject(state, index);
+        if (value != null) return LuaTypeNames.WithArticle(value is ProxyType proxy ? proxy.UnderlyingSystemType.Name : value.GetType().Name)
+            + (value is ProxyType ? " class" : " object");
+        LuaType type = state.Type(index);
+        return type is LuaType.Nil or LuaType.None ? "nil" : LuaTypeNames.WithArticle(state.TypeName(index));
+    }
+
+    // The class name of a core object's userdata, from its metatable (also when the object is released).
+    static string ObjectName(LuaState state, int index)
+    {
+        if (state.GetMetaField(index, "__name") != LuaType.String) return "core";
+        string name = state.ToString(-1, false);
+        state.Pop(1);
+        return LuaTypeNames.ShortName(name);
+    }
+
+    // tostring of a core object: its text form, or the class and "(released)" when the script kept it past its
+    // collection.
+    int ObjectToString(IntPtr pointer)
+    {
+        var state = LuaState.FromIntPtr(pointer);
+        if (owner.Access.IsReleased(state, 1))
+        {
+            state.PushString(ObjectName(state, 1) + " (released)");
+            return 1;
+        }
+        try { return MetaFunctions.ToStringFunction(pointer); }
+        catch (Exception e) { return Failed(state, LuaScriptState.Describe(e)); }
+    }
+
+    int RefuseReleased(LuaState state, string className, string member) =>
+        Raise(state, "'" + member + "' of " + LuaTypeNames.WithArticle(className) + " object that was already released");
+
+    int CallDelegate(IntPtr pointer)
+    {
+        var state = LuaState.FromIntPtr(pointer);
+        if (owner.Access.IsReleased(state, 1)) return Raise(state, "calling " + Describe(state, 1));
+        if (ReleasedArgument(state, 2, 1, "the delegate", quoted: false) is string released) return Raise(state, released);
+        return Forward(state, owner.Access.CallDelegate);
+    }
 
     // Runs a function of the binding layer on this call's arguments.
     int Forward(LuaState state, Func<LuaState, int> function)
     {
+        owner.WrapCallbacks(state, 1, state.GetTop());
         try { return Checked(state, function(state)); }
         catch (Exception e) { return Failed(state, LuaScriptState.Describe(e)); }
     }
@@ -434,6 +529,7 @@ internal sealed class LuaBinder
         if (!TryClassAccess(state, out LuaTypeAccess access)) return Refuse(state, LuaTypeAccess.NotAClass, "?");
         string member = state.Type(2) == LuaType.String ? state.ToString(2, false) : "[]";
         if (!access.Allows(member)) return Refuse(state, access, member);
+        if (ReleasedValue(state, member) is string released) return Raise(state, released);
         return Forward(state, owner.Access.ClassNewIndex);
     }
 
@@ -442,6 +538,7 @@ internal sealed class LuaBinder
         var state = LuaState.FromIntPtr(pointer);
         if (!TryClassAccess(state, out LuaTypeAccess access) || !access.Allows("New"))
             return Refuse(state, LuaTypeAccess.NotAClass, "New");
+        if (ReleasedArgument(state, 2, 1, "New", quoted: true) is string released) return Raise(state, released);
         return Forward(state, owner.Access.CallConstructor);
     }
 
@@ -449,6 +546,7 @@ internal sealed class LuaBinder
     int ConstructorTrampoline(IntPtr pointer)
     {
         var state = LuaState.FromIntPtr(pointer);
+        if (ReleasedArgument(state, 1, 0, "New", quoted: true) is string released) return Raise(state, released);
         state.PushCopy(LuaState.UpValueIndex(1));
         state.Insert(1);
         return Forward(state, owner.Access.CallConstructor);

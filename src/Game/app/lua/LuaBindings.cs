@@ -97,7 +97,7 @@ public static partial class LuaBindings
         Class("BattleModuleData", BattleModuleDataMembers),
         Class("FileUtils", FileUtilsMembers),
         Class("DeviceInfo",
-            "New", "Instance", "GetAndroidJavaObject", "Base64Encode", "Base64Decode", "GetDeviceUId", "GetDeviceModel2",
+            "New", "Instance", "Base64Encode", "Base64Decode", "GetDeviceUId", "GetDeviceModel2",
             "GetDeviceName", "GetSystemMemorySize", "GetOperatingSystem", "GetDeviceType", "GetCopyTextureSupport",
             "GetGraphicsDeviceID", "GetGraphicsDeviceName", "GetGraphicsDeviceVendor", "GetGraphicsDeviceVersion",
             "GetGraphicsDeviceType", "GetGraphicsDeviceVendorID", "GetGraphicsMemorySize", "GetSupportedRenderTarGetCount",

@@ -50,6 +50,13 @@ internal sealed class LuaGuard
     // References into the registry (never 0 once made): the wrapper factory and the base library's tostring.
     int factory, tostring;
 
+    readonly LuaMemoryLimit memory;
+    // The callbacks as pushed, each behind the suspension of the memory limit; made once per callback.
+    // By reference: a delegate's own hash code costs an allocation, and this is looked up on every push.
+    readonly Dictionary<LuaCFunction, LuaCFunction> shielded = new(ReferenceEqualityComparer.Instance);
+
+    public LuaGuard(LuaMemoryLimit memory) => this.memory = memory;
+
     /// <summary>Makes the wrapper factory; needs the base library (for <c>error</c> and <c>tostring</c>).</summary>
     public void Install(LuaState state)
     {
@@ -68,12 +75,34 @@ internal sealed class LuaGuard
     public void Push(LuaState state, LuaCFunction function, int upvalues = 0, Shape shape = Shape.Call)
     {
         if (factory == 0) throw new InvalidOperationException("The Lua libraries are not open yet");
-        state.PushCClosure(function, upvalues);
+        state.PushCClosure(Shield(function), upvalues);
         state.RawGetInteger(LuaRegistry.Index, factory);
         state.Insert(-2);
         state.PushInteger((int)shape);
         state.Call(2, 1);
     }
+
+    /// <summary>
+    /// Pushes a callback that never fails (its results are returned as they are), as a closure over the
+    /// <paramref name="upvalues"/> values on top of the stack, without the raising wrapper.
+    /// </summary>
+    public void PushPlain(LuaState state, LuaCFunction function, int upvalues = 0) =>
+        state.PushCClosure(Shield(function), upvalues);
+
+    /// <summary>The callback with the memory limit suspended while it runs, as pushed (made once).</summary>
+    public LuaCFunction Shield(LuaCFunction function)
+    {
+        if (!shielded.TryGetValue(function, out LuaCFunction? shield)) shielded[function] = shield = MakeShield(function);
+        return shield;
+    }
+
+    // Apart from the lookup: a closure over the parameter would be made on every call of Shield.
+    LuaCFunction MakeShield(LuaCFunction function) => pointer =>
+    {
+        int before = memory.Suspend();
+        try { return function(pointer); }
+        finally { memory.Restore(before); }
+    };
 
     /// <summary>The results of a callback that failed: the wrapper raises the message as it is.</summary>
     public static int Fail(LuaState state, string message)
@@ -85,10 +114,26 @@ internal sealed class LuaGuard
     }
 
     /// <summary>As <see cref="Fail"/>, with the message prefixed by the script place of the guarded call.</summary>
-    public static int FailAtCaller(LuaState state, string message)
+    public static int FailAtCaller(LuaState state, string message) => FailAt(state, 2, message);
+
+    /// <summary>As <see cref="Fail"/>, with the message prefixed by the place at that level (2 is the caller of
+    /// the wrapper).</summary>
+    public static int FailAt(LuaState state, int level, string message)
     {
-        state.Where(2);
+        state.Where(level);
         return Fail(state, state.ToString(-1, false) + message);
+    }
+
+    /// <summary>The results of a callback that failed with the error value at the index (of any kind), which
+    /// the wrapper raises unchanged.</summary>
+    public static int FailWith(LuaState state, int index)
+    {
+        state.PushCopy(index);
+        state.Replace(1);
+        state.SetTop(1);
+        state.PushLightUserData(mark);
+        state.Insert(1);
+        return 2;
     }
 
     /// <summary>The value at the index as <c>tostring</c> gives it, or null when that fails or gives no text.</summary>
@@ -100,7 +145,11 @@ internal sealed class LuaGuard
         // Protected: a value's __tostring may fail.
         state.RawGetInteger(LuaRegistry.Index, tostring);
         state.PushCopy(index);
-        string? result = state.PCall(1, 1, 0) == LuaStatus.OK && state.Type(-1) == LuaType.String ? state.ToString(-1, false) : null;
+        // A __tostring is script code: it runs with the memory limit in force.
+        int before = memory.Enforce();
+        LuaStatus status = state.PCall(1, 1, 0);
+        memory.Restore(before);
+        string? result = status == LuaStatus.OK && state.Type(-1) == LuaType.String ? state.ToString(-1, false) : null;
         state.SetTop(top);
         return result;
     }

@@ -49,7 +49,7 @@ internal static class LuaJson
     // The safe functions never fail, so they need no raising wrapper.
     static void PushFunction(LuaScriptState owner, LuaCFunction function, bool safe)
     {
-        if (safe) owner.State.PushCFunction(function);
+        if (safe) owner.Guard.PushPlain(owner.State, function);
         else owner.Guard.Push(owner.State, function);
     }
 

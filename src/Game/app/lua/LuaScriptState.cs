@@ -8,6 +8,10 @@ using LuaCFunction = KeraLua.LuaFunction;
 /// the binding list (<see cref="LuaBinder"/>) and the script file lookup (<see cref="LuaFileLoader"/>). Every call
 /// into the scripts is protected: an error is reported with its file, line and script stack through
 /// <see cref="SdkManager.Bugly_Report"/>, remembered in <see cref="LastError"/>, and the caller goes on.
+/// <para>Every call is an entry of the script budget (<see cref="LuaBudget"/>: instructions, nesting) and runs
+/// under the memory limit of the state (<see cref="LuaMemoryLimit"/>). So are the script functions the core
+/// keeps as callbacks: a script function handed to the core is handed over behind a wrapper that makes each of
+/// its calls such an entry (<see cref="WrapCallbacks"/>).</para>
 /// Main thread only.
 /// </summary>
 public sealed class LuaScriptState : IDisposable
@@ -16,10 +20,36 @@ public sealed class LuaScriptState : IDisposable
     public const string ReportTag = "LuaException";
 
 
+    const int MultipleResults = -1;
+
+    // The script function that puts the entry wrapper in front of a callback (see WrapCallbacks).
+    // The wrapper gives exactly the callback's results: the binding layer takes a void callback's results as
+    // an error when there are any.
+    const string CallbackWrapperCode = """
+        local enter, setmetatable, error = ...
+        local wrappers = setmetatable({}, { __mode = 'k' })
+        local made = setmetatable({}, { __mode = 'k' })
+        local function finish(ok, ...)
+            if ok then return ... end
+            error((...), 0)
+        end
+        return function(f)
+            if made[f] then return f end
+            local wrapper = wrappers[f]
+            if wrapper == nil then
+                wrapper = function(...) return finish(enter(f, ...)) end
+                wrappers[f] = wrapper
+                made[wrapper] = true
+            end
+            return wrapper
+        end
+        """;
+
     readonly NLua.Lua lua;
     readonly List<object> keptAlive = new();
-    readonly LuaCFunction traceback;
+    readonly LuaCFunction traceback, budgetCheck, budgetCharge, callbackEntry;
     LuaBinder? binder;
+    int callbackWrapper;
 
     public LuaScriptState(LuaFileLoader loader)
     {
@@ -28,7 +58,15 @@ public sealed class LuaScriptState : IDisposable
         State = lua.State;
         State.Encoding = Encoding.UTF8;
         Access = new NLuaAccess(lua);
-        traceback = Traceback;
+        Memory = new LuaMemoryLimit(State, LuaMemoryLimit.LimitFromSettings());
+        Guard = new LuaGuard(Memory);
+        Budget = LuaBudget.FromSettings(State);
+        Patterns = new LuaPatterns(this);
+        // Pushed for every call: the shielded handler is made once.
+        traceback = Guard.Shield(Traceback);
+        budgetCheck = BudgetCheck;
+        budgetCharge = BudgetCharge;
+        callbackEntry = CallbackEntry;
     }
 
     internal LuaState State { get; }
@@ -36,7 +74,16 @@ public sealed class LuaScriptState : IDisposable
     internal NLuaAccess Access { get; }
 
     /// <summary>How the core's callbacks give the scripts errors.</summary>
-    internal LuaGuard Guard { get; } = new();
+    internal LuaGuard Guard { get; }
+
+    /// <summary>The instruction budget and nesting limit of the entries.</summary>
+    internal LuaBudget Budget { get; }
+
+    /// <summary>The memory limit of the state.</summary>
+    internal LuaMemoryLimit Memory { get; }
+
+    /// <summary>The counted pattern functions of the string library.</summary>
+    internal LuaPatterns Patterns { get; }
 
     public LuaFileLoader Loader { get; }
 
@@ -79,7 +126,8 @@ public sealed class LuaScriptState : IDisposable
         int top = State.GetTop();
         State.PushCFunction(traceback);
         // Text only: precompiled chunks can break the interpreter's memory safety.
-        if (State.LoadBuffer(bytes, "@" + chunkName, "t") != LuaStatus.OK) return FailAt(top);
+        LuaStatus loaded = State.LoadBuffer(bytes, "@" + chunkName, "t");
+        if (loaded != LuaStatus.OK) return FailAt(top, loaded);
         return Run(top, 0);
     }
 
@@ -150,7 +198,10 @@ public sealed class LuaScriptState : IDisposable
         int top = Begin(function);
         State.PushString(text);
         if (withArgument) Access.Push(State, argument);
-        if (State.PCall(withArgument ? 2 : 1, 1, top + 1) != LuaStatus.OK) return FailAt(top);
+        LuaStatus status = Enter(State, withArgument ? 2 : 1, 1, top + 1);
+        if (status != LuaStatus.OK) return FailAt(top, status);
+        // A script function the core keeps runs later as an entry of its own.
+        if (typeof(Delegate).IsAssignableFrom(resultType)) WrapCallbacks(State, -1, -1);
         result = State.IsNil(-1) ? null : Access.GetAsType(State, -1, resultType);
         State.SetTop(top);
         return true;
@@ -213,19 +264,132 @@ public sealed class LuaScriptState : IDisposable
 
     bool Run(int top, int arguments)
     {
-        if (State.PCall(arguments, 0, top + 1) != LuaStatus.OK) return FailAt(top);
+        LuaStatus status = Enter(State, arguments, 0, top + 1);
+        if (status != LuaStatus.OK) return FailAt(top, status);
         State.SetTop(top);
         return true;
     }
 
-    bool FailAt(int top)
+    /// <summary>
+    /// Calls the function below the <paramref name="arguments"/> on top of the stack, protected, as an entry:
+    /// within the nesting limit (past it the call is not made and its error is the limit's), under the budget
+    /// and with the memory limit in force.
+    /// </summary>
+    LuaStatus Enter(LuaState state, int arguments, int results, int handler)
     {
-        string full = State.ToString(-1, false) ?? "(error without a message)";
+        if (!Budget.TryEnter())
+        {
+            state.Pop(arguments + 1);
+            state.PushString(Budget.NestingMessage);
+            return LuaStatus.ErrRun;
+        }
+        try { return CallScript(state, arguments, results, handler); }
+        finally { Budget.Leave(); }
+    }
+
+    /// <summary>A protected call of script code from the core, with the memory limit in force.</summary>
+    internal LuaStatus CallScript(LuaState state, int arguments, int results, int handler)
+    {
+        int before = Memory.Enforce();
+        Memory.TakeRefusal();
+        try { return state.PCall(arguments, results, handler); }
+        finally { Memory.Restore(before); }
+    }
+
+    /// <summary>The error of a failed call as text: a memory error of the limit says so (the runtime's own
+    /// memory error carries no more than "not enough memory").</summary>
+    string FailureText(LuaState state, LuaStatus status) =>
+        status == LuaStatus.ErrMem && Memory.TakeRefusal() ? Memory.Message : state.ToString(-1, false) ?? "(error without a message)";
+
+    bool FailAt(int top, LuaStatus status)
+    {
+        string full = FailureText(State, status);
         State.SetTop(top);
         int stackAt = full.IndexOf("\nstack traceback:", StringComparison.Ordinal);
         if (stackAt < 0) ReportError(full, "");
         else ReportError(full[..stackAt], full[(stackAt + 1)..]);
         return false;
+    }
+
+    /// <summary>Pushes the check of the budget's count hook: nothing while the budget lasts, else the error.</summary>
+    internal void PushBudgetCheck() => Guard.PushPlain(State, budgetCheck);
+
+    int BudgetCheck(IntPtr pointer)
+    {
+        string? message = Budget.Tick();
+        if (message == null) return 0;
+        LuaState.FromIntPtr(pointer).PushString(message);
+        return 1;
+    }
+
+    /// <summary>Pushes charge(n): counts n steps of work done in a native loop against the budget; nothing while
+    /// the budget lasts, else the error.</summary>
+    internal void PushBudgetCharge() => Guard.PushPlain(State, budgetCharge);
+
+    int BudgetCharge(IntPtr pointer)
+    {
+        var state = LuaState.FromIntPtr(pointer);
+        if (Budget.Charge(state.ToInteger(1))) return 0;
+        state.PushString(Budget.BudgetMessage);
+        return 1;
+    }
+
+    /// <summary>Makes the wrapper of callbacks; needs the raising wrapper of the guard.</summary>
+    internal void InstallCallbackWrapper()
+    {
+        if (State.LoadString(CallbackWrapperCode, "=callback") != LuaStatus.OK)
+            throw new InvalidOperationException("Lua callback wrapper does not compile: " + State.ToString(-1, false));
+        Guard.PushPlain(State, callbackEntry);
+        State.GetGlobal("setmetatable");
+        State.GetGlobal("error");
+        if (State.PCall(3, 1, 0) != LuaStatus.OK)
+            throw new InvalidOperationException("Lua callback wrapper failed: " + State.ToString(-1, false));
+        callbackWrapper = State.Ref(LuaRegistry.Index);
+    }
+
+    /// <summary>
+    /// Puts the entry wrapper in front of every script function among the values from <paramref name="from"/> to
+    /// <paramref name="to"/> (negative: from the top), the values a script hands to the core: a function the core
+    /// keeps and calls later (a click handler, a named callback, an event handler) then runs as an entry of its
+    /// own, under the budget and the nesting limit, wherever the core calls it from. A function gets one wrapper
+    /// for as long as it lives, so the core finds it again (an event handler is removed by the function it was
+    /// added with).
+    /// </summary>
+    internal void WrapCallbacks(LuaState state, int from, int to)
+    {
+        if (callbackWrapper == 0) return;
+        from = state.AbsIndex(from);
+        to = state.AbsIndex(to);
+        for (int i = from; i <= to; i++)
+        {
+            if (state.Type(i) != LuaType.Function) continue;
+            state.RawGetInteger(LuaRegistry.Index, callbackWrapper);
+            state.PushCopy(i);
+            if (state.PCall(1, 1, 0) == LuaStatus.OK) state.Replace(i);
+            else state.Pop(1);
+        }
+    }
+
+    // enter(f, ...): the callback f with its arguments, as an entry of its own: true and its results, or false
+    // and its error (of any kind) for the wrapper to raise, so the core's caller gets it as the error of the call.
+    int CallbackEntry(IntPtr pointer)
+    {
+        var state = LuaState.FromIntPtr(pointer);
+        LuaStatus status = Enter(state, state.GetTop() - 1, MultipleResults, 0);
+        if (status == LuaStatus.OK)
+        {
+            state.PushBoolean(true);
+            state.Insert(1);
+            return state.GetTop();
+        }
+        if (status == LuaStatus.ErrMem && Memory.TakeRefusal())
+        {
+            state.Pop(1);
+            state.PushString(Memory.Message);
+        }
+        state.PushBoolean(false);
+        state.Insert(-2);
+        return 2;
     }
 
     // Message handler of every protected call: the message (turned into text) followed by the script stack.
@@ -276,5 +440,6 @@ public sealed class LuaScriptState : IDisposable
         if (IsDisposed) return;
         IsDisposed = true;
         lua.Dispose();
+        Memory.Release();
     }
 }

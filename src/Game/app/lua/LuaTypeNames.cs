@@ -1,7 +1,8 @@
 /// <summary>
 /// Finds the classes of the binding list by name in the game, the engine, the class library and the binding
 /// layer: "Kzv.Net.NetManager", nested classes written with dots ("LocalSave.BattleInBase"), open generic
-/// classes ("System.Collections.Generic.List`1") and closed ones ("MSingleton`1[ResourceManager1]").
+/// classes ("System.Collections.Generic.List`1") and closed ones ("MSingleton`1[ResourceManager1]"); and names
+/// them in the texts of script errors.
 /// </summary>
 internal static class LuaTypeNames
 {
@@ -37,4 +38,18 @@ internal static class LuaTypeNames
             candidate = candidate[..dot] + "+" + candidate[(dot + 1)..];
         }
     }
+
+    /// <summary>The class name in a registry key of the binding layer ("LocalSave+BattleInBase, Game, ..."), as
+    /// scripts know it ("BattleInBase").</summary>
+    public static string ShortName(string key)
+    {
+        int comma = key.IndexOf(',');
+        string full = comma < 0 ? key : key[..comma];
+        int cut = full.LastIndexOfAny(['.', '+']);
+        return full[(cut + 1)..];
+    }
+
+    /// <summary>"an EntityData", "a LocalSave": the name with its indefinite article.</summary>
+    public static string WithArticle(string name) =>
+        (name.Length > 0 && "AEIOUaeiou".Contains(name[0], StringComparison.Ordinal) ? "an " : "a ") + name;
 }

@@ -1,10 +1,13 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using NLua;
 using LuaState = KeraLua.Lua;
 
 /// <summary>
 /// The few internals of the binding layer that the script host needs: pushing a class table, reading the core
-/// object behind a userdata on any coroutine's stack, pushing a value onto a given stack, converting a stack
+/// object behind a userdata on any coroutine's stack (and telling a userdata whose object the binding layer has
+/// already released, which a script can keep past its collection in a weak table or a finaliser, from a live
+/// one), pushing a value onto a given stack, converting a stack
 /// value to a requested type, taking the generic methods out of a method function before it is first called,
 /// and the binding layer's member access, constructor and call functions in the form that reports a failure as
 /// an exception object on the stack (<see cref="Failed"/>) instead of raising it: the host raises it from
@@ -17,7 +20,7 @@ internal sealed class NLuaAccess
 
     readonly Action<LuaState, Type> pushType;
     readonly Action<LuaState, object?> push;
-    readonly Func<LuaState, int, object?> getRawNetObject;
+    readonly Dictionary<int, object> objects;
     readonly Func<LuaState, int, Type, object?> getAsType;
     readonly Type methodWrapper;
     readonly FieldInfo methodGroup;
@@ -30,7 +33,8 @@ internal sealed class NLuaAccess
         Tag = translator.Tag;
         pushType = Bind<Action<LuaState, Type>>(translator, "PushType", typeof(LuaState), typeof(Type));
         push = Bind<Action<LuaState, object?>>(translator, "Push", typeof(LuaState), typeof(object));
-        getRawNetObject = Bind<Func<LuaState, int, object?>>(translator, "GetRawNetObject", typeof(LuaState), typeof(int));
+        objects = typeof(ObjectTranslator).GetField("_objects", Private)?.GetValue(translator) as Dictionary<int, object>
+            ?? throw Missing("ObjectTranslator._objects");
         getAsType = Bind<Func<LuaState, int, Type, object?>>(translator, "GetAsType", typeof(LuaState), typeof(int), typeof(Type));
         methodWrapper = typeof(NLua.Lua).Assembly.GetType("NLua.Method.LuaMethodWrapper") ?? throw Missing("LuaMethodWrapper");
         methodGroup = methodWrapper.GetField("_members", Private) is { FieldType: var t } field && t == typeof(MethodInfo[])
@@ -83,8 +87,24 @@ internal sealed class NLuaAccess
     /// <summary>Pushes any value the way the binding layer converts it (numbers, strings, tables, core objects).</summary>
     public void Push(LuaState state, object? value) => push(state, value);
 
-    /// <summary>The core object behind the userdata at the index, or null.</summary>
-    public object? GetObject(LuaState state, int index) => getRawNetObject(state, index);
+    /// <summary>The core object behind the userdata at the index, or null (also for one already released).</summary>
+    public object? GetObject(LuaState state, int index) =>
+        TryId(state, index, out int id) && objects.TryGetValue(id, out object? value) ? value : null;
+
+    /// <summary>Whether the value at the index is a userdata of the binding layer whose object it has released:
+    /// the binding layer's own functions fail on it with an internal error.</summary>
+    public bool IsReleased(LuaState state, int index) => TryId(state, index, out int id) && !objects.ContainsKey(id);
+
+    // The binding layer's userdata hold the number of their object in its table of objects.
+    static bool TryId(LuaState state, int index, out int id)
+    {
+        id = -1;
+        if (state.Type(index) != KeraLua.LuaType.UserData) return false;
+        IntPtr data = state.ToUserData(index);
+        if (data == IntPtr.Zero) return false;
+        id = Marshal.ReadInt32(data);
+        return true;
+    }
 
     /// <summary>The value at the index converted to the type (a script function to a delegate, a number to an
     /// int ...), or null when it does not convert.</summary>

@@ -177,8 +177,8 @@ public partial class EntityMonsterBase
     public static Vector3 DropPosition(Vector3 p) => new(Math.Clamp(p.X, -DropMaxX, DropMaxX), p.Y, p.Z);
 
     /// <summary>
-    /// A lane box leaves the lane's lists; a character that splits falls and goes at once; bosses, lane elites and
-    /// lane boxes take the death sequence; a plain soldier the fast death.
+    /// A lane box leaves the lane's lists; a character that splits falls and goes at once; bosses, lane elites,
+    /// lane boxes and soldiers that are not pooled take the death sequence; a pooled plain soldier the fast death.
     /// </summary>
     public override void DeadCallBack(bool isShowEff)
     {
@@ -189,7 +189,7 @@ public partial class EntityMonsterBase
             DeInit(false);
             return;
         }
-        if (!IsPlainSoldier)
+        if (!IsParkedAtDeath)
         {
             base.DeadCallBack(isShowEff);
             return;
@@ -198,12 +198,12 @@ public partial class EntityMonsterBase
     }
 
     /// <summary>
-    /// The fast death of a plain soldier: no "Dead" clip is waited for; its logic goes, it falls and is parked
-    /// for reuse. Any other unit sent here takes the death sequence instead.
+    /// The fast death of a pooled plain soldier: no "Dead" clip is waited for; its logic goes, it falls and is
+    /// parked for reuse. Any other unit sent here takes the death sequence instead.
     /// </summary>
     public virtual void DeadCallBackFast(bool isShowEff)
     {
-        if (!IsPlainSoldier)
+        if (!IsParkedAtDeath)
         {
             if (isTDElite != null && m_AniCtrl != null) m_AniCtrl.SendEvent("Dead", false);
             base.DeadCallBack(isShowEff);

@@ -177,11 +177,11 @@ public partial class EntityMonsterBase : EntityCallBase
 
     // ---- teardown ----------------------------------------------------------------------------------------------
 
-    /// <summary>A lane box leaves the lane's lists; a plain soldier not torn down for good is parked; others take the base teardown.</summary>
+    /// <summary>A lane box leaves the lane's lists; a pooled plain soldier not torn down for good is parked; others take the base teardown.</summary>
     public override void DeInit(bool destroy)
     {
         if (isRogueBox) LeaveBoxLists();
-        else if (IsPlainSoldier && !destroy)
+        else if (IsParkedAtDeath && !destroy)
         {
             FastDeInitLogic();
             DeInitMeshFast(false);
@@ -193,6 +193,12 @@ public partial class EntityMonsterBase : EntityCallBase
 
     /// <summary>A soldier that is not a lane elite: the kind the lane parks and reuses.</summary>
     public bool IsPlainSoldier => m_Type == EntityType.Soldier && isTDElite == null;
+
+    /// <summary>
+    /// A plain soldier from a pool: its death and teardown park it for reuse. A soldier made for one life (a summoned
+    /// or split-off monster, say) goes as every other unit goes, its object destroyed.
+    /// </summary>
+    public bool IsParkedAtDeath => IsPlainSoldier && isReuse;
 
     /// <summary>
     /// Own delays cleared, contact off. Lane boxes and lane elites tear their AI down; every other monster keeps
@@ -210,7 +216,12 @@ public partial class EntityMonsterBase : EntityCallBase
             base.OnDeInitLogic();
             return;
         }
-        if (m_Parent != null) Log.Error("EntityMonsterBase.OnDeInitLogic 非普通怪物");
+        // A summoned monster that goes tells its summoner, and its object forgets it before any next life.
+        if (m_Parent != null)
+        {
+            ReportGoneToCaller();
+            m_Parent = null;
+        }
         if (m_AIBase != null) m_AIBase.RemoveUpdate();
         else Log.Error(Utils.FormatString("EntityMonsterBase.OnDeInitLogic m_AIBase is null, name:{0}, ClassID:{1}", SceneObject.Name, ClassID));
     }

@@ -58,6 +58,12 @@ public partial class AIBase
     protected void AddLaneChase()
     {
         AddAction(WaitAtStart());
+        AddEndlessChase();
+    }
+
+    /// <summary>The chaser tree without the start wait: one sequence holding a chase step without end.</summary>
+    protected void AddEndlessChase()
+    {
         var sequence = new ActionSequence("", m_Entity);
         sequence.AddAction(new GameFunctional.FunctionalMoves.Abstracts.AIMoveInSurvivorBase(m_Entity, -1f, -1f, 0f));
         AddAction(sequence);

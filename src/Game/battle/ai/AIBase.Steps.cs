@@ -122,4 +122,42 @@ public partial class AIBase
 
         protected override void OnForceEnd() { }
     }
+
+    /// <summary>Hands a split request (id, count, reuse) to its callback when it starts, and ends.</summary>
+    public class ActionDivide : ActionBasic.ActionBase
+    {
+        public int entityId;
+        public int count;
+        public bool isReuse;
+        public Action<int, int, bool>? action;
+
+        protected override void OnInit()
+        {
+            if (action != null) action(entityId, count, isReuse);
+            End();
+        }
+
+        protected override void OnForceEnd() { }
+    }
+
+    /// <summary>Hands a summon request to its callback when it starts, and ends.</summary>
+    public class ActionCall : ActionBasic.ActionBase
+    {
+        /// <summary>What one summon action is asked for.</summary>
+        public class ActionCallData
+        {
+            public int entityId;
+        }
+
+        public ActionCallData data = new();
+        public Action<ActionCallData>? action;
+
+        protected override void OnInit()
+        {
+            if (action != null) action(data);
+            End();
+        }
+
+        protected override void OnForceEnd() { }
+    }
 }

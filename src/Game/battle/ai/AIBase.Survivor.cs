@@ -102,11 +102,7 @@ public partial class AIBase
         if (release == null) return null;
         MapCreator map = release.MapCreatorCtrl;
         EntityBase? entity = map.CreateEntity(new MapCreator.CreateData { entityid = entityId, x = x, y = z, v = map.GetRoomXY(x, z), isReuse = true });
-        if (entity == null) return null;
-        RVOManager crowd = RVOManager.Instance;
-        crowd.AddAgent(entity);
-        entity.IsAgentMoveEnable = false;
-        crowd.SetAgentMoveEnable(entity, false);
+        if (entity != null) HoldInCrowd(entity);
         return entity;
     }
 }

@@ -57,7 +57,7 @@ public class BodyMask : PauseObject
     /// <summary>The death anchor (<see cref="DeadNode"/>).</summary>
     public Transform? BodyCenter;
 
-    public BaseAIProperty? aiProperty;
+    public AIProperties.BaseAIProperty? aiProperty;
 
     [DontCopy] public readonly Dictionary<EElementType, BodyElementData> ElementColor = new()
     {
@@ -102,7 +102,7 @@ public class BodyMask : PauseObject
         var zero = new SceneObject("Zero");
         GameTools.SetParentNormal(zero.Transform, Transform);
         ZeroMask = zero.Transform;
-        if (aiProperty == null) aiProperty = GetComponent<BaseAIProperty>();
+        if (aiProperty == null) aiProperty = GetComponent<AIProperties.BaseAIProperty>();
     }
 
     protected override void Start()

@@ -50,7 +50,7 @@ public partial class EntityBase : Behaviour
     /// <summary>The unit's controllers in the order added.</summary>
     [DontCopy] public List<EntityCtrlBase> ctrlsList = new();
 
-    BaseAIProperty? _aiProperty;
+    AIProperties.BaseAIProperty? _aiProperty;
     public EntityType m_Type;
     string _namep = "";
 
@@ -314,15 +314,15 @@ public partial class EntityBase : Behaviour
         mCallEndPos = endpos;
     }
 
-    /// <summary>The tuning component of the unit, else of its body; looked up while none is cached.</summary>
-    public BaseAIProperty? AIProperty
+    /// <summary>The tuning component of the unit, else the one its body keeps; looked up while none is cached.</summary>
+    public AIProperties.BaseAIProperty? AIProperty
     {
         get
         {
             if (_aiProperty == null)
             {
-                _aiProperty = GetComponent<BaseAIProperty>();
-                if (_aiProperty == null && m_Body != null) _aiProperty = m_Body.GetComponent<BaseAIProperty>();
+                _aiProperty = GetComponent<AIProperties.BaseAIProperty>();
+                if (_aiProperty == null && m_Body != null) _aiProperty = m_Body.aiProperty;
             }
             return _aiProperty;
         }

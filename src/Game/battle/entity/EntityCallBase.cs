@@ -55,13 +55,19 @@ public class EntityCallBase : EntityBase
     /// <summary>A called-up unit that goes tells its caller's AI; then its own AI stops.</summary>
     protected override void OnDeInitLogic()
     {
-        if (m_Parent != null && m_Parent is EntityMonsterBase caller && caller.m_AIBase != null)
-            caller.m_AIBase.RemoveCall(new RemoveCallData { entityId = ClassID, deadpos = position });
+        ReportGoneToCaller();
         if (m_AIBase != null)
         {
             m_AIBase.DeInit();
             m_AIBase = null;
         }
+    }
+
+    /// <summary>Tells the AI of the monster that called this unit up that it is gone (its id and last position).</summary>
+    protected void ReportGoneToCaller()
+    {
+        if (m_Parent != null && m_Parent is EntityMonsterBase caller && caller.m_AIBase != null)
+            caller.m_AIBase.RemoveCall(new RemoveCallData { entityId = ClassID, deadpos = position });
     }
 
     public override void RemoveMove()

@@ -1,0 +1,79 @@
+using Kzv.Util;
+using TableTool;
+
+namespace Game.Tests.battle.ai;
+
+/// <summary>
+/// Every AI class of the game, each in a fresh small battle (the hero 7 units off, a map, the bullets of the
+/// shooters), for a few seconds of game time and then through its unit's death: no exception, no error line, and
+/// it did something that shows.
+/// </summary>
+[Collection("Engine")]
+public sealed class AIFamilySmokeTests
+{
+    /// <summary>The AI classes made by name (the abstract kind bases are not).</summary>
+    public static TheoryData<string> Classes()
+    {
+        var data = new TheoryData<string>();
+        foreach (string name in ClassFamily<AIBase>.Types.Keys.Order()) data.Add(name);
+        return data;
+    }
+
+    static int IdOf(string name) => AIBase.ParseClassId(name);
+
+    // Rows for the units the fixture does not have: bosses for the shooters, the splitter splitting on death.
+    static Character_Char[] RowsFor(int id)
+    {
+        if (id is BattleWorld.Soldier or BattleWorld.Soldier2 or CallWorld.Walker) return [];
+        bool boss = id is 3510 or 3515;
+        Character_Char row = BattleWorld.Character(id, boss ? EntityType.Boss : EntityType.Soldier, boss ? 18000 : 150);
+        row.Divide = id == RogueLogic.SplitterId ? 1 : 0;
+        row.RotateSpeed = 360;
+        return [row];
+    }
+
+    [Theory]
+    [MemberData(nameof(Classes))]
+    public void Every_AI_class_runs_in_a_small_battle_and_through_its_units_death_without_a_fault(string name)
+    {
+        int id = IdOf(name);
+        Assert.True(id > 0, name + " has no id");
+        using var world = new CallWorld([AISurvivor3515.BulletId, AISurvivor3510.BulletId], RowsFor(id));
+        EntityMonsterBase unit = world.Monster(new Vector3(0f, 0f, 3f), id);
+        Assert.True(ClassFamily<AIBase>.TryCreate(name, out AIBase? ai));
+        world.Ai.Attach(unit, ai);
+        Vector3 start = unit.position;
+        bool acted = false;
+        for (int frame = 0; frame < 4 * 64; frame++)
+        {
+            world.Ai.Host.Step(AIWorld.Dt);
+            acted |= Vector3.Distance(unit.position, start) > 0.05f || unit.survivorMoveAction != null || ai.CurrentAttack != null
+                || world.Ai.Weapons.Fired.Count > 0 || (unit.m_MoveCtrl != null && unit.m_MoveCtrl.bMoveing);
+        }
+        Assert.True(acted, name + " did nothing in 4 s");
+
+        unit.ChangeHPMust(world.Ai.Hero, -1000000);
+        world.Ai.Steps(64);
+        Assert.Empty(world.Tables.Logs.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Text));
+    }
+
+    [Fact]
+    public void Every_AI_class_of_a_monster_has_its_unit_in_the_demo_content()
+    {
+        using var fixture = new Game.Tests.tables.TableFixture();
+        fixture.InstallContentTables();
+        fixture.InstallContentTemplates();
+        var tables = LocalModelManager.Instance;
+        foreach (int id in ClassFamily<AIBase>.Types.Keys.Select(IdOf).Distinct())
+        {
+            Character_Char row = tables.Character_Char.GetBeanById(id) ?? throw new Xunit.Sdk.XunitException("no character " + id);
+            Assert.NotNull(tables.Soldier_soldier.GetBeanById(id));
+            Assert.True(ResourceManager1.Load<SceneObject>(MapCreator.GetEntityPath(id)) != null, "no unit template for " + id);
+            Assert.True(ResourceManager1.Load<SceneObject>(Utils.FormatString(EntityBase.ModelPathFormat, row.ModelID)) != null, "no body for " + id);
+        }
+        // The splitter splits on death into a unit of the content too.
+        Assert.NotEqual(0, tables.Character_Char.GetBeanById(RogueLogic.SplitterId)!.Divide);
+        Assert.NotNull(tables.Character_Char.GetBeanById(AISurvivor3021.DivideMonsterID));
+        Assert.Empty(fixture.Errors);
+    }
+}
