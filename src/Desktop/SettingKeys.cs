@@ -33,6 +33,17 @@ public static class SettingKeys
         "assetSalt",
         "assetIV",
         "signatureSalt",
+        "gameServerUrl",
+        "gameServerPublicKeys",
+        "gameServerCertHashes",
+        "registrationServer",
+        "samplesServer",
+        "samplesUserId",
+        "pingTarget",
+        "netSignKey",
+        "scriptInstructionBudget",
+        "scriptNestingLimit",
+        "scriptMemoryLimitMB",
     };
 
     /// <summary>Warns about each key given with --set that no part of the program reads.</summary>

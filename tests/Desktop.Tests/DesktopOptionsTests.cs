@@ -48,6 +48,7 @@ public sealed class DesktopOptionsTests
 }
 
 /// <summary>The settings the program knows, so that --set warns only about keys that nothing reads.</summary>
+[Collection("Engine")]
 public sealed class SettingKeysTests
 {
     static string RepoRoot()
@@ -98,5 +99,19 @@ public sealed class SettingKeysTests
         Assert.Contains("unpackLimitBytes", read);
         string[] unknown = read.Where(key => !SettingKeys.All.Contains(key)).ToArray();
         Assert.True(unknown.Length == 0, "read by the code but not in SettingKeys.All: " + string.Join(", ", unknown));
+    }
+
+    /// <summary>The keys a start-up and a lane battle ask the settings for, also through helpers the scan above does
+    /// not follow, are known.</summary>
+    [Fact]
+    public void Every_setting_a_start_up_and_a_lane_battle_read_is_known()
+    {
+        using var game = new ShippedGame("setting-keys");
+        game.StartToMenu();
+        game.StartLane();
+        game.Run(30);
+        string[] unknown = Settings.KeysAskedFor.Where(key => !SettingKeys.All.Contains(key)).Order(StringComparer.Ordinal).ToArray();
+        Assert.Contains("scriptInstructionBudget", Settings.KeysAskedFor);
+        Assert.True(unknown.Length == 0, "read but not in SettingKeys.All: " + string.Join(", ", unknown));
     }
 }
