@@ -2,7 +2,8 @@ using System.Text.RegularExpressions;
 
 namespace Desktop.Tests;
 
-/// <summary>The command line's battle choice: only the lane battle is a mode, and it is the game's, not the sandbox's.</summary>
+/// <summary>The command line's battle choice: only the lane battle is a mode, and it is the game's, not the sandbox's;
+/// autoplay takes one of the three skills of an offer.</summary>
 public sealed class DesktopOptionsTests
 {
     [Theory]
@@ -12,6 +13,8 @@ public sealed class DesktopOptionsTests
     [InlineData(new[] { "--sandbox", "--mode", "lane" }, "--mode plays a battle of the game; leave out --sandbox")]
     [InlineData(new[] { "--headless", "--mode", "lane", "--seed", "3" },
         "--mode lane without a window needs --autoplay: nothing else answers the battle's skill offers, so it would wait at the first one until the run ends")]
+    [InlineData(new[] { "--mode", "lane", "--autoplay", "--skill", "4" }, "--skill needs the skill of an offer: 1, 2 or 3")]
+    [InlineData(new[] { "--mode", "lane", "--skill", "2" }, "--skill is a setting of autoplay; add --autoplay")]
     public void A_wrong_mode_is_refused_with_its_reason(string[] args, string reason)
     {
         Assert.Null(DesktopOptions.Parse(args, out string error));
@@ -26,6 +29,8 @@ public sealed class DesktopOptionsTests
         Assert.Equal("lane", o.Mode);
         Assert.True(o.Headless && o.AutoPlay);
         Assert.Equal(3, o.Seed);
+        Assert.Equal(1, o.Skill);
+        Assert.Equal(3, DesktopOptions.Parse(["--mode", "lane", "--autoplay", "--skill", "3"], out _)!.Skill);
     }
 
     [Theory]
