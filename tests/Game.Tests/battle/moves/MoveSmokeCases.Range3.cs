@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Game.Tests.battle.moves;
 
 static partial class MoveSmokeCases
@@ -31,7 +29,7 @@ static partial class MoveSmokeCases
         new("AIMove1064", _ => [6, true, 0.6f, false]),
         new("AIMove1071", _ => [4, 1f]),
         // Made while its monster's AI is a burrowing one, as the AIs that use it make it.
-        new("AIMove1073", _ => [4]) { Prepare = w => w.Ai.Attach(w.Monster!, new GroundBreakAI()) },
+        new("AIMove1073", _ => [4]) { Prepare = w => w.Ai.Attach(w.Monster!, new BurrowerAI()) },
         new("AIMove1033", _ => [2f, 3, true]),
         new("AIMove1050") { Bullets = [AIMove1050.RingBullet] },
         new("AIMove1039", _ => [3]),
@@ -51,18 +49,6 @@ static partial class MoveSmokeCases
         new("AIMove1048", _ => [1000]),
         new("AIMove1072", _ => [2]),
     ];
-
-    // The bases of the second range this range derives from, carried until that range is on the same branch: its
-    // smoke table (a field named Range2) has their lines then, and this one stays empty.
-    static readonly MoveCase[] Range2Carried = typeof(MoveSmokeCases).GetField("Range2", BindingFlags.Static | BindingFlags.NonPublic) != null
-        ? []
-        : [new("AIMove1008", _ => [0.5f, 1000]), new("AIMove1011", _ => [1000, 0])];
-}
-
-/// <summary>A burrowing AI with an empty tree: its ground-break model is what the burrows drive.</summary>
-sealed class GroundBreakAI : AIGroundBase
-{
-    protected override void OnInit() { }
 }
 
 /// <summary>What a move's small world needs beside its own: the clips its moves play, the aim line's segment.</summary>
