@@ -23,8 +23,7 @@ public class AIMove1033 : AIMoveBase
 
     readonly ConditionTime duration = new(Duration);
     readonly MoveClip skill = new("Skill");
-    readonly ActionBattle.ActionWait[] waits = [new() { waitTime = 0.5f }, new() { waitTime = 0.4f }, new() { waitTime = 0.6f }, new() { waitTime = 0.4f }];
-    readonly ActionBasic.ActionDelegate[] steps;
+    readonly MoveTimeline timeline;
 
     public AIMove1033(EntityBase? entity, float maxdis, int range, bool move2target) : base(entity)
     {
@@ -32,10 +31,8 @@ public class AIMove1033 : AIMoveBase
         this.maxdis = maxdis;
         this.range = range;
         this.move2target = move2target;
-        steps = [Step(FadeOut), Step(Hide), Step(ChoosePlace), Step(Reappear)];
+        timeline = new MoveTimeline([0.5f, 0.4f, 0.6f, 0.4f], [FadeOut, Hide, ChoosePlace, Reappear]);
     }
-
-    static ActionBasic.ActionDelegate Step(Action a) => new() { action = a };
 
     protected override void OnInitBase()
     {
@@ -49,15 +46,7 @@ public class AIMove1033 : AIMoveBase
         skill.Set(entity, "MoveMiss");
         SendEvent("Skill");
         KillAction();
-        action.Init(entity);
-        for (int i = 0; i < steps.Length; i++)
-        {
-            waits[i].Reset();
-            waits[i].m_Entity = entity;
-            steps[i].Reset();
-            action.AddAction(waits[i]);
-            action.AddAction(steps[i]);
-        }
+        timeline.Queue(action, entity);
         duration.Restart(Duration);
         mCondition = duration;
     }

@@ -20,20 +20,18 @@ public class AIMove1034 : AIMoveBase
     public float alldis;
     public readonly ActionBattle action = new();
 
-    // The shot's two steps, made once and queued again at each start.
-    readonly ActionBattle.ActionWait fireWait = new() { waitTime = FireDelay };
-    readonly ActionBasic.ActionDelegate fire;
+    // The shot: a wait, then the bullet and the end.
+    readonly MoveTimeline fire;
 
     public AIMove1034(EntityBase? entity) : base(entity)
     {
         target = GameLogic.Self;
-        fire = new ActionBasic.ActionDelegate { action = CreateFire };
+        fire = new MoveTimeline([FireDelay], [CreateFire]);
     }
 
     protected override void OnInitBase()
     {
         EntityBase entity = m_Entity!;
-        action.Init(entity);
         movedis = 0f;
         ReleaseManager? release = GameLogic.Release;
         endpos = new Vector3(entity.position.X, 0f, entity.position.Z);
@@ -41,11 +39,7 @@ public class AIMove1034 : AIMoveBase
         UpdateDirection();
         alldis = Vector3.Distance(entity.position, endpos);
         AIMoveStart();
-        fireWait.Reset();
-        fireWait.m_Entity = entity;
-        fire.Reset();
-        action.AddAction(fireWait);
-        action.AddAction(fire);
+        fire.Queue(action, entity);
     }
 
     /// <summary>The world point of the cell stepped to: the candidate, then up to two more steps along the same line

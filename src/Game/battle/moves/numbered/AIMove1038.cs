@@ -9,39 +9,23 @@ public class AIMove1038 : AIMoveBase
     public int attackcount = 8;
     public readonly ActionBattle action = new();
 
-    // The rain's steps, made once and queued again at each start: a wait before each bullet, then the end.
-    readonly ActionBattle.ActionWait[] waits;
-    readonly ActionBasic.ActionDelegate[] shots;
-    readonly ActionBasic.ActionDelegate finish;
+    // The rain: a wait before each bullet, then the end.
+    readonly MoveTimeline timeline;
 
     public AIMove1038(EntityBase? entity) : base(entity)
     {
-        waits = new ActionBattle.ActionWait[attackcount];
-        shots = new ActionBasic.ActionDelegate[attackcount];
         Action fire = CreateFire;
-        for (int i = 0; i < attackcount; i++)
-        {
-            waits[i] = new ActionBattle.ActionWait { waitTime = Between };
-            shots[i] = new ActionBasic.ActionDelegate { action = fire };
-        }
-        finish = new ActionBasic.ActionDelegate { action = End };
+        var steps = new Action[attackcount + 1];
+        Array.Fill(steps, fire, 0, attackcount);
+        steps[attackcount] = End;
+        timeline = new MoveTimeline(Enumerable.Repeat(Between, attackcount).ToArray(), steps);
     }
 
     protected override void OnInitBase()
     {
         EntityBase entity = m_Entity!;
-        action.Init(entity);
         SendEvent("Skill");
-        for (int i = 0; i < attackcount; i++)
-        {
-            waits[i].Reset();
-            waits[i].m_Entity = entity;
-            shots[i].Reset();
-            action.AddAction(waits[i]);
-            action.AddAction(shots[i]);
-        }
-        finish.Reset();
-        action.AddAction(finish);
+        timeline.Queue(action, entity);
     }
 
     void CreateFire()

@@ -16,13 +16,10 @@ public class AIMove1040 : AIMoveCurveJumpBase
     public float starttime;
     public float percent;
     public bool bJumpEnd;
-    readonly Action skillEnd;
-    bool subscribed;
 
     public AIMove1040(EntityBase? entity, int range) : base(entity)
     {
         this.range = range;
-        skillEnd = SkillEnd;
     }
 
     protected override void OnInitBase()
@@ -43,16 +40,7 @@ public class AIMove1040 : AIMoveCurveJumpBase
         alltime = jumptime;
         SendEvent("Skill");
         RotateHero(Utils.getAngle(endpos.X - startpos.X, endpos.Z - startpos.Z));
-        if (!subscribed)
-        {
-            entity.OnSkillActionEnd += skillEnd;
-            subscribed = true;
-        }
-    }
-
-    void SkillEnd()
-    {
-        if (!IsEnd) End();
+        EndWithSkillAction();
     }
 
     protected override void OnUpdate()
@@ -63,12 +51,5 @@ public class AIMove1040 : AIMoveCurveJumpBase
         if (percent < 1f) return;
         bJumpEnd = true;
         MoveBullets.Ring(m_Entity, LandingBullet, m_Entity!.position + BulletHeight, 8, 0f, 45f);
-    }
-
-    protected override void OnEnd()
-    {
-        if (subscribed && m_Entity != null) m_Entity.OnSkillActionEnd -= skillEnd;
-        subscribed = false;
-        base.OnEnd();
     }
 }

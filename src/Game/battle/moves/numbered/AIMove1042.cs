@@ -28,13 +28,10 @@ public class AIMove1042 : AIMoveBase
     public int bulletindex;
 
     readonly MoveClip skill = new("Skill");
-    readonly Action skillEnd;
-    bool subscribed;
 
     public AIMove1042(EntityBase? entity, int range) : base(entity)
     {
         this.range = range;
-        skillEnd = SkillEnd;
     }
 
     protected override void OnInitBase()
@@ -57,16 +54,7 @@ public class AIMove1042 : AIMoveBase
         skill.Set(entity, "ClawAttack");
         SendEvent("Skill");
         RotateHero(Utils.getAngle(endpos.X - startpos.X, endpos.Z - startpos.Z));
-        if (!subscribed)
-        {
-            entity.OnSkillActionEnd += skillEnd;
-            subscribed = true;
-        }
-    }
-
-    void SkillEnd()
-    {
-        if (!IsEnd) End();
+        EndWithSkillAction();
     }
 
     protected override void OnUpdate()
@@ -121,8 +109,6 @@ public class AIMove1042 : AIMoveBase
 
     protected override void OnEnd()
     {
-        if (subscribed && m_Entity != null) m_Entity.OnSkillActionEnd -= skillEnd;
-        subscribed = false;
         skill.Restore(m_Entity);
     }
 }

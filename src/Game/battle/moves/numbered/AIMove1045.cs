@@ -22,17 +22,9 @@ public class AIMove1045 : AIMoveHopBase
         float x = entity.position.X, z = entity.position.Z;
         if (target != null && Vector3.Distance(entity.position, target.position) < findrange) (x, z) = (target.position.X, target.position.Z);
         else if (GameLogic.Release != null) GameLogic.Release.MapCreatorCtrl.RandomItem(entity, CellRange, ref x, ref z);
-        halftime = alltime * 0.5f;
         Plan(x, z);
         FaceLanding();
         SendEvent("Skill");
-    }
-
-    protected override void OnUpdate()
-    {
-        if (!FlightNow()) return;
-        Land();
-        End();
     }
 
     protected override void OnEnd()

@@ -6,14 +6,7 @@ public class AIMove1046 : AIMove1015
 
     public AIMove1046(EntityBase? entity) : base(entity) { }
 
-    protected override void OnUpdate()
-    {
-        if (!FlightNow()) return;
-        EntityBase entity = m_Entity!;
-        MoveBullets.Fire(entity, LandingBullet, entity.position, 0f);
-        Land();
-        End();
-    }
+    protected override void OnLanding() => MoveBullets.Fire(m_Entity, LandingBullet, m_Entity!.position, 0f);
 
     protected override void OnEnd()
     {

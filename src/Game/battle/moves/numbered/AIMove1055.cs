@@ -16,24 +16,10 @@ public class AIMove1055 : AIMoveHopBase
         EntityBase entity = m_Entity!;
         target = GameLogic.Self;
         Vector3 end = target != null ? target.position : entity.position;
-        halftime = alltime * 0.5f;
         Plan(end.X, end.Z);
         delaytime = starttime + Delay;
         SendEvent("Skill");
     }
 
-    protected override void OnUpdate()
-    {
-        if (!FlightNow()) return;
-        Land();
-        End();
-    }
-
-    protected override void OnEnd()
-    {
-        EntityBase? entity = m_Entity;
-        if (entity == null) return;
-        Land();
-        MoveBullets.Fire(entity, LandingBullet, MoveBullets.At(entity, entity.m_Body != null ? entity.m_Body.FootMask : null), 0f);
-    }
+    protected override void OnEnd() => LandAndFire(LandingBullet, m_Entity != null && m_Entity.m_Body != null ? m_Entity.m_Body.FootMask : null);
 }

@@ -15,7 +15,6 @@ public class AIMove1058 : AIMoveHopBase
         EntityBase entity = m_Entity!;
         target = GameLogic.Self;
         Vector3 end = target != null ? getVecTagetPos(target, entity, ShortOf) : entity.position;
-        halftime = alltime * 0.5f;
         Plan(end.X, end.Z);
         FaceLanding();
         SendEvent("Skill");
@@ -29,12 +28,5 @@ public class AIMove1058 : AIMoveHopBase
         Vector3 a = from.position, b = to.position;
         float d = Vector3.Distance(a, b);
         return dis >= d ? b : a + (b - a) / d * dis;
-    }
-
-    protected override void OnUpdate()
-    {
-        if (!FlightNow()) return;
-        Land();
-        End();
     }
 }

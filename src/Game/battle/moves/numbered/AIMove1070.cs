@@ -50,10 +50,7 @@ public class AIMove1070 : AIMoveJumpBase
 
     protected override void OnEnd()
     {
-        EntityBase? entity = m_Entity;
-        if (entity == null) return;
-        Land();
-        MoveBullets.Fire(entity, LandingBullet, entity.position, 0f);
+        LandAndFire(LandingBullet);
         SendEvent("Run");
     }
 }

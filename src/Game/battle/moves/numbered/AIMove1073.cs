@@ -24,27 +24,20 @@ public class AIMove1073 : AIMoveBase
     public bool bMissHP;
     bool collidersOff;
 
-    // The timeline's steps, made once and queued again at each start.
-    readonly ActionBattle.ActionWait[] waits = new ActionBattle.ActionWait[Waits.Length];
-    readonly ActionBasic.ActionDelegate[] steps;
+    readonly MoveTimeline timeline;
 
     public AIMove1073(EntityBase? entity, int range) : base(entity)
     {
         this.range = range;
         name = "1073move";
-        m_AIGroiund = GroundAI(entity);
-        for (int i = 0; i < Waits.Length; i++) waits[i] = new ActionBattle.ActionWait { waitTime = Waits[i] };
-        steps = [Step(GoDown), Step(Sink), Step(Surface), Step(Up), Step(Face), Step(Finish)];
+        m_AIGroiund = AIGroundBase.Of(entity);
+        timeline = new MoveTimeline(Waits, [GoDown, Sink, Surface, Up, Face, Finish]);
     }
-
-    static ActionBasic.ActionDelegate Step(Action a) => new() { action = a };
-
-    static AIGroundBase? GroundAI(EntityBase? entity) => entity is EntityMonsterBase monster && monster.m_AIBase is AIGroundBase ground ? ground : null;
 
     protected override void OnInitBase()
     {
         // An AI given to the monster after the move was made may be the burrowing one.
-        m_AIGroiund ??= GroundAI(m_Entity);
+        m_AIGroiund ??= AIGroundBase.Of(m_Entity);
         if (m_AIGroiund == null)
         {
             End();
@@ -70,15 +63,7 @@ public class AIMove1073 : AIMoveBase
             entity.ShowHP(false);
             bMissHP = true;
         }
-        action.Init(entity);
-        for (int i = 0; i < steps.Length; i++)
-        {
-            waits[i].Reset();
-            waits[i].m_Entity = entity;
-            steps[i].Reset();
-            action.AddAction(waits[i]);
-            action.AddAction(steps[i]);
-        }
+        timeline.Queue(action, entity);
     }
 
     static void Trace(string text) => Log.Info(Utils.FormatString("1073 {0}", text));
