@@ -72,6 +72,25 @@ public sealed class HeroChargeMoveTests
         Assert.InRange(world.Position.X, 4f - move.alldis - 0.05f, 4f - move.alldis + 0.05f);
     }
 
+    [Theory]
+    [InlineData("AIMove1061", true)]
+    [InlineData("AIMove1069", false)]
+    public void A_charger_destroyed_during_its_wind_up_ends_without_charging(string name, bool reported)
+    {
+        using var world = new MoveWorld(hero: new Vector3(-2f, 0f, 0f));
+        MarkedMonster monster = world.Spawn<MarkedMonster>(new Vector3(2f, 0f, 0f));
+        // Driven by hand, as the monster's own AI stops with the monster.
+        AIMoveBase move = MoveFamily.Create(name, monster, 6, 3f);
+        move.Init();
+        world.Seconds(0.3f);
+        move.Update();
+        EngineObject.Destroy(monster.SceneObject);
+        world.Seconds(0.4f);
+        move.Update();
+        Assert.True(move.IsEnd);
+        Assert.Equal(reported, world.Faults.Contains("怪物死亡"));
+    }
+
     [Fact]
     public void The_vanish_ends_on_its_first_tick_on_a_cell_of_the_ring_round_its_target()
     {

@@ -42,8 +42,18 @@ public class AIMove1061 : AIMoveHeroChargeBase
     {
         BeforeTick();
         if (WindUp()) return;
+        // A monster destroyed during the wind-up charges no more.
+        if (m_Entity == null)
+        {
+            ReportLostUnit();
+            End();
+            return;
+        }
         ChargeStep(speedRate);
     }
+
+    /// <summary>Reports a monster lost before its charge.</summary>
+    protected virtual void ReportLostUnit() => Log.Error("怪物死亡");
 
     protected virtual void EndEvents()
     {

@@ -15,4 +15,6 @@ public class AIMove1069 : AIMove1061
     protected override void BeforeTick() => SendEvent("SkillEnd");
 
     protected override void EndEvents() => SendEvent("Skill");
+
+    protected override void ReportLostUnit() { }
 }
