@@ -132,12 +132,13 @@ sealed class WeaponWorld : IDisposable
     /// Fires weapon <paramref name="id"/> once on a monster facing 0 and checks every heading in order, how many
     /// distinct times they came at and that consecutive times lie <paramref name="gap"/> apart: each step costs a
     /// tick and a wait ends on the first tick at or after its time (steps without waits come a tick apart), and a
-    /// tween sequence runs on the frames between the ticks that the time is read on.
+    /// tween sequence runs on the frames between the ticks that the time is read on. With <paramref name="elite"/> the
+    /// unit is an elite with a body.
     /// </summary>
-    public void FiresPattern(int id, int steps, float gap, float[] headings)
+    public void FiresPattern(int id, int steps, float gap, float[] headings, bool elite = false)
     {
         const float tick = 2f * BulletWorld.Dt;
-        EntityMonsterBase monster = Monster(id, Vector3.Zero);
+        EntityMonsterBase monster = elite ? Armed(id, elite: true) : Monster(id, Vector3.Zero);
         Assert.Equal("Weapon" + id, monster.m_Weapon!.GetType().Name);
         monster.m_Weapon.Attack(null);
         Seconds(3f);
