@@ -93,6 +93,19 @@ sealed class WeaponWorld : IDisposable
 
     public void Steps(int frames) => Bullets.Steps(frames);
 
+    /// <summary>A monster at the origin facing <paramref name="heading"/> fires weapon <paramref name="id"/> once; then <paramref name="seconds"/> of game time.</summary>
+    public EntityMonsterBase Fire(int id, float heading = 0f, float seconds = 3f)
+    {
+        EntityMonsterBase monster = Monster(id, Vector3.Zero, heading);
+        Assert.Equal("Weapon" + id, monster.m_Weapon!.GetType().Name);
+        monster.m_Weapon.Attack(null);
+        Seconds(seconds);
+        return monster;
+    }
+
+    /// <summary>The headings repeated <paramref name="times"/> times.</summary>
+    public static float[] Repeat(int times, params float[] headings) => Enumerable.Repeat(headings, times).SelectMany(h => h).ToArray();
+
     /// <summary>Steps for <paramref name="seconds"/> of game time.</summary>
     public void Seconds(float seconds) => Steps((int)MathF.Ceiling(seconds / BulletWorld.Dt));
 
