@@ -19,7 +19,8 @@ sealed class WeaponWorld : IDisposable
     public readonly MapCreator? Room;
 
     /// <summary>The creation sounds the monster weapons play, with rows and clips when the world was asked for them.</summary>
-    public static readonly int[] CreationSounds = [WeaponBase.ShotSound, WeaponBase.SprinkleSound];
+    public static readonly int[] CreationSounds =
+        [WeaponBase.ShotSound, WeaponBase.SprinkleSound, Weapon1211.Sound, Weapon1214.Sound, Weapon1215.Sound, Weapon1218.Sound];
 
     public WeaponWorld(Weapon_weapon[] rows, LocalBean[]? effects = null, int quality = 2, bool room = false, bool sounds = false)
     {
