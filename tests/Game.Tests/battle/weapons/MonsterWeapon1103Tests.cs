@@ -272,10 +272,7 @@ public sealed class MonsterWeapon1103Tests : IDisposable
     [InlineData(1207, 0f, 0)]
     public void Hand_flashes_show_the_hand_at_the_wind_up_for_their_time(int id, float flash, int parabola)
     {
-        world.Bullets.Resource(EntityBase.WeaponHandPath + id);
-        EntityMonsterBase monster = world.Battle.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
-        monster.m_Body!.LeftWeapon = monster.m_Body.Transform;
-        monster.InitWeapon(id);
+        EntityMonsterBase monster = world.WithHand(id);
         WeaponBase weapon = monster.m_Weapon!;
         Assert.Equal(parabola, weapon.ParabolaSize);
         monster.WeaponHandShow(false);

@@ -409,10 +409,7 @@ public sealed class NumberedWeapon1032Tests : IDisposable
     [InlineData(1064, 0)]
     public void Hand_flash_variants_of_Weapon1003_aim_as_their_text_says(int id, int parabola)
     {
-        world.Bullets.Resource(EntityBase.WeaponHandPath + id);
-        EntityMonsterBase monster = world.Battle.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
-        monster.m_Body!.LeftWeapon = monster.m_Body.Transform;
-        monster.InitWeapon(id);
+        EntityMonsterBase monster = world.WithHand(id);
         WeaponBase weapon = monster.m_Weapon!;
         Assert.Equal(parabola, weapon.ParabolaSize);
         monster.WeaponHandShow(false);
@@ -425,10 +422,7 @@ public sealed class NumberedWeapon1032Tests : IDisposable
     [Fact]
     public void Weapon1072_hides_the_hand_at_the_fire_moment_and_shows_it_half_a_second_later()
     {
-        world.Bullets.Resource(EntityBase.WeaponHandPath + 1072);
-        EntityMonsterBase monster = world.Battle.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
-        monster.m_Body!.LeftWeapon = monster.m_Body.Transform;
-        monster.InitWeapon(1072);
+        EntityMonsterBase monster = world.WithHand(1072);
         monster.m_Weapon!.OnAttackStartEndAction!();
         Assert.False(monster.m_WeaponHand!.ActiveSelf);
         world.Seconds(0.6f);

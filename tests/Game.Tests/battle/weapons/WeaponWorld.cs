@@ -94,6 +94,16 @@ sealed class WeaponWorld : IDisposable
 
     public void Steps(int frames) => Bullets.Steps(frames);
 
+    /// <summary>A monster at the origin whose weapon has a (bare) hand model on the body, its weapon installed by id.</summary>
+    public EntityMonsterBase WithHand(int weaponId)
+    {
+        Bullets.Resource(EntityBase.WeaponHandPath + weaponId);
+        EntityMonsterBase monster = Battle.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        monster.m_Body!.LeftWeapon = monster.m_Body.Transform;
+        monster.InitWeapon(weaponId);
+        return monster;
+    }
+
     /// <summary>A monster at the origin facing <paramref name="heading"/> fires weapon <paramref name="id"/> once; then <paramref name="seconds"/> of game time.</summary>
     public EntityMonsterBase Fire(int id, float heading = 0f, float seconds = 3f)
     {
