@@ -78,6 +78,7 @@ public static partial class LuaBindings
             "PauseBackgroundMusic", "ResumeBackgroundMusic", "StopBackgroundMusic", "SetBackgroundVolume",
             "VideoCallEnergyEvent", "_Instance"),
         Class("GuideManager", "New", "Init", "DeInit", "FlashNeedGuide", "GetNeedGuide", "GuideBattleNext", "ShowGuideUI"),
+        Class("FirstBattleGuide", "New", "StartGuide", "ShowSkillStep", "SkillTaken", "IsGuideOver", "IsGuiding", "process"),
         Class("PlayerPrefsMgr", "New", "Init", "gametime", "apptime", "Instance"),
         Class("PlayerPrefsEncrypt",
             "New", "SetInt", "GetInt", "SetBool", "GetBool", "SetUInt", "GetUInt", "SetLong", "GetLong", "SetULong",
