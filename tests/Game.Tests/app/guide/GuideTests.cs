@@ -127,3 +127,33 @@ public sealed class GuideSequencerTests
         Assert.Equal(threshold, system.PixelDragThreshold);
     }
 }
+
+[Collection("Engine")]
+public sealed class HighLightMaskTests
+{
+    [Fact]
+    public void The_mask_frames_a_hole_over_its_target_and_lets_touches_through_only_there()
+    {
+        Game.Tests.core.CoreHost.Fresh();
+        var root = new SceneObject("mask");
+        var rect = root.AddComponent<RectTransform>();
+        rect.SizeDelta = new System.Numerics.Vector2(750, 1700);
+        HighLightMask mask = root.AddComponent<HighLightMask>();
+        var button = new SceneObject("button");
+        button.Transform.SetParent(root.Transform, false);
+        var target = button.AddComponent<RectTransform>();
+        target.SizeDelta = new System.Numerics.Vector2(100, 50);
+
+        Assert.Equal(4, mask.Mesh.Vertices.Count);
+        mask.SetTarget(target);
+        Assert.Equal(8, mask.Mesh.Vertices.Count);
+        Assert.Equal(24, mask.Mesh.Indices.Count);
+        Assert.Equal(new System.Numerics.Vector3(-50, -25, 0), mask._targetMin);
+        // The frame covers the whole rectangle but the hole: 750 x 1700 less 100 x 50.
+        Assert.Equal(750f * 1700f - 100f * 50f, mask.Mesh.Area(), 1f);
+
+        mask.SetTarget(null);
+        Assert.Equal(4, mask.Mesh.Vertices.Count);
+        Assert.True(mask.IsRaycastLocationValid(System.Numerics.Vector2.Zero, null));
+    }
+}
