@@ -1,0 +1,19 @@
+namespace Game.Tests.battle.moves;
+
+static partial class MoveSmokeCases
+{
+    // Path chase variants, chase-and-sprint moves, straight dashes, leaps, line steps and patrol walks, corner
+    // flight, burrow and pose moves; the arguments as their AIs pass them (or, for moves no AI makes, as the Parts
+    // describe them).
+    static readonly MoveCase[] Range4 =
+    [
+        new("AIMove1306", _ => [3f, 3000, true]),
+        new("AIMove1086", _ => [2f, true]),
+        new("AIMove1310", _ => [2f, true]),
+        new("AIMove1311", _ => [2f, true]),
+        new("AIMove1305", _ => [2f, 2f, true]),
+        new("AIMove1206", _ => [3f, true]),
+        new("AIMove1084", _ => [2f, true]) { Prepare = w => w.AddBuffs(AIMove1084.RunBuff) },
+        new("AIMove1200", _ => [2f, 0, -1, true]),
+    ];
+}
