@@ -15,5 +15,8 @@ static partial class MoveSmokeCases
         new("AIMove1206", _ => [3f, true]),
         new("AIMove1084", _ => [2f, true]) { Prepare = w => w.AddBuffs(AIMove1084.RunBuff) },
         new("AIMove1200", _ => [2f, 0, -1, true]),
+        new("AIMove1312", _ => [5f, 6f, true]) { Bullets = [5326] },
+        new("AIMove1313", _ => [4f, 4f, true]) { Bullets = [5323] },
+        new("AIMove1314", _ => [4f, 3f, true]) { Bullets = [5324] },
     ];
 }
