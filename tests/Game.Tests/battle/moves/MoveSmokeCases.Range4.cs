@@ -18,5 +18,13 @@ static partial class MoveSmokeCases
         new("AIMove1312", _ => [5f, 6f, true]) { Bullets = [5326] },
         new("AIMove1313", _ => [4f, 4f, true]) { Bullets = [5323] },
         new("AIMove1314", _ => [4f, 3f, true]) { Bullets = [5324] },
+        new("AIMove1077", _ => [6, 5f]),
+        new("AIMove1083", _ => [6, 3f]),
+        new("AIMove1122", _ => [10, 5f]) { Bullets = [1305] },
+        new("AIMove1087", _ => [6, 5f]) { Prepare = w => w.AddBuffs(AIMove1087.DashBuff) },
+        new("AIMove1078", _ => [6, true, 0.6f, false]),
+        new("AIMove1079", _ => [6, 5f]),
+        new("AIMove1204", _ => [6, 5f]),
+        new("AIMove1205", _ => [6, 5f]),
     ];
 }

@@ -1,0 +1,25 @@
+/// <summary>A dash without warning to a random free point of the room, cut short of the first wall; "Run" at its
+/// start and "Idle" at its end. It ends once the wall-cut length is covered, though it stands on the point before.</summary>
+public class AIMove1079 : AIMoveDashBase
+{
+    public Vector3 var_targetPos;
+
+    public AIMove1079(EntityBase? entity, int steplen, float speedrate) : base(entity, 99, speedrate) { }
+
+    protected override void OnInitBase()
+    {
+        EntityBase entity = m_Entity!;
+        SendEvent("Run");
+        ReleaseManager? release = GameLogic.Release;
+        // The map gives the cell's plain position; the room stands turned a quarter from it, as its corners do.
+        Vector3 plain = release != null ? release.MapCreatorCtrl.RandomPosition() : Vector3.Zero;
+        var_targetPos = release != null ? new Vector3(plain.Z, plain.Y, -plain.X) : entity.position;
+        Begin(var_targetPos);
+        UpdateDirection();
+        alldis = WallLimited(stepLen, 0.999f);
+    }
+
+    protected override void OnUpdate() => DashStep(true);
+
+    protected override void OnDashEnd() => SendEvent("Idle");
+}
