@@ -26,5 +26,9 @@ static partial class MoveSmokeCases
         new("AIMove1079", _ => [6, 5f]),
         new("AIMove1204", _ => [6, 5f]),
         new("AIMove1205", _ => [6, 5f]),
+        // The mover's row names no weapon: the report of it is the move's, as its Part says.
+        new("AIMove1081") { Bullets = [1224], Tolerated = t => t.Contains("AIMove1081") && t.Contains("weapon is 0") },
+        new("AIMove1080") { Bullets = [1223] },
+        new("AIMove1082") { Bullets = [1219] },
     ];
 }

@@ -10,10 +10,7 @@ public class AIMove1079 : AIMoveDashBase
     {
         EntityBase entity = m_Entity!;
         SendEvent("Run");
-        ReleaseManager? release = GameLogic.Release;
-        // The map gives the cell's plain position; the room stands turned a quarter from it, as its corners do.
-        Vector3 plain = release != null ? release.MapCreatorCtrl.RandomPosition() : Vector3.Zero;
-        var_targetPos = release != null ? new Vector3(plain.Z, plain.Y, -plain.X) : entity.position;
+        var_targetPos = GameLogic.Release != null ? MoveRoom.RandomFreePoint() : entity.position;
         Begin(var_targetPos);
         UpdateDirection();
         alldis = WallLimited(stepLen, 0.999f);
