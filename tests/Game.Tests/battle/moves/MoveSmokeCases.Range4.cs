@@ -30,5 +30,8 @@ static partial class MoveSmokeCases
         new("AIMove1081") { Bullets = [1224], Tolerated = t => t.Contains("AIMove1081") && t.Contains("weapon is 0") },
         new("AIMove1080") { Bullets = [1223] },
         new("AIMove1082") { Bullets = [1219] },
+        new("AIMove1075", _ => [5, 0]),
+        new("AIMove1085", _ => [5, 10]),
+        new("AIMove1076", _ => [0, false]),
     ];
 }
