@@ -195,6 +195,19 @@ public abstract class AIMoveBase : ActionBasic.ActionUIBase
         moveTargetSet = true;
     }
 
+    /// <summary>
+    /// Points the sample straight at <paramref name="point"/> (zero when the unit stands on it) with its heading,
+    /// turns the unit that way and makes the point its move target, so that no step carries it past.
+    /// </summary>
+    protected void AimAt(Vector3 point)
+    {
+        Vector3 d = point - m_Entity!.position;
+        m_MoveData.direction = FlatDirection(d);
+        m_MoveData.angle = Utils.getAngle(d.X, d.Z);
+        RotateHero(m_MoveData.angle);
+        SetMoveTarget(point);
+    }
+
     /// <summary>Switches the unit's colliders off (counted) until the move ends.</summary>
     protected void ColliderOff()
     {

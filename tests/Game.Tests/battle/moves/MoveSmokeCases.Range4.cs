@@ -33,5 +33,6 @@ static partial class MoveSmokeCases
         new("AIMove1075", _ => [5, 0]),
         new("AIMove1085", _ => [5, 10]),
         new("AIMove1076", _ => [0, false]),
+        new("AIMove1315", _ => [1000, 1000]),
     ];
 }

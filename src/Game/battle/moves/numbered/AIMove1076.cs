@@ -45,12 +45,5 @@ public class AIMove1076 : AIMoveBase
         End();
     }
 
-    void UpdateDirection()
-    {
-        Vector3 d = targetPos - m_Entity!.position;
-        m_MoveData.direction = FlatDirection(d);
-        m_MoveData.angle = Utils.getAngle(d.X, d.Z);
-        RotateHero(m_MoveData.angle);
-        SetMoveTarget(targetPos);
-    }
+    void UpdateDirection() => AimAt(targetPos);
 }

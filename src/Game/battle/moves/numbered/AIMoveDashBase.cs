@@ -44,14 +44,7 @@ public abstract class AIMoveDashBase : AIMoveBase
     }
 
     /// <summary>Points the sample and the monster at <see cref="targetPos"/>, which becomes its move target.</summary>
-    protected void UpdateDirection()
-    {
-        Vector3 d = targetPos - m_Entity!.position;
-        m_MoveData.direction = FlatDirection(d);
-        m_MoveData.angle = Utils.getAngle(d.X, d.Z);
-        RotateHero(m_MoveData.angle);
-        SetMoveTarget(targetPos);
-    }
+    protected void UpdateDirection() => AimAt(targetPos);
 
     /// <summary>
     /// <paramref name="length"/> cut short of the first stone, water or wall that a sphere of

@@ -51,14 +51,7 @@ public abstract class AIMoveLineStepBase : AIMoveBase
     protected virtual void OnLineFound(Grid.NodeItem cell) { }
 
     /// <summary>Points the sample and the monster at <see cref="targetPos"/>, which becomes its move target.</summary>
-    protected void UpdateDirection()
-    {
-        Vector3 d = targetPos - m_Entity!.position;
-        m_MoveData.direction = FlatDirection(d);
-        m_MoveData.angle = Utils.getAngle(d.X, d.Z);
-        RotateHero(m_MoveData.angle);
-        SetMoveTarget(targetPos);
-    }
+    protected void UpdateDirection() => AimAt(targetPos);
 
     protected bool ControllerMoving => m_Entity!.m_MoveCtrl != null && m_Entity.m_MoveCtrl.bMoveing;
 
