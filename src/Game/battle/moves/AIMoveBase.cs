@@ -216,6 +216,22 @@ public abstract class AIMoveBase : ActionBasic.ActionUIBase
         collidersOff++;
     }
 
+    /// <summary>Switches the colliders on again that <see cref="ColliderOff"/> switched off, before the move ends.</summary>
+    protected void ColliderOn()
+    {
+        if (collidersOff == 0) return;
+        collidersOff--;
+        if (m_Entity != null) m_Entity.SetCollider(true);
+    }
+
+    /// <summary>Shows the HP bar again that <see cref="HideHP"/> hid, before the move ends.</summary>
+    protected void ShowHPBack()
+    {
+        if (hpHidden == 0) return;
+        hpHidden--;
+        if (m_Entity != null) m_Entity.ShowHP(true);
+    }
+
     /// <summary>Hides the unit's HP bar (counted) until the move ends.</summary>
     protected void HideHP()
     {

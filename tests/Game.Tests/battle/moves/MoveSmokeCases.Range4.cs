@@ -34,5 +34,11 @@ static partial class MoveSmokeCases
         new("AIMove1085", _ => [5, 10]),
         new("AIMove1076", _ => [0, false]),
         new("AIMove1315", _ => [1000, 1000]),
+        new("AIMove1074", _ => [3]),
+        // It does nothing by design: it is seen running still, ended by nothing.
+        new("AIMove1201") { Observed = w => w.Move != null && !w.Move.IsEnd },
+        // Poses only: the animation event is what it does.
+        new("AIMove1202", _ => [2000]) { Observed = w => w.Move != null && w.Move.IsEnd },
+        new("AIMove1203", _ => [1500]) { Observed = w => w.Move != null && w.Move.IsEnd },
     ];
 }
