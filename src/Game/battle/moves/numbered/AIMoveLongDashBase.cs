@@ -2,8 +2,8 @@ using Kzv.Util;
 
 /// <summary>
 /// A dash without warning toward where the hero stood, at least 5 units long however near a wall is, that switches
-/// "Skill" to "SkillEnd" once within 3.2 of its end (once per object) and ends within 0.2 of it; it traces its
-/// length and every step to the engine log.
+/// "Skill" to "SkillEnd" once within 3.2 of its end (once per object) and ends within 0.2 of it; debug builds trace
+/// its length and every step to the engine log (release builds leave the lines out, so that no tick builds a text).
 /// </summary>
 public abstract class AIMoveLongDashBase : AIMoveDashBase
 {
@@ -25,23 +25,24 @@ public abstract class AIMoveLongDashBase : AIMoveDashBase
     {
         EntityBase entity = m_Entity!;
         Begin(target != null ? target.position : entity.position);
-        Trace("執行RandomNextMoveLoop");
+        Trace("執行RandomNextMoveLoop", null);
         StartAnimation(entity.m_AniCtrl);
         UpdateDirection();
         alldis = MathF.Max(WallLimited(stepLen, 1f), MinLength);
-        if (Engine.Log.Enabled) Trace(Utils.FormatString("alldis {0},", alldis));
+        Trace("alldis {0},", alldis);
         if (subscribed) return;
         entity.Event_PositionBy += moveBy;
         subscribed = true;
     }
 
-    static void Trace(string line) => Engine.Log.Info(line);
+    [System.Diagnostics.Conditional("DEBUG")]
+    static void Trace(string format, object? value) => Engine.Log.Info(Utils.FormatString(format, value));
 
     protected override void OnUpdate()
     {
         DashStep(false);
         float left = movedis - alldis;
-        if (Engine.Log.Enabled) Trace(Utils.FormatString("movedis -alldis {0},", left));
+        Trace("movedis -alldis {0},", left);
         if (MathF.Abs(left) <= EndAt)
         {
             EndDash();
@@ -54,10 +55,7 @@ public abstract class AIMoveLongDashBase : AIMoveDashBase
         SendEvent("Skill", true);
     }
 
-    public void OnMoveBy(Vector3 offset)
-    {
-        if (Engine.Log.Enabled) Trace(Utils.FormatString("OnMoveBy {0},{1}:", offset, offset.Length()));
-    }
+    public void OnMoveBy(Vector3 offset) => Trace("OnMoveBy " + offset + "," + offset.Length() + ":", null);
 
     protected override void OnDashEnd()
     {
