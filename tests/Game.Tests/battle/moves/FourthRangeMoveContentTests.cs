@@ -26,10 +26,11 @@ public sealed class FourthRangeMoveContentTests
         foreach (int fx in new[] { AIMove1310.StartEffect, 6000020, 6000022, 6000023, AIMove1206.CloseEffect }) Assert.NotNull(models.Fx_fx.GetBeanById(fx));
         foreach (int buff in new[] { AIMove1084.RunBuff, AIMove1206.InvincibleBuff, AIMove1087.DashBuff }) Assert.NotNull(models.Buff_alone.GetBeanById(buff));
         Assert.Contains("Invincible + 1", models.Buff_alone.GetBeanById(AIMove1206.InvincibleBuff)!.Attributes);
-        // The hop's sound plays by its row's path, the dashes' as bullet sounds (the path followed by the id): each
-        // names a shipped tone.
+        // The hop's sound plays by its row's path, the ring dash's as a bullet sound (the path followed by the id):
+        // each names a shipped tone. The walled dash's row serves a monster's body hit, played by its path.
+        Assert.NotNull(models.Sound_sound.GetBeanById(AIMove1087.soundId));
         string sounds = Path.Combine(Path.GetDirectoryName(TableFixture.ContentTables)!, "sounds");
-        foreach ((int sound, bool byPath) in new[] { (5100002, true), (2001093, false), (AIMove1087.soundId, false) })
+        foreach ((int sound, bool byPath) in new[] { (5100002, true), (2001093, false) })
         {
             Sound_sound row = models.Sound_sound.GetBeanById(sound)!;
             Assert.True(File.Exists(Path.Combine(sounds, (byPath ? row.Path : row.GetBattlePath()) + ".tone.json")), "no tone for sound " + sound);
