@@ -383,12 +383,12 @@ public partial class EntityBase : Behaviour
         timer = 0f;
     }
 
-    /// <summary>Per-tick work: the unit's clock runs unless it is stunned; the hero's time also goes into the saved battle.</summary>
+    /// <summary>Per-tick work: the unit's clock runs unless it is stunned; the hero's time also goes into the saved battle (a partner's does not).</summary>
     public virtual void UpdateProcess(float delta)
     {
         if (m_EntityData == null) return;
         if (m_EntityData.DizzyCount < 1) AliveTime += Updater.delta;
-        if (m_Type == EntityType.Hero) LocalSave.Instance.BattleIn_UpdateBattleInTime(Updater.delta);
+        if (m_Type == EntityType.Hero && !IsPartner) LocalSave.Instance.BattleIn_UpdateBattleInTime(Updater.delta);
     }
 
     public virtual void UpdateFixed() { }
