@@ -88,6 +88,16 @@ public sealed class LaneRun
             return;
         }
         Drag();
+        DoubleTap();
+    }
+
+    // The player's double tap on the joystick area, as soon as the hero's super skill is ready.
+    static void DoubleTap()
+    {
+        EntityHero? hero = GameLogic.Self;
+        if (hero == null || hero.GetIsDead() || hero.mSuperSkill == null || !hero.mSuperSkill.CanUseSkill) return;
+        Action? tap = ScrollCircle.OnDoubleClick;
+        if (tap != null) tap();
     }
 
     // The dispatcher runs its handlers every second frame: a battle entered on the same parity of that count plays

@@ -18,9 +18,6 @@ public class EntityExtBabyBase : EntityBabyBase
     /// <summary>The arrival effect sits this far above the drone.</summary>
     public static readonly Vector3 AliveEffectOffset = new(0f, 3f, 0f);
 
-    /// <summary>The height the drone flies at, as the orbit places it.</summary>
-    public const float OrbitHeight = -1.6f;
-
     /// <summary>The scale weapon models show at on the drone.</summary>
     public const float WeaponHandScale = 1.6f;
 
@@ -161,11 +158,12 @@ public class EntityExtBabyBase : EntityBabyBase
         float yaw = hero.Child != null ? Normalize(hero.Child.Transform.LocalEulerAngles.Y) : 0f;
         float d = yaw >= 0f && yaw < 180f ? (m_WeaponIndex % 2) * 90f + 135f : (m_WeaponIndex % 2) * 90f - 45f;
         directionB = new Vector3(MathKzv.Sin(d), 0f, MathKzv.Cos(d));
-        Vector3 offset = position - new Vector3(h.X, OrbitHeight, h.Z);
+        // The drone flies level with the hero, so that its bullets fly where the monsters stand.
+        Vector3 offset = position - h;
         startAngle = Normalize(SignedAngleFromForward(offset));
         endAngle = Normalize(SignedAngleFromForward(directionB * b_radius));
         currentAngle = startAngle + (endAngle - startAngle) * Math.Clamp(b_speed * Time.DeltaTime, 0f, 1f);
-        SetPosition(new Vector3(h.X + b_radius * MathKzv.Sin(currentAngle), OrbitHeight, h.Z + b_radius * MathKzv.Cos(currentAngle)));
+        SetPosition(new Vector3(h.X + b_radius * MathKzv.Sin(currentAngle), h.Y, h.Z + b_radius * MathKzv.Cos(currentAngle)));
         b_speed = MathF.Abs(currentAngle - endAngle) < 0.001f ? 0f : 2.5f;
         previousYRotation = yaw;
     }
@@ -181,9 +179,9 @@ public class EntityExtBabyBase : EntityBabyBase
     }
 
     /// <summary>
-    /// The weapon's model under the body's weapon node: "WeaponHand"+id, or for a permanent drone without a timed
-    /// weapon the id − 100, or the id's tens; none when no model exists. A missing slot child is reported and the
-    /// node used.
+    /// The weapon's model under the body's weapon node (on a body without one, the body itself): "WeaponHand"+id, or
+    /// for a permanent drone without a timed weapon the id − 100, or the id's tens; none when no model exists. A
+    /// missing slot child is reported and the node used.
     /// </summary>
     public override void WeaponHandUpdate()
     {
@@ -206,8 +204,10 @@ public class EntityExtBabyBase : EntityBabyBase
                 if (slot != null) anchor = slot;
                 else Log.Error("请在武器下面添加武器的Slot");
             }
-            hand.Transform.SetParent(anchor, false);
         }
+        // A body without a weapon node carries the model itself.
+        else anchor = m_Body != null ? m_Body.Transform : Transform;
+        hand.Transform.SetParent(anchor, false);
         hand.Transform.LocalPosition = Vector3.Zero;
         hand.Transform.LocalScale = new Vector3(WeaponHandScale, WeaponHandScale, WeaponHandScale);
         hand.Transform.LocalRotation = Quaternion.Identity;
