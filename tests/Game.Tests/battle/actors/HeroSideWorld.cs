@@ -18,7 +18,7 @@ sealed class HeroSideWorld : IDisposable
     public readonly WeaponWorld Weapons;
     public readonly EntityHero Hero;
 
-    public HeroSideWorld(Action<tables.TableFixture>? tables = null)
+    public HeroSideWorld(Action<tables.TableFixture>? tables = null, BattleSource source = BattleSource.eWorld)
     {
         Weapons = new WeaponWorld(WeaponIds.Select(id => WeaponWorld.Row(id)).ToArray());
         Character_Char drone = BattleWorld.Character(EntityExtBabyBase.DroneId, EntityType.Baby, 1);
@@ -28,6 +28,7 @@ sealed class HeroSideWorld : IDisposable
         tables?.Invoke(Battle.Tables);
         foreach (int id in WeaponIds) Weapons.Bullets.Template<Game.Tests.battle.bullets.StartRecordingBullet>(id);
         DroneTemplate();
+        Battle.Battle.mEnterSource = source;
         Hero = Battle.SpawnHero(Vector3.Zero, 100f);
     }
 
