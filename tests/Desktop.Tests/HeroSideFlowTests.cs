@@ -3,7 +3,7 @@ namespace Desktop.Tests;
 /// <summary>
 /// The hero's own side in the demo game, headless from the shipped packages: the demo save's pet and drone beacon
 /// bring two weapon drones that fire and hit beside the hero, the beacon's super skill fires as soon as it is ready,
-/// and autoplay still wins the lane battle.
+/// and autoplay still wins the lane battle; the endless stage has its gate and the demo's partner.
 /// </summary>
 [Collection("Engine")]
 public sealed class HeroSideFlowTests
@@ -42,5 +42,43 @@ public sealed class HeroSideFlowTests
         Assert.All(fired.Values, shots => Assert.True(shots > 10, "a drone fired " + shots + " times"));
         Assert.All(hits.Values, landed => Assert.True(landed > 0, "a drone's bullets hit nothing"));
         Assert.True(uses >= 3, "the super skill fired " + uses + " times");
+    }
+
+    [Fact]
+    public void The_endless_stage_has_its_gate_to_defend_and_a_partner_whom_nothing_hurts_and_the_gates_fall_ends_it()
+    {
+        using var game = new ShippedGame("hero-side-endless");
+        game.StartToMenu();
+        Assert.True(LuaClient.GetMainState()!.DoString("Battle.StartEndless()"), LuaClient.GetMainState()!.LastError);
+        game.Run(60);
+        // The first skill offer holds the battle: the first skill is taken.
+        if (ShippedGame.Open(WindowID.WindowID_PopWindowOne)) ShippedGame.PressIn("PopWindowOneUIPanel", "Button_Sure");
+        Assert.False(GameLogic.Paused);
+        EntityEndLessGate? gate = GameLogic.Release!.Entity.GetHeroList().OfType<EntityEndLessGate>().SingleOrDefault();
+        Assert.NotNull(gate);
+        Assert.Equal(new Vector3(0f, 0f, 1f), gate!.position);
+        EntityPartner? partner = GameLogic.Release.Mode.partNerNode?.GetComponent<EntityPartner>();
+        Assert.NotNull(partner);
+        long partnerHp = partner!.m_EntityData.CurrentHP;
+        Assert.IsType<AIHeroPartner>(partner.mPartnerAI);
+
+        var warnings = new List<object?>();
+        Engine.Mvc.Facade.Instance.NotificationDelivered += n =>
+        {
+            if (n.Name == EntityEndLessGate.WarningNotification) warnings.Add(n.Body);
+        };
+        EntityBase storm = GameLogic.Release.Entity.m_EntityList.FirstOrDefault(e => e != null) ?? GameLogic.Self!;
+        gate.SetPosition(new Vector3(2f, 0f, 3f));
+        gate.ChangeHPMust(storm, -(gate.m_EntityData.MaxHP * 85 / 100));
+        partner.ChangeHPMust(storm, -partnerHp);
+        game.Run(150);
+        Assert.Equal(new object?[] { 1, 0 }, warnings);
+        Assert.Equal(new Vector3(0f, 0f, 1f), gate.position);
+        Assert.Equal(partnerHp, partner.m_EntityData.CurrentHP);
+
+        gate.ChangeHPMust(null, -gate.m_EntityData.CurrentHP);
+        Assert.True(game.RunUntil(() => ShippedGame.Open(WindowID.WindowID_GameOver), 120), "the gate's fall did not end the battle");
+        game.CloseGameOverToMenu();
+        Assert.True(ShippedGame.Open(WindowID.WindowID_Active));
     }
 }
