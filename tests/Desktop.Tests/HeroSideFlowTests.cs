@@ -1,9 +1,13 @@
+using Lanecore.TestSupport;
+
 namespace Desktop.Tests;
 
 /// <summary>
 /// The hero's own side in the demo game, headless from the shipped packages: the demo save's pet and drone beacon
 /// bring two weapon drones that fire and hit beside the hero, the beacon's super skill fires as soon as it is ready,
-/// and autoplay still wins the lane battle; the endless stage has its gate and the demo's partner.
+/// and autoplay still wins the lane battle; the endless stage has its gate and the demo's partner. Each runs in a
+/// child process of its own, as a fresh run of the game does (a process that played battles before draws other
+/// random numbers).
 /// </summary>
 [Collection("Engine")]
 public sealed class HeroSideFlowTests
@@ -11,6 +15,7 @@ public sealed class HeroSideFlowTests
     [Fact]
     public void Autoplay_wins_the_lane_with_the_pets_two_drones_firing_and_hitting_and_the_super_skill_fired_again_and_again()
     {
+        if (WindowChild.RanInChild(this)) return;
         using var game = new ShippedGame("hero-side");
         game.StartToMenu();
         var run = new LaneRun(autoPlay: true, seed: 3);
@@ -47,6 +52,7 @@ public sealed class HeroSideFlowTests
     [Fact]
     public void The_endless_stage_has_its_gate_to_defend_and_a_partner_whom_nothing_hurts_and_the_gates_fall_ends_it()
     {
+        if (WindowChild.RanInChild(this)) return;
         using var game = new ShippedGame("hero-side-endless");
         game.StartToMenu();
         Assert.True(LuaClient.GetMainState()!.DoString("Battle.StartEndless()"), LuaClient.GetMainState()!.LastError);
@@ -77,7 +83,12 @@ public sealed class HeroSideFlowTests
         Assert.Equal(partnerHp, partner.m_EntityData.CurrentHP);
 
         gate.ChangeHPMust(null, -gate.m_EntityData.CurrentHP);
-        Assert.True(game.RunUntil(() => ShippedGame.Open(WindowID.WindowID_GameOver), 120), "the gate's fall did not end the battle");
+        Assert.True(game.RunUntil(() =>
+        {
+            // A skill offer that comes meanwhile holds the battle: its first skill is taken.
+            if (ShippedGame.Open(WindowID.WindowID_PopWindowOne)) ShippedGame.PressIn("PopWindowOneUIPanel", "Button_Sure");
+            return ShippedGame.Open(WindowID.WindowID_GameOver);
+        }, 240), "the gate's fall did not end the battle");
         game.CloseGameOverToMenu();
         Assert.True(ShippedGame.Open(WindowID.WindowID_Active));
     }
