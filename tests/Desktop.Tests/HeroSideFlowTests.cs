@@ -82,13 +82,16 @@ public sealed class HeroSideFlowTests
         Assert.Equal(new Vector3(0f, 0f, 1f), gate.position);
         Assert.Equal(partnerHp, partner.m_EntityData.CurrentHP);
 
-        gate.ChangeHPMust(null, -gate.m_EntityData.CurrentHP);
+        // The gate has the hero's attributes, so a revival the hero learned may bring it back once.
+        for (int blow = 0; blow < 5 && !gate.GetIsDead(); blow++) gate.ChangeHPMust(null, -gate.m_EntityData.MaxHP);
+        Assert.True(gate.GetIsDead());
         Assert.True(game.RunUntil(() =>
         {
             // A skill offer that comes meanwhile holds the battle: its first skill is taken.
             if (ShippedGame.Open(WindowID.WindowID_PopWindowOne)) ShippedGame.PressIn("PopWindowOneUIPanel", "Button_Sure");
             return ShippedGame.Open(WindowID.WindowID_GameOver);
-        }, 240), "the gate's fall did not end the battle");
+        }, 240), "the gate's fall did not end the battle: dead " + gate.GetIsDead() + ", over " + RogueLogic.Ins?.rogueBattleData?.gameOver + ", paused " + GameLogic.Paused
+            + ", offer " + ShippedGame.Open(WindowID.WindowID_PopWindowOne) + ", battle " + ShippedGame.Open(WindowID.WindowID_Battle));
         game.CloseGameOverToMenu();
         Assert.True(ShippedGame.Open(WindowID.WindowID_Active));
     }
