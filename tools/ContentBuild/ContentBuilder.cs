@@ -47,6 +47,7 @@ public sealed class ContentBuilder
         BattleUnitComponents.Register();
         BulletComponents.Register();
         WeaponComponents.Register();
+        MoveComponents.Register();
         AIPropertyComponents.Register();
         return new RegistrySchema();
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Kzv.Net;
 
 namespace Kzv.Util;
 
@@ -21,7 +22,7 @@ public static partial class Utils
     {
         get
         {
-            if (NetManager.nettime > 0) return NetManager.nettime;
+            if (NetManager.NetTime > 0) return NetManager.NetTime;
             if (_startUpTime == 0) _startUpTime = GetTimeStamp();
             return _startUpTime;
         }
@@ -33,12 +34,12 @@ public static partial class Utils
     /// </summary>
     public static long GetTimeStamp()
     {
-        if (NetManager.nettime == 0)
+        if (NetManager.NetTime == 0)
         {
             long local = NetManager.LocalTime;
             return local + (long)(Time.RealtimeSinceStartup - NetManager.LocalTimeTakenAt);
         }
-        return NetManager.nettime + (long)Time.RealtimeSinceStartup;
+        return NetManager.NetTime + (long)Time.RealtimeSinceStartup;
     }
 
     /// <summary><see cref="StartUpTime"/> plus the whole seconds since start-up.</summary>

@@ -10,9 +10,9 @@ public sealed partial class LocalSave
 {
     /// <summary>
     /// Whether the offline request cache holds no request the server has not answered yet; the bag drops items the
-    /// server does not confirm only then. This build sends no requests offline, so nothing is ever waiting.
+    /// server does not confirm only then.
     /// </summary>
-    internal static Func<bool> NetCacheEmpty = static () => true;
+    internal static Func<bool> NetCacheEmpty = static () => Kzv.Net.NetManager.mNetCache.IsEmpty;
 
     // ---- adding items ----------------------------------------------------------------------------------------
 

@@ -12,8 +12,8 @@ public sealed partial class LocalSave
     /// <summary>How long quitting waits for the writer to finish what is pending.</summary>
     internal static int QuitWaitMilliseconds = 5000;
 
-    /// <summary>Gives the network cache record to write, or null; the server link sets it.</summary>
-    internal static Func<object?> NetCacheRecord = static () => null;
+    /// <summary>Gives the network cache record to write, or null while the server link has made none.</summary>
+    internal static Func<object?> NetCacheRecord = static () => Kzv.Net.NetManager.CacheForSave;
 
     static readonly EThreadWriteType[] serveOrder =
         [EThreadWriteType.eBattle, EThreadWriteType.eEquip, EThreadWriteType.eLocal, EThreadWriteType.eNet];

@@ -160,7 +160,7 @@ public sealed class BindingTests
         "EntityBase.SetEntityParent", "EntityBase.SetRadius", "EntityBase.SetUseUpdate", "EntityBase.GetBodyString",
         "EntityBase.CacheEntity", "EntityBase.CacheEntityBody", "EntityData.Update", "EntityData.OnDead",
         "EntityData.UpdateHpObj", "EntityData.BabyUpdateAttributes", "EntityData.BabyUpdateSkillIds",
-        "EntityData.BabyResistBullet", "NetEncrypt.New", "ZubAssetUtils.New", "Kzv.Util.ZipUtility.New",
+        "EntityData.BabyResistBullet", "NetEncrypt.New", "ZubAssetUtils.New", "Kzv.Net.NetManager.New", "Kzv.Util.ZipUtility.New",
         "LocalSave.BattleInBase.seq",
     ];
 

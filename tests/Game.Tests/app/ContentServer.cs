@@ -1,29 +1,14 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 
 namespace Game.Tests.app;
 
 /// <summary>A content server on 127.0.0.1: files by path under the server root, 404 for the rest; requests counted.</summary>
-public sealed class ContentServer : IDisposable
+public sealed class ContentServer : LoopbackHttpServer
 {
-    readonly HttpListener listener = new();
     readonly ConcurrentDictionary<string, byte[]> files = new(StringComparer.Ordinal);
 
-    public ContentServer()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Root = "http://127.0.0.1:" + port + "/";
-        listener.Prefixes.Add(Root);
-        listener.Start();
-        _ = Task.Run(Serve);
-    }
-
-    /// <summary>The address to give as the content-server root setting (ends with "/").</summary>
-    public string Root { get; }
+    public ContentServer() => StartServing();
 
     public ConcurrentDictionary<string, int> Requests { get; } = new(StringComparer.Ordinal);
 
@@ -36,30 +21,18 @@ public sealed class ContentServer : IDisposable
 
     public void Serve(string path, byte[] body) => files[path] = body;
 
-    async Task Serve()
+    protected override async Task Handle(HttpListenerContext context)
     {
-        while (listener.IsListening)
+        string path = Uri.UnescapeDataString(context.Request.Url!.AbsolutePath.TrimStart('/'));
+        Requests.AddOrUpdate(path, 1, (_, n) => n + 1);
+        var response = context.Response;
+        if (files.TryGetValue(path, out byte[]? body))
         {
-            HttpListenerContext context;
-            try { context = await listener.GetContextAsync(); }
-            catch (Exception) { return; }
-            string path = Uri.UnescapeDataString(context.Request.Url!.AbsolutePath.TrimStart('/'));
-            Requests.AddOrUpdate(path, 1, (_, n) => n + 1);
-            var response = context.Response;
-            try
-            {
-                if (files.TryGetValue(path, out byte[]? body))
-                {
-                    response.StatusCode = 200;
-                    response.ContentLength64 = body.Length;
-                    await response.OutputStream.WriteAsync(body);
-                }
-                else response.StatusCode = 404;
-                response.Close();
-            }
-            catch (Exception) { response.Abort(); }
+            response.StatusCode = 200;
+            response.ContentLength64 = body.Length;
+            await response.OutputStream.WriteAsync(body);
         }
+        else response.StatusCode = 404;
+        response.Close();
     }
-
-    public void Dispose() => listener.Close();
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Kzv.Net;
 using Kzv.Util;
 
 namespace Game.Tests.core;
@@ -134,12 +135,12 @@ public class UtilsTextTests
         Time.RealtimeSource = () => now;
         try
         {
-            NetManager.nettime = 2_000_000_000;
+            NetManager.SetNetTime(2_000_000_000);
             Assert.Equal("几月前", Utils.GetTimeGo(2_000_000_000 - 30 * 86400));
         }
         finally
         {
-            NetManager.nettime = 0;
+            NetManager.SetNetTime(0);
             Time.RealtimeSource = null;
         }
     }
@@ -151,7 +152,7 @@ public class UtilsTextTests
         Time.RealtimeSource = () => now;
         try
         {
-            NetManager.nettime = 0;
+            NetManager.SetNetTime(0);
             long first = Utils.GetTimeStamp();
             now += 5;
             Assert.Equal(first + 5, Utils.GetTimeStamp());
@@ -166,7 +167,7 @@ public class UtilsTextTests
         }
         finally
         {
-            NetManager.nettime = 0;
+            NetManager.SetNetTime(0);
             Time.RealtimeSource = null;
         }
     }

@@ -34,9 +34,11 @@ public sealed class EquipBagTests : IDisposable
         save.InitData();
     }
 
+    readonly Func<bool> netCacheEmptyBefore = LocalSave.NetCacheEmpty;
+
     public void Dispose()
     {
-        LocalSave.NetCacheEmpty = static () => true;
+        LocalSave.NetCacheEmpty = netCacheEmptyBefore;
         world.Dispose();
     }
 

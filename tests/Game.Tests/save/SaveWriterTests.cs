@@ -21,6 +21,7 @@ public sealed class SaveWriterTests : IDisposable
     public void NetworkCacheAndMainSaveMarkedTogetherWriteTheMainSaveFirstOnePerPass()
     {
         LocalSave save = LocalSave.CreateWithoutWriter();
+        Func<object?> before = LocalSave.NetCacheRecord;
         LocalSave.NetCacheRecord = () => new FakeNetCache();
         try
         {
@@ -35,7 +36,7 @@ public sealed class SaveWriterTests : IDisposable
             Assert.Equal("{\"requests\":[\"a\"]}", world.ReadSave(NetCacheName(save)));
             Assert.False(save.RunWriterPass());
         }
-        finally { LocalSave.NetCacheRecord = static () => null; }
+        finally { LocalSave.NetCacheRecord = before; }
     }
 
     [Fact]

@@ -187,6 +187,28 @@ public sealed class TableFixture : IDisposable
         ResourceManager1.ClearCache();
     }
 
+    /// <summary>
+    /// Puts a plain texture of the size each texture recipe of content/textures names (the atlases aside) into the
+    /// built-in resources under the recipe's resource path, where the loader finds it (the recipes' patterns are
+    /// the content build's).
+    /// </summary>
+    public void InstallContentTextures()
+    {
+        string textures = Path.Combine(Path.GetDirectoryName(ContentTables)!, "textures");
+        string target = Path.Combine(Root, "shipped", BuiltInResources.FolderName);
+        foreach (string file in Directory.GetFiles(textures, "*.tex.json", SearchOption.AllDirectories))
+        {
+            string rel = Path.GetRelativePath(textures, file);
+            if (rel.StartsWith("atlas", StringComparison.Ordinal)) continue;
+            using var recipe = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(file));
+            int w = recipe.RootElement.GetProperty("width").GetInt32(), h = recipe.RootElement.GetProperty("height").GetInt32();
+            string copy = Path.Combine(target, rel[..^".tex.json".Length] + ".png");
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.WriteAllBytes(copy, Engine.Rendering.PngEncoder.Encode(w, h, Enumerable.Repeat((byte)255, w * h * 4).ToArray()));
+        }
+        ResourceManager1.ClearCache();
+    }
+
     /// <summary>Compiles every CSV of content/tables into the shipped package.</summary>
     public void InstallContentTables()
     {

@@ -30,6 +30,8 @@ public static class BulletComponents
         foreach (KeyValuePair<string, Type> pair in ClassFamily<BulletBase>.Types) ComponentRegistry.Register(pair.Value, pair.Key);
         ComponentRegistry.Register<BulletLineCtrl>();
         ComponentRegistry.Register<BulletBombDodge_effect>();
+        ComponentRegistry.Register<Bullet1021_01Ctrl>();
+        ComponentRegistry.Register<Bullet1083Ctrl>();
     }
 
     /// <summary>What stands in for a bullet id whose resource names no class and that has no class of its own.</summary>

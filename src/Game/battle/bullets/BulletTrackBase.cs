@@ -43,27 +43,10 @@ public class BulletTrackBase : BulletBase
     {
         if (trackTime > 1f && Updater.AliveTime - startTime > trackTime) return;
         if (mReboundWallCount != mReboundWallMaxCount || mArrowEjectCount != mArrowEjectMaxCount) return;
-        if (target == null || target.GetIsDead())
-        {
-            if (targetCount >= 2) return;
-            targetCount++;
-            EntityManager? entities = Entities;
-            target = entities != null ? entities.FindTargetExclude(m_Entity) : null;
-            return;
-        }
-        Vector3 p = Transform.Position, t = target.position;
-        float a = Utils.getAngle(t.X - p.X, t.Z - p.Z);
-        float heading = bulletAngle < 0f ? bulletAngle + 360f : bulletAngle;
-        showtargetAngle = a;
-        showbulletAngle = heading;
-        if (MathF.Abs(a - heading) <= curangle) heading = a;
-        else
-        {
-            Vector3 f = Transform.Forward;
-            showab = f.Z * (t.X - p.X) - f.X * (t.Z - p.Z) > 0f ? 1 : -1;
-            heading += curangle * showab;
-        }
-        showbulletnewAngle = bulletAngle = heading;
-        UpdateMoveDirection();
+        if (!KeepSteerTarget(ref target, ref targetCount)) return;
+        showbulletAngle = bulletAngle < 0f ? bulletAngle + 360f : bulletAngle;
+        TurnLimited(target!.position, curangle, out showtargetAngle, out int side);
+        if (side != 0) showab = side;
+        showbulletnewAngle = bulletAngle;
     }
 }

@@ -128,6 +128,38 @@ public abstract class AIMoveBase : ActionBasic.ActionUIBase
         m_MoveData.angle = Utils.getAngle(direction.X, direction.Z);
     }
 
+    /// <summary>The x/z part of <paramref name="d"/> as a unit vector; the zero vector when its length is not above 0.00001.</summary>
+    protected static Vector3 FlatDirection(Vector3 d)
+    {
+        d.Y = 0f;
+        float length = d.Length();
+        return length > 1e-5f ? d / length : Vector3.Zero;
+    }
+
+    /// <summary>The unit's current move speed in world units per second (0 without data).</summary>
+    protected float GetSpeed() => m_Entity != null && m_Entity.m_EntityData != null ? m_Entity.m_EntityData.GetSpeed() : 0f;
+
+    /// <summary>Sets the heading the unit turns toward at its rotate speed.</summary>
+    protected void RotateHero(float angle)
+    {
+        AttackControl? control = m_Entity != null ? m_Entity.m_AttackCtrl : null;
+        if (control != null) control.RotateHero(angle);
+    }
+
+    /// <summary>Turns the unit to <paramref name="angle"/> at once.</summary>
+    protected void SetRotate(float angle)
+    {
+        AttackControl? control = m_Entity != null ? m_Entity.m_AttackCtrl : null;
+        if (control != null) control.SetRotate(angle);
+    }
+
+    /// <summary>Sends an animation event to the unit's animator.</summary>
+    protected void SendEvent(string eventName, bool force = false)
+    {
+        AnimatorBase? ani = m_Entity != null ? m_Entity.m_AniCtrl : null;
+        if (ani != null) ani.SendEvent(eventName, force);
+    }
+
     /// <summary>Starts the controller's move with a copy of the sample.</summary>
     protected void AIMoveStart()
     {

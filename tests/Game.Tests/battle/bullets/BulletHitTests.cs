@@ -6,7 +6,7 @@ namespace Game.Tests.battle.bullets;
 [Collection("Engine")]
 public sealed class BulletHitTests : IDisposable
 {
-    const int Plain = 1301, Multi = 1302, Weak = 1303, PassWall = 1304, Timed = 1305;
+    const int Plain = 1951, Multi = 1952, Weak = 1953, PassWall = 1954, Timed = 1955;
     readonly BulletWorld world = new(
         BulletWorld.Row(Plain, speed: 10f, distance: 20f, attack: 10),
         BulletWorld.Row(Multi, speed: 0f, distance: 100f, special: 20, attack: 10),

@@ -20,6 +20,14 @@ sealed class BulletWorld : IDisposable
 
     public BulletWorld(params Weapon_weapon[] rows) : this(rows, []) { }
 
+    /// <summary>A bullet battle on the demo content: its tables, templates and textures.</summary>
+    public static BulletWorld WithContent() => new([], [], tables: t =>
+    {
+        t.InstallContentTables();
+        t.InstallContentTemplates();
+        t.InstallContentTextures();
+    });
+
     public BulletWorld(Weapon_weapon[] rows, LocalBean[] effects, int quality = 2, Action<TableFixture>? tables = null)
     {
         GameLogic.EffectQualityLevel = quality;
@@ -116,6 +124,14 @@ sealed class BulletWorld : IDisposable
         source.m_EntityAction.OnMakeHitWithData += (hs, _) => { sent.Add(hs.before_hit); return hs; };
         return sent;
     }
+
+    /// <summary>The bullets of id <paramref name="id"/> that are in flight (started and not taken down).</summary>
+    public static List<BulletBase> Live(int id) => EngineObject.FindAll<BulletBase>().Where(b => b.BulletID == id && b.bInit).ToList();
+
+    /// <summary>Calls a hook of a bullet that only the frame calls (a wall, an eject, a rebound).</summary>
+    public static object? Hook(BulletBase bullet, string name, params object[] args) =>
+        bullet.GetType().GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)!
+            .Invoke(bullet, args.Length == 0 ? null : args);
 
     public void Steps(int frames, float dt = Dt)
     {

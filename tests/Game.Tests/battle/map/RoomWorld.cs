@@ -65,7 +65,10 @@ sealed class RoomWorld : IDisposable
     public MapCreator Map => World.Release.MapCreatorCtrl;
 
     /// <summary>A room object of the room template, as the room sequence places it (turned, stretched).</summary>
-    public RoomControlBase NewRoomObject()
+    public RoomControlBase NewRoomObject() => RoomObject();
+
+    /// <summary>The same from the room template "game/map/Room" that a test wrote.</summary>
+    public static RoomControlBase RoomObject()
     {
         SceneObject template = ResourceManager1.Load<SceneObject>("game/map/Room")!;
         SceneObject room = EngineObject.Instantiate(template);

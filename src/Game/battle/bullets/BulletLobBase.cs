@@ -1,0 +1,151 @@
+using CommonFunc;
+using Kzv.Util;
+
+/// <summary>
+/// The numbers the lobbed shots and bombs differ by, on the lob of ballistic kind 2: the arc's height (set when the
+/// object is made), the shortest throw, the child mesh's spin about one axis and the speed gained each tick, and the
+/// mark of the landing point (the owner's circle, moved there on each attack of the owner or set when the shot is
+/// aimed, or a red warning circle). The owner's circle goes with the shot.
+/// </summary>
+public abstract class BulletLobBase : BulletBase
+{
+    /// <summary>What marks the landing point.</summary>
+    protected enum LobMark
+    {
+        None,
+
+        /// <summary>The owner's circle goes to the landing point each time the owner attacks.</summary>
+        OnOwnerAttack,
+
+        /// <summary>The owner's circle at the landing point ahead, set when the shot is aimed.</summary>
+        AtLanding,
+
+        /// <summary>The owner's circle at the aimed target position, set when the shot is aimed.</summary>
+        AtTarget,
+
+        /// <summary>A red warning circle of radius 1 at the landing point ahead, set when the shot is aimed.</summary>
+        RedCircle,
+    }
+
+    /// <summary>The scale of the owner's circle at a landing point.</summary>
+    public static readonly Vector3 CircleScale = new(2.5f, 2.5f, 2.5f);
+
+    /// <summary>The marked landing point (y 0).</summary>
+    public Vector3 v3;
+
+    [DontCopy] readonly Action onOwnerAttack;
+    [DontCopy] EntityBase? attackWatched;
+
+    protected BulletLobBase() => onOwnerAttack = OnAttack;
+
+    /// <summary>The arc's height.</summary>
+    protected virtual float LobHeight => 2f;
+
+    /// <summary>A throw is raised to this when it is shorter (after <see cref="AdjustThrow"/>).</summary>
+    protected virtual float MinThrow => 0f;
+
+    /// <summary>Changes the throw the aim gave, before the raise to <see cref="MinThrow"/>.</summary>
+    protected virtual float AdjustThrow(float aimed) => aimed;
+
+    /// <summary>The child mesh's local axis (0 x, 1 y, 2 z) the shot spins about, or −1.</summary>
+    protected virtual int SpinAxis => -1;
+
+    /// <summary>Degrees of spin per tick.</summary>
+    protected virtual float SpinStep => 0f;
+
+    /// <summary>The spin needs an owner too.</summary>
+    protected virtual bool SpinNeedsOwner => false;
+
+    /// <summary>Speed gained per tick of flight.</summary>
+    protected virtual float SpeedStep => 0f;
+
+    protected virtual LobMark Mark => LobMark.None;
+
+    /// <summary>How long the red warning circle stays.</summary>
+    protected virtual float RedCircleTime => 0.8f;
+
+    protected override void AwakeInit() => Parabola_MaxHeight = LobHeight;
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        if (Mark == LobMark.OnOwnerAttack) WatchOwnerAttack();
+    }
+
+    void WatchOwnerAttack()
+    {
+        UnwatchOwnerAttack();
+        if (m_Entity == null) return;
+        m_Entity.Event_OnAttack += onOwnerAttack;
+        attackWatched = m_Entity;
+    }
+
+    void UnwatchOwnerAttack()
+    {
+        if (attackWatched != null) attackWatched.Event_OnAttack -= onOwnerAttack;
+        attackWatched = null;
+    }
+
+    /// <summary>Each attack of the owner moves the owner's circle to this shot's landing point.</summary>
+    protected virtual void OnAttack()
+    {
+        v3 = LandingPoint;
+        OwnerTargetCircle(true, CircleScale, v3);
+    }
+
+    /// <summary>The point the throw ends at, along the heading from the shot (y 0).</summary>
+    protected Vector3 LandingPoint
+    {
+        get
+        {
+            Vector3 p = Transform.Position;
+            return new Vector3(p.X + moveX * PosFromStart2Target, 0f, p.Z + moveY * PosFromStart2Target);
+        }
+    }
+
+    public override void SetTarget(EntityBase? entity, int size)
+    {
+        base.SetTarget(entity, size);
+        PosFromStart2Target = MathF.Max(MinThrow, AdjustThrow(PosFromStart2Target));
+        switch (Mark)
+        {
+            case LobMark.AtLanding:
+                v3 = LandingPoint;
+                OwnerTargetCircle(true, CircleScale, v3);
+                break;
+            case LobMark.AtTarget:
+                OwnerTargetCircle(true, CircleScale, TargetPosition);
+                break;
+            case LobMark.RedCircle:
+                v3 = LandingPoint;
+                BulletHelper.CreateTipRedCircle(m_Entity, v3, 1f, RedCircleTime);
+                break;
+        }
+    }
+
+    protected override void UpdateProcess()
+    {
+        base.UpdateProcess();
+        if (!bInit || SpinAxis < 0 || childMesh == null || (SpinNeedsOwner && m_Entity == null)) return;
+        Vector3 e = childMesh.LocalEulerAngles;
+        float turned = (SpinAxis == 0 ? e.X : SpinAxis == 1 ? e.Y : e.Z) + SpinStep;
+        childMesh.LocalEulerAngles = new Vector3(SpinAxis == 0 ? turned : 0f, SpinAxis == 1 ? turned : 0f, SpinAxis == 2 ? turned : 0f);
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        mSpeed += SpeedStep;
+    }
+
+    protected override void OnDeInit()
+    {
+        UnwatchOwnerAttack();
+        if (Mark != LobMark.None && Mark != LobMark.RedCircle) OwnerTargetCircle(false, HiddenMarkScale, Vector3.Zero);
+        LeaveBehind();
+        base.OnDeInit();
+    }
+
+    /// <summary>What the shot leaves where it is when it is returned (after its circle is hidden); nothing by default.</summary>
+    protected virtual void LeaveBehind() { }
+}

@@ -1,0 +1,6 @@
+/// <summary>A lobbed bomb gaining 0.3 speed a tick that leaves ground patch 1204 where it ends.</summary>
+public class Bullet1203 : BulletLobPatchBase
+{
+    protected override int PatchId => 1204;
+    protected override float SpeedStep => 0.3f;
+}

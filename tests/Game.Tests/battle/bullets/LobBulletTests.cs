@@ -1,0 +1,232 @@
+using TableTool;
+
+namespace Game.Tests.battle.bullets;
+
+/// <summary>The lobbed shots and bombs: height, throw, hits in flight, spin, speed-up, marks and what they leave.</summary>
+[Collection("Engine")]
+public sealed class LobBulletTests : IDisposable
+{
+    static readonly int[] Ids = [1003, 1009, 1057, 1002, 1008, 1018, 1046, 1047, 1064, 1118, 1119, 1203, 1205, 1225, 1302, 1330, 1226, 1227];
+    const int Left = 1019, Patch = 1204, Patch2 = 1304, Patch3 = 1331, Boom = BulletManager.RateLimitedBoomBulletId;
+    const int DeadFx = 7001, CircleFx = CommonFunc.BulletHelper.TipRedCircle;
+    readonly BulletWorld world;
+
+    public LobBulletTests()
+    {
+        var rows = Ids.Select(id => BulletWorld.Row(id, speed: 4f, distance: 100f, ballistic: 2, model: "m", special: 20, aliveTime: 3000, deadDelay: 100)).ToList();
+        rows.Find(r => r.WeaponID == 1118)!.DeadEffectID = DeadFx;
+        rows.AddRange([BulletWorld.Row(Left, speed: 0f), BulletWorld.Row(Patch, speed: 0f), BulletWorld.Row(Patch2, speed: 0f), BulletWorld.Row(Patch3, speed: 0f),
+            BulletWorld.Row(Boom, speed: 0f, special: 1, aliveTime: 100)]);
+        world = new BulletWorld(rows.ToArray(), [new Fx_fx { FxID = DeadFx, Path = "fx/dead" }, new Fx_fx { FxID = CircleFx, Path = "fx/circle" }],
+            tables: t => t.WriteTable("Buff_alone", new Buff_alone { BuffID = Bullet1119.PoisonBuff, Time = 3000 }));
+        foreach (int id in Ids) world.Template(id, WithModel);
+        foreach (int id in new[] { Left, Patch, Patch2, Patch3 }) world.Template(id);
+        world.Template(Boom, t => t.AddComponent<Engine.Physics.CapsuleCollider>(), sphere: false);
+        world.Resource("fx/dead", t => t.AddComponent<TestMark>());
+        world.Resource("fx/circle", t =>
+        {
+            t.AddComponent<TestMark>();
+            t.AddComponent<AutoDespawn>().DespawnTime = CommonFunc.BulletHelper.TipRedCircleTime;
+        });
+    }
+
+    public void Dispose() => world.Dispose();
+
+    // The model "m" as a child of the bullet, with the "child" mesh the spin turns.
+    static void WithModel(SceneObject t)
+    {
+        var model = new SceneObject("m");
+        model.Transform.SetParent(t.Transform, false);
+        new SceneObject("child").Transform.SetParent(model.Transform, false);
+    }
+
+    BulletBase Throw(int id, EntityBase? owner, float at)
+    {
+        EntityMonsterBase target = world.Monster(new Vector3(0f, 0f, at));
+        BulletBase lob = world.Fire(owner, id, Vector3.Zero);
+        lob.SetTarget(target, 1);
+        return lob;
+    }
+
+    /// <summary>What the Part's table gives each member (spin as the axis 0 x, 1 y, 2 z and the step per tick).</summary>
+    [Theory]
+    [InlineData(1003, false, 4f, 3f, 2, -10f, 0.1f)]
+    [InlineData(1009, false, 4f, 3f, 2, -10f, 0.1f)]
+    [InlineData(1057, false, 4f, 3f, 2, -10f, 0.1f)]
+    [InlineData(1002, true, 3f, 8f, -1, 0f, 0f)]
+    [InlineData(1008, true, 2f, 8f, -1, 0f, 0f)]
+    [InlineData(1018, true, 2f, 0.01f, -1, 0f, 0f)]
+    [InlineData(1064, false, 4f, 3f, 2, 20f, 0.1f)]
+    [InlineData(1118, true, 4f, 3f, 1, -20f, 0f)]
+    [InlineData(1119, false, 4f, 3f, 1, -20f, 0.1f)]
+    [InlineData(1203, false, 4f, 3f, 2, -10f, 0.3f)]
+    [InlineData(1205, false, 4f, 3f, 2, -10f, 0.1f)]
+    [InlineData(1225, false, 4f, 3f, 2, -10f, 0.3f)]
+    [InlineData(1302, false, 4f, 3f, 2, -10f, 0.1f)]
+    [InlineData(1330, false, 4f, 3f, 2, -10f, 0.1f)]
+    [InlineData(1226, true, 2f, 8f, -1, 0f, 0f)]
+    [InlineData(1227, true, 3f, 8f, 2, -10f, 0f)]
+    public void Each_lob_has_its_height_shortest_throw_hits_in_flight_spin_and_speed_up(int id, bool hitsInFlight, float height, float minThrow, int axis, float spin, float speedUp)
+    {
+        EntityMonsterBase owner = world.Monster(new Vector3(0f, 0f, -5f));
+        BulletBase lob = Throw(id, owner, 1f);
+        Assert.Equal(ClassFamilyName(id), lob.GetType().Name);
+        Assert.Equal((hitsInFlight, height), (lob.sphereList[0].Enabled, lob.Parabola_MaxHeight));
+        if (id == 1018) Assert.InRange(lob.PosFromStart2Target, minThrow, 2.5f);
+        else Assert.Equal(minThrow, lob.PosFromStart2Target, 3);
+        float speed = lob.Speed;
+        world.Steps(1);
+        Assert.Equal(speed + speedUp, lob.Speed, 4);
+        Vector3 e = lob.childMesh!.LocalEulerAngles;
+        Assert.Equal(new Vector3(axis == 0 ? spin : 0f, axis == 1 ? spin : 0f, axis == 2 ? spin : 0f), e);
+    }
+
+    static string ClassFamilyName(int id) => "Bullet" + id;
+
+    [Fact]
+    public void A_thrown_bomb_spins_only_with_an_owner_and_a_far_aim_is_kept()
+    {
+        BulletBase lone = Throw(1003, null, 6f);
+        Assert.Equal(6f, lone.PosFromStart2Target, 3);
+        world.Steps(1);
+        Assert.Equal(Vector3.Zero, lone.childMesh!.LocalEulerAngles);
+    }
+
+    [Fact]
+    public void A_bomb_hurts_nothing_in_flight_and_what_its_colliders_touch_just_after_it_lands()
+    {
+        EntityMonsterBase owner = world.Monster(new Vector3(0f, 0f, -5f));
+        EntityHero hero = world.Hero(new Vector3(0f, 0f, 3f));
+        hero.m_EntityData.HittedInterval = 0f;
+        BulletBase bomb = world.Fire(owner, 1003, Vector3.Zero);
+        bomb.SetTarget(hero, 1);
+        long hp = hero.m_EntityData.CurrentHP;
+        int frames = 0;
+        while (bomb.bbMoveEnable && frames++ < 200) world.Steps(1);
+        Assert.Equal(hp, hero.m_EntityData.CurrentHP);
+        Assert.True(bomb.sphereList[0].Enabled);
+        world.Steps(8);
+        Assert.True(hero.m_EntityData.CurrentHP < hp);
+        Assert.False(bomb.sphereList[0].Enabled);
+    }
+
+    [Fact]
+    public void Each_attack_of_the_owner_marks_where_each_of_its_bombs_will_land_and_a_return_takes_the_watch_away()
+    {
+        EntityMonsterBase owner = world.Monster(new Vector3(0f, 0f, -5f));
+        var bomb = (Bullet1003)Throw(1003, owner, 1f);
+        owner.Event_OnAttack!();
+        Assert.Equal(new Vector3(0f, 0f, 3f), bomb.v3);
+        bomb.BulletCache();
+        bomb.v3 = Vector3.Zero;
+        owner.Event_OnAttack?.Invoke();
+        Assert.Equal(Vector3.Zero, bomb.v3);
+    }
+
+    [Fact]
+    public void A_far_throw_draws_at_least_8_and_a_scattered_lob_draws_its_height_throw_speed_and_size_at_start()
+    {
+        for (int i = 0; i < 20; i++)
+        {
+            BulletBase wide = Throw(1008, null, 12f);
+            Assert.InRange(wide.PosFromStart2Target, 9f, 15f);
+            BulletBase near = Throw(1008, null, 1f);
+            Assert.Equal(8f, near.PosFromStart2Target);
+            BulletBase scattered = world.Fire(null, 1046, Vector3.Zero);
+            Assert.InRange(scattered.Parabola_MaxHeight, 3f, 7f);
+            Assert.InRange(scattered.PosFromStart2Target, 3f, 6f);
+            Assert.InRange(scattered.Speed, 2f, 4.8f);
+            Assert.InRange(scattered.Transform.LocalScale.X, 0.6f, 1f);
+            BulletBase far = world.Fire(null, 1047, Vector3.Zero);
+            Assert.InRange(far.Parabola_MaxHeight, 2f, 4f);
+            Assert.InRange(far.PosFromStart2Target, 0.01f, 2f);
+            Assert.InRange(far.Speed, 4f, 6f);
+            foreach (BulletBase b in new[] { wide, near, scattered, far }) b.BulletCache();
+        }
+    }
+
+    [Fact]
+    public void A_burning_bomb_burns_with_open_colliders_for_its_life_less_0_4_s_after_landing_and_ends_at_its_life()
+    {
+        BulletBase fire = Throw(1064, null, 1f);
+        int frames = 0;
+        while (fire.bbMoveEnable && frames++ < 200) world.Steps(1);
+        Assert.True(fire.sphereList[0].Enabled);
+        world.Steps((int)(2.55f * 64));
+        Assert.True(fire.sphereList[0].Enabled);
+        world.Steps(6);
+        Assert.False(fire.sphereList[0].Enabled);
+        Assert.True(fire.bInit);
+        Assert.InRange(world.StepsUntilDown(fire, 60), 20, 40);
+    }
+
+    [Fact]
+    public void A_poison_blast_shows_its_dead_effect_only_when_the_pool_makes_its_poison_explosion()
+    {
+        world.Hero(new Vector3(0f, 0f, -8f));
+        EntityMonsterBase owner = world.Monster(new Vector3(3f, 0f, -5f));
+        // The pool makes no such explosion within 1 s of the last one (the first counted from 0).
+        world.Steps(70);
+        BulletBase blast = Throw(1118, owner, 1f);
+        blast.BulletDestroy();
+        Assert.Equal(1, TestMark.Active);
+        BulletBase boom = world.Player.m_UseList.Keys.Select(o => o.GetComponent<BulletBase>()!).Single(b => b.BulletID == Boom);
+        Assert.Equal((EElementType.ePoison, owner.position), (boom.mBulletTransmit!.trailType, boom.Transform.Position));
+
+        Kzv.Util.Updater.bombBulletNum = 5;
+        Throw(1118, owner, 1f).BulletDestroy();
+        Assert.Equal(1, TestMark.Active);
+    }
+
+    [Fact]
+    public void A_poison_cloud_bomb_gives_its_buff_to_everything_within_3_where_it_lands()
+    {
+        EntityMonsterBase near = world.Monster(new Vector3(1f, 0f, 3f));
+        EntityMonsterBase far = world.Monster(new Vector3(6f, 0f, 3f), BattleWorld.Soldier2);
+        BulletBase cloud = Throw(1119, null, 1f);
+        world.StepsUntilDown(cloud, 200);
+        Assert.Equal((true, false), (near.BuffCtrl!.CheckBuffByID(Bullet1119.PoisonBuff), far.BuffCtrl!.CheckBuffByID(Bullet1119.PoisonBuff)));
+    }
+
+    [Theory]
+    [InlineData(1203, Patch)]
+    [InlineData(1205, Patch)]
+    [InlineData(1225, Patch)]
+    [InlineData(1302, Patch2)]
+    [InlineData(1330, Patch3)]
+    public void A_patch_bomb_leaves_its_patch_where_it_ended_after_its_dead_delay_even_when_it_ended_early(int id, int patch)
+    {
+        BulletBase bomb = Throw(id, null, 1f);
+        world.Steps(4);
+        Vector3 at = bomb.Transform.Position;
+        bomb.BulletDestroy();
+        Assert.Empty(BulletWorld.Live(patch));
+        world.StepsUntilDown(bomb, 20);
+        Assert.Equal(at, Assert.Single(BulletWorld.Live(patch)).Transform.Position);
+    }
+
+
+    [Fact]
+    public void A_spread_lob_leaves_bullet_1019_on_the_ground_where_it_is_returned()
+    {
+        BulletBase lob = Throw(1018, null, 6f);
+        world.Steps(10);
+        Vector3 at = lob.Transform.Position;
+        lob.BulletCache();
+        BulletBase left = Assert.Single(BulletWorld.Live(Left));
+        Assert.Equal(new Vector3(at.X, 0f, at.Z), left.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(1226, 1.2f)]
+    [InlineData(1227, 0.8f)]
+    public void A_warned_lob_shows_a_red_circle_of_radius_1_where_it_will_land(int id, float seconds)
+    {
+        EntityMonsterBase owner = world.Monster(new Vector3(0f, 0f, -5f));
+        var lob = (BulletLobBase)Throw(id, owner, 1f);
+        SceneObject circle = EngineObject.FindAll<TestMark>().Single().SceneObject;
+        Assert.Equal((new Vector3(0f, 0f, 8f), Vector3.One), (circle.Transform.Position, circle.Transform.LocalScale));
+        Assert.Equal(lob.v3, circle.Transform.Position);
+        Assert.Equal(seconds, circle.GetComponent<AutoDespawn>()!.DespawnTime);
+    }
+}
