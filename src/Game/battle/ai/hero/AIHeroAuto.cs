@@ -1,4 +1,5 @@
 using Engine.Physics;
+using GameFunctional.FunctionalMoves.Abstracts;
 
 /// <summary>
 /// Automatic play of the player's own hero: each pass, an empty room sends it to the room's exit; monsters whose
@@ -57,7 +58,7 @@ public class AIHeroAuto : AIBase
             int w = map.GetRoomWidth("InitResource", LocalSave.Instance.BattleIn_GetTmxID());
             exit = map.GetReverseWorldPosition(ExitColumn, w / 2);
         }
-        return GetNamedMove("AIMove3046", PassWait, ExitNear, exit, false);
+        return new AIMove3046(m_Entity, ExitNear, exit, false);
     }
 
     // Next to the monster in the open the hero wanders; behind stone or water, or farther away, it walks there.
@@ -72,10 +73,10 @@ public class AIHeroAuto : AIBase
             {
                 int mask = LayerManager.Mask(LayerManager.Stone) | LayerManager.Mask(LayerManager.Waters);
                 bool blocked = distance > 0f && Physics.RaycastAll(hero.position, to / distance, hits, distance, mask) > 0;
-                if (!blocked) return GetNamedMove("AutoAIMoveRandom", PassWait, 1f, 2f);
+                if (!blocked) return new AutoAIMoveRandom(hero, 1f, 2f);
             }
         }
-        return GetNamedMove("AIMove3046", PassWait, MonsterNear, target, false);
+        return new AIMove3046(m_Entity, MonsterNear, target, false);
     }
 
     /// <summary>Alive and with a target; no step asks it.</summary>
