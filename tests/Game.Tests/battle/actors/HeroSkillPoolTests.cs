@@ -75,6 +75,36 @@ public sealed class HeroSkillPoolTests : IDisposable
         Assert.Equal(Enumerable.Range(1, 12), Pool(hero).Order());
     }
 
+    // A pool with every rule at work: a plain row of weight 30 and one of 5, a row of weight 0 and one locked
+    // above the stage (never offered), a chain of team 1 (index 1, 2 and its index-6 entry) and a team-exclusive
+    // pair of team 4.
+    static readonly Skill_slotin_tower[] RulesPool =
+    [
+        Row(1, weight: 30), Row(2, weight: 0), Row(3, unlock: 5), Row(5, weight: 5),
+        Row(11, 1, 1, weight: 20), Row(12, 1, 2, weight: 20), Row(16, 1, 6, weight: 10),
+        Row(41, 4, special: 3, weight: 15), Row(42, 4, special: 3, weight: 15),
+    ];
+
+    // Each offer follows from the seed's draws over the pool's weights (worked out apart from this code): rows 2
+    // and 3 never come, the chain offers 11 and 16 and, once 11 is learned, 12 alone, and 41 and 42 never together.
+    [Theory]
+    [InlineData(1, 0, new[] { 16, 41, 1, 11, 5 })]
+    [InlineData(4, 0, new[] { 41, 1, 16, 11, 5 })]
+    [InlineData(7, 0, new[] { 42, 11, 1, 5, 16 })]
+    [InlineData(11, 0, new[] { 16, 1, 11, 5, 42 })]
+    [InlineData(100, 0, new[] { 42, 11, 5, 1, 16 })]
+    [InlineData(2, 11, new[] { 1, 12, 41, 5 })]
+    [InlineData(4, 11, new[] { 42, 1, 12, 5 })]
+    [InlineData(100, 11, new[] { 12, 1, 42, 5 })]
+    [InlineData(1234, 11, new[] { 12, 1, 41, 5 })]
+    public void Seeded_offers_come_from_the_weighted_pool_by_its_team_unlock_and_weight_rules(int seed, int learned, int[] offer)
+    {
+        EntityHero hero = Hero(RulesPool);
+        if (learned != 0) hero.LearnSkill(learned);
+        EngineRandom.Seed(seed);
+        Assert.Equal(offer, hero.GetSkill9());
+    }
+
     [Fact]
     public void A_team_exclusive_row_once_drawn_keeps_the_rest_of_its_team_out_of_the_same_offer()
     {
