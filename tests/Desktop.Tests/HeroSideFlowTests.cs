@@ -17,6 +17,7 @@ public sealed class HeroSideFlowTests
     {
         if (WindowChild.RanInChild(this)) return;
         using var game = new ShippedGame("hero-side");
+        using var heroSide = new HeroSideErrors();
         game.StartToMenu();
         var run = new LaneRun(autoPlay: true, seed: 3);
         var fired = new Dictionary<EntityBabyBase, int>();
@@ -47,6 +48,7 @@ public sealed class HeroSideFlowTests
         Assert.All(fired.Values, shots => Assert.True(shots > 10, "a drone fired " + shots + " times"));
         Assert.All(hits.Values, landed => Assert.True(landed > 0, "a drone's bullets hit nothing"));
         Assert.True(uses >= 3, "the super skill fired " + uses + " times");
+        Assert.True(heroSide.Lines.Count == 0, string.Join("\n", heroSide.Lines));
     }
 
     [Fact]
@@ -54,6 +56,7 @@ public sealed class HeroSideFlowTests
     {
         if (WindowChild.RanInChild(this)) return;
         using var game = new ShippedGame("hero-side-endless");
+        using var heroSide = new HeroSideErrors();
         game.StartToMenu();
         Assert.True(LuaClient.GetMainState()!.DoString("Battle.StartEndless()"), LuaClient.GetMainState()!.LastError);
         game.Run(60);
@@ -94,5 +97,62 @@ public sealed class HeroSideFlowTests
             + ", offer " + ShippedGame.Open(WindowID.WindowID_PopWindowOne) + ", battle " + ShippedGame.Open(WindowID.WindowID_Battle));
         game.CloseGameOverToMenu();
         Assert.True(ShippedGame.Open(WindowID.WindowID_Active));
+        Assert.True(heroSide.Lines.Count == 0, string.Join("\n", heroSide.Lines));
+    }
+
+    /// <summary>
+    /// Error lines raised on the hero's own side: those whose nearest caller beyond the shared plumbing (log, asset
+    /// loads, effect pools, the entity and weapon bases) is the hero, its drones and pets, the partner, the gate,
+    /// their AIs and moves, the super skills or the battle-record buffs. The hero's pickups are not of this side.
+    /// </summary>
+    sealed class HeroSideErrors : IDisposable
+    {
+        static readonly string[] Plumbing =
+        [
+            "Engine.", "ZubAsset", "ResourceManager1.", "MapEffectManager.", "EffectManager.", "GameLogic.", "EntityBase.",
+            "WeaponBase.", "BodyShaderBase.", "BodyMask.", "SoundManager.", "Kzv.", "System.", "Microsoft.",
+        ];
+
+        static readonly string[] Sides =
+        [
+            "EntityHero.", "EntityHeroAI.", "EntityBabyBase.", "EntityExtBabyBase.", "EntityPartner.", "EntityEndLessGate.",
+            "AIHero", "AIBabyBase.", "AI2030.", "AIMoveBaby", "AIMovePartner", "SuperSkill", "BuffAlone1000",
+            "BuffAloneKillBase.", "BuffAloneFreezeSpreadBase.",
+        ];
+
+        public readonly List<string> Lines = new();
+
+        public HeroSideErrors() => Log.MessageReceived += Record;
+
+        void Record(string text, string stack, LogType type)
+        {
+            if (type < LogType.Error) return;
+            string? owner = Owner(stack);
+            if (owner == null || owner.StartsWith("EntityHero.Absorb", StringComparison.Ordinal)) return;
+            foreach (string side in Sides)
+                if (owner.StartsWith(side, StringComparison.Ordinal))
+                {
+                    lock (Lines) Lines.Add(type + ": " + text + " (" + owner + ")");
+                    return;
+                }
+        }
+
+        // The first frame of the stack that is not plumbing, as "Type.Method".
+        static string? Owner(string stack)
+        {
+            foreach (string line in stack.Split('\n'))
+            {
+                int at = line.IndexOf(" at ", StringComparison.Ordinal);
+                if (at < 0) continue;
+                int open = line.IndexOf('(', at);
+                string frame = open > at ? line[(at + 4)..open] : line[(at + 4)..];
+                bool plumbing = false;
+                foreach (string p in Plumbing) plumbing |= frame.StartsWith(p, StringComparison.Ordinal);
+                if (!plumbing) return frame;
+            }
+            return null;
+        }
+
+        public void Dispose() => Log.MessageReceived -= Record;
     }
 }
