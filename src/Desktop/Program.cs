@@ -87,7 +87,7 @@ public static class Program
         bool stop = false;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
         var summary = new RunSummary(Ready(options));
-        LaneRun? lane = options.Mode != null ? new LaneRun(options.AutoPlay, options.Seed) : null;
+        LaneRun? lane = options.Mode != null ? new LaneRun(options.AutoPlay, options.Seed, options.Skill) : null;
         Action step = () => summary.Step(host, FixedStep);
         while (!stop && !Application.IsQuitting && (limit is null || summary.Frames < limit) && (lane == null || !lane.Done))
         {
@@ -165,7 +165,7 @@ public static class Program
         // A screenshot run steps fixed frames so the picture is the same every time.
         bool fixedSteps = options.ScreenshotPath is not null;
         var summary = new RunSummary(Ready(options));
-        LaneRun? lane = options.Mode != null ? new LaneRun(options.AutoPlay, options.Seed) : null;
+        LaneRun? lane = options.Mode != null ? new LaneRun(options.AutoPlay, options.Seed, options.Skill) : null;
         bool errorShown = false;
         while (!backend.CloseRequested && !Application.IsQuitting && (lane == null || !lane.Done))
         {
@@ -174,6 +174,8 @@ public static class Program
             float dt = fixedSteps ? FixedStep : backend.FrameTime;
             if (lane != null) lane.Frame(() => summary.Step(host, dt));
             else summary.Step(host, dt);
+            // The wait for the frame's turn comes after its measured work; a screenshot run does not wait.
+            if (!fixedSteps) backend.WaitForNextFrame();
             if (!errorShown && StartScene.StartError() is string failure)
             {
                 errorShown = true;

@@ -12,6 +12,8 @@ namespace Engine.RaylibBackend;
 /// reads mouse (as touch 0) and keys into <see cref="Input"/> each frame, and draws each frame: cameras with a
 /// target texture first, then the others in rising depth; then every <see cref="OverlayDrawers"/> entry (the UI
 /// canvases plug in there); then the developer GUI hooks. Optionally saves one frame to a PNG and asks to close.
+/// Clicks whose press and release both came between two frames, which Raylib does not keep, come from a watch of
+/// the display's raw button events (<see cref="ButtonTapWatch"/>) and reach the input as taps.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -38,9 +40,10 @@ public sealed class RaylibBackend : IBackend
     readonly List<Camera> allCameras = new();
     readonly List<object> releasedCopies = new();
     RaylibAudioDevice? audio;
+    ButtonTapWatch? tapWatch;
     Action? stopAudio;
     int framesDrawn;
-    int appliedFrameRate = -1;
+    double frameStart;
     bool closeRequested, closed;
     bool wasFocused = true, wasMinimised;
 
@@ -92,12 +95,15 @@ public sealed class RaylibBackend : IBackend
         }
         Log.Info($"{WindowOpenMessage}: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, {OpenGlName(Rlgl.GetVersion())}");
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The loop paces itself (WaitForNextFrame), outside the frame's work.
+        Raylib.SetTargetFPS(0);
         GpuContext.Opened();
         var backend = new RaylibBackend(options);
         Screen.ResolutionChanged += backend.OnResolutionChanged;
         UpdateScreenSize();
         Time.RealtimeSource = static () => (float)Raylib.GetTime();
         backend.StartAudio();
+        backend.tapWatch = ButtonTapWatch.Open();
         return backend;
     }
 
@@ -143,9 +149,15 @@ public sealed class RaylibBackend : IBackend
         if (closed) return;
         UpdateScreenSize();
         Vector2 m = Raylib.GetMousePosition();
+        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A click too quick for Raylib's state: its press and release came between two polls.
+        bool tap = tapWatch != null && tapWatch.TakeUnseenClick(left || Raylib.IsMouseButtonReleased(MouseButton.Left));
         if (ReadsMouse)
+        {
             Input.FeedMouse(new Vector2(m.X, Screen.Height - m.Y),
-                Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle));
+                left, Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle));
+            if (tap && Raylib.IsCursorOnScreen()) Input.FeedMouseTap(0);
+        }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.FeedScroll(wheel);
         foreach (var (key, raylibKey) in KeyMap.Pairs) Input.FeedKey(key, Raylib.IsKeyDown(raylibKey));
@@ -169,15 +181,27 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>
+    /// Waits until the next frame is due at the application's frame rate (0 or less: not at all). Called by the run
+    /// loop between frames, so that a frame's measured cost is its work and not the wait for its turn; Raylib
+    /// itself does not wait.
+    /// </summary>
+    public void WaitForNextFrame()
+    {
+        if (closed) return;
+        int rate = Application.TargetFrameRate;
+        double now = Raylib.GetTime();
+        if (rate > 0)
+        {
+            double due = frameStart + 1.0 / rate;
+            if (due > now) Raylib.WaitTime(due - now);
+        }
+        frameStart = Raylib.GetTime();
+    }
+
     public void Draw()
     {
         if (closed) return;
-        // The window paces itself to the application's frame rate (0 or less: as fast as it can).
-        if (Application.TargetFrameRate != appliedFrameRate)
-        {
-            appliedFrameRate = Application.TargetFrameRate;
-            Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
-        }
         FreeReleasedCopies();
         UpdateScreenSize();
         Raylib.BeginDrawing();
@@ -289,11 +313,7 @@ public sealed class RaylibBackend : IBackend
         finally { Raylib.UnloadImage(image); }
     }
 
-    static void UpdateScreenSize()
-    {
-        Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-        Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
-    }
+    static void UpdateScreenSize() => Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     void OnResolutionChanged(int width, int height, bool fullScreen)
     {
@@ -319,6 +339,8 @@ public sealed class RaylibBackend : IBackend
         worldPass.Release();
         MeshShader.Unload();
         Time.RealtimeSource = null;
+        tapWatch?.Dispose();
+        tapWatch = null;
         Raylib.CloseWindow();
     }
 }

@@ -20,11 +20,13 @@ public static class RaylibUiDrawer
     /// resolved through the backend without it.</summary>
     public static Func<object, Texture2D?>? TextureResolver { get; set; }
 
-    /// <summary>Adds the canvases to the backend's overlay drawers (once).</summary>
+    /// <summary>Adds the canvases to the backend's overlay drawers (once), and measures texts with the font they
+    /// are drawn in from now on, so the first layout of a panel already centres its texts as they are drawn.</summary>
     public static void Install()
     {
         Action draw = DrawCanvases;
         if (!RaylibBackend.OverlayDrawers.Contains(draw)) RaylibBackend.OverlayDrawers.Add(draw);
+        InstallFontMetrics();
     }
 
     /// <summary>Where the engine's screen lies in the window: offset and pixels per screen pixel.</summary>

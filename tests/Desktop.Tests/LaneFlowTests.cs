@@ -42,7 +42,7 @@ public sealed class LaneFlowTests
     }
 
     [Fact]
-    public void Each_level_up_offers_the_lane_skills_in_turn_and_the_sure_button_learns_the_first_and_resumes_the_battle()
+    public void Each_level_up_opens_the_skill_choice_in_turn_and_the_column_pressed_teaches_its_own_skill()
     {
         using var game = new ShippedGame("lane-skills");
         game.StartToMenu();
@@ -50,27 +50,35 @@ public sealed class LaneFlowTests
         game.Run(10);
         RogueLogic lane = RogueLogic.Ins!;
 
-        // Experience for two levels at once: the second offer waits for the first.
+        // Experience for two levels at once: the second choice waits for the first.
         lane.AddBattleExp(GameConfig.GetTDBattleLevelExp(1) + GameConfig.GetTDBattleLevelExp(2));
         Assert.Equal(2, lane.GetBattleLevel());
         for (int offer = 1; offer <= 2; offer++)
         {
-            Assert.True(ShippedGame.Open(WindowID.WindowID_PopWindowOne), "offer " + offer + " is not shown");
+            Assert.True(ShippedGame.Open(WindowID.WindowID_ChooseSkill), "choice " + offer + " is not shown");
             Assert.True(GameLogic.Paused);
-            string first = SceneObject.Find("PopWindowOneUIPanel")!.Transform.FindDeep("Text_Sure")!.SceneObject.GetComponent<Engine.UI.Text>()!.Value;
+            Assert.False(ShippedGame.ChoiceTakesClicks());
+            // Each column stops on its own skill of the lane's draw; the second choice is taken from the third column.
+            int column = offer;
             int learned = GameLogic.GetTDLearnSkillList().Count;
-            ShippedGame.PressIn("PopWindowOneUIPanel", "Button_Sure");
+            Assert.True(game.RunUntil(ShippedGame.ChoiceTakesClicks, 300), "the skill choice did not settle");
+            // The centre skills, read before the click: the next choice lays its own out as this one closes.
+            int[] centres = SceneObject.Find("ChooseSkillUIPanel")!.GetComponentsInChildren<ChooseSkillOneCtrl>()
+                .Where(cell => cell.endindex == 1).OrderBy(cell => cell.mColumn).Select(cell => cell.skillid).ToArray();
+            Assert.Equal(3, centres.Distinct().Count());
+            game.TakeSkill(column);
             Assert.Equal(learned + 1, GameLogic.GetTDLearnSkillList().Count);
-            Assert.False(string.IsNullOrEmpty(first));
+            Assert.Equal(centres[column], GameLogic.GetTDLearnSkillList()[^1]);
+            game.Run(1);
         }
-        Assert.False(ShippedGame.Open(WindowID.WindowID_PopWindowOne));
+        Assert.False(ShippedGame.Open(WindowID.WindowID_ChooseSkill));
         Assert.False(GameLogic.Paused);
     }
 
     /// <summary>
     /// The record of a killed battle survives the resumed battle's set-up: the battle starts at the saved room,
     /// its hero holds the saved HP from the first frame it exists and keeps it through its landing, and it has the
-    /// skill it had learned.
+    /// skill it had learned. The question takes the clicks that fall beside it on the menu.
     /// </summary>
     [Fact]
     public void A_battle_left_unfinished_is_offered_at_the_next_start_and_resumes_at_its_room_with_its_hp()
@@ -99,6 +107,13 @@ public sealed class LaneFlowTests
         using var second = new ShippedGame("lane-resume", data);
         second.StartToMenu();
         Assert.True(ShippedGame.Open(WindowID.WindowID_CheckBattleIn), "no offer to resume the battle");
+        // The question covers the menu and takes the clicks: a tap on the menu's Quit beside it quits nothing.
+        Vector2 quit = WindowShots.ScreenCentre(SceneObject.Find(ShippedGame.Menu + "Button_Quit")!.GetComponent<Engine.UI.RectTransform>()!);
+        Input.FeedMouse(quit, false);
+        Input.FeedMouseTap(0);
+        second.Run(2);
+        Assert.False(Application.IsQuitting, "the tap went through the question to the menu");
+        Assert.True(ShippedGame.Open(WindowID.WindowID_CheckBattleIn));
 
         ShippedGame.PressIn("CheckBattleInUIPanel", "Button_Sure");
         Assert.True(second.RunUntil(() => ShippedGame.Open(WindowID.WindowID_Battle) && GameLogic.Self != null, 240),
