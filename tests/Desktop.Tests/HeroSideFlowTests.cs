@@ -61,7 +61,8 @@ public sealed class HeroSideFlowTests
         Assert.True(LuaClient.GetMainState()!.DoString("Battle.StartEndless()"), LuaClient.GetMainState()!.LastError);
         game.Run(60);
         // The first skill offer holds the battle: the first skill is taken.
-        if (ShippedGame.Open(WindowID.WindowID_PopWindowOne)) ShippedGame.PressIn("PopWindowOneUIPanel", "Button_Sure");
+        if (ShippedGame.Open(WindowID.WindowID_ChooseSkill)) game.TakeSkill(0);
+        game.Run(1);
         Assert.False(GameLogic.Paused);
         EntityEndLessGate? gate = GameLogic.Release!.Entity.GetHeroList().OfType<EntityEndLessGate>().SingleOrDefault();
         Assert.NotNull(gate);
@@ -91,10 +92,10 @@ public sealed class HeroSideFlowTests
         Assert.True(game.RunUntil(() =>
         {
             // A skill offer that comes meanwhile holds the battle: its first skill is taken.
-            if (ShippedGame.Open(WindowID.WindowID_PopWindowOne)) ShippedGame.PressIn("PopWindowOneUIPanel", "Button_Sure");
+            if (ShippedGame.ChoiceTakesClicks()) game.TakeSkill(0);
             return ShippedGame.Open(WindowID.WindowID_GameOver);
         }, 240), "the gate's fall did not end the battle: dead " + gate.GetIsDead() + ", over " + RogueLogic.Ins?.rogueBattleData?.gameOver + ", paused " + GameLogic.Paused
-            + ", offer " + ShippedGame.Open(WindowID.WindowID_PopWindowOne) + ", battle " + ShippedGame.Open(WindowID.WindowID_Battle));
+            + ", offer " + ShippedGame.Open(WindowID.WindowID_ChooseSkill) + ", battle " + ShippedGame.Open(WindowID.WindowID_Battle));
         game.CloseGameOverToMenu();
         Assert.True(ShippedGame.Open(WindowID.WindowID_Active));
         Assert.True(heroSide.Lines.Count == 0, string.Join("\n", heroSide.Lines));

@@ -48,7 +48,7 @@ public sealed class HeroAndPetAITests
         EntityHeroAI hero = world.Battle.Spawn<EntityHeroAI>(BattleWorld.Soldier, new Vector3(0f, 0f, 5f));
         var choose = (AIBase.ActionChooseRandom)hero.m_AIBase!.Actions[0];
         Assert.Equal(new[] { 20, 10 }, choose.weightList);
-        Assert.IsType<AIBase.ActionSequence>(choose.actionList[0]);
+        Assert.IsType<AIMove1002>(Assert.IsType<AIBase.ActionSequence>(choose.actionList[0]).list.Single());
         Assert.Equal(AIHero.AttackId, ((AIBase.ActionAttack)choose.actionList[1]).attackId);
     }
 
@@ -147,7 +147,7 @@ public sealed class HeroAndPetAITests
         ai.AttackID = 9030012;
         ai.mParent = world.Hero;
         var root = (AIBase.ActionSequence)ai.GetAILogic();
-        Assert.Equal("AI2012 move1010", root.list[0].name);
+        Assert.Equal("AI2012 move1010", Assert.IsType<AIMove1010>(root.list[0]).name);
         var choose = (AIBase.ActionChooseIf)root.list[1];
         var volley = (AIBase.ActionSequence)choose.list[0];
         Assert.Equal(drone.GetAttackNum(), volley.list.OfType<AIBase.ActionAttack>().Count());

@@ -23,7 +23,7 @@ public class AIHero : AIBase
     {
         int r = GameLogic.Random(HopMin, HopMax);
         var sequence = new ActionSequence("actionseq", m_Entity);
-        sequence.AddAction(GetNamedMove("AIMove1002", r / 1000f, r, r));
+        sequence.AddAction(new AIMove1002(m_Entity, r, r));
         return sequence;
     }
 

@@ -147,7 +147,7 @@ public class AIBabyBase : AIBase
     public virtual ActionBasic.ActionBase GetAILogic()
     {
         var root = new ActionSequence(getactionname("seq1"), m_Entity);
-        ActionBasic.ActionBase follow = GetNamedMove("AIMove1010", 0f, mParent, followDis);
+        var follow = new AIMove1010(m_Entity, mParent, followDis);
         follow.name = getactionname("move1010");
         follow.ConditionBase = DoorOpen;
         root.AddAction(follow);
