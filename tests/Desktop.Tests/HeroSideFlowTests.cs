@@ -70,6 +70,13 @@ public sealed class HeroSideFlowTests
         EntityPartner? partner = GameLogic.Release.Mode.partNerNode?.GetComponent<EntityPartner>();
         Assert.NotNull(partner);
         long partnerHp = partner!.m_EntityData.CurrentHP;
+        // The scripts reach the hero's own operations and fields.
+        Assert.True(LuaClient.GetMainState()!.DoString("""
+            local hero = GameLogic.Self
+            hero:UpdateCurPetEnergy(-1000)
+            assert(hero.CurPetEnergy == 0 and hero:GetAbsorbEnable())
+            assert(hero:GetLearnWeaponSkillInfo() ~= nil and hero:GetLearnSkillCount() >= 0)
+            """, "hero.lua"), LuaClient.GetMainState()!.LastError);
         Assert.IsType<AIHeroPartner>(partner.mPartnerAI);
 
         var warnings = new List<object?>();
