@@ -92,6 +92,18 @@ public sealed class EndlessGateTests : IDisposable
     }
 
     [Fact]
+    public void The_gate_adds_nothing_to_the_battle_time_of_the_record()
+    {
+        LocalSave.Instance.mBattleIn = new LocalSave.BattleInBase();
+        lane.Run(1f);
+        float withGate = LocalSave.Instance.mBattleIn.battleInTime;
+        gate.SceneObject.SetActive(false);
+        lane.Run(1f);
+        Assert.True(withGate > 0f);
+        Assert.Equal(withGate, LocalSave.Instance.mBattleIn.battleInTime - withGate, 1);
+    }
+
+    [Fact]
     public void Its_fall_ends_the_battle()
     {
         gate.ChangeHPMust(null, -Max);
