@@ -1,7 +1,8 @@
 /// <summary>
 /// A boss attack that lays damage tiles <see cref="TileId"/> on diamond rings around a centre: ring r holds the cell
 /// offsets (i, j) with |i| + |j| = r inside a square of half-size 17, one <see cref="waveEdge"/> apart; a point whose
-/// map cell lies outside the grid gets no tile. Each wave plays the fall sound 0.2 s after it. The attack stops when
+/// map cell lies outside the grid gets no tile (a battle without a map builder has no grid to keep them in, and
+/// every point gets one). Each wave plays the fall sound 0.2 s after it. The attack stops when
 /// its caster dies: the bullet ends with it (and lets go of the caster when it is returned).
 /// </summary>
 public abstract class BulletRingWaveBase : BulletBase
@@ -67,13 +68,13 @@ public abstract class BulletRingWaveBase : BulletBase
     {
         if (!sliceDict.TryGetValue(length, out List<Vec2i>? ring)) return;
         ReleaseManager? release = GameLogic.Release;
-        if (release == null || !release.HasMapCreator) return;
-        MapCreator map = release.MapCreatorCtrl;
+        if (release == null) return;
+        MapCreator? map = release.HasMapCreator ? release.MapCreatorCtrl : null;
         for (int k = 0; k < ring.Count; k++)
         {
             Vec2i o = ring[k];
             Vector3 point = initPos + new Vector3(o.x * waveEdge, 0f, o.y * waveEdge);
-            if (map.IsValid(map.GetReverseRoomXYWithOutside(point))) CreateOwnBullet(TileId, point, 0f);
+            if (map == null || map.IsValid(map.GetReverseRoomXYWithOutside(point))) CreateOwnBullet(TileId, point, 0f);
         }
     }
 
