@@ -13,6 +13,7 @@ public sealed class ElementalShotTests : IDisposable
     public ElementalShotTests()
     {
         hero = world.Hero(new Vector3(2f, 0f, 0f));
+        hero.m_EntityData.attribute.AttackValue.InitValueCount(100);
         monster = world.Monster(new Vector3(2f, 0f, 6f));
     }
 

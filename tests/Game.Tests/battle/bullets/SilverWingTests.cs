@@ -13,6 +13,7 @@ public sealed class SilverWingTests : IDisposable
     public SilverWingTests()
     {
         hero = world.Hero();
+        hero.m_EntityData.attribute.AttackValue.InitValueCount(100);
         monster = world.Monster(new Vector3(8f, 0f, 8f));
     }
 

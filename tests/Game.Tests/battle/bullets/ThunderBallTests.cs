@@ -18,6 +18,7 @@ public sealed class ThunderBallTests : IDisposable
     public ThunderBallTests()
     {
         hero = world.Hero();
+        hero.m_EntityData.attribute.AttackValue.InitValueCount(100);
         for (int i = 0; i < 4; i++) enemies.Add(world.Monster(new Vector3(3f * i - 4f, 0f, 8f), i % 2 == 0 ? BattleWorld.Soldier : BattleWorld.Soldier2));
     }
 
