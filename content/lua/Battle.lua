@@ -7,7 +7,7 @@ Battle = {
     bars = {},         -- HP bars made for the core, by bar table
     boss = nil,        -- { entity, id, damage } of the boss on the field, shown by the boss bar
     bossBar = nil,     -- the battle window's boss bar (BattleBossHPCtrl)
-    choice = nil,      -- the skill offer on screen: a list of skill ids
+    choice = nil,      -- the skill offer on screen (a token of its opening), nil when none is
     pendingChoices = 0,-- level-ups that came while an offer was on screen
     result = nil,      -- "win" or "loss" of the last battle
     count = 0,         -- battles started in this run
@@ -97,8 +97,21 @@ Commands[5] = function(_, entity)
     Battle.bars[bar] = true
     entity:SetHPSlider(bar)
 end
+-- The lead hero's bar is the full one; a squad member's bar is compact, so that the bars of a squad standing close
+-- together stay apart. The lead can change (a squad member takes over when it falls): each update checks.
+local function FitBar(bar)
+    local entity = bar.entity
+    local compact = Util.alive(entity) and entity.isRogueHero and entity ~= GameLogic.Self
+    if bar.compact == compact then return end
+    bar.compact = compact
+    bar.view:SetCompact(compact)
+end
+
 Commands[13] = function(_, bar)
-    if bar and bar.view and Util.alive(bar.entity) then bar.view:Init(bar.entity) end
+    if bar and bar.view and Util.alive(bar.entity) then
+        bar.view:Init(bar.entity)
+        FitBar(bar)
+    end
 end
 Commands[15] = function(_, bar)
     if not bar then return end
@@ -106,13 +119,17 @@ Commands[15] = function(_, bar)
         if Battle.boss and Battle.boss.entity == bar.entity then Battle.UpdateBossBar() end
     elseif bar.view then
         bar.view:UpdateHP()
+        FitBar(bar)
     end
 end
 Commands[11] = function(_, bar)
     if not bar then return end
     if bar.boss then
-        -- Only the boss the bar shows takes it down (a second boss may have come since).
-        if Battle.boss and Battle.boss.entity == bar.entity then Battle.HideBossBar() end
+        -- Only the boss the bar shows takes it down (a second boss may have come since), once it has fallen.
+        if Battle.boss and Battle.boss.entity == bar.entity and not Battle.boss.falling then
+            Battle.boss.falling = true
+            Util.start(Battle.BossFalls, Battle.boss)
+        end
         return
     end
     Battle.bars[bar] = nil
@@ -138,7 +155,9 @@ Commands[103] = function() end
 
 -- ---- the boss bar of the battle window: shown when a boss comes ("BATTLE_UI_BOSSHP_UPDATENEW"), told the boss's
 -- HP share on each change of its HP (the boss carries a bar table of its own, so the core's HP update and removal
--- commands reach it), hidden when the boss is gone. 18: a boss came; 37: it took damage in a boss battle. --------
+-- commands reach it), hidden when the boss is gone: its bar goes at its death (11), and stays up, drained, while the
+-- boss falls (the slowed scene of its death), so that it does not vanish from over a boss still on the field.
+-- 18: a boss came; 37: it took damage in a boss battle. ----------------------------------------------------------
 
 local BossBarPath = "UIRoot/InGame/GameUI/BattleUI/BossHP"
 
@@ -147,11 +166,23 @@ local function BossBar()
     return found and found:GetComponent(BattleBossHPCtrl)
 end
 
+-- The smallest share the bar shows: it shows an empty bar (the bar hides itself at 0); and how long the boss's
+-- fall keeps its drained bar up, in real seconds (the slowed phase of its death and the recovery after it).
+local EmptyShare = 1e-6
+local BossFallSeconds = 2.5
+
 function Battle.UpdateBossBar()
     local boss = Battle.boss
     local ctrl = Battle.bossBar
     if not boss or not ctrl or not Util.alive(boss.entity) then return end
-    ctrl:UpdateBossHP(boss.entity.m_EntityData:GetHPPercent())
+    ctrl:UpdateBossHP(math.max(boss.entity.m_EntityData:GetHPPercent(), EmptyShare))
+end
+
+function Battle.BossFalls(boss)
+    local ctrl = Battle.bossBar
+    if ctrl and Util.alive(ctrl) then ctrl:UpdateBossHP(EmptyShare) end
+    Util.waitReal(BossFallSeconds)
+    if Battle.boss == boss then Battle.HideBossBar() end
 end
 
 function Battle.HideBossBar()
@@ -182,21 +213,28 @@ Commands[37] = function(command)
     if Battle.boss then Battle.boss.damage = Battle.boss.damage - (command.real_hit or 0) end
 end
 
--- ---- the lane's skill offer (window 76): the first offer is on the sure button ----------------------------------
+-- ---- the lane's skill offer (window 76): the skill choice window (window 11) with the three skills drawn -------
+-- The window's three columns spin through the draw and stop on one skill each; each column is a button that takes
+-- its skill. It pauses the battle while it is open, teaches the skill through the lane and closes on the click.
 
-local function SkillName(id)
-    local ok, name = pcall(function() return Battle.Language:GetSkillName(id) end)
-    if ok and name ~= nil and name ~= "" then return name end
-    return "Skill " .. tostring(id)
-end
+local WindowID_ChooseSkill = 11
+-- The columns spin on real time and the last one stops after two seconds (20 cells of 0.1 s), then the window
+-- takes clicks.
+local ChoiceSpinSeconds = 2.2
 
 local ShowChoice
 
-local function TakeChoice()
-    local ids = Battle.choice
+local function ChoiceSettled(shown)
+    Util.waitReal(ChoiceSpinSeconds)
+    if Battle.choice == shown and WindowUI.IsWindowOpened(WindowID_ChooseSkill) then
+        Facade.Instance:SendNotification("BATTLE_CHOOSESKILL_ACTION_END", nil, nil)
+    end
+end
+
+-- The window closed (a skill was taken, or the battle ended): a level-up that came meanwhile is offered next.
+local function OnChoiceClosed()
+    if not Battle.choice then return end
     Battle.choice = nil
-    GameLogic.SetPause(false)
-    if ids and #ids > 0 then GameLogic.LearnTDSkill(ids[1], true) end
     if Battle.pendingChoices > 0 and not Battle.over then
         Battle.pendingChoices = Battle.pendingChoices - 1
         ShowChoice(1)
@@ -209,15 +247,11 @@ ShowChoice = function(kind)
         return
     end
     local list = GameLogic.GetTDSkillListChouUI(kind or 1)
-    local ids, names = {}, {}
-    for i = 0, list.Count - 1 do
-        ids[#ids + 1] = list[i]
-        names[#names + 1] = SkillName(list[i])
-    end
-    if #ids == 0 then return end
-    Battle.choice = ids
-    GameLogic.SetPause(true)
-    WindowUI.ShowPopWindowOneUI(text("LevelUpSkill_选择", "Choose a skill"), table.concat(names, "\n"), names[1], false, TakeChoice)
+    if list.Count == 0 then return end
+    local shown = {}
+    Battle.choice = shown
+    WindowUI.ShowWindow(WindowID_ChooseSkill, 1)
+    Util.start(ChoiceSettled, shown)
 end
 
 Commands[32] = function(_, kind) ShowChoice(kind) end
@@ -240,12 +274,10 @@ local function OnGameOver()
         save:Modify_Gold(math.floor(data:GetGold()), true)
         save:Modify_Diamond(data:GetDiamond(), true)
     end
-    if Battle.choice then
-        Battle.choice = nil
-        WindowUI.CloseWindow(66)
-        GameLogic.SetPause(false)
-    end
     Battle.pendingChoices = 0
+    -- An offer still on screen goes; its window's close resumes the battle it paused.
+    if Battle.choice then WindowUI.CloseWindow(WindowID_ChooseSkill) end
+    Battle.choice = nil
     WindowUI.ShowWindow(WindowID_GameOver, 1)
 end
 
@@ -308,12 +340,12 @@ function Battle.OfferResume()
     if save:BattleIn_GetIn() then WindowUI.ShowWindow(52, 1) end
 end
 
-function Battle.Init(language)
-    Battle.Language = language
+function Battle.Init()
     WindowUI.OnInGameWindowOpen:Add(OnWindowOpen)
 end
 
 Battle.Notifications = {
+    BATTLE_CHOOSESKILL_TO_BATTLE_CLOSE = OnChoiceClosed,
     BATTLE_GAMEOVER = OnGameOver,
     BATTLE_UI_BOSSHP_UPDATENEW = OnBossCame,
 }

@@ -52,7 +52,7 @@ function StartMain()
     Language = LanguageManager.New()
     Battle.text = text
     Battle.onMenu = OpenMainMenu
-    Battle.Init(Language)
+    Battle.Init()
     OpenMainMenu()
     Battle.OfferResume()
 end

@@ -8,10 +8,11 @@ namespace Desktop;
 
 /// <summary>
 /// The lane battle of <c>--mode lane</c>: once the scripts' main menu is open it presses "Lane battle" (and, when the
-/// start-up offers to resume a killed battle, resumes it); with autoplay it plays like a person would: it takes the
-/// first skill offer, drags the squad within the lane toward what is worth reaching ahead (a near clone, the nearest
-/// enemy, a skill box), stands in the boss room and closes the game-over window. It records the
-/// battle for the summary: waves, kills and battle level as the lane last showed them, the result, and the cost of
+/// start-up offers to resume a killed battle, resumes it); with autoplay it plays like a person would: it takes its
+/// skill of each offer (the first, second or third column of the skill choice window) once the columns have
+/// stopped, drags the squad within the lane toward what is worth reaching ahead (a near clone, the nearest enemy, a
+/// skill box), stands in the boss room and closes the game-over window. It records the
+/// battle for the summary: waves, kills and battle level as the HUD last showed them, the result, and the cost of
 /// the battle's frames. The run is over at game over, or, with autoplay, once the main menu is back.
 /// </summary>
 public sealed class LaneRun
@@ -21,8 +22,11 @@ public sealed class LaneRun
     /// <summary>Frames the game-over window stays up before autoplay closes it.</summary>
     const int GameOverFrames = 30;
 
+    const string ChoicePanel = "ChooseSkillUIPanel";
+
     readonly bool autoPlay;
     readonly int? seed;
+    readonly int skill;
     bool pressed, dragging;
     Vector2 finger;
     int gameOverFrames;
@@ -31,10 +35,12 @@ public sealed class LaneRun
 
     /// <param name="seed">Seeds the shared random generator again as the battle is entered, so that a run of one
     /// seed plays the same battle however many frames the start-up and the menu took.</param>
-    public LaneRun(bool autoPlay, int? seed = null)
+    /// <param name="skill">The skill autoplay takes of each offer: 1, 2 or 3.</param>
+    public LaneRun(bool autoPlay, int? seed = null, int skill = 1)
     {
         this.autoPlay = autoPlay;
         this.seed = seed;
+        this.skill = Math.Clamp(skill, 1, 3);
     }
 
     public int Waves { get; private set; }
@@ -81,6 +87,12 @@ public sealed class LaneRun
             return;
         }
         if (!autoPlay || Result != null) return;
+        if (WindowUI.IsWindowOpened(WindowID.WindowID_ChooseSkill))
+        {
+            Release();
+            if (ChoiceTakesClicks()) Press(ChoicePanel, "columns/" + (skill - 1).ToString(CultureInfo.InvariantCulture));
+            return;
+        }
         if (WindowUI.IsWindowOpened(WindowID.WindowID_PopWindowOne))
         {
             Release();
@@ -88,6 +100,14 @@ public sealed class LaneRun
             return;
         }
         Drag();
+    }
+
+    /// <summary>The columns of the skill choice have stopped: its blocker of clicks is gone.</summary>
+    static bool ChoiceTakesClicks()
+    {
+        SceneObject? panel = SceneObject.Find(ChoicePanel);
+        Transform? blocker = panel != null ? panel.Transform.Find("offset/cantclick") : null;
+        return blocker != null && !blocker.SceneObject.ActiveSelf;
     }
 
     // The dispatcher runs its handlers every second frame: a battle entered on the same parity of that count plays
@@ -121,12 +141,14 @@ public sealed class LaneRun
         if (Result != null && autoPlay) CloseGameOver();
     }
 
-    // The lane's counters while the battle runs: after the teardown they read 0.
+    // The lane's counters while the battle runs (after the teardown they read 0), as the HUD shows them: the wave
+    // the squad has reached (the lane schedules waves ahead of it) and the level worked towards ("Lv.1" at first).
     void Observe()
     {
-        if (RogueLogic.Ins == null) return;
-        Waves = GameLogic.GetTdCurWave();
-        BattleLevel = GameLogic.GetBattleLevel();
+        RogueLogic? lane = RogueLogic.Ins;
+        if (lane == null || lane.rogueBattleData == null) return;
+        Waves = lane.rogueBattleData.displayCurWave;
+        BattleLevel = GameLogic.GetBattleLevel() + 1;
         Kills = GameLogic.Hold.BattleData.GetKillMonsters();
     }
 

@@ -12,13 +12,33 @@ namespace Engine.RaylibBackend;
 /// reads mouse (as touch 0) and keys into <see cref="Input"/> each frame, and draws each frame: cameras with a
 /// target texture first, then the others in rising depth; then every <see cref="OverlayDrawers"/> entry (the UI
 /// canvases plug in there); then the developer GUI hooks. Optionally saves one frame to a PNG and asks to close.
+/// Clicks whose press and release both came between two frames, which Raylib does not keep, come from a watch of
+/// the display's raw button events (<see cref="ButtonTapWatch"/>) and reach the input as taps.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
-    public const string NoDisplayMessage =
-        "No display to open a window on.\n" +
-        "Run it under a virtual display:  xvfb-run -a dotnet run --project src/Desktop -c Release\n" +
-        "or without a window:             dotnet run --project src/Desktop -c Release -- --headless";
+    /// <summary>Why no window opens, and how to run the program that was started instead (see <see cref="ProgramCommand"/>).</summary>
+    public static string NoDisplayMessage(string reason) =>
+        "No display to open a window on: " + reason + ".\n" +
+        "Run it under a virtual display:  xvfb-run -a " + ProgramCommand() + "\n" +
+        "or without a window:             " + ProgramCommand() + " --headless";
+
+    /// <summary>The command that starts this program again: its executable (or "dotnet" and its assembly when the
+    /// runtime host started it), relative to the working folder when it lies under it.</summary>
+    public static string ProgramCommand()
+    {
+        string? process = Environment.ProcessPath;
+        string? assembly = System.Reflection.Assembly.GetEntryAssembly()?.Location;
+        bool hosted = process == null || Path.GetFileNameWithoutExtension(process).Equals("dotnet", StringComparison.OrdinalIgnoreCase);
+        if (hosted && !string.IsNullOrEmpty(assembly)) return "dotnet " + Shown(assembly);
+        return process != null ? Shown(process) : "Lanecore";
+    }
+
+    static string Shown(string path)
+    {
+        string relative = Path.GetRelativePath(Environment.CurrentDirectory, path);
+        return relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative) ? path : relative;
+    }
 
     /// <summary>The start of the line logged once the window and its OpenGL context are up (size and OpenGL
     /// version follow): what went before it in the log belongs to the window's start.</summary>
@@ -38,9 +58,10 @@ public sealed class RaylibBackend : IBackend
     readonly List<Camera> allCameras = new();
     readonly List<object> releasedCopies = new();
     RaylibAudioDevice? audio;
+    ButtonTapWatch? tapWatch;
     Action? stopAudio;
     int framesDrawn;
-    int appliedFrameRate = -1;
+    double frameStart;
     bool closeRequested, closed;
     bool wasFocused = true, wasMinimised;
 
@@ -70,7 +91,7 @@ public sealed class RaylibBackend : IBackend
         using var display = DisplayProbe.Connect(out string reason);
         if (display == null)
         {
-            error = NoDisplayMessage.Replace("display to open a window on.", "display to open a window on: " + reason + ".");
+            error = NoDisplayMessage(reason);
             return null;
         }
         try
@@ -81,23 +102,26 @@ public sealed class RaylibBackend : IBackend
             Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
             if (!Raylib.IsWindowReady())
             {
-                error = NoDisplayMessage.Replace("display to open a window on.", "display to open a window on: the window could not be created.");
+                error = NoDisplayMessage("the window could not be created");
                 return null;
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            error = NoDisplayMessage + "\n(" + e.Message + ")";
+            error = NoDisplayMessage("the native window library could not be loaded") + "\n(" + e.Message + ")";
             return null;
         }
         Log.Info($"{WindowOpenMessage}: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, {OpenGlName(Rlgl.GetVersion())}");
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The loop paces itself (WaitForNextFrame), outside the frame's work.
+        Raylib.SetTargetFPS(0);
         GpuContext.Opened();
         var backend = new RaylibBackend(options);
         Screen.ResolutionChanged += backend.OnResolutionChanged;
         UpdateScreenSize();
         Time.RealtimeSource = static () => (float)Raylib.GetTime();
         backend.StartAudio();
+        backend.tapWatch = ButtonTapWatch.Open();
         return backend;
     }
 
@@ -143,9 +167,15 @@ public sealed class RaylibBackend : IBackend
         if (closed) return;
         UpdateScreenSize();
         Vector2 m = Raylib.GetMousePosition();
+        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A click too quick for Raylib's state: its press and release came between two polls.
+        bool tap = tapWatch != null && tapWatch.TakeUnseenClick(left || Raylib.IsMouseButtonReleased(MouseButton.Left));
         if (ReadsMouse)
+        {
             Input.FeedMouse(new Vector2(m.X, Screen.Height - m.Y),
-                Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle));
+                left, Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle));
+            if (tap && Raylib.IsCursorOnScreen()) Input.FeedMouseTap(0);
+        }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.FeedScroll(wheel);
         foreach (var (key, raylibKey) in KeyMap.Pairs) Input.FeedKey(key, Raylib.IsKeyDown(raylibKey));
@@ -169,15 +199,27 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>
+    /// Waits until the next frame is due at the application's frame rate (0 or less: not at all). Called by the run
+    /// loop between frames, so that a frame's measured cost is its work and not the wait for its turn; Raylib
+    /// itself does not wait.
+    /// </summary>
+    public void WaitForNextFrame()
+    {
+        if (closed) return;
+        int rate = Application.TargetFrameRate;
+        double now = Raylib.GetTime();
+        if (rate > 0)
+        {
+            double due = frameStart + 1.0 / rate;
+            if (due > now) Raylib.WaitTime(due - now);
+        }
+        frameStart = Raylib.GetTime();
+    }
+
     public void Draw()
     {
         if (closed) return;
-        // The window paces itself to the application's frame rate (0 or less: as fast as it can).
-        if (Application.TargetFrameRate != appliedFrameRate)
-        {
-            appliedFrameRate = Application.TargetFrameRate;
-            Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
-        }
         FreeReleasedCopies();
         UpdateScreenSize();
         Raylib.BeginDrawing();
@@ -289,11 +331,7 @@ public sealed class RaylibBackend : IBackend
         finally { Raylib.UnloadImage(image); }
     }
 
-    static void UpdateScreenSize()
-    {
-        Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-        Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
-    }
+    static void UpdateScreenSize() => Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     void OnResolutionChanged(int width, int height, bool fullScreen)
     {
@@ -319,6 +357,8 @@ public sealed class RaylibBackend : IBackend
         worldPass.Release();
         MeshShader.Unload();
         Time.RealtimeSource = null;
+        tapWatch?.Dispose();
+        tapWatch = null;
         Raylib.CloseWindow();
     }
 }

@@ -42,7 +42,7 @@ public sealed class LaneFlowTests
     }
 
     [Fact]
-    public void Each_level_up_offers_the_lane_skills_in_turn_and_the_sure_button_learns_the_first_and_resumes_the_battle()
+    public void Each_level_up_opens_the_skill_choice_in_turn_and_the_column_pressed_teaches_its_own_skill()
     {
         using var game = new ShippedGame("lane-skills");
         game.StartToMenu();
@@ -50,27 +50,35 @@ public sealed class LaneFlowTests
         game.Run(10);
         RogueLogic lane = RogueLogic.Ins!;
 
-        // Experience for two levels at once: the second offer waits for the first.
+        // Experience for two levels at once: the second choice waits for the first.
         lane.AddBattleExp(GameConfig.GetTDBattleLevelExp(1) + GameConfig.GetTDBattleLevelExp(2));
         Assert.Equal(2, lane.GetBattleLevel());
         for (int offer = 1; offer <= 2; offer++)
         {
-            Assert.True(ShippedGame.Open(WindowID.WindowID_PopWindowOne), "offer " + offer + " is not shown");
+            Assert.True(ShippedGame.Open(WindowID.WindowID_ChooseSkill), "choice " + offer + " is not shown");
             Assert.True(GameLogic.Paused);
-            string first = SceneObject.Find("PopWindowOneUIPanel")!.Transform.FindDeep("Text_Sure")!.SceneObject.GetComponent<Engine.UI.Text>()!.Value;
+            Assert.False(ShippedGame.ChoiceTakesClicks());
+            // Each column stops on its own skill of the lane's draw; the second choice is taken from the third column.
+            int column = offer;
             int learned = GameLogic.GetTDLearnSkillList().Count;
-            ShippedGame.PressIn("PopWindowOneUIPanel", "Button_Sure");
+            Assert.True(game.RunUntil(ShippedGame.ChoiceTakesClicks, 300), "the skill choice did not settle");
+            // The centre skills, read before the click: the next choice lays its own out as this one closes.
+            int[] centres = SceneObject.Find("ChooseSkillUIPanel")!.GetComponentsInChildren<ChooseSkillOneCtrl>()
+                .Where(cell => cell.endindex == 1).OrderBy(cell => cell.mColumn).Select(cell => cell.skillid).ToArray();
+            Assert.Equal(3, centres.Distinct().Count());
+            game.TakeSkill(column);
             Assert.Equal(learned + 1, GameLogic.GetTDLearnSkillList().Count);
-            Assert.False(string.IsNullOrEmpty(first));
+            Assert.Equal(centres[column], GameLogic.GetTDLearnSkillList()[^1]);
+            game.Run(1);
         }
-        Assert.False(ShippedGame.Open(WindowID.WindowID_PopWindowOne));
+        Assert.False(ShippedGame.Open(WindowID.WindowID_ChooseSkill));
         Assert.False(GameLogic.Paused);
     }
 
     /// <summary>
     /// The record of a killed battle survives the resumed battle's set-up: the battle starts at the saved room,
     /// its hero holds the saved HP from the first frame it exists and keeps it through its landing, and it has the
-    /// skill it had learned.
+    /// skill it had learned. The question takes the clicks that fall beside it on the menu.
     /// </summary>
     [Fact]
     public void A_battle_left_unfinished_is_offered_at_the_next_start_and_resumes_at_its_room_with_its_hp()
@@ -99,6 +107,13 @@ public sealed class LaneFlowTests
         using var second = new ShippedGame("lane-resume", data);
         second.StartToMenu();
         Assert.True(ShippedGame.Open(WindowID.WindowID_CheckBattleIn), "no offer to resume the battle");
+        // The question covers the menu and takes the clicks: a tap on the menu's Quit beside it quits nothing.
+        Vector2 quit = WindowShots.ScreenCentre(SceneObject.Find(ShippedGame.Menu + "Button_Quit")!.GetComponent<Engine.UI.RectTransform>()!);
+        Input.FeedMouse(quit, false);
+        Input.FeedMouseTap(0);
+        second.Run(2);
+        Assert.False(Application.IsQuitting, "the tap went through the question to the menu");
+        Assert.True(ShippedGame.Open(WindowID.WindowID_CheckBattleIn));
 
         ShippedGame.PressIn("CheckBattleInUIPanel", "Button_Sure");
         Assert.True(second.RunUntil(() => ShippedGame.Open(WindowID.WindowID_Battle) && GameLogic.Self != null, 240),
@@ -216,9 +231,46 @@ public sealed class LaneFlowTests
         Assert.True(m.Success, battle);
         Assert.Equal(6, int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(int.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) >= 20, "the squad killed too few: " + battle);
-        Assert.True(int.Parse(m.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture) > 1, "the battle level did not rise by play: " + battle);
+        // The HUD's level: "Lv.1" at the start.
+        Assert.True(int.Parse(m.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture) > 2, "the battle level did not rise by play: " + battle);
         Assert.Contains(m.Groups[4].Value, new[] { "win", "loss" });
         Assert.Equal(battle, AutoplayInChild());
+    }
+
+    /// <summary>
+    /// The run's summary counts as the HUD does, all through the battle: the wave the squad reached (the lane places
+    /// waves ahead of it, so its own wave count runs ahead) and the level worked towards, "Lv.1" at the start.
+    /// </summary>
+    [Fact]
+    public void The_summary_counts_the_waves_and_the_battle_level_as_the_hud_shows_them()
+    {
+        using var game = new ShippedGame("lane-summary-hud");
+        game.StartToMenu();
+        var run = new LaneRun(autoPlay: true, seed: 3);
+        int compared = 0;
+        bool aheadSeen = false;
+        var levels = new HashSet<int>();
+        for (int i = 0; i < 20 * 60 * 60 && run.Result == null; i++)
+        {
+            run.Frame(() => game.Host.Step(1 / 60f));
+            Transform? hud = RogueLogic.Ins != null ? RogueLogic.Ins.rogueEventToLua.BattleLevelUI : null;
+            if (hud == null || i % 30 != 0 || !run.BattleStarted) continue;
+            string wave = hud.Find("tdWaveSlider/GameObject/td_wave_num_fTxt")!.GetComponent<Engine.UI.Text>()!.Value;
+            string level = hud.Find("tdWaveSlider/td_battle_level_Txt")!.GetComponent<Engine.UI.Text>()!.Value;
+            Assert.Equal(wave, run.Waves.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // The level text is written with the first experience the squad gathers.
+            if (level.Length > 0)
+            {
+                Assert.Equal("Lv." + run.BattleLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), level);
+                levels.Add(run.BattleLevel);
+            }
+            aheadSeen |= GameLogic.GetTdCurWave() > run.Waves;
+            compared++;
+        }
+        Assert.Equal("win", run.Result);
+        Assert.True(compared > 50, "the HUD was compared " + compared + " times");
+        Assert.True(aheadSeen, "the lane never scheduled a wave ahead of the squad, so the two counts were never apart");
+        Assert.True(levels.Contains(1) && levels.Count > 1, "levels compared: " + string.Join(", ", levels));
     }
 
     /// <summary>

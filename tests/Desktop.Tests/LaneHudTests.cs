@@ -67,7 +67,7 @@ public sealed class LaneHudTests
     }
 
     [Fact]
-    public void The_boss_bar_shows_the_boss_hp_share_hides_when_the_boss_falls_and_starts_hidden_in_the_next_battle()
+    public void The_boss_bar_shows_the_boss_hp_share_stays_drained_while_the_boss_falls_then_hides_and_starts_hidden_in_the_next_battle()
     {
         using var game = new ShippedGame("lane-boss-bar");
         game.StartToMenu();
@@ -89,13 +89,16 @@ public sealed class LaneHudTests
 
         boss.ChangeHPMust(GameLogic.Self, -boss.m_EntityData.CurrentHP - 1);
         game.Run(2);
-        Assert.False(bar.IsShow());
+        // While the boss falls (the slowed scene of its death) its bar stays up, drained; then it goes.
+        Assert.True(bar.IsShow(), "the boss bar vanished from over the falling boss");
+        Assert.True(bar.BossHP_FG.SizeDelta.X < 1f);
+        Assert.True(game.RunUntil(() => !bar.IsShow(), 240), "the boss bar stayed after the boss's fall");
         Assert.False(bar.child.ActiveSelf);
 
         // The boss's experience may raise the battle level: its skill offer pauses the battle until it is taken.
         Assert.True(game.RunUntil(() =>
         {
-            if (ShippedGame.Open(WindowID.WindowID_PopWindowOne)) ShippedGame.PressIn("PopWindowOneUIPanel", "Button_Sure");
+            if (ShippedGame.ChoiceTakesClicks()) ShippedGame.PressIn("ChooseSkillUIPanel", "0");
             return ShippedGame.Open(WindowID.WindowID_GameOver);
         }, 600), "no game over after the boss fell");
         game.CloseGameOverToMenu();

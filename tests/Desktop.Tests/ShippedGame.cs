@@ -5,7 +5,7 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// The game started headless from the shipped packages the desktop build writes, in a temporary data folder, and
-/// the steps of its lane battle flow as a player takes them: the menu's "Lane battle", the skill offer, the game
+/// the steps of its lane battle flow as a player takes them: the menu's "Lane battle", the skill choice, the game
 /// over and the way back to the menu.
 /// </summary>
 internal sealed class ShippedGame : IDisposable
@@ -79,6 +79,27 @@ internal sealed class ShippedGame : IDisposable
     {
         Press(Menu + "Button_Lane");
         Assert.True(RunUntil(() => Open(WindowID.WindowID_Battle) && GameLogic.Self != null, 180), "the lane battle did not start");
+    }
+
+    /// <summary>The skill choice window's columns have stopped and it takes clicks.</summary>
+    public static bool ChoiceTakesClicks()
+    {
+        Transform? blocker = InChoice("offset/cantclick");
+        return Open(WindowID.WindowID_ChooseSkill) && blocker != null && !blocker.SceneObject.ActiveSelf;
+    }
+
+    static Transform? InChoice(string path)
+    {
+        SceneObject? panel = SceneObject.Find("ChooseSkillUIPanel");
+        return panel != null ? panel.Transform.Find(path) : null;
+    }
+
+    /// <summary>Runs until the skill choice takes clicks, then presses its column <paramref name="column"/> (0 to 2).</summary>
+    public void TakeSkill(int column)
+    {
+        Assert.True(RunUntil(ChoiceTakesClicks, 300), "the skill choice did not settle");
+        Transform? button = InChoice("offset/columns/" + column);
+        Press(button != null ? button.SceneObject : null, "ChooseSkillUIPanel/offset/columns/" + column);
     }
 
     /// <summary>Ends the battle the way the lane does when its last wave or its boss is settled.</summary>

@@ -20,11 +20,12 @@ internal static class WindowShots
         => MathF.Abs(a.R - b.R) < tolerance && MathF.Abs(a.G - b.G) < tolerance && MathF.Abs(a.B - b.B) < tolerance;
 
     /// <summary>
-    /// Opens a 540 x 960 window that saves frame <paramref name="screenshotFrame"/>, starts the game from the shipped
-    /// packages in a temporary data folder, and runs <paramref name="body"/> with the host, the window and the
-    /// screenshot's path; everything is closed and removed after, and a pause left by the body is lifted.
+    /// Opens a window (540 x 960 unless given) that saves frame <paramref name="screenshotFrame"/>, starts the game
+    /// from the shipped packages in a temporary data folder, and runs <paramref name="body"/> with the host, the
+    /// window and the screenshot's path; everything is closed and removed after, and a pause left by the body is
+    /// lifted.
     /// </summary>
-    public static void RunShipped(string name, int screenshotFrame, Action<EngineHost, RaylibBackend, string> body)
+    public static void RunShipped(string name, int screenshotFrame, Action<EngineHost, RaylibBackend, string> body, int width = 540, int height = 960)
     {
         string shipped = MainMenuWindowTests.DesktopShipped();
         Assert.True(Directory.Exists(shipped), "the desktop build writes its packages to " + shipped);
@@ -33,7 +34,7 @@ internal static class WindowShots
         var host = new EngineHost();
         Application.PersistentDataPathOverride = data;
         Application.ShippedDataPathOverride = shipped;
-        var backend = RaylibBackend.TryOpen(new BackendOptions { Width = 540, Height = 960, ScreenshotPath = shot, ScreenshotFrame = screenshotFrame }, out string error);
+        var backend = RaylibBackend.TryOpen(new BackendOptions { Width = width, Height = height, ScreenshotPath = shot, ScreenshotFrame = screenshotFrame }, out string error);
         Assert.True(backend is not null, error);
         try
         {

@@ -18,8 +18,10 @@ function Util.try(fn, ...)
     return ok, result
 end
 
--- Coroutines that wait for game time; resumed by the frame pump's Update.
+-- Coroutines that wait for game time (Util.wait) or for real time (Util.waitReal, which runs on while the battle
+-- is paused); resumed by the frame pump's Update.
 local waiting = {}
+local waitingReal = {}
 
 function Util.start(fn, ...)
     local co = coroutine.create(fn)
@@ -34,20 +36,31 @@ function Util.wait(seconds)
     coroutine.yield()
 end
 
+function Util.waitReal(seconds)
+    local co = coroutine.running()
+    waitingReal[co] = seconds
+    coroutine.yield()
+end
+
 -- The coroutines that are due are taken out first and resumed after the walk: a resumed one may wait again or
 -- start another, and the table must not gain keys while it is walked.
 local due = {}
 
-function Update(deltaTime, unscaledDeltaTime)
-    for co, left in pairs(waiting) do
-        left = left - deltaTime
+local function takeDue(list, delta)
+    for co, left in pairs(list) do
+        left = left - delta
         if left > 0 then
-            waiting[co] = left
+            list[co] = left
         else
-            waiting[co] = nil
+            list[co] = nil
             due[#due + 1] = co
         end
     end
+end
+
+function Update(deltaTime, unscaledDeltaTime)
+    takeDue(waiting, deltaTime)
+    takeDue(waitingReal, unscaledDeltaTime)
     for i = 1, #due do
         local co = due[i]
         due[i] = nil

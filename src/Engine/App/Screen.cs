@@ -26,6 +26,9 @@ public static class Screen
     /// <summary>Raised by <see cref="SetResolution"/> with the new width, height and full-screen flag.</summary>
     public static event Action<int, int, bool>? ResolutionChanged;
 
+    /// <summary>Raised by <see cref="SetSize"/> when the window takes a new size (the user resized it).</summary>
+    public static event Action? SizeChanged;
+
     /// <summary>Width in pixels.</summary>
     public static int Width { get; set; }
 
@@ -48,6 +51,21 @@ public static class Screen
 
     /// <summary>Seconds before the screen dims, or <see cref="NeverSleep"/> or <see cref="SystemSetting"/>.</summary>
     public static int SleepTimeout { get; set; }
+
+    /// <summary>The backend's report of the window's size; a size that differs from the last raises
+    /// <see cref="SizeChanged"/>.</summary>
+    public static void SetSize(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == Width && height == Height) return;
+        Width = width;
+        Height = height;
+        var handlers = SizeChanged;
+        if (handlers == null) return;
+        try { handlers(); }
+        catch (Exception e) { EngineHost.ReportException(e); }
+    }
 
     /// <summary>Asks for a render resolution; sizes below 1 are refused with a warning.</summary>
     public static void SetResolution(int width, int height, bool fullScreen)

@@ -7,6 +7,9 @@ namespace Engine;
 /// A touch is cancelled (<see cref="FeedTouchCancel"/>, or the window losing the focus while it is down): touch 0
 /// reads <see cref="TouchPhase.Canceled"/> for one frame, then there is no touch; the left button reads as up from
 /// that frame on, without an up edge (a cancelled press is no click), until it is really let go and pressed again.
+/// A press that was let go again before the frame took the state (<see cref="FeedMouseTap"/>: a quick click, or a
+/// click sent by a tool) reads as both edges in one frame: the button is down and up that frame while it is never
+/// held, and touch 0 reads <see cref="TouchPhase.Ended"/>; so a tap is a click, as a longer press is.
 /// </summary>
 public static class Input
 {
@@ -15,12 +18,14 @@ public static class Input
 
     static Vector2 pendingMouse;
     static readonly bool[] pendingButtons = new bool[MouseButtons];
+    static readonly bool[] pendingTaps = new bool[MouseButtons];
     static float pendingScroll;
     static bool[] pendingKeys = new bool[KeyCount];
 
     static Vector2 mouse, lastMouse;
     static readonly bool[] buttons = new bool[MouseButtons];
     static readonly bool[] lastButtons = new bool[MouseButtons];
+    static readonly bool[] taps = new bool[MouseButtons];
     static bool[] keys = new bool[KeyCount];
     static bool[] lastKeys = new bool[KeyCount];
     static float horizontal, vertical;
@@ -39,6 +44,13 @@ public static class Input
     }
 
     public static void FeedMousePosition(Vector2 position) => pendingMouse = position;
+
+    /// <summary>The button was pressed and let go again since the last frame (the backend saw both, the state it
+    /// feeds says only "up"): the next frame reads a press and a release of it.</summary>
+    public static void FeedMouseTap(int button)
+    {
+        if (button >= 0 && button < MouseButtons) pendingTaps[button] = true;
+    }
 
     public static void FeedMouseButton(int button, bool down)
     {
@@ -69,9 +81,9 @@ public static class Input
 
     public static bool GetMouseButton(int button) => button is >= 0 and < MouseButtons && buttons[button];
 
-    public static bool GetMouseButtonDown(int button) => button is >= 0 and < MouseButtons && buttons[button] && !lastButtons[button];
+    public static bool GetMouseButtonDown(int button) => button is >= 0 and < MouseButtons && ((buttons[button] && !lastButtons[button]) || taps[button]);
 
-    public static bool GetMouseButtonUp(int button) => button is >= 0 and < MouseButtons && !buttons[button] && lastButtons[button];
+    public static bool GetMouseButtonUp(int button) => button is >= 0 and < MouseButtons && ((!buttons[button] && lastButtons[button]) || taps[button]);
 
     public static int TouchCount => touchActive ? 1 : 0;
 
@@ -160,6 +172,13 @@ public static class Input
             if (!pendingButtons[0]) holdIgnored = false;
             buttons[0] = false;
         }
+        // A tap counts only where the button was up before and is up now: a press the state shows already has
+        // its own edges.
+        for (int b = 0; b < MouseButtons; b++)
+        {
+            taps[b] = pendingTaps[b] && !buttons[b] && !lastButtons[b] && !(b == 0 && cancelledThisFrame);
+            pendingTaps[b] = false;
+        }
         (lastKeys, keys) = (keys, lastKeys);
         Array.Copy(pendingKeys, keys, KeyCount);
         MouseScrollDelta = pendingScroll;
@@ -183,12 +202,13 @@ public static class Input
             return;
         }
         bool down = buttons[0], wasDown = lastButtons[0];
-        touchActive = down || wasDown;
+        touchActive = down || wasDown || taps[0];
         if (!touchActive) return;
         touch0.FingerId = 0;
         touch0.Position = mouse;
         touch0.DeltaPosition = wasDown ? mouse - lastMouse : Vector2.Zero;
-        touch0.Phase = !wasDown ? TouchPhase.Began
+        touch0.Phase = taps[0] ? TouchPhase.Ended
+            : !wasDown ? TouchPhase.Began
             : !down ? TouchPhase.Ended
             : touch0.DeltaPosition != Vector2.Zero ? TouchPhase.Moved
             : TouchPhase.Stationary;
@@ -200,6 +220,8 @@ public static class Input
         Array.Clear(pendingButtons);
         Array.Clear(buttons);
         Array.Clear(lastButtons);
+        Array.Clear(pendingTaps);
+        Array.Clear(taps);
         pendingKeys = new bool[KeyCount];
         keys = new bool[KeyCount];
         lastKeys = new bool[KeyCount];

@@ -70,21 +70,14 @@ public sealed class Canvas : Behaviour
 
     public bool IsRootCanvas => ReferenceEquals(RootCanvas, this);
 
-    /// <summary>Widest width to height an overlay covers: on a wider screen it is letterboxed to this portrait
-    /// aspect, centred, so the portrait layout keeps its shape (and pointer hits follow the same rectangle).</summary>
-    public const float PortraitAspect = 9f / 16f;
-
-    /// <summary>The part of the screen the canvas covers, in pixels.</summary>
+    /// <summary>The part of the screen the canvas covers, in pixels: the whole screen (a scaler fits the design to
+    /// its shape), or its camera's view.</summary>
     public Rect PixelRect
     {
         get
         {
             var cam = EventCamera;
-            if (cam != null) return cam.PixelRect;
-            float w = Screen.Width, h = Screen.Height;
-            if (h <= 0 || w / h <= PortraitAspect) return new Rect(0, 0, w, h);
-            float fitted = h * PortraitAspect;
-            return new Rect((w - fitted) * 0.5f, 0, fitted, h);
+            return cam != null ? cam.PixelRect : new Rect(0, 0, Screen.Width, Screen.Height);
         }
     }
 

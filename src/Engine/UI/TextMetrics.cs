@@ -20,6 +20,8 @@ public static class TextMetrics
             if (ReferenceEquals(measurer, value ?? Model)) return;
             measurer = value ?? Model;
             Version++;
+            // Texts laid out with the old metrics are placed again at the next canvas update.
+            CanvasUpdater.MarkChanged();
         }
     }
 

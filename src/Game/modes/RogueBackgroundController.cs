@@ -5,8 +5,9 @@ using Engine.Rendering;
 /// Keeps the lane floor endless: a start tile and two repeat tiles leapfrog ahead of the camera (a tile whose far
 /// end the view's bottom edge has passed goes one tile length beyond the other). Every frame it also measures
 /// where the view meets the ground and hands both z values to the lane controller, then lets it give boxes in
-/// view their HP; and it keeps the two side walls beside the camera. Nothing moves while there is no lead hero or
-/// while it is above y 3 (dropping onto the lane at the start).
+/// view their HP; and it keeps the two side walls beside the camera, and with them the ground beyond the lane and
+/// the lane's kerbs (<see cref="surround"/>). Nothing moves while there is no lead hero or while it is above y 3
+/// (dropping onto the lane at the start).
 /// </summary>
 public class RogueBackgroundController : Behaviour
 {
@@ -14,6 +15,9 @@ public class RogueBackgroundController : Behaviour
 
     public Transform? background1, backgroundRepeat1, backgroundRepeat2, curBg;
     public Transform? wallRight, wallLeft, testObj;
+
+    /// <summary>The ground beyond the lane and the lane's kerbs, kept under the camera with the walls.</summary>
+    public Transform? surround;
     public float left, right;
 
     /// <summary>The start tile's and a repeat tile's length along z (plane tiles).</summary>
@@ -156,13 +160,14 @@ public class RogueBackgroundController : Behaviour
         return true;
     }
 
-    /// <summary>The side walls beside the camera.</summary>
+    /// <summary>The side walls beside the camera, and the ground beyond the lane under it.</summary>
     public void SetWallPos(Camera camera)
     {
         right = camera.OrthographicSize * camera.Aspect;
         Vector3 c = camera.Transform.Position;
         if (wallLeft != null) wallLeft.Position = new Vector3(-9f, c.Y, c.Z);
         if (wallRight != null) wallRight.Position = new Vector3(9f, c.Y, c.Z);
+        if (surround != null) surround.Position = new Vector3(0f, 0f, c.Z);
     }
 
     public Vector3 GetCameraGroundIntersection(Camera camera) => RogueLogic.GetCameraGroundIntersection(camera);

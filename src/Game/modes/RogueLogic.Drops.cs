@@ -128,7 +128,18 @@ public partial class RogueLogic
         if (rogueBattleData == null) return;
         rogueBattleData.battleLevel++;
         Log.Info("todo  学习战斗天赋:" + rogueBattleData.battleLevel.ToString(CultureInfo.InvariantCulture));
-        WindowUI.ShowWindow(WindowID.WindowID_BattleChooseSkillUI, 1);
+        AskSkillChoice(1);
+    }
+
+    /// <summary>
+    /// Asks the scripts for the battle skill choice (window 76, with <paramref name="kind"/> as its argument). The
+    /// data of a level-up choice in the skill choice window goes first, as before a main chapter's choice, so
+    /// the scripts may answer with that window: it then offers the lane's draw.
+    /// </summary>
+    static void AskSkillChoice(int kind)
+    {
+        AppFacade.Ensure().RegisterProxy(new ChooseSkillProxy(new ChooseSkillProxy.Transfer { type = ChooseSkillProxy.ChooseSkillType.eLevel }));
+        WindowUI.ShowWindow(WindowID.WindowID_BattleChooseSkillUI, kind);
     }
 
     public int GetLevelCurrentStage() => Battle.Level_CurrentStage;

@@ -162,6 +162,9 @@ public partial class RogueLogic : Behaviour
             rogueBattleData.collectDropMax = GameConfig.GetValue<int>(342);
             InitNomalMonsterLv();
         }
+        // The HUD counts the stage's waves and shows the battle level from the battle's first frame; the clock
+        // starts with the waves.
+        ShowCounters();
     }
 
     /// <summary>
@@ -220,7 +223,7 @@ public partial class RogueLogic : Behaviour
             ShowHud();
             lastWaveTime = EndlessModel.GetWaveDuration();
             gameStart = true;
-            WindowUI.ShowWindow(WindowID.WindowID_BattleChooseSkillUI, 3);
+            AskSkillChoice(3);
             return;
         }
         RogueMain? main = RogueMain.Instance;
@@ -234,6 +237,13 @@ public partial class RogueLogic : Behaviour
     {
         if (rogueBattleData == null) return;
         rogueEventToLua.UpdateTimer();
+        ShowCounters();
+    }
+
+    /// <summary>The wave counter and the battle level on the HUD.</summary>
+    void ShowCounters()
+    {
+        if (rogueBattleData == null) return;
         rogueEventToLua.OnWaveUpdate(rogueBattleData.displayCurWave, rogueBattleData.TotalWaves);
         rogueEventToLua.OnBattleExpUpdate(rogueBattleData.battleExp, rogueBattleData.battleLevel);
     }

@@ -41,6 +41,21 @@ public sealed class SandboxBattleTests
         Assert.InRange(shots, 16, 17);
     }
 
+    /// <summary>The kill count stands beyond the field's far border, its text rising from there, so it does not
+    /// cover the border line.</summary>
+    [Fact]
+    public void TheKillCountStandsBeyondTheFieldsBorder()
+    {
+        using var data = new TempDataFolder();
+        Run(data, seed: 3, frames: 1);
+        var label = SceneObject.Find("Arena/KillLabel")!.GetComponent<TextMesh>()!;
+        var border = SceneObject.Find("Arena/Border")!.GetComponent<LineRenderer>()!;
+        float far = float.MinValue;
+        for (int i = 0; i < border.PositionCount; i++) far = MathF.Max(far, border.GetPosition(i).Z);
+        Assert.Equal(TextAnchor.LowerCenter, label.Anchor);
+        Assert.True(label.Transform.Position.Z > far + border.StartWidth, $"the kill count at z {label.Transform.Position.Z} stands on the border at z {far}");
+    }
+
     [Fact]
     public void EveryHitRaisesParticlesAndPlaysTheTone()
     {

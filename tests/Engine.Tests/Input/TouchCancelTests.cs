@@ -70,13 +70,7 @@ public sealed class TouchCancelTests
     public void ACancelledPressIsNoClick()
     {
         var ui = new UiFixture(750, 1700);
-        var rt = UiFixture.Box("button", ui.Root, new Vector2(200, 200));
-        UiFixture.Add<Image>(rt);
-        var button = UiFixture.Add<Button>(rt);
-        int clicks = 0;
-        button.OnClick.AddListener(() => clicks++);
-        var centre = new Vector2(375, 850);
-
+        var (button, clicks, centre) = ui.CountingButton();
         Input.FeedMouse(centre, true);
         ui.Step();
         Assert.Equal(Selectable.SelectionState.Pressed, button.CurrentState);
@@ -84,10 +78,10 @@ public sealed class TouchCancelTests
         ui.Step();
         Input.FeedMouse(centre, false);
         ui.Step();
-        Assert.Equal(0, clicks);
+        Assert.Equal(0, clicks());
         Assert.NotEqual(Selectable.SelectionState.Pressed, button.CurrentState);
 
         ui.Click(centre);
-        Assert.Equal(1, clicks);
+        Assert.Equal(1, clicks());
     }
 }

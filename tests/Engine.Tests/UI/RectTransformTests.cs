@@ -22,7 +22,7 @@ public sealed class RectTransformTests
     [InlineData(540, 960, 1f, "corner", 11.294f, 16.941f, 67.765f, 45.176f)]
     [InlineData(540, 960, 1f, "pivot", 514.588f, 2.824f, 537.176f, 14.118f)]
     [InlineData(1080, 1920, 1f, "centre", 427.059f, 903.529f, 652.941f, 1016.471f)]
-    [InlineData(1600, 900, 0f, "corner", 560.375f, 20.25f, 627.875f, 54f)]
+    [InlineData(1600, 900, 1f, "corner", 10.588f, 15.882f, 63.529f, 42.353f)]
     public void AnchorsPivotsAndTheScalerPlaceRectanglesOnScreen(int w, int h, float match, string which, float xMin, float yMin, float xMax, float yMax)
     {
         var ui = new UiFixture(w, h, match);
@@ -56,6 +56,27 @@ public sealed class RectTransformTests
         Assert.Equal(scale, ui.Canvas.ScaleFactor, 4);
         Assert.Equal(width, ui.Root.Rect.Width, 2);
         Assert.Equal(height, ui.Root.Rect.Height, 2);
+    }
+
+    /// <summary>Expanding keeps the whole design on any screen: the canvas is the design width on tall screens and
+    /// the design height on wide ones, and it follows the screen when the window changes shape.</summary>
+    [Theory]
+    [InlineData(540, 960, 0.564706f, 956.25f, 1700f)]
+    [InlineData(540, 1400, 0.72f, 750f, 1944.444f)]
+    [InlineData(1280, 720, 0.423529f, 3022.222f, 1700f)]
+    public void An_expanding_scaler_keeps_the_whole_design_on_the_screen(int w, int h, float scale, float width, float height)
+    {
+        var ui = new UiFixture(750, 1700);
+        ui.Scaler.Expand = true;
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(1f, ui.Canvas.ScaleFactor, 4);
+        Screen.Width = w;
+        Screen.Height = h;
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(scale, ui.Canvas.ScaleFactor, 4);
+        Assert.Equal(width, ui.Root.Rect.Width, 1);
+        Assert.Equal(height, ui.Root.Rect.Height, 1);
+        Assert.Equal(new Engine.Rect(0, 0, w, h), ui.Canvas.PixelRect);
     }
 
     [Fact]

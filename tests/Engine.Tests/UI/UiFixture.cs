@@ -46,6 +46,17 @@ public sealed class UiFixture
 
     public void Step() => Host.Step(1 / 60f);
 
+    /// <summary>A 200 x 200 button in the middle of the canvas that counts its clicks; the screen point of its centre.</summary>
+    public (Button Button, Func<int> Clicks, Vector2 Centre) CountingButton()
+    {
+        var rt = Box("button", Root, new Vector2(200, 200));
+        Add<Image>(rt);
+        var button = Add<Button>(rt);
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        return (button, () => clicks, new Vector2(Screen.Width, Screen.Height) / 2f);
+    }
+
     /// <summary>Presses and releases the mouse at a screen point over two frames.</summary>
     public void Click(Vector2 at)
     {

@@ -73,6 +73,35 @@ public sealed class ApplicationEventTests
         }
     }
 
+    /// <summary>
+    /// A script's button handler that quits the game (the menu's Quit): the quit hooks run, the script's own
+    /// quit function among them, the handler goes on to its end on a state that is still there, and the state
+    /// is closed once the frame is over.
+    /// </summary>
+    [Fact]
+    public void A_script_that_quits_the_game_from_a_click_runs_to_its_end_and_its_state_closes_after_the_frame()
+    {
+        using var f = new ScriptFixture();
+        f.WriteScript("Tool/utils.lua", RecordingUtils);
+        f.WriteScript("StartScene.lua",
+            "function StartMain() end " +
+            "function OnApplicationQuit() print('quit hook') end " +
+            "function QuitClicked() Application.Quit() print('after quit') end");
+        f.RunStartScene();
+        var button = new SceneObject("Quit").AddComponent<ButtonCtrl>();
+        LuaScriptState state = LuaClient.GetMainState()!;
+        Assert.True(state.DoString("GameObject.Find('Quit'):GetComponent(ButtonCtrl).onClick = QuitClicked"), string.Join("\n", f.ScriptErrors));
+
+        button.onClick!();
+        Assert.Contains(f.Logs, l => l.Text == "quit hook");
+        Assert.Contains(f.Logs, l => l.Text.StartsWith("after quit", StringComparison.Ordinal));
+        Assert.True(Application.IsQuitting);
+        Assert.True(state.IsDisposed);
+        Assert.False(state.IsRunningScript);
+        f.Host.Step(1f / 60f);
+        Assert.Empty(f.ScriptErrors);
+    }
+
     [Fact]
     public void The_main_window_left_alone_is_announced_once_on_the_next_frame()
     {

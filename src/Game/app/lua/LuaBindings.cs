@@ -160,7 +160,7 @@ public static partial class LuaBindings
         Class("LocalSaveBase", "Refresh"),
         Class("PauseObject"),
         // The battle HUD's bar views that the scripts draw the HP bars and the boss bar with.
-        Class("HpSlider", "Init", "DeInit", "Unbind", "UpdateHP", "OnMaxHPUpdate", "ShowHP", "entity"),
+        Class("HpSlider", "Init", "DeInit", "Unbind", "UpdateHP", "OnMaxHPUpdate", "ShowHP", "SetCompact", "entity"),
         Class("BattleBossHPCtrl", "Init", "DeInit", "Show", "UpdateBossHP", "IsShow"),
 
         // The engine's classes, under the names the scripts use, and stand-ins for controls the game has no use for.

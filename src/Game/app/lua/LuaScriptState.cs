@@ -435,10 +435,49 @@ public sealed class LuaScriptState : IDisposable
         return "";
     }
 
+    /// <summary>A script is running on the state right now: the core was called from a script (a button's
+    /// script handler that quits the game, say) and has not returned to it yet.</summary>
+    public bool IsRunningScript
+    {
+        get
+        {
+            if (IsClosed) return false;
+            var frame = new LuaDebug();
+            return State.GetStack(0, ref frame) != 0;
+        }
+    }
+
+    /// <summary>The native state is closed (a disposal asked for while a script ran closes it afterwards).</summary>
+    bool IsClosed { get; set; }
+
+    /// <summary>
+    /// Ends the state. Calls into it stop at once; the native state is closed now, or, when a script is running
+    /// on it (the game quit from a script), at the end of the frame, once that script has returned: closing it
+    /// under the running script would leave the interpreter to go on in freed memory.
+    /// </summary>
     public void Dispose()
     {
         if (IsDisposed) return;
         IsDisposed = true;
+        if (IsRunningScript)
+        {
+            EngineHost.Current.FrameEnded += CloseWhenIdle;
+            return;
+        }
+        Close();
+    }
+
+    void CloseWhenIdle()
+    {
+        if (IsRunningScript) return;
+        EngineHost.Current.FrameEnded -= CloseWhenIdle;
+        Close();
+    }
+
+    void Close()
+    {
+        if (IsClosed) return;
+        IsClosed = true;
         lua.Dispose();
         Memory.Release();
     }

@@ -264,11 +264,16 @@ public partial class BulletBase : PauseObject
     /// <summary>Never called by the base.</summary>
     protected virtual void StartInit() { }
 
-    /// <summary>Kills every running sequence of the bullet, then raises <see cref="OnBulletCache"/>.</summary>
+    /// <summary>
+    /// Kills every running sequence of the bullet, then raises <see cref="OnBulletCache"/> and lets go of it: the
+    /// handler belongs to the weapon that fired this life of the bullet, not to whoever takes it from the pool next.
+    /// </summary>
     protected virtual void OnDeInit()
     {
         mSeqPool.Clear();
-        OnBulletCache?.Invoke();
+        Action? cached = OnBulletCache;
+        OnBulletCache = null;
+        cached?.Invoke();
     }
 
     /// <summary>The last step of <see cref="Init"/>.</summary>

@@ -40,7 +40,7 @@ public static partial class GameLogic
         return rogueSkillList.TryGetValue(key, out LevelData? data) && data != null ? data.level : 0;
     }
 
-    static RogueSKillCtrl? LaneSkills
+    internal static RogueSKillCtrl? LaneSkills
     {
         get
         {

@@ -79,6 +79,8 @@ public static partial class GameLogic
     static GameLogic()
     {
         SetScreenMetrics(Screen.Width, Screen.Height);
+        // A window the player resizes: the canvas follows it, and so do the metrics the UI is placed by.
+        Screen.SizeChanged += static () => SetScreenMetrics(Screen.Width, Screen.Height);
         EngineHost.StaticsReset += ResetForHost;
     }
 

@@ -76,6 +76,12 @@ public partial class WeaponBase
     /// <summary>The target handed to bullets (set by the attack steps, the attack joystick and <see cref="SetTarget"/>).</summary>
     public EntityBase? Target;
 
+    /// <summary>
+    /// A handler that keeps the owner facing its target from the end of the install to the end of the uninstall;
+    /// the numbered weapons that track their target make one in their constructor.
+    /// </summary>
+    protected WeaponAimTracker? aimTracker;
+
     // What the install changed on the owner, so the uninstall takes back exactly that.
     float appliedWeaponSpeed = 1f;
     bool clipsSwapped;
@@ -191,6 +197,7 @@ public partial class WeaponBase
         if (action.IsRegistered || action.Actions.Count > 0) action = new ActionBasic();
         action.Init(false);
         OnInstall();
+        if (aimTracker != null) aimTracker.Start();
     }
 
     void SwapClips(EntityBase owner)
@@ -240,6 +247,7 @@ public partial class WeaponBase
         appliedWeaponSpeed = 1f;
         action.DeInit();
         OnUnInstall();
+        if (aimTracker != null) aimTracker.Stop();
     }
 
     /// <summary>A stun (its start or its end) uninstalls the weapon unless it opted out; it is not installed again.</summary>

@@ -42,6 +42,14 @@ public class WeaponSprintBase : WeaponBase
         onAttackStartEnd = OnAttackStartEnd;
     }
 
+    /// <summary>The dash numbers of a numbered dash weapon, set in its <see cref="WeaponBase.OnInit"/>; a number it does not name keeps the base's.</summary>
+    protected void SetDash(float distance, float delaytime, float updatetime = 0.1f)
+    {
+        this.distance = distance;
+        this.delaytime = delaytime;
+        this.updatetime = updatetime;
+    }
+
     protected override void OnInstall()
     {
         Updater.AddUpdate("WeaponSprintBase", onUpdate, false);
@@ -63,6 +71,26 @@ public class WeaponSprintBase : WeaponBase
     {
         EntityBase? owner = m_Entity;
         if (owner == null) return;
+        Vector3 dir = PlanDash(owner);
+        endpos = owner.position + dir * DashLength(owner.position, dir);
+        ShowModel(owner);
+    }
+
+    /// <summary>
+    /// A dash start that goes the full <see cref="distance"/> along the heading whatever stands in the way, and
+    /// shows no dash model (numbered dash weapons whose path the walls do not cut).
+    /// </summary>
+    protected void PlainDashStart()
+    {
+        EntityBase? owner = m_Entity;
+        if (owner == null) return;
+        endpos = owner.position + PlanDash(owner) * distance;
+    }
+
+    // The start of a dash plan: it is on, starts after the delay from where the owner stands, along its heading
+    // (the direction answered).
+    Vector3 PlanDash(EntityBase owner)
+    {
         bStart = true;
         percentbefore = 0f;
         starttime = Updater.AliveTime + delaytime;
@@ -70,9 +98,7 @@ public class WeaponSprintBase : WeaponBase
         x = MathKzv.Sin(heading);
         y = MathKzv.Cos(heading);
         startpos = owner.position;
-        var dir = new Vector3(x, 0f, y);
-        endpos = owner.position + dir * DashLength(owner.position, dir);
-        ShowModel(owner);
+        return new Vector3(x, 0f, y);
     }
 
     /// <summary>

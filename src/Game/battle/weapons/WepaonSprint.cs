@@ -40,22 +40,38 @@ public class WepaonSprint : WeaponBase
     public void SprintAttack(SprintWay sprintWay, Vector3 targetPos, Transform startTransform, bool isFly, float sprintDistance,
         float sprintSpeed, bool isSpawnBullet, Action? onSprintFinished)
     {
+        if (!PlanDash(sprintWay, targetPos, sprintDistance, out Vector3 from, out Vector3 dir, out Vector3 end, out float length)) return;
+        if (!isFly) ClipAtWall(from, dir, LayerManager.Mask(LayerManager.Stone), ref end, ref length);
+        ClipAtWall(from, dir, LayerManager.Mask(LayerManager.MapOutWall), ref end, ref length);
+        moveTween = DashTween(end, length, sprintSpeed, onSprintFinished);
+        if (isSpawnBullet) SpawnFollowingBullet(startTransform);
+    }
+
+    /// <summary>
+    /// Turns the owner toward <paramref name="targetPos"/> and gives the unclipped dash: from where it stands along
+    /// the flat direction, the given distance, or for <see cref="SprintWay.ToPoint"/> the straight distance to the
+    /// point. False without an owner.
+    /// </summary>
+    protected bool PlanDash(SprintWay sprintWay, Vector3 targetPos, float sprintDistance, out Vector3 from, out Vector3 dir, out Vector3 end, out float length)
+    {
         EntityBase? owner = m_Entity;
-        if (owner == null) return;
-        Vector3 from = owner.position;
-        Vector3 dir = FlatDirection(from, targetPos);
+        from = dir = end = Vector3.Zero;
+        length = 0f;
+        if (owner == null) return false;
+        from = owner.position;
+        dir = FlatDirection(from, targetPos);
         if (owner.m_AttackCtrl != null) owner.m_AttackCtrl.RotateHero(Utils.getAngle(dir.X, dir.Z));
-        float length = sprintWay switch
+        length = sprintWay switch
         {
             SprintWay.Distance => sprintDistance,
             SprintWay.ToPoint => Vector3.Distance(from, targetPos),
             _ => throw new ArgumentOutOfRangeException(nameof(sprintWay)),
         };
-        Vector3 end = from + dir * length;
-        if (!isFly) ClipAtWall(from, dir, LayerManager.Mask(LayerManager.Stone), ref end, ref length);
-        ClipAtWall(from, dir, LayerManager.Mask(LayerManager.MapOutWall), ref end, ref length);
-        float duration = sprintSpeed > 0f ? length / sprintSpeed : 0f;
-        moveTween = owner.Transform.TweenMove(end, duration).SetEase(Ease.Linear).OnComplete(onSprintFinished);
-        if (isSpawnBullet) SpawnFollowingBullet(startTransform);
+        end = from + dir * length;
+        return true;
     }
+
+    /// <summary>The linear move of the owner to <paramref name="end"/> at <paramref name="speed"/> (at once without a speed).</summary>
+    protected Tween DashTween(Vector3 end, float length, float speed, Action? onFinished) =>
+        m_Entity!.Transform.TweenMove(end, speed > 0f ? length / speed : 0f).SetEase(Ease.Linear).OnComplete(onFinished);
 }

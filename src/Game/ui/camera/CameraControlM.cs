@@ -271,7 +271,7 @@ public partial class CameraControlM : PauseObject
         if (rogueCamera)
         {
             RogueLogic? lane = RogueLogic.Ins;
-            if (lane == null || !lane.isBossRound) Transform.Position = new Vector3(0f, hero.Y, hero.Z + RogueLogic.battleCameraZ2HeroZ);
+            if (lane == null || !lane.isBossRound) Transform.Position = new Vector3(0f, LaneHeight(hero.Y), hero.Z + RogueLogic.battleCameraZ2HeroZ);
             return;
         }
         float dx = MathF.Abs(rig.X - hero.X), dz = MathF.Abs(rig.Z - hero.Z);
@@ -286,6 +286,12 @@ public partial class CameraControlM : PauseObject
         }
         SetCameraRound();
     }
+
+    /// <summary>
+    /// The height the lane camera follows: the lead hero's, except while it is high over the lane (it is set down
+    /// from 32.5 at the start): a camera raised with it looks far up the lane, past the floor laid so far.
+    /// </summary>
+    static float LaneHeight(float heroY) => heroY > RogueBackgroundController.MaxHeroY ? 0f : heroY;
 
     /// <summary>Not reached: the work runs in the every-frame step.</summary>
     protected override void UpdateProcess() => base.UpdateProcess();

@@ -7,7 +7,8 @@ using Kzv.Util;
 /// the text of the hit's element or type, drifts for a moment and then hands itself back to the number pool. Texts
 /// are shown and hidden by their scale (1 or 0), never by activation, so the canvas is not rebuilt; a text that
 /// already shows the right value is not written again. Numbers are placed in the local space of their parent
-/// node, where a position is a canvas point from the lower left times (1.8, 1.78).
+/// node, where a position is a canvas point from the lower left times (1.8, 1.78). The numbers one unit shows at
+/// once stand in rows one above the other and drift alike, so that two hits close together stay readable.
 /// </summary>
 public class HpChangerMono : Behaviour
 {
@@ -18,6 +19,11 @@ public class HpChangerMono : Behaviour
     const float Life = 0.6f;
     const float SurvivorScale = 0.7f;
     const float LaneLift = 210f;
+
+    /// <summary>The height of a row of a unit's numbers (the numbers' text at the lane's scale), and how many
+    /// rows a unit's numbers take before they begin again at the bottom.</summary>
+    const float RowHeight = 80f;
+    const int Rows = 6;
     static readonly Color MissColor = new(1f, 0.88235295f, 0.11764706f, 1f);
 
     public SceneObject? HpChangerObj;
@@ -52,6 +58,19 @@ public class HpChangerMono : Behaviour
     };
 
     public readonly Dictionary<string, Action> actionDictionary = new(StringComparer.Ordinal);
+
+    /// <summary>The rows in use on each unit that shows numbers (by the unit's instance id), and the drift its
+    /// numbers share.</summary>
+    struct UnitRows
+    {
+        public int Used;
+        public float OffY;
+    }
+
+    static readonly Dictionary<int, UnitRows> unitRows = new();
+    int row = -1, rowUnit;
+
+    static HpChangerMono() => EngineHost.StaticsReset += unitRows.Clear;
 
     protected override void Awake()
     {
@@ -116,6 +135,7 @@ public class HpChangerMono : Behaviour
         else if (actionDictionary.TryGetValue(this.type, out Action? show)) show();
         offx = EngineRandom.Range(-600, 1000);
         offy = EngineRandom.Range(-100, 1000);
+        TakeRow();
         startTime = Updater.AliveTime;
         updateStep = 0;
         Transform.LocalScale = new Vector3(GameLogic.Hold.BattleData.isEnterSurvivor() ? SurvivorScale : 1f);
@@ -143,6 +163,36 @@ public class HpChangerMono : Behaviour
     {
         isShow = false;
         HideAll();
+        LeaveRow();
+    }
+
+    /// <summary>Takes the lowest row free on the target; the first number of a target sets the drift its later
+    /// ones share, so the rows keep their distance.</summary>
+    void TakeRow()
+    {
+        LeaveRow();
+        if (target == null) return;
+        rowUnit = target.InstanceId;
+        unitRows.TryGetValue(rowUnit, out UnitRows rows);
+        if (rows.Used == 0) rows.OffY = offy;
+        else offy = rows.OffY;
+        int free = 0;
+        while (free < Rows && (rows.Used & (1 << free)) != 0) free++;
+        row = free < Rows ? free : 0;
+        rows.Used |= 1 << row;
+        unitRows[rowUnit] = rows;
+    }
+
+    void LeaveRow()
+    {
+        if (row < 0) return;
+        if (unitRows.TryGetValue(rowUnit, out UnitRows rows))
+        {
+            rows.Used &= ~(1 << row);
+            if (rows.Used == 0) unitRows.Remove(rowUnit);
+            else unitRows[rowUnit] = rows;
+        }
+        row = -1;
     }
 
     // ---- displays ----------------------------------------------------------------------------------
@@ -233,7 +283,11 @@ public class HpChangerMono : Behaviour
         if (part != null) part.Transform.LocalScale = Vector3.Zero;
     }
 
-    protected override void OnDisable() => HideAll();
+    protected override void OnDisable()
+    {
+        HideAll();
+        LeaveRow();
+    }
 
     // ---- life and drift ------------------------------------------------------------------------------
 
@@ -246,6 +300,7 @@ public class HpChangerMono : Behaviour
         if (LifeTime > 0f) return;
         HideAll();
         isShow = false;
+        LeaveRow();
         GameLogic.HpChangerEffectCache(SceneObject);
     }
 
@@ -263,18 +318,20 @@ public class HpChangerMono : Behaviour
         {
             Vector3 world = RogueTest.GetUIPos(GameNode.m_Camera, null, target.Transform, Transform as RectTransform);
             Vector3 at = parent != null ? parent.InverseTransformPoint(world) : world;
-            local = new Vector3(at.X + t * offx, at.Y + t * offy + LaneLift, at.Z);
+            local = new Vector3(at.X + t * offx, at.Y + t * offy + LaneLift + RowLift, at.Z);
         }
         else
         {
             Vector3 at = target.GetLocalPosToLua(focusPoint);
-            float y = at.Y + 50f + t * offy;
+            float y = at.Y + 50f + t * offy + RowLift;
             if (battle.isEnterSurvivor()) y -= 200f;
             else if (GameLogic.IsLongPhone) y -= 100f;
             local = new Vector3(at.X + t * offx, y, at.Z);
         }
         Transform.LocalPosition = local;
     }
+
+    float RowLift => row > 0 ? row * RowHeight : 0f;
 
     // ---- number texts --------------------------------------------------------------------------------
 

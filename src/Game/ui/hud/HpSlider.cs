@@ -91,6 +91,16 @@ public class HpSlider : Behaviour
         UpdateHP();
     }
 
+    /// <summary>The scale of a compact bar: over a unit that stands among others of its size (a squad member
+    /// beside the lead hero), so that neighbouring bars keep apart.</summary>
+    public static readonly Vector3 CompactScale = new(0.55f, 0.75f, 1f);
+
+    /// <summary>Shows the bar compact or at its full size; the bar's place over its unit stays.</summary>
+    public void SetCompact(bool compact)
+    {
+        if (HP_Parent != null) HP_Parent.LocalScale = compact ? CompactScale : Vector3.One;
+    }
+
     /// <summary>Unbinds the bar and destroys it.</summary>
     public void DeInit()
     {
@@ -112,6 +122,7 @@ public class HpSlider : Behaviour
         Full(Image_Fg_Reduce);
         Full(Image_MPFG);
         Full(Image_MP_Reduce);
+        SetCompact(false);
     }
 
     static void Full(Transform? bar)

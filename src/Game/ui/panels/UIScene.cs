@@ -3,9 +3,9 @@ using Engine.UI;
 /// <summary>
 /// The UI scene the window panels hang under, made when it is missing: the event system and one overlay canvas
 /// per layer root ("UIRoot" with "SceneLayer", "Main" and "InGame/GameUI", then "Front", "FrontEvent", "Front2", "Front3",
-/// "FrontMask", "FrontNet", each drawn over the one before). The canvases are scaled to the design size, bound by
-/// height on screens wider than the design and by width on narrower ones, as the canvas metrics of
-/// <see cref="GameLogic"/> are. The scene survives scene loads.
+/// "FrontMask", "FrontNet", each drawn over the one before). The canvases cover the window and are scaled to the
+/// design size, bound by height on screens wider than the design and by width on narrower ones (following the window
+/// as it changes shape), as the canvas metrics of <see cref="GameLogic"/> are. The scene survives scene loads.
 /// </summary>
 internal static class UIScene
 {
@@ -88,7 +88,7 @@ internal static class UIScene
         Canvas canvas = so.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         CanvasScaler scaler = so.AddComponent<CanvasScaler>();
-        scaler.MatchWidthOrHeight = GameLogic.DesignRatio >= GameLogic.ScreenRatio ? 1f : 0f;
+        scaler.Expand = true;
         so.AddComponent<GraphicRaycaster>();
         so.DontDestroyOnLoad();
         return canvas.RectTransform;

@@ -152,12 +152,22 @@ public class ChooseSkillOneCtrl : Behaviour
 
     static void PlaySound(int id) => GameLogic.Hold.Sound.PlayUI(id, true);
 
-    /// <summary>The centre cell teaches the hero its skill and records it in the battle record.</summary>
+    /// <summary>
+    /// The centre cell teaches the hero its skill and records it in the battle record. In a lane battle the lane
+    /// teaches it (its icon on the HUD, the next level of its group, the record) and the choice is over: the
+    /// window closes, as the scripts close it after a main chapter's choice.
+    /// </summary>
     public void OnClick()
     {
         if (endindex != 1) return;
         Log.Info("点击获取的技能：" + GGManager.Level);
         if (GGManager.Level == 5 || GGManager.Level == 10) GGManager.showAD(2);
+        if (GameLogic.Hold.BattleData.isEnterRogue())
+        {
+            GameLogic.LearnTDSkill(skillid, true);
+            WindowUI.CloseWindow(WindowID.WindowID_ChooseSkill);
+            return;
+        }
         EntityHero? hero = GameLogic.Self;
         if (hero == null) return;
         hero.LearnSkill(skillid);

@@ -8,6 +8,8 @@ using Engine.UI;
 /// skill. While it is open the battle is paused and the joystick disconnected; closing resumes the battle and tells
 /// the room flow that the choice is over. A resumed battle shows the nine skills stored in its record, so the same
 /// three. The first click on a column disables the column buttons until the next opening, so a skill is taught once.
+/// In a lane battle it offers the lane's draw (the three skills the scripts drew for the battle level) and a click
+/// teaches through the lane (<see cref="ChooseSkillOneCtrl.OnClick"/>).
 /// </summary>
 public sealed class ChooseSkillUICtrl : MediatorCtrlBase
 {
@@ -112,8 +114,8 @@ public sealed class ChooseSkillUICtrl : MediatorCtrlBase
         if (cantclickObj != null) cantclickObj.SetActive(true);
     }
 
-    /// <summary>The nine skills: those stored for a resumed battle, else nine drawn for the hero and stored with
-    /// the kind of choice.</summary>
+    /// <summary>The nine skills: those stored for a resumed battle, else nine drawn for the hero (in a lane
+    /// battle, the lane's draw laid out as nine) and stored with the kind of choice.</summary>
     public List<int> GetSkill9()
     {
         LocalSave save = LocalSave.Instance;
@@ -123,9 +125,30 @@ public sealed class ChooseSkillUICtrl : MediatorCtrlBase
             if (stored != null) return stored;
         }
         EntityHero? hero = GameLogic.Self;
-        List<int> drawn = hero != null ? hero.GetSkill9() : new List<int>();
+        List<int> drawn = GameLogic.Hold.BattleData.isEnterRogue() ? LaneNine(GameLogic.LaneSkills)
+            : hero != null ? hero.GetSkill9() : new List<int>();
         save.BattleIn_UpdateLevelUpSkills(mTransfer != null ? (int)mTransfer.type : 0, drawn);
         return drawn;
+    }
+
+    /// <summary>
+    /// The lane's current draw as nine cells, column by column: cell i of each column shows draw entry i, so column
+    /// c, which stops on its cell c (cells 0, 4 and 8 land in the centre), offers entry c and spins past the others.
+    /// Each entry shows the level of its group that learning it teaches (a group's next level once its first is
+    /// learned), so the window names the skill it gives.
+    /// </summary>
+    static List<int> LaneNine(RogueSKillCtrl? lane)
+    {
+        var nine = new List<int>(9);
+        List<int>? draw = lane != null ? lane.skillList : null;
+        if (lane == null || draw == null || draw.Count == 0) return nine;
+        for (int column = 0; column < 3; column++)
+            for (int cell = 0; cell < 3; cell++)
+            {
+                int id = draw[cell % draw.Count];
+                nine.Add(lane.GetTeamWithSkillId(id) != 0 ? lane.findNextSkillId(id) : id);
+            }
+        return nine;
     }
 
     /// <summary>The columns have stopped: clicks are allowed.</summary>
@@ -181,11 +204,15 @@ public sealed class ChooseSkillUICtrl : MediatorCtrlBase
         if (text != null) text.Value = value;
     }
 
-    /// <summary>Resumes the battle and hands the end of the choice to the level-up listeners and the room flow.</summary>
+    /// <summary>Resumes the battle and hands the end of the choice to the level-up listeners and the room flow.
+    /// The opening's data is let go first: a listener of the close may open the window again at once (the next
+    /// level's choice), and that opening's data must stay.</summary>
     public override void OnClose()
     {
         ChooseSkillProxy.Transfer? transfer = mTransfer;
         if (transfer == null) return;
+        mTransfer = null;
+        int shownLevel = level;
         GameLogic.SetPause(false);
         SetAnimators(false);
         ReleaseManager? release = GameLogic.Release;
@@ -194,10 +221,9 @@ public sealed class ChooseSkillUICtrl : MediatorCtrlBase
         if (transfer.type == ChooseSkillProxy.ChooseSkillType.eLevel)
         {
             EntityHero? hero = GameLogic.Self;
-            if (hero != null && hero.OnLevelUp != null) hero.OnLevelUp(level);
+            if (hero != null && hero.OnLevelUp != null) hero.OnLevelUp(shownLevel);
             RoomGenerateBase? rooms = release != null ? release.Mode.RoomGenerate : null;
             if (rooms != null) rooms.EventClose(new RoomGenerateBase.EventCloseTransfer { windowid = WindowID.WindowID_ChooseSkill });
         }
-        mTransfer = null;
     }
 }

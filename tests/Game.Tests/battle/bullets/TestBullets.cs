@@ -6,6 +6,9 @@ public class StartRecordingBullet : BulletBase
     public static Action<BulletBase>? Started;
 
     protected override void OnInit() => Started?.Invoke(this);
+
+    /// <summary>The argument list a weapon handed over.</summary>
+    public float[]? Args => mArgs;
 }
 
 /// <summary>A lob that cannot hit in flight and becomes a short hit area when it lands.</summary>

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.battle.map;
 using Game.Tests.core;
 using Kzv.Util;
 using TableTool;
@@ -29,31 +30,49 @@ public class WeaponContentTests
         });
     }
 
+    /// <summary>
+    /// The family's smoke test: every numbered weapon, with its row and bullet template from the demo content, on a
+    /// unit that has what weapons read of a body (anchors, animation events, the tuning component of boss 5008) in a
+    /// room with the hero as target: its wind-up, its fire moment and the animation events it bound fire a bullet
+    /// within a second and a half, with no error line.
+    /// </summary>
     [Fact]
     public void Every_numbered_weapon_has_its_row_and_bullet_in_the_demo_content_and_fires_from_it()
     {
         using var battle = new BattleWorld();
         battle.Tables.InstallContentTables();
         battle.Tables.InstallContentTemplates();
+        // A room for the weapons that throw at random cells, from its edge or inside it.
+        using var maps = new MapFixture(battle.Tables);
+        maps.WriteMap("Room", MapFixture.Tmx(MapFixture.Empty(11, 11)));
+        battle.Release.MapCreatorCtrl.CreateMap(new MapCreator.Transfer { tmxid = "Room", resourcesid = 3 });
         EntityHero hero = battle.SpawnHero(Vector3.Zero);
         EntityMonsterBase target = battle.SpawnMonster(BattleWorld.Soldier2, new Vector3(0f, 0f, 6f));
         var silent = new List<int>();
         List<string> errors = LogCapture.Texts(LogType.Error, () =>
         {
-            foreach (int id in NumberedIds().OrderBy(i => i))
+            // The boss weapons act on their bosses' animation events, bodies and rooms: their run over the demo
+            // content is the content case of the boss weapons' smoke test.
+            foreach (int id in NumberedIds().Where(i => !BossWeaponWorld.WeaponIds.Contains(i)).OrderBy(i => i))
             {
                 int bullet = WeaponBase.BulletIdOf(id);
                 Assert.True(LocalModelManager.Instance.Weapon_weapon.GetBeanById(bullet) != null, "no row " + bullet);
                 Assert.True(ResourceManager1.Load<SceneObject>(BulletManager.PathPrefix + bullet) != null, "no bullet template " + bullet);
-                EntityBase owner = bullet >= 1010000 || bullet == 1001 ? hero : battle.SpawnMonster(BattleWorld.Soldier, new Vector3(3f, 0f, 0f));
+                EntityBase owner = IsHeroWeapon(bullet) ? hero : ArmedMonster(battle);
                 owner.ChangeWeapon(id);
                 (BulletBase?, int) before = Last(owner);
                 WeaponBase weapon = owner.m_Weapon!;
                 weapon.Target = target;
                 if (weapon.OnAttackStartStartAction != null) weapon.OnAttackStartStartAction();
                 weapon.Attack(null);
-                battle.Tables.Host.Steps(40, 1 / 64f);
-                if (Last(owner) == before) silent.Add(id);
+                WeaponBody.RaiseBound(owner);
+                bool fired = false;
+                for (int frame = 0; frame < 100; frame++)
+                {
+                    battle.Tables.Host.Step(1 / 64f);
+                    fired |= Last(owner) != before || FiredFromPool(battle, owner);
+                }
+                if (!fired) silent.Add(id);
                 owner.ChangeWeapon(1001);
             }
         });
@@ -63,6 +82,31 @@ public class WeaponContentTests
             && !e.StartsWith("ErrName:HitEdit", StringComparison.Ordinal)
             && !e.StartsWith("EntityMonsterBase.OnDeInitLogic m_AIBase is null", StringComparison.Ordinal)).Distinct()));
         Assert.Empty(silent);
+    }
+
+    // The hero's guns and the weapons that hero skills hand over.
+    static bool IsHeroWeapon(int bullet) => bullet >= 1010000 || bullet == 1001 || bullet is >= 8001 and <= 8004;
+
+    static EntityMonsterBase ArmedMonster(BattleWorld battle)
+    {
+        EntityMonsterBase monster = WeaponBody.Arm(battle.SpawnMonster(BattleWorld.Soldier, new Vector3(3f, 0f, 0f)));
+        WeaponBody.Tuning5008(monster);
+        return monster;
+    }
+
+    // Bullets a weapon takes from the pool by id are not linked to the owner's last bullet: one of them in flight
+    // with the owner as its owner counts.
+    static bool FiredFromPool(BattleWorld battle, EntityBase owner) =>
+        InFlight(battle.Release.Bullet, owner) || InFlight(battle.Release.PlayerBullet, owner);
+
+    static bool InFlight(BulletManager pool, EntityBase owner)
+    {
+        foreach (SceneObject o in pool.m_UseList.Keys)
+        {
+            BulletBase? bullet = o.GetComponent<BulletBase>();
+            if (bullet != null && bullet.bInit && bullet.m_Entity == owner) return true;
+        }
+        return false;
     }
 
     // The owner's last bullet and the serial of its life: a new bullet changes one or the other.
@@ -87,12 +131,31 @@ public class WeaponContentTests
     }
 
     [Fact]
-    public void Weapon1013_lends_its_skill_for_as_long_as_it_is_installed()
+    public void The_demo_monsters_fire_weapons_of_their_own_classes()
+    {
+        using var battle = new BattleWorld();
+        battle.Tables.InstallContentTables();
+        int[] monsters = [3001, 3002, 3003, 3004];
+        Assert.All(monsters, id =>
+        {
+            int weapon = LocalModelManager.Instance.Character_Char.GetBeanById(id)!.WeaponID;
+            Assert.Equal("Weapon" + weapon, WeaponBase.Create(weapon).GetType().Name);
+        });
+        Assert.DoesNotContain(NumberedFallbacks.All, f => f.Prefix == "Weapon");
+    }
+
+    [Theory]
+    [InlineData(1013)]
+    [InlineData(5012)]
+    [InlineData(5013)]
+    [InlineData(5014)]
+    [InlineData(5017)]
+    public void Weapons_that_lend_skill_1100003_lend_it_for_as_long_as_they_are_installed(int weaponId)
     {
         using var battle = new BattleWorld();
         battle.Tables.InstallContentTables();
         EntityMonsterBase monster = battle.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
-        monster.InitWeapon(1013);
+        monster.InitWeapon(weaponId);
         Assert.Contains(Weapon1013.LentSkill, monster.GetSkillList());
         monster.ChangeWeapon(1001);
         Assert.DoesNotContain(Weapon1013.LentSkill, monster.GetSkillList());

@@ -1,4 +1,5 @@
 using Game.Tests.battle.bullets;
+using Game.Tests.battle.map;
 using TableTool;
 
 namespace Game.Tests.battle.weapons;
@@ -14,10 +15,36 @@ sealed class WeaponWorld : IDisposable
     /// <summary>Every bullet started, with the game time, heading and position it started with (pooled bullets are reused later).</summary>
     public readonly List<(BulletBase Bullet, float Time, float Heading, Vector3 Position)> Fired = new();
 
-    public WeaponWorld(Weapon_weapon[] rows, LocalBean[]? effects = null, int quality = 2)
+    /// <summary>The room of the battle when one was asked for (11 × 11 free cells 1.23 wide around the origin).</summary>
+    public readonly MapCreator? Room;
+
+    /// <summary>The creation sounds the monster weapons play, with rows and clips when the world was asked for them.</summary>
+    public static readonly int[] CreationSounds = [WeaponBase.ShotSound, WeaponBase.SprinkleSound];
+
+    public WeaponWorld(Weapon_weapon[] rows, LocalBean[]? effects = null, int quality = 2, bool room = false, bool sounds = false)
     {
-        Bullets = new BulletWorld(rows, effects ?? [], quality);
+        Bullets = new BulletWorld(rows, effects ?? [], quality, sounds
+            ? t => t.WriteTable("Sound_sound", CreationSounds.Select(id => (LocalBean)new Sound_sound { ID = id, Path = "sound/battle/", Volumn = 1f }).ToArray())
+            : null);
+        if (room)
+        {
+            // Before the templates: writing the map's resources empties the resource cache.
+            var maps = new MapFixture(Bullets.Battle.Tables);
+            maps.WriteMap("Room", MapFixture.Tmx(MapFixture.Empty(11, 11)));
+            Room = Bullets.Release.MapCreatorCtrl;
+            Room.CreateMap(new MapCreator.Transfer { tmxid = "Room", resourcesid = 3 });
+        }
         foreach (Weapon_weapon row in rows) Bullets.Template<StartRecordingBullet>(row.WeaponID);
+        if (sounds)
+        {
+            foreach (int id in CreationSounds)
+                ResourceManager1.AddLoaded("Sound/sound/battle/" + id, Engine.Audio.AudioClip.CreateTone("s" + id, Engine.Audio.ToneShape.Sine, 440f, 0.05f));
+            Bullets.Resource(SoundManager.SoundSourceKey, t =>
+            {
+                t.AddComponent<Engine.Audio.AudioSource>();
+                t.AddComponent<AutoDespawnSound>();
+            });
+        }
         StartRecordingBullet.Started = b => Fired.Add((b, Kzv.Util.Updater.AliveTime, Signed(b.Transform.EulerAngles.Y), b.Transform.Position));
     }
 
@@ -50,7 +77,90 @@ sealed class WeaponWorld : IDisposable
         return monster;
     }
 
+    /// <summary>
+    /// A monster at <paramref name="at"/> with what the numbered weapons read of a body (see <see cref="WeaponBody"/>),
+    /// turned at once to <paramref name="heading"/>, its weapon installed by id.
+    /// </summary>
+    public EntityMonsterBase Armed(int weaponId, Vector3? at = null, float heading = 0f, bool elite = false)
+    {
+        EntityMonsterBase monster = WeaponBody.Arm(Battle.SpawnMonster(BattleWorld.Soldier, at ?? Vector3.Zero));
+        monster.m_AttackCtrl!.SetRotate(heading);
+        monster.SetElite(elite);
+        monster.InitWeapon(weaponId);
+        Assert.Equal("Weapon" + weaponId, monster.m_Weapon!.GetType().Name);
+        return monster;
+    }
+
     public void Steps(int frames) => Bullets.Steps(frames);
+
+    /// <summary>Steps for <paramref name="seconds"/> of game time.</summary>
+    public void Seconds(float seconds) => Steps((int)MathF.Ceiling(seconds / BulletWorld.Dt));
+
+    /// <summary>
+    /// The live effects made from a test resource of <paramref name="path"/> (named by its path): the pools keep them
+    /// under their nodes, inactive while parked, and an effect played on a unit may hang under the unit.
+    /// </summary>
+    public static List<SceneObject> LiveEffects(string path, params EntityBase[] units)
+    {
+        var found = new List<SceneObject>();
+        Collect(GameNode.m_PoolMapParent, path, found);
+        foreach (SceneObject pool in GameNode.mPoolDict.Values)
+            if (pool != null) Collect(pool.Transform, path, found);
+        foreach (EntityBase unit in units) Collect(unit.Transform, path, found);
+        return found;
+    }
+
+    static void Collect(Transform t, string path, List<SceneObject> found)
+    {
+        if (t.SceneObject.Name.StartsWith(path, StringComparison.Ordinal) && t.SceneObject.ActiveInHierarchy) found.Add(t.SceneObject);
+        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), path, found);
+    }
+
+    /// <summary>
+    /// The creation sound that played in the last few frames, 0 for none (a sound of an id is refused for four
+    /// frames after it played, which the probe reads; needs a world made with its sounds).
+    /// </summary>
+    public static int SoundJustPlayed()
+    {
+        int played = 0;
+        foreach (int id in CreationSounds)
+            if (GameLogic.Hold.Sound.PlayBulletCreate(id, Vector3.Zero) == null) played = played == 0 ? id : -1;
+        return played;
+    }
+
+    /// <summary>
+    /// Fires weapon <paramref name="id"/> once on a monster facing 0 and checks every heading in order, how many
+    /// distinct times they came at and that consecutive times lie <paramref name="gap"/> apart: each step costs a
+    /// tick and a wait ends on the first tick at or after its time (steps without waits come a tick apart), and a
+    /// tween sequence runs on the frames between the ticks that the time is read on.
+    /// </summary>
+    public void FiresPattern(int id, int steps, float gap, float[] headings)
+    {
+        const float tick = 2f * BulletWorld.Dt;
+        EntityMonsterBase monster = Monster(id, Vector3.Zero);
+        Assert.Equal("Weapon" + id, monster.m_Weapon!.GetType().Name);
+        monster.m_Weapon.Attack(null);
+        Seconds(3f);
+        Assert.Equal(headings.Length, Fired.Count);
+        for (int i = 0; i < headings.Length; i++) SameHeading(headings[i], Fired[i].Heading);
+        List<float> times = Times();
+        Assert.Equal(steps, times.Count);
+        for (int i = 1; i < times.Count; i++) Assert.InRange(times[i] - times[i - 1], MathF.Max(gap - tick, tick - 1e-4f), gap + 3 * tick);
+    }
+
+    /// <summary>Fires weapon <paramref name="id"/> and checks that its first step played the creation sound <paramref name="sound"/> (0: none).</summary>
+    public void PlaysSound(int id, int sound)
+    {
+        EntityMonsterBase monster = Monster(id, Vector3.Zero);
+        Steps(8);
+        monster.m_Weapon!.Attack(null);
+        Steps(2);
+        Assert.NotEmpty(Fired);
+        Assert.Equal(sound, SoundJustPlayed());
+    }
+
+    /// <summary>The distinct game times at which bullets were fired, in order.</summary>
+    public List<float> Times() => Fired.Select(f => f.Time).Distinct().ToList();
 
     /// <summary>The headings of the bullets fired so far, rounded to a hundredth of a degree, in (−180, 180].</summary>
     public List<float> Headings() => Fired.Select(f => f.Heading).ToList();

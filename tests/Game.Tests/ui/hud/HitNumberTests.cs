@@ -144,6 +144,26 @@ public sealed class HitNumberTests : IDisposable
         Assert.Equal(new Vector3(0.7f), number.Transform.LocalScale);
     }
 
+    /// <summary>Two hits close together on one unit stand one row apart and drift alike, so neither covers the
+    /// other; a row is free again once its number is gone.</summary>
+    [Fact]
+    public void Numbers_one_unit_shows_at_once_stand_in_rows_and_drift_alike()
+    {
+        world.Battle.Battle.mEnterSource = BattleSource.eGoldDungeon;
+        HpChangerMono first = Show(-10);
+        HpChangerMono second = Show(-20);
+        world.Steps(12);
+        Vector3 a = first.Transform.LocalPosition, b = second.Transform.LocalPosition;
+        Assert.Equal(first.offy, second.offy);
+        Assert.Equal(80f, b.Y - a.Y, 3);
+
+        world.Steps(30);
+        Assert.Equal(0, InUse);
+        HpChangerMono third = Show(-30);
+        world.Steps(12);
+        Assert.Equal(50 - 200 + 0.1f * third.offy, third.Transform.LocalPosition.Y, 3);
+    }
+
     [Fact]
     public void In_a_lane_battle_a_number_follows_its_target_after_the_drift()
     {

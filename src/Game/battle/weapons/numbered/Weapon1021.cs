@@ -4,11 +4,6 @@ public class Weapon1021 : WeaponBase
     protected override void OnAttack(object[]? args)
     {
         EntityBase? target = Target;
-        if (target == null) return;
-        BulletBase? bullet = CreateBulletCore(Vector3.Zero, 0f, false);
-        if (bullet == null) return;
-        bullet.Transform.Position = target.position;
-        bullet.SetBulletAttribute(FreshTransmit(bullet, KindForward, false));
-        bullet.SetTarget(Target, ParabolaSize);
+        if (target != null) CreatePlacedBullet(target.position, ParabolaSize);
     }
 }

@@ -1,0 +1,32 @@
+using CommonFunc;
+
+/// <summary>A charge at the target: a red line to it for half a second, then 0.4 s later a dash of 20 at speed 14 from bullet anchor 0 with its bullet.</summary>
+public class Weapon1323 : WepaonSprint
+{
+    public const float WarnTime = 0.5f, WindUp = 0.4f, DashLength = 20f, DashSpeed = 14f;
+    public const int DashEffectId = 6000070;
+
+    Vector3 dashPoint;
+
+    protected override void OnAttack(object[]? args)
+    {
+        EntityBase? owner = m_Entity;
+        EntityBase? target = HatredTarget;
+        if (owner == null || target == null) return;
+        dashPoint = target.position;
+        float d = Vector3.Distance(owner.position, dashPoint);
+        float h = HeadingOf(DirectionTo(dashPoint));
+        Vector3 from = owner.position;
+        action.AddActionDelegate(() => BulletHelper.CreateTipRedLine(m_Entity, from, d + 1f, h, WarnTime));
+        action.AddActionWait(WindUp);
+        action.AddActionDelegate(Dash);
+    }
+
+    void Dash()
+    {
+        Transform? start = BulletAnchor(0);
+        if (start == null) return;
+        EffectAtAnchor(DashEffectId, start, true, false);
+        SprintAttackWithDistance(start, false, dashPoint, DashLength, DashSpeed, true, null);
+    }
+}

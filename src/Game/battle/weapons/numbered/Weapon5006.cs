@@ -1,0 +1,12 @@
+/// <summary>Three volleys 0.2 s apart, each the spray sound and seven bullets from −90° to 90°, 30° apart.</summary>
+public class Weapon5006 : WeaponVolleyBase
+{
+    public Weapon5006()
+    {
+        sound = SprinkleSound;
+        angles = Steps(7, -90f, 30f);
+        steps = 3;
+        interval = 0.2f;
+        waitAfterLast = true;
+    }
+}

@@ -1,0 +1,2 @@
+/// <summary>As <see cref="Weapon1013"/>: the default volley, holding skill 1100003 while installed.</summary>
+public class Weapon5012 : Weapon1013 { }

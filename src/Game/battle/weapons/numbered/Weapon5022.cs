@@ -1,0 +1,13 @@
+/// <summary>Five volleys 0.12 s apart, each the shot sound and two bullets straight ahead, 1 to either side.</summary>
+public class Weapon5022 : WeaponVolleyBase
+{
+    public Weapon5022()
+    {
+        sound = ShotSound;
+        angles = [0f, 0f];
+        offsets = [new Vector3(1f, 0f, 0f), new Vector3(-1f, 0f, 0f)];
+        steps = 5;
+        interval = 0.12f;
+        waitAfterLast = true;
+    }
+}

@@ -1,0 +1,13 @@
+/// <summary>A spray turning a full circle to the left, each shot starting one unit out: eight shots 0.037 s apart at 0°, −45° … −315°.</summary>
+public class Weapon5079 : WeaponVolleyBase
+{
+    public Weapon5079()
+    {
+        angles = Steps(8, 0f, -45f);
+        sweep = true;
+        ringStart = true;
+        steps = 8;
+        interval = 0.037f;
+        waitAfterLast = true;
+    }
+}

@@ -1,0 +1,4 @@
+/// <summary>The default volley.</summary>
+public class Weapon5208 : WeaponBase
+{
+}

@@ -1,0 +1,2 @@
+/// <summary>The default volley (the first skill of boss 5008).</summary>
+public class Weapon5333 : WeaponBase { }
