@@ -146,12 +146,12 @@ public sealed class SteeredShotTests : IDisposable
     [InlineData(4001)]
     [InlineData(5037)]
     [InlineData(5035)]
-    public void A_plain_kind_flies_as_its_base(int id)
+    public void A_plain_kind_flies_as_its_base_by_its_row(int id)
     {
         BulletBase shot = world.Fire(null, id, Vector3.Zero, 0f);
         Assert.Equal(id == 5035 ? typeof(Bullet1032) : typeof(BulletBase), shot.GetType().BaseType);
         world.Steps(4);
-        Assert.True(shot.CurrentDistance > 0f);
+        Assert.Equal(4 * BulletWorld.Step * Speed(id), shot.CurrentDistance, 3);
     }
 
     sealed class TupleComparer(float tolerance) : IEqualityComparer<(float, float)>
