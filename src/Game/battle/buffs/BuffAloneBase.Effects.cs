@@ -115,7 +115,7 @@ public partial class BuffAloneBase
     /// <summary>A subclass may change an amount before the element step; the base keeps it.</summary>
     protected virtual float OnValue(float value) => value;
 
-    bool HasSource => m_Target != null && m_Target.m_EntityData != null;
+    protected bool HasSource => m_Target != null && m_Target.m_EntityData != null;
 
     float AmountOf(BuffData data)
     {
@@ -183,7 +183,7 @@ public partial class BuffAloneBase
     }
 
     // One buff hit on an entity, from the source, of the row's element.
-    void Strike(EntityBase target, float value)
+    protected void Strike(EntityBase target, float value)
     {
         if (target == null || target.m_EntityData == null) return;
         target.m_EntityData.ExcuteBuffs(m_Target, _BuffID, buff_data.Attribute, value);
@@ -283,7 +283,7 @@ public partial class BuffAloneBase
         if (n >= 1) GameLogic.Hold.Sound.PlayBattleSpecial(ThunderSoundId, m_Entity.position);
     }
 
-    static void DrawLink(EntityBase from, EntityBase to)
+    protected static void DrawLink(EntityBase from, EntityBase to)
     {
         SceneObject? line = GameLogic.EffectGet(ThunderLinePath);
         if (line == null) return;

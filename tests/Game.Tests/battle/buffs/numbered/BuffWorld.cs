@@ -1,0 +1,76 @@
+using Game.Tests.battle.skills;
+using TableTool;
+
+namespace Game.Tests.battle.buffs.numbered;
+
+/// <summary>
+/// A small battle for the numbered buffs: the buff rows a test gives (and the visual rows), the player's hero at the
+/// origin and a soldier 3 units ahead of it, the hits each is sent, frames of 1/60 s, and the attribute parts the
+/// buffs change read by their text names.
+/// </summary>
+sealed class BuffWorld : IDisposable
+{
+    public readonly SkillWorld Skills = new();
+    public readonly EntityHero Hero;
+    public readonly EntityMonsterBase Target;
+    public readonly HitProbe HeroHits, TargetHits;
+
+    public BuffWorld(Buff_alone[] rows, Fx_fx[]? fx = null)
+    {
+        Skills.Write(buffs: rows, fx: fx);
+        Hero = Skills.World.SpawnHero(Vector3.Zero);
+        Target = Monster(new Vector3(0f, 0f, 3f));
+        HeroHits = Hero.AddController<HitProbe>();
+        TargetHits = Target.AddController<HitProbe>();
+        mark = World.Tables.Logs.Count;
+    }
+
+    readonly int mark;
+
+    public BattleWorld World => Skills.World;
+
+    public EntityMonsterBase Monster(Vector3 at, int id = BattleWorld.Soldier) => Skills.Monster(id, at);
+
+    /// <summary>A buff row: periodic texts, row arguments, time in ms (0: forever) and the rest as given.</summary>
+    public static Buff_alone Row(int id, string[]? effects = null, float[]? args = null, int time = 0, string attribute = "",
+        string[]? first = null, string[]? attributes = null, int over = -1, int fxId = 0) => new()
+    {
+        BuffID = id, Effects = effects ?? [], Args = args ?? [], Time = time, Attribute = attribute,
+        FirstEffects = first ?? [], Attributes = attributes ?? [], OverType = over, FxId = fxId,
+    };
+
+    public static void Send(EntityBase to, int id, EntityBase? from = null, params float[] args) => GameLogic.SendBuff(to, from, id, args);
+
+    public static T Held<T>(EntityBase on, int id) where T : BuffAloneBase => (T)on.BuffCtrl!.GetBuff(id)!;
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Skills.Step(1 / 60f);
+    }
+
+    public void Seconds(float s) => Frames((int)MathF.Round(s * 60f));
+
+    public static float Now => Kzv.Util.Updater.AliveTime;
+
+    /// <summary>The part of the attribute that the text name changes (1/10000).</summary>
+    public static long Part(EntityBase e, string name)
+    {
+        EntityAttributeBase a = e.m_EntityData.attribute;
+        return name switch
+        {
+            "AttackValue%" => a.Attack_Value.ValuePercent,
+            "Attack%" => a.AttackValue.ValuePercent,
+            "CritRate%" => a.CritRate.ValuePercent,
+            "AttackSpeed%" => a.AttackSpeed.ValuePercent,
+            "MoveSpeed%" => a.MoveSpeed.ValuePercent,
+            "DamageResist%" => a.Damage_Resistance.ValuePercent,
+            "BulletForSide" => a.Bullet_ForSide.ValueCount,
+            _ => throw new ArgumentException(name),
+        };
+    }
+
+    /// <summary>The error and warning lines since the units were placed.</summary>
+    public string[] Errors => World.Tables.Logs.Skip(mark).Where(l => l.Type is LogType.Error or LogType.Exception or LogType.Warning).Select(l => l.Text).ToArray();
+
+    public void Dispose() => Skills.Dispose();
+}
