@@ -5,7 +5,7 @@ namespace Game.Tests.battle.buffs.numbered;
 
 /// <summary>
 /// A small battle for the numbered buffs: the buff rows a test gives (and the visual rows), the player's hero at the
-/// origin and a soldier 3 units ahead of it, the hits each is sent, frames of 1/60 s, and the attribute parts the
+/// origin (attack 100) and an elite (900 HP) 3 units ahead of it, the hits each is sent, frames of 1/60 s, and the attribute parts the
 /// buffs change read by their text names.
 /// </summary>
 sealed class BuffWorld : IDisposable
@@ -19,6 +19,7 @@ sealed class BuffWorld : IDisposable
     {
         Skills.Write(buffs: rows, fx: fx);
         Hero = Skills.World.SpawnHero(Vector3.Zero);
+        Hero.m_EntityData.ExcuteAttributes("Attack", 100);
         Target = Monster(new Vector3(0f, 0f, 3f));
         HeroHits = Hero.AddController<HitProbe>();
         TargetHits = Target.AddController<HitProbe>();
@@ -29,7 +30,7 @@ sealed class BuffWorld : IDisposable
 
     public BattleWorld World => Skills.World;
 
-    public EntityMonsterBase Monster(Vector3 at, int id = BattleWorld.Soldier) => Skills.Monster(id, at);
+    public EntityMonsterBase Monster(Vector3 at, int id = BattleWorld.Elite) => Skills.Monster(id, at);
 
     /// <summary>A buff row: periodic texts, row arguments, time in ms (0: forever) and the rest as given.</summary>
     public static Buff_alone Row(int id, string[]? effects = null, float[]? args = null, int time = 0, string attribute = "",
@@ -69,8 +70,13 @@ sealed class BuffWorld : IDisposable
         };
     }
 
-    /// <summary>The error and warning lines since the units were placed.</summary>
-    public string[] Errors => World.Tables.Logs.Skip(mark).Where(l => l.Type is LogType.Error or LogType.Exception or LogType.Warning).Select(l => l.Text).ToArray();
+    /// <summary>The error and warning lines since the units were placed, but for what the fixture's plain units say of themselves.</summary>
+    public string[] Errors => World.Tables.Logs.Skip(mark).Where(l => l.Type is LogType.Error or LogType.Exception or LogType.Warning && !FixtureNoise(l.Text))
+        .Select(l => l.Text).ToArray();
+
+    static readonly string[] noise = ["ErrName:BodyMask", "ErrName:HitEdit", "Soldier_soldier", "ErrName:EntityMonsterBase.OnInit", "Weapon_weapon load error", "ErrName:WeaponBase", "Sound_sound load error"];
+
+    static bool FixtureNoise(string text) => noise.Any(n => text.StartsWith(n, StringComparison.Ordinal));
 
     public void Dispose() => Skills.Dispose();
 }

@@ -70,11 +70,11 @@ public sealed class ChargedShotBuffTests
     {
         using BuffWorld w = World();
         w.Hero.m_HatredTarget = w.Target;
-        w.Target.m_EntityData.ChangeHP(null, -50);
+        w.Target.m_EntityData.ChangeHP(null, -450);
         BuffWorld.Send(w.Hero, 2107, w.Hero);
         w.Seconds(1.2f);
         Assert.False(w.Hero.m_EntityAction.IsCharged);
-        Assert.Equal(50, w.Target.m_EntityData.CurrentHP);
+        Assert.Equal(450, w.Target.m_EntityData.CurrentHP);
     }
 
     [Theory]
