@@ -15,9 +15,10 @@ sealed class BuffWorld : IDisposable
     public readonly EntityMonsterBase Target;
     public readonly HitProbe HeroHits, TargetHits;
 
-    public BuffWorld(Buff_alone[] rows, Fx_fx[]? fx = null)
+    public BuffWorld(Buff_alone[] rows, Fx_fx[]? fx = null, int[]? bullets = null)
     {
         Skills.Write(buffs: rows, fx: fx);
+        if (bullets != null) Bullets(bullets);
         Hero = Skills.World.SpawnHero(Vector3.Zero);
         Hero.m_EntityData.ExcuteAttributes("Attack", 100);
         Target = Monster(new Vector3(0f, 0f, 3f));
@@ -30,7 +31,34 @@ sealed class BuffWorld : IDisposable
 
     public BattleWorld World => Skills.World;
 
-    public EntityMonsterBase Monster(Vector3 at, int id = BattleWorld.Elite) => Skills.Monster(id, at);
+    /// <summary>Straight bullet rows and templates of the ids (a sphere body, a capsule for the arrow).</summary>
+    void Bullets(int[] ids)
+    {
+        World.Tables.WriteTable("Weapon_weapon", ids.Select(id => (LocalBean)new Weapon_weapon
+        {
+            WeaponID = id, Speed = 1f, Distance = 50f, Attack = 10, ModelScale = 1f, ModelScaleSurvivor = 1f, Attributes = [],
+        }).ToArray());
+        LocalModelManager.ResetForTests();
+        foreach (int id in ids)
+        {
+            var template = new SceneObject(BulletManager.PathPrefix + id);
+            template.SetActive(false);
+            template.Layer = LayerManager.Bullet;
+            template.AddComponent<Engine.Physics.CapsuleCollider>();
+            ResourceManager1.AddLoaded(BulletManager.PathPrefix + id, template);
+        }
+    }
+
+    /// <summary>The bullets of the id in flight.</summary>
+    public static List<BulletBase> Live(int id) => EngineObject.FindAll<BulletBase>().Where(b => b.BulletID == id && b.bInit).ToList();
+
+    /// <summary>A monster in view of the camera.</summary>
+    public EntityMonsterBase Monster(Vector3 at, int id = BattleWorld.Elite)
+    {
+        EntityMonsterBase monster = Skills.Monster(id, at);
+        monster.m_Body!.SetIsVislble(true);
+        return monster;
+    }
 
     /// <summary>A buff row: periodic texts, row arguments, time in ms (0: forever) and the rest as given.</summary>
     public static Buff_alone Row(int id, string[]? effects = null, float[]? args = null, int time = 0, string attribute = "",
