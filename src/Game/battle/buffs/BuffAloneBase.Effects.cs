@@ -217,11 +217,27 @@ public partial class BuffAloneBase
     /// </summary>
     protected virtual void Excute_Thunder()
     {
+        bool source = HasSource;
+        float baseStrike = ReadThunderTexts(source);
+        float m = args.Length > 0 ? args[0] : 1f;
+        thunder_otherhit *= m;
+        thunder_selfhit *= m;
+        if (thunder_selfhit != 0f) Strike(m_Entity, thunder_selfhit);
+        if (baseStrike * m != 0f) Strike(m_Entity, baseStrike * m);
+        if (thunder_range <= 0f) return;
+        ThunderChain(source);
+    }
+
+    /// <summary>
+    /// Reads the thunder texts into the range and the self and other strikes (later texts replace earlier ones,
+    /// ranges add up); gives the base strike of an "AttackBase%" text.
+    /// </summary>
+    protected float ReadThunderTexts(bool source)
+    {
         thunder_range = 0f;
         thunder_otherhit = 0f;
         thunder_selfhit = 0f;
         float baseStrike = 0f;
-        bool source = HasSource;
         foreach (string text in buff_data.FirstEffects)
         {
             if (!Goods_goods.TryGetGoodData(text, ReportTag, out Goods_goods.GoodData data)) continue;
@@ -247,13 +263,7 @@ public partial class BuffAloneBase
                     break;
             }
         }
-        float m = args.Length > 0 ? args[0] : 1f;
-        thunder_otherhit *= m;
-        thunder_selfhit *= m;
-        if (thunder_selfhit != 0f) Strike(m_Entity, thunder_selfhit);
-        if (baseStrike * m != 0f) Strike(m_Entity, baseStrike * m);
-        if (thunder_range <= 0f) return;
-        ThunderChain(source);
+        return baseStrike;
     }
 
     void ThunderChain(bool source)
