@@ -94,6 +94,7 @@ sealed class BuffWorld : IDisposable
             "MoveSpeed%" => a.MoveSpeed.ValuePercent,
             "DamageResist%" => a.Damage_Resistance.ValuePercent,
             "BulletForSide" => a.Bullet_ForSide.ValueCount,
+            "MonsterExp%" => a.Monster_ExpPercent.ValuePercent,
             _ => throw new ArgumentException(name),
         };
     }
