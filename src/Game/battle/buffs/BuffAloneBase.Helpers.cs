@@ -200,4 +200,36 @@ public partial class BuffAloneBase
     }
 
     static readonly Vector3 ChargeSpot = new(0.5f, 1.2f, -0.7f);
+
+    /// <summary>Shows the row's visual under the holder's body at a local position, scale 1 (once).</summary>
+    protected void ShowRowFxOnBody(Vector3 localPosition)
+    {
+        if (effect != null) return;
+        Fx_fx? row = LocalModelManager.Instance.Fx_fx.GetBeanById(buff_data.FxId);
+        SceneObject? o = row != null ? GameLogic.EffectGet(row.Path) : null;
+        if (o == null) return;
+        effect = o;
+        o.Transform.SetParent(m_Entity.m_Body != null ? m_Entity.m_Body.Transform : m_Entity.Transform, false);
+        o.Transform.LocalPosition = localPosition;
+        o.Transform.LocalScale = Vector3.One;
+    }
+
+    /// <summary>
+    /// The extra damage of a health-threshold buff: the row's first argument (1 without one) is the share; 0 without a
+    /// source or its target (with <paramref name="checkSource"/> also for a dead source), 0 when the target's HP share is
+    /// below it, else <paramref name="damage"/>.
+    /// </summary>
+    protected float ExtraAboveShare(float damage, float[] rowArgs, bool checkSource)
+    {
+        float share = rowArgs.Length > 0 ? rowArgs[0] : 1f;
+        EntityBase? target = SourceTarget(checkSource);
+        return target == null || HPFraction(target) < share ? 0f : damage;
+    }
+
+    /// <summary>The source's target; none without a source (or, with <paramref name="living"/>, a dead one).</summary>
+    protected EntityBase? SourceTarget(bool living)
+    {
+        if (m_Target == null || m_Target.m_EntityData == null || (living && m_Target.GetIsDead())) return null;
+        return m_Target.m_HatredTarget;
+    }
 }
