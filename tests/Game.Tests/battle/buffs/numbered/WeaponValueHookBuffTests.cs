@@ -69,13 +69,24 @@ public sealed class WeaponValueHookBuffTests
     {
         using BuffWorld w = World();
         BuffWorld.Send(w.Hero, 2267, w.Hero);
-        w.Seconds(1.1f);
-        List<BulletBase> stones = BuffWorld.Live(1165);
-        Assert.InRange(stones.Count, 2, 3);
+        // Each stone is counted on the frame it appears.
+        int Stones(float seconds)
+        {
+            int made = 0, live = 0;
+            for (int f = 0; f < seconds * 60f; f++)
+            {
+                w.Frames(1);
+                int now = BuffWorld.Live(BuffAlone2267.StoneBulletId).Count;
+                if (now > live) made += now - live;
+                live = now;
+            }
+            return made;
+        }
+        Assert.Equal(2, Stones(1.1f));
         GameLogic.RemoveBuff(w.Hero, 2267, null);
-        int count = stones.Count;
-        w.Seconds(1f);
-        Assert.Equal(count, BuffWorld.Live(1165).Count);
+        // A stone's own pooled blast may show for a frame after; the clock would have fired again at 1.5 s.
+        w.Seconds(0.15f);
+        Assert.Equal(0, Stones(1f));
     }
 
     [Theory]
