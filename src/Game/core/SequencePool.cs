@@ -9,23 +9,41 @@ namespace Kzv.Util;
 /// </summary>
 public class SequencePool
 {
+    const int FirstPrune = 16;
+
     readonly List<Sequence> mList = new();
+
+    // The list is rid of the handles of sequences that have ended once it doubles since the last time, so an owner
+    // that starts a sequence per event for a whole battle keeps only the live ones.
+    int pruneAt = FirstPrune;
+
+    /// <summary>The sequences kept, ended ones not yet dropped included.</summary>
+    public int Count => mList.Count;
 
     /// <summary>A new sequence (playing on the game clock from the next tween update), kept for <see cref="Clear"/>.</summary>
     public Sequence Get()
     {
         Sequence seq = Tweens.Sequence();
-        mList.Add(seq);
+        Add(seq);
         return seq;
     }
 
     /// <summary>Keeps a sequence made elsewhere, so that <see cref="Clear"/> kills it too.</summary>
-    public void Add(Sequence seq) => mList.Add(seq);
+    public void Add(Sequence seq)
+    {
+        if (mList.Count >= pruneAt)
+        {
+            mList.RemoveAll(static s => !s.IsActive());
+            pruneAt = Math.Max(FirstPrune, mList.Count * 2);
+        }
+        mList.Add(seq);
+    }
 
     /// <summary>Kills every kept sequence without completing it, in the order they were kept, and forgets them.</summary>
     public void Clear()
     {
         for (int i = 0; i < mList.Count; i++) mList[i].Kill(false);
         mList.Clear();
+        pruneAt = FirstPrune;
     }
 }

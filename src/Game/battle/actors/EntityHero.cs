@@ -242,6 +242,12 @@ public partial class EntityHero : EntityBase
     /// <summary>The skill ids of the hero's equipment; skills of one category compete against them when installed.</summary>
     public List<int> equipskills = new();
 
+    /// <summary>The hero's own skills (from its stars, level-up rewards and lane role), which some skill effects test.</summary>
+    public readonly List<int> mHeroSkillList = new();
+
+    /// <summary>Whether the hero's own skills hold <paramref name="skillId"/>.</summary>
+    public bool GetCurHeroSkill(int skillId) => mHeroSkillList.Contains(skillId);
+
     /// <summary>The number of skills learned from level-up choices.</summary>
     public int GetLearnSkillCount() => learnSkillList.Count;
 

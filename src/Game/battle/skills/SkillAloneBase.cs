@@ -1,5 +1,4 @@
 using System.Globalization;
-using GameEvents;
 using TableTool;
 
 /// <summary>
@@ -33,23 +32,156 @@ public class SkillAloneBase : AttributeCtrlBase
         }
     }
 
-    /// <summary>
-    /// The once-per-battle guard of the effects that may work only once in a battle: false when the hub already
-    /// knows the marker message's name (another copy was installed, even one uninstalled since: the hub keeps the
-    /// name until it is cleared at battle teardown); otherwise the empty <paramref name="marker"/> handler is
-    /// registered under the name.
-    /// </summary>
-    protected bool MarkBattle<T>(Action<T> marker) where T : EventMessage
+    // ---- what the numbered effects share ------------------------------------------------------------------
+
+    /// <summary>The free arguments of the skill row that installed the effect.</summary>
+    protected string[] SkillArgs => m_SkillData.Args;
+
+    /// <summary>Argument <paramref name="index"/> as a whole number; false when it is missing or does not read.</summary>
+    protected static bool TryArgInt(string[] args, int index, out int value)
     {
-        string name = typeof(T).Name;
-        if (EventCenter.HasEventListener(name)) return false;
-        EventCenter.AddEventListener(name, marker, 0);
-        return true;
+        value = 0;
+        return index < args.Length && int.TryParse(args[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
     }
 
-    /// <summary>Takes the marker handler of <see cref="MarkBattle"/> off again; the name stays known to the hub.</summary>
-    protected static void UnmarkBattle<T>(Action<T> marker) where T : EventMessage =>
-        EventCenter.RemoveEventListener(typeof(T).Name, marker);
+    /// <summary>Argument <paramref name="index"/> as a number; false when it is missing or does not read.</summary>
+    protected static bool TryArgFloat(string[] args, int index, out float value)
+    {
+        value = 0f;
+        return index < args.Length && float.TryParse(args[index], NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+    }
+
+    /// <summary>A hit this effect's entity deals that does damage: its source is the entity and it lowers HP.</summary>
+    protected bool IsOwnDamage(in HitStruct hit) => hit.real_hit < 0 && hit.source != null && hit.source == m_Entity;
+
+    /// <summary>The hit with its amount multiplied in single precision and truncated back to a whole number.</summary>
+    protected static HitStruct Multiply(HitStruct hit, float factor)
+    {
+        hit.real_hit = (long)(hit.real_hit * factor);
+        return hit;
+    }
+
+    /// <summary>The weapon row id of the bullet that made a hit; 0 for a hit without bullet data or row.</summary>
+    protected static int WeaponIdOf(in HitStruct hit) =>
+        hit.bulletdata != null && hit.bulletdata.weapon != null ? hit.bulletdata.weapon.WeaponID : 0;
+
+    /// <summary>The entity's base attack: its attack value raised by its damage bonus.</summary>
+    protected long BaseAttack => m_Entity.m_EntityData.GetAttackBase();
+
+    /// <summary>The entity's attack value (its <c>AttackValue</c> attribute) without the damage bonus, the base of the element balls' damage.</summary>
+    protected long AttackValue => m_Entity.m_EntityData.attribute.AttackValue.Value;
+
+    /// <summary>A buff the entity gives itself: it is both the target and the source.</summary>
+    protected void SendBuffToSelf(int buffId) => GameLogic.SendBuff(m_Entity, m_Entity, buffId, null);
+
+    // The battle mode whose room changes the effect hears; the handler goes from the one it was added to.
+    ReleaseModeManager? roomMode;
+
+    /// <summary>Hears the room changes of the battle (nothing outside one) until <see cref="RemoveRoomChange"/>.</summary>
+    protected void AddRoomChange(Action<RoomGenerateBase.Room> handler)
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release == null) return;
+        roomMode = release.Mode;
+        roomMode.OnGotoNextRoom += handler;
+    }
+
+    protected void RemoveRoomChange(Action<RoomGenerateBase.Room> handler)
+    {
+        if (roomMode != null) roomMode.OnGotoNextRoom -= handler;
+        roomMode = null;
+    }
+
+    /// <summary>
+    /// A bullet of the entity that the effect fires itself (no trail): its attack is <paramref name="factor"/> times
+    /// <paramref name="attack"/>, rounded up, and its hits carry <paramref name="element"/>. None outside a battle or
+    /// when the bullet has no template.
+    /// </summary>
+    protected BulletBase? CreateSkillBullet(int bulletId, Vector3 position, float heading, float factor, long attack, EElementType element)
+    {
+        ReleaseManager? release = GameLogic.Release;
+        BulletBase? bullet = release != null ? release.Bullet.CreateBullet(m_Entity, bulletId, position, heading, false) : null;
+        if (bullet == null || bullet.mBulletTransmit == null) return bullet;
+        bullet.mBulletTransmit.attack = (long)MathF.Ceiling(factor * attack);
+        bullet.mBulletTransmit.SetHitStructElement(element);
+        return bullet;
+    }
+
+    /// <summary>
+    /// As <see cref="CreateSkillBullet"/>, with the attack the share <paramref name="ratio"/> of the entity's attack
+    /// value (the packet's <c>entityAttackRatio</c>, kept so the packet can recompute it).
+    /// </summary>
+    protected BulletBase? CreateRatioBullet(int bulletId, Vector3 position, float ratio, EElementType element)
+    {
+        ReleaseManager? release = GameLogic.Release;
+        BulletBase? bullet = release != null ? release.Bullet.CreateBullet(m_Entity, bulletId, position, 0f, false) : null;
+        if (bullet == null || bullet.mBulletTransmit == null) return bullet;
+        bullet.mBulletTransmit.entityAttackRatio = ratio;
+        bullet.mBulletTransmit.CalculateAttackWithEntityAttackRatio();
+        bullet.mBulletTransmit.SetHitStructElement(element);
+        return bullet;
+    }
+
+    /// <summary>
+    /// The attribute text of argument <paramref name="index"/> parsed, and its reverse; false when the argument is
+    /// missing or its number does not read (the caller reports as its row says).
+    /// </summary>
+    protected static bool TryArgChange(string[] args, int index, out Goods_goods.GoodData add, out Goods_goods.GoodData remove)
+    {
+        add = remove = new Goods_goods.GoodData();
+        if (index >= args.Length) return false;
+        try
+        {
+            add = Goods_goods.GetGoodData(args[index]);
+            remove = Goods_goods.GetGoodData(args[index]);
+            remove.value = -remove.value;
+            return true;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Runs <paramref name="action"/> once after <paramref name="seconds"/> of game time, on a step queue of its own that then takes itself down.</summary>
+    protected static void After(float seconds, Action action)
+    {
+        var queue = new ActionBasic();
+        queue.Init(false);
+        queue.AddActionWaitDelegate(seconds, () =>
+        {
+            action();
+            queue.DeInit();
+        });
+    }
+
+    /// <summary>
+    /// A pooled copy of the visual of <paramref name="row"/> under <paramref name="parent"/>: centred (a screen-space
+    /// node, key node 7, by its anchor), unturned, at a uniform <paramref name="scale"/>; none when it does not load.
+    /// </summary>
+    protected static SceneObject? AttachFx(Fx_fx row, Transform? parent, float scale = 1f)
+    {
+        SceneObject? o = GameLogic.EffectGet(row.Path);
+        if (o == null) return null;
+        if (parent != null) o.Transform.SetParent(parent, false);
+        if (row.Node == 7 && o.Transform is Engine.UI.RectTransform rect) rect.AnchoredPosition = Vector2.Zero;
+        else o.Transform.LocalPosition = Vector3.Zero;
+        o.Transform.LocalRotation = Quaternion.Identity;
+        o.Transform.LocalScale = new Vector3(scale);
+        return o;
+    }
+
+    /// <summary>Each live orbiting ball of the kind gets its attack multiplied by <paramref name="factor"/>, rounded up.</summary>
+    protected static void ScaleBallAttack(EntityBase entity, string? kind, float factor)
+    {
+        if (kind == null || entity.m_EntityAction == null || !entity.m_EntityAction.heroBalls.TryGetValue(kind, out List<BulletBase>? balls)) return;
+        for (int i = 0; i < balls.Count; i++)
+        {
+            BulletBase ball = balls[i];
+            if (ball == null || ball.mBulletTransmit == null) continue;
+            ball.mBulletTransmit.attack = (long)MathF.Ceiling(factor * ball.mBulletTransmit.attack);
+        }
+    }
 
     /// <summary>
     /// Argument <paramref name="index"/> of an argument list as a number: 0 when it does not read, and 0 with a

@@ -47,11 +47,16 @@ public abstract class BaseAIMoveFollow : AIMoveBase
         AIMoveStart();
     }
 
-    /// <summary>One step of walking: plan again when due, choose the waypoint, hand the sample over.</summary>
+    /// <summary>One step of walking: plan again when due, choose the waypoint, let a member change the sample
+    /// (<see cref="OnWalkStep"/>), hand the sample over.</summary>
     protected void MoveNormal()
     {
         if (path.PlanDue()) Find();
         UpdateMoveData();
+        OnWalkStep();
         AIMoving();
     }
+
+    /// <summary>A member's change to the sample of a walking step, after it has been aimed; nothing here.</summary>
+    protected virtual void OnWalkStep() { }
 }
