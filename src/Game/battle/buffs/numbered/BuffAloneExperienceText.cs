@@ -5,6 +5,9 @@ public abstract class BuffAloneExperienceText : BuffAloneRelay
 
     protected override int Relayed => 0;
 
+    /// <summary>Its reach is fixed; the row has no range.</summary>
+    protected override void OnStart() { }
+
     protected override void ExcuteBuff(BuffData data)
     {
         List<EntityBase> around = Around(25f);
