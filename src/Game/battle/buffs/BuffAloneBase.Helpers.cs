@@ -153,8 +153,11 @@ public partial class BuffAloneBase
     /// <summary>The battle's monster bullet manager, or none outside a battle scene.</summary>
     protected static BulletManager? Bullets => GameLogic.Release != null ? GameLogic.Release.Bullet : null;
 
-    /// <summary>A debug line of a text and a number (only written while the debug log is on).</summary>
-    protected static void DebugLog(string head, float value) => GameDebugger.LogFormat(head + "{0}", value);
+    /// <summary>A debug line of a text and a number; nothing is formed while the engine log is off.</summary>
+    protected static void DebugLog(string head, float value)
+    {
+        if (Engine.Log.Enabled) GameDebugger.Log(Utils.GetString(head, value));
+    }
 
     /// <summary>Strikes the holder with minus <paramref name="factor"/> times the source's base attack, when that is not 0.</summary>
     protected void StrikeHolderByAttack(float factor)
