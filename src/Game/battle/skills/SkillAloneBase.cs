@@ -207,4 +207,14 @@ public class SkillAloneBase : AttributeCtrlBase
         }
         return long.TryParse(args[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : 0;
     }
+
+    /// <summary>The visual of an effect row at the entity's key node, as the framework places its own.</summary>
+    protected SceneObject? ShowAtKeyNode(int fxId, Vector3 scale)
+    {
+        Fx_fx? row = LocalModelManager.Instance.Fx_fx.GetBeanById(fxId);
+        if (row == null) return null;
+        SceneObject? o = AttachFx(row, m_Entity.GetKetNode(row.Node));
+        if (o != null) o.Transform.LocalScale = scale;
+        return o;
+    }
 }
