@@ -21,8 +21,8 @@ sealed class EffectWorld : IDisposable
     /// <summary>The bullets the effects fire or test for, with the gun and the rows of the ball, ice, thunder and fire-ball skills.</summary>
     public static readonly int[] Bullets =
     [
-        Gun, 1165, 1166, 1170, 1171, 1172, 5426, 5473, 5475, 5477, 5483, 5484, 5485, 5486, 5487, 5491, 5492, 9030003,
-        1000247, 1000249, 1000251, 1000253, 1020009,
+        Gun, 1164, 1165, 1166, 1167, 1170, 1171, 1172, 5426, 5473, 5475, 5477, 5483, 5484, 5485, 5486, 5487, 5491, 5492, 9030003,
+        1000247, 1000249, 1000251, 1000253, 1020009, 1506,
     ];
 
     /// <summary>
@@ -106,12 +106,12 @@ sealed class EffectWorld : IDisposable
     /// Teaches <paramref name="who"/> (the hero by default) a new skill that installs effect <paramref name="effect"/>,
     /// with the skill row's and the effect row's arguments; the installed skill.
     /// </summary>
-    public SkillBase Learn(int effect, string[]? args = null, string[]? effectArgs = null, EntityBase? who = null)
+    public SkillBase Learn(int effect, string[]? args = null, string[]? effectArgs = null, EntityBase? who = null, string[]? attributes = null)
     {
         int id = effect * 100 + skills.Count + 1;
         skills.Add(new Skill_skill { SkillID = id, SkillIcon = 101, Effects = [effect], Args = args ?? [] });
         effects.RemoveAll(e => e.SkillID == effect);
-        effects.Add(new Skill_alone { SkillID = effect, Args = effectArgs ?? [] });
+        effects.Add(new Skill_alone { SkillID = effect, Args = effectArgs ?? [], Attributes = attributes ?? [] });
         Write();
         EntityBase unit = who ?? Hero;
         unit.AddSkillOverLying(id, null);
