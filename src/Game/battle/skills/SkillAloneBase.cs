@@ -217,4 +217,49 @@ public class SkillAloneBase : AttributeCtrlBase
         if (o != null) o.Transform.LocalScale = scale;
         return o;
     }
+
+    /// <summary>
+    /// The pooled object of <paramref name="path"/> under <paramref name="parent"/> at local position zero, with the
+    /// entity as the owner of every <see cref="EntityParentBase"/> in it (inactive ones included); none when it does not load.
+    /// </summary>
+    protected SceneObject? AttachOwned(string path, Transform? parent)
+    {
+        SceneObject? o = GameLogic.EffectGet(path);
+        if (o == null) return null;
+        if (parent != null) o.Transform.SetParent(parent, false);
+        o.Transform.LocalPosition = Vector3.Zero;
+        foreach (EntityParentBase part in o.GetComponentsInChildren<EntityParentBase>(true)) part.m_Entity = m_Entity;
+        return o;
+    }
+
+    // ---- checked arguments: a wrong one is reported under the class name with the skill id, and the caller stops ----
+
+    /// <summary>False, with the report "args.length:N != 2", when the row does not hold <paramref name="count"/> arguments (at least that many when <paramref name="atLeast"/>).</summary>
+    protected bool CheckArgCount(int count, bool atLeast = false)
+    {
+        int n = SkillArgs.Length;
+        if (atLeast ? n >= count : n == count) return true;
+        SdkManager.Bugly_Report(ClassName, Kzv.Util.Utils.FormatString("SkillID:{0} args.length:{1} != 2", m_SkillData.SkillID, n), "");
+        return false;
+    }
+
+    /// <summary>Argument <paramref name="index"/> as a number, or false with the report "args[i] is not a float type.".</summary>
+    protected bool CheckArgFloat(int index, out float value)
+    {
+        if (TryArgFloat(SkillArgs, index, out value)) return true;
+        ReportArg(index, "is not a float type.");
+        return false;
+    }
+
+    /// <summary>Argument <paramref name="index"/> as a whole number, or false with the report "args[i] is not a int type.".</summary>
+    protected bool CheckArgInt(int index, out int value)
+    {
+        if (TryArgInt(SkillArgs, index, out value)) return true;
+        ReportArg(index, "is not a int type.");
+        return false;
+    }
+
+    /// <summary>Reports argument <paramref name="index"/> as "SkillID:{id} args[{index}] {text}".</summary>
+    protected void ReportArg(int index, string text) =>
+        SdkManager.Bugly_Report(ClassName, Kzv.Util.Utils.FormatString("SkillID:{0} args[{1}] {2}", m_SkillData.SkillID, index, text), "");
 }

@@ -39,6 +39,13 @@ sealed class EffectWorld : IDisposable
     /// <summary>The looks the effects show.</summary>
     public static readonly int[] Looks = [3000015, 3000019, 3000020, 3100013, 3400001, 4000021, 4000022, 4000023, 5000004, 6100022, 6100024, 6310000, 6310004, 9030064, 9030065, 9030075];
 
+    /// <summary>The pooled objects the effects place by path: guard visuals, rings, trails and skill objects.</summary>
+    public static readonly string[] Objects =
+    [
+        "effect/attributes/Fire_Protected", "effect/attributes/Ice_Protected_hb", "effect/attributes/Thunder_Protected",
+        "game/skillprefab/SkillAlone1015", "game/skillprefab/SkillAlone1023", "game/skillprefab/SkillAlone1053",
+    ];
+
     public readonly SkillWorld Skills = new();
     public readonly EntityHero Hero;
 
@@ -94,6 +101,7 @@ sealed class EffectWorld : IDisposable
             if (id is 1171 or 5477) t.AddComponent<CapsuleCollider>().Radius = 0.5f;
         }
         foreach (int id in Looks) SkillWorld.Template("effect/fx/" + id).SetActive(false);
+        foreach (string path in Objects) SkillWorld.Template(path).SetActive(false);
         SkillWorld.Template(SkillAlone1168.BreakEffectPath).SetActive(false);
         SceneObject zone = SkillWorld.Template(SkillAlone1223.ZonePathPrefix + "SkillAlone1223");
         zone.SetActive(false);

@@ -12,23 +12,7 @@ public class SkillAlone1083 : SkillAloneAttackBase
 
     protected override void OnInstall()
     {
-        string[] args = SkillArgs;
-        int id = m_SkillData.SkillID;
-        if (args.Length != 2)
-        {
-            SdkManager.Bugly_Report(ClassName, Utils.FormatString("SkillID:{0} args.length:{1} != 2", id, args.Length), "");
-            return;
-        }
-        if (!TryArgFloat(args, 0, out ratio))
-        {
-            SdkManager.Bugly_Report(ClassName, Utils.FormatString("SkillID:{0} args[0] is not a float type.", id), "");
-            return;
-        }
-        if (!TryArgFloat(args, 1, out hppercent))
-        {
-            SdkManager.Bugly_Report(ClassName, Utils.FormatString("SkillID:{0} args[1] is not a float type.", id), "");
-            return;
-        }
+        if (!CheckArgCount(2) || !CheckArgFloat(0, out ratio) || !CheckArgFloat(1, out hppercent)) return;
         AddAttackHook();
         bArgsOk = true;
     }

@@ -1,0 +1,33 @@
+using Kzv.Util;
+
+/// <summary>Every second, every entity of the battle gets the debuff of the row's first argument.</summary>
+public class SkillAlone1079 : SkillAloneBase
+{
+    public int debuffid;
+    public long clockindex;
+
+    readonly Action onTick;
+
+    public SkillAlone1079() => onTick = OnTick;
+
+    protected override void OnInstall()
+    {
+        TryArgInt(SkillArgs, 0, out debuffid);
+        clockindex = TimeClock.Register(ClassName, 1f, onTick);
+    }
+
+    protected override void OnUninstall()
+    {
+        TimeClock.Unregister(clockindex);
+        clockindex = 0;
+    }
+
+    void OnTick()
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release == null) return;
+        List<EntityBase> all = release.Entity.m_EntityList;
+        // Sending a buff may add or remove entities: walk the list as it stands by index.
+        for (int i = 0; i < all.Count; i++) GameLogic.SendBuff(all[i], m_Entity, debuffid, null);
+    }
+}
