@@ -61,6 +61,9 @@ public class SkillAloneBase : AttributeCtrlBase
         return hit;
     }
 
+    /// <summary>A hit made by a tick of buff <paramref name="buffId"/>.</summary>
+    protected static bool FromBuff(in HitStruct hit, int buffId) => hit.sourcetype == HitSourceType.eBuff && hit.buffid == buffId;
+
     /// <summary>The weapon row id of the bullet that made a hit; 0 for a hit without bullet data or row.</summary>
     protected static int WeaponIdOf(in HitStruct hit) =>
         hit.bulletdata != null && hit.bulletdata.weapon != null ? hit.bulletdata.weapon.WeaponID : 0;

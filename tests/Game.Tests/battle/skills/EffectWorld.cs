@@ -21,7 +21,7 @@ sealed class EffectWorld : IDisposable
     /// <summary>The bullets the effects fire or test for, with the gun and the rows of the ball, ice, thunder and fire-ball skills.</summary>
     public static readonly int[] Bullets =
     [
-        Gun, 1164, 1165, 1166, 1167, 1170, 1171, 1172, 5426, 5473, 5475, 5477, 5483, 5484, 5485, 5486, 5487, 5491, 5492, 9030003,
+        Gun, 1160, 1164, 1165, 1166, 1167, 1170, 1504, 1505, 1506, 1507, 90300801, 90300802, 90300810, 1171, 1172, 5426, 5473, 5475, 5477, 5483, 5484, 5485, 5486, 5487, 5491, 5492, 9030003,
         1000247, 1000249, 1000251, 1000253, 1020009, 1506,
     ];
 
@@ -51,6 +51,7 @@ sealed class EffectWorld : IDisposable
 
     readonly List<Skill_skill> skills = new();
     readonly List<Skill_alone> effects = new();
+    readonly List<Skill_skill_tower> towers = new();
 
     public EffectWorld()
     {
@@ -91,7 +92,8 @@ sealed class EffectWorld : IDisposable
     {
         Skills.Write(skills.ToArray(), effects.ToArray(),
             Buffs.Select(id => new Buff_alone { BuffID = id, OverType = 0, Time = 10000, Effects = id is 2173 or 2175 or 7105 ? ["Check + 2000/1"] : [] }).ToArray(),
-            Looks.Select(id => new Fx_fx { FxID = id, Path = "effect/fx/" + id, Node = id == 3400001 ? 7 : 2, NormalScale = 1f, SurvivorScale = 1f }).ToArray());
+            Looks.Select(id => new Fx_fx { FxID = id, Path = "effect/fx/" + id, Node = id == 3400001 ? 7 : 2, NormalScale = 1f, SurvivorScale = 1f }).ToArray(),
+            towers.ToArray());
         foreach (int id in Bullets)
         {
             SceneObject t = SkillWorld.Template(BulletManager.PathPrefix + id);
@@ -124,6 +126,21 @@ sealed class EffectWorld : IDisposable
         EntityBase unit = who ?? Hero;
         unit.AddSkillOverLying(id, null);
         return unit.skillsOverlyingList[^1];
+    }
+
+    /// <summary>
+    /// Teaches the hero a tower skill of group <paramref name="group"/> (no level rows: the default cool-down of 10 s
+    /// and the plain attack share) that installs effect <paramref name="effect"/>; the installed skill.
+    /// </summary>
+    public SkillBase LearnTower(int effect, int group, string[]? args = null)
+    {
+        int id = 20000000 + effect * 10 + towers.Count + 1;
+        towers.Add(new Skill_skill_tower { SkillID = id, SkillGroup = group, SkillIcon = 101, Effects = [effect], Args = args ?? [] });
+        effects.RemoveAll(e => e.SkillID == effect);
+        effects.Add(new Skill_alone { SkillID = effect });
+        Write();
+        Hero.AddSkillOverLying(id, null);
+        return Hero.skillsOverlyingList[^1];
     }
 
     /// <summary>Skill rows <paramref name="ids"/> without effects, for units that only need to hold skills.</summary>
