@@ -265,4 +265,11 @@ public class SkillAloneBase : AttributeCtrlBase
     /// <summary>Reports argument <paramref name="index"/> as "SkillID:{id} args[{index}] {text}".</summary>
     protected void ReportArg(int index, string text) =>
         SdkManager.Bugly_Report(ClassName, Kzv.Util.Utils.FormatString("SkillID:{0} args[{1}] {2}", m_SkillData.SkillID, index, text), "");
+
+    /// <summary>The ground direction of a heading in degrees (0 along +z, 90 along +x).</summary>
+    protected static Vector3 Forward(float heading)
+    {
+        float r = heading * MathF.PI / 180f;
+        return new Vector3(MathF.Sin(r), 0f, MathF.Cos(r));
+    }
 }

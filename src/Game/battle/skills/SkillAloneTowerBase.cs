@@ -62,11 +62,4 @@ public abstract class SkillAloneTowerBase : SkillAloneBase
         bullet.Transform.SetParent(GameNode.m_PoolParent, true);
         return bullet;
     }
-
-    /// <summary>The ground direction of a heading in degrees (0 along +z, 90 along +x).</summary>
-    protected static Vector3 Forward(float heading)
-    {
-        float r = heading * MathF.PI / 180f;
-        return new Vector3(MathF.Sin(r), 0f, MathF.Cos(r));
-    }
 }

@@ -22,5 +22,7 @@ public static class SkillComponents
         ComponentRegistry.Register<SkillCreate1003>();
         ComponentRegistry.Register<SkillCreate1012>();
         ComponentRegistry.Register<SkillCreate1022>();
+        ComponentRegistry.Register<SkillAlone1023GoodCtrl>();
+        ComponentRegistry.Register<SkillAlone1032GoodCtrl>();
     }
 }
