@@ -21,7 +21,7 @@ sealed class EffectWorld : IDisposable
     /// <summary>The bullets the effects fire or test for, with the gun and the rows of the ball, ice, thunder and fire-ball skills.</summary>
     public static readonly int[] Bullets =
     [
-        Gun, 1001, 3001, 3003, 3004, 3006, 3009, 3010, 3012, 3013, 3014, 1119, 1160, 1164, 1165, 1166, 1167, 1170, 1504, 1505, 1506, 1507, 90300801, 90300802, 90300810, 1171, 1172, 5426, 5473, 5475, 5477, 5483, 5484, 5485, 5486, 5487, 5491, 5492, 9030003,
+        Gun, 1001, 3001, 3003, 3004, 3006, 3009, 3010, 3012, 3013, 3014, 1000180, 1119, 1160, 1164, 1165, 1166, 1167, 1170, 1504, 1505, 1506, 1507, 90300801, 90300802, 90300810, 1171, 1172, 5426, 5473, 5475, 5477, 5483, 5484, 5485, 5486, 5487, 5491, 5492, 9030003,
         1000247, 1000249, 1000251, 1000253, 1020009, 1506,
     ];
 
@@ -110,6 +110,16 @@ sealed class EffectWorld : IDisposable
         SceneObject patch = SkillWorld.Template("game/skillprefab/SkillAlone1032");
         patch.SetActive(false);
         patch.AddComponent<SkillAlone1032GoodCtrl>();
+        SceneObject zone1014 = SkillWorld.Template("game/skillprefab/SkillAlone1014");
+        zone1014.SetActive(false);
+        zone1014.AddComponent<SkillAlone1014GoodCtrl>();
+        SkillWorld.Template("game/skillprefab/SkillAlone1014Effect").SetActive(false);
+        SceneObject turret = SkillWorld.Template("game/skillprefab/SkillAlone1044");
+        turret.SetActive(false);
+        new SceneObject("child").Transform.SetParent(turret.Transform, false);
+        SceneObject ring = SkillWorld.Template("game/skillprefab/SkillAlone4001_ring");
+        ring.SetActive(false);
+        ring.AddComponent<SkillAlone4001GoodCtrl01>();
         SkillWorld.Template(SkillAlone1168.BreakEffectPath).SetActive(false);
         SceneObject zone = SkillWorld.Template(SkillAlone1223.ZonePathPrefix + "SkillAlone1223");
         zone.SetActive(false);

@@ -1,28 +1,16 @@
-using Kzv.Util;
 
 /// <summary>Every second, every entity of the battle gets the debuff of the row's first argument.</summary>
-public class SkillAlone1079 : SkillAloneBase
+public class SkillAlone1079 : SkillAloneClockBase
 {
     public int debuffid;
-    public long clockindex;
-
-    readonly Action onTick;
-
-    public SkillAlone1079() => onTick = OnTick;
 
     protected override void OnInstall()
     {
         TryArgInt(SkillArgs, 0, out debuffid);
-        clockindex = TimeClock.Register(ClassName, 1f, onTick);
+        StartClock(1f);
     }
 
-    protected override void OnUninstall()
-    {
-        TimeClock.Unregister(clockindex);
-        clockindex = 0;
-    }
-
-    void OnTick()
+    protected override void OnClock()
     {
         ReleaseManager? release = GameLogic.Release;
         if (release == null) return;

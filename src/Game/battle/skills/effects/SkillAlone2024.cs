@@ -1,28 +1,15 @@
-using Kzv.Util;
 
 /// <summary>Every period of the row's first argument one bullet 90300810 from the left bullet anchor at a random enemy (straight ahead without one).</summary>
-public class SkillAlone2024 : SkillAloneBase
+public class SkillAlone2024 : SkillAloneClockBase
 {
     public const int ShotBullet = 90300810;
 
-    public long clockindex;
-
-    readonly Action onTick;
-
-    public SkillAlone2024() => onTick = HandleData;
-
     protected override void OnInstall()
     {
-        if (TryArgFloat(SkillArgs, 0, out float period) && period > 0f) clockindex = TimeClock.Register(ClassName, period, onTick);
+        if (TryArgFloat(SkillArgs, 0, out float period)) StartClock(period);
     }
 
-    protected override void OnUninstall()
-    {
-        TimeClock.Unregister(clockindex);
-        clockindex = 0;
-    }
-
-    void HandleData()
+    protected override void OnClock()
     {
         ReleaseManager? release = GameLogic.Release;
         if (release == null) return;
