@@ -6,10 +6,11 @@ namespace Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "Usage: Lanecore [--sandbox [--crowd]] [--mode lane] [--headless] [--autoplay [--skill N]] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE] [--set KEY=VALUE]...\n" +
+        "Usage: Lanecore [--sandbox [--crowd]] [--mode lane] [--headless] [--autoplay [--skill N]] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE] [--set KEY=VALUE]... | --help\n" +
         "  --sandbox          run the engine sandbox battle instead of the game\n" +
         "  --crowd            the sandbox at battle scale: 200 monsters and 1,000 bullets in flight\n" +
-        "  --mode lane        start the lane battle from the main menu and end the run at its game over\n" +
+        "  --mode lane        start the lane battle from the main menu and end the run at its game over (headless\n" +
+        "                     only with --autoplay: nothing else answers the battle's skill offers)\n" +
         "  --headless         run without a window, stepping 1/60 s frames as fast as possible\n" +
         "  --autoplay         the game plays by itself: the sandbox hero moves while no pointer drags it (always so\n" +
         "                     headless); the lane battle takes a skill of each offer and drags the squad, within\n" +
@@ -21,7 +22,11 @@ public sealed class DesktopOptions
         "  --width W          window width in pixels (default 540)\n" +
         "  --height H         window height in pixels (default 960)\n" +
         "  --screenshot FILE  save a frame of the window to a PNG file and exit\n" +
-        "  --set KEY=VALUE    give a setting a value above settings.json and the environment (repeatable)";
+        "  --set KEY=VALUE    give a setting a value above settings.json and the environment (repeatable)\n" +
+        "  --help, -h         print this text and exit";
+
+    /// <summary>--help or -h: print the usage and do nothing else.</summary>
+    public bool Help { get; private set; }
 
     public bool Headless { get; private set; }
     public bool AutoPlay { get; private set; }
@@ -51,6 +56,11 @@ public sealed class DesktopOptions
     {
         var o = new DesktopOptions();
         error = "";
+        if (Array.Exists(args, a => a is "--help" or "-h"))
+        {
+            o.Help = true;
+            return o;
+        }
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -107,6 +117,9 @@ public sealed class DesktopOptions
         if (o.Crowd && !o.Sandbox) return Fail(out error, "--crowd is a setting of the sandbox; add --sandbox");
         if (o.Mode != null && o.Sandbox) return Fail(out error, "--mode plays a battle of the game; leave out --sandbox");
         if (args.Contains("--skill") && !o.AutoPlay) return Fail(out error, "--skill is a setting of autoplay; add --autoplay");
+        // The battle stops at its first skill offer until the offer is answered, and headless only autoplay answers.
+        if (o.Mode != null && o.Headless && !o.AutoPlay)
+            return Fail(out error, "--mode lane without a window needs --autoplay: nothing else answers the battle's skill offers, so it would wait at the first one until the run ends");
         return o;
     }
 

@@ -12,7 +12,7 @@ namespace Desktop;
 /// skill of each offer (the first, second or third column of the skill choice window) once the columns have
 /// stopped, drags the squad within the lane toward what is worth reaching ahead (a near clone, the nearest enemy, a
 /// skill box), stands in the boss room and closes the game-over window. It records the
-/// battle for the summary: waves, kills and battle level as the lane last showed them, the result, and the cost of
+/// battle for the summary: waves, kills and battle level as the HUD last showed them, the result, and the cost of
 /// the battle's frames. The run is over at game over, or, with autoplay, once the main menu is back.
 /// </summary>
 public sealed class LaneRun
@@ -141,12 +141,14 @@ public sealed class LaneRun
         if (Result != null && autoPlay) CloseGameOver();
     }
 
-    // The lane's counters while the battle runs: after the teardown they read 0.
+    // The lane's counters while the battle runs (after the teardown they read 0), as the HUD shows them: the wave
+    // the squad has reached (the lane schedules waves ahead of it) and the level worked towards ("Lv.1" at first).
     void Observe()
     {
-        if (RogueLogic.Ins == null) return;
-        Waves = GameLogic.GetTdCurWave();
-        BattleLevel = GameLogic.GetBattleLevel();
+        RogueLogic? lane = RogueLogic.Ins;
+        if (lane == null || lane.rogueBattleData == null) return;
+        Waves = lane.rogueBattleData.displayCurWave;
+        BattleLevel = GameLogic.GetBattleLevel() + 1;
         Kills = GameLogic.Hold.BattleData.GetKillMonsters();
     }
 

@@ -6,7 +6,8 @@ namespace Desktop;
 /// <summary>
 /// Starts the engine host and runs it: in a window paced by the window's clock, or headless with fixed 1/60 s
 /// frames as fast as possible. Settings given with --set come first; the log also goes to a rolling file in the
-/// persistent data folder. Exit codes: 0 done, 1 bad options, 2 no display for the window, 3 start-up failed or
+/// persistent data folder (the console shows warnings and errors, and information too with the setting
+/// <see cref="SettingKeys.ConsoleInfo"/>). Exit codes: 0 done (also after --help), 1 bad options, 2 no display for the window, 3 start-up failed or
 /// did not reach the main menu by the end of the run (headless; the window stays up and shows the report in a
 /// pop-up), 4 progress that could not be saved before the end (headless; the window says so when saving fails),
 /// 5 a lane battle that could not start (headless <c>--mode lane</c>; the window shows the report in a pop-up over
@@ -26,9 +27,17 @@ public static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 1;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
         var host = new EngineHost();
         foreach (var (key, value) in options.SettingValues) Settings.Set(key, value);
+        // The console shows what needs attention; the log file keeps the information lines as well.
+        Log.ConsoleLevel = Settings.GetBool(SettingKeys.ConsoleInfo) ? LogType.Info : LogType.Warning;
         Log.StartFileSink();
+        SettingKeys.WarnUnknown(options.SettingValues);
         if (options.Seed is int seed) EngineRandom.Seed(seed);
         StartupTrace.Step("host, settings and log file");
         return options.Headless ? RunHeadless(host, options) : RunWindow(host, options);

@@ -17,10 +17,28 @@ namespace Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
-    public const string NoDisplayMessage =
-        "No display to open a window on.\n" +
-        "Run it under a virtual display:  xvfb-run -a dotnet run --project src/Desktop -c Release\n" +
-        "or without a window:             dotnet run --project src/Desktop -c Release -- --headless";
+    /// <summary>Why no window opens, and how to run the program that was started instead (see <see cref="ProgramCommand"/>).</summary>
+    public static string NoDisplayMessage(string reason) =>
+        "No display to open a window on: " + reason + ".\n" +
+        "Run it under a virtual display:  xvfb-run -a " + ProgramCommand() + "\n" +
+        "or without a window:             " + ProgramCommand() + " --headless";
+
+    /// <summary>The command that starts this program again: its executable (or "dotnet" and its assembly when the
+    /// runtime host started it), relative to the working folder when it lies under it.</summary>
+    public static string ProgramCommand()
+    {
+        string? process = Environment.ProcessPath;
+        string? assembly = System.Reflection.Assembly.GetEntryAssembly()?.Location;
+        bool hosted = process == null || Path.GetFileNameWithoutExtension(process).Equals("dotnet", StringComparison.OrdinalIgnoreCase);
+        if (hosted && !string.IsNullOrEmpty(assembly)) return "dotnet " + Shown(assembly);
+        return process != null ? Shown(process) : "Lanecore";
+    }
+
+    static string Shown(string path)
+    {
+        string relative = Path.GetRelativePath(Environment.CurrentDirectory, path);
+        return relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative) ? path : relative;
+    }
 
     /// <summary>The start of the line logged once the window and its OpenGL context are up (size and OpenGL
     /// version follow): what went before it in the log belongs to the window's start.</summary>
@@ -73,7 +91,7 @@ public sealed class RaylibBackend : IBackend
         using var display = DisplayProbe.Connect(out string reason);
         if (display == null)
         {
-            error = NoDisplayMessage.Replace("display to open a window on.", "display to open a window on: " + reason + ".");
+            error = NoDisplayMessage(reason);
             return null;
         }
         try
@@ -84,13 +102,13 @@ public sealed class RaylibBackend : IBackend
             Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
             if (!Raylib.IsWindowReady())
             {
-                error = NoDisplayMessage.Replace("display to open a window on.", "display to open a window on: the window could not be created.");
+                error = NoDisplayMessage("the window could not be created");
                 return null;
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            error = NoDisplayMessage + "\n(" + e.Message + ")";
+            error = NoDisplayMessage("the native window library could not be loaded") + "\n(" + e.Message + ")";
             return null;
         }
         Log.Info($"{WindowOpenMessage}: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, {OpenGlName(Rlgl.GetVersion())}");

@@ -7,7 +7,7 @@ namespace Engine.RaylibBackend;
 /// <summary>
 /// Draws every UI canvas over the world: call <see cref="DrawCanvases"/> inside the frame's drawing, after the
 /// cameras. The engine's screen (<see cref="Screen.Width"/> x <see cref="Screen.Height"/>, y up) is fitted into the
-/// window keeping its aspect (letterboxed). Graphics are drawn as triangles in their vertex colours times their
+/// window keeping its aspect (letterboxed). Graphics are drawn as triangles (sent as quads) in their vertex colours times their
 /// transition tint and group alpha, textured when <see cref="TextureResolver"/> (or a Raylib texture given
 /// directly) supplies a texture; text runs are drawn with Raylib's default font; mask clips become scissor
 /// rectangles. Once the window is open, texts are measured with the same font.
@@ -107,19 +107,26 @@ public static class RaylibUiDrawer
     {
         if (mesh.Indices.Count == 0) return;
         Texture2D? texture = ResolveTexture(g.MainTexture, out bool flipV);
-        Rlgl.CheckRenderBatchLimit(mesh.Indices.Count);
-        // Beginning another draw mode resets the batch's texture, so the texture is set once the triangles begin.
-        Rlgl.Begin((int)DrawMode.Triangles);
+        int triangles = mesh.Indices.Count / 3;
+        // Each triangle goes out as a quad with its last corner repeated, in the quad mode the text's glyphs use too,
+        // and the texture is set before the quads begin. A texture change inside a run of triangles started a draw of
+        // Raylib's batch in its default quad mode: the triangles' corners were read as quads, this graphic lost a
+        // triangle and every later glyph of the frame was drawn from the wrong corners.
+        Rlgl.CheckRenderBatchLimit(triangles * 4);
         Rlgl.SetTexture(texture.HasValue ? texture.Value.Id : Rlgl.GetTextureIdDefault());
-        for (int i = 0; i < mesh.Indices.Count; i++)
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (int t = 0; t < triangles; t++)
         {
-            UiVertex v = mesh.Vertices[mesh.Indices[i]];
-            Vector2 p = ToWindow(canvas.WorldToScreen(Vector3.Transform(new Vector3(v.Position, 0), toWorld)), view);
-            Engine.Color c = v.Color * tint;
-            Rlgl.Color4ub(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
-            // Engine uv has its origin at the lower left; textures stored top row first are flipped.
-            Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
-            Rlgl.Vertex2f(p.X, p.Y);
+            for (int corner = 0; corner < 4; corner++)
+            {
+                UiVertex v = mesh.Vertices[mesh.Indices[t * 3 + Math.Min(corner, 2)]];
+                Vector2 p = ToWindow(canvas.WorldToScreen(Vector3.Transform(new Vector3(v.Position, 0), toWorld)), view);
+                Engine.Color c = v.Color * tint;
+                Rlgl.Color4ub(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+                // Engine uv has its origin at the lower left; textures stored top row first are flipped.
+                Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
+                Rlgl.Vertex2f(p.X, p.Y);
+            }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

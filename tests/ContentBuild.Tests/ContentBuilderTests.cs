@@ -189,6 +189,51 @@ public sealed class ContentBuilderTests : IDisposable
         Assert.False(Directory.Exists(Out));
     }
 
+    [Fact]
+    public void An_icon_atlas_recipe_gives_its_atlas_and_texture_with_each_icon_in_its_cell()
+    {
+        Write("textures/atlas/icons.atlas.json", """
+            { "cell": 16, "columns": 2, "sprites": [
+              { "name": "gate_hp", "shape": "square", "color": "#ff0000", "background": "none" },
+              { "name": "gate_attack", "shape": "sword" },
+              { "name": "food_coin", "shape": "coin", "color": "#ffd040", "background": "#203040" } ] }
+            """);
+        var b = Build();
+        Assert.False(b.Diagnostics.HasErrors, string.Join("\n", b.Diagnostics.Items));
+
+        string dir = Path.Combine(Packages, "TDPackage", "textures", "atlas");
+        using var atlas = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dir, "icons.json")));
+        Assert.Equal("icons_tex", atlas.RootElement.GetProperty("texture").GetString());
+        var rects = atlas.RootElement.GetProperty("sprites").EnumerateArray()
+            .ToDictionary(e => e.GetProperty("name").GetString()!, e => e.GetProperty("rect").EnumerateArray().Select(v => v.GetInt32()).ToArray());
+        // Two columns of two rows; rects count from the bottom left, the first sprite takes the top left cell.
+        Assert.Equal([0, 16, 16, 16], rects["gate_hp"]);
+        Assert.Equal([16, 16, 16, 16], rects["gate_attack"]);
+        Assert.Equal([0, 0, 16, 16], rects["food_coin"]);
+        Engine.Rendering.Texture2D texture = Engine.Rendering.Texture2D.LoadPng(File.ReadAllBytes(Path.Combine(dir, "icons_tex.png")))!;
+        Assert.Equal((32, 32), (texture.Width, texture.Height));
+        Engine.Color centre = texture.GetPixel(8, 24), corner = texture.GetPixel(0, 31);
+        Assert.Equal((1f, 0f, 0f, 1f), (centre.R, centre.G, centre.B, centre.A));
+        Assert.Equal(0f, corner.A);
+        Assert.True(texture.GetPixel(1, 1).A > 0.9f, "a tile with a background fills its cell");
+    }
+
+    [Theory]
+    [InlineData("{ \"sprites\": [ { \"name\": \"a\", \"shape\": \"blob\" } ] }", "shape must be one of")]
+    [InlineData("{ \"sprites\": [ { \"name\": \"a\" }, { \"name\": \"a\" } ] }", "sprite \"a\" is named twice")]
+    [InlineData("{ \"sprites\": [ { \"shape\": \"star\" } ] }", "a sprite needs a name")]
+    [InlineData("{ \"cell\": 2, \"sprites\": [] }", "cell must be a number from 8 to 512")]
+    [InlineData("{ \"sprites\": {} }", "sprites must be a list of sprites")]
+    public void A_bad_icon_atlas_recipe_fails_the_build_with_its_reason(string recipe, string message)
+    {
+        Write("textures/atlas/icons.atlas.json", recipe);
+        var b = Build();
+
+        var d = Assert.Single(b.Diagnostics.Items);
+        Assert.EndsWith(Path.Combine("textures", "atlas", "icons.atlas.json"), d.File);
+        Assert.Contains(message, d.Message);
+    }
+
     [Theory]
     [InlineData("templates/t.json", "{ \"name\": \"x\",\n  \"position\": [1, 2 }", 2, "not valid JSON")]
     [InlineData("templates/t.json", "{ \"children\": [ { \"scale\": [1, 2] } ] }", 1, "scale must be a list of three numbers")]

@@ -140,7 +140,8 @@ public sealed class BattleWindowsTests
                 Assert.Equal(skillName, centre.label!.Value);
                 Assert.Equal(skillName, ctrl.skillnameList[c].Value);
                 Assert.True(Drawn(image, centre.label.RectTransform, Color.White), "no name drawn on skill " + centre.skillid);
-                Color icon = At(WindowShots.ScreenCentre(centre.rectt!) + new Vector2(-30, -30));
+                // Above the name band at the icon's foot: the tile of the icon, neither the reel's ground nor white.
+                Color icon = At(WindowShots.ScreenCentre(centre.rectt!) + new Vector2(-30, 30));
                 Assert.False(WindowShots.Near(icon, Color.FromHex("#2a3346")) || WindowShots.Near(icon, Color.White), "column " + c + " shows no icon: " + icon);
             }
             RectTransform info = ctrl.Button_Info!.GetComponent<RectTransform>()!;

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Desktop.Tests;
 
 /// <summary>The command line's battle choice: only the lane battle is a mode, and it is the game's, not the sandbox's;
@@ -9,6 +11,8 @@ public sealed class DesktopOptionsTests
     [InlineData(new[] { "--mode", "gold" }, "--mode needs a battle to play: lane")]
     [InlineData(new[] { "--mode", "--headless" }, "--mode needs a battle to play: lane")]
     [InlineData(new[] { "--sandbox", "--mode", "lane" }, "--mode plays a battle of the game; leave out --sandbox")]
+    [InlineData(new[] { "--headless", "--mode", "lane", "--seed", "3" },
+        "--mode lane without a window needs --autoplay: nothing else answers the battle's skill offers, so it would wait at the first one until the run ends")]
     [InlineData(new[] { "--mode", "lane", "--autoplay", "--skill", "4" }, "--skill needs the skill of an offer: 1, 2 or 3")]
     [InlineData(new[] { "--mode", "lane", "--skill", "2" }, "--skill is a setting of autoplay; add --autoplay")]
     public void A_wrong_mode_is_refused_with_its_reason(string[] args, string reason)
@@ -27,5 +31,92 @@ public sealed class DesktopOptionsTests
         Assert.Equal(3, o.Seed);
         Assert.Equal(1, o.Skill);
         Assert.Equal(3, DesktopOptions.Parse(["--mode", "lane", "--autoplay", "--skill", "3"], out _)!.Skill);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_asked_for_by_either_name_and_wins_over_other_options(string help)
+    {
+        DesktopOptions? o = DesktopOptions.Parse(["--seconds", "soon", help], out string error);
+        Assert.NotNull(o);
+        Assert.True(o.Help, error);
+    }
+
+    [Fact]
+    public void The_lane_mode_plays_in_a_window_without_autoplay()
+    {
+        DesktopOptions? o = DesktopOptions.Parse(["--mode", "lane"], out string error);
+        Assert.True(o != null, error);
+        Assert.False(o.AutoPlay);
+    }
+}
+
+/// <summary>The settings the program knows, so that --set warns only about keys that nothing reads.</summary>
+[Collection("Engine")]
+public sealed class SettingKeysTests
+{
+    static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Lanecore.slnx"))) return dir.FullName;
+        throw new InvalidOperationException("repository root not found above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>Every key the program's code asks the settings for: a text, or a text constant, named bare in its
+    /// own file or by its class (the file's name up to its first dot).</summary>
+    static SortedSet<string> KeysReadBySource()
+    {
+        var files = Directory.GetFiles(Path.Combine(RepoRoot(), "src"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            .ToDictionary(f => f, File.ReadAllText);
+        var byClass = new Dictionary<string, string>(StringComparer.Ordinal);
+        var byFile = new Dictionary<string, Dictionary<string, string>>();
+        foreach (var (file, text) in files)
+        {
+            var own = byFile[file] = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (Match list in Regex.Matches(text, @"const\s+string\s+([^;]+);"))
+                foreach (Match c in Regex.Matches(list.Groups[1].Value, @"([A-Za-z_]\w*)\s*=\s*""([^""]*)"""))
+                {
+                    own[c.Groups[1].Value] = c.Groups[2].Value;
+                    byClass[Path.GetFileName(file).Split('.')[0] + "." + c.Groups[1].Value] = c.Groups[2].Value;
+                }
+        }
+        var keys = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var (file, text) in files)
+            foreach (Match call in Regex.Matches(text, @"Settings\.Get(?:String|Bool|Int|Float)\(([^,)]+)"))
+                foreach (Match token in Regex.Matches(call.Groups[1].Value, @"""([^""]+)""|([A-Za-z_][\w.]*)"))
+                {
+                    string name = token.Groups[2].Value;
+                    if (token.Groups[1].Success) keys.Add(token.Groups[1].Value);
+                    else if (byFile[file].TryGetValue(name, out string? own) || byClass.TryGetValue(name, out own)) keys.Add(own);
+                }
+        return keys;
+    }
+
+    [Fact]
+    public void Every_setting_the_code_reads_is_known_so_setting_it_raises_no_warning()
+    {
+        SortedSet<string> read = KeysReadBySource();
+        Assert.Contains("prefsKey", read);
+        Assert.Contains("contentServerRootSecondary", read);
+        Assert.Contains("packagePublicKey", read);
+        Assert.Contains("unpackLimitBytes", read);
+        string[] unknown = read.Where(key => !SettingKeys.All.Contains(key)).ToArray();
+        Assert.True(unknown.Length == 0, "read by the code but not in SettingKeys.All: " + string.Join(", ", unknown));
+    }
+
+    /// <summary>The keys a start-up and a lane battle ask the settings for, also through helpers the scan above does
+    /// not follow, are known.</summary>
+    [Fact]
+    public void Every_setting_a_start_up_and_a_lane_battle_read_is_known()
+    {
+        using var game = new ShippedGame("setting-keys");
+        game.StartToMenu();
+        game.StartLane();
+        game.Run(30);
+        string[] unknown = Settings.KeysAskedFor.Where(key => !SettingKeys.All.Contains(key)).Order(StringComparer.Ordinal).ToArray();
+        Assert.Contains("scriptInstructionBudget", Settings.KeysAskedFor);
+        Assert.True(unknown.Length == 0, "read but not in SettingKeys.All: " + string.Join(", ", unknown));
     }
 }

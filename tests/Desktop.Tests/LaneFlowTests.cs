@@ -231,9 +231,46 @@ public sealed class LaneFlowTests
         Assert.True(m.Success, battle);
         Assert.Equal(6, int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(int.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) >= 20, "the squad killed too few: " + battle);
-        Assert.True(int.Parse(m.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture) > 1, "the battle level did not rise by play: " + battle);
+        // The HUD's level: "Lv.1" at the start.
+        Assert.True(int.Parse(m.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture) > 2, "the battle level did not rise by play: " + battle);
         Assert.Contains(m.Groups[4].Value, new[] { "win", "loss" });
         Assert.Equal(battle, AutoplayInChild());
+    }
+
+    /// <summary>
+    /// The run's summary counts as the HUD does, all through the battle: the wave the squad reached (the lane places
+    /// waves ahead of it, so its own wave count runs ahead) and the level worked towards, "Lv.1" at the start.
+    /// </summary>
+    [Fact]
+    public void The_summary_counts_the_waves_and_the_battle_level_as_the_hud_shows_them()
+    {
+        using var game = new ShippedGame("lane-summary-hud");
+        game.StartToMenu();
+        var run = new LaneRun(autoPlay: true, seed: 3);
+        int compared = 0;
+        bool aheadSeen = false;
+        var levels = new HashSet<int>();
+        for (int i = 0; i < 20 * 60 * 60 && run.Result == null; i++)
+        {
+            run.Frame(() => game.Host.Step(1 / 60f));
+            Transform? hud = RogueLogic.Ins != null ? RogueLogic.Ins.rogueEventToLua.BattleLevelUI : null;
+            if (hud == null || i % 30 != 0 || !run.BattleStarted) continue;
+            string wave = hud.Find("tdWaveSlider/GameObject/td_wave_num_fTxt")!.GetComponent<Engine.UI.Text>()!.Value;
+            string level = hud.Find("tdWaveSlider/td_battle_level_Txt")!.GetComponent<Engine.UI.Text>()!.Value;
+            Assert.Equal(wave, run.Waves.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // The level text is written with the first experience the squad gathers.
+            if (level.Length > 0)
+            {
+                Assert.Equal("Lv." + run.BattleLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), level);
+                levels.Add(run.BattleLevel);
+            }
+            aheadSeen |= GameLogic.GetTdCurWave() > run.Waves;
+            compared++;
+        }
+        Assert.Equal("win", run.Result);
+        Assert.True(compared > 50, "the HUD was compared " + compared + " times");
+        Assert.True(aheadSeen, "the lane never scheduled a wave ahead of the squad, so the two counts were never apart");
+        Assert.True(levels.Contains(1) && levels.Count > 1, "levels compared: " + string.Join(", ", levels));
     }
 
     /// <summary>

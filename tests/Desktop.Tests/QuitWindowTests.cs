@@ -30,23 +30,24 @@ public sealed class QuitWindowTests
     public void A_quick_click_on_Quit_ends_the_program_with_exit_0_and_the_summary()
     {
         // The menu appears a moment after the window: the click is repeated until the program ends.
-        var (exit, output) = RunAndEnd((x, window) => x.Click(window, QuitX, QuitY), TimeSpan.FromMilliseconds(400));
+        var (exit, output, log) = RunAndEnd((x, window) => x.Click(window, QuitX, QuitY), TimeSpan.FromMilliseconds(400));
         Assert.True(exit == 0, $"exit {exit}\n{output}");
-        Assert.Contains("OnApplicationQuit", output);
+        // An information line: the log file keeps it, the console shows it only with the setting consoleInfo.
+        Assert.Contains("OnApplicationQuit", log);
         Assert.Matches(@"(?m)^frames \d+, game seconds", output);
     }
 
     [DisplayFact]
     public void Closing_the_window_ends_the_program_with_exit_0_and_the_summary()
     {
-        var (exit, output) = RunAndEnd((x, window) => x.Close(window), TimeSpan.FromSeconds(3));
+        var (exit, output, _) = RunAndEnd((x, window) => x.Close(window), TimeSpan.FromSeconds(3));
         Assert.True(exit == 0, $"exit {exit}\n{output}");
         Assert.Matches(@"(?m)^frames \d+, game seconds", output);
     }
 
     /// <summary>Starts the program on a fresh data folder, waits for its window, then does <paramref name="act"/>
-    /// to it every <paramref name="every"/> until the program ends; its exit code and output.</summary>
-    static (int Exit, string Output) RunAndEnd(Action<XDisplay, nuint> act, TimeSpan every)
+    /// to it every <paramref name="every"/> until the program ends; its exit code, its output and its log file.</summary>
+    static (int Exit, string Output, string Log) RunAndEnd(Action<XDisplay, nuint> act, TimeSpan every)
     {
         using XDisplay? x = XDisplay.Open(out string reason);
         Assert.True(x != null, reason);
@@ -80,7 +81,8 @@ public sealed class QuitWindowTests
                 if (!process.HasExited) act(x!, window);
             }
             Assert.True(process.WaitForExit((int)Patience.TotalMilliseconds), "the program did not end");
-            return (process.ExitCode, stdout.Result + stderr.Result);
+            string log = Path.Combine(data, "logs", "lanecore.log");
+            return (process.ExitCode, stdout.Result + stderr.Result, File.Exists(log) ? File.ReadAllText(log) : "");
         }
         finally
         {

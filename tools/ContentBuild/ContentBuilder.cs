@@ -8,7 +8,8 @@ namespace ContentBuild;
 /// Builds content/ into the shipped folder: settings.json at its top, and under "zubTD/" (where the asset manager
 /// reads them) the resource package "TDPackage" (tables, templates, animation files, maps, sounds, textures;
 /// tones and textures generated from recipes) and the script package "LuaPackage". Every asset is listed under
-/// the flat name the game maps its resource path to (<see cref="ResourcePaths"/>). Every input is checked first;
+/// the flat name the game maps its resource path to (<see cref="ResourcePaths"/>); an icon atlas recipe gives its atlas
+/// and texture (<see cref="AtlasGenerator"/>). Every input is checked first;
 /// any fault (two sources on one flat name too) fails the build, naming the file and the place in it, and
 /// nothing is written. A stamp of the inputs' hashes makes a build with nothing
 /// changed write nothing at all.
@@ -41,6 +42,7 @@ public sealed class ContentBuilder
     public static IComponentSchema? DefaultSchema()
     {
         UIComponents.Register();
+        AppComponents.Register();
         EffectComponents.Register();
         BattleComponents.Register();
         MapComponents.Register();
@@ -179,6 +181,9 @@ public sealed class ContentBuilder
             case "textures" when rel.EndsWith(".tex.json", StringComparison.Ordinal):
                 Generate(rel, ".tex.json", ".png", bytes, file, resources, TextureGenerator.Generate);
                 return;
+            case "textures" when rel.EndsWith(AtlasSuffix, StringComparison.Ordinal):
+                GenerateAtlas(rel, bytes, file, resources);
+                return;
             case "tables" when rel.EndsWith(".csv", StringComparison.Ordinal):
                 if (TableStep.Run(Path.Combine(contentDir, rel), file, Diagnostics) is { } table) Add(resources, rel, null, rel[..^4] + ".bytes", table);
                 return;
@@ -189,10 +194,25 @@ public sealed class ContentBuilder
     /// <summary>Adds a file under the flat name of its source's resource path; a name another source took
     /// already is an error naming both files.</summary>
     void Add(PackageWriter package, string rel, string? suffix, string outFile, byte[] bytes)
+        => AddNamed(package, ResourcePaths.AssetName(rel, suffix), rel, outFile, bytes);
+
+    void AddNamed(PackageWriter package, string name, string rel, string outFile, byte[] bytes)
     {
-        string name = ResourcePaths.AssetName(rel, suffix);
         if (!package.Add(name, outFile, bytes, rel, out string taken))
             Diagnostics.Add(Shown(rel), 0, 0, $"asset name \"{name}\" is taken already by {Shown(taken)}");
+    }
+
+    const string AtlasSuffix = ".atlas.json";
+
+    // One recipe gives two assets: the atlas under the recipe's own name and its texture under that name + "_tex".
+    void GenerateAtlas(string rel, byte[] bytes, string file, PackageWriter resources)
+    {
+        if (JsonTree.Parse(bytes, file, Diagnostics) is not { } recipe) return;
+        string stem = rel[..^AtlasSuffix.Length], texture = stem + AtlasGenerator.TextureSuffix + ".png";
+        string name = ResourcePaths.AssetName(rel, AtlasSuffix), textureName = ResourcePaths.AssetName(texture);
+        if (AtlasGenerator.Generate(recipe, name, textureName, file, Diagnostics) is not { } atlas) return;
+        AddNamed(resources, name, rel, stem + ".json", atlas.Json);
+        AddNamed(resources, textureName, rel, texture, atlas.Png);
     }
 
     void Generate(string rel, string recipeSuffix, string outSuffix, byte[] bytes, string file, PackageWriter resources,

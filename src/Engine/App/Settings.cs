@@ -22,6 +22,7 @@ public static class Settings
     static readonly Dictionary<string, string> assigned = new(StringComparer.Ordinal);
     static readonly JsonDocumentOptions readOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
     static readonly HashSet<string> reportedShapes = new(StringComparer.Ordinal);
+    static readonly HashSet<string> asked = new(StringComparer.Ordinal);
     static Dictionary<string, string>? fromFiles;
     // The variable name of each key asked for: settings read every frame (developer switches) build it once.
     static readonly Dictionary<string, string> variableNames = new(StringComparer.Ordinal);
@@ -99,6 +100,7 @@ public static class Settings
             fromFiles = null;
             assigned.Clear();
             reportedShapes.Clear();
+            asked.Clear();
         }
     }
 
@@ -111,10 +113,20 @@ public static class Settings
         return name.ToString();
     }
 
+    /// <summary>Every key asked for since the host started (whether a source had it or not).</summary>
+    public static IReadOnlyCollection<string> KeysAskedFor
+    {
+        get
+        {
+            lock (gate) return asked.ToArray();
+        }
+    }
+
     static bool TryGet(string key, out string value)
     {
         lock (gate)
         {
+            asked.Add(key);
             if (assigned.TryGetValue(key, out value!)) return true;
         }
         string? variable;

@@ -39,6 +39,10 @@ public static partial class Log
     /// <summary>Whether entries are written to the standard output (errors to the standard error).</summary>
     public static bool ConsoleEnabled { get; set; } = true;
 
+    /// <summary>The least severe kind the console shows (everything by default); the file sink and the
+    /// subscribers get every entry whatever this says.</summary>
+    public static LogType ConsoleLevel { get; set; } = LogType.Info;
+
     /// <summary>Path of the file the file sink writes to, or null while it is stopped.</summary>
     internal static string? FileSinkPath => fileSink?.FilePath;
 
@@ -155,7 +159,7 @@ public static partial class Log
 
     static void WriteSinks(LogType type, string text, string stack)
     {
-        if (ConsoleEnabled) WriteConsole(type, text, stack);
+        if (ConsoleEnabled && type >= ConsoleLevel) WriteConsole(type, text, stack);
         if (fileSink == null) return;
         if (!fileSink.Write(FormatLine(type, text, stack, withTime: true), out string? error))
         {

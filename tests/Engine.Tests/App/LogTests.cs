@@ -104,6 +104,39 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void AConsoleAtWarningLevelLeavesOutInformationThatTheFileAndTheSubscribersStillGet()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        TextWriter outBefore = Console.Out, errorBefore = Console.Error;
+        Log.StartFileSink();
+        Log.ConsoleEnabled = true;
+        Log.ConsoleLevel = LogType.Warning;
+        Console.SetOut(output);
+        Console.SetError(errors);
+        using var log = new LogCapture();
+        try
+        {
+            Log.Info("the menu is open");
+            Log.Warning("a setting is refused");
+            Log.Error("a texture is missing");
+        }
+        finally
+        {
+            Console.SetOut(outBefore);
+            Console.SetError(errorBefore);
+            Log.ConsoleLevel = LogType.Info;
+            Log.ConsoleEnabled = false;
+            Log.StopFileSink();
+        }
+
+        Assert.Equal("[Warning] a setting is refused", output.ToString().Trim());
+        Assert.StartsWith("[Error] a texture is missing", errors.ToString());
+        Assert.Equal(new[] { "the menu is open", "a setting is refused", "a texture is missing" }, log.Entries.Select(e => e.Text));
+        Assert.Contains("[Info] the menu is open", ReadShared(LogFile));
+    }
+
+    [Fact]
     public void ASubscriberThatLogsDoesNotLoop()
     {
         int calls = 0;

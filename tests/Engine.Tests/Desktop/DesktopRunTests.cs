@@ -45,6 +45,50 @@ public sealed class DesktopRunTests
         Assert.Equal(first.Battle, second.Battle);
     }
 
+    /// <summary>The error texts the game logs for a normal event of a battle: a monster taken off the lane without
+    /// a kill (it left the screen behind the squad) is no kill and drops nothing.</summary>
+    static readonly string[] normalEventErrors =
+        ["[Error] EntityMonsterBase.DeadCallBackFast _DisableGoodsCreate is true, ClassID:", "[Error] 非正常死亡:"];
+
+    /// <summary>The error and warning lines of a console or log text that are not a normal event's.</summary>
+    static List<string> Problems(string text)
+    {
+        var problems = new List<string>();
+        foreach (string line in text.Split('\n'))
+        {
+            int at = Math.Max(line.IndexOf("[Error] ", StringComparison.Ordinal), line.IndexOf("[Warning] ", StringComparison.Ordinal));
+            if (at < 0) continue;
+            string entry = line[at..].TrimEnd();
+            if (!Array.Exists(normalEventErrors, normal => entry.StartsWith(normal, StringComparison.Ordinal))) problems.Add(entry);
+        }
+        return problems;
+    }
+
+    /// <summary>
+    /// A battle of the demo as a player meets it, on a data folder of its own: the stage is won, and neither the
+    /// console nor the log file holds an error or a warning but the texts of normal events (every texture, sprite,
+    /// model, slot, sound and template the demo's rows name is there, every unit has its AI).
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void A_headless_autoplay_battle_of_the_demo_is_won_without_an_error_or_a_warning_on_the_console_or_in_the_log(int seed)
+    {
+        using var data = new TempFolder();
+
+        var r = DesktopProcess.Run(["--headless", "--mode", "lane", "--autoplay", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)],
+            withoutDisplay: true, environment: data.Environment, timeoutSeconds: 300);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Contains("result win;", r.Stdout);
+        Assert.Empty(Problems(r.Stdout + "\n" + r.Stderr));
+        string log = File.ReadAllText(data.LogFile);
+        Assert.Contains("[Info] StartMain", log);
+        Assert.Contains(normalEventErrors[0], log);
+        Assert.Empty(Problems(log));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":4711")] // set but nothing listens there
@@ -53,8 +97,10 @@ public sealed class DesktopRunTests
         var r = DesktopProcess.Run(new[] { "--sandbox", "--frames", "5" }, withoutDisplay: true, display: display);
 
         Assert.Equal(2, r.ExitCode);
-        Assert.Contains("xvfb-run", r.Stderr);
-        Assert.Contains("--headless", r.Stderr);
+        // The hint names the program that was run (here through the runtime host), as the README does.
+        Assert.Contains("xvfb-run -a dotnet " + Path.Combine("src", "Desktop", "bin"), r.Stderr);
+        Assert.Contains("Lanecore.dll --headless", r.Stderr);
+        Assert.DoesNotContain("dotnet run", r.Stderr);
         Assert.DoesNotContain("   at ", r.Stderr);
         Assert.DoesNotContain("Exception", r.Stderr);
     }
@@ -171,7 +217,8 @@ public sealed class DesktopRunTests
         File.WriteAllText(blocker, "");
         var environment = new Dictionary<string, string> { ["LANECORE_DATA"] = System.IO.Path.Combine(blocker, "data") };
 
-        var r = DesktopProcess.Run(["--headless", "--seconds", "1"], withoutDisplay: true, environment: environment);
+        // No log file can be written here, so the console shows the information lines too.
+        var r = DesktopProcess.Run(["--headless", "--seconds", "1", "--set", "consoleInfo=1"], withoutDisplay: true, environment: environment);
 
         Assert.True(r.ExitCode == 4, $"exit {r.ExitCode}: {r.Stderr}");
         Assert.Contains("[Info] StartMain", r.Stdout);
@@ -236,6 +283,30 @@ public sealed class DesktopRunTests
             try { Directory.Delete(Path, recursive: true); }
             catch (IOException) { /* the temporary folder is cleaned later */ }
         }
+    }
+
+    [Fact]
+    public void The_console_shows_warnings_and_a_setting_it_does_not_know_while_the_log_file_keeps_the_information_lines()
+    {
+        using var data = new TempFolder();
+
+        var r = DesktopProcess.Run(["--headless", "--seconds", "1", "--set", "consoleInfos=1"], withoutDisplay: true, environment: data.Environment);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.DoesNotContain("[Info]", r.Stdout);
+        Assert.Contains("[Warning] --set consoleInfos: Lanecore has no setting of that name, so the value changes nothing", r.Stdout);
+        Assert.Contains("frames 60,", r.Stdout);
+        Assert.Contains("[Info] StartMain", File.ReadAllText(data.LogFile));
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_with_zero()
+    {
+        var r = DesktopProcess.Run(["--help"], withoutDisplay: true);
+        Assert.Equal(0, r.ExitCode);
+        Assert.StartsWith("Usage: Lanecore", r.Stdout);
+        Assert.Contains("--set KEY=VALUE", r.Stdout);
+        Assert.Equal("", r.Stderr);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using TableTool;
+
 namespace Game.Tests.modes;
 
 [Collection("Engine")]
@@ -92,6 +94,20 @@ public sealed class RogueHeroManagerTests : IDisposable
         lane.World.AddCharacters(battle.BattleWorld.Character(1002, EntityType.Hero, 500));
         PlayerPrefsEncrypt.SetString(RogueHeroManager.HerosKey, stored);
         Assert.Equal(roles, Squad.GetAvaliableHeroIDList());
+    }
+
+    [Theory]
+    [InlineData(502, 1)]
+    [InlineData(503, 2)]
+    public void A_clone_gate_of_the_demo_adds_the_members_its_goods_text_names(int gate, int added)
+    {
+        string csv = Path.Combine(Game.Tests.tables.TableFixture.ContentTables, "Goods_food.csv");
+        lane.World.Tables.WriteTable("Goods_food", TableCsvCompiler.CompileFile(csv));
+        Grow(1);
+        var foods = LocalModelManager.Instance.Goods_food;
+        // As the rogue-buff carrier grants the gate it carries: the gate row's first text through the carrier's row.
+        foods.GetBeanById(50001)!.GetGoodsForCustomGold(lane.Hero, foods.GetBeanById(gate)!.Values[0]);
+        Assert.Equal(1 + added, Squad.GetRogueHeroCount());
     }
 
     sealed class FloatComparer(int digits) : IEqualityComparer<float>

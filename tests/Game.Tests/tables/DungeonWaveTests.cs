@@ -314,7 +314,8 @@ public class DungeonWaveTests
     {
         using var fixture = new TableFixture();
         fixture.InstallContentTables();
-        var laneMonsters = new HashSet<int>();
+        // The lane's monster kinds, and the lobber 3004: the lane leaves it out until its AI is built.
+        var laneMonsters = new HashSet<int> { 3004 };
         foreach (var stage in LocalModelManager.Instance.Stage_Level_RogueModel.GetAllBeans())
             foreach (string id in stage.MonsterId[0].Split(',')) laneMonsters.Add(int.Parse(id));
 

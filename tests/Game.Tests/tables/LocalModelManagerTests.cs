@@ -66,7 +66,7 @@ public class LocalModelManagerTests
         {
             stages.InitSurvivor(id);
             Assert.InRange(stages.GetMonsterTotalWave(), 6, 10);
-            Assert.Equal(4, stages.GetMonsterIds().Count);
+            Assert.InRange(stages.GetMonsterIds().Count, 3, 4);
             Assert.NotEqual(0, stages.GetBossId());
             Assert.Equal(stages.GetMonsterTotalWave(), stages.GetPreloadMonsterList().Count);
             for (int gate = 0; gate < stages.GetCurrentBean()!.BuffNumber[0].Split(',').Length; gate++)

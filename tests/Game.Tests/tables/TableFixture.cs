@@ -159,7 +159,8 @@ public sealed class TableFixture : IDisposable
 
     /// <summary>
     /// Copies the sprite atlases of content/textures/atlas into the built-in resources under "atlas/", each with a
-    /// plain texture of the size its recipe names (the recipes' patterns are the content build's).
+    /// plain texture of the size its recipe names (the recipes' patterns are the content build's); an icon atlas
+    /// recipe gives its sprites in its cells.
     /// </summary>
     public void InstallContentAtlases()
     {
@@ -169,6 +170,11 @@ public sealed class TableFixture : IDisposable
         foreach (string file in Directory.GetFiles(atlases, "*.json"))
         {
             string name = Path.GetFileName(file);
+            if (name.EndsWith(".atlas.json", StringComparison.Ordinal))
+            {
+                InstallIconAtlas(file, name[..^".atlas.json".Length], target);
+                continue;
+            }
             if (name.EndsWith(".tex.json", StringComparison.Ordinal))
             {
                 using var recipe = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(file));
@@ -185,6 +191,29 @@ public sealed class TableFixture : IDisposable
             }
         }
         ResourceManager1.ClearCache();
+    }
+
+    // An icon atlas recipe: its sprites in cells of its size, row by row from the top left, over a plain texture.
+    static void InstallIconAtlas(string recipeFile, string atlasName, string target)
+    {
+        using var recipe = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(recipeFile));
+        var root = recipe.RootElement;
+        int cell = root.TryGetProperty("cell", out var c) ? c.GetInt32() : 64;
+        int columns = root.TryGetProperty("columns", out var k) ? k.GetInt32() : 8;
+        var names = root.GetProperty("sprites").EnumerateArray().Select(e => e.GetProperty("name").GetString()!).ToList();
+        int rows = Math.Max(1, (names.Count + columns - 1) / columns);
+        string texture = atlasName + "_tex";
+        byte[] rgba = Enumerable.Repeat((byte)255, cell * columns * cell * rows * 4).ToArray();
+        File.WriteAllBytes(Path.Combine(target, texture + ".png"), Engine.Rendering.PngEncoder.Encode(cell * columns, cell * rows, rgba));
+        var sprites = new System.Text.Json.Nodes.JsonArray();
+        for (int i = 0; i < names.Count; i++)
+            sprites.Add(new System.Text.Json.Nodes.JsonObject
+            {
+                ["name"] = names[i],
+                ["rect"] = new System.Text.Json.Nodes.JsonArray(i % columns * cell, (rows - 1 - i / columns) * cell, cell, cell),
+            });
+        var atlas = new System.Text.Json.Nodes.JsonObject { ["name"] = atlasName, ["texture"] = texture + ".png", ["sprites"] = sprites };
+        File.WriteAllText(Path.Combine(target, "atlas", atlasName + ".json"), atlas.ToJsonString());
     }
 
     /// <summary>

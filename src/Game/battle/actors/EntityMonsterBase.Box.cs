@@ -85,9 +85,31 @@ public partial class EntityMonsterBase
             if (roleImg != null && food != null) roleImg.Sprite = SpriteManager.GetUITower(food.ResName + "_1");
             return "cagebox";
         }
-        SetIcon(SpriteManager.GetSkillIcon(id), new Vector3(0.55f, 0.55f, 1f));
+        SetIcon(SpriteManager.GetSkillIcon(SkillBoxIcon(id)), new Vector3(0.55f, 0.55f, 1f));
         Show(SkillBackground(id));
         return "box";
+    }
+
+    /// <summary>
+    /// The icon of a skill box: of the next skill to learn when the skill belongs to a group, else of the skill
+    /// itself (the skill row's icon, not its id); an icon of 0 is reported.
+    /// </summary>
+    public static int SkillBoxIcon(int skillId)
+    {
+        RogueMain? main = RogueMain.Instance;
+        RogueSKillCtrl? skills = main != null ? main.rogueSKillCtrl : null;
+        if (skills != null && skills.GetTeamWithSkillId(skillId) != 0)
+        {
+            int next = skills.findNextSkillId(skillId);
+            Skill_skill? nextRow = RogueSKillCtrl.GetRougeSKillSKill(next);
+            int nextIcon = nextRow != null ? nextRow.SkillIcon : 0;
+            if (nextIcon == 0) Log.Error(Utils.FormatString("EntityMonsterBase.SetDieDropSkill rogueDiedSkillID:{0}, nextSKillID:{1}, icon:{2}", skillId, next, nextIcon));
+            return nextIcon;
+        }
+        Skill_skill? row = RogueSKillCtrl.GetRougeSKillSKill(skillId);
+        int icon = row != null ? row.SkillIcon : 0;
+        if (icon == 0) Log.Error(Utils.FormatString("EntityMonsterBase.SetDieDropSkill rogueDiedSkillID:{0}, icon:{1}", skillId, icon));
+        return icon;
     }
 
     /// <summary>The cage skin of a hero-clone box: "cage" + (id − 3417) held within 1 … 4.</summary>

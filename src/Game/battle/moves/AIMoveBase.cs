@@ -9,7 +9,7 @@ using TableTool;
 /// then the move's <see cref="OnInitBase"/>) → <see cref="ActionBasic.ActionBase.OnUpdate"/> each tick → an end
 /// (its own, a stun, its end condition, forced from outside, or its queue cleared under it) → the family's <c>OnEnd</c>, then
 /// <see cref="OnEnd1"/>, which drops the stun subscription and undoes what the move changed on its unit through
-/// the helpers below (move target, animation speeds, collider and HP-bar counters).
+/// the helpers below (move target, animation speeds, collider and HP-bar counters, the skill-action end it waits for).
 /// </summary>
 public abstract class AIMoveBase : ActionBasic.ActionUIBase
 {
@@ -19,6 +19,8 @@ public abstract class AIMoveBase : ActionBasic.ActionUIBase
 
     readonly Action<bool> dizzy;
     bool dizzySubscribed;
+    Action? skillActionEnd;
+    bool skillActionSubscribed;
     bool moveTargetSet;
     int collidersOff;
     int hpHidden;
@@ -89,6 +91,11 @@ public abstract class AIMoveBase : ActionBasic.ActionUIBase
         {
             if (entity != null) entity.OnDizzy -= dizzy;
             dizzySubscribed = false;
+        }
+        if (skillActionSubscribed)
+        {
+            if (entity != null) entity.OnSkillActionEnd -= skillActionEnd;
+            skillActionSubscribed = false;
         }
         UndoChanges(entity);
     }
@@ -209,6 +216,18 @@ public abstract class AIMoveBase : ActionBasic.ActionUIBase
         if (m_Entity == null) return;
         m_Entity.ShowHP(false);
         hpHidden++;
+    }
+
+    /// <summary>Ends the move when the unit's current skill action ends (the handler goes with the move's end).</summary>
+    protected void EndWithSkillAction()
+    {
+        if (m_Entity == null || skillActionSubscribed) return;
+        skillActionEnd ??= () =>
+        {
+            if (!IsEnd) End();
+        };
+        m_Entity.OnSkillActionEnd += skillActionEnd;
+        skillActionSubscribed = true;
     }
 
     /// <summary>Adds to an animation state's speed until the move ends.</summary>

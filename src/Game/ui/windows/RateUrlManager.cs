@@ -4,7 +4,7 @@
 /// </summary>
 public static class RateUrlManager
 {
-    const string AppUrlSetting = "appStoreUrl";
+    public const string AppUrlSetting = "appStoreUrl";
     const string DefaultAppUrl = "https://lanecore.example/store";
 
     /// <summary>Opens the application's store page.</summary>

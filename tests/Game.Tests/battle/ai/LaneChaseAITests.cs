@@ -2,7 +2,8 @@ using GameFunctional.FunctionalMoves.Abstracts;
 
 namespace Game.Tests.battle.ai;
 
-/// <summary>The lane monsters 3001 to 3003 take their numbered AIs: in the lane battle the endless chase, in a dungeon no steps.</summary>
+/// <summary>The lane monsters 3001 to 3003 take their numbered AIs: in the lane battle the endless chase, in a dungeon no
+/// steps; the units 6001 and 6002 (in the lane, its skill and hero-clone boxes) take the tree of 3003, the skill box none.</summary>
 [Collection("Engine")]
 public sealed class LaneChaseAITests : IDisposable
 {
@@ -33,5 +34,26 @@ public sealed class LaneChaseAITests : IDisposable
         Assert.True(started > 0f, "no chase started");
         AIMoveInSurvivorBase chase = Assert.IsType<AIMoveInSurvivorBase>(monster.survivorMoveAction);
         Assert.Equal((-1f, -1f), (chase.duration, chase.stopDistance));
+    }
+
+    [Theory]
+    [InlineData(6001, EntityType.RogueBox, false)]
+    [InlineData(6001, EntityType.Soldier, true)]
+    [InlineData(6002, EntityType.RogueBox, true)]
+    public void The_units_of_the_lane_boxes_take_the_tree_of_3003_but_the_skill_box_builds_none(int id, EntityType type, bool chases)
+    {
+        world.AddCharacters(BattleWorld.Character(id, type));
+        GameLogic.Hold.BattleData.mEnterSource = BattleSource.eWorld;
+        EntityMonsterBase? unit = null;
+        float started = 0f;
+        var log = Game.Tests.core.LogCapture.During(() =>
+        {
+            unit = world.Monster(new Vector3(0f, 0f, 6f), id);
+            started = world.TimeWhen(() => unit.survivorMoveAction != null, 400);
+        });
+
+        Assert.Equal("AISurvivor" + id, unit!.m_AIBase!.GetType().Name);
+        Assert.Equal(chases, started > 0f);
+        Assert.DoesNotContain(log, e => e.Text.Contains("is not built", StringComparison.Ordinal));
     }
 }

@@ -102,7 +102,7 @@ public sealed class BurrowMoveTests
 
     /// <summary>A burrowing AI with its ground-break model, given to the monster before the move is made, as the AIs
     /// that make it have it.</summary>
-    static ClipPlayer GroundModel(MoveWorld world, EntityMonsterBase monster)
+    internal static ClipPlayer GroundModel(MoveWorld world, EntityMonsterBase monster)
     {
         ResourceManager1.AddLoaded(AIGroundBase.GroundModelPath, Sprite(new SceneObject(AIGroundBase.GroundModelPath), out _));
         return world.Ai.Attach(monster, new BurrowerAI()).mAni_Ground!;

@@ -28,16 +28,9 @@ public sealed class MonsterWeapon5001Tests : IDisposable
 
     const float Tick = 2f * BulletWorld.Dt;
 
-    EntityMonsterBase Fire(int id, float heading = 0f, float seconds = 3f)
-    {
-        EntityMonsterBase monster = world.Monster(id, Vector3.Zero, heading);
-        Assert.Equal("Weapon" + id, monster.m_Weapon!.GetType().Name);
-        monster.m_Weapon.Attack(null);
-        world.Seconds(seconds);
-        return monster;
-    }
+    EntityMonsterBase Fire(int id, float heading = 0f, float seconds = 3f) => world.Fire(id, heading, seconds);
 
-    static float[] Repeat(int times, params float[] headings) => Enumerable.Repeat(headings, times).SelectMany(h => h).ToArray();
+    static float[] Repeat(int times, params float[] headings) => WeaponWorld.Repeat(times, headings);
 
     /// <summary>Each weapon of fixed headings: how many steps, how far apart, and every heading in order.</summary>
     public static TheoryData<int, int, float, float[]> Patterns => new()

@@ -34,16 +34,9 @@ public sealed class MonsterWeapon5063Tests : IDisposable
 
     const float Tick = 2f * BulletWorld.Dt;
 
-    EntityMonsterBase Fire(int id, float heading = 0f, float seconds = 3f)
-    {
-        EntityMonsterBase monster = world.Monster(id, Vector3.Zero, heading);
-        Assert.Equal("Weapon" + id, monster.m_Weapon!.GetType().Name);
-        monster.m_Weapon.Attack(null);
-        world.Seconds(seconds);
-        return monster;
-    }
+    EntityMonsterBase Fire(int id, float heading = 0f, float seconds = 3f) => world.Fire(id, heading, seconds);
 
-    static float[] Repeat(int times, params float[] headings) => Enumerable.Repeat(headings, times).SelectMany(h => h).ToArray();
+    static float[] Repeat(int times, params float[] headings) => WeaponWorld.Repeat(times, headings);
 
     static readonly float[] LeftTurn = [0f, -45f, -90f, -135f, 180f, 135f, 90f, 45f];
 

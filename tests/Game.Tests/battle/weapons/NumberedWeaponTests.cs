@@ -21,14 +21,7 @@ public sealed class NumberedWeaponTests : IDisposable
     }
 
     // A monster whose weapon has a (bare) hand model on the body.
-    EntityMonsterBase WithHand(int weaponId)
-    {
-        world.Bullets.Resource(EntityBase.WeaponHandPath + weaponId);
-        EntityMonsterBase monster = world.Battle.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
-        monster.m_Body!.LeftWeapon = monster.m_Body.Transform;
-        monster.InitWeapon(weaponId);
-        return monster;
-    }
+    EntityMonsterBase WithHand(int weaponId) => world.WithHand(weaponId);
 
     [Theory]
     [InlineData(1002, false, new float[] { 0f })]

@@ -19,7 +19,8 @@ sealed class WeaponWorld : IDisposable
     public readonly MapCreator? Room;
 
     /// <summary>The creation sounds the monster weapons play, with rows and clips when the world was asked for them.</summary>
-    public static readonly int[] CreationSounds = [WeaponBase.ShotSound, WeaponBase.SprinkleSound];
+    public static readonly int[] CreationSounds =
+        [WeaponBase.ShotSound, WeaponBase.SprinkleSound, Weapon1211.Sound, Weapon1214.Sound, Weapon1215.Sound, Weapon1218.Sound];
 
     public WeaponWorld(Weapon_weapon[] rows, LocalBean[]? effects = null, int quality = 2, bool room = false, bool sounds = false)
     {
@@ -93,6 +94,29 @@ sealed class WeaponWorld : IDisposable
 
     public void Steps(int frames) => Bullets.Steps(frames);
 
+    /// <summary>A monster at the origin whose weapon has a (bare) hand model on the body, its weapon installed by id.</summary>
+    public EntityMonsterBase WithHand(int weaponId)
+    {
+        Bullets.Resource(EntityBase.WeaponHandPath + weaponId);
+        EntityMonsterBase monster = Battle.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        monster.m_Body!.LeftWeapon = monster.m_Body.Transform;
+        monster.InitWeapon(weaponId);
+        return monster;
+    }
+
+    /// <summary>A monster at the origin facing <paramref name="heading"/> fires weapon <paramref name="id"/> once; then <paramref name="seconds"/> of game time.</summary>
+    public EntityMonsterBase Fire(int id, float heading = 0f, float seconds = 3f)
+    {
+        EntityMonsterBase monster = Monster(id, Vector3.Zero, heading);
+        Assert.Equal("Weapon" + id, monster.m_Weapon!.GetType().Name);
+        monster.m_Weapon.Attack(null);
+        Seconds(seconds);
+        return monster;
+    }
+
+    /// <summary>The headings repeated <paramref name="times"/> times.</summary>
+    public static float[] Repeat(int times, params float[] headings) => Enumerable.Repeat(headings, times).SelectMany(h => h).ToArray();
+
     /// <summary>Steps for <paramref name="seconds"/> of game time.</summary>
     public void Seconds(float seconds) => Steps((int)MathF.Ceiling(seconds / BulletWorld.Dt));
 
@@ -132,12 +156,13 @@ sealed class WeaponWorld : IDisposable
     /// Fires weapon <paramref name="id"/> once on a monster facing 0 and checks every heading in order, how many
     /// distinct times they came at and that consecutive times lie <paramref name="gap"/> apart: each step costs a
     /// tick and a wait ends on the first tick at or after its time (steps without waits come a tick apart), and a
-    /// tween sequence runs on the frames between the ticks that the time is read on.
+    /// tween sequence runs on the frames between the ticks that the time is read on. With <paramref name="elite"/> the
+    /// unit is an elite with a body.
     /// </summary>
-    public void FiresPattern(int id, int steps, float gap, float[] headings)
+    public void FiresPattern(int id, int steps, float gap, float[] headings, bool elite = false)
     {
         const float tick = 2f * BulletWorld.Dt;
-        EntityMonsterBase monster = Monster(id, Vector3.Zero);
+        EntityMonsterBase monster = elite ? Armed(id, elite: true) : Monster(id, Vector3.Zero);
         Assert.Equal("Weapon" + id, monster.m_Weapon!.GetType().Name);
         monster.m_Weapon.Attack(null);
         Seconds(3f);

@@ -10,6 +10,9 @@ public abstract class AIGroundBase : AIBase
     public const string GroundModelPath = "game/models/3016_GroundBreak";
     public const string ShowAnimation = "3028_GroundBreak_Show", MissAnimation = "3028_GroundBreak_Miss";
 
+    /// <summary>The burrowing AI of a monster, or none when its AI is another kind.</summary>
+    public static AIGroundBase? Of(EntityBase? entity) => entity is EntityMonsterBase monster && monster.m_AIBase is AIGroundBase ground ? ground : null;
+
     /// <summary>The animation component of the model's "scale/sprite".</summary>
     public ClipPlayer? mAni_Ground;
 

@@ -47,11 +47,4 @@ public class AIMove1015 : AIMoveHopBase
     {
         if (map.IsValid(x, y) && map.findpathRect[x, y] == 0) free.Add(new Vec2i(x, y));
     }
-
-    protected override void OnUpdate()
-    {
-        if (!FlightNow()) return;
-        Land();
-        End();
-    }
 }

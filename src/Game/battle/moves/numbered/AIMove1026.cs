@@ -15,16 +15,14 @@ public class AIMove1026 : AIMoveBurrowBase
     public AIMove1026(EntityBase? entity, int range) : base(entity, 0.3f)
     {
         this.range = range;
-        m_AIGroiund = GroundAI(entity);
+        m_AIGroiund = AIGroundBase.Of(entity);
         name = "1026move";
     }
-
-    static AIGroundBase? GroundAI(EntityBase? entity) => entity is EntityMonsterBase monster && monster.m_AIBase is AIGroundBase ground ? ground : null;
 
     protected override void OnInitBase()
     {
         // An AI given to the monster after the move was made may be the burrowing one.
-        m_AIGroiund ??= GroundAI(m_Entity);
+        m_AIGroiund ??= AIGroundBase.Of(m_Entity);
         if (m_AIGroiund == null)
         {
             End();

@@ -21,6 +21,7 @@ public abstract class AIMoveHopBase : AIMoveJumpBase
         starttime = Updater.AliveTime;
         delaytime = starttime + Delay;
         startpos = m_Entity!.position;
+        halftime = alltime * 0.5f;
         SetLanding(x, z);
     }
 
@@ -34,4 +35,16 @@ public abstract class AIMoveHopBase : AIMoveJumpBase
 
     /// <summary>The flight at the current game time; true once landed.</summary>
     protected bool FlightNow() => FlightStep(Updater.AliveTime - starttime, delaytime - starttime);
+
+    /// <summary>The flight on each tick; in the tick it is over, <see cref="OnLanding"/>, then down on the ground and the end.</summary>
+    protected override void OnUpdate()
+    {
+        if (!FlightNow()) return;
+        OnLanding();
+        Land();
+        End();
+    }
+
+    /// <summary>Runs as the hop comes down, before the height is set to the ground; nothing here.</summary>
+    protected virtual void OnLanding() { }
 }

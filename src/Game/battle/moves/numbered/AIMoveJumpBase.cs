@@ -47,6 +47,16 @@ public abstract class AIMoveJumpBase : AIMoveBase
         PlaceAt(new Vector3(p.X, 0f, p.Z));
     }
 
+    /// <summary>Down on the ground where it is, then <paramref name="bullet"/> from <paramref name="at"/> (its own
+    /// place without one) at heading 0; nothing for a unit that is gone.</summary>
+    protected void LandAndFire(int bullet, Transform? at = null)
+    {
+        EntityBase? entity = m_Entity;
+        if (entity == null) return;
+        Land();
+        MoveBullets.Fire(entity, bullet, MoveBullets.At(entity, at), 0f);
+    }
+
     /// <summary>Turns the monster toward the landing point.</summary>
     protected void FaceLanding()
     {

@@ -1,16 +1,9 @@
 /// <summary>Shows the weapon hand at the wind-up and hides it a second later; its volley aims at the target itself.</summary>
-public class Weapon1003 : WeaponBase
+public class Weapon1003 : WeaponHandFlash
 {
     protected override void OnInstall()
     {
         ParabolaSize = 0;
-        OnAttackStartStartAction = () =>
-        {
-            HandShow(true);
-            action.AddActionWait(1f);
-            action.AddActionDelegate(() => HandShow(false));
-        };
+        base.OnInstall();
     }
-
-    protected override void OnUnInstall() => OnAttackStartStartAction = null;
 }

@@ -1,0 +1,2 @@
+/// <summary>One summoning bullet to where the unit's summoning chose to land.</summary>
+public class Weapon1081 : WeaponCallBase { }

@@ -1,0 +1,2 @@
+/// <summary>As <see cref="Weapon1005"/>: four bullets in a cross.</summary>
+public class Weapon1109 : Weapon1005 { }

@@ -1,0 +1,2 @@
+/// <summary>As <see cref="Weapon1011"/>: a ring of eight.</summary>
+public class Weapon1110 : Weapon1011 { }

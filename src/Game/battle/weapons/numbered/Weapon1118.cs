@@ -1,0 +1,2 @@
+/// <summary>The default volley, its reach to the wall marked from the wind-up to the end of the follow-through.</summary>
+public class Weapon1118 : WeaponWallRangeMarker { }

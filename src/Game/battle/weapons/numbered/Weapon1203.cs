@@ -1,0 +1,2 @@
+/// <summary>The hand flashes for a second from the wind-up and the volley aims at the target itself: what <see cref="Weapon1003"/> does.</summary>
+public class Weapon1203 : Weapon1003 { }

@@ -1,0 +1,5 @@
+/// <summary>The hand flashes for a tenth of a second at the wind-up; the default volley.</summary>
+public class Weapon1226 : WeaponHandFlash
+{
+    public Weapon1226() => flashTime = 0.1f;
+}
