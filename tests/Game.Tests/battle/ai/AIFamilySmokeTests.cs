@@ -19,6 +19,9 @@ public sealed class AIFamilySmokeTests
         return data;
     }
 
+    /// <summary>The AIs whose trees have no steps: nothing of theirs shows in a few seconds.</summary>
+    static readonly HashSet<string> StandStill = ["AI3023", "AI3099", "AI3999", "AI4001"];
+
     static int IdOf(string name) => AIBase.ParseClassId(name);
 
     // Rows for the units the fixture does not have: bosses for the shooters, the splitter splitting on death.
@@ -29,7 +32,8 @@ public sealed class AIFamilySmokeTests
         Character_Char row = BattleWorld.Character(id, boss ? EntityType.Boss : EntityType.Soldier, boss ? 18000 : 150);
         row.Divide = id == RogueLogic.SplitterId ? 1 : 0;
         row.RotateSpeed = 360;
-        return [row];
+        if (!boss) row.WeaponID = MonsterAIRows.RowWeapon;
+        return [row, .. MonsterAIRows.Companions(id).Select(c => MonsterAIRows.Row(c))];
     }
 
     [Theory]
@@ -38,10 +42,23 @@ public sealed class AIFamilySmokeTests
     {
         int id = IdOf(name);
         Assert.True(id > 0, name + " has no id");
-        using var world = new CallWorld([AISurvivor3515.BulletId, AISurvivor3510.BulletId], RowsFor(id));
+        using var world = new CallWorld([AISurvivor3515.BulletId, AISurvivor3510.BulletId, .. MonsterAIRows.Weapons], RowsFor(id));
+        // The plain monster AIs show their own trees, which most of them build in the dungeons only.
+        if (!name.StartsWith("AISurvivor", StringComparison.Ordinal)) GameLogic.Hold.BattleData.mEnterSource = BattleSource.eGoldDungeon;
+        if (!name.StartsWith("AISurvivor", StringComparison.Ordinal)) MonsterAIRows.WriteBuffs(world);
         EntityMonsterBase unit = world.Monster(new Vector3(0f, 0f, 3f), id);
+        // The fixture's own monster rows carry no weapon; the trees fire theirs.
+        if (unit.m_Data != null && unit.m_Data.WeaponID == 0 && !name.StartsWith("AISurvivor", StringComparison.Ordinal)) unit.m_Data.WeaponID = MonsterAIRows.RowWeapon;
         Assert.True(ClassFamily<AIBase>.TryCreate(name, out AIBase? ai));
         world.Ai.Attach(unit, ai);
+        if (StandStill.Contains(name))
+        {
+            // Their trees are empty by design: the tick has nothing to run.
+            Assert.Equal(0, ai.GetActionCount());
+            world.Ai.Steps(64);
+            Assert.Empty(world.Tables.Logs.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Text));
+            return;
+        }
         Vector3 start = unit.position;
         bool acted = false;
         for (int frame = 0; frame < 4 * 64; frame++)
@@ -68,7 +85,9 @@ public sealed class AIFamilySmokeTests
         {
             Character_Char row = tables.Character_Char.GetBeanById(id) ?? throw new Xunit.Sdk.XunitException("no character " + id);
             Assert.NotNull(tables.Soldier_soldier.GetBeanById(id));
-            Assert.True(ResourceManager1.Load<SceneObject>(MapCreator.GetEntityPath(id)) != null, "no unit template for " + id);
+            // Units outside the map's monster ids (the pets and the called-up units) are not placed from a template.
+            string path = MapCreator.GetEntityPath(id);
+            Assert.True(path.Length == 0 || ResourceManager1.Load<SceneObject>(path) != null, "no unit template for " + id);
             Assert.True(ResourceManager1.Load<SceneObject>(Utils.FormatString(EntityBase.ModelPathFormat, row.ModelID)) != null, "no body for " + id);
         }
         // The splitter splits on death into a unit of the content too.
