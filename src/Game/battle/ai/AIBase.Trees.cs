@@ -219,3 +219,23 @@ public partial class AIBase
         Seq(new AIMove1062(m_Entity, near, true)),
         Seq(WaitRnd(100, 200), Parallel(AttackStep(WeaponId), new AIMove1058(m_Entity)), WaitRnd(afterMin, afterMax))));
 }
+
+public partial class AIBase
+{
+    /// <summary>Whether the unit's HP is below half its maximum.</summary>
+    protected bool BelowHalfHP()
+    {
+        if (m_Entity == null) return false;
+        EntityData data = m_Entity.m_EntityData;
+        return (double)data.MaxHP * 0.5 > data.CurrentHP;
+    }
+
+    /// <summary>Adds or removes a handler of the unit's hits, once each way.</summary>
+    protected void WatchHits(Action handler, bool on, ref bool watching)
+    {
+        if (m_Entity == null || watching == on) return;
+        if (on) m_Entity.Event_OnHitted += handler;
+        else m_Entity.Event_OnHitted -= handler;
+        watching = on;
+    }
+}

@@ -32,7 +32,12 @@ public sealed class AIFamilySmokeTests
         Character_Char row = BattleWorld.Character(id, boss ? EntityType.Boss : EntityType.Soldier, boss ? 18000 : 150);
         row.Divide = id == RogueLogic.SplitterId ? 1 : 0;
         row.RotateSpeed = 360;
-        if (!boss) row.WeaponID = MonsterAIRows.RowWeapon;
+        if (!boss)
+        {
+            row.WeaponID = MonsterAIRows.RowWeapon;
+            row.Speed = 3;
+            row.TowerSpeed = 300;
+        }
         return [row, .. MonsterAIRows.Companions(id).Select(c => MonsterAIRows.Row(c))];
     }
 
@@ -44,11 +49,14 @@ public sealed class AIFamilySmokeTests
         Assert.True(id > 0, name + " has no id");
         using var world = new CallWorld([AISurvivor3515.BulletId, AISurvivor3510.BulletId, .. MonsterAIRows.Weapons], RowsFor(id));
         // The plain monster AIs show their own trees, which most of them build in the dungeons only.
-        if (!name.StartsWith("AISurvivor", StringComparison.Ordinal)) GameLogic.Hold.BattleData.mEnterSource = BattleSource.eGoldDungeon;
-        if (!name.StartsWith("AISurvivor", StringComparison.Ordinal)) MonsterAIRows.WriteBuffs(world);
-        EntityMonsterBase unit = world.Monster(new Vector3(0f, 0f, 3f), id);
+        bool plain = !name.StartsWith("AISurvivor", StringComparison.Ordinal);
+        if (plain) GameLogic.Hold.BattleData.mEnterSource = BattleSource.eGoldDungeon;
+        if (plain) MonsterAIRows.WriteBuffs(world);
+        // The plain monsters wear the anchors, the armour and the marks their weapons and hooks use.
+        Action<EntityMonsterBase>? dress = plain ? m => Game.Tests.battle.weapons.BossWeaponWorld.Dress(m, null, null) : null;
+        EntityMonsterBase unit = world.Monster(new Vector3(0f, 0f, 3f), id, dress);
         // The fixture's own monster rows carry no weapon; the trees fire theirs.
-        if (unit.m_Data != null && unit.m_Data.WeaponID == 0 && !name.StartsWith("AISurvivor", StringComparison.Ordinal)) unit.m_Data.WeaponID = MonsterAIRows.RowWeapon;
+        if (unit.m_Data != null && unit.m_Data.WeaponID == 0 && plain) unit.m_Data.WeaponID = MonsterAIRows.RowWeapon;
         Assert.True(ClassFamily<AIBase>.TryCreate(name, out AIBase? ai));
         world.Ai.Attach(unit, ai);
         if (StandStill.Contains(name))

@@ -17,6 +17,7 @@ static class MonsterAIRows
         RowWeapon, 1222, 1229, 1230, 1232, 1236, 1330, 1331, 5316, 5317, 5318, 5319, 5321, 5493, 5331, 5332,
         5304, 5305, 5312, 5313, 5327, 5328, 1311, 1319, 1234, 1235, 5391, 5394, 5358, 5346, 5347, 5348, 5349, 5342, 5343,
         5344, 5361, 5366, 5367, 5368, 5038, 1040, 1048, 1049, 1081, 1091, 1092, 1093, 1095, 1096, 1097, 1099, 5382,
+        5065, 5360, 5363, 5395, 5396, 5397, 5398, 5399, 5401, 5402, 5403,
     ];
 
     /// <summary>The monsters an AI splits into or summons, by the id of the AI.</summary>
@@ -42,6 +43,7 @@ static class MonsterAIRows
             new Buff_alone { BuffID = 5002, Notes = "shield", OverType = 0, Time = 6000 },
             new Buff_alone { BuffID = 5001, Notes = "shield broken", OverType = 0, BuffType = 1, DizzyChance = 100, Time = 1500 });
         world.Ai.AddCharacters();
+        foreach (string resource in new[] { CallWorld.CallEffectPath, CallWorld.DivideEffectPath, RedLineCtrl.SegmentKey }) world.Ai.Weapons.Bullets.Resource(resource);
     }
 
     /// <summary>A soldier row of <paramref name="id"/> with the fixture weapon, turning fast.</summary>
