@@ -239,3 +239,9 @@ public partial class AIBase
         watching = on;
     }
 }
+
+public partial class AIBase
+{
+    /// <summary>A walk of [a, b) ms and a short pause.</summary>
+    protected ActionSequence GetActionMoveOne(int a, int b) => Seq(new AIMove1018(m_Entity, a, b), WaitRnd(200, 400));
+}
