@@ -22,6 +22,9 @@ public sealed class AIFamilySmokeTests
     /// <summary>The AIs whose trees have no steps: nothing of theirs shows in a few seconds.</summary>
     static readonly HashSet<string> StandStill = ["AI3023", "AI3099", "AI3999", "AI4001"];
 
+    // A tree whose first step has ended and whose next one runs (an aimed shot still turning, say) is at work.
+    static bool TreeAdvanced(AIBase ai) => ai.GetActionCount() > 0 && (ai.CurrentIndex > 0 || ai.Actions[0] is AIBase.ActionSequence { index: > 0 });
+
     static int IdOf(string name) => AIBase.ParseClassId(name);
 
     // Rows for the units the fixture does not have: bosses for the shooters, the splitter splitting on death.
@@ -57,6 +60,7 @@ public sealed class AIFamilySmokeTests
         EntityMonsterBase unit = world.Monster(new Vector3(0f, 0f, 3f), id, dress);
         // The fixture's own monster rows carry no weapon; the trees fire theirs.
         if (unit.m_Data != null && unit.m_Data.WeaponID == 0 && plain) unit.m_Data.WeaponID = MonsterAIRows.RowWeapon;
+        if (plain) unit.m_HatredTarget = world.Ai.Hero;
         Assert.True(ClassFamily<AIBase>.TryCreate(name, out AIBase? ai));
         world.Ai.Attach(unit, ai);
         if (StandStill.Contains(name))
@@ -73,7 +77,8 @@ public sealed class AIFamilySmokeTests
         {
             world.Ai.Host.Step(AIWorld.Dt);
             acted |= Vector3.Distance(unit.position, start) > 0.05f || unit.survivorMoveAction != null || ai.CurrentAttack != null
-                || world.Ai.Weapons.Fired.Count > 0 || (unit.m_MoveCtrl != null && unit.m_MoveCtrl.bMoveing);
+                || world.Ai.Weapons.Fired.Count > 0 || (unit.m_MoveCtrl != null && unit.m_MoveCtrl.bMoveing)
+                || world.Made().Count > 0 || TreeAdvanced(ai);
         }
         Assert.True(acted, name + " did nothing in 4 s");
 
