@@ -61,6 +61,41 @@ local function DropBattleLevelUI()
     end
 end
 
+-- ---- the guided first battle ----------------------------------------------------------------------------------
+-- The core decides from the preferences whether the battle is the guided one; the scripts keep the list of the
+-- guides the player finished ("udkey_guide") and run the first battle's guide: one step at the first skill choice.
+local GuidePref = "udkey_guide"
+
+local function GuideFinished()
+    local finished = PlayerPrefsEncrypt.GetString(GuidePref, "[]")
+    return string.find(finished, "%f[%d]1%f[%D]") ~= nil
+end
+
+local function StartGuide()
+    Battle.guide = nil
+    local guide = GameLogic.Hold.Guide
+    guide:FlashNeedGuide()
+    if not guide:GetNeedGuide() or GuideFinished() then return end
+    Battle.guide = FirstBattleGuide.New()
+    Battle.guide:StartGuide()
+    print("guide: the first battle is guided")
+end
+
+local function GuideAtChoice()
+    local guide = Battle.guide
+    if guide and guide:ShowSkillStep() then print("guide: step 1 of 1, take a skill") end
+end
+
+local function GuideAfterChoice()
+    local guide = Battle.guide
+    if not guide or not guide:IsGuiding() then return end
+    guide:SkillTaken()
+    Battle.guide = nil
+    PlayerPrefsEncrypt.SetString(GuidePref, "[1]")
+    PlayerPrefsEncrypt.Save()
+    print("guide: over")
+end
+
 -- The main menu's "Lane battle": the demo stage from the main entry.
 function Battle.StartLane()
     if Battle.running then return end
@@ -72,6 +107,7 @@ function Battle.StartLane()
     Battle.pendingChoices = 0
     Battle.count = Battle.count + 1
     LocalSave.Instance:Stage_SetCurrentSource(BattleSource_World)
+    StartGuide()
     ShowBattleLevelUI()
     GameLogic.PlayBattle_Main()
     if not WindowUI.IsWindowOpened(3) then
@@ -228,6 +264,7 @@ local function ChoiceSettled(shown)
     Util.waitReal(ChoiceSpinSeconds)
     if Battle.choice == shown and WindowUI.IsWindowOpened(WindowID_ChooseSkill) then
         Facade.Instance:SendNotification("BATTLE_CHOOSESKILL_ACTION_END", nil, nil)
+        GuideAtChoice()
     end
 end
 
@@ -235,6 +272,7 @@ end
 local function OnChoiceClosed()
     if not Battle.choice then return end
     Battle.choice = nil
+    GuideAfterChoice()
     if Battle.pendingChoices > 0 and not Battle.over then
         Battle.pendingChoices = Battle.pendingChoices - 1
         ShowChoice(1)

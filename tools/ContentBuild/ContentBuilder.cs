@@ -42,6 +42,7 @@ public sealed class ContentBuilder
     public static IComponentSchema? DefaultSchema()
     {
         UIComponents.Register();
+        AppComponents.Register();
         EffectComponents.Register();
         BattleComponents.Register();
         MapComponents.Register();

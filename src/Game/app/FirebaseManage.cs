@@ -90,6 +90,13 @@ public sealed class FirebaseManage : Behaviour
         provider.LogEvent(eventName, members.Count == 0 ? null : members);
     }
 
+    /// <summary>An event with its parameters as they stand (dropped, like every event, before the service is ready).</summary>
+    public void SendEvent(string eventName, IReadOnlyList<KeyValuePair<string, string>> parameters)
+    {
+        if (!ready) return;
+        provider.LogEvent(eventName, parameters);
+    }
+
     public void SetUserProperty(string key, string value)
     {
         Log.Info("FirebaseManage SetUserProperty");

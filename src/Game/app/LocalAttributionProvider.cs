@@ -34,6 +34,9 @@ internal sealed class LocalAttributionProvider
         });
     }
 
+    public void AdRevenue(IEnumerable<KeyValuePair<string, string>> record) =>
+        LocalEventFile.Append(Service, "ad_revenue", "", record);
+
     public void SetGlobalProperty(string key, string value, bool overrideExisting) =>
         LocalEventFile.Append(Service, "global_property", key, new Dictionary<string, string>
         {

@@ -25,4 +25,46 @@ internal static class SdkJson
         // A text with half a surrogate pair fails only when it is read.
         catch (Exception e) when (e is JsonException or InvalidOperationException) { return null; }
     }
+
+    /// <summary>The JSON object of the members, each a string, in their order.</summary>
+    public static string WriteStringObject(IEnumerable<KeyValuePair<string, string>> members)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var member in members) writer.WriteString(member.Key, member.Value);
+            writer.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>The JSON array of the texts.</summary>
+    public static string WriteStringArray(IEnumerable<string> items)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(128);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartArray();
+            foreach (string item in items) writer.WriteStringValue(item);
+            writer.WriteEndArray();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>The texts of a JSON array (other values as their JSON text); empty when the text is not an array.</summary>
+    public static List<string> ReadStringArray(string? json)
+    {
+        var items = new List<string>();
+        if (string.IsNullOrWhiteSpace(json)) return items;
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Array) return items;
+            foreach (JsonElement item in document.RootElement.EnumerateArray())
+                items.Add(item.ValueKind == JsonValueKind.String ? item.GetString() ?? "" : item.GetRawText());
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException) { items.Clear(); }
+        return items;
+    }
 }

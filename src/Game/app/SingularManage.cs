@@ -50,6 +50,9 @@ public sealed class SingularManage : Behaviour
         }
     }
 
+    /// <summary>The revenue of an ad impression.</summary>
+    public void SendAdRevenue(IReadOnlyList<KeyValuePair<string, string>> record) => provider.AdRevenue(record);
+
     public void SetCurrencyCode(string code) => provider.SetGlobalProperty("CurrencyCode", code, true);
 
     public void SetGlobalProperty(string key, string value, bool overrideExisting) => provider.SetGlobalProperty(key, value, overrideExisting);

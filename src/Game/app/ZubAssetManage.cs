@@ -199,12 +199,7 @@ public partial class ZubAssetManage : StelpSingleton<ZubAssetManage>
     public bool IsManifestInit() => Flag(tdPackageName, "ManifestInit");
 
     /// <summary>Hands a result to a callback; a callback that throws is logged and the chain goes on.</summary>
-    static void Report(Action<int, string>? callback, int code, string msg)
-    {
-        if (callback == null) return;
-        try { callback(code, msg); }
-        catch (Exception e) { Log.Exception(e); }
-    }
+    static void Report(Action<int, string>? callback, int code, string msg) => ServiceCallback.Report(callback, code, msg);
 
     /// <summary>The preferences the package steps keep (versions, build codes, server folder overrides), in the
     /// enciphered preferences store.</summary>

@@ -89,7 +89,7 @@ public sealed partial class LocalSave
 
         /// <summary>
         /// Puts the slots in order: an id worn in two slots stays in the earliest, a slot whose id is not in the bag
-        /// becomes empty, and each worn item takes its slot as its wear index.
+        /// becomes empty, each worn item takes its slot as its wear index and every other item is not worn.
         /// </summary>
         public void CheckWears()
         {
@@ -100,6 +100,9 @@ public sealed partial class LocalSave
                 for (int j = i + 1; j < wears.Count; j++)
                     if (wears[j] == id) wears[j] = null;
             }
+            // An item that claims a slot no slot gives it (a damaged file) is taken as not worn: taking it off later
+            // would otherwise empty the slot of whatever is worn there.
+            foreach (EquipOne item in list.Values) item.WearIndex = -1;
             for (int i = 0; i < wears.Count; i++)
             {
                 EquipOne? one = GetEquipByUniqueID(wears[i]);

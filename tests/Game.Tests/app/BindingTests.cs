@@ -146,8 +146,7 @@ public sealed class BindingTests
     static readonly string[] NotDeclaredYet =
     [
         "GameLogic.New", "GameLogic.GetSignatureHashCode", "GameLogic.mInGame", "GameLogic.Rifleman",
-        "GuideManager.Init", "GuideManager.DeInit", "GuideManager.FlashNeedGuide", "GuideManager.GetNeedGuide",
-        "GuideManager.GuideBattleNext", "PlayerPrefsMgr.New", "SpriteManager.New", "ButtonCtrl.SetGray",
+        "PlayerPrefsMgr.New", "SpriteManager.New", "ButtonCtrl.SetGray",
         "ButtonCtrl.SetDepondNet", "ButtonCtrl.SetDisableTips", "ButtonCtrl.updataAwake", "ButtonCtrl.ani",
         "ButtonCtrl.Button_ClickSound", "ButtonCtrl.mImages", "ButtonCtrl.mTexts", "ButtonCtrl.mTextsColor",
         "ButtonCtrl.bDepondNet", "ButtonCtrl.disable_tips", "ButtonCtrl.ButtonCtrl_DownString",

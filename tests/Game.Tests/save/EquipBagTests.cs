@@ -205,6 +205,57 @@ public sealed class EquipBagTests : IDisposable
     }
 
     [Fact]
+    public void The_bag_keeps_what_was_added_worn_removed_and_combined_through_its_file()
+    {
+        Add(Material, "m", count: 3);
+        LocalSave.EquipOne ring = Add(Ring, "r1");
+        Add(Ring, "r2");
+        LocalSave.EquipOne pet = Add(Pet, "p1");
+        save.EquipWear(ring, 2);
+        save.EquipWear(pet, 4);
+        save.Equip_Remove("p1");
+        Assert.True(save.Equip_can_combine(ring));
+        while (save.RunWriterPass()) { }
+
+        LocalSave.ResetInstance();
+        LocalSave loaded = LocalSave.CreateWithoutWriter();
+        loaded.InitData();
+        LocalSave.EquipData bag = loaded.mEquip!;
+
+        Assert.Equal(["r1", null, null], bag.wears.Skip(2).Take(3));
+        Assert.Equal(2, bag.GetEquipByUniqueID("r1")!.WearIndex);
+        Assert.Null(bag.GetEquipByUniqueID("p1"));
+        Assert.Equal(3, bag.GetPropByID(Material)!.Count);
+        Assert.True(loaded.Equip_can_combine(bag.GetEquipByUniqueID("r2")!));
+        Assert.Equal(Gun, bag.GetEquipByUniqueID(bag.wears[0])!.EquipID);
+    }
+
+    [Fact]
+    public void A_loaded_file_with_a_doubled_a_missing_and_a_stale_slot_is_repaired()
+    {
+        Add(Ring, "r1");
+        LocalSave.EquipOne other = Add(Ring2, "r2");
+        Bag.wears[2] = "r1";
+        Bag.wears[3] = "r1";
+        Bag.wears[4] = "gone";
+        Bag.GetEquipByUniqueID("r1")!.WearIndex = 3;
+        other.WearIndex = 5;
+        Bag.Refresh();
+        while (save.RunWriterPass()) { }
+
+        LocalSave.ResetInstance();
+        LocalSave loaded = LocalSave.CreateWithoutWriter();
+        loaded.InitData();
+        LocalSave.EquipData bag = loaded.mEquip!;
+
+        Assert.Equal(["r1", null, null, null], bag.wears.Skip(2).Take(4));
+        Assert.Equal(2, bag.GetEquipByUniqueID("r1")!.WearIndex);
+        // An item no slot holds is not worn, so taking it off can never empty another item's slot.
+        Assert.Equal(-1, bag.GetEquipByUniqueID("r2")!.WearIndex);
+        Assert.Contains("\"location\":\"0\"", loaded.GetLocalAllEquips().Split('}').First(t => t.Contains("r2")));
+    }
+
+    [Fact]
     public void Removing_a_stack_keeps_it_at_count_0_and_a_piece_leaves_the_bag_and_its_slot()
     {
         Add(Material, "m", count: 3);

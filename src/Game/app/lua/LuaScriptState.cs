@@ -14,7 +14,7 @@ using LuaCFunction = KeraLua.LuaFunction;
 /// its calls such an entry (<see cref="WrapCallbacks"/>).</para>
 /// Main thread only.
 /// </summary>
-public sealed class LuaScriptState : IDisposable
+public sealed partial class LuaScriptState : IDisposable
 {
     /// <summary>Tag of the error reports of the scripts.</summary>
     public const string ReportTag = "LuaException";

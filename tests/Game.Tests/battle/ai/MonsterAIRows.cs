@@ -44,6 +44,8 @@ static class MonsterAIRows
             new Buff_alone { BuffID = 5001, Notes = "shield broken", OverType = 0, BuffType = 1, DizzyChance = 100, Time = 1500 });
         world.Ai.AddCharacters();
         foreach (string resource in new[] { CallWorld.CallEffectPath, CallWorld.DivideEffectPath, RedLineCtrl.SegmentKey }) world.Ai.Weapons.Bullets.Resource(resource);
+        // The summoning shot of 3100 is a summoning bullet.
+        world.Ai.Weapons.Bullets.Template<BulletCallBase>(AI3100.CallBullet);
     }
 
     /// <summary>A soldier row of <paramref name="id"/> with the fixture weapon, turning fast.</summary>
