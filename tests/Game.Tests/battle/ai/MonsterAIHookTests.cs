@@ -181,4 +181,37 @@ public sealed class MonsterAIHookTests
         Kill(w);
         Assert.Equal(count, w.World.Made().Count(m => m.ClassID == brood));
     }
+
+    [Fact]
+    public void AI3017_walks_about_only_while_every_choice_so_far_found_its_target_8_units_off()
+    {
+        using var w = new NumberedAIWorld("AI3017");
+        var choose = (AIBase.ActionChoose)((AIBase.ActionSequence)w.Ai.Actions[0]).list[0];
+        Vector3 hero = w.World.Ai.Hero.position;
+        w.Unit.Transform.Position = hero + new Vector3(0f, 0f, 12f);
+        Assert.True(choose.Condition!());
+        Assert.True(choose.Condition!());
+        w.Unit.Transform.Position = hero + new Vector3(0f, 0f, 5f);
+        Assert.False(choose.Condition!());
+        w.Unit.Transform.Position = hero + new Vector3(0f, 0f, 12f);
+        Assert.False(choose.Condition!());
+    }
+
+    [Fact]
+    public void AI3028_leaves_bullet_1229_each_time_it_has_come_7_units_from_the_last_one()
+    {
+        using var w = new NumberedAIWorld("AI3028");
+        Vector3 start = w.Unit.position;
+        w.Unit.Transform.Position = start + new Vector3(7.5f, 0f, 0f);
+        w.World.Ai.Steps(16);
+        Assert.Single(Fired(w, 1229));
+        w.Unit.Transform.Position = start + new Vector3(7.5f, 0f, 3f);
+        w.World.Ai.Steps(16);
+        Assert.Single(Fired(w, 1229));
+        w.Unit.Transform.Position = start + new Vector3(7.5f, 0f, 8f);
+        w.World.Ai.Steps(16);
+        Assert.Equal(2, Fired(w, 1229).Count);
+        Kill(w);
+        Assert.Single(Fired(w, AI3028.DeathBullet));
+    }
 }

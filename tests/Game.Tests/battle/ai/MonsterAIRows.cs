@@ -35,13 +35,14 @@ static class MonsterAIRows
         _ => [],
     };
 
-    /// <summary>The buffs the trees' moves give (5002 the raised shield, 5001 the stun of a broken one); the
+    /// <summary>The buffs the trees' moves give (5002 the raised shield, 5001 the stun of a broken one, 2084 the run beside the hero); the
     /// bullet templates come back with the character table.</summary>
     public static void WriteBuffs(CallWorld world)
     {
         world.Tables.WriteTable("Buff_alone",
             new Buff_alone { BuffID = 5002, Notes = "shield", OverType = 0, Time = 6000 },
-            new Buff_alone { BuffID = 5001, Notes = "shield broken", OverType = 0, BuffType = 1, DizzyChance = 100, Time = 1500 });
+            new Buff_alone { BuffID = 5001, Notes = "shield broken", OverType = 0, BuffType = 1, DizzyChance = 100, Time = 1500 },
+            new Buff_alone { BuffID = 2084, Notes = "run beside the hero", OverType = 1, Time = 1000 });
         world.Ai.AddCharacters();
         foreach (string resource in new[] { CallWorld.CallEffectPath, CallWorld.DivideEffectPath, RedLineCtrl.SegmentKey }) world.Ai.Weapons.Bullets.Resource(resource);
         // The summoning shot of 3100 is a summoning bullet.

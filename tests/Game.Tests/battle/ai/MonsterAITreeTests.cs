@@ -50,6 +50,13 @@ public sealed class MonsterAITreeTests
         { "AI3027", false, "wait 500; AIMove3027Attack02(updatetime=6,shieldDuration=5,speedAdd=1.8,shieldHpPersent=0.25,perBulletDamage=0.05); AIMoveRandom(max=1,min=1); attack 5321; AIMoveRandom(max=1,min=1)" },
         { "AI3030", false, "seq[rnd(300,800); AIMove1317(alltime=1.3,g=10,attackid=5010,TimeDelayFallAttack=0.85); rnd(1000,1500); AIMove1317(alltime=1.3,g=10,attackid=5010,TimeDelayFallAttack=0.85); rnd(1000,1500); AIMove1317(alltime=1.3,g=10,attackid=5010,TimeDelayFallAttack=0.85); wait 1500]" },
         { "AI3031", false, "wait 500; AIMove1073(range=4); seq[attack 1330; rnd(400,700)]; do" },
+        { "AI3007", false, "seq[seq[attack 1048; rnd(100,800); AIMove1075(stepLen=5,initStepLen=5); wait 1000]?]" },
+        { "AI3010", false, "seq[seq[AIMove1063(updatetime=1,bUpdateTime=true); AIMove1077(waitTime=0.2,prevWaitTime=0.6,speedRate=5,stepLen=6); rnd(500,500)]]" },
+        { "AI3017", false, "seq[choose(seq[AIMove1004(randomDisMax=7,randomDisMin=5); rnd(100,200)] | seq[AIMove1084(weaponflag=true,flag=true,NearPos=1,maxspeed=2,addspeed=0.3); rnd(50,150)])]" },
+        { "AI3020", false, "seq[AIMove1081(alltime=1,g=6); wait 1500]" },
+        { "AI3022", false, "seq[AIMove1059(stepLen=2,initStepLen=2); AIMove1083(waitTime=0.2,prevWaitTime=0.6,speedRate=3,stepLen=6); wait 150; AIMove1083(waitTime=0.2,prevWaitTime=0.6,speedRate=3,stepLen=6); wait 1000]" },
+        { "AI3028", false, "seq[AIMove1084(weaponflag=true,flag=true,NearPos=2,isFly=true,maxspeed=2,addspeed=0.3); rnd(50,150)]" },
+        { "AI3029", false, "seq[seq[attack 1049; rnd(100,500); AIMove1075(stepLen=5,initStepLen=5); wait 1000]?]" },
     };
 
     [Theory]
@@ -89,6 +96,8 @@ public sealed class MonsterAITreeTests
         { "AI3058", false, "do; wait 264; AIMove1318" },
         { "AI3059", false, "AIMove1007" },
         { "AI3060", false, "AIMove1007" },
+        { "AI3035", false, "AIMove1062(NearPos=13,isFly=true); seq[do; wait 1200; do; AIMove1312(NearPos=6,isFly=true,dur=1,speedAdd=5); do]; AIMove1315(maxKeepDistance=Infinity,max=2.5,min=1.5)" },
+        { "AI3036", false, "wait 500; AIMove1306(NearPos=3,isFly=true,updatetime=3); attack 5312; wait 500" },
     };
 
     [Theory]
@@ -178,6 +187,9 @@ public sealed class MonsterAITreeTests
         { "AI3121", false, "seq[wait 1000; AIMove1065(max=1,min=1,maxMs=1000,minMs=1000); attack 1001]" },
         { "AI3999", false, "" },
         { "AI4001", false, "" },
+        { "AI3112", false, "seq[seq[attack 1048; rnd(100,800); AIMove1075(stepLen=5,initStepLen=5); wait 1000]?]" },
+        { "AI3120", false, "seq[seq[attack 1048; rnd(100,800); AIMove1075(stepLen=5,initStepLen=5); wait 1000]?]" },
+        { "AI3122", false, "seq[AIMove1059(stepLen=2,initStepLen=2); AIMove1083(waitTime=0.2,prevWaitTime=0.6,speedRate=3,stepLen=6); wait 150; AIMove1083(waitTime=0.2,prevWaitTime=0.6,speedRate=3,stepLen=6); wait 1000]" },
     };
 
     [Theory]
