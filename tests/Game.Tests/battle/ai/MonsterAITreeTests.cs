@@ -189,6 +189,7 @@ public sealed class MonsterAITreeTests
         { "AI4001", false, "" },
         { "AI3112", false, "seq[seq[attack 1048; rnd(100,800); AIMove1075(stepLen=5,initStepLen=5); wait 1000]?]" },
         { "AI3120", false, "seq[seq[attack 1048; rnd(100,800); AIMove1075(stepLen=5,initStepLen=5); wait 1000]?]" },
+        { "AI3106", false, "seq[AIMoveBomberman(*range=3*); wait 600]" },
         { "AI3122", false, "seq[AIMove1059(stepLen=2,initStepLen=2); AIMove1083(waitTime=0.2,prevWaitTime=0.6,speedRate=3,stepLen=6); wait 150; AIMove1083(waitTime=0.2,prevWaitTime=0.6,speedRate=3,stepLen=6); wait 1000]" },
     };
 
