@@ -214,4 +214,14 @@ public sealed class MonsterAIHookTests
         Kill(w);
         Assert.Single(Fired(w, AI3028.DeathBullet));
     }
+
+    [Fact]
+    public void A_summoning_bullet_landing_for_a_unit_that_set_no_call_id_summons_nothing()
+    {
+        using var w = new NumberedAIWorld("AI4001");
+        w.World.Tables.Logs.Clear();
+        w.Ai.CallOne(w.Unit.position + new Vector3(1f, 0f, 1f), true);
+        Assert.Empty(w.World.Made());
+        Assert.Empty(w.World.Errors);
+    }
 }
