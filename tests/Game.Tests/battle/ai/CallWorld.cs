@@ -69,9 +69,9 @@ sealed class CallWorld : IDisposable
 
     /// <summary>A monster of <paramref name="id"/> (a boss that turns fast) on the map, without an AI of its own;
     /// what its start logged is forgotten (the fixture's bare bodies have no anchors).</summary>
-    public EntityMonsterBase Monster(Vector3 at, int id = Summoner)
+    public EntityMonsterBase Monster(Vector3 at, int id = Summoner, Action<EntityMonsterBase>? before = null)
     {
-        EntityMonsterBase monster = Ai.Monster(at, id);
+        EntityMonsterBase monster = Ai.Monster(at, id, before);
         Tables.Logs.Clear();
         return monster;
     }
