@@ -49,5 +49,8 @@ public static class UIComponents
         ComponentRegistry.Register<RogueBattleUI_td_slider>();
         ComponentRegistry.Register<Td_sliderObject>();
         ComponentRegistry.Register<RogueLevelStageUI>();
+        ComponentRegistry.Register<TipsCtrl>();
+        ComponentRegistry.Register<RedNodeCtrl>();
+        ComponentRegistry.Register<RedNodeOneCtrl>();
     }
 }
