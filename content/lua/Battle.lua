@@ -96,9 +96,27 @@ local function GuideAfterChoice()
     print("guide: over")
 end
 
+-- ---- the opening story before the first battle ---------------------------------------------------------------
+-- The first press of "Lane battle" plays the opening cut scene (five scenes, skippable) and starts the battle when
+-- it ends; "udkey_opening" remembers that it was shown.
+local OpeningPref = "udkey_opening"
+
+local function PlayOpening()
+    if PlayerPrefsEncrypt.GetString(OpeningPref, "") == "1" then return false end
+    PlayerPrefsEncrypt.SetString(OpeningPref, "1")
+    PlayerPrefsEncrypt.Save()
+    Battle.opening = true
+    GameLogic.CreateEnterAnimator(function()
+        Battle.opening = false
+        Battle.StartLane()
+    end)
+    return true
+end
+
 -- The main menu's "Lane battle": the demo stage from the main entry.
 function Battle.StartLane()
-    if Battle.running then return end
+    if Battle.running or Battle.opening then return end
+    if PlayOpening() then return end
     Battle.running = true
     Battle.over = false
     Battle.result = nil

@@ -73,6 +73,7 @@ public sealed class LaneRun
     {
         if (!BattleStarted)
         {
+            if (SkipCutScene()) return;
             if (WindowUI.IsWindowOpened(WindowID.WindowID_CheckBattleIn))
             {
                 Reseed();
@@ -100,6 +101,21 @@ public sealed class LaneRun
             return;
         }
         Drag();
+    }
+
+    /// <summary>Skips the opening cut scene when one shows (it asks for taps); true when it did.</summary>
+    public static bool SkipCutScene()
+    {
+        for (int i = 1; i <= 5; i++)
+        {
+            SceneObject? scene = SceneObject.Find(Kzv.Util.Utils.FormatString(CutSceneCtrl.SceneFormat, i));
+            CutSceneCtrl? ctrl = scene != null ? scene.GetComponent<CutSceneCtrl>() : null;
+            if (ctrl == null || ctrl.skipbtn == null) continue;
+            if (ctrl.maskbtn != null) ctrl.maskbtn.OnClick.Invoke();
+            ctrl.skipbtn.OnClick.Invoke();
+            return true;
+        }
+        return false;
     }
 
     /// <summary>The columns of the skill choice have stopped: its blocker of clicks is gone.</summary>

@@ -28,7 +28,6 @@ public class ButtonCtrl : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     public const string ClipFolder = "game/ui/button/";
     public const string BaseControllerPath = ClipFolder + "ButtonPlayCtrl";
-    public const string GrayMaterialPath = "Materials/uimaterial/GrayMaterial1";
 
     /// <summary>The shader of the gray look; the UI drawer draws graphics with a material of it in grays.</summary>
     public const string GrayShader = Shaders.UiGray;
@@ -67,12 +66,12 @@ public class ButtonCtrl : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     static Material? grayMaterial;
 
-    /// <summary>The material of the gray look, shared by every button; loaded on first use.</summary>
+    /// <summary>The material of the gray look, shared by every button; made on first use.</summary>
     public static Material GrayMaterial
     {
         get
         {
-            if (grayMaterial == null) grayMaterial = ResourceManager1.Load<Material>(GrayMaterialPath);
+            // The packages carry no materials: the gray look is the UI drawer's gray shader, named as the asset.
             if (grayMaterial == null) grayMaterial = new Material(GrayShader) { Name = "GrayMaterial1" };
             return grayMaterial;
         }

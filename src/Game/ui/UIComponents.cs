@@ -52,5 +52,6 @@ public static class UIComponents
         ComponentRegistry.Register<TipsCtrl>();
         ComponentRegistry.Register<RedNodeCtrl>();
         ComponentRegistry.Register<RedNodeOneCtrl>();
+        ComponentRegistry.Register<CutSceneCtrl>();
     }
 }
