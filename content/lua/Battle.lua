@@ -117,6 +117,8 @@ end
 function Battle.StartLane()
     if Battle.running or Battle.opening then return end
     if PlayOpening() then return end
+    -- The menu's currency bar stays on the menu.
+    WindowUI.CloseWindow(26)
     Battle.running = true
     Battle.over = false
     Battle.result = nil

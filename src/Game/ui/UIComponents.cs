@@ -53,5 +53,17 @@ public static class UIComponents
         ComponentRegistry.Register<RedNodeCtrl>();
         ComponentRegistry.Register<RedNodeOneCtrl>();
         ComponentRegistry.Register<CutSceneCtrl>();
+        ComponentRegistry.Register<PropOneEquip>();
+        ComponentRegistry.Register<LayerRewardOneCtrl>();
+        ComponentRegistry.Register<CurrencyExpCtrl>();
+        ComponentRegistry.Register<CurrencyKeyCtrl>();
+        ComponentRegistry.Register<CurrencyLevelCtrl>();
+        ComponentRegistry.Register<CurrencyUICtrl>();
+        ComponentRegistry.Register<ProducterUICtrl>();
+        ComponentRegistry.Register<ProducterOneCtrl>();
+        ComponentRegistry.Register<ProducterInfinity>();
+        ComponentRegistry.Register<Kzv.UI.InfinityScrollGroup>();
+        ComponentRegistry.Register<Kzv.UI.InfinityScrollContent>();
+        ComponentRegistry.Register<EquipBagInfinity>();
     }
 }
