@@ -65,5 +65,12 @@ public static class UIComponents
         ComponentRegistry.Register<Kzv.UI.InfinityScrollGroup>();
         ComponentRegistry.Register<Kzv.UI.InfinityScrollContent>();
         ComponentRegistry.Register<EquipBagInfinity>();
+        ComponentRegistry.Register<CountDownCtrl>();
+        ComponentRegistry.Register<PowerUpdateCtrl>();
+        ComponentRegistry.Register<IconFade>();
+        ComponentRegistry.Register<UIBlur>();
+        ComponentRegistry.Register<UICameraCtrl>();
+        ComponentRegistry.Register<adeptContent>();
+        ComponentRegistry.Register<AdeptContentForUIBg>();
     }
 }
