@@ -47,6 +47,9 @@ public sealed class MenuWindowTests
         Assert.Equal(Math.Min(40, owned.Count), shown.Count);
         for (int i = 0; i < shown.Count; i++)
             Assert.Equal(owned[i].EquipID, ((PropOneEquip.EquipData)shown[i].data!.data!).id);
+        f.Run(0.5f);
+        Assert.All(shown, s => Assert.Equal(Vector3.One, s.Transform.LocalScale));
+        Assert.All(shown, s => Assert.Equal(new Vector2(160, 160), ((RectTransform)s.Transform).SizeDelta));
     }
 
     [Fact]
