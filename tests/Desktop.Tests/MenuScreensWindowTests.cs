@@ -30,19 +30,9 @@ public sealed class MenuScreensWindowTests
     [DisplayFact]
     public void The_menu_screens_in_a_landscape_window_of_1280_x_720() => Screens(1280, 720);
 
-    static Texture2D Shot(EngineHost host, RaylibBackend backend, string folder, string name)
-    {
-        string path = Path.Combine(folder, name + ".png");
-        backend.SaveNextFrame(path);
-        host.Step(Step);
-        Assert.True(backend.LastSnapshotSaved, "the screenshot " + path + " was not written");
-        return Texture2D.LoadPngFile(path)!;
-    }
+    static Texture2D Shot(EngineHost host, RaylibBackend backend, string folder, string name) => WindowShots.Shot(host, backend, folder, name);
 
-    static void Run(EngineHost host, int frames)
-    {
-        for (int i = 0; i < frames; i++) host.Step(Step);
-    }
+    static void Run(EngineHost host, int frames) => WindowShots.Run(host, frames);
 
     static RectTransform Rect(string path) => SceneObject.Find(path)!.GetComponent<RectTransform>()!;
 
@@ -135,9 +125,5 @@ public sealed class MenuScreensWindowTests
         }, width, height);
     }
 
-    static bool RunUntil(EngineHost host, Func<bool> done, int frames)
-    {
-        for (int i = 0; i < frames && !done(); i++) host.Step(Step);
-        return done();
-    }
+    static bool RunUntil(EngineHost host, Func<bool> done, int frames) => WindowShots.RunUntil(host, done, frames);
 }
