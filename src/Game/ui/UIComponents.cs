@@ -72,5 +72,12 @@ public static class UIComponents
         ComponentRegistry.Register<UICameraCtrl>();
         ComponentRegistry.Register<adeptContent>();
         ComponentRegistry.Register<AdeptContentForUIBg>();
+        ComponentRegistry.Register<CharSortCtrl>();
+        ComponentRegistry.Register<CharEquipChooseCtrl>();
+        ComponentRegistry.Register<EquipInfoAttributeCtrl>();
+        ComponentRegistry.Register<EquipInfoAttributeOne>();
+        ComponentRegistry.Register<EquipWearCtrl>();
+        ComponentRegistry.Register<StageListContinueCtrl>();
+        ComponentRegistry.Register<StageListSkillsCtrl>();
     }
 }
