@@ -79,5 +79,6 @@ public static class UIComponents
         ComponentRegistry.Register<EquipWearCtrl>();
         ComponentRegistry.Register<StageListContinueCtrl>();
         ComponentRegistry.Register<StageListSkillsCtrl>();
+        ComponentRegistry.Register<UIAniEventToLua>();
     }
 }
