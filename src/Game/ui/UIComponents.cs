@@ -80,5 +80,6 @@ public static class UIComponents
         ComponentRegistry.Register<StageListContinueCtrl>();
         ComponentRegistry.Register<StageListSkillsCtrl>();
         ComponentRegistry.Register<UIAniEventToLua>();
+        ComponentRegistry.Register<ScrollRectBase>();
     }
 }
