@@ -81,5 +81,6 @@ public static class UIComponents
         ComponentRegistry.Register<StageListSkillsCtrl>();
         ComponentRegistry.Register<UIAniEventToLua>();
         ComponentRegistry.Register<ScrollRectBase>();
+        ComponentRegistry.Register<PageScroller>();
     }
 }
