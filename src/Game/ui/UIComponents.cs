@@ -82,5 +82,7 @@ public static class UIComponents
         ComponentRegistry.Register<UIAniEventToLua>();
         ComponentRegistry.Register<ScrollRectBase>();
         ComponentRegistry.Register<PageScroller>();
+        ComponentRegistry.Register<UITouchPass>();
+        ComponentRegistry.Register<UIWidthScaler>();
     }
 }
