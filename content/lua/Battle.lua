@@ -20,6 +20,7 @@ local NormalLayerPath = "UIRoot/NormalLayer"
 local WindowID_GameOver = 2
 local WindowID_BattleLoad = 20
 local BattleSource_World = 0
+local BattleSource_Endless = 12
 
 local function text(tid, plain)
     if Battle.text then return Battle.text(tid, plain) end
@@ -101,22 +102,22 @@ end
 -- it ends; "udkey_opening" remembers that it was shown.
 local OpeningPref = "udkey_opening"
 
-local function PlayOpening()
+local function PlayOpening(source)
     if PlayerPrefsEncrypt.GetString(OpeningPref, "") == "1" then return false end
     PlayerPrefsEncrypt.SetString(OpeningPref, "1")
     PlayerPrefsEncrypt.Save()
     Battle.opening = true
     GameLogic.CreateEnterAnimator(function()
         Battle.opening = false
-        Battle.StartLane()
+        Battle.StartLane(source)
     end)
     return true
 end
 
 -- The main menu's "Lane battle": the demo stage from the main entry.
-function Battle.StartLane()
+function Battle.StartLane(source)
     if Battle.running or Battle.opening then return end
-    if PlayOpening() then return end
+    if PlayOpening(source) then return end
     -- The menu's currency bar stays on the menu.
     WindowUI.CloseWindow(26)
     Battle.running = true
@@ -126,7 +127,7 @@ function Battle.StartLane()
     Battle.choice = nil
     Battle.pendingChoices = 0
     Battle.count = Battle.count + 1
-    LocalSave.Instance:Stage_SetCurrentSource(BattleSource_World)
+    LocalSave.Instance:Stage_SetCurrentSource(source or BattleSource_World)
     StartGuide()
     ShowBattleLevelUI()
     GameLogic.PlayBattle_Main()
@@ -136,6 +137,15 @@ function Battle.StartLane()
         DropBattleLevelUI()
         if Battle.onMenu then Battle.onMenu() end
     end
+end
+
+-- The endless stage: the lane's endless waves storm the gate, and a partner hero, whom nothing can hurt, fights
+-- beside the player's hero.
+function Battle.StartEndless()
+    Battle.StartLane(BattleSource_Endless)
+    if not Battle.running then return end
+    local release = GameLogic.Release
+    if Util.alive(release) then release.Mode:CreatePartner() end
 end
 
 -- ---- HP bars: 5 makes one and hands it to the entity, 13 binds it, 15 updates it, 11 removes it ---------------

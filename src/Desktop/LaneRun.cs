@@ -101,6 +101,16 @@ public sealed class LaneRun
             return;
         }
         Drag();
+        DoubleTap();
+    }
+
+    // The player's double tap on the joystick area, as soon as the hero's super skill is ready.
+    static void DoubleTap()
+    {
+        EntityHero? hero = GameLogic.Self;
+        if (hero == null || hero.GetIsDead() || hero.mSuperSkill == null || !hero.mSuperSkill.CanUseSkill) return;
+        Action? tap = ScrollCircle.OnDoubleClick;
+        if (tap != null) tap();
     }
 
     /// <summary>Skips the opening cut scene when one shows (it asks for taps); true when it did.</summary>

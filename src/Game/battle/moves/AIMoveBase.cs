@@ -202,12 +202,41 @@ public abstract class AIMoveBase : ActionBasic.ActionUIBase
         moveTargetSet = true;
     }
 
+    /// <summary>
+    /// Points the sample straight at <paramref name="point"/> (zero when the unit stands on it) with its heading,
+    /// turns the unit that way and makes the point its move target, so that no step carries it past.
+    /// </summary>
+    protected void AimAt(Vector3 point)
+    {
+        Vector3 d = point - m_Entity!.position;
+        m_MoveData.direction = FlatDirection(d);
+        m_MoveData.angle = Utils.getAngle(d.X, d.Z);
+        RotateHero(m_MoveData.angle);
+        SetMoveTarget(point);
+    }
+
     /// <summary>Switches the unit's colliders off (counted) until the move ends.</summary>
     protected void ColliderOff()
     {
         if (m_Entity == null) return;
         m_Entity.SetCollider(false);
         collidersOff++;
+    }
+
+    /// <summary>Switches the colliders on again that <see cref="ColliderOff"/> switched off, before the move ends.</summary>
+    protected void ColliderOn()
+    {
+        if (collidersOff == 0) return;
+        collidersOff--;
+        if (m_Entity != null) m_Entity.SetCollider(true);
+    }
+
+    /// <summary>Shows the HP bar again that <see cref="HideHP"/> hid, before the move ends.</summary>
+    protected void ShowHPBack()
+    {
+        if (hpHidden == 0) return;
+        hpHidden--;
+        if (m_Entity != null) m_Entity.ShowHP(true);
     }
 
     /// <summary>Hides the unit's HP bar (counted) until the move ends.</summary>

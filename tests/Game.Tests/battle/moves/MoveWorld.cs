@@ -96,6 +96,12 @@ sealed class MoveWorld : IDisposable
 
     static readonly Sound_sound[] sounds = [new Sound_sound { ID = 2001092, Notes = "battle", Path = "sound/battle/", Volumn = 1f }];
 
+    readonly List<Buff_alone> buffs =
+    [
+        new Buff_alone { BuffID = 5002, Notes = "shield", OverType = 0, Time = 6000 },
+        new Buff_alone { BuffID = 5001, Notes = "shield broken", OverType = 0, BuffType = 1, DizzyChance = 100, Time = 1500 },
+    ];
+
     static Soldier_soldier Soldier(int id) => new() { CharID = id, Notes = "mover" };
 
     /// <summary>The mover's monster row, the buffs the moves give (5002 the raised shield, 5001 the stun of a
@@ -104,9 +110,7 @@ sealed class MoveWorld : IDisposable
     {
         Ai.Battle.Tables.WriteTable("Sound_sound", sounds);
         Ai.Battle.Tables.WriteTable("Soldier_soldier", soldiers.ToArray());
-        Ai.Battle.Tables.WriteTable("Buff_alone",
-            new Buff_alone { BuffID = 5002, Notes = "shield", OverType = 0, Time = 6000 },
-            new Buff_alone { BuffID = 5001, Notes = "shield broken", OverType = 0, BuffType = 1, DizzyChance = 100, Time = 1500 });
+        Ai.Battle.Tables.WriteTable("Buff_alone", buffs.ToArray());
     }
 
     public EntityHero Hero => Ai.Hero;
@@ -243,6 +247,14 @@ sealed class MoveWorld : IDisposable
             Maps.WriteTemplate("game/soldier/SoldierNode" + id, "{ \"name\": \"unit\", \"layer\": " + LayerManager.Player + ", \"components\": [ "
                 + "{ \"type\": \"HitEdit\", \"HittedWhiteTime\": 0.3, \"HittedWhiteCurve\": [[0, 1], [0.3, 0]] }, "
                 + "{ \"type\": \"SphereCollider\", \"radius\": 0.4 }, { \"type\": \"EntityMonsterBase\" } ] }");
+        Rearm();
+    }
+
+    /// <summary>Buff rows that the moves under test give, beside the shield's two.</summary>
+    public void AddBuffs(params int[] ids)
+    {
+        buffs.AddRange(ids.Select(id => new Buff_alone { BuffID = id, Notes = "move buff", OverType = 0, Time = 10000 }));
+        WriteTables();
         Rearm();
     }
 

@@ -5,7 +5,8 @@ namespace Game.Tests.battle.weapons;
 /// <summary>
 /// Every boss weapon class of the registry, each in a fresh boss battle, played through a whole skill: the wind-up,
 /// the loop, the fire moment, every animation event the weapons bind, three seconds, and the uninstall. No
-/// exception, no error line, and the weapon did something that shows. Once over the test rows and once over the
+/// exception, no error line, and the weapon did something that shows (a bullet, a move or turn of the boss, an
+/// effect, a summoned unit). Once over the test rows and once over the
 /// demo content, whose rows and templates must hold all the skill needs.
 /// </summary>
 [Collection("Engine")]
@@ -36,6 +37,7 @@ public sealed class BossWeaponSmokeTests
         world.Steps(32);
         int serial = GameLogic.GetBulletID();
         int effects = EffectsMade(world);
+        int units = Enemies(world);
         EntityMonsterBase boss = world.Boss(id);
         Vector3 at = boss.position;
         Quaternion facing = boss.m_Body!.Transform.Rotation;
@@ -47,7 +49,7 @@ public sealed class BossWeaponSmokeTests
 
         bool fired = GameLogic.GetBulletID() > serial + 1;
         bool acted = fired || Vector3.Distance(at, boss.position) > 0.05f || Quaternion.Dot(facing, boss.m_Body.Transform.Rotation) < 0.9999f
-            || EffectsMade(world) > effects;
+            || EffectsMade(world) > effects || Enemies(world) > units;
         Assert.True(acted || DoNothing.Contains(id), "Weapon" + id + " did nothing");
         List<string> errors = world.Errors();
         Assert.True(errors.Count == 0, string.Join("\n", errors.Distinct()));
@@ -82,6 +84,9 @@ public sealed class BossWeaponSmokeTests
             world.Steps(4);
         }
     }
+
+    // The units the hero fights (summoned monsters join them).
+    static int Enemies(BossWeaponWorld world) => world.Battle.Entities.GetTargetList(world.Hero, false).Count;
 
     // The effect objects the map-effect pool has made so far (each battle starts with none).
     static int EffectsMade(BossWeaponWorld world) =>

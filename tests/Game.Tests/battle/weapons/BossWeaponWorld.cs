@@ -25,16 +25,18 @@ sealed class BossWeaponWorld : IDisposable
         5342, 5343, 5344, 5345, 5346, 5347, 5348, 5349, 5354, 5355, 5357, 5358, 5360, 5363, 5367, 5368, 5370, 5372, 5373, 5374,
         5376, 5378, 5379, 5380, 5383, 5384, 5385, 5387, 5389, 5405, 5407, 5408, 5409, 5411, 5412, 5414, 5416, 5418, 5420, 5422,
         5423, 5441, 5467, 5468, 5470, 5471, 5481, 5482, 5493, 6001, 6003,
+        1301, 1302, 1303, 1311, 1312, 1314, 1319, 1320, 1321, 1330, 1333, 1380, 5210, 5350, 5351, 5352, 5353, 5391, 5394, 5395,
+        5396, 5397, 5398, 5399, 5401, 5402, 5403, 5434, 5435, 5437, 5489, 1235,
     ];
 
     /// <summary>The bullets they fire that are no weapon of their own.</summary>
-    public static readonly int[] BulletIds = [5436, 5375, 53722, 5386, 5388, 5419, 5421, 5469];
+    public static readonly int[] BulletIds = [5436, 5375, 53722, 5386, 5388, 5419, 5421, 5469, 1214, 1211, 1220, 5400];
 
     public static readonly int[] EffectIds =
     [
         6000001, 6000002, 6000003, 6000004, 6000005, 6000006, 6000007, 6000008, 6000009, 6000018, 6000026, 6000027, 6000028,
         6000031, 6000032, 6000033, 6000034, 6000035, 6000040, 6000041, 6000042, 6000052, 6000070, 6100001, 6100002, 6100003,
-        6100004, 6100005, 6100006, 6100007, 6100008, 6100009, 6100012, 6100016, 6100017, 6100018, 6100019, 6100020, 6310020,
+        6100004, 6100005, 6100006, 6100007, 6100008, 6100009, 6100011, 6100012, 6100013, 6100014, 6100015, 6100016, 6100017, 6100018, 6100019, 6100020, 6310020, 3100008,
         CommonFunc.BulletHelper.TipRedCircle, CommonFunc.BulletHelper.TipRedQuad, CommonFunc.BulletHelper.TipRedAdjustableFan,
         CommonFunc.BulletHelper.TipRedLine, CommonFunc.BulletHelper.TipRedAdjustableLine,
     ];
@@ -56,7 +58,11 @@ sealed class BossWeaponWorld : IDisposable
         "Sk4_FX01", "Sk4_Atk01", "Sk4_FX02", "Sk4_Atk02", "Sk1_Fire", "HideBody", "Sk3_Fire", "Sk3_DrillOut", "ShowBody",
         "GearShow", "Sk3_FlashStart", "Fx_FlashStart", "Sk3_FlashEnd", "Fx_FlashEnd", "WeaponFx", "BodyFX", "Sk3_BodyFx01",
         "FX01", "FX02", "FX03", "FX3050_01", "FX3050_02", "FX3051_01", "FX3051_02", "FX_Create", "Bullet_Create", "Fire01", "Fire02",
+        "Aim04", "AimTarget", "Atk04", "FlashStart", "Fx_FlashStart", "FlashEnd", "Fx_FlashEnd", "HideBody", "Transfer", "ShowBody",
     ];
+
+    /// <summary>The monsters the summoning weapons call up.</summary>
+    public static readonly int[] Summons = [3048, 3049, 3050, 3051];
 
     /// <summary>The tuning component each weapon's boss carries (none for the weapons that read none).</summary>
     public static Type? TuningOf(int weaponId) => weaponId switch
@@ -75,6 +81,11 @@ sealed class BossWeaponWorld : IDisposable
         5412 or 5414 or 5416 => typeof(AIProperty5026),
         5405 or 5407 or 5408 or 5409 or 5411 => typeof(AIProperty5027),
         5418 or 5420 or 5422 or 5423 => typeof(AIProperty5028),
+        5350 or 5351 or 5352 or 5353 or 5489 => typeof(AIProperty5020),
+        5391 or 5394 => typeof(AIProperty3043),
+        5395 or 5396 => typeof(AIProperty3064),
+        5398 or 5399 => typeof(AIProperty3065),
+        5401 or 5402 => typeof(AIProperty3066),
         _ => null,
     };
 
@@ -118,7 +129,8 @@ sealed class BossWeaponWorld : IDisposable
             Character_Char boss = BattleWorld.Character(BossId, EntityType.Boss, 8000);
             boss.RotateSpeed = 360;
             Battle.AddCharacters(boss);
-            Battle.Tables.WriteTable("Soldier_soldier", new Soldier_soldier { CharID = BossId });
+            Battle.AddCharacters(Summons.Select(id => BattleWorld.Character(id, EntityType.Soldier)).ToArray());
+            Battle.Tables.WriteTable("Soldier_soldier", Summons.Prepend(BossId).Select(id => (LocalBean)new Soldier_soldier { CharID = id }).ToArray());
             Battle.Tables.WriteTable("Sound_sound", new Sound_sound { ID = 2001088, Path = "sound/battle/", Volumn = 1f },
                 new Sound_sound { ID = 2001094, Path = "sound/battle/", Volumn = 1f });
         }
@@ -126,6 +138,12 @@ sealed class BossWeaponWorld : IDisposable
         Maps.WriteMap("Room", MapFixture.Tmx(MapFixture.Empty(40, 40)));
         // The map's resources cleared the templates made in code: they come back last.
         if (Weapons != null) MakeResources(Weapons.Bullets, ids);
+        // The bullet textures of the demo content that the spinning shots colour their model with (the fixture's
+        // install of the content brings tables and templates, not textures).
+        else
+            foreach (string name in new[] { "5015_blue", "5015_yellow" })
+                ResourceManager1.AddLoaded(string.Format(System.Globalization.CultureInfo.InvariantCulture, BulletBase.ModelTexturePathFormat, name),
+                    new Engine.Rendering.Texture2D(2, 2, name));
         Map = Battle.Release.MapCreatorCtrl;
         Map.CreateMap(new MapCreator.Transfer { tmxid = "Room", resourcesid = 40 });
         Hero = Battle.SpawnHero(HeroAt);
@@ -138,6 +156,17 @@ sealed class BossWeaponWorld : IDisposable
         foreach (string flash in FlashNames) Recorded(bullets, CommonFunc.BulletHelper.BulletCreatePath + flash);
         foreach (string marker in Markers) bullets.Resource(marker);
         bullets.Resource(RedLineCtrl.SegmentKey);
+        // Plain units for the monsters the summoning weapons call up.
+        foreach (int id in Summons)
+            bullets.Resource(MapCreator.GetEntityPath(id), t =>
+            {
+                t.Layer = LayerManager.Player;
+                t.AddComponent<HitEdit>();
+                t.AddComponent<Engine.Physics.SphereCollider>().Radius = 0.4f;
+                t.AddComponent<EntityMonsterBase>();
+            });
+        foreach (int id in Summons)
+            bullets.Resource(Kzv.Util.Utils.FormatString(EntityBase.ModelPathFormat, "model" + id), t => t.AddComponent<BodyMask>());
     }
 
     static void Recorded(BulletWorld bullets, string path) => bullets.Resource(path, t => t.AddComponent<PlayedEffect>().key = path);

@@ -54,12 +54,18 @@ public class AIMove1013 : AIMoveJumpBase
         EntityBase entity = m_Entity!;
         int weapon = entity.m_Data != null ? entity.m_Data.WeaponID : 0;
         if (weapon != 0) entity.ChangeWeapon(weapon);
-        else SdkManager.Bugly_Report("AIMove1013", Utils.FormatString("AIMove1013 {0} weapon is 0", entity.m_Data != null ? entity.m_Data.CharID : 0), "");
+        else SdkManager.Bugly_Report(GetType().Name, Utils.FormatString("{0} {1} weapon is 0", GetType().Name, entity.m_Data != null ? entity.m_Data.CharID : 0), "");
         if (entity.m_Weapon != null && GameLogic.Release != null)
         {
-            Vector3 p = entity.position + new Vector3(0f, 0.5f, 0f);
-            foreach (float angle in CrossAngles) GameLogic.Release.Bullet.CreateBullet(entity, CrossBullet, p, angle, false);
+            Vector3 p = entity.position + new Vector3(0f, LandingHeight, 0f);
+            foreach (float angle in LandingAngles) GameLogic.Release.Bullet.CreateBullet(entity, CrossBullet, p, angle, false);
         }
         End();
     }
+
+    /// <summary>The headings of the bullets fired on landing.</summary>
+    protected virtual float[] LandingAngles => CrossAngles;
+
+    /// <summary>How far above the landing point they start.</summary>
+    protected virtual float LandingHeight => 0.5f;
 }

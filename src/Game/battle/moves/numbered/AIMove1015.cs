@@ -6,7 +6,9 @@ public class AIMove1015 : AIMoveHopBase
 {
     readonly List<Vec2i> free = new();
 
-    public AIMove1015(EntityBase? entity) : base(entity, 3f, 0.8f, 20) { }
+    public AIMove1015(EntityBase? entity) : this(entity, 3f, 0.8f) { }
+
+    protected AIMove1015(EntityBase? entity, float g, float alltime) : base(entity, g, alltime, 20) { }
 
     protected override void OnInitBase()
     {

@@ -15,7 +15,6 @@ namespace GameFunctional.FunctionalMoves.Abstracts;
 public class BaseAIMoveInStages : BaseAIMoveFollowWithDistance
 {
     const float SprintPlanDelay = 0.7f, SkillWaitAfterClip = 2f;
-    const string SkillClip = "Skill02_03";
 
     public Tween moveTween;
     public float speedAdd = 2f;
@@ -39,6 +38,15 @@ public class BaseAIMoveInStages : BaseAIMoveFollowWithDistance
 
     protected override float PlanDelay() => SprintPlanDelay;
 
+    /// <summary>The skill clip of the sprint, whose length sets when the move ends.</summary>
+    protected virtual string SkillClip => "Skill02_03";
+
+    /// <summary>The sprint's own time, taken off the wait after it.</summary>
+    protected virtual float SprintTime => dur;
+
+    /// <summary>Binds the body's attack events to this move; none here.</summary>
+    protected virtual void BindAttackEvents(BodyMask body) { }
+
     protected override void OnInitBase()
     {
         EntityBase entity = m_Entity!;
@@ -47,6 +55,7 @@ public class BaseAIMoveInStages : BaseAIMoveFollowWithDistance
         isTimer01Start = false;
         base.OnInitBase();
         if (entity.m_AniCtrl != null) entity.m_AniCtrl.SetString("Idle", "Idle");
+        if (entity.m_Body != null) BindAttackEvents(entity.m_Body);
     }
 
     void RaiseSpeed(bool raise)
@@ -61,7 +70,7 @@ public class BaseAIMoveInStages : BaseAIMoveFollowWithDistance
         if (isTimer01Start)
         {
             timer01 += Time.DeltaTime;
-            if (timer01 > AnimationTime(SkillClip) - dur + SkillWaitAfterClip)
+            if (timer01 > AnimationTime(SkillClip) - SprintTime + SkillWaitAfterClip)
             {
                 End();
                 return;
@@ -86,22 +95,45 @@ public class BaseAIMoveInStages : BaseAIMoveFollowWithDistance
     /// <summary>The dash at the hero's place, only when the hatred target is a hero.</summary>
     protected virtual void AISprint()
     {
+        if (!SprintBegins(out Vector3 end, out Vector3 d)) return;
+        RotateHero(Utils.getAngle(d.X, d.Z));
+        DashTo(end, dur);
+        PlaySkill(SkillClip, false);
+    }
+
+    /// <summary>
+    /// The beginning every sprint shares: nothing unless the hatred target is a hero; else the chase stops, the
+    /// bonus is taken back, "Run" gets its clip back, and <paramref name="end"/> is the point the hero passed last
+    /// with <paramref name="d"/> the unit vector to it (zero when the monster stands on it).
+    /// </summary>
+    protected bool SprintBegins(out Vector3 end, out Vector3 d)
+    {
         EntityBase entity = m_Entity!;
-        if (entity.m_HatredTarget is not EntityHero hero) return;
+        end = d = Vector3.Zero;
+        if (entity.m_HatredTarget is not EntityHero hero) return false;
         AIMoveEnd();
         RaiseSpeed(false);
-        AnimatorBase? ani = entity.m_AniCtrl;
-        if (ani != null) ani.SetString("Run", "Run");
-        Vector3 end = hero.GetPassbyPoint(0f);
-        Vector3 d = end - entity.position;
-        RotateHero(Utils.getAngle(d.X, d.Z));
-        moveTween = entity.Transform.TweenMove(end, dur).OnComplete(dashDone);
+        if (entity.m_AniCtrl != null) entity.m_AniCtrl.SetString("Run", "Run");
+        end = hero.GetPassbyPoint(0f);
+        d = end - entity.Transform.Position;
+        float length = d.Length();
+        d = length > 1e-5f ? d / length : Vector3.Zero;
+        return true;
+    }
+
+    /// <summary>Tweens the monster to <paramref name="end"/> in <paramref name="time"/> s; the skill wait counts from its end.</summary>
+    protected void DashTo(Vector3 end, float time) => moveTween = m_Entity!.Transform.TweenMove(end, time).OnComplete(dashDone);
+
+    /// <summary>Makes "Skill" play <paramref name="clip"/> (given back at the end) and sends "Skill".</summary>
+    protected void PlaySkill(string clip, bool force)
+    {
+        AnimatorBase? ani = m_Entity!.m_AniCtrl;
         if (ani != null)
         {
-            ani.SetString("Skill", SkillClip);
+            ani.SetString("Skill", clip);
             skillClipSet = true;
         }
-        SendEvent("Skill");
+        SendEvent("Skill", force);
     }
 
     void OnDashDone()
@@ -111,23 +143,35 @@ public class BaseAIMoveInStages : BaseAIMoveFollowWithDistance
     }
 
     /// <summary>The first half of the skill: effect 6000022 and bullet 5326 riding on bullet point 1.</summary>
-    protected virtual void MyAttack2_1() => fx01 = Attack(6000022, 1, fx01);
+    protected virtual void MyAttack2_1() => fx01 = Attack(6000022, 5326, 1, fx01);
 
     /// <summary>The second half: effect 6000023 and bullet 5326 riding on bullet point 2.</summary>
-    protected virtual void MyAttack2_2() => fx02 = Attack(6000023, 2, fx02);
+    protected virtual void MyAttack2_2() => fx02 = Attack(6000023, 5326, 2, fx02);
 
-    SceneObject? Attack(int fxId, int point, SceneObject? previous)
+    /// <summary>
+    /// One attack of the skill: effect <paramref name="fxId"/> (none for 0) at the monster with the body's rotation,
+    /// taking the place of <paramref name="previous"/>, which goes back to its pool, and bullet
+    /// <paramref name="bulletId"/> riding on bullet point <paramref name="point"/>.
+    /// </summary>
+    protected SceneObject? Attack(int fxId, int bulletId, int point, SceneObject? previous)
     {
         EntityBase entity = m_Entity!;
-        if (previous != null) GameLogic.EffectCache(previous);
-        Quaternion rotation = entity.m_Body != null ? entity.m_Body.Transform.Rotation : Quaternion.Identity;
-        SceneObject? fx = BulletHelper.CreateBulletFxWithRotation(entity, fxId, entity.position, rotation, null);
+        SceneObject? fx = previous;
+        if (fxId != 0)
+        {
+            if (previous != null) GameLogic.EffectCache(previous);
+            Quaternion rotation = entity.m_Body != null ? entity.m_Body.Transform.Rotation : Quaternion.Identity;
+            fx = BulletHelper.CreateBulletFxWithRotation(entity, fxId, entity.position, rotation, null);
+        }
         Transform? anchor = entity.m_Body != null && entity.m_Body.BulletList.Count > point ? entity.m_Body.BulletList[point] : null;
         ReleaseManager? release = GameLogic.Release;
         if (anchor != null && release != null)
-            SetBullet(release.Bullet.CreateBullet(entity, 5326, anchor.Position, entity.eulerAngles.Y, false), anchor);
+            SetBullet(release.Bullet.CreateBullet(entity, bulletId, anchor.Position, BulletAngle(entity), false), anchor);
         return fx;
     }
+
+    /// <summary>The heading a skill bullet starts with (it rides on its anchor from then on).</summary>
+    protected virtual float BulletAngle(EntityBase entity) => entity.eulerAngles.Y;
 
     /// <summary>A following bullet rides on <paramref name="point"/>.</summary>
     protected virtual void SetBullet(BulletBase? bullet, Transform point)

@@ -1,0 +1,11 @@
+/// <summary>One shot from the left hand straight at the target, level with the hand.</summary>
+public class Weapon1302 : WeaponBase
+{
+    protected override void OnAttack(object[]? args)
+    {
+        EntityBase? target = HatredTarget;
+        BodyMask? body = Body;
+        if (target == null) return;
+        CreateBulletAdvance(AnchorPosition(body != null ? body.LeftBullet : null), target.position, true, false);
+    }
+}

@@ -1,0 +1,2 @@
+/// <summary>The default volley.</summary>
+public class Weapon1312 : WeaponBase { }
