@@ -98,12 +98,13 @@ local function GuideAfterChoice()
 end
 
 -- ---- the opening story before the first battle ---------------------------------------------------------------
--- The first press of "Lane battle" plays the opening cut scene (five scenes, skippable) and starts the battle when
+-- The first press of the menu's "Lane battle" plays the opening cut scene (five scenes, skippable) and starts the battle when
 -- it ends; "udkey_opening" remembers that it was shown.
 local OpeningPref = "udkey_opening"
 
 local function PlayOpening(source)
-    if PlayerPrefsEncrypt.GetString(OpeningPref, "") == "1" then return false end
+    -- Only the main menu's lane battle (no source given) follows the opening.
+    if source ~= nil or PlayerPrefsEncrypt.GetString(OpeningPref, "") == "1" then return false end
     PlayerPrefsEncrypt.SetString(OpeningPref, "1")
     PlayerPrefsEncrypt.Save()
     Battle.opening = true
