@@ -125,12 +125,18 @@ public partial class MapCreator
 
     /// <summary>For waves 1 to 30 with a record: each monster id of the record maps to the largest live-monster cap
     /// of the waves it appears in.</summary>
-    public Dictionary<int, int> GetMonsterCountDict()
+    public Dictionary<int, int> GetMonsterCountDict() => MonsterCountDict(waveRecordLookup ??= WaveRecord);
+
+    Func<int, DungeonWaveInfo?>? waveRecordLookup;
+
+    /// <summary>For waves 1 to 30 that <paramref name="record"/> finds: each monster id named alone in a group maps
+    /// to the largest live-monster cap of the waves it appears in.</summary>
+    internal static Dictionary<int, int> MonsterCountDict(Func<int, DungeonWaveInfo?> record)
     {
         var counts = new Dictionary<int, int>();
         for (int wave = 1; wave <= 30; wave++)
         {
-            Stage_Level_Survivor1Model.SurvivorDataInfo? info = WaveRecord(wave);
+            DungeonWaveInfo? info = record(wave);
             if (info == null) continue;
             foreach (string text in info.Monsters)
             {
@@ -215,21 +221,21 @@ public partial class MapCreator
         }
     }
 
-    // The lane goods' positions, last first; the array is kept while their number stays the same.
-    void UpdateExceptedPoints()
+    void UpdateExceptedPoints() => exceptedPointsArr = SurvivorGoodsPoints(exceptedPointsArr);
+
+    /// <summary>The positions of the live survivor goods, last first, in <paramref name="reuse"/> while their number
+    /// stays the same; none without a live one.</summary>
+    internal Vector3[]? SurvivorGoodsPoints(Vector3[]? reuse)
     {
         int live = 0;
         foreach (SceneObject good in survivorList)
             if (good != null) live++;
-        if (live == 0)
-        {
-            exceptedPointsArr = null;
-            return;
-        }
-        if (exceptedPointsArr == null || exceptedPointsArr.Length != live) exceptedPointsArr = new Vector3[live];
+        if (live == 0) return null;
+        if (reuse == null || reuse.Length != live) reuse = new Vector3[live];
         int i = 0;
         for (int j = survivorList.Count - 1; j >= 0; j--)
-            if (survivorList[j] != null) exceptedPointsArr[i++] = survivorList[j].Transform.Position;
+            if (survivorList[j] != null) reuse[i++] = survivorList[j].Transform.Position;
+        return reuse;
     }
 
     // n monsters in ceil(n / perMaxCount) groups, 1 / groups seconds apart, all within the second.
@@ -300,19 +306,23 @@ public partial class MapCreator
         if (entities == null || entities.CurMonsterCount >= maxCount || isStopWave || LocalSave.Instance.BattleIn_GetIn()) return;
         int id = GetCorrectMonster();
         if (GameLogic.EffectQualityLevel > 0) GameLogic.PlayEffect(SpawnEffectId, pos);
-        SceneObject? pooled = id == -1 ? null : GameLogic.EntityGet(id, false);
+        if (id != -1) PlaceWaveMonster(id, pos);
+    }
+
+    /// <summary>A wave monster of <paramref name="id"/> at <paramref name="pos"/>: a pooled one when the entity
+    /// cache holds one, started afresh and prepared like a new one; else a new one. None when neither can be made.</summary>
+    internal EntityBase? PlaceWaveMonster(int id, Vector3 pos)
+    {
+        SceneObject? pooled = GameLogic.EntityGet(id, false);
         EntityBase? entity = pooled != null ? pooled.GetComponent<EntityBase>() : null;
-        if (entity == null)
-        {
-            if (id != -1) CreateOneNewMonster(id, pos, true);
-            return;
-        }
+        if (entity == null) return CreateOneNewMonster(id, pos, true);
         entity.SetPosition(pos);
         entity.SetRoomType(mRoomType);
         entity.isReuse = true;
         entity.Init(id);
         entity.Transform.SetParent(GameNode.m_Monster, true);
         PrepareWaveMonster(entity);
+        return entity;
     }
 
     /// <summary>A new wave monster made through <see cref="CreateEntity"/>, prepared like a pooled one.</summary>
@@ -343,13 +353,19 @@ public partial class MapCreator
     /// <summary>While the low-count boost is on, a soldier that is not a survivor elite gets more experience and HP.</summary>
     public void UpdateAttributesForLowMonster(EntityBase entity)
     {
-        if (!isLowMonsterCount || entity.Type != EntityType.Soldier || entity.IsSurvivorElite || entity.m_EntityData == null) return;
-        EntityAttributeBase attributes = entity.m_EntityData.attribute;
-        attributes.Monster_ExpPercent.UpdateValuePercent(LowMonsterBoost(attributes.Monster_ExpPercent.mValuePercent));
-        attributes.HPValue.UpdateValuePercent(LowMonsterBoost(attributes.HPValue.mValuePercent));
+        if (isLowMonsterCount) BoostLowMonster(entity, lowMonsterRate);
     }
 
-    long LowMonsterBoost(long percent) => (long)((lowMonsterRate - 1f) * (percent / 10000f + 1f) * 10000f);
+    /// <summary>A soldier that is not a survivor elite gets <paramref name="rate"/> times its experience and HP.</summary>
+    internal static void BoostLowMonster(EntityBase entity, float rate)
+    {
+        if (entity.Type != EntityType.Soldier || entity.IsSurvivorElite || entity.m_EntityData == null) return;
+        EntityAttributeBase attributes = entity.m_EntityData.attribute;
+        attributes.Monster_ExpPercent.UpdateValuePercent(LowMonsterBoost(attributes.Monster_ExpPercent.mValuePercent, rate));
+        attributes.HPValue.UpdateValuePercent(LowMonsterBoost(attributes.HPValue.mValuePercent, rate));
+    }
+
+    static long LowMonsterBoost(long percent, float rate) => (long)((rate - 1f) * (percent / 10000f + 1f) * 10000f);
 
     // ---- special events --------------------------------------------------------------------------------
 
@@ -359,15 +375,7 @@ public partial class MapCreator
     {
         WaveTable.GetSpecialEvents(Stage, GetCurrentWave(), currentBatch, out int type, out int[]? ids);
         if (type < 0 || ids == null || ids.Length == 0) return;
-        Vector3 hero = HeroPosition();
-        IReadOnlyList<Vector3>? points = type switch
-        {
-            0 => GetRandomPointsInOppositeCorners(ids.Length, specialEventCornerOffset, specialEventCornerEdge),
-            1 => GetEventCircleRandomPointsForSurvivor(ids.Length, 25f, hero, null),
-            2 => GetEventRectangleRandomPointsForSurvivor(ids.Length, 25f, hero),
-            3 => GetRandomPointsInRectangle(ids.Length, Vector3.Zero, 15f, 15f),
-            _ => null,
-        };
+        IReadOnlyList<Vector3>? points = SpecialEventPoints(type, ids.Length, specialEventCornerOffset, specialEventCornerEdge, null);
         if (points == null) return;
         Sequence seq = survivorWavePool.Get();
         spawnEventMonsterAction ??= SpawnEventMonster;
@@ -378,6 +386,22 @@ public partial class MapCreator
             if (i > 0) seq.AppendInterval(0.04f);
             seq.AppendCallback(spawnEventMonsterAction);
         }
+    }
+
+    /// <summary>The points of a special event of placement <paramref name="type"/>: 0 near the corners away from the
+    /// hero, 1 on a circle of 25 around the hero (clear of <paramref name="excepted"/>), 2 on a square of half size
+    /// 25 around the hero, 3 in the 15 by 15 square at the origin; none for another type.</summary>
+    internal IReadOnlyList<Vector3>? SpecialEventPoints(int type, int count, float cornerOffset, float cornerEdge, Vector3[]? excepted)
+    {
+        Vector3 hero = HeroPosition();
+        return type switch
+        {
+            0 => GetRandomPointsInOppositeCorners(count, cornerOffset, cornerEdge),
+            1 => GetEventCircleRandomPointsForSurvivor(count, 25f, hero, excepted),
+            2 => GetEventRectangleRandomPointsForSurvivor(count, 25f, hero),
+            3 => GetRandomPointsInRectangle(count, Vector3.Zero, 15f, 15f),
+            _ => null,
+        };
     }
 
     void SpawnEventMonster()
@@ -407,19 +431,28 @@ public partial class MapCreator
     void BossEntrance()
     {
         if (bossInfo == null) return;
-        GameLogic.SetBossAreaEnable(true);
         EntityHero? hero = GameLogic.Self;
+        waveBoss = EnterWaveBoss(bossInfo.BossID, hero, out bossPointVec2, out bossWorldPosition);
+        if (waveBoss != null && waveBoss.m_Body != null) waveBoss.m_Body.SetBodyVisible(false);
+        WatchBossDeath(hero);
+    }
+
+    /// <summary>
+    /// A wave boss's entrance: the boss area goes on, the hero to the origin and the camera back; the boss is made
+    /// at the turned position of the cell of its point (on a ring of 6 to 8 around the origin, or the fixed point
+    /// of bosses 5506 and 5514), with the spawn effect there while the hero lives.
+    /// </summary>
+    internal EntityBase? EnterWaveBoss(int bossId, EntityHero? hero, out Vec2i cell, out Vector3 position)
+    {
+        GameLogic.SetBossAreaEnable(true);
         if (hero != null) hero.SetPosition(Vector3.Zero);
         CameraControlM? camera = CameraControlM.Instance;
         if (camera != null) camera.ResetCameraPosition();
-        int bossId = bossInfo.BossID;
         Vector3 p = bossId is 5506 or 5514 ? fixedBossPoint : GetRandomPointInRing(Vector3.Zero, 6f, 8f);
-        bossPointVec2 = GetRoomXY(p.X, p.Z);
-        bossWorldPosition = TurnedPosition(bossPointVec2.x, bossPointVec2.y);
-        if (hero != null) GameLogic.PlayEffect(SpawnEffectId, bossWorldPosition);
-        waveBoss = CreateEntity(new CreateData { entityid = bossId, x = bossWorldPosition.X, y = bossWorldPosition.Z, v = new Vec2i(bossPointVec2.y, bossPointVec2.x) });
-        if (waveBoss != null && waveBoss.m_Body != null) waveBoss.m_Body.SetBodyVisible(false);
-        WatchBossDeath(hero);
+        cell = GetRoomXY(p.X, p.Z);
+        position = TurnedPosition(cell.x, cell.y);
+        if (hero != null) GameLogic.PlayEffect(SpawnEffectId, position);
+        return CreateEntity(new CreateData { entityid = bossId, x = position.X, y = position.Z, v = new Vec2i(cell.y, cell.x) });
     }
 
     void WatchBossDeath(EntityHero? hero)
@@ -475,12 +508,7 @@ public partial class MapCreator
         int wave = GetCurrentWave();
         if (lastSettleWave == wave) return;
         lastSettleWave = wave;
-        EntityHero? hero = GameLogic.Self;
-        if (hero != null && hero.m_EntityAction != null)
-        {
-            hero.m_EntityAction.OnSurvivorWaveCompleted?.Invoke();
-            hero.m_EntityAction.OnWaveCompleted?.Invoke(wave);
-        }
+        NotifyWaveCompleted(wave);
         bool nextIsBoss = NextWaveIsBoss();
         if (nextIsBoss) KillAllEntities(false);
         if (wave == TotalWave)
@@ -494,10 +522,19 @@ public partial class MapCreator
         seq.AppendCallback(waveSettleNextAction ??= PlaceDepotAndHandleGoods).AppendInterval(pause).AppendCallback(doNextAction ??= SettleAndDoNext);
     }
 
+    /// <summary>The hero's skills hear that <paramref name="wave"/> is over.</summary>
+    internal static void NotifyWaveCompleted(int wave)
+    {
+        EntityHero? hero = GameLogic.Self;
+        if (hero == null || hero.m_EntityAction == null) return;
+        hero.m_EntityAction.OnSurvivorWaveCompleted?.Invoke();
+        hero.m_EntityAction.OnWaveCompleted?.Invoke(wave);
+    }
+
     /// <summary>The same as <see cref="WaveSettle"/>.</summary>
     public void WaveSettleDebug() => WaveSettle();
 
-    static void ReleaseForBoss()
+    internal static void ReleaseForBoss()
     {
         GameLogic.ReleaseAllEntities();
         GameLogic.Hold.ReleaseAllResourcesAboutEntity();
@@ -517,7 +554,7 @@ public partial class MapCreator
     }
 
     // Every entity of the registry dies with its death effect; with noDrops, none leaves goods.
-    void KillAllEntities(bool noDrops)
+    internal void KillAllEntities(bool noDrops)
     {
         EntityManager? entities = Entities;
         if (entities == null) return;
