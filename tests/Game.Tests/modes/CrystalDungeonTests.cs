@@ -40,21 +40,6 @@ public class CrystalDungeonTests
             SupplyDepot = r.SupplyDepot, Monsters = r.Monsters, Weights = r.Weights, SpecialEvents = r.SpecialEvents,
         }).ToArray();
 
-    /// <summary>Every monster that appeared, with the time it first appeared, from the map being read.</summary>
-    static List<(float At, EntityBase Monster, Vector3 Where)> Run(RoomWorld w, float seconds)
-    {
-        var seen = new List<(float, EntityBase, Vector3)>();
-        var known = new HashSet<EntityBase>();
-        const float dt = 1f / 100f;
-        for (float t = dt; t < seconds; t += dt)
-        {
-            w.World.Tables.Host.Step(dt);
-            foreach (EntityBase m in RoomWorld.Monsters())
-                if (known.Add(m)) seen.Add((t, m, m.position));
-        }
-        return seen;
-    }
-
     // Times are nominal; each delay adds up to a frame. Wave 1 starts 1 s after the map is read and its first
     // batch 0.01 s later; each batch's monsters come one
     // second after it in one callback (fewer than five); the event of second 2 places four monsters 0.04 s apart
@@ -74,7 +59,7 @@ public class CrystalDungeonTests
     {
         using RoomWorld w = Dungeon(out _, out _, Wave(1, 3, events: ["2|3|4|3002", "0|3|4|3002"]), Wave(2, 1, "3002"));
 
-        List<(float At, EntityBase Monster, Vector3 Where)> seen = Run(w, 12f);
+        List<(float At, EntityBase Monster, Vector3 Where)> seen = DungeonRun.Run(w, 12f);
 
         var placed = seen.Where(s => s.At >= from && s.At < to && s.Monster.ClassID == id).ToList();
         Assert.Equal(count, placed.Count);
@@ -97,11 +82,11 @@ public class CrystalDungeonTests
         var notes = new List<string>();
         Facade.Instance.NotificationDelivered += n => notes.Add(n.Name);
 
-        Run(w, 5.5f);
+        DungeonRun.Run(w, 5.5f);
         Assert.Equal(2, spawner.lastSettleWave);
         Assert.DoesNotContain(NotifyConst.BATTLE_GAMEOVER, notes);
         // Wave 2 starts 2.01 s after wave 1 is settled (2.01 s) and is settled at 5.02 s; the end follows 0.5 s later.
-        Run(w, 1f);
+        DungeonRun.Run(w, 1f);
         Assert.Single(notes, NotifyConst.BATTLE_GAMEOVER);
         Assert.Contains(w.World.Tables.Logs, l => l.Text == "Survivor战斗结束");
         Assert.Equal(3, GameLogic.Hold.SurvivorModeBase.currentWave);
@@ -118,33 +103,33 @@ public class CrystalDungeonTests
 
         // Wave 1 is settled at 2.01 s; before the boss wave every entity dies and the boss wave's first batch comes
         // 2.81 s later, with the boss hidden for a second.
-        Run(w, 5.3f);
+        DungeonRun.Run(w, 5.3f);
         Assert.Equal(2, GameLogic.Hold.SurvivorModeBase.currentWave);
         EntityBase boss = spawner.waveBoss!;
         Assert.Equal(5514, boss.ClassID);
         Assert.False(boss.SceneObject.ActiveSelf);
         Assert.Equal(Vector3.Zero, hero.position);
         Assert.True(spawner.isBossRound);
-        Run(w, 1f);
+        DungeonRun.Run(w, 1f);
         Assert.True(boss.SceneObject.ActiveSelf);
         Assert.Equal(spawner.bossWorldPosition, boss.position);
 
         // The batches go on past the duration while the boss lives; 3.5 s after its death the wave is settled.
-        Run(w, 2f);
+        DungeonRun.Run(w, 2f);
         Assert.True(spawner.currentBatch >= 4);
         Assert.Equal(1, spawner.lastSettleWave);
         hero.OnMonsterDeadAction!(boss);
         Assert.Null(spawner.waveBoss);
-        Run(w, 3.4f);
+        DungeonRun.Run(w, 3.4f);
         Assert.Equal(1, spawner.lastSettleWave);
-        Run(w, 0.2f);
+        DungeonRun.Run(w, 0.2f);
         Assert.Equal(2, spawner.lastSettleWave);
         Assert.False(spawner.isBossRound);
 
         // Settling again does nothing; the teardown kills what is pending.
         spawner.WaveSettle();
         spawner.DeinitSurvivor();
-        Run(w, 3f);
+        DungeonRun.Run(w, 3f);
         Assert.Equal(2, GameLogic.Hold.SurvivorModeBase.currentWave);
     }
 
@@ -163,7 +148,7 @@ public class CrystalDungeonTests
             Stage_Level_CrystalDungeon1 wave = Wave(1, 5);
             wave.MonsterCount = monsters;
             using RoomWorld w = Dungeon(out CrystalDungeon spawner, out _, wave);
-            Run(w, 1.05f);
+            DungeonRun.Run(w, 1.05f);
             Assert.Equal(cap, spawner.GetCurrentWaveInfo(0)!.MonsterCount);
             Assert.Equal(rate, spawner.isLowMonsterCount ? spawner.lowMonsterRate : 1f, 2);
         }

@@ -316,13 +316,27 @@ public partial class MapCreator
         SceneObject? pooled = GameLogic.EntityGet(id, false);
         EntityBase? entity = pooled != null ? pooled.GetComponent<EntityBase>() : null;
         if (entity == null) return CreateOneNewMonster(id, pos, true);
+        ReuseWaveMonster(entity, id, pos);
+        PrepareWaveMonster(entity);
+        return entity;
+    }
+
+    /// <summary>A cached entity started afresh as <paramref name="id"/> at <paramref name="pos"/> under the monster node.</summary>
+    internal void ReuseWaveMonster(EntityBase entity, int id, Vector3 pos)
+    {
         entity.SetPosition(pos);
         entity.SetRoomType(mRoomType);
         entity.isReuse = true;
         entity.Init(id);
         entity.Transform.SetParent(GameNode.m_Monster, true);
-        PrepareWaveMonster(entity);
-        return entity;
+    }
+
+    /// <summary>A wave monster hidden, unfindable and unattackable until its AI shows it.</summary>
+    internal static void HideWaveMonster(EntityBase entity)
+    {
+        if (entity.m_Body != null) entity.m_Body.SetBodyVisible(false);
+        entity.isFindable = false;
+        entity.SetCanbeAttacked(false);
     }
 
     /// <summary>A new wave monster made through <see cref="CreateEntity"/>, prepared like a pooled one.</summary>
@@ -345,9 +359,7 @@ public partial class MapCreator
         }
         else entity.IsAgentMoveEnable = false;
         UpdateAttributesForLowMonster(entity);
-        if (entity.m_Body != null) entity.m_Body.SetBodyVisible(false);
-        entity.isFindable = false;
-        entity.SetCanbeAttacked(false);
+        HideWaveMonster(entity);
     }
 
     /// <summary>While the low-count boost is on, a soldier that is not a survivor elite gets more experience and HP.</summary>
