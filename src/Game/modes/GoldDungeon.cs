@@ -205,8 +205,7 @@ public class GoldDungeon
         if (Map is not { } map) return;
         int n = Math.Min(count, maxBatchSpawnCount);
         if (n < 1) return;
-        EntityHero? hero = GameLogic.Self;
-        Vector3[]? heroPoint = hero != null && !hero.GetIsDead() ? [hero.position] : null;
+        Vector3[]? heroPoint = LivingHeroPoint();
         Sequence seq = Pool.Get();
         float gap = 1f / n;
         spawnAction ??= SpawnOne;
@@ -254,16 +253,24 @@ public class GoldDungeon
         int id = GetCorrectMonster();
         GameLogic.PlayEffect(MapCreator.SpawnEffectId, pos);
         if (isStopWave || Map is not { } map) return;
+        if (TakeCachedMonster(map, pos) == null && id != -1) CreateOneNewMonster(id, pos, true);
+    }
+
+    /// <summary>The first object the entity cache holds, of whatever kind, started as its own kind at
+    /// <paramref name="pos"/> and hidden; none when the cache is empty.</summary>
+    internal static EntityBase? TakeCachedMonster(MapCreator map, Vector3 pos)
+    {
         int cachedId = 0;
         SceneObject? cached = GameLogic.EntityGetRandomExist(ref cachedId);
         EntityBase? entity = cached != null ? cached.GetComponent<EntityBase>() : null;
-        if (entity != null)
-        {
-            map.ReuseWaveMonster(entity, cachedId, pos);
-            MapCreator.HideWaveMonster(entity);
-        }
-        else if (id != -1) CreateOneNewMonster(id, pos, true);
+        if (entity == null) return null;
+        map.ReuseWaveMonster(entity, cachedId, pos);
+        MapCreator.HideWaveMonster(entity);
+        return entity;
     }
+
+    /// <summary>The hero's position as the one point to keep away from, while the hero lives.</summary>
+    internal static Vector3[]? LivingHeroPoint() => GameLogic.Self is { } hero && !hero.GetIsDead() ? [hero.position] : null;
 
     /// <summary>A new monster made through the map, hidden, unfindable and unattackable.</summary>
     public EntityBase? CreateOneNewMonster(int id, Vector3 finalWorldPosition, bool isReuse)

@@ -348,7 +348,7 @@ public partial class MapCreator
     }
 
     // In the crowd with its agent still, boosted, and hidden until the lane logic or its AI reveals it.
-    void PrepareWaveMonster(EntityBase entity)
+    internal void PrepareWaveMonster(EntityBase entity)
     {
         if (entity is ICrowdEntity crowd)
         {
@@ -452,15 +452,15 @@ public partial class MapCreator
     /// <summary>
     /// A wave boss's entrance: the boss area goes on, the hero to the origin and the camera back; the boss is made
     /// at the turned position of the cell of its point (on a ring of 6 to 8 around the origin, or the fixed point
-    /// of bosses 5506 and 5514), with the spawn effect there while the hero lives.
+    /// of bosses 5506 and 5514 unless <paramref name="alwaysRing"/>), with the spawn effect there while the hero lives.
     /// </summary>
-    internal EntityBase? EnterWaveBoss(int bossId, EntityHero? hero, out Vec2i cell, out Vector3 position)
+    internal EntityBase? EnterWaveBoss(int bossId, EntityHero? hero, out Vec2i cell, out Vector3 position, bool alwaysRing = false)
     {
         GameLogic.SetBossAreaEnable(true);
         if (hero != null) hero.SetPosition(Vector3.Zero);
         CameraControlM? camera = CameraControlM.Instance;
         if (camera != null) camera.ResetCameraPosition();
-        Vector3 p = bossId is 5506 or 5514 ? fixedBossPoint : GetRandomPointInRing(Vector3.Zero, 6f, 8f);
+        Vector3 p = !alwaysRing && bossId is 5506 or 5514 ? fixedBossPoint : GetRandomPointInRing(Vector3.Zero, 6f, 8f);
         cell = GetRoomXY(p.X, p.Z);
         position = TurnedPosition(cell.x, cell.y);
         if (hero != null) GameLogic.PlayEffect(SpawnEffectId, position);
