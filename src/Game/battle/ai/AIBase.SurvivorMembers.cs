@@ -1,0 +1,19 @@
+/// <summary>Small strikes that several survivor members share: a bullet at a point, and a monster left where the unit dies.</summary>
+public partial class AIBase
+{
+    /// <summary>Bullet <paramref name="bulletId"/> of the unit at <paramref name="at"/>, heading in degrees, no trail.</summary>
+    protected BulletBase? BulletAt(int bulletId, Vector3 at, float heading)
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release == null || m_Entity == null) return null;
+        return release.Bullet.CreateBullet(m_Entity, bulletId, at, heading, false);
+    }
+
+    /// <summary>A monster of <paramref name="entityId"/> standing at the dying unit's ground point until its own chase starts.</summary>
+    protected EntityBase? SpawnWhereDying(int entityId)
+    {
+        if (m_Entity == null) return null;
+        Vector3 at = m_Entity.position;
+        return CreateStandingMonster(entityId, at.X, at.Z);
+    }
+}
