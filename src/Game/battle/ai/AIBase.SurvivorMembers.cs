@@ -16,4 +16,13 @@ public partial class AIBase
         Vector3 at = m_Entity.position;
         return CreateStandingMonster(entityId, at.X, at.Z);
     }
+
+    /// <summary>A strike, then a chase without a stop distance for a time drawn once, now, from [min, max] seconds.</summary>
+    protected ActionSequence StrikeThenChase(Action strike, float min, float max)
+    {
+        var sequence = new ActionSequence("", m_Entity);
+        sequence.AddAction(GetActionDelegate(strike));
+        sequence.AddAction(new GameFunctional.FunctionalMoves.Abstracts.AIMoveInSurvivorBase(m_Entity, GameLogic.Random(min, max), -1f, 0f));
+        return sequence;
+    }
 }
