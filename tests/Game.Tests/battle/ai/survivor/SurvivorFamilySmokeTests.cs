@@ -12,7 +12,7 @@ namespace Game.Tests.battle.ai.survivor;
 public sealed class SurvivorFamilySmokeTests
 {
     /// <summary>The bullets the members fire, by id, so that each has its row and template.</summary>
-    public static readonly int[] Bullets = [AISurvivor3515.BulletId, AISurvivor3510.BulletId, AISurvivor3514.DeathBulletId, AISurvivor3518.BulletId, 1003, 1225];
+    public static readonly int[] Bullets = [AISurvivor3515.BulletId, AISurvivor3510.BulletId, AISurvivor3514.DeathBulletId, AISurvivor3518.BulletId, 1003, 1225, 5445, 5446, 5447, 5448, 5449, 5450];
 
     /// <summary>The monsters a member spawns, which need their rows too.</summary>
     static int[] Companions(int id) => id switch
