@@ -25,4 +25,10 @@ public partial class AIBase
         sequence.AddAction(new GameFunctional.FunctionalMoves.Abstracts.AIMoveInSurvivorBase(m_Entity, GameLogic.Random(min, max), -1f, 0f));
         return sequence;
     }
+
+    /// <summary>Sends the animation event "Run", forced, so that the unit runs from its start.</summary>
+    protected void SendRunForced()
+    {
+        if (m_Entity != null && m_Entity.m_AniCtrl != null) m_Entity.m_AniCtrl.SendEvent("Run", true);
+    }
 }

@@ -10,7 +10,7 @@ public class AISurvivor3526 : AISurvivorSprintStriker
 
     protected override void OnInit()
     {
-        if (m_Entity != null && m_Entity.m_AniCtrl != null) m_Entity.m_AniCtrl.SendEvent("Run", true);
+        SendRunForced();
         base.OnInit();
     }
 }

@@ -3,7 +3,7 @@ public class AISurvivor3530 : AISurvivor3522
 {
     protected override void OnInit()
     {
-        if (m_Entity != null && m_Entity.m_AniCtrl != null) m_Entity.m_AniCtrl.SendEvent("Run", true);
+        SendRunForced();
         base.OnInit();
     }
 }
