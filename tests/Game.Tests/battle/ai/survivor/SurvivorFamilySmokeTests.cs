@@ -12,13 +12,14 @@ namespace Game.Tests.battle.ai.survivor;
 public sealed class SurvivorFamilySmokeTests
 {
     /// <summary>The bullets the members fire, by id, so that each has its row and template.</summary>
-    public static readonly int[] Bullets = [AISurvivor3515.BulletId, AISurvivor3510.BulletId, AISurvivor3514.DeathBulletId, AISurvivor3518.BulletId, 1003, 1225, 5445, 5446, 5447, 5448, 5449, 5450];
+    public static readonly int[] Bullets = [AISurvivor3515.BulletId, AISurvivor3510.BulletId, AISurvivor3514.DeathBulletId, AISurvivor3518.BulletId, 1003, 1225, 5445, 5446, 5447, 5448, 5449, 5450, 5310, 5353];
 
     /// <summary>The monsters a member spawns, which need their rows too.</summary>
     static int[] Companions(int id) => id switch
     {
         3405 => [AISurvivor3405.SpawnId],
         3502 => [AISurvivor3502.SpawnId],
+        3525 => [AISurvivor3525.SummonId],
         _ => [],
     };
 
@@ -46,7 +47,9 @@ public sealed class SurvivorFamilySmokeTests
     {
         int id = AIBase.ParseClassId(name);
         using var world = new CallWorld(Bullets, RowsFor(id));
+        // The fixture's bare body gets the bullet point that the members' weapons and dashes start from.
         EntityMonsterBase unit = world.Monster(new Vector3(0f, 0f, 3f), id);
+        if (unit.m_Body != null && unit.m_Body.BulletList.Count == 0) unit.m_Body.BulletList.Add(unit.m_Body.Transform);
         Assert.True(ClassFamily<AIBase>.TryCreate(name, out AIBase? ai));
         world.Ai.Attach(unit, ai);
         Vector3 start = unit.position;
