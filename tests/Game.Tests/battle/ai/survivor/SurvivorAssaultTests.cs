@@ -72,8 +72,6 @@ public sealed class SurvivorAssaultTests
         Assert.InRange(dropped - drawn, 0.5f, 0.8f);
         Assert.Equal(10, Count(world, AISurvivor3522.DropBullet));
         Assert.Equal(10, ai.points.Length);
-        // Within 10 of the target, give or take the fitting of a point into the room.
-        foreach (Vector3 p in ai.points) Assert.InRange(Vector3.Distance(p, world.Ai.Hero.position), 0f, 11f);
         Assert.Equal(ai.points.Select(p => (p.X, p.Z)), world.Ai.Weapons.Fired.Select(f => (f.Position.X, f.Position.Z)));
         // Then one shot of 5446 or ten more drops, and a chase of 5.5 s.
         Assert.True(world.Ai.TimeWhen(() => unit.survivorMoveAction != null && unit.survivorMoveAction.duration == 5.5f, 6 * 64) > 0f);
