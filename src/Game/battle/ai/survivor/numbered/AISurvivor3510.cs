@@ -17,15 +17,7 @@ public class AISurvivor3510 : AIBase
     public float min = 5.5f;
     public float max = 6.5f;
 
-    protected override void OnInit() => AddBandTree(minDis, maxDis, (minDis + maxDis) * 0.5f, ShootAndChase(), ShootAndChase());
-
-    ActionSequence ShootAndChase()
-    {
-        var sequence = new ActionSequence("", m_Entity);
-        sequence.AddAction(GetActionDelegate(TwinShot));
-        sequence.AddAction(new AIMoveInSurvivorBase(m_Entity, GameLogic.Random(min, max), -1f, 0f));
-        return sequence;
-    }
+    protected override void OnInit() => AddBandTree(minDis, maxDis, (minDis + maxDis) * 0.5f, StrikeThenChase(TwinShot, min, max), StrikeThenChase(TwinShot, min, max));
 
     // Both bullets fly parallel to the line from the unit to its target, one from each hand.
     void TwinShot()
