@@ -16,7 +16,7 @@ public sealed class AIFamilySmokeTests
     public static TheoryData<string> Classes()
     {
         var data = new TheoryData<string>();
-        foreach (string name in MonsterAIs()) data.Add(name);
+        foreach (string name in MonsterAIs()) if (!survivor.SurvivorFamilySmokeTests.Owns(name)) data.Add(name);
         return data;
     }
 

@@ -24,7 +24,8 @@ public sealed class LaneChaseAITests : IDisposable
     {
         GameLogic.Hold.BattleData.mEnterSource = source;
         EntityMonsterBase monster = world.Monster(new Vector3(0f, 0f, 6f), id);
-        Assert.Equal("AI" + id, monster.m_AIBase!.GetType().Name);
+        // Monster 3003 takes its survivor member, which keeps the tree of AI3003.
+        Assert.Equal((id == 3003 ? "AISurvivor" : "AI") + id, monster.m_AIBase!.GetType().Name);
         float started = world.TimeWhen(() => monster.survivorMoveAction != null);
         if (!chases)
         {
