@@ -26,9 +26,13 @@ internal sealed class GraphicGrid
     /// <summary>False when the grid was not built (a camera canvas, or nothing to hold): test every graphic.</summary>
     public bool Enabled { get; private set; }
 
+    /// <summary>How many times the grid was built (tests read it: a still canvas keeps its grid).</summary>
+    public int Builds { get; private set; }
+
     /// <summary>Bins the draw list of an overlay canvas by screen rectangle.</summary>
     public void Build(List<Graphic> drawList)
     {
+        Builds++;
         Enabled = false;
         int n = drawList.Count;
         if (n == 0) return;
