@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.UI;
 
 /// <summary>
@@ -103,6 +105,8 @@ internal static class CanvasUpdater
     }
 
     static readonly Vector3[] corners = new Vector3[4];
+    // Draw-list indices of the graphics the moved rectangles hold: their screen rectangles are measured again.
+    static readonly List<int> movedDepths = new();
 
     public static void UpdateAll()
     {
@@ -136,8 +140,13 @@ internal static class CanvasUpdater
             var graphics = canvas.dirtyGraphics;
             for (int i = 0; i < graphics.Count; i++)
                 if (EngineObject.IsAlive(graphics[i]) && graphics[i].IsActiveAndEnabled) graphics[i].UpdateGeometry();
-            if (canvas.movedRects.Count > 0) BuildGrid(canvas);
+            if (canvas.movedRects.Count > 0)
+            {
+                if (canvas.EventCamera == null) canvas.grid.Rebuild(canvas.drawList, CollectionsMarshal.AsSpan(movedDepths));
+                else canvas.grid.Clear();
+            }
         }
+        movedDepths.Clear();
         canvas.ClearMarks();
     }
 
@@ -170,7 +179,10 @@ internal static class CanvasUpdater
             {
                 case Mask m when m.IsActiveAndEnabled: return false;
                 case RectMask2D r when r.IsActiveAndEnabled: return false;
-                case Graphic g when g.IsActiveAndEnabled && g.depth >= 0: g.UpdateGeometry(); break;
+                case Graphic g when g.IsActiveAndEnabled && g.depth >= 0:
+                    g.UpdateGeometry();
+                    movedDepths.Add(g.depth);
+                    break;
             }
         }
         var children = t.children;

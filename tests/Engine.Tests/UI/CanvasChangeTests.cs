@@ -96,21 +96,37 @@ public sealed class CanvasChangeTests
         }
         ui.Step();
         Assert.True(ui.Canvas.grid.Enabled);
+        Compare(ui, rng);
 
-        var binned = new List<RaycastResult>();
-        var all = new List<RaycastResult>();
-        var pointer = new PointerEventData(ui.EventSystem);
-        int found = 0;
-        for (int i = 0; i < 400; i++)
+        // Rectangles that move re-bin only themselves and what they hold: the grid still agrees.
+        for (int round = 0; round < 3; round++)
         {
-            pointer.Position = new Vector2(rng.Next(-50, 800), rng.Next(-50, 1750));
-            ui.EventSystem.RaycastAll(pointer, binned);
-            ui.Canvas.grid.Clear();
-            ui.EventSystem.RaycastAll(pointer, all);
-            ui.Canvas.grid.Build((List<Graphic>)ui.Canvas.drawList);
-            Assert.Equal(all.Select(r => r.Graphic), binned.Select(r => r.Graphic));
-            found += all.Count;
+            for (int i = 0; i < 15; i++)
+                parents[1 + rng.Next(parents.Count - 1)].AnchoredPosition = new Vector2(rng.Next(-350, 350), rng.Next(-800, 800));
+            ui.Step();
+            Assert.True(ui.Canvas.grid.Enabled);
+            Compare(ui, rng);
         }
+    }
+
+    /// <summary>Raycasts 400 points through the grid as it stands, then through every graphic, and compares.</summary>
+    static void Compare(UiFixture ui, Random rng)
+    {
+        var pointer = new PointerEventData(ui.EventSystem);
+        var points = Enumerable.Range(0, 400).Select(_ => new Vector2(rng.Next(-50, 800), rng.Next(-50, 1750))).ToList();
+        var hits = new List<RaycastResult>();
+        List<Graphic> Cast(Vector2 p)
+        {
+            pointer.Position = p;
+            ui.EventSystem.RaycastAll(pointer, hits);
+            return hits.Select(r => r.Graphic!).ToList();
+        }
+        var binned = points.Select(Cast).ToList();
+        ui.Canvas.grid.Clear();
+        var all = points.Select(Cast).ToList();
+        ui.Canvas.grid.Build((List<Graphic>)ui.Canvas.drawList);
+        for (int i = 0; i < points.Count; i++) Assert.Equal(all[i], binned[i]);
+        int found = all.Sum(h => h.Count);
         Assert.True(found > 400, "the points hit too little to tell: " + found);
     }
 
