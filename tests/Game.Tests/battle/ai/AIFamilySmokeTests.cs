@@ -25,11 +25,11 @@ public sealed class AIFamilySmokeTests
     static Character_Char[] RowsFor(int id)
     {
         if (id is BattleWorld.Soldier or BattleWorld.Soldier2 or CallWorld.Walker) return [];
-        bool boss = id is 3510 or 3515;
+        bool boss = id is 3510 or 3515 || BossAIRows.IsBoss(id);
         Character_Char row = BattleWorld.Character(id, boss ? EntityType.Boss : EntityType.Soldier, boss ? 18000 : 150);
         row.Divide = id == RogueLogic.SplitterId ? 1 : 0;
         row.RotateSpeed = 360;
-        return [row];
+        return [row, .. BossAIRows.Companions(id).Select(c => BattleWorld.Character(c, EntityType.Soldier, 150))];
     }
 
     [Theory]
@@ -38,14 +38,15 @@ public sealed class AIFamilySmokeTests
     {
         int id = IdOf(name);
         Assert.True(id > 0, name + " has no id");
-        using var world = new CallWorld([AISurvivor3515.BulletId, AISurvivor3510.BulletId], RowsFor(id));
-        EntityMonsterBase unit = world.Monster(new Vector3(0f, 0f, 3f), id);
+        using var world = new CallWorld(BossAIRows.IsBoss(id) ? 40 : 11, [AISurvivor3515.BulletId, AISurvivor3510.BulletId, .. BossAIRows.Weapons], RowsFor(id));
+        EntityMonsterBase unit = world.Monster(new Vector3(0f, 0f, 3f), id, BossAIRows.Dress(id));
         Assert.True(ClassFamily<AIBase>.TryCreate(name, out AIBase? ai));
         world.Ai.Attach(unit, ai);
         Vector3 start = unit.position;
         bool acted = false;
         for (int frame = 0; frame < 4 * 64; frame++)
         {
+            BossAIRows.Stir(ai, world, frame);
             world.Ai.Host.Step(AIWorld.Dt);
             acted |= Vector3.Distance(unit.position, start) > 0.05f || unit.survivorMoveAction != null || ai.CurrentAttack != null
                 || world.Ai.Weapons.Fired.Count > 0 || (unit.m_MoveCtrl != null && unit.m_MoveCtrl.bMoveing);

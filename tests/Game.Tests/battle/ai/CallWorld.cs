@@ -21,11 +21,14 @@ sealed class CallWorld : IDisposable
     public readonly MapFixture Maps;
     public readonly MapCreator Map;
 
-    public CallWorld(int[]? weaponIds = null, params Character_Char[] characters)
+    public CallWorld(int[]? weaponIds = null, params Character_Char[] characters) : this(11, weaponIds, characters) { }
+
+    /// <summary>The battle on an empty square room of <paramref name="roomSize"/> cells a side (the bosses' weapons need a large one).</summary>
+    public CallWorld(int roomSize, int[]? weaponIds, params Character_Char[] characters)
     {
         Ai = new AIWorld(HeroAt, weaponIds ?? []);
         Maps = new MapFixture(Ai.Battle.Tables);
-        Maps.WriteMap("Room", MapFixture.Tmx(MapFixture.Empty(11, 11)));
+        Maps.WriteMap("Room", MapFixture.Tmx(MapFixture.Empty(roomSize, roomSize)));
         Character_Char summoner = BattleWorld.Character(Summoner, EntityType.Boss, 8000);
         summoner.RotateSpeed = 720;
         Character_Char walker = BattleWorld.Character(Walker, EntityType.Soldier);
@@ -69,9 +72,9 @@ sealed class CallWorld : IDisposable
 
     /// <summary>A monster of <paramref name="id"/> (a boss that turns fast) on the map, without an AI of its own;
     /// what its start logged is forgotten (the fixture's bare bodies have no anchors).</summary>
-    public EntityMonsterBase Monster(Vector3 at, int id = Summoner)
+    public EntityMonsterBase Monster(Vector3 at, int id = Summoner, Action<EntityMonsterBase>? before = null)
     {
-        EntityMonsterBase monster = Ai.Monster(at, id);
+        EntityMonsterBase monster = Ai.Monster(at, id, before);
         Tables.Logs.Clear();
         return monster;
     }

@@ -233,7 +233,7 @@ sealed class BossWeaponWorld : IDisposable
     /// <summary>Entry <paramref name="k"/> of the boss's bullet anchor list.</summary>
     public static Transform Anchor(EntityBase boss, int k) => boss.m_Body!.BulletList[k];
 
-    static void Dress(EntityMonsterBase m, Type? tuning, Action<BaseAIProperty>? tune)
+    internal static void Dress(EntityMonsterBase m, Type? tuning, Action<BaseAIProperty>? tune)
     {
         SceneObject body = m.child!;
         BodyMask mask = body.GetComponent<BodyMask>()!;
