@@ -29,7 +29,7 @@ sealed class BossAIWorld : IDisposable
     public AIWorld Ai => World.Ai;
 
     /// <summary>The bullets of <paramref name="id"/> made so far.</summary>
-    public int Fired(int id) => Ai.Weapons.Fired.Count(f => f.Bullet.m_Data != null && f.Bullet.m_Data.WeaponID == id);
+    public int Fired(int id) => Ai.Weapons.Fired.Count(f => f.Bullet.BulletID == id);
 
     public void Dispose() => World.Dispose();
 }
