@@ -32,11 +32,8 @@ public sealed class BossAI5001To5020Tests
 
     [Theory]
     [MemberData(nameof(Trees))]
-    public void Each_boss_builds_the_attacks_picks_and_moves_of_its_row(string name, int builds, int[] attacks, string[] weights, string[] moves)
-    {
-        using var world = new BossAIWorld(name);
-        BossTree.Of(world.AI, builds).Is(attacks, weights, moves);
-    }
+    public void Each_boss_builds_the_attacks_picks_and_moves_of_its_row(string name, int builds, int[] attacks, string[] weights, string[] moves) =>
+        BossTree.Check(name, builds, attacks, weights, moves);
 
     [Fact]
     public void AI5004_fires_one_ring_of_eight_per_hit_and_HP_stage_and_none_after_teardown()

@@ -75,6 +75,13 @@ sealed class BossTree
         }
     }
 
+    /// <summary>Makes the boss AI <paramref name="name"/> in a small battle and checks its tree (over <paramref name="builds"/> builds).</summary>
+    public static void Check(string name, int builds, int[] attacks, string[] weights, string[] moves)
+    {
+        using var world = new BossAIWorld(name);
+        Of(world.AI, builds).Is(attacks, weights, moves);
+    }
+
     /// <summary>Checks the attack ids, the pick weights (each list as "a,b,c", in any order) and the move kinds.</summary>
     public void Is(int[] attacks, string[] weights, string[] moves)
     {
