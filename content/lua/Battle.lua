@@ -20,6 +20,7 @@ local NormalLayerPath = "UIRoot/NormalLayer"
 local WindowID_GameOver = 2
 local WindowID_BattleLoad = 20
 local BattleSource_World = 0
+local BattleSource_Endless = 12
 
 local function text(tid, plain)
     if Battle.text then return Battle.text(tid, plain) end
@@ -97,7 +98,7 @@ local function GuideAfterChoice()
 end
 
 -- The main menu's "Lane battle": the demo stage from the main entry.
-function Battle.StartLane()
+function Battle.StartLane(source)
     if Battle.running then return end
     Battle.running = true
     Battle.over = false
@@ -106,7 +107,7 @@ function Battle.StartLane()
     Battle.choice = nil
     Battle.pendingChoices = 0
     Battle.count = Battle.count + 1
-    LocalSave.Instance:Stage_SetCurrentSource(BattleSource_World)
+    LocalSave.Instance:Stage_SetCurrentSource(source or BattleSource_World)
     StartGuide()
     ShowBattleLevelUI()
     GameLogic.PlayBattle_Main()
@@ -116,6 +117,15 @@ function Battle.StartLane()
         DropBattleLevelUI()
         if Battle.onMenu then Battle.onMenu() end
     end
+end
+
+-- The endless stage: the lane's endless waves storm the gate, and a partner hero, whom nothing can hurt, fights
+-- beside the player's hero.
+function Battle.StartEndless()
+    Battle.StartLane(BattleSource_Endless)
+    if not Battle.running then return end
+    local release = GameLogic.Release
+    if Util.alive(release) then release.Mode:CreatePartner() end
 end
 
 -- ---- HP bars: 5 makes one and hands it to the entity, 13 binds it, 15 updates it, 11 removes it ---------------

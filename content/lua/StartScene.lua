@@ -1,6 +1,7 @@
 -- The demo meta game: start-up and the answers to the core's commands.
 
 require "Battle"
+require "DemoSave"
 
 local Joy = { shown = false }
 WindowID_Main = 1
@@ -49,6 +50,7 @@ function StartMain()
     print("StartMain")
     TableTool.LocalModelManager.Instance:InitializeAll()
     LocalSave.Instance:InitData()
+    DemoSave.Give()
     Language = LanguageManager.New()
     Battle.text = text
     Battle.onMenu = OpenMainMenu

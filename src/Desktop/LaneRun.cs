@@ -100,6 +100,16 @@ public sealed class LaneRun
             return;
         }
         Drag();
+        DoubleTap();
+    }
+
+    // The player's double tap on the joystick area, as soon as the hero's super skill is ready.
+    static void DoubleTap()
+    {
+        EntityHero? hero = GameLogic.Self;
+        if (hero == null || hero.GetIsDead() || hero.mSuperSkill == null || !hero.mSuperSkill.CanUseSkill) return;
+        Action? tap = ScrollCircle.OnDoubleClick;
+        if (tap != null) tap();
     }
 
     /// <summary>The columns of the skill choice have stopped: its blocker of clicks is gone.</summary>

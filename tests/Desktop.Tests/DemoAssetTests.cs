@@ -39,7 +39,8 @@ public sealed class DemoAssetTests
         {
             Template("game/models/" + unit.ModelID);
             Texture("game/modelstexture/" + unit.TextureID);
-            if ((EntityType)unit.TypeID == EntityType.Hero) heroWeapons.Add(unit.WeaponID);
+            // A hero-typed unit without a weapon (the endless gate) holds none.
+            if ((EntityType)unit.TypeID == EntityType.Hero && unit.WeaponID != 0) heroWeapons.Add(unit.WeaponID);
         }
         // The squad's clone weapons (configuration rows 207 to 210) and the weapons the equipment gives.
         for (int key = 207; key <= 210; key++) heroWeapons.Add(GameConfig.GetValue<int>(key));

@@ -205,8 +205,9 @@ public sealed class LaneWindowTests
     {
         Span<Vector3> c = stackalloc Vector3[4];
         rt.GetWorldCorners(c);
-        for (int x = (int)c[0].X + 2; x < (int)c[2].X - 2; x++)
-            for (int y = (int)c[0].Y + 2; y < (int)c[2].Y - 2; y++)
+        // Pixels wholly inside the rectangle, a pixel off its near edges: a bar only 4 or 5 pixels high keeps a row or two.
+        for (int x = (int)MathF.Ceiling(c[0].X) + 1; x < (int)MathF.Floor(c[2].X); x++)
+            for (int y = (int)MathF.Ceiling(c[0].Y) + 1; y < (int)MathF.Floor(c[2].Y); y++)
                 if (WindowShots.Near(image.GetPixel(x, y), colour, 0.12f)) return true;
         return false;
     }

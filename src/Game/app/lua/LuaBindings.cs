@@ -110,7 +110,7 @@ public static partial class LuaBindings
         Class("ProgressAniManager",
             "New", "Init", "Play", "PlayInSurvivor", "SetUpdate", "Deinit", "KillSequence", "getcurrentmax", "currentlevel",
             "currentvalue", "levellist", "progresstime", "addvalue", "currentaddvalue", "mTransfer", "levelUpCount"),
-        Class("EntityHero", "AbsorbFoods", "AbsorbEquips", "PlayAbsorbBuffEffect", "Task", "DoReborn", "Switch_Dead", "Reborn_DeadEnd"),
+        Class("EntityHero", EntityHeroMembers),
         Class("UIAniEventToLua", "callLuaFunc", "callLuaEndEvent", "eventName", "eventParam", "ps", "onEnd", "onEndWithParam"),
         Class("LanguageManager",
             "New", "GetLanguageByTID", "GetEquipSpecialInfo", "GetSkillName", "GetSkillContent", "ChangeLanguage",

@@ -206,8 +206,13 @@ public partial class EntityHero
         base.DeInitLogic();
     }
 
-    protected override void OnDeadBefore() { }
+    /// <summary>The super skill goes first (with the joystick's double tap), and automatic play stops.</summary>
+    protected override void OnDeInitLogic()
+    {
+        DeInitSuperSkill();
+        setAutoPass(false);
+        base.OnDeInitLogic();
+    }
 
-    /// <summary>The battle moved to another room: pending movement callbacks go.</summary>
-    public virtual void Action_OngotoNextRoom() => KillMoveSequences();
+    protected override void OnDeadBefore() { }
 }

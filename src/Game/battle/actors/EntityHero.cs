@@ -2,10 +2,12 @@ using Engine.Tweening;
 using TableTool;
 
 /// <summary>
-/// The player's hero (and the lane's squad heroes built on it). So far what the battle units, the registry and
-/// the skill choice read of it: its attack range, the dirty flags its per-frame update reads, its level-up and
-/// weapon-skill entries, its level-up skills, its foot marker and coin absorber, its three controllers (movement,
-/// lane drag, attack) and their per-frame steps, and the move listeners its movement runs.
+/// The player's hero (and the lane's squad heroes and the partner built on it): the entity the drag or the
+/// joystick moves, that fires by itself, picks goods up, gains battle levels, learns skills and carries drones.
+/// This file holds its start (markers, controllers, start-up skills and weapon), its per-frame steps and the
+/// movement callbacks; the fight, death, skills, drones, super skill, room change and pickups have files of their own.
+/// Hooks in the order <see cref="EntityBase.Init"/> calls them: OnInitBefore, InitCharacter, OnCreateModel,
+/// OnInit, StartInit; then UpdateProcess and UpdateFixed on every tick.
 /// </summary>
 public partial class EntityHero : EntityBase
 {
@@ -49,17 +51,64 @@ public partial class EntityHero : EntityBase
     /// <summary>The weapon a hero fires when the save wears none.</summary>
     public const int DefaultWeaponId = 1007;
 
-    /// <summary>The model is made: the attack range of the battle kind (the bomb mode keeps it unbounded).</summary>
+    /// <summary>Resources of the foot marker and of the two target markers.</summary>
+    public const string FootDirectionPath = "game/player/FootDirection", TargetPath = "effect/Target_blue", TargetBasePath = "effect/Target_blue_base";
+
+    /// <summary>How far below the target marker its base follows it.</summary>
+    public static readonly Vector3 TargetBaseOffset = new(0f, 0f, -0.1f);
+
+    /// <summary>The attack-range circle; never made.</summary>
+    public SceneObject? AttackRangeCircle => null;
+
+    /// <summary>The model is made: the foot marker (not for a partner) and the attack range of the battle kind (the bomb mode has neither).</summary>
     protected override void OnCreateModel()
     {
         BattleModuleData battle = GameLogic.Hold.BattleData;
         if (battle.GetMode() == GameMode.eBomberman) return;
+        if (!IsPartner) CreateFootDirection();
         attackRange = battle.isEnterRogue() ? LaneAttackRange : DungeonAttackRange;
     }
 
+    // A reused hero (a hero switch) keeps the marker it made.
+    void CreateFootDirection()
+    {
+        if (FootDirection != null) return;
+        FootDirection = InstantiateChild(FootDirectionPath, Transform);
+    }
+
+    /// <summary>A copy of the template at <paramref name="path"/> under <paramref name="parent"/> at its origin; none when it does not load.</summary>
+    static SceneObject? InstantiateChild(string path, Transform parent)
+    {
+        SceneObject? template = ResourceManager1.Load<SceneObject>(path);
+        if (template == null) return null;
+        SceneObject made = Instantiate(template, parent, false);
+        made.Transform.LocalPosition = Vector3.Zero;
+        made.Transform.LocalRotation = Quaternion.Identity;
+        made.Transform.LocalScale = Vector3.One;
+        return made;
+    }
+
+    [DontCopy] SceneObject? targetMarker, targetBaseMarker;
+
+    /// <summary>The two target markers on the body's centre; the base follows the marker from just below it.</summary>
+    void CreateTarget()
+    {
+        Transform? center = m_Body != null ? m_Body.BodyCenter : null;
+        if (center == null || targetMarker != null) return;
+        targetMarker = InstantiateChild(TargetPath, center);
+        targetBaseMarker = InstantiateChild(TargetBasePath, center);
+        if (targetMarker == null || targetBaseMarker == null) return;
+        TargetOffset? follow = targetBaseMarker.GetComponent<TargetOffset>();
+        if (follow == null) follow = targetBaseMarker.AddComponent<TargetOffset>();
+        follow.SetTarget(targetMarker.Transform);
+        follow.offset = TargetBaseOffset;
+    }
+
     /// <summary>
-    /// The hero's start: the battle level bar, the player's attack speed handed to the attack clips, then the
-    /// weapon of the equipment worn in the weapon slot, or the default gun when none is worn.
+    /// The hero's start: the battle level bar, the player's attack speed handed to the attack clips, the skills of
+    /// the worn equipment, drones and techs, the weapon worn in the weapon slot (the default gun when none is),
+    /// the level-up pool, the skills of its stars and lane role, its portrait, the role's passive skill, the
+    /// editor's skill choice and the super skill of its equipment.
     /// </summary>
     public override void StartInit()
     {
@@ -67,15 +116,23 @@ public partial class EntityHero : EntityBase
         // The attack speed came with the player's attributes, which do not reach the animation; applying it once
         // more as a change speeds the attack clips up by it (and the attribute then holds it twice).
         m_EntityData.ExcuteAttributes("AttackSpeed%", (long)(m_EntityData.attribute.AttackSpeed.Value * 10000f));
+        InitBabyEquipSkills();
+        InitEquipSkills();
+        InitTechSkills();
+        InitTechSPAttr();
         int weapon = LocalSave.Instance.Equip_GetWeapon();
         InitWeapon(weapon != 0 ? weapon : DefaultWeaponId);
+        InitSkillList();
+        AddStarSkills();
+        AddTDRoleSkills();
+        Initalize(child);
+        InitPassiveSkill();
+        initEditorSkills();
+        InitEquipSuperSkill();
     }
 
-    /// <summary>Gives the hero's weapon a skill (drone skills).</summary>
-    public virtual void AddWeaponSkill(int skillid) { }
-
     /// <summary>The movement, lane drag and attack controllers; lane heroes start with attack turning forbidden, facing 0;
-    /// then the level-up hook and the survivor battles' pick-up radius.</summary>
+    /// then the level-up hook, the target markers and the survivor battles' pick-up radius.</summary>
     protected override void OnInit()
     {
         m_MoveCtrl = new MoveControlHero();
@@ -93,12 +150,13 @@ public partial class EntityHero : EntityBase
         onLevelUp ??= OnLevelUpEvent;
         OnLevelUp -= onLevelUp;
         OnLevelUp += onLevelUp;
+        CreateTarget();
         SetCoin_AbsorbInSurvivor();
     }
 
     [DontCopy] Action<int>? onLevelUp;
 
-    /// <summary>The base step, the attack, the past positions, then what other parts marked dirty.</summary>
+    /// <summary>The base step, the attack, the past positions, then what other parts marked dirty (the skill energy need, gold, crystals).</summary>
     public override void UpdateProcess(float delta)
     {
         base.UpdateProcess(delta);
@@ -107,6 +165,11 @@ public partial class EntityHero : EntityBase
         {
             pointTimer = 0f;
             SetPoints();
+        }
+        if (isIntegralDirty)
+        {
+            isIntegralDirty = false;
+            if (skillEnergy > 0f) skillEnergy = initSkillEnergy * (1f - m_EntityData.GetTagPercent("RoleSkillEnergyReduce"));
         }
         isPetEnergyDirty = false;
         if (isGoldDirty)
@@ -233,8 +296,12 @@ public partial class EntityHero : EntityBase
         mSequenceList.Clear();
     }
 
-    /// <summary>The battle moved to another room (called by the room sequence).</summary>
-    public virtual void OnGotoNextRoom() => Action_OngotoNextRoom();
+    /// <summary>The battle moved to another room (called by the room sequence): the kind's own step, then the colour buff.</summary>
+    public virtual void OnGotoNextRoom()
+    {
+        Action_OngotoNextRoom();
+        CheckColorSkill();
+    }
 
     /// <summary>The skills learned from level-up choices, in learning order.</summary>
     public readonly List<int> learnSkillList = new();
@@ -250,48 +317,4 @@ public partial class EntityHero : EntityBase
 
     /// <summary>The number of skills learned from level-up choices.</summary>
     public int GetLearnSkillCount() => learnSkillList.Count;
-
-    /// <summary>Learns a level-up skill: it joins the learned skills and the unit's skill ids. (Extra skills and
-    /// the skill's effects come with the hero's skills.)</summary>
-    public void LearnSkill(int skillId)
-    {
-        learnSkillList.Add(skillId);
-        skillidList.Add(skillId);
-    }
-
-    /// <summary>The skills a level-up may offer: so far every row of the skill table.</summary>
-    List<int> AvailableSkills()
-    {
-        List<Skill_skill> rows = LocalModelManager.Instance.Skill_skill.GetAllBeans();
-        var ids = new List<int>(rows.Count);
-        for (int i = 0; i < rows.Count; i++) ids.Add(rows[i].SkillID);
-        return ids;
-    }
-
-    /// <summary>A uniformly chosen skill of those a level-up may offer; 0 when there is none.</summary>
-    public int GetRandomSkill()
-    {
-        List<Skill_skill> rows = LocalModelManager.Instance.Skill_skill.GetAllBeans();
-        return rows.Count == 0 ? 0 : rows[GameLogic.Random(0, rows.Count)].SkillID;
-    }
-
-    /// <summary>Nine different skills for a level-up choice (fewer when fewer are available); none in lane
-    /// battles, whose choice is the lane's own.</summary>
-    public List<int> GetSkill9()
-    {
-        var nine = new List<int>(9);
-        if (GameLogic.Hold.BattleData.isEnterRogue())
-        {
-            Log.Error("GetTotalSkillList");
-            return nine;
-        }
-        List<int> ids = AvailableSkills();
-        while (nine.Count < 9 && ids.Count > 0)
-        {
-            int pick = GameLogic.Random(0, ids.Count);
-            nine.Add(ids[pick]);
-            ids.RemoveAt(pick);
-        }
-        return nine;
-    }
 }

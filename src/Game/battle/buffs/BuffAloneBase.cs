@@ -112,7 +112,7 @@ public partial class BuffAloneBase
         if (IsStun)
         {
             takesEffect = false;
-            if (GameLogic.Random(0, 100) < buff_data.DizzyChance && m_Entity.Type != EntityType.Boss && m_Entity.Type != EntityType.RogueBox)
+            if (GameLogic.Random(0, 100) < GetDizzyChance() && m_Entity.Type != EntityType.Boss && m_Entity.Type != EntityType.RogueBox)
             {
                 CreateEffect();
                 bDizzyTrue = true;
@@ -131,6 +131,9 @@ public partial class BuffAloneBase
     }
 
     protected virtual void ExcuteEffectsMotify() { }
+
+    /// <summary>The stun's chance in percent; the row's, unless a buff takes it from elsewhere.</summary>
+    protected virtual int GetDizzyChance() => buff_data.DizzyChance;
 
     public bool GetbDizzyTrue() => bDizzyTrue;
 

@@ -383,12 +383,15 @@ public partial class EntityBase : Behaviour
         timer = 0f;
     }
 
-    /// <summary>Per-tick work: the unit's clock runs unless it is stunned; the hero's time also goes into the saved battle.</summary>
+    /// <summary>
+    /// Per-tick work: the unit's clock runs unless it is stunned; the hero's time also goes into the saved battle
+    /// (the partner's and the endless gate's do not, though they count as heroes, so the time is counted once).
+    /// </summary>
     public virtual void UpdateProcess(float delta)
     {
         if (m_EntityData == null) return;
         if (m_EntityData.DizzyCount < 1) AliveTime += Updater.delta;
-        if (m_Type == EntityType.Hero) LocalSave.Instance.BattleIn_UpdateBattleInTime(Updater.delta);
+        if (m_Type == EntityType.Hero && !IsPartner && !isEndlessGate) LocalSave.Instance.BattleIn_UpdateBattleInTime(Updater.delta);
     }
 
     public virtual void UpdateFixed() { }

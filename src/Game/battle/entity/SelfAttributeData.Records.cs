@@ -55,7 +55,7 @@ public partial class SelfAttributeData
     };
 
     /// <summary>The record of <paramref name="text"/> with its backslashes removed; none when empty or not of the shape.</summary>
-    static T? Read<T>(string? text) where T : class
+    internal static T? Read<T>(string? text) where T : class
     {
         if (string.IsNullOrEmpty(text)) return null;
         text = text.Replace("\\", "", StringComparison.Ordinal);

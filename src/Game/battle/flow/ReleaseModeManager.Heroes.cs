@@ -185,7 +185,7 @@ public partial class ReleaseModeManager
 
     /// <summary>
     /// The partner: a node made by the first call and shown again by later ones; its unit takes the first role row
-    /// of the stored partner role (1002 without one), at the origin, with its AI on.
+    /// of the stored partner role (1002 without one), at the origin, with its character's weapon and its AI on.
     /// </summary>
     public void CreatePartner()
     {
@@ -197,12 +197,14 @@ public partial class ReleaseModeManager
         EntityPartner? partner = partNerNode.GetComponent<EntityPartner>();
         if (partner == null) return;
         partner.Init(EntityIdOfRole(role, false, DefaultPartnerEntityId));
+        // The partner's own start installs no weapon; it fights with its character's.
+        if (partner.m_Data != null && partner.m_Data.WeaponID != 0) partner.ChangeWeapon(partner.m_Data.WeaponID);
         partner.SetPosition(Vector3.Zero);
         ShowRenderTexture(partNerNode, partner);
         partner.setAIEnable(true);
     }
 
-    /// <summary>Kills the partner and hides its node.</summary>
+    /// <summary>Hides the partner's node; the change of −9999999 it sends the partner leaves its HP as it was.</summary>
     public void RemovePartner()
     {
         if (partNerNode == null) return;

@@ -11,13 +11,18 @@ namespace Game.Tests.battle.ai;
 [Collection("Engine")]
 public sealed class AIFamilySmokeTests
 {
-    /// <summary>The AI classes made by name (the abstract kind bases are not).</summary>
+    /// <summary>The monster AI classes made by name (the abstract kind bases are not; the hero AIs, which have no
+    /// id, and the pet AIs, whose units are pets, have smoke tests of their own).</summary>
     public static TheoryData<string> Classes()
     {
         var data = new TheoryData<string>();
-        foreach (string name in ClassFamily<AIBase>.Types.Keys.Order()) data.Add(name);
+        foreach (string name in MonsterAIs()) data.Add(name);
         return data;
     }
+
+    static IEnumerable<string> MonsterAIs() => ClassFamily<AIBase>.Types
+        .Where(p => AIBase.ParseClassId(p.Key) > 0 && !typeof(AIBabyBase).IsAssignableFrom(p.Value))
+        .Select(p => p.Key).Order();
 
     static int IdOf(string name) => AIBase.ParseClassId(name);
 
@@ -65,7 +70,7 @@ public sealed class AIFamilySmokeTests
         fixture.InstallContentTables();
         fixture.InstallContentTemplates();
         var tables = LocalModelManager.Instance;
-        foreach (int id in ClassFamily<AIBase>.Types.Keys.Select(IdOf).Distinct())
+        foreach (int id in MonsterAIs().Select(IdOf).Distinct())
         {
             Character_Char row = tables.Character_Char.GetBeanById(id) ?? throw new Xunit.Sdk.XunitException("no character " + id);
             Assert.NotNull(tables.Soldier_soldier.GetBeanById(id));

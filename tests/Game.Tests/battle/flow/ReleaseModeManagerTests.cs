@@ -71,7 +71,7 @@ public sealed class ReleaseModeManagerTests : IDisposable
         Assert.Equal(1004, GameLogic.Self!.ClassID);
         EntityPartner partner = Mode.partNerNode!.GetComponent<EntityPartner>()!;
         Assert.Equal(1003, partner.ClassID);
-        Assert.True(partner.AIEnabled);
+        Assert.NotNull(partner.mPartnerAI);
         Assert.Same(GameLogic.Self, GameLogic.Release!.Entity.Self);
     }
 

@@ -150,6 +150,25 @@ public sealed class BossWeapon5210To5489Tests : IDisposable
     }
 
     [Fact]
+    public void The_once_only_aimed_shot_fires_one_bullet_per_weapon_object_and_a_second_shot_leaves_the_line_alone()
+    {
+        EntityMonsterBase boss = world.Boss(1235);
+        var once = Weapon<Weapon1235>(boss);
+        Raise(boss, "Aim04");
+        Raise(boss, "AimTarget");
+        Raise(boss, "Atk04");
+        Assert.Single(world.Fired);
+        Raise(boss, "Aim04");
+        RedLineCtrl? line = once.mLineCtrl;
+        Raise(boss, "Atk04");
+
+        Assert.Single(world.Fired);
+        Assert.NotNull(line);
+        Assert.Same(line, once.mLineCtrl);
+        Assert.Equal(1, once.bulletCount);
+    }
+
+    [Fact]
     public void The_aimed_shot_fires_nothing_at_a_target_that_is_no_hero_but_still_removes_the_line_and_shows_none_when_lines_are_off()
     {
         EntityMonsterBase boss = world.Boss(5210);

@@ -6,8 +6,8 @@ namespace Game.Tests.ui.windows;
 
 /// <summary>
 /// A dungeon battle with the battle window open, for the windows served over a battle: the battle world's tables,
-/// holder and hero, twelve skills with their names and descriptions, the game's language texts, the panel
-/// templates, the application facade and the dispatcher.
+/// holder and hero, twelve skills with their names and descriptions (all of them in the level-up pool, each of
+/// its own, of weight 10), the game's language texts, the panel templates, the application facade and the dispatcher.
 /// </summary>
 sealed class BattleWindowWorld : IDisposable
 {
@@ -19,10 +19,12 @@ sealed class BattleWindowWorld : IDisposable
     {
         Battle = new BattleWorld();
         var skills = new List<LocalBean>();
+        var pool = new List<LocalBean>();
         var texts = new List<LocalBean>();
         for (int i = 0; i < 12; i++)
         {
             skills.Add(new Skill_skill { SkillID = 1000 + i, SkillIcon = 100 + i });
+            pool.Add(new Skill_slotin_tower { SkillID = 1000 + i, FirstWeight = 10, Weight = 10, Index = i });
             texts.Add(new Language_lauguage { TID = "技能名称" + (100 + i), EN = "Skill " + i });
             texts.Add(new Language_lauguage { TID = "技能描述" + (100 + i), EN = "Does " + i });
         }
@@ -34,6 +36,8 @@ sealed class BattleWindowWorld : IDisposable
         })
             texts.Add(new Language_lauguage { TID = tid, EN = en });
         Battle.Tables.WriteTable("Skill_skill", skills.ToArray());
+        // The battle is a gold dungeon, whose pool is the secret world's.
+        Battle.Tables.WriteTable(Skill_Slotin_TowerModel.SecretWorldFile, pool.ToArray());
         Battle.Tables.WriteTable("Language_lauguage", texts.ToArray());
         WindowFixture.LoadTemplates();
         Kzv.Util.Updater.GetUpdater();

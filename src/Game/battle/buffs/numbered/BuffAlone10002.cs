@@ -1,0 +1,70 @@
+using System.Globalization;
+
+/// <summary>
+/// The list of killed monsters: each kill (once per monster) becomes a record of six texts (the holder's weapon
+/// family, the monster's burn and poison marks, its kind, its class id) in <see cref="GameLogic.var_entitylist"/>,
+/// saved with the battle record; a resumed battle goes on with the record's list.
+/// </summary>
+public class BuffAlone10002 : BuffAloneKillBase
+{
+    public int weaponid;
+
+    /// <summary>The progress trace code of the kill records.</summary>
+    public static int DotCode = 8025;
+
+    public const int BurnA = 2049, BurnB = 2050, PoisonA = 2025, PoisonB = 2026;
+
+    protected override void OnStart()
+    {
+        LocalSave save = LocalSave.Instance;
+        if (save.BattleIn_GetIn()) GameLogic.var_entitylist = save.GetEntityList();
+        else if (ClearsList()) GameLogic.var_entitylist.Clear();
+        weaponid = WeaponFamily(m_Entity.m_Weapon) / 100;
+        base.OnStart();
+    }
+
+    // A new main-chapter battle, or a challenge's first hero, starts an empty list.
+    static bool ClearsList()
+    {
+        BattleModuleData battle = GameLogic.Hold.BattleData;
+        if (battle.isEnterSourceMain()) return true;
+        ReleaseManager? release = GameLogic.Release;
+        return battle.isEnterSourceChallenge() && (release == null || release.Mode.GetHeroIndex() == 0);
+    }
+
+    /// <summary>The number after "Weapon" in the weapon's class name; 0 for a weapon without one.</summary>
+    public static int WeaponFamily(WeaponBase? weapon)
+    {
+        if (weapon == null) return 0;
+        string name = weapon.GetType().Name;
+        return name.StartsWith("Weapon", StringComparison.Ordinal)
+            && int.TryParse(name.AsSpan(6), NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) ? id : 0;
+    }
+
+    protected override void OnKill(EntityBase monster)
+    {
+        if (monster.IsSelf) return;
+        EntityData? data = monster.m_EntityData;
+        if (data == null || (monster.GetIsDead() && data.mDeadStatus)) return;
+        data.mDeadStatus = true;
+        GameLogic.MonsterDead(Record(monster));
+        GameLogic.MonsterDead(monster);
+        LocalSave.Instance.BattleIn_Task();
+    }
+
+    string[] Record(EntityBase monster)
+    {
+        string marks = "0";
+        if (monster.getBuffType(BurnA) || monster.getBuffType(BurnB)) marks += ",3";
+        if (monster.getBuffType(PoisonA) || monster.getBuffType(PoisonB)) marks += ",2";
+        int type = monster.m_Data != null ? monster.m_Data.TypeID : 0;
+        string kind = type == (int)EntityType.Boss ? "0,2" : type == (int)EntityType.Soldier ? "0,1" : "0";
+        return new[] { "0", "0," + weaponid.ToString(CultureInfo.InvariantCulture), marks, kind, "0", monster.ClassID.ToString(CultureInfo.InvariantCulture) };
+    }
+
+    protected override void OnRemove()
+    {
+        base.OnRemove();
+        SdkManager.dotCacheLog(DotCode);
+    }
+}
