@@ -185,4 +185,43 @@ public sealed class BossAI5021To5046Tests
         }
         Assert.Equal([3, 6], counts.Order());
     }
+
+    [Fact]
+    public void AI5023_renews_its_snapshot_at_30_percent_lost_but_skips_its_second_skill_while_an_egg_is_listed()
+    {
+        using var world = new BossAIWorld("AI5023");
+        var ai = (AI5023)world.AI;
+        EntityMonsterBase boss = world.Boss;
+        long max = boss.m_EntityData.MaxHP;
+        boss.ChangeHP(world.Ai.Hero, -(long)(max * 0.29));
+        Assert.False(Check(ai));
+        Assert.Equal(max, ai.curHp);
+        EntityMonsterBase? egg = world.World.Map.CreateEntityCall(AI5023.Egg, 2f, 2f, false, false);
+        Assert.NotNull(egg);
+        boss.ChangeHP(world.Ai.Hero, -(long)(max * 0.02));
+        Assert.False(Check(ai));
+        Assert.Equal(boss.m_EntityData.CurrentHP, ai.curHp);
+    }
+
+    static bool Check(AI5023 ai) => (bool)typeof(AI5023).GetMethod("CheckIsAttack2", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.Invoke(ai, null)!;
+
+    [Fact]
+    public void AI5043_summons_at_most_four_at_the_corners_and_skips_its_call_with_eight_alive()
+    {
+        using var world = new BossAIWorld("AI5043");
+        var ai = (AI5043)world.AI;
+        Assert.Equal(4, ai.list.Count);
+        AIBase.CallData record = ai.GetCallData(3033)!;
+        Assert.Equal((8, 3, 1, 2), (record.MaxAliveCount, record.perCount, record.radiusmin, record.radiusmax));
+        record.CurAliveCount = 8;
+        Assert.False(ai.GetCanCall(3033));
+        record.CurAliveCount = 6;
+        Assert.True(ai.GetCanCall(3033));
+        typeof(AI5043).GetMethod("CallCorners", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.Invoke(ai, null);
+        Assert.Equal(8, record.CurAliveCount);
+        record.CurAliveCount = 0;
+        typeof(AI5043).GetMethod("CallCorners", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.Invoke(ai, null);
+        Assert.Equal(4, record.CurAliveCount);
+        Assert.All(world.World.Made().Where(m => m.ClassID == 3033), m => Assert.Contains(ai.list, c => Vector3.Distance(new Vector3(c.X, 0f, c.Z), new Vector3(m.position.X, 0f, m.position.Z)) < 0.01f));
+    }
 }
