@@ -103,4 +103,25 @@ public sealed class BossAI5001To5020Tests
         world.Ai.Steps(32);
         Assert.Equal(2, world.World.Made().Count(m => m.ClassID == AI5018.DivideInto));
     }
+
+    [Fact]
+    public void AI5012_stays_invincible_while_its_four_guards_live_and_not_after_the_last_dies()
+    {
+        using var world = new BossAIWorld("AI5012");
+        var ai = (AI5012)world.AI;
+        EntityMonsterBase boss = world.Boss;
+        boss.ChangeHP(world.Ai.Hero, -(long)(boss.m_EntityData.MaxHP * 0.35));
+        Assert.True(world.Ai.TimeWhen(() => ai.mosntersList.Count == 4, 64 * 10) > 0f);
+        Assert.True(boss.m_EntityData.GetInvincible());
+        Assert.Equal([3036, 3036, 3037, 3037], ai.mosntersList.Select(m => m.ClassID));
+        List<EntityBase> guards = ai.mosntersList.ToList();
+        for (int i = 0; i < guards.Count; i++)
+        {
+            Assert.True(boss.m_EntityData.GetInvincible());
+            guards[i].ChangeHPMust(world.Ai.Hero, -1000000);
+            world.Ai.Steps(2);
+        }
+        Assert.Empty(ai.mosntersList);
+        Assert.False(boss.m_EntityData.GetInvincible());
+    }
 }
