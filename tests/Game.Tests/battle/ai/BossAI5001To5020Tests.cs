@@ -124,4 +124,32 @@ public sealed class BossAI5001To5020Tests
         Assert.Empty(ai.mosntersList);
         Assert.False(boss.m_EntityData.GetInvincible());
     }
+
+    [Fact]
+    public void AI5017_calls_four_at_first_and_then_needs_no_call_while_four_are_listed()
+    {
+        using var world = new BossAIWorld("AI5017");
+        var ai = (AI5017)world.AI;
+        Assert.True(world.Ai.TimeWhen(() => world.World.Made().Count(m => m.ClassID == ai.callid) == 4, 64 * 6) > 0f);
+        Assert.False(ai.isFirstCall);
+        bool need = (bool)typeof(AI5017).GetMethod("IsNeedCall", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.Invoke(ai, null)!;
+        Assert.False(need);
+        world.World.Made().First(m => m.ClassID == ai.callid).ChangeHPMust(world.Ai.Hero, -1000000);
+        world.Ai.Steps(64 * 3);
+        need = (bool)typeof(AI5017).GetMethod("IsNeedCall", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.Invoke(ai, null)!;
+        Assert.Equal(world.World.Made().Count(m => m.ClassID == ai.callid) < 4, need);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    public void AI5020_takes_its_volley_branch_unless_more_than_4_monsters_are_on_the_field(int monsters, bool volley)
+    {
+        using var world = new BossAIWorld("AI5020");
+        for (int i = 1; i < monsters; i++) world.World.Map.CreateEntityCall(3048, -4f + 2f * i, 1f, false, false);
+        Assert.Equal(monsters, world.World.Entities.GetActiveEntityCount());
+        var choose = (AIBase.ActionChoose)world.AI.Actions[1];
+        Assert.Equal(!volley, choose.Condition!());
+    }
 }
