@@ -115,7 +115,7 @@ public partial class BuffAloneBase
     /// <summary>A subclass may change an amount before the element step; the base keeps it.</summary>
     protected virtual float OnValue(float value) => value;
 
-    bool HasSource => m_Target != null && m_Target.m_EntityData != null;
+    protected bool HasSource => m_Target != null && m_Target.m_EntityData != null;
 
     float AmountOf(BuffData data)
     {
@@ -183,7 +183,7 @@ public partial class BuffAloneBase
     }
 
     // One buff hit on an entity, from the source, of the row's element.
-    void Strike(EntityBase target, float value)
+    protected void Strike(EntityBase target, float value)
     {
         if (target == null || target.m_EntityData == null) return;
         target.m_EntityData.ExcuteBuffs(m_Target, _BuffID, buff_data.Attribute, value);
@@ -217,11 +217,27 @@ public partial class BuffAloneBase
     /// </summary>
     protected virtual void Excute_Thunder()
     {
+        bool source = HasSource;
+        float baseStrike = ReadThunderTexts(source);
+        float m = args.Length > 0 ? args[0] : 1f;
+        thunder_otherhit *= m;
+        thunder_selfhit *= m;
+        if (thunder_selfhit != 0f) Strike(m_Entity, thunder_selfhit);
+        if (baseStrike * m != 0f) Strike(m_Entity, baseStrike * m);
+        if (thunder_range <= 0f) return;
+        ThunderChain(source);
+    }
+
+    /// <summary>
+    /// Reads the thunder texts into the range and the self and other strikes (later texts replace earlier ones,
+    /// ranges add up); gives the base strike of an "AttackBase%" text.
+    /// </summary>
+    protected float ReadThunderTexts(bool source)
+    {
         thunder_range = 0f;
         thunder_otherhit = 0f;
         thunder_selfhit = 0f;
         float baseStrike = 0f;
-        bool source = HasSource;
         foreach (string text in buff_data.FirstEffects)
         {
             if (!Goods_goods.TryGetGoodData(text, ReportTag, out Goods_goods.GoodData data)) continue;
@@ -247,13 +263,7 @@ public partial class BuffAloneBase
                     break;
             }
         }
-        float m = args.Length > 0 ? args[0] : 1f;
-        thunder_otherhit *= m;
-        thunder_selfhit *= m;
-        if (thunder_selfhit != 0f) Strike(m_Entity, thunder_selfhit);
-        if (baseStrike * m != 0f) Strike(m_Entity, baseStrike * m);
-        if (thunder_range <= 0f) return;
-        ThunderChain(source);
+        return baseStrike;
     }
 
     void ThunderChain(bool source)
@@ -283,7 +293,7 @@ public partial class BuffAloneBase
         if (n >= 1) GameLogic.Hold.Sound.PlayBattleSpecial(ThunderSoundId, m_Entity.position);
     }
 
-    static void DrawLink(EntityBase from, EntityBase to)
+    protected static void DrawLink(EntityBase from, EntityBase to)
     {
         SceneObject? line = GameLogic.EffectGet(ThunderLinePath);
         if (line == null) return;

@@ -178,6 +178,15 @@ public class BuffCtrl : EntityCtrlBase
 
     public bool CheckBuffByID(int buffID) => mBuffs.ContainsKey(buffID);
 
+    /// <summary>How many live instances the unit holds, keyed and stacked, of <paramref name="buffID"/> (or of every id with -1).</summary>
+    public int CountOf(int buffID)
+    {
+        int n = buffID < 0 ? mBuffs.Count : mBuffs.ContainsKey(buffID) ? 1 : 0;
+        for (int i = 0; i < mOverBuffs.Count; i++)
+            if (buffID < 0 || mOverBuffs[i].BuffID == buffID) n++;
+        return n;
+    }
+
     /// <summary>The hurt count of the keyed instance; 0 while it is not held.</summary>
     public int checkBuffHurtCount(int buffID) => mBuffs.TryGetValue(buffID, out BuffAloneBase? buff) ? buff.getHurtCount() : 0;
 

@@ -16,6 +16,30 @@ public partial class BulletBase
     /// <summary>The number of wall hits of a ray of <see cref="BeamReach"/> along the heading against <paramref name="mask"/>, in <see cref="BeamHit"/>.</summary>
     protected int CastBeam(int mask) => Physics.RaycastAll(Transform.Position, Utils.GetDirection(bulletAngle), beamHits, BeamReach, mask);
 
+    /// <summary>
+    /// The length of a beam from <paramref name="origin"/> along <paramref name="direction"/>: the distance of the
+    /// nearest stone (unless the row passes walls) or outer wall hit by a ray of at most <paramref name="reach"/>
+    /// against <paramref name="mask"/>, else the reach. A zero direction gives the reach.
+    /// </summary>
+    protected float MeasureBeam(Vector3 origin, Vector3 direction, float reach, int mask)
+    {
+        if (direction.LengthSquared() <= 0f) return reach;
+        float d = reach;
+        bool stones = !Row.bThroughWall;
+        int count = Physics.RaycastAll(origin, direction, beamHits, reach, mask);
+        for (int i = 0; i < count; i++)
+        {
+            RaycastHit hit = beamHits[i];
+            if (hit.Collider == null || hit.Distance >= d) continue;
+            int layer = hit.Collider.SceneObject.Layer;
+            if ((stones && layer == LayerManager.Stone) || layer == LayerManager.MapOutWall) d = hit.Distance;
+        }
+        return d;
+    }
+
+    /// <summary>The walls a beam of this row stops at: the outer wall alone when the row passes inner walls, else stones and the outer wall.</summary>
+    protected int BeamWallMask => Row.bThroughInsideWall ? 1 << LayerManager.MapOutWall : (1 << LayerManager.Stone) | (1 << LayerManager.MapOutWall);
+
     /// <summary>A hit of the last <see cref="CastBeam"/>.</summary>
     protected static RaycastHit BeamHit(int index) => beamHits[index];
 
@@ -64,4 +88,20 @@ public partial class BulletBase
 
     /// <summary>The model's child of that name, or none.</summary>
     protected Transform? ModelChild(string child) => FindChild(mBulletModel, child);
+}
+
+public partial class BulletBase
+{
+    /// <summary>Empties the hit list and the contact list, so that everything in reach can be hit again.</summary>
+    protected void ForgetHits()
+    {
+        mHitList.Clear();
+        ClearTriggerList();
+    }
+
+    /// <summary>The row's life time, when the bullet has one, runs <paramref name="seconds"/> from now instead.</summary>
+    protected void SetLifeTime(float seconds)
+    {
+        if (mCondition is ConditionTime life) life.Restart(seconds);
+    }
 }

@@ -33,15 +33,24 @@ public abstract class BulletBeamBase : BulletBase
         beamWidths.Add(line.WidthMultiplier);
     }
 
+    /// <summary>The full width of the lines: the first line's authored width.</summary>
+    protected virtual float StartWidth => beamWidths.Count > 0 ? beamWidths[0] : 0f;
+
+    /// <summary>Every line ramps to <see cref="startwidth"/>, not to its own authored width.</summary>
+    protected virtual bool SameWidthForAll => false;
+
     /// <summary>The ramp from its start: one growing step now, the closing delay on the beam's own pool.</summary>
-    protected void StartRamp()
+    protected void StartRamp() => StartRamp(Row.AliveTime / 1000f - line_update_time);
+
+    /// <summary>The ramp from its start, the closing ramp beginning <paramref name="nearEndAfter"/> seconds from now.</summary>
+    protected void StartRamp(float nearEndAfter)
     {
-        startwidth = beamWidths.Count > 0 ? beamWidths[0] : 0f;
+        startwidth = StartWidth;
         starttime = 0f;
         bNearEnd = false;
         UpdateLineWidth();
         mPool.Clear();
-        mPool.Get().AppendInterval(MathF.Max(0f, Row.AliveTime / 1000f - line_update_time)).AppendCallback(nearEnd);
+        mPool.Get().AppendInterval(MathF.Max(0f, nearEndAfter)).AppendCallback(nearEnd);
     }
 
     void NearEnd()
@@ -54,15 +63,22 @@ public abstract class BulletBeamBase : BulletBase
     public void UpdateLineWidth()
     {
         if (beamLines.Count == 0) return;
-        starttime = Math.Clamp(starttime + Updater.delta, 0f, line_update_time);
-        float share = line_update_time > 0f ? starttime / line_update_time : 1f;
+        float share = RampStep();
         SetWidths(bNearEnd ? 1f - share : share);
     }
 
-    void SetWidths(float factor)
+    /// <summary>Every line at <paramref name="factor"/> of its full width.</summary>
+    protected void SetWidths(float factor)
     {
         for (int i = 0; i < beamLines.Count; i++)
-            if (beamLines[i] != null) beamLines[i].WidthMultiplier = beamWidths[i] * factor;
+            if (beamLines[i] != null) beamLines[i].WidthMultiplier = (SameWidthForAll ? startwidth : beamWidths[i]) * factor;
+    }
+
+    /// <summary>One step of the ramp's clock: <see cref="starttime"/> grows by the dispatcher's step, up to the ramp's length; answers the share of the ramp passed.</summary>
+    protected float RampStep()
+    {
+        starttime = Math.Clamp(starttime + Updater.delta, 0f, line_update_time);
+        return line_update_time > 0f ? starttime / line_update_time : 1f;
     }
 
     protected override void OnOverDistance()

@@ -32,6 +32,8 @@ public static class BulletComponents
         ComponentRegistry.Register<BulletBombDodge_effect>();
         ComponentRegistry.Register<Bullet1021_01Ctrl>();
         ComponentRegistry.Register<Bullet1083Ctrl>();
+        ComponentRegistry.Register<GameAI.AIBulletDecorate.BulletDecorate5485>();
+        ComponentRegistry.Register<GameAI.AIBulletDecorate.BulletDecorate5486>();
     }
 
     /// <summary>What stands in for a bullet id whose resource names no class and that has no class of its own.</summary>

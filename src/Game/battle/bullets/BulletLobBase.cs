@@ -23,7 +23,7 @@ public abstract class BulletLobBase : BulletBase
         /// <summary>The owner's circle at the aimed target position, set when the shot is aimed.</summary>
         AtTarget,
 
-        /// <summary>A red warning circle of radius 1 at the landing point ahead, set when the shot is aimed.</summary>
+        /// <summary>A red warning circle (radius <see cref="RedCircleRadius"/>) at the landing point ahead, set when the shot is aimed.</summary>
         RedCircle,
     }
 
@@ -63,6 +63,9 @@ public abstract class BulletLobBase : BulletBase
 
     /// <summary>How long the red warning circle stays.</summary>
     protected virtual float RedCircleTime => 0.8f;
+
+    /// <summary>The red warning circle's radius.</summary>
+    protected virtual float RedCircleRadius => 1f;
 
     protected override void AwakeInit() => Parabola_MaxHeight = LobHeight;
 
@@ -118,7 +121,7 @@ public abstract class BulletLobBase : BulletBase
                 break;
             case LobMark.RedCircle:
                 v3 = LandingPoint;
-                BulletHelper.CreateTipRedCircle(m_Entity, v3, 1f, RedCircleTime);
+                BulletHelper.CreateTipRedCircle(m_Entity, v3, RedCircleRadius, RedCircleTime);
                 break;
         }
     }

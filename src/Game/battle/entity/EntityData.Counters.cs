@@ -182,6 +182,8 @@ public partial class EntityData
 
     public void AddAttackMeteorite(AttackCallData data) => mAttackMeteorite.Add(data, data.weight);
 
+    public void RemoveAttackMeteorite(AttackCallData data) => mAttackMeteorite.Remove(data);
+
     public void AddDeadCall(DeadCallData data) => mCallWeight.Add(data, data.weight);
 
     /// <summary>Takes a kill call added by <see cref="AddDeadCall"/> out of the draw; nothing when it is not there.</summary>

@@ -61,6 +61,9 @@ public class SkillAloneBase : AttributeCtrlBase
         return hit;
     }
 
+    /// <summary>A hit made by a tick of buff <paramref name="buffId"/>.</summary>
+    protected static bool FromBuff(in HitStruct hit, int buffId) => hit.sourcetype == HitSourceType.eBuff && hit.buffid == buffId;
+
     /// <summary>The weapon row id of the bullet that made a hit; 0 for a hit without bullet data or row.</summary>
     protected static int WeaponIdOf(in HitStruct hit) =>
         hit.bulletdata != null && hit.bulletdata.weapon != null ? hit.bulletdata.weapon.WeaponID : 0;
@@ -206,5 +209,67 @@ public class SkillAloneBase : AttributeCtrlBase
             return 0;
         }
         return long.TryParse(args[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : 0;
+    }
+
+    /// <summary>The visual of an effect row at the entity's key node, as the framework places its own.</summary>
+    protected SceneObject? ShowAtKeyNode(int fxId, Vector3 scale)
+    {
+        Fx_fx? row = LocalModelManager.Instance.Fx_fx.GetBeanById(fxId);
+        if (row == null) return null;
+        SceneObject? o = AttachFx(row, m_Entity.GetKetNode(row.Node));
+        if (o != null) o.Transform.LocalScale = scale;
+        return o;
+    }
+
+    /// <summary>
+    /// The pooled object of <paramref name="path"/> under <paramref name="parent"/> at local position zero, with the
+    /// entity as the owner of every <see cref="EntityParentBase"/> in it (inactive ones included); none when it does not load.
+    /// </summary>
+    protected SceneObject? AttachOwned(string path, Transform? parent)
+    {
+        SceneObject? o = GameLogic.EffectGet(path);
+        if (o == null) return null;
+        if (parent != null) o.Transform.SetParent(parent, false);
+        o.Transform.LocalPosition = Vector3.Zero;
+        foreach (EntityParentBase part in o.GetComponentsInChildren<EntityParentBase>(true)) part.m_Entity = m_Entity;
+        return o;
+    }
+
+    // ---- checked arguments: a wrong one is reported under the class name with the skill id, and the caller stops ----
+
+    /// <summary>False, with the report "args.length:N != 2", when the row does not hold <paramref name="count"/> arguments (at least that many when <paramref name="atLeast"/>).</summary>
+    protected bool CheckArgCount(int count, bool atLeast = false)
+    {
+        int n = SkillArgs.Length;
+        if (atLeast ? n >= count : n == count) return true;
+        SdkManager.Bugly_Report(ClassName, Kzv.Util.Utils.FormatString("SkillID:{0} args.length:{1} != 2", m_SkillData.SkillID, n), "");
+        return false;
+    }
+
+    /// <summary>Argument <paramref name="index"/> as a number, or false with the report "args[i] is not a float type.".</summary>
+    protected bool CheckArgFloat(int index, out float value)
+    {
+        if (TryArgFloat(SkillArgs, index, out value)) return true;
+        ReportArg(index, "is not a float type.");
+        return false;
+    }
+
+    /// <summary>Argument <paramref name="index"/> as a whole number, or false with the report "args[i] is not a int type.".</summary>
+    protected bool CheckArgInt(int index, out int value)
+    {
+        if (TryArgInt(SkillArgs, index, out value)) return true;
+        ReportArg(index, "is not a int type.");
+        return false;
+    }
+
+    /// <summary>Reports argument <paramref name="index"/> as "SkillID:{id} args[{index}] {text}".</summary>
+    protected void ReportArg(int index, string text) =>
+        SdkManager.Bugly_Report(ClassName, Kzv.Util.Utils.FormatString("SkillID:{0} args[{1}] {2}", m_SkillData.SkillID, index, text), "");
+
+    /// <summary>The ground direction of a heading in degrees (0 along +z, 90 along +x).</summary>
+    protected static Vector3 Forward(float heading)
+    {
+        float r = heading * MathF.PI / 180f;
+        return new Vector3(MathF.Sin(r), 0f, MathF.Cos(r));
     }
 }

@@ -2,17 +2,9 @@
 /// Base of the effects that act when their entity attacks a weakened target: one slowed below its row's speed,
 /// stunned, or marked frail. The derived effect says what <see cref="InFrailty"/> does.
 /// </summary>
-public class SkillAloneFrailty : SkillAloneBase
+public class SkillAloneFrailty : SkillAloneAttackBase
 {
-    readonly Action onAttack;
-
-    public SkillAloneFrailty() => onAttack = OnAttack;
-
-    protected override void OnInstall() => m_Entity.Event_OnAttack += onAttack;
-
-    protected override void OnUninstall() => m_Entity.Event_OnAttack -= onAttack;
-
-    void OnAttack()
+    protected override void OnAttack()
     {
         EntityBase? target = m_Entity.m_HatredTarget;
         if (target == null || target.m_EntityData == null) return;

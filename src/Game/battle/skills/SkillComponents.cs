@@ -22,5 +22,13 @@ public static class SkillComponents
         ComponentRegistry.Register<SkillCreate1003>();
         ComponentRegistry.Register<SkillCreate1012>();
         ComponentRegistry.Register<SkillCreate1022>();
+        ComponentRegistry.Register<SkillAlone1023GoodCtrl>();
+        ComponentRegistry.Register<SkillAlone1032GoodCtrl>();
+        ComponentRegistry.Register<SkillAlone1014GoodCtrl>();
+        ComponentRegistry.Register<SkillAlone1016GoodCtrl01>();
+        ComponentRegistry.Register<SkillAlone1016GoodCtrl02>();
+        ComponentRegistry.Register<SkillAlone1016GoodCtrl03>();
+        ComponentRegistry.Register<SkillAlone1016GoodCtrl04>();
+        ComponentRegistry.Register<SkillAlone4001GoodCtrl01>();
     }
 }

@@ -133,6 +133,18 @@ sealed class BulletWorld : IDisposable
         bullet.GetType().GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)!
             .Invoke(bullet, args.Length == 0 ? null : args);
 
+    /// <summary>A field of a bullet that only the bullet and its kinds see (its distance, its own timers).</summary>
+    public static T Field<T>(object owner, string name)
+    {
+        for (Type? type = owner.GetType(); type != null; type = type.BaseType)
+        {
+            System.Reflection.FieldInfo? field = type.GetField(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+                | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.DeclaredOnly);
+            if (field != null) return (T)field.GetValue(owner)!;
+        }
+        throw new MissingFieldException(owner.GetType().Name, name);
+    }
+
     public void Steps(int frames, float dt = Dt)
     {
         for (int i = 0; i < frames; i++) Host.Step(dt);

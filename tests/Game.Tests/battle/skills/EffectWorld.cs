@@ -21,8 +21,8 @@ sealed class EffectWorld : IDisposable
     /// <summary>The bullets the effects fire or test for, with the gun and the rows of the ball, ice, thunder and fire-ball skills.</summary>
     public static readonly int[] Bullets =
     [
-        Gun, 1165, 1166, 1170, 1171, 1172, 5426, 5473, 5475, 5477, 5483, 5484, 5485, 5486, 5487, 5491, 5492, 9030003,
-        1000247, 1000249, 1000251, 1000253, 1020009,
+        Gun, 1001, 3001, 3003, 3004, 3006, 3009, 3010, 3012, 3013, 3014, 1000180, 1210, 5472, 5490, 1119, 1160, 1164, 1165, 1166, 1167, 1170, 1504, 1505, 1506, 1507, 90300801, 90300802, 90300810, 1171, 1172, 5426, 5473, 5475, 5477, 5483, 5484, 5485, 5486, 5487, 5491, 5492, 9030003,
+        1000247, 1000249, 1000251, 1000253, 1020009, 1506,
     ];
 
     /// <summary>
@@ -31,17 +31,27 @@ sealed class EffectWorld : IDisposable
     /// </summary>
     public static readonly int[] Buffs =
     [
-        901, 902, 1047, 2021, 2132, 2143, 2162, 2163, 2173, 2175, 2186, 2188, 3030, 3100, 6003, 7102, 7103, 7104, 7105,
+        901, 902, 1017, 1022, 1023, 1031, 1047, 2009, 2021, 2024, 2029, 2053, 2054, 2055, 2059, 2060, 2062, 2071, 2074, 2077,
+        2078, 2079, 2094, 2095, 2096, 2102, 2106, 2110, 2132, 2143, 2162, 2163, 2164, 2173, 2175, 2177, 2182, 2183, 2186, 2188, 3030,
+        3100, 3229, 3300, 6003, 7082, 7102, 7103, 7104, 7105,
     ];
 
     /// <summary>The looks the effects show.</summary>
-    public static readonly int[] Looks = [3400001, 5000004, 6100022, 6100024, 6310000, 6310004, 9030064, 9030065, 9030075];
+    public static readonly int[] Looks = [3000015, 3000019, 3000020, 3100013, 3400001, 4000021, 4000022, 4000023, 5000004, 6100022, 6100024, 6310000, 6310004, 9030064, 9030065, 9030075];
+
+    /// <summary>The pooled objects the effects place by path: guard visuals, rings, trails and skill objects.</summary>
+    public static readonly string[] Objects =
+    [
+        "effect/attributes/Fire_Protected", "effect/attributes/Ice_Protected_hb", "effect/attributes/Thunder_Protected",
+        "game/skillprefab/SkillAlone1015", "game/skillprefab/SkillAlone1023", "game/skillprefab/SkillAlone1053",
+    ];
 
     public readonly SkillWorld Skills = new();
     public readonly EntityHero Hero;
 
     readonly List<Skill_skill> skills = new();
     readonly List<Skill_alone> effects = new();
+    readonly List<Skill_skill_tower> towers = new();
 
     public EffectWorld()
     {
@@ -82,7 +92,8 @@ sealed class EffectWorld : IDisposable
     {
         Skills.Write(skills.ToArray(), effects.ToArray(),
             Buffs.Select(id => new Buff_alone { BuffID = id, OverType = 0, Time = 10000, Effects = id is 2173 or 2175 or 7105 ? ["Check + 2000/1"] : [] }).ToArray(),
-            Looks.Select(id => new Fx_fx { FxID = id, Path = "effect/fx/" + id, Node = id == 3400001 ? 7 : 2, NormalScale = 1f, SurvivorScale = 1f }).ToArray());
+            Looks.Select(id => new Fx_fx { FxID = id, Path = "effect/fx/" + id, Node = id == 3400001 ? 7 : 2, NormalScale = 1f, SurvivorScale = 1f }).ToArray(),
+            towers.ToArray());
         foreach (int id in Bullets)
         {
             SceneObject t = SkillWorld.Template(BulletManager.PathPrefix + id);
@@ -92,6 +103,23 @@ sealed class EffectWorld : IDisposable
             if (id is 1171 or 5477) t.AddComponent<CapsuleCollider>().Radius = 0.5f;
         }
         foreach (int id in Looks) SkillWorld.Template("effect/fx/" + id).SetActive(false);
+        foreach (string path in Objects) SkillWorld.Template(path).SetActive(false);
+        SceneObject cloud = SkillWorld.Template("game/skillprefab/SkillAlone1003");
+        cloud.SetActive(false);
+        cloud.AddComponent<SkillCreate1003>();
+        SceneObject patch = SkillWorld.Template("game/skillprefab/SkillAlone1032");
+        patch.SetActive(false);
+        patch.AddComponent<SkillAlone1032GoodCtrl>();
+        SceneObject zone1014 = SkillWorld.Template("game/skillprefab/SkillAlone1014");
+        zone1014.SetActive(false);
+        zone1014.AddComponent<SkillAlone1014GoodCtrl>();
+        SkillWorld.Template("game/skillprefab/SkillAlone1014Effect").SetActive(false);
+        SceneObject turret = SkillWorld.Template("game/skillprefab/SkillAlone1044");
+        turret.SetActive(false);
+        new SceneObject("child").Transform.SetParent(turret.Transform, false);
+        SceneObject ring = SkillWorld.Template("game/skillprefab/SkillAlone4001_ring");
+        ring.SetActive(false);
+        ring.AddComponent<SkillAlone4001GoodCtrl01>();
         SkillWorld.Template(SkillAlone1168.BreakEffectPath).SetActive(false);
         SceneObject zone = SkillWorld.Template(SkillAlone1223.ZonePathPrefix + "SkillAlone1223");
         zone.SetActive(false);
@@ -104,16 +132,31 @@ sealed class EffectWorld : IDisposable
     /// Teaches <paramref name="who"/> (the hero by default) a new skill that installs effect <paramref name="effect"/>,
     /// with the skill row's and the effect row's arguments; the installed skill.
     /// </summary>
-    public SkillBase Learn(int effect, string[]? args = null, string[]? effectArgs = null, EntityBase? who = null)
+    public SkillBase Learn(int effect, string[]? args = null, string[]? effectArgs = null, EntityBase? who = null, string[]? attributes = null)
     {
         int id = effect * 100 + skills.Count + 1;
         skills.Add(new Skill_skill { SkillID = id, SkillIcon = 101, Effects = [effect], Args = args ?? [] });
         effects.RemoveAll(e => e.SkillID == effect);
-        effects.Add(new Skill_alone { SkillID = effect, Args = effectArgs ?? [] });
+        effects.Add(new Skill_alone { SkillID = effect, Args = effectArgs ?? [], Attributes = attributes ?? [] });
         Write();
         EntityBase unit = who ?? Hero;
         unit.AddSkillOverLying(id, null);
         return unit.skillsOverlyingList[^1];
+    }
+
+    /// <summary>
+    /// Teaches the hero a tower skill of group <paramref name="group"/> (no level rows: the default cool-down of 10 s
+    /// and the plain attack share) that installs effect <paramref name="effect"/>; the installed skill.
+    /// </summary>
+    public SkillBase LearnTower(int effect, int group, string[]? args = null)
+    {
+        int id = 20000000 + effect * 10 + towers.Count + 1;
+        towers.Add(new Skill_skill_tower { SkillID = id, SkillGroup = group, SkillIcon = 101, Effects = [effect], Args = args ?? [] });
+        effects.RemoveAll(e => e.SkillID == effect);
+        effects.Add(new Skill_alone { SkillID = effect });
+        Write();
+        Hero.AddSkillOverLying(id, null);
+        return Hero.skillsOverlyingList[^1];
     }
 
     /// <summary>Skill rows <paramref name="ids"/> without effects, for units that only need to hold skills.</summary>

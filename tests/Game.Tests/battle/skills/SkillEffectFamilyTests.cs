@@ -28,7 +28,8 @@ public sealed class SkillEffectFamilyTests
     public static TheoryData<int> Members => new(NumberedIds());
 
     /// <summary>The members the demo's skill groups must install: the effects of the weapon, talent, hit-taken,
-    /// movement, replacement, ball and element ranges.</summary>
+    /// movement, replacement, ball and element ranges, and of the status, volley, kill, timer, boost, reaction,
+    /// timed and bullet ranges.</summary>
     static readonly int[] demoMembers =
     [
         1106, 1107, 1108, 1109, 1110, 1111, 1112, 1113, 1114, 1115, 1116, 1118, 1119, 1120, 1121, 1122, 1133, 1134, 1135,
@@ -36,6 +37,14 @@ public sealed class SkillEffectFamilyTests
         1170, 1171, 1172, 1173, 1174, 1190, 1210, 1211, 1212, 1213, 1214, 1215, 1223, 2026, 2027, 2028, 2029, 2030, 2031,
         2032, 2033, 2034, 2035, 2036, 2037, 2038, 2039, 2040, 2041, 2042, 2043, 2044, 2045, 2046, 2049, 2050, 2051, 2052,
         2053, 6001, 6101, 8001, 8002, 8003, 8004, 8005, 8006, 8007, 8008, 8009, 9001, 9002, 9003, 9004, 9200, 9201, 9202,
+
+        1002, 1003, 1004, 1005, 1012, 1013, 1014, 1015, 1016, 1017, 1022, 1023, 1029, 1032, 1033, 1034, 1035, 1036,
+        1037, 1038, 1039, 1042, 1043, 1044, 1045, 1046, 1047, 1048, 1050, 1051, 1052, 1053, 1055, 1056, 1057, 1064,
+        1065, 1066, 1067, 1068, 1069, 1070, 1071, 1072, 1073, 1074, 1075, 1076, 1077, 1078, 1079, 1080, 1081, 1082,
+        1083, 1084, 1085, 1086, 1087, 1088, 1089, 1090, 1091, 1092, 1093, 1094, 1095, 1096, 1097, 1098, 1099, 1100,
+        1101, 1102, 1103, 1104, 1105, 1123, 1124, 1125, 1126, 1127, 1128, 1129, 1160, 1162, 1163, 1164, 1165, 1166,
+        1167, 1504, 1505, 1506, 1507, 2002, 2021, 2022, 2023, 2024, 2025, 2048, 2177, 2178, 2179, 2180, 2181, 2700,
+        2701, 2702, 2703, 2720, 2723, 2724, 3001, 3002, 3003, 4001, 6100, 7003,
     ];
 
     // The log lines of the test's bare units (bodies without anchors or hit-flash curves, soldiers without an AI for

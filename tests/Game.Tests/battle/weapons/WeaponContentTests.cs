@@ -42,6 +42,8 @@ public class WeaponContentTests
         using var battle = new BattleWorld();
         battle.Tables.InstallContentTables();
         battle.Tables.InstallContentTemplates();
+        // The textures too: bullets such as the red sky mine 3038 recolour their model from one.
+        battle.Tables.InstallContentTextures();
         // A room for the weapons that throw at random cells, from its edge or inside it.
         using var maps = new MapFixture(battle.Tables);
         maps.WriteMap("Room", MapFixture.Tmx(MapFixture.Empty(11, 11)));

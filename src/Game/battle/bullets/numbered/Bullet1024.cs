@@ -1,3 +1,4 @@
+using Kzv.Util;
 using Engine.Physics;
 using Engine.Rendering;
 
@@ -23,7 +24,7 @@ public class Bullet1024 : BulletBeamBase
             line.SortingLayerName = "Hit";
             AddBeamLine(line);
         }
-        layerMask = Row.bThroughInsideWall ? 1 << LayerManager.MapOutWall : (1 << LayerManager.Stone) | (1 << LayerManager.MapOutWall);
+        layerMask = BeamWallMask;
         CheckBulletLength();
         StartRamp();
     }
@@ -31,16 +32,7 @@ public class Bullet1024 : BulletBeamBase
     /// <summary>Measures the beam to the nearest stone (unless the row passes walls) or outer wall, and draws and sizes it.</summary>
     public void CheckBulletLength()
     {
-        float d = BeamReach;
-        bool stones = !Row.bThroughWall;
-        int count = CastBeam(layerMask);
-        for (int i = 0; i < count; i++)
-        {
-            RaycastHit hit = BeamHit(i);
-            if (hit.Collider == null || hit.Distance >= d) continue;
-            int layer = hit.Collider.SceneObject.Layer;
-            if ((stones && layer == LayerManager.Stone) || layer == LayerManager.MapOutWall) d = hit.Distance;
-        }
+        float d = MeasureBeam(Transform.Position, Utils.GetDirection(bulletAngle), BeamReach, layerMask);
         DrawBeam(mStart, mEnd, line, BeamEnd(d, BeamEndHeight));
         SetBeamBox(d);
     }

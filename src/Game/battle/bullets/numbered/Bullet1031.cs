@@ -1,6 +1,10 @@
 using Kzv.Util;
 
-/// <summary>Base of the slashes: the box slides <see cref="centerz"/> forward over <see cref="playtime"/>, then closes, and the slash ends <see cref="playtime"/> after its start.</summary>
+/// <summary>
+/// Base of the slashes: the box slides <see cref="centerz"/> forward over <see cref="playtime"/>, then closes, and the
+/// slash ends <see cref="playtime"/> after its start. A kind may keep the box open, end at another time or not end
+/// by itself at all.
+/// </summary>
 public class Bullet1031 : BulletBase
 {
     [DontCopy] public readonly ConditionTime sweepLife = new(0f);
@@ -13,10 +17,23 @@ public class Bullet1031 : BulletBase
     {
         base.OnInit();
         starttime = 0f;
-        sweepLife.Restart(playtime);
-        mCondition1 = sweepLife;
+        sweepLife.Restart(SweepLife);
+        mCondition1 = SweepLife >= 0f ? sweepLife : null;
         SetCentre(0f);
         BoxEnable(true);
+    }
+
+    /// <summary>Seconds from the start to the slash's end; below 0 the slash ends only by the frame.</summary>
+    protected virtual float SweepLife => playtime;
+
+    /// <summary>The box closes once it has slid its reach.</summary>
+    protected virtual bool ClosesAtReach => true;
+
+    /// <summary>The long, fast slash of some kinds, set before the start: 25 ahead in 0.34 s.</summary>
+    protected void LongFastSlash()
+    {
+        playtime = 0.34f;
+        centerz = 25f;
     }
 
     void SetCentre(float z)
@@ -35,6 +52,6 @@ public class Bullet1031 : BulletBase
         }
         starttime = MathF.Min(starttime + Updater.delta, playtime);
         SetCentre(playtime > 0f ? starttime / playtime * centerz : centerz);
-        if (starttime >= playtime) BoxEnable(false);
+        if (starttime >= playtime && ClosesAtReach) BoxEnable(false);
     }
 }

@@ -1,40 +1,49 @@
-/// <summary>
-/// The poison shot. Its public operation leaves a poison cloud on a target; the skills that react to a poisoned
-/// monster's death call it too. (The shot's own hit behaviour is not built yet: the shot flies as a plain bullet.)
-/// </summary>
+using Kzv.Util;
+
+/// <summary>The hero's poison shot: it leaves a poison cloud 1166 on the enemy it strikes, sized, timed and strengthened by the hero's poison tags.</summary>
 public class Bullet1507 : BulletBase
 {
-    public const int CloudBullet = 1166;
+    public const int Cloud = 1166;
+    public const float CloudHeight = 0.1f;
+
+    public float hitratio = 1f;
+
+    protected override void OnSetArgs()
+    {
+        if (mArgs != null && mArgs.Length > 0) hitratio = mArgs[0];
+    }
+
+    protected override void OnHitHero(EntityBase? entity)
+    {
+        base.OnHitHero(entity);
+        if (entity != null) CreatePoisonCloud(entity, m_Entity, hitratio);
+    }
+
+    protected override void MakeDamaged(EntityBase target) { }
 
     /// <summary>
-    /// Cloud bullet 1166 of the owner at the target's ground point: attack (1 + the owner's "PoisonAttackValue"
-    /// percent) x <paramref name="hitratio"/> x its attack base rounded up, poison hits, scale 1 + "PoisonCloudRangePlus" / 100;
-    /// kept in the squad's bullet list and ended after "PoisonCloudTime" seconds of game time.
+    /// A poison cloud on <paramref name="target"/> for <paramref name="owner"/>: poison, (1 + "PoisonCloudRangePlus" / 100)
+    /// times its size, attack ceil((1 + "PoisonAttackValue" %) × hit ratio × the owner's base attack), one of the lane's
+    /// lingering bullets, ended after "PoisonCloudTime" seconds.
     /// </summary>
-    public static void CreatePoisonCloud(EntityBase target, EntityBase owner, float hitratio)
+    public static void CreatePoisonCloud(EntityBase target, EntityBase? owner, float hitratio)
     {
         ReleaseManager? release = GameLogic.Release;
-        if (target == null || owner == null || owner.m_EntityData == null || release == null) return;
+        if (release == null) return;
         Vector3 at = target.position;
-        BulletBase? cloud = release.Bullet.CreateBullet(owner, CloudBullet, new Vector3(at.X, 0.1f, at.Z), 0f, false);
-        if (cloud == null || cloud.mBulletTransmit == null) return;
-        EntityData data = owner.m_EntityData;
-        BulletTransmit transmit = cloud.mBulletTransmit;
-        transmit.entityAttackRatio = hitratio;
-        transmit.CalculateAttackWithEntityAttackRatio();
-        transmit.SetHitStructElement(EElementType.ePoison);
-        cloud.Transform.LocalScale = new Vector3(1f + data.GetTagValue("PoisonCloudRangePlus") / 100f);
-        transmit.attack = (long)MathF.Ceiling((1f + data.GetTagPercent("PoisonAttackValue")) * hitratio * data.GetAttackBase());
-        List<BulletBase> lane = RogueHeroManager.GetInstance().bullets;
-        lane.Add(cloud);
-        int life = cloud.bulletids;
-        var queue = new ActionBasic();
-        queue.Init(false);
-        queue.AddActionWaitDelegate(data.GetTagValue("PoisonCloudTime"), () =>
+        BulletBase? cloud = release.Bullet.CreateBullet(owner, Cloud, new Vector3(at.X, CloudHeight, at.Z), 0f, false);
+        if (cloud == null) return;
+        BulletTransmit? t = cloud.mBulletTransmit;
+        if (t != null)
         {
-            if (cloud != null && cloud.bInit && cloud.bulletids == life) cloud.BulletDestroy();
-            lane.Remove(cloud!);
-            queue.DeInit();
-        });
+            t.entityAttackRatio = hitratio;
+            t.CalculateAttackWithEntityAttackRatio();
+            t.SetHitStructElement(EElementType.ePoison);
+        }
+        cloud.Transform.LocalScale = new Vector3(1f + TagValue(owner, "PoisonCloudRangePlus") / 100f);
+        long attackBase = owner != null && owner.m_EntityData != null ? owner.m_EntityData.GetAttackBase() : 0;
+        if (t != null) t.attack = MathKzv.CeilToInt((1f + TagPercent(owner, "PoisonAttackValue")) * hitratio * attackBase);
+        RogueHeroManager.GetInstance().bullets.Add(cloud);
+        cloud.EndLaneBulletAfter(TagValue(owner, "PoisonCloudTime"));
     }
 }

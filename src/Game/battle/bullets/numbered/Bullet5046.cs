@@ -20,6 +20,13 @@ public class Bullet5046 : BulletBase
 
     protected override void OnSetArgs() { }
 
+    /// <summary>The slow, wide weave of the kinds that take arguments: one period every 2.4 s, 2.5 wide.</summary>
+    protected void SlowWideWeave()
+    {
+        onetime = 2.4f;
+        movedis = 2.5f;
+    }
+
     protected override void OnInit()
     {
         base.OnInit();

@@ -55,18 +55,11 @@ public class Bullet8001 : BulletBase
             }
             bulletAngle = HeadingTo(owner.position);
         }
-        UpdateMoveDirection();
-        float d = FrameDistance;
-        Transform.Position += new Vector3(moveX * d, 0f, moveY * d);
+        FlatStep();
         OnRotate();
         if (state == 1 && owner != null && Vector3.Distance(Transform.Position, owner.position) < ReturnRadius) overDistance();
     }
 
     /// <summary>The blade's spin, once a tick: the child mesh's yaw turns by the row's rotate speed.</summary>
-    protected virtual void OnRotate()
-    {
-        if (childMesh == null) return;
-        Vector3 e = childMesh.LocalEulerAngles;
-        childMesh.LocalEulerAngles = new Vector3(e.X, e.Y + Row.RotateSpeed, e.Z);
-    }
+    protected virtual void OnRotate() => SpinChildYaw(Row.RotateSpeed);
 }

@@ -1,0 +1,2 @@
+/// <summary>A draining beam as 1016, with the shares of its own row.</summary>
+public class BuffAlone10607 : BuffAlone1016 { }

@@ -1,0 +1,15 @@
+/// <summary>Listens to the holder's kills and changes nothing.</summary>
+public class BuffAlone2192 : BuffAloneBase
+{
+    Action<EntityBase>? dead;
+
+    protected override void OnStart()
+    {
+        dead ??= DeadAction;
+        m_Entity.OnMonsterDeadAction += dead;
+    }
+
+    protected override void OnRemove() => m_Entity.OnMonsterDeadAction -= dead;
+
+    void DeadAction(EntityBase monster) { }
+}

@@ -1,0 +1,2 @@
+/// <summary>No behaviour beyond its row.</summary>
+public class BuffAlone3039 : BuffAloneBase { }

@@ -1,0 +1,5 @@
+/// <summary>A monster's weaving shot that, given arguments, weaves slower and wider: 2.5 wide every 2.4 s.</summary>
+public class Bullet5049 : Bullet5046
+{
+    protected override void OnSetArgs() => SlowWideWeave();
+}

@@ -1,0 +1,4 @@
+/// <summary>As ring object 01.</summary>
+public class SkillAlone1016GoodCtrl02 : SkillAlone1016GoodCtrl01
+{
+}

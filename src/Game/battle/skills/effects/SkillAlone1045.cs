@@ -1,0 +1,4 @@
+/// <summary>The zone trail of 1014 with its own trail visual and zone object.</summary>
+public class SkillAlone1045 : SkillAlone1014
+{
+}

@@ -1,0 +1,140 @@
+namespace Game.Tests.battle.buffs.numbered;
+
+/// <summary>The element strike buffs: each start strike's factor, the lightning chains' links and timing, the counters and the poison.</summary>
+[Collection("Engine")]
+public sealed class ElementStrikeBuffTests
+{
+    static BuffWorld World() => new([
+        BuffWorld.Row(2131, time: 1000, attribute: "Att_Fire", first: ["Attack% - 30"]),
+        BuffWorld.Row(2141, time: 1000, attribute: "Att_Thunder"),
+        BuffWorld.Row(2151, time: 1000, attribute: "Att_Ice"),
+        BuffWorld.Row(3229, time: 100, attribute: "Att_Thunder", over: 2),
+        BuffWorld.Row(2143, time: 3000, attribute: "Att_Thunder"),
+        BuffWorld.Row(2181, time: 3000, attribute: "Att_Thunder"),
+        BuffWorld.Row(3300, time: 3000, over: 0),
+        BuffWorld.Row(2132, time: 3000, attribute: "Att_Fire", over: 0, effects: ["SelfAttack% - 1000/0"]),
+        BuffWorld.Row(2162, time: 3000, over: 0, effects: ["FixedDamage - 100/10"]),
+        BuffWorld.Row(2163, time: 3000, effects: ["SelfAttack% - 500/0"])]);
+
+    static long Attack(EntityBase e) => e.m_EntityData.GetAttackBase();
+
+    [Theory]
+    [InlineData(2131, "FireSkill1DamagePlus", 0.3f + 0.1f)]
+    [InlineData(2141, "ThunderSkill1DamagePlus", 0.2f + 0.1f)]
+    [InlineData(2151, "IceSkill1DamagePlus", 0.15f + 0.1f)]
+    [InlineData(3229, "ThunderSkill3DamagePlus", 1f + 0.1f)]
+    public void Each_start_strike_hits_the_holder_once_for_its_factor_plus_the_sources_tag_times_the_sources_attack(int id, string tag, float factor)
+    {
+        using BuffWorld w = World();
+        w.Hero.m_EntityData.AddOrUpdateTag(tag, 0, 0.1f);
+        BuffWorld.Send(w.Target, id, w.Hero);
+        Assert.Single(w.TargetHits.Hits);
+        Assert.InRange(w.TargetHits.Amounts[0], (long)MathF.Floor(-factor * Attack(w.Hero)) - 1, (long)MathF.Ceiling(-factor * Attack(w.Hero)) + 1);
+        // Without a source nothing strikes.
+        BuffWorld.Send(w.Monster(new Vector3(9f, 0f, 9f)), id);
+        Assert.Single(w.TargetHits.Hits);
+        Assert.Empty(w.Errors);
+    }
+
+    // Four enemies in a row 1.5 apart ahead of the struck one, in the dungeons (three links and the tag's more).
+    static EntityMonsterBase[] Row(BuffWorld w)
+    {
+        EntityMonsterBase[] row = [.. Enumerable.Range(1, 4).Select(i => w.Monster(new Vector3(0f, 0f, 3f + 1.5f * i)))];
+        w.Frames(1);
+        return row;
+    }
+
+    [Theory]
+    // The shares are single floats: 0.3 × -200 lies a hair beyond -60, which the hit rounds away from zero (0.2 × -200 a hair short of -40).
+    [InlineData(0, new long[] { -100, -61, -40 })]
+    [InlineData(1, new long[] { -100, -100, -100 })]
+    public void The_2143_chain_strikes_three_links_0_2_s_apart_at_falling_shares_of_the_sent_strike(int reduce, long[] strikes)
+    {
+        using BuffWorld w = World();
+        w.World.Battle.mEnterSource = BattleSource.eGoldDungeon;
+        w.Hero.m_EntityData.AddOrUpdateTag("ThunderSkill2Reduce", reduce, 0f);
+        EntityMonsterBase[] row = Row(w);
+        var probes = row.Select(m => m.AddController<Game.Tests.battle.skills.HitProbe>()).ToArray();
+        BuffWorld.Send(w.Target, 2143, w.Hero, -200f);
+        long[] Struck() => [.. probes.SelectMany(p => p.Amounts)];
+        w.Frames(2);
+        Assert.Equal(strikes[..1], Struck());
+        w.Seconds(0.25f);
+        Assert.Equal(strikes[..2], Struck());
+        w.Seconds(0.5f);
+        Assert.Equal(strikes, Struck());
+        Assert.Empty(w.Errors);
+    }
+
+    [Fact]
+    public void The_2143_chain_stops_when_removed_and_does_nothing_without_a_strike()
+    {
+        using BuffWorld w = World();
+        w.World.Battle.mEnterSource = BattleSource.eGoldDungeon;
+        var probes = Row(w).Select(m => m.AddController<Game.Tests.battle.skills.HitProbe>()).ToArray();
+        BuffWorld.Send(w.Target, 2143, w.Hero);
+        Assert.Empty(probes.SelectMany(p => p.Hits));
+        GameLogic.RemoveBuff(w.Target, 2143, null);
+        BuffWorld.Send(w.Target, 2143, w.Hero, -200f);
+        w.Seconds(0.1f);
+        GameLogic.RemoveBuff(w.Target, 2143, null);
+        w.Seconds(1f);
+        Assert.Single(probes.SelectMany(p => p.Hits));
+    }
+
+    [Theory]
+    [InlineData(4.5f, 1)]
+    [InlineData(6f, 0)]
+    public void The_2181_link_strikes_only_a_first_enemy_within_5_at_half_the_sent_strike(float distance, int hits)
+    {
+        using BuffWorld w = World();
+        w.Hero.m_EntityData.AddOrUpdateTag("ThunderSkill2Range", 4, 0f);
+        var probe = w.Monster(new Vector3(0f, 0f, 3f + distance)).AddController<Game.Tests.battle.skills.HitProbe>();
+        w.Frames(1);
+        BuffWorld.Send(w.Target, 2181, w.Hero, -200f);
+        Assert.Equal(Enumerable.Repeat(-100L, hits), probe.Amounts);
+    }
+
+    [Fact]
+    public void The_3300_counter_sends_3229_at_every_second_arrival_only()
+    {
+        using BuffWorld w = World();
+        w.Target.m_HatredTarget = w.Hero;
+        for (int i = 0; i < 3; i++) BuffWorld.Send(w.Target, 3300, w.Hero);
+        Assert.Single(w.TargetHits.Hits);
+        BuffWorld.Send(w.Target, 3300, w.Hero);
+        Assert.Equal(2, w.TargetHits.Hits.Count);
+    }
+
+    [Fact]
+    public void The_2132_burn_lasts_the_tags_extra_seconds_from_its_first_restart_and_fires_minus_its_factor()
+    {
+        using BuffWorld w = World();
+        w.Hero.m_EntityData.AddOrUpdateTag("FireSkill2Time", 2, 0f);
+        BuffWorld.Send(w.Target, 2132, w.Hero);
+        var burn = BuffWorld.Held<BuffAlone2132>(w.Target, 2132);
+        Assert.Equal(BuffWorld.Now + 3f, burn.endTime, 3);
+        BuffWorld.Send(w.Target, 2132, w.Hero);
+        Assert.Equal(BuffWorld.Now + 5f, burn.endTime, 3);
+        w.Seconds(1.2f);
+        Assert.InRange(w.TargetHits.Amounts[0], -(long)(0.5f * Attack(w.Hero)) - 2, -(long)(0.5f * Attack(w.Hero)) + 1);
+    }
+
+    [Fact]
+    public void The_2162_mark_starts_the_heros_2163_poison_once_and_2163_lasts_the_heros_extra_seconds()
+    {
+        using BuffWorld w = World();
+        w.World.Battle.mEnterSource = BattleSource.eGoldDungeon;
+        w.Hero.m_EntityData.AddOrUpdateTag("PoisonDotTime", 4, 0f);
+        BuffWorld.Send(w.Target, 2162, w.Hero);
+        w.Seconds(0.3f);
+        Assert.DoesNotContain(w.TargetHits.Hits, h => h.before_hit == -100);
+        var poison = BuffWorld.Held<BuffAloneBase>(w.Target, 2163);
+        Assert.Same(w.Hero, poison.m_Target);
+        Assert.Equal(poison.startTime + 7f, poison.endTime, 3);
+        GameLogic.RemoveBuff(w.Target, 2163, null);
+        w.Seconds(0.3f);
+        Assert.False(w.Target.getBuffType(2163));
+        Assert.DoesNotContain(w.Hero.Event_OnAttack?.GetInvocationList() ?? [], d => d.Target is BuffAlone2163);
+    }
+}
