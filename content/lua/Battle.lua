@@ -97,9 +97,30 @@ local function GuideAfterChoice()
     print("guide: over")
 end
 
+-- ---- the opening story before the first battle ---------------------------------------------------------------
+-- The first press of the menu's "Lane battle" plays the opening cut scene (five scenes, skippable) and starts the battle when
+-- it ends; "udkey_opening" remembers that it was shown.
+local OpeningPref = "udkey_opening"
+
+local function PlayOpening(source)
+    -- Only the main menu's lane battle (no source given) follows the opening.
+    if source ~= nil or PlayerPrefsEncrypt.GetString(OpeningPref, "") == "1" then return false end
+    PlayerPrefsEncrypt.SetString(OpeningPref, "1")
+    PlayerPrefsEncrypt.Save()
+    Battle.opening = true
+    GameLogic.CreateEnterAnimator(function()
+        Battle.opening = false
+        Battle.StartLane(source)
+    end)
+    return true
+end
+
 -- The main menu's "Lane battle": the demo stage from the main entry.
 function Battle.StartLane(source)
-    if Battle.running then return end
+    if Battle.running or Battle.opening then return end
+    if PlayOpening(source) then return end
+    -- The menu's currency bar stays on the menu.
+    WindowUI.CloseWindow(26)
     Battle.running = true
     Battle.over = false
     Battle.result = nil

@@ -36,10 +36,32 @@ local function notYet(title)
     end
 end
 
+-- The equipment screen (window 8): the bag's items on a recycling list, the equipment currency bar above it.
+local WindowID_Char = 8
+local WindowID_Currency = 26
+local WindowID_CurrencyEquip = 28
+local CharPath = "UIRoot/Main/CharacterUIPanel2/offset/"
+
+local function OpenEquipment()
+    WindowUI.ShowWindow(WindowID_Char, 1)
+    WindowUI.ShowCurrency(WindowID_CurrencyEquip)
+    local back = GameObject.Find(CharPath .. "Button_Close")
+    if back == nil then
+        print("Equipment: the screen has no Button_Close")
+        return
+    end
+    back:GetComponent(ButtonCtrl).onClick = function()
+        WindowUI.CloseWindow(WindowID_Char)
+        WindowUI.ShowCurrency(WindowID_Currency)
+    end
+end
+
 local function OpenMainMenu()
     WindowUI.ShowWindow(WindowID_Main, 1)
     WindowUI.ShowWindow(WindowID_Active, 1)
+    WindowUI.ShowCurrency(WindowID_Currency)
     onClick("Button_Lane", Battle.StartLane)
+    onClick("Button_Equip", OpenEquipment)
     onClick("Button_Gold", notYet("Gold dungeon"))
     onClick("Button_Material", notYet("Material dungeon"))
     onClick("Button_Crystal", notYet("Crystal dungeon"))

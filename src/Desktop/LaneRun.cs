@@ -73,6 +73,16 @@ public sealed class LaneRun
     {
         if (!BattleStarted)
         {
+            if (CutSceneShowing())
+            {
+                // The skip starts the battle: on the dispatcher's parity and with the seed the menu press gets.
+                if (OnEvenDispatcherFrame())
+                {
+                    Reseed();
+                    SkipCutScene();
+                }
+                return;
+            }
             if (WindowUI.IsWindowOpened(WindowID.WindowID_CheckBattleIn))
             {
                 Reseed();
@@ -110,6 +120,30 @@ public sealed class LaneRun
         if (hero == null || hero.GetIsDead() || hero.mSuperSkill == null || !hero.mSuperSkill.CanUseSkill) return;
         Action? tap = ScrollCircle.OnDoubleClick;
         if (tap != null) tap();
+    }
+
+    /// <summary>The opening cut scene's scene showing now, or none.</summary>
+    static CutSceneCtrl? ShowingScene()
+    {
+        for (int i = 1; i <= 5; i++)
+        {
+            SceneObject? scene = SceneObject.Find(Kzv.Util.Utils.FormatString(CutSceneCtrl.SceneFormat, i));
+            CutSceneCtrl? ctrl = scene != null ? scene.GetComponent<CutSceneCtrl>() : null;
+            if (ctrl != null && ctrl.skipbtn != null) return ctrl;
+        }
+        return null;
+    }
+
+    static bool CutSceneShowing() => ShowingScene() != null;
+
+    /// <summary>Skips the opening cut scene when one shows (it asks for taps): a tap on its mask, then on skip.</summary>
+    public static bool SkipCutScene()
+    {
+        CutSceneCtrl? ctrl = ShowingScene();
+        if (ctrl == null) return false;
+        if (ctrl.maskbtn != null) ctrl.maskbtn.OnClick.Invoke();
+        ctrl.skipbtn!.OnClick.Invoke();
+        return true;
     }
 
     /// <summary>The columns of the skill choice have stopped: its blocker of clicks is gone.</summary>

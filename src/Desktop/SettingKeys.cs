@@ -24,6 +24,7 @@ public static class SettingKeys
         ZubAssetManage.SecondaryServerRootSetting,
         ResourceManager1.DevFileServerSetting,
         RateUrlManager.AppUrlSetting,
+        RateUrlManager.AdUrlSetting,
         "developerOverrides",
         "developerTools",
         "prefsKey",

@@ -98,12 +98,22 @@ public static class RaylibUiDrawer
         }
         Matrix4x4 toWorld = g.RectTransform.LocalToWorld;
         Engine.Color tint = g.DrawTint;
-        DrawTriangles(canvas, g, mesh, toWorld, tint, view);
-        DrawTexts(canvas, mesh, toWorld, tint, view);
+        bool gray = g.Material is Engine.Rendering.Material m && m.ShaderName == Engine.Rendering.Shaders.UiGray;
+        DrawTriangles(canvas, g, mesh, toWorld, tint, gray, view);
+        DrawTexts(canvas, mesh, toWorld, tint, gray, view);
         if (clipped) Raylib.EndScissorMode();
     }
 
-    static void DrawTriangles(Canvas canvas, Graphic g, UiMesh mesh, Matrix4x4 toWorld, Engine.Color tint, (Vector2 Offset, float Scale) view)
+    /// <summary>The tinted colour, in grays (a little darker) for the gray look.</summary>
+    static Engine.Color Shade(Engine.Color colour, Engine.Color tint, bool gray)
+    {
+        Engine.Color c = colour * tint;
+        if (!gray) return c;
+        float luma = (c.R * 0.299f + c.G * 0.587f + c.B * 0.114f) * 0.8f;
+        return new Engine.Color(luma, luma, luma, c.A);
+    }
+
+    static void DrawTriangles(Canvas canvas, Graphic g, UiMesh mesh, Matrix4x4 toWorld, Engine.Color tint, bool gray, (Vector2 Offset, float Scale) view)
     {
         if (mesh.Indices.Count == 0) return;
         Texture2D? texture = ResolveTexture(g.MainTexture, out bool flipV);
@@ -121,7 +131,7 @@ public static class RaylibUiDrawer
             {
                 UiVertex v = mesh.Vertices[mesh.Indices[t * 3 + Math.Min(corner, 2)]];
                 Vector2 p = ToWindow(canvas.WorldToScreen(Vector3.Transform(new Vector3(v.Position, 0), toWorld)), view);
-                Engine.Color c = v.Color * tint;
+                Engine.Color c = Shade(v.Color, tint, gray);
                 Rlgl.Color4ub(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
                 // Engine uv has its origin at the lower left; textures stored top row first are flipped.
                 Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
@@ -132,7 +142,7 @@ public static class RaylibUiDrawer
         Rlgl.SetTexture(0);
     }
 
-    static void DrawTexts(Canvas canvas, UiMesh mesh, Matrix4x4 toWorld, Engine.Color tint, (Vector2 Offset, float Scale) view)
+    static void DrawTexts(Canvas canvas, UiMesh mesh, Matrix4x4 toWorld, Engine.Color tint, bool gray, (Vector2 Offset, float Scale) view)
     {
         Font font = Raylib.GetFontDefault();
         for (int i = 0; i < mesh.TextRuns.Count; i++)
@@ -143,7 +153,7 @@ public static class RaylibUiDrawer
             Vector2 bottom = ToWindow(canvas.WorldToScreen(Vector3.Transform(new Vector3(run.TopLeft.X, run.TopLeft.Y - run.FontSize, 0), toWorld)), view);
             float size = Vector2.Distance(top, bottom);
             if (size < 1f) continue;
-            Engine.Color c = run.Color * tint;
+            Engine.Color c = Shade(run.Color, tint, gray);
             Raylib.DrawTextEx(font, run.Text, top, size, size / 10f, new Raylib_cs.Color(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A)));
         }
     }

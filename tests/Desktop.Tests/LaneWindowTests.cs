@@ -146,25 +146,11 @@ public sealed class LaneWindowTests
         }, width, height);
     }
 
-    static Texture2D Shot(EngineHost host, RaylibBackend backend, string folder, string name)
-    {
-        string path = Path.Combine(folder, name + ".png");
-        backend.SaveNextFrame(path);
-        host.Step(Step);
-        Assert.True(backend.LastSnapshotSaved, "the screenshot " + path + " was not written");
-        return Texture2D.LoadPngFile(path)!;
-    }
+    static Texture2D Shot(EngineHost host, RaylibBackend backend, string folder, string name) => WindowShots.Shot(host, backend, folder, name);
 
-    static void Run(EngineHost host, int frames)
-    {
-        for (int i = 0; i < frames; i++) host.Step(Step);
-    }
+    static void Run(EngineHost host, int frames) => WindowShots.Run(host, frames);
 
-    static bool RunUntil(EngineHost host, Func<bool> done, int frames)
-    {
-        for (int i = 0; i < frames && !done(); i++) host.Step(Step);
-        return done();
-    }
+    static bool RunUntil(EngineHost host, Func<bool> done, int frames) => WindowShots.RunUntil(host, done, frames);
 
     /// <summary>Pixels of the image that match, counted on a grid of 2 pixels.</summary>
     static int Count(Texture2D image, Func<Color, bool> match)

@@ -78,7 +78,8 @@ internal sealed class ShippedGame : IDisposable
     public void StartLane()
     {
         Press(Menu + "Button_Lane");
-        Assert.True(RunUntil(() => Open(WindowID.WindowID_Battle) && GameLogic.Self != null, 180), "the lane battle did not start");
+        // The first battle of a fresh save follows the opening cut scene, skipped here.
+        Assert.True(RunUntil(() => { LaneRun.SkipCutScene(); return Open(WindowID.WindowID_Battle) && GameLogic.Self != null; }, 180), "the lane battle did not start");
     }
 
     /// <summary>The skill choice window's columns have stopped and it takes clicks.</summary>

@@ -57,4 +57,26 @@ internal static class WindowShots
             catch (IOException) { /* a file still open; the temporary folder is cleaned later */ }
         }
     }
+
+    // Frames of 1/60 s, and a screenshot of the next one saved to a folder and read back.
+
+    public static Texture2D Shot(EngineHost host, RaylibBackend backend, string folder, string name)
+    {
+        string path = Path.Combine(folder, name + ".png");
+        backend.SaveNextFrame(path);
+        host.Step(1 / 60f);
+        Assert.True(backend.LastSnapshotSaved, "the screenshot " + path + " was not written");
+        return Texture2D.LoadPngFile(path)!;
+    }
+
+    public static void Run(EngineHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++) host.Step(1 / 60f);
+    }
+
+    public static bool RunUntil(EngineHost host, Func<bool> done, int frames)
+    {
+        for (int i = 0; i < frames && !done(); i++) host.Step(1 / 60f);
+        return done();
+    }
 }

@@ -21,6 +21,9 @@ public static class Shaders
     public const string FanAngle = "_Angle";
     public const string RingInnerRadius = "_InnerRadius";
 
+    /// <summary>The interface's gray look: a UI graphic with a material of this shader is drawn in grays.</summary>
+    public const string UiGray = "UI/Gray";
+
     static readonly Dictionary<string, int> propertyIds = new(StringComparer.Ordinal);
     static readonly List<string> propertyNames = new();
     static readonly Dictionary<string, Shader> shaders = new(StringComparer.Ordinal);

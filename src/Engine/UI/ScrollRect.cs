@@ -47,6 +47,9 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
 
     public bool IsDragging => dragging;
 
+    /// <summary>The content's anchored position when the drag began, which the drag moves from.</summary>
+    protected Vector2 ContentStartPosition { get => contentStartPosition; set => contentStartPosition = value; }
+
     protected RectTransform ViewRect => Viewport != null ? Viewport : Graphic.EnsureRect(SceneObject);
 
     public Vector2 NormalizedPosition

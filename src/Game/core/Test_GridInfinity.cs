@@ -1,3 +1,4 @@
+using Kzv.UI;
 using System.Globalization;
 using Engine.UI;
 using Kzv.Util;

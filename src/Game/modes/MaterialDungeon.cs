@@ -1,20 +1,453 @@
+using Engine.Tweening;
+using Kzv.Util;
 using TableTool;
+using Info = TableTool.Stage_Level_MaterialDungeon1Model.MaterialDungeonDataInfo;
 
-/// <summary>The material dungeon's wave spawner. So far its two start steps, which the map builder calls once the
-/// dungeon's map is read, and the query of the current wave; the waves come with the dungeon.</summary>
+/// <summary>
+/// The material dungeon's wave spawner: ten timed waves of the merged material wave data, with batches sized to
+/// fill the wave's monster count over its time, special events, wave bosses, a supply vehicle, a skill choice
+/// after wave 5, and counters of the elites and bosses killed. The map builder calls
+/// <see cref="DoBeforeCreateMonsters"/> once the room map is read and <see cref="CreateWaveMonsters"/> 2 s later.
+/// Every delay is a sequence of <see cref="survivorWavePool"/>.
+/// </summary>
 public class MaterialDungeon
 {
-    /// <summary>Prepares the dungeon before its first wave.</summary>
-    public virtual void DoBeforeCreateMonsters() { }
+    // Read by the scripts only.
+    public float minAwardMonsterTime = 1f, maxAwardMonsterTime = 2f;
 
-    /// <summary>Starts the dungeon's waves.</summary>
-    public virtual void CreateWaveMonsters() { }
+    public SequencePool? survivorWavePool;
+    public int currentBatch;
+    public int totalWave = 10;
+    public int randomMosnterTime = 20;
+    public float specialEventCenterRadius = 5f;
+    public float specialEventCornerOffset = 1.5f;
+    public float specialEventCornerEdge = 10f;
+    public float specialEventEdge2 = 6f;
+    public bool isStopWave, isBossRound;
+    public EntityBase? waveBoss;
+    public Vec2i bossPointVec2;
+    public Vector3 bossWorldPosition;
+    public float bossCameraDur = 1f;
+    public SceneObject? car;
+    public readonly Dictionary<int, int[]> monstersGroupDict = new();
+    public int preLoadGroup = -1;
+    public int maxBatchSpawnCount = 10;
+    public int lastSettleWave = -1;
+    public readonly BattleLevelWaveData mWaveData = new();
+    public int killEliteCount, killBossCount;
+    public bool initMapGoods;
+
+    Info? batchInfo, bossInfo;
+    readonly Queue<Vector3> pendingPoints = new();
+    EntityHero? killHolder, bossDeathHolder;
+    Action? firstBatchAction, nextBatchAction, spawnAction, bossEntranceAction, bossAppearanceAction, bossSettleAction;
+    Action? releaseAction, afterSettleAction, createNextWaveAction;
+    Action<EntityBase>? killAction, bossDeadAction;
+
+    static Stage_Level_MaterialDungeon1Model Model => LocalModelManager.Instance.Stage_Level_MaterialDungeon1Model;
+
+    static SurvivorModeBase Survivor => GameLogic.Hold.SurvivorModeBase;
+
+    static int Difficulty => GameLogic.Hold.BattleData.CurrentDungeonDifficulty;
+
+    static MapCreator? Map => GameLogic.Release is { HasMapCreator: true } release ? release.MapCreatorCtrl : null;
+
+    static RoomGenerateBase? Rooms => GameLogic.Release is { HasMode: true } release ? release.Mode.RoomGenerate : null;
+
+    SequencePool Pool => survivorWavePool ??= new SequencePool();
 
     /// <summary>The record of the survivor state's current wave at the current difficulty; none without one.</summary>
-    public Stage_Level_MaterialDungeon1Model.MaterialDungeonDataInfo? GetCurrentWaveInfo() =>
-        LocalModelManager.Instance.Stage_Level_MaterialDungeon1Model.GetMaterialDungeonDataInfo(
-            GameLogic.Hold.BattleData.CurrentDungeonDifficulty, GameLogic.Hold.SurvivorModeBase.currentWave);
+    public Info? GetCurrentWaveInfo() => Model.GetMaterialDungeonDataInfo(Difficulty, Survivor.currentWave);
 
-    /// <summary>The battle's teardown: the waves stop and the handlers go; the dungeon fills it in.</summary>
-    public void Deinit() { }
+    public bool IsFinalWave() => Survivor.currentWave == totalWave;
+
+    public int GetEliteMonsterKillCount() => killEliteCount;
+
+    public int GetBossKillCount() => killBossCount;
+
+    /// <summary>Kill counting starts; before the first wave of a fresh battle, the skill choice.</summary>
+    public virtual void DoBeforeCreateMonsters()
+    {
+        if (GameLogic.Self is { } hero && killHolder == null)
+        {
+            hero.OnMonsterDeadAction += killAction ??= OnMonsterDeadAction;
+            killHolder = hero;
+        }
+        if (Survivor.currentWave == 0 && !LocalSave.Instance.BattleIn_GetIn()) Survivor.UpgradeSettleDungeon();
+    }
+
+    /// <summary>Counts a killed survivor elite, or else a killed boss; the hero counts nothing.</summary>
+    public void OnMonsterDeadAction(EntityBase entityBase)
+    {
+        if (entityBase.IsSelf) return;
+        if (entityBase.IsSurvivorElite) killEliteCount++;
+        else if (entityBase.Type == EntityType.Boss) killBossCount++;
+    }
+
+    /// <summary>
+    /// Starts the next wave: the battle record brought up to date, the groups drawn, the HUD told, and 2 s later
+    /// the first batch and the room's goods. After the last wave the dungeon ends instead.
+    /// </summary>
+    public virtual void CreateWaveMonsters()
+    {
+        _ = Pool;
+        SurvivorModeBase survivor = Survivor;
+        LocalSave save = LocalSave.Instance;
+        RoomGenerateBase? rooms = Rooms;
+        if (totalWave < survivor.currentWave + 1)
+        {
+            Log.Info("Survivor战斗结束");
+            if (rooms != null) rooms.UpdateBattleIn();
+            survivor.currentWave++;
+            if (GameLogic.Self is { } hero) hero.Task();
+            save.BattleIn_UpdateHasFinishLevel(true, false);
+            save.BattleIn_SendData(1);
+            save.BattleIn_DeInit();
+            AppFacade.Ensure().SendNotification(NotifyConst.BATTLE_GAMEOVER);
+            return;
+        }
+        survivor.currentWave++;
+        survivor.ResetDropCount();
+        AppFacade.Ensure().SendNotification("BATTLE_WAVE_TIP", survivor.currentWave);
+        if (rooms != null)
+        {
+            rooms.SetCurrentRoomID(survivor.currentWave);
+            rooms.UpdateBattleIn();
+        }
+        save.BattleIn_UpdateSurvivorWave(survivor.currentWave - 1, false);
+        save.BattleIn_UpdateHeroSurvivorGold(survivor.heroSurvivorGold, false);
+        save.BattleIn_SendData(-1);
+        Info? info = GetCurrentWaveInfo();
+        if (info == null) return;
+        batchInfo = info;
+        SetCorrectWaveMonsters();
+        isStopWave = false;
+        survivor.remainWaveTime = info.Duration;
+        currentBatch = 0;
+        send_ui(info.Duration, totalWave);
+        AppFacade.Ensure().SendNotification("BattleUI_level_wave_startUpdate", mWaveData);
+        Pool.Get().AppendInterval(2f).AppendCallback(firstBatchAction ??= StartFirstBatch);
+    }
+
+    void StartFirstBatch()
+    {
+        Info? info = batchInfo;
+        if (info == null) return;
+        AppFacade.Ensure().SendNotification(info.BossID != 0 ? "BattleUI_level_wave_endUpdate" : "BattleUI_level_wave_update", mWaveData);
+        if (!initMapGoods)
+        {
+            initMapGoods = true;
+            RVOManager.Instance.MapGoodsColliderToRVO();
+        }
+        CreateBatchMonsters(info);
+        if (Map is { } map) map.CreateAllGoods();
+    }
+
+    /// <summary>Fills the HUD's wave record.</summary>
+    public void send_ui(int time, int maxWave)
+    {
+        mWaveData.maxwave = maxWave;
+        mWaveData.currentwave = Survivor.currentWave;
+        mWaveData.showui = mWaveData.maxwave >= mWaveData.currentwave && mWaveData.maxwave > 1;
+        mWaveData.lasttime = mWaveData.currentwave > mWaveData.maxwave ? 0 : time;
+    }
+
+    /// <summary>Per started 20 seconds of the wave, the wave's monster count of weighted draws; a group without ids
+    /// or weights is reported and stored empty.</summary>
+    public void SetCorrectWaveMonsters()
+    {
+        monstersGroupDict.Clear();
+        if (batchInfo is not { } info) return;
+        int per = Math.Max(randomMosnterTime, 1);
+        int groups = info.Duration / per + (info.Duration % per != 0 ? 1 : 0);
+        for (int g = 0; g < groups; g++)
+        {
+            Model.GetMonstersId(Difficulty, Survivor.currentWave, g, out int[]? ids, out int[]? weights);
+            if (ids == null || weights == null)
+            {
+                Log.Error(Utils.FormatString(CrystalDungeon.EmptyGroupError, info.ID));
+                monstersGroupDict[g] = [];
+            }
+            else monstersGroupDict[g] = GameLogic.GetRandomElementsWithWeight(ids, weights, info.MonsterCount);
+        }
+    }
+
+    /// <summary>
+    /// The monsters of this batch: the five-second count for the first five batches; then at most the per-second
+    /// most, of the missing monsters spread over the time left (twice), the living entities per second so far,
+    /// and one more per 5 seconds in the wave's second half, each rounded up.
+    /// </summary>
+    public int GetCorrectMonsterCount(int totalDuration, int maxTotalMonsters, int spawnCountIn5s, int maxSpawnRatePerSecond)
+    {
+        int k = currentBatch;
+        if (k < 6) return spawnCountIn5s;
+        int a = GameLogic.Release is { } release ? release.Entity.GetActiveEntityCount() : 0;
+        float fill = 2f * Math.Max(maxTotalMonsters - a, 0) / Math.Max(totalDuration - k, 1);
+        float living = (float)a / k;
+        float late = Math.Max((k - totalDuration / 2f) / 5f, 0f);
+        return Math.Min(maxSpawnRatePerSecond, (int)(MathF.Ceiling(fill) + MathF.Ceiling(living) + MathF.Ceiling(late)));
+    }
+
+    /// <summary>Whether the living entities reach <paramref name="maxCount"/>.</summary>
+    public bool IsMonstersCountMax(int maxCount) =>
+        GameLogic.Release is { } release && release.Entity.GetActiveEntityCount() >= maxCount;
+
+    /// <summary>
+    /// One batch: on the first the wave's extra monsters and its boss; points in the room at least 15 from the
+    /// hero, the first <see cref="maxBatchSpawnCount"/> given a monster each over the second; the special event of
+    /// this second; then the next batch a second later, or, past the duration without a boss phase, the wave is
+    /// stopped and settled.
+    /// </summary>
+    public void CreateBatchMonsters(Info info)
+    {
+        batchInfo = info;
+        currentBatch++;
+        int count = GetCorrectMonsterCount(info.Duration, info.MonsterCount, info.SpawnCountIn5s, info.MaxSpawnCountPerSecond);
+        if (currentBatch == 1)
+        {
+            count += info.InitMonsterCount;
+            if (info.BossID != 0) StartWaveBoss(info);
+            else GameLogic.SetBossAreaEnable(false);
+        }
+        PreLoadBatchMonsters(currentBatch / Math.Max(randomMosnterTime, 1));
+        QueueSpawns(count);
+        if (info.BossID == 0 || waveBoss != null) CreateSpecialEventsMonsters();
+        if (currentBatch <= info.Duration || isBossRound)
+            Pool.Get().AppendInterval(1f).AppendCallback(nextBatchAction ??= NextBatch);
+        else
+        {
+            isStopWave = true;
+            WaveSettle();
+        }
+    }
+
+    void NextBatch()
+    {
+        if (batchInfo == null) return;
+        Survivor.remainWaveTime = batchInfo.Duration - currentBatch;
+        CreateBatchMonsters(batchInfo);
+    }
+
+    void QueueSpawns(int count)
+    {
+        if (Map is not { } map) return;
+        int n = Math.Min(count, maxBatchSpawnCount);
+        if (n < 1) return;
+        Vector3[]? heroPoint = GoldDungeon.LivingHeroPoint();
+        Sequence seq = Pool.Get();
+        float gap = 1f / n;
+        spawnAction ??= SpawnOne;
+        for (int i = 0; i < count; i++)
+        {
+            Vector3 p = map.GetRandomPointsInRectangle(1, 15f, 1f, -4f, 1f, -4f, heroPoint, null)[0];
+            if (i >= n) continue;
+            pendingPoints.Enqueue(p);
+            seq.AppendInterval(gap).AppendCallback(spawnAction);
+        }
+    }
+
+    void SpawnOne()
+    {
+        if (pendingPoints.TryDequeue(out Vector3 p) && batchInfo != null) CreateOneMonster(batchInfo.MonsterCount, p);
+    }
+
+    /// <summary>At every change of 20-second group: the entity cache is emptied and each entry of the group's draw
+    /// parked in it.</summary>
+    public void PreLoadBatchMonsters(int group)
+    {
+        if (group == preLoadGroup || !monstersGroupDict.TryGetValue(group, out int[]? draw)) return;
+        ReleaseBatchMonsters();
+        foreach (int id in draw) EntityManager.PreLoadEntities(id, 1, draw.Length);
+        preLoadGroup = group;
+    }
+
+    /// <summary>Empties the entity cache and marks the listed entities as not reusable.</summary>
+    public void ReleaseBatchMonsters()
+    {
+        if (Map is { } map) map.ReleaseBatchMonsters();
+        else GameLogic.ReleaseAllEntities();
+    }
+
+    /// <summary>
+    /// One batch monster at <paramref name="pos"/>, unless the living entities reach <paramref name="maxCount"/>, the
+    /// wave has stopped or a saved battle is being restored: the first object the entity cache holds, of whatever
+    /// kind, started as its own kind; else a new one of the drawn id. A held crowd agent, hidden until its AI
+    /// shows it.
+    /// </summary>
+    public void CreateOneMonster(int maxCount, Vector3 pos)
+    {
+        if (IsMonstersCountMax(maxCount) || isStopWave || LocalSave.Instance.BattleIn_GetIn()) return;
+        int id = GetCorrectMonster();
+        GameLogic.PlayEffect(MapCreator.SpawnEffectId, pos);
+        if (isStopWave || Map is not { } map) return;
+        EntityBase? entity = GoldDungeon.TakeCachedMonster(map, pos);
+        if (entity != null) map.PrepareWaveMonster(entity);
+        else if (id != -1) CreateOneNewMonster(id, pos, true);
+    }
+
+    /// <summary>A new monster made through the map: a held crowd agent, hidden, unfindable and unattackable.</summary>
+    public EntityBase? CreateOneNewMonster(int id, Vector3 finalWorldPosition, bool isReuse) =>
+        Map is { } map ? map.CreateOneNewMonster(id, finalWorldPosition, isReuse) : null;
+
+    /// <summary>A monster id of the current wave's 20-second group, drawn by weight; -1 past the last wave or when
+    /// the group has no ids or weights (reported).</summary>
+    public int GetCorrectMonster()
+    {
+        int wave = Survivor.currentWave;
+        if (totalWave < wave) return -1;
+        Model.GetMonstersId(Difficulty, wave, currentBatch / Math.Max(randomMosnterTime, 1), out int[]? ids, out int[]? weights);
+        if (ids != null && weights != null) return GameLogic.GetRandomElementWithWight(ids, weights);
+        Log.Error(Utils.FormatString(GoldDungeon.MissingMonsterGroupError, Difficulty, wave));
+        return -1;
+    }
+
+    // ---- special events --------------------------------------------------------------------------------
+
+    /// <summary>The special event of this second: all its monsters at once at the points of its placement.</summary>
+    public void CreateSpecialEventsMonsters()
+    {
+        Model.GetSpecialEvents(Difficulty, Survivor.currentWave, currentBatch, out int type, out int[]? ids);
+        if (type < 0 || ids == null || ids.Length == 0 || Map is not { } map) return;
+        IReadOnlyList<Vector3>? points = type switch
+        {
+            0 => GetRandomPointsInOppositeCorners(ids.Length, specialEventCornerOffset, specialEventCornerEdge),
+            1 => AroundOneCenter(map, ids.Length),
+            2 => GetRandomPointsAtEdge(ids.Length, specialEventCornerOffset, specialEventEdge2),
+            3 => map.GetRandomPointsInRectangle(ids.Length, Vector3.Zero, 15f, 15f),
+            _ => null,
+        };
+        if (points == null) return;
+        int n = Math.Min(ids.Length, points.Count);
+        for (int i = 0; i < n; i++)
+        {
+            GameLogic.PlayEffect(MapCreator.SpawnEffectId, points[i]);
+            CreateOneNewMonster(ids[i], points[i], false);
+        }
+    }
+
+    // One center at least 15 from the hero, 5 inside the room; every point within 5 of it, inside the room.
+    Vector3[] AroundOneCenter(MapCreator map, int count)
+    {
+        Vector3 center = map.GetRandomPointsInRectangle(1, specialEventCenterRadius + 10f, 5f, -5f, 5f, -5f, GoldDungeon.LivingHeroPoint(), null)[0];
+        var points = new Vector3[count];
+        for (int i = 0; i < count; i++) points[i] = map.GetRandomPositionInsideRoom(center, specialEventCenterRadius, 0f, false);
+        return points;
+    }
+
+    /// <summary>Points near the two corners of the diagonal that does not hold the hero's corner.</summary>
+    public List<Vector3> GetRandomPointsInOppositeCorners(int count, float offsetCorner, float edge) =>
+        Map is { } map ? map.GetRandomPointsInOppositeCorners(count, offsetCorner, edge) : new List<Vector3>();
+
+    /// <summary>Points in the bands along the map's sides, away from the side nearest the hero.</summary>
+    public List<Vector3> GetRandomPointsAtEdge(int c, float offsetCorner, float edge) =>
+        Map is { } map ? map.GetRandomPointsAtEdge(c, offsetCorner, edge) : new List<Vector3>();
+
+    // ---- the wave boss ---------------------------------------------------------------------------------
+
+    void StartWaveBoss(Info info)
+    {
+        isBossRound = true;
+        bossInfo = info;
+        Pool.Get()
+            .AppendCallback(bossEntranceAction ??= BossEntrance)
+            .AppendInterval(bossCameraDur)
+            .AppendCallback(bossAppearanceAction ??= BossAppearance);
+    }
+
+    // The boss enters on the ring around the origin as the map builder's wave boss does, made inactive, and the
+    // hero's monster deaths are watched for it.
+    void BossEntrance()
+    {
+        if (bossInfo == null || Map is not { } map) return;
+        EntityHero? hero = GameLogic.Self;
+        waveBoss = map.EnterWaveBoss(bossInfo.BossID, hero, out bossPointVec2, out bossWorldPosition, alwaysRing: true);
+        if (waveBoss != null) waveBoss.SceneObject.SetActive(false);
+        if (hero != null && bossDeathHolder == null)
+        {
+            hero.OnMonsterDeadAction += bossDeadAction ??= OnWaveBossDead;
+            bossDeathHolder = hero;
+        }
+    }
+
+    void BossAppearance()
+    {
+        if (waveBoss == null) return;
+        waveBoss.SceneObject.SetActive(true);
+        waveBoss.SetPosition(bossWorldPosition);
+    }
+
+    void OnWaveBossDead(EntityBase monster)
+    {
+        if (waveBoss == null || monster != waveBoss) return;
+        GameNode.ActivateDeathSlowMotion(waveBoss.position);
+        waveBoss = null;
+        Pool.Get().AppendInterval(3.5f).AppendCallback(bossSettleAction ??= SettleBossWave);
+    }
+
+    void SettleBossWave()
+    {
+        WaveSettle();
+        isBossRound = false;
+        GameLogic.SetBossAreaEnable(false);
+    }
+
+    // ---- settling --------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Ends the current wave once: the hero hears of it and every monster dies; after the last wave the dungeon
+    /// ends half a second later; otherwise 0.8 s later the caches are released and the supply vehicle placed,
+    /// and 1.5 s after that the next wave follows, after wave 5 once the skill choice has ended.
+    /// </summary>
+    public void WaveSettle()
+    {
+        int wave = Survivor.currentWave;
+        if (lastSettleWave == wave) return;
+        lastSettleWave = wave;
+        MapCreator.NotifyWaveCompleted(wave);
+        if (Map is { } map) map.KillAllEntities(false);
+        if (IsFinalWave())
+        {
+            DoNext();
+            return;
+        }
+        Pool.Get().AppendInterval(0.8f).AppendCallback(releaseAction ??= ReleaseAndPlaceDepot)
+            .AppendInterval(1.5f).AppendCallback(afterSettleAction ??= AfterSettle);
+    }
+
+    void ReleaseAndPlaceDepot()
+    {
+        MapCreator.ReleaseForBoss();
+        if (GetCurrentWaveInfo() is { SupplyDepot: not 0 } info && car == null && Map is { } map)
+            car = map.CreateGoodExtra(info.SupplyDepot, map.width / 2, map.height / 2);
+    }
+
+    void AfterSettle()
+    {
+        if (lastSettleWave != 5)
+        {
+            DoNext();
+            return;
+        }
+        Survivor.OnSkillChooseFinished = DoNext;
+        Survivor.UpgradeSettleDungeon();
+    }
+
+    /// <summary>The next wave start half a second from now.</summary>
+    public void DoNext() => Pool.Get().AppendInterval(0.5f).AppendCallback(createNextWaveAction ??= CreateWaveMonsters);
+
+    /// <summary>The next wave start at once.</summary>
+    public void DoNextWave() => CreateWaveMonsters();
+
+    /// <summary>The battle's teardown: every pending delay is killed, the waiting spawns and the batch count
+    /// dropped, the skill-choice hook goes, and the kill counting and boss watch are unhooked.</summary>
+    public void Deinit()
+    {
+        if (survivorWavePool != null) survivorWavePool.Clear();
+        pendingPoints.Clear();
+        currentBatch = 0;
+        Survivor.OnSkillChooseFinished = null;
+        if (killHolder != null && killAction != null) killHolder.OnMonsterDeadAction -= killAction;
+        if (bossDeathHolder != null && bossDeadAction != null) bossDeathHolder.OnMonsterDeadAction -= bossDeadAction;
+        killHolder = bossDeathHolder = null;
+    }
 }

@@ -154,13 +154,25 @@ public partial class WindowUI
     static void CloseWindowInternal(WindowID id)
     {
         if (!UIResourceDefine.windowClass.TryGetValue(id, out UIResourceDefine.WindowData? row)) return;
-        Facade.RemoveMediator(row.ClassName);
+        Facade.RemoveMediator(RegisteredName(row));
         if (row.State <= 2 && mAllList.Remove(id)) Raise(OnInGameWindowClose, id);
     }
 
     /// <summary>Whether a mediator of the window's class is registered.</summary>
     public static bool IsWindowOpened(WindowID id)
-        => UIResourceDefine.windowClass.TryGetValue(id, out UIResourceDefine.WindowData? row) && Facade.HasMediator(row.ClassName);
+        => UIResourceDefine.windowClass.TryGetValue(id, out UIResourceDefine.WindowData? row) && Facade.HasMediator(RegisteredName(row));
+
+    /// <summary>
+    /// The name a window's mediator is registered under: its class name, except for the currency bar's variants,
+    /// which register as the currency bar. A variant's id reaches the bar only while that variant is the one open,
+    /// so closing window 28 closes the equipment bar and leaves the plain bar of window 26 alone.
+    /// </summary>
+    static string RegisteredName(UIResourceDefine.WindowData row)
+    {
+        if (row.ClassName != nameof(CurrencyEquipMediator) && row.ClassName != nameof(CurrencyBattleKeyMediator)) return row.ClassName;
+        Mediator? open = Facade.RetrieveMediator(CurrencyModuleMediator.NAME);
+        return open != null && open.GetType().Name == row.ClassName ? CurrencyModuleMediator.NAME : row.ClassName;
+    }
 
     /// <summary>Records an opening in the lists of its row's state and raises the open event; a window already
     /// listed is not listed twice.</summary>

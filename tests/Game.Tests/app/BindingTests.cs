@@ -146,11 +146,7 @@ public sealed class BindingTests
     static readonly string[] NotDeclaredYet =
     [
         "GameLogic.New", "GameLogic.GetSignatureHashCode", "GameLogic.mInGame", "GameLogic.Rifleman",
-        "PlayerPrefsMgr.New", "SpriteManager.New", "ButtonCtrl.SetGray",
-        "ButtonCtrl.SetDepondNet", "ButtonCtrl.SetDisableTips", "ButtonCtrl.updataAwake", "ButtonCtrl.ani",
-        "ButtonCtrl.Button_ClickSound", "ButtonCtrl.mImages", "ButtonCtrl.mTexts", "ButtonCtrl.mTextsColor",
-        "ButtonCtrl.bDepondNet", "ButtonCtrl.disable_tips", "ButtonCtrl.ButtonCtrl_DownString",
-        "ButtonCtrl.ButtonCtrl_UpString", "ButtonCtrl.GrayMaterial", "BattleModuleData.GetMaxLayer",
+        "PlayerPrefsMgr.New", "SpriteManager.New", "BattleModuleData.GetMaxLayer",
         "BattleModuleData.TestEnterDungeonMode", "BattleModuleData.GetDropData",
         "BattleModuleData.GetDropDataEquipExp", "BattleModuleData.GetDropDataGold",
         "BattleModuleData.GetMapAttributes", "BattleModuleData.GetMapStandardDefence", "EntityBase.buffCtrl",

@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
+using Kzv.UI;
 
 namespace Game.Tests.core;
 
@@ -20,6 +21,7 @@ public sealed class TestBehaviourTests : IDisposable
     static SceneObject Button()
     {
         var button = new SceneObject("button");
+        button.AddComponent<RectTransform>();
         var label = new SceneObject("Text");
         label.Transform.SetParent(button.Transform, false);
         label.AddComponent<Text>();
@@ -46,9 +48,9 @@ public sealed class TestBehaviourTests : IDisposable
         var items = Enumerable.Range(0, 3).Select(i => list.Transform.GetChild(i).SceneObject).ToList();
         Assert.Equal(["0000", "0001", "0002"], items.Select(Shown));
 
-        input.Text = "9";
+        input.Text = "9"; // beyond the items: ignored
         grid.OnClickScrollTo();
-        Assert.Equal(["0002", "0003", "0004"], items.Select(Shown));
+        Assert.Equal(["0000", "0001", "0002"], items.Select(Shown));
 
         grid.OnClickRemoveItem();
         grid.OnClickRemoveItem();

@@ -225,8 +225,10 @@ public class UpdaterTests
         Updater.AddUpdate("test", _ => { }, false);
         float before = Updater.GetAliveTime();
         host.Steps(10, 0.01f);
-        // The clock is a float that earlier tests may have run far from zero: compare the gain, within its rounding there.
-        Assert.Equal(0.05f, Updater.GetAliveTime() - before, 3);
+        // The clock is a float that earlier tests may have run far from zero (past a thousand seconds each step
+        // rounds by a ten-thousandth): compare the gain, within that rounding over ten steps. Half the frames' time
+        // (0.05) against all of it (0.1) is still told apart.
+        Assert.Equal(0.05f, Updater.GetAliveTime() - before, 2);
         Assert.Equal(0.1f, Updater.unscaleAliveTime, 4);
         Assert.Equal(10, Updater.GetFrameCount());
     }

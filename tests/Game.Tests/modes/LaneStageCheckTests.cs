@@ -15,7 +15,7 @@ public sealed class LaneStageCheckTests
     [InlineData("Stage_Level_Tower_Endless", "1,endless,", "7,endless,", "Stage_Level_Tower_Endless has no stage 1")]
     [InlineData("Stage_Level_Tower_Endless", "\"40,35,25\"", "\"40,x,25\"", "Stage_Level_Tower_Endless stage 1 Weights: \"x\" is not a number")]
     [InlineData("Stage_Level_Tower_Endless", ",5,1.5,", ",5,,", "Stage_Level_Tower_Endless stage 1 EliteScale: \"\" is not a decimal number")]
-    [InlineData("Stage_Level_Tower_Endless", "\"3003,3002\"", "\"3003,3999\"", "Stage_Level_Tower_Endless stage 1 EliteType: Character_Char has no unit 3999")]
+    [InlineData("Stage_Level_Tower_Endless", "\"3003,3002\"", "\"3003,3998\"", "Stage_Level_Tower_Endless stage 1 EliteType: Character_Char has no unit 3998")]
     [InlineData("Stage_Event_BossTime", "", "", "")]
     [InlineData("Stage_Event_BossTime", "1,4001,", "1,9999,", "Stage_Event_BossTime stage 1 BossId: Character_Char has no unit 9999")]
     [InlineData("Stage_Event_BossTime", ",1.5,", ",big,", "Stage_Event_BossTime stage 1 BodyScale: \"big\" is not a decimal number")]

@@ -40,6 +40,16 @@ sealed class WindowFixture
             string path = Path.GetRelativePath(TemplateFolder, file).Replace('\\', '/')[..^".json".Length];
             ResourceManager1.AddLoaded(path, TemplateBuilder.Build(File.ReadAllText(file), file, ContentAnimations.Instance));
         }
+        // The interface's own animations are loaded by their game paths (game/ui/...).
+        string uiAnim = Path.Combine(TableFixture.ContentAnimations, "game", "ui");
+        if (!Directory.Exists(uiAnim)) return;
+        foreach (string file in Directory.GetFiles(uiAnim, "*.json", SearchOption.AllDirectories))
+        {
+            string path = Path.GetRelativePath(TableFixture.ContentAnimations, file).Replace('\\', '/')[..^".json".Length];
+            string json = File.ReadAllText(file);
+            ResourceManager1.AddLoaded(path, json.Contains("\"layers\"", StringComparison.Ordinal)
+                ? AnimatorController.FromJson(json, file) : AnimationClip.FromJson(json, file));
+        }
     }
 
     /// <summary>The animation controllers and clips of content/anim, by the flat asset names templates use.</summary>

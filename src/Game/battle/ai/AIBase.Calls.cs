@@ -172,13 +172,14 @@ public partial class AIBase
     /// <summary>Summons one of the unit's call id (set with the projectile) at <paramref name="pos"/>, with the summon effect.</summary>
     public void CallOne(Vector3 pos)
     {
-        if (m_Entity != null) CallOneInternal(m_Entity.CallID, pos, true, false);
+        if (m_Entity != null && m_Entity.CallID != 0) CallOneInternal(m_Entity.CallID, pos, true, false);
     }
 
-    /// <summary>The summoning projectile landed: one of the unit's call id at its end point.</summary>
+    /// <summary>The summoning projectile landed: one of the unit's call id at its end point; nothing while the unit
+    /// has no call id (a summoning bullet fired by an AI that set none).</summary>
     public virtual void CallOne(Vector3 position, bool showeffect)
     {
-        if (m_Entity != null) CallOneInternal(m_Entity.CallID, position, showeffect, false);
+        if (m_Entity != null && m_Entity.CallID != 0) CallOneInternal(m_Entity.CallID, position, showeffect, false);
     }
 
     public void CallOne(int callid, Vector3 pos) => CallOneInternal(callid, pos, true, false);

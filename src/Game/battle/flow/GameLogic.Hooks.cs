@@ -60,21 +60,7 @@ public static partial class GameLogic
     /// </summary>
     public static void CreateEnterAnimator(Action endAction)
     {
-        string path = Utils.FormatString(EnterAnimatorPath, Utils.FormatString("scene{0}", 1));
-        SceneObject? template = ResourceManager1.Load<SceneObject>(path);
-        if (template == null)
-        {
-            SdkManager.Bugly_Report("GameLogic", "missing cut-scene " + path);
-            endAction?.Invoke();
-        }
-        else
-        {
-            SceneObject scene = EngineObject.Instantiate(template);
-            scene.Transform.LocalScale = new Vector3(2f, 2f, 2f);
-            CutSceneCtrl? ctrl = scene.GetComponent<CutSceneCtrl>();
-            if (ctrl == null) ctrl = scene.AddComponent<CutSceneCtrl>();
-            ctrl.Play(endAction, 1, 5);
-        }
+        if (!CutSceneCtrl.Create(endAction, 1, 5)) endAction?.Invoke();
         SdkManager.dotLogJsonMsg(8015, "{ \"eventName\":\"enterOpening\"}", true);
     }
 

@@ -40,7 +40,8 @@ public static partial class GameNode
 
     public static Transform? m_TipsUI => Found(ref m_TipsUIP, "FrontTips");
 
-    public static Transform? m_Tips => Found(ref m_TipsP, "InGame/Tips");
+    /// <summary>"UIRoot/InGame/Tips": the battle's tips, over the in-battle windows.</summary>
+    public static Transform? m_Tips => Found(ref m_TipsP, "UIRoot/InGame/Tips");
 
     /// <summary>The first camera among the UI root's children; shares its cache with <see cref="m_UICamera"/>.</summary>
     public static Camera? UICamera

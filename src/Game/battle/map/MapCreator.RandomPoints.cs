@@ -21,7 +21,7 @@ public partial class MapCreator
 
     static bool EvenOdds() => GameLogic.RandomPercent(0.5f);
 
-    static Vector3 HeroPosition() => GameLogic.Self == null ? Vector3.Zero : GameLogic.Self.Transform.Position;
+    internal static Vector3 HeroPosition() => GameLogic.Self == null ? Vector3.Zero : GameLogic.Self.Transform.Position;
 
     /// <summary>
     /// center plus radius times the x of one random point of the unit disc and the y of another. A coordinate

@@ -125,12 +125,18 @@ public partial class MapCreator
 
     /// <summary>For waves 1 to 30 with a record: each monster id of the record maps to the largest live-monster cap
     /// of the waves it appears in.</summary>
-    public Dictionary<int, int> GetMonsterCountDict()
+    public Dictionary<int, int> GetMonsterCountDict() => MonsterCountDict(waveRecordLookup ??= WaveRecord);
+
+    Func<int, DungeonWaveInfo?>? waveRecordLookup;
+
+    /// <summary>For waves 1 to 30 that <paramref name="record"/> finds: each monster id named alone in a group maps
+    /// to the largest live-monster cap of the waves it appears in.</summary>
+    internal static Dictionary<int, int> MonsterCountDict(Func<int, DungeonWaveInfo?> record)
     {
         var counts = new Dictionary<int, int>();
         for (int wave = 1; wave <= 30; wave++)
         {
-            Stage_Level_Survivor1Model.SurvivorDataInfo? info = WaveRecord(wave);
+            DungeonWaveInfo? info = record(wave);
             if (info == null) continue;
             foreach (string text in info.Monsters)
             {
@@ -215,21 +221,21 @@ public partial class MapCreator
         }
     }
 
-    // The lane goods' positions, last first; the array is kept while their number stays the same.
-    void UpdateExceptedPoints()
+    void UpdateExceptedPoints() => exceptedPointsArr = SurvivorGoodsPoints(exceptedPointsArr);
+
+    /// <summary>The positions of the live survivor goods, last first, in <paramref name="reuse"/> while their number
+    /// stays the same; none without a live one.</summary>
+    internal Vector3[]? SurvivorGoodsPoints(Vector3[]? reuse)
     {
         int live = 0;
         foreach (SceneObject good in survivorList)
             if (good != null) live++;
-        if (live == 0)
-        {
-            exceptedPointsArr = null;
-            return;
-        }
-        if (exceptedPointsArr == null || exceptedPointsArr.Length != live) exceptedPointsArr = new Vector3[live];
+        if (live == 0) return null;
+        if (reuse == null || reuse.Length != live) reuse = new Vector3[live];
         int i = 0;
         for (int j = survivorList.Count - 1; j >= 0; j--)
-            if (survivorList[j] != null) exceptedPointsArr[i++] = survivorList[j].Transform.Position;
+            if (survivorList[j] != null) reuse[i++] = survivorList[j].Transform.Position;
+        return reuse;
     }
 
     // n monsters in ceil(n / perMaxCount) groups, 1 / groups seconds apart, all within the second.
@@ -300,19 +306,37 @@ public partial class MapCreator
         if (entities == null || entities.CurMonsterCount >= maxCount || isStopWave || LocalSave.Instance.BattleIn_GetIn()) return;
         int id = GetCorrectMonster();
         if (GameLogic.EffectQualityLevel > 0) GameLogic.PlayEffect(SpawnEffectId, pos);
-        SceneObject? pooled = id == -1 ? null : GameLogic.EntityGet(id, false);
+        if (id != -1) PlaceWaveMonster(id, pos);
+    }
+
+    /// <summary>A wave monster of <paramref name="id"/> at <paramref name="pos"/>: a pooled one when the entity
+    /// cache holds one, started afresh and prepared like a new one; else a new one. None when neither can be made.</summary>
+    internal EntityBase? PlaceWaveMonster(int id, Vector3 pos)
+    {
+        SceneObject? pooled = GameLogic.EntityGet(id, false);
         EntityBase? entity = pooled != null ? pooled.GetComponent<EntityBase>() : null;
-        if (entity == null)
-        {
-            if (id != -1) CreateOneNewMonster(id, pos, true);
-            return;
-        }
+        if (entity == null) return CreateOneNewMonster(id, pos, true);
+        ReuseWaveMonster(entity, id, pos);
+        PrepareWaveMonster(entity);
+        return entity;
+    }
+
+    /// <summary>A cached entity started afresh as <paramref name="id"/> at <paramref name="pos"/> under the monster node.</summary>
+    internal void ReuseWaveMonster(EntityBase entity, int id, Vector3 pos)
+    {
         entity.SetPosition(pos);
         entity.SetRoomType(mRoomType);
         entity.isReuse = true;
         entity.Init(id);
         entity.Transform.SetParent(GameNode.m_Monster, true);
-        PrepareWaveMonster(entity);
+    }
+
+    /// <summary>A wave monster hidden, unfindable and unattackable until its AI shows it.</summary>
+    internal static void HideWaveMonster(EntityBase entity)
+    {
+        if (entity.m_Body != null) entity.m_Body.SetBodyVisible(false);
+        entity.isFindable = false;
+        entity.SetCanbeAttacked(false);
     }
 
     /// <summary>A new wave monster made through <see cref="CreateEntity"/>, prepared like a pooled one.</summary>
@@ -324,7 +348,7 @@ public partial class MapCreator
     }
 
     // In the crowd with its agent still, boosted, and hidden until the lane logic or its AI reveals it.
-    void PrepareWaveMonster(EntityBase entity)
+    internal void PrepareWaveMonster(EntityBase entity)
     {
         if (entity is ICrowdEntity crowd)
         {
@@ -335,21 +359,25 @@ public partial class MapCreator
         }
         else entity.IsAgentMoveEnable = false;
         UpdateAttributesForLowMonster(entity);
-        if (entity.m_Body != null) entity.m_Body.SetBodyVisible(false);
-        entity.isFindable = false;
-        entity.SetCanbeAttacked(false);
+        HideWaveMonster(entity);
     }
 
     /// <summary>While the low-count boost is on, a soldier that is not a survivor elite gets more experience and HP.</summary>
     public void UpdateAttributesForLowMonster(EntityBase entity)
     {
-        if (!isLowMonsterCount || entity.Type != EntityType.Soldier || entity.IsSurvivorElite || entity.m_EntityData == null) return;
-        EntityAttributeBase attributes = entity.m_EntityData.attribute;
-        attributes.Monster_ExpPercent.UpdateValuePercent(LowMonsterBoost(attributes.Monster_ExpPercent.mValuePercent));
-        attributes.HPValue.UpdateValuePercent(LowMonsterBoost(attributes.HPValue.mValuePercent));
+        if (isLowMonsterCount) BoostLowMonster(entity, lowMonsterRate);
     }
 
-    long LowMonsterBoost(long percent) => (long)((lowMonsterRate - 1f) * (percent / 10000f + 1f) * 10000f);
+    /// <summary>A soldier that is not a survivor elite gets <paramref name="rate"/> times its experience and HP.</summary>
+    internal static void BoostLowMonster(EntityBase entity, float rate)
+    {
+        if (entity.Type != EntityType.Soldier || entity.IsSurvivorElite || entity.m_EntityData == null) return;
+        EntityAttributeBase attributes = entity.m_EntityData.attribute;
+        attributes.Monster_ExpPercent.UpdateValuePercent(LowMonsterBoost(attributes.Monster_ExpPercent.mValuePercent, rate));
+        attributes.HPValue.UpdateValuePercent(LowMonsterBoost(attributes.HPValue.mValuePercent, rate));
+    }
+
+    static long LowMonsterBoost(long percent, float rate) => (long)((rate - 1f) * (percent / 10000f + 1f) * 10000f);
 
     // ---- special events --------------------------------------------------------------------------------
 
@@ -359,15 +387,7 @@ public partial class MapCreator
     {
         WaveTable.GetSpecialEvents(Stage, GetCurrentWave(), currentBatch, out int type, out int[]? ids);
         if (type < 0 || ids == null || ids.Length == 0) return;
-        Vector3 hero = HeroPosition();
-        IReadOnlyList<Vector3>? points = type switch
-        {
-            0 => GetRandomPointsInOppositeCorners(ids.Length, specialEventCornerOffset, specialEventCornerEdge),
-            1 => GetEventCircleRandomPointsForSurvivor(ids.Length, 25f, hero, null),
-            2 => GetEventRectangleRandomPointsForSurvivor(ids.Length, 25f, hero),
-            3 => GetRandomPointsInRectangle(ids.Length, Vector3.Zero, 15f, 15f),
-            _ => null,
-        };
+        IReadOnlyList<Vector3>? points = SpecialEventPoints(type, ids.Length, specialEventCornerOffset, specialEventCornerEdge, null);
         if (points == null) return;
         Sequence seq = survivorWavePool.Get();
         spawnEventMonsterAction ??= SpawnEventMonster;
@@ -378,6 +398,22 @@ public partial class MapCreator
             if (i > 0) seq.AppendInterval(0.04f);
             seq.AppendCallback(spawnEventMonsterAction);
         }
+    }
+
+    /// <summary>The points of a special event of placement <paramref name="type"/>: 0 near the corners away from the
+    /// hero, 1 on a circle of 25 around the hero (clear of <paramref name="excepted"/>), 2 on a square of half size
+    /// 25 around the hero, 3 in the 15 by 15 square at the origin; none for another type.</summary>
+    internal IReadOnlyList<Vector3>? SpecialEventPoints(int type, int count, float cornerOffset, float cornerEdge, Vector3[]? excepted)
+    {
+        Vector3 hero = HeroPosition();
+        return type switch
+        {
+            0 => GetRandomPointsInOppositeCorners(count, cornerOffset, cornerEdge),
+            1 => GetEventCircleRandomPointsForSurvivor(count, 25f, hero, excepted),
+            2 => GetEventRectangleRandomPointsForSurvivor(count, 25f, hero),
+            3 => GetRandomPointsInRectangle(count, Vector3.Zero, 15f, 15f),
+            _ => null,
+        };
     }
 
     void SpawnEventMonster()
@@ -407,19 +443,28 @@ public partial class MapCreator
     void BossEntrance()
     {
         if (bossInfo == null) return;
-        GameLogic.SetBossAreaEnable(true);
         EntityHero? hero = GameLogic.Self;
+        waveBoss = EnterWaveBoss(bossInfo.BossID, hero, out bossPointVec2, out bossWorldPosition);
+        if (waveBoss != null && waveBoss.m_Body != null) waveBoss.m_Body.SetBodyVisible(false);
+        WatchBossDeath(hero);
+    }
+
+    /// <summary>
+    /// A wave boss's entrance: the boss area goes on, the hero to the origin and the camera back; the boss is made
+    /// at the turned position of the cell of its point (on a ring of 6 to 8 around the origin, or the fixed point
+    /// of bosses 5506 and 5514 unless <paramref name="alwaysRing"/>), with the spawn effect there while the hero lives.
+    /// </summary>
+    internal EntityBase? EnterWaveBoss(int bossId, EntityHero? hero, out Vec2i cell, out Vector3 position, bool alwaysRing = false)
+    {
+        GameLogic.SetBossAreaEnable(true);
         if (hero != null) hero.SetPosition(Vector3.Zero);
         CameraControlM? camera = CameraControlM.Instance;
         if (camera != null) camera.ResetCameraPosition();
-        int bossId = bossInfo.BossID;
-        Vector3 p = bossId is 5506 or 5514 ? fixedBossPoint : GetRandomPointInRing(Vector3.Zero, 6f, 8f);
-        bossPointVec2 = GetRoomXY(p.X, p.Z);
-        bossWorldPosition = TurnedPosition(bossPointVec2.x, bossPointVec2.y);
-        if (hero != null) GameLogic.PlayEffect(SpawnEffectId, bossWorldPosition);
-        waveBoss = CreateEntity(new CreateData { entityid = bossId, x = bossWorldPosition.X, y = bossWorldPosition.Z, v = new Vec2i(bossPointVec2.y, bossPointVec2.x) });
-        if (waveBoss != null && waveBoss.m_Body != null) waveBoss.m_Body.SetBodyVisible(false);
-        WatchBossDeath(hero);
+        Vector3 p = !alwaysRing && bossId is 5506 or 5514 ? fixedBossPoint : GetRandomPointInRing(Vector3.Zero, 6f, 8f);
+        cell = GetRoomXY(p.X, p.Z);
+        position = TurnedPosition(cell.x, cell.y);
+        if (hero != null) GameLogic.PlayEffect(SpawnEffectId, position);
+        return CreateEntity(new CreateData { entityid = bossId, x = position.X, y = position.Z, v = new Vec2i(cell.y, cell.x) });
     }
 
     void WatchBossDeath(EntityHero? hero)
@@ -475,12 +520,7 @@ public partial class MapCreator
         int wave = GetCurrentWave();
         if (lastSettleWave == wave) return;
         lastSettleWave = wave;
-        EntityHero? hero = GameLogic.Self;
-        if (hero != null && hero.m_EntityAction != null)
-        {
-            hero.m_EntityAction.OnSurvivorWaveCompleted?.Invoke();
-            hero.m_EntityAction.OnWaveCompleted?.Invoke(wave);
-        }
+        NotifyWaveCompleted(wave);
         bool nextIsBoss = NextWaveIsBoss();
         if (nextIsBoss) KillAllEntities(false);
         if (wave == TotalWave)
@@ -494,10 +534,19 @@ public partial class MapCreator
         seq.AppendCallback(waveSettleNextAction ??= PlaceDepotAndHandleGoods).AppendInterval(pause).AppendCallback(doNextAction ??= SettleAndDoNext);
     }
 
+    /// <summary>The hero's skills hear that <paramref name="wave"/> is over.</summary>
+    internal static void NotifyWaveCompleted(int wave)
+    {
+        EntityHero? hero = GameLogic.Self;
+        if (hero == null || hero.m_EntityAction == null) return;
+        hero.m_EntityAction.OnSurvivorWaveCompleted?.Invoke();
+        hero.m_EntityAction.OnWaveCompleted?.Invoke(wave);
+    }
+
     /// <summary>The same as <see cref="WaveSettle"/>.</summary>
     public void WaveSettleDebug() => WaveSettle();
 
-    static void ReleaseForBoss()
+    internal static void ReleaseForBoss()
     {
         GameLogic.ReleaseAllEntities();
         GameLogic.Hold.ReleaseAllResourcesAboutEntity();
@@ -517,7 +566,7 @@ public partial class MapCreator
     }
 
     // Every entity of the registry dies with its death effect; with noDrops, none leaves goods.
-    void KillAllEntities(bool noDrops)
+    internal void KillAllEntities(bool noDrops)
     {
         EntityManager? entities = Entities;
         if (entities == null) return;

@@ -28,6 +28,7 @@ internal static class UIScene
         }
         EnsureNormalLayer();
         EnsureSceneLayer();
+        EnsureTipsLayer();
         for (int i = 0; i < frontRoots.Length; i++)
             if (SceneObject.Find(frontRoots[i]) == null) Canvas(frontRoots[i], (i + 1) * SortingStep);
     }
@@ -55,6 +56,15 @@ internal static class UIScene
         if (rootObject == null || rootObject.Transform.Find(RogueTest.SceneLayerName) != null) return;
         RectTransform layer = UIBuild.Stretch(RogueTest.SceneLayerName, UIBuild.EnsureRect(rootObject));
         layer.SetSiblingIndex(0);
+    }
+
+    /// <summary>"UIRoot/InGame/Tips", the layer of the battle's tips: over the in-battle windows of "InGame/GameUI".</summary>
+    static void EnsureTipsLayer()
+    {
+        SceneObject? inGame = SceneObject.Find("UIRoot/InGame");
+        if (inGame == null || inGame.Transform.Find("Tips") != null) return;
+        RectTransform layer = UIBuild.Stretch("Tips", inGame.Transform);
+        layer.SetAsLastSibling();
     }
 
     /// <summary>Sorting order of the floating numbers' canvas: over the battle world, under the windows and the HUD.</summary>

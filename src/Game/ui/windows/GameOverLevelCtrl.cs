@@ -13,6 +13,8 @@ public class GameOverLevelCtrl : GameOverModeCtrlBase
     public Text? Text_Diamond;
     public Text? Text_Equip;
     public Text? Text_Kills;
+    public LayerRewardOneCtrl? Reward_Gold;
+    public LayerRewardOneCtrl? Reward_Diamond;
     public TapToCloseCtrl? mCloseCtrl;
 
     public override void OnInit()
@@ -35,6 +37,8 @@ public class GameOverLevelCtrl : GameOverModeCtrlBase
         Set(Text_Diamond, Row("GameOver_Diamond", battle.GetDiamond()));
         Set(Text_Equip, Row("GameOver_Equip", battle.mEquips.Count));
         Set(Text_Kills, Row("GameOver_Kills", battle.GetKillMonsters()));
+        if (Reward_Gold != null) Reward_Gold.Init((int)CurrencyType.Gold, (long)battle.GetGold());
+        if (Reward_Diamond != null) Reward_Diamond.Init((int)CurrencyType.Diamond, battle.GetDiamond());
     }
 
     static string Row(string tid, long value) => GetLanguage(tid) + ": " + value.ToString(CultureInfo.InvariantCulture);

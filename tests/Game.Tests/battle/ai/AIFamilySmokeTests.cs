@@ -16,9 +16,15 @@ public sealed class AIFamilySmokeTests
     public static TheoryData<string> Classes()
     {
         var data = new TheoryData<string>();
-        foreach (string name in MonsterAIs()) data.Add(name);
+        foreach (string name in MonsterAIs()) if (!survivor.SurvivorFamilySmokeTests.Owns(name)) data.Add(name);
         return data;
     }
+
+    /// <summary>The AIs whose trees have no steps: nothing of theirs shows in a few seconds.</summary>
+    static readonly HashSet<string> StandStill = ["AI3023", "AI3099", "AI3999", "AI4001"];
+
+    // A tree whose first step has ended and whose next one runs (an aimed shot still turning, say) is at work.
+    static bool TreeAdvanced(AIBase ai) => ai.GetActionCount() > 0 && (ai.CurrentIndex > 0 || ai.Actions[0] is AIBase.ActionSequence { index: > 0 });
 
     static IEnumerable<string> MonsterAIs() => ClassFamily<AIBase>.Types
         .Where(p => AIBase.ParseClassId(p.Key) > 0 && !typeof(AIBabyBase).IsAssignableFrom(p.Value))
@@ -34,6 +40,13 @@ public sealed class AIFamilySmokeTests
         Character_Char row = BattleWorld.Character(id, boss ? EntityType.Boss : EntityType.Soldier, boss ? 18000 : 150);
         row.Divide = id == RogueLogic.SplitterId ? 1 : 0;
         row.RotateSpeed = 360;
+        if (!boss)
+        {
+            row.WeaponID = MonsterAIRows.RowWeapon;
+            row.Speed = 3;
+            row.TowerSpeed = 300;
+            return [row, .. MonsterAIRows.Companions(id).Select(c => MonsterAIRows.Row(c))];
+        }
         return [row, .. BossAIRows.Companions(id).Select(c => BattleWorld.Character(c, EntityType.Soldier, 150))];
     }
 
@@ -43,10 +56,29 @@ public sealed class AIFamilySmokeTests
     {
         int id = IdOf(name);
         Assert.True(id > 0, name + " has no id");
-        using var world = new CallWorld(BossAIRows.IsBoss(id) ? 40 : 11, [AISurvivor3515.BulletId, AISurvivor3510.BulletId, .. BossAIRows.Weapons], RowsFor(id));
-        EntityMonsterBase unit = world.Monster(new Vector3(0f, 0f, 3f), id, BossAIRows.Dress(id));
+        bool isBoss = BossAIRows.IsBoss(id);
+        using var world = new CallWorld(isBoss ? 40 : 11, [AISurvivor3515.BulletId, AISurvivor3510.BulletId, .. MonsterAIRows.Weapons, .. BossAIRows.Weapons], RowsFor(id));
+        // The plain monster AIs show their own trees, which most of them build in the dungeons only.
+        bool plain = !isBoss && !name.StartsWith("AISurvivor", StringComparison.Ordinal);
+        if (plain) GameLogic.Hold.BattleData.mEnterSource = BattleSource.eGoldDungeon;
+        if (plain) MonsterAIRows.WriteBuffs(world);
+        // The plain monsters wear the anchors, the armour and the marks their weapons and hooks use; the bosses
+        // their own anchors and settings.
+        Action<EntityMonsterBase>? dress = isBoss ? BossAIRows.Dress(id) : plain ? m => Game.Tests.battle.weapons.BossWeaponWorld.Dress(m, null, null) : null;
+        EntityMonsterBase unit = world.Monster(new Vector3(0f, 0f, 3f), id, dress);
+        // The fixture's own monster rows carry no weapon; the trees fire theirs.
+        if (unit.m_Data != null && unit.m_Data.WeaponID == 0 && plain) unit.m_Data.WeaponID = MonsterAIRows.RowWeapon;
+        if (plain) unit.m_HatredTarget = world.Ai.Hero;
         Assert.True(ClassFamily<AIBase>.TryCreate(name, out AIBase? ai));
         world.Ai.Attach(unit, ai);
+        if (StandStill.Contains(name))
+        {
+            // Their trees are empty by design: the tick has nothing to run.
+            Assert.Equal(0, ai.GetActionCount());
+            world.Ai.Steps(64);
+            Assert.Empty(world.Tables.Logs.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Text));
+            return;
+        }
         Vector3 start = unit.position;
         bool acted = false;
         for (int frame = 0; frame < 4 * 64; frame++)
@@ -54,7 +86,8 @@ public sealed class AIFamilySmokeTests
             BossAIRows.Stir(ai, world, frame);
             world.Ai.Host.Step(AIWorld.Dt);
             acted |= Vector3.Distance(unit.position, start) > 0.05f || unit.survivorMoveAction != null || ai.CurrentAttack != null
-                || world.Ai.Weapons.Fired.Count > 0 || (unit.m_MoveCtrl != null && unit.m_MoveCtrl.bMoveing);
+                || world.Ai.Weapons.Fired.Count > 0 || (unit.m_MoveCtrl != null && unit.m_MoveCtrl.bMoveing)
+                || world.Made().Count > 0 || TreeAdvanced(ai);
         }
         Assert.True(acted, name + " did nothing in 4 s");
 
@@ -74,7 +107,9 @@ public sealed class AIFamilySmokeTests
         {
             Character_Char row = tables.Character_Char.GetBeanById(id) ?? throw new Xunit.Sdk.XunitException("no character " + id);
             Assert.NotNull(tables.Soldier_soldier.GetBeanById(id));
-            Assert.True(ResourceManager1.Load<SceneObject>(MapCreator.GetEntityPath(id)) != null, "no unit template for " + id);
+            // Units outside the map's monster ids (the pets and the called-up units) are not placed from a template.
+            string path = MapCreator.GetEntityPath(id);
+            Assert.True(path.Length == 0 || ResourceManager1.Load<SceneObject>(path) != null, "no unit template for " + id);
             Assert.True(ResourceManager1.Load<SceneObject>(Utils.FormatString(EntityBase.ModelPathFormat, row.ModelID)) != null, "no body for " + id);
         }
         // The splitter splits on death into a unit of the content too.

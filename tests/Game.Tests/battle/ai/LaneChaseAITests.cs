@@ -2,8 +2,8 @@ using GameFunctional.FunctionalMoves.Abstracts;
 
 namespace Game.Tests.battle.ai;
 
-/// <summary>The lane monsters 3001 to 3003 take their numbered AIs: in the lane battle the endless chase, in a dungeon no
-/// steps; the units 6001 and 6002 (in the lane, its skill and hero-clone boxes) take the tree of 3003, the skill box none.</summary>
+/// <summary>The lane monsters 3001 to 3003 take their numbered AIs: in the lane battle the endless chase, in a dungeon
+/// their own trees; the units 6001 and 6002 (in the lane, its skill and hero-clone boxes) take the tree of 3003, the skill box none.</summary>
 [Collection("Engine")]
 public sealed class LaneChaseAITests : IDisposable
 {
@@ -20,15 +20,17 @@ public sealed class LaneChaseAITests : IDisposable
     [InlineData(3003, BattleSource.eWorld, true)]
     [InlineData(3001, BattleSource.eGoldDungeon, false)]
     [InlineData(3003, BattleSource.eCrystalDungeon, false)]
-    public void A_lane_monster_chases_the_squad_without_end_and_stands_in_the_dungeons(int id, BattleSource source, bool chases)
+    public void A_lane_monster_chases_the_squad_without_end_and_runs_its_own_tree_in_the_dungeons(int id, BattleSource source, bool chases)
     {
         GameLogic.Hold.BattleData.mEnterSource = source;
         EntityMonsterBase monster = world.Monster(new Vector3(0f, 0f, 6f), id);
-        Assert.Equal("AI" + id, monster.m_AIBase!.GetType().Name);
+        // Monster 3003 takes its survivor member, which keeps the tree of AI3003.
+        Assert.Equal((id == 3003 ? "AISurvivor" : "AI") + id, monster.m_AIBase!.GetType().Name);
         float started = world.TimeWhen(() => monster.survivorMoveAction != null);
         if (!chases)
         {
             Assert.Null(monster.survivorMoveAction);
+            Assert.True(monster.m_AIBase.GetActionCount() > 0);
             return;
         }
         Assert.True(started > 0f, "no chase started");

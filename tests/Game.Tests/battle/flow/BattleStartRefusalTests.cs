@@ -24,7 +24,7 @@ public sealed class BattleStartRefusalTests
     [InlineData("Stage_Level_Tower", ",5,3003,HPMax% + 200,", ",\"2,5\",3003,HPMax% + 200,", "Stage_Level_Tower stage 1 EliteType has 1 items for 2 elite waves (EliteNumber)")]
     [InlineData("Stage_Level_Tower", "\"40,35,25\"", "\"40,35,25,5\"", "Stage_Level_Tower stage 1 Weights has 4 items for 3 monster kinds (MonsterId)")]
     [InlineData("Stage_Level_Tower", ",3515,5,", ",9999,5,", "Stage_Level_Tower stage 1 BossMapId: Character_Char has no unit 9999")]
-    [InlineData("Stage_Level_Tower", "\"3001,3002,3003\"", "\"3001,3002,3999\"", "Stage_Level_Tower stage 1 MonsterId: Character_Char has no unit 3999")]
+    [InlineData("Stage_Level_Tower", "\"3001,3002,3003\"", "\"3001,3002,3998\"", "Stage_Level_Tower stage 1 MonsterId: Character_Char has no unit 3998")]
     [InlineData("Stage_Level_Tower", "1,lane,1,", "7,lane,1,", "Stage_Level_Tower has no stage 1")]
     [InlineData("Stage_Level_TowerDrop", "\"2001,2002\"", "\"2001,x\"", "Stage_Level_TowerDrop stage 1 ItemPool: \"x\" is not a number")]
     [InlineData("Character_Char", "\n3003,", "\n9003,", "Stage_Level_Tower stage 1 EliteType: Character_Char has no unit 3003")]

@@ -19,8 +19,9 @@ public class WaveSpawnerTests
         var w = new RoomWorld();
         w.World.Tables.WriteTable("Stage_Level_Survivor1", waves.Append(Wave(99)).Cast<LocalBean>().ToArray());
         LocalModelManager.Instance.Stage_Level_Survivor1Model.InitSurvivor();
-        w.Battle.mEnterSource = BattleSource.eMaterialDungeon;
+        // The source is set once the map is read, so that the material dungeon's own spawner does not start.
         map = w.Build(MapFixture.Empty(22, 100), 70);
+        w.Battle.mEnterSource = BattleSource.eMaterialDungeon;
         hero = w.World.SpawnHero(Vector3.Zero);
         GameLogic.Hold.SurvivorModeBase.currentWave = 1;
         return w;

@@ -32,7 +32,7 @@ sealed class BattleWindowWorld : IDisposable
         {
             ("LevelUpSkill_MaxLevel", "Max level"), ("LevelUpSkill_升到了", "Reached level {0}"), ("LevelUpSkill_选择", "Choose a skill"),
             ("LevelUpSkill_初始", "Choose your first skill"), ("TapToClose", "Tap to close"), ("GameOver_Victory", "Victory"),
-            ("GameOver_Defeat", "Defeated"), ("GameOver_Gold", "Gold"), ("GameOver_Diamond", "Gems"), ("GameOver_Kills", "Kills"),
+            ("GameOver_Defeat", "Defeated"), ("GameOver_Gold", "Gold"), ("点赞标题", "Enjoying Lanecore? Rate it!"), ("GameOver_Diamond", "Gems"), ("GameOver_Kills", "Kills"),
         })
             texts.Add(new Language_lauguage { TID = tid, EN = en });
         Battle.Tables.WriteTable("Skill_skill", skills.ToArray());

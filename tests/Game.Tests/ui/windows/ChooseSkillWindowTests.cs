@@ -87,7 +87,7 @@ public sealed class ChooseSkillWindowTests : IDisposable
         Assert.False(WindowUI.IsWindowOpened(WindowID.WindowID_ChooseSkill));
         Assert.False(GameLogic.Paused);
         Assert.Contains(offered, world.Hero.skillidList);
-        Assert.Equal("Skill " + (offered - 1000), TipsManager.Instance.last.value1);
+        Assert.Contains(GameNode.m_Tips!.SceneObject.GetComponentsInChildren<TipsCtrl>(), t => t.text1!.Value == "Skill " + (offered - 1000));
         Assert.Contains(NotifyConst.BATTLE_CHOOSESKILL_TO_BATTLE_CLOSE, world.Notifications);
         Assert.Contains(world.Battle.Commands, c => c.Command == LuaCommands.ShowJoy(true));
         Assert.Equal(new[] { 2 }, levelUps);

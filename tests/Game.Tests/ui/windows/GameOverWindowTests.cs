@@ -107,4 +107,18 @@ public sealed class GameOverWindowTests : IDisposable
         var load = (BattleLoadProxy.BattleLoadData)Engine.Mvc.Facade.Instance.RetrieveProxy(BattleLoadProxy.NAME)!.Data!;
         Assert.Equal(BattleLoadProxy.LoadingType.eMiss, load.loadingType);
     }
+
+    [Fact]
+    public void The_rate_window_pauses_and_its_ok_closes_it_unpauses_opens_the_game_over_and_then_the_store()
+    {
+        Enter(BattleSource.eWorld, GameMode.eLevel);
+        WindowUI.ShowWindow(WindowID.WindowID_Rate, 1);
+        Assert.True(WindowUI.IsWindowOpened(WindowID.WindowID_Rate));
+        Assert.True(GameLogic.Paused);
+        Assert.Equal("Enjoying Lanecore? Rate it!", RateModuleMediator.Text_Title!.Value);
+        var lines = LogCapture.Texts(LogType.Info, () => RateModuleMediator.Button_OK!.onClick!());
+        Assert.False(WindowUI.IsWindowOpened(WindowID.WindowID_Rate));
+        Assert.True(WindowUI.IsWindowOpened(WindowID.WindowID_GameOver));
+        Assert.Contains("OpenUrl: https://lanecore.example/store", lines);
+    }
 }

@@ -35,7 +35,7 @@ public class AI5046 : AIBossBase
     }
 
     /// <summary>A leap striking 5123 where it lands, then a random wait.</summary>
-    public ActionSequence GetActionMoveOne(int waittime, int waitmaxtime)
+    public new ActionSequence GetActionMoveOne(int waittime, int waitmaxtime)
     {
         var sequence = new ActionSequence("actionseq", m_Entity);
         sequence.AddAction(new AIMove1019(m_Entity) { attackid = 5123 });

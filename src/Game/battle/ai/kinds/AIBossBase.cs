@@ -118,15 +118,6 @@ public abstract class AIBossBase : AIBase
         return kept;
     }
 
-    /// <summary>Adds to the speeds of the attack animations "AttackPrev" and "AttackEnd".</summary>
-    protected void ChangeAttackSpeeds(float prevAdd, float endAdd)
-    {
-        AnimationCtrlBase? ani = m_Entity != null ? m_Entity.mAniCtrlBase : null;
-        if (ani == null) return;
-        ani.UpdateAnimationSpeed("AttackPrev", prevAdd);
-        ani.UpdateAnimationSpeed("AttackEnd", endAdd);
-    }
-
     /// <summary>Sends an animation event to the boss's animator (not forced unless asked).</summary>
     protected void AnimEvent(string name, bool force = false)
     {
@@ -189,12 +180,6 @@ public abstract class AIBossBase : AIBase
 
     /// <summary>Summons one monster of <paramref name="id"/> at a point with the summon effect, reused from the pool.</summary>
     protected EntityMonsterBase? Summon(int id, Vector3 at) => CallOneInternal(id, at, true, true);
-
-    /// <summary>Applies an attribute change to the boss.</summary>
-    protected void Attribute(string name, long value)
-    {
-        if (m_Entity != null && m_Entity.m_EntityData != null) m_Entity.m_EntityData.ExcuteAttributes(name, value);
-    }
 
     /// <summary>Grounds the boss: one count off each fly-over counter (stones and water).</summary>
     protected void GroundBoss()

@@ -1,0 +1,34 @@
+/// <summary>Small strikes that several survivor members share: a bullet at a point, and a monster left where the unit dies.</summary>
+public partial class AIBase
+{
+    /// <summary>Bullet <paramref name="bulletId"/> of the unit at <paramref name="at"/>, heading in degrees, no trail.</summary>
+    protected BulletBase? BulletAt(int bulletId, Vector3 at, float heading)
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release == null || m_Entity == null) return null;
+        return release.Bullet.CreateBullet(m_Entity, bulletId, at, heading, false);
+    }
+
+    /// <summary>A monster of <paramref name="entityId"/> standing at the dying unit's ground point until its own chase starts.</summary>
+    protected EntityBase? SpawnWhereDying(int entityId)
+    {
+        if (m_Entity == null) return null;
+        Vector3 at = m_Entity.position;
+        return CreateStandingMonster(entityId, at.X, at.Z);
+    }
+
+    /// <summary>A strike, then a chase without a stop distance for a time drawn once, now, from [min, max] seconds.</summary>
+    protected ActionSequence StrikeThenChase(Action strike, float min, float max)
+    {
+        var sequence = new ActionSequence("", m_Entity);
+        sequence.AddAction(GetActionDelegate(strike));
+        sequence.AddAction(new GameFunctional.FunctionalMoves.Abstracts.AIMoveInSurvivorBase(m_Entity, GameLogic.Random(min, max), -1f, 0f));
+        return sequence;
+    }
+
+    /// <summary>Sends the animation event "Run", forced, so that the unit runs from its start.</summary>
+    protected void SendRunForced()
+    {
+        if (m_Entity != null && m_Entity.m_AniCtrl != null) m_Entity.m_AniCtrl.SendEvent("Run", true);
+    }
+}

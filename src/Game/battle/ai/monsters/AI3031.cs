@@ -1,0 +1,20 @@
+/// <summary>
+/// Monster 3031: burrows to a spot within 4, dropping bullet 1331 where it goes under and where it comes up, then
+/// strikes (1330) and pauses; drawn anew each pass.
+/// </summary>
+public class AI3031 : AIGroundBase
+{
+    public const int GroundBullet = 1331, Strike = 1330;
+
+    protected override void OnInit()
+    {
+        var burrow = new AIMove1073(m_Entity, 4) { onDown = DropBullet, onUp = DropBullet };
+        AddSteps(Wait(500), burrow, Seq(AttackStep(Strike), WaitRnd(400, 700)));
+        bReRandom = true;
+    }
+
+    void DropBullet()
+    {
+        if (m_Entity != null) Bullet(GroundBullet, m_Entity.position, 0f);
+    }
+}

@@ -1,0 +1,4 @@
+/// <summary>Monster 3118: behaves as monster 3018.</summary>
+public class AI3118 : AI3018
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>Monster 3408 in survivor battles: the plain chaser of 3401 under its own id.</summary>
+public class AISurvivor3408 : AISurvivor3401
+{
+}
