@@ -144,4 +144,39 @@ public sealed class AreaRelayAuraBuffTests
         w.Seconds(0.8f);
         Assert.Equal(given, w.Hero.getBuffType(9001));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_aura_effect_that_returns_itself_goes_back_to_the_pool_once_and_the_aura_leaves_its_next_user_alone(bool heroLeaves)
+    {
+        const string path = "effect/test/aura4000057";
+        using BuffWorld w = new([BuffWorld.Row(3031, effects: ["Check + 500/0"], args: [9001f, 3f]), BuffWorld.Row(9001, time: 10000)],
+            [new Fx_fx { FxID = 4000057, Path = path }]);
+        SceneObject template = SkillWorld.Template(path);
+        template.AddComponent<AutoDespawn>().DespawnTime = 0.45f;
+        w.Target.Transform.Position = new Vector3(0f, 0f, 2.9f);
+        BuffWorld.Send(w.Target, 3031, w.Target);
+        w.Seconds(0.55f);
+        SceneObject shown = Assert.Single(EngineObject.FindAll<AutoDespawn>(), d => d.SceneObject != template && d.SceneObject.ActiveInHierarchy).SceneObject;
+        Assert.True(BuffWorld.Held<BuffAlone3031>(w.Target, 3031).ShowsOn(w.Hero));
+        w.Seconds(0.5f);
+        Assert.False(shown.ActiveSelf);
+
+        // The pool hands the object to its next user; the aura's own end must not take it from there.
+        SceneObject? taken = GameLogic.EffectGet(path);
+        Assert.Same(shown, taken);
+        taken!.GetComponent<AutoDespawn>()!.Enabled = false;
+        if (heroLeaves)
+        {
+            GameLogic.RemoveBuff(w.Hero, 9001, null);
+            w.Target.Transform.Position = new Vector3(0f, 0f, 5f);
+            w.Seconds(0.6f);
+            Assert.False(BuffWorld.Held<BuffAlone3031>(w.Target, 3031).ShowsOn(w.Hero));
+        }
+        GameLogic.RemoveBuff(w.Target, 3031, null);
+        w.Frames(2);
+        Assert.True(taken.ActiveSelf);
+        Assert.Empty(w.Errors);
+    }
 }

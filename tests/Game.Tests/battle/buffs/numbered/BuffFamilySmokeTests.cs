@@ -42,9 +42,9 @@ public sealed class BuffFamilySmokeTests
         _ => [],
     };
 
-    // The error lines the Parts write themselves on a normal event, and the goods' sprites from the atlases that
-    // only the content build generates.
-    static readonly string[] partLines = ["加成属性是:", "敌人的位置距离自己5格远", "增加4秒攻击速度", "ErrName:ResourceManager1.GetSprite"];
+    // The error lines the Parts write themselves on a normal event (the thunder ball's guide on each jump among
+    // them), and the goods' sprites from the atlases that only the content build generates.
+    static readonly string[] partLines = ["加成属性是:", "敌人的位置距离自己5格远", "增加4秒攻击速度", "ChangeEntity rogue todo", "ErrName:ResourceManager1.GetSprite"];
 
     [Theory]
     [MemberData(nameof(Classes))]
