@@ -144,6 +144,22 @@ public sealed class StackingAttributeBuffTests
 
     }
 
+    [Fact]
+    public void The_2070_bonus_is_the_distance_to_the_target_beyond_5_renewed_at_each_firing_and_taken_back_at_removal()
+    {
+        using BuffWorld w = World();
+        long before = BuffWorld.Part(w.Hero, "AttackValue%");
+        w.Hero.m_HatredTarget = w.Target;
+        w.Target.Transform.Position = new Vector3(0f, 0f, 8f);
+        BuffWorld.Send(w.Hero, 2070, w.Hero);
+        w.Seconds(2.2f);
+        // Two firings at 3 units beyond 5: one bonus of 3 %, not two.
+        Assert.Equal(before + 300, BuffWorld.Part(w.Hero, "AttackValue%"));
+        Assert.Contains(w.World.Tables.Logs, l => l.Type == LogType.Error && l.Text == "敌人的位置距离自己5格远");
+        GameLogic.RemoveBuff(w.Hero, 2070, null);
+        Assert.Equal(before, BuffWorld.Part(w.Hero, "AttackValue%"));
+    }
+
     [Theory]
     [InlineData(3015)]
     [InlineData(3016)]
