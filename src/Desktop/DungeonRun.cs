@@ -126,7 +126,7 @@ public sealed class DungeonRun : LaneRun
         };
         Waves = Math.Min(GameLogic.Hold.SurvivorModeBase.currentWave, totalWaves);
         Kills = data.GetKillMonsters();
-        BattleLevel = GameLogic.GetBattleLevel() + 1;
+        if (GameLogic.Self is { } hero && hero.m_EntityData != null) BattleLevel = hero.m_EntityData.GetLevel();
         gold = (int)data.GetGold();
         if (mode == "material")
         {
