@@ -129,7 +129,9 @@ function Battle.StartLane(source)
     Battle.pendingChoices = 0
     Battle.count = Battle.count + 1
     LocalSave.Instance:Stage_SetCurrentSource(source or BattleSource_World)
-    StartGuide()
+    -- The guided first battle is a lane battle; a dungeon is never guided.
+    Battle.guide = nil
+    if not Battle.IsDungeon(source) then StartGuide() end
     ShowBattleLevelUI()
     GameLogic.PlayBattle_Main()
     if not WindowUI.IsWindowOpened(3) then
@@ -138,6 +140,24 @@ function Battle.StartLane(source)
         DropBattleLevelUI()
         if Battle.onMenu then Battle.onMenu() end
     end
+end
+
+-- The dungeons (entry sources 8 material, 9 gold, 10 crystal), each at its first difficulty: the room map of the
+-- dungeon's row, its spawner's timed waves, its own end and reward. The material waves are built by the scripts
+-- before the battle, as the spawner expects.
+local BattleSource_Material, BattleSource_Crystal = 8, 10
+
+function Battle.IsDungeon(source)
+    return source ~= nil and source >= BattleSource_Material and source <= BattleSource_Crystal
+end
+
+function Battle.StartDungeon(source)
+    if Battle.running or Battle.opening then return end
+    GameLogic.Hold.BattleData.CurrentDungeonDifficulty = 1
+    if source == BattleSource_Material then
+        TableTool.LocalModelManager.Instance.Stage_Level_MaterialDungeon1Model:InitMaterialDungeon()
+    end
+    Battle.StartLane(source)
 end
 
 -- The endless stage: the lane's endless waves storm the gate, and a partner hero, whom nothing can hurt, fights
@@ -413,7 +433,19 @@ function Battle.Init()
     WindowUI.OnInGameWindowOpen:Add(OnWindowOpen)
 end
 
+-- The dungeons' skill choices (after the material dungeon's fifth wave, before the gold dungeon's wave): the demo
+-- has no survivor skill offer, so each choice ends at once and the dungeon goes on.
+local function OnDungeonSkillChoice()
+    if not Battle.running or Battle.over then return end
+    local survivor = GameLogic.Hold.SurvivorModeBase
+    survivor:SkillChooseFinished()
+    -- Once: a later level-up must not start the next wave again.
+    survivor.OnSkillChooseFinished = nil
+end
+
 Battle.Notifications = {
+    BATTLE_SKILL_CHOOSE_START = OnDungeonSkillChoice,
+    BATTLE_SKILL_CHOOSE_FINAL_START = OnDungeonSkillChoice,
     BATTLE_CHOOSESKILL_TO_BATTLE_CLOSE = OnChoiceClosed,
     BATTLE_GAMEOVER = OnGameOver,
     BATTLE_UI_BOSSHP_UPDATENEW = OnBossCame,

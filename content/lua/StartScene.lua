@@ -29,13 +29,6 @@ local function onClick(name, action)
     object:GetComponent(ButtonCtrl).onClick = action
 end
 
--- The dungeons are not playable yet: their buttons say so.
-local function notYet(title)
-    return function()
-        WindowUI.ShowPopWindowUI(title, text("Main_CommingSoon", "Coming soon"), nil)
-    end
-end
-
 -- The equipment screen (window 8): the bag's items on a recycling list, the equipment currency bar above it.
 local WindowID_Char = 8
 local WindowID_Currency = 26
@@ -62,9 +55,9 @@ local function OpenMainMenu()
     WindowUI.ShowCurrency(WindowID_Currency)
     onClick("Button_Lane", Battle.StartLane)
     onClick("Button_Equip", OpenEquipment)
-    onClick("Button_Gold", notYet("Gold dungeon"))
-    onClick("Button_Material", notYet("Material dungeon"))
-    onClick("Button_Crystal", notYet("Crystal dungeon"))
+    onClick("Button_Gold", function() Battle.StartDungeon(9) end)
+    onClick("Button_Material", function() Battle.StartDungeon(8) end)
+    onClick("Button_Crystal", function() Battle.StartDungeon(10) end)
     onClick("Button_Quit", function() Application.Quit() end)
 end
 

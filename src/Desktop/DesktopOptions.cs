@@ -6,11 +6,13 @@ namespace Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "Usage: Lanecore [--sandbox [--crowd]] [--mode lane] [--headless] [--autoplay [--skill N]] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE] [--set KEY=VALUE]... | --help\n" +
+        "Usage: Lanecore [--sandbox [--crowd]] [--mode lane|crystal|gold|material] [--headless] [--autoplay [--skill N]] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE] [--set KEY=VALUE]... | --help\n" +
         "  --sandbox          run the engine sandbox battle instead of the game\n" +
         "  --crowd            the sandbox at battle scale: 200 monsters and 1,000 bullets in flight\n" +
         "  --mode lane        start the lane battle from the main menu and end the run at its game over (headless\n" +
         "                     only with --autoplay: nothing else answers the battle's skill offers)\n" +
+        "  --mode crystal, --mode gold, --mode material\n" +
+        "                     the same with the crystal, gold or material dungeon\n" +
         "  --headless         run without a window, stepping 1/60 s frames as fast as possible\n" +
         "  --autoplay         the game plays by itself: the sandbox hero moves while no pointer drags it (always so\n" +
         "                     headless); the lane battle takes a skill of each offer and drags the squad, within\n" +
@@ -25,6 +27,11 @@ public sealed class DesktopOptions
         "  --set KEY=VALUE    give a setting a value above settings.json and the environment (repeatable)\n" +
         "  --help, -h         print this text and exit";
 
+    /// <summary>The battles of --mode, as the usage names them.</summary>
+    const string BattleModes = "lane, crystal, gold or material";
+
+    static bool IsBattleMode(string mode) => mode is "lane" || DungeonRun.IsDungeonMode(mode);
+
     /// <summary>--help or -h: print the usage and do nothing else.</summary>
     public bool Help { get; private set; }
 
@@ -33,7 +40,8 @@ public sealed class DesktopOptions
     public bool Sandbox { get; private set; }
     public bool Crowd { get; private set; }
 
-    /// <summary>The battle the run plays from the main menu: "lane", or null for none.</summary>
+    /// <summary>The battle the run plays from the main menu: "lane", "crystal", "gold" or "material", or null for
+    /// none.</summary>
     public string? Mode { get; private set; }
     public float? Seconds { get; private set; }
     public int? Frames { get; private set; }
@@ -71,7 +79,7 @@ public sealed class DesktopOptions
                 case "--sandbox": o.Sandbox = true; break;
                 case "--crowd": o.Crowd = true; break;
                 case "--mode":
-                    if (i + 1 >= args.Length || args[i + 1] != "lane") return Fail(out error, "--mode needs a battle to play: lane");
+                    if (i + 1 >= args.Length || !IsBattleMode(args[i + 1])) return Fail(out error, "--mode needs a battle to play: " + BattleModes);
                     o.Mode = args[++i];
                     break;
                 case "--seconds":
@@ -119,7 +127,7 @@ public sealed class DesktopOptions
         if (args.Contains("--skill") && !o.AutoPlay) return Fail(out error, "--skill is a setting of autoplay; add --autoplay");
         // The battle stops at its first skill offer until the offer is answered, and headless only autoplay answers.
         if (o.Mode != null && o.Headless && !o.AutoPlay)
-            return Fail(out error, "--mode lane without a window needs --autoplay: nothing else answers the battle's skill offers, so it would wait at the first one until the run ends");
+            return Fail(out error, "--mode without a window needs --autoplay: nothing else answers the battle's skill offers, so it would wait at the first one until the run ends");
         return o;
     }
 

@@ -15,7 +15,7 @@ namespace Desktop;
 /// battle for the summary: waves, kills and battle level as the HUD last showed them, the result, and the cost of
 /// the battle's frames. The run is over at game over, or, with autoplay, once the main menu is back.
 /// </summary>
-public sealed class LaneRun
+public class LaneRun
 {
     const string Menu = "UIRoot/Main/ActiveUIPanel/offset/";
     const float DragStep = 6f;
@@ -43,9 +43,9 @@ public sealed class LaneRun
         this.skill = Math.Clamp(skill, 1, 3);
     }
 
-    public int Waves { get; private set; }
-    public int Kills { get; private set; }
-    public int BattleLevel { get; private set; }
+    public int Waves { get; protected set; }
+    public int Kills { get; protected set; }
+    public int BattleLevel { get; protected set; }
 
     /// <summary>"win" or "loss" once the game-over window opened; null before.</summary>
     public string? Result { get; private set; }
@@ -92,7 +92,7 @@ public sealed class LaneRun
             {
                 pressed = true;
                 Reseed();
-                Press(null, Menu + "Button_Lane");
+                Press(null, Menu + MenuButton);
             }
             return;
         }
@@ -109,12 +109,21 @@ public sealed class LaneRun
             Press("PopWindowOneUIPanel", "Button_Sure");
             return;
         }
+        Play();
+    }
+
+    /// <summary>The main menu's button that starts the run's battle.</summary>
+    protected virtual string MenuButton => "Button_Lane";
+
+    /// <summary>Autoplay's moves of a battle frame with no window over the battle.</summary>
+    protected virtual void Play()
+    {
         Drag();
         DoubleTap();
     }
 
     // The player's double tap on the joystick area, as soon as the hero's super skill is ready.
-    static void DoubleTap()
+    protected static void DoubleTap()
     {
         EntityHero? hero = GameLogic.Self;
         if (hero == null || hero.GetIsDead() || hero.mSuperSkill == null || !hero.mSuperSkill.CanUseSkill) return;
@@ -187,7 +196,7 @@ public sealed class LaneRun
 
     // The lane's counters while the battle runs (after the teardown they read 0), as the HUD shows them: the wave
     // the squad has reached (the lane schedules waves ahead of it) and the level worked towards ("Lv.1" at first).
-    void Observe()
+    protected virtual void Observe()
     {
         RogueLogic? lane = RogueLogic.Ins;
         if (lane == null || lane.rogueBattleData == null) return;
@@ -329,7 +338,7 @@ public sealed class LaneRun
         return best;
     }
 
-    void Release()
+    protected void Release()
     {
         if (!dragging) return;
         dragging = false;
@@ -337,7 +346,7 @@ public sealed class LaneRun
     }
 
     /// <summary>Runs the click handler of a button found by path (under a root found by name when given).</summary>
-    static void Press(string? root, string path)
+    protected static void Press(string? root, string path)
     {
         SceneObject? found;
         if (root != null)
@@ -361,13 +370,22 @@ public sealed class LaneRun
 
     /// <summary>The summary line: the battle (the same for two runs of one seed), then the frame cost of its frames
     /// and the bytes they allocated on the main thread, on average.</summary>
-    public string Line()
+    public virtual string Line()
     {
         var c = CultureInfo.InvariantCulture;
-        string outcome = Result ?? (BattleStarted ? "unfinished" : "not started");
+        string outcome = Outcome;
+        return string.Format(c, "lane battle: waves {0}, kills {1}, battle level {2}, result {3}; {4}", Waves, Kills, BattleLevel, outcome, FrameCost());
+    }
+
+    /// <summary>The result as the summary line shows it.</summary>
+    protected string Outcome => Result ?? (BattleStarted ? "unfinished" : "not started");
+
+    /// <summary>The frame cost part of the summary line.</summary>
+    protected string FrameCost()
+    {
         double mean = battleFrames == 0 ? 0 : battleTicks * 1000.0 / Stopwatch.Frequency / battleFrames;
         double worst = worstTicks * 1000.0 / Stopwatch.Frequency;
-        return string.Format(c, "lane battle: waves {0}, kills {1}, battle level {2}, result {3}; frame cost mean {4:F3} ms, worst {5:F3} ms over {6} frames, {7:F0} bytes allocated per frame",
-            Waves, Kills, BattleLevel, outcome, mean, worst, battleFrames, BytesPerFrame);
+        return string.Format(CultureInfo.InvariantCulture, "frame cost mean {0:F3} ms, worst {1:F3} ms over {2} frames, {3:F0} bytes allocated per frame",
+            mean, worst, battleFrames, BytesPerFrame);
     }
 }

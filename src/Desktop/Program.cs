@@ -96,7 +96,7 @@ public static class Program
         bool stop = false;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
         var summary = new RunSummary(Ready(options));
-        LaneRun? lane = options.Mode != null ? new LaneRun(options.AutoPlay, options.Seed, options.Skill) : null;
+        LaneRun? lane = CreateRun(options);
         Action step = () => summary.Step(host, FixedStep);
         while (!stop && !Application.IsQuitting && (limit is null || summary.Frames < limit) && (lane == null || !lane.Done))
         {
@@ -130,6 +130,14 @@ public static class Program
             return 4;
         }
         return 0;
+    }
+
+    /// <summary>The battle run of --mode: a dungeon's, else the lane's; none without --mode.</summary>
+    static LaneRun? CreateRun(DesktopOptions options)
+    {
+        if (options.Mode == null) return null;
+        if (DungeonRun.IsDungeonMode(options.Mode)) return new DungeonRun(options.Mode, options.AutoPlay, options.Seed, options.Skill);
+        return new LaneRun(options.AutoPlay, options.Seed, options.Skill);
     }
 
     /// <summary>Frames a lane run without --seconds or --frames may take: 20 minutes of game time.</summary>
@@ -174,7 +182,7 @@ public static class Program
         // A screenshot run steps fixed frames so the picture is the same every time.
         bool fixedSteps = options.ScreenshotPath is not null;
         var summary = new RunSummary(Ready(options));
-        LaneRun? lane = options.Mode != null ? new LaneRun(options.AutoPlay, options.Seed, options.Skill) : null;
+        LaneRun? lane = CreateRun(options);
         bool errorShown = false;
         while (!backend.CloseRequested && !Application.IsQuitting && (lane == null || !lane.Done))
         {

@@ -7,12 +7,12 @@ namespace Desktop.Tests;
 public sealed class DesktopOptionsTests
 {
     [Theory]
-    [InlineData(new[] { "--mode" }, "--mode needs a battle to play: lane")]
-    [InlineData(new[] { "--mode", "gold" }, "--mode needs a battle to play: lane")]
-    [InlineData(new[] { "--mode", "--headless" }, "--mode needs a battle to play: lane")]
+    [InlineData(new[] { "--mode" }, "--mode needs a battle to play: lane, crystal, gold or material")]
+    [InlineData(new[] { "--mode", "endless-x" }, "--mode needs a battle to play: lane, crystal, gold or material")]
+    [InlineData(new[] { "--mode", "--headless" }, "--mode needs a battle to play: lane, crystal, gold or material")]
     [InlineData(new[] { "--sandbox", "--mode", "lane" }, "--mode plays a battle of the game; leave out --sandbox")]
     [InlineData(new[] { "--headless", "--mode", "lane", "--seed", "3" },
-        "--mode lane without a window needs --autoplay: nothing else answers the battle's skill offers, so it would wait at the first one until the run ends")]
+        "--mode without a window needs --autoplay: nothing else answers the battle's skill offers, so it would wait at the first one until the run ends")]
     [InlineData(new[] { "--mode", "lane", "--autoplay", "--skill", "4" }, "--skill needs the skill of an offer: 1, 2 or 3")]
     [InlineData(new[] { "--mode", "lane", "--skill", "2" }, "--skill is a setting of autoplay; add --autoplay")]
     public void A_wrong_mode_is_refused_with_its_reason(string[] args, string reason)

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Desktop.Tests;
 
 /// <summary>The game's start-up in a real window, from the shipped packages the desktop build writes: the demo
-/// scripts' main menu is drawn, and a dungeon button answers with its pop-up.</summary>
+/// scripts' main menu is drawn, and a dungeon button starts its dungeon.</summary>
 [Collection("Engine")]
 [WindowLock]
 public sealed class MainMenuWindowTests
@@ -23,7 +23,7 @@ public sealed class MainMenuWindowTests
     static RectTransform Rect(string name) => SceneObject.Find(Menu + name)!.GetComponent<RectTransform>()!;
 
     [DisplayFact]
-    public void The_main_menu_is_drawn_and_a_dungeon_button_opens_the_not_yet_pop_up()
+    public void The_main_menu_is_drawn_and_a_dungeon_button_starts_its_dungeon()
     {
         if (WindowChild.RanInChild(this)) return;
         WindowShots.RunShipped("menu", 20, (host, backend, shot) =>
@@ -52,18 +52,14 @@ public sealed class MainMenuWindowTests
 
             // The backend feeds the real mouse each frame; the click is fed without it.
             host.Backend = null;
-            Assert.False(WindowUI.IsWindowOpened(WindowID.WindowID_PopWindow));
             Vector2 gold = WindowShots.ScreenCentre(Rect("Button_Gold"));
             Input.FeedMouse(gold, true);
             host.Step(1 / 60f);
             Input.FeedMouse(gold, false);
-            host.Step(1 / 60f);
-            Assert.True(WindowUI.IsWindowOpened(WindowID.WindowID_PopWindow));
-            SceneObject pop = SceneObject.Find("PopWindowUIPanel")!;
-            Assert.True(pop != null && pop.ActiveInHierarchy, "the pop-up panel is not shown");
-            var texts = pop.GetComponentsInChildren<Text>();
-            Assert.Contains(texts, t => t.SceneObject.Name == "Text_Content" && t.Value == "Coming soon");
-            Assert.Contains(texts, t => t.SceneObject.Name == "Text_Title" && t.Value == "Gold dungeon");
+            for (int i = 0; i < 120 && !WindowUI.IsWindowOpened(WindowID.WindowID_Battle); i++) host.Step(1 / 60f);
+            Assert.True(WindowUI.IsWindowOpened(WindowID.WindowID_Battle), "the gold dungeon did not start");
+            Assert.True(GameLogic.Hold.BattleData.IsEnterGoldDungeon());
+            Assert.False(WindowUI.IsWindowOpened(WindowID.WindowID_PopWindow));
         });
     }
 }

@@ -11,7 +11,7 @@ using Info = TableTool.Stage_Level_CrystalDungeon1Model.CrystalDungeonDataInfo;
 /// <see cref="survivorWavePool"/>, so the battle's teardown cancels them all. The callbacks are made once and the
 /// monsters waiting to be placed are queued, so a running wave makes no garbage per monster.
 /// </summary>
-public class CrystalDungeon
+public class CrystalDungeon : DungeonSpawnerBase
 {
     /// <summary>The error logged for a 20-second group without ids or weights (the record's ID).</summary>
     public const string EmptyGroupError = "{0}怪物和权重一栏有空元素";
@@ -22,50 +22,30 @@ public class CrystalDungeon
     static readonly string[] PreloadedEffects =
         ["effect/weaponhit/Hitted_Normal", "effect/battle/eff_die_flarered_exposion", "effect/bulletbreak/3028_attack02"];
 
-    public SequencePool? survivorWavePool;
     public int _totalWave;
-    public int currentBatch;
     public int perMaxCount = 5;
-    public int randomMosnterTime = 20;
     public float specialEventCornerOffset = 1.5f;
     public float specialEventCornerEdge = 10f;
-    public bool isStopWave, isBossRound;
-    public EntityBase? waveBoss;
-    public Vec2i bossPointVec2;
-    public Vector3 bossWorldPosition;
-    public float bossCameraDur = 1f;
-    public readonly Dictionary<int, int[]> monstersGroupDict = new();
-    public int preLoadGroup = -1;
     public bool isPreLoadEffect, initMapGoods;
     public Vector3[]? exceptedPointsArr;
     public SceneObject? car;
     public bool isLowMonsterCount;
     public float lowMonsterRate = 1f;
-    public int lastSettleWave = -1;
-    public readonly BattleLevelWaveData mWaveData = new();
     public string? mEliteInfo;
     public bool bInitInfo;
     public readonly List<int> bossDropList = new();
 
     // The record the batch loop serves, the groups and special-event monsters still to place in time order, and
     // the callbacks, made once.
-    Info? batchInfo, bossInfo;
+    Info? batchInfo;
     readonly Queue<int> pendingGroups = new();
     readonly Queue<(int Id, Vector3 Position)> pendingEventMonsters = new();
-    EntityHero? bossDeathHolder;
-    Action? startFirstBatchAction, nextBatchAction, spawnGroupAction, spawnEventMonsterAction, bossEntranceAction;
-    Action? bossAppearanceAction, bossSettleAction, releaseForBossAction, depotAction, settleNextAction, createNextWaveAction;
-    Action<EntityBase>? bossDeadAction;
+    Action? startFirstBatchAction, spawnGroupAction, spawnEventMonsterAction;
+    Action? releaseForBossAction, depotAction, settleNextAction, createNextWaveAction;
 
     static Stage_Level_CrystalDungeon1Model Model => LocalModelManager.Instance.Stage_Level_CrystalDungeon1Model;
 
-    static SurvivorModeBase Survivor => GameLogic.Hold.SurvivorModeBase;
-
-    static MapCreator? Map => GameLogic.Release is { HasMapCreator: true } release ? release.MapCreatorCtrl : null;
-
     static EntityManager? Entities => GameLogic.Release is { } release ? release.Entity : null;
-
-    SequencePool Pool => survivorWavePool ??= new SequencePool();
 
     // ---- wave queries ----------------------------------------------------------------------------------
 
@@ -137,7 +117,7 @@ public class CrystalDungeon
         if (rooms != null) rooms.SetCurrentRoomID(survivor.currentWave);
         if (survivor.currentWave > TotalWave)
         {
-            FinishDungeon(rooms, save);
+            FinishDungeon(rooms);
             return;
         }
         survivor.ResetDropCount();
@@ -173,15 +153,14 @@ public class CrystalDungeon
         if (info != null) CreateBatchMonsters(info);
     }
 
-    static void FinishDungeon(RoomGenerateBase? rooms, LocalSave save)
+    static void FinishDungeon(RoomGenerateBase? rooms)
     {
         Log.Info("Survivor战斗结束");
         if (rooms != null) rooms.UpdateBattleIn();
-        save.BattleIn_UpdateHasFinishLevel(true, false);
-        save.BattleIn_SendData(1);
-        save.BattleIn_DeInit();
-        AppFacade.Ensure().SendNotification(NotifyConst.BATTLE_GAMEOVER);
+        SettleDungeon();
     }
+
+    protected override int SpawnCap => batchInfo != null ? batchInfo.MonsterCount : 0;
 
     /// <summary>The next wave half a second from now.</summary>
     public void DoNext() => Pool.Get().AppendInterval(0.5f).AppendCallback(createNextWaveAction ??= CreateNextWave);
@@ -349,7 +328,7 @@ public class CrystalDungeon
         if (first)
         {
             n += info.InitMonsterCount;
-            if (info.BossID != 0) StartWaveBoss(info);
+            if (info.BossID != 0) StartWaveBoss(info.BossID);
             else GameLogic.SetBossAreaEnable(false);
         }
         PreLoadBatchMonsters(1);
@@ -357,16 +336,10 @@ public class CrystalDungeon
         int active = Entities is { } entities ? entities.GetActiveEntityCount() : 0;
         QueueGroups(Math.Max(n, Math.Max(info.SpawnCountIn5s - active, 0)));
         if (info.BossID == 0 || waveBoss != null) CreateSpecialEventsMonsters();
-        if (currentBatch <= info.Duration || isBossRound)
-            Pool.Get().AppendInterval(1f).AppendCallback(nextBatchAction ??= NextBatch);
-        else
-        {
-            isStopWave = true;
-            WaveSettle();
-        }
+        NextBatchOrSettle(currentBatch <= info.Duration || isBossRound);
     }
 
-    void NextBatch()
+    protected override void NextBatch()
     {
         if (batchInfo == null) return;
         Survivor.remainWaveTime = GetRemainWaveTime() - currentBatch;
@@ -410,7 +383,7 @@ public class CrystalDungeon
 
     /// <summary>One batch monster at <paramref name="pos"/>, unless the cap is reached, the wave has stopped or a
     /// saved battle is being restored: a cached one of the drawn id, or a new one, hidden until its AI shows it.</summary>
-    public void CreateOneMonster(int maxCount, Vector3 pos)
+    public override void CreateOneMonster(int maxCount, Vector3 pos)
     {
         if (IsMonstersCountMax(maxCount) || isStopWave || LocalSave.Instance.BattleIn_GetIn()) return;
         int id = GetCorrectMonster();
@@ -486,55 +459,6 @@ public class CrystalDungeon
     public List<Vector3> GetRandomPointsAtEdge(int c, float offsetCorner, float edge) =>
         Map is { } map ? map.GetRandomPointsAtEdge(c, offsetCorner, edge) : new List<Vector3>();
 
-    // ---- the wave boss ---------------------------------------------------------------------------------
-
-    void StartWaveBoss(Info info)
-    {
-        isBossRound = true;
-        bossInfo = info;
-        Pool.Get()
-            .AppendCallback(bossEntranceAction ??= BossEntrance)
-            .AppendInterval(bossCameraDur)
-            .AppendCallback(bossAppearanceAction ??= BossAppearance);
-    }
-
-    // The boss enters as the map builder's wave boss does, made inactive, and the hero's monster deaths are
-    // watched for it.
-    void BossEntrance()
-    {
-        if (bossInfo == null || Map is not { } map) return;
-        EntityHero? hero = GameLogic.Self;
-        waveBoss = map.EnterWaveBoss(bossInfo.BossID, hero, out bossPointVec2, out bossWorldPosition);
-        if (waveBoss != null) waveBoss.SceneObject.SetActive(false);
-        if (hero != null && bossDeathHolder == null)
-        {
-            hero.OnMonsterDeadAction += bossDeadAction ??= OnWaveBossDead;
-            bossDeathHolder = hero;
-        }
-    }
-
-    void BossAppearance()
-    {
-        if (waveBoss == null) return;
-        waveBoss.SceneObject.SetActive(true);
-        waveBoss.SetPosition(bossWorldPosition);
-    }
-
-    void OnWaveBossDead(EntityBase monster)
-    {
-        if (waveBoss == null || monster != waveBoss) return;
-        GameNode.ActivateDeathSlowMotion(waveBoss.position);
-        waveBoss = null;
-        Pool.Get().AppendInterval(3.5f).AppendCallback(bossSettleAction ??= SettleBossWave);
-    }
-
-    void SettleBossWave()
-    {
-        WaveSettle();
-        isBossRound = false;
-        GameLogic.SetBossAreaEnable(false);
-    }
-
     // ---- settling --------------------------------------------------------------------------------------
 
     /// <summary>
@@ -543,7 +467,7 @@ public class CrystalDungeon
     /// wave) the supply vehicle is placed, unpicked goods are dealt with, and 1.5 s later the level-ups are
     /// settled and the next wave follows.
     /// </summary>
-    public void WaveSettle()
+    public override void WaveSettle()
     {
         int wave = GetCurrentWave();
         if (lastSettleWave == wave) return;
@@ -583,12 +507,8 @@ public class CrystalDungeon
     /// dropped, and the boss-death handler and the skill-choice hook go.</summary>
     public void DeinitSurvivor()
     {
-        if (survivorWavePool != null) survivorWavePool.Clear();
+        DeinitSpawner();
         pendingGroups.Clear();
         pendingEventMonsters.Clear();
-        currentBatch = 0;
-        if (bossDeathHolder != null && bossDeadAction != null) bossDeathHolder.OnMonsterDeadAction -= bossDeadAction;
-        bossDeathHolder = null;
-        Survivor.OnSkillChooseFinished = null;
     }
 }

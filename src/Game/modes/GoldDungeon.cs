@@ -9,7 +9,7 @@ using TableTool;
 /// The map builder calls <see cref="DoBeforeCreateMonsters"/> once the room map is read and
 /// <see cref="CreateWaveMonsters"/> 2 s later. Every delay is a sequence of <see cref="survivorWavePool"/>.
 /// </summary>
-public class GoldDungeon
+public class GoldDungeon : DungeonSpawnerBase
 {
     /// <summary>The error logged for a difficulty without a row (the id looked up).</summary>
     public const string MissingRowError = "未找到id为{0}的表格数据";
@@ -17,30 +17,13 @@ public class GoldDungeon
     /// <summary>The error logged when no monster can be drawn (difficulty, wave).</summary>
     public const string MissingMonsterGroupError = "第{0}难度第{1}怪物和权重一栏有空元素";
 
-    public SequencePool? survivorWavePool;
-    public int currentBatch;
     public int totalWave = 1;
-    public int randomMosnterTime = 20;
-    public bool isStopWave;
-    public readonly Dictionary<int, int[]> monstersGroupDict = new();
-    public int preLoadGroup = -1;
     public int maxBatchSpawnCount = 10;
-    public int lastSettleWave = -1;
-    public readonly BattleLevelWaveData mWaveData = new();
     public int monstersMax = 40;
 
-    // The row the batch loop serves, the points of the spawn callbacks still waiting, and the callbacks.
+    // The row the batch loop serves, and the callbacks.
     Stage_Level_GoldDungeon? batchInfo;
-    readonly Queue<Vector3> pendingPoints = new();
-    Action? firstBatchAction, nextBatchAction, spawnAction, releaseAction, createNextWaveAction;
-
-    static SurvivorModeBase Survivor => GameLogic.Hold.SurvivorModeBase;
-
-    static MapCreator? Map => GameLogic.Release is { HasMapCreator: true } release ? release.MapCreatorCtrl : null;
-
-    static RoomGenerateBase? Rooms => GameLogic.Release is { HasMode: true } release ? release.Mode.RoomGenerate : null;
-
-    SequencePool Pool => survivorWavePool ??= new SequencePool();
+    Action? firstBatchAction, releaseAction, createNextWaveAction;
 
     /// <summary>The dungeon's one wave: the row of the current difficulty (id 100 + difficulty), asked afresh at each
     /// call; none when the table has no such row.</summary>
@@ -66,7 +49,7 @@ public class GoldDungeon
         RoomGenerateBase? rooms = Rooms;
         if (totalWave < survivor.currentWave + 1)
         {
-            Finish(survivor, save, rooms);
+            Finish(survivor, rooms);
             return;
         }
         survivor.currentWave++;
@@ -104,7 +87,7 @@ public class GoldDungeon
     }
 
     // The reward gold of the secret-world row, the hero's pass tasks, the battle record finished, and game over.
-    static void Finish(SurvivorModeBase survivor, LocalSave save, RoomGenerateBase? rooms)
+    static void Finish(SurvivorModeBase survivor, RoomGenerateBase? rooms)
     {
         Log.Info("Survivor战斗结束");
         BattleModuleData battle = GameLogic.Hold.BattleData;
@@ -113,10 +96,7 @@ public class GoldDungeon
         if (rooms != null) rooms.UpdateBattleIn();
         survivor.currentWave++;
         if (GameLogic.Self is { } hero) hero.Task();
-        save.BattleIn_UpdateHasFinishLevel(true, false);
-        save.BattleIn_SendData(1);
-        save.BattleIn_DeInit();
-        AppFacade.Ensure().SendNotification(NotifyConst.BATTLE_GAMEOVER);
+        SettleDungeon();
     }
 
     /// <summary>Writes the finished wave count and the survivor gold into the battle record.</summary>
@@ -181,50 +161,18 @@ public class GoldDungeon
         currentBatch++;
         int count = GetCorrectMonsterCount(info.SpawnG);
         PreLoadBatchMonsters(currentBatch / Math.Max(randomMosnterTime, 1));
-        QueueSpawns(count);
-        if (currentBatch <= info.Duration)
-            Pool.Get().AppendInterval(1f).AppendCallback(nextBatchAction ??= NextBatch);
-        else
-        {
-            isStopWave = true;
-            WaveSettle();
-        }
+        QueueRoomSpawns(count, maxBatchSpawnCount, 0f);
+        NextBatchOrSettle(currentBatch <= info.Duration);
     }
 
-    void NextBatch()
+    protected override void NextBatch()
     {
         if (batchInfo == null) return;
         Survivor.remainWaveTime = batchInfo.Duration - currentBatch;
         CreateBatchMonsters(batchInfo);
     }
 
-    // One point per counted monster in the room moved in by 1 and 4, away from the living hero by at least
-    // minDistance; the first min(count, maxBatchSpawnCount) get a callback each, 1 / n seconds apart.
-    void QueueSpawns(int count)
-    {
-        if (Map is not { } map) return;
-        int n = Math.Min(count, maxBatchSpawnCount);
-        if (n < 1) return;
-        Vector3[]? heroPoint = LivingHeroPoint();
-        Sequence seq = Pool.Get();
-        float gap = 1f / n;
-        spawnAction ??= SpawnOne;
-        for (int i = 0; i < count; i++)
-        {
-            Vector3 p = map.GetRandomPointsInRectangle(1, 0f, 1f, -4f, 1f, -4f, heroPoint, null)[0];
-            if (i >= n) continue;
-            pendingPoints.Enqueue(p);
-            seq.AppendInterval(gap).AppendCallback(spawnAction);
-        }
-    }
-
-    void SpawnOne()
-    {
-        if (pendingPoints.TryDequeue(out Vector3 p)) CreateOneMonster(999, p);
-    }
-
-    /// <summary>The spawn callbacks still waiting.</summary>
-    public int PendingSpawnCount => pendingPoints.Count;
+    protected override int SpawnCap => 999;
 
     /// <summary>Once, for group 0: the entity cache is emptied and each entry of the group's draw parked in it.</summary>
     public void PreLoadBatchMonsters(int group)
@@ -247,7 +195,7 @@ public class GoldDungeon
     /// wave has stopped or a saved battle is being restored: the first object the entity cache holds, of whatever
     /// kind, started as its own kind; else a new one of the drawn id. Hidden until its AI shows it.
     /// </summary>
-    public void CreateOneMonster(int maxCount, Vector3 pos)
+    public override void CreateOneMonster(int maxCount, Vector3 pos)
     {
         if (IsMonstersCountMax(maxCount) || isStopWave || LocalSave.Instance.BattleIn_GetIn()) return;
         int id = GetCorrectMonster();
@@ -255,22 +203,6 @@ public class GoldDungeon
         if (isStopWave || Map is not { } map) return;
         if (TakeCachedMonster(map, pos) == null && id != -1) CreateOneNewMonster(id, pos, true);
     }
-
-    /// <summary>The first object the entity cache holds, of whatever kind, started as its own kind at
-    /// <paramref name="pos"/> and hidden; none when the cache is empty.</summary>
-    internal static EntityBase? TakeCachedMonster(MapCreator map, Vector3 pos)
-    {
-        int cachedId = 0;
-        SceneObject? cached = GameLogic.EntityGetRandomExist(ref cachedId);
-        EntityBase? entity = cached != null ? cached.GetComponent<EntityBase>() : null;
-        if (entity == null) return null;
-        map.ReuseWaveMonster(entity, cachedId, pos);
-        MapCreator.HideWaveMonster(entity);
-        return entity;
-    }
-
-    /// <summary>The hero's position as the one point to keep away from, while the hero lives.</summary>
-    internal static Vector3[]? LivingHeroPoint() => GameLogic.Self is { } hero && !hero.GetIsDead() ? [hero.position] : null;
 
     /// <summary>A new monster made through the map, hidden, unfindable and unattackable.</summary>
     public EntityBase? CreateOneNewMonster(int id, Vector3 finalWorldPosition, bool isReuse)
@@ -306,7 +238,7 @@ public class GoldDungeon
 
     /// <summary>Ends the wave once: the hero hears of it, every monster dies, and 0.8 s later the caches and
     /// battle resources are released and the next wave start (the dungeon's end) follows.</summary>
-    public void WaveSettle()
+    public override void WaveSettle()
     {
         int wave = Survivor.currentWave;
         if (lastSettleWave == wave) return;
@@ -333,11 +265,5 @@ public class GoldDungeon
 
     /// <summary>The battle's teardown: every pending delay is killed, the waiting spawns and the batch count
     /// dropped, and the skill-choice hook goes.</summary>
-    public void Deinit()
-    {
-        if (survivorWavePool != null) survivorWavePool.Clear();
-        pendingPoints.Clear();
-        currentBatch = 0;
-        Survivor.OnSkillChooseFinished = null;
-    }
+    public void Deinit() => DeinitSpawner();
 }

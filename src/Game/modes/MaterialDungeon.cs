@@ -10,51 +10,29 @@ using Info = TableTool.Stage_Level_MaterialDungeon1Model.MaterialDungeonDataInfo
 /// <see cref="DoBeforeCreateMonsters"/> once the room map is read and <see cref="CreateWaveMonsters"/> 2 s later.
 /// Every delay is a sequence of <see cref="survivorWavePool"/>.
 /// </summary>
-public class MaterialDungeon
+public class MaterialDungeon : DungeonSpawnerBase
 {
     // Read by the scripts only.
     public float minAwardMonsterTime = 1f, maxAwardMonsterTime = 2f;
 
-    public SequencePool? survivorWavePool;
-    public int currentBatch;
     public int totalWave = 10;
-    public int randomMosnterTime = 20;
     public float specialEventCenterRadius = 5f;
     public float specialEventCornerOffset = 1.5f;
     public float specialEventCornerEdge = 10f;
     public float specialEventEdge2 = 6f;
-    public bool isStopWave, isBossRound;
-    public EntityBase? waveBoss;
-    public Vec2i bossPointVec2;
-    public Vector3 bossWorldPosition;
-    public float bossCameraDur = 1f;
     public SceneObject? car;
-    public readonly Dictionary<int, int[]> monstersGroupDict = new();
-    public int preLoadGroup = -1;
     public int maxBatchSpawnCount = 10;
-    public int lastSettleWave = -1;
-    public readonly BattleLevelWaveData mWaveData = new();
     public int killEliteCount, killBossCount;
     public bool initMapGoods;
 
-    Info? batchInfo, bossInfo;
-    readonly Queue<Vector3> pendingPoints = new();
-    EntityHero? killHolder, bossDeathHolder;
-    Action? firstBatchAction, nextBatchAction, spawnAction, bossEntranceAction, bossAppearanceAction, bossSettleAction;
-    Action? releaseAction, afterSettleAction, createNextWaveAction;
-    Action<EntityBase>? killAction, bossDeadAction;
+    Info? batchInfo;
+    EntityHero? killHolder;
+    Action? firstBatchAction, releaseAction, afterSettleAction, createNextWaveAction;
+    Action<EntityBase>? killAction;
 
     static Stage_Level_MaterialDungeon1Model Model => LocalModelManager.Instance.Stage_Level_MaterialDungeon1Model;
 
-    static SurvivorModeBase Survivor => GameLogic.Hold.SurvivorModeBase;
-
     static int Difficulty => GameLogic.Hold.BattleData.CurrentDungeonDifficulty;
-
-    static MapCreator? Map => GameLogic.Release is { HasMapCreator: true } release ? release.MapCreatorCtrl : null;
-
-    static RoomGenerateBase? Rooms => GameLogic.Release is { HasMode: true } release ? release.Mode.RoomGenerate : null;
-
-    SequencePool Pool => survivorWavePool ??= new SequencePool();
 
     /// <summary>The record of the survivor state's current wave at the current difficulty; none without one.</summary>
     public Info? GetCurrentWaveInfo() => Model.GetMaterialDungeonDataInfo(Difficulty, Survivor.currentWave);
@@ -100,10 +78,7 @@ public class MaterialDungeon
             if (rooms != null) rooms.UpdateBattleIn();
             survivor.currentWave++;
             if (GameLogic.Self is { } hero) hero.Task();
-            save.BattleIn_UpdateHasFinishLevel(true, false);
-            save.BattleIn_SendData(1);
-            save.BattleIn_DeInit();
-            AppFacade.Ensure().SendNotification(NotifyConst.BATTLE_GAMEOVER);
+            SettleDungeon();
             return;
         }
         survivor.currentWave++;
@@ -206,50 +181,25 @@ public class MaterialDungeon
         if (currentBatch == 1)
         {
             count += info.InitMonsterCount;
-            if (info.BossID != 0) StartWaveBoss(info);
+            if (info.BossID != 0) StartWaveBoss(info.BossID);
             else GameLogic.SetBossAreaEnable(false);
         }
         PreLoadBatchMonsters(currentBatch / Math.Max(randomMosnterTime, 1));
-        QueueSpawns(count);
+        QueueRoomSpawns(count, maxBatchSpawnCount, 15f);
         if (info.BossID == 0 || waveBoss != null) CreateSpecialEventsMonsters();
-        if (currentBatch <= info.Duration || isBossRound)
-            Pool.Get().AppendInterval(1f).AppendCallback(nextBatchAction ??= NextBatch);
-        else
-        {
-            isStopWave = true;
-            WaveSettle();
-        }
+        NextBatchOrSettle(currentBatch <= info.Duration || isBossRound);
     }
 
-    void NextBatch()
+    protected override void NextBatch()
     {
         if (batchInfo == null) return;
         Survivor.remainWaveTime = batchInfo.Duration - currentBatch;
         CreateBatchMonsters(batchInfo);
     }
 
-    void QueueSpawns(int count)
-    {
-        if (Map is not { } map) return;
-        int n = Math.Min(count, maxBatchSpawnCount);
-        if (n < 1) return;
-        Vector3[]? heroPoint = GoldDungeon.LivingHeroPoint();
-        Sequence seq = Pool.Get();
-        float gap = 1f / n;
-        spawnAction ??= SpawnOne;
-        for (int i = 0; i < count; i++)
-        {
-            Vector3 p = map.GetRandomPointsInRectangle(1, 15f, 1f, -4f, 1f, -4f, heroPoint, null)[0];
-            if (i >= n) continue;
-            pendingPoints.Enqueue(p);
-            seq.AppendInterval(gap).AppendCallback(spawnAction);
-        }
-    }
+    protected override int SpawnCap => batchInfo != null ? batchInfo.MonsterCount : 0;
 
-    void SpawnOne()
-    {
-        if (pendingPoints.TryDequeue(out Vector3 p) && batchInfo != null) CreateOneMonster(batchInfo.MonsterCount, p);
-    }
+    protected override bool BossAlwaysInRing => true;
 
     /// <summary>At every change of 20-second group: the entity cache is emptied and each entry of the group's draw
     /// parked in it.</summary>
@@ -274,13 +224,13 @@ public class MaterialDungeon
     /// kind, started as its own kind; else a new one of the drawn id. A held crowd agent, hidden until its AI
     /// shows it.
     /// </summary>
-    public void CreateOneMonster(int maxCount, Vector3 pos)
+    public override void CreateOneMonster(int maxCount, Vector3 pos)
     {
         if (IsMonstersCountMax(maxCount) || isStopWave || LocalSave.Instance.BattleIn_GetIn()) return;
         int id = GetCorrectMonster();
         GameLogic.PlayEffect(MapCreator.SpawnEffectId, pos);
         if (isStopWave || Map is not { } map) return;
-        EntityBase? entity = GoldDungeon.TakeCachedMonster(map, pos);
+        EntityBase? entity = TakeCachedMonster(map, pos);
         if (entity != null) map.PrepareWaveMonster(entity);
         else if (id != -1) CreateOneNewMonster(id, pos, true);
     }
@@ -328,7 +278,7 @@ public class MaterialDungeon
     // One center at least 15 from the hero, 5 inside the room; every point within 5 of it, inside the room.
     Vector3[] AroundOneCenter(MapCreator map, int count)
     {
-        Vector3 center = map.GetRandomPointsInRectangle(1, specialEventCenterRadius + 10f, 5f, -5f, 5f, -5f, GoldDungeon.LivingHeroPoint(), null)[0];
+        Vector3 center = map.GetRandomPointsInRectangle(1, specialEventCenterRadius + 10f, 5f, -5f, 5f, -5f, LivingHeroPoint(), null)[0];
         var points = new Vector3[count];
         for (int i = 0; i < count; i++) points[i] = map.GetRandomPositionInsideRoom(center, specialEventCenterRadius, 0f, false);
         return points;
@@ -342,55 +292,6 @@ public class MaterialDungeon
     public List<Vector3> GetRandomPointsAtEdge(int c, float offsetCorner, float edge) =>
         Map is { } map ? map.GetRandomPointsAtEdge(c, offsetCorner, edge) : new List<Vector3>();
 
-    // ---- the wave boss ---------------------------------------------------------------------------------
-
-    void StartWaveBoss(Info info)
-    {
-        isBossRound = true;
-        bossInfo = info;
-        Pool.Get()
-            .AppendCallback(bossEntranceAction ??= BossEntrance)
-            .AppendInterval(bossCameraDur)
-            .AppendCallback(bossAppearanceAction ??= BossAppearance);
-    }
-
-    // The boss enters on the ring around the origin as the map builder's wave boss does, made inactive, and the
-    // hero's monster deaths are watched for it.
-    void BossEntrance()
-    {
-        if (bossInfo == null || Map is not { } map) return;
-        EntityHero? hero = GameLogic.Self;
-        waveBoss = map.EnterWaveBoss(bossInfo.BossID, hero, out bossPointVec2, out bossWorldPosition, alwaysRing: true);
-        if (waveBoss != null) waveBoss.SceneObject.SetActive(false);
-        if (hero != null && bossDeathHolder == null)
-        {
-            hero.OnMonsterDeadAction += bossDeadAction ??= OnWaveBossDead;
-            bossDeathHolder = hero;
-        }
-    }
-
-    void BossAppearance()
-    {
-        if (waveBoss == null) return;
-        waveBoss.SceneObject.SetActive(true);
-        waveBoss.SetPosition(bossWorldPosition);
-    }
-
-    void OnWaveBossDead(EntityBase monster)
-    {
-        if (waveBoss == null || monster != waveBoss) return;
-        GameNode.ActivateDeathSlowMotion(waveBoss.position);
-        waveBoss = null;
-        Pool.Get().AppendInterval(3.5f).AppendCallback(bossSettleAction ??= SettleBossWave);
-    }
-
-    void SettleBossWave()
-    {
-        WaveSettle();
-        isBossRound = false;
-        GameLogic.SetBossAreaEnable(false);
-    }
-
     // ---- settling --------------------------------------------------------------------------------------
 
     /// <summary>
@@ -398,7 +299,7 @@ public class MaterialDungeon
     /// ends half a second later; otherwise 0.8 s later the caches are released and the supply vehicle placed,
     /// and 1.5 s after that the next wave follows, after wave 5 once the skill choice has ended.
     /// </summary>
-    public void WaveSettle()
+    public override void WaveSettle()
     {
         int wave = Survivor.currentWave;
         if (lastSettleWave == wave) return;
@@ -442,12 +343,8 @@ public class MaterialDungeon
     /// dropped, the skill-choice hook goes, and the kill counting and boss watch are unhooked.</summary>
     public void Deinit()
     {
-        if (survivorWavePool != null) survivorWavePool.Clear();
-        pendingPoints.Clear();
-        currentBatch = 0;
-        Survivor.OnSkillChooseFinished = null;
+        DeinitSpawner();
         if (killHolder != null && killAction != null) killHolder.OnMonsterDeadAction -= killAction;
-        if (bossDeathHolder != null && bossDeadAction != null) bossDeathHolder.OnMonsterDeadAction -= bossDeadAction;
-        killHolder = bossDeathHolder = null;
+        killHolder = null;
     }
 }

@@ -71,11 +71,14 @@ public sealed partial class LocalSave
         return BattleIn_In;
     }
 
-    /// <summary>Opens the saved battle again: the record's mode from the main entry, then the battle window.</summary>
+    /// <summary>Opens the saved battle again: the record's mode from the main entry (a dungeon from its own), then the
+    /// battle window.</summary>
     public void BattleIn_Check()
     {
         if (mBattleIn == null || !BattleIn_GetIn()) return;
-        GameLogic.Hold.BattleData.SetMode((GameMode)BattleIn_Mode, BattleSource.eWorld);
+        // A dungeon resumes as its dungeon: with entry source 0 its record would be played as a lane battle.
+        BattleSource source = BattleModuleData.IsDungeonSource((BattleSource)BattleIn_GetSource()) ? (BattleSource)BattleIn_GetSource() : BattleSource.eWorld;
+        GameLogic.Hold.BattleData.SetMode((GameMode)BattleIn_Mode, source);
         // The battle window's opening starts the battle through its service holder, as a new battle's entry makes it.
         ReleaseManager.Ensure();
         WindowUI.ShowWindow(WindowID.WindowID_Battle, 1);

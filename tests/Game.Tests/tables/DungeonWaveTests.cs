@@ -309,8 +309,11 @@ public class DungeonWaveTests
             + fixture.Count(LogType.Error, "Stage_Level_MaterialDungeon5 has no rows: stage 5 has no waves"));
     }
 
+    /// <summary>The lane's survivor stage plays lane monsters; the dungeons play monsters that have a survivor AI
+    /// (which shows them once their chase runs), with a boss, survivor elites and special events, and every group a
+    /// batch asks for (one per started 20 s and the closing batch) present.</summary>
     [Fact]
-    public void Demo_dungeon_waves_use_lane_monsters_and_have_their_boss_and_events()
+    public void Demo_dungeon_waves_use_survivor_monsters_and_have_their_bosses_elites_and_events()
     {
         using var fixture = new TableFixture();
         fixture.InstallContentTables();
@@ -318,39 +321,65 @@ public class DungeonWaveTests
         var laneMonsters = new HashSet<int> { 3004 };
         foreach (var stage in LocalModelManager.Instance.Stage_Level_RogueModel.GetAllBeans())
             foreach (string id in stage.MonsterId[0].Split(',')) laneMonsters.Add(int.Parse(id));
+        static bool HasSurvivorAI(int id) => typeof(AIBase).Assembly.GetType("AISurvivor" + id) != null;
+        var units = LocalModelManager.Instance.Character_Char;
 
         CrystalModel.InitCrystalDungeon(true);
-        Assert.Equal(2, CrystalModel.GetSurvivorTotalWave(1));
-        Assert.NotEqual(0, CrystalModel.GetCrystalDungeonDataInfo(1, 2)!.BossID);
-        CrystalModel.GetSpecialEvents(1, 1, 12, out int type, out int[]? monsters);
-        Assert.True(type >= 0 && monsters!.All(laneMonsters.Contains));
         MaterialModel.InitMaterialDungeon();
+        int crystalWaves = CrystalModel.GetSurvivorTotalWave(1);
+        Assert.Equal(5, crystalWaves);
+        var groups = new List<int[]?>();
+        var events = new List<int>();
+        int bosses = 0;
+        void Wave(DungeonWaveInfo info, Func<int, (int[]? Ids, int[]? Weights)> group, Func<int, (int Type, int[]? Ids)> special)
+        {
+            if (info.BossID != 0)
+            {
+                bosses++;
+                Assert.True(HasSurvivorAI(info.BossID), "boss " + info.BossID);
+            }
+            for (int g = 0; g <= info.Duration / 20; g++)
+            {
+                var (ids, weights) = group(g);
+                Assert.True(ids != null && weights != null && ids.Length == weights.Length, "wave " + info.ID + " group " + g);
+                groups.Add(ids);
+            }
+            for (int t = 1; t <= info.Duration; t++)
+            {
+                var (type, ids) = special(t);
+                if (type < 0) continue;
+                Assert.InRange(type, 0, 3);
+                events.AddRange(ids!);
+            }
+        }
+        for (int w = 1; w <= crystalWaves; w++)
+            Wave(CrystalModel.GetCrystalDungeonDataInfo(1, w)!,
+                g => { CrystalModel.GetMonstersId(1, w, g, out int[]? ids, out int[]? ws); return (ids, ws); },
+                t => { CrystalModel.GetSpecialEvents(1, w, t, out int type, out int[]? ids); return (type, ids); });
+        Assert.Equal(1, bosses);
+        for (int w = 1; w <= 10; w++)
+            Wave(MaterialModel.GetMaterialDungeonDataInfo(1, w)!,
+                g => { MaterialModel.GetMonstersId(1, w, g, out int[]? ids, out int[]? ws); return (ids, ws); },
+                t => { MaterialModel.GetSpecialEvents(1, w, t, out int type, out int[]? ids); return (type, ids); });
+        Assert.Equal(2, bosses);
+        Stage_Level_GoldDungeon gold = LocalModelManager.Instance.Stage_Level_GoldDungeonModel.GetBeanById(101)!;
+        for (int g = 0; g <= gold.Duration / 20; g++)
+        {
+            LocalModelManager.Instance.Stage_Level_GoldDungeonModel.GetMonstersId(gold, g, out int[]? ids, out _);
+            groups.Add(ids);
+        }
+        Assert.All(groups, ids => Assert.All(ids!, id => Assert.True(HasSurvivorAI(id), "monster " + id)));
+        Assert.All(events, id => Assert.True(HasSurvivorAI(id), "event monster " + id));
+        Assert.Contains(events, id => units.GetBeanById(id) is { IsSurvivorElite: true });
+
         SurvivorModel.InitSurvivor();
         Assert.Equal(5, SurvivorModel.GetSurvivorTotalWave(3));
         Assert.NotEqual(0, SurvivorModel.GetSurvivorDataInfo(3, 5)!.BossID);
-        Assert.NotEqual(0, MaterialModel.GetMaterialDungeonDataInfo(1, 10)!.BossID);
-
-        var groups = new List<int[]?>();
-        for (int w = 1; w <= 10; w++)
-        {
-            int count = (MaterialModel.GetMaterialDungeonDataInfo(1, w)!.Duration + 19) / 20;
-            for (int g = 0; g < count; g++)
-            {
-                MaterialModel.GetMonstersId(1, w, g, out int[]? ids, out _);
-                groups.Add(ids);
-            }
-        }
-        for (int w = 1; w <= 2; w++)
-        {
-            CrystalModel.GetMonstersId(1, w, 0, out int[]? ids, out _);
-            groups.Add(ids);
-        }
         for (int w = 1; w <= 5; w++)
         {
             SurvivorModel.GetMonstersId(3, w, 0, out int[]? ids, out _);
-            groups.Add(ids);
+            Assert.True(ids != null && ids.All(laneMonsters.Contains));
         }
-        Assert.All(groups, ids => Assert.True(ids != null && ids.All(laneMonsters.Contains)));
-        Assert.DoesNotContain(fixture.Logs, l => l.Type == LogType.Warning || l.Text.Contains("不一致"));
+        Assert.DoesNotContain(fixture.Logs, l => l.Type is LogType.Warning or LogType.Error || l.Text.Contains("不一致"));
     }
 }

@@ -111,6 +111,6 @@ public partial class BattleModuleData
 
     static int StageCount => LocalModelManager.Instance.Stage_Level_RogueModel.GetAllBeans().Count;
 
-    static bool IsDungeonSource(BattleSource source) =>
+    internal static bool IsDungeonSource(BattleSource source) =>
         source is BattleSource.eMaterialDungeon or BattleSource.eGoldDungeon or BattleSource.eCrystalDungeon;
 }

@@ -331,6 +331,16 @@ public partial class MapCreator
         entity.Transform.SetParent(GameNode.m_Monster, true);
     }
 
+    /// <summary>A wave monster the spawner hid (unfindable) shown, findable and attackable: its AI's survivor
+    /// chase runs. Nothing for a unit that is findable.</summary>
+    internal static void ShowWaveMonster(EntityBase entity)
+    {
+        if (entity.isFindable) return;
+        if (entity.m_Body != null) entity.m_Body.SetBodyVisible(true);
+        entity.isFindable = true;
+        entity.SetCanbeAttacked(true);
+    }
+
     /// <summary>A wave monster hidden, unfindable and unattackable until its AI shows it.</summary>
     internal static void HideWaveMonster(EntityBase entity)
     {

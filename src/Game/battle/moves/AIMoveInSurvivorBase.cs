@@ -57,6 +57,8 @@ namespace GameFunctional.FunctionalMoves.Abstracts
             timer += Time.DeltaTime;
             if (timer <= checkFrequence) return;
             EntityBase? entity = m_Entity;
+            // A dungeon's wave monster waits hidden where it was placed until its first chase moves it.
+            if (entity != null && GameLogic.Hold.BattleData.IsDungeonMode()) MapCreator.ShowWaveMonster(entity);
             if (entity != null && entity.rvoAgentId >= 0 && entity.IsAgent && !entity.IsAgentMoveEnable)
             {
                 entity.IsAgentMoveEnable = true;
