@@ -16,6 +16,46 @@ public partial class AIBase
     /// <summary>A strike waits while the hero stands this near an edge of the map (the members that ask it).</summary>
     public const float NearWallDistance = 12f;
 
+    /// <summary>
+    /// A volley: when the target is alive, <paramref name="count"/> points are drawn around it and warned, then after
+    /// <paramref name="delay"/> s bullet <paramref name="bulletId"/> drops on each point kept, aimed at the world
+    /// origin, while the target still lives.
+    /// </summary>
+    protected sealed class DropVolley
+    {
+        readonly AIBase ai;
+        readonly int bulletId, count;
+        readonly float dis, radius;
+        Vector3[] points = [];
+
+        public DropVolley(AIBase ai, int bulletId, int count, float dis, float radius)
+        {
+            this.ai = ai;
+            this.bulletId = bulletId;
+            this.count = count;
+            this.dis = dis;
+            this.radius = radius;
+        }
+
+        /// <summary>The points of the latest volley that found a target.</summary>
+        public Vector3[] Points => points;
+
+        /// <summary>Draws the points; true when there was a live target to draw them around.</summary>
+        public bool Draw()
+        {
+            EntityBase? target = ai.LiveTarget();
+            ReleaseManager? release = GameLogic.Release;
+            if (target == null || release == null) return false;
+            points = release.MapCreatorCtrl.GetRandomPositionsInsideRoom(target.position, count, dis, radius, 0f, false);
+            return true;
+        }
+
+        public void Drop()
+        {
+            for (int i = 0; i < count && i < points.Length; i++) ai.ShotAt(bulletId, points[i], Vector3.Zero);
+        }
+    }
+
     /// <summary>The live hatred target, or none.</summary>
     protected EntityBase? LiveTarget()
     {

@@ -11,18 +11,18 @@ static class BossAIRows
     /// <summary>The attack and bullet ids the boss trees and hooks name (their tuning defaults included).</summary>
     public static readonly int[] Weapons =
     [
-        1038, 1079, 5436, 5469, 5073, 5074, 5075, 5076, 5065, 5077, 5089, 1080, 1102, 1114, 1202, 1205, 1207, 1208, 1211, 1214, 1215, 1216, 1219, 1220, 1301, 1302, 1303, 1312, 1313, 1314,
+        1038, 1079, 5436, 5469, 5073, 5074, 5075, 5076, 5065, 5077, 5089, 1080, 1102, 1114, 1202, 1205, 1207, 1208, 1211, 1214, 1215, 1216, 1219, 1220, 1301, 1302, 1303, 1305, 1312, 1313, 1314,
         1320, 1321, 1323, 1380, 4003, 5038, 5050, 5052, 5062, 5064, 5066, 5067, 5068, 5069, 5078, 5079, 5080, 5081, 5082, 5083,
         5085, 5086, 5087, 5088, 5090, 5096, 5097, 5098, 5099, 5100, 5101, 5103, 5104, 5111, 5112, 5113, 5114, 5115, 5116, 5117,
         5118, 5119, 5120, 5121, 5122, 5123, 5124, 5127, 5205, 5206, 5207, 5209, 5210, 5301, 5302, 5303, 5308, 5309, 5310, 5311,
         5314, 5315, 5325, 5333, 5336, 5339, 5341, 5350, 5351, 5352, 5353, 5354, 5355, 5357, 5370, 5372, 5373, 5374, 5376, 5378,
         5379, 5380, 5383, 5384, 5385, 5387, 5405, 5407, 5408, 5409, 5411, 5412, 5414, 5416, 5417, 5418, 5420, 5421, 5422, 5423,
-        5424, 5433, 5434, 5435, 5437, 5438, 5440, 5460, 5461, 5468, 5470, 5471, 5481, 5482, 5489, 5506, 5514, 6001, 6003,
+        5424, 5433, 5434, 5435, 5437, 5438, 5440, 5443, 5462, 5464, 5466, 5467, 5460, 5461, 5468, 5470, 5471, 5481, 5482, 5489, 5506, 5514, 6001, 6003,
         53341, 53342, 53351, 53352,
     ];
 
     /// <summary>The monsters the bosses summon or split into, by the id of the AI.</summary>
-    public static int[] Companions(int id) => id switch
+    public static int[] Companions(int id) => BaseOf(id) switch
     {
         5003 => [3002],
         5012 => [3036, 3037],
@@ -39,16 +39,22 @@ static class BossAIRows
     /// <summary>Whether the AI of <paramref name="id"/> is one of the bosses and map entities built here.</summary>
     public static bool IsBoss(int id) => id is >= 5001 and <= 5046 or >= 8001 and <= 8005;
 
+    /// <summary>The boss whose AI a survivor boss of <paramref name="id"/> derives from (5570 from 5016); other ids are their own.</summary>
+    public static int BaseOf(int id) => id switch { 5570 => 5016, >= 5501 and <= 5546 => id - 500, _ => id };
+
+    /// <summary>Whether <paramref name="id"/> is a survivor boss on one of the boss AIs.</summary>
+    public static bool IsSurvivorBoss(int id) => BaseOf(id) != id && IsBoss(BaseOf(id));
+
     /// <summary>The tuning component the boss of <paramref name="id"/> carries, or none.</summary>
     public static Type? TuningOf(int id)
     {
-        int of = id switch { 5037 => 5011, 5038 => 5024, 5039 => 5023, _ => id };
+        int of = BaseOf(id) switch { 5037 => 5011, 5038 => 5024, 5039 => 5023, int b => b };
         return typeof(AIProperties.Comps.AIProperty5008).Assembly.GetType("AIProperties.Comps.AIProperty" + of);
     }
 
     /// <summary>Dresses a boss as the boss weapons expect: anchors, armour, animation events and its tuning component.</summary>
     public static Action<EntityMonsterBase>? Dress(int id) =>
-        IsBoss(id) ? m => Game.Tests.battle.weapons.BossWeaponWorld.Dress(m, TuningOf(id), null) : null;
+        IsBoss(BaseOf(id)) ? m => Game.Tests.battle.weapons.BossWeaponWorld.Dress(m, TuningOf(id), null) : null;
 
     /// <summary>
     /// What makes the map AIs act in a small battle, a second in: the turrets see a button pressed, the wave burst

@@ -3,6 +3,9 @@ using GameFunctional.FunctionalMoves.Specifics;
 /// <summary>Boss 5001: a slowed-end lunge, then attack 1114 or 5437 at random, a walk after each.</summary>
 public class AI5001 : AIBossBase
 {
+    /// <summary>How many points a marked strike of the boss's survivor form draws.</summary>
+    public int bullet2Count;
+
     protected override void OnInit()
     {
         Root(FirstPass(Sec(0.5f), GetAttack1_2(), Walk(), GetAttack1_3(), Walk()),

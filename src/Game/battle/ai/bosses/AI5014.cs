@@ -3,7 +3,7 @@ using AIProperties.Comps;
 /// <summary>Boss 5014: faces −x, then a strike, five sped-up shots and a blast, a pause after each round.</summary>
 public class AI5014 : AIBossBase
 {
-    AIProperty5014? aiProperty;
+    protected AIProperty5014? aiProperty;
 
     protected override void OnInitOnce()
     {

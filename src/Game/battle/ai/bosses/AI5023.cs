@@ -23,14 +23,27 @@ public class AI5023 : AIBossBase
         EntityManager.PreLoadEntities(Egg, AIProperty.eggCount, AIProperty.eggCount);
     }
 
-    protected override void OnInit()
+    protected override void OnInit() => Root(Chain(FirstPass(Sec(0.5f)), Attack04(), Attack1_4(), Attack1_3_4(), Move1S(), Attack02()));
+
+    /// <summary>
+    /// The tree of the egg bosses' forms: the sequence "finalSeq" of the 0.5 s opening, the heavy strike, the picks
+    /// <paramref name="second"/> and <paramref name="third"/>, a walk about and the second skill.
+    /// </summary>
+    protected void EggBossTree(ActionBasic.ActionBase second, ActionBasic.ActionBase third) => RootFinalSeq(Attack04(), second, third, Move1S(), Attack02());
+
+    /// <summary>A weighted pick named "actionchooser1" that ends at once when the boss is dead as it starts.</summary>
+    protected ActionChooseRandom Chooser1(params (int Weight, ActionBasic.ActionBase Step)[] children)
     {
-        Root(Chain(FirstPass(Sec(0.5f)), Attack04(), Attack1_4(), Attack1_3_4(), Move1S(), Attack02()));
+        ActionChooseRandom pick = WeightedIfAlive(children);
+        pick.name = "actionchooser1";
+        return pick;
     }
 
-    protected ActionChooseRandom Attack1_4() => WeightedIfAlive((80, Chain(Hit(AIProperty.skill_1))), (20, Attack04()));
+    protected ActionAttack Attack01() => Hit(AIProperty.skill_1);
 
-    protected ActionChooseRandom Attack1_3_4() => WeightedIfAlive((60, Chain(Hit(AIProperty.skill_1))), (20, GetAtk03()), (20, Attack04()));
+    protected ActionChooseRandom Attack1_4() => Chooser1((80, Chain(Attack01())), (20, Attack04()));
+
+    protected ActionChooseRandom Attack1_3_4() => Chooser1((60, Chain(Attack01())), (20, GetAtk03()), (20, Attack04()));
 
     protected AIMoveRandom Move1S() => new(m_Entity, 1f, -1f);
 

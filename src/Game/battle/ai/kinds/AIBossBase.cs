@@ -14,6 +14,21 @@ public abstract class AIBossBase : AIBase
         for (int i = 0; i < steps.Length; i++) AddAction(steps[i]);
     }
 
+    /// <summary>
+    /// Appends one sequence named "finalSeq" that opens with <paramref name="opening"/> (run on the first pass
+    /// only) and goes on with <paramref name="steps"/>.
+    /// </summary>
+    protected void RootFinalSeq(ActionSequenceDoOnce opening, params ActionBasic.ActionBase[] steps)
+    {
+        var finalSeq = new ActionSequence("finalSeq", m_Entity);
+        finalSeq.AddAction(opening);
+        for (int i = 0; i < steps.Length; i++) finalSeq.AddAction(steps[i]);
+        AddAction(finalSeq);
+    }
+
+    /// <summary>Appends the sequence "finalSeq" that opens with a wait of 0.5 s on the first pass.</summary>
+    protected void RootFinalSeq(params ActionBasic.ActionBase[] steps) => RootFinalSeq(FirstPass(Sec(0.5f)), steps);
+
     protected ActionSequence Chain(params ActionBasic.ActionBase[] steps)
     {
         var sequence = new ActionSequence("", m_Entity);

@@ -38,7 +38,7 @@ public sealed class SurvivorFamilySmokeTests
         Character_Char row = BattleWorld.Character(id, boss ? EntityType.Boss : EntityType.Soldier, boss ? 18000 : 150);
         row.Divide = id == RogueLogic.SplitterId ? 1 : 0;
         row.RotateSpeed = 360;
-        return [row, .. Companions(id).Select(c => BattleWorld.Character(c, EntityType.Soldier, 150))];
+        return [row, .. Companions(id).Concat(BossAIRows.Companions(id)).Select(c => BattleWorld.Character(c, EntityType.Soldier, 150))];
     }
 
     [Theory]
@@ -46,21 +46,25 @@ public sealed class SurvivorFamilySmokeTests
     public void Every_survivor_member_runs_in_a_small_battle_and_through_its_units_death_without_a_fault(string name)
     {
         int id = AIBase.ParseClassId(name);
-        using var world = new CallWorld(Bullets, RowsFor(id));
+        // The members on the boss AIs fight in a boss's room with the boss's attacks, anchors and tuning.
+        bool boss = BossAIRows.IsSurvivorBoss(id);
+        using var world = boss ? new CallWorld(40, [.. Bullets, .. BossAIRows.Weapons], RowsFor(id)) : new CallWorld(Bullets, RowsFor(id));
         // The fixture's bare body gets the bullet point that the members' weapons and dashes start from.
-        EntityMonsterBase unit = world.Monster(new Vector3(0f, 0f, 3f), id);
+        EntityMonsterBase unit = world.Monster(new Vector3(0f, 0f, 3f), id, BossAIRows.Dress(id));
         if (unit.m_Body != null && unit.m_Body.BulletList.Count == 0) unit.m_Body.BulletList.Add(unit.m_Body.Transform);
         Assert.True(ClassFamily<AIBase>.TryCreate(name, out AIBase? ai));
         world.Ai.Attach(unit, ai);
         Vector3 start = unit.position;
         bool acted = false;
-        for (int frame = 0; frame < 4 * 64; frame++)
+        // The survivor bosses get six seconds: boss 5028's form shows only through its hazards, every 4 s.
+        int seconds = boss ? 6 : 4;
+        for (int frame = 0; frame < seconds * 64; frame++)
         {
             world.Ai.Host.Step(AIWorld.Dt);
             acted |= Vector3.Distance(unit.position, start) > 0.05f || unit.survivorMoveAction != null || ai.CurrentAttack != null
                 || world.Ai.Weapons.Fired.Count > 0 || (unit.m_MoveCtrl != null && unit.m_MoveCtrl.bMoveing);
         }
-        Assert.True(acted, name + " did nothing in 4 s");
+        Assert.True(acted, name + " did nothing in " + seconds + " s");
 
         unit.ChangeHPMust(world.Ai.Hero, -1000000);
         world.Ai.Steps(64);
