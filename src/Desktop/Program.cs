@@ -96,7 +96,7 @@ public static class Program
         bool stop = false;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
         var summary = new RunSummary(Ready(options));
-        LaneRun? lane = options.Mode != null ? new LaneRun(options.AutoPlay, options.Seed, options.Skill) : null;
+        LaneRun? lane = options.Mode != null ? NewLaneRun(options) : null;
         Action step = () => summary.Step(host, FixedStep);
         while (!stop && !Application.IsQuitting && (limit is null || summary.Frames < limit) && (lane == null || !lane.Done))
         {
@@ -108,10 +108,10 @@ public static class Program
                 Console.Error.WriteLine("Lanecore: start-up failed: " + failure);
                 return 3;
             }
-            if (lane != null && BattleStartRefusal.Last is string refused)
+            if (lane != null && (BattleStartRefusal.Last ?? lane.StartProblem) is string refused)
             {
                 EndRun();
-                Console.Error.WriteLine("Lanecore: the lane battle cannot start: " + refused);
+                Console.Error.WriteLine("Lanecore: the " + options.Mode + " battle cannot start: " + refused);
                 return 5;
             }
         }
@@ -131,6 +131,10 @@ public static class Program
         }
         return 0;
     }
+
+    /// <summary>The run of a lane battle <c>--mode</c> names.</summary>
+    static LaneRun NewLaneRun(DesktopOptions options) =>
+        new(options.AutoPlay, options.Seed, options.Skill, options.Mode ?? LaneRun.LaneMode, options.Stage ?? 1, options.TimeLimit);
 
     /// <summary>Frames a lane run without --seconds or --frames may take: 20 minutes of game time.</summary>
     const int LaneFrameCap = 20 * 60 * 60;
@@ -174,7 +178,7 @@ public static class Program
         // A screenshot run steps fixed frames so the picture is the same every time.
         bool fixedSteps = options.ScreenshotPath is not null;
         var summary = new RunSummary(Ready(options));
-        LaneRun? lane = options.Mode != null ? new LaneRun(options.AutoPlay, options.Seed, options.Skill) : null;
+        LaneRun? lane = options.Mode != null ? NewLaneRun(options) : null;
         bool errorShown = false;
         while (!backend.CloseRequested && !Application.IsQuitting && (lane == null || !lane.Done))
         {
