@@ -159,6 +159,19 @@ function Battle.StartBoss()
     Battle.StartLane(BattleSource_BossChallenge)
 end
 
+-- The boss of the boss challenge takes no damage: the fight lasts BossChallengeSeconds of battle time from the
+-- moment the boss comes, a win when the hero still stands then (the damage dealt is counted by command 37).
+local BossChallengeSeconds = 45
+
+local function BossChallengeClock(battle)
+    Util.wait(BossChallengeSeconds)
+    if Battle.count == battle and Battle.running and not Battle.over then GameLogic.WaveSettle() end
+end
+
+local function OnBossWarStart()
+    if Battle.source == BattleSource_BossChallenge and Battle.running then Util.start(BossChallengeClock, Battle.count) end
+end
+
 -- The endless stage has no end of its own but the gate's fall: a run that sets a time limit ends it here, a win
 -- when the gate still stands.
 function Battle.EndlessTimeUp()
@@ -437,4 +450,5 @@ Battle.Notifications = {
     BATTLE_CHOOSESKILL_TO_BATTLE_CLOSE = OnChoiceClosed,
     BATTLE_GAMEOVER = OnGameOver,
     BATTLE_UI_BOSSHP_UPDATENEW = OnBossCame,
+    BATTLE_Boss_War_START = OnBossWarStart,
 }
