@@ -21,6 +21,7 @@ local WindowID_GameOver = 2
 local WindowID_BattleLoad = 20
 local BattleSource_World = 0
 local BattleSource_Endless = 12
+local BattleSource_BossChallenge = 11
 
 local function text(tid, plain)
     if Battle.text then return Battle.text(tid, plain) end
@@ -102,7 +103,7 @@ end
 -- it ends; "udkey_opening" remembers that it was shown.
 local OpeningPref = "udkey_opening"
 
-local function PlayOpening(source)
+local function PlayOpening(source, stage)
     -- Only the main menu's lane battle (no source given) follows the opening.
     if source ~= nil or PlayerPrefsEncrypt.GetString(OpeningPref, "") == "1" then return false end
     PlayerPrefsEncrypt.SetString(OpeningPref, "1")
@@ -110,15 +111,19 @@ local function PlayOpening(source)
     Battle.opening = true
     GameLogic.CreateEnterAnimator(function()
         Battle.opening = false
-        Battle.StartLane(source)
+        Battle.StartLane(source, stage)
     end)
     return true
 end
 
--- The main menu's "Lane battle": the demo stage from the main entry.
-function Battle.StartLane(source)
+-- The main menu's lane stages: stage `stage` (1 when not given) of the lane from the main entry; with a source,
+-- the endless stage (12) or the boss challenge (11), whose stage rows follow the player's progress instead.
+function Battle.StartLane(source, stage)
     if Battle.running or Battle.opening then return end
-    if PlayOpening(source) then return end
+    if PlayOpening(source, stage) then return end
+    GameLogic.TDChapterID = stage or 1
+    Battle.source = source or BattleSource_World
+    Battle.timeUp = false
     -- The menu's currency bar stays on the menu.
     WindowUI.CloseWindow(26)
     Battle.running = true
@@ -167,6 +172,32 @@ function Battle.StartEndless()
     if not Battle.running then return end
     local release = GameLogic.Release
     if Util.alive(release) then release.Mode:CreatePartner() end
+end
+
+-- The boss challenge: no waves, the boss floor at once; the battle is the boss fight.
+function Battle.StartBoss()
+    Battle.StartLane(BattleSource_BossChallenge)
+end
+
+-- The boss of the boss challenge takes no damage: the fight lasts BossChallengeSeconds of battle time from the
+-- moment the boss comes, a win when the hero still stands then (the damage dealt is counted by command 37).
+local BossChallengeSeconds = 45
+
+local function BossChallengeClock(battle)
+    Util.wait(BossChallengeSeconds)
+    if Battle.count == battle and Battle.running and not Battle.over then GameLogic.WaveSettle() end
+end
+
+local function OnBossWarStart()
+    if Battle.source == BattleSource_BossChallenge and Battle.running then Util.start(BossChallengeClock, Battle.count) end
+end
+
+-- The endless stage has no end of its own but the gate's fall: a run that sets a time limit ends it here, a win
+-- when the gate still stands.
+function Battle.EndlessTimeUp()
+    if not Battle.running or Battle.over or Battle.source ~= BattleSource_Endless then return end
+    Battle.timeUp = true
+    GameLogic.WaveSettle()
 end
 
 -- ---- HP bars: 5 makes one and hands it to the entity, 13 binds it, 15 updates it, 11 removes it ---------------
@@ -356,6 +387,8 @@ local function OnGameOver()
     local data = GameLogic.Hold.BattleData
     local hero = GameLogic.Self
     local won = Util.alive(hero) and not hero:GetIsDead()
+    -- The endless stage is lost when its gate falls and won when the time a run set is up first.
+    if Battle.source == BattleSource_Endless then won = won and Battle.timeUp end
     data:SetWin(won)
     Battle.result = won and "win" or "loss"
     if won then
@@ -449,4 +482,5 @@ Battle.Notifications = {
     BATTLE_CHOOSESKILL_TO_BATTLE_CLOSE = OnChoiceClosed,
     BATTLE_GAMEOVER = OnGameOver,
     BATTLE_UI_BOSSHP_UPDATENEW = OnBossCame,
+    BATTLE_Boss_War_START = OnBossWarStart,
 }

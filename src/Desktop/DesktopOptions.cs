@@ -6,13 +6,16 @@ namespace Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "Usage: Lanecore [--sandbox [--crowd]] [--mode lane|crystal|gold|material] [--headless] [--autoplay [--skill N]] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE] [--set KEY=VALUE]... | --help\n" +
+        "Usage: Lanecore [--sandbox [--crowd]] [--mode lane|endless|boss|crystal|gold|material [--stage N] [--time-limit N]] [--headless] [--autoplay [--skill N]] [--seconds N] [--frames N] [--seed N] [--width W] [--height H] [--screenshot FILE] [--set KEY=VALUE]... | --help\n" +
         "  --sandbox          run the engine sandbox battle instead of the game\n" +
         "  --crowd            the sandbox at battle scale: 200 monsters and 1,000 bullets in flight\n" +
-        "  --mode lane        start the lane battle from the main menu and end the run at its game over (headless\n" +
-        "                     only with --autoplay: nothing else answers the battle's skill offers)\n" +
-        "  --mode crystal, --mode gold, --mode material\n" +
-        "                     the same with the crystal, gold or material dungeon\n" +
+        "  --mode M           play a battle from the main menu and end the run at its game over (headless only with\n" +
+        "                     --autoplay: nothing else answers the battle's skill offers): lane (a lane stage),\n" +
+        "                     endless (the endless lane), boss (the boss challenge), or crystal, gold or material\n" +
+        "                     (the crystal, gold or material dungeon)\n" +
+        "  --stage N          the lane stage --mode lane plays (default 1)\n" +
+        "  --time-limit N     seconds of battle after which --mode endless ends the battle, a win when the gate\n" +
+        "                     still stands (default 180)\n" +
         "  --headless         run without a window, stepping 1/60 s frames as fast as possible\n" +
         "  --autoplay         the game plays by itself: the sandbox hero moves while no pointer drags it (always so\n" +
         "                     headless); the lane battle takes a skill of each offer and drags the squad, within\n" +
@@ -27,11 +30,6 @@ public sealed class DesktopOptions
         "  --set KEY=VALUE    give a setting a value above settings.json and the environment (repeatable)\n" +
         "  --help, -h         print this text and exit";
 
-    /// <summary>The battles of --mode, as the usage names them.</summary>
-    const string BattleModes = "lane, crystal, gold or material";
-
-    static bool IsBattleMode(string mode) => mode is "lane" || DungeonRun.IsDungeonMode(mode);
-
     /// <summary>--help or -h: print the usage and do nothing else.</summary>
     public bool Help { get; private set; }
 
@@ -40,9 +38,14 @@ public sealed class DesktopOptions
     public bool Sandbox { get; private set; }
     public bool Crowd { get; private set; }
 
-    /// <summary>The battle the run plays from the main menu: "lane", "crystal", "gold" or "material", or null for
-    /// none.</summary>
+    /// <summary>The battle the run plays from the main menu ("lane", "endless", "boss" ...), or null for none.</summary>
     public string? Mode { get; private set; }
+
+    /// <summary>The lane stage of <c>--mode lane</c>; null for the first.</summary>
+    public int? Stage { get; private set; }
+
+    /// <summary>The seconds of battle after which <c>--mode endless</c> ends its battle; null for the default.</summary>
+    public float? TimeLimit { get; private set; }
     public float? Seconds { get; private set; }
     public int? Frames { get; private set; }
     public int? Seed { get; private set; }
@@ -79,8 +82,12 @@ public sealed class DesktopOptions
                 case "--sandbox": o.Sandbox = true; break;
                 case "--crowd": o.Crowd = true; break;
                 case "--mode":
-                    if (i + 1 >= args.Length || !IsBattleMode(args[i + 1])) return Fail(out error, "--mode needs a battle to play: " + BattleModes);
+                    if (i + 1 >= args.Length || !IsMode(args[i + 1])) return Fail(out error, "--mode needs a battle to play: " + ModeNames);
                     o.Mode = args[++i];
+                    break;
+                case "--stage":
+                case "--time-limit":
+                    if (ParseLaneOption(o, args, ref i) is string laneProblem) return Fail(out error, laneProblem);
                     break;
                 case "--seconds":
                     if (!TryFloat(args, ref i, out float s) || s < 0) return Fail(out error, "--seconds needs a number of seconds, 0 or more");
@@ -124,11 +131,38 @@ public sealed class DesktopOptions
         if (o.Headless && o.ScreenshotPath is not null) return Fail(out error, "--screenshot needs a window; leave out --headless");
         if (o.Crowd && !o.Sandbox) return Fail(out error, "--crowd is a setting of the sandbox; add --sandbox");
         if (o.Mode != null && o.Sandbox) return Fail(out error, "--mode plays a battle of the game; leave out --sandbox");
+        if (LaneOptionProblem(o, args) is string laneOption) return Fail(out error, laneOption);
         if (args.Contains("--skill") && !o.AutoPlay) return Fail(out error, "--skill is a setting of autoplay; add --autoplay");
         // The battle stops at its first skill offer until the offer is answered, and headless only autoplay answers.
         if (o.Mode != null && o.Headless && !o.AutoPlay)
-            return Fail(out error, "--mode without a window needs --autoplay: nothing else answers the battle's skill offers, so it would wait at the first one until the run ends");
+            return Fail(out error, "--mode " + o.Mode + " without a window needs --autoplay: nothing else answers the battle's skill offers, so it would wait at the first one until the run ends");
         return o;
+    }
+
+    /// <summary>The battles <c>--mode</c> plays, as the usage names them.</summary>
+    static string ModeNames => string.Join("|", LaneRun.Modes) + "|" + string.Join("|", DungeonRun.DungeonModes);
+
+    static bool IsMode(string name) => Array.IndexOf(LaneRun.Modes, name) >= 0 || DungeonRun.IsDungeonMode(name);
+
+    // --stage and --time-limit: the lane's stage and the endless lane's time limit.
+    static string? ParseLaneOption(DesktopOptions o, string[] args, ref int i)
+    {
+        if (args[i] == "--stage")
+        {
+            if (!TryInt(args, ref i, out int stage) || stage < 1) return "--stage needs a stage number, 1 or more";
+            o.Stage = stage;
+            return null;
+        }
+        if (!TryFloat(args, ref i, out float limit) || limit <= 0) return "--time-limit needs a number of seconds, more than 0";
+        o.TimeLimit = limit;
+        return null;
+    }
+
+    static string? LaneOptionProblem(DesktopOptions o, string[] args)
+    {
+        if (args.Contains("--stage") && o.Mode != LaneRun.LaneMode) return "--stage chooses the stage of --mode lane; add --mode lane";
+        if (args.Contains("--time-limit") && o.Mode != LaneRun.EndlessMode) return "--time-limit ends the battle of --mode endless; add --mode endless";
+        return null;
     }
 
     // The picture goes into a folder that is there already: a mistyped path makes no folders.

@@ -29,9 +29,12 @@ public sealed class DungeonRun : LaneRun
         this.mode = mode;
     }
 
+    /// <summary>The dungeon modes, as --mode names them (the lane's are LaneRun.Modes).</summary>
+    public static readonly string[] DungeonModes = ["crystal", "gold", "material"];
+
     public static bool IsDungeonMode(string mode) => Buttons.ContainsKey(mode);
 
-    protected override string MenuButton => Buttons[mode];
+    public override string MenuButton => Buttons[mode];
 
     // The hero aims and fires by itself; the demo has no on-screen joystick to walk it with, so autoplay only
     // fires the super skill whenever it is ready.

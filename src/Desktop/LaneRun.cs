@@ -7,7 +7,8 @@ using Engine.Rendering;
 namespace Desktop;
 
 /// <summary>
-/// The lane battle of <c>--mode lane</c>: once the scripts' main menu is open it presses "Lane battle" (and, when the
+/// The lane battles of <c>--mode lane|endless|boss</c>: once the scripts' main menu is open it presses the mode's
+/// button (a lane stage, the endless lane or the boss challenge; and, when the
 /// start-up offers to resume a killed battle, resumes it); with autoplay it plays like a person would: it takes its
 /// skill of each offer (the first, second or third column of the skill choice window) once the columns have
 /// stopped, drags the squad within the lane toward what is worth reaching ahead (a near clone, the nearest enemy, a
@@ -24,9 +25,22 @@ public class LaneRun
 
     const string ChoicePanel = "ChooseSkillUIPanel";
 
+    /// <summary>The modes this run plays, as <c>--mode</c> names them.</summary>
+    public const string LaneMode = "lane", EndlessMode = "endless", BossMode = "boss";
+
+    public static readonly string[] Modes = [LaneMode, EndlessMode, BossMode];
+
+    /// <summary>Seconds of battle after which the endless lane is ended when the run sets no limit.</summary>
+    public const float DefaultTimeLimit = 180f;
+
     readonly bool autoPlay;
     readonly int? seed;
     readonly int skill;
+    readonly string mode;
+    readonly int stage;
+    readonly float timeLimit;
+    float battleSeconds;
+    bool timeUp;
     bool pressed, dragging;
     Vector2 finger;
     int gameOverFrames;
@@ -36,12 +50,31 @@ public class LaneRun
     /// <param name="seed">Seeds the shared random generator again as the battle is entered, so that a run of one
     /// seed plays the same battle however many frames the start-up and the menu took.</param>
     /// <param name="skill">The skill autoplay takes of each offer: 1, 2 or 3.</param>
-    public LaneRun(bool autoPlay, int? seed = null, int skill = 1)
+    /// <param name="mode">The battle: <see cref="LaneMode"/>, <see cref="EndlessMode"/> or <see cref="BossMode"/>.</param>
+    /// <param name="stage">The lane stage of <see cref="LaneMode"/>.</param>
+    /// <param name="timeLimit">Seconds of battle after which the endless lane is ended (a win when its gate still
+    /// stands); <see cref="DefaultTimeLimit"/> when none.</param>
+    public LaneRun(bool autoPlay, int? seed = null, int skill = 1, string mode = LaneMode, int stage = 1, float? timeLimit = null)
     {
         this.autoPlay = autoPlay;
         this.seed = seed;
         this.skill = Math.Clamp(skill, 1, 3);
+        this.mode = Array.IndexOf(Modes, mode) >= 0 ? mode : throw new ArgumentException("not a lane mode: " + mode, nameof(mode));
+        this.stage = Math.Max(1, stage);
+        this.timeLimit = timeLimit ?? DefaultTimeLimit;
     }
+
+    /// <summary>The menu button that starts the run's battle: a lane stage's, the endless lane's or the boss
+    /// challenge's.</summary>
+    public virtual string MenuButton => mode switch
+    {
+        EndlessMode => "Button_Endless",
+        BossMode => "Button_Boss",
+        _ => stage == 1 ? "Button_Lane" : "Button_Lane" + stage.ToString(CultureInfo.InvariantCulture),
+    };
+
+    /// <summary>Why the battle cannot be started from the menu (the menu has no button for it); null while it can.</summary>
+    public string? StartProblem { get; private set; }
 
     public int Waves { get; protected set; }
     public int Kills { get; protected set; }
@@ -91,6 +124,12 @@ public class LaneRun
             else if (!pressed && WindowUI.IsWindowOpened(WindowID.WindowID_Active) && OnEvenDispatcherFrame())
             {
                 pressed = true;
+                if (SceneObject.Find(Menu + MenuButton) == null)
+                {
+                    StartProblem = "the main menu has no " + MenuButton + (mode == LaneMode ? " (no lane stage " + stage.ToString(CultureInfo.InvariantCulture) + " in the demo)" : "");
+                    Done = true;
+                    return;
+                }
                 Reseed();
                 Press(null, Menu + MenuButton);
             }
@@ -111,9 +150,6 @@ public class LaneRun
         }
         Play();
     }
-
-    /// <summary>The main menu's button that starts the run's battle.</summary>
-    protected virtual string MenuButton => "Button_Lane";
 
     /// <summary>Autoplay's moves of a battle frame with no window over the battle.</summary>
     protected virtual void Play()
@@ -179,6 +215,7 @@ public class LaneRun
         if (!BattleStarted) return;
         if (Result == null)
         {
+            CountBattleTime();
             battleFrames++;
             battleTicks += ticks;
             battleBytes += bytes;
@@ -192,6 +229,18 @@ public class LaneRun
             if (!autoPlay) Done = true;
         }
         if (Result != null && autoPlay) CloseGameOver();
+    }
+
+    // The endless lane ends at the run's time limit (counted in game seconds of battle, which stand still while
+    // the battle is paused); the scripts settle it.
+    void CountBattleTime()
+    {
+        if (mode != EndlessMode || timeUp) return;
+        battleSeconds += Time.DeltaTime;
+        if (battleSeconds < timeLimit) return;
+        timeUp = true;
+        var lua = LuaClient.GetMainState();
+        if (lua != null && !lua.DoString("Battle.EndlessTimeUp()", "endless time limit")) Log.Error("the endless lane's time limit did not end it: " + lua.LastError);
     }
 
     // The lane's counters while the battle runs (after the teardown they read 0), as the HUD shows them: the wave
@@ -374,7 +423,7 @@ public class LaneRun
     {
         var c = CultureInfo.InvariantCulture;
         string outcome = Outcome;
-        return string.Format(c, "lane battle: waves {0}, kills {1}, battle level {2}, result {3}; {4}", Waves, Kills, BattleLevel, outcome, FrameCost());
+        return string.Format(c, "{0} battle: waves {1}, kills {2}, battle level {3}, result {4}; {5}", mode, Waves, Kills, BattleLevel, outcome, FrameCost());
     }
 
     /// <summary>The result as the summary line shows it.</summary>

@@ -108,10 +108,10 @@ public static class Program
                 Console.Error.WriteLine("Lanecore: start-up failed: " + failure);
                 return 3;
             }
-            if (lane != null && BattleStartRefusal.Last is string refused)
+            if (lane != null && (BattleStartRefusal.Last ?? lane.StartProblem) is string refused)
             {
                 EndRun();
-                Console.Error.WriteLine("Lanecore: the lane battle cannot start: " + refused);
+                Console.Error.WriteLine("Lanecore: the " + options.Mode + " battle cannot start: " + refused);
                 return 5;
             }
         }
@@ -137,8 +137,12 @@ public static class Program
     {
         if (options.Mode == null) return null;
         if (DungeonRun.IsDungeonMode(options.Mode)) return new DungeonRun(options.Mode, options.AutoPlay, options.Seed, options.Skill);
-        return new LaneRun(options.AutoPlay, options.Seed, options.Skill);
+        return NewLaneRun(options);
     }
+
+    /// <summary>The run of a lane battle <c>--mode</c> names.</summary>
+    static LaneRun NewLaneRun(DesktopOptions options) =>
+        new(options.AutoPlay, options.Seed, options.Skill, options.Mode ?? LaneRun.LaneMode, options.Stage ?? 1, options.TimeLimit);
 
     /// <summary>Frames a lane run without --seconds or --frames may take: 20 minutes of game time.</summary>
     const int LaneFrameCap = 20 * 60 * 60;

@@ -2,17 +2,26 @@ using System.Text.RegularExpressions;
 
 namespace Desktop.Tests;
 
-/// <summary>The command line's battle choice: only the lane battle is a mode, and it is the game's, not the sandbox's;
-/// autoplay takes one of the three skills of an offer.</summary>
+/// <summary>The command line's battle choice: the lane's stages, the endless lane and the boss challenge are modes of
+/// the game, not of the sandbox; a stage goes with the lane, a time limit with the endless lane; autoplay takes one
+/// of the three skills of an offer.</summary>
 public sealed class DesktopOptionsTests
 {
+    const string Modes = "lane|endless|boss|crystal|gold|material";
+
     [Theory]
-    [InlineData(new[] { "--mode" }, "--mode needs a battle to play: lane, crystal, gold or material")]
-    [InlineData(new[] { "--mode", "endless-x" }, "--mode needs a battle to play: lane, crystal, gold or material")]
-    [InlineData(new[] { "--mode", "--headless" }, "--mode needs a battle to play: lane, crystal, gold or material")]
+    [InlineData(new[] { "--mode" }, "--mode needs a battle to play: " + Modes)]
+    [InlineData(new[] { "--mode", "arena" }, "--mode needs a battle to play: " + Modes)]
+    [InlineData(new[] { "--mode", "--headless" }, "--mode needs a battle to play: " + Modes)]
+    [InlineData(new[] { "--mode", "lane", "--stage", "0" }, "--stage needs a stage number, 1 or more")]
+    [InlineData(new[] { "--mode", "boss", "--stage", "2" }, "--stage chooses the stage of --mode lane; add --mode lane")]
+    [InlineData(new[] { "--mode", "endless", "--time-limit", "0" }, "--time-limit needs a number of seconds, more than 0")]
+    [InlineData(new[] { "--mode", "lane", "--time-limit", "60" }, "--time-limit ends the battle of --mode endless; add --mode endless")]
+    [InlineData(new[] { "--headless", "--mode", "boss" },
+        "--mode boss without a window needs --autoplay: nothing else answers the battle's skill offers, so it would wait at the first one until the run ends")]
     [InlineData(new[] { "--sandbox", "--mode", "lane" }, "--mode plays a battle of the game; leave out --sandbox")]
     [InlineData(new[] { "--headless", "--mode", "lane", "--seed", "3" },
-        "--mode without a window needs --autoplay: nothing else answers the battle's skill offers, so it would wait at the first one until the run ends")]
+        "--mode lane without a window needs --autoplay: nothing else answers the battle's skill offers, so it would wait at the first one until the run ends")]
     [InlineData(new[] { "--mode", "lane", "--autoplay", "--skill", "4" }, "--skill needs the skill of an offer: 1, 2 or 3")]
     [InlineData(new[] { "--mode", "lane", "--skill", "2" }, "--skill is a setting of autoplay; add --autoplay")]
     public void A_wrong_mode_is_refused_with_its_reason(string[] args, string reason)
@@ -31,6 +40,19 @@ public sealed class DesktopOptionsTests
         Assert.Equal(3, o.Seed);
         Assert.Equal(1, o.Skill);
         Assert.Equal(3, DesktopOptions.Parse(["--mode", "lane", "--autoplay", "--skill", "3"], out _)!.Skill);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--mode", "lane", "--stage", "3" }, "lane", 3, null)]
+    [InlineData(new[] { "--mode", "endless", "--time-limit", "90.5" }, "endless", null, 90.5f)]
+    [InlineData(new[] { "--mode", "boss" }, "boss", null, null)]
+    [InlineData(new[] { "--mode", "crystal" }, "crystal", null, null)]
+    [InlineData(new[] { "--mode", "material" }, "material", null, null)]
+    public void Each_mode_takes_its_own_options(string[] args, string mode, int? stage, float? limit)
+    {
+        DesktopOptions? o = DesktopOptions.Parse([.. args, "--headless", "--autoplay"], out string error);
+        Assert.True(o != null, error);
+        Assert.Equal((mode, stage, limit), (o.Mode, o.Stage, o.TimeLimit));
     }
 
     [Theory]

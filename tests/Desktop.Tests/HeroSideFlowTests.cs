@@ -103,6 +103,8 @@ public sealed class HeroSideFlowTests
             return ShippedGame.Open(WindowID.WindowID_GameOver);
         }, 240), "the gate's fall did not end the battle: dead " + gate.GetIsDead() + ", over " + RogueLogic.Ins?.rogueBattleData?.gameOver + ", paused " + GameLogic.Paused
             + ", offer " + ShippedGame.Open(WindowID.WindowID_ChooseSkill) + ", battle " + ShippedGame.Open(WindowID.WindowID_Battle));
+        // The gate's fall loses the endless lane, though the hero still stands.
+        Assert.False(GameLogic.Hold.BattleData.Win);
         game.CloseGameOverToMenu();
         Assert.True(ShippedGame.Open(WindowID.WindowID_Active));
         Assert.True(heroSide.Lines.Count == 0, string.Join("\n", heroSide.Lines));

@@ -153,7 +153,7 @@ public sealed class LaneWindowTests
     static bool RunUntil(EngineHost host, Func<bool> done, int frames) => WindowShots.RunUntil(host, done, frames);
 
     /// <summary>Pixels of the image that match, counted on a grid of 2 pixels.</summary>
-    static int Count(Texture2D image, Func<Color, bool> match)
+    internal static int Count(Texture2D image, Func<Color, bool> match)
     {
         int n = 0;
         for (int x = 0; x < image.Width; x += 2)
@@ -162,16 +162,16 @@ public sealed class LaneWindowTests
         return n;
     }
 
-    static bool Bluish(Color c) => c.B > 0.55f && c.B > c.R + 0.25f && c.B > c.G + 0.05f;
+    internal static bool Bluish(Color c) => c.B > 0.55f && c.B > c.R + 0.25f && c.B > c.G + 0.05f;
 
-    static bool Purplish(Color c) => c.R > 0.35f && c.B > 0.35f && c.G < Math.Min(c.R, c.B) - 0.15f;
+    internal static bool Purplish(Color c) => c.R > 0.35f && c.B > 0.35f && c.G < Math.Min(c.R, c.B) - 0.15f;
 
-    static bool Reddish(Color c) => c.R > 0.5f && c.R > c.G + 0.3f && c.R > c.B + 0.3f;
+    internal static bool Reddish(Color c) => c.R > 0.5f && c.R > c.G + 0.3f && c.R > c.B + 0.3f;
 
     static bool Yellowish(Color c) => c.R > 0.7f && c.G > 0.6f && c.B < 0.35f;
 
     /// <summary>Live monsters that the view shows below the HUD.</summary>
-    static int MonstersInView()
+    internal static int MonstersInView()
     {
         int n = 0;
         Camera camera = GameNode.m_Camera!;

@@ -15,7 +15,7 @@ public sealed class QuitWindowTests
     const int Width = 540, Height = 960;
 
     /// <summary>The centre of the menu's Quit button in a 540 x 960 window, from its top left.</summary>
-    const int QuitX = 270, QuitY = 750;
+    const int QuitX = 270, QuitY = 828;
 
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 

@@ -45,12 +45,8 @@ public sealed class DesktopRunTests
         Assert.Equal(first.Battle, second.Battle);
     }
 
-    /// <summary>The error texts the game logs for a normal event of a battle: a monster taken off the lane without
-    /// a kill (it left the screen behind the squad) is no kill and drops nothing.</summary>
-    static readonly string[] normalEventErrors =
-        ["[Error] EntityMonsterBase.DeadCallBackFast _DisableGoodsCreate is true, ClassID:", "[Error] 非正常死亡:"];
-
-    /// <summary>The error and warning lines of a console or log text that are not a normal event's.</summary>
+    /// <summary>The error and warning lines of a console or log text. A monster taken off the lane without a kill
+    /// (it left the screen behind the squad) is torn down, not killed, so it logs none.</summary>
     static List<string> Problems(string text)
     {
         var problems = new List<string>();
@@ -58,15 +54,14 @@ public sealed class DesktopRunTests
         {
             int at = Math.Max(line.IndexOf("[Error] ", StringComparison.Ordinal), line.IndexOf("[Warning] ", StringComparison.Ordinal));
             if (at < 0) continue;
-            string entry = line[at..].TrimEnd();
-            if (!Array.Exists(normalEventErrors, normal => entry.StartsWith(normal, StringComparison.Ordinal))) problems.Add(entry);
+            problems.Add(line[at..].TrimEnd());
         }
         return problems;
     }
 
     /// <summary>
     /// A battle of the demo as a player meets it, on a data folder of its own: the stage is won, and neither the
-    /// console nor the log file holds an error or a warning but the texts of normal events (every texture, sprite,
+    /// console nor the log file holds an error or a warning (every texture, sprite,
     /// model, slot, sound and template the demo's rows name is there, every unit has its AI).
     /// </summary>
     [Theory]
@@ -85,7 +80,6 @@ public sealed class DesktopRunTests
         Assert.Empty(Problems(r.Stdout + "\n" + r.Stderr));
         string log = File.ReadAllText(data.LogFile);
         Assert.Contains("[Info] StartMain", log);
-        Assert.Contains(normalEventErrors[0], log);
         Assert.Empty(Problems(log));
     }
 

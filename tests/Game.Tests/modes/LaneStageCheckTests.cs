@@ -17,7 +17,7 @@ public sealed class LaneStageCheckTests
     [InlineData("Stage_Level_Tower_Endless", ",5,1.5,", ",5,,", "Stage_Level_Tower_Endless stage 1 EliteScale: \"\" is not a decimal number")]
     [InlineData("Stage_Level_Tower_Endless", "\"3003,3002\"", "\"3003,3998\"", "Stage_Level_Tower_Endless stage 1 EliteType: Character_Char has no unit 3998")]
     [InlineData("Stage_Event_BossTime", "", "", "")]
-    [InlineData("Stage_Event_BossTime", "1,4001,", "1,9999,", "Stage_Event_BossTime stage 1 BossId: Character_Char has no unit 9999")]
+    [InlineData("Stage_Event_BossTime", "1,3515,", "1,9999,", "Stage_Event_BossTime stage 1 BossId: Character_Char has no unit 9999")]
     [InlineData("Stage_Event_BossTime", ",1.5,", ",big,", "Stage_Event_BossTime stage 1 BodyScale: \"big\" is not a decimal number")]
     public void The_endless_stage_and_the_boss_challenge_are_checked_as_their_models_read_them(string table, string from, string to, string problem)
     {

@@ -86,4 +86,15 @@ public class EntityPartner : EntityHero
         if (release != null && roomChange != null) release.Mode.OnGotoNextRoom -= roomChange;
         base.OnDeInitLogic();
     }
+
+    /// <summary>
+    /// The partner is not torn down as a unit when its battle goes: its object goes with the battle's. Its attack
+    /// control's markers hang under the UI, not under the partner, so they are taken down here; left there, each
+    /// endless battle would leave one behind.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (m_AttackCtrl != null) m_AttackCtrl.DeInit();
+    }
 }

@@ -63,11 +63,12 @@ public partial class EntityBase : ICrowdEntity
         if (m_AttackCtrl != null && target is EntityBase entity) m_AttackCtrl.RotateHero(entity);
     }
 
-    /// <summary>A monster the crowd dropped off the screen goes without a kill or drops.</summary>
+    /// <summary>A monster the crowd dropped off the screen goes without a kill or drops: it is torn down, not
+    /// killed (a death with drops turned off is reported as an abnormal death).</summary>
     void ICrowdEntity.RemoveOffScreen()
     {
         if (GetIsDead()) return;
         SetDisableGoodsCreate(true);
-        DeadCallBack(false);
+        DeInit(false);
     }
 }

@@ -18,6 +18,13 @@ public partial class EntityManager
     static bool Alive(EntityBase e) => !e.GetIsDead();
 
     // Sphere overlap over the hero and player layers, triggers included; each collider gives its own object's unit.
+    /// <summary>
+    /// A unit of the hero's own side, never the hero's target: a squad member, the endless gate, or any other hero
+    /// (the endless lane's partner stands beside the hero and would otherwise hold the hero's fire, and its own, for
+    /// the whole battle).
+    /// </summary>
+    static bool HeroSide(EntityBase e) => e.isRogueHero || e.isEndlessGate || e.m_Type == EntityType.Hero;
+
     int Overlap(Vector3 center, float radius) => Physics.OverlapSphere(center, radius, overlaps, LayerManager.HitEntity, true);
 
     EntityBase? OverlapEntity(int i)
@@ -175,7 +182,7 @@ public partial class EntityManager
             for (int i = 0; i < n; i++)
             {
                 EntityBase? e = OverlapEntity(i);
-                if (e == null || e.isRogueHero || e.isEndlessGate || e == hero || !Alive(e) || !Active(e) || !e.isFindable) continue;
+                if (e == null || e == self || HeroSide(e) || e == hero || !Alive(e) || !Active(e) || !e.isFindable) continue;
                 float d = Vector3.Distance(self.position, e.position);
                 if (d < min && e.position.Y >= -0.01f && e.GetMeshShow())
                 {
@@ -216,7 +223,7 @@ public partial class EntityManager
         for (int i = 0; i < n; i++)
         {
             EntityBase? e = OverlapEntity(i);
-            if (e == null || e.isRogueHero || e.isEndlessGate || e == _Self || !Alive(e) || !Active(e) || !e.isFindable
+            if (e == null || HeroSide(e) || e == _Self || !Alive(e) || !Active(e) || !e.isFindable
                 || e.isRogueBox || e.position.Z < self.position.Z) continue;
             float d = Vector3.Distance(self.position, e.position);
             if (d < min && e.position.Y >= -0.01f && e.GetMeshShow())
@@ -243,7 +250,7 @@ public partial class EntityManager
         for (int i = 0; i < n; i++)
         {
             EntityBase? e = OverlapEntity(i);
-            if (e != null && !e.isRogueHero && !e.isEndlessGate && e != hero && Alive(e)
+            if (e != null && !HeroSide(e) && e != hero && Alive(e)
                 && e.position.Z >= hero.position.Z && Active(e) && e.isFindable)
             {
                 frontTargetAnswer = true;

@@ -124,7 +124,8 @@ public sealed class EntityDeathTests : IDisposable
         Assert.Equal(0f, soldier.m_AttackCtrl!.updateangley);
         int kills = GameLogic.killMonsterCount;
         var errors = Game.Tests.core.LogCapture.Texts(LogType.Error, crowd.RemoveOffScreen);
-        Assert.Contains("非正常死亡:" + BattleWorld.Soldier, errors);
+        // Torn down, not killed: no death with drops turned off, so no report of an abnormal death.
+        Assert.Empty(errors);
         Assert.Equal(kills, GameLogic.killMonsterCount);
         Assert.True(soldier.isEntityRemove);
     }

@@ -101,10 +101,11 @@ public sealed class CrowdChaseTests : IDisposable
         EntityMonsterBase monster = world.Monster(new Vector3(x, 0f, z));
         int kills = GameLogic.killMonsterCount;
         List<string> errors = LogCapture.Texts(LogType.Error, () => world.Steps(8));
-        // A plain soldier is parked for reuse: it leaves the registry at its next sweep and its removal is logged.
+        // A plain soldier is parked for reuse: it leaves the registry at its next sweep. It is torn down, not killed,
+        // so its removal logs no abnormal death.
         Assert.Equal(removed, monster.isEntityRemove || !world.Battle.Entities.m_EntityList.Contains(monster));
         Assert.Equal(kills, GameLogic.killMonsterCount);
-        Assert.Equal(removed, errors.Any(e => e.StartsWith("EntityMonsterBase.DeadCallBackFast _DisableGoodsCreate is true")));
+        Assert.DoesNotContain(errors, e => e.StartsWith("EntityMonsterBase.DeadCallBackFast", StringComparison.Ordinal) || e.StartsWith("非正常死亡", StringComparison.Ordinal));
     }
 
     [Fact]
