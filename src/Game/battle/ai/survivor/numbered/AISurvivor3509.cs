@@ -1,5 +1,5 @@
-using Kzv.Util;
 using GameFunctional.FunctionalMoves.Abstracts;
+using Kzv.Util;
 
 /// <summary>
 /// A shooter kept off stones and water that closes in to 10 units, marking when it set out; within 10 units it
@@ -18,18 +18,33 @@ public class AISurvivor3509 : AI3032
     protected override void OnInit()
     {
         AddAction(WaitAtStart());
-        // The short chase is drawn while the mark is still 0, so it counts from the game's start, not from the follow.
-        float now = Updater.AliveTime;
-        var afterFollow = new ActionSequence("", m_Entity);
-        afterFollow.AddAction(new AIMoveInSurvivorBase(m_Entity, GameLogic.Random(MathF.Max(0.1f, followTimestamp - now + 2.5f), MathF.Max(0.1f, followTimestamp - now + 3.5f)), -1f, 0f));
-        afterFollow.AddAction(Do(() => followTimestamp = -1f));
         var attack = new ActionSequence("", m_Entity);
-        attack.AddAction(Choose(() => followTimestamp > 0f, afterFollow, new AIMoveInSurvivorBase(m_Entity, GameLogic.Random(min, max), -1f, 0f)));
+        attack.AddAction(Choose(() => followTimestamp > 0f, ShortChaseAfterFollow(), new AIMoveInSurvivorBase(m_Entity, GameLogic.Random(min, max), -1f, 0f)));
         attack.AddAction(Do(Shoot));
-        var follow = new ActionSequence("", m_Entity);
-        follow.AddAction(Do(() => followTimestamp = Updater.AliveTime));
-        follow.AddAction(new AIMoveInSurvivorBase(m_Entity, -1f, distance, 0f));
-        AddAction(Choose(() => TargetWithin(distance), attack, follow));
+        AddAction(Choose(() => TargetWithin(distance), attack, Follow()));
+    }
+
+    /// <summary>
+    /// The chase of the first pass after a follow, then the mark cleared. Its time is drawn now, while the mark is
+    /// still 0, so it counts from the game's start, not from the follow: 0.1 s once the game has run 3.5 s.
+    /// </summary>
+    ActionSequence ShortChaseAfterFollow()
+    {
+        float now = Updater.AliveTime;
+        float duration = GameLogic.Random(MathF.Max(0.1f, followTimestamp - now + 2.5f), MathF.Max(0.1f, followTimestamp - now + 3.5f));
+        var sequence = new ActionSequence("", m_Entity);
+        sequence.AddAction(new AIMoveInSurvivorBase(m_Entity, duration, -1f, 0f));
+        sequence.AddAction(Do(() => followTimestamp = -1f));
+        return sequence;
+    }
+
+    /// <summary>The time marked, then a chase without end until the unit is nearer than <see cref="distance"/> to the hero.</summary>
+    ActionSequence Follow()
+    {
+        var sequence = new ActionSequence("", m_Entity);
+        sequence.AddAction(Do(() => followTimestamp = Updater.AliveTime));
+        sequence.AddAction(new AIMoveInSurvivorBase(m_Entity, -1f, distance, 0f));
+        return sequence;
     }
 
     void Shoot() => AimedShot(BulletId, m_Entity != null && m_Entity.m_Body != null ? m_Entity.m_Body.LeftBullet : null);
