@@ -31,4 +31,11 @@ public partial class AIBase
     {
         if (m_Entity != null && m_Entity.m_AniCtrl != null) m_Entity.m_AniCtrl.SendEvent("Run", true);
     }
+
+    /// <summary>How long a survivor follower follows the hero before it strikes.</summary>
+    public const float FollowTime = 5f;
+
+    /// <summary>The follower tree: one sequence, without a start wait, of 5 s following the hero and then <paramref name="strike"/>.</summary>
+    protected void AddFollowThen(ActionBasic.ActionBase strike) =>
+        AddAction(Seq(new GameFunctional.FunctionalMoves.Specifics.AIMoveFollowWithTime(m_Entity, FollowTime), strike));
 }

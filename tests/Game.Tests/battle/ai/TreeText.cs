@@ -6,7 +6,8 @@ namespace Game.Tests.battle.ai;
 /// <summary>
 /// An AI's tree as a line of text, in the words of the monster tables: "wait 500", "rnd(100,200)" (ms),
 /// "attack 5304" ("fixed" without turning, "special" for the attack's own class), "seq[...]", "once[...]",
-/// "choose(yes | no)", "pick{10: ...}", "par{...}", "do", and a move by its class name; "?" marks a step with a
+/// "choose(yes | no)", "pick{10: ...}", "par{...}", "do", a crowd chase as "chase(duration,stop)" (s, units; −1 for
+/// none) or "keepaway(duration,dis)", and a move by its class name; "?" marks a step with a
 /// start condition. Top-level steps are joined by "; ".
 /// </summary>
 static class TreeText
@@ -29,6 +30,8 @@ static class TreeText
             ActionBasic.ActionParallel parallel => "par{" + Join(parallel.list ?? []) + "}",
             ActionBasic.ActionDelegate => "do",
             AIMoveBase move => move.GetType().Name + Args(move),
+            GameFunctional.FunctionalMoves.Abstracts.AIMoveInSurvivorKeepAway away => "keepaway(" + Num(away.duration) + "," + Num(away.keepDistance) + ")",
+            GameFunctional.FunctionalMoves.Abstracts.AIMoveInSurvivorBase chase => "chase(" + Num(chase.duration) + "," + Num(chase.stopDistance) + ")",
             _ => step.GetType().Name,
         };
         return step.ConditionBase != null ? text + "?" : text;
@@ -62,6 +65,8 @@ static class TreeText
     }
 
     static string Branch(ActionBasic.ActionBase? step) => step == null ? "-" : Of(step);
+
+    static string Num(float x) => x.ToString("0.###", CultureInfo.InvariantCulture);
 
     static string Ms(float seconds) => ((int)MathF.Round(seconds * 1000f)).ToString(CultureInfo.InvariantCulture);
 }

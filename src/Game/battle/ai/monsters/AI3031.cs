@@ -9,9 +9,12 @@ public class AI3031 : AIGroundBase
     protected override void OnInit()
     {
         var burrow = new AIMove1073(m_Entity, 4) { onDown = DropBullet, onUp = DropBullet };
-        AddSteps(Wait(500), burrow, Seq(AttackStep(Strike), WaitRnd(400, 700)));
+        AddSteps(Wait(500), burrow, GetActionAttacks(Strike, 400, 700));
         bReRandom = true;
     }
+
+    /// <summary>The strike <paramref name="attackId"/>, turning to the target, then a pause of [min, max) ms drawn at each start.</summary>
+    protected ActionSequence GetActionAttacks(int attackId, int min, int max) => Seq(AttackStep(attackId), WaitRnd(min, max));
 
     void DropBullet()
     {

@@ -9,7 +9,8 @@ public class AI3035 : AIBase
 
     protected override void OnInit() => AddSteps(new AIMove1062(m_Entity, 13f, true), Attack02(), new AIMove1315(m_Entity, 1500, 2500));
 
-    ActionSequence Attack02() => Seq(Do(WindUp), Wait(1200), Do(() => Map("Run", "Skill02_02")),
+    /// <summary>The charge: the wind-up, 1.2 s later the run that stops short of the target, then the skill clip cleared.</summary>
+    protected ActionSequence Attack02() => Seq(Do(WindUp), Wait(1200), Do(() => Map("Run", "Skill02_02")),
         new AIMove1312(m_Entity, skill02SpeedMul, skill02StopDis, true), Do(() => { if (Animator != null) Animator.ClearString("Skill"); }));
 
     AnimatorBase? Animator => m_Entity != null ? m_Entity.m_AniCtrl : null;

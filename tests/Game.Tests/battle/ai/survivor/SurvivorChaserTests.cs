@@ -12,11 +12,22 @@ namespace Game.Tests.battle.ai.survivor;
 [Collection("Engine")]
 public sealed class SurvivorChaserTests : IDisposable
 {
-    static readonly int[] Chasers = [3401, 3403, 3405, 3406, 3407, 3408, 3409, 3411, 3412, 3413, 3416, 3417, 3418, 3421, 3501, 3502, 3514, 3524];
+    static readonly int[] Chasers = [3401, 3403, 3405, 3406, 3407, 3408, 3409, 3411, 3412, 3413, 3416, 3417, 3418, 3421, 3501, 3502, 3514, 3524,
+        3503, 3414, 3504, 3513, 3415];
+
+    /// <summary>The chasers that start chasing on their first tick, without the start wait.</summary>
+    static readonly int[] Immediate = [3008, 3017, 3030, 3048, 3049];
+
+    /// <summary>The lane chasers that build no steps in the dungeons.</summary>
+    static readonly int[] LaneOnly = [3007, 3023];
+
     static readonly int[] Others = [3003, 3601, 3602];
 
-    readonly CallWorld world = new([AISurvivor3514.DeathBulletId],
-        Chasers.Concat(Others).Select(id => BattleWorld.Character(id, EntityType.Soldier)).ToArray());
+    static readonly int[] DeathBullets = [AISurvivor3514.DeathBulletId, AI3017.DeathBullet, AI3048.DeathBullet, AI3028.DeathBullet,
+        AISurvivor3503.DeathBulletId, AISurvivor3503.TrailBullet, AI3034.RingBullet];
+
+    readonly CallWorld world = new(DeathBullets,
+        Chasers.Concat(Immediate).Concat(LaneOnly).Concat(Others).Select(id => BattleWorld.Character(id, EntityType.Soldier)).ToArray());
 
     public void Dispose() => world.Dispose();
 
@@ -27,33 +38,106 @@ public sealed class SurvivorChaserTests : IDisposable
         return unit;
     }
 
-    public static TheoryData<int, BattleSource> ChaserCases()
+    public static TheoryData<int, BattleSource, bool> ChaserCases()
     {
-        var data = new TheoryData<int, BattleSource>();
+        var data = new TheoryData<int, BattleSource, bool>();
         foreach (int id in Chasers)
         {
-            data.Add(id, BattleSource.eWorld);
-            data.Add(id, BattleSource.eGoldDungeon);
+            data.Add(id, BattleSource.eWorld, true);
+            data.Add(id, BattleSource.eGoldDungeon, true);
         }
-        data.Add(3003, BattleSource.eWorld);
+        foreach (int id in Immediate)
+        {
+            data.Add(id, BattleSource.eWorld, false);
+            data.Add(id, BattleSource.eMaterialDungeon, false);
+        }
+        foreach (int id in LaneOnly.Append(3003)) data.Add(id, BattleSource.eWorld, true);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(ChaserCases))]
-    public void A_chaser_waits_its_start_wait_then_chases_without_end(int id, BattleSource source)
+    public void A_chaser_waits_its_start_wait_if_it_has_one_then_chases_without_end(int id, BattleSource source, bool startWait)
     {
         GameLogic.Hold.BattleData.mEnterSource = source;
         EntityMonsterBase unit = Member(id, new Vector3(3f, 0f, 3f));
         AIBase ai = unit.m_AIBase!;
-        Assert.Equal(2, ai.GetActionCount());
-        Assert.IsType<AIBase.ActionSequenceDoOnce>(ai.Actions[0]);
+        Assert.Equal(startWait ? 2 : 1, ai.GetActionCount());
+        if (startWait) Assert.IsType<AIBase.ActionSequenceDoOnce>(ai.Actions[0]);
         Assert.True(world.Ai.TimeWhen(() => unit.survivorMoveAction != null, 400) > 0f, "no chase");
         AIMoveInSurvivorBase chase = Assert.IsType<AIMoveInSurvivorBase>(unit.survivorMoveAction);
         Assert.Equal((-1f, -1f), (chase.duration, chase.stopDistance));
         world.Ai.Steps(3 * 64);
         Assert.Same(chase, unit.survivorMoveAction);
         Assert.Empty(world.Errors);
+    }
+
+    [Theory]
+    [InlineData(3007, BattleSource.eGoldDungeon)]
+    [InlineData(3023, BattleSource.eCrystalDungeon)]
+    public void In_a_dungeon_a_lane_only_chaser_builds_no_steps_and_stands(int id, BattleSource source)
+    {
+        GameLogic.Hold.BattleData.mEnterSource = source;
+        EntityMonsterBase unit = Member(id, new Vector3(3f, 0f, 3f));
+        Vector3 at = unit.position;
+        world.Ai.Steps(2 * 64);
+        Assert.Equal(0, unit.m_AIBase!.GetActionCount());
+        Assert.Null(unit.survivorMoveAction);
+        Assert.Equal(at, unit.position);
+        Assert.Empty(world.Ai.Weapons.Fired);
+    }
+
+    public static TheoryData<int, int[]> DeathCases() => new()
+    {
+        // id, the bullets its death leaves, in order
+        { 3017, [AI3017.DeathBullet] },
+        { 3048, [AI3048.DeathBullet] },
+        { 3503, [AISurvivor3503.DeathBulletId] },
+        { 3414, [AISurvivor3503.DeathBulletId] },
+        { 3513, [AI3034.DeathBullet, .. Enumerable.Repeat(AI3034.RingBullet, 6)] },
+        { 3415, [AI3034.DeathBullet, .. Enumerable.Repeat(AI3034.RingBullet, 6)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DeathCases))]
+    public void A_chaser_with_a_death_hook_leaves_its_bullets_only_when_it_dies(int id, int[] bullets)
+    {
+        EntityMonsterBase unit = Member(id, new Vector3(2f, 0f, 2f));
+        world.Ai.Steps(16);
+        // Below half its HP: the bursting chasers of 3034's kind throw no ring on a hit.
+        long max = unit.m_EntityData!.MaxHP;
+        unit.ChangeHP(world.Ai.Hero, -(long)(max * 0.6));
+        unit.ChangeHP(world.Ai.Hero, -1);
+        world.Ai.Steps(4);
+        Assert.False(unit.GetIsDead());
+        Assert.Empty(world.Ai.Weapons.Fired);
+        // The base's own death effect is set only by the tree the member replaces.
+        Assert.DoesNotContain("bulletbreak", unit.deadEffPath, StringComparison.Ordinal);
+        Vector3 at = unit.position;
+        unit.ChangeHPMust(world.Ai.Hero, -1000000);
+        var fired = world.Ai.Weapons.Fired;
+        Assert.Equal(bullets, fired.Select(f => f.Bullet.BulletID));
+        Assert.All(fired, f => Assert.Equal((at.X, at.Z), (f.Position.X, f.Position.Z)));
+        // The rings: six headings 60 degrees apart from 0.
+        float[] ring = [0f, 60f, 120f, 180f, -120f, -60f];
+        Assert.Equal(ring.Take(fired.Count - 1), fired.Skip(1).Select(f => MathF.Round(f.Heading)));
+        Assert.Equal(0f, fired[0].Heading, 0.01f);
+    }
+
+    [Fact]
+    public void The_trail_layer_3503_drops_bullet_5431_once_it_has_come_7_units_from_the_last_drop()
+    {
+        EntityMonsterBase unit = Member(3503, new Vector3(2f, 0f, 2f));
+        var ai = (AISurvivor3503)unit.m_AIBase!;
+        unit.m_HatredTarget = world.Ai.Hero;
+        world.Ai.Steps(32);
+        Assert.Empty(world.Ai.Weapons.Fired);
+        // As if it had walked 7 units since the last drop.
+        ai.lastPos = unit.position + new Vector3(7f, 0f, 0f);
+        Assert.True(world.Ai.TimeWhen(() => world.Ai.Weapons.Fired.Count > 0, 16) > 0f, "no trail bullet");
+        var drop = Assert.Single(world.Ai.Weapons.Fired);
+        Assert.Equal(AISurvivor3503.TrailBullet, drop.Bullet.BulletID);
+        Assert.Equal(drop.Position, ai.lastPos);
     }
 
     [Theory]

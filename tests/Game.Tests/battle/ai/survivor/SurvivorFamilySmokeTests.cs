@@ -12,7 +12,9 @@ namespace Game.Tests.battle.ai.survivor;
 public sealed class SurvivorFamilySmokeTests
 {
     /// <summary>The bullets the members fire, by id, so that each has its row and template.</summary>
-    public static readonly int[] Bullets = [AISurvivor3515.BulletId, AISurvivor3510.BulletId, AISurvivor3514.DeathBulletId, AISurvivor3518.BulletId, 1003, 1225, 5445, 5446, 5447, 5448, 5449, 5450, 5310, 5353];
+    public static readonly int[] Bullets = [AISurvivor3515.BulletId, AISurvivor3510.BulletId, AISurvivor3514.DeathBulletId, AISurvivor3518.BulletId, 1003, 1225, 5445, 5446, 5447, 5448, 5449, 5450, 5310, 5353,
+        AI3017.DeathBullet, AI3048.DeathBullet, AISurvivor3503.DeathBulletId, AISurvivor3503.TrailBullet, AI3034.RingBullet, AI3031.Strike,
+        AISurvivor3509.BulletId, 5368];
 
     /// <summary>The monsters a member spawns, which need their rows too.</summary>
     static int[] Companions(int id) => id switch
@@ -38,6 +40,8 @@ public sealed class SurvivorFamilySmokeTests
         Character_Char row = BattleWorld.Character(id, boss ? EntityType.Boss : EntityType.Soldier, boss ? 18000 : 150);
         row.Divide = id == RogueLogic.SplitterId ? 1 : 0;
         row.RotateSpeed = 360;
+        // The standing shooters do nothing but fire their weapons.
+        if (id is 3505 or 3507) row.WeaponID = 1003;
         return [row, .. Companions(id).Concat(BossAIRows.Companions(id)).Select(c => BattleWorld.Character(c, EntityType.Soldier, 150))];
     }
 
