@@ -196,6 +196,7 @@ public class Transform : Component
 
         var world = SceneObject.World;
         Transform? old = parent;
+        bool wasParked = SceneObject.IsParked;
         if (parent is not null) parent.children.Remove(this);
         else world.RemoveRoot(SceneObject);
         parent = newParent;
@@ -211,7 +212,7 @@ public class Transform : Component
             localEulerHint = null;
         }
         MarkDirty();
-        world.RefreshActivationAfterMove(SceneObject);
+        world.RefreshActivationAfterMove(SceneObject, wasParked);
         Reparented?.Invoke(this, old);
     }
 
@@ -230,6 +231,8 @@ public class Transform : Component
         child.parent = this;
         children.Add(child);
         child.MarkDirty();
+        // A copy made under a member of a parkable tree joins that tree.
+        if (SceneObject.park is { } tree) ParkGroup.Assign(child.SceneObject, tree);
     }
 
     public bool IsChildOf(Transform other)

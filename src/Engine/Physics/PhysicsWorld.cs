@@ -14,7 +14,12 @@ internal sealed class PhysicsWorld
     static readonly Action<Transform> onTransformMoved = OnTransformMoved;
 
 
-    static PhysicsWorld() => Transform.Reparented = OnReparented;
+    static PhysicsWorld()
+    {
+        Transform.Reparented = OnReparented;
+        World.ParkChanged = OnParkChanged;
+        World.ParkedSubtreeMoved = so => Physics.World.MarkSubtreeMoved(so);
+    }
 
     readonly LayeredBroadPhase broad = new();
     readonly List<Collider> colliders = new();
@@ -118,6 +123,14 @@ internal sealed class PhysicsWorld
         MarkBodiesStale(so);
     }
 
+    void MarkSubtreeMoved(SceneObject so)
+    {
+        so.GetComponentsInChildren(subtree, includeInactive: true);
+        foreach (var c in subtree)
+            if (c.State.World == this) MarkMoved(c);
+        subtree.Clear();
+    }
+
     void MarkBodiesStale(SceneObject so)
     {
         so.GetComponentsInChildren(subtree, includeInactive: true);
@@ -171,6 +184,8 @@ internal sealed class PhysicsWorld
                 s.Proxy = broad.Add(box, queryable ? 1 << layer : 0);
                 if (s.Proxy >= proxies.Length) Array.Resize(ref proxies, Math.Max(proxies.Length * 2, s.Proxy + 1));
             }
+            // A parked collider keeps its place in the broad phase, answering to no layer, until its tree comes back.
+            else if (so.IsParked) broad.SwitchOff(s.Proxy);
             else moved.Add(new MovedProxy(s.Proxy, box, queryable ? 1 << layer : 0));
             if (s.BodyStale) FindBody(c);
             ref ColliderProxy p = ref proxies[s.Proxy];
@@ -210,6 +225,27 @@ internal sealed class PhysicsWorld
             s.BodyIndex = bodyProxies.Count;
             bodyProxies.Add(s.Proxy);
         }
+    }
+
+    /// <summary>A tree was parked: its colliders answer to no layer where they stand (no query finds them, no
+    /// contact forms), with no removal from the broad phase. When it comes back they are queued, so the next sync
+    /// puts back their layers along with any move.</summary>
+    static void OnParkChanged(ParkGroup tree, bool parked)
+    {
+        PhysicsWorld world = Physics.World;
+        var members = tree.Members;
+        for (int i = 0; i < members.Count; i++)
+            // Links, not liveness: a collider leaves its object's list when it is destroyed.
+            for (Collider? c = members[i].firstCollider; !ReferenceEquals(c, null); c = c.State.NextOnObject)
+            {
+                if (c.State.World != world) continue;
+                if (!parked) world.MarkMoved(c);
+                else if (c.State.Proxy >= 0)
+                {
+                    world.proxies[c.State.Proxy].IsQueryable = false;
+                    world.broad.SwitchOff(c.State.Proxy);
+                }
+            }
     }
 
     /// <summary>The transform moved, or its object's layer or active state changed: its colliders are queued.</summary>
