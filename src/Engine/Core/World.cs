@@ -26,6 +26,9 @@ internal sealed class World
     public InvokeScheduler Invokes { get; }
 
     public int RootCount => roots.Count;
+
+    /// <summary>Behaviours in the update list (for tests: parking leaves the list as it is).</summary>
+    public int UpdateHookCount => updates.Count;
     public SceneObject GetRoot(int i) => roots[i].SceneObject;
 
     public void AddRoot(SceneObject so) => roots.Add(so.Transform);

@@ -43,6 +43,9 @@ internal sealed class PhysicsWorld
 
     public int ColliderCount => colliders.Count;
 
+    /// <summary>Proxies in the broad phase (for tests: parking keeps them).</summary>
+    public int ProxyCount => broad.Count;
+
     /// <summary>Proxy ids of the colliders on a body or below one, as of the last <see cref="Sync"/>.</summary>
     public ReadOnlySpan<int> BodyProxies => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bodyProxies);
 
