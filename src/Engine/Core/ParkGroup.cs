@@ -25,6 +25,9 @@ internal sealed class ParkGroup
     /// <summary>Behaviours of the members whose type has an enable or a disable hook, in tree order.</summary>
     public readonly List<Behaviour> Hooked = new();
 
+    /// <summary>The colliders of the members, so that parking switches them without visiting the members.</summary>
+    public readonly List<Physics.Collider> Colliders = new();
+
     /// <summary>Behaviours added to members while the tree was parked: they wake when it comes back.</summary>
     public readonly List<Behaviour> Waiting = new();
 
@@ -62,13 +65,20 @@ internal sealed class ParkGroup
             {
                 was.Members.Remove(so);
                 foreach (Component c in so.components)
+                {
                     if (c is Behaviour b && b.hooks.EnableHooks) was.Hooked.Remove(b);
+                    else if (c is Physics.Collider collider) was.Colliders.Remove(collider);
+                }
             }
             so.park = group;
             if (group is not null)
             {
                 group.Members.Add(so);
-                foreach (Component c in so.components) group.Joined(c);
+                foreach (Component c in so.components)
+                {
+                    group.Joined(c);
+                    if (c is Physics.Collider collider && collider.State.World is not null) group.Colliders.Add(collider);
+                }
             }
         }
         var children = so.Transform.children;

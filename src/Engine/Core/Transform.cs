@@ -197,13 +197,16 @@ public class Transform : Component
         var world = SceneObject.World;
         Transform? old = parent;
         bool wasParked = SceneObject.IsParked;
+        // Between two places of the same world placement (a pool's nodes at the origin) the local values and every
+        // cached matrix below stay right: nothing is marked, so a pooled tree moved there and back is not walked.
+        bool samePlace = WorldOf(old) == WorldOf(newParent);
         if (parent is not null) parent.children.Remove(this);
         else world.RemoveRoot(SceneObject);
         parent = newParent;
         if (parent is not null) parent.children.Add(this);
         else world.AddRoot(SceneObject);
 
-        if (keepWorld)
+        if (keepWorld && !samePlace)
         {
             localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
             localRotation = parent is null ? worldRot : Normalize(Quaternion.Inverse(parent.Rotation) * worldRot);
@@ -211,10 +214,13 @@ public class Transform : Component
             localScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
             localEulerHint = null;
         }
-        MarkDirty();
+        if (samePlace) TellCanvases();
+        else MarkDirty();
         world.RefreshActivationAfterMove(SceneObject, wasParked);
         Reparented?.Invoke(this, old);
     }
+
+    static Matrix4x4 WorldOf(Transform? t) => t is null ? Matrix4x4.Identity : t.LocalToWorld;
 
     /// <summary>Detaches without touching the scene's root list (the object is being destroyed).</summary>
     internal void DetachForDestroy()

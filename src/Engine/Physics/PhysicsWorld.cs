@@ -66,6 +66,7 @@ internal sealed class PhysicsWorld
         s.NextOnObject = so.firstCollider;
         so.firstCollider = c;
         s.BodyStale = true;
+        so.park?.Colliders.Add(c);
         MarkMoved(c);
     }
 
@@ -88,6 +89,8 @@ internal sealed class PhysicsWorld
         s.Body = null;
         s.World = null;
         Unlink(c);
+        // A tree whose root goes goes with it; a collider removed alone leaves its tree's list.
+        if (c.SceneObject.park is { } tree && !tree.Root.IsDestroyed) tree.Colliders.Remove(c);
     }
 
     static void Unlink(Collider c)
@@ -236,19 +239,18 @@ internal sealed class PhysicsWorld
     static void OnParkChanged(ParkGroup tree, bool parked)
     {
         PhysicsWorld world = Physics.World;
-        var members = tree.Members;
-        for (int i = 0; i < members.Count; i++)
-            // Links, not liveness: a collider leaves its object's list when it is destroyed.
-            for (Collider? c = members[i].firstCollider; !ReferenceEquals(c, null); c = c.State.NextOnObject)
+        var colliders = tree.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (c.State.World != world) continue;
+            if (!parked) world.MarkMoved(c);
+            else if (c.State.Proxy >= 0)
             {
-                if (c.State.World != world) continue;
-                if (!parked) world.MarkMoved(c);
-                else if (c.State.Proxy >= 0)
-                {
-                    world.proxies[c.State.Proxy].IsQueryable = false;
-                    world.broad.SwitchOff(c.State.Proxy);
-                }
+                world.proxies[c.State.Proxy].IsQueryable = false;
+                world.broad.SwitchOff(c.State.Proxy);
             }
+        }
     }
 
     /// <summary>The transform moved, or its object's layer or active state changed: its colliders are queued.</summary>
