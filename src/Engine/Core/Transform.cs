@@ -40,14 +40,21 @@ public class Transform : Component
     /// </summary>
     internal Action<Transform>? Moved;
 
-    /// <summary>Set on UI rectangles: any change of their placement, parent, order or active state tells the canvas
-    /// update that it must collect its graphics again.</summary>
+    /// <summary>Set on UI rectangles: a change of their parent, order or active state tells their canvas to collect
+    /// its graphics again, a change of their placement to resolve them and their children again.</summary>
     internal bool tellsCanvases;
 
-    /// <summary>Tells the canvas update that a UI rectangle changed; nothing for other transforms.</summary>
+    /// <summary>Tells the canvas of a UI rectangle that what it draws changed (parent, order, active state);
+    /// nothing for other transforms.</summary>
     internal void TellCanvases()
     {
-        if (tellsCanvases) UI.CanvasUpdater.MarkChanged();
+        if (tellsCanvases) UI.CanvasUpdater.MarkStructure(this);
+    }
+
+    /// <summary>Tells the canvas of a UI rectangle that the rectangle was placed anew.</summary>
+    void TellCanvasesMoved()
+    {
+        if (tellsCanvases) UI.CanvasUpdater.MarkMoved((UI.RectTransform)this);
     }
 
     /// <summary>Called after any transform changed parent, with its old parent (the physics world learns that bodies
@@ -198,8 +205,10 @@ public class Transform : Component
         Transform? old = parent;
         bool wasParked = SceneObject.IsParked;
         // Between two places of the same world placement (a pool's nodes at the origin) the local values and every
-        // cached matrix below stay right: nothing is marked, so a pooled tree moved there and back is not walked.
-        bool samePlace = WorldOf(old) == WorldOf(newParent);
+        // cached matrix below stay right: nothing is marked, so a pooled tree moved there and back is not walked. A
+        // UI rectangle is placed from its parent's rectangle, so it is always marked.
+        bool samePlace = !tellsCanvases && WorldOf(old) == WorldOf(newParent);
+        TellCanvases();
         if (parent is not null) parent.children.Remove(this);
         else world.RemoveRoot(SceneObject);
         parent = newParent;
@@ -214,8 +223,8 @@ public class Transform : Component
             localScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
             localEulerHint = null;
         }
-        if (samePlace) TellCanvases();
-        else MarkDirty();
+        if (!samePlace) MarkDirty();
+        TellCanvases();
         world.RefreshActivationAfterMove(SceneObject, wasParked);
         Reparented?.Invoke(this, old);
     }
@@ -349,14 +358,14 @@ public class Transform : Component
 
     internal void MarkDirty()
     {
-        TellCanvases();
+        TellCanvasesMoved();
         onlyTranslated = false;
         if (!dirty) MarkSubtreeDirty();
     }
 
     void MarkTranslated()
     {
-        TellCanvases();
+        TellCanvasesMoved();
         if (dirty) return;
         MarkSubtreeDirty();
         onlyTranslated = true;
