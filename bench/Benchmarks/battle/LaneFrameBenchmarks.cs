@@ -16,9 +16,40 @@ namespace Benchmarks.battle;
 /// (about 300 end on a monster each frame, each hit running the damage, hit number and HP pipeline), the lane's own
 /// step and the battle level window from the demo template. Monsters and the squad carry so much HP that nobody
 /// dies, so every frame has the same load; a bullet that ends is taken again from the pool.
+/// <para><see cref="Parking"/> false measures the pools as they were before parking (a parked bullet deactivated
+/// and reactivated, its tree walked and its colliders taken out of the broad phase and put back), in the same run.</para>
 /// </summary>
 [MemoryDiagnoser]
-public class LaneFrameBenchmarks
+public class LaneFrameBenchmarks : LaneFrameBase
+{
+    /// <summary>Hero bullets kept in flight: the full figure, and none to tell the bullets' share of the frame.</summary>
+    [Params(0, MaxBullets)]
+    public int Bullets { get => BulletCount; set => BulletCount = value; }
+
+    [Params(false, true)]
+    public bool Parking { get => ParkingOn; set => ParkingOn = value; }
+}
+
+/// <summary>
+/// The lane frame at other loads, for the cost per bullet (250 to 4,000 at 200 monsters) and per monster (50 to
+/// 800, without bullets and with 1,000): each figure less the frame without bullets, or of 50 monsters, over the
+/// bullets or monsters added.
+/// </summary>
+[MemoryDiagnoser]
+public class LaneScaleBenchmarks : LaneFrameBase
+{
+    public static IEnumerable<(int Monsters, int Bullets)> Loads() =>
+        [(200, 0), (200, 250), (200, 1000), (200, 4000), (50, 0), (800, 0), (50, 1000), (800, 1000)];
+
+    [ParamsSource(nameof(Loads))]
+    public (int Monsters, int Bullets) Scale { get => (MonsterCount, BulletCount); set => (MonsterCount, BulletCount) = value; }
+
+    [Params(false, true)]
+    public bool Parking { get => ParkingOn; set => ParkingOn = value; }
+}
+
+/// <summary>The lane frame's world and one frame of it, at the load the concrete benchmarks set.</summary>
+public abstract class LaneFrameBase
 {
     public const int Monsters = 200;
     public const int MaxBullets = 1000;
@@ -33,14 +64,19 @@ public class LaneFrameBenchmarks
     bool volleyBuilt;
     EntityHero lead = null!;
     BulletManager pool = null!;
-    readonly BulletBase?[] live = new BulletBase?[MaxBullets];
-    readonly Vector3[] muzzles = new Vector3[MaxBullets];
-    readonly bool[] ended = new bool[MaxBullets];
-
-    /// <summary>Hero bullets kept in flight: the full figure, and none to tell the bullets' share of the frame.</summary>
-    [Params(0, MaxBullets)]
-    public int Bullets { get; set; } = MaxBullets;
+    BulletBase?[] live = [];
+    Vector3[] muzzles = [];
+    bool[] ended = [];
     readonly List<EntityBase> units = new();
+
+    /// <summary>Monsters placed ahead of the squad.</summary>
+    public int MonsterCount { get; set; } = Monsters;
+
+    /// <summary>Hero bullets kept in flight.</summary>
+    public int BulletCount { get; set; } = MaxBullets;
+
+    /// <summary>The pools park their objects (<see cref="BulletManager.UseParking"/>).</summary>
+    public bool ParkingOn { get; set; } = true;
 
     /// <summary>Once [wait 0.05 s]; target within 3 ? attack with the monster's weapon : chase until 7.5 units.</summary>
     sealed class LaneChaseAI : AIBase
@@ -65,6 +101,10 @@ public class LaneFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        BulletManager.UseParking = ParkingOn;
+        live = new BulletBase?[BulletCount];
+        muzzles = new Vector3[BulletCount];
+        ended = new bool[BulletCount];
         Lane = LaneBenchmarks.StartLane(out root);
         // The lane mode's camera, as the mode start sets it: the rig follows the hero down the lane.
         CameraControlM.rogueCamera = true;
@@ -81,14 +121,14 @@ public class LaneFrameBenchmarks
         PlaceCamera();
         PlaceMonsters();
         pool = GameLogic.Release!.PlayerBullet;
-        for (int i = 0; i < MaxBullets; i++)
+        for (int i = 0; i < BulletCount; i++)
             muzzles[i] = new Vector3((i % 20 - 9.5f) * 0.25f, 0f, -2f + (i / 20) * 0.12f);
         // The volley builds up over a bullet's life time (0.83 s), so bullets end a few at a time as in a battle;
         // then pools (a bullet queue keeps as many as were out at once), caches and tags fill.
         for (int f = 0; f < StaggerFrames; f++)
         {
             Frame();
-            for (int i = f; i < Bullets; i += StaggerFrames) live[i] = pool.CreateBullet(lead, 1001, muzzles[i], 0f, false);
+            for (int i = f; i < BulletCount; i += StaggerFrames) live[i] = pool.CreateBullet(lead, 1001, muzzles[i], 0f, false);
         }
         volleyBuilt = true;
         for (int i = 0; i < 1200; i++) Frame();
@@ -138,7 +178,7 @@ public class LaneFrameBenchmarks
 
     void PlaceMonsters()
     {
-        for (int i = 0; i < Monsters; i++)
+        for (int i = 0; i < MonsterCount; i++)
         {
             float x = (i % 10 - 4.5f) * 0.5f, z = 6f + (i / 10) * 0.6f;
             EntityMonsterBase? monster = Lane.CreateOneMonster(x, 0f, z, MonsterIds[i % MonsterIds.Length], 0, null);
@@ -166,6 +206,7 @@ public class LaneFrameBenchmarks
     public void Cleanup()
     {
         Engine.Log.Enabled = logWas;
+        BulletManager.UseParking = true;
         GameLogic.SetInGame(false);
         BenchFolders.Remove(root);
     }
@@ -177,14 +218,14 @@ public class LaneFrameBenchmarks
         EngineHost.Current.Step(1 / 60f);
         // Every ended bullet is let go before any is taken again, so two slots never hold one pooled bullet; once
         // the volley is built, a slot left empty (no bullet given) is tried again.
-        for (int i = 0; i < Bullets; i++)
+        for (int i = 0; i < BulletCount; i++)
         {
             BulletBase? b = live[i];
             if (b == null ? !volleyBuilt : b.bInit) continue;
             live[i] = null;
             ended[i] = true;
         }
-        for (int i = 0; i < Bullets; i++)
+        for (int i = 0; i < BulletCount; i++)
         {
             if (!ended[i]) continue;
             ended[i] = false;

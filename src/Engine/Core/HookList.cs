@@ -13,6 +13,9 @@ internal sealed class HookList
 
     public int PassCount { get; private set; }
 
+    /// <summary>Entries held, those waiting for the next pass included.</summary>
+    public int Count => items.Count + added.Count;
+
     public Behaviour? this[int i]
     {
         get

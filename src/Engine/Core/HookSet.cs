@@ -10,6 +10,9 @@ internal sealed class HookSet
 
     public bool Update, LateUpdate, FixedUpdate, DevGui, AppEvents;
 
+    /// <summary>The type overrides the enable or the disable hook: parking a tree calls those of its behaviours.</summary>
+    public bool EnableHooks;
+
     /// <summary>The contact hooks overridden, as bits of <see cref="ContactHooks"/>: the event step calls only those.</summary>
     public ContactHooks Contacts;
 
@@ -21,6 +24,7 @@ internal sealed class HookSet
         LateUpdate = Overrides(type, "LateUpdate"),
         FixedUpdate = Overrides(type, "FixedUpdate"),
         DevGui = Overrides(type, "OnDevGui"),
+        EnableHooks = Overrides(type, "OnEnable") || Overrides(type, "OnDisable"),
         AppEvents = Overrides(type, "OnApplicationPause", typeof(bool)) || Overrides(type, "OnApplicationFocus", typeof(bool))
             || Overrides(type, "OnApplicationQuit"),
         Contacts = (Overrides(type, "OnTriggerEnter", typeof(Physics.Collider)) ? ContactHooks.TriggerEnter : 0)

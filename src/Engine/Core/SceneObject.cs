@@ -66,14 +66,53 @@ public sealed class SceneObject : EngineObject
         Transform.Root.SceneObject.SurvivesLoad = true;
     }
 
-    public bool ActiveSelf => activeSelf;
+    /// <summary>The object's own active flag; a parked object (see <see cref="Park"/>) reads as inactive.</summary>
+    public bool ActiveSelf => activeSelf && !IsParkRoot;
 
-    /// <summary>Active itself and every ancestor active too.</summary>
-    public bool ActiveInHierarchy { get; internal set; } = true;
+    /// <summary>Active itself and every ancestor active too, and not in a parked tree.</summary>
+    public bool ActiveInHierarchy
+    {
+        get => activeInTree && (park is null || !park.IsParked);
+        internal set => activeInTree = value;
+    }
 
+    /// <summary>The active flags as the tree sets them, parking aside: what the activation hooks follow.</summary>
+    internal bool SelfFlag => activeSelf;
+    internal bool activeInTree = true;
+
+    /// <summary>The parkable tree this object belongs to (its own when it is that tree's root), or none.</summary>
+    internal ParkGroup? park;
+
+    bool IsParkRoot => park is { Parked: true } g && ReferenceEquals(g.Root, this);
+
+    /// <summary>Whether this object or a tree above it is parked.</summary>
+    public bool IsParked => park is not null && park.IsParked;
+
+    /// <summary>
+    /// Takes the object and everything below it out of the running world, as a pool does with an object it keeps
+    /// for later: no hooks of its behaviours run, no query finds its colliders and they take part in no contact,
+    /// and it reads as inactive. Unlike a deactivation nothing below it is visited and no disable or enable hook
+    /// runs: the world knows the tree is parked, so parking and <see cref="Unpark"/> cost the same for any tree,
+    /// and the object comes back as it was. Parking an object inside another parkable tree gives it a tree of its
+    /// own.
+    /// </summary>
+    public void Park()
+    {
+        if (!IsDestroyed) World.Park(this);
+    }
+
+    /// <summary>Brings a parked object back into the running world as it was parked.</summary>
+    public void Unpark()
+    {
+        if (!IsDestroyed) World.Unpark(this);
+    }
+
+    /// <summary>Activating a parked object brings it back first; then the flag is set as for any object.</summary>
     public void SetActive(bool value)
     {
-        if (IsDestroyed || activeSelf == value) return;
+        if (IsDestroyed) return;
+        if (value && IsParkRoot) World.Unpark(this);
+        if (activeSelf == value) return;
         activeSelf = value;
         World.RefreshActivation(this);
     }

@@ -203,6 +203,11 @@ public class Transform : Component
 
         var world = SceneObject.World;
         Transform? old = parent;
+        bool wasParked = SceneObject.IsParked;
+        // Between two places of the same world placement (a pool's nodes at the origin) the local values and every
+        // cached matrix below stay right: nothing is marked, so a pooled tree moved there and back is not walked. A
+        // UI rectangle is placed from its parent's rectangle, so it is always marked.
+        bool samePlace = !tellsCanvases && WorldOf(old) == WorldOf(newParent);
         TellCanvases();
         if (parent is not null) parent.children.Remove(this);
         else world.RemoveRoot(SceneObject);
@@ -210,7 +215,7 @@ public class Transform : Component
         if (parent is not null) parent.children.Add(this);
         else world.AddRoot(SceneObject);
 
-        if (keepWorld)
+        if (keepWorld && !samePlace)
         {
             localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
             localRotation = parent is null ? worldRot : Normalize(Quaternion.Inverse(parent.Rotation) * worldRot);
@@ -218,11 +223,13 @@ public class Transform : Component
             localScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
             localEulerHint = null;
         }
-        MarkDirty();
+        if (!samePlace) MarkDirty();
         TellCanvases();
-        world.RefreshActivationAfterMove(SceneObject);
+        world.RefreshActivationAfterMove(SceneObject, wasParked);
         Reparented?.Invoke(this, old);
     }
+
+    static Matrix4x4 WorldOf(Transform? t) => t is null ? Matrix4x4.Identity : t.LocalToWorld;
 
     /// <summary>Detaches without touching the scene's root list (the object is being destroyed).</summary>
     internal void DetachForDestroy()
@@ -239,6 +246,8 @@ public class Transform : Component
         child.parent = this;
         children.Add(child);
         child.MarkDirty();
+        // A copy made under a member of a parkable tree joins that tree.
+        if (SceneObject.park is { } tree) ParkGroup.Assign(child.SceneObject, tree);
     }
 
     public bool IsChildOf(Transform other)

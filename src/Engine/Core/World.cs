@@ -26,6 +26,9 @@ internal sealed class World
     public InvokeScheduler Invokes { get; }
 
     public int RootCount => roots.Count;
+
+    /// <summary>Behaviours in the update list (for tests: parking leaves the list as it is).</summary>
+    public int UpdateHookCount => updates.Count;
     public SceneObject GetRoot(int i) => roots[i].SceneObject;
 
     public void AddRoot(SceneObject so) => roots.Add(so.Transform);
@@ -45,7 +48,12 @@ internal sealed class World
 
     public void OnComponentAdded(Component c)
     {
-        if (c is Behaviour b && c.SceneObject.ActiveInHierarchy) Activate(b);
+        SceneObject so = c.SceneObject;
+        so.park?.Joined(c);
+        if (c is not Behaviour b || !so.activeInTree) return;
+        // Added to a parked tree: it wakes when the tree comes back.
+        if (so.park is { } tree && tree.IsParked) tree.Waiting.Add(b);
+        else Activate(b);
     }
 
     /// <summary>Creation hook once, then the enable hook when enabled; queues the start hook.</summary>
@@ -57,7 +65,7 @@ internal sealed class World
             b.awoken = true;
             Register(b);
             Guard(b, static x => x.CallAwake());
-            if (b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) return;
+            if (b.IsDestroyed || !b.SceneObject.activeInTree) return;
         }
         if (b.EnabledFlag && !b.enableHooked)
         {
@@ -86,7 +94,7 @@ internal sealed class World
 
     public void OnEnabledChanged(Behaviour b)
     {
-        if (!b.SceneObject.ActiveInHierarchy) return;
+        if (!b.SceneObject.activeInTree) return;
         if (b.EnabledFlag) Activate(b);
         else Deactivate(b);
     }
@@ -95,7 +103,7 @@ internal sealed class World
     public void RefreshActivation(SceneObject so)
     {
         var parent = so.Transform.ParentInternal;
-        bool parentActive = parent is null || parent.SceneObject.ActiveInHierarchy;
+        bool parentActive = parent is null || parent.SceneObject.activeInTree;
         Propagate(so, parentActive);
     }
 
@@ -103,20 +111,136 @@ internal sealed class World
     /// After an object changed parent: its subtree was in step with the old parent, so when its own
     /// active-in-hierarchy flag stays the same under the new one, nothing below it changes either.
     /// </summary>
-    public void RefreshActivationAfterMove(SceneObject so)
+    public void RefreshActivationAfterMove(SceneObject so, bool wasParked)
     {
         var parent = so.Transform.ParentInternal;
-        bool parentActive = parent is null || parent.SceneObject.ActiveInHierarchy;
-        if (so.IsDestroyed || (parentActive && so.ActiveSelf) == so.ActiveInHierarchy) return;
+        bool parentActive = parent is null || parent.SceneObject.activeInTree;
+        if (!so.IsDestroyed)
+        {
+            KeepParkTree(so);
+            if (so.IsParked != wasParked) ParkedByMove(so, !wasParked);
+        }
+        if (so.IsDestroyed || (parentActive && so.SelfFlag) == so.activeInTree) return;
         Propagate(so, parentActive);
+    }
+
+    // ---- parking ---------------------------------------------------------------------------------
+
+    /// <summary>Told when a tree is parked (true) or comes back (false): the physics world switches its colliders.</summary>
+    internal static Action<ParkGroup, bool>? ParkChanged;
+
+    /// <summary>Parks the tree of <paramref name="so"/>: one flag for the whole tree, its colliders switched off
+    /// in place, the disable hooks of the few behaviours that have one. The members are gathered on the first park
+    /// only.</summary>
+    public void Park(SceneObject so)
+    {
+        ParkGroup? group = so.park;
+        if (group is null || !ReferenceEquals(group.Root, so))
+        {
+            // A member of another tree gets a tree of its own inside it.
+            if (group is not null) group.HasInner = true;
+            group = new ParkGroup(so);
+            ParkGroup.Assign(so, group);
+        }
+        if (group.Parked) return;
+        group.Parked = true;
+        if (!group.IsParkedAbove) Switch(group, false);
+        so.Transform.TellCanvases();
+    }
+
+    public void Unpark(SceneObject so)
+    {
+        if (so.park is not { Parked: true } group || !ReferenceEquals(group.Root, so)) return;
+        group.Parked = false;
+        if (!group.IsParkedAbove) Switch(group, true);
+        so.Transform.TellCanvases();
+    }
+
+    /// <summary>Switches a tree that went out of the world (or came back) and the trees of its own below it that
+    /// are not parked themselves: colliders first, then the enable or disable hooks.</summary>
+    void Switch(ParkGroup group, bool on)
+    {
+        ParkChanged?.Invoke(group, !on);
+        var hooked = group.Hooked;
+        for (int i = 0; i < hooked.Count; i++)
+        {
+            Behaviour b = hooked[i];
+            if (b.IsDestroyed || !b.SceneObject.activeInTree) continue;
+            if (on) Activate(b);
+            else Deactivate(b);
+        }
+        if (on)
+        {
+            hooked.RemoveAll(static b => b.IsDestroyed);
+            var waiting = group.Waiting;
+            for (int i = 0; i < waiting.Count; i++)
+                if (!waiting[i].IsDestroyed && waiting[i].SceneObject.activeInTree && !waiting[i].SceneObject.IsParked) Activate(waiting[i]);
+            waiting.Clear();
+        }
+        if (!group.HasInner) return;
+        var members = group.Members;
+        for (int i = 0; i < members.Count; i++)
+        {
+            var children = members[i].Transform.children;
+            for (int k = 0; k < children.Count; k++)
+                if (children[k].SceneObject.park is { Parked: false } inner && ReferenceEquals(inner.Root, children[k].SceneObject))
+                    Switch(inner, on);
+        }
+    }
+
+    /// <summary>Told when a subtree went into a parked tree (true) or out of one (false) by a change of parent:
+    /// the physics world brings its colliders up to date.</summary>
+    internal static Action<SceneObject>? ParkedSubtreeMoved;
+
+    /// <summary>A subtree moved into a parked tree or out of one, which a pool does not do: it is walked once, its
+    /// enable or disable hooks run and its colliders are brought up to date.</summary>
+    void ParkedByMove(SceneObject so, bool parked)
+    {
+        ParkedSubtreeMoved?.Invoke(so);
+        SwitchHooksBelow(so, !parked);
+    }
+
+    void SwitchHooksBelow(SceneObject so, bool on)
+    {
+        if (!so.activeInTree) return;
+        var comps = so.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.hooks.EnableHooks) continue;
+            if (on) Activate(b);
+            else Deactivate(b);
+        }
+        var children = so.Transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            SceneObject child = children[i].SceneObject;
+            // A tree parked itself stays out whatever happens above it.
+            if (child.park is { Parked: true } own && ReferenceEquals(own.Root, child)) continue;
+            SwitchHooksBelow(child, on);
+        }
+    }
+
+    /// <summary>After a change of parent: an object that is not the root of a parkable tree belongs to the tree
+    /// of its new parent (or to none), and so does its subtree.</summary>
+    static void KeepParkTree(SceneObject so)
+    {
+        ParkGroup? own = so.park;
+        var parent = so.Transform.ParentInternal;
+        ParkGroup? want = parent is null ? null : parent.SceneObject.park;
+        if (own is not null && ReferenceEquals(own.Root, so))
+        {
+            if (want is not null) want.HasInner = true;
+            return;
+        }
+        if (!ReferenceEquals(own, want)) ParkGroup.Assign(so, want);
     }
 
     void Propagate(SceneObject so, bool parentActive)
     {
         if (so.IsDestroyed) return;
-        bool now = parentActive && so.ActiveSelf;
-        bool was = so.ActiveInHierarchy;
-        so.ActiveInHierarchy = now;
+        bool now = parentActive && so.SelfFlag;
+        bool was = so.activeInTree;
+        so.activeInTree = now;
         if (now != was)
         {
             var comps = so.components;
@@ -124,7 +248,7 @@ internal sealed class World
             {
                 if (comps[i] is not Behaviour b) continue;
                 // A creation hook may deactivate the object again; stop activating then.
-                if (now && !so.ActiveInHierarchy) break;
+                if (now && !so.activeInTree) break;
                 if (now) Activate(b);
                 else Deactivate(b);
             }
@@ -134,7 +258,7 @@ internal sealed class World
         }
         var children = so.Transform.children;
         for (int i = 0; i < children.Count; i++)
-            Propagate(children[i].SceneObject, so.ActiveInHierarchy);
+            Propagate(children[i].SceneObject, so.activeInTree);
     }
 
     // ---- frame passes ----------------------------------------------------------------------------
@@ -288,7 +412,7 @@ internal sealed class World
     void DestroyTree(SceneObject so)
     {
         var comps = so.components;
-        if (so.ActiveInHierarchy)
+        if (so.activeInTree)
             for (int i = 0; i < comps.Count; i++)
                 if (comps[i] is Behaviour b) Deactivate(b);
         for (int i = 0; i < comps.Count; i++)
@@ -296,6 +420,8 @@ internal sealed class World
         Routines.StopAllOn(so);
         for (int i = 0; i < comps.Count; i++) MarkComponentDestroyed(comps[i]);
         so.IsDestroyed = true;
+        // A member destroyed alone leaves its parkable tree; a tree whose root goes goes with it.
+        if (so.park is { } tree && !tree.Root.IsDestroyed) tree.Members.Remove(so);
         var children = so.Transform.children;
         // Children are destroyed after their parent's hooks, so a parent's destroy hook still sees them.
         for (int i = 0; i < children.Count; i++) DestroyTree(children[i].SceneObject);
@@ -312,7 +438,7 @@ internal sealed class World
         }
         if (c is Behaviour b)
         {
-            if (c.SceneObject.ActiveInHierarchy) Deactivate(b);
+            if (c.SceneObject.activeInTree) Deactivate(b);
             if (b.awoken) Guard(b, static x => x.CallOnDestroy());
         }
         MarkComponentDestroyed(c);

@@ -59,6 +59,8 @@ internal sealed class ContactTracker
             foreach (int id in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates))
             {
                 ref ColliderProxy b = ref world.Proxy(id);
+                // A parked collider keeps its cells but meets nothing.
+                if (!b.IsQueryable) continue;
                 // Two bodies: the pair is found from the side created first.
                 if (b.BodyId != 0 && (b.BodyId == a.BodyId || b.InstanceId < a.InstanceId)) continue;
                 if (Layers.GetIgnoreLayerCollision(a.Layer, b.Layer)) continue;

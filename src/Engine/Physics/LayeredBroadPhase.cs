@@ -69,6 +69,18 @@ internal sealed class LayeredBroadPhase
         Place(id, box, layers);
     }
 
+    /// <summary>The proxy answers to no layer but keeps its grid and cells, so switching it on again is a move
+    /// within its grid (a parked collider).</summary>
+    public void SwitchOff(int id)
+    {
+        ref Record r = ref records[id];
+        if (r.Layers == 0) return;
+        r.Layers = 0;
+        if (r.Grid == None) return;
+        BroadPhase grid = grids[r.Grid]!.Broad;
+        grid.Move(r.Local, grid.BoundsOf(r.Local), 0);
+    }
+
     public void Remove(int id)
     {
         Leave(id);

@@ -14,7 +14,12 @@ internal sealed class PhysicsWorld
     static readonly Action<Transform> onTransformMoved = OnTransformMoved;
 
 
-    static PhysicsWorld() => Transform.Reparented = OnReparented;
+    static PhysicsWorld()
+    {
+        Transform.Reparented = OnReparented;
+        World.ParkChanged = OnParkChanged;
+        World.ParkedSubtreeMoved = so => Physics.World.MarkSubtreeMoved(so);
+    }
 
     readonly LayeredBroadPhase broad = new();
     readonly List<Collider> colliders = new();
@@ -38,6 +43,9 @@ internal sealed class PhysicsWorld
 
     public int ColliderCount => colliders.Count;
 
+    /// <summary>Proxies in the broad phase (for tests: parking keeps them).</summary>
+    public int ProxyCount => broad.Count;
+
     /// <summary>Proxy ids of the colliders on a body or below one, as of the last <see cref="Sync"/>.</summary>
     public ReadOnlySpan<int> BodyProxies => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bodyProxies);
 
@@ -58,6 +66,7 @@ internal sealed class PhysicsWorld
         s.NextOnObject = so.firstCollider;
         so.firstCollider = c;
         s.BodyStale = true;
+        so.park?.Colliders.Add(c);
         MarkMoved(c);
     }
 
@@ -80,6 +89,8 @@ internal sealed class PhysicsWorld
         s.Body = null;
         s.World = null;
         Unlink(c);
+        // A tree whose root goes goes with it; a collider removed alone leaves its tree's list.
+        if (c.SceneObject.park is { } tree && !tree.Root.IsDestroyed) tree.Colliders.Remove(c);
     }
 
     static void Unlink(Collider c)
@@ -116,6 +127,14 @@ internal sealed class PhysicsWorld
     {
         bodies += delta;
         MarkBodiesStale(so);
+    }
+
+    void MarkSubtreeMoved(SceneObject so)
+    {
+        so.GetComponentsInChildren(subtree, includeInactive: true);
+        foreach (var c in subtree)
+            if (c.State.World == this) MarkMoved(c);
+        subtree.Clear();
     }
 
     void MarkBodiesStale(SceneObject so)
@@ -171,6 +190,8 @@ internal sealed class PhysicsWorld
                 s.Proxy = broad.Add(box, queryable ? 1 << layer : 0);
                 if (s.Proxy >= proxies.Length) Array.Resize(ref proxies, Math.Max(proxies.Length * 2, s.Proxy + 1));
             }
+            // A parked collider keeps its place in the broad phase, answering to no layer, until its tree comes back.
+            else if (so.IsParked) broad.SwitchOff(s.Proxy);
             else moved.Add(new MovedProxy(s.Proxy, box, queryable ? 1 << layer : 0));
             if (s.BodyStale) FindBody(c);
             ref ColliderProxy p = ref proxies[s.Proxy];
@@ -209,6 +230,26 @@ internal sealed class PhysicsWorld
         {
             s.BodyIndex = bodyProxies.Count;
             bodyProxies.Add(s.Proxy);
+        }
+    }
+
+    /// <summary>A tree was parked: its colliders answer to no layer where they stand (no query finds them, no
+    /// contact forms), with no removal from the broad phase. When it comes back they are queued, so the next sync
+    /// puts back their layers along with any move.</summary>
+    static void OnParkChanged(ParkGroup tree, bool parked)
+    {
+        PhysicsWorld world = Physics.World;
+        var colliders = tree.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (c.State.World != world) continue;
+            if (!parked) world.MarkMoved(c);
+            else if (c.State.Proxy >= 0)
+            {
+                world.proxies[c.State.Proxy].IsQueryable = false;
+                world.broad.SwitchOff(c.State.Proxy);
+            }
         }
     }
 

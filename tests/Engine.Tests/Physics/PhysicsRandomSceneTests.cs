@@ -285,9 +285,26 @@ public class PhysicsRandomSceneTests
             else if (roll < 0.52) EngineObject.DestroyImmediate(c);
             // A layer set apart keeps its own grid: a collider that changes layer may move to another.
             else if (roll < 0.56) c.SceneObject.Layer = rng.Next(0, 6);
+            // A parked tree (a pooled object) keeps its place in the index but is found by nothing.
+            else if (roll < 0.62) Park(c.SceneObject);
+            else if (roll < 0.65) Reparent(rng, c.Transform, colliders);
         }
         // Setting a layer apart (or back) while its colliders stand still leaves them where they are.
         if (rng.NextDouble() < 0.3) Layers.SetSeparateGrid(rng.Next(0, 6), rng.NextDouble() < 0.6);
+    }
+
+    static void Park(SceneObject so)
+    {
+        if (so.IsParked) so.Unpark();
+        else so.Park();
+    }
+
+    // Into another object's tree (a parked one too) or out to the root, keeping its world place.
+    static void Reparent(Random rng, Transform t, List<Collider> colliders)
+    {
+        Collider other = colliders[rng.Next(colliders.Count)];
+        if (rng.NextDouble() < 0.3 || other == null) t.SetParent(null, true);
+        else if (!other.Transform.IsChildOf(t)) t.SetParent(other.Transform, true);
     }
 
     static void CheckQueries(Random rng, List<Collider> colliders, string what)

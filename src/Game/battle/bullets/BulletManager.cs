@@ -32,6 +32,13 @@ public partial class BulletManager
     const float IdleCut = 180f;
     const float IdleShrink = 540f;
 
+    /// <summary>
+    /// Parked objects are parked in the engine's sense (<see cref="SceneObject.Park"/>): out of the world in one step,
+    /// with no walk of their trees and no hooks. Cleared, the pool deactivates and reactivates its objects instead,
+    /// as it did before parking existed; only the benchmarks clear it, to measure both ways side by side.
+    /// </summary>
+    public static bool UseParking = true;
+
     /// <summary>Where parked objects live; set by the service holder right after construction.</summary>
     public Transform? parent;
 
@@ -120,6 +127,7 @@ public partial class BulletManager
             {
                 SetLastUseTime(bulletID);
                 AddForUseList(o);
+                if (UseParking) o.Unpark();
                 o.SetActive(true);
                 return o;
             }
@@ -155,7 +163,8 @@ public partial class BulletManager
     public void Cache(int bulletID, SceneObject o)
     {
         if (o == null) return;
-        o.SetActive(false);
+        if (UseParking) o.Park();
+        else o.SetActive(false);
         if (parent != null) o.Transform.SetParent(parent);
         if (!mBulletList.TryGetValue(bulletID, out Queue<SceneObject>? parked))
         {

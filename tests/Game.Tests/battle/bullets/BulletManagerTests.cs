@@ -39,6 +39,48 @@ public sealed class BulletManagerTests : IDisposable
         Assert.False(bullet.SceneObject.ActiveSelf);
     }
 
+    /// <summary>Colliders, broad-phase proxies, update entries, scene roots and the two pool nodes' children.</summary>
+    static (int, int, int, int, int, int) WorldCounts() => (Engine.Physics.Physics.World.ColliderCount,
+        Engine.Physics.Physics.World.ProxyCount, EngineHost.Current.World.UpdateHookCount, EngineHost.Current.World.RootCount,
+        GameNode.m_PlayerBullet.ChildCount, GameNode.m_PoolParent.ChildCount);
+
+    [Fact]
+    public void A_thousand_bullets_parked_and_taken_again_leave_the_worlds_counts_as_before_and_are_found_by_nothing_while_parked()
+    {
+        const int Count = 1000;
+        EntityHero hero = world.Hero(new Vector3(-50f, 0f, -50f));
+        // A monster moved among the parked bullets: a parked bullet meets it in no contact (the live ones would hit it).
+        EntityMonsterBase monster = world.Monster(new Vector3(-20f, 0f, -20f));
+        var bullets = new List<BulletBase>(Count);
+        var pairs = new List<(Collider A, Collider B, bool Trigger)>();
+        (int, int, int, int, int, int)? live = null, parked = null;
+        for (int round = 0; round < 3; round++)
+        {
+            for (int i = 0; i < Count; i++) bullets.Add(world.Fire(hero, Shot, new Vector3(i % 40 * 0.5f, 0f, i / 40 * 0.5f)));
+            world.Steps(2);
+            Assert.Equal(Count, bullets.Select(b => b.SceneObject).Distinct().Count());
+            Assert.Equal(Count, Engine.Physics.Physics.OverlapSphere(new Vector3(10f, 0f, 6f), 20f).Count(c => c.GetComponent<BulletBase>() != null));
+            if (live == null) live = WorldCounts();
+            else Assert.Equal(live, WorldCounts());
+
+            foreach (BulletBase b in bullets) b.BulletDestroy();
+            monster.Transform.Position = new Vector3(5f, 0f, 5f);
+            world.Steps(2);
+            Assert.Equal(Count, world.Player.ParkedCount(Shot));
+            Assert.All(bullets, b => Assert.True(b.SceneObject.IsParked && !b.SceneObject.ActiveInHierarchy));
+            Assert.DoesNotContain(Engine.Physics.Physics.OverlapSphere(new Vector3(10f, 0f, 6f), 20f), c => c.GetComponent<BulletBase>() != null);
+            Assert.False(Engine.Physics.Physics.Raycast(new Vector3(-1f, 0f, 0f), Vector3.UnitX, out RaycastHit hit, 30f, 1 << LayerManager.Bullet));
+            Engine.Physics.Physics.World.Contacts.CopyPairs(pairs);
+            Assert.DoesNotContain(pairs, p => p.A.GetComponent<BulletBase>() != null || p.B.GetComponent<BulletBase>() != null);
+            // Parking keeps every collider and proxy where it is: the counts are those of the live volley.
+            Assert.Equal((live.Value.Item1, live.Value.Item2), (WorldCounts().Item1, WorldCounts().Item2));
+            if (parked == null) parked = WorldCounts();
+            else Assert.Equal(parked, WorldCounts());
+            bullets.Clear();
+            monster.Transform.Position = new Vector3(-20f, 0f, -20f);
+        }
+    }
+
     [Theory]
     [InlineData(Held, 0, 200f, 20)]
     [InlineData(Shot, 0, 200f, 5)]

@@ -18,6 +18,7 @@ public class Bullet1001 : BulletBase
     public static float lastCreateFXFrame = float.MinValue;
 
     [DontCopy] public readonly List<TrailRenderer> trailRenderers = new();
+    [DontCopy] Transform? trailsOf;
 
     // The hit clip's name, made once per class name.
     [DontCopy] string wallClipOf = "";
@@ -53,9 +54,12 @@ public class Bullet1001 : BulletBase
         CollectTrails();
     }
 
-    /// <summary>Collects the trail renderers under the model, so that the return clears what they drew.</summary>
+    /// <summary>Collects the trail renderers under the model, so that the return clears what they drew; a pooled
+    /// bullet that keeps its model keeps the list it made.</summary>
     protected void CollectTrails()
     {
+        if (mBulletModel != null && ReferenceEquals(trailsOf, mBulletModel)) return;
+        trailsOf = mBulletModel;
         trailRenderers.Clear();
         if (mBulletModel != null) mBulletModel.SceneObject.GetComponentsInChildren(trailRenderers, true);
     }

@@ -1,0 +1,153 @@
+using Engine.Physics;
+
+namespace Engine.Tests.Core;
+
+/// <summary>Parking a tree (a pooled object) takes it out of the world in one step and brings it back as it was.</summary>
+[Collection("Engine")]
+public class ParkingTests
+{
+    const float Step = 0.02f; // one fixed step per frame
+    readonly EngineHost host = new();
+
+    /// <summary>Counts its per-frame hooks and logs its enable and disable hooks.</summary>
+    sealed class Hooked : Behaviour
+    {
+        public int Updates, Fixed;
+        public readonly List<string> Log = new();
+        protected override void OnEnable() => Log.Add("enable");
+        protected override void OnDisable() => Log.Add("disable");
+        protected override void Update() => Updates++;
+        protected override void FixedUpdate() => Fixed++;
+    }
+
+    /// <summary>Per-frame hooks only.</summary>
+    sealed class Plain : Behaviour
+    {
+        public int Updates;
+        protected override void Update() => Updates++;
+    }
+
+    sealed class Contacts : Behaviour
+    {
+        public readonly List<string> Log = new();
+        protected internal override void OnTriggerEnter(Collider other) => Log.Add("enter " + other.Name);
+        protected internal override void OnTriggerExit(Collider other) => Log.Add("exit " + other.Name);
+    }
+
+    /// <summary>A root with a sphere collider, a child with a hooked behaviour and a grandchild with a plain one.</summary>
+    static (SceneObject root, Hooked hooked, Plain plain, SphereCollider sphere) Tree(string name, Vector3 at)
+    {
+        var root = new SceneObject(name);
+        root.Transform.Position = at;
+        var sphere = root.AddComponent<SphereCollider>();
+        var child = new SceneObject(name + "/child");
+        child.Transform.SetParent(root.Transform, false);
+        var hooked = child.AddComponent<Hooked>();
+        var grand = new SceneObject(name + "/grand");
+        grand.Transform.SetParent(child.Transform, false);
+        return (root, hooked, grand.AddComponent<Plain>(), sphere);
+    }
+
+    [Fact]
+    public void A_parked_tree_reads_inactive_gets_no_hooks_and_comes_back_as_it_was()
+    {
+        var (root, hooked, plain, _) = Tree("bullet", Vector3.Zero);
+        host.Step(Step);
+        Assert.Equal((1, 1, 1), (hooked.Updates, hooked.Fixed, plain.Updates));
+        Assert.Equal(["enable"], hooked.Log);
+
+        root.Park();
+        Assert.True(root.IsParked);
+        Assert.False(root.ActiveSelf);
+        Assert.False(root.ActiveInHierarchy);
+        Assert.False(plain.SceneObject.ActiveInHierarchy);
+        Assert.True(plain.SceneObject.ActiveSelf);
+        for (int i = 0; i < 3; i++) host.Step(Step);
+        Assert.Equal((1, 1, 1), (hooked.Updates, hooked.Fixed, plain.Updates));
+        // Only the behaviour that has them gets its enable and disable hooks, as a deactivation would give them.
+        Assert.Equal(["enable", "disable"], hooked.Log);
+
+        root.Unpark();
+        host.Step(Step);
+        Assert.False(root.IsParked);
+        Assert.True(plain.SceneObject.ActiveInHierarchy && root.ActiveSelf);
+        Assert.Equal((2, 2, 2), (hooked.Updates, hooked.Fixed, plain.Updates));
+        Assert.Equal(["enable", "disable", "enable"], hooked.Log);
+
+        // Activating a parked object brings it back; a behaviour added while it was parked wakes with it.
+        root.Park();
+        var late = root.AddComponent<Hooked>();
+        Assert.Empty(late.Log);
+        root.SetActive(true);
+        Assert.False(root.IsParked);
+        host.Step(Step);
+        Assert.Equal(1, late.Updates);
+        Assert.Equal(["enable"], late.Log);
+    }
+
+    [Fact]
+    public void A_parked_collider_is_found_by_no_query_and_ends_its_contacts_without_leaving_the_index()
+    {
+        var (root, _, _, sphere) = Tree("bullet", Vector3.Zero);
+        sphere.IsTrigger = true;
+        var mover = new SceneObject("mover");
+        mover.AddComponent<SphereCollider>();
+        mover.AddComponent<KinematicBody>();
+        var log = mover.AddComponent<Contacts>();
+        host.Step(Step);
+        Assert.Equal(["enter bullet"], log.Log);
+        int proxies = global::Engine.Physics.Physics.World.ColliderCount;
+
+        root.Park();
+        host.Step(Step);
+        Assert.Equal(["enter bullet", "exit bullet"], log.Log);
+        Assert.DoesNotContain(sphere, global::Engine.Physics.Physics.OverlapSphere(Vector3.Zero, 2f));
+        Assert.False(global::Engine.Physics.Physics.Raycast(new Vector3(0, 0, -5), Vector3.UnitZ, out RaycastHit hit, 10f)
+            && hit.Collider == sphere);
+        Assert.False(sphere.Raycast(new Ray(new Vector3(0, 0, -5), Vector3.UnitZ), 10f, out _));
+        // Moved while parked, it is still found by nothing.
+        root.Transform.Position = new Vector3(0.5f, 0, 0);
+        Assert.DoesNotContain(sphere, global::Engine.Physics.Physics.OverlapSphere(Vector3.Zero, 2f));
+        Assert.Equal(proxies, global::Engine.Physics.Physics.World.ColliderCount);
+
+        root.Unpark();
+        Assert.Contains(sphere, global::Engine.Physics.Physics.OverlapSphere(Vector3.Zero, 2f));
+        host.Step(Step);
+        Assert.Equal(["enter bullet", "exit bullet", "enter bullet"], log.Log);
+    }
+
+    [Fact]
+    public void Objects_moved_into_or_out_of_a_parked_tree_follow_it()
+    {
+        var (root, _, _, _) = Tree("bullet", Vector3.Zero);
+        root.Park();
+        var (stray, strayHooks, strayPlain, straySphere) = Tree("stray", new Vector3(10, 0, 0));
+        host.Step(Step);
+
+        stray.Transform.SetParent(root.Transform, true);
+        Assert.False(stray.ActiveInHierarchy);
+        Assert.DoesNotContain(straySphere, global::Engine.Physics.Physics.OverlapSphere(new Vector3(10, 0, 0), 1f));
+        Assert.Equal(["enable", "disable"], strayHooks.Log);
+        host.Step(Step);
+        Assert.Equal(1, strayPlain.Updates);
+
+        // Parking and taking the tree again carries the newcomer; moved out, it is in the world again.
+        root.Unpark();
+        root.Park();
+        stray.Transform.SetParent(null, true);
+        Assert.True(stray.ActiveInHierarchy);
+        Assert.Contains(straySphere, global::Engine.Physics.Physics.OverlapSphere(new Vector3(10, 0, 0), 1f));
+        host.Step(Step);
+        Assert.Equal(2, strayPlain.Updates);
+        Assert.Equal(["enable", "disable", "enable", "disable", "enable"], strayHooks.Log);
+
+        // A tree parked inside a parked tree stays parked when the outer one comes back.
+        stray.Transform.SetParent(root.Transform, true);
+        stray.Park();
+        root.Unpark();
+        Assert.False(stray.ActiveInHierarchy);
+        Assert.DoesNotContain(straySphere, global::Engine.Physics.Physics.OverlapSphere(new Vector3(10, 0, 0), 1f));
+        stray.Unpark();
+        Assert.Contains(straySphere, global::Engine.Physics.Physics.OverlapSphere(new Vector3(10, 0, 0), 1f));
+    }
+}
