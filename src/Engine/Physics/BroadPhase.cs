@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Engine.Physics;
 
@@ -277,18 +278,35 @@ internal sealed class BroadPhase
     /// </summary>
     int Gather(CellView cell, in RowSweepTest rows, in SweepCellTest test, int n)
     {
-        if (!cell.Still.IsEmpty) n = rows.Gather(cell.Still, stamps, stamp, walked, n);
+        if (!cell.Still.IsEmpty) n = rows.Gather(cell.Still, walked, n);
         var records = proxies;
         foreach (int id in cell.Moving)
         {
             ref ProxyRecord p = ref records[id];
-            if (!test.Takes(p.Bounds, p.Layers)) continue;
-            ref byte mark = ref stamps[id];
             walked[n] = id;
-            n += Unsafe.BitCast<bool, byte>(mark != stamp);
-            mark = stamp;
+            n += Unsafe.BitCast<bool, byte>(test.Takes(p.Bounds, p.Layers));
         }
         return n;
+    }
+
+    /// <summary>Keeps the first of the ids in <see cref="walked"/> that stand for the same proxy (one that lies in
+    /// several cells of the path is taken in each), in their order; returns the count kept. Every id is written and
+    /// the count moves on only for one this query has not met yet, so the stamp costs no branch.</summary>
+    int KeepFirst(int n)
+    {
+        var ids = walked;
+        var marks = stamps;
+        byte now = stamp;
+        int kept = 0;
+        for (int k = 0; k < n; k++)
+        {
+            int id = ids[k];
+            ref byte mark = ref marks[id];
+            ids[kept] = id;
+            kept += Unsafe.BitCast<bool, byte>(mark != now);
+            mark = now;
+        }
+        return kept;
     }
 
     /// <summary>The lanes of a group of four that hold a proxy, <paramref name="left"/> (at least one) being those
@@ -304,10 +322,11 @@ internal sealed class BroadPhase
         for (int k = 0; k < found; k++)
         {
             CellView cell = cells.At(pathCells[k]);
-            RoomForWalked(n, cell.Still.Count + cell.Moving.Length);
+            // The still ids are stored eight at a time, so a full chunk may be written past the last one kept.
+            RoomForWalked(n, cell.Still.Count + StillRun.Lanes + cell.Moving.Length);
             n = Gather(cell, rows, test, n);
         }
-        return n;
+        return KeepFirst(n);
     }
 
     /// <summary>Room in <see cref="walked"/> for <paramref name="more"/> ids after the first <paramref name="n"/>.</summary>
@@ -712,8 +731,15 @@ internal sealed class BroadPhase
     readonly struct RowSweepTest
     {
         // Eight lanes wide; the four-lane test takes the lower halves, which cost nothing to get.
-        readonly Vector256<float> ox, oy, oz, ix, iy, iz, sx, sy, sz, length;
+        readonly Vector256<float> ox, oy, oz, ix, iy, iz, length;
+        /// <summary>What the extents add to the side of each axis the sweep enters by (ex, ey, ez) and leaves by (the
+        /// negations, lx, ly, lz).</summary>
+        readonly Vector256<float> ex, ey, ez, lx, ly, lz;
         readonly Vector256<int> mask;
+        /// <summary>The side of the bounds the sweep enters by on each axis: the min along a positive direction, the
+        /// max along a negative one. The inverse keeps the sign of the direction (and is never zero), so the entry is
+        /// always the lower of the two slab ends and the test needs no min or max to order them.</summary>
+        readonly Field enterX, enterY, enterZ, leaveX, leaveY, leaveZ;
         readonly bool swept;
 
         /// <summary>The test for a sweep whose direction has the inverse <paramref name="inv"/> (see
@@ -722,68 +748,78 @@ internal sealed class BroadPhase
         {
             (ox, oy, oz) = (Vector256.Create(origin.X), Vector256.Create(origin.Y), Vector256.Create(origin.Z));
             (ix, iy, iz) = (Vector256.Create(inv.X), Vector256.Create(inv.Y), Vector256.Create(inv.Z));
-            (sx, sy, sz) = (Vector256.Create(extents.X), Vector256.Create(extents.Y), Vector256.Create(extents.Z));
+            (enterX, leaveX, ex, lx) = Sides(inv.X, extents.X, Field.MinX, Field.MaxX);
+            (enterY, leaveY, ey, ly) = Sides(inv.Y, extents.Y, Field.MinY, Field.MaxY);
+            (enterZ, leaveZ, ez, lz) = Sides(inv.Z, extents.Z, Field.MinZ, Field.MaxZ);
             this.length = Vector256.Create(length);
             this.mask = Vector256.Create(mask);
             swept = extents != Vector3.Zero;
         }
 
+        /// <summary>The entry and exit sides of one axis and what the extents add to each: the min grows down by
+        /// them, the max up.</summary>
+        static (Field, Field, Vector256<float>, Vector256<float>) Sides(float inv, float extent, Field min, Field max) =>
+            inv > 0
+                ? (min, max, Vector256.Create(-extent), Vector256.Create(extent))
+                : (max, min, Vector256.Create(extent), Vector256.Create(-extent));
+
         /// <summary>
-        /// Writes the ids of the proxies of <paramref name="run"/> that the sweep takes and this query has not taken
-        /// yet (their stamp is not <paramref name="now"/>) to <paramref name="into"/> from <paramref name="n"/> on;
-        /// returns the new count. Every id taken is written and the count moves on only for a new one, so the
-        /// stamp costs no branch.
+        /// Writes the ids of the proxies of <paramref name="run"/> that the sweep takes to <paramref name="into"/>
+        /// from <paramref name="n"/> on, in their order, and returns the new count. Eight lanes at a time, the ids
+        /// taken are packed to the front of a vector by a shuffle picked by the lane bits and stored whole, so no
+        /// branch depends on which lanes were taken; the caller has made room for a chunk past the run.
         /// </summary>
-        public int Gather(in StillRun run, byte[] stamps, byte now, int[] into, int n)
+        public int Gather(in StillRun run, int[] into, int n)
         {
             int count = run.Count;
-            if (Vector256.IsHardwareAccelerated)
+            if (Avx2.IsSupported)
                 for (int i = 0; i < count; i += 8)
                 {
-                    uint lanes = (uint)((1 << Math.Min(count - i, 8)) - 1);
-                    for (uint bits = TakesWide(run, i) & lanes; bits != 0; bits &= bits - 1)
-                        n = TakeOnce(run.Id(i + BitOperations.TrailingZeroCount(bits)), stamps, now, into, n);
+                    uint bits = TakesWide(run, i) & (uint)((1 << Math.Min(count - i, 8)) - 1);
+                    Vector256<int> ids = Wide(run, Field.Id, i).AsInt32();
+                    Vector256<int> order = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(PackOrder), bits * 8);
+                    Avx2.PermuteVar8x32(ids, order).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(into), (nuint)n);
+                    n += BitOperations.PopCount(bits);
                 }
             else
                 for (int i = 0; i < count; i += 4)
                     for (uint bits = Takes(run, i) & Lanes(count - i); bits != 0; bits &= bits - 1)
-                        n = TakeOnce(run.Id(i + BitOperations.TrailingZeroCount(bits)), stamps, now, into, n);
+                        into[n++] = run.Id(i + BitOperations.TrailingZeroCount(bits));
             return n;
         }
 
-        /// <summary>Writes the id at <paramref name="n"/>; the count moves on only for a proxy this query has not
-        /// taken yet, so the stamp costs no branch.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        static int TakeOnce(int id, byte[] stamps, byte now, int[] into, int n)
+        /// <summary>For each set of eight lane bits, the lanes set in increasing order, then lane 0 for the rest.</summary>
+        static readonly int[] PackOrder = MakePackOrder();
+
+        static int[] MakePackOrder()
         {
-            ref byte mark = ref stamps[id];
-            into[n] = id;
-            n += Unsafe.BitCast<bool, byte>(mark != now);
-            mark = now;
-            return n;
+            var order = new int[256 * 8];
+            for (int bits = 0; bits < 256; bits++)
+            {
+                int k = 0;
+                for (int lane = 0; lane < 8; lane++)
+                    if ((bits & (1 << lane)) != 0) order[bits * 8 + k++] = lane;
+            }
+            return order;
         }
 
         /// <summary><see cref="Takes"/> for the eight proxies from <paramref name="i"/> on.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         uint TakesWide(in StillRun run, int i)
         {
-            Vector256<float> x0 = Wide(run, Field.MinX, i), x1 = Wide(run, Field.MaxX, i);
-            Vector256<float> y0 = Wide(run, Field.MinY, i), y1 = Wide(run, Field.MaxY, i);
-            Vector256<float> z0 = Wide(run, Field.MinZ, i), z1 = Wide(run, Field.MaxZ, i);
+            Vector256<float> x0 = Wide(run, enterX, i), x1 = Wide(run, leaveX, i);
+            Vector256<float> y0 = Wide(run, enterY, i), y1 = Wide(run, leaveY, i);
+            Vector256<float> z0 = Wide(run, enterZ, i), z1 = Wide(run, leaveZ, i);
             if (swept)
             {
-                x0 -= sx; y0 -= sy; z0 -= sz;
-                x1 += sx; y1 += sy; z1 += sz;
+                x0 += ex; y0 += ey; z0 += ez;
+                x1 += lx; y1 += ly; z1 += lz;
             }
             Vector256<float> ax = (x0 - ox) * ix, bx = (x1 - ox) * ix;
             Vector256<float> ay = (y0 - oy) * iy, by = (y1 - oy) * iy;
             Vector256<float> az = (z0 - oz) * iz, bz = (z1 - oz) * iz;
-            Vector256<float> near = Vector256.MaxNative(
-                Vector256.MaxNative(Vector256.MinNative(ax, bx), Vector256.MinNative(ay, by)),
-                Vector256.MaxNative(Vector256.MinNative(az, bz), Vector256<float>.Zero));
-            Vector256<float> far = Vector256.MinNative(
-                Vector256.MinNative(Vector256.MaxNative(ax, bx), Vector256.MaxNative(ay, by)),
-                Vector256.MinNative(Vector256.MaxNative(az, bz), length));
+            Vector256<float> near = Vector256.MaxNative(Vector256.MaxNative(ax, ay), Vector256.MaxNative(az, Vector256<float>.Zero));
+            Vector256<float> far = Vector256.MinNative(Vector256.MinNative(bx, by), Vector256.MinNative(bz, length));
             Vector256<int> off = Vector256.Equals(Wide(run, Field.Layers, i).AsInt32() & mask, Vector256<int>.Zero);
             return Vector256.AndNot(Vector256.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits();
         }
@@ -792,25 +828,21 @@ internal sealed class BroadPhase
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         uint Takes(in StillRun run, int i)
         {
-            Vector128<float> x0 = Row(run, Field.MinX, i), x1 = Row(run, Field.MaxX, i);
-            Vector128<float> y0 = Row(run, Field.MinY, i), y1 = Row(run, Field.MaxY, i);
-            Vector128<float> z0 = Row(run, Field.MinZ, i), z1 = Row(run, Field.MaxZ, i);
+            Vector128<float> x0 = Row(run, enterX, i), x1 = Row(run, leaveX, i);
+            Vector128<float> y0 = Row(run, enterY, i), y1 = Row(run, leaveY, i);
+            Vector128<float> z0 = Row(run, enterZ, i), z1 = Row(run, leaveZ, i);
             if (swept)
             {
-                x0 -= sx.GetLower(); y0 -= sy.GetLower(); z0 -= sz.GetLower();
-                x1 += sx.GetLower(); y1 += sy.GetLower(); z1 += sz.GetLower();
+                x0 += ex.GetLower(); y0 += ey.GetLower(); z0 += ez.GetLower();
+                x1 += lx.GetLower(); y1 += ly.GetLower(); z1 += lz.GetLower();
             }
             Vector128<float> ox4 = ox.GetLower(), oy4 = oy.GetLower(), oz4 = oz.GetLower();
             Vector128<float> ix4 = ix.GetLower(), iy4 = iy.GetLower(), iz4 = iz.GetLower();
             Vector128<float> ax = (x0 - ox4) * ix4, bx = (x1 - ox4) * ix4;
             Vector128<float> ay = (y0 - oy4) * iy4, by = (y1 - oy4) * iy4;
             Vector128<float> az = (z0 - oz4) * iz4, bz = (z1 - oz4) * iz4;
-            Vector128<float> near = Vector128.MaxNative(
-                Vector128.MaxNative(Vector128.MinNative(ax, bx), Vector128.MinNative(ay, by)),
-                Vector128.MaxNative(Vector128.MinNative(az, bz), Vector128<float>.Zero));
-            Vector128<float> far = Vector128.MinNative(
-                Vector128.MinNative(Vector128.MaxNative(ax, bx), Vector128.MaxNative(ay, by)),
-                Vector128.MinNative(Vector128.MaxNative(az, bz), length.GetLower()));
+            Vector128<float> near = Vector128.MaxNative(Vector128.MaxNative(ax, ay), Vector128.MaxNative(az, Vector128<float>.Zero));
+            Vector128<float> far = Vector128.MinNative(Vector128.MinNative(bx, by), Vector128.MinNative(bz, length.GetLower()));
             Vector128<float> layers = Row(run, Field.Layers, i);
             Vector128<int> off = Vector128.Equals(layers.AsInt32() & mask.GetLower(), Vector128<int>.Zero);
             return Vector128.AndNot(Vector128.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits();
