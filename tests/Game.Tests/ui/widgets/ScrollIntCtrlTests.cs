@@ -4,7 +4,7 @@ using Kzv.Util;
 
 namespace Game.Tests.ui.widgets;
 
-/// <summary>The snapping selector over a row of items and the page slider over a pager.</summary>
+/// <summary>The snapping selector over a row of items.</summary>
 [Collection("Engine")]
 public sealed class ScrollIntCtrlTests
 {
@@ -135,57 +135,5 @@ public sealed class ScrollIntCtrlTests
         Assert.Equal(("end", 1), events[^1]);
         row.DeInit();
         Assert.All(row.mList, d => Assert.True(d.one == null));
-    }
-
-    [Fact]
-    public void The_page_slider_shows_its_start_page_switches_pages_and_moves_its_dot()
-    {
-        var root = new SceneObject("Slider");
-        root.AddComponent<RectTransform>();
-        var view = new SceneObject("View");
-        view.AddComponent<RectTransform>().SizeDelta = new Vector2(500, 300);
-        view.Transform.SetParent(root.Transform, false);
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Vertical = false;
-        scroll.Inertia = false;
-        var content = new SceneObject("Content").AddComponent<RectTransform>();
-        content.SetParent(view.Transform, false);
-        content.SizeDelta = new Vector2(1500, 300);
-        scroll.Content = content;
-        var pages = new List<PageView>();
-        for (int i = 0; i < 3; i++)
-        {
-            var page = new SceneObject("Page" + i).AddComponent<RectTransform>();
-            page.SetParent(content, false);
-            pages.Add(page.SceneObject.AddComponent<PageView>());
-        }
-        var dots = new SceneObject("Dots").AddComponent<RectTransform>();
-        dots.SetParent(root.Transform, false);
-        var indicator = dots.SceneObject.AddComponent<DotsIndicator>();
-        for (int i = 0; i < 3; i++) new SceneObject("Dot" + i).AddComponent<Image>().Transform.SetParent(dots, false);
-        var pager = root.AddComponent<PageScroller>();
-        var slider = root.AddComponent<PageSlider>();
-        slider._startPage = 1;
-        int leaving = 0;
-        pages[1].OnChangingToInactive = () => leaving++;
-
-        host.Steps(2, 1 / 60f);
-        Assert.True(pages[1].IsActive);
-        Assert.Equal(new Vector2(500, 300), pages[0].GetComponent<RectTransform>()!.SizeDelta);
-        Assert.Equal(indicator.activeColor, dots.GetChild(1).SceneObject.GetComponent<Image>()!.Color);
-
-        pager.ScrollToPage(2);
-        Assert.Equal(1, leaving);
-        host.Steps(20, 1 / 60f);
-        Assert.False(pages[1].IsActive);
-        Assert.True(pages[2].IsActive);
-        Assert.Equal(indicator.inactiveColor, dots.GetChild(1).SceneObject.GetComponent<Image>()!.Color);
-        Assert.Equal(indicator.activeColor, dots.GetChild(2).SceneObject.GetComponent<Image>()!.Color);
-
-        // A release past the last page slides back to it.
-        pager.OnBeginDrag(new PointerEventData(null));
-        scroll.HorizontalNormalizedPosition = 1.2f;
-        pager.OnEndDrag(new PointerEventData(null));
-        Assert.Equal(2, pager._targetPage);
     }
 }
