@@ -9,7 +9,7 @@ public class GrayColor : Behaviour
 {
     static readonly int colorId = Shaders.PropertyToId("_Color");
 
-    [DontCopy] public Material? hueMaterial;
+    public Material? hueMaterial;
     [DontCopy] public Graphic? m_Graphic;
 
     Graphic? graphic

@@ -16,8 +16,8 @@ public class UIEnterEffect : Behaviour
     public float Distance;
     public float Timer;
     public Dir _dir;
-    [DontCopy] public List<UIEnterEffect> child = new();
-    [DontCopy] public SceneObject? playEffect;
+    public List<UIEnterEffect> child = new();
+    public SceneObject? playEffect;
     [DontCopy] public Action? onEnd;
     [DontCopy] public Animator? _animator;
     [DontCopy] public CanvasGroup? _canvasGroup;

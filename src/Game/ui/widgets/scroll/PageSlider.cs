@@ -8,8 +8,8 @@ using Engine.UI;
 /// </summary>
 public class PageSlider : Behaviour
 {
-    [DontCopy] public PageScroller? _scroller;
-    [DontCopy] public DotsIndicator? _dotsIndicator;
+    public PageScroller? _scroller;
+    public DotsIndicator? _dotsIndicator;
     [DontCopy] public readonly List<PageView> _pages = new();
     public int _startPage;
 

@@ -15,13 +15,13 @@ public class ScrollIntCtrl<T> : ScrollRectBase where T : Component
     const float SettleSpeedChange = 50;
     const float BounceOffset = 10, BounceTime = 0.2f, GotoTime = 0.5f;
 
-    [DontCopy] public SceneObject? copyItem;
-    [DontCopy] public Transform? mScrollChild;
+    public SceneObject? copyItem;
+    public Transform? mScrollChild;
     public float Speed = 3;
     [DontCopy] public Action<int, T?>? OnUpdateOne, OnUpdateSize, OnScrollEnd;
     [DontCopy] public Action? OnBeginDragEvent;
     public float maxScale = 1.5f, minScale = 1;
-    public bool bInit;
+    [DontCopy] public bool bInit;
     public int showCount = 10;
     public int count = 40;
     public float allWidth, itemWidth;
@@ -32,7 +32,7 @@ public class ScrollIntCtrl<T> : ScrollRectBase where T : Component
     [DontCopy] public readonly List<ScrollData> mList = new();
     [DontCopy] public Sequence seq;
     public int mGotoIntIndex;
-    bool settling;
+    [DontCopy] bool settling;
 
     /// <summary>One item of the row: where it is selected, how far it lies from there and its object, when it has one.</summary>
     public class ScrollData

@@ -15,7 +15,7 @@ public class OutLineKzv : Shadow
     const float OffsetScale = 0.02f;
 
     [DontCopy] public Text? m_Text;
-    [DontCopy] public List<Vector2> shadowPosList = new() { new Vector2(0, 0), new Vector2(0, -DOWNWIDTH) };
+    public List<Vector2> shadowPosList = new() { new Vector2(0, 0), new Vector2(0, -DOWNWIDTH) };
 
     public override void ModifyMesh(UiMesh mesh)
     {
