@@ -36,7 +36,7 @@ public sealed class AIFamilySmokeTests
     static Character_Char[] RowsFor(int id)
     {
         if (id is BattleWorld.Soldier or BattleWorld.Soldier2 or CallWorld.Walker) return [];
-        bool boss = id is 3510 or 3515;
+        bool boss = id is 3510 or 3515 || BossAIRows.IsBoss(id);
         Character_Char row = BattleWorld.Character(id, boss ? EntityType.Boss : EntityType.Soldier, boss ? 18000 : 150);
         row.Divide = id == RogueLogic.SplitterId ? 1 : 0;
         row.RotateSpeed = 360;
@@ -45,8 +45,9 @@ public sealed class AIFamilySmokeTests
             row.WeaponID = MonsterAIRows.RowWeapon;
             row.Speed = 3;
             row.TowerSpeed = 300;
+            return [row, .. MonsterAIRows.Companions(id).Select(c => MonsterAIRows.Row(c))];
         }
-        return [row, .. MonsterAIRows.Companions(id).Select(c => MonsterAIRows.Row(c))];
+        return [row, .. BossAIRows.Companions(id).Select(c => BattleWorld.Character(c, EntityType.Soldier, 150))];
     }
 
     [Theory]
@@ -55,13 +56,15 @@ public sealed class AIFamilySmokeTests
     {
         int id = IdOf(name);
         Assert.True(id > 0, name + " has no id");
-        using var world = new CallWorld([AISurvivor3515.BulletId, AISurvivor3510.BulletId, .. MonsterAIRows.Weapons], RowsFor(id));
+        bool isBoss = BossAIRows.IsBoss(id);
+        using var world = new CallWorld(isBoss ? 40 : 11, [AISurvivor3515.BulletId, AISurvivor3510.BulletId, .. MonsterAIRows.Weapons, .. BossAIRows.Weapons], RowsFor(id));
         // The plain monster AIs show their own trees, which most of them build in the dungeons only.
-        bool plain = !name.StartsWith("AISurvivor", StringComparison.Ordinal);
+        bool plain = !isBoss && !name.StartsWith("AISurvivor", StringComparison.Ordinal);
         if (plain) GameLogic.Hold.BattleData.mEnterSource = BattleSource.eGoldDungeon;
         if (plain) MonsterAIRows.WriteBuffs(world);
-        // The plain monsters wear the anchors, the armour and the marks their weapons and hooks use.
-        Action<EntityMonsterBase>? dress = plain ? m => Game.Tests.battle.weapons.BossWeaponWorld.Dress(m, null, null) : null;
+        // The plain monsters wear the anchors, the armour and the marks their weapons and hooks use; the bosses
+        // their own anchors and settings.
+        Action<EntityMonsterBase>? dress = isBoss ? BossAIRows.Dress(id) : plain ? m => Game.Tests.battle.weapons.BossWeaponWorld.Dress(m, null, null) : null;
         EntityMonsterBase unit = world.Monster(new Vector3(0f, 0f, 3f), id, dress);
         // The fixture's own monster rows carry no weapon; the trees fire theirs.
         if (unit.m_Data != null && unit.m_Data.WeaponID == 0 && plain) unit.m_Data.WeaponID = MonsterAIRows.RowWeapon;
@@ -80,6 +83,7 @@ public sealed class AIFamilySmokeTests
         bool acted = false;
         for (int frame = 0; frame < 4 * 64; frame++)
         {
+            BossAIRows.Stir(ai, world, frame);
             world.Ai.Host.Step(AIWorld.Dt);
             acted |= Vector3.Distance(unit.position, start) > 0.05f || unit.survivorMoveAction != null || ai.CurrentAttack != null
                 || world.Ai.Weapons.Fired.Count > 0 || (unit.m_MoveCtrl != null && unit.m_MoveCtrl.bMoveing)
