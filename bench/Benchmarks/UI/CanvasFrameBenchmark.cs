@@ -8,7 +8,10 @@ namespace Benchmarks.UI;
 /// <summary>
 /// One UI frame over a canvas of 500 graphics: 25 panels in a vertical layout group, each a horizontal group of
 /// 10 images and 10 texts. Measures the canvas update with a forced full layout and geometry rebuild, the
-/// pointer raycast that the event system runs each frame, and whole host frames with the pointer moving or still.
+/// pointer raycast that the event system runs each frame, and whole host frames with the pointer moving or still;
+/// and a battle's frame of the UI: 30 HP bars (a bar, its fill and a label) following their units on the same
+/// canvas, their fills going down. <see cref="Marks"/> sets how changes are marked: per canvas and rectangle, or
+/// the earlier single flag that walks every canvas again.
 /// </summary>
 [MemoryDiagnoser]
 public class CanvasFrameBenchmark
@@ -20,6 +23,11 @@ public class CanvasFrameBenchmark
     readonly List<RaycastResult> hits = new();
     PointerEventData pointer = null!;
     int frame;
+    readonly List<RectTransform> bars = new();
+    readonly List<Image> fills = new();
+
+    [Params("per rectangle", "whole walk")]
+    public string Marks { get; set; } = "per rectangle";
 
     [GlobalSetup]
     public void Setup()
@@ -53,7 +61,21 @@ public class CanvasFrameBenchmark
                 graphics.Add(text);
             }
         }
+        for (int b = 0; b < 30; b++)
+        {
+            var bar = Rect("bar" + b, canvas.RectTransform, new Vector2(0.5f), new Vector2(0.5f));
+            bar.SizeDelta = new Vector2(80, 10);
+            bar.SceneObject.AddComponent<Image>();
+            var fill = Rect("fill", bar, Vector2.Zero, Vector2.One).SceneObject.AddComponent<Image>();
+            fill.Type = Image.ImageType.Filled;
+            fill.FillMethod = Image.FillMethodKind.Horizontal;
+            var label = Rect("label", bar, Vector2.Zero, Vector2.One).SceneObject.AddComponent<Text>();
+            label.Value = "Lv." + b;
+            bars.Add(bar);
+            fills.Add(fill);
+        }
         pointer = new PointerEventData(events);
+        CanvasUpdater.WholeWalk = Marks == "whole walk";
         Canvas.ForceUpdateCanvases();
     }
 
@@ -100,6 +122,20 @@ public class CanvasFrameBenchmark
         frame++;
         Input.FeedMouse(new Vector2(20 + frame % 500, 100 + frame % 700), false);
         host.Step(1 / 60f);
+    }
+
+    /// <summary>The bars follow their units and lose a little HP; then the canvas update and one raycast.</summary>
+    [Benchmark]
+    public int MovingBarsFrame()
+    {
+        frame++;
+        for (int i = 0; i < bars.Count; i++)
+        {
+            bars[i].AnchoredPosition = new Vector2(-200 + i * 13 + frame % 7, -300 + (frame + i) % 11);
+            fills[i].FillAmount = 1f - (frame + i) % 100 / 100f;
+        }
+        Canvas.ForceUpdateCanvases();
+        return HitTest();
     }
 
     int HitTest()

@@ -7,7 +7,8 @@ namespace Benchmarks.hud;
 /// <summary>
 /// One rendered frame of twenty HP bars of the demo template from the map-effect pool, each bound to a unit that
 /// moves every frame, with one unit hit per frame (its front bar jumps and its trailing bar and flash line run)
-/// and healed back to full before its bar runs out.
+/// and healed back to full before its bar runs out. <see cref="Marks"/> sets how the canvas update hears of
+/// changes: per canvas and rectangle, or the earlier single flag that walks every canvas again.
 /// </summary>
 [MemoryDiagnoser]
 public class HpBarBenchmarks
@@ -18,10 +19,14 @@ public class HpBarBenchmarks
     readonly List<HpSlider> bars = new();
     int turn;
 
+    [Params("per rectangle", "whole walk")]
+    public string Marks { get; set; } = "per rectangle";
+
     [GlobalSetup]
     public void Setup()
     {
         host = BattleScreen.Host();
+        Engine.UI.CanvasUpdater.WholeWalk = Marks == "whole walk";
         BattleScreen.LoadTemplate(GameLogic.HpSliderPath);
         for (int i = 0; i < Bars; i++)
         {

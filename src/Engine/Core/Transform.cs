@@ -40,14 +40,21 @@ public class Transform : Component
     /// </summary>
     internal Action<Transform>? Moved;
 
-    /// <summary>Set on UI rectangles: any change of their placement, parent, order or active state tells the canvas
-    /// update that it must collect its graphics again.</summary>
+    /// <summary>Set on UI rectangles: a change of their parent, order or active state tells their canvas to collect
+    /// its graphics again, a change of their placement to resolve them and their children again.</summary>
     internal bool tellsCanvases;
 
-    /// <summary>Tells the canvas update that a UI rectangle changed; nothing for other transforms.</summary>
+    /// <summary>Tells the canvas of a UI rectangle that what it draws changed (parent, order, active state);
+    /// nothing for other transforms.</summary>
     internal void TellCanvases()
     {
-        if (tellsCanvases) UI.CanvasUpdater.MarkChanged();
+        if (tellsCanvases) UI.CanvasUpdater.MarkStructure(this);
+    }
+
+    /// <summary>Tells the canvas of a UI rectangle that the rectangle was placed anew.</summary>
+    void TellCanvasesMoved()
+    {
+        if (tellsCanvases) UI.CanvasUpdater.MarkMoved((UI.RectTransform)this);
     }
 
     /// <summary>Called after any transform changed parent, with its old parent (the physics world learns that bodies
@@ -196,6 +203,7 @@ public class Transform : Component
 
         var world = SceneObject.World;
         Transform? old = parent;
+        TellCanvases();
         if (parent is not null) parent.children.Remove(this);
         else world.RemoveRoot(SceneObject);
         parent = newParent;
@@ -211,6 +219,7 @@ public class Transform : Component
             localEulerHint = null;
         }
         MarkDirty();
+        TellCanvases();
         world.RefreshActivationAfterMove(SceneObject);
         Reparented?.Invoke(this, old);
     }
@@ -340,14 +349,14 @@ public class Transform : Component
 
     internal void MarkDirty()
     {
-        TellCanvases();
+        TellCanvasesMoved();
         onlyTranslated = false;
         if (!dirty) MarkSubtreeDirty();
     }
 
     void MarkTranslated()
     {
-        TellCanvases();
+        TellCanvasesMoved();
         if (dirty) return;
         MarkSubtreeDirty();
         onlyTranslated = true;

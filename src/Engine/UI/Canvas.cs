@@ -15,6 +15,10 @@ public sealed class Canvas : Behaviour
 
     internal readonly List<Graphic> drawList = new();
     internal readonly GraphicGrid grid = new();
+    // Marks for the next canvas update, on root canvases only.
+    internal bool walkDirty = true;
+    internal readonly List<RectTransform> movedRects = new();
+    internal readonly List<Graphic> dirtyGraphics = new();
     float scaleFactor = 1f;
 
     static Canvas() => EngineHost.StaticsReset += () =>
@@ -100,7 +104,9 @@ public sealed class Canvas : Behaviour
     protected override void OnEnable()
     {
         if (!enabledCanvases.Contains(this)) enabledCanvases.Add(this);
-        CanvasUpdater.MarkChanged();
+        // The canvas above (if any) takes this one's tree into its own, and this one is walked whole.
+        walkDirty = true;
+        CanvasUpdater.MarkStructure(Transform);
     }
 
     protected override void OnDisable()
@@ -108,7 +114,17 @@ public sealed class Canvas : Behaviour
         enabledCanvases.Remove(this);
         drawList.Clear();
         grid.Clear();
-        CanvasUpdater.MarkChanged();
+        ClearMarks();
+        walkDirty = true;
+        // The canvas above (if any) draws this one's tree again as part of its own.
+        CanvasUpdater.MarkStructure(Transform);
+    }
+
+    internal void ClearMarks()
+    {
+        walkDirty = false;
+        movedRects.Clear();
+        dirtyGraphics.Clear();
     }
 
     internal static List<Canvas> EnabledCanvases => enabledCanvases;

@@ -13,7 +13,7 @@ public sealed class CanvasGroup : Behaviour
     public float Alpha
     {
         get => alpha;
-        set { alpha = MathEx.Clamp01(value); CanvasUpdater.MarkChanged(); }
+        set { alpha = MathEx.Clamp01(value); CanvasUpdater.MarkStructure(Transform); }
     }
 
     public bool Interactable { get; set; } = true;
@@ -21,18 +21,18 @@ public sealed class CanvasGroup : Behaviour
     public bool BlocksRaycasts
     {
         get => blocksRaycasts;
-        set { blocksRaycasts = value; CanvasUpdater.MarkChanged(); }
+        set { blocksRaycasts = value; CanvasUpdater.MarkStructure(Transform); }
     }
 
     public bool IgnoreParentGroups
     {
         get => ignoreParentGroups;
-        set { ignoreParentGroups = value; CanvasUpdater.MarkChanged(); }
+        set { ignoreParentGroups = value; CanvasUpdater.MarkStructure(Transform); }
     }
 
-    protected override void OnEnable() => CanvasUpdater.MarkChanged();
+    protected override void OnEnable() => CanvasUpdater.MarkStructure(Transform);
 
-    protected override void OnDisable() => CanvasUpdater.MarkChanged();
+    protected override void OnDisable() => CanvasUpdater.MarkStructure(Transform);
 
     /// <summary>True when every enabled group from <paramref name="t"/> upwards allows interaction.</summary>
     public static bool AllowsInteraction(Transform t)

@@ -1,25 +1,100 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.UI;
 
 /// <summary>
-/// The canvas update: sorts the root canvases, places them, runs the queued layouts, then walks each root's tree
-/// depth first to record every active graphic's draw order, mask clip and canvas-group state, to rebuild dirty
-/// geometry and to bin the graphics by screen rectangle for the pointer raycast. Runs before the event system
-/// handles the pointer and before drawing; allocation-free once warm. The walk runs only when something that
-/// shapes its result changed since the last one (<see cref="MarkChanged"/>: a rectangle placed, parented, ordered
-/// or (de)activated, a graphic, canvas group, mask or canvas switched or changed, a layout queued), so a still
-/// canvas costs only the placing of its root.
+/// The canvas update: sorts the root canvases, places them, runs the queued layouts, then brings each root canvas
+/// up to date as far as it changed since the last update. Changes are marked per root canvas: a change of what is
+/// drawn or hit (a rectangle parented, ordered or (de)activated, a graphic, canvas group, mask or canvas switched,
+/// <see cref="MarkStructure"/>) walks that canvas's tree again depth first to record every active graphic's draw
+/// order, mask clip and canvas-group state; a rectangle placed or sized (<see cref="MarkMoved"/>) re-resolves only
+/// itself and its children; a graphic whose vertices changed (<see cref="MarkGraphic"/>) rebuilds only its own
+/// geometry. The raycast grid of a canvas is built again only when its walk ran or one of its rectangles moved.
+/// A still canvas costs only the placing of its root; allocation-free once warm.
 /// </summary>
 internal static class CanvasUpdater
 {
-    static bool changed = true;
+    /// <summary>Every root canvas is walked at the next update (start-up, root order, metrics of the text).</summary>
+    static bool all = true;
+    /// <summary>Some canvas holds a mark: the still frame returns after placing the roots.</summary>
+    static bool pending = true;
+    /// <summary>Set while the update itself resolves and rebuilds: its own writes are part of its result.</summary>
+    static bool updating;
+    /// <summary>Rises with every update that did anything; a rectangle or graphic queued in this cycle is not
+    /// queued twice.</summary>
+    static int cycle = 1;
 
-    static CanvasUpdater() => EngineHost.StaticsReset += () => changed = true;
+    static CanvasUpdater() => EngineHost.StaticsReset += () =>
+    {
+        all = pending = true;
+        updating = false;
+        WholeWalk = false;
+    };
 
-    /// <summary>Rises with every walk: what the raycast found at a point holds while it stays the same.</summary>
+    /// <summary>Rises with every update that changed anything: what the raycast found at a point holds while it
+    /// stays the same.</summary>
     public static int Generation { get; private set; }
 
-    /// <summary>Something the walk reads changed: the next update walks the trees again.</summary>
-    public static void MarkChanged() => changed = true;
+    /// <summary>Counts rectangle resolves done by the updates (a fault shows as a moved bar resolving its whole
+    /// canvas again).</summary>
+    internal static int ResolveCount { get; private set; }
+
+    /// <summary>The earlier behaviour, kept for side-by-side measurement: any mark walks every canvas.</summary>
+    internal static bool WholeWalk;
+
+    /// <summary>Something every canvas reads changed: the next update walks every tree again.</summary>
+    public static void MarkChanged()
+    {
+        if (updating) return;
+        all = pending = true;
+    }
+
+    /// <summary>What the canvas holding <paramref name="t"/> draws or hits changed: its tree is walked again.</summary>
+    public static void MarkStructure(Transform t)
+    {
+        if (updating) return;
+        var root = RootOf(t);
+        if (root == null) return;
+        root.walkDirty = true;
+        pending = true;
+    }
+
+    /// <summary>A rectangle's placement or size changed: it and its children are resolved again and the grid of
+    /// its canvas is rebuilt.</summary>
+    public static void MarkMoved(RectTransform rect)
+    {
+        if (updating || rect.movedCycle == cycle) return;
+        var root = RootOf(rect);
+        if (root == null) return;
+        rect.movedCycle = cycle;
+        root.movedRects.Add(rect);
+        pending = true;
+    }
+
+    /// <summary>A graphic's vertices changed: its geometry is rebuilt before drawing.</summary>
+    public static void MarkGraphic(Graphic graphic)
+    {
+        if (updating || graphic.dirtyCycle == cycle) return;
+        var root = RootOf(graphic.Transform);
+        if (root == null) return;
+        graphic.dirtyCycle = cycle;
+        root.dirtyGraphics.Add(graphic);
+        pending = true;
+    }
+
+    /// <summary>The outermost enabled canvas at or above a transform; null outside every canvas.</summary>
+    static Canvas? RootOf(Transform t)
+    {
+        Canvas? root = null;
+        for (Transform? p = t; !ReferenceEquals(p, null); p = p.ParentInternal)
+        {
+            if (p.IsDestroyed) return null;
+            var so = p.SceneObject;
+            for (int i = 0; i < so.ComponentCount; i++)
+                if (so.GetComponentAt(i) is Canvas c && c.IsActiveAndEnabled) { root = c; break; }
+        }
+        return root;
+    }
 
     struct WalkState
     {
@@ -30,18 +105,96 @@ internal static class CanvasUpdater
     }
 
     static readonly Vector3[] corners = new Vector3[4];
+    // Draw-list indices of the graphics the moved rectangles hold: their screen rectangles are measured again.
+    static readonly List<int> movedDepths = new();
 
     public static void UpdateAll()
     {
         SortRoots();
         var roots = Canvas.SortedRootsList;
         for (int i = 0; i < roots.Count; i++) Guard(roots[i], static c => c.PlaceRoot());
-        if (!changed && LayoutRebuilder.PendingCount == 0) return;
+        if (!pending && LayoutRebuilder.PendingCount == 0) return;
         LayoutRebuilder.RebuildPending();
-        for (int i = 0; i < roots.Count; i++) Guard(roots[i], Collect);
-        // The walk's own writes (resolved rectangles) are part of its result.
-        changed = false;
+        updating = true;
+        try
+        {
+            for (int i = 0; i < roots.Count; i++) Guard(roots[i], Refresh);
+        }
+        finally
+        {
+            updating = false;
+            all = pending = false;
+            cycle++;
+        }
         Generation++;
+    }
+
+    /// <summary>Brings one root canvas up to date as far as its marks ask.</summary>
+    static void Refresh(Canvas canvas)
+    {
+        bool walk = all || WholeWalk || canvas.walkDirty;
+        if (!walk && canvas.movedRects.Count > 0) walk = !ResolveMoved(canvas);
+        if (walk) Collect(canvas);
+        else
+        {
+            var graphics = canvas.dirtyGraphics;
+            for (int i = 0; i < graphics.Count; i++)
+                if (EngineObject.IsAlive(graphics[i]) && graphics[i].IsActiveAndEnabled) graphics[i].UpdateGeometry();
+            if (canvas.movedRects.Count > 0)
+            {
+                if (canvas.EventCamera == null) canvas.grid.Rebuild(canvas.drawList, CollectionsMarshal.AsSpan(movedDepths));
+                else canvas.grid.Clear();
+            }
+        }
+        movedDepths.Clear();
+        canvas.ClearMarks();
+    }
+
+    /// <summary>Resolves each moved rectangle and the rectangles below it, rebuilding the geometry of their
+    /// graphics; false when a mask lies in a moved subtree (the clips below it change: the tree is walked).</summary>
+    static bool ResolveMoved(Canvas canvas)
+    {
+        var moved = canvas.movedRects;
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var rect = moved[i];
+            if (!EngineObject.IsAlive(rect) || !rect.SceneObject.ActiveInHierarchy) continue;
+            if (!ResolveSubtree(rect)) return false;
+        }
+        return true;
+    }
+
+    static bool ResolveSubtree(Transform t)
+    {
+        SceneObject so = t.SceneObject;
+        if (!so.ActiveInHierarchy) return true;
+        if (t is RectTransform rt)
+        {
+            rt.Resolve();
+            ResolveCount++;
+        }
+        for (int i = 0; i < so.ComponentCount; i++)
+        {
+            switch (so.GetComponentAt(i))
+            {
+                case Mask m when m.IsActiveAndEnabled: return false;
+                case RectMask2D r when r.IsActiveAndEnabled: return false;
+                case Graphic g when g.IsActiveAndEnabled && g.depth >= 0:
+                    g.UpdateGeometry();
+                    movedDepths.Add(g.depth);
+                    break;
+            }
+        }
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++)
+            if (!ResolveSubtree(children[i])) return false;
+        return true;
+    }
+
+    static void BuildGrid(Canvas canvas)
+    {
+        if (canvas.EventCamera == null) canvas.grid.Build(canvas.drawList);
+        else canvas.grid.Clear();
     }
 
     static void Guard(Canvas c, Action<Canvas> step)
@@ -74,10 +227,10 @@ internal static class CanvasUpdater
             roots[j + 1] = item;
         }
         // Raycasts go through the roots in this order: a new order is a change.
-        if (roots.Count != previousRoots.Count) changed = true;
+        if (roots.Count != previousRoots.Count) MarkChanged();
         else
             for (int i = 0; i < roots.Count; i++)
-                if (!ReferenceEquals(roots[i], previousRoots[i])) changed = true;
+                if (!ReferenceEquals(roots[i], previousRoots[i])) MarkChanged();
     }
 
     static void Collect(Canvas canvas)
@@ -85,15 +238,18 @@ internal static class CanvasUpdater
         canvas.drawList.Clear();
         var state = new WalkState { Alpha = 1f, BlocksRaycasts = true };
         Walk(canvas, canvas.Transform, state);
-        if (canvas.EventCamera == null) canvas.grid.Build(canvas.drawList);
-        else canvas.grid.Clear();
+        BuildGrid(canvas);
     }
 
     static void Walk(Canvas canvas, Transform t, WalkState state)
     {
         SceneObject so = t.SceneObject;
         if (!so.ActiveInHierarchy) return;
-        if (t is RectTransform rt) rt.Resolve();
+        if (t is RectTransform rt)
+        {
+            rt.Resolve();
+            ResolveCount++;
+        }
 
         Graphic? graphic = null;
         Mask? mask = null;

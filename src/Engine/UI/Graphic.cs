@@ -29,7 +29,7 @@ public abstract class Graphic : Behaviour
     public bool RaycastTarget
     {
         get => raycastTarget;
-        set { if (raycastTarget == value) return; raycastTarget = value; CanvasUpdater.MarkChanged(); }
+        set { if (raycastTarget == value) return; raycastTarget = value; MarkStructure(); }
     }
 
     /// <summary>The material the backend draws with (a rendering material); null for the default one.</summary>
@@ -45,7 +45,7 @@ public abstract class Graphic : Behaviour
     public bool Maskable
     {
         get => maskable;
-        set { if (maskable == value) return; maskable = value; CanvasUpdater.MarkChanged(); }
+        set { if (maskable == value) return; maskable = value; MarkStructure(); }
     }
 
     /// <summary>The texture to draw with; null draws plain colour.</summary>
@@ -66,6 +66,8 @@ public abstract class Graphic : Behaviour
     internal Rect clip;
     internal float groupAlpha = 1f;
     internal bool groupBlocksRaycasts = true;
+    // The canvas update's cycle in which this graphic was last queued for new geometry.
+    internal int dirtyCycle;
 
     /// <summary>Draw order within its canvas in the last update; -1 when not drawn.</summary>
     public int Depth => depth;
@@ -89,7 +91,12 @@ public abstract class Graphic : Behaviour
     public void SetVerticesDirty()
     {
         verticesDirty = true;
-        CanvasUpdater.MarkChanged();
+        if (Owner != null && !IsDestroyed) CanvasUpdater.MarkGraphic(this);
+    }
+
+    void MarkStructure()
+    {
+        if (Owner != null && !IsDestroyed) CanvasUpdater.MarkStructure(Transform);
     }
 
     public void SetLayoutDirty()
@@ -106,12 +113,16 @@ public abstract class Graphic : Behaviour
 
     protected override void Awake() => EnsureRect(SceneObject);
 
-    protected override void OnEnable() => SetAllDirty();
+    protected override void OnEnable()
+    {
+        MarkStructure();
+        SetAllDirty();
+    }
 
     protected override void OnDisable()
     {
         depth = -1;
-        CanvasUpdater.MarkChanged();
+        MarkStructure();
         SetLayoutDirty();
     }
 

@@ -26,19 +26,46 @@ internal sealed class GraphicGrid
     /// <summary>False when the grid was not built (a camera canvas, or nothing to hold): test every graphic.</summary>
     public bool Enabled { get; private set; }
 
-    /// <summary>Bins the draw list of an overlay canvas by screen rectangle.</summary>
+    /// <summary>How many times the grid was built (tests read it: a still canvas keeps its grid).</summary>
+    public int Builds { get; private set; }
+
+    // The screen rectangles of the draw list as of the last build; valid while the list is the one last walked.
+    int boundsCount = -1;
+
+    /// <summary>Bins the draw list of an overlay canvas by screen rectangle, measuring every graphic anew.</summary>
     public void Build(List<Graphic> drawList)
     {
+        boundsCount = -1;
+        Rebuild(drawList, ReadOnlySpan<int>.Empty);
+    }
+
+    /// <summary>Bins the same draw list again after some of its graphics moved: only the rectangles of the graphics
+    /// at <paramref name="moved"/> (draw-list indices) are measured anew, unless the list changed since the last
+    /// build.</summary>
+    public void Rebuild(List<Graphic> drawList, ReadOnlySpan<int> moved)
+    {
+        Builds++;
         Enabled = false;
         int n = drawList.Count;
         if (n == 0) return;
-        if (bounds.Length < n) bounds = new Rect[Math.Max(n, bounds.Length * 2)];
+        if (bounds.Length < n)
+        {
+            Array.Resize(ref bounds, Math.Max(n, bounds.Length * 2));
+            boundsCount = -1;
+        }
+        if (boundsCount != n)
+        {
+            for (int i = 0; i < n; i++) bounds[i] = ScreenBounds(drawList[i]);
+            boundsCount = n;
+        }
+        else
+            for (int k = 0; k < moved.Length; k++)
+                if ((uint)moved[k] < (uint)n) bounds[moved[k]] = ScreenBounds(drawList[moved[k]]);
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (int i = 0; i < n; i++)
         {
-            Rect r = ScreenBounds(drawList[i]);
+            Rect r = bounds[i];
             if (!float.IsFinite(r.XMin) || !float.IsFinite(r.YMin) || !float.IsFinite(r.XMax) || !float.IsFinite(r.YMax)) return;
-            bounds[i] = r;
             minX = MathF.Min(minX, r.XMin);
             minY = MathF.Min(minY, r.YMin);
             maxX = MathF.Max(maxX, r.XMax);
@@ -56,7 +83,11 @@ internal sealed class GraphicGrid
     }
 
     /// <summary>Leaves every graphic to be tested.</summary>
-    public void Clear() => Enabled = false;
+    public void Clear()
+    {
+        Enabled = false;
+        boundsCount = -1;
+    }
 
     int Columns(float width) => Math.Max(1, (int)(width / cellSize) + 1);
 

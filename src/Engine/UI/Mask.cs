@@ -9,14 +9,14 @@ public sealed class Mask : Behaviour
     public bool ShowMaskGraphic
     {
         get => showMaskGraphic;
-        set { showMaskGraphic = value; CanvasUpdater.MarkChanged(); }
+        set { showMaskGraphic = value; CanvasUpdater.MarkStructure(Transform); }
     }
 
     public RectTransform RectTransform => Graphic.EnsureRect(SceneObject);
 
     protected override void Awake() => Graphic.EnsureRect(SceneObject);
 
-    protected override void OnEnable() => CanvasUpdater.MarkChanged();
+    protected override void OnEnable() => CanvasUpdater.MarkStructure(Transform);
 
-    protected override void OnDisable() => CanvasUpdater.MarkChanged();
+    protected override void OnDisable() => CanvasUpdater.MarkStructure(Transform);
 }

@@ -7,7 +7,7 @@ public sealed class RectMask2D : Behaviour
 
     protected override void Awake() => Graphic.EnsureRect(SceneObject);
 
-    protected override void OnEnable() => CanvasUpdater.MarkChanged();
+    protected override void OnEnable() => CanvasUpdater.MarkStructure(Transform);
 
-    protected override void OnDisable() => CanvasUpdater.MarkChanged();
+    protected override void OnDisable() => CanvasUpdater.MarkStructure(Transform);
 }

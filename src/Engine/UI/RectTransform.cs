@@ -21,6 +21,9 @@ public sealed class RectTransform : Transform
     Vector2 appliedLocal;
     int parentVersionSeen = -1;
 
+    /// <summary>The canvas update's cycle in which this rectangle was last queued as moved.</summary>
+    internal int movedCycle;
+
     /// <summary>Rises whenever the resolved rectangle or position changes; children compare it to re-resolve.</summary>
     internal int Version { get; private set; }
 
@@ -174,7 +177,7 @@ public sealed class RectTransform : Transform
     void Changed(bool sizeChanged = true)
     {
         dirty = true;
-        CanvasUpdater.MarkChanged();
+        CanvasUpdater.MarkMoved(this);
         if (sizeChanged && !DrivenWrite) LayoutRebuilder.MarkLayoutForRebuild(this);
     }
 

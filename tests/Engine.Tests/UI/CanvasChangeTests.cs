@@ -96,21 +96,148 @@ public sealed class CanvasChangeTests
         }
         ui.Step();
         Assert.True(ui.Canvas.grid.Enabled);
+        Compare(ui, rng);
 
-        var binned = new List<RaycastResult>();
-        var all = new List<RaycastResult>();
-        var pointer = new PointerEventData(ui.EventSystem);
-        int found = 0;
-        for (int i = 0; i < 400; i++)
+        // Rectangles that move re-bin only themselves and what they hold: the grid still agrees.
+        for (int round = 0; round < 3; round++)
         {
-            pointer.Position = new Vector2(rng.Next(-50, 800), rng.Next(-50, 1750));
-            ui.EventSystem.RaycastAll(pointer, binned);
-            ui.Canvas.grid.Clear();
-            ui.EventSystem.RaycastAll(pointer, all);
-            ui.Canvas.grid.Build((List<Graphic>)ui.Canvas.drawList);
-            Assert.Equal(all.Select(r => r.Graphic), binned.Select(r => r.Graphic));
-            found += all.Count;
+            for (int i = 0; i < 15; i++)
+                parents[1 + rng.Next(parents.Count - 1)].AnchoredPosition = new Vector2(rng.Next(-350, 350), rng.Next(-800, 800));
+            ui.Step();
+            Assert.True(ui.Canvas.grid.Enabled);
+            Compare(ui, rng);
         }
+    }
+
+    /// <summary>Raycasts 400 points through the grid as it stands, then through every graphic, and compares.</summary>
+    static void Compare(UiFixture ui, Random rng)
+    {
+        var pointer = new PointerEventData(ui.EventSystem);
+        var points = Enumerable.Range(0, 400).Select(_ => new Vector2(rng.Next(-50, 800), rng.Next(-50, 1750))).ToList();
+        var hits = new List<RaycastResult>();
+        List<Graphic> Cast(Vector2 p)
+        {
+            pointer.Position = p;
+            ui.EventSystem.RaycastAll(pointer, hits);
+            return hits.Select(r => r.Graphic!).ToList();
+        }
+        var binned = points.Select(Cast).ToList();
+        ui.Canvas.grid.Clear();
+        var all = points.Select(Cast).ToList();
+        ui.Canvas.grid.Build((List<Graphic>)ui.Canvas.drawList);
+        for (int i = 0; i < points.Count; i++) Assert.Equal(all[i], binned[i]);
+        int found = all.Sum(h => h.Count);
         Assert.True(found > 400, "the points hit too little to tell: " + found);
+    }
+
+    /// <summary>A bar that moves each frame, as the ones over units do: only it and what lies in it are resolved
+    /// again, the grid of its own canvas is rebuilt and another canvas keeps its grid; a change of what is drawn
+    /// still walks the whole canvas.</summary>
+    [Fact]
+    public void A_moved_rectangle_resolves_itself_and_its_children_and_other_canvases_keep_their_grid()
+    {
+        var ui = new UiFixture(750, 1700);
+        for (int i = 0; i < 40; i++) UiFixture.Add<Image>(UiFixture.Box("still" + i, ui.Root, new Vector2(20, 20), new Vector2(i * 5, 0)));
+        var bar = UiFixture.Box("bar", ui.Root, new Vector2(100, 10));
+        UiFixture.Add<Image>(bar);
+        var fill = UiFixture.Rect("fill", bar, Vector2.Zero, new Vector2(0.5f, 1f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var fillImage = UiFixture.Add<Image>(fill);
+        var label = UiFixture.Box("label", fill, new Vector2(30, 10));
+        UiFixture.Add<Image>(label);
+
+        var otherObject = new SceneObject("Other");
+        var other = otherObject.AddComponent<Canvas>();
+        other.SortingOrder = 1;
+        otherObject.AddComponent<GraphicRaycaster>();
+        UiFixture.Add<Image>(UiFixture.Box("other", other.RectTransform, new Vector2(50, 50)));
+        ui.Step();
+        ui.Step();
+
+        int otherBuilds = other.grid.Builds, ownBuilds = ui.Canvas.grid.Builds, resolves = CanvasUpdater.ResolveCount;
+        for (int frame = 1; frame <= 3; frame++)
+        {
+            bar.AnchoredPosition = new Vector2(frame * 30, 0);
+            ui.Step();
+        }
+        Assert.Equal(3 * 3, CanvasUpdater.ResolveCount - resolves);
+        Assert.Equal(otherBuilds, other.grid.Builds);
+        Assert.Equal(ownBuilds + 3, ui.Canvas.grid.Builds);
+        // The children followed: the fill spans the left half of the bar, the label sits in its middle.
+        Assert.Equal(UiFixture.ScreenRect(bar).XMin, UiFixture.ScreenRect(fill).XMin, 3);
+        Assert.Equal(UiFixture.ScreenRect(fill).Center.X, UiFixture.ScreenRect(label).Center.X, 3);
+
+        // A new fill amount rebuilds the fill's geometry alone and moves nothing.
+        resolves = CanvasUpdater.ResolveCount;
+        fillImage.Type = Image.ImageType.Filled;
+        fillImage.FillMethod = Image.FillMethodKind.Horizontal;
+        fillImage.FillAmount = 0.25f;
+        ui.Step();
+        Assert.Equal(resolves, CanvasUpdater.ResolveCount);
+        Assert.Equal(ownBuilds + 3, ui.Canvas.grid.Builds);
+        Assert.Equal(50 * 0.25f, fillImage.Mesh.Vertices.Max(v => v.Position.X) - fillImage.Mesh.Vertices.Min(v => v.Position.X), 3);
+
+        // A rectangle switched off changes what is drawn: its canvas is walked again, the other is not.
+        resolves = CanvasUpdater.ResolveCount;
+        label.SceneObject.SetActive(false);
+        ui.Step();
+        Assert.DoesNotContain(label.GetComponent<Image>()!, ui.Canvas.DrawList);
+        Assert.True(CanvasUpdater.ResolveCount - resolves > 40);
+        Assert.Equal(otherBuilds, other.grid.Builds);
+    }
+
+    /// <summary>A rectangle inside a mask that moves changes the clips below the mask: the canvas is walked and
+    /// the clip follows.</summary>
+    [Fact]
+    public void A_moved_mask_moves_the_clip_of_what_it_holds()
+    {
+        var ui = new UiFixture(750, 1700);
+        var window = UiFixture.Box("window", ui.Root, new Vector2(200, 200));
+        UiFixture.Add<RectMask2D>(window);
+        var inside = UiFixture.Add<Image>(UiFixture.Box("inside", window, new Vector2(400, 400)));
+        ui.Step();
+        Assert.True(inside.TryGetClip(out var before));
+        window.AnchoredPosition = new Vector2(100, 0);
+        ui.Step();
+        Assert.True(inside.TryGetClip(out var after));
+        Assert.Equal(before.XMin + 100, after.XMin, 3);
+    }
+
+    /// <summary>Clicks land where a button is after it, or the panel holding it, moved or was laid out anew, and
+    /// no longer where it was.</summary>
+    [Theory]
+    [InlineData("button moved")]
+    [InlineData("panel moved")]
+    [InlineData("laid out by a group")]
+    public void Clicks_land_after_a_layout_change(string change)
+    {
+        var ui = new UiFixture();
+        var panel = UiFixture.Box("panel", ui.Root, new Vector2(540, 960));
+        var rt = UiFixture.Box("button", panel, new Vector2(100, 100));
+        UiFixture.Add<Image>(rt);
+        var button = UiFixture.Add<Button>(rt);
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var centre = new Vector2(270, 480);
+        ui.Click(centre);
+        Assert.Equal(1, clicks);
+
+        Vector2 shift = new(0, 300);
+        // The canvas scales the design down to the screen: the click goes where the button is drawn now.
+        switch (change)
+        {
+            case "button moved": rt.AnchoredPosition = shift; break;
+            case "panel moved": panel.AnchoredPosition = shift; break;
+            case "laid out by a group":
+                var group = panel.SceneObject.AddComponent<VerticalLayoutGroup>();
+                group.ChildAlignment = TextAnchor.UpperCenter;
+                break;
+        }
+        ui.Step();
+        ui.Click(centre);
+        Assert.Equal(1, clicks);
+        Vector2 now = UiFixture.ScreenRect(rt).Center;
+        Assert.True(now.Y - centre.Y > 100, change + ": the button is still at " + now);
+        ui.Click(now);
+        Assert.Equal(2, clicks);
     }
 }

@@ -95,14 +95,46 @@ public class BuffAlone2175 : BuffAloneSkillBullet
         EventCenter.Dispatch(before);
         seq.Kill();
         Vector3 dir = target!.position - m_Entity.position;
-        dir.Y = 0f;
-        float heading = Kzv.Util.Utils.getAngle(dir.Length() < 0.00001f ? Vector3.Zero : dir);
+        dir = dir.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(dir);
         WeaponBase? weapon = m_Entity.m_Weapon;
         Transform? muzzle = weapon != null ? weapon.GetGunMuzzle() : null;
         if (weapon != null) weapon.CreateSingleGunMuzzle();
         Vector3 at = muzzle != null ? muzzle.Position : m_Entity.position;
         for (int i = 0; i < before.bulletCount; i++)
-            Fire(bulletId, at, heading + Turn(i), before.damageMul, EElementType.eThunder, crit);
+            FireBall(at, TurnAboutUp(dir, Turn(i)), before.isSplitMode);
         return true;
+    }
+
+    /// <summary>One ball at <paramref name="at"/>, carried along <paramref name="dir"/> by its guide.</summary>
+    void FireBall(Vector3 at, Vector3 dir, bool split)
+    {
+        BulletBase? ball = Fire(bulletId, at, 0f, before.damageMul, EElementType.eThunder, crit);
+        if (ball == null) return;
+        if (split) SetSplit(ball);
+        GameAI.AIBulletDecorate.BulletDecorate5485? guide = ball.SceneObject.GetComponent<GameAI.AIBulletDecorate.BulletDecorate5485>();
+        if (guide != null) guide.SetDecoration(null, dir, split);
+    }
+
+    /// <summary>
+    /// Split mode: the ball ends at its first hit and takes one entity per contact. The weapon row is shared by every
+    /// ball of the id, so a row that takes several is replaced by a copy for this ball's life (the next start reads
+    /// the table's row again) instead of being changed for all.
+    /// </summary>
+    static void SetSplit(BulletBase ball)
+    {
+        if (ball is GameAI.AIBullets.Bullet5485 thunder) thunder.isSplit = true;
+        if (ball.m_Data == null || !ball.m_Data.bMoreHit) return;
+        TableTool.Weapon_weapon own = ball.m_Data.Copy();
+        own.InitSpecial();
+        own.bMoreHit = false;
+        ball.m_Data = own;
+    }
+
+    /// <summary><paramref name="dir"/> turned by <paramref name="degrees"/> about the vertical axis, the way headings grow (+z toward +x).</summary>
+    public static Vector3 TurnAboutUp(Vector3 dir, float degrees)
+    {
+        if (degrees == 0f) return dir;
+        float s = Kzv.Util.MathKzv.Sin(degrees), c = Kzv.Util.MathKzv.Cos(degrees);
+        return new Vector3(dir.X * c + dir.Z * s, dir.Y, dir.Z * c - dir.X * s);
     }
 }

@@ -3,12 +3,16 @@ using TableTool;
 /// <summary>
 /// An aura around its holder that gives the hero the buff of its first row argument while the hero stays within the
 /// distance of its second, with an aura effect on the hero that goes once the hero has left and the buff has ended.
+/// An aura effect that returns itself to the pool after a while (4000057 does) is only shown and recorded: the aura
+/// never hands it back, neither when the hero leaves nor as its own visual at removal, since by then the pool may
+/// have given the same object to another user.
 /// </summary>
 public class BuffAlone3031 : BuffAloneBase
 {
     protected int buffId;
     protected int distance = 3;
-    protected readonly Dictionary<EntityBase, SceneObject> effsDict = new();
+    // The hero an effect is recorded for, with the effect when it is the aura's own to hand back (none when it returns itself).
+    protected readonly Dictionary<EntityBase, SceneObject?> effsDict = new();
 
     protected virtual int effectId => 4000057;
 
@@ -38,6 +42,13 @@ public class BuffAlone3031 : BuffAloneBase
         if (shown != null) GameLogic.EffectCache(shown);
     }
 
+    /// <summary>Whether the effect object goes back to its pool by itself.</summary>
+    static bool ReturnsItself(SceneObject o)
+    {
+        AutoDespawn? despawn = o.GetComponent<AutoDespawn>();
+        return despawn != null && despawn.Enabled;
+    }
+
     void ShowOn(EntityHero hero)
     {
         Fx_fx? row = LocalModelManager.Instance.Fx_fx.GetBeanById(effectId);
@@ -47,8 +58,9 @@ public class BuffAlone3031 : BuffAloneBase
         o.Transform.SetParent(mask != null ? mask : hero.Transform, false);
         o.Transform.LocalPosition = Vector3.Zero;
         o.Transform.LocalScale = Vector3.One;
-        effect = o;
-        effsDict[hero] = o;
+        SceneObject? own = ReturnsItself(o) ? null : o;
+        if (own != null) effect = own;
+        effsDict[hero] = own;
     }
 
     /// <summary>Whether the aura effect is recorded on the hero.</summary>

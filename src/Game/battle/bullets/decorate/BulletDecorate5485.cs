@@ -46,6 +46,8 @@ public class BulletDecorate5485 : Behaviour
     /// <summary>The ball reports each enemy it hits to this guide.</summary>
     protected void HookBullet()
     {
+        // A pooled ball gets its bullet class after the template's components woke, so the bullet may come later.
+        if (bulletBase == null) bulletBase = GetComponent<BulletBase>();
         bullet5485 = bulletBase as GameAI.AIBullets.Bullet5485;
         if (bullet5485 != null) bullet5485.OnHitEnemy = changeEntity;
     }

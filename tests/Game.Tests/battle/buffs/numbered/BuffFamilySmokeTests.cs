@@ -14,10 +14,9 @@ public sealed class BuffFamilySmokeTests
 {
     /// <summary>
     /// The members this scenario drives: the charged-shot, element, skill-bullet, trigger, area, relay, stacking and
-    /// weapon buffs. The battle-record buffs read a battle record and have their own battle in their tests; 1017 and
-    /// 2045 run on the bullets' rows of main (a freeze and a thunder spark), which this battle does not provoke.
+    /// weapon buffs. The battle-record buffs read a battle record and have their own battle in their tests.
     /// </summary>
-    static readonly HashSet<int> driven = [1002, 1006, 1008, 1009, 1011, 1013, 1015, 1016, 1039, 1047, 2011, 2012, 2013, 2015, 2017, 2021, 2023, 2024, 2027, 2032, 2038, 2043, 2044, 2046, 2047, 2061, 2062, 2064, 2066, 2068, 2069, 2070, 2072, 2075, 2076, 2081, 2083, 2087, 2088, 2089, 2095, 2098, 2099, 2100, 2101, 2103, 2104, 2105, 2106, 2107, 2110, 2131, 2132, 2141, 2142, 2143, 2151, 2162, 2163, 2171, 2173, 2174, 2175, 2176, 2178, 2179, 2181, 2184, 2187, 2189, 2190, 2191, 2192, 2265, 2266, 2267, 2268, 2269, 2270, 3004, 3005, 3012, 3013, 3014, 3015, 3016, 3018, 3019, 3020, 3022, 3024, 3025, 3026, 3027, 3031, 3032, 3033, 3037, 3038, 3039, 3229, 3300, 6001, 6002, 6004, 7081, 7100, 7103, 7104, 7105, 7106, 10601, 10602, 10603, 10604, 10605, 10606, 10607, 10608, 10609, 10610];
+    static readonly HashSet<int> driven = [1002, 1006, 1008, 1009, 1017, 2045, 1011, 1013, 1015, 1016, 1039, 1047, 2011, 2012, 2013, 2015, 2017, 2021, 2023, 2024, 2027, 2032, 2038, 2043, 2044, 2046, 2047, 2061, 2062, 2064, 2066, 2068, 2069, 2070, 2072, 2075, 2076, 2081, 2083, 2087, 2088, 2089, 2095, 2098, 2099, 2100, 2101, 2103, 2104, 2105, 2106, 2107, 2110, 2131, 2132, 2141, 2142, 2143, 2151, 2162, 2163, 2171, 2173, 2174, 2175, 2176, 2178, 2179, 2181, 2184, 2187, 2189, 2190, 2191, 2192, 2265, 2266, 2267, 2268, 2269, 2270, 3004, 3005, 3012, 3013, 3014, 3015, 3016, 3018, 3019, 3020, 3022, 3024, 3025, 3026, 3027, 3031, 3032, 3033, 3037, 3038, 3039, 3229, 3300, 6001, 6002, 6004, 7081, 7100, 7103, 7104, 7105, 7106, 10601, 10602, 10603, 10604, 10605, 10606, 10607, 10608, 10609, 10610];
 
     public static TheoryData<string> Classes()
     {
@@ -42,9 +41,9 @@ public sealed class BuffFamilySmokeTests
         _ => [],
     };
 
-    // The error lines the Parts write themselves on a normal event, and the goods' sprites from the atlases that
-    // only the content build generates.
-    static readonly string[] partLines = ["加成属性是:", "敌人的位置距离自己5格远", "增加4秒攻击速度", "ErrName:ResourceManager1.GetSprite"];
+    // The error lines the Parts write themselves on a normal event (the thunder ball's guide on each jump among
+    // them), and the goods' sprites from the atlases that only the content build generates.
+    static readonly string[] partLines = ["加成属性是:", "敌人的位置距离自己5格远", "增加4秒攻击速度", "ChangeEntity rogue todo", "ErrName:ResourceManager1.GetSprite"];
 
     [Theory]
     [MemberData(nameof(Classes))]

@@ -15,10 +15,10 @@ sealed class BuffWorld : IDisposable
     public readonly EntityMonsterBase Target;
     public readonly HitProbe HeroHits, TargetHits;
 
-    public BuffWorld(Buff_alone[] rows, Fx_fx[]? fx = null, int[]? bullets = null)
+    public BuffWorld(Buff_alone[] rows, Fx_fx[]? fx = null, int[]? bullets = null, int[]? moreHit = null)
     {
         Skills.Write(buffs: rows, fx: fx);
-        if (bullets != null) Bullets(bullets);
+        if (bullets != null) Bullets(bullets, moreHit ?? []);
         Hero = Skills.World.SpawnHero(Vector3.Zero);
         Hero.m_EntityData.ExcuteAttributes("Attack", 100);
         Target = Monster(new Vector3(0f, 0f, 3f));
@@ -31,12 +31,16 @@ sealed class BuffWorld : IDisposable
 
     public BattleWorld World => Skills.World;
 
-    /// <summary>Straight bullet rows and templates of the ids (a sphere body, a capsule for the arrow).</summary>
-    void Bullets(int[] ids)
+    /// <summary>
+    /// Straight bullet rows and templates of the ids (a capsule body); the thunder ball stands still but for its guide,
+    /// as in the game; the rows of <paramref name="moreHit"/> take every entity touched in a frame.
+    /// </summary>
+    void Bullets(int[] ids, int[] moreHit)
     {
         World.Tables.WriteTable("Weapon_weapon", ids.Select(id => (LocalBean)new Weapon_weapon
         {
-            WeaponID = id, Speed = 1f, Distance = 50f, Attack = 10, ModelScale = 1f, ModelScaleSurvivor = 1f, Attributes = [],
+            WeaponID = id, Speed = id == BuffAlone2175.BallBulletId ? 0f : 1f, Distance = 50f, Attack = 10, ModelScale = 1f,
+            ModelScaleSurvivor = 1f, Attributes = [], SpecialAttribute = moreHit.Contains(id) ? 16 : 0,
         }).ToArray());
         LocalModelManager.ResetForTests();
         foreach (int id in ids)
@@ -45,6 +49,7 @@ sealed class BuffWorld : IDisposable
             template.SetActive(false);
             template.Layer = LayerManager.Bullet;
             template.AddComponent<Engine.Physics.CapsuleCollider>();
+            if (id == BuffAlone2175.BallBulletId) template.AddComponent<GameAI.AIBulletDecorate.BulletDecorate5485>();
             ResourceManager1.AddLoaded(BulletManager.PathPrefix + id, template);
         }
     }

@@ -1,3 +1,4 @@
+using TableTool;
 namespace Game.Tests.battle.buffs.numbered;
 
 /// <summary>The element strike buffs: each start strike's factor, the lightning chains' links and timing, the counters and the poison.</summary>
@@ -14,7 +15,14 @@ public sealed class ElementStrikeBuffTests
         BuffWorld.Row(3300, time: 3000, over: 0),
         BuffWorld.Row(2132, time: 3000, attribute: "Att_Fire", over: 0, effects: ["SelfAttack% - 1000/0"]),
         BuffWorld.Row(2162, time: 3000, over: 0, effects: ["FixedDamage - 100/10"]),
-        BuffWorld.Row(2163, time: 3000, effects: ["SelfAttack% - 500/0"])]);
+        BuffWorld.Row(2163, time: 3000, effects: ["SelfAttack% - 500/0"])],
+        [new Fx_fx { FxID = BuffAlone2151.BurstFxId, Path = BurstPath }],
+        bullets: [BuffAlone2163.ExplosionBulletId, BulletManager.RateLimitedBoomBulletId]);
+
+    const string BurstPath = "effect/test/iceburst";
+
+    /// <summary>Every bullet object of the id made in this world, also those that hit at once and went back to the pool.</summary>
+    static List<BulletBase> Made(int id) => EngineObject.FindAll<BulletBase>(includeInactive: true).Where(b => b.BulletID == id).ToList();
 
     static long Attack(EntityBase e) => e.m_EntityData.GetAttackBase();
 
@@ -136,5 +144,55 @@ public sealed class ElementStrikeBuffTests
         w.Seconds(0.3f);
         Assert.False(w.Target.getBuffType(2163));
         Assert.DoesNotContain(w.Hero.Event_OnAttack?.GetInvocationList() ?? [], d => d.Target is BuffAlone2163);
+    }
+
+    [Fact]
+    public void The_2163_poison_explodes_after_every_third_firing_with_the_tags_and_five_explosions_at_most_at_once()
+    {
+        using BuffWorld w = World();
+        w.World.Battle.mEnterSource = BattleSource.eGoldDungeon;
+        w.Hero.m_EntityData.AddOrUpdateTag("PoisonBombStatus", 1, 0f);
+        w.Hero.m_EntityData.AddOrUpdateTag("PoisonBombRangePlus", 0, 0.5f);
+        BuffWorld.Send(w.Target, 2163, w.Hero);
+        w.Seconds(1.4f);
+        Assert.Empty(Made(BuffAlone2163.ExplosionBulletId));
+        w.Seconds(0.3f);
+        BulletBase blast = Assert.Single(Made(BuffAlone2163.ExplosionBulletId));
+        Assert.Same(w.Hero, blast.m_Entity);
+        Assert.Equal(Vector3.One * 1.5f, blast.Transform.LocalScale);
+        Assert.Equal(EElementType.ePoison, blast.mBulletTransmit!.headType);
+
+        // Six holders exploding in one frame: the bomb counter lets five through.
+        using BuffWorld crowd = World();
+        crowd.World.Battle.mEnterSource = BattleSource.eGoldDungeon;
+        crowd.Hero.m_EntityData.AddOrUpdateTag("PoisonBombStatus", 1, 0f);
+        EntityMonsterBase[] six = [crowd.Target, .. Enumerable.Range(1, 5).Select(i => crowd.Monster(new Vector3(i, 0f, 3f)))];
+        Kzv.Util.Updater.bombBulletNum = 0;
+        foreach (EntityMonsterBase m in six) BuffWorld.Send(m, 2163, crowd.Hero);
+        crowd.Seconds(1.7f);
+        Assert.Equal(5, Made(BuffAlone2163.ExplosionBulletId).Count);
+    }
+
+    [Fact]
+    public void The_2151_strike_shows_its_ice_burst_and_3229_with_the_storm_tag_blasts_around_its_holder()
+    {
+        using BuffWorld w = World();
+        Game.Tests.battle.skills.SkillWorld.Template(BurstPath);
+        BuffWorld.Send(w.Target, 2151, w.Hero);
+        Assert.Contains(EngineObject.FindAll<Transform>(), t => t.SceneObject.Name == BurstPath && t.SceneObject.ActiveSelf && t.Parent != null);
+
+        Game.Tests.battle.skills.SkillWorld.Template(BuffAlone3229.StormPath);
+        w.Hero.m_EntityData.AddOrUpdateTag("ThunderAddStorm", 1, 0f);
+        w.Hero.m_EntityData.AddOrUpdateTag("ThunderAddStormRange", 0, 3f);
+        // The rate-limited blast waits a second after the last (and after the start of the clock).
+        w.Seconds(1.1f);
+        Kzv.Util.Updater.bombBulletNum = 0;
+        BuffWorld.Send(w.Target, 3229, w.Hero);
+        BulletBase blast = Assert.Single(Made(BulletManager.RateLimitedBoomBulletId));
+        Assert.Equal(EElementType.eThunder, blast.mBulletTransmit!.headType);
+        Transform storm = Assert.Single(EngineObject.FindAll<Transform>(), t => t.SceneObject.Name == BuffAlone3229.StormPath && t.Parent != null && t.SceneObject.ActiveSelf);
+        Assert.Equal(Vector3.One * 1.5f, storm.LocalScale);
+        Assert.Equal(w.Target.position.X, storm.Position.X, 3);
+        Assert.Equal(w.Target.position.Z, storm.Position.Z, 3);
     }
 }

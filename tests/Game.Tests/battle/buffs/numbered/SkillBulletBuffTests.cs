@@ -88,8 +88,43 @@ public sealed class SkillBulletBuffTests
 
         w.Hero.m_HatredTarget = w.Monster(new Vector3(0f, 0f, 5f));
         w.Hero.m_EntityAction.FireOnce?.Invoke();
-        Assert.Equal([0f, 45f, 315f], BuffWorld.Live(5485).Select(b => MathF.Round((Heading(b) + 360f) % 360f)).Order());
         Assert.False(BuffWorld.Held<BuffAlone2175>(w.Hero, 2175).IsCharged);
+        // Each ball leaves with heading 0 and its guide carries it along the fan: the target's way, +45 and -45 degrees.
+        List<BulletBase> balls = BuffWorld.Live(5485);
+        Assert.All(balls, b => Assert.Equal(0f, MathF.Round(Heading(b))));
+        Assert.Equal([0f, 45f, 315f], balls.Select(b => MathF.Round(Kzv.Util.Utils.getAngle(Guide(b).direction))).Order());
+        Vector3[] from = balls.Select(b => b.Transform.Position).ToArray();
+        w.Frames(6);
+        for (int i = 0; i < balls.Count; i++)
+        {
+            Vector3 moved = balls[i].Transform.Position - from[i];
+            Assert.Equal(12f * 6 / 60f, moved.Length(), 0.05f);
+            Assert.True(Vector3.Dot(Vector3.Normalize(moved), Guide(balls[i]).direction) > 0.999f);
+        }
+    }
+
+    static GameAI.AIBulletDecorate.BulletDecorate5485 Guide(BulletBase ball) =>
+        ball.SceneObject.GetComponent<GameAI.AIBulletDecorate.BulletDecorate5485>()!;
+
+    [Fact]
+    public void A_2175_volley_in_split_mode_flies_split_balls_that_end_at_their_first_hit_and_leave_the_shared_row_alone()
+    {
+        using BuffWorld w = new([BuffWorld.Row(2175, effects: ["Check + 500/0"], time: 20000)], bullets: [5485], moreHit: [5485]);
+        EventCenter.AddEventListener<Msgs.MsgOnSkillBeforeThunderBall>(nameof(Msgs.MsgOnSkillBeforeThunderBall), m => m.isSplitMode = true, 0);
+        BuffWorld.Send(w.Hero, 2175, w.Hero);
+        w.Seconds(0.8f);
+        w.Hero.m_HatredTarget = w.Target;
+        w.Hero.m_EntityAction.FireOnce?.Invoke();
+        var ball = (GameAI.AIBullets.Bullet5485)Assert.Single(BuffWorld.Live(5485));
+        Assert.True(ball.isSplit);
+        Assert.True(Guide(ball).isSplit);
+        Assert.False(ball.m_Data!.bMoreHit);
+        Assert.True(TableTool.LocalModelManager.Instance.Weapon_weapon.GetBeanById(5485)!.bMoreHit);
+
+        long hp = w.Target.m_EntityData.CurrentHP;
+        w.Seconds(0.5f);
+        Assert.True(w.Target.m_EntityData.CurrentHP < hp);
+        Assert.False(ball.bInit);
     }
 
     [Fact]

@@ -12,6 +12,7 @@ public sealed class StackingAttributeBuffTests
         BuffWorld.Row(2069, args: [0.5f]),
         BuffWorld.Row(3018, args: [1f, 3f, 3f]),
         BuffWorld.Row(3020, args: [0f, 2f]),
+        BuffWorld.Row(3022, args: [1f, 1f]),
         BuffWorld.Row(2073, time: 10000), BuffWorld.Row(2078, time: 10000), BuffWorld.Row(3021, time: 10000)]);
 
     static void Hit(EntityBase e) => e.Event_OnHitted?.Invoke();
@@ -141,9 +142,58 @@ public sealed class StackingAttributeBuffTests
         Assert.False(w.Target.m_EntityData.Frailty);
         Assert.Equal(0, w.Target.m_Body!.ElementColor[EElementType.eIce].count);
 
+    }
+
+    [Fact]
+    public void The_2070_bonus_is_the_distance_to_the_target_beyond_5_renewed_at_each_firing_and_taken_back_at_removal()
+    {
+        using BuffWorld w = World();
+        long before = BuffWorld.Part(w.Hero, "AttackValue%");
+        w.Hero.m_HatredTarget = w.Target;
+        w.Target.Transform.Position = new Vector3(0f, 0f, 8f);
+        BuffWorld.Send(w.Hero, 2070, w.Hero);
+        w.Seconds(2.2f);
+        // Two firings at 3 units beyond 5: one bonus of 3 %, not two.
+        Assert.Equal(before + 300, BuffWorld.Part(w.Hero, "AttackValue%"));
+        Assert.Contains(w.World.Tables.Logs, l => l.Type == LogType.Error && l.Text == "敌人的位置距离自己5格远");
+        GameLogic.RemoveBuff(w.Hero, 2070, null);
+        Assert.Equal(before, BuffWorld.Part(w.Hero, "AttackValue%"));
+    }
+
+    [Theory]
+    [InlineData(3015)]
+    [InlineData(3016)]
+    public void Each_skill_shield_adds_a_tenth_of_the_max_hp_to_the_shield_at_each_hero_skill(int id)
+    {
+        using BuffWorld w = World();
         long shield = w.Hero.m_EntityData.attribute.Shield.ValueCount;
-        BuffWorld.Send(w.Hero, 3015, w.Hero);
+        BuffWorld.Send(w.Hero, id, w.Hero);
         w.Hero.m_EntityAction.OnHeroSkillExcuted!();
-        Assert.Equal(shield + 100, w.Hero.m_EntityData.attribute.Shield.ValueCount);
+        w.Hero.m_EntityAction.OnHeroSkillExcuted!();
+        Assert.Equal(shield + 2 * w.Hero.m_EntityData.MaxHP / 10, w.Hero.m_EntityData.attribute.Shield.ValueCount);
+        GameLogic.RemoveBuff(w.Hero, id, null);
+        Assert.Null(w.Hero.m_EntityAction.OnHeroSkillExcuted);
+    }
+
+    [Fact]
+    public void The_3022_kill_trigger_drops_goods_2017_in_the_room_on_a_kill_past_its_cooldown()
+    {
+        using BuffWorld w = World();
+        var maps = new Game.Tests.battle.map.MapFixture(w.World.Tables);
+        maps.WriteMap("Room", Game.Tests.battle.map.MapFixture.Tmx(Game.Tests.battle.map.MapFixture.Empty(11, 11)));
+        w.World.Release.MapCreatorCtrl.CreateMap(new MapCreator.Transfer { tmxid = "Room", resourcesid = 3 });
+        Game.Tests.battle.skills.SkillWorld.Template(string.Format(MapCreator.GoodsPathFormat, BuffAlone3022.GoodsId));
+        List<SceneObject> goods = w.World.Release.MapCreatorCtrl.GetGoods();
+        int before = goods.Count;
+        BuffWorld.Send(w.Hero, 3022, w.Hero);
+        w.Hero.OnMonsterDeadAction!(w.Target);
+        w.Hero.OnMonsterDeadAction!(w.Target);
+        Assert.Equal(before + 1, goods.Count);
+        Assert.Equal(string.Format(MapCreator.GoodsPathFormat, BuffAlone3022.GoodsId), goods[^1].Name.Replace("(Clone)", ""));
+        // The cooldown gathers the update's delta (two frames) once per open gate (every tenth frame): 1 s takes 5.
+        w.Seconds(5.5f);
+        w.Hero.OnMonsterDeadAction!(w.Target);
+        Assert.Equal(before + 2, goods.Count);
+        Assert.Empty(w.Errors);
     }
 }

@@ -1,3 +1,4 @@
+using Game.Tests.battle.skills;
 using TableTool;
 
 namespace Game.Tests.battle.buffs.numbered;
@@ -20,8 +21,13 @@ public sealed class TriggerStackBuffTests
         BuffWorld.Row(2179, effects: ["Check + 1000/0"]),
         BuffWorld.Row(6003, time: 10000),
         BuffWorld.Row(2191, effects: ["FixedDamage - 500/5"]),
-        BuffWorld.Row(2192)],
-        [.. new[] { 4000027, 4000028, 4000029 }.Select(id => new Fx_fx { FxID = id, Path = "effect/test/warpath" + id })]);
+        BuffWorld.Row(2192),
+        BuffWorld.Row(2110, effects: ["FixedDamage - 500/5"], attributes: ["Attack + 7"], fxId: GlowFx)],
+        [.. new[] { 4000027, 4000028, 4000029 }.Select(id => new Fx_fx { FxID = id, Path = "effect/test/warpath" + id }),
+            new Fx_fx { FxID = GlowFx, Path = GlowPath }]);
+
+    const int GlowFx = 4000099;
+    const string GlowPath = "effect/test/glow";
 
     static void Shoot(EntityBase e, int n)
     {
@@ -149,5 +155,26 @@ public sealed class TriggerStackBuffTests
         int listeners = w.Target.OnMonsterDeadAction!.GetInvocationList().Length;
         GameLogic.RemoveBuff(w.Target, 2192, null);
         Assert.Equal(listeners - 1, w.Target.OnMonsterDeadAction!.GetInvocationList().Length);
+    }
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(1, 0)]
+    public void The_2110_glow_shows_its_look_under_the_first_two_body_anchors_only_and_nothing_else_of_its_row(int anchors, int shown)
+    {
+        using BuffWorld w = World();
+        SkillWorld.Template(GlowPath);
+        Transform[] at = [.. Enumerable.Range(0, anchors).Select(i => new SceneObject("anchor" + i).Transform)];
+        w.Target.m_Body!.BulletList.AddRange(at);
+        long attack = w.Target.m_EntityData.attribute.AttackValue.ValueCount;
+        BuffWorld.Send(w.Target, 2110, w.Hero);
+        w.Seconds(0.7f);
+        SceneObject[] glows = [.. at.Where(a => a.ChildCount == 1).Select(a => a.GetChild(0).SceneObject)];
+        Assert.Equal(shown, glows.Length);
+        Assert.All(glows, g => Assert.Equal(GlowPath, g.Name));
+        Assert.Equal(attack, w.Target.m_EntityData.attribute.AttackValue.ValueCount);
+        Assert.Empty(w.TargetHits.Hits);
+        GameLogic.RemoveBuff(w.Target, 2110, null);
+        Assert.All(glows, g => Assert.False(g.ActiveSelf));
     }
 }

@@ -19,7 +19,7 @@ public sealed class WeaponValueHookBuffTests
         BuffWorld.Row(3004, effects: ["FixedDamage - 100/10"], args: [10.7f]),
         BuffWorld.Row(3005, args: [10.7f], first: ["FixedDamage - 3"]),
         BuffWorld.Row(2076, effects: ["FixedDamage - 100/10"], attributes: ["Attack + 9"]),
-        BuffWorld.Row(1002, over: 0), BuffWorld.Row(1008), BuffWorld.Row(1017), BuffWorld.Row(2087), BuffWorld.Row(3039)], bullets: [1165, 5308, 5309]);
+        BuffWorld.Row(1002, over: 0), BuffWorld.Row(1008), BuffWorld.Row(1017), BuffWorld.Row(2087, attributes: ["Attack + 4"]), BuffWorld.Row(3039, attributes: ["Attack + 4"])], bullets: [1165, 5308, 5309]);
 
     static int Gun(EntityBase e) => e.m_Weapon != null ? e.m_Weapon.BulletID : 0;
 
@@ -156,5 +156,48 @@ public sealed class WeaponValueHookBuffTests
         Assert.Equal([-10L, -10L, -3L], w.HeroHits.Amounts);
         Assert.Equal([10L, -3L], w.TargetHits.Amounts);
         Assert.Empty(w.Errors);
+    }
+
+    /// <summary>Sound rows and long tones for the ids, and the pooled sound source, so that each play holds a source.</summary>
+    static Dictionary<int, Engine.Audio.AudioClip> Sounds(BuffWorld w, params int[] ids)
+    {
+        w.World.Tables.WriteTable("Sound_sound", ids.Select(id => (LocalBean)new Sound_sound { ID = id, Path = "test/s" + id, Volumn = 1f }).ToArray());
+        LocalModelManager.ResetForTests();
+        var clips = new Dictionary<int, Engine.Audio.AudioClip>();
+        foreach (int id in ids)
+        {
+            clips[id] = Engine.Audio.AudioClip.CreateTone("s" + id, Engine.Audio.ToneShape.Sine, 440f, 30f);
+            ResourceManager1.AddLoaded(SoundManager.SoundPath + "test/s" + id, clips[id]);
+        }
+        var source = new SceneObject("AudioSoundSource");
+        source.SetActive(false);
+        source.AddComponent<Engine.Audio.AudioSource>();
+        source.AddComponent<AutoDespawnSound>();
+        ResourceManager1.AddLoaded(SoundManager.SoundSourceKey, source);
+        return clips;
+    }
+
+    static int Playing(Engine.Audio.AudioClip clip) => EngineObject.FindAll<Engine.Audio.AudioSource>().Count(a => a.Clip == clip && a.IsPlaying);
+
+    [Fact]
+    public void The_sound_buffs_play_their_sound_at_each_start_of_their_time_or_once_and_the_empty_ones_add_only_their_row()
+    {
+        using BuffWorld w = World();
+        var clips = Sounds(w, BuffAlone1002.SoundId, BuffAlone1008.SoundId);
+        // 1002 at its creation and at each of three restarts.
+        for (int i = 0; i < 4; i++) BuffWorld.Send(w.Target, 1002, w.Hero);
+        Assert.Equal(4, Playing(clips[BuffAlone1002.SoundId]));
+        BuffWorld.Send(w.Target, 1008, w.Hero);
+        BuffWorld.Send(w.Hero, 1017, w.Hero);
+        Assert.Equal(2, Playing(clips[BuffAlone1008.SoundId]));
+        Assert.Equal(4, Playing(clips[BuffAlone1002.SoundId]));
+
+        long attack = w.Target.m_EntityData.attribute.AttackValue.ValueCount;
+        BuffWorld.Send(w.Target, 2087, w.Hero);
+        BuffWorld.Send(w.Target, 3039, w.Hero);
+        w.Seconds(0.5f);
+        Assert.Equal(attack + 2 * 4, w.Target.m_EntityData.attribute.AttackValue.ValueCount);
+        Assert.IsType<BuffAlone2087>(w.Target.BuffCtrl!.GetBuff(2087));
+        Assert.IsType<BuffAlone3039>(w.Target.BuffCtrl!.GetBuff(3039));
     }
 }
