@@ -35,7 +35,27 @@ local WindowID_Currency = 26
 local WindowID_CurrencyEquip = 28
 local CharPath = "UIRoot/Main/CharacterUIPanel2/offset/"
 
+-- The equipment button carries a "new" badge until the player has opened the equipment screen once.
+local EquipSeenKey = "demo_equip_seen"
+
+local function RefreshEquipBadge()
+    local button = GameObject.Find(MenuPath .. "Button_Equip")
+    local badge = button and button:GetComponent(RedNodeCtrl)
+    if badge == nil then
+        print("StartMain: the equipment button has no badge")
+        return
+    end
+    if PlayerPrefsEncrypt.GetInt(EquipSeenKey, 0) == 1 then
+        badge.Value = 0
+        return
+    end
+    badge:SetType(RedNodeType.eRedNew)
+    badge.Value = 1
+end
+
 local function OpenEquipment()
+    PlayerPrefsEncrypt.SetInt(EquipSeenKey, 1)
+    RefreshEquipBadge()
     WindowUI.ShowWindow(WindowID_Char, 1)
     WindowUI.ShowCurrency(WindowID_CurrencyEquip)
     local back = GameObject.Find(CharPath .. "Button_Close")
@@ -63,6 +83,7 @@ local function OpenMainMenu()
     onClick("Button_Material", function() Battle.StartDungeon(8) end)
     onClick("Button_Crystal", function() Battle.StartDungeon(10) end)
     onClick("Button_Quit", function() Application.Quit() end)
+    RefreshEquipBadge()
 end
 
 function StartMain()

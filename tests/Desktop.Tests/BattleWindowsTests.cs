@@ -92,6 +92,10 @@ public sealed class BattleWindowsTests
             open();
             for (int i = 0; i < frames; i++) host.Step(1 / 60f);
             Assert.True(backend.ScreenshotSaved);
+            // The screenshot stays beside the test output, to be looked at.
+            string kept = Path.Combine(AppContext.BaseDirectory, "battle-windows");
+            Directory.CreateDirectory(kept);
+            File.Copy(shot, Path.Combine(kept, name + ".png"), overwrite: true);
             check(Texture2D.LoadPngFile(shot)!);
         });
     }
@@ -153,6 +157,33 @@ public sealed class BattleWindowsTests
 
             WindowUI.CloseWindow(WindowID.WindowID_ChooseSkill);
             Assert.False(GameLogic.Paused);
+        });
+    }
+
+    [DisplayFact]
+    public void A_chosen_skill_s_tip_shows_its_name_and_description_in_two_lines_and_later_tips_wait_their_turn()
+    {
+        if (WindowChild.RanInChild(this)) return;
+        const int Skill = 1000001;
+        InWindow("tips", () =>
+        {
+            Facade.Instance.RegisterProxy(new ChooseSkillProxy(new ChooseSkillProxy.Transfer { type = ChooseSkillProxy.ChooseSkillType.eLevel }));
+            WindowUI.ShowWindow(WindowID.WindowID_ChooseSkill);
+            Facade.Instance.SendNotification(NotifyConst.BATTLE_CHOOSESKILL_SKILL_CHOOSE, Skill);
+            TipsManager.Instance.Show("Second", "waits");
+            TipsManager.Instance.Show("Third", "waits too");
+        }, 40, image =>
+        {
+            Assert.False(WindowUI.IsWindowOpened(WindowID.WindowID_ChooseSkill));
+            Assert.Equal(3, TipsManager.Instance.tipsCount);
+            TipsCtrl[] shown = GameNode.m_Tips!.GetComponentsInChildren<TipsCtrl>();
+            Assert.Single(shown);
+            TipsCtrl tip = shown[0];
+            Assert.Equal("Sharp aim", tip.text1!.Value);
+            Assert.Equal(GameLogic.Hold.Language.GetSkillContent(Skill), tip.text2!.Value);
+            Assert.False(string.IsNullOrEmpty(tip.text2.Value));
+            Assert.True(Drawn(image, tip.text1.RectTransform, tip.text1.Color), "the tip's first line is not drawn");
+            Assert.True(Drawn(image, tip.text2.RectTransform, tip.text2.Color), "the tip's second line is not drawn");
         });
     }
 

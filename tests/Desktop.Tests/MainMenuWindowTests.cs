@@ -40,12 +40,15 @@ public sealed class MainMenuWindowTests
                 Color c = At(WindowShots.ScreenCentre(Rect(button)) + new Vector2(120, 0));
                 Assert.True(WindowShots.Near(c, Color.FromHex("#2f6fd6")), button + " colour: " + c);
             }
-            Assert.Equal("Lanecore", SceneObject.Find(Menu + "Text_Title")!.GetComponent<Text>()!.Value);
+            // The title: three stacked texts, the top one in the green gradient of the title look.
+            TextColorCtrl titleText = SceneObject.Find(Menu + "Text_Title")!.GetComponent<TextColorCtrl>()!;
+            Assert.Equal("Lanecore", titleText.text);
+            Color letters = Color.Lerp(titleText.topColor1, titleText.topColor2, 0.5f);
             Vector2 title = WindowShots.ScreenCentre(Rect("Text_Title"));
             bool white = false;
             for (int x = -200; x <= 200 && !white; x += 2)
                 for (int y = -40; y <= 40 && !white; y += 2)
-                    white = WindowShots.Near(At(title + new Vector2(x, y)), Color.FromHex("#ffffff"), 0.1f);
+                    white = WindowShots.Near(At(title + new Vector2(x, y)), letters, 0.1f);
             Assert.True(white, "no title letters drawn");
             Color background = At(title + new Vector2(-260, -160));
             Assert.True(WindowShots.Near(background, Color.FromHex("#1d2433")), "background colour: " + background);

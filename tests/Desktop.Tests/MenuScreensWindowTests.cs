@@ -49,8 +49,30 @@ public sealed class MenuScreensWindowTests
     {
         string folder = ShotFolder(width, height);
         Directory.CreateDirectory(folder);
+        Log.MessageReceived += Watch;
+        try
+        {
+            Screens(width, height, folder);
+        }
+        finally { Log.MessageReceived -= Watch; }
+    }
+
+    /// <summary>Warnings and errors logged while <see cref="watching"/>: the menu and the equipment screen are a
+    /// normal run, where nothing is worth one.</summary>
+    static readonly List<string> faults = new();
+    static bool watching;
+
+    static void Watch(string text, string stack, LogType type)
+    {
+        if (watching && type != LogType.Info) faults.Add(type + ": " + text);
+    }
+
+    static void Screens(int width, int height, string folder)
+    {
         WindowShots.RunShipped("menu-screens", int.MaxValue, (host, backend, _) =>
         {
+            // An earlier size of this process opened the equipment screen: its badge shows again.
+            PlayerPrefsEncrypt.DeleteKey("demo_equip_seen");
             Assert.True(RunUntil(host, () => WindowUI.IsWindowOpened(WindowID.WindowID_Active), 120), "no main menu");
             backend.ReadsMouse = false;
             // The game's screen metrics follow size changes; an earlier window of this process had another size.
@@ -64,6 +86,8 @@ public sealed class MenuScreensWindowTests
                 Run(host, 30);
             }
             PlayerPrefsEncrypt.DeleteKey("udkey_opening");
+            faults.Clear();
+            watching = true;
 
             // The menu under its currency bar, both inside the window.
             Texture2D menu = Shot(host, backend, folder, "1-menu");
@@ -72,6 +96,10 @@ public sealed class MenuScreensWindowTests
             RectTransform bar = panel.Find("offset/Bar")!.SceneObject.GetComponent<RectTransform>()!;
             Inside(bar, width, height, "the currency bar");
             foreach (string button in new[] { "Button_Lane", "Button_Equip", "Button_Quit" }) Inside(Rect(Menu + button), width, height, button);
+            // The equipment button carries its "new" badge until the equipment screen has been opened.
+            RedNodeCtrl badge = SceneObject.Find(Menu + "Button_Equip")!.GetComponent<RedNodeCtrl>()!;
+            Assert.True(badge.child!.SceneObject.ActiveSelf, "the equipment button shows no badge");
+            Assert.Equal(RedNodeType.eRedNew, badge.mRedCtrl!.mType);
             Vector2 gold = WindowShots.ScreenCentre(panel.Find("offset/Bar/Gold/Icon")!.SceneObject.GetComponent<RectTransform>()!);
             Assert.True(WindowShots.Near(menu.GetPixel((int)gold.X, (int)gold.Y), Color.FromHex("#ffd040"), 0.2f), "no gold coin drawn");
 
@@ -102,11 +130,20 @@ public sealed class MenuScreensWindowTests
             InfinityScrollGroup list = SceneObject.Find("UIRoot/Main/CharacterUIPanel2/offset/Bag/Viewport/Content")!.GetComponent<InfinityScrollGroup>()!;
             Assert.True(list.itemCount > 0, "the demo bag is empty");
             Assert.Equal(40, list.displayItemCount);
+            // Every item of the demo bag shows its picture at the picture's laid-out size.
+            foreach (PropOneEquip icon in list.GetComponentsInChildren<PropOneEquip>())
+            {
+                Assert.True(icon.Image_Icon!.Sprite != null, icon.SceneObject.Name + " has no picture");
+                Assert.Equal(new Vector2(110, 110), icon.Image_Icon.RectTransform.Rect.Size);
+            }
             Shot(host, backend, folder, "4-equipment");
             SceneObject.Find("UIRoot/Main/CharacterUIPanel2/offset/Button_Close")!.GetComponent<ButtonCtrl>()!.onClick!();
             Run(host, 5);
             Assert.False(WindowUI.IsWindowOpened(WindowID.WindowID_Char));
             Assert.True(WindowUI.IsWindowOpened(WindowID.WindowID_Currency));
+            Assert.False(badge.child.SceneObject.ActiveSelf, "the badge stays after the equipment screen was seen");
+            watching = false;
+            Assert.Empty(faults);
 
             // The first lane battle follows the opening cut scene; a tap on the mask shows its skip button.
             SceneObject.Find(Menu + "Button_Lane")!.GetComponent<ButtonCtrl>()!.onClick!();

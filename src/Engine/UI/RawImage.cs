@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Draws a texture (a render target, say) over the rectangle, with the part of it given by <see cref="UvRect"/>.</summary>
-public sealed class RawImage : Graphic
+public class RawImage : Graphic
 {
     object? texture;
     Rect uvRect = new(0, 0, 1, 1);

@@ -84,5 +84,16 @@ public static class UIComponents
         ComponentRegistry.Register<PageScroller>();
         ComponentRegistry.Register<UITouchPass>();
         ComponentRegistry.Register<UIWidthScaler>();
+        ComponentRegistry.Register<UIEnterEffect>();
+        ComponentRegistry.Register<ContentSizeFitterTool>();
+        ComponentRegistry.Register<ToggleCtrl>();
+        ComponentRegistry.Register<TextColorCtrl>();
+        ComponentRegistry.Register<Kzv.UI.TextColorKzv>();
+        ComponentRegistry.Register<Kzv.UI.OutLineKzv>();
+        ComponentRegistry.Register<Kzv.UI.GrayColor>();
+        ComponentRegistry.Register<Kzv.UI.TiledImage>();
+        ComponentRegistry.Register<PageSlider>();
+        ComponentRegistry.Register<PageView>();
+        ComponentRegistry.Register<DotsIndicator>();
     }
 }

@@ -56,6 +56,34 @@ public sealed class BindingTests
     }
 
     [Fact]
+    public void The_scripts_set_a_button_s_red_dot_and_a_panel_s_entry_effect()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        var button = new SceneObject("Button");
+        button.AddComponent<Engine.UI.RectTransform>();
+        new SceneObject("child").AddComponent<Engine.UI.RectTransform>().SetParent(button.Transform, false);
+        RedNodeCtrl holder = button.AddComponent<RedNodeCtrl>();
+        UIEnterEffect effect = button.AddComponent<UIEnterEffect>();
+        state.SetGlobal("button", button);
+        Assert.True(state.DoString("""
+            local badge = button:GetComponent(RedNodeCtrl)
+            kind = RedNodeType.eRedCount
+            badge:SetType(kind)
+            badge.Value = 0
+            local entry = button:GetComponent(UIEnterEffect)
+            entry._dir = Dir.Bottom
+            entry.Distance = 120
+            entry.onEnd = function() end
+            """, "badge.lua"), state.LastError);
+        Assert.Equal(RedNodeType.eRedCount, state.GetGlobal("kind"));
+        Assert.False(holder.child!.SceneObject.ActiveSelf);
+        Assert.Equal(Dir.Bottom, effect._dir);
+        Assert.Equal(120, effect.Distance);
+        Assert.NotNull(effect.onEnd);
+    }
+
+    [Fact]
     public void A_call_into_a_missing_member_raises_a_reported_error_and_the_game_goes_on()
     {
         using var f = new ScriptFixture();

@@ -107,7 +107,7 @@ public class WindowPanelTests
         var f = new WindowFixture();
         WindowUI.ShowWindow(WindowID.WindowID_Active, 1);
         SceneObject menu = WindowFixture.Panel(WindowID.WindowID_Active)!;
-        Assert.Equal("Lanecore", WindowFixture.Find<Text>(menu, "Text_Title").Value);
+        Assert.Equal("Lanecore", WindowFixture.Find<TextColorCtrl>(menu, "Text_Title").text);
         // The scripts reach the buttons by their scene path.
         Assert.Same(WindowFixture.Find<ButtonCtrl>(menu, "Button_Quit").SceneObject, SceneObject.Find("UIRoot/Main/ActiveUIPanel/offset/Button_Quit"));
         var clicked = new List<string>();

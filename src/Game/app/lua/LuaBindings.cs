@@ -154,10 +154,10 @@ public static partial class LuaBindings
             "SetConsent", "SetNotSellMetaData", "SetChildMetaData"),
         Class("RealTimeAnimation", "Play", "Animation", "IsPlaying"),
         Class("AdeptContentForUIBg"),
-        Class("ContentSizeFitterTool", "ReferModel"),
+        Class("ContentSizeFitterTool", "ReferModel", "Type"),
         Class("MapCreator", MapCreatorMembers),
-        Class("UIEnterEffect"),
-        Class("Dir"),
+        Class("UIEnterEffect", "MoveXToTarget", "ShakeLock", "Distance", "Timer", "_dir", "child", "playEffect", "onEnd"),
+        Class("Dir", "Left", "Right", "Top", "Bottom", "alpha", "Scale", "Empty", "IntToEnum"),
         Class("SurvivorModeBase", SurvivorModeBaseMembers),
         Class("ZubAssetUtils",
             "New", "InitZubAssetSDK", "InitZubAssetOnlySDK", "UpdatePackageVersion", "StartDownload", "IsZubAssetInit",
@@ -170,6 +170,12 @@ public static partial class LuaBindings
         // The battle HUD's bar views that the scripts draw the HP bars and the boss bar with.
         Class("HpSlider", "Init", "DeInit", "Unbind", "UpdateHP", "OnMaxHPUpdate", "ShowHP", "SetCompact", "entity"),
         Class("BattleBossHPCtrl", "Init", "DeInit", "Show", "UpdateBossHP", "IsShow"),
+        // The red-dot badges on the menus' buttons, which the scripts set from what they know wants attention.
+        Class("RedNodeCtrl", "Value", "SetText", "SetType", "DestroyChild", "mRedCtrl"),
+        Class("RedNodeOneCtrl", "Value", "SetText", "SetType", "CanSetText", "SetAniEnable"),
+        Class("RedNodeType",
+            "eInvalid", "eRedCount", "eRedEmpty", "eRedWear", "eRedNew", "eRedUp", "eGreenCount", "eGreenEmpty", "eGreenUp",
+            "eWarning", "IntToEnum"),
 
         // The engine's classes, under the names the scripts use, and stand-ins for controls the game has no use for.
         Named("Time", "Engine.Time", "DeltaTime", "UnscaledDeltaTime", "TimeSinceStart", "UnscaledTimeSinceStart", "RealtimeSinceStartup", "FrameCount", "TimeScale"),

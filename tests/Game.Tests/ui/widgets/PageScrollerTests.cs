@@ -9,10 +9,9 @@ public sealed class PageScrollerTests
     readonly EngineHost host = CoreHost.Fresh();
     readonly List<string> events = new();
 
-    /// <summary>A pager whose content is three view widths wide.</summary>
-    PageScroller Pager()
+    /// <summary>A scroll view 500 wide whose content is three view widths wide, under <paramref name="root"/>.</summary>
+    static ScrollRect View(SceneObject root)
     {
-        var root = new SceneObject("Pager");
         root.AddComponent<RectTransform>();
         var view = new SceneObject("View");
         view.AddComponent<RectTransform>().SizeDelta = new Vector2(500, 300);
@@ -24,6 +23,13 @@ public sealed class PageScrollerTests
         content.SetParent(view.Transform, false);
         content.SizeDelta = new Vector2(1500, 300);
         scroll.Content = content;
+        return scroll;
+    }
+
+    PageScroller Pager()
+    {
+        var root = new SceneObject("Pager");
+        View(root);
         var pager = root.AddComponent<PageScroller>();
         pager.OnPageChangeStarted = (a, b) => events.Add("start " + a + ">" + b);
         pager.OnPageChangeEnded = (a, b) => events.Add("end " + a + ">" + b);
@@ -68,5 +74,48 @@ public sealed class PageScrollerTests
         pager.SetPage(1);
         Assert.Equal("end 0>1", events[^1]);
         Assert.Equal(0.5f, pager._scrollRect!.HorizontalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void The_page_slider_shows_its_start_page_switches_pages_and_moves_its_dot()
+    {
+        var root = new SceneObject("Slider");
+        ScrollRect scroll = View(root);
+        RectTransform content = scroll.Content!;
+        var pages = new List<PageView>();
+        for (int i = 0; i < 3; i++)
+        {
+            var page = new SceneObject("Page" + i).AddComponent<RectTransform>();
+            page.SetParent(content, false);
+            pages.Add(page.SceneObject.AddComponent<PageView>());
+        }
+        var dots = new SceneObject("Dots").AddComponent<RectTransform>();
+        dots.SetParent(root.Transform, false);
+        var indicator = dots.SceneObject.AddComponent<DotsIndicator>();
+        for (int i = 0; i < 3; i++) new SceneObject("Dot" + i).AddComponent<Image>().Transform.SetParent(dots, false);
+        var pager = root.AddComponent<PageScroller>();
+        var slider = root.AddComponent<PageSlider>();
+        slider._startPage = 1;
+        int leaving = 0;
+        pages[1].OnChangingToInactive = () => leaving++;
+
+        host.Steps(2, 1 / 60f);
+        Assert.True(pages[1].IsActive);
+        Assert.Equal(new Vector2(500, 300), pages[0].GetComponent<RectTransform>()!.SizeDelta);
+        Assert.Equal(indicator.activeColor, dots.GetChild(1).SceneObject.GetComponent<Image>()!.Color);
+
+        pager.ScrollToPage(2);
+        Assert.Equal(1, leaving);
+        host.Steps(20, 1 / 60f);
+        Assert.False(pages[1].IsActive);
+        Assert.True(pages[2].IsActive);
+        Assert.Equal(indicator.inactiveColor, dots.GetChild(1).SceneObject.GetComponent<Image>()!.Color);
+        Assert.Equal(indicator.activeColor, dots.GetChild(2).SceneObject.GetComponent<Image>()!.Color);
+
+        // A release past the last page slides back to it.
+        pager.OnBeginDrag(new PointerEventData(null));
+        scroll.HorizontalNormalizedPosition = 1.2f;
+        pager.OnEndDrag(new PointerEventData(null));
+        Assert.Equal(2, pager._targetPage);
     }
 }

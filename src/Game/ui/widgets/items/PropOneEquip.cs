@@ -31,9 +31,12 @@ public class PropOneEquip : PropOneBase
     public long gold;
     [DontCopy] public Vector2 ImageSize;
 
-    protected override void OnAwake()
+    protected override void OnAwake() => ReadImageSize();
+
+    /// <summary>Keeps the picture's laid-out size once; a list may fill an icon before the icon first wakes.</summary>
+    void ReadImageSize()
     {
-        if (Image_Icon != null) ImageSize = Image_Icon.RectTransform.SizeDelta;
+        if (ImageSize == Vector2.Zero && Image_Icon != null) ImageSize = Image_Icon.RectTransform.SizeDelta;
     }
 
     public void SetAlreadyGet(bool alreadyget) => bAlreadyGot = alreadyget;
@@ -47,6 +50,7 @@ public class PropOneEquip : PropOneBase
             SdkManager.Bugly_Report("PropOneEquip", "OnInit data == null.");
             return;
         }
+        ReadImageSize();
         if (Text_Value != null)
         {
             int size = (int)(UIBuild.EnsureRect(SceneObject).SizeDelta.X * 30f / 150f);

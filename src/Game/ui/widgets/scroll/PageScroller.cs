@@ -85,8 +85,10 @@ public class PageScroller : Behaviour, IBeginDragHandler, IEndDragHandler
         if (n <= 0) return;
         float s = 1f / n, d = _minDeltaDrag * s, position = _scrollRect.HorizontalNormalizedPosition;
         bool forward = position > _startNormalizedPosition;
-        if (forward && position > _currentPage * s + d) ScrollToPage(_currentPage + 1);
-        else if (!forward && position < _currentPage * s - d) ScrollToPage(_currentPage - 1);
-        else ScrollToPage(_currentPage);
+        int page = _currentPage;
+        if (forward && position > _currentPage * s + d) page = _currentPage + 1;
+        else if (!forward && position < _currentPage * s - d) page = _currentPage - 1;
+        // A release past the first or the last page slides back to it: there is no page beyond.
+        ScrollToPage(Math.Clamp(page, 0, n));
     }
 }
