@@ -213,7 +213,7 @@ public abstract class AIBossBase : AIBase
         watching = on;
     }
 
-    /// <summary>Whether the entity list holds an entity of class <paramref name="classId"/> (whatever its state).</summary>
+    /// <summary>How many entities of class <paramref name="classId"/> the entity list holds (whatever their state).</summary>
     protected static int CountListed(int classId)
     {
         ReleaseManager? release = GameLogic.Release;
