@@ -31,13 +31,6 @@ public abstract class AISurvivorAssault : AIBase
         });
     }
 
-    /// <summary>The first of the body's bullet points, or none.</summary>
-    protected Transform? FirstBulletPoint()
-    {
-        BodyMask? body = m_Entity != null ? m_Entity.m_Body : null;
-        return body != null && body.BulletList.Count > 0 ? body.BulletList[0] : null;
-    }
-
     /// <summary>A sprint strike from the first bullet point at speed 12, with no edge test, then a wait of 2 s.</summary>
     protected ActionSequence SprintAndRest()
     {
