@@ -26,11 +26,7 @@ public abstract class AISurvivorSprintStriker : AIBase
     protected override void OnInit()
     {
         AddAction(WaitAtStart());
-        var sequence = new ActionSequence("", m_Entity);
-        sequence.AddAction(new AIMoveInSurvivorBase(m_Entity, ChaseTime, -1f, 0f));
-        sequence.AddAction(GetActionDelegate(Strike));
-        sequence.AddAction(GetActionWait("", waitAfter));
-        AddAction(sequence);
+        AddAction(Seq(new AIMoveInSurvivorBase(m_Entity, ChaseTime, -1f, 0f), Do(Strike), WaitSeconds(waitAfter)));
     }
 
     void Strike()
