@@ -1,12 +1,14 @@
-/// <summary>Small strikes that several survivor members share: a bullet at a point, and a monster left where the unit dies.</summary>
+/// <summary>Small strikes that several survivor members share: a bullet at a point, the first bullet point, and a monster left where the unit dies.</summary>
 public partial class AIBase
 {
     /// <summary>Bullet <paramref name="bulletId"/> of the unit at <paramref name="at"/>, heading in degrees, no trail.</summary>
-    protected BulletBase? BulletAt(int bulletId, Vector3 at, float heading)
+    protected BulletBase? BulletAt(int bulletId, Vector3 at, float heading) => Bullet(bulletId, at, heading);
+
+    /// <summary>The first of the body's bullet points, or none.</summary>
+    protected Transform? FirstBulletPoint()
     {
-        ReleaseManager? release = GameLogic.Release;
-        if (release == null || m_Entity == null) return null;
-        return release.Bullet.CreateBullet(m_Entity, bulletId, at, heading, false);
+        BodyMask? body = m_Entity != null ? m_Entity.m_Body : null;
+        return body != null && body.BulletList.Count > 0 ? body.BulletList[0] : null;
     }
 
     /// <summary>A monster of <paramref name="entityId"/> standing at the dying unit's ground point until its own chase starts.</summary>

@@ -31,21 +31,8 @@ public abstract class AISurvivorAssault : AIBase
         });
     }
 
-    /// <summary>The first of the body's bullet points, or none.</summary>
-    protected Transform? FirstBulletPoint()
-    {
-        BodyMask? body = m_Entity != null ? m_Entity.m_Body : null;
-        return body != null && body.BulletList.Count > 0 ? body.BulletList[0] : null;
-    }
-
     /// <summary>A sprint strike from the first bullet point at speed 12, with no edge test, then a wait of 2 s.</summary>
-    protected ActionSequence SprintAndRest()
-    {
-        var sequence = new ActionSequence("", m_Entity);
-        sequence.AddAction(GetActionDelegate(() => SprintStrike(FirstBulletPoint(), 12f, false)));
-        sequence.AddAction(GetActionWait("", 2f));
-        return sequence;
-    }
+    protected ActionSequence SprintAndRest() => Seq(Do(() => SprintStrike(FirstBulletPoint(), 12f, false)), WaitSeconds(2f));
 
     /// <summary>One choice between two strikes, each taken about half the time it starts.</summary>
     protected ActionChoose Half(ActionBasic.ActionBase a, ActionBasic.ActionBase b) => new("", m_Entity)

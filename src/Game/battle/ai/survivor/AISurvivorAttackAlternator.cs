@@ -31,19 +31,7 @@ public abstract class AISurvivorAttackAlternator : AIBase
 
     public bool CheckIsInCD() => isInCD;
 
-    ActionSequence Move1()
-    {
-        var sequence = new ActionSequence("", m_Entity);
-        sequence.AddAction(GetActionDelegate(() => isInCD = false));
-        sequence.AddAction(new AIMoveInSurvivorBase(m_Entity, ChaseTime, -1f, 0f));
-        return sequence;
-    }
+    ActionSequence Move1() => Seq(Do(() => isInCD = false), new AIMoveInSurvivorBase(m_Entity, ChaseTime, -1f, 0f));
 
-    ActionSequence Attack1()
-    {
-        var sequence = new ActionSequence("", m_Entity);
-        sequence.AddAction(GetActionDelegate(() => isInCD = true));
-        sequence.AddAction(GetActionAttack("", AttackId, true));
-        return sequence;
-    }
+    ActionSequence Attack1() => Seq(Do(() => isInCD = true), AttackStep(AttackId));
 }

@@ -14,10 +14,7 @@ public abstract class AISurvivorChaseThenShoot : AIBase
     protected override void OnInit()
     {
         AddAction(WaitAtStart());
-        var sequence = new ActionSequence("", m_Entity);
-        sequence.AddAction(new AIMoveInSurvivorBase(m_Entity, ChaseTime, -1f, 0f));
-        sequence.AddAction(GetActionDelegate(Shoot));
-        AddAction(sequence);
+        AddAction(Seq(new AIMoveInSurvivorBase(m_Entity, ChaseTime, -1f, 0f), Do(Shoot)));
     }
 
     void Shoot() => AimedShot(BulletId, null);

@@ -21,20 +21,12 @@ public abstract class AISurvivorSprintStriker : AIBase
     protected abstract float ChaseTime { get; }
 
     /// <summary>Where the strike's flash starts; the first entry of the body's bullet points unless said otherwise.</summary>
-    protected virtual Transform? StrikeAnchor(EntityBase entity)
-    {
-        BodyMask? body = entity.m_Body;
-        return body != null && body.BulletList.Count > 0 ? body.BulletList[0] : null;
-    }
+    protected virtual Transform? StrikeAnchor(EntityBase entity) => FirstBulletPoint();
 
     protected override void OnInit()
     {
         AddAction(WaitAtStart());
-        var sequence = new ActionSequence("", m_Entity);
-        sequence.AddAction(new AIMoveInSurvivorBase(m_Entity, ChaseTime, -1f, 0f));
-        sequence.AddAction(GetActionDelegate(Strike));
-        sequence.AddAction(GetActionWait("", waitAfter));
-        AddAction(sequence);
+        AddAction(Seq(new AIMoveInSurvivorBase(m_Entity, ChaseTime, -1f, 0f), Do(Strike), WaitSeconds(waitAfter)));
     }
 
     void Strike()
