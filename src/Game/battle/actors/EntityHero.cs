@@ -82,9 +82,7 @@ public partial class EntityHero : EntityBase
         SceneObject? template = ResourceManager1.Load<SceneObject>(path);
         if (template == null) return null;
         SceneObject made = Instantiate(template, parent, false);
-        made.Transform.LocalPosition = Vector3.Zero;
-        made.Transform.LocalRotation = Quaternion.Identity;
-        made.Transform.LocalScale = Vector3.One;
+        GameTools.SetParentNormal(made, parent);
         return made;
     }
 
