@@ -113,7 +113,7 @@ public class CrystalDungeon : DungeonSpawnerBase
         LocalSave save = LocalSave.Instance;
         LocalSave.EditorInfo? editor = save.editorInfo ?? save.mSaveData.editorInfo;
         if (editor != null && !string.IsNullOrEmpty(editor.selectedMap) && editor.selectedRoom != 0) survivor.currentWave = editor.selectedRoom;
-        RoomGenerateBase? rooms = GameLogic.Release is { HasMode: true } release ? release.Mode.RoomGenerate : null;
+        RoomGenerateBase? rooms = Rooms;
         if (rooms != null) rooms.SetCurrentRoomID(survivor.currentWave);
         if (survivor.currentWave > TotalWave)
         {
@@ -169,14 +169,6 @@ public class CrystalDungeon : DungeonSpawnerBase
     public void DoNextWave() => CreateWaveMonsters(false);
 
     void CreateNextWave() => CreateWaveMonsters(false);
-
-    /// <summary>Writes the finished wave count and the survivor gold into the battle record.</summary>
-    public void UpdateData()
-    {
-        LocalSave save = LocalSave.Instance;
-        save.BattleIn_UpdateSurvivorWave(GetCurrentWave() - 1, false);
-        save.BattleIn_UpdateHeroSurvivorGold(Survivor.heroSurvivorGold, false);
-    }
 
     /// <summary>Fills the HUD's wave record.</summary>
     public void send_ui(int time, int maxWave)
@@ -302,13 +294,6 @@ public class CrystalDungeon : DungeonSpawnerBase
         ReleaseBatchMonsters();
         foreach (KeyValuePair<int, int> pair in GetMonsterCountDict()) EntityManager.PreLoadEntities(pair.Key, 1, pair.Value);
         preLoadGroup = group;
-    }
-
-    /// <summary>Empties the entity cache and marks the listed entities as not reusable.</summary>
-    public void ReleaseBatchMonsters()
-    {
-        if (Map is { } map) map.ReleaseBatchMonsters();
-        else GameLogic.ReleaseAllEntities();
     }
 
     // ---- batches ---------------------------------------------------------------------------------------
@@ -450,14 +435,6 @@ public class CrystalDungeon : DungeonSpawnerBase
         GameLogic.PlayEffect(MapCreator.SpawnEffectId, next.Position);
         CreateOneNewMonster(next.Id, next.Position, false);
     }
-
-    /// <summary>Points near the two corners of the diagonal that does not hold the hero's corner.</summary>
-    public List<Vector3> GetRandomPointsInOppositeCorners(int count, float offsetCorner, float edge) =>
-        Map is { } map ? map.GetRandomPointsInOppositeCorners(count, offsetCorner, edge) : new List<Vector3>();
-
-    /// <summary>Points in the bands along the map's sides, away from the side nearest the hero.</summary>
-    public List<Vector3> GetRandomPointsAtEdge(int c, float offsetCorner, float edge) =>
-        Map is { } map ? map.GetRandomPointsAtEdge(c, offsetCorner, edge) : new List<Vector3>();
 
     // ---- settling --------------------------------------------------------------------------------------
 

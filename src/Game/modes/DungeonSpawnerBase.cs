@@ -54,6 +54,14 @@ public abstract class DungeonSpawnerBase
     /// <summary>One batch monster at <paramref name="pos"/>, unless <paramref name="maxCount"/> is reached.</summary>
     public abstract void CreateOneMonster(int maxCount, Vector3 pos);
 
+    /// <summary>Writes the finished wave count and the survivor gold into the battle record.</summary>
+    public void UpdateData()
+    {
+        LocalSave save = LocalSave.Instance;
+        save.BattleIn_UpdateSurvivorWave(Survivor.currentWave - 1, false);
+        save.BattleIn_UpdateHeroSurvivorGold(Survivor.heroSurvivorGold, false);
+    }
+
     // ---- the batch loop ----------------------------------------------------------------------------------
 
     /// <summary>The end of a batch: with <paramref name="more"/> the next batch a second later, else the wave is
@@ -117,6 +125,21 @@ public abstract class DungeonSpawnerBase
 
     /// <summary>The hero's position as the one point to keep away from, while the hero lives.</summary>
     internal static Vector3[]? LivingHeroPoint() => GameLogic.Self is { } hero && !hero.GetIsDead() ? [hero.position] : null;
+
+    /// <summary>Empties the entity cache and marks the listed entities as not reusable.</summary>
+    public void ReleaseBatchMonsters()
+    {
+        if (Map is { } map) map.ReleaseBatchMonsters();
+        else GameLogic.ReleaseAllEntities();
+    }
+
+    /// <summary>Points near the two corners of the diagonal that does not hold the hero's corner.</summary>
+    public List<Vector3> GetRandomPointsInOppositeCorners(int count, float offsetCorner, float edge) =>
+        Map is { } map ? map.GetRandomPointsInOppositeCorners(count, offsetCorner, edge) : new List<Vector3>();
+
+    /// <summary>Points in the bands along the map's sides, away from the side nearest the hero.</summary>
+    public List<Vector3> GetRandomPointsAtEdge(int c, float offsetCorner, float edge) =>
+        Map is { } map ? map.GetRandomPointsAtEdge(c, offsetCorner, edge) : new List<Vector3>();
 
     // ---- the wave boss of the crystal and material dungeons ------------------------------------------------
 

@@ -99,14 +99,6 @@ public class GoldDungeon : DungeonSpawnerBase
         SettleDungeon();
     }
 
-    /// <summary>Writes the finished wave count and the survivor gold into the battle record.</summary>
-    public void UpdateData()
-    {
-        LocalSave save = LocalSave.Instance;
-        save.BattleIn_UpdateSurvivorWave(Survivor.currentWave - 1, false);
-        save.BattleIn_UpdateHeroSurvivorGold(Survivor.heroSurvivorGold, false);
-    }
-
     /// <summary>Fills the HUD's wave record.</summary>
     public void send_ui(int time, int maxWave)
     {
@@ -183,13 +175,6 @@ public class GoldDungeon : DungeonSpawnerBase
         preLoadGroup = 0;
     }
 
-    /// <summary>Empties the entity cache and marks the listed entities as not reusable.</summary>
-    public void ReleaseBatchMonsters()
-    {
-        if (Map is { } map) map.ReleaseBatchMonsters();
-        else GameLogic.ReleaseAllEntities();
-    }
-
     /// <summary>
     /// One batch monster at <paramref name="pos"/>, unless the living entities reach <paramref name="maxCount"/>, the
     /// wave has stopped or a saved battle is being restored: the first object the entity cache holds, of whatever
@@ -227,14 +212,6 @@ public class GoldDungeon : DungeonSpawnerBase
         Log.Error(Utils.FormatString(MissingMonsterGroupError, GameLogic.Hold.BattleData.CurrentDungeonDifficulty, wave));
         return -1;
     }
-
-    /// <summary>Points near the two corners of the diagonal that does not hold the hero's corner.</summary>
-    public List<Vector3> GetRandomPointsInOppositeCorners(int count, float offsetCorner, float edge) =>
-        Map is { } map ? map.GetRandomPointsInOppositeCorners(count, offsetCorner, edge) : new List<Vector3>();
-
-    /// <summary>Points in the bands along the map's sides, away from the side nearest the hero.</summary>
-    public List<Vector3> GetRandomPointsAtEdge(int c, float offsetCorner, float edge) =>
-        Map is { } map ? map.GetRandomPointsAtEdge(c, offsetCorner, edge) : new List<Vector3>();
 
     /// <summary>Ends the wave once: the hero hears of it, every monster dies, and 0.8 s later the caches and
     /// battle resources are released and the next wave start (the dungeon's end) follows.</summary>

@@ -89,8 +89,7 @@ public class MaterialDungeon : DungeonSpawnerBase
             rooms.SetCurrentRoomID(survivor.currentWave);
             rooms.UpdateBattleIn();
         }
-        save.BattleIn_UpdateSurvivorWave(survivor.currentWave - 1, false);
-        save.BattleIn_UpdateHeroSurvivorGold(survivor.heroSurvivorGold, false);
+        UpdateData();
         save.BattleIn_SendData(-1);
         Info? info = GetCurrentWaveInfo();
         if (info == null) return;
@@ -211,13 +210,6 @@ public class MaterialDungeon : DungeonSpawnerBase
         preLoadGroup = group;
     }
 
-    /// <summary>Empties the entity cache and marks the listed entities as not reusable.</summary>
-    public void ReleaseBatchMonsters()
-    {
-        if (Map is { } map) map.ReleaseBatchMonsters();
-        else GameLogic.ReleaseAllEntities();
-    }
-
     /// <summary>
     /// One batch monster at <paramref name="pos"/>, unless the living entities reach <paramref name="maxCount"/>, the
     /// wave has stopped or a saved battle is being restored: the first object the entity cache holds, of whatever
@@ -283,14 +275,6 @@ public class MaterialDungeon : DungeonSpawnerBase
         for (int i = 0; i < count; i++) points[i] = map.GetRandomPositionInsideRoom(center, specialEventCenterRadius, 0f, false);
         return points;
     }
-
-    /// <summary>Points near the two corners of the diagonal that does not hold the hero's corner.</summary>
-    public List<Vector3> GetRandomPointsInOppositeCorners(int count, float offsetCorner, float edge) =>
-        Map is { } map ? map.GetRandomPointsInOppositeCorners(count, offsetCorner, edge) : new List<Vector3>();
-
-    /// <summary>Points in the bands along the map's sides, away from the side nearest the hero.</summary>
-    public List<Vector3> GetRandomPointsAtEdge(int c, float offsetCorner, float edge) =>
-        Map is { } map ? map.GetRandomPointsAtEdge(c, offsetCorner, edge) : new List<Vector3>();
 
     // ---- settling --------------------------------------------------------------------------------------
 
