@@ -31,7 +31,7 @@ public class UIAniEventToLua : Behaviour
     public void callLuaFunc()
     {
         string name = string.IsNullOrEmpty(eventName) ? "end" : eventName;
-        ScriptCommands.SendText("{\"funcid\":998,\"params\":{\"name\":" + name + ",\"param\":" + eventParam + "}}");
+        ScriptCommands.SendText("{\"funcid\":" + EventCommand + ",\"params\":{\"name\":" + name + ",\"param\":" + eventParam + "}}");
     }
 
     public void callLuaEndEvent()

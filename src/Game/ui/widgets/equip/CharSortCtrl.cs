@@ -39,8 +39,7 @@ public class CharSortCtrl : Behaviour
     void Toggle()
     {
         if (OnButtonClick == null) return;
-        mSortType = mSortType + 1;
-        mSortType = mSortType % sorttypecount;
+        mSortType = (mSortType + 1) % sorttypecount;
         OnLanguageChange();
         OnButtonClick(GetList(mEquipType));
     }

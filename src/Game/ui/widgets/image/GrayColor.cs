@@ -23,8 +23,8 @@ public class GrayColor : Behaviour
 
     protected override void OnEnable()
     {
-        // Without a material of its own the button's shared grey look serves.
-        if (hueMaterial == null) hueMaterial = new Material(ButtonCtrl.GrayMaterial.Shader) { Name = "GrayColor" };
+        // Without a material of its own it draws with the buttons' grey shader.
+        if (hueMaterial == null) hueMaterial = new Material(ButtonCtrl.GrayShader) { Name = "GrayColor" };
         if (graphic == null) return;
         hueMaterial.SetColor(colorId, graphic.Color);
         graphic.Material = hueMaterial;

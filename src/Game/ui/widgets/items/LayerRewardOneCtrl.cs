@@ -12,16 +12,23 @@ public class LayerRewardOneCtrl : Behaviour
     public void Init(int id, long count)
     {
         this.id = id;
-        if (Text_Content != null) Text_Content.Value = "";
-        if (Image_Icon != null) Image_Icon.SceneObject.SetActive(false);
         if (Text_Count != null) Text_Count.Value = Utils.FormatString("x{0}", count);
+        ShowCurrency(Image_Icon, Text_Content, id);
+    }
+
+    /// <summary>Shows a currency as its picture, or the rebirth currency as its name; true when the picture shows.</summary>
+    public static bool ShowCurrency(Image? icon, Text? content, int id)
+    {
+        if (content != null) content.Value = "";
+        if (icon != null) icon.SceneObject.SetActive(false);
         if (id == PropOneEquip.RebornCurrency)
         {
-            if (Text_Content != null) Text_Content.Value = GameLogic.Hold.Language.GetLanguageByTID("currency_reborn");
-            return;
+            if (content != null) content.Value = GameLogic.Hold.Language.GetLanguageByTID("currency_reborn");
+            return false;
         }
-        if (Image_Icon == null) return;
-        Image_Icon.SceneObject.SetActive(true);
-        Image_Icon.Sprite = SpriteManager.GetUICommonCurrency((CurrencyType)id);
+        if (icon == null) return false;
+        icon.SceneObject.SetActive(true);
+        icon.Sprite = SpriteManager.GetUICommonCurrency((CurrencyType)id);
+        return true;
     }
 }

@@ -77,7 +77,6 @@ public class PropOneEquip : PropOneBase
         if (Image_BG != null) Image_BG.Sprite = SpriteManager.GetCharUI(Utils.FormatString("CharUI_Quality{0}", one.Quality));
         if (Image_Icon != null)
         {
-            Image_Icon.SceneObject.SetActive(true);
             Image_Icon.Sprite = one.Icon;
             Image_Icon.RectTransform.SizeDelta = ImageSize;
         }
@@ -102,17 +101,8 @@ public class PropOneEquip : PropOneBase
         gold = currency.count;
         if (Text_Value != null) Text_Value.Value = Utils.FormatString("x{0}", currency.count);
         if (Image_BG != null) Image_BG.Sprite = SpriteManager.GetCharUI(Utils.FormatString("CharUI_Quality{0}", 0));
-        Show(Image_Icon, false);
-        if (Text_Content != null) Text_Content.Value = "";
-        if (currency.id == RebornCurrency)
-        {
-            if (Text_Content != null) Text_Content.Value = GameLogic.Hold.Language.GetLanguageByTID("currency_reborn");
-            return;
-        }
-        if (Image_Icon == null) return;
-        Image_Icon.SceneObject.SetActive(true);
-        Image_Icon.Sprite = SpriteManager.GetUICommonCurrency((CurrencyType)currency.id);
-        Image_Icon.RectTransform.SizeDelta = new Vector2(100, 100);
+        if (LayerRewardOneCtrl.ShowCurrency(Image_Icon, Text_Content, currency.id))
+            Image_Icon!.RectTransform.SizeDelta = new Vector2(100, 100);
     }
 
     static void Show(Graphic? g, bool show)

@@ -128,7 +128,7 @@ public class ScrollRectBase : ScrollRect, IPointerClickHandler
         int last = Math.Max(0, Whole_Count - 1);
         if (MathF.Abs(speed) < SpeedCritical)
         {
-            int p = Math.Clamp((int)(scrollpercent * Whole_Count), 0, last);
+            int p = GetPage();
             if (mLocks == null) currentPage = p;
             else if (p < mLocks.Length && !mLocks[p]) currentPage = p;
         }
