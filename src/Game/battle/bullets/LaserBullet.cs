@@ -21,9 +21,6 @@ public class LaserBullet : BulletBase
     public bool bNearEnd;
     [DontCopy] public readonly SequencePool mPool = new();
 
-    // The walls along the beam; each measure fills and reads it before the next one runs.
-    static readonly RaycastHit[] wallHits = new RaycastHit[64];
-
     [DontCopy] readonly Action nearEnd;
     [DontCopy] readonly List<LineRenderer> lineScratch = new();
 
@@ -61,7 +58,7 @@ public class LaserBullet : BulletBase
             if (lines.Length > 0) startwidth = lines[0].WidthMultiplier;
         }
         else lines = [];
-        layerMask = Row.bThroughInsideWall ? 1 << LayerManager.MapOutWall : (1 << LayerManager.Stone) | (1 << LayerManager.MapOutWall);
+        layerMask = BeamWallMask;
     }
 
     public override void SetTargetPosition(EntityBase? entity, Vector3 targetPosition, Vector3 startPos)
@@ -87,19 +84,7 @@ public class LaserBullet : BulletBase
         Vector3 p = Transform.Position;
         Vector3 to = TargetPosition - p;
         Vector3 direction = to.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(to);
-        float length = BeamReach;
-        if (direction != Vector3.Zero)
-        {
-            bool stones = !Row.bThroughWall;
-            int count = Physics.RaycastAll(p, direction, wallHits, BeamReach, layerMask);
-            for (int i = 0; i < count; i++)
-            {
-                Collider? wall = wallHits[i].Collider;
-                if (wall == null) continue;
-                int layer = wall.SceneObject.Layer;
-                if ((layer == LayerManager.Stone && stones) || layer == LayerManager.MapOutWall) length = MathF.Min(length, wallHits[i].Distance);
-            }
-        }
+        float length = MeasureBeam(p, direction, BeamReach, layerMask);
         var end = new Vector3(p.X + direction.X * length, BeamEndHeight, p.Z + direction.Z * length);
         if (mStart != null) mStart.Position = p;
         if (mEnd != null) mEnd.Position = end;

@@ -33,7 +33,7 @@ public class Bullet1318 : BulletBeamBase
             }
         }
         for (int i = 0; i < lines.Count; i++) lines[i].SortingLayerName = "Hit";
-        layerMask = Row.bThroughInsideWall ? 1 << LayerManager.MapOutWall : (1 << LayerManager.Stone) | (1 << LayerManager.MapOutWall);
+        layerMask = BeamWallMask;
         CheckBulletLength();
         StartRamp();
     }
