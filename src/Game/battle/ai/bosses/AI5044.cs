@@ -35,5 +35,5 @@ public class AI5044 : AIGroundBase
         bReRandom = true;
     }
 
-    public ActionSequence GetActionAttacks(int attackid, int attacktime, int attackmaxtime) => BurrowAttacks.Of(this, attackid, attacktime, attackmaxtime);
+    public ActionSequence GetActionAttacks(int attackid, int attacktime, int attackmaxtime) => GetActionAttackWait(attackid, attacktime, attackmaxtime);
 }

@@ -23,7 +23,7 @@ public class AI5045 : AIGroundBase
         bReRandom = true;
     }
 
-    public ActionSequence GetActionAttacks(int attackid, int attacktime, int attackmaxtime) => BurrowAttacks.Of(this, attackid, attacktime, attackmaxtime);
+    public ActionSequence GetActionAttacks(int attackid, int attacktime, int attackmaxtime) => GetActionAttackWait(attackid, attacktime, attackmaxtime);
 
     public void onCreateBullets()
     {
