@@ -11,9 +11,6 @@ public partial class BuffAloneBase
     /// <summary>The holder's data, or none while it has none.</summary>
     protected EntityData? HolderData => m_Entity != null ? m_Entity.m_EntityData : null;
 
-    /// <summary>The source's data, or none for a buff without a (living) source.</summary>
-    protected EntityData? SourceData => HasSource ? m_Target!.m_EntityData : null;
-
     /// <summary>
     /// Applies the attribute text "<paramref name="name"/> ± <paramref name="number"/>" to the holder without
     /// forming the text: a "%" name takes the number in percent (1/10000 after × 100, truncated as the text would be).

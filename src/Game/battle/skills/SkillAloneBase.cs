@@ -237,12 +237,12 @@ public class SkillAloneBase : AttributeCtrlBase
 
     // ---- checked arguments: a wrong one is reported under the class name with the skill id, and the caller stops ----
 
-    /// <summary>False, with the report "args.length:N != 2", when the row does not hold <paramref name="count"/> arguments (at least that many when <paramref name="atLeast"/>).</summary>
+    /// <summary>False, with the report "args.length:N != count", when the row does not hold <paramref name="count"/> arguments (at least that many when <paramref name="atLeast"/>).</summary>
     protected bool CheckArgCount(int count, bool atLeast = false)
     {
         int n = SkillArgs.Length;
         if (atLeast ? n >= count : n == count) return true;
-        SdkManager.Bugly_Report(ClassName, Kzv.Util.Utils.FormatString("SkillID:{0} args.length:{1} != 2", m_SkillData.SkillID, n), "");
+        SdkManager.Bugly_Report(ClassName, Kzv.Util.Utils.FormatString("SkillID:{0} args.length:{1} != {2}", m_SkillData.SkillID, n, count), "");
         return false;
     }
 
@@ -265,11 +265,4 @@ public class SkillAloneBase : AttributeCtrlBase
     /// <summary>Reports argument <paramref name="index"/> as "SkillID:{id} args[{index}] {text}".</summary>
     protected void ReportArg(int index, string text) =>
         SdkManager.Bugly_Report(ClassName, Kzv.Util.Utils.FormatString("SkillID:{0} args[{1}] {2}", m_SkillData.SkillID, index, text), "");
-
-    /// <summary>The ground direction of a heading in degrees (0 along +z, 90 along +x).</summary>
-    protected static Vector3 Forward(float heading)
-    {
-        float r = heading * MathF.PI / 180f;
-        return new Vector3(MathF.Sin(r), 0f, MathF.Cos(r));
-    }
 }

@@ -54,7 +54,7 @@ public abstract class SkillAloneTowerBase : SkillAloneBase
         Vector3 dir = aim - from;
         float heading = Utils.getAngle(dir) + GameLogic.Random(-1f, 1f);
         float back = new Vector2(dir.X, dir.Z).Length() - 1f;
-        Vector3 start = aim - back * Forward(heading);
+        Vector3 start = aim - back * Utils.GetDirection(heading);
         BulletBase? bullet = release.Bullet.CreateBullet(m_Entity, bulletId, new Vector3(start.X, 0.2f, start.Z), heading, false);
         if (bullet == null) return null;
         bullet.Transform.SetParent(origin, false);

@@ -1,3 +1,5 @@
+using Kzv.Util;
+
 /// <summary>Each attack fires two bullets 3014 along the entity's heading, one unit to either side of it.</summary>
 public class SkillAlone1046 : SkillAloneAttackBase
 {
@@ -12,7 +14,7 @@ public class SkillAlone1046 : SkillAloneAttackBase
         if (release == null) return;
         float h = m_Entity.eulerAngles.Y;
         angle = h + 90f;
-        offsetpos = Forward(angle);
+        offsetpos = Utils.GetDirection(angle);
         Fire(release, m_Entity.position - offsetpos, h);
         Fire(release, m_Entity.position + offsetpos, h);
     }

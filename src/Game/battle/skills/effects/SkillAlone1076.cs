@@ -24,7 +24,7 @@ public class SkillAlone1076 : SkillAloneClockBase
         if (t == null) return;
         float h = Utils.getAngle(t.position - m_Entity.position) + GameLogic.Random(-10f, 10f);
         float d = Vector3.Distance(m_Entity.position, t.position);
-        Vector3 at = t.position - (d - 1f) * Forward(h);
+        Vector3 at = t.position - (d - 1f) * Utils.GetDirection(h);
         CreateSkillBullet(bulletid, new Vector3(at.X, 1f, at.Z), h, hitratio, BaseAttack, EElementType.eNone);
     }
 }
