@@ -37,6 +37,9 @@ public partial class BulletBase
         if (flightSlot >= 0) BulletFlight.Leave(this);
     }
 
+    // A bullet destroyed in flight (a scene unloaded under it) is let go of at once.
+    protected override void OnDestroy() => LeaveFlight();
+
     /// <summary>
     /// Whether the bullet still flies straight at the start of a tick: moving, with its sphere on, not homing, under
     /// the pool node (where its local place is its world place), fast enough to be tested every frame, and stepped

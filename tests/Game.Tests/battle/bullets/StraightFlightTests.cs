@@ -126,16 +126,19 @@ public sealed class StraightFlightTests : IDisposable
     }
 
     [Fact]
-    public void A_class_with_a_flight_of_its_own_never_joins_and_a_parked_bullet_leaves()
+    public void A_class_with_a_flight_of_its_own_never_joins_and_a_parked_or_destroyed_bullet_leaves()
     {
         EntityHero hero = world.Hero(new Vector3(30f, 0f, -5f));
         BulletBase curving = world.Fire(hero, Curving, Vector3.Zero);
         BulletBase plain = world.Fire(hero, Plain, new Vector3(2f, 0f, 0f));
+        BulletBase doomed = world.Fire(hero, Plain, new Vector3(-2f, 0f, 0f));
         world.Steps(1);
-        Assert.Equal((false, true), (BulletFlight.Flies(curving), BulletFlight.Flies(plain)));
+        Assert.Equal((false, true, 2), (BulletFlight.Flies(curving), BulletFlight.Flies(plain), BulletFlight.Count));
         plain.DeInit();
         Assert.False(BulletFlight.Flies(plain));
-        world.Steps(1);
+        EngineObject.DestroyImmediate(doomed.SceneObject);
         Assert.Equal(0, BulletFlight.Count);
+        world.Steps(1);
+        Assert.True(curving.CurrentDistance > 0f);
     }
 }
