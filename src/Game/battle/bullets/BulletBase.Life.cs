@@ -273,7 +273,9 @@ public partial class BulletBase
         BoxEnable(false);
         bbMoveEnable = false;
         TrailShow(false);
-        ShadowShow(false);
+        // A bullet taken down at once goes back to its pool, which hides its whole tree; its next life shows the
+        // shadow again, so hiding it here would only switch it off and on.
+        if (row.DeadDelay > 0) ShadowShow(false);
         DeInitDelay(row.DeadDelay);
     }
 
@@ -319,7 +321,9 @@ public partial class BulletBase
         else GameLogic.BulletCache(key, SceneObject);
     }
 
-    /// <summary>Forgets the life: condition, previous bullet, rebound wall, bullet line, owner watch and catapult; then <see cref="OnDeInit"/>; queue stopped, colliders, motion, trails and shadow off.</summary>
+    /// <summary>Forgets the life: condition, previous bullet, rebound wall, bullet line, owner watch and catapult; then
+    /// <see cref="OnDeInit"/>; queue stopped, colliders, motion and trails off. The shadow is left to the pool, which
+    /// hides the whole tree.</summary>
     protected void DeInitData()
     {
         mCondition = null;
@@ -339,7 +343,6 @@ public partial class BulletBase
         BoxEnable(false);
         bbMoveEnable = false;
         TrailShow(false);
-        ShadowShow(false);
     }
 
     public void ShadowShow(bool show)
