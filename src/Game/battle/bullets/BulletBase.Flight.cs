@@ -17,7 +17,7 @@ public partial class BulletBase
     /// </summary>
     protected override void UpdateProcess()
     {
-        if (flightSlot >= 0 && BulletFlight.Step(this)) return;
+        if (BulletFlight.Flies(this) && BulletFlight.Step(this)) return;
         // Ticked by the pass before it left it in this frame.
         if (flightFrame == Time.FrameCount) return;
         Tick();

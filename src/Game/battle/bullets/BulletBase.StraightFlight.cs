@@ -2,7 +2,7 @@ using Engine.Physics;
 
 public partial class BulletBase
 {
-    /// <summary>The bullet's place in the straight-flight pass, or -1 while it ticks itself.</summary>
+    /// <summary>The bullet's slot in the straight-flight pass, kept for the object's life once it has one; -1 before.</summary>
     [DontCopy] internal int flightSlot = -1;
 
     /// <summary>The rendered frame in which the pass last ticked the bullet.</summary>
@@ -24,7 +24,7 @@ public partial class BulletBase
     /// </summary>
     void JoinFlight()
     {
-        if (!BulletFlight.UseBulk || flightSlot >= 0 || Row.Ballistic != 0 || bFlyCantHit || boxListCount > 0 || capsuleListCount > 0
+        if (!BulletFlight.UseBulk || Row.Ballistic != 0 || bFlyCantHit || boxListCount > 0 || capsuleListCount > 0
             || sphereListCount == 0 || sphereList[0] == null || !ClassFliesAsBase)
             return;
         flightSphere = sphereList[0];
@@ -32,13 +32,10 @@ public partial class BulletBase
         BulletFlight.Join(this);
     }
 
-    void LeaveFlight()
-    {
-        if (flightSlot >= 0) BulletFlight.Leave(this);
-    }
+    void LeaveFlight() => BulletFlight.Leave(this);
 
-    // A bullet destroyed in flight (a scene unloaded under it) is let go of at once.
-    protected override void OnDestroy() => LeaveFlight();
+    // A bullet object destroyed (in flight or parked) gives its slot back.
+    protected override void OnDestroy() => BulletFlight.Forget(this);
 
     /// <summary>
     /// Whether the bullet still flies straight at the start of a tick: moving, with its sphere on, not homing, under

@@ -16,123 +16,114 @@ public static class BulletFlight
     /// </summary>
     public static bool UseBulk = true;
 
+    // Every bullet object that ever flew straight keeps the slot it got the first time, so the pass walks the objects
+    // in the order they were made (the order of their memory and of the engine's update list) whichever of them fly.
     static BulletBase?[] members = new BulletBase?[256];
+    static bool[] flying = new bool[256];
     static int[] joined = new int[256];
+    static readonly Stack<int> freeSlots = new();
+    static int slots;
     static int count;
-    static int holes;
     static int passFrame = -1;
-    static bool passing;
 
     static readonly Dictionary<Type, bool> plainClasses = new();
 
     static BulletFlight() => EngineHost.StaticsReset += Reset;
 
     /// <summary>Bullets in the pass.</summary>
-    public static int Count => count - holes;
+    public static int Count => count;
 
     /// <summary>Whether the bullet is ticked by the pass.</summary>
-    public static bool Flies(BulletBase bullet) => bullet.flightSlot >= 0;
+    public static bool Flies(BulletBase bullet) => bullet.flightSlot >= 0 && flying[bullet.flightSlot];
 
     static void Reset()
     {
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < slots; i++)
         {
             BulletBase? b = members[i];
             if (!ReferenceEquals(b, null)) b.flightSlot = -1;
         }
-        Array.Clear(members, 0, count);
-        count = holes = 0;
+        Array.Clear(members, 0, slots);
+        Array.Clear(flying, 0, slots);
+        freeSlots.Clear();
+        slots = count = 0;
         passFrame = -1;
-        passing = false;
     }
 
     internal static void Join(BulletBase bullet)
     {
-        if (count == members.Length)
+        int slot = bullet.flightSlot;
+        if (slot < 0)
         {
-            if (holes > 0 && !passing) Compact();
-            if (count == members.Length)
+            slot = freeSlots.Count > 0 ? freeSlots.Pop() : slots++;
+            if (slot == members.Length)
             {
-                Array.Resize(ref members, count * 2);
-                Array.Resize(ref joined, count * 2);
+                Array.Resize(ref members, slot * 2);
+                Array.Resize(ref flying, slot * 2);
+                Array.Resize(ref joined, slot * 2);
             }
+            members[slot] = bullet;
+            bullet.flightSlot = slot;
         }
-        bullet.flightSlot = count;
-        joined[count] = Time.FrameCount;
-        members[count++] = bullet;
+        if (flying[slot]) return;
+        flying[slot] = true;
+        joined[slot] = Time.FrameCount;
+        count++;
     }
 
-    // The slot is emptied; the pass closes the gaps when it ends, so a pass never skips a bullet that moved.
     internal static void Leave(BulletBase bullet)
     {
         int slot = bullet.flightSlot;
+        if (slot < 0 || !flying[slot]) return;
+        flying[slot] = false;
+        count--;
+    }
+
+    /// <summary>The object is gone: its slot is free for another.</summary>
+    internal static void Forget(BulletBase bullet)
+    {
+        Leave(bullet);
+        int slot = bullet.flightSlot;
+        if (slot < 0) return;
         bullet.flightSlot = -1;
-        if (slot < 0 || slot >= count || !ReferenceEquals(members[slot], bullet)) return;
         members[slot] = null;
-        holes++;
+        freeSlots.Push(slot);
     }
 
     /// <summary>Runs the frame's pass once; answers whether it ticked <paramref name="bullet"/> in this frame.</summary>
     internal static bool Step(BulletBase bullet)
     {
         int frame = Time.FrameCount;
-        if (passFrame != frame && !passing) Pass(frame);
+        if (passFrame != frame) Pass(frame);
         return bullet.flightFrame == frame;
     }
 
     static void Pass(int frame)
     {
         passFrame = frame;
-        passing = true;
-        try
+        Transform pool = GameNode.m_PoolParent;
+        // The pass reads a bullet's local place as its world place: only under a pool node that is not moved.
+        bool placed = pool.LocalToWorld.IsIdentity;
+        BulletBase.FarRule far = BulletBase.FarRule.Now();
+        // Bullets that join during the pass tick themselves in this frame.
+        int n = slots;
+        for (int i = 0; i < n; i++)
         {
-            Transform pool = GameNode.m_PoolParent;
-            // The pass reads a bullet's local place as its world place: only under a pool node that is not moved.
-            bool placed = pool.LocalToWorld.IsIdentity;
-            BulletBase.FarRule far = BulletBase.FarRule.Now();
-            int n = count;
-            for (int i = 0; i < n; i++)
+            if (!flying[i] || joined[i] == frame) continue;
+            BulletBase? b = members[i];
+            if (b == null)
             {
-                BulletBase? b = members[i];
-                if (ReferenceEquals(b, null) || joined[i] == frame) continue;
-                if (b == null)
-                {
-                    // Destroyed in flight: its slot goes.
-                    members[i] = null;
-                    holes++;
-                    continue;
-                }
-                if (!b.IsActiveAndEnabled || !b.StepReady) continue;
-                if (!placed || !b.StillStraight(pool))
-                {
-                    Leave(b);
-                    continue;
-                }
-                b.FlyStraight(frame, pool, far);
+                if (!ReferenceEquals(b, null)) Forget(b);
+                continue;
             }
+            if (!b.IsActiveAndEnabled || !b.StepReady) continue;
+            if (!placed || !b.StillStraight(pool))
+            {
+                Leave(b);
+                continue;
+            }
+            b.FlyStraight(frame, pool, far);
         }
-        finally
-        {
-            passing = false;
-            if (holes > 0) Compact();
-        }
-    }
-
-    static void Compact()
-    {
-        int w = 0;
-        for (int r = 0; r < count; r++)
-        {
-            BulletBase? b = members[r];
-            if (b == null) continue;
-            members[w] = b;
-            joined[w] = joined[r];
-            b.flightSlot = w;
-            w++;
-        }
-        Array.Clear(members, w, count - w);
-        count = w;
-        holes = 0;
     }
 
     /// <summary>
