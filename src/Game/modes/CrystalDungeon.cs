@@ -119,7 +119,7 @@ public class CrystalDungeon : DungeonSpawnerBase
     /// </summary>
     public void CreateWaveMonsters(bool isFirstWave)
     {
-        _ = Pool;
+        StartSpawner();
         SurvivorModeBase survivor = Survivor;
         survivor.currentWave++;
         LocalSave save = LocalSave.Instance;

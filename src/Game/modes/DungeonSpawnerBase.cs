@@ -42,6 +42,16 @@ public abstract class DungeonSpawnerBase
 
     protected SequencePool Pool => survivorWavePool ??= new SequencePool();
 
+    /// <summary>The battle level window's wave counter and clock, from the first wave start to the teardown.</summary>
+    public readonly DungeonWaveHud waveHud = new();
+
+    /// <summary>At every wave start: the delay pool made when there is none, and the HUD hearing the waves.</summary>
+    protected void StartSpawner()
+    {
+        _ = Pool;
+        waveHud.Start();
+    }
+
     /// <summary>Ends the current wave once.</summary>
     public abstract void WaveSettle();
 
@@ -169,7 +179,7 @@ public abstract class DungeonSpawnerBase
     /// </summary>
     protected void StartTimedWave()
     {
-        _ = Pool;
+        StartSpawner();
         SurvivorModeBase survivor = Survivor;
         RoomGenerateBase? rooms = Rooms;
         if (WaveTotal < survivor.currentWave + 1)
@@ -381,6 +391,7 @@ public abstract class DungeonSpawnerBase
     protected void DeinitSpawner()
     {
         if (survivorWavePool != null) survivorWavePool.Clear();
+        waveHud.Stop();
         pendingPoints.Clear();
         currentBatch = 0;
         Survivor.OnSkillChooseFinished = null;
