@@ -399,6 +399,10 @@ local function OnGameOver()
     if Battle.source == BattleSource_Endless then won = won and Battle.timeUp end
     data:SetWin(won)
     Battle.result = won and "win" or "loss"
+    -- A dungeon's kills earn their rewards (the crystal bosses' drops, the material elites' and bosses' gold)
+    -- whether it is won or lost; the battle's gold comes with a win only.
+    Battle.rewards = nil
+    if Battle.IsDungeon(Battle.source) then Battle.rewards = DungeonRewards.PayKills() end
     if won then
         local save = LocalSave.Instance
         save:Modify_Gold(math.floor(data:GetGold()), true)

@@ -233,6 +233,7 @@ public static partial class LuaBindings
         Class("LocalSave.BattleInBase", BattleInBaseMembers),
         Class("LocalSave.EditorInfo", "New", "selectedChapter", "selectedMap", "selectedRoom", "heroLevel", "selectList"),
         Class("LocalSave.EquipOne", EquipOneMembers),
+        Class("DungeonRewards", "PayKills", "CrystalBossDrops", "MaterialKillGold"),
         Class("ChooseSkillProxy", "New", "NAME"),
         Class("ChooseSkillProxy.Transfer", "New", "type"),
         Class("ChooseSkillProxy.ChooseSkillType", "eLevel", "eFirst", "IntToEnum"),
