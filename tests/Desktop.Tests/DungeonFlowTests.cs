@@ -152,6 +152,41 @@ public sealed class DungeonFlowTests
         Assert.False(ShippedGame.Open(WindowID.WindowID_CheckBattleIn), "the dropped dungeon is offered again");
     }
 
+    /// <summary>The material dungeon asks for five skill choices before its first wave: they come one after
+    /// another in the skill choice window, each pick teaches its column's skill, and the wave starts only once the
+    /// fifth is taken, once (a later level-up's choice does not start a wave again).</summary>
+    [Fact]
+    public void The_material_dungeon_starts_its_first_wave_once_its_five_skill_choices_are_taken()
+    {
+        using var game = new ShippedGame("dungeon-choices");
+        game.StartToMenu();
+        ShippedGame.Press(ShippedGame.Menu + "Button_Material");
+        Assert.True(game.RunUntil(() => ShippedGame.Open(WindowID.WindowID_Battle) && GameLogic.Self != null, 240), "the dungeon did not start");
+        EntityHero hero = GameLogic.Self!;
+        int learned = hero.GetLearnSkillCount();
+        SurvivorModeBase survivor = GameLogic.Hold.SurvivorModeBase;
+        for (int pick = 0; pick < 5; pick++)
+        {
+            Assert.True(game.RunUntil(() => ColumnButton(pick % 3) is { bEnable: true } && ChoiceTakesClicks(), 60 * 10), "choice " + (pick + 1) + " was not offered");
+            Assert.Equal(0, survivor.currentWave);
+            ColumnButton(pick % 3)!.onClick!();
+            Assert.Equal(learned + pick + 1, hero.GetLearnSkillCount());
+        }
+        Assert.True(game.RunUntil(() => survivor.currentWave == 1, 60 * 5), "the first wave did not start");
+        Assert.False(ShippedGame.Open(WindowID.WindowID_ChooseSkill));
+        Assert.Null(survivor.OnSkillChooseFinished);
+        // The first wave's batches run on; no second wave starts with them.
+        game.Run(60 * 3);
+        Assert.Equal(1, survivor.currentWave);
+    }
+
+    static ButtonCtrl? ColumnButton(int column)
+    {
+        SceneObject? panel = SceneObject.Find("ChooseSkillUIPanel");
+        Transform? node = panel != null && panel.ActiveInHierarchy ? panel.Transform.Find("offset/columns/" + column) : null;
+        return node != null ? node.SceneObject.GetComponent<ButtonCtrl>() : null;
+    }
+
     static bool ChoiceTakesClicks()
     {
         SceneObject? panel = SceneObject.Find("ChooseSkillUIPanel");
@@ -176,8 +211,7 @@ public sealed class DungeonFlowTests
             else if (!picked && ChoiceTakesClicks())
             {
                 picked = true;
-                Transform column = SceneObject.Find("ChooseSkillUIPanel")!.Transform.Find("offset/columns/0")!;
-                column.SceneObject.GetComponent<ButtonCtrl>()!.onClick!();
+                ColumnButton(0)!.onClick!();
             }
             return GameLogic.Hold.SurvivorModeBase.currentWave >= 2 && !ShippedGame.Open(WindowID.WindowID_ChooseSkill);
         }

@@ -84,7 +84,7 @@ public sealed class DungeonWindowTests
             EntityHero hero = GameLogic.Self!;
             int learned = hero.GetLearnSkillCount();
             List<int> offered = ChoiceColumns();
-            Assert.All(offered, id => Assert.NotNull(TableTool.LocalModelManager.Instance.Skill_skill.GetBeanById(id)));
+            Assert.All(offered, id => Assert.NotNull(RogueSKillCtrl.GetRougeSKillSKill(id)));
             Snap("2-skill-choice");
             Assert.True(Play(() => hero.GetLearnSkillCount() > learned && !WindowUI.IsWindowOpened(WindowID.WindowID_ChooseSkill), 60 * 10),
                 "the pick taught nothing or the window stayed");
