@@ -497,6 +497,7 @@ local function WatchDungeonChoice(shown, learned, installed)
             if list.Count > installed then
                 Facade.Instance:SendNotification("BATTLE_CHOOSESKILL_SKILL_CHOOSE", list[list.Count - 1], nil)
             else
+                LocalSave.Instance:BattleIn_UpdateLevelUpSkills(0, nil)
                 WindowUI.CloseWindow(WindowID_ChooseSkill)
             end
             return
