@@ -96,7 +96,8 @@ public sealed class SkillEffectFamilyTests
         RunsAndLeavesAMark(battle, skill, "skill " + skill);
     }
 
-    static BattleWorld NewBattle()
+    /// <summary>A battle of the demo tables and templates, with a fresh hub, dispatcher and random generator.</summary>
+    internal static BattleWorld NewBattle()
     {
         var battle = new BattleWorld();
         foreach ((string name, byte[] bytes) in contentTables.Value) battle.Tables.WriteTable(name, bytes);
