@@ -49,14 +49,14 @@ public class LaneScaleBenchmarks : LaneFrameBase
 }
 
 /// <summary>
-/// The lane frame (200 monsters, the squad) at 250 to 4,000 hero bullets, with the straight bullets ticked one by one
-/// (<see cref="Bulk"/> false, as before the pass) and in one pass, in the same run: the cost per bullet is each
-/// figure less the frame without bullets (<see cref="LaneFrameBenchmarks"/>), over the bullets.
+/// The lane frame (200 monsters, the squad) without bullets and at 250 to 4,000 hero bullets, with the straight
+/// bullets ticked one by one (<see cref="Bulk"/> false, as before the pass) and in one pass, in the same run: the cost
+/// per bullet is each figure less the frame without bullets, over the bullets.
 /// </summary>
 [MemoryDiagnoser]
 public class BulletFlightBenchmarks : LaneFrameBase
 {
-    [Params(250, 1000, 4000)]
+    [Params(0, 250, 1000, 4000)]
     public int Bullets { get => BulletCount; set => BulletCount = value; }
 
     [Params(false, true)]
