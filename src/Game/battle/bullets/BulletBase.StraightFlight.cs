@@ -25,7 +25,7 @@ public partial class BulletBase
     void JoinFlight()
     {
         if (!BulletFlight.UseBulk || Row.Ballistic != 0 || bFlyCantHit || boxListCount > 0 || capsuleListCount > 0
-            || sphereListCount == 0 || sphereList[0] == null || !ClassFliesAsBase)
+            || sphereListCount == 0 || sphereList[0] == null || !ClassFliesAsBase || CarriesOtherBehaviours())
             return;
         flightSphere = sphereList[0];
         flightMask = Row.GetLayer();
@@ -33,6 +33,18 @@ public partial class BulletBase
     }
 
     void LeaveFlight() => BulletFlight.Leave(this);
+
+    [DontCopy] static readonly List<Behaviour> behaviourScratch = new();
+
+    // Another behaviour on the bullet's object (a guide that flies it, a decoration) may move or steer it in its own
+    // place of the frame: such a bullet keeps ticking in its own place too.
+    bool CarriesOtherBehaviours()
+    {
+        SceneObject.GetComponents(behaviourScratch);
+        bool others = behaviourScratch.Count > 1;
+        behaviourScratch.Clear();
+        return others;
+    }
 
     // A bullet object destroyed (in flight or parked) gives its slot back.
     protected override void OnDestroy() => BulletFlight.Forget(this);

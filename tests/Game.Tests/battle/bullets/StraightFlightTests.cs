@@ -9,7 +9,7 @@ namespace Game.Tests.battle.bullets;
 [Collection("Engine")]
 public sealed class StraightFlightTests : IDisposable
 {
-    const int Plain = 1961, Timed = 1962, Short = 1963, Pierce = 1964, Curving = 1965;
+    const int Plain = 1961, Timed = 1962, Short = 1963, Pierce = 1964, Curving = 1965, Guided = 1966;
 
     BulletWorld world = NewWorld();
 
@@ -20,11 +20,16 @@ public sealed class StraightFlightTests : IDisposable
             BulletWorld.Row(Timed, speed: 10f, distance: 50f, special: 1, aliveTime: 400),
             BulletWorld.Row(Short, speed: 12f, distance: 2.5f),
             BulletWorld.Row(Pierce, speed: 10f, distance: 9f, special: 4, attack: 20),
-            BulletWorld.Row(Curving, speed: 8f, distance: 20f));
+            BulletWorld.Row(Curving, speed: 8f, distance: 20f),
+            BulletWorld.Row(Guided, speed: 8f, distance: 20f));
         foreach (int id in new[] { Plain, Timed, Short, Pierce }) world.Template(id);
         world.Template<Bullet1006>(Curving);
+        world.Template(Guided, t => t.AddComponent<Guide>());
         return world;
     }
+
+    /// <summary>A behaviour beside the bullet on its object, as a guide that flies it would be.</summary>
+    sealed class Guide : Behaviour { }
 
     public void Dispose()
     {
@@ -126,14 +131,15 @@ public sealed class StraightFlightTests : IDisposable
     }
 
     [Fact]
-    public void A_class_with_a_flight_of_its_own_never_joins_and_a_parked_or_destroyed_bullet_leaves()
+    public void A_class_with_a_flight_of_its_own_or_a_guide_never_joins_and_a_parked_or_destroyed_bullet_leaves()
     {
         EntityHero hero = world.Hero(new Vector3(30f, 0f, -5f));
         BulletBase curving = world.Fire(hero, Curving, Vector3.Zero);
+        BulletBase guided = world.Fire(hero, Guided, new Vector3(4f, 0f, 0f));
         BulletBase plain = world.Fire(hero, Plain, new Vector3(2f, 0f, 0f));
         BulletBase doomed = world.Fire(hero, Plain, new Vector3(-2f, 0f, 0f));
         world.Steps(1);
-        Assert.Equal((false, true, 2), (BulletFlight.Flies(curving), BulletFlight.Flies(plain), BulletFlight.Count));
+        Assert.Equal((false, false, true, 2), (BulletFlight.Flies(curving), BulletFlight.Flies(guided), BulletFlight.Flies(plain), BulletFlight.Count));
         plain.DeInit();
         Assert.False(BulletFlight.Flies(plain));
         EngineObject.DestroyImmediate(doomed.SceneObject);
