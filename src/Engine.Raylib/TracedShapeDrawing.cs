@@ -16,8 +16,8 @@ namespace Engine.RaylibBackend;
 /// of a hundred or more: the bodies, monsters and bullets of a battle are mostly such shapes. In an orthographic
 /// view a capsule's square is a rectangle along its axis instead of a square around its whole length (under a
 /// software rasterizer every pixel traced costs: a standing capsule's rectangle holds half its square's pixels).
-/// Spheres have programs of their own (one a projection) that hold no capsule test, and under perspective work out
-/// once per sphere what of the ray's test is the same for all its pixels. Copies of one kind that come one after
+/// Spheres have programs of their own (one a projection) that hold no capsule test, and under perspective both
+/// kinds work out once per shape what of the ray's test is the same for all its pixels (the ray starts at the eye). Copies of one kind that come one after
 /// another go out in one instanced call. <see cref="SquaresOnly"/> draws every shape on its square with the one
 /// program that takes both kinds, as this did before, for the pictures and the figures to be compared.
 /// </summary>
@@ -49,13 +49,20 @@ internal sealed class TracedShapeDrawing
         flat out vec3 fragEnd;
         flat out vec4 fragColor;
         flat out vec4 fragOffset;
+        flat out vec4 fragOffsetEnd;
+        flat out vec3 fragAxis;
         void main()
         {
             vec3 middle = (instanceStart.xyz + instanceEnd.xyz) * 0.5;
             float reach = length(instanceEnd.xyz - instanceStart.xyz) * 0.5 + instanceStart.w;
-            // A sphere's ray from the eye: the eye's offset from the centre, and its square less the radius's.
-            vec3 offset = cameraPosition - instanceStart.xyz;
-            fragOffset = vec4(offset, dot(offset, offset) - instanceStart.w * instanceStart.w);
+            // The rays from the eye: the eye's offset from each end, with its square less the radius's; and of the
+            // capsule's test, the axis on the offset, the axis squared, and the constant term.
+            float r = instanceStart.w;
+            vec3 oa = cameraPosition - instanceStart.xyz, ob = cameraPosition - instanceEnd.xyz, ba = instanceEnd.xyz - instanceStart.xyz;
+            fragOffset = vec4(oa, dot(oa, oa) - r * r);
+            fragOffsetEnd = vec4(ob, dot(ob, ob) - r * r);
+            float baba = dot(ba, ba), baoa = dot(ba, oa);
+            fragAxis = vec3(baoa, baba, baba * dot(oa, oa) - baoa * baoa - r * r * baba);
             float grow = 1.05;
             if (orthographic < 0.5)
             {
@@ -101,6 +108,8 @@ internal sealed class TracedShapeDrawing
         flat in vec3 fragEnd;
         flat in vec4 fragColor;
         flat in vec4 fragOffset;
+        flat in vec4 fragOffsetEnd;
+        flat in vec3 fragAxis;
         uniform mat4 viewProjection;
         uniform vec3 cameraBack;
         uniform vec3 cameraPosition;
@@ -115,6 +124,14 @@ internal sealed class TracedShapeDrawing
             float b = dot(oc, rd);
             float h = b * b - (dot(oc, oc) - r * r);
             return h < 0.0 ? -1.0 : -b - sqrt(h);
+        }
+
+        // Distance along the ray from the eye to a sphere, from the eye's offset and that offset's square less r².
+        float sphereFromEye(vec4 offset, vec3 rd)
+        {
+            float k = dot(offset.xyz, rd);
+            float h = k * k - offset.w;
+            return h < 0.0 ? -1.0 : -k - sqrt(h);
         }
 
         #ifndef SPHERES_ONLY
@@ -154,13 +171,35 @@ internal sealed class TracedShapeDrawing
         #if defined(SPHERES_ONLY) && defined(PERSPECTIVE)
             // The sphere test with the ray's start at the eye, whose part that is the same for every pixel the
             // vertex stage worked out.
-            float k = dot(fragOffset.xyz, dir);
-            float h = k * k - fragOffset.w;
-            if (h < 0.0) discard;
-            float t = -k - sqrt(h);
+            float t = sphereFromEye(fragOffset, dir);
             if (t < 0.0) discard;
             vec3 hit = cameraPosition + dir * t;
             vec3 n = (hit - a) / r;
+        #elif defined(PERSPECTIVE)
+            // The capsule test of capsule() with the ray's start at the eye, its parts that are the same for every
+            // pixel from the vertex stage.
+            vec3 ba = b - a;
+            float baoa = fragAxis.x, baba = fragAxis.y, t;
+            if (baba < 1e-12) t = sphereFromEye(fragOffset, dir);
+            else
+            {
+                float bard = dot(ba, dir);
+                float k2 = baba - bard * bard;
+                if (k2 > 1e-8 * baba)
+                {
+                    float k1 = baba * dot(fragOffset.xyz, dir) - baoa * bard;
+                    float h = k1 * k1 - k2 * fragAxis.z;
+                    if (h < 0.0) discard;
+                    t = (-k1 - sqrt(h)) / k2;
+                    float y = baoa + t * bard;
+                    if (!(y > 0.0 && y < baba)) t = sphereFromEye(y <= 0.0 ? fragOffset : fragOffsetEnd, dir);
+                }
+                else t = sphereFromEye(bard > 0.0 ? fragOffset : fragOffsetEnd, dir);
+            }
+            if (t < 0.0) discard;
+            vec3 hit = cameraPosition + dir * t;
+            float along = baba < 1e-12 ? 0.0 : clamp(dot(hit - a, ba) / baba, 0.0, 1.0);
+            vec3 n = (hit - (a + ba * along)) / r;
         #elif defined(SPHERES_ONLY)
             vec3 origin = fragWorld + cameraBack * (r * 4.0);
             float t = sphere(origin, dir, a, r);
@@ -214,7 +253,8 @@ internal sealed class TracedShapeDrawing
     static readonly Variant squares = new("traced shape", Version + VertexCode, Version + FragmentCode, square, squareIndices);
     static readonly Variant spheres = new("traced sphere", Fitted, Version + "#define SPHERES_ONLY\n#define PERSPECTIVE\n" + FragmentCode, square, squareIndices);
     static readonly Variant flatSpheres = new("traced sphere", Fitted, Version + "#define SPHERES_ONLY\n" + FragmentCode, square, squareIndices);
-    static readonly Variant capsules = new("traced capsule", Fitted, Version + FragmentCode, square, squareIndices);
+    static readonly Variant capsules = new("traced capsule", Fitted, Version + "#define PERSPECTIVE\n" + FragmentCode, square, squareIndices);
+    static readonly Variant flatCapsules = new("traced capsule", Fitted, Version + FragmentCode, square, squareIndices);
 
     /// <summary>Every shape on its square with the program of both kinds, as before the fitted rectangles and the
     /// spheres' own program (for the comparisons of pictures and figures).</summary>
@@ -253,7 +293,8 @@ internal sealed class TracedShapeDrawing
         count = 0;
         instances.Rewind();
         orthographic = view.Camera.Orthographic;
-        ready = SquaresOnly ? squares.Program.Ready : (orthographic ? flatSpheres : spheres).Program.Ready && capsules.Program.Ready;
+        ready = SquaresOnly ? squares.Program.Ready
+            : orthographic ? flatSpheres.Program.Ready && flatCapsules.Program.Ready : spheres.Program.Ready && capsules.Program.Ready;
         if (!ready) return false;
         viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         right = RaylibSpace.Direction(view.Right);
@@ -303,7 +344,7 @@ internal sealed class TracedShapeDrawing
         count = 0;
         int stride = sizeof(Instance);
         int offset = instances.Upload(pending, n);
-        Variant v = SquaresOnly ? squares : !pendingSpheres ? capsules : orthographic ? flatSpheres : spheres;
+        Variant v = SquaresOnly ? squares : orthographic ? (pendingSpheres ? flatSpheres : flatCapsules) : pendingSpheres ? spheres : capsules;
         if (v.MadeFor != GpuContext.Generation) Make(v);
 
         Rlgl.DrawRenderBatchActive();
@@ -354,7 +395,7 @@ internal sealed class TracedShapeDrawing
     /// <summary>Frees the corners, the buffer and the shaders with the window's other GPU resources.</summary>
     public void Release()
     {
-        foreach (Variant v in new[] { squares, spheres, flatSpheres, capsules })
+        foreach (Variant v in new[] { squares, spheres, flatSpheres, capsules, flatCapsules })
         {
             if (v.MadeFor == GpuContext.Generation)
             {
