@@ -26,6 +26,9 @@ public abstract class DungeonSpawnerBase
     public int lastSettleWave = -1;
     public readonly BattleLevelWaveData mWaveData = new();
 
+    /// <summary>Wave bosses killed in this battle (the scripts pay the crystal dungeon's boss drops by it).</summary>
+    public int bossKillCount;
+
     // The points of the spawn callbacks still waiting, the boss being brought in, the hero whose monster deaths are
     // watched for the boss, and the callbacks, made once: a running wave makes no garbage per monster.
     readonly Queue<Vector3> pendingPoints = new();
@@ -365,6 +368,7 @@ public abstract class DungeonSpawnerBase
         if (waveBoss == null || monster != waveBoss) return;
         GameNode.ActivateDeathSlowMotion(waveBoss.position);
         waveBoss = null;
+        bossKillCount++;
         Pool.Get().AppendInterval(3.5f).AppendCallback(bossSettleAction ??= SettleBossWave);
     }
 
