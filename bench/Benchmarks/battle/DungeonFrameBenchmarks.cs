@@ -82,8 +82,25 @@ public class DungeonFrameBenchmarks
 
     bool RunUntil(Func<bool> done, int frames)
     {
-        for (int i = 0; i < frames && !done(); i++) host.Step(Step);
+        for (int i = 0; i < frames && !done(); i++)
+        {
+            host.Step(Step);
+            TakeOfferedSkill();
+        }
         return done();
+    }
+
+    // The hero's level-ups offer skills on the way to the largest wave: the first column is taken once the columns
+    // have stopped, as autoplay does.
+    static void TakeOfferedSkill()
+    {
+        if (!WindowUI.IsWindowOpened(WindowID.WindowID_ChooseSkill)) return;
+        SceneObject? panel = SceneObject.Find("ChooseSkillUIPanel");
+        Transform? blocker = panel != null ? panel.Transform.Find("offset/cantclick") : null;
+        if (blocker == null || blocker.SceneObject.ActiveSelf) return;
+        Transform? column = panel!.Transform.Find("offset/columns/0") ?? panel.Transform.FindDeep("columns/0");
+        ButtonCtrl? button = column != null ? column.SceneObject.GetComponent<ButtonCtrl>() : null;
+        if (button != null && button.bEnable && button.onClick != null) button.onClick();
     }
 
     static void Press(string button)

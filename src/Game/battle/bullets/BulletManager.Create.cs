@@ -26,7 +26,7 @@ public partial class BulletManager
             old.ReUse(entity);
             bullet.SetBulletAttribute(old);
         }
-        else bullet.SetBulletAttribute(new BulletTransmit(entity, BulletID, clear, 0));
+        else bullet.SetBulletAttribute(BulletTransmit.Fresh(bullet, entity, BulletID, clear, 0));
         return bullet;
     }
 
@@ -102,7 +102,7 @@ public partial class BulletManager
         Transform? node = CreateBullet(owner, BulletID, startPoint, dir, withTrail);
         BulletBase? bullet = node != null ? node.SceneObject.GetComponent<BulletBase>() : null;
         if (bullet == null) return null;
-        bullet.SetBulletAttribute(new BulletTransmit(owner, BulletID, false, 0));
+        bullet.SetBulletAttribute(BulletTransmit.Fresh(bullet, owner, BulletID, false, 0));
         bullet.SetTargetPosition(target, targetPosition, Vector3.Zero);
         return bullet;
     }
@@ -127,7 +127,7 @@ public partial class BulletManager
         BulletBase? bullet = Place(GameLogic.BulletGet(BulletID, false), startpos, Facing(endpos - startpos), false);
         if (bullet == null) return null;
         bullet.Init(entity, BulletID);
-        bullet.SetBulletAttribute(new BulletTransmit(entity, BulletID, true, 0));
+        bullet.SetBulletAttribute(BulletTransmit.Fresh(bullet, entity, BulletID, true, 0));
         bullet.SetTarget(null, 1);
         if (bullet is BulletCallBase call) call.SetEndPos(endpos);
         return bullet;

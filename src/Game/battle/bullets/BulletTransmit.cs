@@ -50,6 +50,19 @@ public class BulletTransmit
     }
 
     /// <summary>
+    /// A packet of these arguments for <paramref name="bullet"/>, just taken from its pool: the packet it carried in
+    /// its previous life renewed into that state, or a new one for a bullet that never carried one, so a shot makes
+    /// none once the pool is warm.
+    /// </summary>
+    public static BulletTransmit Fresh(BulletBase bullet, EntityBase? entity, int bulletid, bool clear, int bulletType)
+    {
+        BulletTransmit? old = bullet.mBulletTransmit;
+        if (old == null) return new BulletTransmit(entity, bulletid, clear, bulletType);
+        old.Renew(entity, bulletid, clear, bulletType);
+        return old;
+    }
+
+    /// <summary>
     /// Brings this packet into the state a new packet of these arguments has, so that a weapon can hand a bullet a
     /// fresh packet by renewing the one the bullet carried in its previous life instead of making one per shot.
     /// </summary>

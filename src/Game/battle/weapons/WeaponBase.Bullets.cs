@@ -161,13 +161,7 @@ public partial class WeaponBase
     protected BulletTransmit FreshTransmit(BulletBase bullet, int kind) => FreshTransmit(bullet, kind, bClear);
 
     /// <summary>As <see cref="FreshTransmit(BulletBase, int)"/> with the clear choice given.</summary>
-    protected BulletTransmit FreshTransmit(BulletBase bullet, int kind, bool clear)
-    {
-        BulletTransmit? old = bullet.mBulletTransmit;
-        if (old == null) return new BulletTransmit(m_Entity, BulletID, clear, kind);
-        old.Renew(m_Entity, BulletID, clear, kind);
-        return old;
-    }
+    protected BulletTransmit FreshTransmit(BulletBase bullet, int kind, bool clear) => BulletTransmit.Fresh(bullet, m_Entity, BulletID, clear, kind);
 
     // ---- the core creation ----------------------------------------------------------------------------------
 
