@@ -80,6 +80,24 @@ public class RogueEventToLua
     /// </summary>
     public static string ClockText(int t)
     {
+        if (t < 0 || t >= HourTexts) return MakeClockText(t);
+        hourTexts ??= MakeHourTexts();
+        return hourTexts[t];
+    }
+
+    // The texts of the first hour, made once: the clock shows a new one every second of the battle.
+    const int HourTexts = 3600;
+    static string[]? hourTexts;
+
+    static string[] MakeHourTexts()
+    {
+        var texts = new string[HourTexts];
+        for (int i = 0; i < texts.Length; i++) texts[i] = MakeClockText(i);
+        return texts;
+    }
+
+    static string MakeClockText(int t)
+    {
         int high, low;
         if (t < 3600) { high = t / 60; low = t % 60; }
         else if (t < 86400) { high = t / 3600; low = t / 60 % 60; }
