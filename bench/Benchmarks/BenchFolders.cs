@@ -16,6 +16,17 @@ internal static class BenchFolders
         return root;
     }
 
+    /// <summary>The shipped folder of the desktop program's Release build (build it first).</summary>
+    public static string DesktopShipped()
+    {
+        string? dir = AppContext.BaseDirectory;
+        while (dir != null && !File.Exists(Path.Combine(dir, "Lanecore.slnx"))) dir = Path.GetDirectoryName(dir);
+        if (dir == null) throw new InvalidOperationException("repository root not found above " + AppContext.BaseDirectory);
+        string shipped = Path.Combine(dir, "src", "Desktop", "bin", "Release", "net10.0", "shipped");
+        if (!Directory.Exists(shipped)) throw new DirectoryNotFoundException("build the desktop program in Release first: " + shipped);
+        return shipped;
+    }
+
     /// <summary>The built-in resource folder under the root's shipped folder.</summary>
     public static string BuiltIn(string root) => Path.Combine(root, "shipped", Engine.Assets.BuiltInResources.FolderName);
 

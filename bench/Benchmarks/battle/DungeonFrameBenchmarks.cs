@@ -70,15 +70,7 @@ public class DungeonFrameBenchmarks
     [Benchmark(Description = "dungeon frame at its largest wave")]
     public void Frame() => host.Step(Step);
 
-    static string Shipped()
-    {
-        string? dir = AppContext.BaseDirectory;
-        while (dir != null && !File.Exists(Path.Combine(dir, "Lanecore.slnx"))) dir = Path.GetDirectoryName(dir);
-        if (dir == null) throw new InvalidOperationException("repository root not found above " + AppContext.BaseDirectory);
-        string shipped = Path.Combine(dir, "src", "Desktop", "bin", "Release", "net10.0", "shipped");
-        if (!Directory.Exists(shipped)) throw new DirectoryNotFoundException("build the desktop program in Release first: " + shipped);
-        return shipped;
-    }
+    static string Shipped() => BenchFolders.DesktopShipped();
 
     bool RunUntil(Func<bool> done, int frames)
     {

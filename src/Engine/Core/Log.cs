@@ -161,7 +161,8 @@ public static partial class Log
     {
         if (ConsoleEnabled && type >= ConsoleLevel) WriteConsole(type, text, stack);
         if (fileSink == null) return;
-        if (!fileSink.Write(FormatLine(type, text, stack, withTime: true), out string? error))
+        // Info and warning stacks are noise; errors keep theirs.
+        if (!fileSink.Write(DateTime.Now, TypeName(type), text, type >= LogType.Error ? stack : "", out string? error))
         {
             StopFileSinkLocked();
             WriteConsole(LogType.Error, "Log file sink stopped: " + Redact(error), "");
@@ -174,18 +175,27 @@ public static partial class Log
         {
             var writer = type >= LogType.Error ? Console.Error : Console.Out;
             string shown = type is LogType.Exception or LogType.Assert ? WithoutBuildPaths(stack) : "";
-            writer.WriteLine(FormatLine(type, text, shown, withTime: false));
+            writer.WriteLine(FormatLine(type, text, shown));
         }
         catch (IOException) { /* a closed console must not take the log down */ }
     }
 
-    static string FormatLine(LogType type, string text, string stack, bool withTime)
+    // The console's line: the file's without the time.
+    static string FormatLine(LogType type, string text, string stack)
     {
-        string head = withTime
-            ? DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + type + "] " + text
-            : "[" + type + "] " + text;
+        string head = "[" + type + "] " + text;
         // Info and warning stacks are noise; errors keep theirs.
         return type >= LogType.Error && stack.Length > 0 ? head + Environment.NewLine + stack.TrimEnd() : head;
+    }
+
+    // The names of the entry types, so a line written to the file needs no text of its own.
+    static readonly string[] typeNames = Enum.GetNames<LogType>();
+    static readonly LogType[] typeValues = Enum.GetValues<LogType>();
+
+    static string TypeName(LogType type)
+    {
+        int i = Array.IndexOf(typeValues, type);
+        return i >= 0 ? typeNames[i] : type.ToString();
     }
 
     // "at M() in /build/src/Core/Log.cs:line 44" becomes "at M() in Log.cs:line 44".

@@ -41,16 +41,49 @@ internal sealed class LogFileSink : IDisposable
         }
     }
 
-    /// <summary>Appends one line; false with the reason when the file could not be written.</summary>
-    public bool Write(string line, out string? error)
+    /// <summary>The format of the time at the start of each line.</summary>
+    public const string TimeFormat = "yyyy-MM-dd HH:mm:ss.fff";
+
+    // The line is put together here, so writing an entry makes no text of its own.
+    char[] line = new char[256];
+
+    /// <summary>Appends the entry "time [type] text", with the stack (its trailing blanks cut) on the lines below
+    /// when there is one; false with the reason when the file could not be written.</summary>
+    public bool Write(DateTime time, string type, string text, string stack, out string? error)
+    {
+        string newLine = Environment.NewLine;
+        ReadOnlySpan<char> kept = stack.AsSpan().TrimEnd();
+        int length = TimeFormat.Length + type.Length + text.Length + 4 + (stack.Length > 0 ? newLine.Length + kept.Length : 0);
+        if (line.Length < length) line = new char[Math.Max(length, line.Length * 2)];
+        Span<char> to = line;
+        time.TryFormat(to, out int n, TimeFormat, System.Globalization.CultureInfo.InvariantCulture);
+        Append(to, ref n, " [");
+        Append(to, ref n, type);
+        Append(to, ref n, "] ");
+        Append(to, ref n, text);
+        if (stack.Length > 0)
+        {
+            Append(to, ref n, newLine);
+            Append(to, ref n, kept);
+        }
+        return Write(to[..n], out error);
+    }
+
+    static void Append(Span<char> to, ref int at, ReadOnlySpan<char> part)
+    {
+        part.CopyTo(to[at..]);
+        at += part.Length;
+    }
+
+    bool Write(ReadOnlySpan<char> text, out string? error)
     {
         error = null;
         try
         {
             if (writer == null) OpenWriter();
             long size = writer!.BaseStream.Length;
-            if (size > 0 && size + Encoding.UTF8.GetByteCount(line) + 2 > maxBytes) Roll();
-            writer!.WriteLine(line);
+            if (size > 0 && size + Encoding.UTF8.GetByteCount(text) + 2 > maxBytes) Roll();
+            writer!.WriteLine(text);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -98,7 +98,9 @@ internal sealed class GraphicGrid
     void Fill(int n)
     {
         int cells = columns * rows;
-        if (cellStart.Length < cells + 1) cellStart = new int[cells + 1];
+        // The cell arrays grow by doubling (up to the cap): bounds that grow a little each build must not
+        // allocate them anew each time.
+        if (cellStart.Length < cells + 1) cellStart = new int[Math.Max(cells + 1, Math.Min(MaxCells + 1, cellStart.Length * 2))];
         Array.Clear(cellStart, 0, cells + 1);
         for (int i = 0; i < n; i++)
         {
@@ -109,7 +111,7 @@ internal sealed class GraphicGrid
         for (int k = 0; k < cells; k++) cellStart[k + 1] += cellStart[k];
         int total = cellStart[cells];
         if (items.Length < total) items = new int[Math.Max(total, items.Length * 2)];
-        if (next.Length < cells) next = new int[cells];
+        if (next.Length < cells) next = new int[Math.Max(cells, Math.Min(MaxCells, next.Length * 2))];
         cellStart.AsSpan(0, cells).CopyTo(next);
         for (int i = 0; i < n; i++)
         {

@@ -5,7 +5,8 @@
 public class RogueFPSCounter
 {
     public int bufferSize = 60;
-    public readonly Queue<float> _frameTimes = new();
+    // Room for a full buffer and the one frame over it, so the sampler does not grow once it runs.
+    public readonly Queue<float> _frameTimes = new(61);
     public float avgFPS = 60f;
     public float delayTime = 9f;
 

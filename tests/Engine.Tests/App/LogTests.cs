@@ -47,6 +47,29 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void FileLinesCarryTimeTypeTextAndAnErrorsTrimmedStackAndAnEntryWritesWithoutAllocating()
+    {
+        Log.StartFileSink();
+        for (int i = 0; i < 3; i++) Log.Info("warm");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Log.Info("steady entry");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Log.Write(LogType.Warning, "careful", "at Hidden()");
+        Log.Write(LogType.Error, "broken", "at A()\n   at B()  \n\n");
+        Log.Write(LogType.Error, new string('x', 600), "");
+        Log.StopFileSink();
+
+        string[] lines = ReadShared(LogFile).Split(Environment.NewLine);
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[Info\] steady entry$", lines[3]);
+        Assert.EndsWith(" [Warning] careful", lines[103]);
+        Assert.EndsWith(" [Error] broken", lines[104]);
+        Assert.Equal(["at A()", "   at B()"], lines[105..107]);
+        Assert.EndsWith(" [Error] " + new string('x', 600), lines[107]);
+        Assert.Equal("", lines[108]);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void AThrowingSubscriberDoesNotStopTheOthersOrLaterEntries()
     {
         Action<string, string, LogType> thrower = (_, _, _) => throw new InvalidOperationException("subscriber broke");

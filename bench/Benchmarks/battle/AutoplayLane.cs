@@ -1,0 +1,61 @@
+using Desktop;
+using Engine;
+
+namespace Benchmarks.battle;
+
+/// <summary>
+/// The game started from the shipped content of the desktop program's Release build (build it first) in a data
+/// folder of its own, with the lane battle as <c>--mode lane --autoplay --seed 3</c> plays it: the scripts' main
+/// menu, the press on "Lane battle", then the autoplay's own play.
+/// </summary>
+internal sealed class AutoplayLane
+{
+    public const float Step = 1f / 60f;
+    const int MaxSetupFrames = 20_000;
+
+    public readonly EngineHost Host;
+    public readonly LaneRun Lane;
+    /// <summary>One host frame, as the run steps it.</summary>
+    public readonly Action HostStep;
+    readonly string data;
+
+    public AutoplayLane(string name)
+    {
+        data = Path.Combine(Path.GetTempPath(), "lanecore-" + name + "-bench-" + Environment.ProcessId);
+        Application.ShippedDataPathOverride = BenchFolders.DesktopShipped();
+        Application.PersistentDataPathOverride = data;
+        Host = new EngineHost();
+        Log.ConsoleLevel = LogType.Warning;
+        EngineRandom.Seed(3);
+        StartScene.Register();
+        Scenes.Load(StartScene.Name);
+        Lane = new LaneRun(autoPlay: true, seed: 3);
+        EngineHost host = Host;
+        HostStep = () => host.Step(Step);
+    }
+
+    /// <summary>Plays until the battle has run <paramref name="battleFrames"/> frames and <paramref name="ready"/>
+    /// holds (when given).</summary>
+    public void PlayUntil(int battleFrames, Func<bool>? ready = null)
+    {
+        int played = 0, inBattle = 0;
+        while (inBattle < battleFrames || (ready != null && !ready()))
+        {
+            Lane.Frame(HostStep);
+            if (Lane.BattleStarted) inBattle++;
+            if (++played > MaxSetupFrames || Lane.Done || (ready != null && Lane.Result != null))
+                throw new InvalidOperationException("the lane battle did not start or did not reach its load");
+        }
+    }
+
+    /// <summary>Ends the game and deletes its data folder.</summary>
+    public void Remove()
+    {
+        if (!Application.IsQuitting) Application.Quit();
+        Host.Reset();
+        Application.PersistentDataPathOverride = null;
+        Application.ShippedDataPathOverride = null;
+        try { Directory.Delete(data, recursive: true); }
+        catch (IOException) { }
+    }
+}
