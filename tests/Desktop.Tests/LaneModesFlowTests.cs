@@ -56,6 +56,8 @@ public sealed class LaneModesFlowTests
     [InlineData("lane", "win", "--stage", "3", "--seed", "3")]
     [InlineData("lane", "loss", "--stage", "3", "--seed", "4")]
     [InlineData("endless", "win", "--seed", "3", "--time-limit", "120")]
+    [InlineData("endless", "loss", "--seed", "3")]
+    [InlineData("endless", "win", "--seed", "5")]
     [InlineData("boss", "win", "--seed", "3")]
     [InlineData("boss", "loss", "--seed", "4")]
     public void Each_mode_plays_from_the_menu_to_its_game_over_the_same_twice_for_a_seed_without_errors(string mode, string result, params string[] args)
