@@ -70,7 +70,7 @@ public class DungeonFrameBenchmarks
     [Benchmark(Description = "dungeon frame at its largest wave")]
     public void Frame() => host.Step(Step);
 
-    static string Shipped()
+    internal static string Shipped()
     {
         string? dir = AppContext.BaseDirectory;
         while (dir != null && !File.Exists(Path.Combine(dir, "Lanecore.slnx"))) dir = Path.GetDirectoryName(dir);
@@ -125,7 +125,7 @@ public class DungeonFrameBenchmarks
         if (spawner.survivorWavePool != null) spawner.survivorWavePool.Clear();
     }
 
-    static void Endure(EntityBase unit)
+    internal static void Endure(EntityBase unit)
     {
         if (unit.m_EntityData == null) return;
         unit.m_EntityData.MaxHP = Endless;
