@@ -56,7 +56,7 @@ public sealed class LaneModesFlowTests
     [InlineData("lane", "win", "--stage", "3", "--seed", "3")]
     [InlineData("lane", "loss", "--stage", "3", "--seed", "4")]
     [InlineData("endless", "win", "--seed", "3", "--time-limit", "120")]
-    [InlineData("endless", "loss", "--seed", "3")]
+    [InlineData("endless", "loss", "--seed", "4")]
     [InlineData("endless", "win", "--seed", "5")]
     [InlineData("boss", "win", "--seed", "3")]
     [InlineData("boss", "loss", "--seed", "4")]
