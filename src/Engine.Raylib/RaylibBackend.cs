@@ -80,6 +80,15 @@ public sealed class RaylibBackend : IBackend
         set => worldPass.MeshesOnGpu = value;
     }
 
+    /// <summary>Traced spheres and capsules are drawn each on its square with the one program for both kinds, the
+    /// old way, kept for comparison; off (the default), spheres have their own program and an orthographic view's
+    /// capsules their own rectangle.</summary>
+    public bool TracedOnSquares
+    {
+        get => worldPass.TracedOnSquares;
+        set => worldPass.TracedOnSquares = value;
+    }
+
     /// <summary>Seconds the last frame took on the window's clock (1/60 before the first).</summary>
     public float FrameTime => framesDrawn == 0 ? 1f / 60f : Raylib.GetFrameTime();
 

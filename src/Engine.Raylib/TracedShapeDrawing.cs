@@ -13,8 +13,13 @@ namespace Engine.RaylibBackend;
 /// faces the camera around the shape, each of its pixels casts its ray at the shape, is dropped when it misses and
 /// otherwise takes the colour (with the light of the mesh shader) and the depth of the surface point it meets. A
 /// shape looks the same (rounder, in fact), meets other geometry where it should, and costs two triangles instead
-/// of a hundred or more: the bodies, monsters and bullets of a battle are mostly such shapes. Copies that come
-/// one after another go out in one instanced call, spheres and capsules together.
+/// of a hundred or more: the bodies, monsters and bullets of a battle are mostly such shapes. In an orthographic
+/// view a capsule's square is a rectangle along its axis instead of a square around its whole length (under a
+/// software rasterizer every pixel traced costs: a standing capsule's rectangle holds half its square's pixels).
+/// Spheres have programs of their own (one a projection) that hold no capsule test, and under perspective both
+/// kinds work out once per shape what of the ray's test is the same for all its pixels (the ray starts at the eye). Copies of one kind that come one after
+/// another go out in one instanced call. <see cref="SquaresOnly"/> draws every shape on its square with the one
+/// program that takes both kinds, as this did before, for the pictures and the figures to be compared.
 /// </summary>
 internal sealed class TracedShapeDrawing
 {
@@ -25,8 +30,10 @@ internal sealed class TracedShapeDrawing
     // sphere around the segment's middle that holds the shape; under perspective that sphere's outline on the
     // square's plane is wider, the more so the nearer it is and the farther off the view axis, and the square
     // grows to match (with a margin), so no pixel of the outline falls outside and few are traced for nothing.
+    // With FITTED, an orthographic view's square is a rectangle along the capsule's axis: there the outline is the
+    // axis, flattened onto the view plane, widened by the radius; the square of the radius is split across that
+    // axis and its halves moved apart to the ends.
     const string VertexCode = """
-        #version 330
         layout(location = 0) in vec2 corner;
         layout(location = 10) in vec4 instanceColor;
         layout(location = 11) in vec4 instanceStart;
@@ -41,10 +48,21 @@ internal sealed class TracedShapeDrawing
         flat out vec4 fragStart;
         flat out vec3 fragEnd;
         flat out vec4 fragColor;
+        flat out vec4 fragOffset;
+        flat out vec4 fragOffsetEnd;
+        flat out vec3 fragAxis;
         void main()
         {
             vec3 middle = (instanceStart.xyz + instanceEnd.xyz) * 0.5;
             float reach = length(instanceEnd.xyz - instanceStart.xyz) * 0.5 + instanceStart.w;
+            // The rays from the eye: the eye's offset from each end, with its square less the radius's; and of the
+            // capsule's test, the axis on the offset, the axis squared, and the constant term.
+            float r = instanceStart.w;
+            vec3 oa = cameraPosition - instanceStart.xyz, ob = cameraPosition - instanceEnd.xyz, ba = instanceEnd.xyz - instanceStart.xyz;
+            fragOffset = vec4(oa, dot(oa, oa) - r * r);
+            fragOffsetEnd = vec4(ob, dot(ob, ob) - r * r);
+            float baba = dot(ba, ba), baoa = dot(ba, oa);
+            fragAxis = vec3(baoa, baba, baba * dot(oa, oa) - baoa * baoa - r * r * baba);
             float grow = 1.05;
             if (orthographic < 0.5)
             {
@@ -56,7 +74,24 @@ internal sealed class TracedShapeDrawing
                 float edge = c * sqrt(1.0 - s * s) - sqrt(1.0 - c * c) * s;
                 grow = 1.05 / (sqrt(1.0 - s * s) * max(edge, 0.3));
             }
-            vec3 p = middle + (cameraRight * corner.x + cameraUp * corner.y) * (reach * grow);
+            vec3 along = cameraRight, across = cameraUp;
+            float size = reach * grow, apart = 0.0;
+        #ifdef FITTED
+            if (orthographic > 0.5)
+            {
+                vec3 axis = instanceEnd.xyz - instanceStart.xyz;
+                vec3 flatAxis = axis - cameraBack * dot(axis, cameraBack);
+                float len = length(flatAxis);
+                size = instanceStart.w * grow;
+                if (len > 1e-6)
+                {
+                    along = flatAxis / len;
+                    across = cross(cameraBack, along);
+                    apart = len * 0.5;
+                }
+            }
+        #endif
+            vec3 p = middle + (along * corner.x + across * corner.y) * size + along * (sign(corner.x) * apart);
             fragWorld = p;
             fragStart = instanceStart;
             fragEnd = instanceEnd.xyz;
@@ -65,12 +100,16 @@ internal sealed class TracedShapeDrawing
         }
         """;
 
+    // The tracing, for both kinds or (with SPHERES_ONLY) for spheres alone: a sphere is a capsule whose ends meet,
+    // and its program leaves out the capsule's test, which the other would run for every pixel too.
     const string FragmentCode = """
-        #version 330
         in vec3 fragWorld;
         flat in vec4 fragStart;
         flat in vec3 fragEnd;
         flat in vec4 fragColor;
+        flat in vec4 fragOffset;
+        flat in vec4 fragOffsetEnd;
+        flat in vec3 fragAxis;
         uniform mat4 viewProjection;
         uniform vec3 cameraBack;
         uniform vec3 cameraPosition;
@@ -87,6 +126,15 @@ internal sealed class TracedShapeDrawing
             return h < 0.0 ? -1.0 : -b - sqrt(h);
         }
 
+        // Distance along the ray from the eye to a sphere, from the eye's offset and that offset's square less r².
+        float sphereFromEye(vec4 offset, vec3 rd)
+        {
+            float k = dot(offset.xyz, rd);
+            float h = k * k - offset.w;
+            return h < 0.0 ? -1.0 : -k - sqrt(h);
+        }
+
+        #ifndef SPHERES_ONLY
         // Distance along the ray to the points within r of the segment a-b, or -1.
         float capsule(vec3 ro, vec3 rd, vec3 a, vec3 b, float r)
         {
@@ -107,12 +155,58 @@ internal sealed class TracedShapeDrawing
             // Looking along the axis: the nearer end is met first.
             return sphere(ro, rd, bard > 0.0 ? a : b, r);
         }
+        #endif
 
         void main()
         {
             vec3 a = fragStart.xyz, b = fragEnd;
             float r = fragStart.w;
+        #ifdef PERSPECTIVE
+            vec3 dir = normalize(fragWorld - cameraPosition);
+        #elif defined(SPHERES_ONLY)
+            vec3 dir = -cameraBack;
+        #else
             vec3 dir = orthographic > 0.5 ? -cameraBack : normalize(fragWorld - cameraPosition);
+        #endif
+        #if defined(SPHERES_ONLY) && defined(PERSPECTIVE)
+            // The sphere test with the ray's start at the eye, whose part that is the same for every pixel the
+            // vertex stage worked out.
+            float t = sphereFromEye(fragOffset, dir);
+            if (t < 0.0) discard;
+            vec3 hit = cameraPosition + dir * t;
+            vec3 n = (hit - a) / r;
+        #elif defined(PERSPECTIVE)
+            // The capsule test of capsule() with the ray's start at the eye, its parts that are the same for every
+            // pixel from the vertex stage.
+            vec3 ba = b - a;
+            float baoa = fragAxis.x, baba = fragAxis.y, t;
+            if (baba < 1e-12) t = sphereFromEye(fragOffset, dir);
+            else
+            {
+                float bard = dot(ba, dir);
+                float k2 = baba - bard * bard;
+                if (k2 > 1e-8 * baba)
+                {
+                    float k1 = baba * dot(fragOffset.xyz, dir) - baoa * bard;
+                    float h = k1 * k1 - k2 * fragAxis.z;
+                    if (h < 0.0) discard;
+                    t = (-k1 - sqrt(h)) / k2;
+                    float y = baoa + t * bard;
+                    if (!(y > 0.0 && y < baba)) t = sphereFromEye(y <= 0.0 ? fragOffset : fragOffsetEnd, dir);
+                }
+                else t = sphereFromEye(bard > 0.0 ? fragOffset : fragOffsetEnd, dir);
+            }
+            if (t < 0.0) discard;
+            vec3 hit = cameraPosition + dir * t;
+            float along = baba < 1e-12 ? 0.0 : clamp(dot(hit - a, ba) / baba, 0.0, 1.0);
+            vec3 n = (hit - (a + ba * along)) / r;
+        #elif defined(SPHERES_ONLY)
+            vec3 origin = fragWorld + cameraBack * (r * 4.0);
+            float t = sphere(origin, dir, a, r);
+            if (t < 0.0) discard;
+            vec3 hit = origin + dir * t;
+            vec3 n = (hit - a) / r;
+        #else
             float reach = length(b - a) + r * 4.0;
             vec3 origin = orthographic > 0.5 ? fragWorld + cameraBack * reach : cameraPosition;
             float t = dot(b - a, b - a) < 1e-12 ? sphere(origin, dir, a, r) : capsule(origin, dir, a, b, r);
@@ -121,6 +215,7 @@ internal sealed class TracedShapeDrawing
             vec3 ba = b - a;
             float along = dot(ba, ba) < 1e-12 ? 0.0 : clamp(dot(hit - a, ba) / dot(ba, ba), 0.0, 1.0);
             vec3 n = (hit - (a + ba * along)) / r;
+        #endif
             float light = 0.55 + 0.45 * max(0.0, dot(n, lightDirection));
             finalColor = vec4(fragColor.rgb * light, fragColor.a);
             vec4 clip = viewProjection * vec4(hit, 1.0);
@@ -136,17 +231,41 @@ internal sealed class TracedShapeDrawing
         public Vector4 Colour;
     }
 
-    static readonly ShaderProgram program = new("traced shape", VertexCode, FragmentCode);
+    const string Version = "#version 330\n";
+
+    /// <summary>A program and the corners it draws each shape on.</summary>
+    sealed class Variant(string name, string vertexCode, string fragmentCode, Vector2[] corners, ushort[] indices)
+    {
+        public readonly ShaderProgram Program = new(name, vertexCode, fragmentCode);
+        public readonly Vector2[] Corners = corners;
+        public readonly ushort[] Indices = indices;
+        public int MadeFor = -1;
+        public uint Vao, CornerBuffer, IndexBuffer;
+        public int ViewProjectionAt, RightAt, UpAt, BackAt, LightAt, PositionAt, OrthographicAt;
+    }
+
+    // Two triangles a shape: a software rasterizer shades the pixels of a triangle in blocks, and a block that
+    // several triangles of one shape touch is shaded once for each (an octagon's fan cost more than its cut corners).
+    static readonly Vector2[] square = { new(-1, -1), new(-1, 1), new(1, 1), new(1, -1) };
+    static readonly ushort[] squareIndices = { 0, 1, 2, 0, 2, 3 };
+
+    const string Fitted = Version + "#define FITTED\n" + VertexCode;
+    static readonly Variant squares = new("traced shape", Version + VertexCode, Version + FragmentCode, square, squareIndices);
+    static readonly Variant spheres = new("traced sphere", Fitted, Version + "#define SPHERES_ONLY\n#define PERSPECTIVE\n" + FragmentCode, square, squareIndices);
+    static readonly Variant flatSpheres = new("traced sphere", Fitted, Version + "#define SPHERES_ONLY\n" + FragmentCode, square, squareIndices);
+    static readonly Variant capsules = new("traced capsule", Fitted, Version + "#define PERSPECTIVE\n" + FragmentCode, square, squareIndices);
+    static readonly Variant flatCapsules = new("traced capsule", Fitted, Version + FragmentCode, square, squareIndices);
+
+    /// <summary>Every shape on its square with the program of both kinds, as before the fitted rectangles and the
+    /// spheres' own program (for the comparisons of pictures and figures).</summary>
+    public bool SquaresOnly { get; set; }
 
     readonly Instance[] pending = new Instance[MaxBatch];
     readonly InstanceBuffer instances = new();
     int count;
-    bool ready;
+    bool ready, pendingSpheres;
     Matrix4x4 viewProjection;
     Vector3 right, up, back;
-    int quadFor = -1;
-    uint quadVao, quadCorners, quadIndices;
-    int viewProjectionAt, rightAt, upAt, backAt, lightAt, positionAt, orthographicAt;
     Vector3 eye;
     bool orthographic;
 
@@ -173,15 +292,15 @@ internal sealed class TracedShapeDrawing
     {
         count = 0;
         instances.Rewind();
-        ready = program.Ready;
+        orthographic = view.Camera.Orthographic;
+        ready = SquaresOnly ? squares.Program.Ready
+            : orthographic ? flatSpheres.Program.Ready && flatCapsules.Program.Ready : spheres.Program.Ready && capsules.Program.Ready;
         if (!ready) return false;
-        if (quadFor != GpuContext.Generation) MakeQuad();
         viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         right = RaylibSpace.Direction(view.Right);
         up = RaylibSpace.Direction(view.Up);
         back = RaylibSpace.Direction(-view.Forward);
         eye = RaylibSpace.Point(view.Position);
-        orthographic = view.Camera.Orthographic;
         return true;
     }
 
@@ -190,7 +309,9 @@ internal sealed class TracedShapeDrawing
     public bool TryAdd(Renderer renderer, Mesh mesh, Bounds bounds)
     {
         if (!ready) return false;
-        if (count == MaxBatch) Flush();
+        bool sphere = mesh.Shape != PrimitiveShape.Capsule;
+        if (count == MaxBatch || (count > 0 && sphere != pendingSpheres && !SquaresOnly)) Flush();
+        pendingSpheres = sphere;
         Vector3 start, end;
         float radius;
         if (mesh.Shape == PrimitiveShape.Capsule)
@@ -223,64 +344,68 @@ internal sealed class TracedShapeDrawing
         count = 0;
         int stride = sizeof(Instance);
         int offset = instances.Upload(pending, n);
+        Variant v = SquaresOnly ? squares : orthographic ? (pendingSpheres ? flatSpheres : flatCapsules) : pendingSpheres ? spheres : capsules;
+        if (v.MadeFor != GpuContext.Generation) Make(v);
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableShader(program.Id);
-        Rlgl.SetUniformMatrix(viewProjectionAt, viewProjection);
+        Rlgl.EnableShader(v.Program.Id);
+        Rlgl.SetUniformMatrix(v.ViewProjectionAt, viewProjection);
         Vector3 light = RaylibSpace.Direction(CpuMeshDrawing.LightDirection), r = right, u = up, b = back;
-        Rlgl.SetUniform(rightAt, &r, (int)ShaderUniformDataType.Vec3, 1);
-        Rlgl.SetUniform(upAt, &u, (int)ShaderUniformDataType.Vec3, 1);
-        Rlgl.SetUniform(backAt, &b, (int)ShaderUniformDataType.Vec3, 1);
-        Rlgl.SetUniform(lightAt, &light, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(v.RightAt, &r, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(v.UpAt, &u, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(v.BackAt, &b, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(v.LightAt, &light, (int)ShaderUniformDataType.Vec3, 1);
         Vector3 position = eye;
         float ortho = orthographic ? 1f : 0f;
-        Rlgl.SetUniform(positionAt, &position, (int)ShaderUniformDataType.Vec3, 1);
-        Rlgl.SetUniform(orthographicAt, &ortho, (int)ShaderUniformDataType.Float, 1);
-        Rlgl.EnableVertexArray(quadVao);
+        Rlgl.SetUniform(v.PositionAt, &position, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(v.OrthographicAt, &ortho, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.EnableVertexArray(v.Vao);
         Rlgl.EnableVertexBuffer(instances.Id);
         instances.Attribute(InstanceStartLocation, 4, stride, offset);
         instances.Attribute(InstanceEndLocation, 4, stride, offset + sizeof(Vector4));
         instances.Attribute(InstanceColorLocation, 4, stride, offset + 2 * sizeof(Vector4));
-        Rlgl.DrawVertexArrayElementsInstanced(0, 6, null, n);
+        Rlgl.DrawVertexArrayElementsInstanced(0, v.Indices.Length, null, n);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableShader();
     }
 
-    unsafe void MakeQuad()
+    static unsafe void Make(Variant v)
     {
-        quadFor = GpuContext.Generation;
-        Vector2[] corners = { new(-1, -1), new(-1, 1), new(1, 1), new(1, -1) };
-        ushort[] indices = { 0, 1, 2, 0, 2, 3 };
-        quadVao = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(quadVao);
-        fixed (Vector2* p = corners) quadCorners = Rlgl.LoadVertexBuffer(p, corners.Length * sizeof(Vector2), false);
+        v.MadeFor = GpuContext.Generation;
+        v.Vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(v.Vao);
+        fixed (Vector2* p = v.Corners) v.CornerBuffer = Rlgl.LoadVertexBuffer(p, v.Corners.Length * sizeof(Vector2), false);
         Rlgl.SetVertexAttribute(CornerLocation, 2, Rlgl.FLOAT, false, 0, 0);
         Rlgl.EnableVertexAttribute(CornerLocation);
-        fixed (ushort* p = indices) quadIndices = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
+        fixed (ushort* p = v.Indices) v.IndexBuffer = Rlgl.LoadVertexBufferElement(p, v.Indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexBufferElement();
-        viewProjectionAt = program.Uniform("viewProjection");
-        rightAt = program.Uniform("cameraRight");
-        upAt = program.Uniform("cameraUp");
-        backAt = program.Uniform("cameraBack");
-        lightAt = program.Uniform("lightDirection");
-        positionAt = program.Uniform("cameraPosition");
-        orthographicAt = program.Uniform("orthographic");
+        ShaderProgram program = v.Program;
+        v.ViewProjectionAt = program.Uniform("viewProjection");
+        v.RightAt = program.Uniform("cameraRight");
+        v.UpAt = program.Uniform("cameraUp");
+        v.BackAt = program.Uniform("cameraBack");
+        v.LightAt = program.Uniform("lightDirection");
+        v.PositionAt = program.Uniform("cameraPosition");
+        v.OrthographicAt = program.Uniform("orthographic");
     }
 
-    /// <summary>Frees the quad, the buffer and the shader with the window's other GPU resources.</summary>
+    /// <summary>Frees the corners, the buffer and the shaders with the window's other GPU resources.</summary>
     public void Release()
     {
-        if (quadFor == GpuContext.Generation)
+        foreach (Variant v in new[] { squares, spheres, flatSpheres, capsules, flatCapsules })
         {
-            Rlgl.UnloadVertexArray(quadVao);
-            Rlgl.UnloadVertexBuffer(quadCorners);
-            Rlgl.UnloadVertexBuffer(quadIndices);
+            if (v.MadeFor == GpuContext.Generation)
+            {
+                Rlgl.UnloadVertexArray(v.Vao);
+                Rlgl.UnloadVertexBuffer(v.CornerBuffer);
+                Rlgl.UnloadVertexBuffer(v.IndexBuffer);
+            }
+            v.MadeFor = -1;
+            v.Program.Unload();
         }
-        quadFor = -1;
         instances.Release();
-        program.Unload();
     }
 }

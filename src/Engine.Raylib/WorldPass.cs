@@ -33,6 +33,13 @@ internal sealed class WorldPass
     /// <summary>Meshes go to the GPU (the default); off, every mesh is drawn triangle by triangle, as it was.</summary>
     public bool MeshesOnGpu { get; set; } = true;
 
+    /// <summary>See <see cref="TracedShapeDrawing.SquaresOnly"/>.</summary>
+    public bool TracedOnSquares
+    {
+        get => traced.SquaresOnly;
+        set => traced.SquaresOnly = value;
+    }
+
     /// <summary>Round primitives smaller than this on screen (their largest size, in pixels) are drawn coarse.</summary>
     public const float CoarseBelowPixels = 24f;
 

@@ -88,9 +88,10 @@ public sealed class DungeonWindowTests
             Snap("2-skill-choice");
             Assert.True(Play(() => hero.GetLearnSkillCount() > learned && !WindowUI.IsWindowOpened(WindowID.WindowID_ChooseSkill), 60 * 10),
                 "the pick taught nothing or the window stayed");
-            Assert.Contains(hero.skillidList[^1], offered);
+            Assert.Contains(hero.learnSkillList[^1], offered);
 
-            Assert.True(Play(() => MonstersInView() >= 3, 60 * 60), "no monsters came into view");
+            // Monsters clear of the hero, so that its body does not hide them.
+            Assert.True(Play(() => MonstersInView(clearOfHero: 2f) >= 3, 60 * 60), "no monsters came into view");
             Texture2D first = Snap("3-first-wave");
             Assert.True(Count(first, Bluish) > 20, "the hero is not drawn");
             Assert.True(Count(first, Reddish) > 20, "no monsters are drawn");
@@ -167,14 +168,16 @@ public sealed class DungeonWindowTests
     }
 
     /// <summary>Live, shown monsters the view holds.</summary>
-    static int MonstersInView()
+    static int MonstersInView(float clearOfHero = 0f)
     {
         ReleaseManager? release = GameLogic.Release;
         if (release == null) return 0;
+        EntityHero? hero = GameLogic.Self;
         int n = 0;
         foreach (EntityBase e in release.Entity.m_EntityList)
         {
             if (e == null || e.m_Type == EntityType.Hero || e.GetIsDead() || !e.isFindable || !e.SceneObject.ActiveInHierarchy) continue;
+            if (hero != null && Vector3.Distance(hero.position, e.position) < clearOfHero) continue;
             if (InView(e)) n++;
         }
         return n;

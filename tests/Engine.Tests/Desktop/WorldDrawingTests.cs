@@ -14,7 +14,7 @@ public sealed class WorldDrawingTests
     const int Size = 200;
 
     /// <summary>Opens a window, steps until its first frame is saved, and returns the picture (rows from the top).</summary>
-    static byte[] Shoot(EngineHost host, bool meshesOnGpu = true)
+    static byte[] Shoot(EngineHost host, bool meshesOnGpu = true, bool tracedOnSquares = false)
     {
         string file = Path.Combine(Path.GetTempPath(), $"lanecore-world-{Environment.ProcessId}.png");
         File.Delete(file);
@@ -23,6 +23,7 @@ public sealed class WorldDrawingTests
         try
         {
             backend.MeshesOnGpu = meshesOnGpu;
+            backend.TracedOnSquares = tracedOnSquares;
             host.Backend = backend;
             for (int i = 0; i < 5 && !backend.ScreenshotSaved; i++) host.Step(1 / 60f);
         }
@@ -185,6 +186,55 @@ public sealed class WorldDrawingTests
                 Color c = At(shot, camera, x, y);
                 Assert.True(inside ? c.G > 0.4f : IsBlack(c), $"capsule at ({x}, {y}): {c} (gpu {onGpu})");
             }
+        }
+    }
+
+    [DisplayFact]
+    public void TracedShapesLookAsOnTheirSquaresWithTheOneProgram()
+    {
+        if (WindowChild.RanInChild(this)) return;
+        var host = new EngineHost();
+        var camera = FlatCamera();
+        camera.Transform.Position = new Vector3(0, 1.5f, -9);
+        camera.Transform.EulerAngles = new Vector3(10, 0, 0);
+        // Spheres and capsules that cut into each other and into a wall, at angles to the view, some near its edge.
+        var wall = MeshRenderer.CreatePrimitive(PrimitiveShape.Box);
+        wall.Transform.Position = new Vector3(0, -1, 0.5f);
+        wall.Transform.LocalScale = new Vector3(6f, 0.5f, 2f);
+        wall.Material.Color = Color.Red;
+        var shapes = new (PrimitiveShape Shape, Vector3 At, Vector3 Turn, float Scale, Color Colour)[]
+        {
+            (PrimitiveShape.Sphere, new Vector3(0, 0, 0), Vector3.Zero, 2f, Color.Cyan),
+            (PrimitiveShape.Sphere, new Vector3(0.9f, 0.3f, -0.4f), Vector3.Zero, 1.2f, Color.Yellow),
+            (PrimitiveShape.Sphere, new Vector3(-3.6f, 2.8f, 1f), Vector3.Zero, 1f, Color.White),
+            (PrimitiveShape.Capsule, new Vector3(-2f, 0.5f, 0), new Vector3(30, 0, 60), 1f, Color.Green),
+            (PrimitiveShape.Capsule, new Vector3(2.5f, -0.5f, 0.5f), new Vector3(0, 0, 0), 1.4f, Color.Blue),
+            (PrimitiveShape.Capsule, new Vector3(1.5f, 2f, -1f), new Vector3(80, 20, 0), 0.8f, Color.Magenta),
+        };
+        foreach (var (shape, at, turn, scale, colour) in shapes)
+        {
+            var r = MeshRenderer.CreatePrimitive(shape);
+            r.Transform.Position = at;
+            r.Transform.EulerAngles = turn;
+            r.Transform.LocalScale = new Vector3(scale);
+            r.Material.Color = colour;
+        }
+
+        foreach (bool orthographic in new[] { true, false })
+        {
+            camera.Orthographic = orthographic;
+            byte[] before = Shoot(host, tracedOnSquares: true), after = Shoot(host);
+            int drawn = 0, worst = 0, differ = 0;
+            for (int i = 0; i < before.Length; i += 4)
+            {
+                if (before[i] + before[i + 1] + before[i + 2] > 30) drawn++;
+                int most = 0;
+                for (int c = 0; c < 3; c++) most = Math.Max(most, Math.Abs(before[i + c] - after[i + c]));
+                worst = Math.Max(worst, most);
+                if (most > 0) differ++;
+            }
+            Assert.True(drawn > Size * Size / 10, $"only {drawn} pixels drawn (orthographic {orthographic})");
+            Assert.True(worst <= 1, $"{differ} pixels differ, by up to {worst} levels (orthographic {orthographic})");
         }
     }
 }

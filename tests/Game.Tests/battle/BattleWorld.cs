@@ -35,7 +35,8 @@ sealed class BattleWorld : IDisposable
         Tables.WriteTable("Character_Char", characters.ToArray());
         Tables.WriteTable("Exp_exp", Enumerable.Range(1, 10).Select(i => (LocalBean)new Exp_exp { LevelID = i, Tower = 100, ExpSurvivor = 100, Exp = 100 }).ToArray());
         Tables.WriteTable("Config_config", config.Cast<LocalBean>().ToArray());
-        // The hero's start reads its level-up pool, its role's skill and the stage: empty tables unless a test writes its own.
+        // The hero's start reads its level-up pool, its role's skill and the stage, and a monster killed in a dungeon
+        // its survivor row: empty tables unless a test writes its own.
         foreach (string table in HeroStartTables) Tables.WriteTable(table);
         Release = new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
         // Heroes take their HP from the player's base attributes.
@@ -46,7 +47,7 @@ sealed class BattleWorld : IDisposable
 
     readonly List<LocalBean> characters = new();
 
-    static readonly string[] HeroStartTables = ["Skill_slotin_tower", "Skill_Role", "Stage_Level_Tower"];
+    static readonly string[] HeroStartTables = ["Skill_slotin_tower", "Skill_Role", "Stage_Level_Tower", "Character_Survivor"];
 
     /// <summary>Adds character rows to the table (the start rows stay).</summary>
     public void AddCharacters(params Character_Char[] rows)

@@ -57,11 +57,13 @@ public sealed class SkillEffectFamilyTests
     ];
 
     // The log lines of the test's bare units (bodies without anchors or hit-flash curves, soldiers without an AI for
-    // their next life), which are the fixture's, not the effects'.
+    // their next life), which are the fixture's, not the effects', and the guide's jump line.
     static bool FixtureNoise(string line) =>
         line.StartsWith("ErrName:BodyMask", StringComparison.Ordinal) || line.StartsWith("ErrName:HitEdit", StringComparison.Ordinal)
         || line.StartsWith("EntityMonsterBase.OnDeInitLogic m_AIBase is null", StringComparison.Ordinal)
-        || line.StartsWith("ErrName:WeaponBase Msg:weapon 0 has no row", StringComparison.Ordinal);
+        || line.StartsWith("ErrName:WeaponBase Msg:weapon 0 has no row", StringComparison.Ordinal)
+        // The error line the thunder balls' guide writes at every jump, on purpose: not a fault of the effect.
+        || line == "ChangeEntity rogue todo";
 
     // The demo tables, compiled once for all the members' battles.
     static readonly Lazy<(string Name, byte[] Bytes)[]> contentTables = new(() =>
