@@ -56,6 +56,8 @@ public sealed class LaneModesFlowTests
     [InlineData("lane", "win", "--stage", "3", "--seed", "3")]
     [InlineData("lane", "loss", "--stage", "3", "--seed", "4")]
     [InlineData("endless", "win", "--seed", "3", "--time-limit", "120")]
+    [InlineData("endless", "loss", "--seed", "4")]
+    [InlineData("endless", "win", "--seed", "5")]
     [InlineData("boss", "win", "--seed", "3")]
     [InlineData("boss", "loss", "--seed", "4")]
     public void Each_mode_plays_from_the_menu_to_its_game_over_the_same_twice_for_a_seed_without_errors(string mode, string result, params string[] args)
@@ -87,30 +89,41 @@ public sealed class LaneModesFlowTests
     }
 
     /// <summary>
-    /// Ten battles of a mode in a row in one process, each played by autoplay for a while and then settled: the
-    /// live scene objects, hub handlers and dispatcher entries are what they were after the first, and a later
-    /// battle's frames allocate about what the second's did (the first loads content on first use).
+    /// Ten battles of a mode in a row in one process, each played by autoplay for a while and then ended (a lane
+    /// battle settled, a dungeon's hero struck down): the live scene objects, hub handlers and dispatcher entries
+    /// are what they were after the first, and a later battle's frames allocate about what the second's did (the
+    /// first loads content on first use).
     /// </summary>
     [Theory]
     [InlineData(LaneRun.LaneMode, 1)]
+    [InlineData(LaneRun.LaneMode, 2)]
     [InlineData(LaneRun.LaneMode, 3)]
     [InlineData(LaneRun.EndlessMode, 1)]
     [InlineData(LaneRun.BossMode, 1)]
+    [InlineData("crystal", 1)]
+    [InlineData("gold", 1)]
+    [InlineData("material", 1)]
     public void Ten_battles_of_a_mode_in_a_row_leave_nothing_behind_and_do_not_grow(string mode, int stage)
     {
         using var game = new ShippedGame("modes-leaks-" + mode);
         game.StartToMenu();
         const int Battles = 10;
+        bool dungeon = DungeonRun.IsDungeonMode(mode);
         var bytes = new double[Battles];
         var census = new List<(int, int, int)>();
         for (int i = 0; i < Battles; i++)
         {
-            var run = new LaneRun(autoPlay: true, seed: 3, mode: mode, stage: stage);
+            LaneRun run = dungeon ? new DungeonRun(mode, autoPlay: true, seed: 3) : new LaneRun(autoPlay: true, seed: 3, mode: mode, stage: stage);
             int battleFrames = 0;
             for (int f = 0; f < 60 * 60 && !run.Done; f++)
             {
                 run.Frame(() => game.Host.Step(1 / 60f));
-                if (run.BattleStarted && run.Result == null && ++battleFrames == 900) ShippedGame.SettleBattle();
+                if (!run.BattleStarted || run.Result != null || ++battleFrames < 900) continue;
+                if (!dungeon)
+                {
+                    if (battleFrames == 900) ShippedGame.SettleBattle();
+                }
+                else if (GameLogic.Self is { } hero && !hero.GetIsDead()) hero.ChangeHPMust(null, -hero.m_EntityData.MaxHP);
             }
             Assert.True(run.Done, mode + " battle " + (i + 1) + " did not get back to the menu: " + run.Line() + "\n" + string.Join("\n", game.Problems.Take(10)));
             Assert.Null(run.StartProblem);

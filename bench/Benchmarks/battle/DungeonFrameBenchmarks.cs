@@ -134,7 +134,7 @@ public class DungeonFrameBenchmarks
         if (spawner.survivorWavePool != null) spawner.survivorWavePool.Clear();
     }
 
-    static void Endure(EntityBase unit)
+    internal static void Endure(EntityBase unit)
     {
         if (unit.m_EntityData == null) return;
         unit.m_EntityData.MaxHP = Endless;

@@ -89,9 +89,11 @@ internal sealed class GraphicGrid
         boundsCount = -1;
     }
 
-    int Columns(float width) => Math.Max(1, (int)(width / cellSize) + 1);
+    // Capped above the most cells: a graphic parked far off the screen (the bar of a unit waiting in a pool) spans
+    // so many cells that their count would overflow, and the cell size grows until the grid fits.
+    int Columns(float width) => (int)Math.Clamp(width / cellSize + 1f, 1f, MaxCells + 1f);
 
-    int Rows(float height) => Math.Max(1, (int)(height / cellSize) + 1);
+    int Rows(float height) => (int)Math.Clamp(height / cellSize + 1f, 1f, MaxCells + 1f);
 
     /// <summary>Two passes over the rectangles: count per cell, then place each graphic's index in every cell its
     /// rectangle covers, in draw order.</summary>

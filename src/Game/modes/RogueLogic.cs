@@ -252,6 +252,9 @@ public partial class RogueLogic : Behaviour
 
     protected override void Update()
     {
+        // A boss felled by a hit without a source (a poison, a burn) raises no kill event on the lead hero: its death
+        // is seen here, or the battle would never be settled.
+        if (waveBoss != null && waveBoss.GetIsDead()) OnBossDead(waveBoss);
         if (!gameStart)
         {
             if (LastWaveFlag && !bossLevel && !forbidCreateMonster && Entities is { isAllDead: true }) EndWithoutBoss();

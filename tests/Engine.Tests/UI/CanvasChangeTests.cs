@@ -109,6 +109,19 @@ public sealed class CanvasChangeTests
         }
     }
 
+    [Fact]
+    public void A_graphic_parked_far_off_the_screen_leaves_the_grid_working()
+    {
+        var ui = new UiFixture(750, 1700);
+        var rng = new Random(7);
+        for (int i = 0; i < 120; i++)
+            UiFixture.Add<Image>(UiFixture.Box("g" + i, ui.Root, new Vector2(250, 250), new Vector2(rng.Next(-350, 350), rng.Next(-800, 800))));
+        UiFixture.Add<Image>(UiFixture.Box("parked", ui.Root, new Vector2(80, 80), new Vector2(3e6f, 3e6f)));
+        ui.Step();
+        Assert.True(ui.Canvas.grid.Enabled);
+        Compare(ui, rng);
+    }
+
     /// <summary>Raycasts 400 points through the grid as it stands, then through every graphic, and compares.</summary>
     static void Compare(UiFixture ui, Random rng)
     {

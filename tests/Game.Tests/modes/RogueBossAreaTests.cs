@@ -68,6 +68,20 @@ public sealed class RogueBossAreaTests : IDisposable
     }
 
     [Fact]
+    public void A_boss_felled_by_a_hit_without_a_source_settles_the_battle_too()
+    {
+        Make().Start(start: false);
+        LaneWorld.PlaceCamera(lane.Camera, 20f);
+        lane.Lane.ShowBossArea();
+        lane.Run(1.1f);
+        EntityBase boss = lane.Lane.waveBoss!;
+        boss.m_EntityData.ChangeHP(null, -boss.m_EntityData.MaxHP);
+        Assert.True(boss.GetIsDead());
+        lane.Run(3.6f);
+        Assert.Contains("BATTLE_GAMEOVER", lane.Notes);
+    }
+
+    [Fact]
     public void A_boss_room_40_long_starts_at_the_floors_far_end_or_a_tile_later_and_at_15_in_the_boss_challenge()
     {
         Make().Start(start: false);

@@ -167,6 +167,9 @@ public partial class EntityBase : Behaviour
     {
         DebuffList.Clear();
         m_State = EntityState.Normal;
+        // The knock-back steps stop with the knocked-back state: a unit pooled in mid knock-back would carry its
+        // speed on, and the crowd would push it up the lane for ever.
+        HittedV = 0f;
         // A unit torn down without a kill (off the screen, by a clear) and started again from the unit cache is in
         // play once more: its death is a kill with drops.
         SetDisableGoodsCreate(false);

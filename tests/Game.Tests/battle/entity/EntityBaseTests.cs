@@ -229,6 +229,18 @@ public sealed class EntityBaseTests : IDisposable
     }
 
     [Fact]
+    public void A_unit_pooled_in_mid_knock_back_starts_its_next_life_standing()
+    {
+        EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        monster.StartHittedBack(0.5f);
+        monster.UpdateFixed();
+        Assert.True(monster.HittedV > 0f);
+        monster.DeInitLogic();
+        monster.Init(BattleWorld.Soldier);
+        Assert.Equal((EntityState.Normal, 0f), (monster.m_State, monster.HittedV));
+    }
+
+    [Fact]
     public void A_command_reaches_the_controllers_present_when_it_was_sent()
     {
         EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);

@@ -80,6 +80,10 @@ internal static class Orca
                 float invTimeStep = 1f / timeStep;
                 Vector2 w = relativeVelocity - invTimeStep * relativePosition;
                 float wLength = RVOMath.Abs(w);
+                // Agents on one point moving alike (the parked agents of removed monsters) have no way apart to
+                // choose: they give no line, where a division by the zero length would make every later step of
+                // theirs, and of the agents that meet them, not a number.
+                if (wLength <= 0f) continue;
                 Vector2 unitW = w / wLength;
                 line.direction = new Vector2(unitW.Y, -unitW.X);
                 u = (combinedRadius * invTimeStep - wLength) * unitW;

@@ -136,3 +136,36 @@ public class SimulatorStepTests
         Assert.True(float.IsNaN(sim.GetAgentPosition(bad).X));
     }
 }
+
+public class SimulatorParkedAgentsTests
+{
+    [Fact]
+    public void Agents_parked_on_one_point_with_no_radius_stay_numbers_and_leave_the_crowd_moving()
+    {
+        using var sim = new Simulator();
+        sim.SetTimeStep(0.25f);
+        sim.SetAgentDefaults(3f, 4, 2f, 2f, 1f / 3f, 0.3f, Vector2.Zero);
+        sim.AddObstacle(CrowdFixtures.Square(new Vector2(0, 1), 1.5f));
+        var live = new List<int>();
+        for (int i = 0; i < 10; i++) live.Add(sim.AddAgent(new Vector2(-3 + i * 0.7f, 20)));
+        var parked = new List<int>();
+        for (int i = 0; i < 3; i++)
+        {
+            int id = sim.AddAgent(new Vector2(i, 10));
+            sim.SetAgentRadius(id, 0f);
+            sim.SetAgentPosition(id, new Vector2(-60, 0));
+            parked.Add(id);
+        }
+        for (int step = 0; step < 20; step++)
+        {
+            foreach (int id in live) sim.SetAgentPrefVelocity(id, new Vector2(0, -1));
+            sim.DoStep();
+        }
+        foreach (int id in parked.Concat(live))
+        {
+            Vector2 p = sim.GetAgentPosition(id);
+            Assert.False(float.IsNaN(p.X) || float.IsNaN(p.Y), "agent " + id + " at " + p);
+        }
+        Assert.True(sim.GetAgentPosition(live[0]).Y < 20f);
+    }
+}
