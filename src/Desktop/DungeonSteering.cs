@@ -10,8 +10,8 @@ namespace Desktop;
 /// heading, so the joystick's own samples walk the hero; with no heading the finger is lifted and the hero stands
 /// and shoots. The heading: away from the monsters when one comes nearer than <see cref="Danger"/> (until the
 /// nearest is <see cref="Safe"/> away), leaning back toward the middle of the room near its walls and turning along
-/// a wall it is stuck against; else, when every monster stands behind a wall, along the room's path toward the
-/// nearest; else toward the nearest drop that no monster stands by. It reads only the battle's
+/// a wall it is stuck against; else, when no monster stands in the open within its reach, along the room's path
+/// toward the nearest; else toward the nearest drop that no monster stands by. It reads only the battle's
 /// state, so a run of one seed steers the same way every time.
 /// </summary>
 public sealed class DungeonSteering
@@ -28,6 +28,9 @@ public sealed class DungeonSteering
 
     /// <summary>Pixels the finger is held off the press point: beyond the event system's drag threshold.</summary>
     const float FingerReach = 48f;
+
+    /// <summary>Share of the hero's attack range within which a monster in the open counts as in reach.</summary>
+    const float ReachShare = 0.85f;
 
     /// <summary>Frames between two looks for drops (the look walks every pickup of the scene).</summary>
     const int DropLookFrames = 10;
@@ -99,16 +102,18 @@ public sealed class DungeonSteering
         {
             dropLook = DropLookFrames;
             drop = NearestDrop(hero, at);
-            hunt = SeesAFoe(hero, at) ? null : PathToNearestFoe(hero, at);
+            hunt = CanShootAFoe(hero, at) ? null : PathToNearestFoe(hero, at);
         }
         if (hunt is Vector3 step && Vector3.DistanceSquared(step, at) > 0.04f) return step - at;
         if (drop is Vector3 d && Vector3.DistanceSquared(d, at) > 0.25f) return d - at;
         return null;
     }
 
-    /// <summary>Some live monster stands in the open from the hero: no wall between them, so the hero's shots reach it.</summary>
-    static bool SeesAFoe(EntityHero hero, Vector3 at)
+    /// <summary>Some live monster stands within the hero's reach in the open: no wall between them, so the hero's
+    /// shots reach it (true also when no monster is left).</summary>
+    static bool CanShootAFoe(EntityHero hero, Vector3 at)
     {
+        float reach = hero.attackRange * ReachShare;
         ReleaseManager? release = GameLogic.Release;
         if (release == null) return true;
         List<EntityBase> list = release.Entity.m_EntityList;
@@ -118,7 +123,8 @@ public sealed class DungeonSteering
             EntityBase e = list[i];
             if (!IsFoe(hero, e)) continue;
             any = true;
-            if (InSight(at, Flat(e.position))) return true;
+            Vector3 p = Flat(e.position);
+            if (Vector3.DistanceSquared(p, at) < reach * reach && InSight(at, p)) return true;
         }
         return !any;
     }

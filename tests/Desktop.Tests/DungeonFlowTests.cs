@@ -88,7 +88,7 @@ public sealed class DungeonFlowTests
         Assert.True(Number(3) > 10, "the hero killed too few: " + battle);
         if (m.Groups[6].Value == "win") Assert.Equal(waves, Number(1));
         Assert.Equal(Number(8), Number(7));
-        // The gold dungeon's one wave is won by standing and shooting, and ends with its reward gold (500).
+        // The gold dungeon's one wave is won by autoplay, and ends with its reward gold (500).
         if (mode == "gold")
         {
             Assert.Equal("win", m.Groups[6].Value);
