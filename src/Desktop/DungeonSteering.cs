@@ -137,7 +137,8 @@ public sealed class DungeonSteering
 
     static readonly int SightMask = LayerManager.Mask(LayerManager.Stone) | LayerManager.Mask(LayerManager.MapOutWall);
 
-    /// <summary>The next cell of the room's path to the nearest live monster, or none when there is no path.</summary>
+    /// <summary>The next cell of the room's path to the nearest live monster (the monster itself when the grid gives
+    /// no path), or none when no monster is left.</summary>
     static Vector3? PathToNearestFoe(EntityHero hero, Vector3 at)
     {
         ReleaseManager? release = GameLogic.Release;
@@ -157,13 +158,15 @@ public sealed class DungeonSteering
             }
         }
         if (nearest == null) return null;
-        List<Grid.NodeItem> path = MovePath.Search(at, Flat(nearest.position), auto: true);
+        Vector3 goal = Flat(nearest.position);
+        List<Grid.NodeItem> path = MovePath.Search(at, goal, auto: true);
         for (int i = 0; i < path.Count; i++)
         {
             Vector3 p = Flat(MovePath.NodePosition(path[i]));
             if (Vector3.DistanceSquared(p, at) > 0.25f) return p;
         }
-        return null;
+        // No path (the monster stands on a cell the grid takes for a wall): straight at it, sliding along walls.
+        return goal;
     }
 
     // Away from the monsters, back toward the middle near the walls; pushed against a wall for a while, along it.
