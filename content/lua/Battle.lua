@@ -341,6 +341,8 @@ local WindowID_ChooseSkill = 11
 local ChoiceSpinSeconds = 2.2
 
 local ShowChoice
+-- The dungeons' choices (below).
+local ShowDungeonChoice, DungeonChoicesOver
 
 local function ChoiceSettled(shown)
     Util.waitReal(ChoiceSpinSeconds)
@@ -353,8 +355,14 @@ end
 -- The window closed (a skill was taken, or the battle ended): a level-up that came meanwhile is offered next.
 local function OnChoiceClosed()
     if not Battle.choice then return end
+    local dungeon = Battle.choice.dungeon
     Battle.choice = nil
     GuideAfterChoice()
+    if dungeon then
+        if Battle.over then return end
+        if Battle.pendingChoices > 0 then ShowDungeonChoice() else DungeonChoicesOver() end
+        return
+    end
     if Battle.pendingChoices > 0 and not Battle.over then
         Battle.pendingChoices = Battle.pendingChoices - 1
         ShowChoice(1)
@@ -391,6 +399,10 @@ local function OnGameOver()
     if Battle.source == BattleSource_Endless then won = won and Battle.timeUp end
     data:SetWin(won)
     Battle.result = won and "win" or "loss"
+    -- A dungeon's kills earn their rewards (the crystal bosses' drops, the material elites' and bosses' gold)
+    -- whether it is won or lost; the battle's gold comes with a win only.
+    Battle.rewards = nil
+    if Battle.IsDungeon(Battle.source) then Battle.rewards = DungeonRewards.PayKills() end
     if won then
         local save = LocalSave.Instance
         save:Modify_Gold(math.floor(data:GetGold()), true)
@@ -466,14 +478,61 @@ function Battle.Init()
     WindowUI.OnInGameWindowOpen:Add(OnWindowOpen)
 end
 
--- The dungeons' skill choices (after the material dungeon's fifth wave, before the gold dungeon's wave): the demo
--- has no survivor skill offer, so each choice ends at once and the dungeon goes on.
-local function OnDungeonSkillChoice()
-    if not Battle.running or Battle.over then return end
+-- ---- the dungeons' skill choices: the skill choice window (window 11) with nine skills drawn for the hero ------
+-- A level-up of the hero asks for one choice per level gained ("BATTLE_SKILL_CHOOSE_START" with the count); the
+-- material dungeon asks for 5 before its first wave and after its fifth, the gold dungeon for 1 before its wave
+-- ("BATTLE_SKILL_CHOOSE_FINAL_START"). The choices are offered one after another; a click on a column teaches its
+-- skill, and the window is then closed with the taken skill's tip. Once the last choice is taken the survivor
+-- state hears that the choice is over, once (the material dungeon's next wave waits for it).
+
+
+-- The choice shown is over when the hero has learned one more skill: the window closes with the skill's tip (the
+-- skill named by the hero's newest installed skill; a skill that installs nothing closes the window as it is).
+local function WatchDungeonChoice(shown, learned, installed)
+    while Battle.choice == shown and WindowUI.IsWindowOpened(WindowID_ChooseSkill) do
+        local hero = GameLogic.Self
+        if not Util.alive(hero) then return end
+        if hero:GetLearnSkillCount() > learned then
+            local list = hero.skillidList
+            if list.Count > installed then
+                Facade.Instance:SendNotification("BATTLE_CHOOSESKILL_SKILL_CHOOSE", list[list.Count - 1], nil)
+            else
+                LocalSave.Instance:BattleIn_UpdateLevelUpSkills(0, nil)
+                WindowUI.CloseWindow(WindowID_ChooseSkill)
+            end
+            return
+        end
+        Util.waitReal(0)
+    end
+end
+
+DungeonChoicesOver = function()
     local survivor = GameLogic.Hold.SurvivorModeBase
     survivor:SkillChooseFinished()
     -- Once: a later level-up must not start the next wave again.
     survivor.OnSkillChooseFinished = nil
+end
+
+ShowDungeonChoice = function()
+    local hero = GameLogic.Self
+    if not Util.alive(hero) or hero:GetIsDead() then
+        Battle.pendingChoices = 0
+        DungeonChoicesOver()
+        return
+    end
+    Battle.pendingChoices = Battle.pendingChoices - 1
+    local shown = { dungeon = true }
+    Battle.choice = shown
+    Facade.Instance:RegisterProxy(ChooseSkillProxy.New(ChooseSkillProxy.Transfer.New()))
+    WindowUI.ShowWindow(WindowID_ChooseSkill, 1)
+    Util.start(ChoiceSettled, shown)
+    Util.start(WatchDungeonChoice, shown, hero:GetLearnSkillCount(), hero.skillidList.Count)
+end
+
+local function OnDungeonSkillChoice(count)
+    if not Battle.running or Battle.over or not Battle.IsDungeon(Battle.source) then return end
+    Battle.pendingChoices = Battle.pendingChoices + math.max(math.floor(tonumber(count) or 1), 1)
+    if not Battle.choice then ShowDungeonChoice() end
 end
 
 Battle.Notifications = {

@@ -32,6 +32,8 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        // The game's warm-up threads start before the host: the JSON reader they prepare is the settings file's too.
+        if (!options.Sandbox) StartWarmUp.Begin();
         var host = new EngineHost();
         foreach (var (key, value) in options.SettingValues) Settings.Set(key, value);
         // The console shows what needs attention; the log file keeps the information lines as well.

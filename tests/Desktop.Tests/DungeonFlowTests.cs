@@ -24,7 +24,7 @@ public sealed class DungeonFlowTests
         string mode = Environment.GetEnvironmentVariable(ModeVariable)!;
         string data;
         string line;
-        long gained, expected, gold, battleGold = 0;
+        long gained, expected, gold, battleGold = 0, rewardGold = 0;
         using (var game = new ShippedGame("dungeon-" + mode) { KeepData = true })
         {
             data = game.Data;
@@ -36,13 +36,15 @@ public sealed class DungeonFlowTests
                 run.Frame(() => game.Host.Step(1 / 60f));
                 // The battle's gold as the game over pays it (the gold dungeon adds its reward as it ends).
                 if (run.Result == null || ShippedGame.Open(WindowID.WindowID_GameOver)) battleGold = (long)GameLogic.Hold.BattleData.GetGold();
+                // The kill rewards the scripts paid at the game over (the crystal bosses' drops, the material kills' gold).
+                if (run.Result != null && rewardGold == 0) rewardGold = PaidGold();
             }
             Assert.True(run.Done, "autoplay did not get back to the menu: " + run.Line());
             Assert.DoesNotContain(game.Problems, p => p.StartsWith("Error", StringComparison.Ordinal));
             line = run.Line();
             gold = LocalSave.Instance.GetGold();
             gained = gold - before;
-            expected = run.Result == "win" ? battleGold : 0;
+            expected = (run.Result == "win" ? battleGold : 0) + rewardGold;
             LocalSave.Instance.FinishPendingWrites();
         }
         using (var again = new ShippedGame("dungeon-" + mode, data))
@@ -51,7 +53,16 @@ public sealed class DungeonFlowTests
             Assert.False(ShippedGame.Open(WindowID.WindowID_CheckBattleIn), "the finished dungeon is offered again");
             Assert.Equal(gold, LocalSave.Instance.GetGold());
         }
-        Console.WriteLine(SummaryMark + line[..line.IndexOf(';')] + "; gained " + gained + ", battle gold " + expected);
+        Console.WriteLine(SummaryMark + line[..line.IndexOf(';')] + "; gained " + gained + ", battle gold " + expected + ", kill rewards " + rewardGold);
+    }
+
+    static long PaidGold()
+    {
+        long gold = 0;
+        if (LuaClient.GetMainState()?.GetGlobal("Battle.rewards") is TableTool.Drop_DropModel.DropData[] paid)
+            foreach (TableTool.Drop_DropModel.DropData drop in paid)
+                if (drop.type == TableTool.PropType.eCurrency && drop.id == 1) gold += drop.count;
+        return gold;
     }
 
     static string AutoplayInChild(string mode)
@@ -72,7 +83,7 @@ public sealed class DungeonFlowTests
 
     /// <summary>Each dungeon plays by itself to its end and the menu; a win pays the battle's gold (the gold
     /// dungeon's reward gold among it) into the save once (a second start pays nothing and offers nothing), a
-    /// loss pays nothing; a seed plays the same dungeon again.</summary>
+    /// loss none of it; the kills' rewards are paid either way; a seed plays the same dungeon again.</summary>
     [Theory]
     [InlineData("crystal", 5)]
     [InlineData("gold", 1)]
@@ -81,7 +92,7 @@ public sealed class DungeonFlowTests
     {
         string battle = AutoplayInChild(mode);
         var m = System.Text.RegularExpressions.Regex.Match(battle,
-            "^" + mode + @" battle: waves (\d+) of (\d+), kills (\d+)(, [a-z ,0-9]+)?, hero level (\d+), result (win|loss); gained (\d+), battle gold (\d+)$");
+            "^" + mode + @" battle: waves (\d+) of (\d+), kills (\d+)(, [a-z ,0-9]+)?, hero level (\d+), result (win|loss); gained (\d+), battle gold (\d+), kill rewards (\d+)$");
         Assert.True(m.Success, battle);
         int Number(int g) => int.Parse(m.Groups[g].Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(waves, Number(2));
@@ -89,6 +100,16 @@ public sealed class DungeonFlowTests
         if (m.Groups[6].Value == "win") Assert.Equal(waves, Number(1));
         Assert.Equal(Number(8), Number(7));
         // The gold dungeon's one wave is won by autoplay, and ends with its reward gold (500).
+        // A crystal dungeon won has killed its wave boss, whose drops pay 200 gold; the material kills pay gold
+        // by the elites and bosses killed, win or loss.
+        if (mode == "crystal" && m.Groups[6].Value == "win") Assert.True(Number(9) >= 200, battle);
+        if (mode == "material")
+        {
+            var kills = System.Text.RegularExpressions.Regex.Match(battle, @"elites (\d+), bosses (\d+)");
+            int elites = int.Parse(kills.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            int bosses = int.Parse(kills.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(20 * elites + 40 * bosses, Number(9));
+        }
         if (mode == "gold")
         {
             Assert.Equal("win", m.Groups[6].Value);
@@ -131,6 +152,48 @@ public sealed class DungeonFlowTests
         Assert.False(ShippedGame.Open(WindowID.WindowID_CheckBattleIn), "the dropped dungeon is offered again");
     }
 
+    /// <summary>The material dungeon asks for five skill choices before its first wave: they come one after
+    /// another in the skill choice window, each pick teaches its column's skill, and the wave starts only once the
+    /// fifth is taken, once (a later level-up's choice does not start a wave again).</summary>
+    [Fact]
+    public void The_material_dungeon_starts_its_first_wave_once_its_five_skill_choices_are_taken()
+    {
+        using var game = new ShippedGame("dungeon-choices");
+        game.StartToMenu();
+        ShippedGame.Press(ShippedGame.Menu + "Button_Material");
+        Assert.True(game.RunUntil(() => ShippedGame.Open(WindowID.WindowID_Battle) && GameLogic.Self != null, 240), "the dungeon did not start");
+        EntityHero hero = GameLogic.Self!;
+        int learned = hero.GetLearnSkillCount();
+        SurvivorModeBase survivor = GameLogic.Hold.SurvivorModeBase;
+        for (int pick = 0; pick < 5; pick++)
+        {
+            Assert.True(game.RunUntil(() => ColumnButton(pick % 3) is { bEnable: true } && ChoiceTakesClicks(), 60 * 10), "choice " + (pick + 1) + " was not offered");
+            Assert.Equal(0, survivor.currentWave);
+            ColumnButton(pick % 3)!.onClick!();
+            Assert.Equal(learned + pick + 1, hero.GetLearnSkillCount());
+        }
+        Assert.True(game.RunUntil(() => survivor.currentWave == 1, 60 * 5), "the first wave did not start");
+        Assert.False(ShippedGame.Open(WindowID.WindowID_ChooseSkill));
+        Assert.Null(survivor.OnSkillChooseFinished);
+        // The first wave's batches run on; no second wave starts with them.
+        game.Run(60 * 3);
+        Assert.Equal(1, survivor.currentWave);
+    }
+
+    static ButtonCtrl? ColumnButton(int column)
+    {
+        SceneObject? panel = SceneObject.Find("ChooseSkillUIPanel");
+        Transform? node = panel != null && panel.ActiveInHierarchy ? panel.Transform.Find("offset/columns/" + column) : null;
+        return node != null ? node.SceneObject.GetComponent<ButtonCtrl>() : null;
+    }
+
+    static bool ChoiceTakesClicks()
+    {
+        SceneObject? panel = SceneObject.Find("ChooseSkillUIPanel");
+        Transform? blocker = panel != null ? panel.Transform.Find("offset/cantclick") : null;
+        return blocker != null && !blocker.SceneObject.ActiveSelf;
+    }
+
     // Starts the dungeon of the menu button and plays it into its second wave; the process "dies" there (the data
     // is kept as a killed process leaves it).
     static string LeaveDungeon(string button, string name)
@@ -139,7 +202,20 @@ public sealed class DungeonFlowTests
         first.StartToMenu();
         ShippedGame.Press(ShippedGame.Menu + button);
         Assert.True(first.RunUntil(() => ShippedGame.Open(WindowID.WindowID_Battle) && GameLogic.Self != null, 240), "the dungeon did not start");
-        Assert.True(first.RunUntil(() => GameLogic.Hold.SurvivorModeBase.currentWave >= 2, 60 * 120), "the dungeon did not reach its second wave");
+        // Each skill choice on the way (the material dungeon's before its first wave, a level-up) takes the first
+        // column once the columns have stopped, as a player would.
+        bool picked = false;
+        bool Wave2()
+        {
+            if (!ShippedGame.Open(WindowID.WindowID_ChooseSkill)) picked = false;
+            else if (!picked && ChoiceTakesClicks())
+            {
+                picked = true;
+                ColumnButton(0)!.onClick!();
+            }
+            return GameLogic.Hold.SurvivorModeBase.currentWave >= 2 && !ShippedGame.Open(WindowID.WindowID_ChooseSkill);
+        }
+        Assert.True(first.RunUntil(Wave2, 60 * 120), "the dungeon did not reach its second wave");
         first.Run(60);
         LocalSave.Instance.FinishPendingWrites();
         return first.Data;

@@ -76,11 +76,25 @@ public sealed class DungeonWindowTests
 
             Assert.True(Play(() => WindowUI.IsWindowOpened(WindowID.WindowID_Battle) && GameLogic.Self != null, 240), "the dungeon did not start");
             Assert.True(GameLogic.Hold.BattleData.IsDungeonMode());
+
+            // The first skill choice (the gold dungeon's before its wave, the material dungeon's before its first
+            // wave, the crystal dungeon's at the hero's first level-up): the columns stopped, then autoplay's pick
+            // teaches the hero the skill of its column and the window goes.
+            Assert.True(Play(ChoiceTakesClicks, 60 * 60 * 2), "no skill choice opened: " + play.Line());
+            EntityHero hero = GameLogic.Self!;
+            int learned = hero.GetLearnSkillCount();
+            List<int> offered = ChoiceColumns();
+            Assert.All(offered, id => Assert.NotNull(RogueSKillCtrl.GetRougeSKillSKill(id)));
+            Snap("2-skill-choice");
+            Assert.True(Play(() => hero.GetLearnSkillCount() > learned && !WindowUI.IsWindowOpened(WindowID.WindowID_ChooseSkill), 60 * 10),
+                "the pick taught nothing or the window stayed");
+            Assert.Contains(hero.skillidList[^1], offered);
+
             // The joystick shows once the hero has landed.
             Assert.True(Play(() => ScrollCircle.Ins != null && ScrollCircle.Ins.IsActiveAndEnabled, 600), "the joystick was not shown");
             Vector3 landed = GameLogic.Self!.position;
             Assert.True(Play(() => MonstersInView() >= 3, 60 * 60), "no monsters came into view");
-            Texture2D first = Snap("2-first-wave");
+            Texture2D first = Snap("3-first-wave");
             Assert.True(Count(first, Bluish) > 20, "the hero is not drawn");
             Assert.True(Count(first, Reddish) > 20, "no monsters are drawn");
 
@@ -88,14 +102,14 @@ public sealed class DungeonWindowTests
             // hero is away from where it landed.
             Assert.True(Play(() => Knob() is { } k && k.SceneObject.ActiveInHierarchy && k.LocalPosition.Length() > 20f
                 && Vector3.Distance(GameLogic.Self!.position, landed) > 1.5f, 60 * 60), "the hero did not walk: " + play.Line());
-            Texture2D walking = Snap("2b-hero-walks");
+            Texture2D walking = Snap("3b-hero-walks");
             Vector2 knob = WindowShots.ScreenCentre(Knob()!);
             Assert.True(Bluish(walking.GetPixel((int)knob.X, (int)knob.Y)), "the joystick's knob is not drawn");
 
             if (mode == "gold")
             {
                 Assert.True(Play(() => ReleaseGold().currentBatch >= 40 && MonstersInView() >= 2, 60 * 60), "the wave's second half did not come");
-                Texture2D late = Snap("3-late-wave");
+                Texture2D late = Snap("4-late-wave");
                 Assert.True(Count(late, Reddish) > 20, "no monsters are drawn late in the wave");
             }
             else
@@ -108,14 +122,14 @@ public sealed class DungeonWindowTests
                 if (play.Result == null)
                 {
                     Play(() => false, 30);
-                    Texture2D boss = Snap("3-wave-boss");
+                    Texture2D boss = Snap("4-wave-boss");
                     Assert.True(Count(boss, Purplish) > 20, "the boss is not drawn");
                 }
             }
 
             Assert.True(Play(() => WindowUI.IsWindowOpened(WindowID.WindowID_GameOver), 60 * 60 * 10), "the dungeon did not end: " + play.Line());
             Play(() => false, 20);
-            Texture2D over = Snap("4-game-over");
+            Texture2D over = Snap("5-game-over");
             SceneObject? level = SceneObject.Find("GameOverLevel");
             Assert.True(level != null && level.ActiveInHierarchy, "the game-over window is not shown");
             Text result = (level!.Transform.Find("offset/Text_Result") ?? level.Transform.FindDeep("Text_Result"))!.SceneObject.GetComponent<Text>()!;
@@ -125,9 +139,27 @@ public sealed class DungeonWindowTests
             ShippedGame.PressIn("GameOverUI", "prompt");
             Assert.True(WindowShots.RunUntil(host, () => WindowUI.IsWindowOpened(WindowID.WindowID_Active) && !WindowUI.IsWindowOpened(WindowID.WindowID_GameOver), 240), "the menu did not come back");
             WindowShots.Run(host, 10);
-            Texture2D again = WindowShots.Shot(host, backend, folder, "5-menu-again");
+            Texture2D again = WindowShots.Shot(host, backend, folder, "6-menu-again");
             Assert.True(WindowShots.Near(again.GetPixel((int)button.X, (int)button.Y - 20), buttonColour), "the menu is not drawn again");
         });
+    }
+
+    /// <summary>The skill choice window is open and its columns have stopped.</summary>
+    static bool ChoiceTakesClicks()
+    {
+        if (!WindowUI.IsWindowOpened(WindowID.WindowID_ChooseSkill)) return false;
+        SceneObject? panel = SceneObject.Find("ChooseSkillUIPanel");
+        Transform? blocker = panel != null ? panel.Transform.Find("offset/cantclick") : null;
+        return blocker != null && !blocker.SceneObject.ActiveSelf;
+    }
+
+    /// <summary>The skill each column of the skill choice window stopped on.</summary>
+    static List<int> ChoiceColumns()
+    {
+        var ids = new List<int>();
+        foreach (ChooseSkillOneCtrl cell in SceneObject.Find("ChooseSkillUIPanel")!.GetComponentsInChildren<ChooseSkillOneCtrl>())
+            if (cell.endindex == 1) ids.Add(cell.skillid);
+        return ids;
     }
 
     static GoldDungeon ReleaseGold() => GameLogic.Release!.GoldDungeon;

@@ -48,6 +48,21 @@ public class LaneScaleBenchmarks : LaneFrameBase
     public bool Parking { get => ParkingOn; set => ParkingOn = value; }
 }
 
+/// <summary>
+/// The lane frame (200 monsters, the squad) at 250 to 4,000 hero bullets, with the straight bullets ticked one by one
+/// (<see cref="Bulk"/> false, as before the pass) and in one pass, in the same run: the cost per bullet is each
+/// figure less the frame without bullets (<see cref="LaneFrameBenchmarks"/>), over the bullets.
+/// </summary>
+[MemoryDiagnoser]
+public class BulletFlightBenchmarks : LaneFrameBase
+{
+    [Params(250, 1000, 4000)]
+    public int Bullets { get => BulletCount; set => BulletCount = value; }
+
+    [Params(false, true)]
+    public bool Bulk { get => BulkOn; set => BulkOn = value; }
+}
+
 /// <summary>The lane frame's world and one frame of it, at the load the concrete benchmarks set.</summary>
 public abstract class LaneFrameBase
 {
@@ -78,6 +93,9 @@ public abstract class LaneFrameBase
     /// <summary>The pools park their objects (<see cref="BulletManager.UseParking"/>).</summary>
     public bool ParkingOn { get; set; } = true;
 
+    /// <summary>Straight bullets are ticked in one pass (<see cref="BulletFlight.UseBulk"/>).</summary>
+    public bool BulkOn { get; set; } = true;
+
     /// <summary>Once [wait 0.05 s]; target within 3 ? attack with the monster's weapon : chase until 7.5 units.</summary>
     sealed class LaneChaseAI : AIBase
     {
@@ -102,6 +120,7 @@ public abstract class LaneFrameBase
     public void Setup()
     {
         BulletManager.UseParking = ParkingOn;
+        BulletFlight.UseBulk = BulkOn;
         live = new BulletBase?[BulletCount];
         muzzles = new Vector3[BulletCount];
         ended = new bool[BulletCount];
@@ -207,6 +226,7 @@ public abstract class LaneFrameBase
     {
         Engine.Log.Enabled = logWas;
         BulletManager.UseParking = true;
+        BulletFlight.UseBulk = true;
         GameLogic.SetInGame(false);
         BenchFolders.Remove(root);
     }

@@ -15,9 +15,12 @@ public static class AtomicFile
     /// <summary>Writes <paramref name="text"/> as UTF-8 (no byte order mark). Throws on I/O failure.</summary>
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
 
-    /// <summary>Writes <paramref name="data"/>. Throws on I/O failure; the old file is then left as it was.</summary>
+    /// <summary>Writes <paramref name="data"/>. Throws on I/O failure; the old file is then left as it was. A file
+    /// that holds exactly these bytes already is left as it is, its backup too: the game writes its saves at every
+    /// quit, mostly unchanged, and the flush to the disk costs far more than reading the file to compare.</summary>
     public static void WriteAllBytes(string path, byte[] data)
     {
+        if (HoldsAlready(path, data)) return;
         string? folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         string temp = path + TempSuffix;
@@ -35,6 +38,20 @@ public static class AtomicFile
         {
             TryDelete(temp);
             throw;
+        }
+    }
+
+    static bool HoldsAlready(string path, byte[] data)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists || info.Length != data.Length) return false;
+            return File.ReadAllBytes(path).AsSpan().SequenceEqual(data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

@@ -335,8 +335,9 @@ public sealed class AssetPackage
 
     string? MissingFile(PackageManifest m)
     {
+        Func<string, bool>? exists = builtIn is FolderFileSystem folder ? folder.ExistsByListing() : builtIn == null ? null : builtIn.Exists;
         foreach (var e in m.Entries)
-            if (builtIn == null || !builtIn.Exists(e.File))
+            if (exists == null || !exists(e.File))
                 return $"the manifest of package {PackageName} {m.Version} lists asset {e.Name} ({e.File}), which the package does not hold";
         return null;
     }

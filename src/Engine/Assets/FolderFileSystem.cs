@@ -16,6 +16,37 @@ public sealed class FolderFileSystem : IFileSystem
 
     public bool Exists(string path) => File.Exists(Full(path));
 
+    /// <summary>
+    /// <see cref="Exists"/> for many look-ups in a row (a manifest's every file): each folder is listed once, on its
+    /// first look-up, and answers from that listing after; a folder that cannot be listed is asked file by file.
+    /// </summary>
+    public Func<string, bool> ExistsByListing()
+    {
+        var listings = new Dictionary<string, HashSet<string>?>(StringComparer.Ordinal);
+        return path =>
+        {
+            string full = Full(path);
+            string folder = Path.GetDirectoryName(full) ?? root;
+            if (!listings.TryGetValue(folder, out HashSet<string>? names)) listings[folder] = names = List(folder);
+            return names != null ? names.Contains(Path.GetFileName(full)) : File.Exists(full);
+        };
+    }
+
+    static HashSet<string>? List(string folder)
+    {
+        try
+        {
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            if (!Directory.Exists(folder)) return names;
+            foreach (string file in Directory.EnumerateFiles(folder)) names.Add(Path.GetFileName(file));
+            return names;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     public long SizeOf(string path)
     {
         var info = new FileInfo(Full(path));

@@ -11,8 +11,11 @@ namespace Engine;
 /// dictionaries, sets and fields marked <see cref="DontCopyAttribute"/> or NonSerialized keep the values a fresh
 /// instance gets. Other class instances are shared (table rows, curves, materials), except [Serializable] data
 /// classes, which are copied one level deep.
-/// Each component type gets, the first time it is copied, a compiled constructor and a compiled copier of its
-/// fields (no reflection per field, no boxing of values), kept for the life of the process.
+/// A component type's first few copies are made through reflection (a new instance through Activator, each field
+/// read and written through its FieldInfo); from the <see cref="CompileAfter"/>th on, through a compiled constructor
+/// and a compiled copier of its fields (no reflection per field, no boxing of values), kept for the life of the
+/// process. Start-up copies a hundred component types once or twice each for its windows: compiling two methods
+/// for each cost more than the copies; a type copied often (bullets, monsters, effects) soon runs compiled.
 /// </summary>
 internal static class Cloner
 {
@@ -22,13 +25,44 @@ internal static class Cloner
 
     delegate void FieldCopier(Component source, Component copy, CopyMap map);
 
-    /// <summary>How to make and fill a copy of one component type.</summary>
+    /// <summary>Copies of a component type made through reflection before its copier is compiled.</summary>
+    internal const int CompileAfter = 4;
+
+    /// <summary>How to make and fill a copy of one component type: through reflection for its first copies, then
+    /// through compiled code (both made from the same field plan, so the copies are the same).</summary>
     sealed class TypeCopier(Type type)
     {
-        public readonly Func<Component> Create = CompileConstructor(type);
-        public readonly FieldCopier Copy = CompileCopier(type);
+        readonly FieldPlan[] plan = BuildPlan(type).ToArray();
+        int copies;
+        volatile Func<Component>? compiledCreate;
+        volatile FieldCopier? compiledCopy;
         public readonly bool IsBehaviour = typeof(Behaviour).IsAssignableFrom(type);
         public readonly bool HasCloneHook = typeof(ICloneHook).IsAssignableFrom(type);
+
+        public Component Create()
+        {
+            Func<Component>? create = compiledCreate;
+            if (create != null) return create();
+            if (Interlocked.Increment(ref copies) >= CompileAfter) Compile();
+            return (Component)Activator.CreateInstance(type)!;
+        }
+
+        public void Copy(Component source, Component copy, CopyMap map)
+        {
+            FieldCopier? compiled = compiledCopy;
+            if (compiled != null) compiled(source, copy, map);
+            else CopyByReflection(plan, source, copy, map);
+        }
+
+        void Compile()
+        {
+            lock (this)
+            {
+                if (compiledCreate != null) return;
+                compiledCopy = CompileCopier(type, plan);
+                compiledCreate = CompileConstructor(type);
+            }
+        }
     }
 
     /// <summary>The maps of one copy, kept for the next one (a copy made from a clone hook gets its own).</summary>
@@ -112,7 +146,7 @@ internal static class Cloner
     }
 
     static readonly ConcurrentDictionary<Type, TypeCopier> copiers = new();
-    static readonly Func<object, object> memberwiseClone = CompileMemberwiseClone();
+    static readonly Lazy<Func<object, object>> memberwiseClone = new(CompileMemberwiseClone);
     [ThreadStatic] static Scratch? spare;
 
     public static SceneObject CloneTree(SceneObject template, Transform? parent, bool keepWorld)
@@ -279,7 +313,30 @@ internal static class Cloner
         return copy;
     }
 
-    static object? ShallowCopy(object? value) => value is null ? null : memberwiseClone(value);
+    static object? ShallowCopy(object? value) => value is null ? null : memberwiseClone.Value(value);
+
+    /// <summary>What the compiled copier does, field by field through reflection, with the same helpers.</summary>
+    static void CopyByReflection(FieldPlan[] plan, Component src, Component dst, CopyMap map)
+    {
+        foreach (FieldPlan p in plan)
+        {
+            FieldInfo f = p.Field;
+            object? value = f.GetValue(src);
+            switch (p.Kind)
+            {
+                case FieldKind.EngineRef: value = Remap((EngineObject?)value, map); break;
+                case FieldKind.Array when f.FieldType.IsSZArray:
+                    value = copyArrayMethod.MakeGenericMethod(f.FieldType.GetElementType()!).Invoke(null, [value, map]);
+                    break;
+                case FieldKind.Array: value = CopyAnyArray((Array?)value, map); break;
+                case FieldKind.List:
+                    value = copyListMethod.MakeGenericMethod(f.FieldType.GetGenericArguments()[0]).Invoke(null, [value, map]);
+                    break;
+                case FieldKind.Serializable: value = ShallowCopy(value); break;
+            }
+            f.SetValue(dst, value);
+        }
+    }
 
     static class Element<T>
     {
@@ -298,7 +355,7 @@ internal static class Cloner
 
     /// <summary>A copier that reads each planned field of the source and stores it, converted by its kind, in
     /// the copy: straight loads and stores, the container copies and the remap as plain calls.</summary>
-    static FieldCopier CompileCopier(Type type)
+    static FieldCopier CompileCopier(Type type, FieldPlan[] plan)
     {
         var method = new DynamicMethod("Copy_" + type.Name, null,
             new[] { typeof(Component), typeof(Component), typeof(CopyMap) }, typeof(Cloner).Module, skipVisibility: true);
@@ -311,14 +368,14 @@ internal static class Cloner
         il.Emit(OpCodes.Ldarg_1);
         il.Emit(OpCodes.Castclass, type);
         il.Emit(OpCodes.Stloc, dst);
-        foreach (var plan in BuildPlan(type))
+        foreach (FieldPlan p in plan)
         {
-            FieldInfo f = plan.Field;
+            FieldInfo f = p.Field;
             Type ft = f.FieldType;
             il.Emit(OpCodes.Ldloc, dst);
             il.Emit(OpCodes.Ldloc, src);
             il.Emit(OpCodes.Ldfld, f);
-            switch (plan.Kind)
+            switch (p.Kind)
             {
                 case FieldKind.EngineRef:
                     il.Emit(OpCodes.Ldarg_2);

@@ -14,7 +14,9 @@ namespace Engine;
 public static class Input
 {
     const int MouseButtons = 3;
-    static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
+    // The keys are numbered from 0 without gaps, the last one last (reading the enum's values through reflection
+    // costs start-up a few milliseconds).
+    internal const int KeyCount = (int)KeyCode.Slash + 1;
 
     static Vector2 pendingMouse;
     static readonly bool[] pendingButtons = new bool[MouseButtons];

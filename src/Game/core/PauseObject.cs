@@ -12,7 +12,14 @@ public class PauseObject : Behaviour
     protected override void Start()
     {
         if (GameLogic.EffectQualityLevel == 0) checkFrequence = 0.032f;
+        StepReady = true;
     }
+
+    /// <summary>Whether <see cref="Start"/> ran, so that the throttle of the step is known.</summary>
+    internal bool StepReady { get; private set; }
+
+    /// <summary>Whether the step runs on every frame that has time in it (no throttle of the lowest effect quality).</summary>
+    internal bool StepsEveryFrame => checkFrequence <= 0f;
 
     /// <summary>
     /// The per-frame step. A subclass that overrides it does its own work and then calls this. A failure in

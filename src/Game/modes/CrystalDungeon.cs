@@ -40,8 +40,8 @@ public class CrystalDungeon : DungeonSpawnerBase
     Info? batchInfo;
     readonly Queue<int> pendingGroups = new();
     readonly Queue<(int Id, Vector3 Position)> pendingEventMonsters = new();
-    Action? startFirstBatchAction, spawnGroupAction, spawnEventMonsterAction;
-    Action? releaseForBossAction, depotAction, settleNextAction, createNextWaveAction;
+    Action? spawnGroupAction, spawnEventMonsterAction;
+    Action? releaseForBossAction, depotAction, settleNextAction;
 
     static Stage_Level_CrystalDungeon1Model Model => LocalModelManager.Instance.Stage_Level_CrystalDungeon1Model;
 
@@ -91,7 +91,19 @@ public class CrystalDungeon : DungeonSpawnerBase
 
     public bool NextWaveIsBoss() => Record(GetCurrentWave() + 1) is { BossID: not 0 };
 
-    public bool IsFinalWave() => GetCurrentWave() == TotalWave;
+    protected override int WaveTotal => TotalWave;
+
+    protected override bool CurrentWaveShape(out int id, out int duration, out int draws)
+    {
+        Info? info = Record(GetCurrentWave());
+        (id, duration, draws) = info != null ? (info.ID, info.Duration, info.MonsterCount) : (0, 0, 0);
+        return info != null;
+    }
+
+    protected override void GroupMonsters(int group, out int[]? ids, out int[]? weights) =>
+        Model.GetMonstersId(GetLevelCurrentStage(), GetCurrentWave(), group, out ids, out weights);
+
+    protected override string NoMonsterError => MapCreator.MissingMonsterGroupError;
 
     /// <summary>Per monster id named alone in a group of waves 1 to 30, the largest monster count of those waves.</summary>
     public Dictionary<int, int> GetMonsterCountDict() => MapCreator.MonsterCountDict(recordLookup ??= Record);
@@ -107,7 +119,7 @@ public class CrystalDungeon : DungeonSpawnerBase
     /// </summary>
     public void CreateWaveMonsters(bool isFirstWave)
     {
-        _ = Pool;
+        StartSpawner();
         SurvivorModeBase survivor = Survivor;
         survivor.currentWave++;
         LocalSave save = LocalSave.Instance;
@@ -142,10 +154,10 @@ public class CrystalDungeon : DungeonSpawnerBase
         send_ui((int)survivor.remainWaveTime, TotalWave);
         AppFacade.Ensure().SendNotification("BattleUI_level_wave_startUpdate", mWaveData);
         batchInfo = info;
-        Pool.Get().AppendInterval(0.01f).AppendCallback(startFirstBatchAction ??= StartFirstBatch);
+        FirstBatchAfter(0.01f);
     }
 
-    void StartFirstBatch()
+    protected override void StartFirstBatch()
     {
         Info? info = batchInfo;
         AppFacade.Ensure().SendNotification(info is { BossID: not 0 } ? "BattleUI_level_wave_endUpdate" : "BattleUI_level_wave_update", mWaveData);
@@ -162,16 +174,10 @@ public class CrystalDungeon : DungeonSpawnerBase
 
     protected override int SpawnCap => batchInfo != null ? batchInfo.MonsterCount : 0;
 
-    /// <summary>The next wave half a second from now.</summary>
-    public void DoNext() => Pool.Get().AppendInterval(0.5f).AppendCallback(createNextWaveAction ??= CreateNextWave);
+    protected override void StartNextWave() => CreateWaveMonsters(false);
 
-    /// <summary>The next wave at once.</summary>
-    public void DoNextWave() => CreateWaveMonsters(false);
-
-    void CreateNextWave() => CreateWaveMonsters(false);
-
-    /// <summary>Fills the HUD's wave record.</summary>
-    public void send_ui(int time, int maxWave)
+    /// <summary>Fills the HUD's wave record, with the whole time and the elite markers of the time bar.</summary>
+    public override void send_ui(int time, int maxWave)
     {
         mWaveData.maxwave = maxWave;
         mWaveData.isCrystalMode = true;
@@ -180,26 +186,6 @@ public class CrystalDungeon : DungeonSpawnerBase
         mWaveData.eliteInfo = mEliteInfo ?? "";
         mWaveData.showui = false;
         mWaveData.lasttime = mWaveData.currentwave > mWaveData.maxwave ? 0 : time;
-    }
-
-    /// <summary>One weighted draw of the wave's monster count per started 20 seconds of the wave; a group without
-    /// ids or weights is reported and stored empty.</summary>
-    public void SetCorrectWaveMonsters()
-    {
-        monstersGroupDict.Clear();
-        if (Record(GetCurrentWave()) is not { } info) return;
-        int per = Math.Max(randomMosnterTime, 1);
-        int groups = info.Duration / per + (info.Duration % per != 0 ? 1 : 0);
-        for (int g = 0; g < groups; g++)
-        {
-            Model.GetMonstersId(GetLevelCurrentStage(), GetCurrentWave(), g, out int[]? ids, out int[]? weights);
-            if (ids == null || weights == null)
-            {
-                Log.Error(Utils.FormatString(EmptyGroupError, info.ID));
-                monstersGroupDict[g] = [];
-            }
-            else monstersGroupDict[g] = GameLogic.GetRandomElementsWithWeight(ids, weights, info.MonsterCount);
-        }
     }
 
     // ---- one-time steps --------------------------------------------------------------------------------
@@ -364,7 +350,7 @@ public class CrystalDungeon : DungeonSpawnerBase
     }
 
     /// <summary>Whether the living monsters reach <paramref name="maxCount"/>.</summary>
-    public bool IsMonstersCountMax(int maxCount) => Entities is { } entities && entities.CurMonsterCount >= maxCount;
+    public override bool IsMonstersCountMax(int maxCount) => Entities is { } entities && entities.CurMonsterCount >= maxCount;
 
     /// <summary>One batch monster at <paramref name="pos"/>, unless the cap is reached, the wave has stopped or a
     /// saved battle is being restored: a cached one of the drawn id, or a new one, hidden until its AI shows it.</summary>
@@ -380,24 +366,11 @@ public class CrystalDungeon : DungeonSpawnerBase
     }
 
     /// <summary>A new monster made through the map, hidden, unfindable and unattackable until its AI shows it.</summary>
-    public EntityBase? CreateOneNewMonster(int id, Vector3 finalWorldPosition, bool isReuse)
+    public override EntityBase? CreateOneNewMonster(int id, Vector3 finalWorldPosition, bool isReuse)
     {
         EntityBase? entity = Map is { } map ? map.CreateOneNewMonster(id, finalWorldPosition, isReuse) : null;
         if (entity != null) UpdateAttributesForLowMonster(entity);
         return entity;
-    }
-
-    /// <summary>A monster id of the current 20-second group, drawn by weight; -1 past the last wave or when the
-    /// group has no ids or weights (reported).</summary>
-    public int GetCorrectMonster()
-    {
-        int wave = GetCurrentWave();
-        if (wave > TotalWave) return -1;
-        int stage = GetLevelCurrentStage();
-        Model.GetMonstersId(stage, wave, currentBatch / Math.Max(randomMosnterTime, 1), out int[]? ids, out int[]? weights);
-        if (ids != null && weights != null) return GameLogic.GetRandomElementWithWight(ids, weights);
-        Log.Error(Utils.FormatString(MapCreator.MissingMonsterGroupError, stage, wave));
-        return -1;
     }
 
     /// <summary>While the wave's cap is lowered, an ordinary soldier gets <see cref="lowMonsterRate"/> times its HP
@@ -446,10 +419,8 @@ public class CrystalDungeon : DungeonSpawnerBase
     /// </summary>
     public override void WaveSettle()
     {
+        if (!SettleOnce()) return;
         int wave = GetCurrentWave();
-        if (lastSettleWave == wave) return;
-        lastSettleWave = wave;
-        MapCreator.NotifyWaveCompleted(lastSettleWave);
         bool nextIsBoss = NextWaveIsBoss();
         if (nextIsBoss && Map is { } map) map.KillAllEntities(false);
         if (wave == TotalWave)

@@ -26,12 +26,15 @@ public abstract class DungeonSpawnerBase
     public int lastSettleWave = -1;
     public readonly BattleLevelWaveData mWaveData = new();
 
+    /// <summary>Wave bosses killed in this battle (the scripts pay the crystal dungeon's boss drops by it).</summary>
+    public int bossKillCount;
+
     // The points of the spawn callbacks still waiting, the boss being brought in, the hero whose monster deaths are
     // watched for the boss, and the callbacks, made once: a running wave makes no garbage per monster.
     readonly Queue<Vector3> pendingPoints = new();
     int bossId;
     EntityHero? bossDeathHolder;
-    Action? nextBatchAction, spawnAction, bossEntranceAction, bossAppearanceAction, bossSettleAction;
+    Action? nextBatchAction, spawnAction, bossEntranceAction, bossAppearanceAction, bossSettleAction, nextWaveAction, firstBatchAction;
     Action<EntityBase>? bossDeadAction;
 
     protected static SurvivorModeBase Survivor => GameLogic.Hold.SurvivorModeBase;
@@ -41,6 +44,16 @@ public abstract class DungeonSpawnerBase
     protected static RoomGenerateBase? Rooms => GameLogic.Release is { HasMode: true } release ? release.Mode.RoomGenerate : null;
 
     protected SequencePool Pool => survivorWavePool ??= new SequencePool();
+
+    /// <summary>The battle level window's wave counter and clock, from the first wave start to the teardown.</summary>
+    public readonly DungeonWaveHud waveHud = new();
+
+    /// <summary>At every wave start: the delay pool made when there is none, and the HUD hearing the waves.</summary>
+    protected void StartSpawner()
+    {
+        _ = Pool;
+        waveHud.Start();
+    }
 
     /// <summary>Ends the current wave once.</summary>
     public abstract void WaveSettle();
@@ -53,6 +66,89 @@ public abstract class DungeonSpawnerBase
 
     /// <summary>One batch monster at <paramref name="pos"/>, unless <paramref name="maxCount"/> is reached.</summary>
     public abstract void CreateOneMonster(int maxCount, Vector3 pos);
+
+    /// <summary>The number of waves of the dungeon.</summary>
+    protected abstract int WaveTotal { get; }
+
+    /// <summary>The wave being played: its ID, its Duration and the monsters drawn per 20-second group; false when
+    /// it has no data.</summary>
+    protected abstract bool CurrentWaveShape(out int id, out int duration, out int draws);
+
+    /// <summary>The ids and weights of 20-second <paramref name="group"/> of the wave being played; none for both
+    /// when the group has no ids or weights.</summary>
+    protected abstract void GroupMonsters(int group, out int[]? ids, out int[]? weights);
+
+    /// <summary>The error logged when no monster can be drawn (difficulty, wave).</summary>
+    protected virtual string NoMonsterError => GoldDungeon.MissingMonsterGroupError;
+
+    /// <summary>The wave's first batch, with what comes with it, once the wave start's delay has passed.</summary>
+    protected abstract void StartFirstBatch();
+
+    /// <summary>Starts the next wave (past the last, the dungeon's end).</summary>
+    protected abstract void StartNextWave();
+
+    /// <summary>A new monster made through the map, hidden, unfindable and unattackable until its AI shows it.</summary>
+    public abstract EntityBase? CreateOneNewMonster(int id, Vector3 finalWorldPosition, bool isReuse);
+
+    protected static int Difficulty => GameLogic.Hold.BattleData.CurrentDungeonDifficulty;
+
+    public bool IsFinalWave() => Survivor.currentWave == WaveTotal;
+
+    /// <summary>Whether the living entities reach <paramref name="maxCount"/>.</summary>
+    public virtual bool IsMonstersCountMax(int maxCount) =>
+        GameLogic.Release is { } release && release.Entity.GetActiveEntityCount() >= maxCount;
+
+    /// <summary>Per started 20 seconds of the wave, its number of weighted draws of the group's monsters; a group
+    /// without ids or weights is reported and stored empty.</summary>
+    public void SetCorrectWaveMonsters()
+    {
+        monstersGroupDict.Clear();
+        if (!CurrentWaveShape(out int id, out int duration, out int draws)) return;
+        int per = Math.Max(randomMosnterTime, 1);
+        int groups = duration / per + (duration % per != 0 ? 1 : 0);
+        for (int g = 0; g < groups; g++)
+        {
+            GroupMonsters(g, out int[]? ids, out int[]? weights);
+            if (ids == null || weights == null)
+            {
+                Log.Error(Utils.FormatString(CrystalDungeon.EmptyGroupError, id));
+                monstersGroupDict[g] = [];
+            }
+            else monstersGroupDict[g] = GameLogic.GetRandomElementsWithWeight(ids, weights, draws);
+        }
+    }
+
+    /// <summary>A monster id of the wave's current 20-second group, drawn by weight; -1 past the last wave or when
+    /// the group has no ids or weights (reported).</summary>
+    public int GetCorrectMonster()
+    {
+        int wave = Survivor.currentWave;
+        if (wave > WaveTotal) return -1;
+        GroupMonsters(currentBatch / Math.Max(randomMosnterTime, 1), out int[]? ids, out int[]? weights);
+        if (ids != null && weights != null) return GameLogic.GetRandomElementWithWight(ids, weights);
+        Log.Error(Utils.FormatString(NoMonsterError, Difficulty, wave));
+        return -1;
+    }
+
+    /// <summary>The next wave start half a second from now.</summary>
+    public void DoNext() => Pool.Get().AppendInterval(0.5f).AppendCallback(nextWaveAction ??= StartNextWave);
+
+    /// <summary>The next wave start at once.</summary>
+    public void DoNextWave() => StartNextWave();
+
+    /// <summary>The wave's first batch after <paramref name="delay"/> seconds.</summary>
+    protected void FirstBatchAfter(float delay) => Pool.Get().AppendInterval(delay).AppendCallback(firstBatchAction ??= StartFirstBatch);
+
+    /// <summary>The first settling of the current wave: marked settled and told to the hero's wave hooks; false
+    /// when the wave was settled already.</summary>
+    protected bool SettleOnce()
+    {
+        int wave = Survivor.currentWave;
+        if (lastSettleWave == wave) return false;
+        lastSettleWave = wave;
+        MapCreator.NotifyWaveCompleted(wave);
+        return true;
+    }
 
     /// <summary>Writes the finished wave count and the survivor gold into the battle record.</summary>
     public void UpdateData()
@@ -76,6 +172,94 @@ public abstract class DungeonSpawnerBase
         isStopWave = true;
         WaveSettle();
     }
+
+    // ---- the timed waves of the gold and material dungeons ---------------------------------------------------
+
+    /// <summary>
+    /// The gold and material wave start: past the last wave the dungeon's end; otherwise the wave counted and
+    /// announced, the battle record brought up to date, the wave's data taken, its groups drawn, the HUD told, and
+    /// 2 s later the first batch.
+    /// </summary>
+    protected void StartTimedWave()
+    {
+        StartSpawner();
+        SurvivorModeBase survivor = Survivor;
+        RoomGenerateBase? rooms = Rooms;
+        if (WaveTotal < survivor.currentWave + 1)
+        {
+            FinishTimedDungeon(survivor, rooms);
+            return;
+        }
+        survivor.currentWave++;
+        survivor.ResetDropCount();
+        AppFacade.Ensure().SendNotification("BATTLE_WAVE_TIP", survivor.currentWave);
+        if (rooms != null)
+        {
+            rooms.SetCurrentRoomID(survivor.currentWave);
+            rooms.UpdateBattleIn();
+        }
+        UpdateData();
+        LocalSave.Instance.BattleIn_SendData(-1);
+        if (!TakeStartedWave() || !CurrentWaveShape(out _, out int duration, out _)) return;
+        SetCorrectWaveMonsters();
+        isStopWave = false;
+        survivor.remainWaveTime = duration;
+        currentBatch = 0;
+        send_ui(duration, WaveTotal);
+        AppFacade.Ensure().SendNotification("BattleUI_level_wave_startUpdate", mWaveData);
+        FirstBatchAfter(2f);
+    }
+
+    /// <summary>Takes the data of the wave just counted for the batches; false (reported where the dungeon has a
+    /// text for it) when there is none, and the wave does not start.</summary>
+    protected virtual bool TakeStartedWave() => false;
+
+    /// <summary>The reward the dungeon's end pays before the battle record is finished.</summary>
+    protected virtual void PayDungeonReward() { }
+
+    // The dungeon's reward, the hero's pass tasks, the battle record finished, and game over.
+    void FinishTimedDungeon(SurvivorModeBase survivor, RoomGenerateBase? rooms)
+    {
+        Log.Info("Survivor战斗结束");
+        PayDungeonReward();
+        if (rooms != null) rooms.UpdateBattleIn();
+        survivor.currentWave++;
+        if (GameLogic.Self is { } hero) hero.Task();
+        SettleDungeon();
+    }
+
+    /// <summary>The least number of waves above which the wave panel shows.</summary>
+    protected virtual int WavePanelAbove => 0;
+
+    /// <summary>Fills the HUD's wave record: the wave and the wave count, the panel shown while the wave is one of
+    /// them, and the wave's time.</summary>
+    public virtual void send_ui(int time, int maxWave)
+    {
+        mWaveData.maxwave = maxWave;
+        mWaveData.currentwave = Survivor.currentWave;
+        mWaveData.showui = mWaveData.maxwave >= mWaveData.currentwave && mWaveData.maxwave > WavePanelAbove;
+        mWaveData.lasttime = mWaveData.currentwave > mWaveData.maxwave ? 0 : time;
+    }
+
+    /// <summary>
+    /// A gold or material batch monster at <paramref name="pos"/>, unless the living entities reach
+    /// <paramref name="maxCount"/>, the wave has stopped or a saved battle is being restored: the first object the
+    /// entity cache holds, of whatever kind, started as its own kind (then <see cref="CachedMonsterTaken"/>); else
+    /// a new one of the drawn id. Hidden until its AI shows it.
+    /// </summary>
+    protected void PlaceTimedWaveMonster(int maxCount, Vector3 pos)
+    {
+        if (IsMonstersCountMax(maxCount) || isStopWave || LocalSave.Instance.BattleIn_GetIn()) return;
+        int id = GetCorrectMonster();
+        GameLogic.PlayEffect(MapCreator.SpawnEffectId, pos);
+        if (isStopWave || Map is not { } map) return;
+        EntityBase? entity = TakeCachedMonster(map, pos);
+        if (entity != null) CachedMonsterTaken(map, entity);
+        else if (id != -1) CreateOneNewMonster(id, pos, true);
+    }
+
+    /// <summary>What a batch monster taken from the entity cache gets besides its start.</summary>
+    protected virtual void CachedMonsterTaken(MapCreator map, EntityBase entity) { }
 
     // ---- the spawn queue of the gold and material dungeons --------------------------------------------------
 
@@ -184,6 +368,7 @@ public abstract class DungeonSpawnerBase
         if (waveBoss == null || monster != waveBoss) return;
         GameNode.ActivateDeathSlowMotion(waveBoss.position);
         waveBoss = null;
+        bossKillCount++;
         Pool.Get().AppendInterval(3.5f).AppendCallback(bossSettleAction ??= SettleBossWave);
     }
 
@@ -210,6 +395,7 @@ public abstract class DungeonSpawnerBase
     protected void DeinitSpawner()
     {
         if (survivorWavePool != null) survivorWavePool.Clear();
+        waveHud.Stop();
         pendingPoints.Clear();
         currentBatch = 0;
         Survivor.OnSkillChooseFinished = null;

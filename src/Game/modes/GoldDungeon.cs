@@ -23,13 +23,13 @@ public class GoldDungeon : DungeonSpawnerBase
 
     // The row the batch loop serves, and the callbacks.
     Stage_Level_GoldDungeon? batchInfo;
-    Action? firstBatchAction, releaseAction, createNextWaveAction;
+    Action? releaseAction;
 
     /// <summary>The dungeon's one wave: the row of the current difficulty (id 100 + difficulty), asked afresh at each
     /// call; none when the table has no such row.</summary>
     public Stage_Level_GoldDungeon? GetGoldDungeonInfo() => LocalModelManager.Instance.Stage_Level_GoldDungeonModel.GetInfo();
 
-    public bool IsFinalWave() => Survivor.currentWave == totalWave;
+    protected override int WaveTotal => totalWave;
 
     /// <summary>Before the first wave of a fresh battle, the final skill choice.</summary>
     public virtual void DoBeforeCreateMonsters()
@@ -41,44 +41,30 @@ public class GoldDungeon : DungeonSpawnerBase
     /// Starts the wave: the battle record brought up to date, the groups drawn, the HUD told, and 2 s later the
     /// first batch and the room's goods. Once the wave is passed the dungeon ends with its reward instead.
     /// </summary>
-    public virtual void CreateWaveMonsters()
+    public virtual void CreateWaveMonsters() => StartTimedWave();
+
+    protected override void StartNextWave() => CreateWaveMonsters();
+
+    // The difficulty's row, or the missing row reported with the id looked up.
+    protected override bool TakeStartedWave()
     {
-        _ = Pool;
-        SurvivorModeBase survivor = Survivor;
-        LocalSave save = LocalSave.Instance;
-        RoomGenerateBase? rooms = Rooms;
-        if (totalWave < survivor.currentWave + 1)
-        {
-            Finish(survivor, rooms);
-            return;
-        }
-        survivor.currentWave++;
-        survivor.ResetDropCount();
-        AppFacade.Ensure().SendNotification("BATTLE_WAVE_TIP", survivor.currentWave);
-        if (rooms != null)
-        {
-            rooms.SetCurrentRoomID(survivor.currentWave);
-            rooms.UpdateBattleIn();
-        }
-        UpdateData();
-        save.BattleIn_SendData(-1);
-        Stage_Level_GoldDungeon? info = GetGoldDungeonInfo();
-        if (info == null)
-        {
-            Log.Error(Utils.FormatString(MissingRowError, GameLogic.Hold.BattleData.CurrentDungeonDifficulty + 100));
-            return;
-        }
-        batchInfo = info;
-        SetCorrectWaveMonsters();
-        isStopWave = false;
-        survivor.remainWaveTime = info.Duration;
-        currentBatch = 0;
-        send_ui(info.Duration, totalWave);
-        AppFacade.Ensure().SendNotification("BattleUI_level_wave_startUpdate", mWaveData);
-        Pool.Get().AppendInterval(2f).AppendCallback(firstBatchAction ??= StartFirstBatch);
+        batchInfo = GetGoldDungeonInfo();
+        if (batchInfo != null) return true;
+        Log.Error(Utils.FormatString(MissingRowError, Difficulty + 100));
+        return false;
     }
 
-    void StartFirstBatch()
+    protected override bool CurrentWaveShape(out int id, out int duration, out int draws)
+    {
+        (id, duration, draws) = batchInfo is { } info ? (info.ID, info.Duration, monstersMax) : (0, 0, 0);
+        return batchInfo != null;
+    }
+
+    // The row is asked afresh, as the monster's attribute step asks it.
+    protected override void GroupMonsters(int group, out int[]? ids, out int[]? weights) =>
+        LocalModelManager.Instance.Stage_Level_GoldDungeonModel.GetMonstersId(GetGoldDungeonInfo(), group, out ids, out weights);
+
+    protected override void StartFirstBatch()
     {
         if (Rooms is { } rooms) rooms.UpdateBattleIn();
         AppFacade.Ensure().SendNotification("BattleUI_level_wave_update", mWaveData);
@@ -86,46 +72,12 @@ public class GoldDungeon : DungeonSpawnerBase
         if (Map is { } map) map.CreateAllGoods();
     }
 
-    // The reward gold of the secret-world row, the hero's pass tasks, the battle record finished, and game over.
-    static void Finish(SurvivorModeBase survivor, RoomGenerateBase? rooms)
+    // The reward gold of the secret-world row.
+    protected override void PayDungeonReward()
     {
-        Log.Info("Survivor战斗结束");
         BattleModuleData battle = GameLogic.Hold.BattleData;
         Stage_SecretWorld? row = LocalModelManager.Instance.Stage_SecretWorldModel.GetInfo(battle.mEnterSource);
         if (row != null) battle.AddGold(row.RewardBase);
-        if (rooms != null) rooms.UpdateBattleIn();
-        survivor.currentWave++;
-        if (GameLogic.Self is { } hero) hero.Task();
-        SettleDungeon();
-    }
-
-    /// <summary>Fills the HUD's wave record.</summary>
-    public void send_ui(int time, int maxWave)
-    {
-        mWaveData.maxwave = maxWave;
-        mWaveData.currentwave = Survivor.currentWave;
-        mWaveData.showui = mWaveData.maxwave >= mWaveData.currentwave && mWaveData.maxwave > 0;
-        mWaveData.lasttime = mWaveData.currentwave > mWaveData.maxwave ? 0 : time;
-    }
-
-    /// <summary>Per started 20 seconds of the wave, <see cref="monstersMax"/> weighted draws of its monsters; a group
-    /// without ids or weights is reported and stored empty.</summary>
-    public void SetCorrectWaveMonsters()
-    {
-        monstersGroupDict.Clear();
-        if (batchInfo is not { } info) return;
-        int per = Math.Max(randomMosnterTime, 1);
-        int groups = info.Duration / per + (info.Duration % per != 0 ? 1 : 0);
-        for (int g = 0; g < groups; g++)
-        {
-            LocalModelManager.Instance.Stage_Level_GoldDungeonModel.GetMonstersId(info, g, out int[]? ids, out int[]? weights);
-            if (ids == null || weights == null)
-            {
-                Log.Error(Utils.FormatString(CrystalDungeon.EmptyGroupError, info.ID));
-                monstersGroupDict[g] = [];
-            }
-            else monstersGroupDict[g] = GameLogic.GetRandomElementsWithWeight(ids, weights, monstersMax);
-        }
     }
 
     /// <summary>The monsters of this batch: none on the odd batches up to the 40th; else <paramref name="spawnG"/>,
@@ -137,10 +89,6 @@ public class GoldDungeon : DungeonSpawnerBase
         if (!IsMonstersCountMax(10)) n += k / 30;
         return k <= 40 && k % 2 == 1 ? 0 : n;
     }
-
-    /// <summary>Whether the living entities reach <paramref name="maxCount"/>.</summary>
-    public bool IsMonstersCountMax(int maxCount) =>
-        GameLogic.Release is { } release && release.Entity.GetActiveEntityCount() >= maxCount;
 
     /// <summary>
     /// One batch: its count of points drawn in the room, the first <see cref="maxBatchSpawnCount"/> of them given a
@@ -175,22 +123,12 @@ public class GoldDungeon : DungeonSpawnerBase
         preLoadGroup = 0;
     }
 
-    /// <summary>
-    /// One batch monster at <paramref name="pos"/>, unless the living entities reach <paramref name="maxCount"/>, the
-    /// wave has stopped or a saved battle is being restored: the first object the entity cache holds, of whatever
-    /// kind, started as its own kind; else a new one of the drawn id. Hidden until its AI shows it.
-    /// </summary>
-    public override void CreateOneMonster(int maxCount, Vector3 pos)
-    {
-        if (IsMonstersCountMax(maxCount) || isStopWave || LocalSave.Instance.BattleIn_GetIn()) return;
-        int id = GetCorrectMonster();
-        GameLogic.PlayEffect(MapCreator.SpawnEffectId, pos);
-        if (isStopWave || Map is not { } map) return;
-        if (TakeCachedMonster(map, pos) == null && id != -1) CreateOneNewMonster(id, pos, true);
-    }
+    /// <summary>One batch monster at <paramref name="pos"/> under <paramref name="maxCount"/>: the first object the
+    /// entity cache holds, started as its own kind, else a new one of the drawn id.</summary>
+    public override void CreateOneMonster(int maxCount, Vector3 pos) => PlaceTimedWaveMonster(maxCount, pos);
 
     /// <summary>A new monster made through the map, hidden, unfindable and unattackable.</summary>
-    public EntityBase? CreateOneNewMonster(int id, Vector3 finalWorldPosition, bool isReuse)
+    public override EntityBase? CreateOneNewMonster(int id, Vector3 finalWorldPosition, bool isReuse)
     {
         if (Map is not { } map) return null;
         EntityBase? entity = map.CreateEntity(new MapCreator.CreateData
@@ -201,26 +139,11 @@ public class GoldDungeon : DungeonSpawnerBase
         return entity;
     }
 
-    /// <summary>A monster id of the row's current 20-second group, drawn by weight; -1 past the wave or when the
-    /// group has no ids or weights (reported).</summary>
-    public int GetCorrectMonster()
-    {
-        int wave = Survivor.currentWave;
-        if (totalWave < wave) return -1;
-        LocalModelManager.Instance.Stage_Level_GoldDungeonModel.GetMonstersId(GetGoldDungeonInfo(), currentBatch / Math.Max(randomMosnterTime, 1), out int[]? ids, out int[]? weights);
-        if (ids != null && weights != null) return GameLogic.GetRandomElementWithWight(ids, weights);
-        Log.Error(Utils.FormatString(MissingMonsterGroupError, GameLogic.Hold.BattleData.CurrentDungeonDifficulty, wave));
-        return -1;
-    }
-
     /// <summary>Ends the wave once: the hero hears of it, every monster dies, and 0.8 s later the caches and
     /// battle resources are released and the next wave start (the dungeon's end) follows.</summary>
     public override void WaveSettle()
     {
-        int wave = Survivor.currentWave;
-        if (lastSettleWave == wave) return;
-        lastSettleWave = wave;
-        MapCreator.NotifyWaveCompleted(wave);
+        if (!SettleOnce()) return;
         if (Map is { } map) map.KillAllEntities(false);
         Pool.Get().AppendInterval(0.8f).AppendCallback(releaseAction ??= ReleaseAndDoNext);
     }
@@ -233,12 +156,6 @@ public class GoldDungeon : DungeonSpawnerBase
         MapCreator.ReleaseForBoss();
         DoNext();
     }
-
-    /// <summary>The next wave start half a second from now.</summary>
-    public void DoNext() => Pool.Get().AppendInterval(0.5f).AppendCallback(createNextWaveAction ??= CreateWaveMonsters);
-
-    /// <summary>The next wave start at once.</summary>
-    public void DoNextWave() => CreateWaveMonsters();
 
     /// <summary>The battle's teardown: every pending delay is killed, the waiting spawns and the batch count
     /// dropped, and the skill-choice hook goes.</summary>

@@ -27,17 +27,15 @@ public class MaterialDungeon : DungeonSpawnerBase
 
     Info? batchInfo;
     EntityHero? killHolder;
-    Action? firstBatchAction, releaseAction, afterSettleAction, createNextWaveAction;
+    Action? releaseAction, afterSettleAction;
     Action<EntityBase>? killAction;
 
     static Stage_Level_MaterialDungeon1Model Model => LocalModelManager.Instance.Stage_Level_MaterialDungeon1Model;
 
-    static int Difficulty => GameLogic.Hold.BattleData.CurrentDungeonDifficulty;
-
     /// <summary>The record of the survivor state's current wave at the current difficulty; none without one.</summary>
     public Info? GetCurrentWaveInfo() => Model.GetMaterialDungeonDataInfo(Difficulty, Survivor.currentWave);
 
-    public bool IsFinalWave() => Survivor.currentWave == totalWave;
+    protected override int WaveTotal => totalWave;
 
     public int GetEliteMonsterKillCount() => killEliteCount;
 
@@ -66,44 +64,22 @@ public class MaterialDungeon : DungeonSpawnerBase
     /// Starts the next wave: the battle record brought up to date, the groups drawn, the HUD told, and 2 s later
     /// the first batch and the room's goods. After the last wave the dungeon ends instead.
     /// </summary>
-    public virtual void CreateWaveMonsters()
+    public virtual void CreateWaveMonsters() => StartTimedWave();
+
+    protected override void StartNextWave() => CreateWaveMonsters();
+
+    protected override bool TakeStartedWave() => (batchInfo = GetCurrentWaveInfo()) != null;
+
+    protected override bool CurrentWaveShape(out int id, out int duration, out int draws)
     {
-        _ = Pool;
-        SurvivorModeBase survivor = Survivor;
-        LocalSave save = LocalSave.Instance;
-        RoomGenerateBase? rooms = Rooms;
-        if (totalWave < survivor.currentWave + 1)
-        {
-            Log.Info("Survivor战斗结束");
-            if (rooms != null) rooms.UpdateBattleIn();
-            survivor.currentWave++;
-            if (GameLogic.Self is { } hero) hero.Task();
-            SettleDungeon();
-            return;
-        }
-        survivor.currentWave++;
-        survivor.ResetDropCount();
-        AppFacade.Ensure().SendNotification("BATTLE_WAVE_TIP", survivor.currentWave);
-        if (rooms != null)
-        {
-            rooms.SetCurrentRoomID(survivor.currentWave);
-            rooms.UpdateBattleIn();
-        }
-        UpdateData();
-        save.BattleIn_SendData(-1);
-        Info? info = GetCurrentWaveInfo();
-        if (info == null) return;
-        batchInfo = info;
-        SetCorrectWaveMonsters();
-        isStopWave = false;
-        survivor.remainWaveTime = info.Duration;
-        currentBatch = 0;
-        send_ui(info.Duration, totalWave);
-        AppFacade.Ensure().SendNotification("BattleUI_level_wave_startUpdate", mWaveData);
-        Pool.Get().AppendInterval(2f).AppendCallback(firstBatchAction ??= StartFirstBatch);
+        (id, duration, draws) = batchInfo is { } info ? (info.ID, info.Duration, info.MonsterCount) : (0, 0, 0);
+        return batchInfo != null;
     }
 
-    void StartFirstBatch()
+    protected override void GroupMonsters(int group, out int[]? ids, out int[]? weights) =>
+        Model.GetMonstersId(Difficulty, Survivor.currentWave, group, out ids, out weights);
+
+    protected override void StartFirstBatch()
     {
         Info? info = batchInfo;
         if (info == null) return;
@@ -117,34 +93,8 @@ public class MaterialDungeon : DungeonSpawnerBase
         if (Map is { } map) map.CreateAllGoods();
     }
 
-    /// <summary>Fills the HUD's wave record.</summary>
-    public void send_ui(int time, int maxWave)
-    {
-        mWaveData.maxwave = maxWave;
-        mWaveData.currentwave = Survivor.currentWave;
-        mWaveData.showui = mWaveData.maxwave >= mWaveData.currentwave && mWaveData.maxwave > 1;
-        mWaveData.lasttime = mWaveData.currentwave > mWaveData.maxwave ? 0 : time;
-    }
-
-    /// <summary>Per started 20 seconds of the wave, the wave's monster count of weighted draws; a group without ids
-    /// or weights is reported and stored empty.</summary>
-    public void SetCorrectWaveMonsters()
-    {
-        monstersGroupDict.Clear();
-        if (batchInfo is not { } info) return;
-        int per = Math.Max(randomMosnterTime, 1);
-        int groups = info.Duration / per + (info.Duration % per != 0 ? 1 : 0);
-        for (int g = 0; g < groups; g++)
-        {
-            Model.GetMonstersId(Difficulty, Survivor.currentWave, g, out int[]? ids, out int[]? weights);
-            if (ids == null || weights == null)
-            {
-                Log.Error(Utils.FormatString(CrystalDungeon.EmptyGroupError, info.ID));
-                monstersGroupDict[g] = [];
-            }
-            else monstersGroupDict[g] = GameLogic.GetRandomElementsWithWeight(ids, weights, info.MonsterCount);
-        }
-    }
+    // The wave panel shows only for more than one wave.
+    protected override int WavePanelAbove => 1;
 
     /// <summary>
     /// The monsters of this batch: the five-second count for the first five batches; then at most the per-second
@@ -161,10 +111,6 @@ public class MaterialDungeon : DungeonSpawnerBase
         float late = Math.Max((k - totalDuration / 2f) / 5f, 0f);
         return Math.Min(maxSpawnRatePerSecond, (int)(MathF.Ceiling(fill) + MathF.Ceiling(living) + MathF.Ceiling(late)));
     }
-
-    /// <summary>Whether the living entities reach <paramref name="maxCount"/>.</summary>
-    public bool IsMonstersCountMax(int maxCount) =>
-        GameLogic.Release is { } release && release.Entity.GetActiveEntityCount() >= maxCount;
 
     /// <summary>
     /// One batch: on the first the wave's extra monsters and its boss; points in the room at least 15 from the
@@ -210,38 +156,15 @@ public class MaterialDungeon : DungeonSpawnerBase
         preLoadGroup = group;
     }
 
-    /// <summary>
-    /// One batch monster at <paramref name="pos"/>, unless the living entities reach <paramref name="maxCount"/>, the
-    /// wave has stopped or a saved battle is being restored: the first object the entity cache holds, of whatever
-    /// kind, started as its own kind; else a new one of the drawn id. A held crowd agent, hidden until its AI
-    /// shows it.
-    /// </summary>
-    public override void CreateOneMonster(int maxCount, Vector3 pos)
-    {
-        if (IsMonstersCountMax(maxCount) || isStopWave || LocalSave.Instance.BattleIn_GetIn()) return;
-        int id = GetCorrectMonster();
-        GameLogic.PlayEffect(MapCreator.SpawnEffectId, pos);
-        if (isStopWave || Map is not { } map) return;
-        EntityBase? entity = TakeCachedMonster(map, pos);
-        if (entity != null) map.PrepareWaveMonster(entity);
-        else if (id != -1) CreateOneNewMonster(id, pos, true);
-    }
+    /// <summary>One batch monster at <paramref name="pos"/> under <paramref name="maxCount"/>: the first object the
+    /// entity cache holds, started as its own kind and made a held crowd agent, else a new one of the drawn id.</summary>
+    public override void CreateOneMonster(int maxCount, Vector3 pos) => PlaceTimedWaveMonster(maxCount, pos);
+
+    protected override void CachedMonsterTaken(MapCreator map, EntityBase entity) => map.PrepareWaveMonster(entity);
 
     /// <summary>A new monster made through the map: a held crowd agent, hidden, unfindable and unattackable.</summary>
-    public EntityBase? CreateOneNewMonster(int id, Vector3 finalWorldPosition, bool isReuse) =>
+    public override EntityBase? CreateOneNewMonster(int id, Vector3 finalWorldPosition, bool isReuse) =>
         Map is { } map ? map.CreateOneNewMonster(id, finalWorldPosition, isReuse) : null;
-
-    /// <summary>A monster id of the current wave's 20-second group, drawn by weight; -1 past the last wave or when
-    /// the group has no ids or weights (reported).</summary>
-    public int GetCorrectMonster()
-    {
-        int wave = Survivor.currentWave;
-        if (totalWave < wave) return -1;
-        Model.GetMonstersId(Difficulty, wave, currentBatch / Math.Max(randomMosnterTime, 1), out int[]? ids, out int[]? weights);
-        if (ids != null && weights != null) return GameLogic.GetRandomElementWithWight(ids, weights);
-        Log.Error(Utils.FormatString(GoldDungeon.MissingMonsterGroupError, Difficulty, wave));
-        return -1;
-    }
 
     // ---- special events --------------------------------------------------------------------------------
 
@@ -285,10 +208,7 @@ public class MaterialDungeon : DungeonSpawnerBase
     /// </summary>
     public override void WaveSettle()
     {
-        int wave = Survivor.currentWave;
-        if (lastSettleWave == wave) return;
-        lastSettleWave = wave;
-        MapCreator.NotifyWaveCompleted(wave);
+        if (!SettleOnce()) return;
         if (Map is { } map) map.KillAllEntities(false);
         if (IsFinalWave())
         {
@@ -316,12 +236,6 @@ public class MaterialDungeon : DungeonSpawnerBase
         Survivor.OnSkillChooseFinished = DoNext;
         Survivor.UpgradeSettleDungeon();
     }
-
-    /// <summary>The next wave start half a second from now.</summary>
-    public void DoNext() => Pool.Get().AppendInterval(0.5f).AppendCallback(createNextWaveAction ??= CreateWaveMonsters);
-
-    /// <summary>The next wave start at once.</summary>
-    public void DoNextWave() => CreateWaveMonsters();
 
     /// <summary>The battle's teardown: every pending delay is killed, the waiting spawns and the batch count
     /// dropped, the skill-choice hook goes, and the kill counting and boss watch are unhooked.</summary>

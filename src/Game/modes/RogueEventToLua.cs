@@ -69,16 +69,31 @@ public class RogueEventToLua
     /// <summary>Shows <see cref="time"/> on the clock, then counts one second on.</summary>
     public void OnCheckLogic()
     {
-        Text? clock = Widget(ref clockText, ClockParentPath, ClockTextName);
-        if (clock != null) clock.Value = ClockText(time);
+        ShowClock(time);
         time++;
     }
+
+    /// <summary>Shows <paramref name="seconds"/> on the battle clock.</summary>
+    public void ShowClock(int seconds)
+    {
+        Text? clock = Widget(ref clockText, ClockParentPath, ClockTextName);
+        if (clock != null) clock.Value = ClockText(seconds);
+    }
+
+    // The texts of the first hour, made once each: the clock is written every second.
+    static readonly string?[] minuteTexts = new string?[3600];
 
     /// <summary>
     /// The clock's text for <paramref name="t"/> seconds: minutes and seconds below an hour, hours and minutes below
     /// a day, then days and hours; two digits each at least.
     /// </summary>
     public static string ClockText(int t)
+    {
+        if (t >= 0 && t < 3600) return minuteTexts[t] ??= FormatClock(t);
+        return FormatClock(t);
+    }
+
+    static string FormatClock(int t)
     {
         int high, low;
         if (t < 3600) { high = t / 60; low = t % 60; }

@@ -1,6 +1,7 @@
 namespace Engine.Tests.Core;
 
-/// <summary>What the compiled copiers of <c>Instantiate</c> copy, field kind by field kind.</summary>
+/// <summary>What <c>Instantiate</c> copies, field kind by field kind, through reflection (a type's first copies)
+/// and through its compiled copier (the later ones).</summary>
 [Collection("Engine")]
 public sealed class InstantiateCopyTests
 {
@@ -67,7 +68,19 @@ public sealed class InstantiateCopyTests
         s.AlsoKept = 40;
         s.Callback = () => { };
 
-        var copyRoot = EngineObject.Instantiate(root);
+        // Enough copies that both ways of copying make some, whatever copies came before.
+        for (int n = 0; n <= Cloner.CompileAfter; n++) CheckCopy(s, EngineObject.Instantiate(root), outside);
+
+        // A copy made under a destroyed parent lands at the root.
+        var gone = new SceneObject("gone");
+        EngineObject.DestroyImmediate(gone);
+        var orphan = EngineObject.Instantiate(root, gone.Transform);
+        Assert.Null(orphan.Transform.Parent);
+        Assert.True(orphan.ActiveInHierarchy);
+    }
+
+    static void CheckCopy(Sample s, SceneObject copyRoot, SceneObject outside)
+    {
         var c = copyRoot.GetComponent<Sample>()!;
         Transform copyChild = copyRoot.Transform.GetChild(0);
 
@@ -81,18 +94,11 @@ public sealed class InstantiateCopyTests
         // Serializable data is copied one level deep; what it holds is shared.
         Assert.NotSame(s.Stats, c.Stats);
         Assert.Equal(5, c.Stats!.Hp);
-        Assert.Same(s.Stats.Shared, c.Stats.Shared);
+        Assert.Same(s.Stats!.Shared, c.Stats.Shared);
         Assert.Same(outside, c.Anything);
         // Dictionaries, marked fields and delegates keep what a fresh instance has.
         Assert.Equal(new Dictionary<string, int> { ["fresh"] = 1 }, c.Lookup);
         Assert.Equal((3, 4), (c.Kept, c.AlsoKept));
         Assert.Null(c.Callback);
-
-        // A copy made under a destroyed parent lands at the root.
-        var gone = new SceneObject("gone");
-        EngineObject.DestroyImmediate(gone);
-        var orphan = EngineObject.Instantiate(root, gone.Transform);
-        Assert.Null(orphan.Transform.Parent);
-        Assert.True(orphan.ActiveInHierarchy);
     }
 }

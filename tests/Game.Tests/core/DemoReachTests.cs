@@ -12,35 +12,23 @@ namespace Game.Tests.core;
 /// Every numbered class of the families the game makes by name (weapons, bullets, AIs, attack steps, skill effects,
 /// buffs) and of the moves the AIs build, against the demo content: a class is reached when a demo row makes it the
 /// way the game does (a unit's row its AI, weapons and attack steps; a weapon row its weapon and bullet; a skill
-/// row its effects and buffs; a buff row its buff), and a move or an attack step when a reached AI, move or step
-/// builds or names it. The families and the rows are read as they are, so classes and rows other work adds count as
-/// soon as they are merged. The classes no row reaches are listed in the test output; each needs a reason why no
-/// battle can reach it, and a reason for a class that is reached (or gone) fails the test.
+/// row its effects and buffs, a drone skill's row its drone's weapon; a buff row its buff), and a move or an attack
+/// step when a reached AI, move or step builds or names it. The families and the rows are read as they are, so
+/// classes and rows other work adds count as soon as they are merged. The classes no row reaches are listed in the
+/// test output; each needs a reason why no battle can reach it, and a reason for a class that is reached (or gone)
+/// fails the test.
 /// </summary>
 [Collection("Engine")]
 public sealed class DemoReachTests(ITestOutputHelper output)
 {
-    const string NoSkillRow = "no demo skill names it yet: a lane skill (with its group, levels and arguments) is still to be added";
-    const string NoUpgrade = "an upgraded hero weapon (it fires the bullet row 10000 lower): no demo skill upgrades the hero's weapon to it yet";
-
     /// <summary>
     /// Classes no demo battle reaches, each with the reason: built only by the hero's automatic play (no battle
-    /// of the demo turns it on), named by no unit's code, or content still to be added to the demo.
+    /// of the demo turns it on) or named by no unit's code.
     /// </summary>
     static readonly Dictionary<string, string> CannotBeReached = new(StringComparer.Ordinal)
     {
         ["AIMove3046"] = "built only by the hero's automatic play (AIHeroAuto), which no battle of the demo turns on",
         ["EntityAttack1023"] = "no AI, move or weapon of the game names attack step 1023 yet",
-        ["Weapon9040015"] = NoUpgrade, ["Weapon9040025"] = NoUpgrade, ["Weapon9040035"] = NoUpgrade, ["Weapon9040045"] = NoUpgrade, ["Weapon9040050"] = NoUpgrade,
-        ["SkillAlone1001"] = NoSkillRow, ["SkillAlone1006"] = NoSkillRow, ["SkillAlone1007"] = NoSkillRow, ["SkillAlone1008"] = NoSkillRow,
-        ["SkillAlone1009"] = NoSkillRow, ["SkillAlone1010"] = NoSkillRow, ["SkillAlone1011"] = NoSkillRow, ["SkillAlone1018"] = NoSkillRow,
-        ["SkillAlone1019"] = NoSkillRow, ["SkillAlone1020"] = NoSkillRow, ["SkillAlone1021"] = NoSkillRow, ["SkillAlone1024"] = NoSkillRow,
-        ["SkillAlone1025"] = NoSkillRow, ["SkillAlone1026"] = NoSkillRow, ["SkillAlone1028"] = NoSkillRow, ["SkillAlone1030"] = NoSkillRow,
-        ["SkillAlone1031"] = NoSkillRow, ["SkillAlone1040"] = NoSkillRow, ["SkillAlone1041"] = NoSkillRow, ["SkillAlone1049"] = NoSkillRow,
-        ["SkillAlone1054"] = NoSkillRow, ["SkillAlone1058"] = NoSkillRow, ["SkillAlone1059"] = NoSkillRow, ["SkillAlone1060"] = NoSkillRow,
-        ["SkillAlone1061"] = NoSkillRow, ["SkillAlone1062"] = NoSkillRow, ["SkillAlone1063"] = NoSkillRow, ["SkillAlone2001"] = NoSkillRow,
-        ["SkillAlone2005"] = NoSkillRow, ["SkillAlone2710"] = NoSkillRow, ["SkillAlone2711"] = NoSkillRow, ["SkillAlone3004"] = NoSkillRow,
-        ["SkillAlone3005"] = NoSkillRow,
     };
 
     static readonly Regex Numbered = new(@"^(AISurvivor|AIMove|AI|Weapon|Bullet|EntityAttack|BuffAlone|SkillAlone)(\d+)$");
@@ -116,6 +104,9 @@ public sealed class DemoReachTests(ITestOutputHelper output)
             foreach (int buff in ReleaseModeManager.StartBuffs) names.Add("BuffAlone" + buff);
             foreach (Buff_alone row in tables.Buff_alone.GetAllBeans()) names.Add("BuffAlone" + row.BuffID);
             AddSkillRows(tables);
+            // A learned drone skill gives its drone the weapon of the skill's id.
+            foreach (Skill_skill row in tables.Skill_Skill_TowerModel.GetAllBeans().Concat(tables.Skill_skill.GetAllBeans()))
+                if (Utils.IsUAVSkill(row.SkillID)) names.Add("Weapon" + row.SkillID);
 
             // AIs, moves and attack steps reach the moves they build and the attack steps whose ids they name.
             var seen = new HashSet<Type>();

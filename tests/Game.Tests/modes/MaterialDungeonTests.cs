@@ -1,4 +1,5 @@
 using Engine.Mvc;
+using Engine.UI;
 using Game.Tests.battle;
 using Game.Tests.battle.map;
 using TableTool;
@@ -110,6 +111,36 @@ public class MaterialDungeonTests
         survivor.SkillChooseFinished();
         DungeonRun.Run(w, 0.6f, 38f);
         Assert.Equal(6, survivor.currentWave);
+    }
+
+    [Fact]
+    public void The_battle_level_window_shows_the_wave_count_and_the_time_left_of_the_wave()
+    {
+        using RoomWorld w = Dungeon(out MaterialDungeon spawner, out _, waves: 3);
+        RectTransform window = LaneHudWorld.BuildWindow();
+        string Shown(string path, string? deep = null)
+        {
+            Transform t = window.Find(path)!;
+            if (deep != null) t = t.FindDeep(deep)!;
+            return t.SceneObject.GetComponent<Text>()!.Value;
+        }
+
+        // Wave 1 starts at 2 s with its 2 s; wave 2 at 8.8 s with its 1 s, and its first batch 2 s later.
+        DungeonRun.Run(w, 2.5f);
+        Assert.Equal(("1", "/3", "00:02"), (Shown("tdWaveSlider/GameObject/td_wave_num_fTxt"), Shown("tdWaveSlider/GameObject/td_wave_num_eTxt"), Shown("mapInfoObj/bg", "mapInfoTxt")));
+        DungeonRun.Run(w, 7f, 2.5f);
+        Assert.Equal(2, spawner.mWaveData.currentwave);
+        Assert.Equal(("2", "/3", "00:01"), (Shown("tdWaveSlider/GameObject/td_wave_num_fTxt"), Shown("tdWaveSlider/GameObject/td_wave_num_eTxt"), Shown("mapInfoObj/bg", "mapInfoTxt")));
+        // Its 2nd batch (at 11.8 s) leaves no time; the clock shows it on its next second.
+        DungeonRun.Run(w, 3f, 9.5f);
+        Assert.Equal("00:00", Shown("mapInfoObj/bg", "mapInfoTxt"));
+
+        // After the teardown the HUD hears nothing more.
+        spawner.Deinit();
+        GameLogic.Hold.SurvivorModeBase.remainWaveTime = 30f;
+        Engine.Mvc.Facade.Instance.SendNotification(DungeonWaveHud.WaveStartNotice, new BattleLevelWaveData { currentwave = 7, maxwave = 9 });
+        DungeonRun.Run(w, 1.5f, 12.5f);
+        Assert.Equal(("2", "00:00"), (Shown("tdWaveSlider/GameObject/td_wave_num_fTxt"), Shown("mapInfoObj/bg", "mapInfoTxt")));
     }
 
     [Theory]

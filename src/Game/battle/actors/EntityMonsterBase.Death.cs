@@ -139,7 +139,8 @@ public partial class EntityMonsterBase
 
     /// <summary>
     /// The monster's dead goods, a new list each time: none for a parked monster (logged), or while the room is not
-    /// running, or for summoned monsters and lane boxes; else its drops followed by its collect drop.
+    /// running, or for summoned monsters and lane boxes; else its drops (in a dungeon its experience), followed by
+    /// its collect drop.
     /// </summary>
     public List<BattleDropData> goodsList
     {
@@ -156,6 +157,7 @@ public partial class EntityMonsterBase
             DropManager drops = GameLogic.Hold.Drop;
             if (isTDElite != null) drops.GetEliteDrop(ref list);
             else if (soldierData != null) drops.GetRandomLevel(ref list, soldierData);
+            drops.GetSurvivorExpDrop(ref list, m_Data != null ? m_Data.CharID : ClassID);
             list.AddRange(CollectDropList);
             return list;
         }

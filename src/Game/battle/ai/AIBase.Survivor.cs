@@ -1,3 +1,4 @@
+using Engine.Tweening;
 using CommonFunc;
 using Commands.Battle;
 
@@ -103,7 +104,18 @@ public partial class AIBase
         EntityBase? target = LiveTarget();
         if (target == null) return;
         Transform body = entity.m_Body != null ? entity.m_Body.Transform : entity.Transform;
-        ActionCommand.SprintAttackWithDistance(entity, body, false, target.position, SprintDistance, speed, true, null);
+        sprintTween = ActionCommand.SprintAttackWithDistance(entity, body, false, target.position, SprintDistance, speed, true, null) ?? default;
+    }
+
+    // The running sprint: it moves the unit's object, so it ends with the unit (a unit that dies mid-sprint stops,
+    // and one whose object goes with its death leaves no tween behind).
+    Tween sprintTween;
+
+    /// <summary>Stops a sprint still under way.</summary>
+    protected void StopSprint()
+    {
+        sprintTween.Kill(false);
+        sprintTween = default;
     }
 
     /// <summary>Whether the unit's hatred target is at most <paramref name="d"/> away (false without one).</summary>

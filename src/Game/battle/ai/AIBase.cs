@@ -115,6 +115,7 @@ public partial class AIBase : ActionBasic
         base.OnDeInit();
         RemoveAttack();
         RemoveCurrentAction();
+        StopSprint();
         OnAIDeInit();
     }
 
@@ -129,7 +130,11 @@ public partial class AIBase : ActionBasic
     }
 
     /// <summary>The unit calls it before it dies.</summary>
-    public virtual void DeadBefore() => OnDeadBefore();
+    public virtual void DeadBefore()
+    {
+        StopSprint();
+        OnDeadBefore();
+    }
 
     public bool GetIsAlive() => m_Entity != null && !m_Entity.GetIsDead();
 

@@ -12,17 +12,33 @@ public partial class BulletBase
     /// <summary>
     /// One tick: the enemy slow-down, the close-range growth, the hit test with the move, the shadow, the spin,
     /// the far end (while the room runs) and the life-time end. A bullet taken down during the tick does no more.
+    /// A bullet that flies straight is ticked with all others that do in one pass (<see cref="BulletFlight"/>),
+    /// at the first of them to be updated in the frame.
     /// </summary>
     protected override void UpdateProcess()
+    {
+        if (flightSlot >= 0 && BulletFlight.Step(this)) return;
+        // Ticked by the pass before it left it in this frame.
+        if (flightFrame == Time.FrameCount) return;
+        Tick();
+    }
+
+    void Tick()
     {
         if (!bInit) return;
         EnemySlowDown();
         CloseRangeGrowth();
         TriggerTest();
         if (!bInit) return;
+        EndOfTick(Transform.Position, FarRule.Now());
+    }
+
+    // After the move: the shadow, the spin, the far end from place p and the life-time end.
+    void EndOfTick(Vector3 p, in FarRule far)
+    {
         UpdateShadow();
         if (bbMoveEnable) Spin();
-        FarCheck();
+        FarCheck(p, far);
         if (!bInit) return;
         if (mCondition != null && mCondition.IsEnd())
         {
@@ -75,17 +91,34 @@ public partial class BulletBase
     }
 
     // While the room runs: in a lane battle the bullet ends 100 ahead of the camera; elsewhere beyond 100 on x or z.
-    void FarCheck()
+    void FarCheck(Vector3 p, in FarRule rule)
     {
-        ReleaseManager? release = GameLogic.Release;
-        if (release == null || release.Game.roomState != RoomState.Runing) return;
-        Vector3 p = Transform.Position;
-        if (GameLogic.Hold.BattleData.isEnterRogue())
+        if (!rule.Running) return;
+        if (rule.Lane)
         {
-            CameraControlM? camera = CameraControlM.Instance;
-            if (camera != null && p.Z - camera.Transform.Position.Z > FarLimit) overDistance();
+            if (rule.HasCamera && p.Z - rule.CameraZ > FarLimit) overDistance();
         }
         else if (MathF.Abs(p.X) > FarLimit || MathF.Abs(p.Z) > FarLimit) overDistance();
+    }
+
+    /// <summary>What the far end depends on, read once for a pass over many bullets.</summary>
+    internal readonly struct FarRule
+    {
+        public readonly bool Running;
+        public readonly bool Lane;
+        public readonly bool HasCamera;
+        public readonly float CameraZ;
+
+        FarRule(bool running, bool lane, bool hasCamera, float cameraZ) => (Running, Lane, HasCamera, CameraZ) = (running, lane, hasCamera, cameraZ);
+
+        public static FarRule Now()
+        {
+            ReleaseManager? release = GameLogic.Release;
+            if (release == null || release.Game.roomState != RoomState.Runing) return default;
+            if (!GameLogic.Hold.BattleData.isEnterRogue()) return new FarRule(true, false, false, 0f);
+            CameraControlM? camera = CameraControlM.Instance;
+            return camera != null ? new FarRule(true, true, true, camera.Transform.Position.Z) : new FarRule(true, true, false, 0f);
+        }
     }
 
     /// <summary>Moves by the row's ballistic kind: 0 straight, 1 ray, 2 lob, 3 flat fall; any other kind stands.</summary>

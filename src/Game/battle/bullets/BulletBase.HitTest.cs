@@ -63,15 +63,27 @@ public partial class BulletBase
         int frame = Time.FrameCount;
         if (CurrentFrameCount == frame) return;
         float d = FrameDistance;
+        Vector3 p = Transform.Position;
+        float b = BeginTest(p, d);
+        int count = Cast(p, d, ref b);
+        HandleCast(frame, count, b);
+    }
+
+    // The test's working values before its cast; answers how far back the cast starts (none on a life's first test).
+    float BeginTest(Vector3 p, float d)
+    {
         TriggerTest_MoveDis = d;
         mColliders.Clear();
         minCollider = null;
-        Vector3 p = Transform.Position;
         TriggerTest_CurrentPos = p;
-        bool first = mInitFrameCount == 0;
-        float b = first ? 0f : d;
-        int count = Cast(p, d, ref b);
+        return mInitFrameCount == 0 ? 0f : d;
+    }
+
+    // The contacts of a cast that filled the shared buffer with <paramref name="count"/> hits (-1: no test made).
+    void HandleCast(int frame, int count, float b)
+    {
         TriggerTest_BeforeHit = b;
+        bool first = mInitFrameCount == 0;
         int lastTest = previousTestFrame;
         if (count < 0) return;
         if (first) mInitFrameCount = 1;

@@ -70,6 +70,7 @@ public partial class BulletBase
         CreateBulletEffect();
         WatchOwnerDeath(entity);
         OnInit();
+        JoinFlight();
     }
 
     // The model: a child of that name when the object already has it; else a copy from the effect pool (or the
@@ -332,6 +333,7 @@ public partial class BulletBase
         }
         UnwatchOwnerDeath();
         StopCatapult();
+        LeaveFlight();
         OnDeInit();
         action.DeInit();
         BoxEnable(false);

@@ -167,6 +167,9 @@ public partial class EntityBase : Behaviour
     {
         DebuffList.Clear();
         m_State = EntityState.Normal;
+        // A unit torn down without a kill (off the screen, by a clear) and started again from the unit cache is in
+        // play once more: its death is a kill with drops.
+        SetDisableGoodsCreate(false);
     }
 
     void OnInitAfter()

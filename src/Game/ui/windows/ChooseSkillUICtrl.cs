@@ -174,7 +174,9 @@ public sealed class ChooseSkillUICtrl : MediatorCtrlBase
             case NotifyConst.BATTLE_CHOOSESKILL_ACTION_END:
                 OnSkillActionEnd();
                 break;
-            case NotifyConst.BATTLE_CHOOSESKILL_SKILL_CHOOSE when notification.Body is int skillId:
+            // The scripts' numbers arrive as 64-bit integers.
+            case NotifyConst.BATTLE_CHOOSESKILL_SKILL_CHOOSE when notification.Body is int or long:
+                int skillId = Convert.ToInt32(notification.Body, System.Globalization.CultureInfo.InvariantCulture);
                 LocalSave.Instance.BattleIn_UpdateLevelUpSkills(0, null);
                 EntityHero? hero = GameLogic.Self;
                 if (hero != null) hero.AddSkill(skillId);

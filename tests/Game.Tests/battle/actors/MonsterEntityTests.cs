@@ -99,6 +99,21 @@ public sealed class MonsterEntityTests : IDisposable
         Assert.False(soldier.DisableGoodsCreate);
     }
 
+    [Fact]
+    public void A_soldier_torn_down_off_the_screen_and_started_again_from_the_cache_dies_as_a_kill()
+    {
+        RogueLogic.EnsureLane();
+        EntityMonsterBase soldier = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        soldier.SetDisableGoodsCreate(true);
+        soldier.DeInit(false);
+        soldier.Init(BattleWorld.Soldier);
+        world.Entities.Add(soldier);
+        int kills = GameLogic.killMonsterCount;
+        List<(string Text, string Stack, LogType Type)> log = Game.Tests.core.LogCapture.During(() => soldier.ChangeHP(null, -1000));
+        Assert.Equal(kills + 1, GameLogic.killMonsterCount);
+        Assert.DoesNotContain(log, e => e.Type == LogType.Error);
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(0.1f)]

@@ -101,6 +101,7 @@ sealed class EffectWorld : IDisposable
             t.Layer = LayerManager.Bullet;
             t.AddComponent<SphereCollider>().Radius = 0.25f;
             if (id is 1171 or 5477) t.AddComponent<CapsuleCollider>().Radius = 0.5f;
+            if (id == 5486) t.AddComponent<GameAI.AIBulletDecorate.BulletDecorate5486>();
         }
         foreach (int id in Looks) SkillWorld.Template("effect/fx/" + id).SetActive(false);
         foreach (string path in Objects) SkillWorld.Template(path).SetActive(false);

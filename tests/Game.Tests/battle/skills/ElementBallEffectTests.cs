@@ -170,7 +170,7 @@ public sealed class ElementBallEffectTests : IDisposable
             Assert.Equal((-150L, -100L), (Own(w, EElementType.eThunder, target), Own(w, EElementType.eFire, target)));
         },
         // Thunder balls split: a hit of 5485 with two other enemies near sends three bullets 5486 on toward the second
-        // nearest; with the struck enemy alone, none.
+        // nearest, each guided there; with the struck enemy alone, none.
         [2043] = w =>
         {
             EntityMonsterBase struck = w.Monster(new Vector3(0f, 0f, 5f), BattleWorld.Elite);
@@ -178,11 +178,15 @@ public sealed class ElementBallEffectTests : IDisposable
             Assert.True(Sent(new Msgs.MsgOnSkillBeforeThunderBall()).isSplitMode);
             EffectWorld.MakeHit(w.Hero, w.Record(w.Hero, 10, weapon: 5485), struck);
             Assert.Empty(w.Live(5486));
-            w.Monster(new Vector3(0f, 0f, 8f), BattleWorld.Elite);
+            EntityMonsterBase next = w.Monster(new Vector3(0f, 0f, 8f), BattleWorld.Elite);
             EffectWorld.MakeHit(w.Hero, w.Record(w.Hero, 10, weapon: 5485), struck);
             List<BulletBase> split = w.Live(5486);
             Assert.Equal(3, split.Count);
             Assert.All(split, b => Assert.Equal((0f, struck, EElementType.eThunder), (MathF.Round(b.Transform.EulerAngles.Y), b.IgnoreEntity, b.mBulletTransmit!.m_AttackStruct.element)));
+            Assert.All(split, b => Assert.Same(next, b.SceneObject.GetComponent<GameAI.AIBulletDecorate.BulletDecorate5486>()!.startEntity));
+            // Guided, a ball leaves the struck enemy for the next one.
+            w.Seconds(0.1f);
+            Assert.All(split, b => Assert.True(b.Transform.Position.Z > struck.position.Z + 0.2f));
         },
         [2044] = w =>
         {

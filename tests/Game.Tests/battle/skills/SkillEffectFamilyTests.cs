@@ -27,9 +27,16 @@ public sealed class SkillEffectFamilyTests
 
     public static TheoryData<int> Members => new(NumberedIds());
 
+    /// <summary>The passive modifiers: effects that only change a standing value of their owner while installed.</summary>
+    static readonly int[] passiveMembers =
+    [
+        1001, 1006, 1007, 1008, 1009, 1010, 1011, 1018, 1019, 1020, 1021, 1024, 1025, 1026, 1028, 1030, 1031, 1040,
+        1041, 1049, 1054, 1058, 1059, 1060, 1061, 1062, 1063, 2001, 2005, 2710, 2711, 3004, 3005,
+    ];
+
     /// <summary>The members the demo's skill groups must install: the effects of the weapon, talent, hit-taken,
     /// movement, replacement, ball and element ranges, and of the status, volley, kill, timer, boost, reaction,
-    /// timed and bullet ranges.</summary>
+    /// timed and bullet ranges, and the passive modifiers.</summary>
     static readonly int[] demoMembers =
     [
         1106, 1107, 1108, 1109, 1110, 1111, 1112, 1113, 1114, 1115, 1116, 1118, 1119, 1120, 1121, 1122, 1133, 1134, 1135,
@@ -45,6 +52,8 @@ public sealed class SkillEffectFamilyTests
         1101, 1102, 1103, 1104, 1105, 1123, 1124, 1125, 1126, 1127, 1128, 1129, 1160, 1162, 1163, 1164, 1165, 1166,
         1167, 1504, 1505, 1506, 1507, 2002, 2021, 2022, 2023, 2024, 2025, 2048, 2177, 2178, 2179, 2180, 2181, 2700,
         2701, 2702, 2703, 2720, 2723, 2724, 3001, 3002, 3003, 4001, 6100, 7003,
+
+        .. passiveMembers,
     ];
 
     // The log lines of the test's bare units (bodies without anchors or hit-flash curves, soldiers without an AI for
@@ -54,19 +63,6 @@ public sealed class SkillEffectFamilyTests
         || line.StartsWith("EntityMonsterBase.OnDeInitLogic m_AIBase is null", StringComparison.Ordinal)
         || line.StartsWith("ErrName:WeaponBase Msg:weapon 0 has no row", StringComparison.Ordinal);
 
-    // The members no demo row installs yet (of other ranges): the rows they need in the test's battle, an effect-row
-    // attribute for those that do nothing else, and the weapons some of them lend.
-    static readonly Dictionary<int, (string[] SkillArgs, string[] EffectArgs)> otherRows = new()
-    {
-        [1006] = ([], ["0.5"]),
-        [1010] = ([], ["20"]),
-        [1011] = ([], ["30"]),
-        [1028] = (["0.4"], []),
-        [1059] = ([], ["0.5", "3"]),
-    };
-
-    static readonly int[] lentWeapons = [8001, 8002, 8003, 8004];
-
     // The demo tables, compiled once for all the members' battles.
     static readonly Lazy<(string Name, byte[] Bytes)[]> contentTables = new(() =>
         Directory.GetFiles(TableFixture.ContentTables, "*.csv").Select(f => (Path.GetFileNameWithoutExtension(f), TableCsvCompiler.CompileFile(f))).ToArray());
@@ -75,7 +71,35 @@ public sealed class SkillEffectFamilyTests
     [MemberData(nameof(Members))]
     public void Every_member_runs_a_few_seconds_of_battle_without_a_fault_and_leaves_a_mark(int id)
     {
-        using var battle = new BattleWorld();
+        using var battle = NewBattle();
+        RunsAndLeavesAMark(battle, Scene.Learnable(battle, id), "SkillAlone" + id);
+    }
+
+    /// <summary>The passive modifiers, which only the demo's rows combine: every skill row of the demo tables that
+    /// installs one of them.</summary>
+    public static TheoryData<int> PassiveRows()
+    {
+        using var fixture = new TableFixture();
+        fixture.InstallContentTables();
+        var tables = LocalModelManager.Instance;
+        var rows = new TheoryData<int>();
+        foreach (Skill_skill row in tables.Skill_Skill_TowerModel.GetAllBeans().Concat(tables.Skill_skill.GetAllBeans()))
+            if (row.Effects.Any(passiveMembers.Contains)) rows.Add(row.SkillID);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(PassiveRows))]
+    public void Every_demo_row_of_the_passive_modifiers_runs_as_it_stands(int skill)
+    {
+        using var battle = NewBattle();
+        RunsAndLeavesAMark(battle, skill, "skill " + skill);
+    }
+
+    /// <summary>A battle of the demo tables and templates, with a fresh hub, dispatcher and random generator.</summary>
+    internal static BattleWorld NewBattle()
+    {
+        var battle = new BattleWorld();
         foreach ((string name, byte[] bytes) in contentTables.Value) battle.Tables.WriteTable(name, bytes);
         battle.Tables.InstallContentTemplates();
         EngineRandom.Seed(11);
@@ -83,9 +107,13 @@ public sealed class SkillEffectFamilyTests
         SkillAloneAttrGoodBase.InitData();
         Updater.UpdaterDeinit();
         Updater.GetUpdater();
-        int skill = Scene.Learnable(battle, id);
-        var scene = new Scene(battle);
+        return battle;
+    }
 
+    // The hero learns the skill, lives a few seconds of battle with it and loses it: no fault, and some mark.
+    static void RunsAndLeavesAMark(BattleWorld battle, int skill, string name)
+    {
+        var scene = new Scene(battle);
         var errors = new List<string>();
         string before = "", learned = "", used = "", gone = "";
         List<(string Text, string Stack, LogType Type)> log = LogCapture.During(() =>
@@ -102,7 +130,7 @@ public sealed class SkillEffectFamilyTests
         errors.AddRange(log.Where(e => e.Type is LogType.Error or LogType.Exception && !FixtureNoise(e.Text)).Select(e => e.Text));
 
         Assert.Empty(errors.Distinct());
-        Assert.True(before != learned || used != gone, "SkillAlone" + id + " left no mark:\n" + learned);
+        Assert.True(before != learned || used != gone, name + " left no mark:\n" + learned);
     }
 
     [Fact]
@@ -154,7 +182,7 @@ public sealed class SkillEffectFamilyTests
 
         /// <summary>
         /// A skill row that installs only <paramref name="effect"/>, with the arguments of the demo row that lists it;
-        /// an effect no demo row lists gets the rows of <see cref="otherRows"/>. Written before any unit or bullet is
+        /// an effect without an effect row gets one with a small attack bonus. Written before any unit or bullet is
         /// made, since writing a table forgets the loaded templates.
         /// </summary>
         public static int Learnable(BattleWorld battle, int effect)
@@ -162,18 +190,13 @@ public sealed class SkillEffectFamilyTests
             var tables = LocalModelManager.Instance;
             Skill_skill? demo = tables.Skill_Skill_TowerModel.GetAllBeans().FirstOrDefault(r => r.Effects.Contains(effect))
                 ?? tables.Skill_skill.GetAllBeans().FirstOrDefault(r => r.Effects.Contains(effect));
-            otherRows.TryGetValue(effect, out (string[] SkillArgs, string[] EffectArgs) other);
             var rows = tables.Skill_skill.GetAllBeans().ToList();
             int id = 99000000 + effect;
-            rows.Add(new Skill_skill { SkillID = id, SkillIcon = 101, Effects = [effect], Args = demo?.Args ?? other.SkillArgs ?? [] });
+            rows.Add(new Skill_skill { SkillID = id, SkillIcon = 101, Effects = [effect], Args = demo?.Args ?? [] });
             if (tables.Skill_alone.GetBeanById(effect) == null)
             {
-                var row = new Skill_alone { SkillID = effect, Attributes = ["Attack% + 1"], Args = other.EffectArgs ?? [] };
+                var row = new Skill_alone { SkillID = effect, Attributes = ["Attack% + 1"], Args = [] };
                 battle.Tables.WriteTable("Skill_alone", tables.Skill_alone.GetAllBeans().Append(row).Cast<LocalBean>().ToArray());
-                Weapon_weapon gun = tables.Weapon_weapon.GetBeanById(1001)!;
-                battle.Tables.WriteTable("Weapon_weapon", tables.Weapon_weapon.GetAllBeans()
-                    .Concat(lentWeapons.Select(w => new Weapon_weapon { WeaponID = w, ModelID = gun.ModelID, ModelScale = 1f, ModelScaleSurvivor = 1f, Speed = 10f, Distance = 10f, Attack = 10 }))
-                    .Cast<LocalBean>().ToArray());
             }
             battle.Tables.WriteTable("Skill_skill", rows.Cast<LocalBean>().ToArray());
             LocalModelManager.ResetForTests();

@@ -26,6 +26,20 @@ public class DropManager
     }
 
     /// <summary>
+    /// The experience a monster killed in a dungeon leaves: one survivor-gold pickup of the amount its survivor row
+    /// gives (the pickup's kind follows the amount), which the hero gathers into its in-battle level; nothing
+    /// outside the dungeons or for a monster without a row or with an amount below 1.
+    /// </summary>
+    public void GetSurvivorExpDrop(ref List<BattleDropData> list, int charId)
+    {
+        if (GameLogic.Hold.BattleData.isEnterRogue()) return;
+        Character_Survivor? row = LocalModelManager.Instance.Character_Survivor.GetBeanById(charId);
+        int amount = row != null ? (int)row.SurvivorGold : 0;
+        if (amount < 1) return;
+        list.Add(new BattleDropData(FoodType.eSurvivorGold, amount, BattleDropData.DropType.Normal));
+    }
+
+    /// <summary>
     /// The lane drop of one monster, the first rule that yields: equipment, an item, coins, shop money, battle
     /// experience. A chance drops when it is above 0 and a fresh draw in [0, 1] is at most the chance.
     /// </summary>

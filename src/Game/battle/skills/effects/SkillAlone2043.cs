@@ -43,12 +43,15 @@ public class SkillAlone2043 : SkillAloneMakeHitBase
         for (int k = 0; k < 3; k++)
         {
             EntityBase? to = group[k];
-            // Aimed from the struck enemy at the group member (the split bullet's own homing is its class's).
+            // Aimed from the struck enemy at the group member.
             float heading = to != null ? Utils.getAngle(to.position - from) : 0f;
             BulletBase? split = CreateSkillBullet(SplitBullet, from, heading, damageMul, BaseAttack, EElementType.eThunder);
             if (split == null) continue;
             if (split.mBulletTransmit != null) split.mBulletTransmit.CritRate = 0f;
             split.IgnoreEntity = target;
+            // The guide flies the ball at its group member and on from each enemy it hits.
+            GameAI.AIBulletDecorate.BulletDecorate5486? guide = split.SceneObject.GetComponent<GameAI.AIBulletDecorate.BulletDecorate5486>();
+            if (guide != null) guide.SetDecoration(to);
         }
         group.AsSpan().Clear();
         return hit;

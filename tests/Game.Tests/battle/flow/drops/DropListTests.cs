@@ -103,6 +103,31 @@ public sealed class DropListTests : IDisposable
         Assert.Empty(LaneDrop());
     }
 
+    /// <summary>A monster killed in a dungeon leaves its survivor experience as one pickup whose kind follows the
+    /// amount; a lane battle, a monster without a row and an amount below 1 leave none.</summary>
+    [Theory]
+    [InlineData(BattleSource.eCrystalDungeon, 1f, FoodOneType.eSurvivorGold01)]
+    [InlineData(BattleSource.eMaterialDungeon, 5.9f, FoodOneType.eSurvivorGold02)]
+    [InlineData(BattleSource.eGoldDungeon, 6f, FoodOneType.eSurvivorGold03)]
+    [InlineData(BattleSource.eGoldDungeon, 0.5f, null)]
+    [InlineData(BattleSource.eWorld, 5f, null)]
+    public void A_dungeon_monster_leaves_its_survivor_experience(BattleSource source, float amount, FoodOneType? expected)
+    {
+        world.World.Tables.WriteTable("Character_Survivor", new Character_Survivor { CharID = 3401, SurvivorGold = amount });
+        LocalModelManager.ResetForTests();
+        world.Battle.mEnterSource = source;
+        var list = new List<BattleDropData>();
+        GameLogic.Hold.Drop.GetSurvivorExpDrop(ref list, 3401);
+        GameLogic.Hold.Drop.GetSurvivorExpDrop(ref list, 3402);
+        if (expected == null)
+        {
+            Assert.Empty(list);
+            return;
+        }
+        BattleDropData drop = Assert.Single(list);
+        Assert.Equal((FoodType.eSurvivorGold, expected.Value, (object)(int)amount, BattleDropData.DropType.Normal), (drop.type, drop.childtype, drop.data!, drop.BuffType));
+    }
+
     List<BattleDropData> EliteDrop(params string[] drops)
     {
         world.Lane.eliteDrops = drops;

@@ -1,0 +1,92 @@
+using Engine.Physics;
+
+public partial class BulletBase
+{
+    /// <summary>The bullet's place in the straight-flight pass, or -1 while it ticks itself.</summary>
+    [DontCopy] internal int flightSlot = -1;
+
+    /// <summary>The rendered frame in which the pass last ticked the bullet.</summary>
+    [DontCopy] internal int flightFrame = -1;
+
+    // What a straight flight reads every tick, taken once a life: the sphere and the layers of the row.
+    [DontCopy] SphereCollider? flightSphere;
+    [DontCopy] int flightMask;
+
+    /// <summary>
+    /// Whether this bullet's class moves and tests as the base does (no tick, move, homing or update of its own), so
+    /// that a straight life of it can be ticked by the pass. Worked out once per class.
+    /// </summary>
+    bool ClassFliesAsBase => BulletFlight.FliesAsBase(GetType());
+
+    /// <summary>
+    /// Takes the bullet into the pass when its life starts straight: a straight row that can hit in flight, with a
+    /// sphere of its own and nothing else to cast.
+    /// </summary>
+    void JoinFlight()
+    {
+        if (!BulletFlight.UseBulk || flightSlot >= 0 || Row.Ballistic != 0 || bFlyCantHit || boxListCount > 0 || capsuleListCount > 0
+            || sphereListCount == 0 || sphereList[0] == null || !ClassFliesAsBase)
+            return;
+        flightSphere = sphereList[0];
+        flightMask = Row.GetLayer();
+        BulletFlight.Join(this);
+    }
+
+    void LeaveFlight()
+    {
+        if (flightSlot >= 0) BulletFlight.Leave(this);
+    }
+
+    // A bullet destroyed in flight (a scene unloaded under it) is let go of at once.
+    protected override void OnDestroy() => LeaveFlight();
+
+    /// <summary>
+    /// Whether the bullet still flies straight at the start of a tick: moving, with its sphere on, not homing, under
+    /// the pool node (where its local place is its world place), fast enough to be tested every frame, and stepped
+    /// every frame. A bullet that stops, steers, sticks to a target or slows down to throttled tests leaves the pass.
+    /// </summary>
+    internal bool StillStraight(Transform poolNode)
+    {
+        if (!bInit || !bbMoveEnable || bExcuteReboundWall || !StepsEveryFrame) return false;
+        SphereCollider? sphere = flightSphere;
+        if (sphere == null || !sphere.Enabled || !ReferenceEquals(Transform.Parent, poolNode)) return false;
+        BulletTransmit? t = mBulletTransmit;
+        if (t != null && (t.attribute.ArrowTrack.Value > 0 || mReboundWallCount != mReboundWallMaxCount)) return false;
+        return FrameDistance > 0.1f;
+    }
+
+    /// <summary>
+    /// One tick of a straight bullet, as <see cref="Tick"/> does it, with what the pass read once for all bullets:
+    /// the place is the local place under the pool node (whose world placement is none), the sphere's radius is
+    /// scaled by the bullet's own scale, and the far end's rule is shared. The hits go to the bullet's own code.
+    /// </summary>
+    internal void FlyStraight(int frame, Transform poolNode, in FarRule far)
+    {
+        flightFrame = frame;
+        EnemySlowDown();
+        CloseRangeGrowth();
+        float fd = FrameDistance;
+        TriggerTest_Interval = 0;
+        bExcuteReboundWall = false;
+        TriggerTest_TriggerFrame = frame;
+        Transform t = Transform;
+        Vector3 p = t.LocalPosition;
+        if (CurrentFrameCount != frame)
+        {
+            float b = BeginTest(p, fd);
+            var heading = new Vector3(moveX, 0f, moveY);
+            int count = Physics.SphereCastAll(p - heading * b, t.LocalScale.X * flightSphere!.Radius, heading, castHits, fd + b, flightMask);
+            HandleCast(frame, count, b);
+        }
+        if (bInit && bbMoveEnable && !bExcuteReboundWall)
+        {
+            // The hits may have moved the bullet or changed its speed (an eject): the move starts from where it is now.
+            float step = FrameDistance;
+            t.LocalPosition += new Vector3(moveX, 0f, moveY) * step;
+            CurrentDistance += step;
+            if (CurrentDistance >= mDistance) overDistance();
+        }
+        if (!bInit) return;
+        EndOfTick(ReferenceEquals(t.Parent, poolNode) ? t.LocalPosition : t.Position, far);
+    }
+}

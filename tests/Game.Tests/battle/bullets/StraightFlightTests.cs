@@ -1,0 +1,144 @@
+using TableTool;
+
+namespace Game.Tests.battle.bullets;
+
+/// <summary>
+/// The pass that ticks straight bullets together against the bullets ticking themselves: the same hits and ends,
+/// and the bullets that stop flying straight going back to their own ticks.
+/// </summary>
+[Collection("Engine")]
+public sealed class StraightFlightTests : IDisposable
+{
+    const int Plain = 1961, Timed = 1962, Short = 1963, Pierce = 1964, Curving = 1965;
+
+    BulletWorld world = NewWorld();
+
+    static BulletWorld NewWorld()
+    {
+        var world = new BulletWorld(
+            BulletWorld.Row(Plain, speed: 10f, distance: 20f, attack: 10),
+            BulletWorld.Row(Timed, speed: 10f, distance: 50f, special: 1, aliveTime: 400),
+            BulletWorld.Row(Short, speed: 12f, distance: 2.5f),
+            BulletWorld.Row(Pierce, speed: 10f, distance: 9f, special: 4, attack: 20),
+            BulletWorld.Row(Curving, speed: 8f, distance: 20f));
+        foreach (int id in new[] { Plain, Timed, Short, Pierce }) world.Template(id);
+        world.Template<Bullet1006>(Curving);
+        return world;
+    }
+
+    public void Dispose()
+    {
+        BulletFlight.UseBulk = true;
+        world.Dispose();
+    }
+
+    // Walls, units in the way and bullets that end on a unit, a wall, their range and their life time; one pierces two
+    // units. Answers each bullet's frame of take-down and its place then, and the HP each unit kept.
+    (List<(int Frame, Vector3 At)> Ends, List<long> Hp, int Flying) RunFixture()
+    {
+        BulletWorld.Wall(new Vector3(-3f, 0f, 4f), new Vector3(2f, 2f, 0.5f));
+        EntityHero hero = world.Hero(new Vector3(30f, 0f, -5f));
+        EntityMonsterBase[] units =
+        [
+            world.Monster(new Vector3(0f, 0f, 3f)),
+            world.Monster(new Vector3(3f, 0f, 2f)),
+            world.Monster(new Vector3(3f, 0f, 5f)),
+            world.Monster(new Vector3(6.2f, 0f, 1.5f)),
+        ];
+        BulletBase[] bullets =
+        [
+            world.Fire(hero, Plain, Vector3.Zero),
+            world.Fire(hero, Plain, new Vector3(-3f, 0f, 0f)),
+            world.Fire(hero, Plain, new Vector3(0.2f, 0f, 0f), 90f),
+            world.Fire(hero, Timed, new Vector3(-6f, 0f, 0f), 180f),
+            world.Fire(hero, Short, new Vector3(-9f, 0f, 0f)),
+            world.Fire(hero, Pierce, new Vector3(3f, 0f, -1f)),
+            world.Fire(hero, Plain, new Vector3(6f, 0f, -2f), 5f),
+        ];
+        world.Steps(1);
+        int flying = bullets.Count(BulletFlight.Flies);
+        var ends = new (int, Vector3)[bullets.Length];
+        for (int frame = 1; frame <= 120; frame++)
+        {
+            for (int i = 0; i < bullets.Length; i++)
+                if (bullets[i].bInit) ends[i] = (frame, bullets[i].Transform.Position);
+            world.Steps(1);
+        }
+        return (ends.ToList(), units.Select(u => u.m_EntityData.CurrentHP).ToList(), flying);
+    }
+
+    [Fact]
+    public void Bullets_ticked_in_the_pass_hit_and_end_as_bullets_ticking_themselves()
+    {
+        var together = RunFixture();
+        world.Dispose();
+        BulletFlight.UseBulk = false;
+        world = NewWorld();
+        var alone = RunFixture();
+
+        Assert.Equal((7, 0), (together.Flying, alone.Flying));
+        Assert.Equal(alone.Hp, together.Hp);
+        Assert.Equal(alone.Ends.Select(e => e.Frame), together.Ends.Select(e => e.Frame));
+        for (int i = 0; i < alone.Ends.Count; i++)
+            Assert.True(Vector3.Distance(alone.Ends[i].At, together.Ends[i].At) < 1e-4f, $"bullet {i}: {alone.Ends[i].At} vs {together.Ends[i].At}");
+        // Every unit in the way was hit; the pierce went through two.
+        Assert.All(together.Hp, hp => Assert.True(hp < 100));
+        Assert.Equal(80L, together.Hp[1]);
+        Assert.Equal(80L, together.Hp[2]);
+    }
+
+    public static TheoryData<string> WaysOut => ["held", "slowed", "homing", "rebound", "stuck"];
+
+    [Theory]
+    [MemberData(nameof(WaysOut))]
+    public void A_bullet_that_stops_flying_straight_leaves_the_pass_and_ticks_itself(string way)
+    {
+        EntityHero hero = world.Hero(new Vector3(30f, 0f, -5f));
+        EntityMonsterBase target = world.Monster(new Vector3(4f, 0f, 6f));
+        BulletBase bullet = world.Fire(hero, Plain, Vector3.Zero);
+        world.Steps(2);
+        Assert.True(BulletFlight.Flies(bullet));
+        float flown = bullet.CurrentDistance;
+        switch (way)
+        {
+            case "held": bullet.bMoveEnable = false; break;
+            case "slowed": bullet.SetSpeed(2f); break;
+            case "homing": bullet.mBulletTransmit!.attribute.Excute("ArrowTrack + 1"); break;
+            case "rebound":
+                BulletWorld.Wall(new Vector3(0f, 0f, 2f), new Vector3(4f, 2f, 0.5f));
+                foreach (string text in new[] { "ReboundWall + 1", "ReboundWallMin + 1", "ReboundWallMax + 1" })
+                    bullet.mBulletTransmit!.attribute.Excute(text);
+                bullet.UpdateBulletAttribute();
+                break;
+            case "stuck": bullet.Transform.SetParent(target.Transform, true); break;
+        }
+        world.Steps(8);
+        Assert.False(BulletFlight.Flies(bullet));
+        Assert.True(bullet.bInit);
+        switch (way)
+        {
+            case "held": Assert.Equal(flown, bullet.CurrentDistance); break;
+            case "slowed": Assert.Equal(flown + 8 * 2f * BulletWorld.Step, bullet.CurrentDistance, 4); break;
+            case "homing": Assert.True(bullet.bulletAngle > 10f, "turned toward the unit"); break;
+            case "rebound": Assert.Equal(180f, MathF.Round(bullet.bulletAngle)); break;
+            case "stuck": Assert.True(bullet.CurrentDistance > flown); break;
+        }
+    }
+
+    [Fact]
+    public void A_class_with_a_flight_of_its_own_never_joins_and_a_parked_or_destroyed_bullet_leaves()
+    {
+        EntityHero hero = world.Hero(new Vector3(30f, 0f, -5f));
+        BulletBase curving = world.Fire(hero, Curving, Vector3.Zero);
+        BulletBase plain = world.Fire(hero, Plain, new Vector3(2f, 0f, 0f));
+        BulletBase doomed = world.Fire(hero, Plain, new Vector3(-2f, 0f, 0f));
+        world.Steps(1);
+        Assert.Equal((false, true, 2), (BulletFlight.Flies(curving), BulletFlight.Flies(plain), BulletFlight.Count));
+        plain.DeInit();
+        Assert.False(BulletFlight.Flies(plain));
+        EngineObject.DestroyImmediate(doomed.SceneObject);
+        Assert.Equal(0, BulletFlight.Count);
+        world.Steps(1);
+        Assert.True(curving.CurrentDistance > 0f);
+    }
+}
