@@ -88,7 +88,7 @@ public sealed class DungeonWindowTests
             Snap("2-skill-choice");
             Assert.True(Play(() => hero.GetLearnSkillCount() > learned && !WindowUI.IsWindowOpened(WindowID.WindowID_ChooseSkill), 60 * 10),
                 "the pick taught nothing or the window stayed");
-            Assert.Contains(hero.skillidList[^1], offered);
+            Assert.Contains(hero.learnSkillList[^1], offered);
 
             // The joystick shows once the hero has landed.
             Assert.True(Play(() => ScrollCircle.Ins != null && ScrollCircle.Ins.IsActiveAndEnabled, 600), "the joystick was not shown");
