@@ -2,8 +2,8 @@
 
 require "Battle"
 require "DemoSave"
+require "Joy"
 
-local Joy = { shown = false }
 WindowID_Main = 1
 WindowID_Active = 23
 
@@ -107,10 +107,7 @@ function OnApplicationQuit()
     print("OnApplicationQuit")
 end
 
--- 3, 4: show, hide or remove the on-screen joystick.
-Commands[3] = function(command) Joy.shown = command.show end
-Commands[4] = function() Joy.shown = false end
-
+-- 3, 4 (show, hide or remove the on-screen joystick): Joy.lua.
 -- 5, 11, 13, 15 (HP bars), 18, 37 (the boss), 32 (the lane's skill offer): Battle.lua.
 
 -- 8: back in the foreground during a battle: the demo just goes on.

@@ -6,8 +6,8 @@ namespace Desktop;
 /// <summary>
 /// A dungeon battle of <c>--mode crystal|gold|material</c>: the lane run's way in (the menu's dungeon button, the
 /// resume question) and out (the game-over window closed, the menu back). In the room the hero aims and fires by
-/// itself and stands where it landed (the demo has no on-screen joystick yet); autoplay fires its super skill. It
-/// records the waves the dungeon reached, the kills, the hero's level and (gold) the battle gold or (material) the
+/// itself; autoplay walks it with the on-screen joystick as a player would (see <see cref="DungeonSteering"/>: away
+/// from monsters that come too close, toward drops when none does, standing to shoot otherwise). It records the waves the dungeon reached, the kills, the hero's level and (gold) the battle gold or (material) the
 /// elites and bosses killed.
 /// </summary>
 public sealed class DungeonRun : LaneRun
@@ -36,9 +36,13 @@ public sealed class DungeonRun : LaneRun
 
     public override string MenuButton => Buttons[mode];
 
-    // The hero aims and fires by itself; the demo has no on-screen joystick to walk it with, so autoplay only
-    // fires the super skill whenever it is ready.
-    protected override void Play() => DoubleTap();
+    readonly DungeonSteering steering = new();
+
+    // The hero aims and fires by itself; autoplay walks it with the joystick (a dungeon hero has no super skill:
+    // the joystick is its own).
+    protected override void Play() => steering.Steer();
+
+    protected override void LetGo() => steering.LetGo();
 
     // The dungeon's counters while the battle runs (the teardown resets them): the wave reached (at most the last),
     // the kills, the hero's level and the dungeon's own figures.

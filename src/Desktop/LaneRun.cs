@@ -138,13 +138,13 @@ public class LaneRun
         if (!autoPlay || Result != null) return;
         if (WindowUI.IsWindowOpened(WindowID.WindowID_ChooseSkill))
         {
-            Release();
+            LetGo();
             if (ChoiceTakesClicks()) Press(ChoicePanel, "columns/" + (skill - 1).ToString(CultureInfo.InvariantCulture));
             return;
         }
         if (WindowUI.IsWindowOpened(WindowID.WindowID_PopWindowOne))
         {
-            Release();
+            LetGo();
             Press("PopWindowOneUIPanel", "Button_Sure");
             return;
         }
@@ -225,7 +225,7 @@ public class LaneRun
         if (Result == null && WindowUI.IsWindowOpened(WindowID.WindowID_GameOver))
         {
             Result = GameLogic.Hold.BattleData.Win ? "win" : "loss";
-            Release();
+            LetGo();
             if (!autoPlay) Done = true;
         }
         if (Result != null && autoPlay) CloseGameOver();
@@ -387,7 +387,10 @@ public class LaneRun
         return best;
     }
 
-    protected void Release()
+    /// <summary>Lifts autoplay's finger, as before a window over the battle and at game over.</summary>
+    protected virtual void LetGo() => Release();
+
+    void Release()
     {
         if (!dragging) return;
         dragging = false;

@@ -99,7 +99,7 @@ public sealed class DungeonFlowTests
         Assert.True(Number(3) > 10, "the hero killed too few: " + battle);
         if (m.Groups[6].Value == "win") Assert.Equal(waves, Number(1));
         Assert.Equal(Number(8), Number(7));
-        // The gold dungeon's one wave is won by standing and shooting, and ends with its reward gold (500).
+        // The gold dungeon's one wave is won by autoplay, and ends with its reward gold (500).
         // A crystal dungeon won has killed its wave boss, whose drops pay 200 gold; the material kills pay gold
         // by the elites and bosses killed, win or loss.
         if (mode == "crystal" && m.Groups[6].Value == "win") Assert.True(Number(9) >= 200, battle);

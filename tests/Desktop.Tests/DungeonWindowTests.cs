@@ -7,7 +7,7 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// Each dungeon in a real window from its menu button and back, played by autoplay: the menu, the room as the first
-/// wave comes, the fight (the wave boss on the field in the crystal and material dungeons, the wave's second half in
+/// wave comes, the hero walking by the joystick (its knob held off the ring), the fight (the wave boss on the field in the crystal and material dungeons, the wave's second half in
 /// the gold dungeon), the game-over window and the menu again, each saved as a screenshot in
 /// "dungeon-window-shots/MODE" beside the test output and checked there.
 /// </summary>
@@ -90,11 +90,22 @@ public sealed class DungeonWindowTests
                 "the pick taught nothing or the window stayed");
             Assert.Contains(hero.learnSkillList[^1], offered);
 
+            // The joystick shows once the hero has landed.
+            Assert.True(Play(() => ScrollCircle.Ins != null && ScrollCircle.Ins.IsActiveAndEnabled, 600), "the joystick was not shown");
+            Vector3 landed = GameLogic.Self!.position;
             // Monsters clear of the hero, so that its body does not hide them.
             Assert.True(Play(() => MonstersInView(clearOfHero: 2f) >= 3, 60 * 60), "no monsters came into view");
             Texture2D first = Snap("3-first-wave");
             Assert.True(Count(first, Bluish) > 20, "the hero is not drawn");
             Assert.True(Count(first, Reddish) > 20, "no monsters are drawn");
+
+            // Autoplay walks the hero with the joystick: its ring and knob are drawn under the held finger, and the
+            // hero is away from where it landed.
+            Assert.True(Play(() => Knob() is { } k && k.SceneObject.ActiveInHierarchy && k.LocalPosition.Length() > 20f
+                && Vector3.Distance(GameLogic.Self!.position, landed) > 1.5f, 60 * 60), "the hero did not walk: " + play.Line());
+            Texture2D walking = Snap("3b-hero-walks");
+            Vector2 knob = WindowShots.ScreenCentre(Knob()!);
+            Assert.True(Bluish(walking.GetPixel((int)knob.X, (int)knob.Y)), "the joystick's knob is not drawn");
 
             if (mode == "gold")
             {
@@ -153,6 +164,14 @@ public sealed class DungeonWindowTests
     }
 
     static GoldDungeon ReleaseGold() => GameLogic.Release!.GoldDungeon;
+
+    /// <summary>The knob of the battle's joystick, or none.</summary>
+    static RectTransform? Knob()
+    {
+        SceneObject? joy = GameLogic.Release != null ? GameLogic.Release.Mode.MoveJoy : null;
+        Transform? knob = joy != null ? joy.Transform.Find("Corner/Bg/Knob") : null;
+        return knob != null ? knob.SceneObject.GetComponent<RectTransform>() : null;
+    }
 
     static EntityBase? WaveBoss(string mode)
     {

@@ -64,8 +64,8 @@ public partial class EntityHero
 
     /// <summary>
     /// On the lane: the nearest valid enemy ahead; none (with the speed-up) while no enemy is ahead at all; the far
-    /// dummy while enemies are ahead but none near. Elsewhere: the stored target, replaced when missing or dead, and
-    /// on the boss map a far dummy is dropped.
+    /// dummy while enemies are ahead but none near. Elsewhere: the stored target, replaced when missing or dead (a
+    /// dead hero target is kept), and on the boss map a far dummy is dropped.
     /// </summary>
     public override EntityBase? m_HatredTarget
     {
@@ -75,8 +75,9 @@ public partial class EntityHero
             if (lane != null && !lane.forbidCreateMonster && GameLogic.Hold.BattleData.isEnterRogue() && (isRogueHero || m_Type == EntityType.Hero))
                 return LaneTarget();
             EntityBase? stored = StoredTarget;
-            // The player's hero keeps even a dead target (lane heroes look for another).
-            if (stored == null || (stored.GetIsDead() && m_Type != EntityType.Hero))
+            // A dead target is replaced, unless it is a hero itself. (Keeping every dead target left the player's
+            // dungeon hero aiming at a fallen monster, parked for reuse far off, and firing no more.)
+            if (stored == null || (stored.GetIsDead() && stored.m_Type != EntityType.Hero))
             {
                 stored = GameLogic.FindTarget(this, true);
                 base.m_HatredTarget = stored;

@@ -2,7 +2,9 @@ using Kzv.Util;
 
 /// <summary>
 /// The hero's super skill: at most one, of the class "SuperSkill"+id, fired by a double tap on the joystick area
-/// when its cool-down has passed. The hero takes the super skill of the first worn item whose row names one.
+/// when its cool-down has passed. In the lane the hero takes the super skill of the first worn item whose row names
+/// one; in the dungeons it takes none, since the double tap takes the joystick area over and the dungeon hero walks
+/// by that joystick.
 /// </summary>
 public partial class EntityHero
 {
@@ -45,10 +47,12 @@ public partial class EntityHero
         RemoveOldSuperSkill();
     }
 
-    /// <summary>The player's hero takes the super skill of the first worn item whose row names one.</summary>
+    /// <summary>The player's hero in a lane battle takes the super skill of the first worn item whose row names one.
+    /// While a super skill is set, a press on the joystick only counts taps and begins no touch: a dungeon hero,
+    /// which walks by the joystick (the lane hero is dragged), would stand still, so it gets none.</summary>
     void InitEquipSuperSkill()
     {
-        if (GameLogic.Self != this) return;
+        if (GameLogic.Self != this || !GameLogic.Hold.BattleData.isEnterRogue()) return;
         LocalSave.EquipData? bag = LocalSave.Instance.mEquip;
         if (bag == null) return;
         foreach (string? id in bag.wears)

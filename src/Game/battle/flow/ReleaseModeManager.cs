@@ -127,7 +127,8 @@ public partial class ReleaseModeManager
         if (layer != null && layer.ChildCount > 0) GameTools.DestroyChildren(layer);
     }
 
-    // The lane prepares its squad and skill offers and makes the lane hero; the dungeons make the single hero.
+    // The lane prepares its squad and skill offers and makes the lane hero; the dungeons make the single hero and
+    // the joystick it walks by (the lane hero is dragged instead), which the scripts show once the hero has landed.
     void CreateHeroes()
     {
         if (BattleData.isEnterRogue())
@@ -142,6 +143,7 @@ public partial class ReleaseModeManager
         }
         CameraControlM.rogueCamera = false;
         CreatePlayer();
+        CreateJoy();
     }
 
     static void PreloadLane()
@@ -195,7 +197,8 @@ public partial class ReleaseModeManager
 
     /// <summary>
     /// The mode side of the teardown: the skill objects, the room-change handler, the drop scatters, the room
-    /// generator (forgotten after its own teardown) and the survivor state; a drop-in still under way stops too.
+    /// generator (forgotten after its own teardown) and the survivor state; a drop-in still under way stops too,
+    /// and the battle's joystick goes, so that the next battle makes its own.
     /// </summary>
     public void DeInit()
     {
@@ -213,6 +216,7 @@ public partial class ReleaseModeManager
             heroDrop.DeInit();
             heroDrop = null;
         }
+        RemoveJoy();
     }
 
     /// <summary>0 without a room generator; the survivor wave in survivor battles; else the generator's room.</summary>
@@ -263,5 +267,15 @@ public partial class ReleaseModeManager
         MoveJoy.Transform.LocalPosition = Vector3.Zero;
         MoveJoy.Transform.LocalScale = Vector3.One;
         MoveJoy.SetActive(false);
+    }
+
+    void RemoveJoy()
+    {
+        SceneObject? joy = MoveJoy;
+        MoveJoy = null;
+        if (joy == null) return;
+        // Hidden at once: the object itself goes at the end of the frame.
+        joy.SetActive(false);
+        EngineObject.Destroy(joy);
     }
 }

@@ -2,7 +2,7 @@ using Engine.UI;
 
 /// <summary>
 /// The UI scene the window panels hang under, made when it is missing: the event system and one overlay canvas
-/// per layer root ("UIRoot" with "SceneLayer", "Main" and "InGame/GameUI", then "Front", "FrontEvent", "Front2", "Front3",
+/// per layer root ("UIRoot" with "SceneLayer", "Main" and "InGame" with "Joy", "GameUI" and "Tips", then "Front", "FrontEvent", "Front2", "Front3",
 /// "FrontMask", "FrontNet", each drawn over the one before). The canvases cover the window and are scaled to the
 /// design size, bound by height on screens wider than the design and by width on narrower ones (following the window
 /// as it changes shape), as the canvas metrics of <see cref="GameLogic"/> are. The scene survives scene loads.
@@ -29,6 +29,7 @@ internal static class UIScene
         EnsureNormalLayer();
         EnsureSceneLayer();
         EnsureTipsLayer();
+        EnsureJoyLayer();
         for (int i = 0; i < frontRoots.Length; i++)
             if (SceneObject.Find(frontRoots[i]) == null) Canvas(frontRoots[i], (i + 1) * SortingStep);
     }
@@ -65,6 +66,18 @@ internal static class UIScene
         if (inGame == null || inGame.Transform.Find("Tips") != null) return;
         RectTransform layer = UIBuild.Stretch("Tips", inGame.Transform);
         layer.SetAsLastSibling();
+    }
+
+    /// <summary>
+    /// "UIRoot/InGame/Joy", the layer of the battle's on-screen joystick: under the in-battle windows and the tips,
+    /// so that a window opened over the battle takes the presses, over the menus and the battle level window.
+    /// </summary>
+    static void EnsureJoyLayer()
+    {
+        SceneObject? inGame = SceneObject.Find("UIRoot/InGame");
+        if (inGame == null || inGame.Transform.Find("Joy") != null) return;
+        RectTransform layer = UIBuild.Stretch("Joy", inGame.Transform);
+        layer.SetAsFirstSibling();
     }
 
     /// <summary>Sorting order of the floating numbers' canvas: over the battle world, under the windows and the HUD.</summary>

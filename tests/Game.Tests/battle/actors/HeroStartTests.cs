@@ -4,34 +4,31 @@ namespace Game.Tests.battle.actors;
 
 /// <summary>
 /// What the player's hero brings into a dungeon battle: its markers, the skills and tags of its worn equipment and
-/// drone item, its worn drone's stars, the super skill its equipment names, the role skill's energy need; and the
+/// drone item, its worn drone's stars, the super skill its equipment names (in the lane only), the role skill's energy need; and the
 /// room door and automatic play around a room change.
 /// </summary>
 [Collection("Engine")]
 public sealed class HeroStartTests : IDisposable
 {
     const int Beacon = 10006, Pet = 240001, PlainSkill = 1000001, DroneSkill = 9030012, PetDroneSkill = 9030022;
-    readonly HeroSideWorld world;
+    HeroSideWorld world = new(Tables, BattleSource.eMaterialDungeon);
 
-    public HeroStartTests()
+    static void Tables(tables.TableFixture t)
     {
-        world = new HeroSideWorld(t =>
-        {
-            t.WriteTable("Equip_equip",
-                new Equip_equip { Id = 141010, Position = 1 },
-                new Equip_equip { Id = Beacon, Position = 5, Skills = [PlainSkill, DroneSkill], SuperID = [1001] },
-                new Equip_equip { Id = Pet, Position = 6, AdditionSkills = ["GetSkill=" + PetDroneSkill, "SP:DroneAttack + 20%"] });
-            t.WriteTable("Skill_skill", new Skill_skill { SkillID = PlainSkill, Attributes = ["Attack% + 10"] });
-            t.WriteTable("Skill_super", new Skill_super { SkillID = 1001, CD = 5 });
-            t.WriteTable("Skill_Role", new Skill_Role { RoleId = ReleaseModeManager.DefaultHeroId, CharId = BattleWorld.Hero, energy = 80, SurvivorEnergy = 40 });
-            t.WriteTable("UVA_UVA", new UVA_UVA { Id = 1, SkillsUp = ["SP:DroneShot + 1"] });
-            LocalSave save = LocalSave.Instance;
-            save.InitData();
-            save.UpdateOneEquip("{\"equipId\":\"" + Beacon + "\",\"location\":\"3\"}");
-            save.UpdateOneEquip("{\"equipId\":\"" + Pet + "\",\"location\":\"5\"}");
-            PlayerPrefsEncrypt.SetString(SelfAttributeData.DronesKey, "{\"1\":{\"ID\":1,\"star\":2,\"isWear\":true,\"skillList\":[]}}");
-            Markers(t);
-        }, BattleSource.eMaterialDungeon);
+        t.WriteTable("Equip_equip",
+            new Equip_equip { Id = 141010, Position = 1 },
+            new Equip_equip { Id = Beacon, Position = 5, Skills = [PlainSkill, DroneSkill], SuperID = [1001] },
+            new Equip_equip { Id = Pet, Position = 6, AdditionSkills = ["GetSkill=" + PetDroneSkill, "SP:DroneAttack + 20%"] });
+        t.WriteTable("Skill_skill", new Skill_skill { SkillID = PlainSkill, Attributes = ["Attack% + 10"] });
+        t.WriteTable("Skill_super", new Skill_super { SkillID = 1001, CD = 5 });
+        t.WriteTable("Skill_Role", new Skill_Role { RoleId = ReleaseModeManager.DefaultHeroId, CharId = BattleWorld.Hero, energy = 80, SurvivorEnergy = 40 });
+        t.WriteTable("UVA_UVA", new UVA_UVA { Id = 1, SkillsUp = ["SP:DroneShot + 1"] });
+        LocalSave save = LocalSave.Instance;
+        save.InitData();
+        save.UpdateOneEquip("{\"equipId\":\"" + Beacon + "\",\"location\":\"3\"}");
+        save.UpdateOneEquip("{\"equipId\":\"" + Pet + "\",\"location\":\"5\"}");
+        PlayerPrefsEncrypt.SetString(SelfAttributeData.DronesKey, "{\"1\":{\"ID\":1,\"star\":2,\"isWear\":true,\"skillList\":[]}}");
+        Markers(t);
     }
 
     public void Dispose()
@@ -50,11 +47,21 @@ public sealed class HeroStartTests : IDisposable
     EntityHero Hero => world.Hero;
 
     [Fact]
-    public void The_worn_equipment_gives_its_plain_skills_stacked_its_drone_skill_a_drone_and_its_super_skill()
+    public void The_worn_equipment_gives_its_plain_skills_stacked_its_drone_skill_a_drone_and_in_a_dungeon_no_super_skill()
     {
         Assert.Equal(new[] { PlainSkill, DroneSkill }, Hero.GetEquipSkills());
         Assert.Single(Hero.mSurvivorBabys);
         Assert.Equal(DroneSkill, world.Drone(0).m_Weapon!.m_Data!.WeaponID);
+        // The dungeon hero walks by the joystick, which a super skill would turn into a double-tap surface.
+        Assert.Null(Hero.mSuperSkill);
+        Assert.Null(ScrollCircle.OnDoubleClick);
+    }
+
+    [Fact]
+    public void In_the_lane_the_hero_takes_the_super_skill_its_equipment_names()
+    {
+        world.Dispose();
+        world = new HeroSideWorld(Tables, BattleSource.eWorld);
         Assert.IsType<SuperSkill1001>(Hero.mSuperSkill);
         Assert.NotNull(ScrollCircle.OnDoubleClick);
     }

@@ -139,7 +139,7 @@ public sealed class EntityBaseTests : IDisposable
     }
 
     [Fact]
-    public void A_monster_finds_a_new_target_when_its_target_dies_while_a_hero_keeps_a_dead_one()
+    public void A_monster_and_the_hero_find_a_new_target_when_their_monster_target_dies()
     {
         EntityHero hero = world.SpawnHero(new Vector3(0f, 0f, 1f));
         EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
@@ -149,8 +149,9 @@ public sealed class EntityBaseTests : IDisposable
         dead.m_EntityData.CurrentHP = 0;
         Assert.Same(hero, monster.m_HatredTarget);
 
+        // The hero takes even a dead target, and looks for a live one when it reads it.
         hero.m_HatredTarget = dead;
-        Assert.Same(dead, hero.m_HatredTarget);
+        Assert.Same(monster, hero.m_HatredTarget);
     }
 
     [Fact]
