@@ -1,3 +1,4 @@
+using TableTool;
 using Lanecore.TestSupport;
 
 namespace Desktop.Tests;
@@ -73,6 +74,24 @@ public sealed class LaneFlowTests
         }
         Assert.False(ShippedGame.Open(WindowID.WindowID_ChooseSkill));
         Assert.False(GameLogic.Paused);
+    }
+
+    /// <summary>The gold dungeon draws its skills from its own pool; a lane battle after it draws from the lane's
+    /// again, so its level-up still offers a choice (the gold pool stayed and the lane offered nothing).</summary>
+    [Fact]
+    public void A_lane_battle_after_the_gold_dungeon_offers_the_lane_skills()
+    {
+        using var game = new ShippedGame("lane-after-gold");
+        game.StartToMenu();
+        // The pool as a gold dungeon leaves it.
+        LocalModelManager.Instance.Skill_Slotin_TowerModel.ChangeFilename(Skill_Slotin_TowerModel.SecretWorldFile);
+
+        game.StartLane();
+        game.Run(10);
+        Assert.Equal(Skill_Slotin_TowerModel.TowerFile, LocalModelManager.Instance.Skill_Slotin_TowerModel.Filename);
+        RogueLogic.Ins!.AddBattleExp(GameConfig.GetTDBattleLevelExp(1));
+        Assert.True(ShippedGame.Open(WindowID.WindowID_ChooseSkill), "the lane's level-up offered no choice");
+        Assert.NotEmpty(GameLogic.GetTDSkillListChouUI(1));
     }
 
     /// <summary>

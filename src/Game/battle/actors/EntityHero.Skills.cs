@@ -196,7 +196,10 @@ public partial class EntityHero
     public void InitSkillList()
     {
         BattleModuleData battle = GameLogic.Hold.BattleData;
-        if (battle.IsEnterGoldDungeon()) Pool.ChangeFilename(Skill_Slotin_TowerModel.SecretWorldFile);
+        // The gold dungeon draws from its own pool; every other battle from the lane's, so a gold dungeon played
+        // before does not leave its pool behind for the next battle.
+        string poolFile = battle.IsEnterGoldDungeon() ? Skill_Slotin_TowerModel.SecretWorldFile : Skill_Slotin_TowerModel.TowerFile;
+        if (battle.IsEnterGoldDungeon() || Pool.Filename != poolFile) Pool.ChangeFilename(poolFile);
         LocalSave save = LocalSave.Instance;
         int stage = battle.Level_CurrentStage;
         int tryCount = 0;
