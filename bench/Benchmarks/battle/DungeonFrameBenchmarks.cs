@@ -33,7 +33,7 @@ public class DungeonFrameBenchmarks
         data = Path.Combine(Path.GetTempPath(), "lanecore-bench-dungeon-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         Application.PersistentDataPathOverride = data;
-        Application.ShippedDataPathOverride = Shipped();
+        Application.ShippedDataPathOverride = BenchFolders.DesktopShipped();
         StartScene.Register();
         Scenes.Load(StartScene.Name);
         if (!RunUntil(() => WindowUI.IsWindowOpened(WindowID.WindowID_Active), 600)) throw new InvalidOperationException("no main menu");
@@ -69,8 +69,6 @@ public class DungeonFrameBenchmarks
 
     [Benchmark(Description = "dungeon frame at its largest wave")]
     public void Frame() => host.Step(Step);
-
-    static string Shipped() => BenchFolders.DesktopShipped();
 
     bool RunUntil(Func<bool> done, int frames)
     {
@@ -136,7 +134,7 @@ public class DungeonFrameBenchmarks
 
     internal static void Endure(EntityBase unit)
     {
-        if (unit.m_EntityData == null) return;
+        if (unit == null || unit.m_EntityData == null) return;
         unit.m_EntityData.MaxHP = Endless;
         unit.m_EntityData.CurrentHP = Endless;
     }

@@ -22,7 +22,6 @@ public class SteadyBattleBenchmarks
 {
     const int WarmFrames = 600;
     const int SettleFrames = 600;
-    const long Endless = 1_000_000_000_000L;
 
     AutoplayLane game = null!;
     bool autoMove;
@@ -63,8 +62,8 @@ public class SteadyBattleBenchmarks
         lane.forbidCreateMonster = true;
         GameLogic.HeroAutoMove = false;
         var entities = GameLogic.Release!.Entity;
-        foreach (EntityBase e in entities.m_EntityList) Endure(e);
-        foreach (EntityBase e in entities.m_HeroList) Endure(e);
+        foreach (EntityBase e in entities.m_EntityList) DungeonFrameBenchmarks.Endure(e);
+        foreach (EntityBase e in entities.m_HeroList) DungeonFrameBenchmarks.Endure(e);
     }
 
     // Monsters close ahead of the lead hero.
@@ -76,12 +75,5 @@ public class SteadyBattleBenchmarks
             foreach (EntityBase e in release.Entity.m_EntityList)
                 if (e is EntityMonsterBase m && !m.isEntityRemove && m.SceneObject.ActiveInHierarchy && MathF.Abs(m.position.Z - hero.position.Z) < 6f) near++;
         return near;
-    }
-
-    static void Endure(EntityBase unit)
-    {
-        if (unit == null || unit.m_EntityData == null) return;
-        unit.m_EntityData.MaxHP = Endless;
-        unit.m_EntityData.CurrentHP = Endless;
     }
 }
