@@ -6,8 +6,12 @@ namespace Engine;
 public enum Space { Self, World }
 
 /// <summary>
-/// Placement of a scene object relative to its parent. World matrices are cached and marked dirty down the
-/// subtree on every change, so reading <see cref="Position"/> and <see cref="Rotation"/> is cheap.
+/// Placement of a scene object relative to its parent. World matrices are cached, so reading
+/// <see cref="Position"/> and <see cref="Rotation"/> is cheap. A change marks dirty the part of the subtree that
+/// someone watches (a transform whose moves are reported, a UI rectangle, and every transform above one); the other
+/// transforms of the subtree are not visited: each of them knows which computation of its parent's placement its own
+/// was made from and makes its own again when it is read after the parent's changed. So moving an object whose
+/// children only draw (a bullet and its model, trail and shadow) marks the object alone.
 /// Frame: y up, headings in degrees with 0 along +z and 90 along +x.
 /// </summary>
 public class Transform : Component
@@ -23,6 +27,15 @@ public class Transform : Component
     internal int siblingSlot = -1;
 
     bool dirty = true;
+    /// <summary>Transforms of this subtree, this one included, whose placement is watched (<see cref="Moved"/> has
+    /// a listener, or the transform tells canvases); while none is, marks do not come down into the subtree.</summary>
+    int watched;
+    /// <summary>Which computation of the world matrix this is: unique over all transforms, so a child that saw its
+    /// parent's number when it made its own matrix knows that matrix is still right while the number stands.</summary>
+    long version;
+    /// <summary>The parent's <see cref="version"/> this transform's matrix was made from.</summary>
+    long parentVersion;
+    static long versions;
     /// <summary>While dirty: only the local position changed since the matrix was last made, so a root transform
     /// only writes the new translation.</summary>
     bool onlyTranslated;
@@ -38,11 +51,45 @@ public class Transform : Component
     /// broad phase) listen here instead of polling every transform; they read the placement when they catch up,
     /// which re-arms the call.
     /// </summary>
-    internal Action<Transform>? Moved;
+    internal Action<Transform>? Moved
+    {
+        get => moved;
+        set
+        {
+            bool had = moved is not null;
+            moved = value;
+            if (had != value is not null) Watch(this, had ? -1 : 1);
+        }
+    }
+    Action<Transform>? moved;
 
     /// <summary>Set on UI rectangles: a change of their parent, order or active state tells their canvas to collect
     /// its graphics again, a change of their placement to resolve them and their children again.</summary>
-    internal bool tellsCanvases;
+    internal bool tellsCanvases
+    {
+        get => tells;
+        set
+        {
+            if (tells == value) return;
+            tells = value;
+            Watch(this, value ? 1 : -1);
+        }
+    }
+    bool tells;
+
+    bool WatchesItself => moved is not null || tells;
+
+    /// <summary>
+    /// Adds <paramref name="delta"/> to the watched count of <paramref name="from"/> and every transform above it. A
+    /// transform that comes to be watched is first brought up to date, so from then on its dirty mark alone says
+    /// whether its matrix is right (marks now come down to it).
+    /// </summary>
+    static void Watch(Transform? from, int delta)
+    {
+        if (from is null || delta == 0) return;
+        if (delta > 0 && from.watched == 0) from.Refresh();
+        for (Transform? t = from; t is not null; t = t.parent) t.watched += delta;
+    }
 
     /// <summary>Tells the canvas of a UI rectangle that what it draws changed (parent, order, active state);
     /// nothing for other transforms.</summary>
@@ -211,9 +258,11 @@ public class Transform : Component
         TellCanvases();
         if (parent is not null) parent.children.Remove(this);
         else world.RemoveRoot(SceneObject);
+        Watch(parent, -watched);
         parent = newParent;
         if (parent is not null) parent.children.Add(this);
         else world.AddRoot(SceneObject);
+        Watch(parent, watched);
 
         if (keepWorld && !samePlace)
         {
@@ -237,6 +286,7 @@ public class Transform : Component
         TellCanvases();
         if (parent is not null) parent.children.Remove(this);
         else SceneObject.World.RemoveRoot(SceneObject);
+        Watch(parent, -watched);
         parent = null;
     }
 
@@ -245,6 +295,7 @@ public class Transform : Component
     {
         child.parent = this;
         children.Add(child);
+        Watch(this, child.watched);
         child.MarkDirty();
         // A copy made under a member of a parkable tree joins that tree.
         if (SceneObject.park is { } tree) ParkGroup.Assign(child.SceneObject, tree);
@@ -363,6 +414,14 @@ public class Transform : Component
         if (!dirty) MarkSubtreeDirty();
     }
 
+    /// <summary>Whether the placement of an unwatched transform is stale: its parent's matrix was made again since
+    /// its own was (the marks did not come down to it).</summary>
+    bool ParentChanged()
+    {
+        parent!.Refresh();
+        return parent.version != parentVersion;
+    }
+
     void MarkTranslated()
     {
         TellCanvasesMoved();
@@ -376,16 +435,22 @@ public class Transform : Component
         dirty = true;
         onlyTranslated = false;
         inverseValid = false;
-        Moved?.Invoke(this);
+        moved?.Invoke(this);
         for (int i = 0; i < children.Count; i++)
         {
             var c = children[i];
-            if (!c.dirty) c.MarkSubtreeDirty();
+            // An unwatched subtree finds out when it is read.
+            if (c.watched != 0 && !c.dirty) c.MarkSubtreeDirty();
         }
     }
 
     void Refresh()
     {
+        if (watched == 0 && parent is not null && ParentChanged())
+        {
+            dirty = true;
+            onlyTranslated = false;
+        }
         if (!dirty) return;
         if (onlyTranslated && parent is null)
         {
@@ -395,6 +460,7 @@ public class Transform : Component
             localToWorld.M43 = localPosition.Z;
             inverseValid = false;
             dirty = false;
+            version = ++versions;
             return;
         }
         Matrix4x4 local = Compose(localPosition, localRotation, localScale);
@@ -410,9 +476,11 @@ public class Transform : Component
             localToWorld = local * parent.localToWorld;
             worldRotation = Normalize(parent.worldRotation * localRotation);
             lossyScale = parent.lossyScale * localScale;
+            parentVersion = parent.version;
         }
         inverseValid = false;
         dirty = false;
+        version = ++versions;
     }
 
     /// <summary>Scale, then rotation, then translation, written out instead of multiplied: the rotation's rows
@@ -437,13 +505,21 @@ public class Transform : Component
             parent = null;
         }
         else SceneObject.World.ReplaceRoot(this, replacement);
-        replacement.Moved = Moved;
+        replacement.moved = moved;
         foreach (var child in children)
         {
             child.parent = replacement;
             replacement.children.Add(child);
         }
         children.Clear();
+        // The replacement counts what it watches itself and what its children carry; the transforms above count
+        // the difference.
+        int count = replacement.WatchesItself ? 1 : 0;
+        foreach (var child in replacement.children) count += child.watched;
+        int before = watched;
+        watched = 0;
+        replacement.watched = count;
+        Watch(replacement.parent, count - before);
         replacement.CopyLocalFrom(this);
     }
 

@@ -214,4 +214,93 @@ public sealed class TransformTests
             Assert.Equal(i, model[i].GetSiblingIndex());
         }
     }
+
+    /// <summary>
+    /// Random moves, turns, scalings, changes of parent (keeping the world placement or the local one, between places
+    /// of the same world placement too), UI rectangles put in place of plain transforms and listeners added to the
+    /// moves of some transforms, over a small forest: every world placement read agrees with the product of the local
+    /// placements up the chain, and a watched transform read since its last report is reported again by the change
+    /// of itself or of any transform above it, however many unwatched transforms lie between.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void LazyPlacementAgreesWithTheChainAndWatchedTransformsHearEveryMove(int seed)
+    {
+        var host = new EngineHost();
+        var rng = new Random(seed);
+        var nodes = new List<Transform>();
+        for (int i = 0; i < 14; i++) nodes.Add(new SceneObject("n" + i).Transform);
+        var reported = new Dictionary<Transform, bool>();
+        var readSinceReport = new Dictionary<Transform, bool>();
+        for (int step = 0; step < 4000; step++)
+        {
+            Transform t = nodes[rng.Next(nodes.Count)];
+            int op = rng.Next(10);
+            List<Transform> watchers = Watchers(nodes, reported, readSinceReport, t);
+            foreach (var w in watchers) reported[w] = false;
+            switch (op)
+            {
+                case 0: t.LocalPosition = RandomVector(rng); break;
+                case 1: t.LocalRotation = Quaternion.CreateFromYawPitchRoll(rng.NextSingle() * 6f, rng.NextSingle(), 0f); break;
+                case 2: t.LocalScale = new Vector3(0.5f + rng.NextSingle()); break;
+                case 3: t.Position = RandomVector(rng); break;
+                case 4:
+                    Transform? to = rng.Next(4) == 0 ? null : nodes[rng.Next(nodes.Count)];
+                    if (to is not null && (ReferenceEquals(to, t) || to.IsChildOf(t))) break;
+                    t.SetParent(to, rng.Next(2) == 0);
+                    break;
+                case 5:
+                    if (rng.Next(8) == 0 && t.GetType() == typeof(Transform))
+                    {
+                        var rect = t.SceneObject.AddComponent<Engine.UI.RectTransform>();
+                        nodes[nodes.IndexOf(t)] = rect;
+                        if (reported.Remove(t, out _))
+                        {
+                            reported[rect] = true;
+                            readSinceReport[rect] = false;
+                        }
+                        readSinceReport.Remove(t);
+                    }
+                    else if (!reported.ContainsKey(t) && rng.Next(3) == 0)
+                    {
+                        Transform watched = t;
+                        reported[watched] = false;
+                        readSinceReport[watched] = false;
+                        watched.Moved = moved => { reported[moved] = true; readSinceReport[moved] = false; };
+                    }
+                    break;
+                default:
+                    Transform r = nodes[rng.Next(nodes.Count)];
+                    Matrix4x4 chain = Chain(r);
+                    Near(new Vector3(chain.M41, chain.M42, chain.M43), r.Position);
+                    Assert.True(Vector3.Distance(new Vector3(chain.M11, chain.M12, chain.M13), Vector3.Transform(Vector3.UnitX, r.Rotation) * r.LossyScale.X) < 1e-3f, $"step {step}");
+                    if (readSinceReport.ContainsKey(r)) readSinceReport[r] = true;
+                    break;
+            }
+            // A change of placement (a parent change that keeps the world placement may leave it as it was).
+            if (op <= 3)
+                foreach (var w in watchers)
+                    Assert.True(reported[w], $"step {step}: {w.Name} was not told that {t.Name} moved");
+        }
+    }
+
+    /// <summary>The watched transforms at or below <paramref name="t"/> that were read since they were last told.</summary>
+    static List<Transform> Watchers(List<Transform> nodes, Dictionary<Transform, bool> reported, Dictionary<Transform, bool> readSinceReport, Transform t)
+    {
+        var list = new List<Transform>();
+        foreach (var n in nodes)
+            if (reported.ContainsKey(n) && readSinceReport[n] && n.IsChildOf(t)) list.Add(n);
+        return list;
+    }
+
+    static Vector3 RandomVector(Random rng) => new(rng.NextSingle() * 10f - 5f, rng.NextSingle() * 2f, rng.NextSingle() * 10f - 5f);
+
+    /// <summary>The world matrix as the product of the local placements up to the root, made afresh.</summary>
+    static Matrix4x4 Chain(Transform t)
+    {
+        Matrix4x4 m = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        return t.Parent is null ? m : m * Chain(t.Parent);
+    }
 }
