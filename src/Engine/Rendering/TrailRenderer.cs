@@ -69,20 +69,26 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Drops expired points and adds one at the object when it moved far enough; once per frame.</summary>
     internal void Sample(float now)
     {
-        while (count > 0 && now - times[head] > Time)
+        // Ring places wrap by a comparison: this runs for every trail every frame, and a division costs more.
+        int size = points.Length;
+        float[] at = times;
+        float life = Time;
+        while (count > 0 && now - at[head] > life)
         {
-            head = (head + 1) % points.Length;
+            if (++head == size) head = 0;
             count--;
         }
         if (!Emitting || !SceneObject.ActiveInHierarchy) return;
         Vector3 p = Transform.Position;
         if (count > 0)
         {
-            Vector3 last = points[(head + count - 1) % points.Length];
-            if (Vector3.DistanceSquared(last, p) < MinVertexDistance * MinVertexDistance) return;
+            int lastSlot = head + count - 1;
+            if (lastSlot >= size) lastSlot -= size;
+            if (Vector3.DistanceSquared(points[lastSlot], p) < MinVertexDistance * MinVertexDistance) return;
         }
         if (count == points.Length) Grow();
-        int slot = (head + count) % points.Length;
+        int slot = head + count;
+        if (slot >= points.Length) slot -= points.Length;
         points[slot] = p;
         times[slot] = now;
         count++;

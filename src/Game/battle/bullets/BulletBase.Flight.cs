@@ -33,10 +33,11 @@ public partial class BulletBase
         EndOfTick(Transform.Position, FarRule.Now());
     }
 
-    // After the move: the shadow, the spin, the far end from place p and the life-time end.
-    void EndOfTick(Vector3 p, in FarRule far)
+    // After the move: the shadow, the spin, the far end from place p and the life-time end. A straight flight
+    // places the shadow only when what it depends on changed (see ShadowBasis).
+    void EndOfTick(Vector3 p, in FarRule far, bool straight = false)
     {
-        UpdateShadow();
+        if (!straight || !shadowBasis.Holds(this)) UpdateShadow();
         if (bbMoveEnable) Spin();
         FarCheck(p, far);
         if (!bInit) return;
@@ -77,6 +78,7 @@ public partial class BulletBase
         Quaternion flat = MathEx.FromEuler(90f, Transform.EulerAngles.Y, 0f);
         if (above == null) shadow.SetLocalPositionAndRotation(ground, flat);
         else shadow.SetLocalPositionAndRotation(above.InverseTransformPoint(ground), Quaternion.Inverse(above.Rotation) * flat);
+        shadowBasis = new ShadowBasis(this);
     }
 
     void Spin()

@@ -12,6 +12,9 @@ public partial class BulletBase
     [DontCopy] SphereCollider? flightSphere;
     [DontCopy] int flightMask;
 
+    /// <summary>What the shadow was last placed from (see <see cref="ShadowBasis"/>).</summary>
+    [DontCopy] ShadowBasis shadowBasis;
+
     /// <summary>
     /// Whether this bullet's class moves and tests as the base does (no tick, move, homing or update of its own), so
     /// that a straight life of it can be ticked by the pass. Worked out once per class.
@@ -96,6 +99,6 @@ public partial class BulletBase
             if (CurrentDistance >= mDistance) overDistance();
         }
         if (!bInit) return;
-        EndOfTick(ReferenceEquals(t.Parent, poolNode) ? t.LocalPosition : t.Position, far);
+        EndOfTick(ReferenceEquals(t.Parent, poolNode) ? t.LocalPosition : t.Position, far, straight: true);
     }
 }

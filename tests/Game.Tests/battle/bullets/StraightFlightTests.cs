@@ -9,7 +9,7 @@ namespace Game.Tests.battle.bullets;
 [Collection("Engine")]
 public sealed class StraightFlightTests : IDisposable
 {
-    const int Plain = 1961, Timed = 1962, Short = 1963, Pierce = 1964, Curving = 1965, Guided = 1966;
+    const int Plain = 1961, Timed = 1962, Short = 1963, Pierce = 1964, Curving = 1965, Guided = 1966, Shadowed = 1967;
 
     BulletWorld world = NewWorld();
 
@@ -21,8 +21,20 @@ public sealed class StraightFlightTests : IDisposable
             BulletWorld.Row(Short, speed: 12f, distance: 2.5f),
             BulletWorld.Row(Pierce, speed: 10f, distance: 9f, special: 4, attack: 20),
             BulletWorld.Row(Curving, speed: 8f, distance: 20f),
-            BulletWorld.Row(Guided, speed: 8f, distance: 20f));
+            BulletWorld.Row(Guided, speed: 8f, distance: 20f),
+            BulletWorld.Row(Shadowed, speed: 10f, distance: 40f, model: "shadowed"));
         foreach (int id in new[] { Plain, Timed, Short, Pierce }) world.Template(id);
+        world.Template<BulletBase>(Shadowed, bullet =>
+        {
+            // The model under the bullet, with a shadow that starts above the ground and aside.
+            var model = new SceneObject("shadowed");
+            model.Transform.SetParent(bullet.Transform, false);
+            model.Transform.LocalPosition = new Vector3(0f, 0.6f, 0.2f);
+            var shadow = new SceneObject("shadow");
+            shadow.Transform.SetParent(model.Transform, false);
+            shadow.Transform.LocalPosition = new Vector3(0.3f, 0.4f, 0f);
+            bullet.shadow_initpos = new Vector3(0.3f, 0.4f, 0f);
+        });
         world.Template<Bullet1006>(Curving);
         world.Template(Guided, t => t.AddComponent<Guide>());
         return world;
@@ -146,5 +158,47 @@ public sealed class StraightFlightTests : IDisposable
         Assert.Equal(0, BulletFlight.Count);
         world.Steps(1);
         Assert.True(curving.CurrentDistance > 0f);
+    }
+
+    // Shadowed bullets fired at three headings; midway the model of one turns and grows and another bullet is lifted.
+    // Answers the world placement of each shadow after every frame.
+    List<(Vector3 At, Quaternion Turn)> ShadowFixture()
+    {
+        EntityHero hero = world.Hero(new Vector3(30f, 0f, -5f));
+        BulletBase[] bullets = [world.Fire(hero, Shadowed, Vector3.Zero), world.Fire(hero, Shadowed, new Vector3(2f, 0f, 0f), 60f),
+            world.Fire(hero, Shadowed, new Vector3(-2f, 0f, 0f), 200f)];
+        var placed = new List<(Vector3, Quaternion)>();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            if (frame == 12)
+            {
+                Transform model = bullets[1].Transform.Find("shadowed")!;
+                model.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0f);
+                model.LocalScale = new Vector3(1.5f);
+                bullets[2].Transform.LocalPosition += new Vector3(0f, 0.5f, 0f);
+            }
+            world.Steps(1);
+            foreach (BulletBase b in bullets) placed.Add((b.shadow!.Position, b.shadow.Rotation));
+        }
+        Assert.All(bullets, b => Assert.Equal((true, BulletFlight.UseBulk), (b.bInit, BulletFlight.Flies(b))));
+        return placed;
+    }
+
+    [Fact]
+    public void A_shadow_in_the_pass_lies_where_a_bullet_ticking_itself_puts_it_and_follows_its_model()
+    {
+        var together = ShadowFixture();
+        world.Dispose();
+        BulletFlight.UseBulk = false;
+        world = NewWorld();
+        var alone = ShadowFixture();
+
+        for (int i = 0; i < alone.Count; i++)
+        {
+            Assert.True(Vector3.Distance(alone[i].At, together[i].At) < 1e-4f, $"shadow {i}: {alone[i].At} vs {together[i].At}");
+            Assert.True(MathF.Abs(Quaternion.Dot(alone[i].Turn, together[i].Turn)) > 0.9999f, $"shadow {i}: {alone[i].Turn} vs {together[i].Turn}");
+        }
+        // On the ground below its start point, whatever the model's height.
+        Assert.All(together, s => Assert.Equal(0.1f, s.At.Y, 4));
     }
 }
