@@ -84,14 +84,20 @@ public sealed class StraightFlightTests : IDisposable
         return (ends.ToList(), units.Select(u => u.m_EntityData.CurrentHP).ToList(), flying);
     }
 
-    [Fact]
-    public void Bullets_ticked_in_the_pass_hit_and_end_as_bullets_ticking_themselves()
+    /// <summary>The fixture run with the pass, then in a new world with every bullet ticking itself.</summary>
+    (T Together, T Alone) BothWays<T>(Func<T> fixture)
     {
-        var together = RunFixture();
+        T together = fixture();
         world.Dispose();
         BulletFlight.UseBulk = false;
         world = NewWorld();
-        var alone = RunFixture();
+        return (together, fixture());
+    }
+
+    [Fact]
+    public void Bullets_ticked_in_the_pass_hit_and_end_as_bullets_ticking_themselves()
+    {
+        var (together, alone) = BothWays(RunFixture);
 
         Assert.Equal((7, 0), (together.Flying, alone.Flying));
         Assert.Equal(alone.Hp, together.Hp);
@@ -187,11 +193,7 @@ public sealed class StraightFlightTests : IDisposable
     [Fact]
     public void A_shadow_in_the_pass_lies_where_a_bullet_ticking_itself_puts_it_and_follows_its_model()
     {
-        var together = ShadowFixture();
-        world.Dispose();
-        BulletFlight.UseBulk = false;
-        world = NewWorld();
-        var alone = ShadowFixture();
+        var (together, alone) = BothWays(ShadowFixture);
 
         for (int i = 0; i < alone.Count; i++)
         {
