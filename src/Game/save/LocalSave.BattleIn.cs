@@ -311,7 +311,8 @@ public sealed partial class LocalSave
         BattleInBase? r = mBattleIn;
         if (r == null) return;
         r.hp = hp;
-        Log.Info(FileUtils.Format("OnChangeHP hp:{0}", hp));
+        // Written on every hit the endless gate takes: the text is made only while the log writes.
+        if (Log.Enabled) Log.Info(FileUtils.Format("OnChangeHP hp:{0}", hp));
         r.Refresh();
     }
 

@@ -53,7 +53,7 @@ public partial class BulletBase
         if (eject) mHitList.Clear();
         if (!row.bMoreHit) mHitList.Add(entity);
         TriggerExtra_bThroughEnemy = t != null && t.GetThroughEnemy();
-        canhitted = entity.GetHittedData(this).GetCanHitted();
+        canhitted = entity.CanTakeHitOf(this);
         bool throughByCritAbility = from != null && from.m_EntityData != null && from.m_EntityData.mIsThroughByCrit;
         if (!canhitted && !row.bThroughEntity && !TriggerExtra_bThroughEnemy && !throughByCritAbility)
         {

@@ -44,8 +44,13 @@ public partial class BulletBase
         throughByCrit = false;
         mSpeedRatio = 1f;
         bulletscale = 1f;
-        action.DeInit();
-        action.ActionClear();
+        // A queue parked with its bullet is already stopped and empty: stopping and emptying it again would only
+        // look its tick up in the dispatcher's sets once more.
+        if (action.IsRegistered || action.Actions.Count > 0)
+        {
+            action.DeInit();
+            action.ActionClear();
+        }
         action.Init(false);
         Target = null;
         if (childMesh != null)
@@ -61,8 +66,9 @@ public partial class BulletBase
         ShadowShow(true);
         mDistance = row.Distance;
         bulletAngle = Transform.EulerAngles.Y;
-        UpdateMoveDirection();
+        // Read while the placement just worked out is clean: turning the node to its heading leaves its place as it is.
         Vector3 p = Transform.Position;
+        UpdateMoveDirection();
         StartPosition = new Vector3(p.X, 0f, p.Z);
         StartPositionY = p.Y;
         AttackSoundObj = row.CreateSoundID != 0 ? GameLogic.Hold.Sound.PlayBulletCreate(row.CreateSoundID, p) : null;

@@ -148,6 +148,25 @@ public partial class EntityBase
     public HittedData GetHittedData(BulletBase bullet) =>
         GetHittedData(bullet.m_Data != null && bullet.m_Data.bThroughWall, bullet.Transform.EulerAngles.Y);
 
+    /// <summary>
+    /// What <c>GetHittedData(bullet).GetCanHitted()</c> answers. A kind that keeps the base <see cref="OnHittedData"/>
+    /// answers from its hit interval and invincibility alone, without working out the bullet's heading or filling a
+    /// record that nobody reads.
+    /// </summary>
+    internal bool CanTakeHitOf(BulletBase bullet) =>
+        KeepsBaseHittedData(GetType()) ? GetCanHitted() : GetHittedData(bullet).GetCanHitted();
+
+    static readonly Dictionary<Type, bool> baseHittedData = new();
+
+    static bool KeepsBaseHittedData(Type kind)
+    {
+        if (baseHittedData.TryGetValue(kind, out bool keeps)) return keeps;
+        System.Reflection.MethodInfo? own = kind.GetMethod(nameof(OnHittedData), [typeof(HittedData), typeof(bool), typeof(float)]);
+        keeps = own != null && own.DeclaringType == typeof(EntityBase);
+        baseHittedData[kind] = keeps;
+        return keeps;
+    }
+
     /// <summary>Lets a kind change how it takes a hit; the base gives the data back unchanged.</summary>
     public virtual HittedData OnHittedData(HittedData data, bool bulletthrough, float bulletangle) => data;
 

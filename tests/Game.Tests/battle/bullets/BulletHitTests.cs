@@ -254,4 +254,28 @@ public sealed class BulletHitTests : IDisposable
         world.Steps(20);
         Assert.Equal(parked, again.Transform.Position);
     }
+
+    // The quick answer whether a unit is open to a bullet is the one its full hit record gives: for a kind that
+    // keeps the base record (a monster) and for one that works out its own (the hero), open, within its hit interval
+    // and invincible.
+    [Theory]
+    [InlineData(false, "open")]
+    [InlineData(false, "interval")]
+    [InlineData(false, "invincible")]
+    [InlineData(true, "open")]
+    [InlineData(true, "interval")]
+    [InlineData(true, "invincible")]
+    public void A_unit_is_open_to_a_bullet_as_its_hit_record_says(bool ownRecord, string state)
+    {
+        EntityBase unit = ownRecord ? hero : world.Monster(new Vector3(-30f, 0f, 5f));
+        EntityMonsterBase shooter = world.Monster(new Vector3(-40f, 0f, -5f));
+        world.Steps(1);
+        unit.m_EntityData.HittedInterval = state == "interval" ? 5f : 0f;
+        if (state == "interval") unit.UpdateHittedTime();
+        if (state == "invincible") unit.m_EntityData.Modify_Invincible(true);
+        BulletBase bullet = world.Fire(shooter, Plain, new Vector3(-40f, 0f, -5f), 30f);
+        bool quick = unit.CanTakeHitOf(bullet);
+        Assert.Equal(unit.GetHittedData(bullet).GetCanHitted(), quick);
+        Assert.Equal(state == "open", quick);
+    }
 }
