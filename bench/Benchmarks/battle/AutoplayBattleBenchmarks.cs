@@ -12,8 +12,8 @@ namespace Benchmarks.battle;
 /// each operation is one battle frame. Every frame's cost and bytes are kept, and the clean-up prints their
 /// median and 99th percentile, as the program's own summary line gives them. Uses the shipped content of the desktop
 /// program's Release build (build it first) and a data folder of its own.
-/// The summary also gives the bytes of the steady frames alone (no engine object made, no skill choice or game-over
-/// window), which should be none.
+/// The summary also gives the bytes of the steady frames alone: those that make no engine object (no scene object,
+/// component or loaded asset) with no skill choice or game-over window over the battle.
 /// <para><see cref="Parking"/> false runs the pools as they were before parking, in the same run.</para>
 /// </summary>
 [MemoryDiagnoser]
@@ -35,7 +35,10 @@ public class AutoplayBattleBenchmarks
 
     public AutoplayBattleBenchmarks()
     {
-        frame = () => game.Lane.Frame(game.HostStep);
+        // The record measures the host's frame alone, as the program's summary line does; the autoplay's own moves
+        // around it (its looks over the field, the finger) are in the memory column only.
+        Action measured = () => record.Measure(game.HostStep);
+        frame = () => game.Lane.Frame(measured);
         record.Quiet = static () => !WindowUI.IsWindowOpened(WindowID.WindowID_ChooseSkill) && !WindowUI.IsWindowOpened(WindowID.WindowID_GameOver);
     }
 
@@ -59,5 +62,5 @@ public class AutoplayBattleBenchmarks
 
     /// <summary>One frame of the battle as the program plays it.</summary>
     [Benchmark]
-    public void Frame() => record.Measure(frame);
+    public void Frame() => frame();
 }
