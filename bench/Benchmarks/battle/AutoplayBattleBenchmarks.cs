@@ -6,12 +6,14 @@ using Engine;
 namespace Benchmarks.battle;
 
 /// <summary>
-/// Frames of the real lane battle as the desktop program plays it headless with <c>--mode lane --autoplay --seed 3</c>:
+/// Frames of the real lane battles as the desktop program plays them headless with <c>--mode lane|endless|boss --autoplay --seed 3</c>:
 /// the start-up, the scripts' main menu, the press on "Lane battle", then the autoplay's own play (skill choices,
 /// drags toward what is worth reaching, the super skill). The set-up plays until the battle has run 300 frames;
 /// each operation is one battle frame. Every frame's cost and bytes are kept, and the clean-up prints their
 /// median and 99th percentile, as the program's own summary line gives them. Uses the shipped content of the desktop
 /// program's Release build (build it first) and a data folder of its own.
+/// The summary also gives the bytes of the steady frames alone: those that make no engine object (no scene object,
+/// component or loaded asset) with no skill choice or game-over window over the battle.
 /// <para><see cref="Parking"/> false runs the pools as they were before parking, in the same run.</para>
 /// </summary>
 [MemoryDiagnoser]
@@ -23,17 +25,28 @@ public class AutoplayBattleBenchmarks
     [Params(false, true)]
     public bool Parking { get; set; }
 
+    /// <summary>The battle, as <c>--mode</c> names it.</summary>
+    [Params(LaneRun.LaneMode, LaneRun.EndlessMode, LaneRun.BossMode)]
+    public string Mode { get; set; } = LaneRun.LaneMode;
+
     AutoplayLane game = null!;
     readonly FrameRecord record = new();
     readonly Action frame;
 
-    public AutoplayBattleBenchmarks() => frame = () => game.Lane.Frame(game.HostStep);
+    public AutoplayBattleBenchmarks()
+    {
+        // The record measures the host's frame alone, as the program's summary line does; the autoplay's own moves
+        // around it (its looks over the field, the finger) are in the memory column only.
+        Action measured = () => record.Measure(game.HostStep);
+        frame = () => game.Lane.Frame(measured);
+        record.Quiet = static () => !WindowUI.IsWindowOpened(WindowID.WindowID_ChooseSkill) && !WindowUI.IsWindowOpened(WindowID.WindowID_GameOver);
+    }
 
     [GlobalSetup]
     public void Setup()
     {
         BulletManager.UseParking = Parking;
-        game = new AutoplayLane("autoplay");
+        game = new AutoplayLane("autoplay", Mode);
         game.PlayUntil(WarmFrames);
         record.Clear();
     }
@@ -43,11 +56,11 @@ public class AutoplayBattleBenchmarks
     {
         BulletManager.UseParking = true;
         if (record.Frames > 0)
-            Console.WriteLine($"// autoplay battle, parking {(Parking ? "on" : "off")}: {record.Summary()}, result {game.Lane.Result ?? "none yet"}");
+            Console.WriteLine($"// autoplay {Mode} battle, parking {(Parking ? "on" : "off")}: {record.Summary()}, result {game.Lane.Result ?? "none yet"}");
         game.Remove();
     }
 
     /// <summary>One frame of the battle as the program plays it.</summary>
     [Benchmark]
-    public void Frame() => record.Measure(frame);
+    public void Frame() => frame();
 }

@@ -5,7 +5,7 @@ namespace Benchmarks.battle;
 
 /// <summary>
 /// The game started from the shipped content of the desktop program's Release build (build it first) in a data
-/// folder of its own, with the lane battle as <c>--mode lane --autoplay --seed 3</c> plays it: the scripts' main
+/// folder of its own, with a lane battle as <c>--mode lane|endless|boss --autoplay --seed 3</c> plays it: the scripts' main
 /// menu, the press on "Lane battle", then the autoplay's own play.
 /// </summary>
 internal sealed class AutoplayLane
@@ -19,7 +19,8 @@ internal sealed class AutoplayLane
     public readonly Action HostStep;
     readonly string data;
 
-    public AutoplayLane(string name)
+    /// <param name="mode">The lane battle as <c>--mode</c> names it: lane, endless or boss.</param>
+    public AutoplayLane(string name, string mode = LaneRun.LaneMode)
     {
         data = Path.Combine(Path.GetTempPath(), "lanecore-" + name + "-bench-" + Environment.ProcessId);
         Application.ShippedDataPathOverride = BenchFolders.DesktopShipped();
@@ -29,7 +30,7 @@ internal sealed class AutoplayLane
         EngineRandom.Seed(3);
         StartScene.Register();
         Scenes.Load(StartScene.Name);
-        Lane = new LaneRun(autoPlay: true, seed: 3);
+        Lane = new LaneRun(autoPlay: true, seed: 3, mode: mode);
         EngineHost host = Host;
         HostStep = () => host.Step(Step);
     }

@@ -21,6 +21,10 @@ public abstract class EngineObject
     /// <summary>Rising with creation, so it also gives the creation order.</summary>
     public int InstanceId { get; }
 
+    /// <summary>The id the latest engine object got: it moves whenever an object (a scene object, a component, an
+    /// asset) is made, so a frame that leaves it where it was made none.</summary>
+    public static int LatestInstanceId => Volatile.Read(ref nextInstanceId);
+
     public virtual string Name
     {
         get => name;

@@ -19,6 +19,9 @@ public class Facade
     readonly Dictionary<string, Func<ICommand>> commands = new(StringComparer.Ordinal);
     readonly List<List<Mediator>> deliveryScratch = new();
     int deliveryDepth;
+    // The notifications SendNotification delivers, one per nesting depth (a handler may send another).
+    readonly List<Notification> sending = new();
+    int sendDepth;
 
     static Facade() => EngineHost.StaticsReset += () => instance = null;
 
@@ -135,8 +138,25 @@ public class Facade
 
     // ---- notifications ---------------------------------------------------------------------------
 
+    /// <summary>
+    /// Delivers a notification of this name, body and type. The object handed to the handlers is the facade's own
+    /// and serves the next send once this one is delivered: a handler reads it while it runs and keeps a copy of
+    /// what it needs later, not the notification.
+    /// </summary>
     public void SendNotification(string name, object? body = null, string? type = null)
-        => NotifyObservers(new Notification(name ?? "", body, type));
+    {
+        if (sendDepth == sending.Count) sending.Add(new Notification(""));
+        Notification notification = sending[sendDepth];
+        notification.Refill(name ?? "", body, type);
+        sendDepth++;
+        try { NotifyObservers(notification); }
+        finally
+        {
+            sendDepth--;
+            // Holds no body past its delivery.
+            notification.Refill("", null, null);
+        }
+    }
 
     /// <summary>Delivers synchronously; mediators added or removed during delivery take effect for the next one.</summary>
     public void NotifyObservers(Notification notification)

@@ -10,11 +10,19 @@ public sealed class Notification
         Type = type;
     }
 
-    public string Name { get; }
+    public string Name { get; private set; }
 
     public object? Body { get; set; }
 
     public string? Type { get; set; }
+
+    /// <summary>The facade's notification, made ready for its next delivery.</summary>
+    internal void Refill(string name, object? body, string? type)
+    {
+        Name = name;
+        Body = body;
+        Type = type;
+    }
 
     public override string ToString() => "Notification " + Name + (Type == null ? "" : " (" + Type + ")");
 }

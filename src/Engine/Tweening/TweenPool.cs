@@ -3,7 +3,8 @@ namespace Engine.Tweening;
 /// <summary>Free objects of one tween class. Each pool registers with the runner so a reset can empty it.</summary>
 internal static class TweenPool<T> where T : TweenCore, new()
 {
-    static readonly Stack<T> free = new();
+    // Room for the tweens of a busy frame from the start, so the first ones to come back do not grow it in steps.
+    static readonly Stack<T> free = new(64);
 
     static TweenPool() => TweenRunner.RegisterPool(free.Clear);
 

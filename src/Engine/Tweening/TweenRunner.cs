@@ -10,7 +10,8 @@ internal static class TweenRunner
 {
     static TweenCore[] active = new TweenCore[256];
     static int count;
-    static readonly List<TweenCore> dead = new();
+    // As large as the active list starts: a battle's first wave of finished tweens does not grow it in steps.
+    static readonly List<TweenCore> dead = new(256);
     static readonly List<Action> poolClearers = new();
 
     /// <summary>Number of tweens in the list (alive or waiting to be swept).</summary>

@@ -20,14 +20,18 @@ public class Updater : Behaviour
     /// <summary>The scaled time step of the latest dispatch frame (both of its frames).</summary>
     public static float delta = 0.016f;
 
-    readonly HashSet<Action<float>> onUpdateSet = new();
+    // Every step queue of a weapon, an AI or a timed effect registers on the game clock: room for a busy battle's
+    // handlers from the start, so that the set and its walking copy do not grow in steps as the battle fills up.
+    const int GameClockHandlers = 256;
+
+    readonly HashSet<Action<float>> onUpdateSet = new(GameClockHandlers);
     readonly HashSet<Action<float>> onUpdateIgnoreTimeSet = new();
     readonly HashSet<Action> onLateUpdateSet = new();
     readonly HashSet<Action> onFixedUpdateSet = new();
     readonly HashSet<Action<float>> onUpdateUISet = new();
     readonly HashSet<Action<float>> onUpdateUIIgnoreTimeSet = new();
     readonly List<Action<float>> onUpdateIgnoreTimeList = new();
-    readonly List<Action<float>> onUpdateList = new();
+    readonly List<Action<float>> onUpdateList = new(GameClockHandlers);
     readonly List<Action<float>> onUpdateUIList = new();
     readonly List<Action> onLateUpdateList = new();
     readonly List<Action> onFixedUpdateList = new();

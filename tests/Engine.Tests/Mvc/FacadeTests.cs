@@ -95,6 +95,31 @@ public sealed class FacadeTests
     }
 
     [Fact]
+    public void ANotificationSentDuringAnotherGetsItsOwnObjectAndTheFacadeKeepsNoBodyAfterDelivery()
+    {
+        new EngineHost();
+        var facade = Facade.Instance;
+        var seen = new List<string>();
+        var delivered = new List<Notification>();
+        facade.NotificationSent += n =>
+        {
+            delivered.Add(n);
+            if (n.Name == "OUTER") facade.SendNotification("INNER", 2, "i");
+            seen.Add(n.Name + "=" + n.Body + "/" + n.Type);
+        };
+
+        facade.SendNotification("OUTER", 1, "o");
+        facade.SendNotification("AGAIN", 3);
+
+        Assert.Equal(new[] { "INNER=2/i", "OUTER=1/o", "AGAIN=3/" }, seen);
+        Assert.NotSame(delivered[0], delivered[1]);
+        // The next send at the same depth is delivered in the same object, which holds nothing once delivered.
+        Assert.Same(delivered[0], delivered[2]);
+        Assert.Null(delivered[0].Body);
+        Assert.Null(delivered[1].Body);
+    }
+
+    [Fact]
     public void TheAfterHookSeesANotificationOnceTheMediatorsHaveHandledIt()
     {
         new EngineHost();

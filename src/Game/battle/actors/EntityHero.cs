@@ -154,6 +154,9 @@ public partial class EntityHero : EntityBase
 
     [DontCopy] Action<int>? onLevelUp;
 
+    // The body of the gold and crystal notifications, boxed once.
+    static readonly object NoAmount = 0f;
+
     /// <summary>The base step, the attack, the past positions, then what other parts marked dirty (the skill energy need, gold, crystals).</summary>
     public override void UpdateProcess(float delta)
     {
@@ -173,12 +176,12 @@ public partial class EntityHero : EntityBase
         if (isGoldDirty)
         {
             isGoldDirty = false;
-            AppFacade.Ensure().SendNotification("BATTLE_GET_GOLD", 0f);
+            AppFacade.Ensure().SendNotification("BATTLE_GET_GOLD", NoAmount);
         }
         if (isCrystalDirty)
         {
             isCrystalDirty = false;
-            AppFacade.Ensure().SendNotification("BATTLE_GET_CRYSTAL", 0f);
+            AppFacade.Ensure().SendNotification("BATTLE_GET_CRYSTAL", NoAmount);
         }
         pointTimer += delta;
     }

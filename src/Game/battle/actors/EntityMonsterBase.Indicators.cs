@@ -56,8 +56,8 @@ public partial class EntityMonsterBase
     public static void ForgetIndicators(EntityMonsterBase monster)
     {
         if (!monsterChildObj.Remove(monster, out Dictionary<string, SceneObject>? objs)) return;
-        foreach (SceneObject o in objs.Values)
-            if (o != null) Destroy(o);
+        foreach (KeyValuePair<string, SceneObject> pair in objs)
+            if (pair.Value != null) Destroy(pair.Value);
     }
 
     /// <summary>Makes one indicator from its resource and puts it where its kind lives.</summary>

@@ -40,6 +40,10 @@ public partial class ActionBasic
         /// <summary>Started and not yet ended.</summary>
         public bool isInit;
 
+        /// <summary>The queue that made the step through its own adders and takes it back once it has run; none for
+        /// steps made elsewhere.</summary>
+        internal ActionBasic? madeBy;
+
         public bool IsEnd
         {
             get => mIsEnd;
@@ -134,5 +138,23 @@ public partial class ActionBasic
             mIsEnd = false;
             isInit = false;
         }
+
+        /// <summary>Everything a new step of the kind starts with, for a step its queue takes again.</summary>
+        internal void Renew()
+        {
+            Reset();
+            mEndFrame = 0;
+            name = "";
+            m_Entity = null;
+            ConditionBase = null;
+            ConditionBase1Data = null;
+            ConditionBase1 = null;
+            ConditionUpdate = null;
+            ConditionContinue = null;
+            OnRenew();
+        }
+
+        /// <summary>The kind's own fields back to a new step's.</summary>
+        protected virtual void OnRenew() { }
     }
 }

@@ -21,6 +21,12 @@ public partial class ActionBasic
 
         protected override void OnInit() => startTime = Now;
 
+        protected override void OnRenew()
+        {
+            startTime = 0f;
+            waitTime = 0f;
+        }
+
         protected override void OnUpdate()
         {
             if (Now - startTime >= waitTime) End();
@@ -140,6 +146,17 @@ public partial class ActionBasic
             if (actionint != null) actionint(resultint);
             if (actionstring != null) actionstring(resultstring);
             End();
+        }
+
+        protected override void OnRenew()
+        {
+            action = null;
+            actionbool = null;
+            resultbool = false;
+            actionint = null;
+            resultint = 0;
+            actionstring = null;
+            resultstring = "";
         }
 
         protected override void OnForceEnd() { }

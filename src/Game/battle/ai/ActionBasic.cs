@@ -28,6 +28,10 @@ public partial class ActionBasic
     readonly Action<float> tick;
     bool registered;
 
+    // The waits and calls the queue made itself (AddActionWait, AddActionDelegate and their pairs): nobody else holds
+    // them, so once one has run and left the queue it serves the next step of its kind instead of a new object.
+    Stack<ActionBase>? spareWaits, spareRealWaits, spareCalls;
+
     public ActionBasic() => tick = OnUpdate;
 
     /// <summary>Whether the queue is registered with the dispatcher (ticked).</summary>
@@ -88,11 +92,46 @@ public partial class ActionBasic
         actionCount = actionList.Count;
     }
 
-    public void AddActionWait(float waitTime) => AddAction(new ActionWait { waitTime = waitTime });
+    public void AddActionWait(float waitTime)
+    {
+        var wait = Spare(spareWaits) as ActionWait ?? new ActionWait { madeBy = this };
+        wait.waitTime = waitTime;
+        AddAction(wait);
+    }
 
-    public void AddActionIgnoreWait(float waitTime) => AddAction(new ActionWaitIgnoreTime { waitTime = waitTime });
+    public void AddActionIgnoreWait(float waitTime)
+    {
+        var wait = Spare(spareRealWaits) as ActionWaitIgnoreTime ?? new ActionWaitIgnoreTime { madeBy = this };
+        wait.waitTime = waitTime;
+        AddAction(wait);
+    }
 
-    public void AddActionDelegate(Action action) => AddAction(new ActionDelegate { action = action });
+    public void AddActionDelegate(Action action)
+    {
+        var call = Spare(spareCalls) as ActionDelegate ?? new ActionDelegate { madeBy = this };
+        call.action = action;
+        AddAction(call);
+    }
+
+    // A step of the kind that has run, its state back to a new step's; none when there is none.
+    static ActionBase? Spare(Stack<ActionBase>? spares)
+    {
+        if (spares == null || !spares.TryPop(out ActionBase? step)) return null;
+        step.Renew();
+        return step;
+    }
+
+    // A step the queue made, once it has ended and left the list.
+    void Recycle(ActionBase step)
+    {
+        if (step.madeBy != this || !step.IsEnd) return;
+        switch (step)
+        {
+            case ActionWaitIgnoreTime: (spareRealWaits ??= new Stack<ActionBase>()).Push(step); break;
+            case ActionWait: (spareWaits ??= new Stack<ActionBase>()).Push(step); break;
+            case ActionDelegate: (spareCalls ??= new Stack<ActionBase>()).Push(step); break;
+        }
+    }
 
     public void AddActionWaitDelegate(float waitTime, Action action)
     {
@@ -120,21 +159,25 @@ public partial class ActionBasic
     /// <summary>The tick: the head step starts (when it has not) and updates, and leaves the list once it has ended.</summary>
     public virtual void OnUpdate(float delta)
     {
-        TickHead(actionList, ref update_action);
+        ActionBase? left = TickHead(actionList, ref update_action);
         actionCount = actionList.Count;
+        if (left != null) Recycle(left);
     }
 
     /// <summary>
     /// One tick of a plain queue. The step that ran is removed by identity, so a step that rebuilt the queue while
-    /// it ran (a delegate that clears and refills it) never takes another step out with it.
+    /// it ran (a delegate that clears and refills it) never takes another step out with it. Returns the step that
+    /// ran when it has ended (it is in the list no more), else null.
     /// </summary>
-    internal static void TickHead(List<ActionBase> list, ref ActionBase? ran)
+    internal static ActionBase? TickHead(List<ActionBase> list, ref ActionBase? ran)
     {
-        if (list.Count == 0) return;
+        if (list.Count == 0) return null;
         ActionBase head = list[0];
         ran = head;
         head.Init();
         head.Update();
-        if (head.IsEnd) list.Remove(head);
+        if (!head.IsEnd) return null;
+        list.Remove(head);
+        return head;
     }
 }

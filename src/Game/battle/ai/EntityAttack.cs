@@ -10,6 +10,11 @@ public class EntityAttack : EntityAttackBase
     protected readonly ActionBasic action = new();
     protected bool bInstall;
 
+    // Made once: every attack hands it over at its start.
+    readonly Action unInstalls;
+
+    public EntityAttack() => unInstalls = UnInstalls;
+
     protected virtual void OnHatredTarget() { }
 
     protected override void OnInit()
@@ -26,7 +31,7 @@ public class EntityAttack : EntityAttackBase
         action.Init(false);
         AttackStart();
         bInstall = true;
-        OnUnInstall = UnInstalls;
+        OnUnInstall = unInstalls;
         UnInstall();
     }
 

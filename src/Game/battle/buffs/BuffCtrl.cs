@@ -210,7 +210,8 @@ public class BuffCtrl : EntityCtrlBase
     {
         removeList.Clear();
         buffCache.Clear();
-        foreach (int id in mBuffs.Keys) buffCache.Add(id);
+        // The pairs, not Keys: the key collection is an object made on its first use, once per unit.
+        foreach (KeyValuePair<int, BuffAloneBase> pair in mBuffs) buffCache.Add(pair.Key);
         for (int i = 0; i < buffCache.Count; i++)
         {
             mBuffsID = buffCache[i];
@@ -237,7 +238,7 @@ public class BuffCtrl : EntityCtrlBase
     public override void OnRemove()
     {
         teardown.Clear();
-        foreach (BuffAloneBase buff in mBuffs.Values) teardown.Add(buff);
+        foreach (KeyValuePair<int, BuffAloneBase> pair in mBuffs) teardown.Add(pair.Value);
         mBuffs.Clear();
         RemoveEach();
         teardown.AddRange(mOverBuffs);

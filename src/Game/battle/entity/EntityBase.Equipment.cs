@@ -270,8 +270,9 @@ public partial class EntityBase
     /// <summary>Uninstalls every skill of every list (the learned ones, the row's, the stacked, the attribute ones and the unlisted "HeroSkill" ones) and forgets them.</summary>
     public void UnInstallAllSkills()
     {
-        foreach (SkillBase skill in skillsList.Values) skill.Uninstall();
-        foreach (SkillBase skill in skillsAutoList.Values) skill.Uninstall();
+        // The pairs, not Values: the value collection is an object made on its first use, once per unit.
+        foreach (KeyValuePair<int, SkillBase> pair in skillsList) pair.Value.Uninstall();
+        foreach (KeyValuePair<int, SkillBase> pair in skillsAutoList) pair.Value.Uninstall();
         UninstallEach(skillsOverlyingList);
         UninstallEach(skillsAttributeList);
         UninstallEach(skillsHeroSkillList);

@@ -433,7 +433,7 @@ public partial class EntityBase
     /// <summary>Ends every circle, ring and clock of this unit.</summary>
     void DeInitOrbits()
     {
-        foreach (RotateFollowData circle in mRotateFollowList.Values) circle.DeInit();
+        foreach (KeyValuePair<int, RotateFollowData> pair in mRotateFollowList) pair.Value.DeInit();
         mRotateFollowList.Clear();
         if (mRotateAttribute != null) mRotateAttribute.Release();
         if (mRotateSword != null) mRotateSword.Release();

@@ -153,9 +153,17 @@ public partial class EntityData
         field.InitValueCount(ownerValue(owner.m_EntityData.attribute) * v / 10000);
     }
 
+    // The hero's attributes change on every coin and every move step of some skills: the message is sent again once
+    // its last dispatch is done (a handler may hold one, which then stays its own).
+    Msgs.MSGOnEntityAttributeChange? attributeChange;
+
     void NotifyAttributeChange()
     {
-        if (m_Entity.m_Type == EntityType.Hero) EventCenter.Dispatch(new Msgs.MSGOnEntityAttributeChange { entity = m_Entity });
+        if (m_Entity.m_Type != EntityType.Hero) return;
+        Msgs.MSGOnEntityAttributeChange message = attributeChange is { IsDone: true } done ? done : new Msgs.MSGOnEntityAttributeChange();
+        attributeChange = message;
+        message.entity = m_Entity;
+        EventCenter.Dispatch(message);
     }
 
     /// <summary>Adds "name + value" to the texts every pet applies.</summary>

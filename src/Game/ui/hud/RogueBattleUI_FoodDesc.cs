@@ -100,14 +100,20 @@ public class RogueBattleUI_FoodDesc : Behaviour
 
     /// <summary>Switches and colours the text's effect of exactly type T (an outline is a kind of shadow, so the
     /// type is matched exactly).</summary>
+    // The text's effects, gathered into one kept list: a prop's description is laid out each time a prop shows.
+    static readonly List<Shadow> effects = new();
+
     static void SetEffect<T>(Text text, bool? enabled, Color? color) where T : Shadow
     {
-        foreach (Shadow effect in text.SceneObject.GetComponents<Shadow>())
+        text.SceneObject.GetComponents(effects);
+        for (int i = 0; i < effects.Count; i++)
         {
+            Shadow effect = effects[i];
             if (effect.GetType() != typeof(T)) continue;
             if (enabled.HasValue) effect.Enabled = enabled.Value;
             if (color.HasValue) effect.EffectColor = color.Value;
         }
+        effects.Clear();
     }
 
     public void UpdateSlider(float value)

@@ -194,6 +194,34 @@ public sealed class HeroEntityTests : IDisposable
     }
 
     [Fact]
+    public void Each_attribute_change_tells_the_hero_and_a_message_a_handler_holds_stays_its_own()
+    {
+        var heard = new List<(GameEvents.Msgs.MSGOnEntityAttributeChange message, EntityBase? entity)>();
+        bool hold = true;
+        Action<GameEvents.Msgs.MSGOnEntityAttributeChange> handler = m =>
+        {
+            heard.Add((m, m.entity));
+            if (hold) m.Pend();
+        };
+        GameEvents.EventCenter.AddEventListener(nameof(GameEvents.Msgs.MSGOnEntityAttributeChange), handler, 0);
+        try
+        {
+            hero.m_EntityData.ExcuteAttributes("Attack", 1);
+            hold = false;
+            hero.m_EntityData.ExcuteAttributes("Attack", 1);
+            hero.m_EntityData.ExcuteAttributes("Attack", 1);
+        }
+        finally { GameEvents.EventCenter.RemoveEventListener(nameof(GameEvents.Msgs.MSGOnEntityAttributeChange), handler); }
+
+        Assert.Equal(3, heard.Count);
+        Assert.All(heard, h => Assert.Same(hero, h.entity));
+        // The held message is not handed out again; once a dispatch is done, its message serves the next one.
+        Assert.False(heard[0].message.IsDone);
+        Assert.NotSame(heard[0].message, heard[1].message);
+        Assert.Same(heard[1].message, heard[2].message);
+    }
+
+    [Fact]
     public void Every_two_units_walked_show_a_bubble_and_the_rest_carries_over()
     {
         hero.DoRunBubble(1.5f);

@@ -178,6 +178,58 @@ public class ActionQueueTests
     }
 
     [Fact]
+    public void Waits_and_calls_that_have_run_serve_the_next_ones_as_new_steps_on_the_same_ticks()
+    {
+        EngineHost host = Host();
+        var queue = new ActionBasic();
+        queue.Init(false);
+        var ranAt = new List<int>();
+        Action record = () => ranAt.Add(Time.FrameCount);
+        // One attack's steps, as a weapon queues them at its fire moment: a one-tick wait, then a call.
+        void Attack()
+        {
+            queue.AddActionWait(0f);
+            queue.AddActionDelegate(record);
+        }
+
+        Attack();
+        ActionBasic.ActionBase wait = queue.Actions[0], call = queue.Actions[1];
+        host.Steps(4, Dt);
+        Assert.Equal([4], ranAt);
+        // Whatever was set on a step that has run does not follow it into its next use: this gate would hold it.
+        wait.ConditionContinue = () => false;
+        wait.name = "held";
+
+        Attack();
+        Assert.Same(wait, queue.Actions[0]);
+        Assert.Same(call, queue.Actions[1]);
+        Assert.False(wait.IsEnd);
+        Assert.Equal("", wait.name);
+        host.Steps(4, Dt);
+        Assert.Equal([4, 8], ranAt);
+
+        // A real-time wait is a kind of its own: it does not take a game-time wait's place.
+        queue.AddActionIgnoreWait(0f);
+        Assert.NotSame(wait, queue.Actions[0]);
+        Assert.IsType<ActionBasic.ActionWaitIgnoreTime>(queue.Actions[0]);
+        queue.DeInit();
+    }
+
+    [Fact]
+    public void A_step_added_from_outside_is_not_taken_again()
+    {
+        EngineHost host = Host();
+        var queue = new ActionBasic();
+        queue.Init(false);
+        var own = new ActionBasic.ActionWait { waitTime = 0f };
+        queue.AddAction(own);
+        host.Steps(4, Dt);
+        queue.AddActionWait(0f);
+        Assert.NotSame(own, queue.Actions[0]);
+        queue.DeInit();
+    }
+
+    [Fact]
     public void Registering_twice_and_de_initialising_once_leaves_the_queue_unticked()
     {
         EngineHost host = Host();

@@ -26,6 +26,9 @@ public class DeadGoodCtrl
     readonly Action<float> onUpdate;
     bool registered;
 
+    /// <summary>The end callback its manager made for it once, handed to every scatter it runs.</summary>
+    internal Action? finished;
+
     // Template paths by name, built once per name so a scatter builds no text per item.
     static readonly Dictionary<int, string> childPaths = new();
     const string EquipName = "1010101", ItemName = "td_drop_item", BattleExpName = "td_battle_exp";
@@ -160,6 +163,22 @@ public class DeadGoodCtrl
         if (GoldsCenter.y == 0) end.Z -= 0.2f;
         else if (GoldsCenter.y == map.height - 1) end.Z += 0.2f;
         return end;
+    }
+
+    /// <summary>Back to a new scatter's state, for its manager to start it again.</summary>
+    internal void Clear()
+    {
+        callback = null;
+        bStart = false;
+        currentFrame = 0;
+        currentindex = 0;
+        goodslist = null;
+        // The cells the map handed to this scatter are its own.
+        Goldslist.Clear();
+        GoldsCenter = default;
+        MapGoodsDrop = null;
+        pos = default;
+        propTag = null;
     }
 
     public void DeInit()

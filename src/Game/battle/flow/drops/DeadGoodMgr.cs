@@ -8,6 +8,9 @@ public class DeadGoodMgr
     /// <summary>The scatters in progress, in start order.</summary>
     public readonly List<DeadGoodCtrl> mList = new();
 
+    // Scatters that finished on their own: each monster's death drops a list, so a finished one serves the next.
+    readonly Stack<DeadGoodCtrl> spare = new();
+
     public void Init() { }
 
     /// <summary>Scatters <paramref name="goodslist"/> around <paramref name="pos"/> within <paramref name="radius"/> under <paramref name="MapGoodsDrop"/>.</summary>
@@ -20,17 +23,20 @@ public class DeadGoodMgr
 
     void Start(Vector3 pos, List<BattleDropData> goodslist, int radius, Transform? MapGoodsDrop, TDBuffExtraInfo? propTag)
     {
-        var ctrl = new DeadGoodCtrl();
+        DeadGoodCtrl ctrl = spare.Count > 0 ? spare.Pop() : new DeadGoodCtrl();
         ctrl.Init();
         if (propTag != null) ctrl.SetRogueTag(propTag);
         mList.Add(ctrl);
-        ctrl.StartDrop(pos, goodslist, radius, MapGoodsDrop, () => End(ctrl));
+        ctrl.StartDrop(pos, goodslist, radius, MapGoodsDrop, ctrl.finished ??= () => End(ctrl));
     }
 
+    // A scatter's own end: it ran its list (or had none) and leaves the dispatcher, free for the next drop.
     void End(DeadGoodCtrl ctrl)
     {
         ctrl.DeInit();
         mList.Remove(ctrl);
+        ctrl.Clear();
+        spare.Push(ctrl);
     }
 
     /// <summary>Stops every scatter in progress (room change and teardown); pickups already placed stay.</summary>

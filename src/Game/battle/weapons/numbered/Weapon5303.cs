@@ -32,11 +32,13 @@ public class Weapon5303 : WeaponBase
         BulletHelper.CreateTipRedQuad(m_Entity, initPos, BlastSize, BlastSize, 45f, 1f);
     }
 
+    Action? playShootSound;
+
     /// <summary>The shooting sound, a little after the install.</summary>
     protected void PlayShootAudioDelay()
     {
         action.AddActionWait(shootAudioDelayTime);
-        action.AddActionDelegate(() => PlayCreateSound(soundIdShoot));
+        action.AddActionDelegate(playShootSound ??= () => PlayCreateSound(soundIdShoot));
     }
 
     protected override void OnAttack(object[]? args)

@@ -36,6 +36,39 @@ public sealed class DeadGoodScatterTests : IDisposable
     }
 
     [Fact]
+    public void A_finished_scatter_lays_out_the_next_drop_as_a_new_one_would_and_a_stopped_one_is_not_taken_again()
+    {
+        world.Template("game/food/2101");
+        var placedOn = new List<int>();
+        DeadGoodCtrl Scatter(Vector3 at, int count)
+        {
+            Mgr.StartDrop(at, Coins(count), 1, parent);
+            DeadGoodCtrl ctrl = Mgr.mList[^1];
+            placedOn.Clear();
+            for (int call = 1; call <= 12 && Mgr.mList.Contains(ctrl); call++)
+            {
+                int before = parent.ChildCount;
+                ctrl.OnUpdate(0.016f);
+                if (parent.ChildCount > before) placedOn.Add(call);
+            }
+            return ctrl;
+        }
+
+        DeadGoodCtrl first = Scatter(new Vector3(2f, 5f, 3f), 3);
+        DeadGoodCtrl second = Scatter(new Vector3(-1f, 5f, 4f), 2);
+        Assert.Same(first, second);
+        Assert.Equal(new[] { 1, 4 }, placedOn);
+        Assert.Equal(new Vector3(-1f, 0f, 4f), parent.GetChild(parent.ChildCount - 1).Position);
+        Assert.Empty(Mgr.mList);
+
+        Mgr.StartDrop(Vector3.Zero, Coins(3), 1, parent);
+        DeadGoodCtrl stopped = Mgr.mList[0];
+        world.World.Release.Mode.OnGotoNextRoomEvent(null!);
+        Mgr.StartDrop(Vector3.Zero, Coins(3), 1, parent);
+        Assert.NotSame(stopped, Mgr.mList[0]);
+    }
+
+    [Fact]
     public void The_dispatcher_drives_two_scatters_independently_and_a_room_change_stops_them()
     {
         world.Template("game/food/2101");
