@@ -219,7 +219,8 @@ end
 -- together stay apart. The lead can change (a squad member takes over when it falls): each update checks.
 local function FitBar(bar)
     local entity = bar.entity
-    local compact = Util.alive(entity) and entity.isRogueHero and entity ~= GameLogic.Self
+    -- The cheap field first: a unit that is no squad hero is never compact, alive or not.
+    local compact = entity.isRogueHero and Util.alive(entity) and entity ~= GameLogic.Self
     if bar.compact == compact then return end
     bar.compact = compact
     bar.view:SetCompact(compact)

@@ -31,6 +31,8 @@ public class ModeFrameBenchmarks
     public string Mode { get; set; } = "lane 1";
 
     readonly EngineHost host = new();
+    // Made once: a lambda over the host made anew in each measured frame would count in the frame's bytes.
+    Action? step;
     string data = "";
     bool logWas = true;
     LaneRun run = null!;
@@ -88,7 +90,7 @@ public class ModeFrameBenchmarks
     }
 
     [Benchmark(Description = "lane mode frame at its busiest")]
-    public void Frame() => run.Frame(() => host.Step(Step));
+    public void Frame() => run.Frame(step ??= () => host.Step(Step));
 
     LaneRun NewRun(float timeLimit)
     {
@@ -102,7 +104,7 @@ public class ModeFrameBenchmarks
     {
         for (int i = 0; i < 20 * 60 * 60 && !run.Done; i++)
         {
-            run.Frame(() => host.Step(Step));
+            run.Frame(step ??= () => host.Step(Step));
             if (stop()) return;
         }
     }

@@ -7,8 +7,13 @@ cjson = require "cjson"
 Util = {}
 
 -- Core objects that may be gone: a destroyed engine object compares equal to nil only on the core side.
+-- Anything but nil and the text "null": a core object's text is its own text, ": " and a number, never "null"
+-- (a destroyed one reads "null: " and a number, so it passes too), and none is made for it (a bar update asks
+-- this on every hit).
 function Util.alive(object)
-    return object ~= nil and tostring(object) ~= "null"
+    if object == nil then return false end
+    if type(object) == "userdata" then return true end
+    return tostring(object) ~= "null"
 end
 
 -- Calls a function of the core that a build may not have yet; false when it is missing.

@@ -224,7 +224,7 @@ internal sealed class LuaBinder
         var state = LuaState.FromIntPtr(pointer);
         LuaTypeAccess access = accessById[(int)state.ToInteger(LuaState.UpValueIndex(1))];
         LuaType keyType = state.Type(2);
-        string member = keyType == LuaType.String ? state.ToString(2, false) : "[]";
+        string member = keyType == LuaType.String ? owner.Text.Name(state, 2) : "[]";
         if (!access.Allows(member)) return Refuse(state, access, member);
         if (owner.Access.IsReleased(state, 1)) return RefuseReleased(state, access.Name, member);
         if (keyType == LuaType.String)
@@ -232,6 +232,7 @@ internal sealed class LuaBinder
             state.PushCopy(2);
             if (state.RawGet(LuaState.UpValueIndex(2)) != LuaType.Nil) return 1;
             state.Pop(1);
+            if (access.Field(member) is { } field && field.TryPush(state, owner.Access.GetObject(state, 1), owner.Access)) return 1;
         }
         int results = Forward(state, owner.Access.Index);
         // The binding layer answers (value, is a method); methods are the same every time, so they are kept.
@@ -276,7 +277,7 @@ internal sealed class LuaBinder
         var state = LuaState.FromIntPtr(pointer);
         if (!TryClassAccess(state, out LuaTypeAccess access)) return Refuse(state, LuaTypeAccess.NotAClass, "?");
         if (state.Type(2) != LuaType.String) return Refuse(state, access, "[]");
-        string member = state.ToString(2, false);
+        string member = owner.Text.Name(state, 2);
         if (access.Nested.TryGetValue(member, out Type? nested))
         {
             owner.Access.PushType(state, nested);
@@ -289,6 +290,7 @@ internal sealed class LuaBinder
             Guard.Push(state, member == "New" ? constructorTrampoline : intToEnum, 1);
             return 1;
         }
+        if (access.StaticField(member) is { } field && field.TryPush(state, null, owner.Access)) return 1;
         int results = Forward(state, owner.Access.ClassIndex);
         // As for objects: (value, is a method).
         if (results == 2 && state.ToBoolean(-1) && !state.IsNil(-2) && !WrapMethod(state, -2, access.Type, member, instance: false))

@@ -135,14 +135,14 @@ public class LuaClient : Behaviour
     public static void loadLuaFunc(string jstr)
     {
         if (!TryLoader(out LuaScriptState? state, out LuaRef? function)) return;
-        state.Call(function, jstr);
+        state.CallCommand(function, jstr, LuaCommands.IsMadeOnce(jstr));
     }
 
     /// <summary>Sends a command with one extra value (a number, bool, enumeration value, core object or table).</summary>
     public static void loadLuaFunc(string jstr, object? argument)
     {
         if (!TryLoader(out LuaScriptState? state, out LuaRef? function)) return;
-        state.Call(function, jstr, argument);
+        state.CallCommand(function, jstr, argument, LuaCommands.IsMadeOnce(jstr));
     }
 
     /// <summary>Sends a command with one extra value and gives the scripts' single result as a T (the default

@@ -25,6 +25,8 @@ public static class LuaCommands
     public const int NotificationId = 999;
 
     static readonly Dictionary<int, string> plain = new();
+    // The texts above and the joystick's, by identity: the script host keeps its script copies of them.
+    static readonly HashSet<string> madeOnce = new(ReferenceEqualityComparer.Instance);
     static readonly ArrayBufferWriter<byte> buffer = new(64);
     // The element texts of command 998 are written raw, so the writer does not check the result.
     static readonly Utf8JsonWriter writer = new(buffer, new JsonWriterOptions { SkipValidation = true });
@@ -35,7 +37,16 @@ public static class LuaCommands
     {
         if (plain.TryGetValue(funcid, out string? text)) return text;
         Begin(funcid);
-        return plain[funcid] = End();
+        return plain[funcid] = Keep(End());
+    }
+
+    /// <summary>Whether the text is one of the commands made once and reused (this very string, not an equal one).</summary>
+    public static bool IsMadeOnce(string text) => madeOnce.Contains(text);
+
+    static string Keep(string text)
+    {
+        madeOnce.Add(text);
+        return text;
     }
 
     /// <summary>Command 3, {"funcid":3,"show": true}: show or hide the joystick (a blank after the colon).</summary>
@@ -46,7 +57,7 @@ public static class LuaCommands
         Begin(ShowJoyId);
         writer.WritePropertyName("show");
         writer.WriteRawValue(show ? " true" : " false", skipInputValidation: true);
-        return cached = End();
+        return cached = Keep(End());
     }
 
     /// <summary>Command 37, {"funcid":37,"real_hit":-120}: damage a boss took.</summary>

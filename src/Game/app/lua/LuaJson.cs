@@ -68,7 +68,8 @@ internal static class LuaJson
     {
         var state = LuaState.FromIntPtr(pointer);
         if (state.Type(1) != LuaType.String) return Finish(state, null, "bad argument #1 to 'decode' (string expected)", safe);
-        byte[] bytes = state.ToBuffer(1, false);
+        // Read in place: the text stays on the stack while it is read.
+        ReadOnlySpan<byte> bytes = LuaText.Bytes(state, 1);
         int top = state.GetTop();
         string? error = null;
         try
@@ -215,7 +216,7 @@ internal static class LuaJson
         {
             case JsonTokenType.StartObject: PushObject(state, ref reader); break;
             case JsonTokenType.StartArray: PushArray(state, ref reader); break;
-            case JsonTokenType.String: state.PushString(reader.GetString()); break;
+            case JsonTokenType.String: PushText(state, ref reader); break;
             case JsonTokenType.Number:
                 if (reader.TryGetInt64(out long whole)) state.PushInteger(whole);
                 else state.PushNumber(reader.GetDouble());
@@ -232,11 +233,20 @@ internal static class LuaJson
         state.NewTable();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
-            state.PushString(reader.GetString());
+            PushText(state, ref reader);
             reader.Read();
             PushValue(state, ref reader);
             state.RawSet(-3);
         }
+    }
+
+    // A key or text: as it stands in the JSON when it has no escapes and is valid UTF-8 (the same bytes that
+    // decoding it would give), else decoded.
+    static void PushText(LuaState state, ref Utf8JsonReader reader)
+    {
+        if (!reader.ValueIsEscaped && !reader.HasValueSequence && System.Text.Unicode.Utf8.IsValid(reader.ValueSpan))
+            LuaText.Push(state, reader.ValueSpan);
+        else state.PushString(reader.GetString());
     }
 
     static void PushArray(LuaState state, ref Utf8JsonReader reader)

@@ -47,6 +47,9 @@ public sealed partial class LuaScriptState : IDisposable
 
     readonly NLua.Lua lua;
     readonly List<object> keptAlive = new();
+    // Texts the core sends again and again (the plain command texts), kept as script texts in the registry by
+    // the core string they were made from, so sending one makes no new copy of it.
+    readonly Dictionary<string, int> keptTexts = new(ReferenceEqualityComparer.Instance);
     readonly LuaCFunction traceback, budgetCheck, budgetCharge, callbackEntry;
     LuaBinder? binder;
     int callbackWrapper;
@@ -70,6 +73,9 @@ public sealed partial class LuaScriptState : IDisposable
     }
 
     internal LuaState State { get; }
+
+    /// <summary>Script texts read and pushed in place.</summary>
+    internal LuaText Text { get; } = new();
 
     internal NLuaAccess Access { get; }
 
@@ -180,12 +186,42 @@ public sealed partial class LuaScriptState : IDisposable
     }
 
     /// <summary>Calls a function with a text and a second value of any kind.</summary>
-    public bool Call(LuaRef function, string text, object? argument)
+    public bool Call(LuaRef function, string text, object? argument) => CallCommand(function, text, argument, keepText: false);
+
+    /// <summary>Calls a function with a text and a second value of any kind; with <paramref name="keepText"/>
+    /// the text is one the core sends again and again as the same string, and its script copy is kept for the
+    /// next call.</summary>
+    public bool CallCommand(LuaRef function, string text, object? argument, bool keepText)
     {
         int top = Begin(function);
-        State.PushString(text);
+        PushText(text, keepText);
         Access.Push(State, argument);
         return Run(top, 2);
+    }
+
+    /// <summary>Calls a function with a text; with <paramref name="keepText"/> as above.</summary>
+    public bool CallCommand(LuaRef function, string text, bool keepText)
+    {
+        int top = Begin(function);
+        PushText(text, keepText);
+        return Run(top, 1);
+    }
+
+    void PushText(string text, bool keep)
+    {
+        if (!keep)
+        {
+            State.PushString(text);
+            return;
+        }
+        if (keptTexts.TryGetValue(text, out int kept))
+        {
+            State.RawGetInteger(LuaRegistry.Index, kept);
+            return;
+        }
+        State.PushString(text);
+        State.PushCopy(-1);
+        keptTexts[text] = State.Ref(LuaRegistry.Index);
     }
 
     /// <summary>

@@ -8,6 +8,11 @@ internal sealed class LuaTypeAccess
 
     readonly HashSet<string> members;
     readonly MethodInfo? equality;
+    // The instance fields read without the binding layer, by name (null: the name is no such field).
+    readonly Dictionary<string, LuaFieldRead?> fields = new(StringComparer.Ordinal);
+    readonly Dictionary<string, LuaFieldRead?> staticFields = new(StringComparer.Ordinal);
+    // The equality operators by the two runtime classes compared (null: the classes have none).
+    static readonly Dictionary<(Type, Type), Func<object, object, bool>?> equalities = new();
 
     public LuaTypeAccess(int id, Type type, HashSet<string> members, Dictionary<string, Type> nested, string? name = null)
     {
@@ -32,13 +37,44 @@ internal sealed class LuaTypeAccess
 
     public bool Allows(string member) => members.Contains(member);
 
+    /// <summary>The reading of the public instance field or property of that name when it is read without the
+    /// binding layer (see <see cref="LuaFieldRead"/>), else null.</summary>
+    public LuaFieldRead? Field(string member) => Read(fields, member, instance: true);
+
+    /// <summary>The same for a public static field or property of the class.</summary>
+    public LuaFieldRead? StaticField(string member) => Read(staticFields, member, instance: false);
+
+    LuaFieldRead? Read(Dictionary<string, LuaFieldRead?> known, string member, bool instance)
+    {
+        if (known.TryGetValue(member, out LuaFieldRead? read)) return read;
+        return known[member] = LuaFieldRead.For(Type, member, instance);
+    }
+
     /// <summary>The class's equality operator when it has one (engine objects: a destroyed object equals
     /// none), else plain equality.</summary>
     public static bool AreEqual(object? a, object? b)
     {
         if (a == null || b == null) return ReferenceEquals(a, b);
-        MethodInfo? op = a.GetType().GetMethod("op_Equality", BindingFlags.Public | BindingFlags.Static, [a.GetType(), b.GetType()]);
-        if (op != null && op.ReturnType == typeof(bool)) return (bool)op.Invoke(null, [a, b])!;
-        return a.Equals(b);
+        Func<object, object, bool>? op = Equality(a.GetType(), b.GetType());
+        return op != null ? op(a, b) : a.Equals(b);
+    }
+
+    // Looked up once per pair of classes and compiled, so a comparison a script makes every frame allocates nothing.
+    static Func<object, object, bool>? Equality(Type a, Type b)
+    {
+        if (equalities.TryGetValue((a, b), out var known)) return known;
+        MethodInfo? op = a.GetMethod("op_Equality", BindingFlags.Public | BindingFlags.Static, [a, b]);
+        Func<object, object, bool>? made = null;
+        if (op != null && op.ReturnType == typeof(bool))
+        {
+            var left = System.Linq.Expressions.Expression.Parameter(typeof(object), "a");
+            var right = System.Linq.Expressions.Expression.Parameter(typeof(object), "b");
+            ParameterInfo[] parameters = op.GetParameters();
+            var call = System.Linq.Expressions.Expression.Call(op,
+                System.Linq.Expressions.Expression.Convert(left, parameters[0].ParameterType),
+                System.Linq.Expressions.Expression.Convert(right, parameters[1].ParameterType));
+            made = System.Linq.Expressions.Expression.Lambda<Func<object, object, bool>>(call, left, right).Compile();
+        }
+        return equalities[(a, b)] = made;
     }
 }

@@ -88,13 +88,27 @@ public class FindPath
     /// when the end cannot be reached or start and end are one node. The first node is the first step.</summary>
     public List<Grid.NodeItem> FindingPath(Vector3 s, Vector3 e) => Search(s, e, auto: false);
 
-    /// <summary>As <see cref="FindingPath"/>, but a diagonal step between two walls is not taken.</summary>
+    /// <summary>As <see cref="FindingPath(Vector3, Vector3)"/>, but a diagonal step between two walls is not taken.</summary>
     public List<Grid.NodeItem> FindingPathForAuto(Vector3 s, Vector3 e) => Search(s, e, auto: true);
+
+    /// <summary>The same path, into a list the walker keeps (emptied first), its nodes taken from the walker's
+    /// <paramref name="nodes"/>: a walker that plans again and again makes no new list and no new nodes.</summary>
+    public void FindingPath(Vector3 s, Vector3 e, List<Grid.NodeItem> into, PathNodes nodes) => Search(s, e, false, into, nodes);
+
+    /// <summary>As <see cref="FindingPathForAuto(Vector3, Vector3)"/>, into the walker's list and nodes.</summary>
+    public void FindingPathForAuto(Vector3 s, Vector3 e, List<Grid.NodeItem> into, PathNodes nodes) => Search(s, e, true, into, nodes);
 
     List<Grid.NodeItem> Search(Vector3 s, Vector3 e, bool auto)
     {
-        Grid.NodeItem start = GetItemByReverseXY(s, true), end = GetItemByReverseXY(e, true);
         var result = new List<Grid.NodeItem>();
+        Search(s, e, auto, result, null);
+        return result;
+    }
+
+    void Search(Vector3 s, Vector3 e, bool auto, List<Grid.NodeItem> result, PathNodes? nodes)
+    {
+        Grid.NodeItem start = GetItemByReverseXY(s, true), end = GetItemByReverseXY(e, true);
+        result.Clear();
         List<Grid.NodeItem> open = ListPool<Grid.NodeItem>.Get();
         HashSet<Grid.NodeItem> closed = HashSetPool<Grid.NodeItem>.Get();
         int search = BeginSearch(open, start);
@@ -105,7 +119,7 @@ public class FindPath
             closed.Add(pick);
             if (pick == end)
             {
-                GeneratePath(start, end, result);
+                GeneratePath(start, end, result, nodes);
                 break;
             }
             grid.FillNeighbourhood(pick, 1, neighbours);
@@ -118,7 +132,6 @@ public class FindPath
         }
         ListPool<Grid.NodeItem>.Release(open);
         HashSetPool<Grid.NodeItem>.Release(closed);
-        return result;
     }
 
     /// <summary>
@@ -181,9 +194,11 @@ public class FindPath
     }
 
     // From the end back along the parents to the start (without it), reversed, each node as its exchanged copy.
-    static void GeneratePath(Grid.NodeItem start, Grid.NodeItem end, List<Grid.NodeItem> into)
+    static void GeneratePath(Grid.NodeItem start, Grid.NodeItem end, List<Grid.NodeItem> into, PathNodes? nodes)
     {
-        for (Grid.NodeItem? node = end; node != null && node != start; node = node.parent) into.Add(Exchanged(node));
+        nodes?.Begin();
+        for (Grid.NodeItem? node = end; node != null && node != start; node = node.parent)
+            into.Add(nodes == null ? Exchanged(node) : nodes.Take(node.isWall, node.y, node.x));
         into.Reverse();
     }
 

@@ -39,7 +39,7 @@ public class AIMoveBomberman : AIMoveSteerBase
         ReleaseManager? release = GameLogic.Release;
         if (target == null || map == null || release == null || m_Entity == null) return;
         Vector3 from = m_Entity.position;
-        SetPath(release.Path.FindingPath(from, map.GetWorldPosition(map.Bomberman_get_safe_near(from))));
+        PlanPath(release.Path, from, map.GetWorldPosition(map.Bomberman_get_safe_near(from)));
         if (findpath.Count == 0)
         {
             RandomEdge();

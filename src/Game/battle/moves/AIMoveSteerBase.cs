@@ -13,6 +13,9 @@ public abstract class AIMoveSteerBase : AIMoveBase
     /// <summary>The path being walked (path walks only).</summary>
     public readonly List<Grid.NodeItem> findpath = new();
 
+    // The nodes of the paths planned into findpath, taken again by each plan.
+    readonly PathNodes pathNodes = new();
+
     /// <summary>The current waypoint.</summary>
     public Vector3 nextpos;
 
@@ -44,6 +47,10 @@ public abstract class AIMoveSteerBase : AIMoveBase
             return release != null && release.HasMapCreator ? release.MapCreatorCtrl : null;
         }
     }
+
+    /// <summary>Replaces the path with the one <paramref name="finder"/> finds from <paramref name="from"/> to
+    /// <paramref name="goal"/>, made of this move's own nodes, so planning again makes none.</summary>
+    protected void PlanPath(FindPath finder, Vector3 from, Vector3 goal) => finder.FindingPath(from, goal, findpath, pathNodes);
 
     /// <summary>Replaces the path with <paramref name="cells"/>.</summary>
     protected void SetPath(List<Grid.NodeItem> cells)

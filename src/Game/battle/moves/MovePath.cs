@@ -19,6 +19,8 @@ public sealed class MovePath
 
     public List<Grid.NodeItem> findpath = new();
     public Vector3 nextpos;
+    // The nodes of the paths planned into findpath, taken again by each plan.
+    readonly PathNodes nodes = new();
     public float findTime;
     public float findDelay;
 
@@ -43,7 +45,7 @@ public sealed class MovePath
     /// </summary>
     public bool Plan(EntityBase entity, Vector3 goal, ref JoyData sample, bool auto = false)
     {
-        findpath = Search(entity.position, goal, auto);
+        Search(entity.position, goal, auto, findpath, nodes);
         if (findpath.Count == 0) return false;
         nextpos = NodePosition(findpath[0]);
         Aim(entity, ref sample);
@@ -56,6 +58,20 @@ public sealed class MovePath
         ReleaseManager? release = GameLogic.Release;
         if (release == null) return new List<Grid.NodeItem>();
         return auto ? release.Path.FindingPathForAuto(from, goal) : release.Path.FindingPath(from, goal);
+    }
+
+    /// <summary>The same path into a walker's own list (emptied first; left empty without a battle), its nodes
+    /// taken from the walker's <paramref name="nodes"/>.</summary>
+    public static void Search(Vector3 from, Vector3 goal, bool auto, List<Grid.NodeItem> into, PathNodes nodes)
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release == null)
+        {
+            into.Clear();
+            return;
+        }
+        if (auto) release.Path.FindingPathForAuto(from, goal, into, nodes);
+        else release.Path.FindingPath(from, goal, into, nodes);
     }
 
     /// <summary>The world position of a path node.</summary>

@@ -70,6 +70,44 @@ public class FindPathTests
     }
 
     [Fact]
+    public void A_walker_s_own_list_and_nodes_give_the_same_paths_and_planning_again_makes_no_new_ones()
+    {
+        using var f = new MapFixture();
+        MapCreator map = f.Build([
+            ".......",
+            ".SSS...",
+            "...S...",
+            ".S.S.S.",
+            ".S...S.",
+            ".......",
+        ], template: 5);
+        var finder = new FindPath(map);
+        var path = new List<Grid.NodeItem>();
+        var nodes = new PathNodes();
+        (int, int)[][] ends = [[(0, 0), (4, 4)], [(6, 0), (2, 2)], [(0, 5), (6, 5)], [(2, 4), (2, 4)], [(0, 0), (6, 5)]];
+        foreach (bool auto in new[] { false, true })
+        {
+            foreach ((int, int)[] end in ends)
+            {
+                Vector3 s = MapFixture.Turned(map, end[0].Item1, end[0].Item2), e = MapFixture.Turned(map, end[1].Item1, end[1].Item2);
+                List<Grid.NodeItem> fresh = auto ? finder.FindingPathForAuto(s, e) : finder.FindingPath(s, e);
+                path.Add(new Grid.NodeItem(true, 9, 9));
+                if (auto) finder.FindingPathForAuto(s, e, path, nodes);
+                else finder.FindingPath(s, e, path, nodes);
+                Assert.Equal(fresh.Select(n => (n.x, n.y, n.isWall, n.gCost, n.hCost, n.parent)), path.Select(n => (n.x, n.y, n.isWall, n.gCost, n.hCost, n.parent)));
+            }
+        }
+
+        // Warmed up, a walker that plans again allocates nothing.
+        Vector3 from = MapFixture.Turned(map, 0, 0), to = MapFixture.Turned(map, 6, 5);
+        finder.FindingPath(from, to, path, nodes);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) finder.FindingPath(from, to, path, nodes);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEmpty(path);
+    }
+
+    [Fact]
     public void An_unreachable_end_or_the_start_itself_gives_an_empty_path()
     {
         using var f = new MapFixture();

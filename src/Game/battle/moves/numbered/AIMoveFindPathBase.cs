@@ -14,6 +14,8 @@ public abstract class AIMoveFindPathBase : AIMoveBase
     public EntityBase? target;
     public List<Grid.NodeItem> findpath = new();
     public Vector3 nextpos;
+    // The nodes of the paths planned into findpath, taken again by each plan.
+    readonly PathNodes pathNodes = new();
 
     protected AIMoveFindPathBase(EntityBase? entity) : base(entity) { }
 
@@ -21,7 +23,7 @@ public abstract class AIMoveFindPathBase : AIMoveBase
     /// leaves the point and the sample as they were.</summary>
     protected bool PlanTo(Vector3 goal)
     {
-        findpath = MovePath.Search(m_Entity!.position, goal, false);
+        MovePath.Search(m_Entity!.position, goal, false, findpath, pathNodes);
         if (findpath.Count == 0) return false;
         nextpos = MovePath.NodePosition(findpath[0]);
         UpdateDirection();

@@ -60,7 +60,7 @@ public class AIMovePartner1001 : AIMoveSteerBase
         ReleaseManager? release = GameLogic.Release;
         if (release == null || m_Entity == null) return;
         Vector3 goal = target != null ? target.position : targetPos;
-        SetPath(release.Path.FindingPath(m_Entity.position, goal));
+        PlanPath(release.Path, m_Entity.position, goal);
         MapCreator? map = Map;
         if (findpath.Count > 0 && map != null) nextpos = map.GetReverseWorldPosition(findpath[0].x, findpath[0].y);
         SteerTo(nextpos);

@@ -39,7 +39,7 @@ public class AIMoveBabyGround : AIMoveSteerBase
         ReleaseManager? release = GameLogic.Release;
         MapCreator? map = Map;
         if (release == null || map == null || mParent == null) return;
-        SetPath(release.Path.FindingPath(m_Entity!.position, mParent.position + EntityBase.GetBabyGroundPos(mParent, groundindex)));
+        PlanPath(release.Path, m_Entity!.position, mParent.position + EntityBase.GetBabyGroundPos(mParent, groundindex));
         if (findpath.Count > 0) nextpos = map.GetWorldPosition(findpath[0].x, findpath[0].y);
         Steer();
     }

@@ -1,0 +1,71 @@
+using System.Linq.Expressions;
+using System.Reflection;
+using LuaState = KeraLua.Lua;
+
+/// <summary>
+/// A public field or property that a script reads without going through the binding layer, which boxes the
+/// value and makes the member name anew on every read: a bool is read by a compiled getter and pushed as a
+/// boolean, a value of a class type (texts excepted) is read as it stands and pushed as the binding layer pushes
+/// it (a core object keeps its one userdata). The value the script gets is the one the binding layer gives.
+/// Members of other types (numbers, structures, enumerations, texts), indexers and write-only properties are
+/// left to the binding layer, and so is a read whose getter fails (the binding layer reports the failure).
+/// </summary>
+internal sealed class LuaFieldRead
+{
+    readonly Type owner;
+    readonly bool isStatic;
+    readonly Func<object?, bool>? readBool;
+    readonly Func<object?, object?>? readObject;
+
+    LuaFieldRead(Type owner, bool isStatic, Func<object?, bool>? readBool, Func<object?, object?>? readObject)
+    {
+        this.owner = owner;
+        this.isStatic = isStatic;
+        this.readBool = readBool;
+        this.readObject = readObject;
+    }
+
+    /// <summary>The reading of the member of that name on the type (instance or static members), or null when
+    /// the binding layer reads it.</summary>
+    public static LuaFieldRead? For(Type type, string name, bool instance)
+    {
+        var flags = BindingFlags.Public | (instance ? BindingFlags.Instance : BindingFlags.Static);
+        MemberInfo[] found = type.GetMember(name, MemberTypes.Field | MemberTypes.Property, flags);
+        if (found.Length != 1) return null;
+        Type valueType;
+        if (found[0] is FieldInfo field) valueType = field.FieldType;
+        else if (found[0] is PropertyInfo { CanRead: true } property && property.GetIndexParameters().Length == 0 && property.GetMethod is { IsPublic: true })
+            valueType = property.PropertyType;
+        else return null;
+        MemberInfo member = found[0];
+        Type declaring = member.DeclaringType!;
+        if (valueType == typeof(bool)) return new LuaFieldRead(declaring, !instance, Compile<bool>(member, declaring, instance), null);
+        if (valueType.IsValueType || valueType == typeof(string) || valueType.IsPointer || valueType.IsByRef) return null;
+        return new LuaFieldRead(declaring, !instance, null, Compile<object?>(member, declaring, instance));
+    }
+
+    /// <summary>Pushes the member of the object (ignored for a static member); false (nothing pushed) when the
+    /// object has no such member or the getter failed.</summary>
+    public bool TryPush(LuaState state, object? target, NLuaAccess access)
+    {
+        if (!isStatic && (target == null || !owner.IsInstanceOfType(target))) return false;
+        if (isStatic) target = null;
+        try
+        {
+            if (readBool != null) state.PushBoolean(readBool(target));
+            else access.Push(state, readObject!(target));
+            return true;
+        }
+        // The binding layer reads it again and reports the failure its own way.
+        catch (Exception) { return false; }
+    }
+
+    static Func<object?, T> Compile<T>(MemberInfo member, Type declaring, bool instance)
+    {
+        ParameterExpression target = Expression.Parameter(typeof(object), "target");
+        Expression? on = instance ? Expression.Convert(target, declaring) : null;
+        Expression read = member is FieldInfo f ? Expression.Field(on, f) : Expression.Property(on, (PropertyInfo)member);
+        if (typeof(T) != read.Type) read = Expression.Convert(read, typeof(T));
+        return Expression.Lambda<Func<object?, T>>(read, target).Compile();
+    }
+}

@@ -1,0 +1,58 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using LuaState = KeraLua.Lua;
+
+/// <summary>
+/// Script texts read and pushed in place: the binding's own calls of the interpreter that neither copy a text
+/// into a new array nor make a new core string for one the scripts use again and again (member names, command
+/// texts, JSON keys), so the calls of a battle frame allocate nothing.
+/// <para>Member names are found again by their characters in a table of the names met so far; the table keeps
+/// at most <see cref="MaxNames"/> names, and a name met past that is made anew each time.</para>
+/// </summary>
+internal sealed class LuaText
+{
+    const string Native = "lua54";
+    /// <summary>Names the table keeps at most (a script reads a few hundred members at most).</summary>
+    public const int MaxNames = 4096;
+    // Longer names are rare and made anew each time.
+    const int MaxNameBytes = 256;
+
+    [DllImport(Native, CallingConvention = CallingConvention.Cdecl)] static extern IntPtr lua_tolstring(IntPtr state, int index, out UIntPtr length);
+    [DllImport(Native, CallingConvention = CallingConvention.Cdecl)] static extern IntPtr lua_pushlstring(IntPtr state, ref byte text, UIntPtr length);
+
+    readonly Dictionary<string, string> names = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> byChars;
+
+    public LuaText() => byChars = names.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    /// <summary>The bytes of the text (or number, which Lua turns into a text in place) at the index; valid
+    /// while the value stays on the stack. Empty for any other value.</summary>
+    public static unsafe ReadOnlySpan<byte> Bytes(LuaState state, int index)
+    {
+        IntPtr text = lua_tolstring(state.Handle, index, out UIntPtr length);
+        return text == IntPtr.Zero ? default : new ReadOnlySpan<byte>((void*)text, checked((int)length));
+    }
+
+    /// <summary>Pushes the bytes as a script text.</summary>
+    public static void Push(LuaState state, ReadOnlySpan<byte> bytes)
+    {
+        byte none = 0;
+        lua_pushlstring(state.Handle, ref bytes.IsEmpty ? ref none : ref MemoryMarshal.GetReference(bytes), (UIntPtr)bytes.Length);
+    }
+
+    /// <summary>The text at the index as a core string, the same string each time for the same member name;
+    /// what <c>ToString(index, false)</c> gives, without a new string for a name met before.</summary>
+    public string Name(LuaState state, int index)
+    {
+        ReadOnlySpan<byte> bytes = Bytes(state, index);
+        if (bytes.Length > MaxNameBytes) return state.ToString(index, false);
+        Span<char> chars = stackalloc char[MaxNameBytes];
+        // Bytes that are no valid UTF-8 come out as the replacement character, as the plain decoding makes them.
+        int count = Encoding.UTF8.GetChars(bytes, chars);
+        ReadOnlySpan<char> name = chars[..count];
+        if (byChars.TryGetValue(name, out string? known)) return known;
+        string made = new(name);
+        if (names.Count < MaxNames) names[made] = made;
+        return made;
+    }
+}

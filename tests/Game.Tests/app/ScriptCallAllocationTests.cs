@@ -1,0 +1,88 @@
+namespace Game.Tests.app;
+
+/// <summary>
+/// The calls of a battle frame between the core and the scripts (a command with its JSON text, the members a bar
+/// update reads) allocate nothing once warmed up, and read the same values as before.
+/// </summary>
+[Collection("Engine")]
+public sealed class ScriptCallAllocationTests
+{
+    // What a bar update does per hit: the command decoded, a bool field, a method without a result, a static property, an
+    // equality test of two units, the liveness helper; the results are kept for the checks.
+    const string Receiver = """
+        seen = {}
+        function receive(jstr, unit)
+            local command = cjson.decode(jstr)
+            seen.funcid = command.funcid
+            seen.squad = unit.isRogueHero
+            unit:ClearTarget()
+            seen.self = GameLogic.Self == nil
+            seen.same = unit == other
+            seen.alive = Util.alive(unit)
+            seen.data = unit.m_EntityData ~= nil
+        end
+        """;
+
+    [Fact]
+    public void A_command_with_a_unit_and_the_members_a_bar_update_reads_allocate_nothing()
+    {
+        using var f = new ScriptFixture();
+        f.WriteScript("Tool/utils.lua", File.ReadAllText(Path.Combine(ScriptFixture.ContentLua, "Tool", "utils.lua")));
+        var state = f.NewState();
+        Assert.True(state.DoFile("Tool/utils.lua"), state.LastError);
+        Assert.True(state.DoString(Receiver, "receiver.lua"), state.LastError);
+        using LuaRef receive = state.GetFunction("receive")!;
+        EntityBase unit = ui.effects.EffectWorld.Unit("unit", Vector3.Zero);
+        unit.isRogueHero = true;
+        state.SetGlobal("other", ui.effects.EffectWorld.Unit("other", Vector3.One));
+        string command = LuaCommands.Command(LuaCommands.UpdateHpId);
+        Assert.True(LuaCommands.IsMadeOnce(command));
+
+        for (int i = 0; i < 20; i++) Assert.True(state.CallCommand(receive, command, unit, keepText: true), state.LastError);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) state.CallCommand(receive, command, unit, keepText: true);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(15d, Convert.ToDouble(ScriptFixture.Eval(state, "return seen.funcid")));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.squad"));
+        Assert.Equal(false, ScriptFixture.Eval(state, "return seen.same"));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.self"));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.alive"));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.data"));
+        Assert.Equal(0, allocated);
+        Assert.Empty(f.ScriptErrors);
+    }
+
+    [Theory]
+    // Texts with escapes, non-ASCII texts and nesting decode as before; keys are the texts they stand for.
+    [InlineData("""{"funcid":998,"params":{"name":"a\"b","param":"\u00e9t\u00e9"}}""", "998|a\"b|été")]
+    [InlineData("""{"funcid":3,"show": true,"k\u0065y":"Käse"}""", "3|true|Käse")]
+    public void Decoding_in_place_gives_the_texts_and_keys_of_the_json(string json, string expected)
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.True(state.DoString("cjson = require 'cjson'"));
+        state.SetGlobal("json", json);
+        object? got = ScriptFixture.Eval(state, """
+            local t = cjson.decode(json)
+            if t.params then return t.funcid .. '|' .. t.params.name .. '|' .. t.params.param end
+            return t.funcid .. '|' .. tostring(t.show) .. '|' .. t.key
+            """);
+        Assert.True(expected == (string?)got, got + " / " + state.LastError);
+    }
+
+    [Fact]
+    public void Utf8_that_is_not_valid_in_a_json_text_is_still_refused_or_kept_as_before()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.True(state.DoString("cjson = require 'cjson'"));
+        // A lone continuation byte inside a JSON text: the reader's own verdict, whatever it is, stays the same
+        // through the slow path that decodes it.
+        object? got = ScriptFixture.Eval(state, """
+            local ok, r = pcall(cjson.decode, '{"a":"x\128y"}')
+            return tostring(ok) .. '|' .. type(r)
+            """);
+        Assert.True("false|string" == (string?)got, got + " / " + state.LastError);
+    }
+}
