@@ -76,7 +76,9 @@ public sealed class CanvasChangeTests
     }
 
     /// <summary>The raycast looks only at the graphics binned under the pointer's cell; it must find exactly what
-    /// a test of every graphic finds, in the same order, over rotated, scaled, nested and masked rectangles.</summary>
+    /// a test of every graphic finds, in the same order, over rotated, scaled, nested and masked rectangles, with
+    /// graphics that are no raycast target or lie in a group that lets rays through left out of the grid, and after
+    /// a graphic becomes a target again.</summary>
     [Fact]
     public void The_binned_raycast_finds_what_a_test_of_every_graphic_finds()
     {
@@ -91,11 +93,19 @@ public sealed class CanvasChangeTests
             if (rng.Next(4) == 0) rt.LocalEulerAngles = new Vector3(0, 0, rng.Next(0, 360));
             if (rng.Next(6) == 0) rt.LocalScale = new Vector3(0.5f + rng.NextSingle(), 0.5f + rng.NextSingle(), 1);
             if (rng.Next(30) == 0) UiFixture.Add<RectMask2D>(rt);
-            UiFixture.Add<Image>(rt);
+            if (i > 240 && rng.Next(10) == 0) UiFixture.Add<CanvasGroup>(rt).BlocksRaycasts = false;
+            UiFixture.Add<Image>(rt).RaycastTarget = rng.Next(8) != 0;
             parents.Add(rt);
         }
         ui.Step();
         Assert.True(ui.Canvas.grid.Enabled);
+        Compare(ui, rng);
+        foreach (var rt in parents)
+        {
+            var image = rt.SceneObject.GetComponent<Image>();
+            if (image != null && !image.RaycastTarget && rng.Next(2) == 0) image.RaycastTarget = true;
+        }
+        ui.Step();
         Compare(ui, rng);
 
         // Rectangles that move re-bin only themselves and what they hold: the grid still agrees.
