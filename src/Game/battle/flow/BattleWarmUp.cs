@@ -8,8 +8,9 @@
 /// </summary>
 public static class BattleWarmUp
 {
-    /// <summary>The atlases the battle's frames show sprites of.</summary>
-    public static readonly string[] Atlases = ["uires", "uitower", "tdSprite"];
+    /// <summary>The atlases the battle's frames show sprites of: drops and boxes, cages, foods, equipment drops
+    /// and the skill choice's icons.</summary>
+    public static readonly string[] Atlases = ["uires", "uitower", "tdSprite", "equips", "skillicon"];
 
     /// <summary>The window panels a battle opens over itself, under the panel folder.</summary>
     public static readonly string[] Panels = ["ChooseSkillUIPanel", "GameOverUI"];
