@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -11,11 +12,14 @@ namespace Engine;
 /// dictionaries, sets and fields marked <see cref="DontCopyAttribute"/> or NonSerialized keep the values a fresh
 /// instance gets. Other class instances are shared (table rows, curves, materials), except [Serializable] data
 /// classes, which are copied one level deep.
-/// A component type's first few copies are made through reflection (a new instance through Activator, each field
-/// read and written through its FieldInfo); from the <see cref="CompileAfter"/>th on, through a compiled constructor
-/// and a compiled copier of its fields (no reflection per field, no boxing of values), kept for the life of the
-/// process. Start-up copies a hundred component types once or twice each for its windows: compiling two methods
-/// for each cost more than the copies; a type copied often (bullets, monsters, effects) soon runs compiled.
+/// Every copy gets its new instance through Activator (which caches the constructor per type). A component type's
+/// first few copies fill their fields through reflection (each field read and written through its FieldInfo); its
+/// <see cref="CompileAfter"/>th copy starts the compiling of a copier of its fields (no reflection per field, no
+/// boxing of values) on a pool thread, which also runs the copier once on two blank instances so the JIT has
+/// compiled it there, and the copies after that use it as soon as it is ready, for the life of the process. A type
+/// first copied often in a battle (a sound, an effect, a window) so costs the frame no compiling. Start-up copies a
+/// hundred component types once or twice each for its windows: compiling for each would cost more than the copies; a
+/// type copied often (bullets, monsters, effects) soon runs compiled.
 /// </summary>
 internal static class Cloner
 {
@@ -25,8 +29,24 @@ internal static class Cloner
 
     delegate void FieldCopier(Component source, Component copy, CopyMap map);
 
-    /// <summary>Copies of a component type made through reflection before its copier is compiled.</summary>
+    /// <summary>The copy of a component type that starts compiling its copier; the copies before it, and those
+    /// made while the compiling runs, go through reflection.</summary>
     internal const int CompileAfter = 4;
+
+    static int compilesRunning;
+
+    /// <summary>Waits until no copier is being compiled (tests, to know which way the next copy goes); false when
+    /// the time ran out first.</summary>
+    internal static bool WaitForCompiles(TimeSpan timeout)
+    {
+        long end = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        while (Volatile.Read(ref compilesRunning) > 0)
+        {
+            if (Environment.TickCount64 > end) return false;
+            Thread.Sleep(1);
+        }
+        return true;
+    }
 
     /// <summary>How to make and fill a copy of one component type: through reflection for its first copies, then
     /// through compiled code (both made from the same field plan, so the copies are the same).</summary>
@@ -34,16 +54,13 @@ internal static class Cloner
     {
         readonly FieldPlan[] plan = BuildPlan(type).ToArray();
         int copies;
-        volatile Func<Component>? compiledCreate;
         volatile FieldCopier? compiledCopy;
         public readonly bool IsBehaviour = typeof(Behaviour).IsAssignableFrom(type);
         public readonly bool HasCloneHook = typeof(ICloneHook).IsAssignableFrom(type);
 
         public Component Create()
         {
-            Func<Component>? create = compiledCreate;
-            if (create != null) return create();
-            if (Interlocked.Increment(ref copies) >= CompileAfter) Compile();
+            if (compiledCopy == null && Interlocked.Increment(ref copies) == CompileAfter) StartCompile();
             return (Component)Activator.CreateInstance(type)!;
         }
 
@@ -54,14 +71,30 @@ internal static class Cloner
             else CopyByReflection(plan, source, copy, map);
         }
 
+        void StartCompile()
+        {
+            Interlocked.Increment(ref compilesRunning);
+            ThreadPool.UnsafeQueueUserWorkItem(static copier => copier.Compile(), this, preferLocal: false);
+        }
+
+        // On a pool thread: the copier is built, then run once from one blank instance (no constructor run, every
+        // field at its default) to another, so its first use on the main thread does not wait for the JIT. A
+        // copier that fails on blanks is not used: the copies stay with reflection.
         void Compile()
         {
-            lock (this)
+            try
             {
-                if (compiledCreate != null) return;
-                compiledCopy = CompileCopier(type, plan);
-                compiledCreate = CompileConstructor(type);
+                FieldCopier copier = CompileCopier(type, plan);
+                var blank = (Component)RuntimeHelpers.GetUninitializedObject(type);
+                var blankCopy = (Component)RuntimeHelpers.GetUninitializedObject(type);
+                copier(blank, blankCopy, new CopyMap());
+                compiledCopy = copier;
             }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Warning("the copier of " + type.Name + " could not be compiled; its copies go through reflection: " + e.Message);
+            }
+            finally { Interlocked.Decrement(ref compilesRunning); }
         }
     }
 
@@ -404,19 +437,6 @@ internal static class Cloner
         }
         il.Emit(OpCodes.Ret);
         return (FieldCopier)method.CreateDelegate(typeof(FieldCopier));
-    }
-
-    /// <summary><c>new T()</c> for a component type with a public parameterless constructor; for any other type
-    /// the same failure Activator gives, when a copy is made.</summary>
-    static Func<Component> CompileConstructor(Type type)
-    {
-        ConstructorInfo? ctor = type.IsAbstract ? null : type.GetConstructor(Type.EmptyTypes);
-        if (ctor is null) return () => (Component)Activator.CreateInstance(type)!;
-        var method = new DynamicMethod("New_" + type.Name, typeof(Component), Type.EmptyTypes, typeof(Cloner).Module, skipVisibility: true);
-        var il = method.GetILGenerator();
-        il.Emit(OpCodes.Newobj, ctor);
-        il.Emit(OpCodes.Ret);
-        return (Func<Component>)method.CreateDelegate(typeof(Func<Component>));
     }
 
     static Func<object, object> CompileMemberwiseClone()

@@ -11,6 +11,10 @@ namespace Engine.UI;
 /// itself and its children; a graphic whose vertices changed (<see cref="MarkGraphic"/>) rebuilds only its own
 /// geometry. The raycast grid of a canvas is built again only when its walk ran or one of its rectangles moved.
 /// A still canvas costs only the placing of its root; allocation-free once warm.
+/// A rectangle scaled to nothing on x or y draws nothing and can be hit nowhere, nor can anything below it: the walk
+/// leaves its subtree out (a battle parks its floating numbers by the hundred that way, so a canvas walked for a
+/// moved marker does not visit them). A graphic that shows again through a new scale finds itself missing from the
+/// draw list when its rectangle is resolved, and its canvas is walked again.
 /// </summary>
 internal static class CanvasUpdater
 {
@@ -158,28 +162,36 @@ internal static class CanvasUpdater
         for (int i = 0; i < moved.Count; i++)
         {
             var rect = moved[i];
-            if (!EngineObject.IsAlive(rect) || !rect.SceneObject.ActiveInHierarchy) continue;
-            if (!ResolveSubtree(rect)) return false;
+            if (!EngineObject.IsAlive(rect) || !rect.SceneObject.ActiveInHierarchy || UnderNothing(canvas, rect)) continue;
+            if (!ResolveSubtree(canvas, rect)) return false;
         }
         return true;
     }
 
-    static bool ResolveSubtree(Transform t)
+    /// <summary>False when the subtree holds a mask, or a graphic the walk would record that the draw list lacks
+    /// (it showed again through a new scale): the canvas is walked instead.</summary>
+    static bool ResolveSubtree(Canvas canvas, Transform t)
     {
         SceneObject so = t.SceneObject;
-        if (!so.ActiveInHierarchy) return true;
+        if (!so.ActiveInHierarchy || DrawsNothing(canvas, t)) return true;
         if (t is RectTransform rt)
         {
             rt.Resolve();
             ResolveCount++;
         }
+        bool first = true;
         for (int i = 0; i < so.ComponentCount; i++)
         {
             switch (so.GetComponentAt(i))
             {
                 case Mask m when m.IsActiveAndEnabled: return false;
                 case RectMask2D r when r.IsActiveAndEnabled: return false;
-                case Graphic g when g.IsActiveAndEnabled && g.depth >= 0:
+                case Graphic g when g.IsActiveAndEnabled:
+                    bool listed = InDrawList(canvas, g);
+                    // Only the first graphic of an object is drawn (as the walk records it).
+                    if (first && !listed) return false;
+                    first = false;
+                    if (!listed) break;
                     g.UpdateGeometry();
                     movedDepths.Add(g.depth);
                     break;
@@ -187,8 +199,33 @@ internal static class CanvasUpdater
         }
         var children = t.children;
         for (int i = 0; i < children.Count; i++)
-            if (!ResolveSubtree(children[i])) return false;
+            if (!ResolveSubtree(canvas, children[i])) return false;
         return true;
+    }
+
+    static bool InDrawList(Canvas canvas, Graphic g)
+    {
+        int depth = g.depth;
+        var list = canvas.drawList;
+        return depth >= 0 && depth < list.Count && ReferenceEquals(list[depth], g);
+    }
+
+    /// <summary>True when a rectangle above <paramref name="t"/> draws nothing: the walk left it out, and so is
+    /// what moved below it.</summary>
+    static bool UnderNothing(Canvas canvas, Transform t)
+    {
+        for (Transform? p = t.ParentInternal; !ReferenceEquals(p, null) && !ReferenceEquals(p, canvas.Transform); p = p.ParentInternal)
+            if (DrawsNothing(canvas, p)) return true;
+        return false;
+    }
+
+    /// <summary>A rectangle scaled to nothing on x or y, below the canvas's root: neither it nor anything below it
+    /// covers a pixel.</summary>
+    static bool DrawsNothing(Canvas canvas, Transform t)
+    {
+        if (t is not RectTransform || ReferenceEquals(t, canvas.Transform)) return false;
+        Vector3 scale = t.LocalScale;
+        return scale.X == 0f || scale.Y == 0f;
     }
 
     static void BuildGrid(Canvas canvas)
@@ -244,7 +281,7 @@ internal static class CanvasUpdater
     static void Walk(Canvas canvas, Transform t, WalkState state)
     {
         SceneObject so = t.SceneObject;
-        if (!so.ActiveInHierarchy) return;
+        if (!so.ActiveInHierarchy || DrawsNothing(canvas, t)) return;
         if (t is RectTransform rt)
         {
             rt.Resolve();

@@ -5,7 +5,9 @@ namespace Engine.UI;
 /// update whenever it collects the graphics, so a pointer raycast tests only the graphics whose rectangle covers
 /// the pointer's cell. On an overlay screen points are the x and y of world points, so a rectangle's screen bounds
 /// are the bounds of its corners. Graphics of a canvas drawn through a camera are all tested (<see cref="Enabled"/>
-/// is false for it).
+/// is false for it). Only graphics a raycast can find are binned (a raycast target whose canvas groups let rays
+/// through): the floating numbers and labels a battle keeps by the hundred are neither measured nor binned, and
+/// whether a graphic is one changes only through a change that walks its canvas again, which builds the grid anew.
 /// </summary>
 internal sealed class GraphicGrid
 {
@@ -55,22 +57,24 @@ internal sealed class GraphicGrid
         }
         if (boundsCount != n)
         {
-            for (int i = 0; i < n; i++) bounds[i] = ScreenBounds(drawList[i]);
+            for (int i = 0; i < n; i++) bounds[i] = Measure(drawList[i]);
             boundsCount = n;
         }
         else
             for (int k = 0; k < moved.Length; k++)
-                if ((uint)moved[k] < (uint)n) bounds[moved[k]] = ScreenBounds(drawList[moved[k]]);
+                if ((uint)moved[k] < (uint)n) bounds[moved[k]] = Measure(drawList[moved[k]]);
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (int i = 0; i < n; i++)
         {
             Rect r = bounds[i];
+            if (IsUnbinned(r)) continue;
             if (!float.IsFinite(r.XMin) || !float.IsFinite(r.YMin) || !float.IsFinite(r.XMax) || !float.IsFinite(r.YMax)) return;
             minX = MathF.Min(minX, r.XMin);
             minY = MathF.Min(minY, r.YMin);
             maxX = MathF.Max(maxX, r.XMax);
             maxY = MathF.Max(maxY, r.YMax);
         }
+        if (minX > maxX) minX = minY = maxX = maxY = 0;
         originX = minX;
         originY = minY;
         float width = maxX - minX, height = maxY - minY;
@@ -106,6 +110,7 @@ internal sealed class GraphicGrid
         Array.Clear(cellStart, 0, cells + 1);
         for (int i = 0; i < n; i++)
         {
+            if (IsUnbinned(bounds[i])) continue;
             Span(bounds[i], out int c0, out int r0, out int c1, out int r1);
             for (int r = r0; r <= r1; r++)
                 for (int c = c0; c <= c1; c++) cellStart[r * columns + c + 1]++;
@@ -117,6 +122,7 @@ internal sealed class GraphicGrid
         cellStart.AsSpan(0, cells).CopyTo(next);
         for (int i = 0; i < n; i++)
         {
+            if (IsUnbinned(bounds[i])) continue;
             Span(bounds[i], out int c0, out int r0, out int c1, out int r1);
             for (int r = r0; r <= r1; r++)
                 for (int c = c0; c <= c1; c++) items[next[r * columns + c]++] = i;
@@ -140,6 +146,14 @@ internal sealed class GraphicGrid
         int cell = (int)y * columns + (int)x;
         return new ReadOnlySpan<int>(items, cellStart[cell], cellStart[cell + 1] - cellStart[cell]);
     }
+
+    // The mark of a graphic left out of the grid: a rectangle no measured one can be (its minimum is NaN).
+    static readonly Rect Unbinned = Rect.MinMax(float.NaN, float.NaN, float.NaN, float.NaN);
+
+    static bool IsUnbinned(in Rect r) => float.IsNaN(r.XMin) && float.IsNaN(r.XMax);
+
+    /// <summary>The screen rectangle of a graphic a raycast can find; <see cref="Unbinned"/> for any other.</summary>
+    static Rect Measure(Graphic g) => GraphicRaycaster.IsCandidate(g) ? ScreenBounds(g) : Unbinned;
 
     static Rect ScreenBounds(Graphic g)
     {

@@ -44,6 +44,6 @@ public sealed class GraphicRaycaster : Behaviour
         }
     }
 
-    static bool IsCandidate(Graphic g)
+    internal static bool IsCandidate(Graphic g)
         => g.RaycastTarget && g.groupBlocksRaycasts && g.depth >= 0 && g.IsActiveAndEnabled;
 }

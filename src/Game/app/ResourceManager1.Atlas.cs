@@ -68,6 +68,10 @@ public partial class ResourceManager1
         return null;
     }
 
+    /// <summary>Loads an atlas by name ahead of its first sprite lookup (listed as just used); a missing atlas is
+    /// left to that lookup to report.</summary>
+    public static void WarmAtlas(string atlasName) => GetAtlas(AtlasPath(atlasName));
+
     /// <summary>True when the atlas (name taken in lower case) exists and holds the sprite; reports nothing.</summary>
     public static bool TryFindSprite(string atlasName, string spriteName)
     {

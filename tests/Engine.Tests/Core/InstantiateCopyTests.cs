@@ -68,8 +68,11 @@ public sealed class InstantiateCopyTests
         s.AlsoKept = 40;
         s.Callback = () => { };
 
-        // Enough copies that both ways of copying make some, whatever copies came before.
-        for (int n = 0; n <= Cloner.CompileAfter; n++) CheckCopy(s, EngineObject.Instantiate(root), outside);
+        // Enough copies that both ways of copying make some, whatever copies came before: the copier compiled
+        // on a pool thread takes over once it is ready.
+        for (int n = 0; n < Cloner.CompileAfter; n++) CheckCopy(s, EngineObject.Instantiate(root), outside);
+        Assert.True(Cloner.WaitForCompiles(TimeSpan.FromSeconds(30)));
+        CheckCopy(s, EngineObject.Instantiate(root), outside);
 
         // A copy made under a destroyed parent lands at the root.
         var gone = new SceneObject("gone");

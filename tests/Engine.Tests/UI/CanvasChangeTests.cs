@@ -76,7 +76,9 @@ public sealed class CanvasChangeTests
     }
 
     /// <summary>The raycast looks only at the graphics binned under the pointer's cell; it must find exactly what
-    /// a test of every graphic finds, in the same order, over rotated, scaled, nested and masked rectangles.</summary>
+    /// a test of every graphic finds, in the same order, over rotated, scaled, nested and masked rectangles, with
+    /// graphics that are no raycast target or lie in a group that lets rays through left out of the grid, and after
+    /// a graphic becomes a target again.</summary>
     [Fact]
     public void The_binned_raycast_finds_what_a_test_of_every_graphic_finds()
     {
@@ -91,11 +93,19 @@ public sealed class CanvasChangeTests
             if (rng.Next(4) == 0) rt.LocalEulerAngles = new Vector3(0, 0, rng.Next(0, 360));
             if (rng.Next(6) == 0) rt.LocalScale = new Vector3(0.5f + rng.NextSingle(), 0.5f + rng.NextSingle(), 1);
             if (rng.Next(30) == 0) UiFixture.Add<RectMask2D>(rt);
-            UiFixture.Add<Image>(rt);
+            if (i > 240 && rng.Next(10) == 0) UiFixture.Add<CanvasGroup>(rt).BlocksRaycasts = false;
+            UiFixture.Add<Image>(rt).RaycastTarget = rng.Next(8) != 0;
             parents.Add(rt);
         }
         ui.Step();
         Assert.True(ui.Canvas.grid.Enabled);
+        Compare(ui, rng);
+        foreach (var rt in parents)
+        {
+            var image = rt.SceneObject.GetComponent<Image>();
+            if (image != null && !image.RaycastTarget && rng.Next(2) == 0) image.RaycastTarget = true;
+        }
+        ui.Step();
         Compare(ui, rng);
 
         // Rectangles that move re-bin only themselves and what they hold: the grid still agrees.
@@ -196,6 +206,58 @@ public sealed class CanvasChangeTests
         Assert.DoesNotContain(label.GetComponent<Image>()!, ui.Canvas.DrawList);
         Assert.True(CanvasUpdater.ResolveCount - resolves > 40);
         Assert.Equal(otherBuilds, other.grid.Builds);
+    }
+
+    /// <summary>
+    /// Rectangles parked at scale zero, as the battle's floating numbers wait in their pool: the walk leaves them
+    /// and what they hold out of the draw list, a move below them walks nothing, and a parked one that is scaled up
+    /// again is drawn again in its place in the draw order (the canvas is walked once), and can be hit.
+    /// </summary>
+    [Fact]
+    public void Rectangles_scaled_to_nothing_are_left_out_until_they_are_scaled_up()
+    {
+        var ui = new UiFixture(750, 1700);
+        var before = UiFixture.Add<Image>(UiFixture.Box("before", ui.Root, new Vector2(20, 20), new Vector2(-300, 0)));
+        var parked = new List<RectTransform>();
+        for (int i = 0; i < 50; i++)
+        {
+            var number = UiFixture.Box("number" + i, ui.Root, new Vector2(100, 100));
+            var text = UiFixture.Box("text", number, new Vector2(80, 40));
+            UiFixture.Add<Image>(text);
+            UiFixture.Add<Image>(UiFixture.Box("flat", number, new Vector2(80, 40))).RectTransform.LocalScale = new Vector3(1, 0, 1);
+            number.LocalScale = Vector3.Zero;
+            parked.Add(number);
+        }
+        var after = UiFixture.Add<Image>(UiFixture.Box("after", ui.Root, new Vector2(20, 20), new Vector2(300, 0)));
+        ui.Step();
+        Assert.Equal(new Graphic[] { before, after }, ui.Canvas.DrawList);
+
+        // A move inside a parked rectangle walks nothing and resolves nothing.
+        int resolves = CanvasUpdater.ResolveCount;
+        ((RectTransform)parked[3].GetChild(0)).AnchoredPosition = new Vector2(5, 5);
+        ui.Step();
+        Assert.Equal(resolves, CanvasUpdater.ResolveCount);
+
+        // Scaled up, a number's text is drawn again between the graphics around it; the flat one stays out.
+        var shown = parked[7];
+        var shownText = shown.GetChild(0).GetComponent<Image>()!;
+        shown.LocalScale = Vector3.One;
+        shown.AnchoredPosition = new Vector2(0, 400);
+        ui.Step();
+        Assert.Equal(new Graphic[] { before, shownText, after }, ui.Canvas.DrawList);
+        var pointer = new PointerEventData(ui.EventSystem) { Position = UiFixture.ScreenRect((RectTransform)shownText.Transform).Center };
+        var hits = new List<RaycastResult>();
+        ui.EventSystem.RaycastAll(pointer, hits);
+        Assert.Contains(hits, h => h.Graphic == shownText);
+
+        // Parked again, it is left out at the next walk and found by no raycast.
+        shown.LocalScale = Vector3.Zero;
+        ui.Step();
+        UiFixture.Add<Image>(UiFixture.Box("late", ui.Root, new Vector2(10, 10)));
+        ui.Step();
+        Assert.DoesNotContain(shownText, ui.Canvas.DrawList);
+        ui.EventSystem.RaycastAll(pointer, hits);
+        Assert.DoesNotContain(hits, h => h.Graphic == shownText);
     }
 
     /// <summary>A rectangle inside a mask that moves changes the clips below the mask: the canvas is walked and

@@ -102,6 +102,7 @@ public partial class ReleaseModeManager
         AppFacade.Ensure().SendNotification("BATTLE_getAllSkillsList", 1);
         CreateHeroes();
         PreloadLane();
+        BattleWarmUp.Run(BattleData);
         ResetBattleRecord();
         GameLogic.Hold.SurvivorModeBase.Init();
         SdkManager.dotLogStrMsg(8023, "ReleaseModeManager HandleInit4");

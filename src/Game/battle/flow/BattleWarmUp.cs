@@ -1,0 +1,29 @@
+/// <summary>
+/// Loads, while a battle starts, what its frames would otherwise load the first time they need it: the sprite
+/// atlases its pickups, boxes and cages show (an atlas's texture is decoded from its PNG, several milliseconds
+/// each), the templates of the windows that open over the battle (the skill choice, the game over and its mode
+/// panel) and the tables its skills and drops first read mid-battle. Loading only fills the caches those first
+/// uses read (no object is made, nothing is drawn or random), so the battle plays the same; its start, which
+/// builds the first room anyway, takes the time instead.
+/// </summary>
+public static class BattleWarmUp
+{
+    /// <summary>The atlases the battle's frames show sprites of: drops and boxes, cages, foods, equipment drops
+    /// and the skill choice's icons.</summary>
+    public static readonly string[] Atlases = ["uires", "uitower", "tdSprite", "equips", "skillicon"];
+
+    /// <summary>The window panels a battle opens over itself, under the panel folder.</summary>
+    public static readonly string[] Panels = ["ChooseSkillUIPanel", "GameOverUI"];
+
+    public static void Run(BattleModuleData battle)
+    {
+        foreach (string atlas in Atlases) ResourceManager1.WarmAtlas(atlas);
+        foreach (string panel in Panels) ResourceManager1.Load<SceneObject>(WindowMediator.PanelFolder + panel);
+        string mode = GameOverModuleMediator.ModePanelName(battle);
+        if (mode != "") ResourceManager1.Load<SceneObject>(GameOverModuleMediator.ModePanelFolder + mode);
+        TableTool.LocalModelManager tables = TableTool.LocalModelManager.Instance;
+        _ = tables.Skill_soldier;
+        _ = tables.Item;
+        _ = tables.td_Skill_TalentModel;
+    }
+}
