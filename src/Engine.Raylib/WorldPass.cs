@@ -10,7 +10,8 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Draws one camera's view: clears as the camera asks, sets its viewport and projection, then draws the renderers
-/// it sees. Opaque queues draw first, by queue; within a queue meshes come first, grouped by mesh and material so
+/// it sees. Opaque queues draw first, by queue; within a queue traced shapes come first (by kind, nearest first),
+/// then meshes, grouped by mesh and material so
 /// that copies of one mesh go out together (nearest first), then the other renderers in creation order (a trail or sprite without
 /// a material sits in the opaque queue yet blends, so it must come after the meshes it lies on); transparent ones after, by sorting layer, sorting order, queue, then farthest first, with depth
 /// writes off so their order decides. Meshes are drawn from their GPU copies, runs of the same mesh in one
@@ -51,6 +52,7 @@ internal sealed class WorldPass
         public Renderer Renderer;
         public Mesh? Mesh;
         public bool Transparent, Impostor;
+        public TracedShapeDrawing.Kind Kind;
         public int Queue, LayerValue, Order, Id, MeshKey, MaterialKey;
         public float Distance;
     }
@@ -61,6 +63,15 @@ internal sealed class WorldPass
         if (!a.Transparent)
         {
             int q = a.Queue.CompareTo(b.Queue);
+            // Traced shapes first, by kind and nearest first: they hide much of what comes after them (the
+            // ground under a crowd), whose hidden pixels then fail the depth test before they are shaded.
+            if (q == 0) q = b.Impostor.CompareTo(a.Impostor);
+            if (q == 0 && a.Impostor)
+            {
+                q = ((int)a.Kind).CompareTo((int)b.Kind);
+                if (q == 0) q = a.Distance.CompareTo(b.Distance);
+                return q != 0 ? q : a.Id.CompareTo(b.Id);
+            }
             if (q == 0) q = (a.MeshKey == 0).CompareTo(b.MeshKey == 0);
             if (q == 0 && a.MeshKey != 0)
             {
@@ -106,7 +117,7 @@ internal sealed class WorldPass
                 if (impostors && item.Impostor)
                 {
                     if (meshesPending) FlushMeshes();
-                    tracedPending = traced.TryAdd(item.Renderer, item.Mesh!, item.Renderer.Bounds);
+                    tracedPending = traced.TryAdd(item.Renderer, item.Mesh!, item.Renderer.Bounds, item.Kind);
                     if (tracedPending) continue;
                 }
                 if (gpu && item.Mesh != null)
@@ -183,10 +194,12 @@ internal sealed class WorldPass
             float distance = Vector3.DistanceSquared(b.Center, eye);
             Mesh? mesh = r.DrawnMesh;
             bool impostor = false;
+            var kind = TracedShapeDrawing.Kind.Sphere;
             if (mesh != null && MeshesOnGpu && mesh.Shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder)
             {
                 float size = ScreenSize(b, distance, camera.Orthographic, pixelsPerUnit);
                 impostor = size < TracedBelowPixels && TracedShapeDrawing.CanDraw(r, mesh);
+                if (impostor) kind = TracedShapeDrawing.KindOf(mesh, size);
                 if (!impostor && size < CoarseBelowPixels && mesh.IsSharedPrimitive) mesh = Mesh.CoarsePrimitive(mesh.Shape.Value);
             }
             Material? material = r.SharedMaterial;
@@ -195,6 +208,7 @@ internal sealed class WorldPass
                 Renderer = r,
                 Mesh = mesh,
                 Impostor = impostor,
+                Kind = kind,
                 MeshKey = impostor ? int.MaxValue : mesh == null ? 0 : mesh.InstanceId,
                 MaterialKey = material == null ? 0 : material.InstanceId,
                 Transparent = queue > RenderQueue.OpaqueLast,
@@ -271,6 +285,7 @@ internal sealed class WorldPass
 
     static void End3D(int surfaceWidth, int surfaceHeight)
     {
+        Emit.UseDefaultProgram();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.MatrixMode(MatrixMode.Projection);
