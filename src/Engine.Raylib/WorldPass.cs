@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Raylib_cs;
 using Camera = Engine.Rendering.Camera;
@@ -28,8 +29,11 @@ internal sealed class WorldPass
     readonly GpuMeshDrawing gpuMeshes = new();
     readonly TracedShapeDrawing traced = new();
     bool meshesPending, tracedPending;
+    SortEntry[] order = new SortEntry[256];
     // A cached delegate: sorting through an IComparer makes a new delegate on every call.
-    static readonly Comparison<DrawItem> drawOrder = CompareItems;
+    readonly Comparison<SortEntry> drawOrder;
+
+    public WorldPass() => drawOrder = CompareEntries;
 
     /// <summary>Meshes go to the GPU (the default); off, every mesh is drawn triangle by triangle, as it was.</summary>
     public bool MeshesOnGpu { get; set; } = true;
@@ -57,7 +61,35 @@ internal sealed class WorldPass
         public float Distance;
     }
 
-    static int CompareItems(DrawItem a, DrawItem b)
+    /// <summary>An item's place in the drawing order: a key that orders most of them (see <see cref="SortKey"/>),
+    /// and the item, compared in full only when two keys are the same.</summary>
+    struct SortEntry
+    {
+        public ulong Key;
+        public int Index;
+    }
+
+    /// <summary>The leading part of <see cref="CompareItems"/> as one number: opaque before transparent, the queue,
+    /// then traced shapes by kind and distance, meshes, and the other renderers by id. Sorting these instead of the
+    /// items themselves leaves the comparison of whole items to the few that tie (meshes, transparent renderers).</summary>
+    static ulong SortKey(in DrawItem d)
+    {
+        if (d.Transparent) return 1UL << 63;
+        ulong key = (ulong)Math.Clamp(d.Queue, 0, 8191) << 50;
+        if (d.Impostor) return key | (ulong)d.Kind << 46 | (ulong)BitConverter.SingleToUInt32Bits(MathF.Max(0f, d.Distance)) << 14;
+        if (d.MeshKey != 0) return key | 1UL << 48;
+        return key | 2UL << 48 | (uint)d.Id;
+    }
+
+    int CompareEntries(SortEntry a, SortEntry b)
+    {
+        int c = a.Key.CompareTo(b.Key);
+        if (c != 0) return c;
+        Span<DrawItem> all = CollectionsMarshal.AsSpan(items);
+        return CompareItems(all[a.Index], all[b.Index]);
+    }
+
+    static int CompareItems(in DrawItem a, in DrawItem b)
     {
         if (a.Transparent != b.Transparent) return a.Transparent ? 1 : -1;
         if (!a.Transparent)
@@ -102,9 +134,10 @@ internal sealed class WorldPass
         bool gpu = MeshesOnGpu && gpuMeshes.Begin();
         bool impostors = gpu && traced.Begin(view);
         bool depthWrites = true;
+        Span<DrawItem> all = CollectionsMarshal.AsSpan(items);
         for (int i = 0; i < items.Count; i++)
         {
-            DrawItem item = items[i];
+            ref DrawItem item = ref all[order[i].Index];
             if (item.Transparent && depthWrites)
             {
                 FlushMeshes();
@@ -219,7 +252,10 @@ internal sealed class WorldPass
                 Distance = distance,
             });
         }
-        items.Sort(drawOrder);
+        if (order.Length < items.Count) order = new SortEntry[Math.Max(items.Count, order.Length * 2)];
+        Span<DrawItem> all = CollectionsMarshal.AsSpan(items);
+        for (int i = 0; i < all.Length; i++) order[i] = new SortEntry { Key = SortKey(all[i]), Index = i };
+        order.AsSpan(0, all.Length).Sort(drawOrder);
     }
 
     /// <summary>Pixels one world unit covers at distance 1 (perspective) or anywhere (orthographic).</summary>
