@@ -8,21 +8,73 @@ namespace Engine.RaylibBackend;
 /// <summary>
 /// Immediate-mode vertex output in engine world space; converts each point to Raylib's frame. Everything goes out
 /// as quads (a triangle is a quad with its last corner repeated): Raylib's batch forgets the bound texture when
-/// the draw mode changes, so keeping one mode is what keeps textures bound.
+/// the draw mode changes, so keeping one mode is what keeps textures bound. What has no texture (a bullet's trail,
+/// plain particles) goes out with a program that only takes the vertex colour: Raylib's own looks up its blank
+/// texture for every pixel, which a software rasterizer pays in full.
 /// </summary>
 internal static class Emit
 {
-    /// <summary>Binds a material's main texture (or the blank one); returns how its v coordinate runs.</summary>
+    const string PlainVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string PlainFragment = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor * colDiffuse; }
+        """;
+
+    static Raylib_cs.Shader plain;
+    static int plainFor = -1;
+
+    /// <summary>Binds a material's main texture (or the blank one, with the plain program); returns how its v
+    /// coordinate runs.</summary>
     public static bool BindTexture(Texture? texture, out bool flipV)
     {
         if (GpuTextures.TryGet(texture, out var native, out flipV))
         {
+            UseDefaultProgram();
             Rlgl.SetTexture(native.Id);
             return true;
         }
         flipV = false;
+        UsePlainProgram();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         return false;
+    }
+
+    /// <summary>Raylib's own program for what the batch draws next (the batch is drawn first when it changes).</summary>
+    public static unsafe void UseDefaultProgram() => Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
+
+    static unsafe void UsePlainProgram()
+    {
+        if (plainFor != GpuContext.Generation)
+        {
+            plainFor = GpuContext.Generation;
+            plain = Raylib_cs.Raylib.LoadShaderFromMemory(PlainVertex, PlainFragment);
+            if (plain.Id == Rlgl.GetShaderIdDefault()) plain.Id = 0;
+        }
+        if (plain.Id == 0) UseDefaultProgram();
+        else Rlgl.SetShader(plain.Id, plain.Locs);
+    }
+
+    /// <summary>Frees the plain program with the window's other GPU resources.</summary>
+    public static void Release()
+    {
+        if (plainFor == GpuContext.Generation && plain.Id != 0) Raylib_cs.Raylib.UnloadShader(plain);
+        plain = default;
+        plainFor = -1;
     }
 
     public static void UnbindTexture() => Rlgl.SetTexture(0);

@@ -64,8 +64,9 @@ internal sealed class GpuMeshDrawing
             textureId = native.Id;
             flip = nativeFlip;
         }
+        // A plain mesh's texture scale and offset are never read: they split no run.
         Vector4 st = new(1, 1, 0, 0);
-        if (material != null)
+        if (material != null && textureId != Rlgl.GetTextureIdDefault())
         {
             Vector2 scale = material.MainTextureScale, offset = material.MainTextureOffset;
             st = new Vector4(scale.X, scale.Y, offset.X, offset.Y);
@@ -99,20 +100,23 @@ internal sealed class GpuMeshDrawing
 
         // What the immediate-mode batch holds so far was drawn before this in the pass's order.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableShader(MeshShader.Id);
-        Rlgl.SetUniformMatrix(MeshShader.ViewProjection, viewProjection);
+        bool withTexture = texture != Rlgl.GetTextureIdDefault();
+        MeshShader shader = MeshShader.For(withTexture);
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(shader.ViewProjection, viewProjection);
         Vector3 light = RaylibSpace.Direction(CpuMeshDrawing.LightDirection);
-        Rlgl.SetUniform(MeshShader.LightDirection, &light, (int)ShaderUniformDataType.Vec3, 1);
-        Vector4 st = uvTransform;
-        Rlgl.SetUniform(MeshShader.UvTransform, &st, (int)ShaderUniformDataType.Vec4, 1);
-        float flip = flipV ? 1f : 0f;
-        Rlgl.SetUniform(MeshShader.FlipV, &flip, (int)ShaderUniformDataType.Float, 1);
-        int slot = 0;
-        Rlgl.SetUniform(MeshShader.Texture, &slot, (int)ShaderUniformDataType.Int, 1);
-        float textured = texture != Rlgl.GetTextureIdDefault() ? 1f : 0f;
-        Rlgl.SetUniform(MeshShader.Textured, &textured, (int)ShaderUniformDataType.Float, 1);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(texture);
+        Rlgl.SetUniform(shader.LightDirection, &light, (int)ShaderUniformDataType.Vec3, 1);
+        if (withTexture)
+        {
+            Vector4 st = uvTransform;
+            Rlgl.SetUniform(shader.UvTransform, &st, (int)ShaderUniformDataType.Vec4, 1);
+            float flip = flipV ? 1f : 0f;
+            Rlgl.SetUniform(shader.FlipV, &flip, (int)ShaderUniformDataType.Float, 1);
+            int slot = 0;
+            Rlgl.SetUniform(shader.Texture, &slot, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture);
+        }
 
         Rlgl.EnableVertexArray(mesh.Vao);
         Rlgl.EnableVertexBuffer(instances.Id);
@@ -135,7 +139,7 @@ internal sealed class GpuMeshDrawing
 
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
-        Rlgl.DisableTexture();
+        if (withTexture) Rlgl.DisableTexture();
         Rlgl.DisableShader();
     }
 

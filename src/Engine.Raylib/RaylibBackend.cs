@@ -365,6 +365,7 @@ public sealed class RaylibBackend : IBackend
         GpuMeshes.FreeAll();
         worldPass.Release();
         MeshShader.Unload();
+        Emit.Release();
         Time.RealtimeSource = null;
         tapWatch?.Dispose();
         tapWatch = null;

@@ -44,6 +44,8 @@ internal sealed class TracedShapeDrawing
         uniform vec3 cameraBack;
         uniform vec3 cameraPosition;
         uniform float orthographic;
+        uniform float outlineScale;
+        uniform float ringScale;
         out vec3 fragWorld;
         flat out vec4 fragStart;
         flat out vec3 fragEnd;
@@ -74,6 +76,29 @@ internal sealed class TracedShapeDrawing
                 float edge = c * sqrt(1.0 - s * s) - sqrt(1.0 - c * c) * s;
                 grow = 1.05 / (sqrt(1.0 - s * s) * max(edge, 0.3));
             }
+        #ifdef CAP
+            // corner: the ring's point in the sphere's own frame facing the eye, 0 the middle and length 1 the
+            // outline. The eye sees the sphere up to the angle whose cosine is r over the eye's distance (a half
+            // turn orthographic); the outline ring holds that circle, the others lie on the sphere between.
+            vec3 toward = cameraBack;
+            float cosSeen = 0.0;
+            if (orthographic < 0.5)
+            {
+                vec3 toEye = cameraPosition - middle;
+                float d = max(length(toEye), r * 1.001);
+                toward = toEye / d;
+                cosSeen = r / d;
+            }
+            vec3 side = cross(cameraUp, toward);
+            side = dot(side, side) > 1e-12 ? normalize(side) : cameraRight;
+            vec3 upward = cross(toward, side);
+            float ring = length(corner);
+            vec3 radial = ring > 1e-6 ? (side * corner.x + upward * corner.y) / ring : vec3(0.0);
+            float sinSeen = sqrt(1.0 - cosSeen * cosSeen);
+            vec3 p;
+            if (ring > 0.999) p = middle + toward * (r * cosSeen) + radial * (r * sinSeen * outlineScale);
+            else p = middle + normalize(mix(toward, toward * cosSeen + radial * sinSeen, ring)) * (r * ringScale);
+        #else
             vec3 along = cameraRight, across = cameraUp;
             float size = reach * grow, apart = 0.0;
         #ifdef FITTED
@@ -92,6 +117,7 @@ internal sealed class TracedShapeDrawing
             }
         #endif
             vec3 p = middle + (along * corner.x + across * corner.y) * size + along * (sign(corner.x) * apart);
+        #endif
             fragWorld = p;
             fragStart = instanceStart;
             fragEnd = instanceEnd.xyz;
@@ -218,8 +244,10 @@ internal sealed class TracedShapeDrawing
         #endif
             float light = 0.55 + 0.45 * max(0.0, dot(n, lightDirection));
             finalColor = vec4(fragColor.rgb * light, fragColor.a);
+        #ifndef CAP
             vec4 clip = viewProjection * vec4(hit, 1.0);
             gl_FragDepth = clip.z / clip.w * 0.5 + 0.5;
+        #endif
         }
         """;
 
@@ -234,27 +262,70 @@ internal sealed class TracedShapeDrawing
     const string Version = "#version 330\n";
 
     /// <summary>A program and the corners it draws each shape on.</summary>
-    sealed class Variant(string name, string vertexCode, string fragmentCode, Vector2[] corners, ushort[] indices)
+    sealed class Variant(ShaderProgram program, (Vector2[] Corners, ushort[] Indices) shape, float outlineScale = 1f, float ringScale = 1f)
     {
-        public readonly ShaderProgram Program = new(name, vertexCode, fragmentCode);
-        public readonly Vector2[] Corners = corners;
-        public readonly ushort[] Indices = indices;
+        public readonly ShaderProgram Program = program;
+        public readonly Vector2[] Corners = shape.Corners;
+        public readonly ushort[] Indices = shape.Indices;
+        public readonly float OutlineScale = outlineScale, RingScale = ringScale;
         public int MadeFor = -1;
         public uint Vao, CornerBuffer, IndexBuffer;
-        public int ViewProjectionAt, RightAt, UpAt, BackAt, LightAt, PositionAt, OrthographicAt;
+        public int ViewProjectionAt, RightAt, UpAt, BackAt, LightAt, PositionAt, OrthographicAt, OutlineScaleAt, RingScaleAt;
+
+        public Variant(string name, string vertexCode, string fragmentCode, (Vector2[], ushort[]) shape) : this(new ShaderProgram(name, vertexCode, fragmentCode), shape) { }
     }
 
     // Two triangles a shape: a software rasterizer shades the pixels of a triangle in blocks, and a block that
     // several triangles of one shape touch is shaded once for each (an octagon's fan cost more than its cut corners).
-    static readonly Vector2[] square = { new(-1, -1), new(-1, 1), new(1, 1), new(1, -1) };
-    static readonly ushort[] squareIndices = { 0, 1, 2, 0, 2, 3 };
+    static readonly (Vector2[], ushort[]) square = (new Vector2[] { new(-1, -1), new(-1, 1), new(1, 1), new(1, -1) }, new ushort[] { 0, 1, 2, 0, 2, 3 });
+
+    /// <summary>The cap a sphere is drawn on: a middle point and <paramref name="rings"/> rings of
+    /// <paramref name="segments"/> points out to the outline (each point's length is its ring's share of the way
+    /// out), and its triangles.</summary>
+    static (Vector2[], ushort[]) Cap(int segments, int rings)
+    {
+        var corners = new Vector2[1 + segments * rings];
+        var indices = new List<ushort>();
+        for (int ring = 1; ring <= rings; ring++)
+            for (int j = 0; j < segments; j++)
+                corners[1 + (ring - 1) * segments + j] = ring / (float)rings * new Vector2(MathF.Cos(MathF.Tau * j / segments), MathF.Sin(MathF.Tau * j / segments));
+        for (int j = 0; j < segments; j++)
+        {
+            int next = (j + 1) % segments;
+            indices.AddRange(new[] { (ushort)0, (ushort)(1 + j), (ushort)(1 + next) });
+            for (int ring = 2; ring <= rings; ring++)
+            {
+                int inner = 1 + (ring - 2) * segments, outer = inner + segments;
+                indices.AddRange(new[] { (ushort)(inner + j), (ushort)(outer + j), (ushort)(outer + next) });
+                indices.AddRange(new[] { (ushort)(inner + j), (ushort)(outer + next), (ushort)(inner + next) });
+            }
+        }
+        return (corners, indices.ToArray());
+    }
 
     const string Fitted = Version + "#define FITTED\n" + VertexCode;
-    static readonly Variant squares = new("traced shape", Version + VertexCode, Version + FragmentCode, square, squareIndices);
-    static readonly Variant spheres = new("traced sphere", Fitted, Version + "#define SPHERES_ONLY\n#define PERSPECTIVE\n" + FragmentCode, square, squareIndices);
-    static readonly Variant flatSpheres = new("traced sphere", Fitted, Version + "#define SPHERES_ONLY\n" + FragmentCode, square, squareIndices);
-    static readonly Variant capsules = new("traced capsule", Fitted, Version + "#define PERSPECTIVE\n" + FragmentCode, square, squareIndices);
-    static readonly Variant flatCapsules = new("traced capsule", Fitted, Version + FragmentCode, square, squareIndices);
+    const string CapVertex = Version + "#define CAP\n" + VertexCode;
+    static readonly Variant squares = new("traced shape", Version + VertexCode, Version + FragmentCode, square);
+    static readonly Variant capsules = new("traced capsule", Fitted, Version + "#define PERSPECTIVE\n" + FragmentCode, square);
+    static readonly Variant flatCapsules = new("traced capsule", Fitted, Version + FragmentCode, square);
+
+    static readonly Variant spheres = new("traced sphere", Fitted, Version + "#define SPHERES_ONLY\n#define PERSPECTIVE\n" + FragmentCode, square);
+    static readonly Variant flatSpheres = new("traced sphere", Fitted, Version + "#define SPHERES_ONLY\n" + FragmentCode, square);
+
+    // Small spheres (a crowd's bullets) are traced on a cap: a pyramid over the outline whose tip sits before
+    // the sphere's nearest point, and take the cap's depth instead of writing their own: the rasterizer tests
+    // depth before shading only for a shader that writes none, and a crowd of bullets mostly hides itself (and
+    // the ground behind it, drawn after). Where two of them cut into each other the seam follows the caps, a
+    // pixel or so from the true one at their size. Larger spheres, whose seams show, keep their true depth.
+    // Four triangles: each costs the main thread its setup, and a block of pixels that several triangles touch
+    // is shaded once for each.
+    static readonly (Vector2[], ushort[]) pyramid = Cap(4, 1);
+    const string CapFragment = Version + "#define CAP\n#define SPHERES_ONLY\n";
+    static readonly Variant smallSpheres = new(new ShaderProgram("traced small sphere", CapVertex, CapFragment + "#define PERSPECTIVE\n" + FragmentCode), pyramid, 1.02f / MathF.Cos(MathF.PI / 4), 1.15f);
+    static readonly Variant flatSmallSpheres = new(new ShaderProgram("traced small sphere", CapVertex, CapFragment + FragmentCode), pyramid, 1.02f / MathF.Cos(MathF.PI / 4), 1.15f);
+
+    /// <summary>Spheres smaller than this on screen (pixels across) are drawn on the coarse cap.</summary>
+    public const float SmallBelowPixels = 40f;
 
     /// <summary>Every shape on its square with the program of both kinds, as before the fitted rectangles and the
     /// spheres' own program (for the comparisons of pictures and figures).</summary>
@@ -263,7 +334,15 @@ internal sealed class TracedShapeDrawing
     readonly Instance[] pending = new Instance[MaxBatch];
     readonly InstanceBuffer instances = new();
     int count;
-    bool ready, pendingSpheres;
+    bool ready;
+    Kind pendingKind;
+
+    /// <summary>What a traced shape is drawn as; shapes of one kind that come one after another go out together.</summary>
+    public enum Kind { SmallSphere, Sphere, Capsule }
+
+    /// <summary>The kind of a shape <see cref="CanDraw"/> accepted, by its size on screen (pixels across).</summary>
+    public static Kind KindOf(Mesh mesh, float pixels)
+        => mesh.Shape == PrimitiveShape.Capsule ? Kind.Capsule : pixels < SmallBelowPixels ? Kind.SmallSphere : Kind.Sphere;
     Matrix4x4 viewProjection;
     Vector3 right, up, back;
     Vector3 eye;
@@ -294,7 +373,8 @@ internal sealed class TracedShapeDrawing
         instances.Rewind();
         orthographic = view.Camera.Orthographic;
         ready = SquaresOnly ? squares.Program.Ready
-            : orthographic ? flatSpheres.Program.Ready && flatCapsules.Program.Ready : spheres.Program.Ready && capsules.Program.Ready;
+            : orthographic ? flatSpheres.Program.Ready && flatSmallSpheres.Program.Ready && flatCapsules.Program.Ready
+            : spheres.Program.Ready && smallSpheres.Program.Ready && capsules.Program.Ready;
         if (!ready) return false;
         viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         right = RaylibSpace.Direction(view.Right);
@@ -306,12 +386,11 @@ internal sealed class TracedShapeDrawing
 
     /// <summary>Queues a shape (a renderer <see cref="CanDraw"/> accepted): a sphere by its world box, a capsule
     /// by the ends of its axis (the primitive's is 1 long along y) and its radius.</summary>
-    public bool TryAdd(Renderer renderer, Mesh mesh, Bounds bounds)
+    public bool TryAdd(Renderer renderer, Mesh mesh, Bounds bounds, Kind kind)
     {
         if (!ready) return false;
-        bool sphere = mesh.Shape != PrimitiveShape.Capsule;
-        if (count == MaxBatch || (count > 0 && sphere != pendingSpheres && !SquaresOnly)) Flush();
-        pendingSpheres = sphere;
+        if (count == MaxBatch || (count > 0 && kind != pendingKind && !SquaresOnly)) Flush();
+        pendingKind = kind;
         Vector3 start, end;
         float radius;
         if (mesh.Shape == PrimitiveShape.Capsule)
@@ -344,7 +423,12 @@ internal sealed class TracedShapeDrawing
         count = 0;
         int stride = sizeof(Instance);
         int offset = instances.Upload(pending, n);
-        Variant v = SquaresOnly ? squares : orthographic ? (pendingSpheres ? flatSpheres : flatCapsules) : pendingSpheres ? spheres : capsules;
+        Variant v = SquaresOnly ? squares : pendingKind switch
+        {
+            Kind.Capsule => orthographic ? flatCapsules : capsules,
+            Kind.SmallSphere => orthographic ? flatSmallSpheres : smallSpheres,
+            _ => orthographic ? flatSpheres : spheres,
+        };
         if (v.MadeFor != GpuContext.Generation) Make(v);
 
         Rlgl.DrawRenderBatchActive();
@@ -359,6 +443,9 @@ internal sealed class TracedShapeDrawing
         float ortho = orthographic ? 1f : 0f;
         Rlgl.SetUniform(v.PositionAt, &position, (int)ShaderUniformDataType.Vec3, 1);
         Rlgl.SetUniform(v.OrthographicAt, &ortho, (int)ShaderUniformDataType.Float, 1);
+        float outline = v.OutlineScale, ring = v.RingScale;
+        Rlgl.SetUniform(v.OutlineScaleAt, &outline, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(v.RingScaleAt, &ring, (int)ShaderUniformDataType.Float, 1);
         Rlgl.EnableVertexArray(v.Vao);
         Rlgl.EnableVertexBuffer(instances.Id);
         instances.Attribute(InstanceStartLocation, 4, stride, offset);
@@ -390,12 +477,14 @@ internal sealed class TracedShapeDrawing
         v.LightAt = program.Uniform("lightDirection");
         v.PositionAt = program.Uniform("cameraPosition");
         v.OrthographicAt = program.Uniform("orthographic");
+        v.OutlineScaleAt = program.Uniform("outlineScale");
+        v.RingScaleAt = program.Uniform("ringScale");
     }
 
     /// <summary>Frees the corners, the buffer and the shaders with the window's other GPU resources.</summary>
     public void Release()
     {
-        foreach (Variant v in new[] { squares, spheres, flatSpheres, capsules, flatCapsules })
+        foreach (Variant v in new[] { squares, spheres, flatSpheres, smallSpheres, flatSmallSpheres, capsules, flatCapsules })
         {
             if (v.MadeFor == GpuContext.Generation)
             {

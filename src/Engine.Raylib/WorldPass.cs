@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Raylib_cs;
 using Camera = Engine.Rendering.Camera;
@@ -10,7 +11,8 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Draws one camera's view: clears as the camera asks, sets its viewport and projection, then draws the renderers
-/// it sees. Opaque queues draw first, by queue; within a queue meshes come first, grouped by mesh and material so
+/// it sees. Opaque queues draw first, by queue; within a queue traced shapes come first (by kind, nearest first),
+/// then meshes, grouped by mesh and material so
 /// that copies of one mesh go out together (nearest first), then the other renderers in creation order (a trail or sprite without
 /// a material sits in the opaque queue yet blends, so it must come after the meshes it lies on); transparent ones after, by sorting layer, sorting order, queue, then farthest first, with depth
 /// writes off so their order decides. Meshes are drawn from their GPU copies, runs of the same mesh in one
@@ -27,8 +29,11 @@ internal sealed class WorldPass
     readonly GpuMeshDrawing gpuMeshes = new();
     readonly TracedShapeDrawing traced = new();
     bool meshesPending, tracedPending;
+    SortEntry[] order = new SortEntry[256];
     // A cached delegate: sorting through an IComparer makes a new delegate on every call.
-    static readonly Comparison<DrawItem> drawOrder = CompareItems;
+    readonly Comparison<SortEntry> drawOrder;
+
+    public WorldPass() => drawOrder = CompareEntries;
 
     /// <summary>Meshes go to the GPU (the default); off, every mesh is drawn triangle by triangle, as it was.</summary>
     public bool MeshesOnGpu { get; set; } = true;
@@ -51,16 +56,54 @@ internal sealed class WorldPass
         public Renderer Renderer;
         public Mesh? Mesh;
         public bool Transparent, Impostor;
+        public TracedShapeDrawing.Kind Kind;
         public int Queue, LayerValue, Order, Id, MeshKey, MaterialKey;
         public float Distance;
     }
 
-    static int CompareItems(DrawItem a, DrawItem b)
+    /// <summary>An item's place in the drawing order: a key that orders most of them (see <see cref="SortKey"/>),
+    /// and the item, compared in full only when two keys are the same.</summary>
+    struct SortEntry
+    {
+        public ulong Key;
+        public int Index;
+    }
+
+    /// <summary>The leading part of <see cref="CompareItems"/> as one number: opaque before transparent, the queue,
+    /// then traced shapes by kind and distance, meshes, and the other renderers by id. Sorting these instead of the
+    /// items themselves leaves the comparison of whole items to the few that tie (meshes, transparent renderers).</summary>
+    static ulong SortKey(in DrawItem d)
+    {
+        if (d.Transparent) return 1UL << 63;
+        ulong key = (ulong)Math.Clamp(d.Queue, 0, 8191) << 50;
+        if (d.Impostor) return key | (ulong)d.Kind << 46 | (ulong)BitConverter.SingleToUInt32Bits(MathF.Max(0f, d.Distance)) << 14;
+        if (d.MeshKey != 0) return key | 1UL << 48;
+        return key | 2UL << 48 | (uint)d.Id;
+    }
+
+    int CompareEntries(SortEntry a, SortEntry b)
+    {
+        int c = a.Key.CompareTo(b.Key);
+        if (c != 0) return c;
+        Span<DrawItem> all = CollectionsMarshal.AsSpan(items);
+        return CompareItems(all[a.Index], all[b.Index]);
+    }
+
+    static int CompareItems(in DrawItem a, in DrawItem b)
     {
         if (a.Transparent != b.Transparent) return a.Transparent ? 1 : -1;
         if (!a.Transparent)
         {
             int q = a.Queue.CompareTo(b.Queue);
+            // Traced shapes first, by kind and nearest first: they hide much of what comes after them (the
+            // ground under a crowd), whose hidden pixels then fail the depth test before they are shaded.
+            if (q == 0) q = b.Impostor.CompareTo(a.Impostor);
+            if (q == 0 && a.Impostor)
+            {
+                q = ((int)a.Kind).CompareTo((int)b.Kind);
+                if (q == 0) q = a.Distance.CompareTo(b.Distance);
+                return q != 0 ? q : a.Id.CompareTo(b.Id);
+            }
             if (q == 0) q = (a.MeshKey == 0).CompareTo(b.MeshKey == 0);
             if (q == 0 && a.MeshKey != 0)
             {
@@ -91,9 +134,10 @@ internal sealed class WorldPass
         bool gpu = MeshesOnGpu && gpuMeshes.Begin();
         bool impostors = gpu && traced.Begin(view);
         bool depthWrites = true;
+        Span<DrawItem> all = CollectionsMarshal.AsSpan(items);
         for (int i = 0; i < items.Count; i++)
         {
-            DrawItem item = items[i];
+            ref DrawItem item = ref all[order[i].Index];
             if (item.Transparent && depthWrites)
             {
                 FlushMeshes();
@@ -106,7 +150,7 @@ internal sealed class WorldPass
                 if (impostors && item.Impostor)
                 {
                     if (meshesPending) FlushMeshes();
-                    tracedPending = traced.TryAdd(item.Renderer, item.Mesh!, item.Renderer.Bounds);
+                    tracedPending = traced.TryAdd(item.Renderer, item.Mesh!, item.Renderer.Bounds, item.Kind);
                     if (tracedPending) continue;
                 }
                 if (gpu && item.Mesh != null)
@@ -183,10 +227,12 @@ internal sealed class WorldPass
             float distance = Vector3.DistanceSquared(b.Center, eye);
             Mesh? mesh = r.DrawnMesh;
             bool impostor = false;
+            var kind = TracedShapeDrawing.Kind.Sphere;
             if (mesh != null && MeshesOnGpu && mesh.Shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder)
             {
                 float size = ScreenSize(b, distance, camera.Orthographic, pixelsPerUnit);
                 impostor = size < TracedBelowPixels && TracedShapeDrawing.CanDraw(r, mesh);
+                if (impostor) kind = TracedShapeDrawing.KindOf(mesh, size);
                 if (!impostor && size < CoarseBelowPixels && mesh.IsSharedPrimitive) mesh = Mesh.CoarsePrimitive(mesh.Shape.Value);
             }
             Material? material = r.SharedMaterial;
@@ -195,6 +241,7 @@ internal sealed class WorldPass
                 Renderer = r,
                 Mesh = mesh,
                 Impostor = impostor,
+                Kind = kind,
                 MeshKey = impostor ? int.MaxValue : mesh == null ? 0 : mesh.InstanceId,
                 MaterialKey = material == null ? 0 : material.InstanceId,
                 Transparent = queue > RenderQueue.OpaqueLast,
@@ -205,7 +252,10 @@ internal sealed class WorldPass
                 Distance = distance,
             });
         }
-        items.Sort(drawOrder);
+        if (order.Length < items.Count) order = new SortEntry[Math.Max(items.Count, order.Length * 2)];
+        Span<DrawItem> all = CollectionsMarshal.AsSpan(items);
+        for (int i = 0; i < all.Length; i++) order[i] = new SortEntry { Key = SortKey(all[i]), Index = i };
+        order.AsSpan(0, all.Length).Sort(drawOrder);
     }
 
     /// <summary>Pixels one world unit covers at distance 1 (perspective) or anywhere (orthographic).</summary>
@@ -271,6 +321,7 @@ internal sealed class WorldPass
 
     static void End3D(int surfaceWidth, int surfaceHeight)
     {
+        Emit.UseDefaultProgram();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.MatrixMode(MatrixMode.Projection);

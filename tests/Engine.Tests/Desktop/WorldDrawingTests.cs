@@ -190,7 +190,7 @@ public sealed class WorldDrawingTests
     }
 
     [DisplayFact]
-    public void TracedShapesLookAsOnTheirSquaresWithTheOneProgram()
+    public void TracedShapesLookAsOnTheirSquaresWithTheOneProgramBarTheSeamsOfSmallSpheres()
     {
         if (WindowChild.RanInChild(this)) return;
         var host = new EngineHost();
@@ -224,17 +224,54 @@ public sealed class WorldDrawingTests
         {
             camera.Orthographic = orthographic;
             byte[] before = Shoot(host, tracedOnSquares: true), after = Shoot(host);
-            int drawn = 0, worst = 0, differ = 0;
+            int drawn = 0, worst = 0, differ = 0, farthest = 0, outline = 0;
             for (int i = 0; i < before.Length; i += 4)
             {
-                if (before[i] + before[i + 1] + before[i + 2] > 30) drawn++;
+                bool was = before[i] + before[i + 1] + before[i + 2] > 30, now = after[i] + after[i + 1] + after[i + 2] > 30;
+                if (was) drawn++;
+                if (was != now) outline++;
                 int most = 0;
                 for (int c = 0; c < 3; c++) most = Math.Max(most, Math.Abs(before[i + c] - after[i + c]));
+                if (most <= 1) continue;
+                differ++;
+                // Small spheres take their cap's depth: where one cuts into another shape the seam may move, and
+                // a pixel there shows the other shape, as the true seam shows it a few pixels away. Nothing else
+                // may change: the outlines and the shading are the same.
+                int x = i / 4 % Size, y = i / 4 / Size;
+                farthest = Math.Max(farthest, Math.Max(SeamShift(before, after, x, y), SeamShift(after, before, x, y)));
                 worst = Math.Max(worst, most);
-                if (most > 0) differ++;
             }
             Assert.True(drawn > Size * Size / 10, $"only {drawn} pixels drawn (orthographic {orthographic})");
-            Assert.True(worst <= 1, $"{differ} pixels differ, by up to {worst} levels (orthographic {orthographic})");
+            Assert.True(outline == 0, $"{outline} pixels of the outlines differ (orthographic {orthographic})");
+            // The pyramid's faces lie within about a third of the radius before or behind the sphere: for the
+            // 20 and 24 pixels across of the small spheres here, a seam moves by 4 pixels at most.
+            Assert.True(farthest <= 4, $"{differ} pixels differ, by up to {worst} levels, a seam moved by {farthest} pixels (orthographic {orthographic})");
         }
+    }
+
+    /// <summary>How far from pixel (x, y) the picture <paramref name="other"/> shows the shape that
+    /// <paramref name="picture"/> shows there (the same hue, the light aside); past 10, 99.</summary>
+    static int SeamShift(byte[] picture, byte[] other, int x, int y)
+    {
+        int i = (y * Size + x) * 4;
+        for (int d = 0; d <= 10; d++)
+            for (int dy = -d; dy <= d; dy++)
+                for (int dx = -d; dx <= d; dx++)
+                {
+                    if (Math.Max(Math.Abs(dx), Math.Abs(dy)) != d) continue;
+                    int px = x + dx, py = y + dy;
+                    if (px < 0 || py < 0 || px >= Size || py >= Size) continue;
+                    if (SameHue(picture, i, other, (py * Size + px) * 4)) return d;
+                }
+        return 99;
+    }
+
+    static bool SameHue(byte[] a, int i, byte[] b, int j)
+    {
+        int ma = Math.Max(a[i], Math.Max(a[i + 1], a[i + 2])), mb = Math.Max(b[j], Math.Max(b[j + 1], b[j + 2]));
+        if (ma < 20 || mb < 20) return ma < 20 && mb < 20;
+        for (int c = 0; c < 3; c++)
+            if (Math.Abs(a[i + c] / (float)ma - b[j + c] / (float)mb) > 0.2f) return false;
+        return true;
     }
 }
