@@ -314,6 +314,12 @@ internal sealed class BroadPhase
     [MethodImpl(MethodImplOptions.NoInlining)]
     void GatherPath(int found, in RowSweepTest rows, in SweepCellTest test, List<int> results)
     {
+        if (Avx2.IsSupported)
+        {
+            int taken = rows.GatherCells(cells, new ReadOnlySpan<int>(pathCells, 0, found), proxies, test, results);
+            CollectionsMarshal.SetCount(results, KeepFirst(CollectionsMarshal.AsSpan(results), taken));
+            return;
+        }
         CollectionsMarshal.SetCount(results, results.Capacity);
         Span<int> into = CollectionsMarshal.AsSpan(results);
         int n = 0;
@@ -762,56 +768,81 @@ internal sealed class BroadPhase
         static (Field, Field, float, float) Sides(float inv, float extent, Field min, Field max) =>
             inv > 0 ? (min, max, -extent, extent) : (max, min, extent, -extent);
 
-        /// <summary>
-        /// Writes the ids of the proxies of <paramref name="run"/> that the sweep takes to <paramref name="into"/>
-        /// from <paramref name="n"/> on, in their order, and returns the new count. Eight lanes at a time, the ids
-        /// taken are packed to the front of a vector by a shuffle picked by the lane bits and stored whole, so no
-        /// branch depends on which lanes were taken; the caller has made room for a chunk past the run.
-        /// </summary>
+        /// <summary>Writes the ids of the proxies of <paramref name="run"/> that the sweep takes to
+        /// <paramref name="into"/> from <paramref name="n"/> on, in their order, four lanes at a time (for a
+        /// processor without AVX2; see <see cref="GatherCells"/>), and returns the new count.</summary>
         public int Gather(in StillRun run, Span<int> into, int n)
         {
             int count = run.Count;
-            if (!Avx2.IsSupported)
-            {
-                for (int i = 0; i < count; i += 4)
-                    for (uint bits = Takes(run, i) & Lanes(count - i); bits != 0; bits &= bits - 1)
-                        into[n++] = run.Id(i + BitOperations.TrailingZeroCount(bits));
-                return n;
-            }
-            // Everything the loop reads is copied into locals first: the stores of the ids could otherwise alias the
-            // test's fields in the compiler's view, which would read them again for every chunk.
+            for (int i = 0; i < count; i += 4)
+                for (uint bits = Takes(run, i) & Lanes(count - i); bits != 0; bits &= bits - 1)
+                    into[n++] = run.Id(i + BitOperations.TrailingZeroCount(bits));
+            return n;
+        }
+
+        /// <summary>
+        /// <see cref="Gather"/> over the cells at <paramref name="places"/>, in their order, eight lanes at a time
+        /// (the processor has AVX2): each cell's still proxies, then its moving ones from
+        /// <paramref name="records"/> through <paramref name="test"/>, written into <paramref name="results"/>'
+        /// storage; returns how many were taken, the list's count being left to the caller. The lane values are made
+        /// once for the whole path and stay in registers: the ids taken are packed to the front of a vector by a
+        /// shuffle picked by the lane bits and stored whole, so no branch depends on which lanes were taken.
+        /// </summary>
+        public int GatherCells(CellTable cells, ReadOnlySpan<int> places, ProxyRecord[] records, in SweepCellTest test,
+            List<int> results)
+        {
             Vector256<float> ox = Vector256.Create(origin.X), oy = Vector256.Create(origin.Y), oz = Vector256.Create(origin.Z);
             Vector256<float> ix = Vector256.Create(inv.X), iy = Vector256.Create(inv.Y), iz = Vector256.Create(inv.Z);
             Vector256<float> length = Vector256.Create(this.length);
             Vector256<int> mask = Vector256.Create(this.mask);
             nuint x0 = ChunkOffset(enterX), x1 = ChunkOffset(leaveX), y0 = ChunkOffset(enterY), y1 = ChunkOffset(leaveY);
             nuint z0 = ChunkOffset(enterZ), z1 = ChunkOffset(leaveZ);
-            ref float chunk = ref run.At(Field.MinX, 0);
             ref int order = ref MemoryMarshal.GetArrayDataReference(PackOrder);
-            ref int dest = ref MemoryMarshal.GetReference(into);
             bool grown = swept;
-            for (int i = 0; i < count; i += StillRun.Lanes, chunk = ref Unsafe.Add(ref chunk, StillRun.Chunk))
+            CollectionsMarshal.SetCount(results, results.Capacity);
+            Span<int> into = CollectionsMarshal.AsSpan(results);
+            int n = 0;
+            foreach (int place in places)
             {
-                Vector256<float> ax = Vector256.LoadUnsafe(ref chunk, x0), bx = Vector256.LoadUnsafe(ref chunk, x1);
-                Vector256<float> ay = Vector256.LoadUnsafe(ref chunk, y0), by = Vector256.LoadUnsafe(ref chunk, y1);
-                Vector256<float> az = Vector256.LoadUnsafe(ref chunk, z0), bz = Vector256.LoadUnsafe(ref chunk, z1);
-                if (grown)
+                CellView cell = cells.At(place);
+                int count = cell.Still.Count;
+                // The still ids are stored eight at a time, so a full chunk may be written past the last one kept.
+                int more = count + StillRun.Lanes + cell.Moving.Length;
+                if (into.Length - n < more)
                 {
-                    ax += Vector256.Create(enter.X); ay += Vector256.Create(enter.Y); az += Vector256.Create(enter.Z);
-                    bx += Vector256.Create(leave.X); by += Vector256.Create(leave.Y); bz += Vector256.Create(leave.Z);
+                    CollectionsMarshal.SetCount(results, Math.Max(into.Length * 2, n + more));
+                    into = CollectionsMarshal.AsSpan(results);
                 }
-                ax = (ax - ox) * ix; bx = (bx - ox) * ix;
-                ay = (ay - oy) * iy; by = (by - oy) * iy;
-                az = (az - oz) * iz; bz = (bz - oz) * iz;
-                Vector256<float> near = Vector256.MaxNative(Vector256.MaxNative(ax, ay), Vector256.MaxNative(az, Vector256<float>.Zero));
-                Vector256<float> far = Vector256.MinNative(Vector256.MinNative(bx, by), Vector256.MinNative(bz, length));
-                Vector256<int> off = Vector256.Equals(Vector256.LoadUnsafe(ref chunk, LayersOffset).AsInt32() & mask, Vector256<int>.Zero);
-                uint bits = Vector256.AndNot(Vector256.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits()
-                    & (uint)((1 << Math.Min(count - i, 8)) - 1);
-                Vector256<int> ids = Vector256.LoadUnsafe(ref chunk, IdOffset).AsInt32();
-                Vector256<int> picked = Avx2.PermuteVar8x32(ids, Vector256.LoadUnsafe(ref order, bits * 8));
-                picked.StoreUnsafe(ref dest, (nuint)n);
-                n += BitOperations.PopCount(bits);
+                ref int dest = ref MemoryMarshal.GetReference(into);
+                ref float chunk = ref cell.Still.At(Field.MinX, 0);
+                for (int i = 0; i < count; i += StillRun.Lanes, chunk = ref Unsafe.Add(ref chunk, StillRun.Chunk))
+                {
+                    Vector256<float> ax = Vector256.LoadUnsafe(ref chunk, x0), bx = Vector256.LoadUnsafe(ref chunk, x1);
+                    Vector256<float> ay = Vector256.LoadUnsafe(ref chunk, y0), by = Vector256.LoadUnsafe(ref chunk, y1);
+                    Vector256<float> az = Vector256.LoadUnsafe(ref chunk, z0), bz = Vector256.LoadUnsafe(ref chunk, z1);
+                    if (grown)
+                    {
+                        ax += Vector256.Create(enter.X); ay += Vector256.Create(enter.Y); az += Vector256.Create(enter.Z);
+                        bx += Vector256.Create(leave.X); by += Vector256.Create(leave.Y); bz += Vector256.Create(leave.Z);
+                    }
+                    ax = (ax - ox) * ix; bx = (bx - ox) * ix;
+                    ay = (ay - oy) * iy; by = (by - oy) * iy;
+                    az = (az - oz) * iz; bz = (bz - oz) * iz;
+                    Vector256<float> near = Vector256.MaxNative(Vector256.MaxNative(ax, ay), Vector256.MaxNative(az, Vector256<float>.Zero));
+                    Vector256<float> far = Vector256.MinNative(Vector256.MinNative(bx, by), Vector256.MinNative(bz, length));
+                    Vector256<int> off = Vector256.Equals(Vector256.LoadUnsafe(ref chunk, LayersOffset).AsInt32() & mask, Vector256<int>.Zero);
+                    uint bits = Vector256.AndNot(Vector256.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits()
+                        & (uint)((1 << Math.Min(count - i, 8)) - 1);
+                    Vector256<int> ids = Vector256.LoadUnsafe(ref chunk, IdOffset).AsInt32();
+                    Avx2.PermuteVar8x32(ids, Vector256.LoadUnsafe(ref order, bits * 8)).StoreUnsafe(ref dest, (nuint)n);
+                    n += BitOperations.PopCount(bits);
+                }
+                foreach (int id in cell.Moving)
+                {
+                    ref ProxyRecord p = ref records[id];
+                    Unsafe.Add(ref dest, n) = id;
+                    n += Unsafe.BitCast<bool, byte>(test.Takes(p.Bounds, p.Layers));
+                }
             }
             return n;
         }
