@@ -31,8 +31,6 @@ internal sealed class BroadPhase
     /// in the processor's cache; the array is cleared once every 255 queries.</summary>
     byte[] stamps = new byte[64];
     byte stamp;
-    /// <summary>Where a walk along cells puts the ids it takes.</summary>
-    int[] walked = new int[256];
     /// <summary>The occupied cells along a walk's path, by their place in the table.</summary>
     int[] pathCells = new int[64];
     int highWater, live;
@@ -253,8 +251,7 @@ internal sealed class BroadPhase
             else
             {
                 int found = path.Walk(this);
-                int n = GatherPath(found, new RowSweepTest(origin, extents, inv, length, mask), new SweepCellTest(origin, extents, inv, length, mask));
-                results.AddRange(new ReadOnlySpan<int>(walked, 0, n));
+                GatherPath(found, new RowSweepTest(origin, extents, inv, length, mask), new SweepCellTest(origin, extents, inv, length, mask), results);
             }
         }
         if (large.Count > 0) CollectIds(CollectionsMarshal.AsSpan(large), new Sweep(origin, extents, dir, length, mask), results);
@@ -271,30 +268,28 @@ internal sealed class BroadPhase
     }
 
     /// <summary>
-    /// Writes the ids of a cell's proxies that pass the sweep test and were not met yet in this query to
-    /// <see cref="walked"/> from <paramref name="n"/> on, and returns the new count. The still proxies are tested
-    /// four at a time, field by field; only those taken look at their stamp (a proxy lies in every cell its bounds
-    /// touch, and the first cell that takes it stamps it). The caller has made room for the whole cell.
+    /// Writes the ids of a cell's proxies that pass the sweep test to <paramref name="into"/> from
+    /// <paramref name="n"/> on, and returns the new count: the still proxies eight (or four) at a time, field by
+    /// field, the moving ones from their records. The caller has made room for the whole cell and a chunk past it.
     /// </summary>
-    int Gather(CellView cell, in RowSweepTest rows, in SweepCellTest test, int n)
+    int Gather(CellView cell, in RowSweepTest rows, in SweepCellTest test, Span<int> into, int n)
     {
-        if (!cell.Still.IsEmpty) n = rows.Gather(cell.Still, walked, n);
+        if (!cell.Still.IsEmpty) n = rows.Gather(cell.Still, into, n);
         var records = proxies;
         foreach (int id in cell.Moving)
         {
             ref ProxyRecord p = ref records[id];
-            walked[n] = id;
+            into[n] = id;
             n += Unsafe.BitCast<bool, byte>(test.Takes(p.Bounds, p.Layers));
         }
         return n;
     }
 
-    /// <summary>Keeps the first of the ids in <see cref="walked"/> that stand for the same proxy (one that lies in
-    /// several cells of the path is taken in each), in their order; returns the count kept. Every id is written and
-    /// the count moves on only for one this query has not met yet, so the stamp costs no branch.</summary>
-    int KeepFirst(int n)
+    /// <summary>Keeps the first of the first <paramref name="n"/> ids that stand for the same proxy (one that lies
+    /// in several cells of the path is taken in each), in their order; returns the count kept. Every id is written
+    /// and the count moves on only for one this query has not met yet, so the stamp costs no branch.</summary>
+    int KeepFirst(Span<int> ids, int n)
     {
-        var ids = walked;
         var marks = stamps;
         byte now = stamp;
         int kept = 0;
@@ -314,25 +309,33 @@ internal sealed class BroadPhase
     static uint Lanes(int left) => (1u << Math.Min(left, 4)) - 1;
 
     /// <summary>Gathers the proxies of the first <paramref name="found"/> cells of <see cref="pathCells"/> that the
-    /// sweep takes into <see cref="walked"/>; returns their count.</summary>
+    /// sweep takes, once each, into <paramref name="results"/> (empty on entry): straight into its storage, the
+    /// count set once at the end.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    int GatherPath(int found, in RowSweepTest rows, in SweepCellTest test)
+    void GatherPath(int found, in RowSweepTest rows, in SweepCellTest test, List<int> results)
     {
+        if (Avx2.IsSupported)
+        {
+            int taken = rows.GatherCells(cells, new ReadOnlySpan<int>(pathCells, 0, found), proxies, test, results);
+            CollectionsMarshal.SetCount(results, KeepFirst(CollectionsMarshal.AsSpan(results), taken));
+            return;
+        }
+        CollectionsMarshal.SetCount(results, results.Capacity);
+        Span<int> into = CollectionsMarshal.AsSpan(results);
         int n = 0;
         for (int k = 0; k < found; k++)
         {
             CellView cell = cells.At(pathCells[k]);
             // The still ids are stored eight at a time, so a full chunk may be written past the last one kept.
-            RoomForWalked(n, cell.Still.Count + StillRun.Lanes + cell.Moving.Length);
-            n = Gather(cell, rows, test, n);
+            int more = cell.Still.Count + StillRun.Lanes + cell.Moving.Length;
+            if (into.Length - n < more)
+            {
+                CollectionsMarshal.SetCount(results, Math.Max(into.Length * 2, n + more));
+                into = CollectionsMarshal.AsSpan(results);
+            }
+            n = Gather(cell, rows, test, into, n);
         }
-        return KeepFirst(n);
-    }
-
-    /// <summary>Room in <see cref="walked"/> for <paramref name="more"/> ids after the first <paramref name="n"/>.</summary>
-    void RoomForWalked(int n, int more)
-    {
-        if (walked.Length - n < more) Array.Resize(ref walked, Math.Max(walked.Length * 2, n + more));
+        CollectionsMarshal.SetCount(results, KeepFirst(into, n));
     }
 
     /// <summary>Adds the proxies of a cell that pass the test and, when the query covers several cells, the start
@@ -730,12 +733,14 @@ internal sealed class BroadPhase
     /// </summary>
     readonly struct RowSweepTest
     {
-        // Eight lanes wide; the four-lane test takes the lower halves, which cost nothing to get.
-        readonly Vector256<float> ox, oy, oz, ix, iy, iz, length;
-        /// <summary>What the extents add to the side of each axis the sweep enters by (ex, ey, ez) and leaves by (the
-        /// negations, lx, ly, lz).</summary>
-        readonly Vector256<float> ex, ey, ez, lx, ly, lz;
-        readonly Vector256<int> mask;
+        // Kept as plain values and spread over the lanes where a cell is tested: a test made for every query stays
+        // small to build.
+        readonly Vector3 origin, inv;
+        /// <summary>What the extents add to the side of each axis the sweep enters by (the enter values) and leaves
+        /// by (their negations).</summary>
+        readonly Vector3 enter, leave;
+        readonly float length;
+        readonly int mask;
         /// <summary>The side of the bounds the sweep enters by on each axis: the min along a positive direction, the
         /// max along a negative one. The inverse keeps the sign of the direction (and is never zero), so the entry is
         /// always the lower of the two slab ends and the test needs no min or max to order them.</summary>
@@ -746,47 +751,106 @@ internal sealed class BroadPhase
         /// <see cref="SweepCellTest.Inverse"/>).</summary>
         public RowSweepTest(Vector3 origin, Vector3 extents, Vector3 inv, float length, int mask)
         {
-            (ox, oy, oz) = (Vector256.Create(origin.X), Vector256.Create(origin.Y), Vector256.Create(origin.Z));
-            (ix, iy, iz) = (Vector256.Create(inv.X), Vector256.Create(inv.Y), Vector256.Create(inv.Z));
-            (enterX, leaveX, ex, lx) = Sides(inv.X, extents.X, Field.MinX, Field.MaxX);
-            (enterY, leaveY, ey, ly) = Sides(inv.Y, extents.Y, Field.MinY, Field.MaxY);
-            (enterZ, leaveZ, ez, lz) = Sides(inv.Z, extents.Z, Field.MinZ, Field.MaxZ);
-            this.length = Vector256.Create(length);
-            this.mask = Vector256.Create(mask);
+            this.origin = origin;
+            this.inv = inv;
+            (enterX, leaveX, float ex, float lx) = Sides(inv.X, extents.X, Field.MinX, Field.MaxX);
+            (enterY, leaveY, float ey, float ly) = Sides(inv.Y, extents.Y, Field.MinY, Field.MaxY);
+            (enterZ, leaveZ, float ez, float lz) = Sides(inv.Z, extents.Z, Field.MinZ, Field.MaxZ);
+            enter = new Vector3(ex, ey, ez);
+            leave = new Vector3(lx, ly, lz);
+            this.length = length;
+            this.mask = mask;
             swept = extents != Vector3.Zero;
         }
 
         /// <summary>The entry and exit sides of one axis and what the extents add to each: the min grows down by
         /// them, the max up.</summary>
-        static (Field, Field, Vector256<float>, Vector256<float>) Sides(float inv, float extent, Field min, Field max) =>
-            inv > 0
-                ? (min, max, Vector256.Create(-extent), Vector256.Create(extent))
-                : (max, min, Vector256.Create(extent), Vector256.Create(-extent));
+        static (Field, Field, float, float) Sides(float inv, float extent, Field min, Field max) =>
+            inv > 0 ? (min, max, -extent, extent) : (max, min, extent, -extent);
 
-        /// <summary>
-        /// Writes the ids of the proxies of <paramref name="run"/> that the sweep takes to <paramref name="into"/>
-        /// from <paramref name="n"/> on, in their order, and returns the new count. Eight lanes at a time, the ids
-        /// taken are packed to the front of a vector by a shuffle picked by the lane bits and stored whole, so no
-        /// branch depends on which lanes were taken; the caller has made room for a chunk past the run.
-        /// </summary>
-        public int Gather(in StillRun run, int[] into, int n)
+        /// <summary>Writes the ids of the proxies of <paramref name="run"/> that the sweep takes to
+        /// <paramref name="into"/> from <paramref name="n"/> on, in their order, four lanes at a time (for a
+        /// processor without AVX2; see <see cref="GatherCells"/>), and returns the new count.</summary>
+        public int Gather(in StillRun run, Span<int> into, int n)
         {
             int count = run.Count;
-            if (Avx2.IsSupported)
-                for (int i = 0; i < count; i += 8)
-                {
-                    uint bits = TakesWide(run, i) & (uint)((1 << Math.Min(count - i, 8)) - 1);
-                    Vector256<int> ids = Wide(run, Field.Id, i).AsInt32();
-                    Vector256<int> order = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(PackOrder), bits * 8);
-                    Avx2.PermuteVar8x32(ids, order).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(into), (nuint)n);
-                    n += BitOperations.PopCount(bits);
-                }
-            else
-                for (int i = 0; i < count; i += 4)
-                    for (uint bits = Takes(run, i) & Lanes(count - i); bits != 0; bits &= bits - 1)
-                        into[n++] = run.Id(i + BitOperations.TrailingZeroCount(bits));
+            for (int i = 0; i < count; i += 4)
+                for (uint bits = Takes(run, i) & Lanes(count - i); bits != 0; bits &= bits - 1)
+                    into[n++] = run.Id(i + BitOperations.TrailingZeroCount(bits));
             return n;
         }
+
+        /// <summary>
+        /// <see cref="Gather"/> over the cells at <paramref name="places"/>, in their order, eight lanes at a time
+        /// (the processor has AVX2): each cell's still proxies, then its moving ones from
+        /// <paramref name="records"/> through <paramref name="test"/>, written into <paramref name="results"/>'
+        /// storage; returns how many were taken, the list's count being left to the caller. The lane values are made
+        /// once for the whole path and stay in registers: the ids taken are packed to the front of a vector by a
+        /// shuffle picked by the lane bits and stored whole, so no branch depends on which lanes were taken.
+        /// </summary>
+        public int GatherCells(CellTable cells, ReadOnlySpan<int> places, ProxyRecord[] records, in SweepCellTest test,
+            List<int> results)
+        {
+            Vector256<float> ox = Vector256.Create(origin.X), oy = Vector256.Create(origin.Y), oz = Vector256.Create(origin.Z);
+            Vector256<float> ix = Vector256.Create(inv.X), iy = Vector256.Create(inv.Y), iz = Vector256.Create(inv.Z);
+            Vector256<float> length = Vector256.Create(this.length);
+            Vector256<int> mask = Vector256.Create(this.mask);
+            nuint x0 = ChunkOffset(enterX), x1 = ChunkOffset(leaveX), y0 = ChunkOffset(enterY), y1 = ChunkOffset(leaveY);
+            nuint z0 = ChunkOffset(enterZ), z1 = ChunkOffset(leaveZ);
+            ref int order = ref MemoryMarshal.GetArrayDataReference(PackOrder);
+            bool grown = swept;
+            CollectionsMarshal.SetCount(results, results.Capacity);
+            Span<int> into = CollectionsMarshal.AsSpan(results);
+            int n = 0;
+            foreach (int place in places)
+            {
+                CellView cell = cells.At(place);
+                int count = cell.Still.Count;
+                // The still ids are stored eight at a time, so a full chunk may be written past the last one kept.
+                int more = count + StillRun.Lanes + cell.Moving.Length;
+                if (into.Length - n < more)
+                {
+                    CollectionsMarshal.SetCount(results, Math.Max(into.Length * 2, n + more));
+                    into = CollectionsMarshal.AsSpan(results);
+                }
+                ref int dest = ref MemoryMarshal.GetReference(into);
+                ref float chunk = ref cell.Still.At(Field.MinX, 0);
+                for (int i = 0; i < count; i += StillRun.Lanes, chunk = ref Unsafe.Add(ref chunk, StillRun.Chunk))
+                {
+                    Vector256<float> ax = Vector256.LoadUnsafe(ref chunk, x0), bx = Vector256.LoadUnsafe(ref chunk, x1);
+                    Vector256<float> ay = Vector256.LoadUnsafe(ref chunk, y0), by = Vector256.LoadUnsafe(ref chunk, y1);
+                    Vector256<float> az = Vector256.LoadUnsafe(ref chunk, z0), bz = Vector256.LoadUnsafe(ref chunk, z1);
+                    if (grown)
+                    {
+                        ax += Vector256.Create(enter.X); ay += Vector256.Create(enter.Y); az += Vector256.Create(enter.Z);
+                        bx += Vector256.Create(leave.X); by += Vector256.Create(leave.Y); bz += Vector256.Create(leave.Z);
+                    }
+                    ax = (ax - ox) * ix; bx = (bx - ox) * ix;
+                    ay = (ay - oy) * iy; by = (by - oy) * iy;
+                    az = (az - oz) * iz; bz = (bz - oz) * iz;
+                    Vector256<float> near = Vector256.MaxNative(Vector256.MaxNative(ax, ay), Vector256.MaxNative(az, Vector256<float>.Zero));
+                    Vector256<float> far = Vector256.MinNative(Vector256.MinNative(bx, by), Vector256.MinNative(bz, length));
+                    Vector256<int> off = Vector256.Equals(Vector256.LoadUnsafe(ref chunk, LayersOffset).AsInt32() & mask, Vector256<int>.Zero);
+                    uint bits = Vector256.AndNot(Vector256.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits()
+                        & (uint)((1 << Math.Min(count - i, 8)) - 1);
+                    Vector256<int> ids = Vector256.LoadUnsafe(ref chunk, IdOffset).AsInt32();
+                    Avx2.PermuteVar8x32(ids, Vector256.LoadUnsafe(ref order, bits * 8)).StoreUnsafe(ref dest, (nuint)n);
+                    n += BitOperations.PopCount(bits);
+                }
+                foreach (int id in cell.Moving)
+                {
+                    ref ProxyRecord p = ref records[id];
+                    Unsafe.Add(ref dest, n) = id;
+                    n += Unsafe.BitCast<bool, byte>(test.Takes(p.Bounds, p.Layers));
+                }
+            }
+            return n;
+        }
+
+        const nuint IdOffset = (nuint)Field.Id * StillRun.Lanes, LayersOffset = (nuint)Field.Layers * StillRun.Lanes;
+
+        /// <summary>Where a field's eight values start within a chunk.</summary>
+        static nuint ChunkOffset(Field f) => (nuint)f * StillRun.Lanes;
 
         /// <summary>For each set of eight lane bits, the lanes set in increasing order, then lane 0 for the rest.</summary>
         static readonly int[] PackOrder = MakePackOrder();
@@ -803,27 +867,6 @@ internal sealed class BroadPhase
             return order;
         }
 
-        /// <summary><see cref="Takes"/> for the eight proxies from <paramref name="i"/> on.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        uint TakesWide(in StillRun run, int i)
-        {
-            Vector256<float> x0 = Wide(run, enterX, i), x1 = Wide(run, leaveX, i);
-            Vector256<float> y0 = Wide(run, enterY, i), y1 = Wide(run, leaveY, i);
-            Vector256<float> z0 = Wide(run, enterZ, i), z1 = Wide(run, leaveZ, i);
-            if (swept)
-            {
-                x0 += ex; y0 += ey; z0 += ez;
-                x1 += lx; y1 += ly; z1 += lz;
-            }
-            Vector256<float> ax = (x0 - ox) * ix, bx = (x1 - ox) * ix;
-            Vector256<float> ay = (y0 - oy) * iy, by = (y1 - oy) * iy;
-            Vector256<float> az = (z0 - oz) * iz, bz = (z1 - oz) * iz;
-            Vector256<float> near = Vector256.MaxNative(Vector256.MaxNative(ax, ay), Vector256.MaxNative(az, Vector256<float>.Zero));
-            Vector256<float> far = Vector256.MinNative(Vector256.MinNative(bx, by), Vector256.MinNative(bz, length));
-            Vector256<int> off = Vector256.Equals(Wide(run, Field.Layers, i).AsInt32() & mask, Vector256<int>.Zero);
-            return Vector256.AndNot(Vector256.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits();
-        }
-
         /// <summary>Lane bits of the four proxies from <paramref name="i"/> on that the sweep takes.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         uint Takes(in StillRun run, int i)
@@ -833,18 +876,18 @@ internal sealed class BroadPhase
             Vector128<float> z0 = Row(run, enterZ, i), z1 = Row(run, leaveZ, i);
             if (swept)
             {
-                x0 += ex.GetLower(); y0 += ey.GetLower(); z0 += ez.GetLower();
-                x1 += lx.GetLower(); y1 += ly.GetLower(); z1 += lz.GetLower();
+                x0 += Vector128.Create(enter.X); y0 += Vector128.Create(enter.Y); z0 += Vector128.Create(enter.Z);
+                x1 += Vector128.Create(leave.X); y1 += Vector128.Create(leave.Y); z1 += Vector128.Create(leave.Z);
             }
-            Vector128<float> ox4 = ox.GetLower(), oy4 = oy.GetLower(), oz4 = oz.GetLower();
-            Vector128<float> ix4 = ix.GetLower(), iy4 = iy.GetLower(), iz4 = iz.GetLower();
+            Vector128<float> ox4 = Vector128.Create(origin.X), oy4 = Vector128.Create(origin.Y), oz4 = Vector128.Create(origin.Z);
+            Vector128<float> ix4 = Vector128.Create(inv.X), iy4 = Vector128.Create(inv.Y), iz4 = Vector128.Create(inv.Z);
             Vector128<float> ax = (x0 - ox4) * ix4, bx = (x1 - ox4) * ix4;
             Vector128<float> ay = (y0 - oy4) * iy4, by = (y1 - oy4) * iy4;
             Vector128<float> az = (z0 - oz4) * iz4, bz = (z1 - oz4) * iz4;
             Vector128<float> near = Vector128.MaxNative(Vector128.MaxNative(ax, ay), Vector128.MaxNative(az, Vector128<float>.Zero));
-            Vector128<float> far = Vector128.MinNative(Vector128.MinNative(bx, by), Vector128.MinNative(bz, length.GetLower()));
+            Vector128<float> far = Vector128.MinNative(Vector128.MinNative(bx, by), Vector128.MinNative(bz, Vector128.Create(length)));
             Vector128<float> layers = Row(run, Field.Layers, i);
-            Vector128<int> off = Vector128.Equals(layers.AsInt32() & mask.GetLower(), Vector128<int>.Zero);
+            Vector128<int> off = Vector128.Equals(layers.AsInt32() & Vector128.Create(mask), Vector128<int>.Zero);
             return Vector128.AndNot(Vector128.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits();
         }
     }

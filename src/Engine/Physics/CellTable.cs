@@ -155,6 +155,7 @@ internal sealed class CellTable
     /// <summary>The place in the table of cell (<paramref name="cx"/>, <paramref name="cz"/>) for cells visited one
     /// after another (see <see cref="Find(int, int, ref TileCursor)"/>); -1 when it holds nothing. Valid until the
     /// table next changes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Locate(int cx, int cz, ref TileCursor cursor)
     {
         int tx = cx >> TileShift, tz = cz >> TileShift;
@@ -175,9 +176,11 @@ internal sealed class CellTable
     }
 
     /// <summary>The proxies of the cell at <paramref name="place"/> (from <see cref="Locate"/>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public CellView At(int place) => View(ref cells[place]);
 
     /// <summary>A run always lies inside its pool (an empty one at 0), so only its first element is checked.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     CellView View(ref Cell c) => new(new StillRun(ref still.Items[c.Still.Start], c.Still.Count),
         MemoryMarshal.CreateReadOnlySpan(ref moving.Items[c.Moving.Start], c.Moving.Count));
 

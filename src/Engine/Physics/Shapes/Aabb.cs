@@ -43,6 +43,7 @@ internal readonly struct Aabb
 
     /// <summary><see cref="Slab(float, float, float, float, ref float, ref float)"/> with the inverse of the
     /// direction taken beforehand.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal static bool Slab(float o, float d, float inv, float lo, float hi, ref float t0, ref float t1)
     {
         if (MathF.Abs(d) < 1e-12f) return o >= lo && o <= hi;

@@ -86,11 +86,13 @@ internal readonly struct BoxShape
         distance = 0;
         normal = default;
         Vector3 o = ToLocal(origin), d = ToLocalDirection(dir);
+        // The three inverses in one division; an axis the ray does not move along ignores its own.
+        Vector3 inv = Vector3.One / d;
         float tMin = float.NegativeInfinity, tMax = maxDistance;
         int faceAxis = -1;
-        if (!Slab(o.X, d.X, HalfExtents.X, 0, ref tMin, ref tMax, ref faceAxis)
-            || !Slab(o.Y, d.Y, HalfExtents.Y, 1, ref tMin, ref tMax, ref faceAxis)
-            || !Slab(o.Z, d.Z, HalfExtents.Z, 2, ref tMin, ref tMax, ref faceAxis)
+        if (!Slab(o.X, d.X, inv.X, HalfExtents.X, 0, ref tMin, ref tMax, ref faceAxis)
+            || !Slab(o.Y, d.Y, inv.Y, HalfExtents.Y, 1, ref tMin, ref tMax, ref faceAxis)
+            || !Slab(o.Z, d.Z, inv.Z, HalfExtents.Z, 2, ref tMin, ref tMax, ref faceAxis)
             || faceAxis < 0 || tMin < 0)
             return false;
         distance = tMin;
@@ -99,12 +101,12 @@ internal readonly struct BoxShape
     }
 
     /// <summary>Narrows [tMin, tMax] to the travel between the box's two faces across local axis
-    /// <paramref name="axis"/>; the entry face is noted when it is the latest so far. False when nothing is left,
+    /// <paramref name="axis"/>, along which the ray moves by <paramref name="d"/> (inverse <paramref name="inv"/>); the entry face is noted when it is the latest so far. False when nothing is left,
     /// or when the ray runs beside the faces outside them.</summary>
-    static bool Slab(float o, float d, float h, int axis, ref float tMin, ref float tMax, ref int face)
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    static bool Slab(float o, float d, float inv, float h, int axis, ref float tMin, ref float tMax, ref int face)
     {
         if (MathF.Abs(d) < 1e-12f) return !(o < -h || o > h);
-        float inv = 1f / d;
         float a = (-h - o) * inv, b = (h - o) * inv;
         if (a > b) (a, b) = (b, a);
         if (a > tMin)

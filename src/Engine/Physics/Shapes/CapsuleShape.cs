@@ -8,12 +8,21 @@ internal readonly struct CapsuleShape
     public readonly Vector3 P0;
     public readonly Vector3 P1;
     public readonly float Radius;
+    // What a ray test takes from the shape alone, worked out once when the shape is made (the same operations the
+    // test would do, so the same values): the axis, its squared length, and the root of the squared radius, which
+    // bounds how far before a ray's nearest approach it can enter an end sphere.
+    readonly Vector3 axis;
+    readonly float axisLengthSq;
+    readonly float rootRadiusSq;
 
     public CapsuleShape(Vector3 p0, Vector3 p1, float radius)
     {
         P0 = p0;
         P1 = p1;
         Radius = radius;
+        axis = p1 - p0;
+        axisLengthSq = axis.LengthSquared();
+        rootRadiusSq = MathF.Sqrt(radius * radius);
     }
 
     public Vector3 Center => (P0 + P1) * 0.5f;
@@ -28,35 +37,59 @@ internal readonly struct CapsuleShape
     /// <summary>
     /// First entry of the ray (unit direction) into the capsule; a ray starting inside does not hit. The capsule
     /// is the union of its two end spheres and the side of its cylinder, so the entry is the earliest entry into
-    /// any of the three.
+    /// any of the three, the first of them (end 0, end 1, side) on a tie. The side is tried first: an end sphere
+    /// that the ray cannot enter before it is not tried at all.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = 0;
         normal = default;
-        if (Vector3.DistanceSquared(origin, SegmentMath.ClosestPoint(origin, P0, P1)) < Radius * Radius) return false;
+        // The origin's place along the axis serves both the inside test (as SegmentMath.ClosestPoint takes it) and
+        // the side test, so it is divided out once.
+        Vector3 m = origin - P0;
+        bool line = axisLengthSq > SegmentEpsilon;
+        float along = line ? Vector3.Dot(m, axis) / axisLengthSq : 0f;
+        Vector3 nearest = line ? P0 + axis * Math.Clamp(along, 0f, 1f) : P0;
+        if (Vector3.DistanceSquared(origin, nearest) < Radius * Radius) return false;
+        float tSide = 0;
+        Vector3 onAxis = default;
+        bool side = line && EnterSide(dir, m, along, out tSide, out onAxis);
+        float t0 = 0, t1 = 0;
+        bool end0 = (!side || MayEnterBefore(origin, dir, P0, tSide)) && SphereShape.EnterSphere(origin, dir, P0, Radius, out t0);
+        bool end1 = (!side || MayEnterBefore(origin, dir, P1, tSide)) && SphereShape.EnterSphere(origin, dir, P1, Radius, out t1);
         float best = float.PositiveInfinity;
         Vector3 axisPoint = default;
-        if (SphereShape.EnterSphere(origin, dir, P0, Radius, out float t) && t < best) { best = t; axisPoint = P0; }
-        if (SphereShape.EnterSphere(origin, dir, P1, Radius, out t) && t < best) { best = t; axisPoint = P1; }
-        if (EnterSide(origin, dir, out t, out Vector3 onAxis) && t < best) { best = t; axisPoint = onAxis; }
+        if (end0 && t0 < best) { best = t0; axisPoint = P0; }
+        if (end1 && t1 < best) { best = t1; axisPoint = P1; }
+        if (side && tSide < best) { best = tSide; axisPoint = onAxis; }
         if (float.IsPositiveInfinity(best) || best > maxDistance) return false;
         distance = best;
         normal = SphereShape.SurfaceNormal(origin + dir * best, axisPoint, dir);
         return true;
     }
 
-    /// <summary>Entry through the cylinder's side between the two end discs.</summary>
-    bool EnterSide(Vector3 origin, Vector3 dir, out float t, out Vector3 onAxis)
+    /// <summary>
+    /// False only when the ray surely enters the end sphere at <paramref name="c"/> after <paramref name="t"/>, so
+    /// that sphere cannot come first. <see cref="SphereShape.EnterSphere"/> gives at least
+    /// max(0, -b - sqrt(r * r)), b being the ray's travel to its nearest approach: the root it takes is of a number
+    /// no greater than r * r, and rounding keeps that order.
+    /// </summary>
+    bool MayEnterBefore(Vector3 origin, Vector3 dir, Vector3 c, float t) =>
+        !(MathF.Max(0f, -Vector3.Dot(origin - c, dir) - rootRadiusSq) > t);
+
+    /// <summary>Below this squared length the capsule is a sphere (as in <see cref="SegmentMath"/>).</summary>
+    const float SegmentEpsilon = 1e-12f;
+
+    /// <summary>Entry through the cylinder's side between the two end discs, for the ray from
+    /// <c>P0 + m</c>, whose place along the axis is <paramref name="along"/>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    bool EnterSide(Vector3 dir, Vector3 m, float along, out float t, out Vector3 onAxis)
     {
         t = 0;
         onAxis = default;
-        Vector3 axis = P1 - P0;
-        float len2 = axis.LengthSquared();
-        if (len2 <= 1e-12f) return false;
-        Vector3 m = origin - P0;
+        float len2 = axisLengthSq;
         Vector3 dPerp = dir - axis * (Vector3.Dot(dir, axis) / len2);
-        Vector3 mPerp = m - axis * (Vector3.Dot(m, axis) / len2);
+        Vector3 mPerp = m - axis * along;
         float a = dPerp.LengthSquared();
         if (a <= 1e-12f) return false;
         float b = Vector3.Dot(mPerp, dPerp);

@@ -42,6 +42,7 @@ internal readonly struct SphereShape
     /// Travel along the unit direction at which a ray from outside enters the sphere (centre c, radius r); false
     /// when it starts strictly inside, points away or passes by.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal static bool EnterSphere(Vector3 origin, Vector3 dir, Vector3 c, float r, out float t)
     {
         t = 0;
@@ -58,6 +59,7 @@ internal readonly struct SphereShape
     }
 
     /// <summary>Outward unit normal at a surface point; against the ray when the sphere has no size.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal static Vector3 SurfaceNormal(Vector3 point, Vector3 center, Vector3 dir)
     {
         Vector3 n = point - center;

@@ -36,6 +36,10 @@ public sealed partial class RVOManager : Behaviour
     public int agentBeginId = -1;
     public RVO.Simulator? simulator;
     public float monsterRadius = 1f;
+
+    /// <summary>Monster agents the crowd makes room for when it is made (a wave holds at most
+    /// <see cref="TableLimits.WaveMonsters"/>), so a battle's crowd grows without allocating.</summary>
+    public const int CrowdReserve = 512;
     public float fpsStartTime;
     public int EffectLevel;
     public bool bSurvivorMode;
@@ -83,6 +87,11 @@ public sealed partial class RVOManager : Behaviour
         rogueSpeedRatio = IsRougueMode ? 0.5f : 1f;
         // Ready at once, so that scenery registered in the creation frame (the endless stage's gate) is kept.
         ResetSimulator();
+        simulator.Reserve(CrowdReserve);
+        speedList.Capacity = CrowdReserve;
+        preVelocityList.Capacity = CrowdReserve;
+        curAgentPosList.Capacity = CrowdReserve;
+        curAgentIds.Capacity = CrowdReserve;
     }
 
     protected override void Start()

@@ -45,6 +45,16 @@ public sealed partial class KdTree
         obstacleTreeNodes.Release();
     }
 
+    /// <summary>Room for a tree over <paramref name="n"/> agents; the next build fills it as usual.</summary>
+    internal void ReserveAgents(int n)
+    {
+        if (agentIds.Length >= n) return;
+        agentIds = new int[n];
+        agentTree = new AgentTreeNode[2 * n];
+        // The kept order belonged to the old arrays: the next build starts afresh.
+        agentCount = 0;
+    }
+
     /// <summary>
     /// Builds the agent tree over the first <paramref name="n"/> agents. The order of the last build is kept while
     /// the count stays the same: positions change little between steps, so the partition has little to move.

@@ -133,6 +133,20 @@ public sealed partial class Simulator : IDisposable
         return removed;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="agentCount"/> agents at once: the agent list, the id lookup, the agent tree
+    /// and the step's results, so a crowd that grows to that size allocates nothing on the way. Storage is kept
+    /// through <see cref="Clear"/>.
+    /// </summary>
+    public void Reserve(int agentCount)
+    {
+        ThrowIfDisposed();
+        agents.EnsureCapacity(agentCount);
+        agentIndexLookup.EnsureCapacity(agentCount);
+        kdTree.ReserveAgents(agentCount);
+        if (result.Length < agentCount) result = new Vector2[agentCount];
+    }
+
     /// <summary>Whether the simulator holds an agent of this id.</summary>
     public bool HasAgent(int agentId) => agentIndexLookup.ContainsKey(agentId);
 

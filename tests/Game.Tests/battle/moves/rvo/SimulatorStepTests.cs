@@ -19,6 +19,36 @@ public class SimulatorStepTests
         Assert.Equal(0.25f, sim.GetGlobalTime());
     }
 
+    [Fact]
+    public void A_reserved_crowd_grows_to_its_reserve_without_allocating_and_moves_as_one_that_grew_on_the_way()
+    {
+        const int count = 300;
+        using var reserved = CrowdFixtures.Make();
+        using var grown = CrowdFixtures.Make();
+        reserved.Reserve(count);
+        Vector2[] spots = CrowdFixtures.Scatter(count, 40f, 5);
+        var found = new List<int>(count);
+        int[] ids = new int[count];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < count; i++)
+        {
+            ids[i] = reserved.AddAgent(spots[i]);
+            // Each query builds the agent tree over the crowd as it is now.
+            reserved.QueryAgent(spots[i], 3f, found);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        foreach (Vector2 p in spots) grown.AddAgent(p);
+        Vector2[] goals = [.. spots.Select(p => -p)];
+        for (int step = 0; step < 20; step++)
+            foreach (Simulator sim in new[] { reserved, grown })
+            {
+                CrowdFixtures.SteerToGoals(sim, ids, goals);
+                sim.DoStep();
+            }
+        Assert.Equal(0, allocated);
+        foreach (int id in ids) Assert.Equal(grown.GetAgentPosition(id), reserved.GetAgentPosition(id));
+    }
+
     [Theory]
     [InlineData(0f)]      // exactly head-on
     [InlineData(0.3f)]    // slightly offset
