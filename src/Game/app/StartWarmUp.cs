@@ -10,7 +10,7 @@ using Kzv.Util;
 /// and starts the scripts: the save records' serializer (the longest, needed last) on one; the shipped packages'
 /// manifests read and checked ahead on another; on the third the JSON reader, the console, the
 /// platform's cryptography (the preferences' key hashes and cipher, the packages' file hashes), the Lua runtime and
-/// the game assembly's class chains for the families found by name (the first use of the game's assembly, its
+/// the game assembly's class chains for the families found by name and the window classes (the first use of the game's assembly, its
 /// module initialisers, runs on that thread when the desktop program starts it). Each step only fills process-wide caches that
 /// the main thread would fill the same way on first use, or prepares results that the main thread takes only
 /// where they are exactly what its own work would give; it touches no file of the player's, so the outcome of
@@ -61,6 +61,8 @@ public static class StartWarmUp
         });
         Step("Lua runtime", WarmLua);
         Step("class chains", static () => AssemblyTypes.ReadAhead(typeof(StartWarmUp).Assembly));
+        // The window classes by name, which the first window the scripts open looks up (found from the chains).
+        Step("window classes", static () => RuntimeHelpers.RunClassConstructor(typeof(WindowMediatorTypes).TypeHandle));
     }
 
     // A throw-away state of the binding layer: a method call on a core object and a class member read go through
