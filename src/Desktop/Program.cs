@@ -20,6 +20,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTrace.Step("main entered");
+        StartupCollections.Begin();
         var options = DesktopOptions.Parse(args, out string error);
         if (options is null)
         {
@@ -33,7 +34,9 @@ public static class Program
             return 0;
         }
         // The game's warm-up threads start before the host: the JSON reader they prepare is the settings file's too.
-        if (!options.Sandbox) StartWarmUp.Begin();
+        // The first of them is started here, so the first use of the game's assembly (its module initialisers, the
+        // template component registrations) runs on it while this thread sets the host up.
+        if (!options.Sandbox) new Thread(static () => StartWarmUp.RunHere()) { IsBackground = true, Name = "start-up warm-up" }.Start();
         var host = new EngineHost();
         foreach (var (key, value) in options.SettingValues) Settings.Set(key, value);
         // The console shows what needs attention; the log file keeps the information lines as well.
@@ -104,6 +107,7 @@ public static class Program
         {
             if (lane != null) lane.Frame(step);
             else step();
+            if (summary.StartUpMilliseconds != null) StartupCollections.End();
             if (StartScene.StartError() is string failure)
             {
                 EndRun();
@@ -197,6 +201,7 @@ public static class Program
             float dt = fixedSteps ? FixedStep : backend.FrameTime;
             if (lane != null) lane.Frame(() => summary.Step(host, dt));
             else summary.Step(host, dt);
+            if (summary.StartUpMilliseconds != null) StartupCollections.End();
             // The wait for the frame's turn comes after its measured work; a screenshot run does not wait.
             if (!fixedSteps) backend.WaitForNextFrame();
             if (!errorShown && StartScene.StartError() is string failure)

@@ -335,6 +335,7 @@ public sealed class AssetPackage
 
     string? MissingFile(PackageManifest m)
     {
+        if (builtIn is FolderFileSystem shipped && ManifestReadAhead.TakeAllListed(shipped.Location, m)) return null;
         Func<string, bool>? exists = builtIn is FolderFileSystem folder ? folder.ExistsByListing() : builtIn == null ? null : builtIn.Exists;
         foreach (var e in m.Entries)
             if (exists == null || !exists(e.File))

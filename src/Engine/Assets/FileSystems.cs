@@ -12,6 +12,13 @@ public static class FileSystems
         return new FolderFileSystem(folder, writable: false);
     }
 
+    /// <summary>The shipped folder under <paramref name="relativeRoot"/> when there is one (not an archive), else null.</summary>
+    public static FolderFileSystem? BuiltInFolder(string relativeRoot)
+    {
+        string folder = SafePath.Under(Application.ShippedDataPath, relativeRoot);
+        return Directory.Exists(folder) ? new FolderFileSystem(folder, writable: false) : null;
+    }
+
     /// <summary>True when something is shipped under <paramref name="relativeRoot"/>: the folder, or the zip
     /// archive of the same name. A package that is shipped but cannot be opened is damaged, not absent.</summary>
     public static bool HasBuiltIn(string relativeRoot)

@@ -75,6 +75,10 @@ public sealed class PackageManifest
     /// <summary>Checks the manifest bytes against the hash file's text, then reads them; throws
     /// <see cref="ContentException"/> naming the file and the fault.</summary>
     public static PackageManifest Read(byte[] manifest, string hashText, string file, string package, string version)
+        => ManifestReadAhead.Take(manifest, hashText, package, version) ?? ReadChecked(manifest, hashText, file, package, version);
+
+    /// <summary><see cref="Read(byte[], string, string, string, string)"/> without a manifest read ahead.</summary>
+    internal static PackageManifest ReadChecked(byte[] manifest, string hashText, string file, string package, string version)
     {
         string expected = hashText.Trim().ToLowerInvariant();
         if (expected != Sha256Hex(manifest)) throw new ContentException(file, "", "the manifest does not match its hash file (damaged or tampered); refused");

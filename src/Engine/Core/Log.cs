@@ -183,20 +183,22 @@ public static partial class Log
     // The console's line: the file's without the time.
     static string FormatLine(LogType type, string text, string stack)
     {
-        string head = "[" + type + "] " + text;
+        string head = "[" + TypeName(type) + "] " + text;
         // Info and warning stacks are noise; errors keep theirs.
         return type >= LogType.Error && stack.Length > 0 ? head + Environment.NewLine + stack.TrimEnd() : head;
     }
 
-    // The names of the entry types, so a line written to the file needs no text of its own.
-    static readonly string[] typeNames = Enum.GetNames<LogType>();
-    static readonly LogType[] typeValues = Enum.GetValues<LogType>();
-
-    static string TypeName(LogType type)
+    // The names of the entry types, so a line needs no text of its own; spelled out because the enum's own names
+    // come through reflection, which the log's first line would pay for during start-up.
+    static string TypeName(LogType type) => type switch
     {
-        int i = Array.IndexOf(typeValues, type);
-        return i >= 0 ? typeNames[i] : type.ToString();
-    }
+        LogType.Info => "Info",
+        LogType.Warning => "Warning",
+        LogType.Error => "Error",
+        LogType.Assert => "Assert",
+        LogType.Exception => "Exception",
+        _ => type.ToString(),
+    };
 
     // "at M() in /build/src/Core/Log.cs:line 44" becomes "at M() in Log.cs:line 44".
     static string WithoutBuildPaths(string stack)

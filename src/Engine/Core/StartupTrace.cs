@@ -60,7 +60,7 @@ public static class StartupTrace
     /// <summary>
     /// One line per mark: milliseconds since process start, milliseconds since the previous mark, methods the JIT
     /// compiled on the mark's thread since that thread's previous mark and its milliseconds compiling them, the
-    /// thread, the step; then the JIT's totals over every thread.
+    /// thread, the step; then the JIT's totals over every thread and the garbage collections so far.
     /// </summary>
     public static string Report()
     {
@@ -81,8 +81,9 @@ public static class StartupTrace
             lastStamp = m.Timestamp;
             lastOfThread[m.Thread] = (m.JitMethods, m.JitTime);
         }
-        text.AppendFormat(c, "jit on all threads so far: {0} methods, {1:F1} ms\n", System.Runtime.JitInfo.GetCompiledMethodCount(),
-            System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds);
+        text.AppendFormat(c, "jit on all threads so far: {0} methods, {1:F1} ms; garbage collections {2}, paused {3:F1} ms\n",
+            System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds,
+            GC.CollectionCount(0), GC.GetTotalPauseDuration().TotalMilliseconds);
         return text.ToString();
     }
 

@@ -19,6 +19,14 @@ public partial class ZubAssetManage
     /// <summary>The folder of a package's files, under the shipped and the persistent data folders.</summary>
     static string PackageFolder(string package) => RootFolder + "/" + package;
 
+    /// <summary>A warm-up step: the shipped manifests of both packages read and checked ahead
+    /// (<see cref="ManifestReadAhead"/>); the initialisation takes them only where it reads the same bytes itself.</summary>
+    internal static void ReadManifestsAhead()
+    {
+        foreach (string p in new[] { TdPackage, LuaPackage })
+            if (FileSystems.BuiltInFolder(PackageFolder(p)) is FolderFileSystem shipped) ManifestReadAhead.Prepare(shipped, p);
+    }
+
     /// <summary>The current version file and manifest copies of a package, under the persistent data folder.</summary>
     static string ManifestFolder(string package) => PackageFolder(package) + "/" + AssetPackage.ManifestFolder;
 

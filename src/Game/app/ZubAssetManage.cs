@@ -32,8 +32,10 @@ public partial class ZubAssetManage : StelpSingleton<ZubAssetManage>
     public string hostServerURL = "";
     public bool hasRemoteServices;
     public bool useLocalVersion = true;
-    public string tdPackageName = "TDPackage";
-    public string luaPackageName = "LuaPackage";
+    public const string TdPackage = "TDPackage", LuaPackage = "LuaPackage";
+
+    public string tdPackageName = TdPackage;
+    public string luaPackageName = LuaPackage;
     public Dictionary<string, string> versionDict = new(StringComparer.Ordinal);
     public Dictionary<string, bool> zubInitDict = new(StringComparer.Ordinal);
     public Action<int, string>? zubInitCB;

@@ -95,6 +95,61 @@ public sealed class PackageTests
     {
         using var data = new TempDataFolder();
         string folder = Write(data.Shipped);
+        Damage(folder, fault);
+        var package = InitOffline(out var init);
+        Assert.True(init.IsDone);
+        Assert.False(init.Succeeded);
+        Assert.Contains(expected, init.Error);
+        Assert.False(package.IsInitialized);
+        Assert.Equal(AssetLoadStatus.Failed, package.LoadAssetSync<SceneObject>("food_chest").Status);
+    }
+
+    [Theory]
+    [InlineData("missing-file", "lists asset audio_open (Sound/open.wav), which the package does not hold")]
+    [InlineData("bad-hash", "does not match its hash file")]
+    [InlineData("bad-manifest", "$.assets[0].sha256: not a SHA-256")]
+    public void AManifestReadAheadIsPassedOverWhenThePackageChangedAfterIt(string fault, string expected)
+    {
+        using var data = new TempDataFolder();
+        string folder = Write(data.Shipped);
+        try
+        {
+            Assert.NotNull(ManifestReadAhead.Prepare(new FolderFileSystem(folder, writable: false), Package));
+            Damage(folder, fault);
+            var package = InitOffline(out var init);
+            Assert.False(init.Succeeded);
+            Assert.Contains(expected, init.Error);
+            Assert.False(package.IsInitialized);
+        }
+        finally { ManifestReadAhead.Clear(); }
+    }
+
+    [Fact]
+    public void AnUnchangedPackageTakesItsManifestReadAheadAndLoadsAsBefore()
+    {
+        using var data = new TempDataFolder();
+        string folder = Write(data.Shipped);
+        try
+        {
+            PackageManifest? ahead = ManifestReadAhead.Prepare(new FolderFileSystem(folder, writable: false), Package);
+            var package = InitOffline(out var init);
+            Assert.True(init.Succeeded, init.Error);
+            Assert.Same(ahead, package.Manifest);
+            Assert.Equal(AssetLoadStatus.Succeeded, package.LoadRawFileSync("ExcelData_notes").Status);
+            // Taken once: a second package of the same files reads its own.
+            PackageManager.DestroyPackage(Package);
+            PackageManager.RemovePackage(Package);
+            var again = InitOffline(out var second);
+            Assert.True(second.Succeeded, second.Error);
+            Assert.NotSame(ahead, again.Manifest);
+            Assert.Equal(ahead!.Entries, again.Manifest!.Entries);
+        }
+        finally { ManifestReadAhead.Clear(); }
+    }
+
+    /// <summary>Damages the written package <paramref name="folder"/> the way <paramref name="fault"/> names.</summary>
+    static void Damage(string folder, string fault)
+    {
         string manifest = Path.Combine(folder, "TDPackage_1.0.0.bytes");
         switch (fault)
         {
@@ -117,12 +172,6 @@ public sealed class PackageTests
                 File.WriteAllText(Path.Combine(folder, "TDPackage_1.0.0.hash"), PackageManifest.Sha256Hex(File.ReadAllBytes(manifest)));
                 break;
         }
-        var package = InitOffline(out var init);
-        Assert.True(init.IsDone);
-        Assert.False(init.Succeeded);
-        Assert.Contains(expected, init.Error);
-        Assert.False(package.IsInitialized);
-        Assert.Equal(AssetLoadStatus.Failed, package.LoadAssetSync<SceneObject>("food_chest").Status);
     }
 
     [Theory]

@@ -1,0 +1,117 @@
+using System.Text;
+
+namespace Engine.Assets;
+
+/// <summary>
+/// Shipped manifests read and checked ahead on a warm-up thread while the main thread sets the game up: a package
+/// folder's version file, manifest and hash file read, the manifest checked against its hash and parsed, and each
+/// file it lists looked up in the folder's listings. A package's initialisation takes the prepared manifest only
+/// for the very bytes it read itself (manifest and hash text, package and version the same), so it gets what its
+/// own check and parse would give; it takes the listing's verdict only for that manifest in the same folder.
+/// Nothing prepared, or a fault on the way, and the initialisation reads and checks as before, and reports what
+/// is wrong. Thread-safe.
+/// </summary>
+public static class ManifestReadAhead
+{
+    sealed record Prepared(string Package, string Version, byte[] Bytes, string Hash, PackageManifest Manifest);
+
+    static readonly List<Prepared> prepared = new();
+    // The manifests whose every listed file was found in the folder (by its location), with the folders listed.
+    static readonly List<(string Root, PackageManifest Manifest, List<(string Folder, DateTime Changed)> Folders)> complete = new();
+
+    /// <summary>Reads the shipped manifest of <paramref name="package"/> in <paramref name="shipped"/> ahead; answers it,
+    /// or null when there is none or it cannot be used (the initialisation then finds out itself).</summary>
+    public static PackageManifest? Prepare(FolderFileSystem shipped, string package)
+    {
+        try
+        {
+            if (PackageManifest.ReadVersionFile(shipped, PackageManifest.VersionFileName(package), out string version) != null
+                || version.Length == 0) return null;
+            string bytesName = PackageManifest.ManifestFileName(package, version);
+            string hashName = PackageManifest.HashFileName(package, version);
+            if (!shipped.Exists(bytesName) || !shipped.Exists(hashName)) return null;
+            byte[] bytes = shipped.ReadAllBytes(bytesName);
+            string hash = Encoding.ASCII.GetString(shipped.ReadAllBytes(hashName));
+            PackageManifest manifest = PackageManifest.ReadChecked(bytes, hash, bytesName, package, version);
+            var folders = AllListed(shipped, manifest);
+            lock (prepared)
+            {
+                prepared.Add(new Prepared(package, version, bytes, hash, manifest));
+                if (folders != null) complete.Add((shipped.Location, manifest, folders));
+            }
+            return manifest;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ContentException)
+        {
+            return null;
+        }
+    }
+
+    // The folders of the listed files with their times of last change, taken before the folders are listed; null
+    // when a listed file is missing.
+    static List<(string Folder, DateTime Changed)>? AllListed(FolderFileSystem shipped, PackageManifest manifest)
+    {
+        var folders = new List<(string, DateTime)>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (ManifestEntry e in manifest.Entries)
+        {
+            string folder = Path.GetDirectoryName(SafePath.Under(shipped.Location, e.File)) ?? shipped.Location;
+            if (seen.Add(folder)) folders.Add((folder, Directory.GetLastWriteTimeUtc(folder)));
+        }
+        Func<string, bool> exists = shipped.ExistsByListing();
+        foreach (ManifestEntry e in manifest.Entries)
+            if (!exists(e.File)) return null;
+        return folders;
+    }
+
+    static bool Unchanged(List<(string Folder, DateTime Changed)> folders)
+    {
+        foreach (var (folder, changed) in folders)
+            if (Directory.GetLastWriteTimeUtc(folder) != changed) return false;
+        return true;
+    }
+
+    /// <summary>The manifest prepared from exactly these bytes, taken (a second reading parses again); else null.</summary>
+    internal static PackageManifest? Take(byte[] bytes, string hash, string package, string version)
+    {
+        lock (prepared)
+        {
+            for (int i = 0; i < prepared.Count; i++)
+            {
+                Prepared p = prepared[i];
+                if (p.Package != package || p.Version != version || p.Hash != hash || !p.Bytes.AsSpan().SequenceEqual(bytes)) continue;
+                prepared.RemoveAt(i);
+                return p.Manifest;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>True once when the read-ahead found every file of <paramref name="manifest"/> in the folder at
+    /// <paramref name="root"/> and no folder it listed has changed since (a file added, removed or renamed).</summary>
+    internal static bool TakeAllListed(string root, PackageManifest manifest)
+    {
+        List<(string Folder, DateTime Changed)>? folders = null;
+        lock (prepared)
+        {
+            for (int i = 0; i < complete.Count && folders == null; i++)
+            {
+                if (complete[i].Root != root || !ReferenceEquals(complete[i].Manifest, manifest)) continue;
+                folders = complete[i].Folders;
+                complete.RemoveAt(i);
+            }
+        }
+        try { return folders != null && Unchanged(folders); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    /// <summary>Forgets everything prepared (tests).</summary>
+    public static void Clear()
+    {
+        lock (prepared)
+        {
+            prepared.Clear();
+            complete.Clear();
+        }
+    }
+}
