@@ -1,14 +1,13 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
-using System.Text.Json;
 using Kzv.Util;
 
 /// <summary>
 /// One-time set-up work of the process that the start-up path would otherwise wait for on the main thread, done
 /// ahead on background threads of their own while the main thread builds the start scene, brings the packages up
 /// and starts the scripts: the save records' serializer (the longest, needed last) on one; the shipped packages'
-/// manifests read and checked ahead on another; on the third the JSON reader, the console, the
+/// manifests read and checked ahead on another; on the third the JSON reader, the log's time stamps, the console, the
 /// platform's cryptography (the preferences' key hashes and cipher, the packages' file hashes), the Lua runtime and
 /// the game assembly's class chains for the families found by name and the window classes (the first use of the game's assembly, its
 /// module initialisers, runs on that thread when the desktop program starts it). Each step only fills process-wide caches that
@@ -47,7 +46,8 @@ public static class StartWarmUp
     {
         Start(RunSerializer, "start-up warm-up: save");
         Start(RunPackages, "start-up warm-up: packages");
-        Step("JSON reader", static () => JsonDocument.Parse("{\"a\":[1,\"b\",true,null]}").Dispose());
+        Step("JSON reader", Engine.Assets.JsonCursor.PrepareReader);
+        Step("log time stamps", Log.PrepareTimeStamps);
         // The console's writer: the desktop program's interrupt handler sets the console up with it.
         Step("console", static () => _ = Console.Out);
         Step("cryptography", static () =>
