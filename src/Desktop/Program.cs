@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.RaylibBackend;
 
 namespace Desktop;
@@ -33,10 +34,10 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        // The game's warm-up threads start before the host: the JSON reader they prepare is the settings file's too.
-        // The first of them is started here, so the first use of the game's assembly (its module initialisers, the
-        // template component registrations) runs on it while this thread sets the host up.
-        if (!options.Sandbox) new Thread(static () => StartWarmUp.RunHere()) { IsBackground = true, Name = "start-up warm-up" }.Start();
+        // The game's warm-up threads start before the host. The first of them is started here, so the first use of
+        // the game's assembly (its module initialisers, the template component registrations) runs on it while this
+        // thread sets the host up; before that it prepares the JSON reader, which the settings file needs first.
+        if (!options.Sandbox) new Thread(WarmUp) { IsBackground = true, Name = "start-up warm-up" }.Start();
         var host = new EngineHost();
         foreach (var (key, value) in options.SettingValues) Settings.Set(key, value);
         // The console shows what needs attention; the log file keeps the information lines as well.
@@ -46,6 +47,12 @@ public static class Program
         if (options.Seed is int seed) EngineRandom.Seed(seed);
         StartupTrace.Step("host, settings and log file");
         return options.Headless ? RunHeadless(host, options) : RunWindow(host, options);
+    }
+
+    static void WarmUp()
+    {
+        JsonCursor.PrepareReader();
+        StartWarmUp.RunHere();
     }
 
     /// <summary>The game's start scene; with --sandbox the sandbox battle and the UI over it. The UI's scroll

@@ -26,6 +26,10 @@ public readonly struct JsonCursor
 
     /// <summary>Parses a document; malformed JSON, and a key or text that is not valid Unicode, become a
     /// <see cref="ContentException"/> with the line and column or the path.</summary>
+    /// <summary>Parses a small document and drops it: a warm-up step, so the first real document (the settings
+    /// file, a manifest) does not pay for preparing the reader's character tables and code.</summary>
+    public static void PrepareReader() => JsonDocument.Parse("{\"a\":[1,\"b\",true,null]}").Dispose();
+
     public static JsonDocument Parse(string text, string file)
     {
         JsonDocument doc;

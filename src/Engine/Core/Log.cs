@@ -188,6 +188,14 @@ public static partial class Log
         return type >= LogType.Error && stack.Length > 0 ? head + Environment.NewLine + stack.TrimEnd() : head;
     }
 
+    /// <summary>Takes and formats one time stamp as the file's lines do, without writing anything: a warm-up step, so
+    /// the first line written pays neither for reading the local time zone nor for preparing the formatting code.</summary>
+    public static void PrepareTimeStamps()
+    {
+        Span<char> text = stackalloc char[LogFileSink.TimeFormat.Length + 8];
+        DateTime.Now.TryFormat(text, out _, LogFileSink.TimeFormat, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     // The names of the entry types, so a line needs no text of its own; spelled out because the enum's own names
     // come through reflection, which the log's first line would pay for during start-up.
     static string TypeName(LogType type) => type switch

@@ -1,20 +1,19 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using System.Security.Cryptography;
-using System.Text.Json;
 using Kzv.Util;
 
 /// <summary>
 /// One-time set-up work of the process that the start-up path would otherwise wait for on the main thread, done
 /// ahead on background threads of their own while the main thread builds the start scene, brings the packages up
 /// and starts the scripts: the save records' serializer (the longest, needed last) on one; the shipped packages'
-/// manifests read and checked ahead on another; on the third the JSON reader, the console, the
-/// platform's cryptography (the preferences' key hashes and cipher, the packages' file hashes), the Lua runtime and
-/// the game assembly's class chains for the families found by name and the window classes (the first use of the game's assembly, its
-/// module initialisers, runs on that thread when the desktop program starts it). Each step only fills process-wide caches that
-/// the main thread would fill the same way on first use, or prepares results that the main thread takes only
-/// where they are exactly what its own work would give; it touches no file of the player's, so the outcome of
-/// start-up is the same whether a thread is ahead, behind or never ran; a step that fails is dropped.
+/// manifests read and checked ahead on another; on the third the JSON reader, the log's time stamps, the console,
+/// the platform's cryptography (the preferences' key hashes and cipher, the packages' file hashes), the Lua runtime,
+/// the game assembly's class chains for the families found by name and the window classes (when the desktop
+/// program starts that thread, the first use of the game's assembly, its module initialisers, runs on it too).
+/// Each step only fills process-wide caches that the main thread would fill the same way on first use, or prepares
+/// results that the main thread takes only where they are exactly what its own work would give; it touches no file
+/// of the player's, so the outcome of start-up is the same whether a thread is ahead, behind or never ran; a step
+/// that fails is dropped.
 /// </summary>
 public static class StartWarmUp
 {
@@ -47,7 +46,8 @@ public static class StartWarmUp
     {
         Start(RunSerializer, "start-up warm-up: save");
         Start(RunPackages, "start-up warm-up: packages");
-        Step("JSON reader", static () => JsonDocument.Parse("{\"a\":[1,\"b\",true,null]}").Dispose());
+        Step("JSON reader", Engine.Assets.JsonCursor.PrepareReader);
+        Step("log time stamps", Log.PrepareTimeStamps);
         // The console's writer: the desktop program's interrupt handler sets the console up with it.
         Step("console", static () => _ = Console.Out);
         Step("cryptography", static () =>
@@ -59,25 +59,10 @@ public static class StartWarmUp
             aes.IV = new byte[16];
             aes.DecryptCbc(new byte[16], aes.IV, PaddingMode.None);
         });
-        Step("Lua runtime", WarmLua);
+        Step("Lua runtime", static () => new NLua.Lua(openLibs: false).Dispose());
         Step("class chains", static () => AssemblyTypes.ReadAhead(typeof(StartWarmUp).Assembly));
         // The window classes by name, which the first window the scripts open looks up (found from the chains).
         Step("window classes", static () => RuntimeHelpers.RunClassConstructor(typeof(WindowMediatorTypes).TypeHandle));
-    }
-
-    // A throw-away state of the binding layer: a method call on a core object and a class member read go through
-    // the binding layer's member look-up once, so its generic code is compiled before the scripts' first call. The
-    // native library's call stubs are made for every entry point ahead, and the binding layer's event code emitter
-    // set up; the state itself is dropped.
-    static void WarmLua()
-    {
-        using (var lua = new NLua.Lua())
-        {
-            lua["warm"] = new object();
-            lua.DoString("local w = warm; local s = w:ToString(); local t = luanet.import_type('System.Math'); local m = t.Max(1, 2)");
-        }
-        if (typeof(KeraLua.Lua).Assembly.GetType("KeraLua.NativeMethods") is Type natives) Marshal.PrelinkAll(natives);
-        if (typeof(NLua.Lua).Assembly.GetType("NLua.CodeGeneration") is Type emitter) RuntimeHelpers.RunClassConstructor(emitter.TypeHandle);
     }
 
     static void Step(string name, Action step)
