@@ -111,6 +111,34 @@ public sealed class BattleRecordTests : IDisposable
         Assert.All(record.equips, e => Assert.Equal(4, e.dropRoomId));
     }
 
+    // The endless gate updates the record on every hit it takes: the HP is kept and its line written while the log
+    // writes; with the log off (a running game) the update builds no text.
+    [Fact]
+    public void The_hp_update_of_every_gate_hit_writes_its_line_only_while_the_log_writes()
+    {
+        LocalSave.BattleInBase record = Resumable();
+        var lines = new List<string>();
+        void Listen(string text, string stack, LogType type) => lines.Add(text);
+        bool was = Log.Enabled;
+        Log.MessageReceived += Listen;
+        try
+        {
+            save.BattleIn_UpdateHP(40);
+            Log.Enabled = false;
+            save.BattleIn_UpdateHP(30);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) save.BattleIn_UpdateHP(20 - i % 2);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal((19L, 0L), (record.hp, allocated));
+        }
+        finally
+        {
+            Log.Enabled = was;
+            Log.MessageReceived -= Listen;
+        }
+        Assert.Equal(["OnChangeHP hp:40"], lines.Where(l => l.StartsWith("OnChangeHP", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Without_a_record_setters_do_nothing_and_getters_give_their_defaults()
     {

@@ -158,7 +158,8 @@ public partial class EntityBase
 
     static readonly Dictionary<Type, bool> baseHittedData = new();
 
-    static bool KeepsBaseHittedData(Type kind)
+    /// <summary>Whether the kind keeps the base <see cref="OnHittedData"/>, which reads neither the pierce flag nor the bullet's heading.</summary>
+    internal static bool KeepsBaseHittedData(Type kind)
     {
         if (baseHittedData.TryGetValue(kind, out bool keeps)) return keeps;
         System.Reflection.MethodInfo? own = kind.GetMethod(nameof(OnHittedData), [typeof(HittedData), typeof(bool), typeof(float)]);

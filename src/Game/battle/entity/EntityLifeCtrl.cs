@@ -86,7 +86,9 @@ public class EntityLifeCtrl : EntityCtrlBase
         HitCacheStruct cache = caching ? HitCacheStruct.Rent() : scratch;
         cache.Clear();
         if (depth == hittedLevels.Count) hittedLevels.Add(new HittedData());
-        HittedData hitted = target.GetHittedData(hittedLevels[depth], row != null && row.bThroughEntity, bullet != null ? bullet.Transform.EulerAngles.Y : 0f);
+        // The bullet's heading matters only to a kind that works out its own hit record.
+        float heading = bullet != null && !EntityBase.KeepsBaseHittedData(target.GetType()) ? bullet.Transform.EulerAngles.Y : 0f;
+        HittedData hitted = target.GetHittedData(hittedLevels[depth], row != null && row.bThroughEntity, heading);
         if (caching)
         {
             cache.Store(data, hitted);
@@ -155,8 +157,7 @@ public class EntityLifeCtrl : EntityCtrlBase
     // formula, then the kill rules (not for a boss) and the attacker's life steal.
     HitStruct BulletDamage(HitStruct data, EntityBase target, EntityBase source, HittedData hitted, BulletBase? bullet, Weapon_weapon row)
     {
-        Vector3 forward = source.m_Body != null ? source.m_Body.Transform.Forward : source.Transform.Forward;
-        target.OnHitFormBehindAction?.Invoke(hitted, forward);
+        target.OnHitFormBehindAction?.Invoke(hitted, ShooterForward(source));
         source.OnBulletHitAction?.Invoke(hitted);
         float amount = hitted.hitratio * data.before_hit;
         if (source.m_EntityData != null)
@@ -189,6 +190,9 @@ public class EntityLifeCtrl : EntityCtrlBase
         if (source.m_EntityData != null) source.m_EntityData.ExcuteHitAdd();
         return data;
     }
+
+    // The way the shooter faces, worked out only for a target that listens for hits from behind.
+    static Vector3 ShooterForward(EntityBase source) => source.m_Body != null ? source.m_Body.Transform.Forward : source.Transform.Forward;
 
     // Bullet 3301 kills outright (a lane elite neither dies of it nor meets the other rules); any other bullet
     // kills through the target's instant-kill draw or the attacker's low-HP kill chance.
@@ -360,8 +364,7 @@ public class EntityLifeCtrl : EntityCtrlBase
                 if (data.bulletdata == null || row == null) return;
                 if (source != null && hitted != null)
                 {
-                    Vector3 forward = source.m_Body != null ? source.m_Body.Transform.Forward : source.Transform.Forward;
-                    target.OnHitFormBehindAction?.Invoke(hitted, forward);
+                    target.OnHitFormBehindAction?.Invoke(hitted, ShooterForward(source));
                     source.OnBulletHitAction?.Invoke(hitted);
                     if (source.m_EntityData != null) source.m_EntityData.ExcuteHitAdd();
                 }
