@@ -37,6 +37,11 @@ internal static class Emit
 
     static Raylib_cs.Shader plain;
     static int plainFor = -1;
+    // Within one run of quads: whether the plain program draws it (its vertices need no texture coordinates),
+    // and the colour last given, which the next vertex need not give again.
+    static bool plainActive;
+    static uint lastColour;
+    static bool colourGiven;
 
     /// <summary>Binds a material's main texture (or the blank one, with the plain program); returns how its v
     /// coordinate runs.</summary>
@@ -55,7 +60,11 @@ internal static class Emit
     }
 
     /// <summary>Raylib's own program for what the batch draws next (the batch is drawn first when it changes).</summary>
-    public static unsafe void UseDefaultProgram() => Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
+    public static unsafe void UseDefaultProgram()
+    {
+        plainActive = false;
+        Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
+    }
 
     static unsafe void UsePlainProgram()
     {
@@ -66,7 +75,11 @@ internal static class Emit
             if (plain.Id == Rlgl.GetShaderIdDefault()) plain.Id = 0;
         }
         if (plain.Id == 0) UseDefaultProgram();
-        else Rlgl.SetShader(plain.Id, plain.Locs);
+        else
+        {
+            plainActive = true;
+            Rlgl.SetShader(plain.Id, plain.Locs);
+        }
     }
 
     /// <summary>Frees the plain program with the window's other GPU resources.</summary>
@@ -83,14 +96,23 @@ internal static class Emit
     {
         Rlgl.CheckRenderBatchLimit(quadCount * 4);
         Rlgl.Begin(DrawMode.Quads);
+        colourGiven = false;
     }
 
     public static void End() => Rlgl.End();
 
     public static void Vertex(Vector3 world, Vector2 uv, bool flipV, Color c)
     {
-        Rlgl.Color4ub(RaylibSpace.ToByte(c.R), RaylibSpace.ToByte(c.G), RaylibSpace.ToByte(c.B), RaylibSpace.ToByte(c.A));
-        Rlgl.TexCoord2f(uv.X, flipV ? 1f - uv.Y : uv.Y);
+        // Each call into the native batch costs more than the vertex it carries (a crowd's trails are thousands).
+        byte r = RaylibSpace.ToByte(c.R), g = RaylibSpace.ToByte(c.G), b = RaylibSpace.ToByte(c.B), a = RaylibSpace.ToByte(c.A);
+        uint colour = (uint)(r | g << 8 | b << 16 | a << 24);
+        if (!colourGiven || colour != lastColour)
+        {
+            Rlgl.Color4ub(r, g, b, a);
+            lastColour = colour;
+            colourGiven = true;
+        }
+        if (!plainActive) Rlgl.TexCoord2f(uv.X, flipV ? 1f - uv.Y : uv.Y);
         Vector3 p = RaylibSpace.Point(world);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// A GPU buffer of per-copy data for instanced calls. Each camera pass fills it from the start; each call takes
+/// A GPU buffer of per-copy data for instanced calls (or of vertices written out for each copy). Each camera pass fills it from the start; each call takes
 /// the next free stretch, so data a call is still drawing from is never overwritten in the same pass; when a pass
 /// needs more room than there is, a larger buffer takes the place of this one.
 /// </summary>
@@ -40,12 +40,13 @@ internal sealed class InstanceBuffer
         return offset;
     }
 
-    /// <summary>Points a per-copy attribute of the bound vertex array at this buffer.</summary>
-    public void Attribute(uint location, int components, int stride, int offset)
+    /// <summary>Points a per-copy attribute of the bound vertex array at this buffer (with
+    /// <paramref name="perVertex"/>, an attribute read for each vertex instead).</summary>
+    public void Attribute(uint location, int components, int stride, int offset, bool perVertex = false)
     {
         Rlgl.SetVertexAttribute(location, components, Rlgl.FLOAT, false, stride, offset);
         Rlgl.EnableVertexAttribute(location);
-        Rlgl.SetVertexAttributeDivisor(location, 1);
+        Rlgl.SetVertexAttributeDivisor(location, perVertex ? 0 : 1);
     }
 
     /// <summary>Frees the buffer with the window's other GPU resources.</summary>

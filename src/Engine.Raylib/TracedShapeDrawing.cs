@@ -17,13 +17,13 @@ namespace Engine.RaylibBackend;
 /// view a capsule's square is a rectangle along its axis instead of a square around its whole length (under a
 /// software rasterizer every pixel traced costs: a standing capsule's rectangle holds half its square's pixels).
 /// Spheres have programs of their own (one a projection) that hold no capsule test, and under perspective both
-/// kinds work out once per shape what of the ray's test is the same for all its pixels (the ray starts at the eye). Copies of one kind that come one after
-/// another go out in one instanced call. <see cref="SquaresOnly"/> draws every shape on its square with the one
+/// kinds work out once per shape what of the ray's test is the same for all its pixels (the ray starts at the eye). Shapes of one kind that come one after
+/// another go out in one call. <see cref="SquaresOnly"/> draws every shape on its square with the one
 /// program that takes both kinds, as this did before, for the pictures and the figures to be compared.
 /// </summary>
 internal sealed class TracedShapeDrawing
 {
-    const int MaxBatch = 2048;
+    const int MaxBatch = 2048, MaxCorners = 5;
     const uint CornerLocation = 0, InstanceColorLocation = 10, InstanceStartLocation = 11, InstanceEndLocation = 12;
 
     // A shape is the points within a radius of a segment (a sphere when its two ends meet). The square covers the
@@ -259,6 +259,16 @@ internal sealed class TracedShapeDrawing
         public Vector4 Colour;
     }
 
+    // Each shape's corners are written out as vertices of one plain call rather than drawn as copies of one
+    // shape: the software rasterizer runs its vertex stage once per copy of an instanced call, at a cost per
+    // copy that a crowd of bullets pays a thousand times a frame.
+    [StructLayout(LayoutKind.Sequential)]
+    struct Vertex
+    {
+        public Vector2 Corner;
+        public Instance Shape;
+    }
+
     const string Version = "#version 330\n";
 
     /// <summary>A program and the corners it draws each shape on.</summary>
@@ -269,7 +279,7 @@ internal sealed class TracedShapeDrawing
         public readonly ushort[] Indices = shape.Indices;
         public readonly float OutlineScale = outlineScale, RingScale = ringScale;
         public int MadeFor = -1;
-        public uint Vao, CornerBuffer, IndexBuffer;
+        public uint Vao, IndexBuffer;
         public int ViewProjectionAt, RightAt, UpAt, BackAt, LightAt, PositionAt, OrthographicAt, OutlineScaleAt, RingScaleAt;
 
         public Variant(string name, string vertexCode, string fragmentCode, (Vector2[], ushort[]) shape) : this(new ShaderProgram(name, vertexCode, fragmentCode), shape) { }
@@ -332,6 +342,7 @@ internal sealed class TracedShapeDrawing
     public bool SquaresOnly { get; set; }
 
     readonly Instance[] pending = new Instance[MaxBatch];
+    readonly Vertex[] vertices = new Vertex[MaxBatch * MaxCorners];
     readonly InstanceBuffer instances = new();
     int count;
     bool ready;
@@ -421,8 +432,6 @@ internal sealed class TracedShapeDrawing
         if (count == 0) return;
         int n = count;
         count = 0;
-        int stride = sizeof(Instance);
-        int offset = instances.Upload(pending, n);
         Variant v = SquaresOnly ? squares : pendingKind switch
         {
             Kind.Capsule => orthographic ? flatCapsules : capsules,
@@ -430,6 +439,13 @@ internal sealed class TracedShapeDrawing
             _ => orthographic ? flatSpheres : spheres,
         };
         if (v.MadeFor != GpuContext.Generation) Make(v);
+        Vector2[] corners = v.Corners;
+        int k = 0;
+        for (int i = 0; i < n; i++)
+            for (int c = 0; c < corners.Length; c++)
+                vertices[k++] = new Vertex { Corner = corners[c], Shape = pending[i] };
+        int stride = sizeof(Vertex);
+        int offset = instances.Upload(vertices, k);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableShader(v.Program.Id);
@@ -448,10 +464,11 @@ internal sealed class TracedShapeDrawing
         Rlgl.SetUniform(v.RingScaleAt, &ring, (int)ShaderUniformDataType.Float, 1);
         Rlgl.EnableVertexArray(v.Vao);
         Rlgl.EnableVertexBuffer(instances.Id);
-        instances.Attribute(InstanceStartLocation, 4, stride, offset);
-        instances.Attribute(InstanceEndLocation, 4, stride, offset + sizeof(Vector4));
-        instances.Attribute(InstanceColorLocation, 4, stride, offset + 2 * sizeof(Vector4));
-        Rlgl.DrawVertexArrayElementsInstanced(0, v.Indices.Length, null, n);
+        instances.Attribute(CornerLocation, 2, stride, offset, perVertex: true);
+        instances.Attribute(InstanceStartLocation, 4, stride, offset + sizeof(Vector2), perVertex: true);
+        instances.Attribute(InstanceEndLocation, 4, stride, offset + sizeof(Vector2) + sizeof(Vector4), perVertex: true);
+        instances.Attribute(InstanceColorLocation, 4, stride, offset + sizeof(Vector2) + 2 * sizeof(Vector4), perVertex: true);
+        Rlgl.DrawVertexArrayElements(0, n * v.Indices.Length, null);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableShader();
@@ -462,12 +479,12 @@ internal sealed class TracedShapeDrawing
         v.MadeFor = GpuContext.Generation;
         v.Vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(v.Vao);
-        fixed (Vector2* p = v.Corners) v.CornerBuffer = Rlgl.LoadVertexBuffer(p, v.Corners.Length * sizeof(Vector2), false);
-        Rlgl.SetVertexAttribute(CornerLocation, 2, Rlgl.FLOAT, false, 0, 0);
-        Rlgl.EnableVertexAttribute(CornerLocation);
-        fixed (ushort* p = v.Indices) v.IndexBuffer = Rlgl.LoadVertexBufferElement(p, v.Indices.Length * sizeof(ushort), false);
+        // The shape's triangles once for every shape a call can hold, each over its own run of corners.
+        var indices = new ushort[MaxBatch * v.Indices.Length];
+        for (int shape = 0, k = 0; shape < MaxBatch; shape++)
+            foreach (ushort index in v.Indices) indices[k++] = (ushort)(index + shape * v.Corners.Length);
+        fixed (ushort* p = indices) v.IndexBuffer = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
-        Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexBufferElement();
         ShaderProgram program = v.Program;
         v.ViewProjectionAt = program.Uniform("viewProjection");
@@ -489,7 +506,6 @@ internal sealed class TracedShapeDrawing
             if (v.MadeFor == GpuContext.Generation)
             {
                 Rlgl.UnloadVertexArray(v.Vao);
-                Rlgl.UnloadVertexBuffer(v.CornerBuffer);
                 Rlgl.UnloadVertexBuffer(v.IndexBuffer);
             }
             v.MadeFor = -1;

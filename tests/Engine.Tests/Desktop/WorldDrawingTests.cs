@@ -224,7 +224,7 @@ public sealed class WorldDrawingTests
         {
             camera.Orthographic = orthographic;
             byte[] before = Shoot(host, tracedOnSquares: true), after = Shoot(host);
-            int drawn = 0, worst = 0, differ = 0, farthest = 0, outline = 0;
+            int drawn = 0, worst = 0, differ = 0, farthest = 0, outline = 0, shaded = 0;
             for (int i = 0; i < before.Length; i += 4)
             {
                 bool was = before[i] + before[i + 1] + before[i + 2] > 30, now = after[i] + after[i + 1] + after[i + 2] > 30;
@@ -237,12 +237,14 @@ public sealed class WorldDrawingTests
                 // Small spheres take their cap's depth: where one cuts into another shape the seam may move, and
                 // a pixel there shows the other shape, as the true seam shows it a few pixels away. Nothing else
                 // may change: the outlines and the shading are the same.
+                if (SameHue(before, i, after, i)) shaded++;
                 int x = i / 4 % Size, y = i / 4 / Size;
                 farthest = Math.Max(farthest, Math.Max(SeamShift(before, after, x, y), SeamShift(after, before, x, y)));
                 worst = Math.Max(worst, most);
             }
             Assert.True(drawn > Size * Size / 10, $"only {drawn} pixels drawn (orthographic {orthographic})");
             Assert.True(outline == 0, $"{outline} pixels of the outlines differ (orthographic {orthographic})");
+            Assert.True(shaded == 0, $"{shaded} pixels show the same shape in another shade (orthographic {orthographic})");
             // The pyramid's faces lie within about a third of the radius before or behind the sphere: for the
             // 20 and 24 pixels across of the small spheres here, a seam moves by 4 pixels at most.
             Assert.True(farthest <= 4, $"{differ} pixels differ, by up to {worst} levels, a seam moved by {farthest} pixels (orthographic {orthographic})");
