@@ -36,6 +36,9 @@ public sealed class LaneSteadyFrameTests
             foreach (EntityBase e in entities.m_EntityList) Endure(e);
             foreach (EntityBase e in entities.m_HeroList) Endure(e);
             game.Run(600);
+            // The clock makes each second's text the first time that second is shown; run alone, the measured
+            // frames would be the first to show theirs.
+            for (int t = 0; t < 3600; t++) RogueEventToLua.ClockText(t);
 
             long lost = Lost(entities);
             long before = GC.GetAllocatedBytesForCurrentThread();
