@@ -29,8 +29,11 @@ public partial class ActionBasic
     bool registered;
 
     // The waits and calls the queue made itself (AddActionWait, AddActionDelegate and their pairs): nobody else holds
-    // them, so once one has run and left the queue it serves the next step of its kind instead of a new object.
-    Stack<ActionBase>? spareWaits, spareRealWaits, spareCalls;
+    // them, so once one has run and left the queue it serves the next step of its kind instead of a new object. One
+    // of each kind is kept (a weapon's attack queues a wait and a call at a time); keeping one allocates nothing.
+    ActionWait? spareWait;
+    ActionWaitIgnoreTime? spareRealWait;
+    ActionDelegate? spareCall;
 
     public ActionBasic() => tick = OnUpdate;
 
@@ -94,42 +97,44 @@ public partial class ActionBasic
 
     public void AddActionWait(float waitTime)
     {
-        var wait = Spare(spareWaits) as ActionWait ?? new ActionWait { madeBy = this };
+        ActionWait wait = Renewed(ref spareWait) ?? new ActionWait { madeBy = this };
         wait.waitTime = waitTime;
         AddAction(wait);
     }
 
     public void AddActionIgnoreWait(float waitTime)
     {
-        var wait = Spare(spareRealWaits) as ActionWaitIgnoreTime ?? new ActionWaitIgnoreTime { madeBy = this };
+        ActionWaitIgnoreTime wait = Renewed(ref spareRealWait) ?? new ActionWaitIgnoreTime { madeBy = this };
         wait.waitTime = waitTime;
         AddAction(wait);
     }
 
     public void AddActionDelegate(Action action)
     {
-        var call = Spare(spareCalls) as ActionDelegate ?? new ActionDelegate { madeBy = this };
+        ActionDelegate call = Renewed(ref spareCall) ?? new ActionDelegate { madeBy = this };
         call.action = action;
         AddAction(call);
     }
 
-    // A step of the kind that has run, its state back to a new step's; none when there is none.
-    static ActionBase? Spare(Stack<ActionBase>? spares)
+    // The kept step of a kind, its state back to a new step's; none when none is kept.
+    static T? Renewed<T>(ref T? spare) where T : ActionBase
     {
-        if (spares == null || !spares.TryPop(out ActionBase? step)) return null;
+        T? step = spare;
+        if (step == null) return null;
+        spare = null;
         step.Renew();
         return step;
     }
 
-    // A step the queue made, once it has ended and left the list.
+    // A step the queue made, once it has ended and left the list, is kept when none of its kind is.
     void Recycle(ActionBase step)
     {
         if (step.madeBy != this || !step.IsEnd) return;
         switch (step)
         {
-            case ActionWaitIgnoreTime: (spareRealWaits ??= new Stack<ActionBase>()).Push(step); break;
-            case ActionWait: (spareWaits ??= new Stack<ActionBase>()).Push(step); break;
-            case ActionDelegate: (spareCalls ??= new Stack<ActionBase>()).Push(step); break;
+            case ActionWaitIgnoreTime real: spareRealWait ??= real; break;
+            case ActionWait wait: spareWait ??= wait; break;
+            case ActionDelegate call: spareCall ??= call; break;
         }
     }
 
