@@ -27,6 +27,9 @@ public struct Agent
     /// <summary>The velocity chosen by the last step.</summary>
     public Vector2 newVelocity;
 
+    /// <summary>Set aside until reused: in no search tree, no one's neighbour, not moved by the step.</summary>
+    public bool parked;
+
     /// <summary>A neighbour found by a query: its squared distance and its index (agent or obstacle vertex).</summary>
     public struct Pair
     {

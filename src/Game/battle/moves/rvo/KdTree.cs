@@ -56,20 +56,21 @@ public sealed partial class KdTree
     }
 
     /// <summary>
-    /// Builds the agent tree over the first <paramref name="n"/> agents. The order of the last build is kept while
-    /// the count stays the same: positions change little between steps, so the partition has little to move.
+    /// Builds the agent tree over the agents at the indices of <paramref name="members"/> (ascending). The order of
+    /// the last build is kept while the members stay the same (<paramref name="membersChanged"/> false and the
+    /// same count): positions change little between steps, so the partition has little to move.
     /// </summary>
-    internal void BuildAgentTree(ReadOnlySpan<Agent> agents)
+    internal void BuildAgentTree(ReadOnlySpan<Agent> agents, ReadOnlySpan<int> members, bool membersChanged)
     {
-        int n = agents.Length;
-        if (n != agentCount)
+        int n = members.Length;
+        if (membersChanged || n != agentCount)
         {
             if (agentIds.Length < n)
             {
                 agentIds = new int[Math.Max(n, agentIds.Length * 2)];
                 agentTree = new AgentTreeNode[2 * agentIds.Length];
             }
-            for (int i = 0; i < n; i++) agentIds[i] = i;
+            members.CopyTo(agentIds);
             agentCount = n;
         }
         if (n > 0) BuildAgentTreeRecursive(agents, 0, n, 0);

@@ -41,16 +41,15 @@ public sealed partial class Simulator
             if (agentIndexLookup.TryGetValue(entry.Key, out int index)) all[index].prefVelocity = entry.Value;
     }
 
-    /// <summary>Fills <paramref name="result"/> with the ids of the agents at most <paramref name="radius"/> from the point.</summary>
+    /// <summary>
+    /// Fills <paramref name="result"/> with the ids of the live agents at most <paramref name="radius"/> from the
+    /// point; parked agents are never found.
+    /// </summary>
     public int QueryAgent(Vector2 point, float radius, List<int> result)
     {
         ArgumentNullException.ThrowIfNull(result);
         EnsureCompleted();
-        if (agentTreeDirty)
-        {
-            kdTree.BuildAgentTree(agents.AsSpan());
-            agentTreeDirty = false;
-        }
+        if (agentTreeDirty) BuildAgentTree();
         result.Clear();
         kdTree.QueryAgents(agents.AsSpan(), point, radius, result);
         return result.Count;
@@ -61,11 +60,7 @@ public sealed partial class Simulator
     {
         EnsureCompleted();
         EnsureObstacleTree();
-        if (agentTreeDirty)
-        {
-            kdTree.BuildAgentTree(agents.AsSpan());
-            agentTreeDirty = false;
-        }
+        if (agentTreeDirty) BuildAgentTree();
         return kdTree.QueryVisibility(obstacles.AsSpan(), point1, point2, radius);
     }
 }

@@ -1,8 +1,8 @@
 namespace RVO;
 
 /// <summary>
-/// The step: build the agent tree, compute every agent's new velocity in parallel batches (all agents read as they
-/// were), then move every agent. The work is spread over helper threads only as far as the crowd is large enough
+/// The step: build the agent tree over the live agents, compute each one's new velocity in parallel batches (all
+/// agents read as they were), then move each one; parked agents take no part. The work is spread over helper threads only as far as the crowd is large enough
 /// to pay for waking them, and the step is complete when <see cref="DoStep"/> returns.
 /// </summary>
 public sealed partial class Simulator
@@ -22,18 +22,17 @@ public sealed partial class Simulator
     /// <summary>The parallel batch size for a crowd: max(1, agents / max(1, workers)).</summary>
     public static int BatchSize(int agentCount, int numWorkers) => Math.Max(1, agentCount / Math.Max(1, numWorkers));
 
-    /// <summary>The batch size a step over the current agents uses.</summary>
-    public int GetBatchSize() => BatchSize(agents.Count, numWorkers);
+    /// <summary>The batch size a step over the current live agents uses.</summary>
+    public int GetBatchSize() => BatchSize(Live.Length, numWorkers);
 
-    /// <summary>Advances every agent by one time step.</summary>
+    /// <summary>Advances every live agent by one time step; parked agents stay as they are.</summary>
     public void DoStep()
     {
         ThrowIfDisposed();
         EnsureCompleted();
         EnsureObstacleTree();
-        int n = agents.Count;
-        kdTree.BuildAgentTree(agents.AsSpan());
-        agentTreeDirty = false;
+        BuildAgentTree();
+        int n = liveCount;
         if (n > 0)
         {
             PrepareStep(n);
@@ -62,10 +61,11 @@ public sealed partial class Simulator
         }
     }
 
+    /// <summary>The batch's range of places in the live list.</summary>
     (int Begin, int End) BatchRange(int batch)
     {
         int begin = batch * batchSize;
-        return (begin, Math.Min(agents.Count, begin + batchSize));
+        return (begin, Math.Min(liveCount, begin + batchSize));
     }
 
     sealed class ComputeJob(Simulator sim) : IBatchJob
@@ -77,8 +77,9 @@ public sealed partial class Simulator
             ReadOnlySpan<Obstacle> obstacles = sim.obstacles.AsSpan();
             AgentWorkspace ws = sim.workspaces[worker];
             Vector2[] result = sim.result;
-            for (int i = begin; i < end; i++)
-                result[i] = Orca.ComputeNewVelocity(sim.kdTree, agents, obstacles, i, sim.timeStep, ws);
+            int[] live = sim.live;
+            for (int k = begin; k < end; k++)
+                result[k] = Orca.ComputeNewVelocity(sim.kdTree, agents, obstacles, live[k], sim.timeStep, ws);
         }
     }
 
@@ -90,12 +91,13 @@ public sealed partial class Simulator
             Span<Agent> agents = sim.agents.AsSpan();
             Vector2[] result = sim.result;
             float dt = sim.timeStep;
-            for (int i = begin; i < end; i++)
+            int[] live = sim.live;
+            for (int k = begin; k < end; k++)
             {
-                ref Agent a = ref agents[i];
-                a.velocity = result[i];
-                a.newVelocity = result[i];
-                a.position += result[i] * dt;
+                ref Agent a = ref agents[live[k]];
+                a.velocity = result[k];
+                a.newVelocity = result[k];
+                a.position += result[k] * dt;
             }
         }
     }

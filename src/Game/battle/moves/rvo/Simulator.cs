@@ -44,6 +44,7 @@ public sealed partial class Simulator : IDisposable
         obstacleIndexLookup.Clear();
         defaultAgent = default;
         kdTree.Clear();
+        ClearLive();
         globalTime = 0f;
         timeStep = 0.1f;
         numWorkers = MinWorkerThreads();
@@ -105,6 +106,7 @@ public sealed partial class Simulator : IDisposable
         a.id = id;
         a.position = position;
         agentTreeDirty = true;
+        liveDirty = true;
         return id;
     }
 
@@ -121,6 +123,7 @@ public sealed partial class Simulator : IDisposable
         }
         agents.RemoveLast();
         agentTreeDirty = true;
+        liveDirty = true;
         return true;
     }
 
@@ -144,12 +147,14 @@ public sealed partial class Simulator : IDisposable
         agents.EnsureCapacity(agentCount);
         agentIndexLookup.EnsureCapacity(agentCount);
         kdTree.ReserveAgents(agentCount);
+        ReserveLive(agentCount);
         if (result.Length < agentCount) result = new Vector2[agentCount];
     }
 
     /// <summary>Whether the simulator holds an agent of this id.</summary>
     public bool HasAgent(int agentId) => agentIndexLookup.ContainsKey(agentId);
 
+    /// <summary>Every agent held, parked ones included.</summary>
     public int GetNumAgents() => agents.Count;
 
     public float GetGlobalTime() => globalTime;

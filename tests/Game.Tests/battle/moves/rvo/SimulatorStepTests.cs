@@ -198,4 +198,121 @@ public class SimulatorParkedAgentsTests
         }
         Assert.True(sim.GetAgentPosition(live[0]).Y < 20f);
     }
+
+    /// <summary>
+    /// A crowd of live agents with parked ones between them, parked either on one shared spot or right inside
+    /// the live crowd: the live agents must step bit for bit like the same crowd without the parked ones.
+    /// </summary>
+    [Theory]
+    [InlineData(60, 0, false)]
+    [InlineData(60, 200, false)]
+    [InlineData(60, 120, true)]
+    [InlineData(300, 500, false)]
+    public void Live_agents_step_exactly_as_without_the_parked_ones(int liveCount, int parkedCount, bool parkInsideCrowd)
+    {
+        using var mixed = LaneCrowd();
+        using var alone = LaneCrowd();
+        Vector2[] spots = CrowdFixtures.Scatter(liveCount, 12f, 11);
+        var random = new Random(5);
+        var mixedIds = new int[liveCount];
+        var aloneIds = new int[liveCount];
+        var parked = new List<int>();
+        int made = 0;
+        while (made < liveCount || parked.Count < parkedCount)
+        {
+            // Parked and live agents interleave in the slots, as freed ids do in a battle.
+            bool park = parked.Count < parkedCount && (made == liveCount || random.Next(liveCount + parkedCount) < parkedCount);
+            if (park)
+            {
+                int id = mixed.AddAgent(parkInsideCrowd ? spots[random.Next(liveCount)] : new Vector2(-60, 0));
+                mixed.SetAgentPrefVelocity(id, new Vector2(0, 1));
+                mixed.SetAgentParked(id, true);
+                parked.Add(id);
+                continue;
+            }
+            mixedIds[made] = mixed.AddAgent(spots[made]);
+            aloneIds[made] = alone.AddAgent(spots[made]);
+            made++;
+        }
+        Vector2[] goals = [.. spots.Select(p => new Vector2(12f - p.X, -p.Y))];
+        for (int step = 0; step < 80; step++)
+        {
+            CrowdFixtures.SteerToGoals(mixed, mixedIds, goals);
+            CrowdFixtures.SteerToGoals(alone, aloneIds, goals);
+            mixed.DoStep();
+            alone.DoStep();
+            for (int i = 0; i < liveCount; i++)
+            {
+                Assert.Equal(alone.GetAgentPosition(aloneIds[i]), mixed.GetAgentPosition(mixedIds[i]));
+                Assert.Equal(alone.GetAgentVelocity(aloneIds[i]), mixed.GetAgentVelocity(mixedIds[i]));
+            }
+        }
+        Assert.Equal(liveCount, mixed.GetNumLiveAgents());
+        var found = new List<int>();
+        foreach (int id in parked)
+        {
+            Assert.True(mixed.IsAgentParked(id));
+            // Parked agents are not moved, and no query finds them where they wait.
+            mixed.QueryAgent(mixed.GetAgentPosition(id), 0.01f, found);
+            Assert.DoesNotContain(id, found);
+        }
+        if (!parkInsideCrowd)
+            foreach (int id in parked) Assert.Equal(new Vector2(-60, 0), mixed.GetAgentPosition(id));
+    }
+
+    [Fact]
+    public void A_parked_agent_brought_back_and_a_removed_one_leave_the_crowd_stepping_as_a_fresh_one()
+    {
+        using var sim = LaneCrowd();
+        using var fresh = LaneCrowd();
+        Vector2[] spots = CrowdFixtures.Scatter(40, 10f, 3);
+        int[] ids = [.. spots.Select(sim.AddAgent)];
+        int[] freshIds = new int[ids.Length];
+        sim.SetAgentParked(ids[5], true);
+        sim.SetAgentParked(ids[9], true);
+        sim.DoStep();
+        // Bring one back where a fresh crowd has it, swap out another: the live set changes but keeps its count.
+        sim.SetAgentParked(ids[5], false);
+        sim.SetAgentPosition(ids[5], spots[5]);
+        sim.SetAgentParked(ids[20], true);
+        sim.RemoveAgent(ids[9]);
+        for (int i = 0; i < ids.Length; i++)
+        {
+            if (i == 9 || i == 20) continue;
+            if (i != 5) spots[i] = sim.GetAgentPosition(ids[i]);
+        }
+        int[] live = [.. Enumerable.Range(0, ids.Length).Where(i => i != 9 && i != 20)];
+        // The fresh crowd holds the live agents in the order the simulator now keeps them in its slots.
+        live = [.. live.OrderBy(i => SlotOrder(sim, ids, i))];
+        foreach (int i in live)
+        {
+            freshIds[i] = fresh.AddAgent(spots[i]);
+            fresh.SetAgentVelocity(freshIds[i], sim.GetAgentVelocity(ids[i]));
+        }
+        Vector2[] goals = [.. spots.Select(p => -p)];
+        int[] simLive = [.. live.Select(i => ids[i])];
+        int[] freshLive = [.. live.Select(i => freshIds[i])];
+        Vector2[] liveGoals = [.. live.Select(i => goals[i])];
+        for (int step = 0; step < 40; step++)
+        {
+            CrowdFixtures.SteerToGoals(sim, simLive, liveGoals);
+            CrowdFixtures.SteerToGoals(fresh, freshLive, liveGoals);
+            sim.DoStep();
+            fresh.DoStep();
+        }
+        for (int k = 0; k < live.Length; k++) Assert.Equal(fresh.GetAgentPosition(freshLive[k]), sim.GetAgentPosition(simLive[k]));
+        Assert.Equal(live.Length, sim.GetNumLiveAgents());
+    }
+
+    /// <summary>The slot an agent sits in: the removal moved the last agent into the removed one's slot.</summary>
+    static int SlotOrder(Simulator sim, int[] ids, int i) => i == ids.Length - 1 ? 9 : i;
+
+    /// <summary>The lane battle's agent parameters.</summary>
+    static Simulator LaneCrowd()
+    {
+        var sim = new Simulator();
+        sim.SetTimeStep(0.25f);
+        sim.SetAgentDefaults(3f, 4, 2f, 2f, 1f / 3f, 0.3f, Vector2.Zero);
+        return sim;
+    }
 }
