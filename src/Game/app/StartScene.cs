@@ -17,6 +17,7 @@ public static class StartScene
     {
         Reset();
         StartWarmUp.Begin();
+        LuaStateAhead.Begin();
         var events = new SceneObject("ApplicationEvent");
         events.AddComponent<ApplicationEvent>();
         events.AddComponent<SaveFailureNotice>();

@@ -58,7 +58,7 @@ public class LuaClient : Behaviour
     protected virtual void Init()
     {
         InitLoader();
-        luaState = new LuaScriptState(loader!);
+        luaState = LuaStateAhead.Take(loader!) ?? new LuaScriptState(loader!);
         loader!.InitLuaPath();
         StartupTrace.Step("script host: state and paths");
         OpenLibs();

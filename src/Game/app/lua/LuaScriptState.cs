@@ -54,16 +54,24 @@ public sealed partial class LuaScriptState : IDisposable
     LuaBinder? binder;
     int callbackWrapper;
 
-    public LuaScriptState(LuaFileLoader loader)
+    bool libsOpen;
+
+    /// <summary>A state with the limits of the settings.</summary>
+    public LuaScriptState(LuaFileLoader loader) : this(loader, withSettings: true) { }
+
+    /// <summary>A state with the built-in limits (for <see cref="LuaStateAhead"/>, which makes one only while
+    /// none of the limits' settings has a value); <paramref name="loader"/> may be given later by
+    /// <see cref="UseLoader"/>, before any script runs.</summary>
+    internal LuaScriptState(LuaFileLoader? loader, bool withSettings)
     {
-        Loader = loader;
+        Loader = loader!;
         lua = new NLua.Lua(openLibs: false);
         State = lua.State;
         State.Encoding = Encoding.UTF8;
         Access = new NLuaAccess(lua);
-        Memory = new LuaMemoryLimit(State, LuaMemoryLimit.LimitFromSettings());
+        Memory = new LuaMemoryLimit(State, withSettings ? LuaMemoryLimit.LimitFromSettings() : LuaMemoryLimit.DefaultMegabytes * 1024L * 1024L);
         Guard = new LuaGuard(Memory);
-        Budget = LuaBudget.FromSettings(State);
+        Budget = withSettings ? LuaBudget.FromSettings(State) : new LuaBudget(State, LuaBudget.DefaultInstructions, LuaBudget.DefaultNesting);
         Patterns = new LuaPatterns(this);
         // Pushed for every call: the shielded handler is made once.
         traceback = Guard.Shield(Traceback);
@@ -91,7 +99,10 @@ public sealed partial class LuaScriptState : IDisposable
     /// <summary>The counted pattern functions of the string library.</summary>
     internal LuaPatterns Patterns { get; }
 
-    public LuaFileLoader Loader { get; }
+    public LuaFileLoader Loader { get; private set; }
+
+    /// <summary>Gives a state made without its file lookup the host's.</summary>
+    internal void UseLoader(LuaFileLoader loader) => Loader = loader;
 
     public bool IsDisposed { get; private set; }
 
@@ -101,8 +112,14 @@ public sealed partial class LuaScriptState : IDisposable
     /// <summary>Classes of the binding list that this build does not have (none are registered for them).</summary>
     public IReadOnlyList<string> MissingClasses => binder == null ? [] : binder.Missing;
 
-    /// <summary>Opens the allowed libraries and the modules the scripts expect.</summary>
-    public void OpenLibs() => LuaSandbox.Open(this);
+    /// <summary>Opens the allowed libraries and the modules the scripts expect; a state opens them once (one made
+    /// ahead has them open already).</summary>
+    public void OpenLibs()
+    {
+        if (libsOpen) return;
+        libsOpen = true;
+        LuaSandbox.Open(this);
+    }
 
     /// <summary>Registers the classes of the list, in its order.</summary>
     public void Bind(IReadOnlyList<LuaBindingEntry> entries)

@@ -1,0 +1,89 @@
+/// <summary>
+/// The script host's Lua state made ahead: the interpreter with the allowed libraries open (<see cref="LuaSandbox"/>),
+/// made on a thread of its own while the main thread brings the asset packages up, and handed to the host when it
+/// starts (<see cref="Take"/>). It is made only while none of the state's limit settings has a value, so its limits
+/// are the built-in ones the host would read and reading them reports nothing; it reads no file and runs no
+/// script, and the host gives it its file lookup. The bindings, the paths and every script step stay the host's,
+/// so the start chain reports what it reported before. One thread at a time uses the state: the maker until it
+/// completes its task, the host after (the task's completion is the hand-over); a state the host does not take
+/// is closed by the thread that finishes with it. Without a state ready in time the host makes its own as before.
+/// </summary>
+public static class LuaStateAhead
+{
+    // How long the host waits for a state still being made: less than making one itself costs it (5 to 8 ms).
+    const int WaitMilliseconds = 5;
+    // A default no setting has: tells a setting that has a value (even an empty one) from one that has none.
+    const string Absent = "\0";
+
+    static readonly object gate = new();
+    static Task<LuaScriptState?>? pending;
+
+    /// <summary>Starts making a state, unless one is made or waiting to be taken.</summary>
+    public static void Begin()
+    {
+        TaskCompletionSource<LuaScriptState?> made;
+        lock (gate)
+        {
+            if (pending != null) return;
+            made = new TaskCompletionSource<LuaScriptState?>(TaskCreationOptions.RunContinuationsAsynchronously);
+            pending = made.Task;
+        }
+        new Thread(() => Make(made)) { IsBackground = true, Name = "start-up warm-up: Lua state" }.Start();
+    }
+
+    /// <summary>The state made ahead, with <paramref name="loader"/> as its file lookup, or null (none begun, not
+    /// ready in time, failed, or the limit settings have a value now): the host then makes its own.</summary>
+    public static LuaScriptState? Take(LuaFileLoader loader) => Take(loader, WaitMilliseconds);
+
+    /// <summary>The same, waiting up to <paramref name="waitMilliseconds"/> for a state still being made.</summary>
+    internal static LuaScriptState? Take(LuaFileLoader loader, int waitMilliseconds)
+    {
+        Task<LuaScriptState?>? task;
+        lock (gate)
+        {
+            task = pending;
+            pending = null;
+        }
+        if (task == null) return null;
+        if (!task.Wait(waitMilliseconds))
+        {
+            task.ContinueWith(static done => done.Result?.Dispose(), TaskScheduler.Default);
+            return null;
+        }
+        LuaScriptState? state = task.Result;
+        if (state == null) return null;
+        if (LimitsSet())
+        {
+            state.Dispose();
+            return null;
+        }
+        state.UseLoader(loader);
+        return state;
+    }
+
+    static void Make(TaskCompletionSource<LuaScriptState?> made)
+    {
+        LuaScriptState? state = null;
+        try
+        {
+            if (!LimitsSet())
+            {
+                state = new LuaScriptState(null, withSettings: false);
+                state.OpenLibs();
+            }
+        }
+        catch (Exception)
+        {
+            // The host makes its own state and reports what fails there.
+            state?.Dispose();
+            state = null;
+        }
+        StartupTrace.Step("warm-up: Lua state");
+        made.SetResult(state);
+    }
+
+    static bool LimitsSet() =>
+        IsSet(LuaMemoryLimit.Setting) || IsSet(LuaBudget.InstructionSetting) || IsSet(LuaBudget.NestingSetting);
+
+    static bool IsSet(string key) => Settings.GetString(key, Absent) != Absent;
+}
