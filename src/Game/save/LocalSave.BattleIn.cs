@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kzv.Util;
 
 /// <summary>
@@ -311,8 +312,9 @@ public sealed partial class LocalSave
         BattleInBase? r = mBattleIn;
         if (r == null) return;
         r.hp = hp;
-        // Written on every hit the endless gate takes: the text is made only while the log writes.
-        if (Log.Enabled) Log.Info(FileUtils.Format("OnChangeHP hp:{0}", hp));
+        // Written on every hit the hero or the endless gate takes: the text is made only while the log writes, and
+        // then straight into its one string (no boxed number, no argument array).
+        if (Log.Enabled) Log.Info(string.Create(CultureInfo.InvariantCulture, $"OnChangeHP hp:{hp}"));
         r.Refresh();
     }
 
