@@ -17,7 +17,12 @@ public abstract class Graphic : Behaviour
     object? material;
     bool verticesDirty = true;
     Rect builtRect;
-    readonly UiMesh mesh = new();
+    readonly UiMesh mesh;
+
+    protected Graphic() : this(0) { }
+
+    /// <param name="textRunCapacity">Room kept in the mesh for text runs from the start.</param>
+    protected Graphic(int textRunCapacity) => mesh = new UiMesh(textRunCapacity);
 
     public Color Color
     {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.UI;
 
 /// <summary>Draws a copy of the graphic (triangles and text) offset by <see cref="EffectDistance"/> in
@@ -60,11 +62,14 @@ public class Shadow : BaseMeshEffect
         RotateToFront(mesh.TextRuns, runCount);
     }
 
-    /// <summary>Moves the first <paramref name="originalCount"/> items to the end, keeping both orders.</summary>
+    /// <summary>Moves the first <paramref name="originalCount"/> items to the end, keeping both orders. Done in place
+    /// (three reversals), so a shadow that redraws with its text or image makes no list of its own.</summary>
     static void RotateToFront<T>(List<T> list, int originalCount)
     {
         if (originalCount == 0 || originalCount == list.Count) return;
-        list.AddRange(list.GetRange(0, originalCount));
-        list.RemoveRange(0, originalCount);
+        Span<T> items = CollectionsMarshal.AsSpan(list);
+        items[..originalCount].Reverse();
+        items[originalCount..].Reverse();
+        items.Reverse();
     }
 }

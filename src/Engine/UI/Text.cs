@@ -25,12 +25,18 @@ public sealed class Text : Graphic, ILayoutElement
     object? font;
 
     readonly List<RichText.ColorSpan> spans = new();
-    readonly List<TextLines.Line> lines = new();
+    // Room for a few lines and their runs from the start: a text taken from a pool (a hit number) then shows its
+    // first value without growing its lists in the middle of a battle.
+    const int ExpectedLines = 4;
+
+    readonly List<TextLines.Line> lines = new(ExpectedLines);
     readonly List<TextLines.Line> fitScratch = new();
     string plain = "";
     bool parsed;
     int visibleLines;
     float resolvedSize;
+
+    public Text() : base(ExpectedLines) { }
 
     /// <summary>The text, with markup when <see cref="RichText"/> is on.</summary>
     public string Value

@@ -29,7 +29,11 @@ public sealed class UiMesh
 {
     public readonly List<UiVertex> Vertices = new();
     public readonly List<int> Indices = new();
-    public readonly List<UiTextRun> TextRuns = new();
+    public readonly List<UiTextRun> TextRuns;
+
+    /// <param name="textRunCapacity">Room for text runs made with the mesh (a text's), so its first fill does
+    /// not grow the list.</param>
+    public UiMesh(int textRunCapacity = 0) => TextRuns = new(textRunCapacity);
 
     public void Clear()
     {

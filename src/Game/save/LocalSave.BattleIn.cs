@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kzv.Util;
 
 /// <summary>
@@ -311,9 +312,20 @@ public sealed partial class LocalSave
         BattleInBase? r = mBattleIn;
         if (r == null) return;
         r.hp = hp;
-        // Written on every hit the endless gate takes: the text is made only while the log writes.
-        if (Log.Enabled) Log.Info(FileUtils.Format("OnChangeHP hp:{0}", hp));
+        // Written on every hit the hero or the endless gate takes: the text is made only while the log writes.
+        if (Log.Enabled) Log.Info(HPLine(hp));
         r.Refresh();
+    }
+
+    const string HPLinePrefix = "OnChangeHP hp:";
+
+    // The line put together on the stack, so the only allocation is its string (no boxed number, no argument array).
+    static string HPLine(long hp)
+    {
+        Span<char> line = stackalloc char[HPLinePrefix.Length + 20];
+        HPLinePrefix.CopyTo(line);
+        hp.TryFormat(line[HPLinePrefix.Length..], out int written, default, CultureInfo.InvariantCulture);
+        return new string(line[..(HPLinePrefix.Length + written)]);
     }
 
     public void BattleIn_UpdateShield(long Shield, int count)

@@ -164,6 +164,41 @@ public sealed class GraphicTests
         Assert.Equal(20, image.Mesh.Vertices.Count);
     }
 
+    // A text made beforehand (a pooled hit number) draws its first value without growing its lists.
+    [Fact]
+    public void AMadeTextDrawsItsFirstValueWithoutAllocating()
+    {
+        var ui = new UiFixture(750, 1700);
+        var warm = UiFixture.Add<Text>(UiFixture.Box("w", ui.Root, new Vector2(200, 200)));
+        warm.Value = "a\nb";
+        _ = warm.Mesh;
+        var label = UiFixture.Add<Text>(UiFixture.Box("t", ui.Root, new Vector2(200, 200)));
+        label.FontSize = 20;
+        label.Value = "-1234";
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int runs = label.Mesh.TextRuns.Count;
+        Assert.Equal((1, 0L), (runs, GC.GetAllocatedBytesForCurrentThread() - before));
+    }
+
+    // The four outline copies come first, each in its own order, then the graphic; a redraw reorders in place.
+    [Fact]
+    public void AnOutlineDrawsItsCopiesInOrderBeneathTheGraphicAndRedrawsWithoutAllocating()
+    {
+        var ui = new UiFixture(750, 1700);
+        var box = UiFixture.Box("b", ui.Root, new Vector2(10, 10));
+        var image = UiFixture.Add<Image>(box);
+        int[] plain = [.. image.Mesh.Indices];
+        UiFixture.Add<Outline>(box);
+        int[] expected = [.. Enumerable.Range(1, 4).SelectMany(copy => plain.Select(i => i + 4 * copy)), .. plain];
+        Assert.Equal(expected, image.Mesh.Indices);
+
+        for (int i = 0; i < 3; i++) { image.SetVerticesDirty(); _ = image.Mesh; }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) { image.SetVerticesDirty(); _ = image.Mesh; }
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(expected, image.Mesh.Indices);
+    }
+
     [Fact]
     public void ReferencesHeldThroughInterfacesDieWithTheirObjects()
     {

@@ -139,6 +139,36 @@ public sealed class BattleRecordTests : IDisposable
         Assert.Equal(["OnChangeHP hp:40"], lines.Where(l => l.StartsWith("OnChangeHP", StringComparison.Ordinal)));
     }
 
+    // While the log writes, each update makes its line's text and nothing else: no boxed HP, no argument array.
+    [Fact]
+    public void The_hp_update_makes_only_its_line_while_the_log_writes()
+    {
+        LocalSave.BattleInBase record = Resumable();
+        bool was = Log.Enabled, console = Log.ConsoleEnabled;
+        Log.Enabled = true;
+        Log.ConsoleEnabled = false;
+        try
+        {
+            save.BattleIn_UpdateHP(21);
+            // What writing a line made beforehand costs here (the sinks and listeners of the test process).
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) Log.Info("OnChangeHP hp:20");
+            long writing = GC.GetAllocatedBytesForCurrentThread() - before;
+            before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) save.BattleIn_UpdateHP(20 - i % 2);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before - writing;
+            // "OnChangeHP hp:20" is a string of 16 characters: 56 B on a 64-bit runtime (a pooled buffer's first
+            // use may add a few bytes once); a boxed HP and an argument array would add 56 B more each.
+            Assert.Equal(19L, record.hp);
+            Assert.InRange(allocated / 100, 0, 56);
+        }
+        finally
+        {
+            Log.Enabled = was;
+            Log.ConsoleEnabled = console;
+        }
+    }
+
     [Fact]
     public void Without_a_record_setters_do_nothing_and_getters_give_their_defaults()
     {

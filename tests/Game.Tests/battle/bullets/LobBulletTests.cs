@@ -123,6 +123,19 @@ public sealed class LobBulletTests : IDisposable
         Assert.Equal(Vector3.Zero, bomb.v3);
     }
 
+    // The watch is the bullet's own delegate, made with it: a pooled bomb thrown again subscribes that one.
+    [Fact]
+    public void A_pooled_bomb_thrown_again_watches_its_owner_through_the_same_delegate()
+    {
+        EntityMonsterBase owner = world.Monster(new Vector3(0f, 0f, -5f));
+        BulletBase bomb = Throw(1003, owner, 1f);
+        Delegate watch = owner.Event_OnAttack!.GetInvocationList()[^1];
+        bomb.BulletCache();
+        Assert.DoesNotContain(watch, owner.Event_OnAttack!.GetInvocationList());
+        Assert.Same(bomb, Throw(1003, owner, 1f));
+        Assert.Same(watch, owner.Event_OnAttack!.GetInvocationList()[^1]);
+    }
+
     [Fact]
     public void A_far_throw_draws_at_least_8_and_a_scattered_lob_draws_its_height_throw_speed_and_size_at_start()
     {
