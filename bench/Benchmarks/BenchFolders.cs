@@ -27,6 +27,17 @@ internal static class BenchFolders
         return shipped;
     }
 
+    /// <summary>Makes a fresh data folder and has the application use it with the desktop build's shipped folder
+    /// (the shipped game as the program runs it); <see cref="Remove"/> gives the folders back.</summary>
+    public static string UseDesktopShipped(string name)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "lanecore-bench-" + name + "-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        Application.PersistentDataPathOverride = data;
+        Application.ShippedDataPathOverride = DesktopShipped();
+        return data;
+    }
+
     /// <summary>The built-in resource folder under the root's shipped folder.</summary>
     public static string BuiltIn(string root) => Path.Combine(root, "shipped", Engine.Assets.BuiltInResources.FolderName);
 

@@ -22,9 +22,7 @@ internal sealed class AutoplayLane
     /// <param name="mode">The lane battle as <c>--mode</c> names it: lane, endless or boss.</param>
     public AutoplayLane(string name, string mode = LaneRun.LaneMode)
     {
-        data = Path.Combine(Path.GetTempPath(), "lanecore-" + name + "-bench-" + Environment.ProcessId);
-        Application.ShippedDataPathOverride = BenchFolders.DesktopShipped();
-        Application.PersistentDataPathOverride = data;
+        data = BenchFolders.UseDesktopShipped(name);
         Host = new EngineHost();
         Log.ConsoleLevel = LogType.Warning;
         EngineRandom.Seed(3);
@@ -54,9 +52,6 @@ internal sealed class AutoplayLane
     {
         if (!Application.IsQuitting) Application.Quit();
         Host.Reset();
-        Application.PersistentDataPathOverride = null;
-        Application.ShippedDataPathOverride = null;
-        try { Directory.Delete(data, recursive: true); }
-        catch (IOException) { }
+        BenchFolders.Remove(data);
     }
 }

@@ -30,10 +30,7 @@ public class DungeonFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        data = Path.Combine(Path.GetTempPath(), "lanecore-bench-dungeon-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        Application.PersistentDataPathOverride = data;
-        Application.ShippedDataPathOverride = BenchFolders.DesktopShipped();
+        data = BenchFolders.UseDesktopShipped("dungeon");
         StartScene.Register();
         Scenes.Load(StartScene.Name);
         if (!RunUntil(() => WindowUI.IsWindowOpened(WindowID.WindowID_Active), 600)) throw new InvalidOperationException("no main menu");
@@ -62,9 +59,7 @@ public class DungeonFrameBenchmarks
         Log.Enabled = logWas;
         if (!Application.IsQuitting) Application.Quit();
         host.Reset();
-        Application.PersistentDataPathOverride = null;
-        Application.ShippedDataPathOverride = null;
-        try { Directory.Delete(data, true); } catch (IOException) { }
+        BenchFolders.Remove(data);
     }
 
     [Benchmark(Description = "dungeon frame at its largest wave")]

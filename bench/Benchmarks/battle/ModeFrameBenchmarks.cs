@@ -43,10 +43,7 @@ public class ModeFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        data = Path.Combine(Path.GetTempPath(), "lanecore-bench-mode-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        Application.PersistentDataPathOverride = data;
-        Application.ShippedDataPathOverride = BenchFolders.DesktopShipped();
+        data = BenchFolders.UseDesktopShipped("mode");
         StartScene.Register();
         Scenes.Load(StartScene.Name);
         if (!RunUntil(() => WindowUI.IsWindowOpened(WindowID.WindowID_Active), 600)) throw new InvalidOperationException("no main menu");
@@ -84,9 +81,7 @@ public class ModeFrameBenchmarks
         GameLogic.HeroAutoMove = true;
         if (!Application.IsQuitting) Application.Quit();
         host.Reset();
-        Application.PersistentDataPathOverride = null;
-        Application.ShippedDataPathOverride = null;
-        try { Directory.Delete(data, true); } catch (IOException) { }
+        BenchFolders.Remove(data);
     }
 
     [Benchmark(Description = "lane mode frame at its busiest")]
