@@ -5,8 +5,9 @@ public sealed partial class RVOManager
     static readonly Vector2 ParkedPosition = new(-60f, 0f);
 
     /// <summary>
-    /// Makes the unit an agent, reusing a freed id (whose slot it takes over) before asking the simulator for a new
-    /// one. The agent takes the unit's position and speed; callers then stop it until its chase starts.
+    /// Makes the unit an agent, reusing a freed id (whose slot it takes over, brought back into the crowd) before
+    /// asking the simulator for a new one. The agent takes the unit's position and speed; callers then stop it until
+    /// its chase starts.
     /// </summary>
     public void AddAgent(ICrowdEntity entity)
     {
@@ -18,6 +19,7 @@ public sealed partial class RVOManager
         {
             id = curAgentIds[^1];
             curAgentIds.RemoveAt(curAgentIds.Count - 1);
+            simulator.SetAgentParked(id, false);
         }
         else
         {
@@ -88,10 +90,16 @@ public sealed partial class RVOManager
         return slot < curAgentPosList.Count && simulator != null && simulator.HasAgent(id) ? slot : -1;
     }
 
+    /// <summary>
+    /// Takes the agent out of the crowd until its id is reused: parked in the simulator, it no longer moves (it
+    /// would otherwise walk on at its last preferred velocity), and no live agent steers round it or counts it as
+    /// a neighbour. It waits with no radius on its spot off the field.
+    /// </summary>
     void Park(int id)
     {
         if (simulator == null) return;
         simulator.SetAgentRadius(id, 0f);
         simulator.SetAgentPosition(id, ParkedPosition);
+        simulator.SetAgentParked(id, true);
     }
 }

@@ -35,12 +35,15 @@ public class RVOManagerAgentTests
         Assert.Equal((-1, false), (a.rvoAgentId, a.IsAgent));
         Assert.Equal(new Vector2(-60, 0), world.Sim.GetAgentPosition(freed));
         Assert.Equal(0f, world.Sim.GetAgentRadius(freed));
+        Assert.True(world.Sim.IsAgentParked(freed));
+        Assert.Equal(1, world.Sim.GetNumLiveAgents());
 
         // The new owner of the slot moves faster: its first pass re-sends the speed.
         var c = new FakeMonster { position = new Vector3(0, 0, 3), MoveSpeedValue = 20000, Speed = 7f };
         world.Manager.AddAgent(c);
         world.Battle.MonsterList.Add(c);
         Assert.Equal(freed, c.rvoAgentId);
+        Assert.False(world.Sim.IsAgentParked(freed));
         Assert.Equal(2, world.Manager.speedList.Count);
         Assert.Equal(2, world.Manager.curAgentPosList.Count);
         Assert.Equal(new Vector2(0, 3), world.Sim.GetAgentPosition(freed));
@@ -48,6 +51,69 @@ public class RVOManagerAgentTests
         c.Chasing();
         world.Manager.UpdateEntityMove();
         Assert.Equal(20000, world.Manager.speedList[freed - world.Manager.agentBeginId]);
+    }
+
+    /// <summary>Passes of a dungeon crowd as the manager runs them: the simulator's step, then the pass.</summary>
+    static void Passes(CrowdWorld world, int count, Action? afterEach = null)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            world.Sim.DoStep();
+            world.Sim.EnsureCompleted();
+            world.Manager.NormalUpdate();
+            afterEach?.Invoke();
+        }
+    }
+
+    /// <summary>
+    /// The path of a monster that walks to the hero straight through the parking spot, once with a monster killed
+    /// on its way first (its agent freed while it walked toward the live one), once alone.
+    /// </summary>
+    static List<Vector2> PathThroughTheParkingSpot(bool killOneFirst, List<Vector2> freedAt)
+    {
+        using var world = new CrowdWorld(BattleSource.eCrystalDungeon);
+        world.Battle.HeroUnit!.position = new Vector3(-60, 0, -20);
+        FakeMonster live = world.Spawn(-60, 8);   // standing until the other is gone
+        if (killOneFirst)
+        {
+            FakeMonster dying = world.SpawnChasing(-60, 2);
+            dying.Chase!.isMoveTarget = true;
+            dying.Chase.targetPos = new Vector3(-60, 0, 30);
+            Passes(world, 3);
+            int id = dying.rvoAgentId;
+            world.Manager.RemoveAgent(dying);
+            world.Battle.MonsterList.Remove(dying);
+            Passes(world, 3, () => freedAt.Add(world.Sim.GetAgentPosition(id)));
+            live.Chasing();
+            world.Manager.SetAgentMoveEnable(live, true);
+            var path = new List<Vector2>();
+            Passes(world, 60, () =>
+            {
+                path.Add(Plane(live.position));
+                freedAt.Add(world.Sim.GetAgentPosition(id));
+            });
+            return path;
+        }
+        Passes(world, 6);
+        live.Chasing();
+        world.Manager.SetAgentMoveEnable(live, true);
+        var alone = new List<Vector2>();
+        Passes(world, 60, () => alone.Add(Plane(live.position)));
+        return alone;
+    }
+
+    static Vector2 Plane(Vector3 p) => new(p.X, p.Z);
+
+    [Fact]
+    public void A_freed_agent_stays_on_its_spot_and_no_live_agent_steers_round_it()
+    {
+        var freedAt = new List<Vector2>();
+        List<Vector2> withFreed = PathThroughTheParkingSpot(true, freedAt);
+        List<Vector2> alone = PathThroughTheParkingSpot(false, []);
+
+        Assert.All(freedAt, p => Assert.Equal(new Vector2(-60, 0), p));
+        Assert.True(alone[^1].Y < -2f, "the live monster did not walk past the spot: " + alone[^1]);
+        Assert.Equal(alone, withFreed);   // bit for bit
     }
 
     [Fact]
