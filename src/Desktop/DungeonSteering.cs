@@ -10,8 +10,9 @@ namespace Desktop;
 /// heading, so the joystick's own samples walk the hero; with no heading the finger is lifted and the hero stands
 /// and shoots. The heading: away from the monsters when one comes nearer than <see cref="Danger"/> (until the
 /// nearest is <see cref="Safe"/> away), leaning back toward the middle of the room near its walls and turning along
-/// a wall it is stuck against; else, when no monster stands in the open within its reach, along the room's path
-/// toward the nearest; else toward the nearest drop that no monster stands by. It reads only the battle's
+/// a wall it is stuck against; else, while a wave boss is on the field, along the room's path up to it; else, when no
+/// shown monster stands in the open within its reach, along the room's path toward the nearest; else toward the
+/// nearest drop that no monster stands by. It reads only the battle's
 /// state, so a run of one seed steers the same way every time.
 /// </summary>
 public sealed class DungeonSteering
@@ -25,6 +26,10 @@ public sealed class DungeonSteering
 
     /// <summary>Share of the room's half size beyond which the flight leans back toward its middle.</summary>
     const float EdgeShare = 0.55f;
+
+    /// <summary>World units: in a boss round the hero walks up to the wave boss until it is this near, nearer than
+    /// the wave's monsters that keep it from being the hero's nearest target; just beyond <see cref="Danger"/>.</summary>
+    const float BossNear = 5f;
 
     /// <summary>Pixels the finger is held off the press point: beyond the event system's drag threshold.</summary>
     const float FingerReach = 48f;
@@ -102,15 +107,16 @@ public sealed class DungeonSteering
         {
             dropLook = DropLookFrames;
             drop = NearestDrop(hero, at);
-            hunt = CanShootAFoe(hero, at) ? null : PathToNearestFoe(hero, at);
+            hunt = Hunt(hero, at);
         }
         if (hunt is Vector3 step && Vector3.DistanceSquared(step, at) > 0.04f) return step - at;
         if (drop is Vector3 d && Vector3.DistanceSquared(d, at) > 0.25f) return d - at;
         return null;
     }
 
-    /// <summary>Some live monster stands within the hero's reach in the open: no wall between them, so the hero's
-    /// shots reach it (true also when no monster is left).</summary>
+    /// <summary>Some live, shown monster stands within the hero's reach in the open: no wall between them, so the
+    /// hero's shots reach it (true also when no monster is left). A monster still hidden where it was placed is
+    /// no target.</summary>
     static bool CanShootAFoe(EntityHero hero, Vector3 at)
     {
         float reach = hero.attackRange * ReachShare;
@@ -123,6 +129,7 @@ public sealed class DungeonSteering
             EntityBase e = list[i];
             if (!IsFoe(hero, e)) continue;
             any = true;
+            if (!e.isFindable) continue;   // still hidden where it was placed: no shot goes at it
             Vector3 p = Flat(e.position);
             if (Vector3.DistanceSquared(p, at) < reach * reach && InSight(at, p)) return true;
         }
@@ -136,6 +143,34 @@ public sealed class DungeonSteering
     }
 
     static readonly int SightMask = LayerManager.Mask(LayerManager.Stone) | LayerManager.Mask(LayerManager.MapOutWall);
+
+    /// <summary>Where the hero walks to find a target: while a wave boss is on the field, toward it until it stands
+    /// within <see cref="BossNear"/> in the open (the hero aims at the nearest monster, and the wave's monsters keep
+    /// coming, so a boss further off is seldom shot); else, when no shown monster is within reach in the open,
+    /// toward the nearest monster; else nowhere.</summary>
+    static Vector3? Hunt(EntityHero hero, Vector3 at)
+    {
+        if (WaveBoss(hero) is EntityBase boss)
+        {
+            Vector3 p = Flat(boss.position);
+            return Vector3.DistanceSquared(p, at) < BossNear * BossNear && InSight(at, p) ? null : PathTo(at, p);
+        }
+        return CanShootAFoe(hero, at) ? null : PathToNearestFoe(hero, at);
+    }
+
+    /// <summary>The crystal or material dungeon's wave boss while it is on the field and alive, or none.</summary>
+    static EntityBase? WaveBoss(EntityHero hero)
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release == null) return null;
+        EntityBase? boss = GameLogic.Hold.BattleData.mEnterSource switch
+        {
+            BattleSource.eCrystalDungeon => release.CrystalDungeon.waveBoss,
+            BattleSource.eMaterialDungeon => release.MaterialDungeon.waveBoss,
+            _ => null,
+        };
+        return boss != null && boss.SceneObject.ActiveInHierarchy && IsFoe(hero, boss) ? boss : null;
+    }
 
     /// <summary>The next cell of the room's path to the nearest live monster (the monster itself when the grid gives
     /// no path), or none when no monster is left.</summary>
@@ -157,15 +192,21 @@ public sealed class DungeonSteering
                 nearest = e;
             }
         }
-        if (nearest == null) return null;
-        Vector3 goal = Flat(nearest.position);
+        return nearest == null ? null : PathTo(at, Flat(nearest.position));
+    }
+
+    /// <summary>The next cell of the room's path to the goal, or the goal itself when the grid gives no path.</summary>
+    static Vector3? PathTo(Vector3 at, Vector3 goal)
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release == null || !release.HasMapCreator) return null;
         List<Grid.NodeItem> path = MovePath.Search(at, goal, auto: true);
         for (int i = 0; i < path.Count; i++)
         {
             Vector3 p = Flat(MovePath.NodePosition(path[i]));
             if (Vector3.DistanceSquared(p, at) > 0.25f) return p;
         }
-        // No path (the monster stands on a cell the grid takes for a wall): straight at it, sliding along walls.
+        // No path (the goal is on a cell the grid takes for a wall): straight at it, sliding along walls.
         return goal;
     }
 
