@@ -7,8 +7,9 @@ namespace Desktop;
 /// A dungeon battle of <c>--mode crystal|gold|material</c>: the lane run's way in (the menu's dungeon button, the
 /// resume question) and out (the game-over window closed, the menu back). In the room the hero aims and fires by
 /// itself; autoplay walks it with the on-screen joystick as a player would (see <see cref="DungeonSteering"/>: away
-/// from monsters that come too close, toward drops when none does, standing to shoot otherwise). It records the waves the dungeon reached, the kills, the hero's level and (gold) the battle gold or (material) the
-/// elites and bosses killed.
+/// from monsters that come too close, up to a wave boss, toward drops when none does, standing to shoot otherwise).
+/// It records the waves the dungeon reached, the kills, the hero's level and (gold) the battle gold or (material)
+/// the elites and bosses killed.
 /// </summary>
 public sealed class DungeonRun : LaneRun
 {

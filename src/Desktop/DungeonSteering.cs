@@ -9,11 +9,11 @@ namespace Desktop;
 /// as a person would: the finger goes down on the joystick panel and is held a little off the press point in that
 /// heading, so the joystick's own samples walk the hero; with no heading the finger is lifted and the hero stands
 /// and shoots. The heading: away from the monsters when one comes nearer than <see cref="Danger"/> (until the
-/// nearest is <see cref="Safe"/> away), leaning back toward the middle of the room near its walls and turning along
-/// a wall it is stuck against; else, while a wave boss is on the field, along the room's path up to it; else, when no
-/// shown monster stands in the open within its reach, along the room's path toward the nearest; else toward the
-/// nearest drop that no monster stands by. It reads only the battle's
-/// state, so a run of one seed steers the same way every time.
+/// nearest is <see cref="Safe"/> away), leaning toward a wave boss that is not yet near, back toward the middle of
+/// the room near its walls and turning along a wall it is stuck against; else, while a wave boss is on the field,
+/// along the room's path up to it; else, when no shown monster stands in the open within its reach, along the
+/// room's path toward the nearest; else toward the nearest drop that no monster stands by. It reads only the
+/// battle's state, so a run of one seed steers the same way every time.
 /// </summary>
 public sealed class DungeonSteering
 {
@@ -30,6 +30,11 @@ public sealed class DungeonSteering
     /// <summary>World units: in a boss round the hero walks up to the wave boss until it is this near, nearer than
     /// the wave's monsters that keep it from being the hero's nearest target; just beyond <see cref="Danger"/>.</summary>
     const float BossNear = 5f;
+
+    /// <summary>Weight of the pull toward a wave boss further than <see cref="BossNear"/> in the flight, against 1 for
+    /// the push away from the monsters: the hero sidesteps the wave's monsters on its way to the boss instead of
+    /// being driven round the room by them while the boss waits out of sight.</summary>
+    const float BossPull = 1.5f;
 
     /// <summary>Pixels the finger is held off the press point: beyond the event system's drag threshold.</summary>
     const float FingerReach = 48f;
@@ -100,7 +105,7 @@ public sealed class DungeonSteering
         if (fleeing)
         {
             stuck = down && !moved ? stuck + 1 : 0;
-            return Flight(at, away);
+            return Flight(hero, at, away);
         }
         stuck = 0;
         if (dropLook-- <= 0)
@@ -210,10 +215,16 @@ public sealed class DungeonSteering
         return goal;
     }
 
-    // Away from the monsters, back toward the middle near the walls; pushed against a wall for a while, along it.
-    Vector3 Flight(Vector3 at, Vector3 away)
+    // Away from the monsters, leaning toward a wave boss that is not yet near, back toward the middle near the walls;
+    // pushed against a wall for a while, along it.
+    Vector3 Flight(EntityHero hero, Vector3 at, Vector3 away)
     {
         Vector3 heading = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : Vector3.UnitZ;
+        if (WaveBoss(hero) is EntityBase boss)
+        {
+            Vector3 toBoss = Flat(boss.position) - at;
+            if (toBoss.LengthSquared() > BossNear * BossNear) heading += Vector3.Normalize(toBoss) * BossPull;
+        }
         if (Room() is (Vector3 middle, Vector2 half))
         {
             Vector3 off = at - middle;
