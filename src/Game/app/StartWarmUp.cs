@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using Kzv.Util;
@@ -10,7 +11,8 @@ using Kzv.Util;
 /// the platform's cryptography (the preferences' key hashes and cipher, the packages' file hashes), the platform's
 /// zlib (the images' decoder inflates with it), the game assembly's class chains for the families found by name and
 /// the window classes (when the desktop program starts that thread, the first use of the game's assembly, its
-/// module initialisers, runs on it too). The Lua runtime's first use is on the thread that makes the script host's state ahead (<see cref="LuaStateAhead"/>).
+/// module initialisers, runs on it too). The Lua runtime's first use is on the thread that makes the script host's
+/// state ahead (<see cref="LuaStateAhead"/>), and so is the expression compiler's, after the hand-over.
 /// Each step only fills process-wide caches that the main thread would fill the same way on first use, or prepares
 /// results that the main thread takes only where they are exactly what its own work would give; it touches no file
 /// of the player's, so the outcome of start-up is the same whether a thread is ahead, behind or never ran; a step
@@ -75,6 +77,19 @@ public static class StartWarmUp
         packed.Position = 0;
         using var unpack = new System.IO.Compression.ZLibStream(packed, System.IO.Compression.CompressionMode.Decompress);
         unpack.ReadExactly(new byte[16]);
+    }
+
+    /// <summary>The script binding compiles its member reads as expression trees (a field or property of an
+    /// object, made an object or a bool): one of each kind compiled and run once, so the first read of the scripts
+    /// does not load the compiler. Run by the thread that makes the script host's state, after it.</summary>
+    internal static void PrepareExpressions() => Step("expression compiler", CompileExpressions);
+
+    static void CompileExpressions()
+    {
+        ParameterExpression target = Expression.Parameter(typeof(object), "target");
+        Expression length = Expression.Property(Expression.Convert(target, typeof(string)), nameof(string.Length));
+        Expression.Lambda<Func<object?, object?>>(Expression.Convert(length, typeof(object)), target).Compile()("warm");
+        Expression.Lambda<Func<object?, bool>>(Expression.Equal(length, Expression.Constant(0)), target).Compile()("warm");
     }
 
     static void Step(string name, Action step)

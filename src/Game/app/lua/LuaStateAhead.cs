@@ -90,6 +90,8 @@ public static class LuaStateAhead
         }
         StartupTrace.Step("warm-up: Lua state");
         made.SetResult(state);
+        // The state is the host's from here on; this thread goes on to the binding's first member reads.
+        StartWarmUp.PrepareExpressions();
     }
 
     static bool LimitsSet() =>
