@@ -1,8 +1,14 @@
 #!/usr/bin/env bash
 # Measures what BenchmarkDotNet cannot hold in one process: the start-up of the built program against a minimal
 # console program built the same way, and the sandbox crowd's frame rate in a window.
-#   bench/measure.sh startup [RUNS]          headless start to the main menu and exit, interleaved with the minimal
-#                                            program, RUNS times each (default 10); medians and their ratio
+#   bench/measure.sh startup [RUNS] [OTHER]  headless start to the main menu and exit, interleaved with the minimal
+#                                            program, RUNS times each (default 10); medians and their ratio; with
+#                                            OTHER (another build's Lanecore, e.g. of a second work tree) that
+#                                            build too, in the same rounds
+#   bench/measure.sh trace [RUNS] [OTHER]    the start-up trace (--set startupTrace=1) RUNS times (default 20):
+#                                            the main thread's steps, median milliseconds each and the median time
+#                                            of the main menu's frame; with OTHER the same for that build, the runs
+#                                            interleaved
 #   bench/measure.sh fps [FRAMES] [LOAD]     `--sandbox --crowd` in a window under xvfb-run, FRAMES frames (default
 #                                            900), with LOAD busy processes beside it (default 0): the frame's cost
 #                                            (median, 99th percentile) and the uncapped rate it gives
@@ -40,30 +46,77 @@ EOF
     echo "$dir/out/Minimal"
 }
 
+# The milliseconds one headless run of a build ($1) to the main menu and exit takes, with the data folder $2.
+time_run() {
+    local a b
+    a=$(now_ms)
+    LANECORE_DATA="$2" "$1" --headless --frames 1 >/dev/null 2>&1
+    b=$(now_ms)
+    awk -v x="$a" -v y="$b" 'BEGIN { print y - x }'
+}
+
+# "median ms (lowest..highest)" of the times in $1, one a line.
+spread() { echo "median $(printf '%s' "$1" | median) ms ($(printf '%s' "$1" | sort -n | head -1)..$(printf '%s' "$1" | sort -n | tail -1))"; }
+
 startup() {
-    local runs="${1:-10}" minimal game_times="" minimal_times="" a b c
+    local runs="${1:-10}" other="${2:-}" minimal game_times="" other_times="" minimal_times="" a b
     minimal="$(minimal_program)"
+    [ -z "$other" ] || [ -x "$other" ] || { echo "not a program: $other" >&2; exit 1; }
     local data; data="$(mktemp -d)"
     # One run of each first: the files are in the page cache for all measured runs alike.
     "$minimal" >/dev/null
     LANECORE_DATA="$data" "$program" --headless --frames 1 >/dev/null 2>&1
+    [ -z "$other" ] || LANECORE_DATA="$data" "$other" --headless --frames 1 >/dev/null 2>&1
     for ((i = 0; i < runs; i++)); do
         a=$(now_ms)
         "$minimal" >/dev/null
         b=$(now_ms)
-        LANECORE_DATA="$data" "$program" --headless --frames 1 >/dev/null 2>&1
-        c=$(now_ms)
         minimal_times+="$(awk -v x="$a" -v y="$b" 'BEGIN { print y - x }')"$'\n'
-        game_times+="$(awk -v x="$b" -v y="$c" 'BEGIN { print y - x }')"$'\n'
+        game_times+="$(time_run "$program" "$data")"$'\n'
+        [ -z "$other" ] || other_times+="$(time_run "$other" "$data")"$'\n'
     done
     rm -rf "$data"
     local gm mm
     gm=$(printf '%s' "$game_times" | median)
     mm=$(printf '%s' "$minimal_times" | median)
     echo "start-up, $runs interleaved runs each, load $(cut -d' ' -f1 /proc/loadavg):"
-    echo "  built program, headless to the main menu and exit: median $gm ms ($(printf '%s' "$game_times" | sort -n | head -1)..$(printf '%s' "$game_times" | sort -n | tail -1))"
-    echo "  minimal console program built the same way:        median $mm ms ($(printf '%s' "$minimal_times" | sort -n | head -1)..$(printf '%s' "$minimal_times" | sort -n | tail -1))"
+    echo "  built program, headless to the main menu and exit: $(spread "$game_times")"
+    [ -z "$other" ] || echo "  the other build ($other): $(spread "$other_times")"
+    echo "  minimal console program built the same way:        $(spread "$minimal_times")"
     awk -v g="$gm" -v m="$mm" 'BEGIN { printf "  ratio %.2fx\n", g / m }'
+    [ -z "$other" ] || awk -v g="$(printf '%s' "$other_times" | median)" -v m="$mm" 'BEGIN { printf "  the other build'"'"'s ratio %.2fx\n", g / m }'
+}
+
+# The main thread's steps of the start-up trace over many runs: the median of each step's milliseconds (since the
+# main thread's step before it), in the order of the first run, and the median time of the main menu's frame
+# since process start.
+trace() {
+    local runs="${1:-20}" other="${2:-}" data builds=("$program")
+    [ -z "$other" ] || { [ -x "$other" ] || { echo "not a program: $other" >&2; exit 1; }; builds+=("$other"); }
+    data="$(mktemp -d)"
+    for build in "${builds[@]}"; do LANECORE_DATA="$data" "$build" --headless --frames 1 >/dev/null 2>&1; done
+    for ((i = 0; i < runs; i++)); do
+        for b in "${!builds[@]}"; do
+            LANECORE_DATA="$data" "${builds[$b]}" --headless --frames 1 --set startupTrace=1 2>/dev/null |
+                awk '/^ +[0-9.]+ +[0-9.]+ +[0-9]+ +[0-9.]+ +1  /' >> "$data/trace$b"
+        done
+    done
+    echo "start-up trace, $runs runs each (interleaved), load $(cut -d' ' -f1 /proc/loadavg): main thread's steps, median ms"
+    for b in "${!builds[@]}"; do
+        echo "  ${builds[$b]}:"
+        awk '{ step = $6; for (i = 7; i <= NF; i++) step = step " " $i
+               if (!(step in seen)) { seen[step] = 1; order[++n] = step }
+               # A main-thread span: since the previous main-thread step of the same run.
+               if (step == "main entered") last = 0
+               count[step]++; ms[step, count[step]] = $1 - last; last = $1; if (step == "frame 1") at[++frames] = $1 }
+             function med(arr, key, k,   i, j, t, v) {
+                 for (i = 1; i <= k; i++) v[i] = (key == "") ? arr[i] : arr[key, i]
+                 for (i = 2; i <= k; i++) { t = v[i]; for (j = i - 1; j >= 1 && v[j] > t; j--) v[j + 1] = v[j]; v[j + 1] = t }
+                 return (k % 2) ? v[(k + 1) / 2] : (v[k / 2] + v[k / 2 + 1]) / 2 }
+             END { for (i = 1; i <= n; i++) printf "    %7.1f  %s\n", med(ms, order[i], count[order[i]]), order[i]
+                   if (frames) printf "    main menu frame at %.1f ms since process start (median)\n", med(at, "", frames) }' "$data/trace$b"
+    done
+    rm -rf "$data"
 }
 
 fps() {
@@ -84,7 +137,8 @@ fps() {
 }
 
 case "${1:-}" in
-    startup) startup "${2:-10}" ;;
+    startup) startup "${2:-10}" "${3:-}" ;;
+    trace) trace "${2:-20}" "${3:-}" ;;
     fps) fps "${2:-900}" "${3:-0}" ;;
-    *) sed -n '2,9p' "$0" | sed 's/^# \{0,1\}//'; exit 1 ;;
+    *) sed -n '2,15p' "$0" | sed 's/^# \{0,1\}//'; exit 1 ;;
 esac

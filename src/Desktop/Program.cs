@@ -22,6 +22,12 @@ public static class Program
     {
         StartupTrace.Step("main entered");
         StartupCollections.Begin();
+        // The game's warm-up threads start before the host. The first of them is started here, before the options
+        // are read (they ask for it unless they choose the sandbox), so the first use of the game's assembly (its
+        // module initialisers, the template component registrations) runs on it while this thread reads the
+        // options and sets the host up; before that it prepares the JSON reader, which the settings file needs
+        // first. A run that ends at its options leaves it unfinished: it only fills caches of the process.
+        if (Array.IndexOf(args, "--sandbox") < 0) new Thread(WarmUp) { IsBackground = true, Name = "start-up warm-up" }.Start();
         var options = DesktopOptions.Parse(args, out string error);
         if (options is null)
         {
@@ -34,10 +40,6 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        // The game's warm-up threads start before the host. The first of them is started here, so the first use of
-        // the game's assembly (its module initialisers, the template component registrations) runs on it while this
-        // thread sets the host up; before that it prepares the JSON reader, which the settings file needs first.
-        if (!options.Sandbox) new Thread(WarmUp) { IsBackground = true, Name = "start-up warm-up" }.Start();
         var host = new EngineHost();
         foreach (var (key, value) in options.SettingValues) Settings.Set(key, value);
         // The console shows what needs attention; the log file keeps the information lines as well.

@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using Kzv.Util;
@@ -7,9 +8,11 @@ using Kzv.Util;
 /// ahead on background threads of their own while the main thread builds the start scene, brings the packages up
 /// and starts the scripts: the save records' serializer (the longest, needed last) on one; the shipped packages'
 /// manifests read and checked ahead on another; on the third the JSON reader, the log's time stamps, the console,
-/// the platform's cryptography (the preferences' key hashes and cipher, the packages' file hashes), the Lua runtime,
-/// the game assembly's class chains for the families found by name and the window classes (when the desktop
-/// program starts that thread, the first use of the game's assembly, its module initialisers, runs on it too).
+/// the platform's cryptography (the preferences' key hashes and cipher, the packages' file hashes), the platform's
+/// zlib (the images' decoder inflates with it), the game assembly's class chains for the families found by name and
+/// the window classes (when the desktop program starts that thread, the first use of the game's assembly, its
+/// module initialisers, runs on it too). The Lua runtime's first use is on the thread that makes the script host's
+/// state ahead (<see cref="LuaStateAhead"/>), and so is the expression compiler's, after the hand-over.
 /// Each step only fills process-wide caches that the main thread would fill the same way on first use, or prepares
 /// results that the main thread takes only where they are exactly what its own work would give; it touches no file
 /// of the player's, so the outcome of start-up is the same whether a thread is ahead, behind or never ran; a step
@@ -59,10 +62,34 @@ public static class StartWarmUp
             aes.IV = new byte[16];
             aes.DecryptCbc(new byte[16], aes.IV, PaddingMode.None);
         });
-        Step("Lua runtime", static () => new NLua.Lua(openLibs: false).Dispose());
+        Step("zlib", PrepareInflate);
         Step("class chains", static () => AssemblyTypes.ReadAhead(typeof(StartWarmUp).Assembly));
         // The window classes by name, which the first window the scripts open looks up (found from the chains).
         Step("window classes", static () => RuntimeHelpers.RunClassConstructor(typeof(WindowMediatorTypes).TypeHandle));
+    }
+
+    // The images' decoder inflates with the platform's zlib: its native library and streams, used once.
+    static void PrepareInflate()
+    {
+        var packed = new MemoryStream();
+        using (var z = new System.IO.Compression.ZLibStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+            z.Write(new byte[16]);
+        packed.Position = 0;
+        using var unpack = new System.IO.Compression.ZLibStream(packed, System.IO.Compression.CompressionMode.Decompress);
+        unpack.ReadExactly(new byte[16]);
+    }
+
+    /// <summary>The script binding compiles its member reads as expression trees (a field or property of an
+    /// object, made an object or a bool): one of each kind compiled and run once, so the first read of the scripts
+    /// does not load the compiler. Run by the thread that makes the script host's state, after it.</summary>
+    internal static void PrepareExpressions() => Step("expression compiler", CompileExpressions);
+
+    static void CompileExpressions()
+    {
+        ParameterExpression target = Expression.Parameter(typeof(object), "target");
+        Expression length = Expression.Property(Expression.Convert(target, typeof(string)), nameof(string.Length));
+        Expression.Lambda<Func<object?, object?>>(Expression.Convert(length, typeof(object)), target).Compile()("warm");
+        Expression.Lambda<Func<object?, bool>>(Expression.Equal(length, Expression.Constant(0)), target).Compile()("warm");
     }
 
     static void Step(string name, Action step)

@@ -1,3 +1,5 @@
+using Game.Tests.core;
+
 namespace Game.Tests.app;
 
 /// <summary>The script host's Lua state made ahead on a thread of its own: taken once, with its libraries open, the
@@ -26,6 +28,24 @@ public sealed class LuaStateAheadTests
         Assert.False(state.DoString("while true do end", "spin.lua"));
         Assert.Contains("instruction budget", state.LastError);
         Assert.Null(LuaStateAhead.Take(loader, LongWait));
+    }
+
+    [Fact]
+    public void A_state_made_ahead_comes_bound_and_the_hosts_bind_only_logs_it()
+    {
+        using var scripts = new ScriptFixture();
+        LuaStateAhead.Begin();
+
+        using LuaScriptState? state = LuaStateAhead.Take(new LuaFileLoader(), LongWait);
+
+        Assert.NotNull(state);
+        Assert.True(state.DoString("kind = type(GameLogic); GameLogic = 'kept'"));
+        Assert.Equal("userdata", state.GetGlobal("kind"));
+        Assert.DoesNotContain("GameLogic", state.MissingClasses);
+        var logged = LogCapture.Texts(LogType.Info, () => state.Bind(LuaBindings.Entries));
+        // The classes are not placed again: the script's own value stays.
+        Assert.Equal("kept", state.GetGlobal("GameLogic"));
+        Assert.Single(logged, t => t.StartsWith("Register lua type cost time: ", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -77,7 +77,11 @@ internal sealed class LuaBinder
 
     LuaGuard Guard => owner.Guard;
 
-    /// <summary>Resolves the list, installs the checks and places the classes, in list order.</summary>
+    /// <summary>Milliseconds <see cref="Register"/> took.</summary>
+    public long RegisterMilliseconds { get; private set; }
+
+    /// <summary>Resolves the list, installs the checks and places the classes, in list order; the caller logs
+    /// the time it took.</summary>
     public void Register()
     {
         var clock = Stopwatch.StartNew();
@@ -100,7 +104,7 @@ internal sealed class LuaBinder
         MakeWrapperCache();
         foreach (var (entry, type) in resolved)
             if (entry.ScriptName != null) PlaceClass(entry.ScriptName, type);
-        Log.InfoFormat("Register lua type cost time: {0}", clock.ElapsedMilliseconds);
+        RegisterMilliseconds = clock.ElapsedMilliseconds;
     }
 
     // Classes reached under an outer registered class are not globals; dotted names become nested tables.

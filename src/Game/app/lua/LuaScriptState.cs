@@ -52,6 +52,8 @@ public sealed partial class LuaScriptState : IDisposable
     readonly Dictionary<string, int> keptTexts = new(ReferenceEqualityComparer.Instance);
     readonly LuaCFunction traceback, budgetCheck, budgetCharge, callbackEntry;
     LuaBinder? binder;
+    // The list the state was bound to and not yet logged for (see Bind).
+    IReadOnlyList<LuaBindingEntry>? boundEntries;
     int callbackWrapper;
 
     bool libsOpen;
@@ -121,10 +123,21 @@ public sealed partial class LuaScriptState : IDisposable
         LuaSandbox.Open(this);
     }
 
-    /// <summary>Registers the classes of the list, in its order.</summary>
+    /// <summary>Registers the classes of the list, in its order, and logs the time it took. A state bound to the
+    /// same list ahead (<see cref="BindAhead"/>) keeps that binding and logs the time it took then.</summary>
     public void Bind(IReadOnlyList<LuaBindingEntry> entries)
     {
+        if (binder == null || !ReferenceEquals(boundEntries, entries)) BindAhead(entries);
+        boundEntries = null;
+        Log.InfoFormat("Register lua type cost time: {0}", binder!.RegisterMilliseconds);
+    }
+
+    /// <summary>Registers the classes of the list without logging: a state made ahead does it off the main
+    /// thread, and the host's <see cref="Bind"/> with the same list logs it when it takes the state.</summary>
+    internal void BindAhead(IReadOnlyList<LuaBindingEntry> entries)
+    {
         binder = new LuaBinder(this, entries);
+        boundEntries = entries;
         binder.Register();
     }
 

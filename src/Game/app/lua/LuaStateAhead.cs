@@ -1,12 +1,15 @@
 /// <summary>
-/// The script host's Lua state made ahead: the interpreter with the allowed libraries open (<see cref="LuaSandbox"/>),
-/// made on a thread of its own while the main thread brings the asset packages up, and handed to the host when it
-/// starts (<see cref="Take"/>). It is made only while none of the state's limit settings has a value, so its limits
-/// are the built-in ones the host would read and reading them reports nothing; it reads no file and runs no
-/// script, and the host gives it its file lookup. The bindings, the paths and every script step stay the host's,
-/// so the start chain reports what it reported before. One thread at a time uses the state: the maker until it
-/// completes its task, the host after (the task's completion is the hand-over); a state the host does not take
-/// is closed by the thread that finishes with it. Without a state ready in time the host makes its own as before.
+/// The script host's Lua state made ahead: the interpreter with the allowed libraries open (<see cref="LuaSandbox"/>)
+/// and the classes of the binding list registered (<see cref="LuaBindings.Entries"/>), made on a thread of its own
+/// while the main thread brings the asset packages up, and handed to the host when it starts (<see cref="Take"/>).
+/// It is made only while none of the state's limit settings has a value, so its limits are the built-in ones the
+/// host would read and reading them reports nothing; it reads no file and runs no script, and the host gives it
+/// its file lookup. The binding's log line comes when the host binds the state it took (with the time the
+/// binding took ahead); a state whose libraries or binding fail is dropped, so the host makes its own and reports
+/// the failure as before. The paths and every script step stay the host's, so the start chain reports what it
+/// reported before. One thread at a time uses the state: the maker until it completes its task, the host after
+/// (the task's completion is the hand-over); a state the host does not take is closed by the thread that finishes
+/// with it. Without a state ready in time the host makes its own as before.
 /// </summary>
 public static class LuaStateAhead
 {
@@ -66,10 +69,17 @@ public static class LuaStateAhead
         LuaScriptState? state = null;
         try
         {
-            if (!LimitsSet())
+            if (LimitsSet())
+            {
+                // The host makes the state; the runtime's first use (its native library, the binding layer's
+                // classes) is made here all the same.
+                new NLua.Lua(openLibs: false).Dispose();
+            }
+            else
             {
                 state = new LuaScriptState(null, withSettings: false);
                 state.OpenLibs();
+                state.BindAhead(LuaBindings.Entries);
             }
         }
         catch (Exception)
@@ -80,6 +90,8 @@ public static class LuaStateAhead
         }
         StartupTrace.Step("warm-up: Lua state");
         made.SetResult(state);
+        // The state is the host's from here on; this thread goes on to the binding's first member reads.
+        StartWarmUp.PrepareExpressions();
     }
 
     static bool LimitsSet() =>
