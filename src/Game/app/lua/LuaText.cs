@@ -40,6 +40,12 @@ internal sealed class LuaText
         lua_pushlstring(state.Handle, ref bytes.IsEmpty ? ref none : ref MemoryMarshal.GetReference(bytes), (UIntPtr)bytes.Length);
     }
 
+    /// <summary>Keeps a name that scripts are about to read (a member looked up ahead), so its first read finds it.</summary>
+    public void Keep(string name)
+    {
+        if (names.Count < MaxNames) names.TryAdd(name, name);
+    }
+
     /// <summary>The text at the index as a core string, the same string each time for the same member name;
     /// what <c>ToString(index, false)</c> gives, without a new string for a name met before.</summary>
     public string Name(LuaState state, int index)
