@@ -87,7 +87,7 @@ public class DeadGoodCtrl
     void PlaceItem(BattleDropData item)
     {
         string name = TemplatePath(item);
-        if (GameDebugger.enable) GameDebugger.Log("FoodOneType Name:" + name);
+        GameDebugger.LogPair("FoodOneType Name:", name);
         SceneObject? o = GameLogic.EffectGet(name);
         if (o == null)
         {
