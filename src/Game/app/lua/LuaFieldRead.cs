@@ -1,6 +1,5 @@
 using System.Linq.Expressions;
 using System.Reflection;
-using System.Text;
 using LuaState = KeraLua.Lua;
 
 /// <summary>
@@ -19,9 +18,6 @@ internal sealed class LuaFieldRead
     readonly Func<object?, bool>? readBool;
     readonly Func<object?, object?>? readObject;
     readonly Func<object?, string?>? readText;
-    // Texts up to this many bytes are pushed from the stack; longer ones from a buffer kept for them.
-    const int StackTextBytes = 512;
-    [ThreadStatic] static byte[]? longText;
 
     LuaFieldRead(Type owner, bool isStatic, Func<object?, bool>? readBool, Func<object?, object?>? readObject, Func<object?, string?>? readText = null)
     {
@@ -61,32 +57,12 @@ internal sealed class LuaFieldRead
         try
         {
             if (readBool != null) state.PushBoolean(readBool(target));
-            else if (readText != null) PushText(state, readText(target));
+            else if (readText != null) LuaText.PushString(state, readText(target));
             else access.Push(state, readObject!(target));
             return true;
         }
         // The binding layer reads it again and reports the failure its own way.
         catch (Exception) { return false; }
-    }
-
-    // A text as the binding layer pushes it (its UTF-8 bytes; nil for none), without a new array.
-    static void PushText(LuaState state, string? text)
-    {
-        if (text == null)
-        {
-            state.PushNil();
-            return;
-        }
-        int length = Encoding.UTF8.GetByteCount(text);
-        Span<byte> bytes = length <= StackTextBytes ? stackalloc byte[StackTextBytes] : LongText(length);
-        int written = Encoding.UTF8.GetBytes(text, bytes);
-        LuaText.Push(state, bytes[..written]);
-    }
-
-    static byte[] LongText(int length)
-    {
-        if (longText == null || longText.Length < length) longText = new byte[Math.Max(length, 2 * StackTextBytes)];
-        return longText;
     }
 
     static Func<object?, T> Compile<T>(MemberInfo member, Type declaring, bool instance)
