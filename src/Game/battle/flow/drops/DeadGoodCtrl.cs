@@ -52,7 +52,7 @@ public class DeadGoodCtrl
         this.callback = callback;
         GoldsCenter = new Vec2i(0, 0);
         ReleaseManager? release = GameLogic.Release;
-        if (release != null) Goldslist = release.MapCreatorCtrl.GetNearEmptyList(pos, ref GoldsCenter, radius, false);
+        if (release != null) release.MapCreatorCtrl.FillNearEmpty(pos, ref GoldsCenter, radius, Goldslist);
         bStart = true;
         currentFrame = 0;
         currentindex = 0;
