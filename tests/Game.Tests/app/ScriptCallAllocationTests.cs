@@ -104,6 +104,48 @@ public sealed class ScriptCallAllocationTests
         Assert.Empty(f.ScriptErrors);
     }
 
+    // The HP bars' calls per hit: a share read (a number result), a flag read (a bool result), a bar set to a
+    // number (no result: one nil, as the binding layer answers); a text for the number still goes through the
+    // binding layer, which refuses it as before, and so does an argument too many. The reads allocate nothing once warm.
+    const string BarCalls = """
+        seen = {}
+        function calls(jstr, bar)
+            seen.share = unit.m_EntityData:GetHPPercent()
+            seen.shown = bar:IsShow()
+        end
+        function shapes()
+            seen.count = select('#', bar:UpdateBossHP(0.5))
+            seen.none = bar:UpdateBossHP(2) == nil
+            seen.shareType = math.type(unit.m_EntityData:GetHPPercent())
+            local ok, message = pcall(bar.UpdateBossHP, bar, "half")
+            seen.refused = not ok and type(message) == "string"
+            seen.extra = not pcall(bar.UpdateBossHP, bar, 0.5, 1)
+        end
+        """;
+
+    [Fact]
+    public void Number_calls_of_a_bar_answer_as_before_and_allocate_nothing()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.True(state.DoString(BarCalls, "bars.lua"), state.LastError);
+        using LuaRef calls = state.GetFunction("calls")!;
+        var bar = new SceneObject("bar").AddComponent<BattleBossHPCtrl>();
+        state.SetGlobal("bar", bar);
+        state.SetGlobal("unit", ui.effects.EffectWorld.Unit("unit", Vector3.Zero));
+        long allocated = Allocated(state, calls, LuaCommands.Command(LuaCommands.UpdateHpId), bar, warm: 20, measured: 100);
+        Assert.True(state.DoString("shapes()", "shapes.lua"), state.LastError);
+
+        Assert.Equal(1d, Convert.ToDouble(ScriptFixture.Eval(state, "return seen.share")));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.shown"));
+        Assert.Equal(1L, Convert.ToInt64(ScriptFixture.Eval(state, "return seen.count")));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.none"));
+        Assert.Equal("float", ScriptFixture.Eval(state, "return seen.shareType"));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.refused"));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.extra"));
+        Assert.Equal(0, allocated);
+    }
+
     // The bytes of the measured calls of the command, after the warm ones; every call must succeed.
     static long Allocated(LuaScriptState state, LuaRef function, string command, object argument, int warm, int measured)
     {

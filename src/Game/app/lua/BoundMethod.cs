@@ -9,8 +9,9 @@ internal sealed class BoundMethod
 {
     readonly Type[] targets;
 
-    BoundMethod(string name, Type type, LuaArgumentPlan? plan, bool hasGeneric, bool genericOnly, Type[] targets)
+    BoundMethod(string name, Type type, LuaArgumentPlan? plan, bool hasGeneric, bool genericOnly, Type[] targets, LuaDirectCall? direct)
     {
+        Direct = direct;
         Name = name;
         Type = type;
         Plan = plan;
@@ -39,6 +40,10 @@ internal sealed class BoundMethod
     /// <summary>The argument conversions, or null when none is needed.</summary>
     public LuaArgumentPlan? Plan { get; }
 
+    /// <summary>The binder's own call of the method, for the shapes it makes without boxing; null when every call
+    /// goes through the binding layer.</summary>
+    public LuaDirectCall? Direct { get; }
+
     /// <summary>Some methods of the name are generic; they are dropped before the first call.</summary>
     public bool HasGeneric { get; }
 
@@ -57,6 +62,8 @@ internal sealed class BoundMethod
             else plain++;
             if (instance && method.DeclaringType != null && !targets.Contains(method.DeclaringType)) targets.Add(method.DeclaringType);
         }
-        return new BoundMethod(name, type, LuaArgumentPlan.For(type, name, instance), generic > 0, generic > 0 && plain == 0, targets.ToArray());
+        LuaArgumentPlan? plan = LuaArgumentPlan.For(type, name, instance);
+        LuaDirectCall? direct = instance && plan == null && generic == 0 ? LuaDirectCall.For(type, name) : null;
+        return new BoundMethod(name, type, plan, generic > 0, generic > 0 && plain == 0, targets.ToArray(), direct);
     }
 }

@@ -393,6 +393,11 @@ internal sealed class LuaBinder
             BoundMethod method = methods[(int)state.ToInteger(LuaState.UpValueIndex(2))];
             string? wrong = WrongArguments(state, method);
             if (wrong != null) return Raise(state, wrong);
+            if (method.Direct is { } direct)
+            {
+                int results = direct.TryCall(state, owner.Access.GetObject(state, 1)!);
+                if (results >= 0) return results;
+            }
             Type?[]? targets = method.Plan?.Targets;
             int top = state.GetTop();
             if (targets != null)
