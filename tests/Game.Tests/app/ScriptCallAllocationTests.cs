@@ -55,8 +55,8 @@ public sealed class ScriptCallAllocationTests
     // nothing, and it is the same method a later lookup finds.
     const string Looker = """
         seen = {}
-        function touch(jstr, unit) seen.squad = unit.isRogueHero end
-        function look(jstr, unit) seen.first = unit.GetIsDead end
+        function touch(jstr, bar) seen.entity = bar.entity end
+        function look(jstr, bar) seen.first = bar.Unbind end
         """;
 
     [Fact]
@@ -67,14 +67,13 @@ public sealed class ScriptCallAllocationTests
         Assert.True(state.DoString(Looker, "looker.lua"), state.LastError);
         using LuaRef touch = state.GetFunction("touch")!;
         using LuaRef look = state.GetFunction("look")!;
-        EntityBase unit = ui.effects.EffectWorld.Unit("unit", Vector3.Zero);
-        state.SetGlobal("other", ui.effects.EffectWorld.Unit("other", Vector3.One));
+        var bar = new SceneObject("bar").AddComponent<HpSlider>();
+        state.SetGlobal("other", new SceneObject("other").AddComponent<HpSlider>());
         string command = LuaCommands.Command(LuaCommands.UpdateHpId);
-        Allocated(state, touch, command, unit, warm: 20, measured: 0);
-        long allocated = Allocated(state, look, command, unit, warm: 0, measured: 1);
+        Allocated(state, touch, command, bar, warm: 20, measured: 0);
+        long allocated = Allocated(state, look, command, bar, warm: 0, measured: 1);
 
-        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.first == other.GetIsDead"));
-        Assert.Equal(false, ScriptFixture.Eval(state, "return seen.first(other)"));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.first ~= nil and seen.first == other.Unbind"));
         Assert.Equal(0, allocated);
         Assert.Empty(f.ScriptErrors);
     }

@@ -50,14 +50,21 @@ internal sealed class BoundMethod
     /// <summary>Every method of the name is generic: the name is refused.</summary>
     public bool GenericOnly { get; }
 
+    /// <summary>The public methods of the name on the type (inherited ones included for instance methods), found
+    /// through the name alone: a first lookup then allocates a few entries instead of a copy of every method.</summary>
+    internal static IEnumerable<MethodInfo> MethodsNamed(Type type, string name, BindingFlags flags)
+    {
+        foreach (MemberInfo member in type.GetMember(name, MemberTypes.Method, flags))
+            if (member is MethodInfo method) yield return method;
+    }
+
     public static BoundMethod For(Type type, string name, bool instance)
     {
         var flags = BindingFlags.Public | (instance ? BindingFlags.Instance : BindingFlags.Static);
         int generic = 0, plain = 0;
         var targets = new List<Type>();
-        foreach (MethodInfo method in type.GetMethods(flags))
+        foreach (MethodInfo method in MethodsNamed(type, name, flags))
         {
-            if (method.Name != name) continue;
             if (method.ContainsGenericParameters) generic++;
             else plain++;
             if (instance && method.DeclaringType != null && !targets.Contains(method.DeclaringType)) targets.Add(method.DeclaringType);

@@ -250,15 +250,22 @@ internal sealed class LuaBinder
     // The first read of a member of a class's objects looks up all the methods scripts may call on them and keeps
     // them as a read of each would (the binding layer's function, wrapped, in the metatable's cache): a method's
     // first lookup costs reflection and allocates, and would otherwise land in whichever frame first calls it
-    // (an HP bar's unbinding, a boss bar's teardown); their names are kept for the reads. Nothing is called and no field or property is read. The
+    // (an HP bar's unbinding, a boss bar's teardown); their names are kept for the reads. Only classes with at
+    // most MaxMethodsAhead script methods are looked up so: the binding layer's lookup walks every method of the
+    // class and its bases for each name, and for a unit class (a hundred names and more) all of them take tens
+    // of milliseconds and megabytes at once. Nothing is called and no field or property is read. The
     // object and key are at 1 and 2, where the binding layer reads them; the key is put back afterwards.
+    const int MaxMethodsAhead = 32;
+
     void LookUpMethods(LuaState state, LuaTypeAccess access)
     {
         access.MethodsLookedUp = true;
+        string[] names = access.InstanceMethods();
+        if (names.Length > MaxMethodsAhead) return;
         int top = state.GetTop();
         state.PushCopy(2);
         int key = state.GetTop();
-        foreach (string name in access.InstanceMethods())
+        foreach (string name in names)
         {
             owner.Text.Keep(name);
             state.PushString(name);

@@ -30,9 +30,8 @@ internal sealed class LuaDirectCall
     public static LuaDirectCall? For(Type type, string name)
     {
         MethodInfo? only = null;
-        foreach (MethodInfo method in type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
+        foreach (MethodInfo method in BoundMethod.MethodsNamed(type, name, BindingFlags.Public | BindingFlags.Instance))
         {
-            if (method.Name != name) continue;
             if (only != null) return null;
             only = method;
         }
