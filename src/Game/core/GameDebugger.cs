@@ -17,9 +17,34 @@ public static class GameDebugger
     // engine's log is off they build no text at all.
     static bool Writing => enable && Engine.Log.Enabled;
 
+    const string UntaggedHead = "haha2Quorvan:";
+    // The lines of the untagged forms by what they say: battle paths write the same few texts again and again (the
+    // platform on every crit, a drop's template name), so each line is put together once. Held to a bound, past
+    // which a line is put together every time.
+    const int MaxKeptLines = 512;
+    static readonly Dictionary<(string, string), string> lines = new();
+
     public static void Log(string value)
     {
-        if (Writing) Engine.Log.Info("haha2Quorvan:" + value);
+        if (Writing) Engine.Log.Info(Line("", value));
+    }
+
+    /// <summary>Writes <paramref name="head"/> and <paramref name="value"/> as one untagged line, as
+    /// <see cref="Log(string)"/> would write their joined text.</summary>
+    public static void LogPair(string head, string value)
+    {
+        if (Writing) Engine.Log.Info(Line(head, value));
+    }
+
+    static string Line(string head, string value)
+    {
+        lock (lines)
+        {
+            if (lines.TryGetValue((head, value), out string? line)) return line;
+            line = UntaggedHead + head + value;
+            if (lines.Count < MaxKeptLines) lines[(head, value)] = line;
+            return line;
+        }
     }
 
     public static void LogFormat(string value, params object?[] args)

@@ -63,7 +63,17 @@ public class RogueEventToLua
         TimeClock.Unregister(clockindex);
         clockindex = TimeClock.Register("RogueEventToLua", 1f, checkLogic);
         time = 0;
+        PrepareClockTexts();
         OnCheckLogic();
+    }
+
+    // The texts of a battle's first minutes are made as its clock starts, so the seconds the clock then shows
+    // are read, not made, during the battle's frames.
+    const int PreparedSeconds = 600;
+
+    static void PrepareClockTexts()
+    {
+        for (int t = 0; t < PreparedSeconds; t++) minuteTexts[t] ??= FormatClock(t);
     }
 
     /// <summary>Shows <see cref="time"/> on the clock, then counts one second on.</summary>
@@ -99,7 +109,11 @@ public class RogueEventToLua
         if (t < 3600) { high = t / 60; low = t % 60; }
         else if (t < 86400) { high = t / 3600; low = t / 60 % 60; }
         else { high = t / 86400; low = t / 3600 % 24; }
-        return high.ToString("D2", CultureInfo.InvariantCulture) + ":" + low.ToString("D2", CultureInfo.InvariantCulture);
+        Span<char> text = stackalloc char[24];
+        high.TryFormat(text, out int first, "D2", CultureInfo.InvariantCulture);
+        text[first] = ':';
+        low.TryFormat(text[(first + 1)..], out int second, "D2", CultureInfo.InvariantCulture);
+        return new string(text[..(first + 1 + second)]);
     }
 
     /// <summary>Shows the wave counter: the current wave and "/" with the total, or "/∞" for an endless run.</summary>

@@ -18,6 +18,20 @@ public sealed class CommandTextTests
     public void Boss_hit_carries_the_signed_value_right_before_the_brace(long hit, string expected) =>
         Assert.Equal(expected, LuaCommands.BossHit(hit));
 
+    [Fact]
+    public void Boss_hits_of_an_amount_met_before_are_the_same_text_up_to_the_bound()
+    {
+        string first = LuaCommands.BossHit(-77);
+        Assert.Same(first, LuaCommands.BossHit(-77));
+        Assert.True(LuaCommands.IsMadeOnce(first));
+        // Past the bound the texts stay right but are made each time.
+        for (long hit = 1; hit <= LuaCommands.MaxBossHits; hit++) LuaCommands.BossHit(-1000 - hit);
+        string late = LuaCommands.BossHit(-999_999);
+        Assert.Equal("{\"funcid\":37,\"real_hit\":-999999}", late);
+        Assert.False(LuaCommands.IsMadeOnce(late));
+        Assert.Same(first, LuaCommands.BossHit(-77));
+    }
+
     [Theory]
     [InlineData(null, null, "{\"funcid\":998,\"params\":{\"name\":end,\"param\":}}")]
     [InlineData("\"open\"", "1", "{\"funcid\":998,\"params\":{\"name\":\"open\",\"param\":1}}")]

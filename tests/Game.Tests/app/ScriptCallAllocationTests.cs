@@ -38,10 +38,7 @@ public sealed class ScriptCallAllocationTests
         string command = LuaCommands.Command(LuaCommands.UpdateHpId);
         Assert.True(LuaCommands.IsMadeOnce(command));
 
-        for (int i = 0; i < 20; i++) Assert.True(state.CallCommand(receive, command, unit, keepText: true), state.LastError);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) state.CallCommand(receive, command, unit, keepText: true);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocated(state, receive, command, unit, warm: 20, measured: 200);
 
         Assert.Equal(15d, Convert.ToDouble(ScriptFixture.Eval(state, "return seen.funcid")));
         Assert.Equal(true, ScriptFixture.Eval(state, "return seen.squad"));
@@ -51,6 +48,113 @@ public sealed class ScriptCallAllocationTests
         Assert.Equal(true, ScriptFixture.Eval(state, "return seen.data"));
         Assert.Equal(0, allocated);
         Assert.Empty(f.ScriptErrors);
+    }
+
+    // A method looked up for the first time after another member of its class was read: its lookup was made
+    // ahead with that first read, so the later first lookup (an HP bar's unbinding, met late in a battle) makes
+    // nothing, and it is the same method a later lookup finds.
+    const string Looker = """
+        seen = {}
+        function touch(jstr, bar) seen.entity = bar.entity end
+        function look(jstr, bar) seen.first = bar.Unbind end
+        """;
+
+    [Fact]
+    public void A_method_first_looked_up_after_its_class_was_read_allocates_nothing()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.True(state.DoString(Looker, "looker.lua"), state.LastError);
+        using LuaRef touch = state.GetFunction("touch")!;
+        using LuaRef look = state.GetFunction("look")!;
+        var bar = new SceneObject("bar").AddComponent<HpSlider>();
+        state.SetGlobal("other", new SceneObject("other").AddComponent<HpSlider>());
+        string command = LuaCommands.Command(LuaCommands.UpdateHpId);
+        Allocated(state, touch, command, bar, warm: 20, measured: 0);
+        long allocated = Allocated(state, look, command, bar, warm: 0, measured: 1);
+
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.first ~= nil and seen.first == other.Unbind"));
+        Assert.Equal(0, allocated);
+        Assert.Empty(f.ScriptErrors);
+    }
+
+    [Theory]
+    // A text member is pushed as the binding layer pushed it: its UTF-8 bytes, non-ASCII and long texts
+    // included, and nil for none; once warm a read allocates nothing.
+    [InlineData("BATTLE_HP", "hp")]
+    [InlineData("\u00e9t\u00e9 K\u00e4se \u2603", null)]
+    [InlineData(null, "long")]
+    public void A_text_member_reads_as_its_text_and_allocates_nothing(string? name, string? type)
+    {
+        name ??= new string('n', 700) + "\u00e9";
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.True(state.DoString("""
+            seen = {}
+            function read(jstr, note) seen.name = note.Name; seen.type = note.Type end
+            """, "reader.lua"), state.LastError);
+        using LuaRef read = state.GetFunction("read")!;
+        var note = new Engine.Mvc.Notification(name, null, type);
+        long allocated = Allocated(state, read, LuaCommands.Command(LuaCommands.UpdateHpId), note, warm: 20, measured: 100);
+
+        Assert.Equal(name, ScriptFixture.Eval(state, "return seen.name"));
+        Assert.Equal(type, ScriptFixture.Eval(state, "return seen.type"));
+        Assert.Equal(0, allocated);
+        Assert.Empty(f.ScriptErrors);
+    }
+
+    // The HP bars' calls per hit: a share read (a number result), a flag read (a bool result), a bar set to a
+    // number (no result: one nil, as the binding layer answers); a text for the number still goes through the
+    // binding layer, which refuses it as before, and so does an argument too many. The reads allocate nothing once warm.
+    const string BarCalls = """
+        seen = {}
+        function calls(jstr, bar)
+            seen.share = unit.m_EntityData:GetHPPercent()
+            seen.shown = bar:IsShow()
+        end
+        function shapes()
+            seen.count = select('#', bar:UpdateBossHP(0.5))
+            seen.none = bar:UpdateBossHP(2) == nil
+            seen.shareType = math.type(unit.m_EntityData:GetHPPercent())
+            local ok, message = pcall(bar.UpdateBossHP, bar, "half")
+            seen.refused = not ok and type(message) == "string"
+            seen.extra = not pcall(bar.UpdateBossHP, bar, 0.5, 1)
+        end
+        """;
+
+    [Fact]
+    public void Number_calls_of_a_bar_answer_as_before_and_allocate_nothing()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.True(state.DoString(BarCalls, "bars.lua"), state.LastError);
+        using LuaRef calls = state.GetFunction("calls")!;
+        var bar = new SceneObject("bar").AddComponent<BattleBossHPCtrl>();
+        state.SetGlobal("bar", bar);
+        state.SetGlobal("unit", ui.effects.EffectWorld.Unit("unit", Vector3.Zero));
+        long allocated = Allocated(state, calls, LuaCommands.Command(LuaCommands.UpdateHpId), bar, warm: 20, measured: 100);
+        Assert.True(state.DoString("shapes()", "shapes.lua"), state.LastError);
+
+        Assert.Equal(1d, Convert.ToDouble(ScriptFixture.Eval(state, "return seen.share")));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.shown"));
+        Assert.Equal(1L, Convert.ToInt64(ScriptFixture.Eval(state, "return seen.count")));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.none"));
+        Assert.Equal("float", ScriptFixture.Eval(state, "return seen.shareType"));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.refused"));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.extra"));
+        Assert.Equal(0, allocated);
+    }
+
+    // The bytes of the measured calls of the command, after the warm ones; every call must succeed.
+    static long Allocated(LuaScriptState state, LuaRef function, string command, object argument, int warm, int measured)
+    {
+        for (int i = 0; i < warm; i++) Assert.True(state.CallCommand(function, command, argument, keepText: true), state.LastError);
+        bool succeeded = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < measured; i++) succeeded &= state.CallCommand(function, command, argument, keepText: true);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(succeeded, state.LastError);
+        return allocated;
     }
 
     [Theory]

@@ -96,11 +96,29 @@ public sealed class ErrorLogTests : IDisposable
                 GameDebugger.Log("hidden");
                 GameDebugger.Log(GameDebugger.Tag.eTest, "abc");
                 GameDebugger.Log("NET", "up");
+                GameDebugger.LogPair("Name:", "hidden");
             });
             Assert.Equal(["heheQuorvan:eTest : abc", "Quorvan NET : up"], lines);
         }
         finally { GameDebugger.enable = true; }
         Assert.Equal(["haha2Quorvan:shown"], LogCapture.Texts(LogType.Info, () => GameDebugger.Log("shown")));
+    }
+
+    [Fact]
+    public void Untagged_lines_said_again_are_the_same_lines_made_once()
+    {
+        string[] lines = LogCapture.Texts(LogType.Info, () =>
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                GameDebugger.Log("desktop");
+                GameDebugger.LogPair("FoodOneType Name:", "game/food/coin");
+            }
+        }).ToArray();
+        Assert.Equal(["haha2Quorvan:desktop", "haha2Quorvan:FoodOneType Name:game/food/coin"], lines[..2]);
+        Assert.Equal(lines[..2], lines[2..]);
+        Assert.Same(lines[0], lines[2]);
+        Assert.Same(lines[1], lines[3]);
     }
 
     [Fact]

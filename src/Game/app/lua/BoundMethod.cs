@@ -9,8 +9,9 @@ internal sealed class BoundMethod
 {
     readonly Type[] targets;
 
-    BoundMethod(string name, Type type, LuaArgumentPlan? plan, bool hasGeneric, bool genericOnly, Type[] targets)
+    BoundMethod(string name, Type type, LuaArgumentPlan? plan, bool hasGeneric, bool genericOnly, Type[] targets, LuaDirectCall? direct)
     {
+        Direct = direct;
         Name = name;
         Type = type;
         Plan = plan;
@@ -39,24 +40,37 @@ internal sealed class BoundMethod
     /// <summary>The argument conversions, or null when none is needed.</summary>
     public LuaArgumentPlan? Plan { get; }
 
+    /// <summary>The binder's own call of the method, for the shapes it makes without boxing; null when every call
+    /// goes through the binding layer.</summary>
+    public LuaDirectCall? Direct { get; }
+
     /// <summary>Some methods of the name are generic; they are dropped before the first call.</summary>
     public bool HasGeneric { get; }
 
     /// <summary>Every method of the name is generic: the name is refused.</summary>
     public bool GenericOnly { get; }
 
+    /// <summary>The public methods of the name on the type (inherited ones included for instance methods), found
+    /// through the name alone: a first lookup then allocates a few entries instead of a copy of every method.</summary>
+    internal static IEnumerable<MethodInfo> MethodsNamed(Type type, string name, BindingFlags flags)
+    {
+        foreach (MemberInfo member in type.GetMember(name, MemberTypes.Method, flags))
+            if (member is MethodInfo method) yield return method;
+    }
+
     public static BoundMethod For(Type type, string name, bool instance)
     {
         var flags = BindingFlags.Public | (instance ? BindingFlags.Instance : BindingFlags.Static);
         int generic = 0, plain = 0;
         var targets = new List<Type>();
-        foreach (MethodInfo method in type.GetMethods(flags))
+        foreach (MethodInfo method in MethodsNamed(type, name, flags))
         {
-            if (method.Name != name) continue;
             if (method.ContainsGenericParameters) generic++;
             else plain++;
             if (instance && method.DeclaringType != null && !targets.Contains(method.DeclaringType)) targets.Add(method.DeclaringType);
         }
-        return new BoundMethod(name, type, LuaArgumentPlan.For(type, name, instance), generic > 0, generic > 0 && plain == 0, targets.ToArray());
+        LuaArgumentPlan? plan = LuaArgumentPlan.For(type, name, instance);
+        LuaDirectCall? direct = instance && plan == null && generic == 0 ? LuaDirectCall.For(type, name) : null;
+        return new BoundMethod(name, type, plan, generic > 0, generic > 0 && plain == 0, targets.ToArray(), direct);
     }
 }

@@ -23,9 +23,9 @@ internal sealed class LuaArgumentPlan
         int offset = instance ? 1 : 0;
         var targets = new List<Type?>();
         var numeric = new List<bool>();
-        foreach (MethodInfo method in type.GetMethods(flags))
+        foreach (MethodInfo method in BoundMethod.MethodsNamed(type, name, flags))
         {
-            if (method.Name != name || method.ContainsGenericParameters) continue;
+            if (method.ContainsGenericParameters) continue;
             ParameterInfo[] parameters = method.GetParameters();
             for (int i = 0; i < parameters.Length; i++)
                 Note(targets, numeric, i + offset, parameters[i].ParameterType);

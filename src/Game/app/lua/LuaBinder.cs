@@ -233,6 +233,7 @@ internal sealed class LuaBinder
         if (owner.Access.IsReleased(state, 1)) return RefuseReleased(state, access.Name, member);
         if (keyType == LuaType.String)
         {
+            if (!access.MethodsLookedUp) LookUpMethods(state, access);
             state.PushCopy(2);
             if (state.RawGet(LuaState.UpValueIndex(2)) != LuaType.Nil) return 1;
             state.Pop(1);
@@ -248,6 +249,50 @@ internal sealed class LuaBinder
             state.RawSet(LuaState.UpValueIndex(2));
         }
         return results;
+    }
+
+    // The first read of a member of a class's objects looks up all the methods scripts may call on them and keeps
+    // them as a read of each would (the binding layer's function, wrapped, in the metatable's cache): a method's
+    // first lookup costs reflection and allocates, and would otherwise land in whichever frame first calls it
+    // (an HP bar's unbinding, a boss bar's teardown); their names are kept for the reads. Only classes with at
+    // most MaxMethodsAhead script methods are looked up so: the binding layer's lookup walks every method of the
+    // class and its bases for each name, and for a unit class (a hundred names and more) all of them take tens
+    // of milliseconds and megabytes at once. Nothing is called and no field or property is read. The
+    // object and key are at 1 and 2, where the binding layer reads them; the key is put back afterwards.
+    const int MaxMethodsAhead = 32;
+
+    void LookUpMethods(LuaState state, LuaTypeAccess access)
+    {
+        access.MethodsLookedUp = true;
+        string[] names = access.InstanceMethods();
+        if (names.Length > MaxMethodsAhead) return;
+        int top = state.GetTop();
+        state.PushCopy(2);
+        int key = state.GetTop();
+        foreach (string name in names)
+        {
+            owner.Text.Keep(name);
+            state.PushString(name);
+            state.Replace(2);
+            if (state.GetField(LuaState.UpValueIndex(2), name) == LuaType.Nil && LookedUp(state, owner.Access.Index)
+                && WrapMethod(state, -2, access.Type, name, instance: true))
+            {
+                state.PushCopy(-2);
+                state.SetField(LuaState.UpValueIndex(2), name);
+            }
+            state.SetTop(key);
+        }
+        state.Replace(2);
+        state.SetTop(top);
+    }
+
+    // Runs a lookup function of the binding layer; true when it answered a method (function, true on top).
+    bool LookedUp(LuaState state, Func<LuaState, int> function)
+    {
+        int results;
+        try { results = function(state); }
+        catch (Exception) { return false; }
+        return results == 2 && !owner.Access.Failed(state, results) && state.ToBoolean(-1) && !state.IsNil(-2);
     }
 
     int ObjectNewIndex(IntPtr pointer)
@@ -359,6 +404,11 @@ internal sealed class LuaBinder
             BoundMethod method = methods[(int)state.ToInteger(LuaState.UpValueIndex(2))];
             string? wrong = WrongArguments(state, method);
             if (wrong != null) return Raise(state, wrong);
+            if (method.Direct is { } direct)
+            {
+                int results = direct.TryCall(state, owner.Access.GetObject(state, 1)!);
+                if (results >= 0) return results;
+            }
             Type?[]? targets = method.Plan?.Targets;
             int top = state.GetTop();
             if (targets != null)

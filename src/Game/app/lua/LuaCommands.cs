@@ -60,13 +60,21 @@ public static class LuaCommands
         return cached = Keep(End());
     }
 
-    /// <summary>Command 37, {"funcid":37,"real_hit":-120}: damage a boss took.</summary>
+    /// <summary>Command 37, {"funcid":37,"real_hit":-120}: damage a boss took. A boss takes the same few
+    /// amounts again and again, so the texts of the first <see cref="MaxBossHits"/> amounts met are kept and
+    /// reused (and the script host keeps its copies of them); others are made each time.</summary>
     public static string BossHit(long realHit)
     {
+        if (bossHits.TryGetValue(realHit, out string? text)) return text;
         Begin(BossHitId);
         writer.WriteNumber("real_hit", realHit);
-        return End();
+        text = End();
+        if (bossHits.Count < MaxBossHits) bossHits[realHit] = Keep(text);
+        return text;
     }
+
+    public const int MaxBossHits = 256;
+    static readonly Dictionary<long, string> bossHits = new();
 
     /// <summary>
     /// Command 998, {"funcid":998,"params":{"name":N,"param":P}}: an animation event of a UI element. The name and

@@ -5,9 +5,10 @@ using LuaState = KeraLua.Lua;
 /// <summary>
 /// A public field or property that a script reads without going through the binding layer, which boxes the
 /// value and makes the member name anew on every read: a bool is read by a compiled getter and pushed as a
-/// boolean, a value of a class type (texts excepted) is read as it stands and pushed as the binding layer pushes
-/// it (a core object keeps its one userdata). The value the script gets is the one the binding layer gives.
-/// Members of other types (numbers, structures, enumerations, texts), indexers and write-only properties are
+/// boolean, a text is pushed as its UTF-8 bytes from a buffer on the stack (the binding layer makes a new array
+/// of them on every push), a value of another class type is read as it stands and pushed as the binding layer
+/// pushes it (a core object keeps its one userdata). The value the script gets is the one the binding layer gives.
+/// Members of other types (numbers, structures, enumerations), indexers and write-only properties are
 /// left to the binding layer, and so is a read whose getter fails (the binding layer reports the failure).
 /// </summary>
 internal sealed class LuaFieldRead
@@ -16,13 +17,15 @@ internal sealed class LuaFieldRead
     readonly bool isStatic;
     readonly Func<object?, bool>? readBool;
     readonly Func<object?, object?>? readObject;
+    readonly Func<object?, string?>? readText;
 
-    LuaFieldRead(Type owner, bool isStatic, Func<object?, bool>? readBool, Func<object?, object?>? readObject)
+    LuaFieldRead(Type owner, bool isStatic, Func<object?, bool>? readBool, Func<object?, object?>? readObject, Func<object?, string?>? readText = null)
     {
         this.owner = owner;
         this.isStatic = isStatic;
         this.readBool = readBool;
         this.readObject = readObject;
+        this.readText = readText;
     }
 
     /// <summary>The reading of the member of that name on the type (instance or static members), or null when
@@ -40,7 +43,8 @@ internal sealed class LuaFieldRead
         MemberInfo member = found[0];
         Type declaring = member.DeclaringType!;
         if (valueType == typeof(bool)) return new LuaFieldRead(declaring, !instance, Compile<bool>(member, declaring, instance), null);
-        if (valueType.IsValueType || valueType == typeof(string) || valueType.IsPointer || valueType.IsByRef) return null;
+        if (valueType == typeof(string)) return new LuaFieldRead(declaring, !instance, null, null, Compile<string?>(member, declaring, instance));
+        if (valueType.IsValueType || valueType.IsPointer || valueType.IsByRef) return null;
         return new LuaFieldRead(declaring, !instance, null, Compile<object?>(member, declaring, instance));
     }
 
@@ -53,6 +57,7 @@ internal sealed class LuaFieldRead
         try
         {
             if (readBool != null) state.PushBoolean(readBool(target));
+            else if (readText != null) LuaText.PushString(state, readText(target));
             else access.Push(state, readObject!(target));
             return true;
         }

@@ -211,7 +211,7 @@ public sealed partial class LuaScriptState : IDisposable
     public bool Call(LuaRef function, string text)
     {
         int top = Begin(function);
-        State.PushString(text);
+        LuaText.PushString(State, text);
         return Run(top, 1);
     }
 
@@ -241,7 +241,7 @@ public sealed partial class LuaScriptState : IDisposable
     {
         if (!keep)
         {
-            State.PushString(text);
+            LuaText.PushString(State, text);
             return;
         }
         if (keptTexts.TryGetValue(text, out int kept))
@@ -262,7 +262,7 @@ public sealed partial class LuaScriptState : IDisposable
     {
         result = null;
         int top = Begin(function);
-        State.PushString(text);
+        LuaText.PushString(State, text);
         if (withArgument) Access.Push(State, argument);
         LuaStatus status = Enter(State, withArgument ? 2 : 1, 1, top + 1);
         if (status != LuaStatus.OK) return FailAt(top, status);

@@ -40,6 +40,37 @@ internal sealed class LuaText
         lua_pushlstring(state.Handle, ref bytes.IsEmpty ? ref none : ref MemoryMarshal.GetReference(bytes), (UIntPtr)bytes.Length);
     }
 
+    // Texts up to this many bytes are pushed from the stack; longer ones from a buffer kept for them.
+    const int StackTextBytes = 512;
+    [ThreadStatic] static byte[]? longText;
+
+    /// <summary>Pushes a core string as the binding layer pushes one (its UTF-8 bytes; nil for none), without a
+    /// new array of its bytes.</summary>
+    public static void PushString(LuaState state, string? text)
+    {
+        if (text == null)
+        {
+            state.PushNil();
+            return;
+        }
+        int length = Encoding.UTF8.GetByteCount(text);
+        Span<byte> bytes = length <= StackTextBytes ? stackalloc byte[StackTextBytes] : LongText(length);
+        int written = Encoding.UTF8.GetBytes(text, bytes);
+        Push(state, bytes[..written]);
+    }
+
+    static byte[] LongText(int length)
+    {
+        if (longText == null || longText.Length < length) longText = new byte[Math.Max(length, 2 * StackTextBytes)];
+        return longText;
+    }
+
+    /// <summary>Keeps a name that scripts are about to read (a member looked up ahead), so its first read finds it.</summary>
+    public void Keep(string name)
+    {
+        if (names.Count < MaxNames) names.TryAdd(name, name);
+    }
+
     /// <summary>The text at the index as a core string, the same string each time for the same member name;
     /// what <c>ToString(index, false)</c> gives, without a new string for a name met before.</summary>
     public string Name(LuaState state, int index)

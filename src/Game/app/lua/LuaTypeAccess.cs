@@ -37,6 +37,20 @@ internal sealed class LuaTypeAccess
 
     public bool Allows(string member) => members.Contains(member);
 
+    /// <summary>Whether the script methods of this class's objects have been looked up ahead (see
+    /// <see cref="InstanceMethods"/>).</summary>
+    public bool MethodsLookedUp { get; set; }
+
+    /// <summary>The names scripts may use that are public instance methods of the class, in name order: what
+    /// the binder looks up ahead when a script first reads a member of one of its objects.</summary>
+    public string[] InstanceMethods()
+    {
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (MethodInfo method in Type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
+            if (!method.IsSpecialName && members.Contains(method.Name)) names.Add(method.Name);
+        return [.. names];
+    }
+
     /// <summary>The reading of the public instance field or property of that name when it is read without the
     /// binding layer (see <see cref="LuaFieldRead"/>), else null.</summary>
     public LuaFieldRead? Field(string member) => Read(fields, member, instance: true);

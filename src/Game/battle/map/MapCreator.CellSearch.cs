@@ -25,16 +25,24 @@ public partial class MapCreator
     /// </summary>
     public List<Vec2i> GetNearEmptyList(Vector3 pos, ref Vec2i GoldsCenter, int radius, bool isUseCenter)
     {
+        var list = new List<Vec2i>();
+        FillNearEmpty(pos, ref GoldsCenter, radius, list);
+        return list;
+    }
+
+    /// <summary>The cells of <see cref="GetNearEmptyList"/> in a list of the caller's, emptied first (a drop
+    /// scatter keeps one for every drop it serves).</summary>
+    public void FillNearEmpty(Vector3 pos, ref Vec2i GoldsCenter, int radius, List<Vec2i> list)
+    {
+        list.Clear();
         Vec2i c = GetRoomXY(pos);
         GoldsCenter = c;
-        var list = new List<Vec2i>();
         ScanNearEmpty(c, radius, list);
         while (list.Count == 0 && radius <= NearEmptyMaxRadius)
         {
             radius++;
             ScanNearEmpty(c, radius, list);
         }
-        return list;
     }
 
     void ScanNearEmpty(Vec2i c, int radius, List<Vec2i> into)

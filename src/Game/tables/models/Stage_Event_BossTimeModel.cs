@@ -63,11 +63,14 @@ public class Stage_Event_BossTimeModel : LocalModel<Stage_Event_BossTime, int>
     internal float GetDefenceGunDamage(int heroBulletId)
     {
         if (currentBean == null) return 0f;
-        string text = heroBulletId.ToString(CultureInfo.InvariantCulture);
-        if (text.Length < 4) return 0f;
-        string weaponClass = text[..4];
+        // The weapon class is the first four characters of the id's text, read on the stack: this runs on every
+        // blow the boss takes.
+        Span<char> text = stackalloc char[12];
+        heroBulletId.TryFormat(text, out int length, default, CultureInfo.InvariantCulture);
+        if (length < 4) return 0f;
+        ReadOnlySpan<char> weaponClass = text[..4];
         foreach (string resisted in currentBean.BossDeweapon)
-            if (resisted == weaponClass) return GameConfig.GetValue<float>(DefenceGunDamageKey);
+            if (weaponClass.SequenceEqual(resisted)) return GameConfig.GetValue<float>(DefenceGunDamageKey);
         return 0f;
     }
 }

@@ -52,7 +52,7 @@ public class DeadGoodCtrl
         this.callback = callback;
         GoldsCenter = new Vec2i(0, 0);
         ReleaseManager? release = GameLogic.Release;
-        if (release != null) Goldslist = release.MapCreatorCtrl.GetNearEmptyList(pos, ref GoldsCenter, radius, false);
+        if (release != null) release.MapCreatorCtrl.FillNearEmpty(pos, ref GoldsCenter, radius, Goldslist);
         bStart = true;
         currentFrame = 0;
         currentindex = 0;
@@ -87,7 +87,7 @@ public class DeadGoodCtrl
     void PlaceItem(BattleDropData item)
     {
         string name = TemplatePath(item);
-        if (GameDebugger.enable) GameDebugger.Log("FoodOneType Name:" + name);
+        GameDebugger.LogPair("FoodOneType Name:", name);
         SceneObject? o = GameLogic.EffectGet(name);
         if (o == null)
         {

@@ -1,0 +1,77 @@
+using System.Linq.Expressions;
+using System.Reflection;
+using KeraLua;
+using LuaState = KeraLua.Lua;
+
+/// <summary>
+/// An instance method that the binder calls itself instead of through the binding layer, which boxes a number
+/// argument into an argument array and a number result into an object on every call: the HP bars' calls per
+/// hit (a share of HP read, a bar set to one). Only a name with a single public method of one of two shapes
+/// qualifies: no parameter and a float, double or bool result, or one float or double parameter and no result.
+/// A call is made here only when the script passed exactly the object and, for the second shape, one number;
+/// any other call (a text for the number, an argument too many or too few) goes to the binding layer, which
+/// matches or refuses it as before. The results are the binding layer's: the number or bool, or nil for no
+/// result.
+/// </summary>
+internal sealed class LuaDirectCall
+{
+    readonly Func<object, double>? readNumber;
+    readonly Func<object, bool>? readBool;
+    readonly Action<object, double>? takeNumber;
+
+    LuaDirectCall(Func<object, double>? readNumber, Func<object, bool>? readBool, Action<object, double>? takeNumber)
+    {
+        this.readNumber = readNumber;
+        this.readBool = readBool;
+        this.takeNumber = takeNumber;
+    }
+
+    /// <summary>The direct call of the instance methods of the name, or null when they do not qualify.</summary>
+    public static LuaDirectCall? For(Type type, string name)
+    {
+        MethodInfo? only = null;
+        foreach (MethodInfo method in BoundMethod.MethodsNamed(type, name, BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (only != null) return null;
+            only = method;
+        }
+        // A structure's method would run on a copy here, where the binding layer runs it on the boxed value.
+        if (only == null || only.ContainsGenericParameters || only.DeclaringType is not { IsValueType: false }) return null;
+        ParameterInfo[] parameters = only.GetParameters();
+        Type result = only.ReturnType;
+        ParameterExpression target = Expression.Parameter(typeof(object), "target");
+        Expression on = Expression.Convert(target, only.DeclaringType);
+        if (parameters.Length == 0 && (result == typeof(float) || result == typeof(double)))
+            return new LuaDirectCall(Lambda<Func<object, double>>(Expression.Convert(Expression.Call(on, only), typeof(double)), target), null, null);
+        if (parameters.Length == 0 && result == typeof(bool))
+            return new LuaDirectCall(null, Lambda<Func<object, bool>>(Expression.Call(on, only), target), null);
+        if (parameters.Length == 1 && result == typeof(void) && parameters[0].ParameterType is var p && (p == typeof(float) || p == typeof(double)))
+        {
+            ParameterExpression value = Expression.Parameter(typeof(double), "value");
+            Expression call = Expression.Call(on, only, p == typeof(float) ? Expression.Convert(value, typeof(float)) : value);
+            return new LuaDirectCall(null, null, Expression.Lambda<Action<object, double>>(call, target, value).Compile());
+        }
+        return null;
+    }
+
+    /// <summary>Calls the method on the object at 1 with the script's arguments and pushes its result; the
+    /// number of results, or -1 (nothing done) when the call is not one this makes. What the method throws
+    /// goes to the caller.</summary>
+    public int TryCall(LuaState state, object target)
+    {
+        int top = state.GetTop();
+        if (takeNumber != null)
+        {
+            if (top != 2 || state.Type(2) != LuaType.Number) return -1;
+            takeNumber(target, state.ToNumber(2));
+            state.PushNil();
+            return 1;
+        }
+        if (top != 1) return -1;
+        if (readBool != null) state.PushBoolean(readBool(target));
+        else state.PushNumber(readNumber!(target));
+        return 1;
+    }
+
+    static T Lambda<T>(Expression body, ParameterExpression target) => Expression.Lambda<T>(body, target).Compile();
+}
