@@ -91,7 +91,7 @@ internal sealed partial class BroadPhase
     int MakeRows(ReadOnlySpan<int> moving)
     {
         int at = rowsUsed, size = (moving.Length + StillRun.Lanes - 1) / StillRun.Lanes * StillRun.Chunk;
-        if (at + size > movingRows.Length) Array.Resize(ref movingRows, Math.Max(movingRows.Length * 2, at + size));
+        if (at + size > movingRows.Length) Array.Resize(ref movingRows, Math.Max(Math.Max(movingRows.Length * 2, at + size), RowsBound()));
         rowsUsed = at + size;
         float[] items = movingRows;
         Array.Clear(items, at + size - StillRun.Chunk, StillRun.Chunk);
@@ -104,6 +104,11 @@ internal sealed partial class BroadPhase
         }
         return at;
     }
+
+    /// <summary>Room for the rows of every cell at once, as the grid holds now: each proxy in about two cells, and
+    /// each cell's last chunk part empty. The buffer grows to it at once, so it does not grow again and again (and
+    /// allocate in a running battle) while a crowd spreads over more cells.</summary>
+    int RowsBound() => (2 * highWater + StillRun.Lanes * cells.Occupied) * StillRun.Fields;
 
     readonly partial struct RowSweepTest
     {
