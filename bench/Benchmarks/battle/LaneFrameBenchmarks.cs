@@ -32,14 +32,15 @@ public class LaneFrameBenchmarks : LaneFrameBase
 
 /// <summary>
 /// The lane frame at other loads, for the cost per bullet (250 to 4,000 at 200 monsters) and per monster (50 to
-/// 800, without bullets and with 1,000): each figure less the frame without bullets, or of 50 monsters, over the
-/// bullets or monsters added.
+/// 800 with 1,000 bullets; <see cref="LaneMonsterScaleBenchmarks"/> has them without): each figure less the frame
+/// without bullets, or of 50 monsters, over the bullets or monsters added. The muzzles keep one layout at every
+/// count (see <see cref="LaneFrameBase.Muzzle"/>), so the share of bullets that end each frame stays the same.
 /// </summary>
 [MemoryDiagnoser]
 public class LaneScaleBenchmarks : LaneFrameBase
 {
     public static IEnumerable<(int Monsters, int Bullets)> Loads() =>
-        [(200, 0), (200, 250), (200, 1000), (200, 4000), (50, 0), (800, 0), (50, 1000), (800, 1000)];
+        [(200, 0), (200, 250), (200, 500), (200, 1000), (200, 2000), (200, 4000), (50, 1000), (100, 1000), (400, 1000), (800, 1000)];
 
     [ParamsSource(nameof(Loads))]
     public (int Monsters, int Bullets) Scale { get => (MonsterCount, BulletCount); set => (MonsterCount, BulletCount) = value; }
@@ -61,6 +62,11 @@ public class BulletFlightBenchmarks : LaneFrameBase
 
     [Params(false, true)]
     public bool Bulk { get => BulkOn; set => BulkOn = value; }
+
+    /// <summary>Swept casts read the crowd's moving proxies from rows (<see cref="Engine.Physics.BroadPhase.UseMovingRows"/>)
+    /// or test them one by one, as before the rows.</summary>
+    [Params(false, true)]
+    public bool Rows { get => RowsOn; set => RowsOn = value; }
 }
 
 /// <summary>The lane frame's world and one frame of it, at the load the concrete benchmarks set.</summary>
@@ -96,6 +102,9 @@ public abstract class LaneFrameBase
     /// <summary>Straight bullets are ticked in one pass (<see cref="BulletFlight.UseBulk"/>).</summary>
     public bool BulkOn { get; set; } = true;
 
+    /// <summary>Swept casts read moving proxies from rows (<see cref="Engine.Physics.BroadPhase.UseMovingRows"/>).</summary>
+    public bool RowsOn { get; set; } = true;
+
     /// <summary>Once [wait 0.05 s]; target within 3 ? attack with the monster's weapon : chase until 7.5 units.</summary>
     sealed class LaneChaseAI : AIBase
     {
@@ -113,6 +122,9 @@ public abstract class LaneFrameBase
         }
     }
 
+    /// <summary>Bullets that ended in the last frame (and were taken again).</summary>
+    public int Ended { get; private set; }
+
     /// <summary>The lane controller of the battle.</summary>
     public RogueLogic Lane { get; private set; } = null!;
 
@@ -121,6 +133,7 @@ public abstract class LaneFrameBase
     {
         BulletManager.UseParking = ParkingOn;
         BulletFlight.UseBulk = BulkOn;
+        Engine.Physics.BroadPhase.UseMovingRows = RowsOn;
         live = new BulletBase?[BulletCount];
         muzzles = new Vector3[BulletCount];
         ended = new bool[BulletCount];
@@ -140,8 +153,7 @@ public abstract class LaneFrameBase
         PlaceCamera();
         PlaceMonsters();
         pool = GameLogic.Release!.PlayerBullet;
-        for (int i = 0; i < BulletCount; i++)
-            muzzles[i] = new Vector3((i % 20 - 9.5f) * 0.25f, 0f, -2f + (i / 20) * 0.12f);
+        for (int i = 0; i < BulletCount; i++) muzzles[i] = Muzzle(i, BulletCount);
         // The volley builds up over a bullet's life time (0.83 s), so bullets end a few at a time as in a battle;
         // then pools (a bullet queue keeps as many as were out at once), caches and tags fill.
         for (int f = 0; f < StaggerFrames; f++)
@@ -155,6 +167,19 @@ public abstract class LaneFrameBase
         // preference asks for it), so the measured frames write no log.
         logWas = Engine.Log.Enabled;
         Engine.Log.Enabled = false;
+    }
+
+    /// <summary>
+    /// Where bullet <paramref name="i"/> of <paramref name="count"/> starts: rows of 20 across the lane, the rows
+    /// spread evenly over the same 6 units behind the crowd whatever the count (a row every 0.12 at 1,000 bullets,
+    /// closer at more, further apart at fewer), so every load flies the same paths and the same share of its bullets
+    /// ends on a monster each frame: the frame grows with the bullets alone, not with a muzzle moved into the crowd.
+    /// </summary>
+    static Vector3 Muzzle(int i, int count)
+    {
+        int rows = (count + 19) / 20;
+        float row = (i / 20) * (50f / rows);
+        return new Vector3((i % 20 - 9.5f) * 0.25f, 0f, -2f + row * 0.12f);
     }
 
     /// <summary>The battle level window from the demo template under "UIRoot/NormalLayer", where the lane writes.</summary>
@@ -227,6 +252,7 @@ public abstract class LaneFrameBase
         Engine.Log.Enabled = logWas;
         BulletManager.UseParking = true;
         BulletFlight.UseBulk = true;
+        Engine.Physics.BroadPhase.UseMovingRows = true;
         GameLogic.SetInGame(false);
         BenchFolders.Remove(root);
     }
@@ -245,9 +271,11 @@ public abstract class LaneFrameBase
             live[i] = null;
             ended[i] = true;
         }
+        Ended = 0;
         for (int i = 0; i < BulletCount; i++)
         {
             if (!ended[i]) continue;
+            Ended++;
             ended[i] = false;
             live[i] = pool.CreateBullet(lead, 1001, muzzles[i], 0f, false);
         }

@@ -15,7 +15,7 @@ namespace Engine.Physics;
 /// walk the cells along their path, column by column. Each proxy carries the layers it answers to (none while it is
 /// switched off), so a query's layer mask is applied with the bounds test, before the caller looks at colliders.
 /// </summary>
-internal sealed class BroadPhase
+internal sealed partial class BroadPhase
 {
     const int MaxCellsPerProxy = 64;
     const int CellLimit = 1 << 20;
@@ -51,6 +51,7 @@ internal sealed class BroadPhase
     /// <summary>Adds a proxy with its bounds and the layer bits it answers to; returns its id.</summary>
     public int Add(in Aabb box, int layers)
     {
+        changes++;
         int id = freeIds.Count > 0 ? freeIds.Pop() : highWater++;
         if (id >= proxies.Length) Grow();
         live++;
@@ -64,6 +65,7 @@ internal sealed class BroadPhase
 
     public void Move(int id, in Aabb box, int layers)
     {
+        changes++;
         ref ProxyRecord p = ref proxies[id];
         if (p.Moving && p.Slot == Slot.Grid && InCells(box, p.Rect))
         {
@@ -118,6 +120,7 @@ internal sealed class BroadPhase
 
     public void Remove(int id)
     {
+        changes++;
         if (proxies[id].Slot == Slot.Free) return;
         Unlink(id);
         proxies[id].Slot = Slot.Free;
@@ -128,6 +131,7 @@ internal sealed class BroadPhase
 
     public void Clear()
     {
+        changes++;
         cells.Clear();
         large.Clear();
         freeIds.Clear();
@@ -316,7 +320,8 @@ internal sealed class BroadPhase
     {
         if (Avx2.IsSupported)
         {
-            int taken = rows.GatherCells(cells, new ReadOnlySpan<int>(pathCells, 0, found), proxies, test, results);
+            var places = new ReadOnlySpan<int>(pathCells, 0, found);
+            int taken = rows.Swept && UseMovingRows ? GatherSwept(places, rows, results) : rows.GatherCells(cells, places, proxies, test, results);
             CollectionsMarshal.SetCount(results, KeepFirst(CollectionsMarshal.AsSpan(results), taken));
             return;
         }
@@ -731,7 +736,7 @@ internal sealed class BroadPhase
     /// grown by the extents (a ray has none) against the travel in [0, length], the slab of an axis the direction
     /// does not move along made with the huge finite inverse.
     /// </summary>
-    readonly struct RowSweepTest
+    readonly partial struct RowSweepTest
     {
         // Kept as plain values and spread over the lanes where a cell is tested: a test made for every query stays
         // small to build.

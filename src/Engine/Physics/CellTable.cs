@@ -54,6 +54,20 @@ internal readonly ref struct StillRun
     /// the next three (seven) entries' values follow it.</summary>
     public ref float At(Field f, int i) => ref Unsafe.Add(ref first, Offset(f, i));
 
+    /// <summary>Writes proxy <paramref name="k"/> of the run that starts at <paramref name="at"/> in
+    /// <paramref name="items"/>.</summary>
+    public static void Write(float[] items, int at, int k, in Aabb b, int id, int layers)
+    {
+        items[at + Offset(Field.MinX, k)] = b.Min.X;
+        items[at + Offset(Field.MinY, k)] = b.Min.Y;
+        items[at + Offset(Field.MinZ, k)] = b.Min.Z;
+        items[at + Offset(Field.MaxX, k)] = b.Max.X;
+        items[at + Offset(Field.MaxY, k)] = b.Max.Y;
+        items[at + Offset(Field.MaxZ, k)] = b.Max.Z;
+        items[at + Offset(Field.Id, k)] = Unsafe.BitCast<int, float>(id);
+        items[at + Offset(Field.Layers, k)] = Unsafe.BitCast<int, float>(layers);
+    }
+
     public int Id(int i) => Unsafe.BitCast<float, int>(At(Field.Id, i));
 
     public int Layers(int i) => Unsafe.BitCast<float, int>(At(Field.Layers, i));
@@ -132,6 +146,9 @@ internal sealed class CellTable
     /// <summary>Cells holding at least one proxy.</summary>
     public int Occupied => occupied;
 
+    /// <summary>One more than the highest place a cell can have now (see <see cref="At"/>).</summary>
+    public int Places => cells.Length;
+
     /// <summary>The proxies in cell (<paramref name="cx"/>, <paramref name="cz"/>); empty when it holds none. Valid
     /// until the table next changes.</summary>
     public CellView Find(int cx, int cz)
@@ -188,17 +205,7 @@ internal sealed class CellTable
     {
         ref Cell c = ref Open(cx, cz);
         still.Grow(ref c.Still);
-        int at = c.Still.Start, k = c.Still.Count++;
-        var items = still.Items;
-        Aabb b = item.Bounds;
-        items[at + StillRun.Offset(Field.MinX, k)] = b.Min.X;
-        items[at + StillRun.Offset(Field.MinY, k)] = b.Min.Y;
-        items[at + StillRun.Offset(Field.MinZ, k)] = b.Min.Z;
-        items[at + StillRun.Offset(Field.MaxX, k)] = b.Max.X;
-        items[at + StillRun.Offset(Field.MaxY, k)] = b.Max.Y;
-        items[at + StillRun.Offset(Field.MaxZ, k)] = b.Max.Z;
-        items[at + StillRun.Offset(Field.Id, k)] = Unsafe.BitCast<int, float>(item.Id);
-        items[at + StillRun.Offset(Field.Layers, k)] = Unsafe.BitCast<int, float>(item.Layers);
+        StillRun.Write(still.Items, c.Still.Start, c.Still.Count++, item.Bounds, item.Id, item.Layers);
     }
 
     public void Remove(int cx, int cz, int id)

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+/// <summary>
+/// Swept casts that read a cell's moving proxies from rows made once between changes must find exactly the ids,
+/// in exactly the order, that testing the proxies one by one finds: a bullet that hits several things hits them in
+/// that order. A crowd of moving boxes packed into a few cells, with still ones among them, is cast through many
+/// times between changes (the rows reused) and changed between rounds: moved within and across cells, switched off
+/// and on, removed and added.
+/// </summary>
+[Collection("Engine")]
+public sealed class MovingRowsTests
+{
+    [Theory]
+    [InlineData(1, 40, 6f)]
+    [InlineData(2, 300, 12f)]
+    [InlineData(3, 900, 30f)]
+    public void Swept_casts_find_the_same_ids_in_the_same_order_either_way(int seed, int count, float half)
+    {
+        var rng = new Random(seed);
+        var grid = new BroadPhase();
+        var ids = new List<int>();
+        for (int i = 0; i < count; i++) ids.Add(grid.Add(RandomBox(rng, half), Layer(rng)));
+        // Moved once, a proxy is kept as a moving one.
+        foreach (int id in ids)
+            if (rng.Next(4) != 0) grid.Move(id, RandomBox(rng, half), Layer(rng));
+        var rows = new List<int>();
+        var single = new List<int>();
+        bool was = BroadPhase.UseMovingRows;
+        try
+        {
+            for (int round = 0; round < 30; round++)
+            {
+                for (int q = 0; q < 40; q++)
+                {
+                    Vector3 origin = new(Coord(rng, half * 1.2f), Coord(rng, 1f), Coord(rng, half * 1.2f));
+                    // Mostly short casts along the lane, as a bullet's, and now and then a long one any way.
+                    Vector3 dir = rng.Next(4) == 0
+                        ? Vector3.Normalize(new Vector3(Coord(rng, 1f), Coord(rng, 0.2f), Coord(rng, 1f)) + new Vector3(0.01f, 0f, 0f))
+                        : new Vector3(0f, 0f, 1f);
+                    float length = rng.Next(4) == 0 ? rng.NextSingle() * half * 2f : 0.2f + rng.NextSingle();
+                    var extents = new Vector3(0.05f + rng.NextSingle() * 0.3f);
+                    int mask = rng.Next(5) == 0 ? ~0 : 1 << rng.Next(3);
+                    BroadPhase.UseMovingRows = true;
+                    grid.QuerySweep(origin, extents, dir, length, mask, rows);
+                    BroadPhase.UseMovingRows = false;
+                    grid.QuerySweep(origin, extents, dir, length, mask, single);
+                    Assert.Equal(single, rows);
+                }
+                Change(rng, grid, ids, half);
+            }
+        }
+        finally { BroadPhase.UseMovingRows = was; }
+    }
+
+    static void Change(Random rng, BroadPhase grid, List<int> ids, float half)
+    {
+        for (int k = rng.Next(1, 20); k > 0 && ids.Count > 0; k--)
+        {
+            int at = rng.Next(ids.Count), id = ids[at];
+            switch (rng.Next(5))
+            {
+                case 0:
+                    grid.Remove(id);
+                    ids[at] = grid.Add(RandomBox(rng, half), Layer(rng));
+                    break;
+                case 1:
+                    grid.Move(id, grid.BoundsOf(id), 0);
+                    break;
+                case 2:
+                    // A step within its cells, as a monster walking.
+                    Aabb b = grid.BoundsOf(id);
+                    var step = new Vector3(Coord(rng, 0.1f), 0f, Coord(rng, 0.1f));
+                    grid.Move(id, new Aabb(b.Min + step, b.Max + step), Layer(rng));
+                    break;
+                default:
+                    grid.Move(id, RandomBox(rng, half), Layer(rng));
+                    break;
+            }
+        }
+    }
+
+    static Aabb RandomBox(Random rng, float half)
+    {
+        var centre = new Vector3(Coord(rng, half), Coord(rng, 0.5f), Coord(rng, half));
+        var size = new Vector3(0.1f + rng.NextSingle() * 0.6f, 0.2f + rng.NextSingle(), 0.1f + rng.NextSingle() * 0.6f);
+        // Now and then one that spans cells.
+        if (rng.Next(20) == 0) size *= 20f;
+        return new Aabb(centre - size * 0.5f, centre + size * 0.5f);
+    }
+
+    static int Layer(Random rng) => 1 << rng.Next(3);
+
+    static float Coord(Random rng, float half) => (rng.NextSingle() * 2f - 1f) * half;
+}
