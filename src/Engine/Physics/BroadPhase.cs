@@ -15,7 +15,7 @@ namespace Engine.Physics;
 /// walk the cells along their path, column by column. Each proxy carries the layers it answers to (none while it is
 /// switched off), so a query's layer mask is applied with the bounds test, before the caller looks at colliders.
 /// </summary>
-internal sealed class BroadPhase
+internal sealed partial class BroadPhase
 {
     const int MaxCellsPerProxy = 64;
     const int CellLimit = 1 << 20;
@@ -251,7 +251,8 @@ internal sealed class BroadPhase
             else
             {
                 int found = path.Walk(this);
-                GatherPath(found, new RowSweepTest(origin, extents, inv, length, mask), new SweepCellTest(origin, extents, inv, length, mask), results);
+                if (extents == Vector3.Zero && RaysGatherAlone && Avx2.IsSupported) GatherRay(found, origin, inv, length, mask, results);
+                else GatherPath(found, new RowSweepTest(origin, extents, inv, length, mask), new SweepCellTest(origin, extents, inv, length, mask), results);
             }
         }
         if (large.Count > 0) CollectIds(CollectionsMarshal.AsSpan(large), new Sweep(origin, extents, dir, length, mask), results);
@@ -853,7 +854,7 @@ internal sealed class BroadPhase
         static nuint ChunkOffset(Field f) => (nuint)f * StillRun.Lanes;
 
         /// <summary>For each set of eight lane bits, the lanes set in increasing order, then lane 0 for the rest.</summary>
-        static readonly int[] PackOrder = MakePackOrder();
+        internal static readonly int[] PackOrder = MakePackOrder();
 
         static int[] MakePackOrder()
         {
