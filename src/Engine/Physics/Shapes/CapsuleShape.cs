@@ -40,6 +40,9 @@ internal readonly struct CapsuleShape
     /// any of the three, the first of them (end 0, end 1, side) on a tie. The side is tried first: an end sphere
     /// that the ray cannot enter before it is not tried at all.
     /// </summary>
+    // Kept out of line: inlined into a query's loop over its candidates, this long test costs the loop its registers
+    // (a ray among 2,000 colliders measured about a fifth slower).
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     public bool Raycast(Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = 0;
