@@ -8,8 +8,8 @@ namespace Benchmarks.Physics;
 
 /// <summary>
 /// Queries at constant density (about 0.14 colliders per square unit) as the world grows, each beside a tight
-/// loop over every collider (a box test against an array of world bounds, then the same exact test on an array of
-/// world shapes); the ratio column is the engine over the loop. Each query lies wholly inside the filled square, so
+/// loop over every collider (a box test against an array of world bounds with plain minimums and maximums, then
+/// the same exact test on an array of world shapes); the ratio column is the engine over the loop. Each query lies wholly inside the filled square, so
 /// a ray meets as many colliders along its length in the smallest world as in the largest. The set-up checks that both find exactly the same colliders (and, for
 /// rays, the same distances) for every query.
 /// </summary>
@@ -129,10 +129,13 @@ public class BroadPhaseScalingBenchmarks
         var bounds = boxes;
         for (int i = 0; i < colliders.Length; i++)
         {
+            // Finite bounds: the plain minimum and maximum, without the NaN and signed-zero rules of Vector3.Min
+            // and MathF.Max, which cost several instructions each and leave the loop's speed to the compiler's
+            // luck (two builds of the same loop measured 17 and 39 us).
             Vector3 a = (bounds[i].Min - origin) * inv, b = (bounds[i].Max - origin) * inv;
-            Vector3 near = Vector3.Min(a, b), far = Vector3.Max(a, b);
-            float enter = MathF.Max(MathF.Max(near.X, near.Z), MathF.Max(near.Y, 0f));
-            float exit = MathF.Min(MathF.Min(far.X, far.Z), MathF.Min(far.Y, maxDistance));
+            Vector3 near = Vector3.MinNative(a, b), far = Vector3.MaxNative(a, b);
+            float enter = float.MaxNative(float.MaxNative(near.X, near.Z), float.MaxNative(near.Y, 0f));
+            float exit = float.MinNative(float.MinNative(far.X, far.Z), float.MinNative(far.Y, maxDistance));
             if (enter > exit) continue;
             Collider c = colliders[i];
             if (!Accepts(c)) continue;

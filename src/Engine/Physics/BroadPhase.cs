@@ -255,7 +255,8 @@ internal sealed partial class BroadPhase
             else
             {
                 int found = path.Walk(this);
-                GatherPath(found, new RowSweepTest(origin, extents, inv, length, mask), new SweepCellTest(origin, extents, inv, length, mask), results);
+                if (extents == Vector3.Zero && RaysGatherAlone && Avx2.IsSupported) GatherRay(found, origin, inv, length, mask, results);
+                else GatherPath(found, new RowSweepTest(origin, extents, inv, length, mask), new SweepCellTest(origin, extents, inv, length, mask), results);
             }
         }
         if (large.Count > 0) CollectIds(CollectionsMarshal.AsSpan(large), new Sweep(origin, extents, dir, length, mask), results);
@@ -858,7 +859,7 @@ internal sealed partial class BroadPhase
         static nuint ChunkOffset(Field f) => (nuint)f * StillRun.Lanes;
 
         /// <summary>For each set of eight lane bits, the lanes set in increasing order, then lane 0 for the rest.</summary>
-        static readonly int[] PackOrder = MakePackOrder();
+        internal static readonly int[] PackOrder = MakePackOrder();
 
         static int[] MakePackOrder()
         {

@@ -10,7 +10,8 @@ internal static class QueryGuard
     /// <summary>A usable direction, normalised; false for zero, NaN or endless ones.</summary>
     public static bool Direction(Vector3 d, out Vector3 unit)
     {
-        float len = d.Length();
+        // Vector3.Length to the bit, on a shorter chain of steps (see FloatMath.Dot).
+        float len = MathF.Sqrt(FloatMath.LengthSquared(d));
         unit = default;
         if (!(len > 1e-12f) || !float.IsFinite(len)) return false;
         unit = d / len;

@@ -35,10 +35,10 @@ internal readonly struct BoxShape
     public Vector3 ToLocal(Vector3 p)
     {
         Vector3 d = p - Center;
-        return new Vector3(Vector3.Dot(d, AxisX), Vector3.Dot(d, AxisY), Vector3.Dot(d, AxisZ));
+        return new Vector3(FloatMath.Dot(d, AxisX), FloatMath.Dot(d, AxisY), FloatMath.Dot(d, AxisZ));
     }
 
-    public Vector3 ToLocalDirection(Vector3 d) => new(Vector3.Dot(d, AxisX), Vector3.Dot(d, AxisY), Vector3.Dot(d, AxisZ));
+    public Vector3 ToLocalDirection(Vector3 d) => new(FloatMath.Dot(d, AxisX), FloatMath.Dot(d, AxisY), FloatMath.Dot(d, AxisZ));
 
     public Vector3 ToWorld(Vector3 local) => Center + AxisX * local.X + AxisY * local.Y + AxisZ * local.Z;
 
@@ -81,6 +81,9 @@ internal readonly struct BoxShape
     /// First entry of the ray (unit direction) into the box; a ray starting inside does not hit. The normal is
     /// the outward normal of the face entered.
     /// </summary>
+    // Kept out of line: inlined into a query's loop over its candidates, this long test costs the loop its registers
+    // (a ray among 2,000 colliders measured about a fifth slower).
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     public bool Raycast(Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = 0;
@@ -108,13 +111,12 @@ internal readonly struct BoxShape
     {
         if (MathF.Abs(d) < 1e-12f) return !(o < -h || o > h);
         float a = (-h - o) * inv, b = (h - o) * inv;
-        if (a > b) (a, b) = (b, a);
-        if (a > tMin)
-        {
-            tMin = a;
-            face = axis;
-        }
-        if (b < tMax) tMax = b;
+        // The entry and exit of the slab, then the latest entry and earliest exit so far: the plain swap and
+        // comparisons, as picks (the signs of a box's axes along the ray follow no pattern a branch could learn).
+        float enter = FloatMath.Lesser(b, a), exit = FloatMath.Greater(a, b);
+        face = enter > tMin ? axis : face;
+        tMin = FloatMath.Greater(enter, tMin);
+        tMax = FloatMath.Lesser(exit, tMax);
         return !(tMin > tMax);
     }
 

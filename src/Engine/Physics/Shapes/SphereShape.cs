@@ -47,12 +47,12 @@ internal readonly struct SphereShape
     {
         t = 0;
         Vector3 m = origin - c;
-        float b = Vector3.Dot(m, dir);
-        float cc = m.LengthSquared() - r * r;
+        float b = FloatMath.Dot(m, dir);
+        float cc = FloatMath.LengthSquared(m) - r * r;
         if (cc < 0 || b > 0) return false;
         // How far inside the radius the line passes, from its point nearest the centre: the same as b * b - cc,
         // without taking two large, nearly equal numbers apart when the sphere is far from the origin.
-        float disc = r * r - (m - dir * b).LengthSquared();
+        float disc = r * r - FloatMath.LengthSquared(m - dir * b);
         if (disc < 0) return false;
         t = MathF.Max(0f, -b - MathF.Sqrt(disc));
         return true;
@@ -63,7 +63,7 @@ internal readonly struct SphereShape
     internal static Vector3 SurfaceNormal(Vector3 point, Vector3 center, Vector3 dir)
     {
         Vector3 n = point - center;
-        float len = n.Length();
+        float len = MathF.Sqrt(FloatMath.LengthSquared(n));
         return len > 1e-7f ? n / len : -dir;
     }
 }

@@ -1,0 +1,101 @@
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+/// <summary>
+/// The ray tests' faster steps give exactly what the plain forms give, to the bit: the scalar dot product against
+/// the vector one (signed zeros, infinities and huge values included), and the box's branch-free slabs against
+/// the plain swap-and-compare form, on random boxes and rays, among them flat boxes and rays along the box's faces and axes.
+/// </summary>
+public sealed class RayTestExactnessTests
+{
+    static readonly float[] Special = [0f, -0f, 1f, -1f, 1e-30f, -1e-30f, 1e30f, -1e30f, float.Epsilon, -float.Epsilon,
+        float.MaxValue, float.MinValue, float.PositiveInfinity, float.NegativeInfinity, 0.1f, -3.5f];
+
+    [Fact]
+    public void The_scalar_dot_product_is_the_vector_one_to_the_bit()
+    {
+        var rng = new Random(11);
+        for (int i = 0; i < 200_000; i++)
+        {
+            Vector3 a = new(Any(rng), Any(rng), Any(rng)), b = new(Any(rng), Any(rng), Any(rng));
+            Same(Vector3.Dot(a, b), FloatMath.Dot(a, b), $"{a} . {b}");
+            Same(a.LengthSquared(), FloatMath.LengthSquared(a), $"|{a}|²");
+        }
+    }
+
+    [Fact]
+    public void A_box_ray_test_gives_what_the_plain_slab_test_gives()
+    {
+        var rng = new Random(12);
+        for (int i = 0; i < 100_000; i++)
+        {
+            Quaternion rot = i % 4 == 0 ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, rng.Next(4) * MathF.PI / 2)
+                : Quaternion.Normalize(new Quaternion(rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f));
+            var box = new BoxShape(new Vector3(F(rng, -5, 5), F(rng, -5, 5), F(rng, -5, 5)), rot,
+                new Vector3(Half(rng), Half(rng), Half(rng)));
+            // Now and then from a corner's coordinate or along an axis, where slabs meet at zero or run beside faces.
+            Vector3 origin = i % 5 == 0 ? box.ToWorld(box.LocalCorner(rng.Next(8))) + new Vector3(0, 0, F(rng, -8, 8))
+                : new Vector3(F(rng, -10, 10), F(rng, -10, 10), F(rng, -10, 10));
+            Vector3 dir = i % 3 == 0 ? box.Axis(rng.Next(3)) * (rng.Next(2) * 2 - 1) : ShapeMathTests.RandomUnit(rng);
+            float max = i % 7 == 0 ? float.PositiveInfinity : F(rng, 0, 20);
+            bool hit = box.Raycast(origin, dir, max, out float t, out Vector3 n);
+            bool plain = PlainBoxRaycast(box, origin, dir, max, out float pt, out Vector3 pn);
+            Assert.Equal(plain, hit);
+            Same(pt, t, "distance");
+            Same(pn.X, n.X, "normal x");
+            Same(pn.Y, n.Y, "normal y");
+            Same(pn.Z, n.Z, "normal z");
+        }
+    }
+
+    /// <summary>The box's ray test in its plain form: swap the slab's ends when they come reversed, then keep the
+    /// latest entry and the earliest exit by comparison.</summary>
+    static bool PlainBoxRaycast(in BoxShape box, Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
+    {
+        distance = 0;
+        normal = default;
+        Vector3 rel = origin - box.Center;
+        Vector3 o = new(Vector3.Dot(rel, box.AxisX), Vector3.Dot(rel, box.AxisY), Vector3.Dot(rel, box.AxisZ));
+        Vector3 d = new(Vector3.Dot(dir, box.AxisX), Vector3.Dot(dir, box.AxisY), Vector3.Dot(dir, box.AxisZ));
+        Vector3 inv = Vector3.One / d;
+        float tMin = float.NegativeInfinity, tMax = maxDistance;
+        int face = -1;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float oa = BoxShape.Get(o, axis), da = BoxShape.Get(d, axis), h = BoxShape.Get(box.HalfExtents, axis);
+            if (MathF.Abs(da) < 1e-12f)
+            {
+                if (oa < -h || oa > h) return false;
+                continue;
+            }
+            float a = (-h - oa) * BoxShape.Get(inv, axis), b = (h - oa) * BoxShape.Get(inv, axis);
+            if (a > b) (a, b) = (b, a);
+            if (a > tMin)
+            {
+                tMin = a;
+                face = axis;
+            }
+            if (b < tMax) tMax = b;
+            if (tMin > tMax) return false;
+        }
+        if (face < 0 || tMin < 0) return false;
+        distance = tMin;
+        normal = box.Axis(face) * (BoxShape.Get(d, face) > 0 ? -1f : 1f);
+        return true;
+    }
+
+    static float Any(Random rng) => rng.Next(4) == 0 ? Special[rng.Next(Special.Length)]
+        : (rng.NextSingle() * 2 - 1) * MathF.Pow(10, rng.Next(-20, 20));
+
+    /// <summary>A half size, now and then none (a flat box, whose two faces meet).</summary>
+    static float Half(Random rng) => rng.Next(6) == 0 ? 0 : F(rng, 0, 3);
+
+    static float F(Random rng, float lo, float hi) => lo + (hi - lo) * rng.NextSingle();
+
+    static void Same(float expected, float actual, string what)
+    {
+        if (float.IsNaN(expected) && float.IsNaN(actual)) return;
+        Assert.True(BitConverter.SingleToInt32Bits(expected) == BitConverter.SingleToInt32Bits(actual), $"{what}: {expected} against {actual}");
+    }
+}
