@@ -797,14 +797,6 @@ internal sealed partial class BroadPhase
         public int GatherCells(CellTable cells, ReadOnlySpan<int> places, ProxyRecord[] records, in SweepCellTest test,
             List<int> results)
         {
-            Vector256<float> ox = Vector256.Create(origin.X), oy = Vector256.Create(origin.Y), oz = Vector256.Create(origin.Z);
-            Vector256<float> ix = Vector256.Create(inv.X), iy = Vector256.Create(inv.Y), iz = Vector256.Create(inv.Z);
-            Vector256<float> length = Vector256.Create(this.length);
-            Vector256<int> mask = Vector256.Create(this.mask);
-            nuint x0 = ChunkOffset(enterX), x1 = ChunkOffset(leaveX), y0 = ChunkOffset(enterY), y1 = ChunkOffset(leaveY);
-            nuint z0 = ChunkOffset(enterZ), z1 = ChunkOffset(leaveZ);
-            ref int order = ref MemoryMarshal.GetArrayDataReference(PackOrder);
-            bool grown = swept;
             CollectionsMarshal.SetCount(results, results.Capacity);
             Span<int> into = CollectionsMarshal.AsSpan(results);
             int n = 0;
@@ -820,29 +812,8 @@ internal sealed partial class BroadPhase
                     into = CollectionsMarshal.AsSpan(results);
                 }
                 ref int dest = ref MemoryMarshal.GetReference(into);
-                ref float chunk = ref cell.Still.At(Field.MinX, 0);
-                for (int i = 0; i < count; i += StillRun.Lanes, chunk = ref Unsafe.Add(ref chunk, StillRun.Chunk))
-                {
-                    Vector256<float> ax = Vector256.LoadUnsafe(ref chunk, x0), bx = Vector256.LoadUnsafe(ref chunk, x1);
-                    Vector256<float> ay = Vector256.LoadUnsafe(ref chunk, y0), by = Vector256.LoadUnsafe(ref chunk, y1);
-                    Vector256<float> az = Vector256.LoadUnsafe(ref chunk, z0), bz = Vector256.LoadUnsafe(ref chunk, z1);
-                    if (grown)
-                    {
-                        ax += Vector256.Create(enter.X); ay += Vector256.Create(enter.Y); az += Vector256.Create(enter.Z);
-                        bx += Vector256.Create(leave.X); by += Vector256.Create(leave.Y); bz += Vector256.Create(leave.Z);
-                    }
-                    ax = (ax - ox) * ix; bx = (bx - ox) * ix;
-                    ay = (ay - oy) * iy; by = (by - oy) * iy;
-                    az = (az - oz) * iz; bz = (bz - oz) * iz;
-                    Vector256<float> near = Vector256.MaxNative(Vector256.MaxNative(ax, ay), Vector256.MaxNative(az, Vector256<float>.Zero));
-                    Vector256<float> far = Vector256.MinNative(Vector256.MinNative(bx, by), Vector256.MinNative(bz, length));
-                    Vector256<int> off = Vector256.Equals(Vector256.LoadUnsafe(ref chunk, LayersOffset).AsInt32() & mask, Vector256<int>.Zero);
-                    uint bits = Vector256.AndNot(Vector256.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits()
-                        & (uint)((1 << Math.Min(count - i, 8)) - 1);
-                    Vector256<int> ids = Vector256.LoadUnsafe(ref chunk, IdOffset).AsInt32();
-                    Avx2.PermuteVar8x32(ids, Vector256.LoadUnsafe(ref order, bits * 8)).StoreUnsafe(ref dest, (nuint)n);
-                    n += BitOperations.PopCount(bits);
-                }
+                // A ray's entry and exit values are zero, so growing its bounds by them takes the same proxies.
+                if (count > 0) n = TakeChunks(ref cell.Still.At(Field.MinX, 0), count, ref dest, n);
                 foreach (int id in cell.Moving)
                 {
                     ref ProxyRecord p = ref records[id];
