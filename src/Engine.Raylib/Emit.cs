@@ -134,6 +134,7 @@ internal static class Emit
         uint colour = (uint)(r | g << 8 | b << 16 | a << 24);
         if (plainActive)
         {
+            if (plainQuads.Full) plainQuads.Draw(plain);
             plainQuads.Add(RaylibSpace.Point(world), colour);
             return;
         }

@@ -8,12 +8,14 @@ namespace Engine.RaylibBackend;
 /// The quads of <see cref="Emit"/> that take no texture (a crowd's trails, plain particles), gathered in memory and
 /// drawn with the plain program in one call, instead of passed vertex by vertex through Raylib's batch: a call into
 /// the batch costs more than the vertex it carries, and a crowd's trails are thousands of them. The quads are cut
-/// into the same two triangles as the batch's and drawn with the same matrices, so they cover the same pixels.
-/// Whatever draws next is drawn after them (<see cref="Emit.DrawPending"/>).
+/// into the same two triangles as the batch's and drawn with the same matrices, so they cover the same pixels; a
+/// quad whose last two corners are one point (a trail narrowing to nothing) goes out as its one triangle that
+/// covers anything. Whatever draws next is drawn after them (<see cref="Emit.DrawPending"/>).
 /// </summary>
 internal sealed class PlainBatch
 {
-    const int QuadsPerCall = 16384;
+    // The corners of one call are numbered in 16 bits.
+    const int MaxVertices = 65536;
 
     [StructLayout(LayoutKind.Sequential)]
     struct Vertex
@@ -23,30 +25,55 @@ internal sealed class PlainBatch
     }
 
     Vertex[] vertices = new Vertex[4096];
-    int count;
+    ushort[] order = new ushort[6144];
+    int count, quadStart, orderCount;
     readonly InstanceBuffer buffer = new();
     uint vao, indices;
     int madeFor = -1;
 
     public bool IsEmpty => count == 0;
 
+    /// <summary>True when the next quad would not fit in the call: draw first.</summary>
+    public bool Full => count == quadStart && count > MaxVertices - 4;
+
     /// <summary>Starts a camera's pass: the buffer is filled from its start again.</summary>
     public void Rewind() => buffer.Rewind();
 
+    /// <summary>Adds a quad's next corner (four make a quad, in order around it).</summary>
     public void Add(Vector3 position, uint colour)
     {
         if (count == vertices.Length) Array.Resize(ref vertices, count * 2);
         vertices[count++] = new Vertex { Position = position, Colour = colour };
+        if (count - quadStart == 4) CloseQuad();
+    }
+
+    void CloseQuad()
+    {
+        if (orderCount + 6 > order.Length) Array.Resize(ref order, order.Length * 2);
+        int v = quadStart;
+        order[orderCount++] = (ushort)v;
+        order[orderCount++] = (ushort)(v + 1);
+        order[orderCount++] = (ushort)(v + 2);
+        ref Vertex c = ref vertices[v + 2], d = ref vertices[v + 3];
+        // The second triangle (first, third and fourth corners) has no area when the last two are one point.
+        if (c.Position == d.Position && c.Colour == d.Colour) count--;
+        else
+        {
+            order[orderCount++] = (ushort)v;
+            order[orderCount++] = (ushort)(v + 2);
+            order[orderCount++] = (ushort)(v + 3);
+        }
+        quadStart = count;
     }
 
     /// <summary>Draws the gathered quads with <paramref name="program"/> (the plain one), under the current matrices.</summary>
     public unsafe void Draw(in Raylib_cs.Shader program)
     {
-        int quads = count / 4;
-        count = 0;
-        if (quads == 0) return;
+        int vertexCount = quadStart, indexCount = orderCount;
+        count = quadStart = orderCount = 0;
+        if (indexCount == 0) return;
         if (madeFor != GpuContext.Generation) Make();
-        int offset = buffer.Upload(vertices, quads * 4);
+        int offset = buffer.Upload(vertices, vertexCount);
         Matrix4x4 mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         int position = program.Locs[(int)ShaderLocationIndex.VertexPosition], colour = program.Locs[(int)ShaderLocationIndex.VertexColor];
         Rlgl.EnableShader(program.Id);
@@ -55,16 +82,14 @@ internal sealed class PlainBatch
         int diffuse = program.Locs[(int)ShaderLocationIndex.ColorDiffuse];
         if (diffuse >= 0) Rlgl.SetUniform(diffuse, &white, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.EnableVertexArray(vao);
+        // With the vertex array bound, so that the element buffer binding is its own.
+        fixed (ushort* p = order) Rlgl.UpdateVertexBufferElements(indices, p, indexCount * sizeof(ushort), 0);
         Rlgl.EnableVertexBuffer(buffer.Id);
-        for (int first = 0; first < quads; first += QuadsPerCall)
-        {
-            int at = offset + first * 4 * sizeof(Vertex);
-            Rlgl.SetVertexAttribute((uint)position, 3, Rlgl.FLOAT, false, sizeof(Vertex), at);
-            Rlgl.EnableVertexAttribute((uint)position);
-            Rlgl.SetVertexAttribute((uint)colour, 4, Rlgl.UNSIGNED_BYTE, true, sizeof(Vertex), at + sizeof(Vector3));
-            Rlgl.EnableVertexAttribute((uint)colour);
-            Rlgl.DrawVertexArrayElements(0, Math.Min(QuadsPerCall, quads - first) * 6, null);
-        }
+        Rlgl.SetVertexAttribute((uint)position, 3, Rlgl.FLOAT, false, sizeof(Vertex), offset);
+        Rlgl.EnableVertexAttribute((uint)position);
+        Rlgl.SetVertexAttribute((uint)colour, 4, Rlgl.UNSIGNED_BYTE, true, sizeof(Vertex), offset + sizeof(Vector3));
+        Rlgl.EnableVertexAttribute((uint)colour);
+        Rlgl.DrawVertexArrayElements(0, indexCount, null);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableShader();
@@ -75,18 +100,8 @@ internal sealed class PlainBatch
         madeFor = GpuContext.Generation;
         vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
-        var order = new ushort[QuadsPerCall * 6];
-        for (int q = 0; q < QuadsPerCall; q++)
-        {
-            int v = q * 4, k = q * 6;
-            order[k] = (ushort)v;
-            order[k + 1] = (ushort)(v + 1);
-            order[k + 2] = (ushort)(v + 2);
-            order[k + 3] = (ushort)v;
-            order[k + 4] = (ushort)(v + 2);
-            order[k + 5] = (ushort)(v + 3);
-        }
-        fixed (ushort* p = order) indices = Rlgl.LoadVertexBufferElement(p, order.Length * sizeof(ushort), false);
+        // Room for the most a call can number: a quad's six corners for every four vertices.
+        indices = Rlgl.LoadVertexBufferElement(null, MaxVertices / 4 * 6 * sizeof(ushort), true);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBufferElement();
     }
@@ -100,7 +115,7 @@ internal sealed class PlainBatch
             Rlgl.UnloadVertexBuffer(indices);
         }
         madeFor = -1;
-        count = 0;
+        count = quadStart = orderCount = 0;
         buffer.Release();
     }
 }
