@@ -9,9 +9,12 @@
 #                                            the main thread's steps, median milliseconds each and the median time
 #                                            of the main menu's frame; with OTHER the same for that build, the runs
 #                                            interleaved
-#   bench/measure.sh fps [FRAMES] [LOAD]     `--sandbox --crowd` in a window under xvfb-run, FRAMES frames (default
+#   bench/measure.sh fps [FRAMES] [LOAD] [OTHER] [ROUNDS]
+#                                            `--sandbox --crowd` in a window under xvfb-run, FRAMES frames (default
 #                                            900), with LOAD busy processes beside it (default 0): the frame's cost
-#                                            (median, 99th percentile) and the uncapped rate it gives
+#                                            (median, 99th percentile), the uncapped rate it gives and the machine's
+#                                            load; with OTHER (another build's Lanecore), ROUNDS pairs (default 3)
+#                                            of it and this build, interleaved. LP_NUM_THREADS passes on to Mesa.
 # Build the desktop program in Release first (dotnet build Lanecore.slnx -c Release).
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
@@ -119,26 +122,46 @@ trace() {
     rm -rf "$data"
 }
 
-fps() {
-    local frames="${1:-900}" load="${2:-0}" pids=() data out
+# One run of the crowd in the window; prints the program's last line.
+crowd_run() {
+    local program="$1" frames="$2" data
     data="$(mktemp -d)"
+    LANECORE_DATA="$data" timeout 600 xvfb-run -a --server-args="-screen 0 1280x1024x24" \
+        "$program" --sandbox --crowd --autoplay --frames "$frames" 2>/dev/null | tail -1 || true
+    rm -rf "$data"
+}
+
+# The rates a run's line gives (from its median and 99th percentile frame).
+crowd_rates() {
+    awk '{ for (i = 1; i <= NF; i++) { if ($i == "median") m = $(i + 1); if ($i == "percentile") p = $(i + 1) } }
+        END { if (m > 0) printf "median %.1f ms, 99th percentile %.1f ms: uncapped %.0f fps from the median frame, %.0f fps at the 99th percentile", m, p, 1000 / m, 1000 / p }'
+}
+
+fps() {
+    local frames="${1:-900}" load="${2:-0}" other="${3:-}" rounds="${4:-3}" pids=() out
     for ((i = 0; i < load; i++)); do
         sh -c 'while :; do :; done' &
         pids+=($!)
     done
-    out=$(LANECORE_DATA="$data" timeout 600 xvfb-run -a --server-args="-screen 0 1280x1024x24" \
-        "$program" --sandbox --crowd --autoplay --frames "$frames" 2>/dev/null | tail -1) || true
-    for p in "${pids[@]}"; do kill "$p" 2>/dev/null || true; done
-    rm -rf "$data"
     echo "sandbox crowd in the window, $frames frames, $load busy processes beside it:"
-    echo "  $out"
-    echo "$out" | awk '{ for (i = 1; i <= NF; i++) { if ($i == "median") m = $(i + 1); if ($i == "percentile") p = $(i + 1) } }
-        END { if (m > 0) printf "  uncapped %.0f fps from the median frame, %.0f fps at the 99th percentile\n", 1000 / m, 1000 / p }'
+    if [ -z "$other" ]; then
+        out=$(crowd_run "$program" "$frames")
+        echo "  $out"
+        echo "  $(echo "$out" | crowd_rates), load $(cut -d' ' -f1 /proc/loadavg)"
+    else
+        for ((r = 0; r < rounds; r++)); do
+            out=$(crowd_run "$other" "$frames")
+            echo "  other, load $(cut -d' ' -f1 /proc/loadavg): $(echo "$out" | crowd_rates)"
+            out=$(crowd_run "$program" "$frames")
+            echo "  this,  load $(cut -d' ' -f1 /proc/loadavg): $(echo "$out" | crowd_rates)"
+        done
+    fi
+    for p in "${pids[@]}"; do kill "$p" 2>/dev/null || true; done
 }
 
 case "${1:-}" in
     startup) startup "${2:-10}" "${3:-}" ;;
     trace) trace "${2:-20}" "${3:-}" ;;
-    fps) fps "${2:-900}" "${3:-0}" ;;
-    *) sed -n '2,15p' "$0" | sed 's/^# \{0,1\}//'; exit 1 ;;
+    fps) fps "${2:-900}" "${3:-0}" "${4:-}" "${5:-3}" ;;
+    *) sed -n '2,18p' "$0" | sed 's/^# \{0,1\}//'; exit 1 ;;
 esac

@@ -10,7 +10,9 @@ namespace Engine.RaylibBackend;
 /// as quads (a triangle is a quad with its last corner repeated): Raylib's batch forgets the bound texture when
 /// the draw mode changes, so keeping one mode is what keeps textures bound. What has no texture (a bullet's trail,
 /// plain particles) goes out with a program that only takes the vertex colour: Raylib's own looks up its blank
-/// texture for every pixel, which a software rasterizer pays in full.
+/// texture for every pixel, which a software rasterizer pays in full. Those quads are gathered here and drawn in
+/// one call (<see cref="PlainBatch"/>), not passed vertex by vertex through Raylib's batch; whoever draws other
+/// than through this class calls <see cref="DrawPending"/> first, so what was emitted before is drawn before.
 /// </summary>
 internal static class Emit
 {
@@ -37,9 +39,10 @@ internal static class Emit
 
     static Raylib_cs.Shader plain;
     static int plainFor = -1;
-    // Within one run of quads: whether the plain program draws it (its vertices need no texture coordinates),
-    // and the colour last given, which the next vertex need not give again.
+    // Whether the plain program draws what comes next (its quads gather in plainQuads), and, within one run of
+    // quads through Raylib's batch, the colour last given, which the next vertex need not give again.
     static bool plainActive;
+    static readonly PlainBatch plainQuads = new();
     static uint lastColour;
     static bool colourGiven;
 
@@ -62,6 +65,7 @@ internal static class Emit
     /// <summary>Raylib's own program for what the batch draws next (the batch is drawn first when it changes).</summary>
     public static unsafe void UseDefaultProgram()
     {
+        if (plainActive) plainQuads.Draw(plain);
         plainActive = false;
         Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
     }
@@ -75,17 +79,35 @@ internal static class Emit
             if (plain.Id == Rlgl.GetShaderIdDefault()) plain.Id = 0;
         }
         if (plain.Id == 0) UseDefaultProgram();
-        else
+        else if (!plainActive)
         {
+            // What Raylib's batch holds was emitted first.
+            Rlgl.DrawRenderBatchActive();
             plainActive = true;
-            Rlgl.SetShader(plain.Id, plain.Locs);
         }
+    }
+
+    /// <summary>Draws everything emitted so far (the plain quads and Raylib's batch), for drawing that goes to the
+    /// GPU directly to come after it.</summary>
+    public static void DrawPending()
+    {
+        if (plainActive && !plainQuads.IsEmpty) plainQuads.Draw(plain);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Starts a camera's pass (the plain quads' buffer is filled from its start again).</summary>
+    public static void BeginPass()
+    {
+        DrawPending();
+        plainQuads.Rewind();
     }
 
     /// <summary>Frees the plain program with the window's other GPU resources.</summary>
     public static void Release()
     {
         if (plainFor == GpuContext.Generation && plain.Id != 0) Raylib_cs.Raylib.UnloadShader(plain);
+        plainQuads.Release();
+        plainActive = false;
         plain = default;
         plainFor = -1;
     }
@@ -94,25 +116,35 @@ internal static class Emit
 
     public static void BeginQuads(int quadCount)
     {
+        if (plainActive) return;
         Rlgl.CheckRenderBatchLimit(quadCount * 4);
         Rlgl.Begin(DrawMode.Quads);
         colourGiven = false;
     }
 
-    public static void End() => Rlgl.End();
+    public static void End()
+    {
+        if (!plainActive) Rlgl.End();
+    }
 
     public static void Vertex(Vector3 world, Vector2 uv, bool flipV, Color c)
     {
         // Each call into the native batch costs more than the vertex it carries (a crowd's trails are thousands).
         byte r = RaylibSpace.ToByte(c.R), g = RaylibSpace.ToByte(c.G), b = RaylibSpace.ToByte(c.B), a = RaylibSpace.ToByte(c.A);
         uint colour = (uint)(r | g << 8 | b << 16 | a << 24);
+        if (plainActive)
+        {
+            if (plainQuads.Full) plainQuads.Draw(plain);
+            plainQuads.Add(RaylibSpace.Point(world), colour);
+            return;
+        }
         if (!colourGiven || colour != lastColour)
         {
             Rlgl.Color4ub(r, g, b, a);
             lastColour = colour;
             colourGiven = true;
         }
-        if (!plainActive) Rlgl.TexCoord2f(uv.X, flipV ? 1f - uv.Y : uv.Y);
+        Rlgl.TexCoord2f(uv.X, flipV ? 1f - uv.Y : uv.Y);
         Vector3 p = RaylibSpace.Point(world);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }

@@ -99,7 +99,7 @@ internal sealed class GpuMeshDrawing
         int offset = instances.Upload(pending, n);
 
         // What the immediate-mode batch holds so far was drawn before this in the pass's order.
-        Rlgl.DrawRenderBatchActive();
+        Emit.DrawPending();
         bool withTexture = texture != Rlgl.GetTextureIdDefault();
         MeshShader shader = MeshShader.For(withTexture);
         Rlgl.EnableShader(shader.Id);

@@ -323,7 +323,7 @@ public sealed class RaylibBackend : IBackend
 
     static bool WriteScreen(string path)
     {
-        Rlgl.DrawRenderBatchActive();
+        Emit.DrawPending();
         Image image = Raylib.LoadImageFromScreen();
         try
         {

@@ -79,7 +79,7 @@ public static class RaylibUiDrawer
         {
             // Face culling applies when the batch is drawn, not when triangles are added: draw the canvases'
             // triangles (mirrored by the flip to window space) before culling comes back on.
-            Rlgl.DrawRenderBatchActive();
+            Emit.DrawPending();
             Rlgl.EnableBackfaceCulling();
         }
     }

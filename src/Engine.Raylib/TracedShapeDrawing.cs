@@ -447,7 +447,7 @@ internal sealed class TracedShapeDrawing
         int stride = sizeof(Vertex);
         int offset = instances.Upload(vertices, k);
 
-        Rlgl.DrawRenderBatchActive();
+        Emit.DrawPending();
         Rlgl.EnableShader(v.Program.Id);
         Rlgl.SetUniformMatrix(v.ViewProjectionAt, viewProjection);
         Vector3 light = RaylibSpace.Direction(CpuMeshDrawing.LightDirection), r = right, u = up, b = back;

@@ -21,6 +21,8 @@ namespace Engine.RaylibBackend;
 /// round primitive under <see cref="CoarseBelowPixels"/> pixels drawn in fewer pieces: bodies, monsters and
 /// bullets are mostly such shapes, and their triangles would be most of a battle's. With <see cref="MeshesOnGpu"/> off, or where the GPU path cannot
 /// take a mesh, meshes go triangle by triangle (<see cref="CpuMeshDrawing"/>). Text meshes go last, flat on the view.
+/// Once the traced shapes are out, the GL is told to start on them (<see cref="DirectGl.Flush"/>): a software
+/// rasterizer then shades them on its threads while this one goes on with the rest of the frame.
 /// </summary>
 internal sealed class WorldPass
 {
@@ -59,6 +61,7 @@ internal sealed class WorldPass
         public TracedShapeDrawing.Kind Kind;
         public int Queue, LayerValue, Order, Id, MeshKey, MaterialKey;
         public float Distance;
+        public Bounds Bounds;
     }
 
     /// <summary>An item's place in the drawing order: a key that orders most of them (see <see cref="SortKey"/>),
@@ -133,7 +136,7 @@ internal sealed class WorldPass
         Begin3D(camera, pixels);
         bool gpu = MeshesOnGpu && gpuMeshes.Begin();
         bool impostors = gpu && traced.Begin(view);
-        bool depthWrites = true;
+        bool depthWrites = true, tracedSeen = false, handedOn = false;
         Span<DrawItem> all = CollectionsMarshal.AsSpan(items);
         for (int i = 0; i < items.Count; i++)
         {
@@ -141,16 +144,24 @@ internal sealed class WorldPass
             if (item.Transparent && depthWrites)
             {
                 FlushMeshes();
-                Rlgl.DrawRenderBatchActive();
+                Emit.DrawPending();
                 Rlgl.DisableDepthMask();
                 depthWrites = false;
             }
+            if (tracedSeen && !handedOn && !(impostors && item.Impostor))
+            {
+                // The traced shapes, the bulk of the frame's shading, go to the rasterizer now.
+                FlushMeshes();
+                DirectGl.Flush();
+                handedOn = true;
+            }
+            tracedSeen |= impostors && item.Impostor;
             try
             {
                 if (impostors && item.Impostor)
                 {
                     if (meshesPending) FlushMeshes();
-                    tracedPending = traced.TryAdd(item.Renderer, item.Mesh!, item.Renderer.Bounds, item.Kind);
+                    tracedPending = traced.TryAdd(item.Renderer, item.Mesh!, item.Bounds, item.Kind);
                     if (tracedPending) continue;
                 }
                 if (gpu && item.Mesh != null)
@@ -215,6 +226,7 @@ internal sealed class WorldPass
         int mask = camera.CullingMask;
         Vector3 eye = camera.Transform.Position;
         float pixelsPerUnit = PixelsPerUnit(camera);
+        Camera.Volume volume = camera.ViewVolume;
         var renderers = RenderRegistry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -222,7 +234,7 @@ internal sealed class WorldPass
             if (!r.IsDrawn || (mask & (1 << r.SceneObject.Layer)) == 0) continue;
             if (r is TextMesh text) { texts.Add(text); continue; }
             Bounds b = r.Bounds;
-            if (!camera.CanSee(b)) continue;
+            if (!volume.CanSee(b)) continue;
             int queue = r.RenderQueue;
             float distance = Vector3.DistanceSquared(b.Center, eye);
             Mesh? mesh = r.DrawnMesh;
@@ -250,6 +262,7 @@ internal sealed class WorldPass
                 Order = r.SortingOrder,
                 Id = r.InstanceId,
                 Distance = distance,
+                Bounds = b,
             });
         }
         if (order.Length < items.Count) order = new SortEntry[Math.Max(items.Count, order.Length * 2)];
@@ -294,7 +307,7 @@ internal sealed class WorldPass
     /// <summary>Viewport and projection of the camera; the view matrix comes from <see cref="RaylibSpace"/>.</summary>
     static void Begin3D(Camera camera, Rect pixels)
     {
-        Rlgl.DrawRenderBatchActive();
+        Emit.BeginPass();
         Rlgl.Viewport((int)MathF.Round(pixels.X), (int)MathF.Round(pixels.Y), (int)MathF.Round(pixels.Width), (int)MathF.Round(pixels.Height));
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -322,7 +335,7 @@ internal sealed class WorldPass
     static void End3D(int surfaceWidth, int surfaceHeight)
     {
         Emit.UseDefaultProgram();
-        Rlgl.DrawRenderBatchActive();
+        Emit.DrawPending();
         Rlgl.EnableDepthMask();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();

@@ -213,27 +213,34 @@ public sealed class Camera : Behaviour, Engine.UI.ICanvasCamera
     }
 
     /// <summary>True when a world box is at least partly inside the view volume.</summary>
-    public bool CanSee(Bounds bounds)
+    public bool CanSee(Bounds bounds) => ViewVolume.CanSee(bounds);
+
+    /// <summary>What <see cref="CanSee"/> tests against, worked out once for many boxes (a pass over every
+    /// renderer); valid while the camera neither moves nor changes its view.</summary>
+    internal Volume ViewVolume => new(WorldToCameraMatrix, Aspect, MathF.Tan(fieldOfView * 0.5f * MathEx.Deg2Rad), Orthographic, orthographicSize, near, far);
+
+    internal readonly struct Volume(Matrix4x4 toCamera, float aspect, float tan, bool orthographic, float orthographicSize, float near, float far)
     {
-        Matrix4x4 toCamera = WorldToCameraMatrix;
-        Vector3 min = bounds.Min, max = bounds.Max;
-        // The box is hidden when all its corners are outside the same plane of the view volume.
-        bool allNear = true, allFar = true, allLeft = true, allRight = true, allBelow = true, allAbove = true;
-        float aspect = Aspect, tan = MathF.Tan(fieldOfView * 0.5f * MathEx.Deg2Rad);
-        for (int i = 0; i < 8; i++)
+        public bool CanSee(in Bounds bounds)
         {
-            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
-            Vector3 c = Vector3.Transform(corner, toCamera);
-            float hx = Orthographic ? orthographicSize * aspect : c.Z * tan * aspect;
-            float hy = Orthographic ? orthographicSize : c.Z * tan;
-            allNear &= c.Z < near;
-            allFar &= c.Z > far;
-            allLeft &= c.X < -hx;
-            allRight &= c.X > hx;
-            allBelow &= c.Y < -hy;
-            allAbove &= c.Y > hy;
+            Vector3 min = bounds.Min, max = bounds.Max;
+            // The box is hidden when all its corners are outside the same plane of the view volume.
+            bool allNear = true, allFar = true, allLeft = true, allRight = true, allBelow = true, allAbove = true;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+                Vector3 c = Vector3.Transform(corner, toCamera);
+                float hx = orthographic ? orthographicSize * aspect : c.Z * tan * aspect;
+                float hy = orthographic ? orthographicSize : c.Z * tan;
+                allNear &= c.Z < near;
+                allFar &= c.Z > far;
+                allLeft &= c.X < -hx;
+                allRight &= c.X > hx;
+                allBelow &= c.Y < -hy;
+                allAbove &= c.Y > hy;
+            }
+            return !(allNear || allFar || allLeft || allRight || allBelow || allAbove);
         }
-        return !(allNear || allFar || allLeft || allRight || allBelow || allAbove);
     }
 
     internal override void OnComponentAttached() => RenderRegistry.Cameras.Add(this);

@@ -101,6 +101,40 @@ public sealed class WorldDrawingTests
         Assert.True(At(shot, camera, 3.4f, -1.6f).R > 0.9f);
     }
 
+    static LineRenderer Band(float z, Color colour)
+    {
+        var line = new SceneObject("band").AddComponent<LineRenderer>();
+        line.SetPositions(new[] { new Vector3(-4, 0, z), new Vector3(4, 0, z) });
+        line.StartWidth = line.EndWidth = 2f;
+        line.StartColor = line.EndColor = colour;
+        return line;
+    }
+
+    [DisplayFact]
+    public void UntexturedQuadsBlendInTheirPlaceAmongTheTexturedOnes()
+    {
+        if (WindowChild.RanInChild(this)) return;
+        var host = new EngineHost();
+        var camera = FlatCamera();
+        // In creation order, each nearer than the one before: an opaque red band, a half green one, a half blue
+        // textured sprite, and a half white band again. The untextured bands are gathered apart from Raylib's
+        // batch; each must still be blended over what was made before it and under what was made after.
+        Band(0, Color.Red);
+        Band(-1, new Color(0, 1, 0, 0.5f));
+        var sprite = new SceneObject("sprite").AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite.Create(Texture2D.FromColors(1, 1, new[] { Color.White }), pixelsPerUnit: 0.5f);
+        sprite.Transform.Position = new Vector3(-2f, 0, -2);
+        sprite.Color = new Color(0, 0, 1, 0.5f);
+        Band(-3, new Color(1, 1, 1, 0.5f)).SetPositions(new[] { new Vector3(-3, 0, -3), new Vector3(-2, 0, -3) });
+
+        byte[] shot = Shoot(host);
+
+        Color banded = At(shot, camera, 2f, 0), under = At(shot, camera, -1.5f, 0), over = At(shot, camera, -2.5f, 0);
+        Assert.True(MathF.Abs(banded.R - 0.5f) < 0.06f && MathF.Abs(banded.G - 0.5f) < 0.06f && banded.B < 0.05f, $"red under green {banded}");
+        Assert.True(MathF.Abs(under.R - 0.25f) < 0.06f && MathF.Abs(under.G - 0.25f) < 0.06f && MathF.Abs(under.B - 0.5f) < 0.06f, $"blue over both {under}");
+        Assert.True(MathF.Abs(over.R - 0.625f) < 0.06f && MathF.Abs(over.G - 0.625f) < 0.06f && MathF.Abs(over.B - 0.75f) < 0.06f, $"white over blue {over}");
+    }
+
     [DisplayFact]
     public void MeshesAreDrawnFromTheGpuInTheirColoursAndRedrawnAfterAChange()
     {
