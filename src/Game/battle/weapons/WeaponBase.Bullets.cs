@@ -64,6 +64,7 @@ public partial class WeaponBase
         if (owner == null) return;
         freeRuns ??= new Stack<ContinueRun>();
         ContinueRun run = freeRuns.Count > 0 ? freeRuns.Pop() : new ContinueRun(this);
+        runsOut++;
         run.charged = pendingCharged;
         Sequence seq = Tweens.Sequence();
         for (long i = 1; i < pendingContinue; i++) seq.AppendInterval(continue_delay).AppendCallback(run.volley);
@@ -89,7 +90,11 @@ public partial class WeaponBase
                 EntityAction? hooks = weapon.Hooks;
                 if (hooks != null && hooks.FireAfter != null) hooks.FireAfter();
             };
-            release = () => (weapon.freeRuns ??= new Stack<ContinueRun>()).Push(this);
+            release = () =>
+            {
+                weapon.runsOut--;
+                (weapon.freeRuns ??= new Stack<ContinueRun>()).Push(this);
+            };
         }
     }
 
