@@ -426,13 +426,18 @@ public partial class WeaponBase
     /// <summary>Queued: <paramref name="count"/> × [a bullet at <paramref name="turn"/> × k; a wait of <paramref name="wait"/> s].</summary>
     protected void QueueTurning(int count, float turn, float wait)
     {
+        fireAtBits ??= FireAtBits;
         for (int k = 0; k < count; k++)
         {
-            float angle = turn * k;
-            action.AddActionDelegate(() => CreateBulletOverride(angle));
+            // The step carries its angle as the bits of the float, so that no closure is made per shot.
+            action.AddActionDelegate(fireAtBits, BitConverter.SingleToInt32Bits(turn * k));
             action.AddActionWait(wait);
         }
     }
+
+    Action<int>? fireAtBits;
+
+    void FireAtBits(int angleBits) => CreateBulletOverride(BitConverter.Int32BitsToSingle(angleBits));
 
     /// <summary>Shows or hides the owner's weapon-hand model.</summary>
     protected void HandShow(bool show)

@@ -23,7 +23,7 @@ public static class WeaponReuse
     // spare runs and their step), delegates made on first use and bound to the weapon itself, and the reuse's own.
     static readonly HashSet<string> keptBaseFields = new(StringComparer.Ordinal)
     {
-        "action", "seqPool", "freeRuns", "continueStep", "hideHand", "showHand", "asMade", "runsOut",
+        "action", "seqPool", "freeRuns", "continueStep", "hideHand", "showHand", "fireAtBits", "asMade", "runsOut",
     };
 
     /// <summary>The class a new weapon of <paramref name="weaponId"/> would be; none when the id has no class of its own.</summary>

@@ -70,7 +70,7 @@ public sealed class WeaponReuseTests : IDisposable
                 string where = t.Name + "." + f.Name;
                 switch (a)
                 {
-                    case null when f.Name == "seqPool" || f.Name == "freeRuns" || f.Name == "continueStep":
+                    case null when f.Name is "seqPool" or "freeRuns" or "continueStep" or "hideHand" or "showHand" or "fireAtBits":
                         break;
                     case null:
                         Assert.True(b == null, where + " is set");
