@@ -1,21 +1,12 @@
 /// <summary>
-/// The weapon used again by its unit: a weapon of a class <see cref="WeaponReuse"/> allows keeps a copy of itself as
-/// its constructor left it (taken at its first <see cref="Init"/>, before anything ran), and once it has been
-/// uninstalled it can take that state back and serve the unit's next weapon of the same id in place of a new one.
+/// The weapon used again by its unit: a weapon of a class <see cref="WeaponReuse"/> allows, once uninstalled, can
+/// take back the state of a new weapon of its class and serve the unit's next weapon of the same id in place of a
+/// new one.
 /// </summary>
 public partial class WeaponBase
 {
-    // The weapon as made; none for a class that is not used again.
-    WeaponBase? asMade;
-
     // Continuous-fire runs still on their timer: they fire through this weapon after its uninstall.
     int runsOut;
-
-    // Taken once, at the first Init, for a class that may be used again.
-    void KeepAsMade()
-    {
-        if (asMade == null && WeaponReuse.IsReusable(GetType())) asMade = (WeaponBase)MemberwiseClone();
-    }
 
     /// <summary>
     /// Whether this weapon, uninstalled, can stand in for a new weapon of <paramref name="weaponId"/> on
@@ -23,13 +14,12 @@ public partial class WeaponBase
     /// timed through it and nobody left waiting for its end of attack.
     /// </summary>
     public bool CanServeAgain(EntityBase owner, int weaponId) =>
-        asMade != null && !bInit && runsOut == 0 && Event_EntityAttack_AttackEnd == null && ReferenceEquals(m_Entity, owner)
-        && WeaponReuse.ClassOf(weaponId) == GetType();
+        !bInit && runsOut == 0 && Event_EntityAttack_AttackEnd == null && ReferenceEquals(m_Entity, owner)
+        && WeaponReuse.ClassOf(weaponId) == GetType() && WeaponReuse.IsReusable(GetType());
 
-    /// <summary>Every field back to its value when the weapon was made (see <see cref="WeaponReuse.Restore"/>), ready for <see cref="Init"/>.</summary>
+    /// <summary>Every field back to a new weapon's of the class (see <see cref="WeaponReuse.Restore"/>), ready for <see cref="Init"/>.</summary>
     public void ResetToNew()
     {
-        if (asMade == null || bInit) throw new InvalidOperationException("only an uninstalled weapon of a class used again can be reset");
-        WeaponReuse.Restore(this, asMade);
+        if (bInit || !WeaponReuse.Restore(this)) throw new InvalidOperationException("only an uninstalled weapon of a class used again can be reset");
     }
 }

@@ -165,7 +165,6 @@ public partial class WeaponBase
     /// <summary>Binds the weapon to its owner and its bullet row (see <see cref="BulletIdOf"/>); then <see cref="OnInit"/> and the install.</summary>
     public void Init(EntityBase entity, int weaponid)
     {
-        KeepAsMade();
         m_Entity = entity;
         BulletID = BulletIdOf(weaponid);
         m_Data = LocalModelManager.Instance.Weapon_weapon.GetBeanById(BulletID);

@@ -65,7 +65,6 @@ public sealed class WeaponReuseTests : IDisposable
         for (Type? t = used.GetType(); t != null && t != typeof(object); t = t.BaseType)
             foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.Name == "asMade") continue;
                 object? a = f.GetValue(fresh), b = f.GetValue(used);
                 string where = t.Name + "." + f.Name;
                 switch (a)
