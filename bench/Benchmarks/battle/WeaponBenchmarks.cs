@@ -8,8 +8,11 @@ namespace Benchmarks.battle;
 
 /// <summary>
 /// Weapons on the demo content: the hero's basic gun firing a volley of 20 forward bullets every frame (with its
-/// muzzle flash, its packets and its target; the bullets are parked again after the frame; per frame), and the
-/// uninstall of a weapon that holds 64 pending delays, which one clear of its sequence pool kills (per uninstall).
+/// muzzle flash, its packets and its target; the bullets are parked again after the frame; per frame), the
+/// uninstall of a weapon that holds 64 pending delays, which one clear of its sequence pool kills (per uninstall),
+/// and a monster's attack cycle as its attack step plays it (per attack): the weapon changed to the attack's id,
+/// the fire moment of the lobber's weapon (five shots 0.2 s apart on the weapon's queue), the frames they take,
+/// the end of the attack, the bullets parked again.
 /// Sound is off: the benchmark's folder has no sound files, and a clip that is missing is looked up again on every
 /// play, which would measure the sound manager's misses instead of the weapon.
 /// </summary>
@@ -22,6 +25,11 @@ public class WeaponBenchmarks
     EntityHero hero = null!;
     WeaponBase gun = null!;
     WeaponBase monsterGun = null!;
+    EntityMonsterBase lobber = null!;
+    const int LobberWeapon = 5004;
+
+    // The five shots and their waits take about 1.2 s on the weapon's queue, which ticks every second frame.
+    const int Frames = 100;
     BulletManager pool = null!;
     readonly List<SceneObject> fired = new(64);
     Action noop = null!;
@@ -56,9 +64,14 @@ public class WeaponBenchmarks
         monster.InitWeapon(5002);
         monsterGun = monster.m_Weapon!;
         noop = () => { };
+        lobber = Spawn<EntityMonsterBase>(3004, new Vector3(-5f, 0f, 0f), LayerManager.Player);
+        // Facing away from everybody: its shots fly out and end by their range, and nobody is hurt.
+        EntityBase.SetEulerAngles(lobber, new Vector3(0f, -90f, 0f));
+        lobber.InitWeapon(LobberWeapon);
 
         for (int i = 0; i < 240; i++) Hero_gun_volley_of_20();
         for (int i = 0; i < 8; i++) Uninstall_with_64_delays();
+        for (int i = 0; i < 16; i++) Monster_attack_cycle();
         Sequence probe = monsterGun.mSeqPool.Get().AppendInterval(1f);
         monsterGun.UnInstall();
         if (probe.IsActive()) throw new InvalidOperationException("the uninstall left a delay alive");
@@ -92,6 +105,26 @@ public class WeaponBenchmarks
     /// 64 delays taken from the weapon's sequence pool, then the uninstall's one clear kills them all; a frame
     /// follows, in which the tween library takes the killed sequences back for reuse.
     /// </summary>
+    /// <summary>One attack of the lobber: its weapon changed to the attack's id, fired, the frames of its five shots, its end; the shots still flying parked.</summary>
+    [Benchmark]
+    public int Monster_attack_cycle()
+    {
+        lobber.ChangeWeapon(LobberWeapon);
+        WeaponBase weapon = lobber.m_Weapon!;
+        weapon.Attack(null);
+        for (int i = 0; i < Frames; i++) EngineHost.Current.Step(1 / 60f);
+        if (weapon.OnAttackEndEndAction != null) weapon.OnAttackEndEndAction();
+        BulletManager bullets = GameLogic.Release!.Bullet;
+        fired.Clear();
+        foreach (KeyValuePair<SceneObject, int> used in bullets.m_UseList) fired.Add(used.Key);
+        for (int i = 0; i < fired.Count; i++)
+        {
+            BulletBase? bullet = fired[i].GetComponent<BulletBase>();
+            if (bullet != null) bullet.BulletCache();
+        }
+        return fired.Count;
+    }
+
     [Benchmark]
     public void Uninstall_with_64_delays()
     {

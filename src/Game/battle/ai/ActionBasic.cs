@@ -29,11 +29,12 @@ public partial class ActionBasic
     bool registered;
 
     // The waits and calls the queue made itself (AddActionWait, AddActionDelegate and their pairs): nobody else holds
-    // them, so once one has run and left the queue it serves the next step of its kind instead of a new object. One
-    // of each kind is kept (a weapon's attack queues a wait and a call at a time); keeping one allocates nothing.
-    ActionWait? spareWait;
-    ActionWaitIgnoreTime? spareRealWait;
-    ActionDelegate? spareCall;
+    // them, so once one has run and left the queue it serves the next step of its kind instead of a new object. As
+    // many of each kind are kept as the queue once held at a time (a weapon's attack queues all its volleys and
+    // waits at once), so a queue that repeats its attacks makes no step once warm.
+    readonly Stack<ActionWait> spareWaits = new();
+    readonly Stack<ActionWaitIgnoreTime> spareRealWaits = new();
+    readonly Stack<ActionDelegate> spareCalls = new();
 
     public ActionBasic() => tick = OnUpdate;
 
@@ -97,44 +98,51 @@ public partial class ActionBasic
 
     public void AddActionWait(float waitTime)
     {
-        ActionWait wait = Renewed(ref spareWait) ?? new ActionWait { madeBy = this };
+        ActionWait wait = Renewed(spareWaits) ?? new ActionWait { madeBy = this };
         wait.waitTime = waitTime;
         AddAction(wait);
     }
 
     public void AddActionIgnoreWait(float waitTime)
     {
-        ActionWaitIgnoreTime wait = Renewed(ref spareRealWait) ?? new ActionWaitIgnoreTime { madeBy = this };
+        ActionWaitIgnoreTime wait = Renewed(spareRealWaits) ?? new ActionWaitIgnoreTime { madeBy = this };
         wait.waitTime = waitTime;
         AddAction(wait);
     }
 
     public void AddActionDelegate(Action action)
     {
-        ActionDelegate call = Renewed(ref spareCall) ?? new ActionDelegate { madeBy = this };
+        ActionDelegate call = Renewed(spareCalls) ?? new ActionDelegate { madeBy = this };
         call.action = action;
         AddAction(call);
     }
 
-    // The kept step of a kind, its state back to a new step's; none when none is kept.
-    static T? Renewed<T>(ref T? spare) where T : ActionBase
+    /// <summary>A step that calls <paramref name="action"/> with <paramref name="value"/>, so that a caller passing a value per step needs no closure.</summary>
+    public void AddActionDelegate(Action<int> action, int value)
     {
-        T? step = spare;
-        if (step == null) return null;
-        spare = null;
+        ActionDelegate call = Renewed(spareCalls) ?? new ActionDelegate { madeBy = this };
+        call.actionint = action;
+        call.resultint = value;
+        AddAction(call);
+    }
+
+    // A kept step of a kind, its state back to a new step's; none when none is kept.
+    static T? Renewed<T>(Stack<T> spares) where T : ActionBase
+    {
+        if (!spares.TryPop(out T? step)) return null;
         step.Renew();
         return step;
     }
 
-    // A step the queue made, once it has ended and left the list, is kept when none of its kind is.
+    // A step the queue made, once it has ended and left the list, is kept for the next step of its kind.
     void Recycle(ActionBase step)
     {
         if (step.madeBy != this || !step.IsEnd) return;
         switch (step)
         {
-            case ActionWaitIgnoreTime real: spareRealWait ??= real; break;
-            case ActionWait wait: spareWait ??= wait; break;
-            case ActionDelegate call: spareCall ??= call; break;
+            case ActionWaitIgnoreTime real: spareRealWaits.Push(real); break;
+            case ActionWait wait: spareWaits.Push(wait); break;
+            case ActionDelegate call: spareCalls.Push(call); break;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using CommonFunc;
 using Kzv.Util;
 
@@ -33,10 +34,7 @@ public abstract class BulletLobBase : BulletBase
     /// <summary>The marked landing point (y 0).</summary>
     public Vector3 v3;
 
-    [DontCopy] readonly Action onOwnerAttack;
     [DontCopy] EntityBase? attackWatched;
-
-    protected BulletLobBase() => onOwnerAttack = OnAttack;
 
     /// <summary>The arc's height.</summary>
     protected virtual float LobHeight => 2f;
@@ -79,14 +77,58 @@ public abstract class BulletLobBase : BulletBase
     {
         UnwatchOwnerAttack();
         if (m_Entity == null) return;
-        m_Entity.Event_OnAttack += onOwnerAttack;
+        OwnerAttackWatch.Of(m_Entity).Add(this);
         attackWatched = m_Entity;
     }
 
     void UnwatchOwnerAttack()
     {
-        if (attackWatched != null) attackWatched.Event_OnAttack -= onOwnerAttack;
+        if (attackWatched != null) OwnerAttackWatch.Of(attackWatched).Remove(this);
         attackWatched = null;
+    }
+
+    /// <summary>
+    /// The shots that watch one owner's attacks: one handler on the owner's attack event, added with the first shot
+    /// and kept for the owner's life, calls the shots in the order they started watching, so a shot thrown adds no
+    /// handler of its own (each would make a new combined delegate). A shot that starts watching while the attack is
+    /// being told is not told of it, as with a handler added during an event.
+    /// </summary>
+    sealed class OwnerAttackWatch
+    {
+        static readonly ConditionalWeakTable<EntityBase, OwnerAttackWatch> watches = new();
+
+        readonly List<BulletLobBase> shots = new();
+        BulletLobBase?[] telling = new BulletLobBase?[4];
+        readonly Action onAttack;
+
+        OwnerAttackWatch() => onAttack = Tell;
+
+        public static OwnerAttackWatch Of(EntityBase owner)
+        {
+            if (watches.TryGetValue(owner, out OwnerAttackWatch? watch)) return watch;
+            watch = new OwnerAttackWatch();
+            watches.Add(owner, watch);
+            owner.Event_OnAttack += watch.onAttack;
+            return watch;
+        }
+
+        public void Add(BulletLobBase shot) => shots.Add(shot);
+
+        public void Remove(BulletLobBase shot) => shots.Remove(shot);
+
+        // The shots watching when the attack came, each told once even when one of them stops watching meanwhile.
+        void Tell()
+        {
+            int n = shots.Count;
+            if (telling.Length < n) telling = new BulletLobBase?[Math.Max(n, telling.Length * 2)];
+            shots.CopyTo(telling!);
+            for (int i = 0; i < n; i++)
+            {
+                BulletLobBase shot = telling[i]!;
+                telling[i] = null;
+                shot.OnAttack();
+            }
+        }
     }
 
     /// <summary>Each attack of the owner moves the owner's circle to this shot's landing point.</summary>

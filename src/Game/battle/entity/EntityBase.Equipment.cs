@@ -86,10 +86,20 @@ public partial class EntityBase
             if (m_Weapon != null) m_Weapon.BulletID = WeaponID;
             return;
         }
-        if (m_Weapon != null)
+        WeaponBase? previous = m_Weapon;
+        if (previous != null)
         {
-            m_Weapon.UnInstall();
+            previous.UnInstall();
             m_Weapon = null;
+        }
+        // A monster changes its weapon at every attack, mostly to the one it holds: a weapon of a class used again
+        // takes back its state as made and serves in place of a new one.
+        if (previous != null && previous.CanServeAgain(this, WeaponID))
+        {
+            previous.ResetToNew();
+            m_Weapon = previous;
+            previous.Init(this, WeaponID);
+            return;
         }
         InitWeapon(WeaponID);
     }
@@ -129,7 +139,8 @@ public partial class EntityBase
         m_WeaponHand = null;
         if (m_Weapon == null || m_Weapon.m_Data == null || m_Body == null) return;
         Weapon_weapon row = m_Weapon.m_Data;
-        SceneObject? hand = GameLogic.EffectGet(Utils.GetString(WeaponHandPath, row.WeaponID));
+        // The path is made once per weapon id: every attack of a monster installs its weapon again.
+        SceneObject? hand = GameLogic.EffectGet(Utils.GetFamilyName(WeaponHandPath, row.WeaponID));
         if (hand == null) return;
         Transform? anchor = WeaponBase.GetWeaponNode(m_Body, row.WeaponNode);
         if (m_Type == EntityType.Hero && anchor != null)

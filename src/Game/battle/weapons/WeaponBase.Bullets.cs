@@ -64,6 +64,7 @@ public partial class WeaponBase
         if (owner == null) return;
         freeRuns ??= new Stack<ContinueRun>();
         ContinueRun run = freeRuns.Count > 0 ? freeRuns.Pop() : new ContinueRun(this);
+        runsOut++;
         run.charged = pendingCharged;
         Sequence seq = Tweens.Sequence();
         for (long i = 1; i < pendingContinue; i++) seq.AppendInterval(continue_delay).AppendCallback(run.volley);
@@ -89,7 +90,11 @@ public partial class WeaponBase
                 EntityAction? hooks = weapon.Hooks;
                 if (hooks != null && hooks.FireAfter != null) hooks.FireAfter();
             };
-            release = () => (weapon.freeRuns ??= new Stack<ContinueRun>()).Push(this);
+            release = () =>
+            {
+                weapon.runsOut--;
+                (weapon.freeRuns ??= new Stack<ContinueRun>()).Push(this);
+            };
         }
     }
 
@@ -421,13 +426,18 @@ public partial class WeaponBase
     /// <summary>Queued: <paramref name="count"/> × [a bullet at <paramref name="turn"/> × k; a wait of <paramref name="wait"/> s].</summary>
     protected void QueueTurning(int count, float turn, float wait)
     {
+        fireAtBits ??= FireAtBits;
         for (int k = 0; k < count; k++)
         {
-            float angle = turn * k;
-            action.AddActionDelegate(() => CreateBulletOverride(angle));
+            // The step carries its angle as the bits of the float, so that no closure is made per shot.
+            action.AddActionDelegate(fireAtBits, BitConverter.SingleToInt32Bits(turn * k));
             action.AddActionWait(wait);
         }
     }
+
+    Action<int>? fireAtBits;
+
+    void FireAtBits(int angleBits) => CreateBulletOverride(BitConverter.Int32BitsToSingle(angleBits));
 
     /// <summary>Shows or hides the owner's weapon-hand model.</summary>
     protected void HandShow(bool show)

@@ -299,5 +299,5 @@ public partial class WeaponBase
     // ---- queued steps ---------------------------------------------------------------------------------------
 
     /// <summary>Appends a step that runs <paramref name="step"/> with <paramref name="k"/>: one handler serves every step of a pattern.</summary>
-    protected void QueueStep(Action<int> step, int k) => action.AddAction(new ActionBasic.ActionDelegate { actionint = step, resultint = k });
+    protected void QueueStep(Action<int> step, int k) => action.AddActionDelegate(step, k);
 }

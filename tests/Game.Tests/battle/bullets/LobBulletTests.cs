@@ -123,17 +123,23 @@ public sealed class LobBulletTests : IDisposable
         Assert.Equal(Vector3.Zero, bomb.v3);
     }
 
-    // The watch is the bullet's own delegate, made with it: a pooled bomb thrown again subscribes that one.
+    // The owner's attack event holds one watch for all its bombs, added with the first: a bomb thrown or returned adds or removes no handler.
     [Fact]
-    public void A_pooled_bomb_thrown_again_watches_its_owner_through_the_same_delegate()
+    public void The_bombs_of_an_owner_share_one_watch_of_its_attacks()
     {
         EntityMonsterBase owner = world.Monster(new Vector3(0f, 0f, -5f));
-        BulletBase bomb = Throw(1003, owner, 1f);
-        Delegate watch = owner.Event_OnAttack!.GetInvocationList()[^1];
-        bomb.BulletCache();
-        Assert.DoesNotContain(watch, owner.Event_OnAttack!.GetInvocationList());
-        Assert.Same(bomb, Throw(1003, owner, 1f));
-        Assert.Same(watch, owner.Event_OnAttack!.GetInvocationList()[^1]);
+        var first = (Bullet1003)Throw(1003, owner, 1f);
+        Delegate[] handlers = owner.Event_OnAttack!.GetInvocationList();
+        var second = (Bullet1003)Throw(1003, owner, 2f);
+        Assert.Equal(handlers, owner.Event_OnAttack!.GetInvocationList());
+        first.BulletCache();
+        Assert.Equal(handlers, owner.Event_OnAttack!.GetInvocationList());
+        first.v3 = second.v3 = Vector3.Zero;
+        owner.Event_OnAttack!();
+        Assert.Equal(Vector3.Zero, first.v3);
+        Assert.NotEqual(Vector3.Zero, second.v3);
+        Assert.Same(first, Throw(1003, owner, 1f));
+        Assert.Equal(handlers, owner.Event_OnAttack!.GetInvocationList());
     }
 
     [Fact]

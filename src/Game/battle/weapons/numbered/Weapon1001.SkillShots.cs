@@ -124,39 +124,50 @@ public partial class Weapon1001
             return;
         }
         List<EntityBase> targets = NearEnemies(n);
+        chasers ??= new QueuedShots<Chaser>(Chase);
         for (int k = 0; k < n; k++)
         {
-            int index = k;
-            action.AddActionDelegate(() =>
-            {
-                BulletBase? bullet = Shot(Vector3.Zero, -sideAngle / (n + 1) * (index + 1));
-                if (bullet == null) return;
-                bullet.Transform.LocalScale = new Vector3(s);
-                if (targets.Count > 0) bullet.SetTarget(targets[Math.Min(index, targets.Count - 1)], 1);
-            });
+            chasers.Queue(action, new Chaser(k, n, s, sideAngle, targets));
             action.AddActionWait(0.04f);
         }
+    }
+
+    // One queued chaser: its index among n, its scale, the fan's angle and the targets found for the volley.
+    readonly record struct Chaser(int Index, int N, float Scale, float SideAngle, List<EntityBase> Targets);
+
+    QueuedShots<Chaser>? chasers;
+
+    void Chase(Chaser c)
+    {
+        BulletBase? bullet = Shot(Vector3.Zero, -c.SideAngle / (c.N + 1) * (c.Index + 1));
+        if (bullet == null) return;
+        bullet.Transform.LocalScale = new Vector3(c.Scale);
+        if (c.Targets.Count > 0) bullet.SetTarget(c.Targets[Math.Min(c.Index, c.Targets.Count - 1)], 1);
     }
 
     /// <summary><paramref name="n"/> blast shots 0.1 s apart, damage 1.5, each aimed at its own of the n nearest enemies.</summary>
     protected void BlastShots(int n)
     {
         List<EntityBase> targets = NearEnemies(n);
+        blasts ??= new QueuedShots<(int Index, List<EntityBase> Targets)>(Blast);
         for (int k = 0; k < n; k++)
         {
-            int index = k;
-            action.AddActionDelegate(() =>
-            {
-                BulletBase? bullet = Shot();
-                if (bullet == null) return;
-                SetDamage(bullet, 1.5f);
-                if (targets.Count == 0) return;
-                EntityBase e = targets[Math.Min(index, targets.Count - 1)];
-                bullet.SetTarget(e, 1);
-                bullet.SetTargetPosition(e, e.position, Vector3.Zero);
-            });
+            blasts.Queue(action, (k, targets));
             action.AddActionWait(0.1f);
         }
+    }
+
+    QueuedShots<(int Index, List<EntityBase> Targets)>? blasts;
+
+    void Blast((int Index, List<EntityBase> Targets) b)
+    {
+        BulletBase? bullet = Shot();
+        if (bullet == null) return;
+        SetDamage(bullet, 1.5f);
+        if (b.Targets.Count == 0) return;
+        EntityBase e = b.Targets[Math.Min(b.Index, b.Targets.Count - 1)];
+        bullet.SetTarget(e, 1);
+        bullet.SetTargetPosition(e, e.position, Vector3.Zero);
     }
 
     List<EntityBase> NearEnemies(int n)

@@ -8,6 +8,11 @@ public class Weapon1323 : WepaonSprint
 
     Vector3 dashPoint;
 
+    // The warning line of each attack, with its own start, length and heading.
+    readonly QueuedShots<(Vector3 From, float Length, float Heading)> warnings;
+
+    public Weapon1323() => warnings = new(Warn);
+
     protected override void OnAttack(object[]? args)
     {
         EntityBase? owner = m_Entity;
@@ -17,10 +22,12 @@ public class Weapon1323 : WepaonSprint
         float d = Vector3.Distance(owner.position, dashPoint);
         float h = HeadingOf(DirectionTo(dashPoint));
         Vector3 from = owner.position;
-        action.AddActionDelegate(() => BulletHelper.CreateTipRedLine(m_Entity, from, d + 1f, h, WarnTime));
+        warnings.Queue(action, (from, d + 1f, h));
         action.AddActionWait(WindUp);
         action.AddActionDelegate(Dash);
     }
+
+    void Warn((Vector3 From, float Length, float Heading) line) => BulletHelper.CreateTipRedLine(m_Entity, line.From, line.Length, line.Heading, WarnTime);
 
     void Dash()
     {
