@@ -130,16 +130,20 @@ internal sealed class CellTable
     }
 
     /// <summary>The cells of tile t are cells[t * 64 ..]; a cell's place is its x and z within the tile.</summary>
-    Cell[] cells = new Cell[CellsPerTile * 4];
+    Cell[] cells = new Cell[CellsPerTile * RoomTiles];
     /// <summary>Occupied cells per tile; a tile that has none leaves the table.</summary>
-    int[] tileCells = new int[4];
-    long[] tileKeys = new long[4];
+    int[] tileCells = new int[RoomTiles];
+    long[] tileKeys = new long[RoomTiles];
     int tileCount;
-    readonly Stack<int> freeTiles = new();
+    readonly Stack<int> freeTiles = new(RoomTiles);
+
+    /// <summary>Tiles the table has room for from the start: a battlefield's worth (8 tiles of 8 x 8 cells), so
+    /// that a battle's frames do not allocate as its crowd spreads.</summary>
+    const int RoomTiles = 8;
     readonly KeyIndexTable tiles = new();
 
     readonly BlockPool<float> still = new(StillRun.Fields, StillRun.Lanes);
-    readonly BlockPool<int> moving = new(1, 4);
+    readonly BlockPool<int> moving = new(1, 4, 1024);
 
     int occupied;
 
@@ -321,10 +325,10 @@ internal sealed class CellTable
     /// by field (see <see cref="StillRun"/>), entries of one value side by side. Freed blocks are kept by size for the
     /// next cell that needs one.
     /// </summary>
-    sealed class BlockPool<T>(int width, int firstBlock) where T : struct
+    sealed class BlockPool<T>(int width, int firstBlock, int room = 256) where T : struct
     {
         readonly int width = width, firstBlock = firstBlock;
-        public T[] Items = new T[256 * width];
+        public T[] Items = new T[room * width];
         int used;
         readonly Stack<int>[] free = new Stack<int>[28];
 
@@ -385,6 +389,7 @@ internal sealed class CellTable
             return start;
         }
 
-        void Give(int start, int capacity) => (free[ClassOf(capacity)] ??= new Stack<int>()).Push(start);
+        /// <summary>A freed block of a size goes on that size's stack, made with room for a busy battle's churn.</summary>
+        void Give(int start, int capacity) => (free[ClassOf(capacity)] ??= new Stack<int>(64)).Push(start);
     }
 }

@@ -15,16 +15,26 @@ internal sealed class ContactTracker
 
     readonly PhysicsWorld world;
     /// <summary>Pair records, linked in the order the pairs began; freed records are linked for reuse.</summary>
-    PairRecord[] records = new PairRecord[64];
+    PairRecord[] records = new PairRecord[BusyPairs];
     int head = -1, tail = -1, free = -1, used, live;
     /// <summary>The live record of each pair key.</summary>
-    readonly KeyIndexTable byKey = new();
-    readonly List<(int record, Phase phase)> events = new();
-    readonly Stack<Collisions> collisions = new();
-    readonly List<int> candidates = new();
+    readonly KeyIndexTable byKey = new(BusyPairs);
+    readonly List<(int record, Phase phase)> events = new(BusyPairs);
+    readonly Stack<Collisions> collisions = new(SpareCollisions * 4);
+    readonly List<int> candidates = new(64);
     int step;
 
-    public ContactTracker(PhysicsWorld world) => this.world = world;
+    /// <summary>Pairs touching at once in a busy battle: the tables have room for them from the start, so that a
+    /// battle's frames do not allocate as its crowd grows.</summary>
+    const int BusyPairs = 256;
+    /// <summary>Collision pairs that may begin in one step before the pool of what they hand out runs dry.</summary>
+    const int SpareCollisions = 8;
+
+    public ContactTracker(PhysicsWorld world)
+    {
+        this.world = world;
+        for (int i = 0; i < SpareCollisions; i++) collisions.Push(new Collisions());
+    }
 
     /// <summary>Pairs currently touching (for tests and tools).</summary>
     public int PairCount => live;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Engine.Physics;
@@ -15,8 +16,17 @@ internal sealed class KeyIndexTable
         public int Value; // -1: free
     }
 
-    Slot[] slots = NewSlots(16);
-    int mask = 15, shift = 60, count;
+    Slot[] slots;
+    int mask, shift, count;
+
+    /// <summary>A table that takes <paramref name="room"/> keys before it first grows.</summary>
+    public KeyIndexTable(int room = 8)
+    {
+        int n = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, room * 2));
+        slots = NewSlots(n);
+        mask = n - 1;
+        shift = 64 - BitOperations.Log2((uint)n);
+    }
 
     public int Count => count;
 

@@ -36,8 +36,8 @@ internal sealed class LayeredBroadPhase
     }
 
     readonly Grid?[] grids = new Grid?[Layers.Count + 1];
-    readonly List<int> local = new();
-    readonly Stack<int> freeIds = new();
+    readonly List<int> local = new(256);
+    readonly Stack<int> freeIds = new(256);
     Record[] records = new Record[64];
     int highWater, live;
     /// <summary>Bit g set: grid g holds a proxy now or did before (its broad phase stays).</summary>

@@ -23,23 +23,27 @@ internal sealed class PhysicsWorld
 
     readonly LayeredBroadPhase broad = new();
     readonly List<Collider> colliders = new();
-    readonly List<int> bodyProxies = new();
+    readonly List<int> bodyProxies = new(BusyRoom);
     /// <summary>Colliders waiting for the next sync, in a plain array of a struct: storing into it needs no type
     /// check, as an array of a class that has subclasses does.</summary>
     QueuedCollider[] queued = new QueuedCollider[64];
     int queuedCount;
-    readonly List<MovedProxy> moved = new();
+    readonly List<MovedProxy> moved = new(BusyRoom);
     readonly List<Collider> subtree = new();
-    readonly List<int> candidates = new();
+    readonly List<int> candidates = new(BusyRoom);
     ColliderProxy[] proxies = new ColliderProxy[64];
+
+    /// <summary>Room up front in the lists a battle's frames fill (moves per sync, body colliders, a query's
+    /// candidates), enough for a busy battle, so that its frames do not allocate as its crowd grows.</summary>
+    const int BusyRoom = 256;
 
     public PhysicsWorld() => Contacts = new ContactTracker(this);
 
     public ContactTracker Contacts { get; }
 
     /// <summary>Results of the latest query; reused, so the caller copies them out before the next one.</summary>
-    public List<RaycastHit> Hits { get; } = new();
-    public List<Collider> Overlaps { get; } = new();
+    public List<RaycastHit> Hits { get; } = new(64);
+    public List<Collider> Overlaps { get; } = new(64);
 
     public int ColliderCount => colliders.Count;
 
