@@ -38,9 +38,9 @@ internal sealed partial class BroadPhase
         CollectionsMarshal.SetCount(results, room);
         ref int dest = ref MemoryMarshal.GetReference(CollectionsMarshal.AsSpan(results));
         // The side of the bounds the ray enters by on each axis and the side it leaves by, as in RowSweepTest.
-        nuint x0 = inv.X > 0 ? MinXAt : MaxXAt, x1 = inv.X > 0 ? MaxXAt : MinXAt;
-        nuint y0 = inv.Y > 0 ? MinYAt : MaxYAt, y1 = inv.Y > 0 ? MaxYAt : MinYAt;
-        nuint z0 = inv.Z > 0 ? MinZAt : MaxZAt, z1 = inv.Z > 0 ? MaxZAt : MinZAt;
+        nuint x0 = RowSweepTest.ChunkOffset(inv.X > 0 ? Field.MinX : Field.MaxX), x1 = RowSweepTest.ChunkOffset(inv.X > 0 ? Field.MaxX : Field.MinX);
+        nuint y0 = RowSweepTest.ChunkOffset(inv.Y > 0 ? Field.MinY : Field.MaxY), y1 = RowSweepTest.ChunkOffset(inv.Y > 0 ? Field.MaxY : Field.MinY);
+        nuint z0 = RowSweepTest.ChunkOffset(inv.Z > 0 ? Field.MinZ : Field.MaxZ), z1 = RowSweepTest.ChunkOffset(inv.Z > 0 ? Field.MaxZ : Field.MinZ);
         Vector256<float> ox = Vector256.Create(origin.X), oy = Vector256.Create(origin.Y), oz = Vector256.Create(origin.Z);
         Vector256<float> ix = Vector256.Create(inv.X), iy = Vector256.Create(inv.Y), iz = Vector256.Create(inv.Z);
         Vector256<float> far0 = Vector256.Create(length);
@@ -61,10 +61,10 @@ internal sealed partial class BroadPhase
                 Vector256<float> az = (Vector256.LoadUnsafe(ref chunk, z0) - oz) * iz, bz = (Vector256.LoadUnsafe(ref chunk, z1) - oz) * iz;
                 Vector256<float> near = Vector256.MaxNative(Vector256.MaxNative(ax, ay), Vector256.MaxNative(az, Vector256<float>.Zero));
                 Vector256<float> far = Vector256.MinNative(Vector256.MinNative(bx, by), Vector256.MinNative(bz, far0));
-                Vector256<int> off = Vector256.Equals(Vector256.LoadUnsafe(ref chunk, LayersAt).AsInt32() & layerMask, Vector256<int>.Zero);
+                Vector256<int> off = Vector256.Equals(Vector256.LoadUnsafe(ref chunk, RowSweepTest.LayersOffset).AsInt32() & layerMask, Vector256<int>.Zero);
                 uint bits = Vector256.AndNot(Vector256.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits()
                     & (uint)((1 << Math.Min(count - i, 8)) - 1);
-                Vector256<int> ids = Vector256.LoadUnsafe(ref chunk, IdAt).AsInt32();
+                Vector256<int> ids = Vector256.LoadUnsafe(ref chunk, RowSweepTest.IdOffset).AsInt32();
                 Avx2.PermuteVar8x32(ids, Vector256.LoadUnsafe(ref order, bits * 8)).StoreUnsafe(ref dest, (nuint)n);
                 n += BitOperations.PopCount(bits);
             }
@@ -77,10 +77,4 @@ internal sealed partial class BroadPhase
         }
         CollectionsMarshal.SetCount(results, KeepFirst(CollectionsMarshal.AsSpan(results), n));
     }
-
-    /// <summary>Where each field's eight values start within a chunk.</summary>
-    const nuint MinXAt = (nuint)Field.MinX * StillRun.Lanes, MinYAt = (nuint)Field.MinY * StillRun.Lanes,
-        MinZAt = (nuint)Field.MinZ * StillRun.Lanes, MaxXAt = (nuint)Field.MaxX * StillRun.Lanes,
-        MaxYAt = (nuint)Field.MaxY * StillRun.Lanes, MaxZAt = (nuint)Field.MaxZ * StillRun.Lanes,
-        IdAt = (nuint)Field.Id * StillRun.Lanes, LayersAt = (nuint)Field.Layers * StillRun.Lanes;
 }

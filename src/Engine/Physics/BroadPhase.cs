@@ -824,10 +824,10 @@ internal sealed partial class BroadPhase
             return n;
         }
 
-        const nuint IdOffset = (nuint)Field.Id * StillRun.Lanes, LayersOffset = (nuint)Field.Layers * StillRun.Lanes;
+        internal const nuint IdOffset = (nuint)Field.Id * StillRun.Lanes, LayersOffset = (nuint)Field.Layers * StillRun.Lanes;
 
         /// <summary>Where a field's eight values start within a chunk.</summary>
-        static nuint ChunkOffset(Field f) => (nuint)f * StillRun.Lanes;
+        internal static nuint ChunkOffset(Field f) => (nuint)f * StillRun.Lanes;
 
         /// <summary>For each set of eight lane bits, the lanes set in increasing order, then lane 0 for the rest.</summary>
         internal static readonly int[] PackOrder = MakePackOrder();
