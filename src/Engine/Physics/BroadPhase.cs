@@ -241,6 +241,9 @@ internal sealed partial class BroadPhase
     /// infinite). The part of the path that crosses the occupied world is walked cell by cell (every proxy is
     /// scanned instead when that would visit more cells than there are proxies).
     /// </summary>
+    // Kept out of line: inlined into a query's worker, it spends the compiler's inlining budget there, and the small
+    // steps of the worker's loop over the candidates (vector arithmetic, the hit's constructor) become calls.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void QuerySweep(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask, List<int> results)
     {
         results.Clear();
