@@ -31,6 +31,8 @@ internal sealed class PhysicsWorld
     readonly List<MovedProxy> moved = new(BusyRoom);
     readonly List<Collider> subtree = new();
     readonly List<int> candidates = new(BusyRoom);
+    /// <summary>The exact tests of a ray query's candidates, eight at a time.</summary>
+    readonly RayBatch rays = new();
     ColliderProxy[] proxies = new ColliderProxy[64];
 
     /// <summary>Room up front in the lists a battle's frames fill (moves per sync, body colliders, a query's
@@ -297,7 +299,17 @@ internal sealed class PhysicsWorld
     {
         Sync();
         broad.QuerySweep(origin, Vector3.Zero, dir, maxDistance, mask, candidates);
-        foreach (int id in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates))
+        ReadOnlySpan<int> ids = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates);
+        if (RayBatch.IsSupported)
+        {
+            rays.Test(origin, dir, maxDistance, includeTriggers, ids, proxies);
+            for (int k = 0; k < ids.Length; k++)
+                if (rays.Hit(k, out float t, out Vector3 n)
+                    && !sink.Add(new RaycastHit(origin + dir * t, n, t, proxies[ids[k]].Collider!)))
+                    return;
+            return;
+        }
+        foreach (int id in ids)
         {
             ref ColliderProxy p = ref proxies[id];
             if (!includeTriggers && p.IsTrigger) continue;

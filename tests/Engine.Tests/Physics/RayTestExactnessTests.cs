@@ -5,7 +5,8 @@ namespace Engine.Tests.Physics;
 /// <summary>
 /// The ray tests' faster steps give exactly what the plain forms give, to the bit: the scalar dot product against
 /// the vector one (signed zeros, infinities and huge values included), and the box's branch-free slabs against
-/// the plain swap-and-compare form, on random boxes and rays, among them flat boxes and rays along the box's faces and axes.
+/// the plain swap-and-compare form, on random boxes and rays, among them flat boxes and rays along the box's faces and axes;
+/// and the ray tests run eight shapes at a time against each shape's own test.
 /// </summary>
 public sealed class RayTestExactnessTests
 {
@@ -83,6 +84,83 @@ public sealed class RayTestExactnessTests
         distance = tMin;
         normal = box.Axis(face) * (BoxShape.Get(d, face) > 0 ? -1f : 1f);
         return true;
+    }
+
+    [Theory]
+    [InlineData(21, true)]
+    [InlineData(22, false)]
+    public void The_eight_lane_ray_tests_give_each_shapes_own_answer_to_the_bit(int seed, bool includeTriggers)
+    {
+        // Crowds of every kind (more than eight of each, so blocks fill and spill over), among them spheres and
+        // capsules of no size, capsules whose ends meet, flat and turned boxes; rays from anywhere, from shapes'
+        // centres and ends, along the axes (with signed zeros), endless, short and of no length.
+        var rng = new Random(seed);
+        var batch = new RayBatch();
+        for (int scene = 0; scene < 300; scene++)
+        {
+            var proxies = new ColliderProxy[rng.Next(1, 40)];
+            for (int i = 0; i < proxies.Length; i++)
+            {
+                proxies[i].Shape = RandomShape(rng);
+                proxies[i].IsTrigger = rng.Next(3) == 0;
+            }
+            int[] ids = new int[rng.Next(0, proxies.Length + 1)];
+            for (int k = 0; k < ids.Length; k++) ids[k] = rng.Next(proxies.Length);
+            for (int q = 0; q < 40; q++)
+            {
+                Vector3 origin = q % 4 == 0 && proxies.Length > 0 ? proxies[rng.Next(proxies.Length)].Shape.Center + new Vector3(0, 0, F(rng, -3, 3))
+                    : new Vector3(F(rng, -8, 8), F(rng, -2, 2), F(rng, -8, 8));
+                Vector3 dir = q % 3 == 0 ? AxisDirection(rng) : ShapeMathTests.RandomUnit(rng);
+                float max = q % 7 == 0 ? float.PositiveInfinity : q % 11 == 0 ? 0 : F(rng, 0, 20);
+                batch.Test(origin, dir, max, includeTriggers, ids, proxies);
+                for (int k = 0; k < ids.Length; k++)
+                {
+                    ref ColliderProxy p = ref proxies[ids[k]];
+                    bool hit = batch.Hit(k, out float t, out Vector3 n);
+                    float et = 0;
+                    Vector3 en = default;
+                    bool expected = (includeTriggers || !p.IsTrigger) && p.Shape.Raycast(origin, dir, max, out et, out en);
+                    string what = $"scene {scene}, ray {q}, {p.Shape.Kind} {k}";
+                    Assert.True(expected == hit, what + $": hit {hit}, expected {expected}");
+                    if (!expected) continue;
+                    Same(et, t, what + " distance");
+                    Same(en.X, n.X, what + " normal x");
+                    Same(en.Y, n.Y, what + " normal y");
+                    Same(en.Z, n.Z, what + " normal z");
+                }
+            }
+        }
+    }
+
+    static WorldShape RandomShape(Random rng)
+    {
+        Vector3 c = new(F(rng, -6, 6), F(rng, -1, 1), F(rng, -6, 6));
+        switch (rng.Next(3))
+        {
+            case 0:
+                return new WorldShape(new SphereShape(c, rng.Next(8) == 0 ? 0 : F(rng, 0.1f, 2)));
+            case 1:
+                Quaternion rot = rng.Next(3) == 0 ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, rng.Next(4) * MathF.PI / 2)
+                    : Quaternion.Normalize(new Quaternion(rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f));
+                return new WorldShape(new BoxShape(c, rot, new Vector3(Half(rng), Half(rng), Half(rng))));
+            default:
+                Vector3 along = rng.Next(6) == 0 ? Vector3.Zero : rng.Next(3) == 0 ? AxisDirection(rng) * F(rng, 0.5f, 3)
+                    : ShapeMathTests.RandomUnit(rng) * F(rng, 0.5f, 3);
+                return new WorldShape(new CapsuleShape(c, c + along, rng.Next(8) == 0 ? 0 : F(rng, 0.1f, 1.5f)));
+        }
+    }
+
+    /// <summary>An axis, either way, its other coordinates zeros of either sign.</summary>
+    static Vector3 AxisDirection(Random rng)
+    {
+        float Zero() => rng.Next(2) == 0 ? 0f : -0f;
+        float One() => rng.Next(2) == 0 ? 1f : -1f;
+        return rng.Next(3) switch
+        {
+            0 => new Vector3(One(), Zero(), Zero()),
+            1 => new Vector3(Zero(), One(), Zero()),
+            _ => new Vector3(Zero(), Zero(), One()),
+        };
     }
 
     static float Any(Random rng) => rng.Next(4) == 0 ? Special[rng.Next(Special.Length)]

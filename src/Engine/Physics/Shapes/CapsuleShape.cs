@@ -27,6 +27,12 @@ internal readonly struct CapsuleShape
 
     public Vector3 Center => (P0 + P1) * 0.5f;
 
+    /// <summary>P1 - P0, as the ray test takes it.</summary>
+    internal Vector3 Axis => axis;
+
+    /// <summary>The squared length of <see cref="Axis"/>, as the ray test takes it.</summary>
+    internal float AxisLengthSquared => axisLengthSq;
+
     public Aabb Bounds => new Aabb(Vector3.Min(P0, P1), Vector3.Max(P0, P1)).Expand(new Vector3(Radius));
 
     public bool Contains(Vector3 p) => Vector3.DistanceSquared(p, SegmentMath.ClosestPoint(p, P0, P1)) <= Radius * Radius;
