@@ -9,7 +9,8 @@ namespace Engine.Physics;
 /// <summary>
 /// Rays through the grid: the gather of <see cref="QuerySweep"/> for a box of no size, the same ids in the same
 /// order, with the test of the cells' still proxies made for a ray alone. Room is made for the ids of all the
-/// path's cells at once, so the loop over the cells calls nothing and keeps the ray's lane values in registers.
+/// path's cells at once (the walk counts what they hold), so the loop over the cells calls nothing and keeps the
+/// ray's lane values in registers.
 /// </summary>
 internal sealed partial class BroadPhase
 {
@@ -27,13 +28,9 @@ internal sealed partial class BroadPhase
     void GatherRay(int found, Vector3 origin, Vector3 inv, float length, int mask, List<int> results)
     {
         ReadOnlySpan<int> places = new(pathCells, 0, found);
-        int room = 0;
-        foreach (int place in places)
-        {
-            CellView cell = cells.At(place);
-            // The still ids are stored eight at a time, so a full chunk may be written past the last one kept.
-            room += cell.Still.Count + StillRun.Lanes + cell.Moving.Length;
-        }
+        // The still ids are stored eight at a time, so a full chunk may be written past the last one kept; the walk
+        // counted what the cells hold.
+        int room = pathHeld + found * StillRun.Lanes;
         if (results.Capacity < room) results.Capacity = Math.Max(room, results.Capacity * 2);
         CollectionsMarshal.SetCount(results, room);
         ref int dest = ref MemoryMarshal.GetReference(CollectionsMarshal.AsSpan(results));

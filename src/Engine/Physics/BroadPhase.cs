@@ -33,6 +33,8 @@ internal sealed partial class BroadPhase
     byte stamp;
     /// <summary>The occupied cells along a walk's path, by their place in the table.</summary>
     int[] pathCells = new int[64];
+    /// <summary>The proxies those cells hold, still and moving (counted once per cell).</summary>
+    int pathHeld;
     int highWater, live;
     Aabb world;
     bool worldValid, worldStale;
@@ -587,11 +589,11 @@ internal sealed partial class BroadPhase
         }
 
         /// <summary>Puts the places of the occupied cells along the path in <see cref="pathCells"/>, in the order
-        /// met; returns their count.</summary>
+        /// met, and the count of the proxies they hold in <see cref="pathHeld"/>; returns their count.</summary>
         [MethodImpl(MethodImplOptions.NoInlining)]
         public int Walk(BroadPhase grid)
         {
-            int found = 0;
+            int found = 0, held = 0;
             float size = grid.cellSize, margin = size * 1e-3f;
             var cursor = new TileCursor();
             bool moves = MathF.Abs(du) > 1e-12f;
@@ -615,12 +617,14 @@ internal sealed partial class BroadPhase
                 int from = grid.Cell(va - ev - margin), to = grid.Cell(vb + ev + margin);
                 for (int cv = from; cv <= to; cv++)
                 {
-                    int place = alongX ? grid.cells.Locate(cu, cv, ref cursor) : grid.cells.Locate(cv, cu, ref cursor);
+                    int place = alongX ? grid.cells.Locate(cu, cv, ref cursor, out int here) : grid.cells.Locate(cv, cu, ref cursor, out here);
                     if (place < 0) continue;
                     if (found == grid.pathCells.Length) Array.Resize(ref grid.pathCells, found * 2);
                     grid.pathCells[found++] = place;
+                    held += here;
                 }
             }
+            grid.pathHeld = held;
             return found;
         }
     }

@@ -175,17 +175,19 @@ internal sealed class CellTable
 
     /// <summary>The place in the table of cell (<paramref name="cx"/>, <paramref name="cz"/>) for cells visited one
     /// after another (see <see cref="Find(int, int, ref TileCursor)"/>); -1 when it holds nothing. Valid until the
-    /// table next changes.</summary>
+    /// table next changes. <paramref name="held"/> is the count of its proxies, still and moving.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int Locate(int cx, int cz, ref TileCursor cursor)
+    public int Locate(int cx, int cz, ref TileCursor cursor, out int held)
     {
+        held = 0;
         int tx = cx >> TileShift, tz = cz >> TileShift;
         if (!cursor.Set || tx != cursor.X || tz != cursor.Z) cursor = new TileCursor(tx, tz, TileOf(tx, tz));
         int t = cursor.Tile;
         if (t < 0) return -1;
         int place = Place(t, cx, cz);
         ref Cell c = ref cells[place];
-        return c.Still.Count + c.Moving.Count == 0 ? -1 : place;
+        held = c.Still.Count + c.Moving.Count;
+        return held == 0 ? -1 : place;
     }
 
     /// <summary>The place in the table of cell (<paramref name="cx"/>, <paramref name="cz"/>), or -1 when it holds
@@ -193,7 +195,7 @@ internal sealed class CellTable
     public int Locate(int cx, int cz)
     {
         var cursor = new TileCursor();
-        return Locate(cx, cz, ref cursor);
+        return Locate(cx, cz, ref cursor, out _);
     }
 
     /// <summary>The proxies of the cell at <paramref name="place"/> (from <see cref="Locate"/>).</summary>
