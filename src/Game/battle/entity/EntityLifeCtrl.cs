@@ -75,7 +75,7 @@ public class EntityLifeCtrl : EntityCtrlBase
         var key = (row != null ? row.WeaponID : 0, target.InstanceId);
         if (bullet != null && row != null)
         {
-            if (bullet.hitCacheList.TryGetValue(key, out HitCacheStruct? stored))
+            if (bullet.hitCacheList.Count != 0 && bullet.hitCacheList.TryGetValue(key, out HitCacheStruct? stored))
             {
                 OnEntityHittedOnceByCache(stored);
                 return;
@@ -87,7 +87,7 @@ public class EntityLifeCtrl : EntityCtrlBase
         cache.Clear();
         if (depth == hittedLevels.Count) hittedLevels.Add(new HittedData());
         // The bullet's heading matters only to a kind that works out its own hit record.
-        float heading = bullet != null && !EntityBase.KeepsBaseHittedData(target.GetType()) ? bullet.Transform.EulerAngles.Y : 0f;
+        float heading = bullet != null && !target.KeepsBaseHittedData() ? bullet.Transform.EulerAngles.Y : 0f;
         HittedData hitted = target.GetHittedData(hittedLevels[depth], row != null && row.bThroughEntity, heading);
         if (caching)
         {
