@@ -18,9 +18,10 @@ public class DamageTrackerData
 
     public void AddPlaneDamage(string source, long damage) => Add(planeDamageDict, source, damage);
 
+    // One look-up per hit: the sum is found (or added at the end, keeping the keys' order) and raised in place.
     static void Add(Dictionary<string, long> into, string source, long damage)
     {
-        into.TryGetValue(source, out long sum);
-        into[source] = sum + damage;
+        ref long sum = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(into, source, out _);
+        sum += damage;
     }
 }

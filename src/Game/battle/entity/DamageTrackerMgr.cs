@@ -36,8 +36,19 @@ public class DamageTrackerMgr : Singleton<DamageTrackerMgr>
     static readonly Dictionary<int, string> bulletKeys = new();
     static readonly Dictionary<int, string> buffKeys = new();
 
+    // The key of the weapon tracked last: the hits of a volley come from one weapon, so most hits take it from here.
+    static int lastBulletId;
+    static string? lastBulletKey;
+
     /// <summary>"Bullet-" followed by the weapon id.</summary>
-    public static string BulletKey(int weaponId) => Key(bulletKeys, BulletPrefix, weaponId);
+    public static string BulletKey(int weaponId)
+    {
+        if (lastBulletKey != null && lastBulletId == weaponId) return lastBulletKey;
+        string key = Key(bulletKeys, BulletPrefix, weaponId);
+        lastBulletId = weaponId;
+        lastBulletKey = key;
+        return key;
+    }
 
     /// <summary>"Buff-" followed by the buff id.</summary>
     public static string BuffKey(int buffId) => Key(buffKeys, BuffPrefix, buffId);

@@ -154,9 +154,20 @@ public partial class EntityBase
     /// record that nobody reads.
     /// </summary>
     internal bool CanTakeHitOf(BulletBase bullet) =>
-        KeepsBaseHittedData(GetType()) ? GetCanHitted() : GetHittedData(bullet).GetCanHitted();
+        KeepsBaseHittedData() ? GetCanHitted() : GetHittedData(bullet).GetCanHitted();
 
     static readonly Dictionary<Type, bool> baseHittedData = new();
+
+    // The answer of KeepsBaseHittedData for this unit's kind: 0 not asked yet, 1 yes, 2 no. A unit never changes
+    // its kind, so every hit after the first reads it here instead of in the table by type.
+    [DontCopy] byte keepsBaseHittedData;
+
+    /// <summary>Whether this unit's kind keeps the base <see cref="OnHittedData"/> (see <see cref="KeepsBaseHittedData(Type)"/>).</summary>
+    internal bool KeepsBaseHittedData()
+    {
+        if (keepsBaseHittedData == 0) keepsBaseHittedData = KeepsBaseHittedData(GetType()) ? (byte)1 : (byte)2;
+        return keepsBaseHittedData == 1;
+    }
 
     /// <summary>Whether the kind keeps the base <see cref="OnHittedData"/>, which reads neither the pierce flag nor the bullet's heading.</summary>
     internal static bool KeepsBaseHittedData(Type kind)

@@ -424,31 +424,48 @@ public partial class EntityBase
     /// </summary>
     public SceneObject? PlayEffect(int fxId, Vector3 pos, Quaternion rota, HitType hType, bool isIgnoreOpt)
     {
+        SceneObject? effect = TakeEffect(fxId, hType, isIgnoreOpt, out Transform? pool, out int node);
+        if (effect != null) PlaceEffect(effect, pool!, node, pos, rota, hType);
+        return effect;
+    }
+
+    /// <summary>
+    /// The first half of <see cref="PlayEffect(int, Vector3, Quaternion, HitType, bool)"/>: the effect taken from its
+    /// pool (the head-shot effect instead on a head shot), with its pool's node and the row's anchor index, not yet
+    /// placed; none where PlayEffect plays nothing. A caller whose placement costs work (a heading, an anchor's
+    /// position) works it out only once it has an effect, then places it with <see cref="PlaceEffect"/>.
+    /// </summary>
+    internal SceneObject? TakeEffect(int fxId, HitType hType, bool isIgnoreOpt, out Transform? pool, out int node)
+    {
+        pool = null;
+        node = 0;
         if (isEndlessGate || fxId == NoEffectId) return null;
         Fx_fx? row = LocalModelManager.Instance.Fx_fx.GetBeanById(fxId);
         ReleaseManager? release = GameLogic.Release;
         if (row == null || release == null) return null;
-        SceneObject pool = GameNode.GetPoolByName(row.Path);
+        SceneObject poolObject = GameNode.GetPoolByName(row.Path);
         if (!isIgnoreOpt && m_Type != EntityType.Boss && GameLogic.Hold.BattleData.isEnterSurvivor())
         {
             if (GameLogic.EffectQualityLevel <= 0 && (row.Node == 2 || row.Node == 8 || row.Node == 10)) return null;
-            if (!IsSurvivorElite && pool.Transform.ChildCount > 30) return null;
+            if (!IsSurvivorElite && poolObject.Transform.ChildCount > 30) return null;
         }
-        SceneObject? effect = release.MapEffect.Get(row.Path, pool.Transform);
+        SceneObject? effect = release.MapEffect.Get(row.Path, poolObject.Transform);
         if (effect == null) return null;
         if (hType == HitType.HeadShot)
         {
-            SceneObject? head = release.MapEffect.Get(HeadShotEffectPath, pool.Transform);
+            SceneObject? head = release.MapEffect.Get(HeadShotEffectPath, poolObject.Transform);
             // The row's own effect is not shown on a head shot: it goes straight back to its pool.
             release.MapEffect.Cache(effect);
             if (head == null) return null;
             effect = head;
         }
-        PlaceEffect(effect, pool.Transform, row.Node, pos, rota, hType);
+        pool = poolObject.Transform;
+        node = row.Node;
         return effect;
     }
 
-    void PlaceEffect(SceneObject effect, Transform pool, int node, Vector3 pos, Quaternion rota, HitType hType)
+    /// <summary>Places an effect taken by <see cref="TakeEffect"/> on the anchor of <paramref name="node"/> (or at <paramref name="pos"/>), turned by <paramref name="rota"/>.</summary>
+    internal void PlaceEffect(SceneObject effect, Transform pool, int node, Vector3 pos, Quaternion rota, HitType hType)
     {
         Transform t = effect.Transform;
         Transform? anchor = GetKetNode(node);

@@ -21,7 +21,7 @@ public partial class EntityData
 
         if (kind == HitSourceType.eBullet && source != null)
         {
-            if (mainBullet) a *= 1f + source.m_EntityData.GetTagPercent("BulleAttackValue");
+            if (mainBullet) a *= 1f + source.m_EntityData.BulletAttackTag.percent;
             a = BonusAgainst(source.m_EntityData.attribute, target, a);
             if (bullet != null)
             {
@@ -33,7 +33,7 @@ public partial class EntityData
             && (kind == HitSourceType.eBullet || kind == HitSourceType.eBuff || kind == HitSourceType.eSkill))
             a *= ElementBonus(source, hs.element);
         if (source != null && (kind == HitSourceType.eBullet || kind == HitSourceType.eSkill) && !mainBullet)
-            a *= 1f + source.m_EntityData.GetTagPercent("SkillDamage");
+            a *= 1f + source.m_EntityData.SkillDamageTag.percent;
 
         if (kind == HitSourceType.eBullet || kind == HitSourceType.eBody)
         {

@@ -15,6 +15,16 @@ public partial class EntityData
 
     public int GetTagValue(string key) => GetTagData(key).value;
 
+    // The tags the damage formula reads on every hit, held once found: a tag stays in the table with its record
+    // from its first read on, so the record held is the one the table gives.
+    SkillTagData? bulletAttackTag, skillDamageTag;
+
+    /// <summary>The tag "BulleAttackValue": the bonus of the weapon's own bullet.</summary>
+    internal SkillTagData BulletAttackTag => bulletAttackTag ??= GetTagData("BulleAttackValue");
+
+    /// <summary>The tag "SkillDamage": the bonus of every other bullet and of skills.</summary>
+    internal SkillTagData SkillDamageTag => skillDamageTag ??= GetTagData("SkillDamage");
+
     public float GetTagPercent(string key) => GetTagData(key).percent;
 
     /// <summary>Adds <paramref name="value"/> to the tag's value and replaces its percent.</summary>

@@ -75,7 +75,7 @@ public class EntityLifeCtrl : EntityCtrlBase
         var key = (row != null ? row.WeaponID : 0, target.InstanceId);
         if (bullet != null && row != null)
         {
-            if (bullet.hitCacheList.TryGetValue(key, out HitCacheStruct? stored))
+            if (bullet.hitCacheList.Count != 0 && bullet.hitCacheList.TryGetValue(key, out HitCacheStruct? stored))
             {
                 OnEntityHittedOnceByCache(stored);
                 return;
@@ -87,7 +87,7 @@ public class EntityLifeCtrl : EntityCtrlBase
         cache.Clear();
         if (depth == hittedLevels.Count) hittedLevels.Add(new HittedData());
         // The bullet's heading matters only to a kind that works out its own hit record.
-        float heading = bullet != null && !EntityBase.KeepsBaseHittedData(target.GetType()) ? bullet.Transform.EulerAngles.Y : 0f;
+        float heading = bullet != null && !target.KeepsBaseHittedData() ? bullet.Transform.EulerAngles.Y : 0f;
         HittedData hitted = target.GetHittedData(hittedLevels[depth], row != null && row.bThroughEntity, heading);
         if (caching)
         {
@@ -296,29 +296,33 @@ public class EntityLifeCtrl : EntityCtrlBase
         if (kind != HitSourceType.eBullet && kind != HitSourceType.eTrap && kind != HitSourceType.eBody && kind != HitSourceType.eSkill) return data;
         if (data.real_hit < 0)
         {
-            float heading = FirstEffect(ref data, target, source, row);
-            if (data.bulletdata != null) SecondEffect(target, source, bullet, row, cache, heading);
+            FirstEffect(ref data, target, source, row);
+            if (data.bulletdata != null) SecondEffect(target, source, bullet, row, cache);
         }
         target.PlaySound(data.soundid);
         return data;
     }
 
     // A lethal blow on a boss shows as a head shot; the first hit effect is the target's own (or the bullet's
-    // effect on monsters), played at the effect anchor facing the knock-back. Gives that heading.
-    static float FirstEffect(ref HitStruct data, EntityBase target, EntityBase? source, Weapon_weapon? row)
+    // effect on monsters), played at the effect anchor facing the knock-back. The heading and the anchor are worked
+    // out only for an effect that plays: in a busy battle most hits find the effect's pool full.
+    static void FirstEffect(ref HitStruct data, EntityBase target, EntityBase? source, Weapon_weapon? row)
     {
         if (target.m_Type == EntityType.Boss && data.real_hit + target.m_EntityData.CurrentHP <= 0) data.type = HitType.HeadShot;
         int first = target.m_Data != null && target.m_Data.HittedEffectID != 0 ? target.m_Data.HittedEffectID : DefaultHitEffectId;
         if (data.sourcetype == HitSourceType.eBullet && source != null && row != null && row.MonsterHittedEffId != 0) first = row.MonsterHittedEffId;
-        float heading = Utils.getAngle(target.HittedDirection);
-        target.PlayEffect(first, EffectAnchorPosition(target), MathEx.Heading(heading), data.type, false);
-        return heading;
+        SceneObject? effect = target.TakeEffect(first, data.type, false, out Transform? pool, out int node);
+        if (effect == null) return;
+        target.PlaceEffect(effect, pool!, node, EffectAnchorPosition(target), MathEx.Heading(KnockBackHeading(target)), data.type);
     }
+
+    // The heading of the unit's last knock-back, in degrees.
+    static float KnockBackHeading(EntityBase target) => Utils.getAngle(target.HittedDirection);
 
     static Vector3 EffectAnchorPosition(EntityBase target) =>
         target.m_Body != null && target.m_Body.EffectMask != null ? target.m_Body.EffectMask.Position : target.position;
 
-    static void SecondEffect(EntityBase target, EntityBase? source, BulletBase? bullet, Weapon_weapon? row, HitCacheStruct cache, float heading)
+    static void SecondEffect(EntityBase target, EntityBase? source, BulletBase? bullet, Weapon_weapon? row, HitCacheStruct cache)
     {
         if (source == null) return;
         if (source.m_EntityData != null && source.m_EntityData.GetLight45() && bullet != null && !bullet.bLight45)
@@ -329,9 +333,9 @@ public class EntityLifeCtrl : EntityCtrlBase
             return;
         }
         if (row == null || target.m_Body == null || target.m_Body.EffectMask == null) return;
+        float angle = KnockBackHeading(target) % 360f;
         int effect = row.HittedEffectID;
         if (source.OnShowHittedEffectAction != null) effect = source.OnShowHittedEffectAction(effect);
-        float angle = heading % 360f;
         target.PlayEffect(effect, target.m_Body.EffectMask.Position, MathEx.Heading(angle), HitType.Normal, false);
         cache.hittedEffectId = effect;
         cache.negAngle = angle;

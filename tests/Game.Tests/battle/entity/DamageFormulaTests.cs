@@ -57,6 +57,20 @@ public sealed class DamageFormulaTests : IDisposable
     }
 
     [Fact]
+    public void A_bullet_or_skill_bonus_changed_between_hits_counts_from_the_next_hit()
+    {
+        source.m_Weapon = new WeaponBase { BulletID = 1001 };
+        Assert.Equal(-100, Hurt(BattleWorld.BulletHit(source, world.Bullet(1001, source), -100)));
+        Assert.Equal(-100, Hurt(BattleWorld.BulletHit(source, world.Bullet(1002, source), -100)));
+        source.m_EntityData.AddOrUpdateTag("BulleAttackValue", 0, 1f);
+        source.m_EntityData.AddOrUpdateTag("SkillDamage", 0, 0.5f);
+        Assert.Equal(-200, Hurt(BattleWorld.BulletHit(source, world.Bullet(1001, source), -100)));
+        Assert.Equal(-150, Hurt(BattleWorld.BulletHit(source, world.Bullet(1002, source), -100)));
+        source.m_EntityData.AddOrUpdateTag("BulleAttackValue", 0, 0f);
+        Assert.Equal(-100, Hurt(BattleWorld.BulletHit(source, world.Bullet(1001, source), -100)));
+    }
+
+    [Fact]
     public void The_poison_bonus_per_bullet_stops_at_its_maximum()
     {
         EntityData data = source.m_EntityData;

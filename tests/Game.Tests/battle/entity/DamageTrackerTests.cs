@@ -44,6 +44,13 @@ public class DamageTrackerTests
     }
 
     [Fact]
+    public void A_weapons_key_follows_the_weapon_asked_for_when_weapons_take_turns()
+    {
+        Assert.Equal(["Bullet-1001", "Bullet-1001", "Bullet-7", "Bullet-1001", "Bullet-0"],
+            new[] { 1001, 1001, 7, 1001, 0 }.Select(DamageTrackerMgr.BulletKey));
+    }
+
+    [Fact]
     public void Nothing_is_recorded_before_the_first_record()
     {
         var tracker = new DamageTrackerMgr();

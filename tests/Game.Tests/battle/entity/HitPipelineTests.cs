@@ -150,6 +150,31 @@ public sealed class HitPipelineTests : IDisposable
         Assert.Equal(0.5f, monster.HittedDirection.Length(), 4);
     }
 
+    [Fact]
+    public void A_landed_hit_and_its_replay_play_the_units_hit_effect_at_the_unit_turned_to_its_knock_back()
+    {
+        const string path = "effect/test/hitted";
+        world.Tables.WriteTable("Fx_fx", new Fx_fx { FxID = EntityLifeCtrl.DefaultHitEffectId, Path = path });
+        ResourceManager1.AddLoaded(path, new SceneObject(path));
+        RecordingMonster monster = Monster(x: 4f);
+        BulletBase bullet = world.Bullet(KnockBullet, hero);
+        bullet.Transform.Rotation = MathEx.Heading(50f);
+        bullet.BeginHitBatch();
+        BattleWorld.Hit(monster, BattleWorld.BulletHit(hero, bullet, -10));
+        BattleWorld.Hit(monster, BattleWorld.BulletHit(hero, bullet, -10));
+        bullet.EndHitBatch();
+        Quaternion facing = MathEx.Heading(Kzv.Util.Utils.getAngle(monster.HittedDirection));
+        Assert.True(MathF.Abs(Quaternion.Dot(facing, Quaternion.Identity)) < 0.999f, "the knock-back turns the effect");
+        Transform pool = GameNode.GetPoolByName(path).Transform;
+        Assert.Equal(2, pool.ChildCount);
+        for (int i = 0; i < pool.ChildCount; i++)
+        {
+            Transform effect = pool.GetChild(i);
+            Assert.Equal(monster.position, effect.Position);
+            Assert.Equal(1f, MathF.Abs(Quaternion.Dot(facing, effect.Rotation)), 5);
+        }
+    }
+
     [Theory]
     [InlineData(10, 10, 0)]
     [InlineData(11, 1, 1)]
