@@ -304,7 +304,7 @@ public partial class RogueLogic : Behaviour
         }
         ClearLastZ(false);
         StepMonsterLevels(i);
-        Log.Info(Utils.FormatString("ScheduleWave curWave:{0}", n));
+        Log.Info("ScheduleWave curWave:", n);
         ScheduleBuffRow(data, n);
         ScheduleShop(data, n);
         int foodIdx = StageModel.GetFoodIdx(n);
@@ -312,7 +312,7 @@ public partial class RogueLogic : Behaviour
         {
             int foodId = StageModel.GetFoodID(foodIdx);
             CreateFoodById(foodId);
-            Log.Info(Utils.FormatString("ScheduleWave curWave:{0} 有食物, foodId:{1}", n, foodId));
+            Log.Info("ScheduleWave curWave:", n, " 有食物, foodId:", foodId);
         }
         data.collectDropType = PlayerPrefsEncrypt.GetInt("CollectDropType", 0);
         data.collectDropIdx = 0;
@@ -321,7 +321,7 @@ public partial class RogueLogic : Behaviour
         data.curWave++;
         if (ids.Count > 0)
         {
-            Log.Info(Utils.FormatString("ScheduleWave curWave:{0} 有怪物, monsterIds.Length:{1}", n, ids.Count));
+            Log.Info("ScheduleWave curWave:", n, " 有怪物, monsterIds.Length:", ids.Count);
             if (data.collectDropType == 1 && data.collectDropMax >= 1)
             {
                 data.collectDropIdx = GameLogic.Random(0, ids.Count) + 1;
