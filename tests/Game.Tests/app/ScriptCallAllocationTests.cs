@@ -145,6 +145,54 @@ public sealed class ScriptCallAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    // A core object the binding layer does not hold yet (a forwarded notification's copy, which the scripts let go
+    // of, or a structure such as a position) is pushed without a copy of its type's name: it keeps its members and
+    // its text, an object the script still holds comes back as the same userdata, a structure arrives as its value.
+    const string Holder = """
+        seen = {}
+        function take(jstr, note) seen.name = note.Name; seen.twice = rawequal(note, held); held = note end
+        function describe() seen.text = tostring(held) end
+        function place(jstr, at) target.LocalPosition = at; seen.at = tostring(at) end
+        """;
+
+    [Fact]
+    public void A_core_object_pushed_anew_keeps_its_members_and_allocates_nothing_of_its_own()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.True(state.DoString(Holder, "holder.lua"), state.LastError);
+        using LuaRef take = state.GetFunction("take")!;
+        string command = LuaCommands.Command(LuaCommands.UpdateHpId);
+        var notes = new Engine.Mvc.Notification[600];
+        for (int i = 0; i < notes.Length; i++) notes[i] = new Engine.Mvc.Notification("N" + i);
+        // The warm calls make the binding layer's table of objects as large as the measured ones need; the
+        // collection then gives their places back.
+        for (int i = 0; i < 400; i++) Assert.True(state.CallCommand(take, command, notes[i], keepText: true), state.LastError);
+        Assert.True(state.DoString("held = nil; collectgarbage(); collectgarbage()"), state.LastError);
+        bool succeeded = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 400; i < notes.Length; i++) succeeded &= state.CallCommand(take, command, notes[i], keepText: true);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(succeeded, state.LastError);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("N599", ScriptFixture.Eval(state, "return seen.name"));
+        Assert.Equal(false, ScriptFixture.Eval(state, "return seen.twice"));
+        Assert.True(state.CallCommand(take, command, notes[599], keepText: true), state.LastError);
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.twice"));
+        Assert.True(state.DoString("describe()"), state.LastError);
+        Assert.Equal(notes[599].ToString(), ScriptFixture.Eval(state, "return seen.text"));
+
+        Transform target = new SceneObject("target").Transform;
+        state.SetGlobal("target", target);
+        using LuaRef place = state.GetFunction("place")!;
+        object at = new Vector3(1, 2, 3);
+        for (int i = 0; i < 2; i++) Assert.True(state.CallCommand(place, command, at, keepText: true), state.LastError);
+        Assert.Equal(new Vector3(1, 2, 3), target.LocalPosition);
+        Assert.Equal(at.ToString(), ScriptFixture.Eval(state, "return seen.at"));
+        Assert.Empty(f.ScriptErrors);
+    }
+
     // The bytes of the measured calls of the command, after the warm ones; every call must succeed.
     static long Allocated(LuaScriptState state, LuaRef function, string command, object argument, int warm, int measured)
     {

@@ -299,7 +299,7 @@ internal sealed class LuaBinder
     {
         var state = LuaState.FromIntPtr(pointer);
         LuaTypeAccess access = accessById[(int)state.ToInteger(LuaState.UpValueIndex(1))];
-        string member = state.Type(2) == LuaType.String ? state.ToString(2, false) : "[]";
+        string member = state.Type(2) == LuaType.String ? owner.Text.Name(state, 2) : "[]";
         if (!access.Allows(member)) return Refuse(state, access, member);
         if (owner.Access.IsReleased(state, 1)) return RefuseReleased(state, access.Name, member);
         if (ReleasedValue(state, member) is string released) return Raise(state, released);
