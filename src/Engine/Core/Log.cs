@@ -89,33 +89,41 @@ public static partial class Log
         }
     }
 
-    /// <summary>Writes the Info entry "<paramref name="head"/><paramref name="value"/>" (the number in the
-    /// invariant culture) as <see cref="Info(ReadOnlySpan{char})"/> does.</summary>
-    public static void Info(string head, long value) => Info(head, value, "", null);
-
-    /// <summary>Writes the Info entry "<paramref name="head"/><paramref name="first"/><paramref name="middle"/><paramref name="second"/>"
-    /// (numbers in the invariant culture; no second number when null) as <see cref="Info(ReadOnlySpan{char})"/> does.</summary>
-    public static void Info(string head, long first, string middle, long? second)
+    /// <summary>Writes the Info entry "<paramref name="head"/><paramref name="value"/>" (the value as its text in
+    /// the invariant culture, as a format item gives it) as <see cref="Info(ReadOnlySpan{char})"/> does.</summary>
+    public static void Info<T>(string head, T value) where T : ISpanFormattable
     {
         if (!Enabled) return;
-        int length = head.Length + middle.Length + 40;
-        Span<char> line = length <= 512 ? stackalloc char[length] : new char[length];
-        int n = Append(line, 0, head);
-        first.TryFormat(line[n..], out int written, default, CultureInfo.InvariantCulture);
-        n = Append(line, n + written, middle);
-        if (second is long number)
-        {
-            number.TryFormat(line[n..], out written, default, CultureInfo.InvariantCulture);
-            n += written;
-        }
-        Info(line[..n]);
+        Span<char> line = stackalloc char[LineRoom];
+        if (TryPut(line, 0, head, value, out int n)) Info(line[..n]);
+        else Info(head + Text(value));
     }
 
-    static int Append(Span<char> line, int at, string part)
+    /// <summary>Writes the Info entry "<paramref name="head"/><paramref name="first"/><paramref name="middle"/><paramref name="second"/>"
+    /// (values as in <see cref="Info{T}(string, T)"/>) as <see cref="Info(ReadOnlySpan{char})"/> does.</summary>
+    public static void Info<T1, T2>(string head, T1 first, string middle, T2 second) where T1 : ISpanFormattable where T2 : ISpanFormattable
     {
-        part.CopyTo(line[at..]);
-        return at + part.Length;
+        if (!Enabled) return;
+        Span<char> line = stackalloc char[LineRoom];
+        if (TryPut(line, 0, head, first, out int n) && TryPut(line, n, middle, second, out n)) Info(line[..n]);
+        else Info(head + Text(first) + middle + Text(second));
     }
+
+    // Room for a line put together on the stack; a longer one is made as a string.
+    const int LineRoom = 256;
+
+    // Puts the text and then the value's text at 'at'; false when they do not fit.
+    static bool TryPut<T>(Span<char> line, int at, string text, T value, out int end) where T : ISpanFormattable
+    {
+        end = at;
+        if (!text.TryCopyTo(line[at..])) return false;
+        at += text.Length;
+        if (!value.TryFormat(line[at..], out int written, default, CultureInfo.InvariantCulture)) return false;
+        end = at + written;
+        return true;
+    }
+
+    static string Text<T>(T value) where T : ISpanFormattable => value.ToString(null, CultureInfo.InvariantCulture);
 
     // Whether an entry of the type with these characters needs its string: someone reads it, or a secret in it
     // has to be masked (which makes a new string anyway).

@@ -353,7 +353,7 @@ public partial class RogueLogic : Behaviour
         Stage_Level_RogueModel.RogueBuffData buff = StageModel.GetBuffCfg(buffIdx);
         CreateBuffWave(buff);
         if (data.curStageId == 1 && IsFirstBuffWave(n)) ScriptCommands.Send(102, buff.buffType);
-        Log.Info(Utils.FormatString("ScheduleWave curWave:{0} 有buff, buffIdx:{1}", n, buffIdx));
+        Log.Info("ScheduleWave curWave:", n, " 有buff, buffIdx:", buffIdx);
     }
 
     // The gate hint goes with the first buff wave of the stage (the smallest listed buff wave number).
@@ -376,7 +376,7 @@ public partial class RogueLogic : Behaviour
         float x = 0.75f * RowPositions[GameLogic.Random(0, 3)];
         DropGoods(new Vector3(x, 0f, z), goods, 1);
         SetLastZ(z);
-        Log.Info(Utils.FormatString("ScheduleWave curWave:{0} 有商店, shopId:{1}", n, shopId));
+        Log.Info("ScheduleWave curWave:", n, " 有商店, shopId:", shopId);
     }
 
     void ScheduleElite(RogueBattleData data, int n)

@@ -89,7 +89,8 @@ public sealed class LogTests : IDisposable
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 100; i++) Log.Info("exp:", 1000L + i, ",level:", -i);
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Log.Info("ends:", long.MinValue, "/", null);
+            Log.Info("ends:", long.MinValue, "/", 0.1f);
+            Log.Info(new string('h', 300), 7);
             Log.Info(("key " + token).AsSpan());
             Log.Warning("careful");
             using (var log = new LogCapture())
@@ -105,14 +106,15 @@ public sealed class LogTests : IDisposable
         }
 
         Assert.Equal(0, allocated);
-        Assert.Equal(Enumerable.Repeat(("", LogType.Info), 102).Append(("careful", LogType.Warning)).Append(("", LogType.Info)), seen);
+        Assert.Equal(Enumerable.Repeat(("", LogType.Info), 103).Append(("careful", LogType.Warning)).Append(("", LogType.Info)), seen);
         string[] lines = ReadShared(LogFile).Split(Environment.NewLine);
         Assert.EndsWith(" [Info] OnChangeHP hp:2", lines[2]);
         Assert.EndsWith(" [Info] exp:1000,level:0", lines[3]);
         Assert.EndsWith(" [Info] exp:1099,level:-99", lines[102]);
-        Assert.EndsWith(" [Info] ends:-9223372036854775808/", lines[103]);
-        Assert.EndsWith(" [Info] key ***", lines[104]);
-        Assert.EndsWith(" [Info] hp:42", lines[106]);
+        Assert.EndsWith(" [Info] ends:-9223372036854775808/0.1", lines[103]);
+        Assert.EndsWith(" [Info] " + new string('h', 300) + "7", lines[104]);
+        Assert.EndsWith(" [Info] key ***", lines[105]);
+        Assert.EndsWith(" [Info] hp:42", lines[107]);
     }
 
     [Fact]
