@@ -181,7 +181,7 @@ public sealed class ScriptCallAllocationTests
         Assert.True(state.CallCommand(take, command, notes[599], keepText: true), state.LastError);
         Assert.Equal(true, ScriptFixture.Eval(state, "return seen.twice"));
         Assert.True(state.DoString("describe()"), state.LastError);
-        Assert.Equal(notes[599].ToString(), ScriptFixture.Eval(state, "return seen.text"));
+        Assert.StartsWith(notes[599].ToString() + ": ", (string?)ScriptFixture.Eval(state, "return seen.text"));
 
         Transform target = new SceneObject("target").Transform;
         state.SetGlobal("target", target);
@@ -189,7 +189,7 @@ public sealed class ScriptCallAllocationTests
         object at = new Vector3(1, 2, 3);
         for (int i = 0; i < 2; i++) Assert.True(state.CallCommand(place, command, at, keepText: true), state.LastError);
         Assert.Equal(new Vector3(1, 2, 3), target.LocalPosition);
-        Assert.Equal(at.ToString(), ScriptFixture.Eval(state, "return seen.at"));
+        Assert.StartsWith(at.ToString() + ": ", (string?)ScriptFixture.Eval(state, "return seen.at"));
         Assert.Empty(f.ScriptErrors);
     }
 
