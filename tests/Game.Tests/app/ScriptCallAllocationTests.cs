@@ -193,6 +193,49 @@ public sealed class ScriptCallAllocationTests
         Assert.Empty(f.ScriptErrors);
     }
 
+    // A property assigned by a script every frame (the joystick's knob) allocates nothing once warm, and odd
+    // assignments end as the binding layer ends them: a text or nil for a position, a property without a setter.
+    const string Mover = """
+        seen = {}
+        function move(jstr, at) target.LocalPosition = at end
+        function odd(kind)
+            local values = { text = "far", none = nil, owner = target.SceneObject }
+            local ok, message = pcall(function()
+                if kind == "owner" then target.SceneObject = values.owner else target.LocalPosition = values[kind] end
+            end)
+            seen[kind] = tostring(ok) .. "|" .. tostring(message)
+        end
+        """;
+
+    [Fact]
+    public void A_property_assigned_every_frame_allocates_nothing_and_odd_assignments_end_as_before()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.True(state.DoString(Mover, "mover.lua"), state.LastError);
+        using LuaRef move = state.GetFunction("move")!;
+        Transform target = new SceneObject("target").Transform;
+        state.SetGlobal("target", target);
+        object at = new Vector3(1, 2, 3);
+        long allocated = Allocated(state, move, LuaCommands.Command(LuaCommands.UpdateHpId), at, warm: 20, measured: 100);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(new Vector3(1, 2, 3), target.LocalPosition);
+        var after = new List<string>();
+        foreach (string kind in new[] { "text", "none", "owner" })
+        {
+            target.LocalPosition = new Vector3(1, 2, 3);
+            Assert.True(state.DoString("odd('" + kind + "')", "odd.lua"), state.LastError);
+            after.Add(kind + ": " + ScriptFixture.Eval(state, "return seen['" + kind + "']") + " at " + target.LocalPosition);
+        }
+        Assert.Equal(new[]
+        {
+            "text: true|nil at <0, 0, 0>",
+            "none: true|nil at <0, 0, 0>",
+            "owner: false|mover.lua:6: Error setting property: Property set method not found. at <1, 2, 3>",
+        }, after);
+    }
+
     // The bytes of the measured calls of the command, after the warm ones; every call must succeed.
     static long Allocated(LuaScriptState state, LuaRef function, string command, object argument, int warm, int measured)
     {

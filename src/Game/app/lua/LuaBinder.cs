@@ -45,6 +45,7 @@ internal sealed class LuaBinder
     readonly List<BoundMethod> methods = new();
     readonly Dictionary<(Type, string, bool), int> methodIds = new();
     int wrapperCache;
+    LuaPropertyWrite? propertyWrite;
 
     // Kept in fields: the interpreter holds only their native entry points.
     readonly LuaCFunction registryIndex, objectIndex, objectNewIndex, objectEquals;
@@ -303,7 +304,7 @@ internal sealed class LuaBinder
         if (!access.Allows(member)) return Refuse(state, access, member);
         if (owner.Access.IsReleased(state, 1)) return RefuseReleased(state, access.Name, member);
         if (ReleasedValue(state, member) is string released) return Raise(state, released);
-        return Forward(state, owner.Access.NewIndex);
+        return Forward(state, (propertyWrite ??= new LuaPropertyWrite(owner.Access, owner.Text)).Set);
     }
 
     int ObjectEquals(IntPtr pointer)

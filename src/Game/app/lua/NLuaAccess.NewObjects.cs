@@ -27,6 +27,13 @@ internal sealed partial class NLuaAccess
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_nextObj")]
     static extern ref int NextObject(ObjectTranslator translator);
 
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "ThrowError")]
+    static extern void ThrowError(ObjectTranslator translator, LuaState state, object error);
+
+    /// <summary>Leaves the binding layer's error for the message on the stack, as its own functions do when they
+    /// fail (see <see cref="Failed"/>).</summary>
+    public void ThrowError(LuaState state, string message) => ThrowError(translator, state, message);
+
     // Pushes a core object the binding layer does not hold, once the metatable of its type is in the registry
     // (the first push of a type makes it, through the binding layer); false, with nothing pushed, otherwise.
     bool PushNew(LuaState state, object value)

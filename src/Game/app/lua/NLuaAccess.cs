@@ -39,6 +39,8 @@ internal sealed partial class NLuaAccess
         objectsBack = typeof(ObjectTranslator).GetField("_objectsBackMap", Private)?.GetValue(translator) as Dictionary<object, int>
             ?? throw Missing("ObjectTranslator._objectsBackMap");
         if (typeof(ObjectTranslator).GetField("_nextObj", Private)?.FieldType != typeof(int)) throw Missing("ObjectTranslator._nextObj");
+        if (typeof(ObjectTranslator).GetMethod("ThrowError", Private, null, [typeof(LuaState), typeof(object)], null) == null)
+            throw Missing("ObjectTranslator.ThrowError");
         getAsType = Bind<Func<LuaState, int, Type, object?>>(translator, "GetAsType", typeof(LuaState), typeof(int), typeof(Type));
         methodWrapper = typeof(NLua.Lua).Assembly.GetType("NLua.Method.LuaMethodWrapper") ?? throw Missing("LuaMethodWrapper");
         methodGroup = methodWrapper.GetField("_members", Private) is { FieldType: var t } field && t == typeof(MethodInfo[])
