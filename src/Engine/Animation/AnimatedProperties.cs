@@ -36,15 +36,23 @@ public static class AnimatedProperties
     }
 
     /// <summary>The first setter a binder gives for the property on the object, or null.</summary>
-    internal static Action<float>? Bind(SceneObject target, string property)
+    internal static Action<float>? Bind(SceneObject target, string property) => Bind(target, property, out _);
+
+    /// <summary>As <see cref="Bind(SceneObject, string)"/>; <paramref name="byObject"/> tells whether the setter
+    /// depends on the target object alone (its transform or its active state), so that it stays right for as long
+    /// as the path finds the same object.</summary>
+    internal static Action<float>? Bind(SceneObject target, string property, out bool byObject)
     {
+        byObject = false;
         lock (binders)
         {
             foreach (var b in binders)
             {
                 if (!b.Handles(property)) continue;
                 var setter = b.Bind(target, property);
-                if (setter != null) return setter;
+                if (setter == null) continue;
+                byObject = b is TransformBinder or ActiveBinder;
+                return setter;
             }
         }
         return null;

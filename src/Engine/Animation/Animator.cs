@@ -327,8 +327,15 @@ public sealed class Animator : AnimationComponent
     void Build()
     {
         foreach (var old in layers) old.Serial++;
+        // Built again for the same controller (the animator enabled again, as a pooled unit's is): the clips'
+        // bindings stay where their objects do.
+        bool again = ReferenceEquals(builtFor, controller);
         builtFor = controller;
-        if (bindings != null) bindings.Clear();
+        if (bindings != null)
+        {
+            if (again) ClipBinding.KeepChecked(bindings);
+            else bindings.Clear();
+        }
         if (controller == null)
         {
             layers = Array.Empty<Layer>();

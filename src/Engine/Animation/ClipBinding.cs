@@ -7,15 +7,28 @@ namespace Engine.Animation;
 /// </summary>
 internal sealed class ClipBinding
 {
-    readonly Action<float>?[] setters;
-    readonly AnimationCurve[] curves;
+    /// <summary>A curve with its setter (null when its object or property was not found) and the object it drives.</summary>
+    struct Bound
+    {
+        public Action<float>? Set;
+        public AnimationCurve Curve;
+        public Transform? Target;
+    }
 
-    ClipBinding(AnimationClip clip, Action<float>?[] setters, AnimationCurve[] curves)
+    // One array for the curves, their setters and objects, so a binding is two objects and their closures.
+    readonly Bound[] bound;
+    /// <summary>Whether every curve found its object and its setter depends on that object alone.</summary>
+    readonly bool byObjects;
+    /// <summary>Kept over a rebuild of its player: checked before its next use that its paths still find the objects
+    /// it drives.</summary>
+    bool toCheck;
+
+    ClipBinding(AnimationClip clip, Bound[] bound, bool byObjects)
     {
         Clip = clip;
         ClipVersion = clip.Version;
-        this.setters = setters;
-        this.curves = curves;
+        this.bound = bound;
+        this.byObjects = byObjects;
     }
 
     public AnimationClip Clip { get; }
@@ -24,33 +37,62 @@ internal sealed class ClipBinding
     public static ClipBinding Create(AnimationClip clip, SceneObject root)
     {
         var list = clip.Curves;
-        var setters = new Action<float>?[list.Count];
-        var curves = new AnimationCurve[list.Count];
+        var bound = new Bound[list.Count];
+        bool byObjects = true;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            curves[i] = c.Curve;
-            Transform? target = c.Path.Length == 0 ? root.Transform : root.Transform.Find(c.Path);
+            bound[i].Curve = c.Curve;
+            Transform? target = Target(root, c.Path);
             if (target == null)
             {
                 Log.Warning($"Clip {clip.Name} animates '{c.Path}', which {root.Name} does not have");
+                byObjects = false;
                 continue;
             }
-            setters[i] = AnimatedProperties.Bind(target.SceneObject, c.Property);
-            if (setters[i] == null)
+            bound[i].Target = target;
+            bound[i].Set = AnimatedProperties.Bind(target.SceneObject, c.Property, out bool byObject);
+            if (bound[i].Set == null)
                 Log.Warning($"Clip {clip.Name}: nothing drives '{c.Property}' on {target.Name}");
+            byObjects &= bound[i].Set != null && byObject;
         }
-        return new ClipBinding(clip, setters, curves);
+        return new ClipBinding(clip, bound, byObjects);
+    }
+
+    static Transform? Target(SceneObject root, string path) => path.Length == 0 ? root.Transform : root.Transform.Find(path);
+
+    /// <summary>
+    /// Keeps the bindings of a player whose tree is played again (an object taken again from its pool) for their
+    /// clips' next use, instead of binding them anew: those whose setters depend on their objects alone stay and are
+    /// checked, at their next use, that each path still finds its object; the others are dropped.
+    /// </summary>
+    public static void KeepChecked(List<ClipBinding> cache)
+    {
+        cache.RemoveAll(static b => !b.byObjects);
+        foreach (ClipBinding b in cache) b.toCheck = true;
+    }
+
+    // Whether every path still finds, from the root, the live object it was bound to.
+    bool StillBound(SceneObject root)
+    {
+        var list = Clip.Curves;
+        if (list.Count != bound.Length) return false;
+        for (int i = 0; i < bound.Length; i++)
+        {
+            Transform? target = Target(root, list[i].Path);
+            if (target == null || !ReferenceEquals(target, bound[i].Target)) return false;
+        }
+        return true;
     }
 
     /// <summary>Applies every curve at <paramref name="time"/> seconds into the clip.</summary>
     public void Apply(float time)
     {
-        for (int i = 0; i < setters.Length; i++)
+        for (int i = 0; i < bound.Length; i++)
         {
-            var set = setters[i];
+            var set = bound[i].Set;
             if (set == null) continue;
-            try { set(curves[i].Evaluate(time)); }
+            try { set(bound[i].Curve.Evaluate(time)); }
             catch (Exception e) { EngineHost.ReportException(e); }
         }
     }
@@ -63,7 +105,11 @@ internal sealed class ClipBinding
         {
             var b = cache[i];
             if (!ReferenceEquals(b.Clip, clip)) continue;
-            if (b.ClipVersion == clip.Version) return b;
+            if (b.ClipVersion == clip.Version && (!b.toCheck || b.StillBound(root)))
+            {
+                b.toCheck = false;
+                return b;
+            }
             cache.RemoveAt(i);
             break;
         }

@@ -14,6 +14,10 @@ public enum LogType { Info, Warning, Error, Assert, Exception }
 /// of news, not a fault to debug.
 /// Registered secrets are replaced by "***" before an entry reaches anyone. Writes may come from any thread
 /// (the save writer logs); they are serialised, so subscribers and sinks see one entry at a time.
+/// <para>A line with a changing part (a number) can be put together on the stack and written with
+/// <see cref="Info(ReadOnlySpan{char})"/>: the file takes its characters, and a string is made only when someone
+/// reads it (the console showing information lines, a subscriber taking their texts, a secret to mask). A
+/// subscriber that reads only the texts of the more severe entries says so with <see cref="Listen"/>.</para>
 /// </summary>
 public static partial class Log
 {
@@ -21,7 +25,7 @@ public static partial class Log
     public const string Mask = "***";
 
     static readonly object gate = new();
-    static Action<string, string, LogType>[] subscribers = [];
+    static Subscriber[] subscribers = [];
     static string[] secrets = [];
     static bool dispatching;
     static LogFileSink? fileSink;
@@ -30,8 +34,27 @@ public static partial class Log
     /// <remarks>A subscriber that throws is reported to the sinks and does not keep the others from the entry.</remarks>
     public static event Action<string, string, LogType>? MessageReceived
     {
-        add { if (value != null) lock (gate) subscribers = [.. subscribers, value]; }
-        remove { if (value != null) lock (gate) subscribers = Without(subscribers, value); }
+        add => Listen(value, LogType.Info);
+        remove => StopListening(value);
+    }
+
+    /// <summary>Subscribes like <see cref="MessageReceived"/>, but the entries less severe than
+    /// <paramref name="textsFrom"/> reach <paramref name="handler"/> with an empty text and stack: it learns that
+    /// such an entry was written, and the log need not make its text.</summary>
+    public static void Listen(Action<string, string, LogType>? handler, LogType textsFrom)
+    {
+        if (handler != null) lock (gate) subscribers = [.. subscribers, new Subscriber(handler, textsFrom)];
+    }
+
+    /// <summary>Ends the subscription of <paramref name="handler"/> (its last one when it subscribed more than once).</summary>
+    public static void StopListening(Action<string, string, LogType>? handler)
+    {
+        if (handler != null) lock (gate) subscribers = Without(subscribers, handler);
+    }
+
+    readonly record struct Subscriber(Action<string, string, LogType> Handler, LogType TextsFrom)
+    {
+        public bool ReadsText(LogType type) => type >= TextsFrom;
     }
 
     public static bool Enabled { get; set; } = true;
@@ -47,6 +70,72 @@ public static partial class Log
     internal static string? FileSinkPath => fileSink?.FilePath;
 
     public static void Info(string text) => Write(LogType.Info, text, "");
+
+    /// <summary>Writes an Info entry of the characters: the same entry as <see cref="Info(string)"/> of their
+    /// string, which is made only when the console shows information lines, a subscriber reads their texts or
+    /// the characters hold a registered secret.</summary>
+    public static void Info(ReadOnlySpan<char> text)
+    {
+        if (!Enabled) return;
+        if (NeedsText(LogType.Info, text))
+        {
+            Write(LogType.Info, text.ToString(), "");
+            return;
+        }
+        lock (gate)
+        {
+            if (!dispatching) Dispatch(LogType.Info, "", "");
+            WriteFile(LogType.Info, text, "");
+        }
+    }
+
+    /// <summary>Writes the Info entry "<paramref name="head"/><paramref name="value"/>" (the value as its text in
+    /// the invariant culture, as a format item gives it) as <see cref="Info(ReadOnlySpan{char})"/> does.</summary>
+    public static void Info<T>(string head, T value) where T : ISpanFormattable
+    {
+        if (!Enabled) return;
+        Span<char> line = stackalloc char[LineRoom];
+        if (TryPut(line, 0, head, value, out int n)) Info(line[..n]);
+        else Info(head + Text(value));
+    }
+
+    /// <summary>Writes the Info entry "<paramref name="head"/><paramref name="first"/><paramref name="middle"/><paramref name="second"/>"
+    /// (values as in <see cref="Info{T}(string, T)"/>) as <see cref="Info(ReadOnlySpan{char})"/> does.</summary>
+    public static void Info<T1, T2>(string head, T1 first, string middle, T2 second) where T1 : ISpanFormattable where T2 : ISpanFormattable
+    {
+        if (!Enabled) return;
+        Span<char> line = stackalloc char[LineRoom];
+        if (TryPut(line, 0, head, first, out int n) && TryPut(line, n, middle, second, out n)) Info(line[..n]);
+        else Info(head + Text(first) + middle + Text(second));
+    }
+
+    // Room for a line put together on the stack; a longer one is made as a string.
+    const int LineRoom = 256;
+
+    // Puts the text and then the value's text at 'at'; false when they do not fit.
+    static bool TryPut<T>(Span<char> line, int at, string text, T value, out int end) where T : ISpanFormattable
+    {
+        end = at;
+        if (!text.TryCopyTo(line[at..])) return false;
+        at += text.Length;
+        if (!value.TryFormat(line[at..], out int written, default, CultureInfo.InvariantCulture)) return false;
+        end = at + written;
+        return true;
+    }
+
+    static string Text<T>(T value) where T : ISpanFormattable => value.ToString(null, CultureInfo.InvariantCulture);
+
+    // Whether an entry of the type with these characters needs its string: someone reads it, or a secret in it
+    // has to be masked (which makes a new string anyway).
+    static bool NeedsText(LogType type, ReadOnlySpan<char> text)
+    {
+        if (ConsoleEnabled && type >= ConsoleLevel) return true;
+        foreach (Subscriber subscriber in subscribers)
+            if (subscriber.ReadsText(type)) return true;
+        foreach (string secret in secrets)
+            if (text.Contains(secret, StringComparison.Ordinal)) return true;
+        return false;
+    }
     public static void Warning(string text) => Write(LogType.Warning, text, "");
     public static void Error(string text) => Write(LogType.Error, text, Environment.StackTrace);
     public static void Exception(Exception e) => Write(LogType.Exception, e.GetType().Name + ": " + e.Message, e.StackTrace ?? "");
@@ -146,7 +235,8 @@ public static partial class Log
         {
             for (int i = 0; i < current.Length; i++)
             {
-                try { current[i](text, stack, type); }
+                bool reads = current[i].ReadsText(type);
+                try { current[i].Handler(reads ? text : "", reads ? stack : "", type); }
                 catch (System.Exception e)
                 {
                     WriteSinks(LogType.Exception, Redact("Log subscriber failed: " + e.GetType().Name + ": " + e.Message),
@@ -160,6 +250,11 @@ public static partial class Log
     static void WriteSinks(LogType type, string text, string stack)
     {
         if (ConsoleEnabled && type >= ConsoleLevel) WriteConsole(type, text, stack);
+        WriteFile(type, text, stack);
+    }
+
+    static void WriteFile(LogType type, ReadOnlySpan<char> text, string stack)
+    {
         if (fileSink == null) return;
         // Info and warning stacks are noise; errors keep theirs.
         if (!fileSink.Write(DateTime.Now, TypeName(type), text, type >= LogType.Error ? stack : "", out string? error))
@@ -231,11 +326,12 @@ public static partial class Log
         catch (FormatException) { return format; }
     }
 
-    static Action<string, string, LogType>[] Without(Action<string, string, LogType>[] list, Action<string, string, LogType> item)
+    static Subscriber[] Without(Subscriber[] list, Action<string, string, LogType> handler)
     {
-        int index = Array.LastIndexOf(list, item);
+        int index = list.Length - 1;
+        while (index >= 0 && list[index].Handler != handler) index--;
         if (index < 0) return list;
-        var result = new Action<string, string, LogType>[list.Length - 1];
+        var result = new Subscriber[list.Length - 1];
         Array.Copy(list, 0, result, 0, index);
         Array.Copy(list, index + 1, result, index, list.Length - index - 1);
         return result;

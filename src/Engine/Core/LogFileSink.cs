@@ -49,7 +49,7 @@ internal sealed class LogFileSink : IDisposable
 
     /// <summary>Appends the entry "time [type] text", with the stack (its trailing blanks cut) on the lines below
     /// when there is one; false with the reason when the file could not be written.</summary>
-    public bool Write(DateTime time, string type, string text, string stack, out string? error)
+    public bool Write(DateTime time, string type, ReadOnlySpan<char> text, string stack, out string? error)
     {
         string newLine = Environment.NewLine;
         ReadOnlySpan<char> kept = stack.AsSpan().TrimEnd();

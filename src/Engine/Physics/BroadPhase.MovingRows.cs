@@ -31,8 +31,8 @@ internal sealed partial class BroadPhase
     int rowsUsed;
 
     /// <summary>Per cell place: the count its rows were made at, and where they start.</summary>
-    long[] rowsOfPlace = new long[64];
-    int[] rowsStart = new int[64];
+    long[] rowsOfPlace;
+    int[] rowsStart;
 
     /// <summary>
     /// As <see cref="RowSweepTest.GatherCells"/> for a swept box: the still proxies of each cell at

@@ -25,14 +25,15 @@ internal sealed partial class BroadPhase
     readonly float cellSize, invCell;
     readonly CellTable cells = new();
     readonly List<int> large = new();
-    readonly Stack<int> freeIds = new();
+    // Room for a busy battle's churn of proxies (bullets, pickups, effects) from the start.
+    readonly Stack<int> freeIds = new(256);
     ProxyRecord[] proxies = new ProxyRecord[64];
     /// <summary>The query that last met each proxy. A byte each, so that in a large world the marks a ray sets stay
     /// in the processor's cache; the array is cleared once every 255 queries.</summary>
     byte[] stamps = new byte[64];
     byte stamp;
     /// <summary>The occupied cells along a walk's path, by their place in the table.</summary>
-    int[] pathCells = new int[64];
+    int[] pathCells = new int[256];
     /// <summary>The proxies those cells hold, still and moving (counted once per cell).</summary>
     int pathHeld;
     int highWater, live;
@@ -43,6 +44,12 @@ internal sealed partial class BroadPhase
     {
         this.cellSize = cellSize;
         invCell = 1f / cellSize;
+        // The moving rows' places have room for every place of the cell table as it starts, so a battle that
+        // spreads over more cells does not grow them in a running frame; and the sweeps' lane order is made now
+        // rather than by the first sweep that meets moving proxies.
+        rowsOfPlace = new long[cells.Places];
+        rowsStart = new int[cells.Places];
+        _ = RowSweepTest.PackOrder;
     }
 
     /// <summary>Proxies currently held.</summary>

@@ -332,7 +332,18 @@ internal sealed class CellTable
         readonly int width = width, firstBlock = firstBlock;
         public T[] Items = new T[room * width];
         int used;
-        readonly Stack<int>[] free = new Stack<int>[28];
+        readonly Stack<int>[] free = MakeFree(firstBlock);
+
+        /// <summary>How many of the smallest sizes have their stack of freed blocks from the start (blocks of up to
+        /// 64 times the first), so a cell that empties in a running battle makes none.</summary>
+        const int SizesReady = 7;
+
+        static Stack<int>[] MakeFree(int firstBlock)
+        {
+            var free = new Stack<int>[28];
+            for (int c = Math.Max(0, ClassOf(firstBlock)), last = Math.Min(free.Length, c + SizesReady); c < last; c++) free[c] = new Stack<int>(64);
+            return free;
+        }
 
         /// <summary>Makes room in the run for one more entry.</summary>
         public void Grow(ref Run run)

@@ -13,7 +13,8 @@ public sealed class Canvas : Behaviour
     static readonly List<Canvas> enabledCanvases = new();
     static readonly List<Canvas> sortedRoots = new();
 
-    internal readonly List<Graphic> drawList = new();
+    // Room for a busy canvas's graphics from the start, so hit numbers and bars added in a battle grow no list.
+    internal readonly List<Graphic> drawList = new(128);
     internal readonly GraphicGrid grid = new();
     // Marks for the next canvas update, on root canvases only.
     internal bool walkDirty = true;

@@ -13,6 +13,7 @@ internal sealed class GraphicGrid
 {
     const float MinCellPixels = 64;
     const int MaxCells = 4096;
+    const int MinBounds = 256;
 
     static readonly Vector3[] corners = new Vector3[4];
 
@@ -52,7 +53,9 @@ internal sealed class GraphicGrid
         if (n == 0) return;
         if (bounds.Length < n)
         {
-            Array.Resize(ref bounds, Math.Max(n, bounds.Length * 2));
+            // The first build makes room for a busy canvas (hit numbers and bars coming and going), so a canvas
+            // whose graphics grow in a battle does not make its bounds again.
+            Array.Resize(ref bounds, Math.Max(Math.Max(n, MinBounds), bounds.Length * 2));
             boundsCount = -1;
         }
         if (boundsCount != n)

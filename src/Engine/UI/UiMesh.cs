@@ -27,8 +27,10 @@ public struct UiTextRun
 /// </summary>
 public sealed class UiMesh
 {
-    public readonly List<UiVertex> Vertices = new();
-    public readonly List<int> Indices = new();
+    // Room for one quad from the start (most graphics are one), so a graphic's first fill, often in the frame
+    // it is first shown, grows no list.
+    public readonly List<UiVertex> Vertices = new(4);
+    public readonly List<int> Indices = new(6);
     public readonly List<UiTextRun> TextRuns;
 
     /// <param name="textRunCapacity">Room for text runs made with the mesh (a text's), so its first fill does

@@ -229,11 +229,7 @@ public class SoundManager : Behaviour
     SceneObject? PlayAudio(string key, AudioClip clip, Vector3 pos, float volume, bool needLimit)
     {
         if (needLimit && Playing(key) > RepeatLimit) return null;
-        if (!_soundObjDic.TryGetValue(key, out Queue<SoundData>? idle))
-        {
-            idle = new Queue<SoundData>();
-            _soundObjDic.Add(key, idle);
-        }
+        Queue<SoundData> idle = IdleOf(key);
         SoundData data = default;
         while (idle.Count > 0)
         {
@@ -273,15 +269,24 @@ public class SoundManager : Behaviour
 
     int Playing(string key) => playingCount.TryGetValue(key, out int n) ? n : 0;
 
+    // A clip's idle sound objects, with room for as many as play at once, so a burst of one sound grows no queue.
+    Queue<SoundData> IdleOf(string key)
+    {
+        if (!_soundObjDic.TryGetValue(key, out Queue<SoundData>? idle))
+        {
+            idle = new Queue<SoundData>(IdleRoom);
+            _soundObjDic.Add(key, idle);
+        }
+        return idle;
+    }
+
+    const int IdleRoom = 16;
+
     /// <summary>Takes a sound object back into its clip's idle pool when its clip has run out.</summary>
     public void DespawnSoundCallback(string key, SoundData data)
     {
         if (!data.IsValid) return;
-        if (!_soundObjDic.TryGetValue(key, out Queue<SoundData>? idle))
-        {
-            idle = new Queue<SoundData>();
-            _soundObjDic.Add(key, idle);
-        }
+        Queue<SoundData> idle = IdleOf(key);
         idle.Enqueue(data);
         data.obj!.SetActive(false);
         int n = Playing(key);

@@ -4,7 +4,8 @@ using Engine.Tweening;
 /// <summary>
 /// Watches the engine log: keeps the text of the last error, assertion or exception (any other line empties it),
 /// passes warnings of the tween library to the crash reporter, and decides whether the engine writes log output at
-/// all. It starts listening 5.5 s of game time after it starts, and stops when it is disabled.
+/// all. It starts listening 5.5 s of game time after it starts, and stops when it is disabled. It reads the texts of
+/// warnings and worse only, so an information line reaches it without one.
 /// </summary>
 public class ErrorLog : Behaviour
 {
@@ -21,7 +22,7 @@ public class ErrorLog : Behaviour
         yield return Wait.Seconds(StartDelay);
         if (!listening && Enabled)
         {
-            Log.MessageReceived += MyLogCallback;
+            Log.Listen(MyLogCallback, LogType.Warning);
             listening = true;
         }
         CloseStelpDebugLog();
@@ -30,7 +31,7 @@ public class ErrorLog : Behaviour
     protected override void OnDisable()
     {
         if (!listening) return;
-        Log.MessageReceived -= MyLogCallback;
+        Log.StopListening(MyLogCallback);
         listening = false;
     }
 

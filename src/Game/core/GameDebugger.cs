@@ -22,7 +22,7 @@ public static class GameDebugger
     // platform on every crit, a drop's template name), so each line is put together once. Held to a bound, past
     // which a line is put together every time.
     const int MaxKeptLines = 512;
-    static readonly Dictionary<(string, string), string> lines = new();
+    static readonly Dictionary<(string, string), string> lines = new(MaxKeptLines);
 
     public static void Log(string value)
     {

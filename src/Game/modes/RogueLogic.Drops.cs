@@ -1,4 +1,3 @@
-using System.Globalization;
 using TableTool;
 
 /// <summary>
@@ -91,7 +90,7 @@ public partial class RogueLogic
     {
         if (rogueBattleData == null) return;
         rogueBattleData.shopCoin += count;
-        Log.Info("当前数量:" + rogueBattleData.shopCoin.ToString(CultureInfo.InvariantCulture));
+        Log.Info("当前数量:", rogueBattleData.shopCoin);
     }
 
     public int GetTdShopCoinCount() => rogueBattleData != null ? rogueBattleData.shopCoin : 0;
@@ -114,7 +113,7 @@ public partial class RogueLogic
         data.battleExp += count;
         RogueMain? main = RogueMain.Instance;
         if (main != null && main.rogueBattleTalent != null) main.rogueBattleTalent.CheckUpgrade();
-        Log.Info("当前battleExp数量:" + data.battleExp.ToString(CultureInfo.InvariantCulture) + ",当前等级:" + data.battleLevel.ToString(CultureInfo.InvariantCulture));
+        Log.Info("当前battleExp数量:", data.battleExp, ",当前等级:", data.battleLevel);
         rogueEventToLua.OnBattleExpUpdate(data.battleExp, data.battleLevel);
     }
 
@@ -127,7 +126,7 @@ public partial class RogueLogic
     {
         if (rogueBattleData == null) return;
         rogueBattleData.battleLevel++;
-        Log.Info("todo  学习战斗天赋:" + rogueBattleData.battleLevel.ToString(CultureInfo.InvariantCulture));
+        Log.Info("todo  学习战斗天赋:", rogueBattleData.battleLevel);
         AskSkillChoice(1);
     }
 

@@ -346,7 +346,7 @@ public partial class RogueLogic
             startNextWave = true;
             RogueMain? main = RogueMain.Instance;
             if (main != null && waveMaxPosZ > main.lastZ + RogueUtil.tdBoxMinZ) main.lastZ = waveMaxPosZ - RogueUtil.tdBoxMinZ + 1f;
-            Log.Info(Utils.FormatString("ScheduleWave CreateBatchMonsters waveMinPosZ:{0}, waveMaxPosZ:{1}", waveMinPosZ, waveMaxPosZ));
+            Log.Info("ScheduleWave CreateBatchMonsters waveMinPosZ:", waveMinPosZ, ", waveMaxPosZ:", waveMaxPosZ);
         }
         GameLogic.totalMonstersCreated++;
         EntityMonsterBase? monster = p.elite != null ? CreateOneMonster(x, 0f, z, p.id, 0, p.elite) : CreateOneCacheMonster(x, 0f, z, p.id);

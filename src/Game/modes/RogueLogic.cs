@@ -304,7 +304,7 @@ public partial class RogueLogic : Behaviour
         }
         ClearLastZ(false);
         StepMonsterLevels(i);
-        Log.Info(Utils.FormatString("ScheduleWave curWave:{0}", n));
+        Log.Info("ScheduleWave curWave:", n);
         ScheduleBuffRow(data, n);
         ScheduleShop(data, n);
         int foodIdx = StageModel.GetFoodIdx(n);
@@ -312,7 +312,7 @@ public partial class RogueLogic : Behaviour
         {
             int foodId = StageModel.GetFoodID(foodIdx);
             CreateFoodById(foodId);
-            Log.Info(Utils.FormatString("ScheduleWave curWave:{0} 有食物, foodId:{1}", n, foodId));
+            Log.Info("ScheduleWave curWave:", n, " 有食物, foodId:", foodId);
         }
         data.collectDropType = PlayerPrefsEncrypt.GetInt("CollectDropType", 0);
         data.collectDropIdx = 0;
@@ -321,7 +321,7 @@ public partial class RogueLogic : Behaviour
         data.curWave++;
         if (ids.Count > 0)
         {
-            Log.Info(Utils.FormatString("ScheduleWave curWave:{0} 有怪物, monsterIds.Length:{1}", n, ids.Count));
+            Log.Info("ScheduleWave curWave:", n, " 有怪物, monsterIds.Length:", ids.Count);
             if (data.collectDropType == 1 && data.collectDropMax >= 1)
             {
                 data.collectDropIdx = GameLogic.Random(0, ids.Count) + 1;
@@ -353,7 +353,7 @@ public partial class RogueLogic : Behaviour
         Stage_Level_RogueModel.RogueBuffData buff = StageModel.GetBuffCfg(buffIdx);
         CreateBuffWave(buff);
         if (data.curStageId == 1 && IsFirstBuffWave(n)) ScriptCommands.Send(102, buff.buffType);
-        Log.Info(Utils.FormatString("ScheduleWave curWave:{0} 有buff, buffIdx:{1}", n, buffIdx));
+        Log.Info("ScheduleWave curWave:", n, " 有buff, buffIdx:", buffIdx);
     }
 
     // The gate hint goes with the first buff wave of the stage (the smallest listed buff wave number).
@@ -376,7 +376,7 @@ public partial class RogueLogic : Behaviour
         float x = 0.75f * RowPositions[GameLogic.Random(0, 3)];
         DropGoods(new Vector3(x, 0f, z), goods, 1);
         SetLastZ(z);
-        Log.Info(Utils.FormatString("ScheduleWave curWave:{0} 有商店, shopId:{1}", n, shopId));
+        Log.Info("ScheduleWave curWave:", n, " 有商店, shopId:", shopId);
     }
 
     void ScheduleElite(RogueBattleData data, int n)

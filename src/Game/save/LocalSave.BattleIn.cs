@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kzv.Util;
 
 /// <summary>
@@ -313,20 +312,11 @@ public sealed partial class LocalSave
         if (r == null) return;
         r.hp = hp;
         // Written on every hit the hero or the endless gate takes: the text is made only while the log writes.
-        if (Log.Enabled) Log.Info(HPLine(hp));
+        Log.Info(HPLinePrefix, hp);
         r.Refresh();
     }
 
     const string HPLinePrefix = "OnChangeHP hp:";
-
-    // The line put together on the stack, so the only allocation is its string (no boxed number, no argument array).
-    static string HPLine(long hp)
-    {
-        Span<char> line = stackalloc char[HPLinePrefix.Length + 20];
-        HPLinePrefix.CopyTo(line);
-        hp.TryFormat(line[HPLinePrefix.Length..], out int written, default, CultureInfo.InvariantCulture);
-        return new string(line[..(HPLinePrefix.Length + written)]);
-    }
 
     public void BattleIn_UpdateShield(long Shield, int count)
     {

@@ -195,6 +195,37 @@ public sealed class AnimatorTests
         Assert.False(shadow.ActiveSelf);
     }
 
+    // An animator enabled again (a pooled unit's) keeps its clips' bindings while their paths find the same objects,
+    // and binds a clip anew once a path finds another object.
+    [Fact]
+    public void AnAnimatorEnabledAgainDrivesTheObjectsItsPathsFindNow()
+    {
+        var host = new EngineHost();
+        var clip = Clip("jump", 1, false);
+        clip.AddCurve("Body", "localPosition.y", AnimationCurve.Linear(0, 0, 1, 2));
+        var (so, _, _) = Animated(Controller(("Jump", clip, 1)));
+        var body = new SceneObject("Body");
+        body.Transform.SetParent(so.Transform, false);
+        so.SetActive(false);
+        so.SetActive(true);
+        Run(host, 0.5f);
+        Assert.Equal(1f, body.Transform.LocalPosition.Y, 2);
+
+        so.SetActive(false);
+        so.SetActive(true);
+        Run(host, 0.25f);
+        Assert.Equal(0.5f, body.Transform.LocalPosition.Y, 2);
+
+        so.SetActive(false);
+        body.Transform.SetParent(null, false);
+        var other = new SceneObject("Body");
+        other.Transform.SetParent(so.Transform, false);
+        so.SetActive(true);
+        Run(host, 0.75f);
+        Assert.Equal(1.5f, other.Transform.LocalPosition.Y, 2);
+        Assert.Equal(0.5f, body.Transform.LocalPosition.Y, 2);
+    }
+
     [Fact]
     public void EventsPassTheirArgumentAndReachNamedListeners()
     {

@@ -69,6 +69,54 @@ public sealed class LogTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
+    // A line with a number, put together on the stack: the file gets the line its string would give, with no string
+    // made while nobody reads it (a subscriber that takes only warnings' texts learns of it with an empty text); a
+    // subscriber of every text gets the text, and a secret in the characters is masked.
+    [Fact]
+    public void ALineOfCharactersWritesItsTextAndMakesAStringOnlyForWhoReadsIt()
+    {
+        string token = "tok-" + Guid.NewGuid().ToString("N");
+        Log.AddSecret(token);
+        var seen = new List<(string Text, LogType Type)>(256);
+        Action<string, string, LogType> warnings = (text, _, type) => seen.Add((text, type));
+        Log.Listen(warnings, LogType.Warning);
+        Log.StartFileSink();
+        long allocated;
+        try
+        {
+            for (int i = 0; i < 3; i++) Log.Info("OnChangeHP hp:", i);
+            seen.Clear();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) Log.Info("exp:", 1000L + i, ",level:", -i);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Log.Info("ends:", long.MinValue, "/", 0.1f);
+            Log.Info(new string('h', 300), 7);
+            Log.Info(("key " + token).AsSpan());
+            Log.Warning("careful");
+            using (var log = new LogCapture())
+            {
+                Log.Info("hp:", 42);
+                Assert.Equal("hp:42", Assert.Single(log.Entries).Text);
+            }
+        }
+        finally
+        {
+            Log.StopListening(warnings);
+            Log.StopFileSink();
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(Enumerable.Repeat(("", LogType.Info), 103).Append(("careful", LogType.Warning)).Append(("", LogType.Info)), seen);
+        string[] lines = ReadShared(LogFile).Split(Environment.NewLine);
+        Assert.EndsWith(" [Info] OnChangeHP hp:2", lines[2]);
+        Assert.EndsWith(" [Info] exp:1000,level:0", lines[3]);
+        Assert.EndsWith(" [Info] exp:1099,level:-99", lines[102]);
+        Assert.EndsWith(" [Info] ends:-9223372036854775808/0.1", lines[103]);
+        Assert.EndsWith(" [Info] " + new string('h', 300) + "7", lines[104]);
+        Assert.EndsWith(" [Info] key ***", lines[105]);
+        Assert.EndsWith(" [Info] hp:42", lines[107]);
+    }
+
     [Fact]
     public void AThrowingSubscriberDoesNotStopTheOthersOrLaterEntries()
     {

@@ -145,6 +145,97 @@ public sealed class ScriptCallAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    // A core object the binding layer does not hold yet (a forwarded notification's copy, which the scripts let go
+    // of, or a structure such as a position) is pushed without a copy of its type's name: it keeps its members and
+    // its text, an object the script still holds comes back as the same userdata, a structure arrives as its value.
+    const string Holder = """
+        seen = {}
+        function take(jstr, note) seen.name = note.Name; seen.twice = rawequal(note, held); held = note end
+        function describe() seen.text = tostring(held) end
+        function place(jstr, at) target.LocalPosition = at; seen.at = tostring(at) end
+        """;
+
+    [Fact]
+    public void A_core_object_pushed_anew_keeps_its_members_and_allocates_nothing_of_its_own()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.True(state.DoString(Holder, "holder.lua"), state.LastError);
+        using LuaRef take = state.GetFunction("take")!;
+        string command = LuaCommands.Command(LuaCommands.UpdateHpId);
+        var notes = new Engine.Mvc.Notification[600];
+        for (int i = 0; i < notes.Length; i++) notes[i] = new Engine.Mvc.Notification("N" + i);
+        // The warm calls make the binding layer's table of objects as large as the measured ones need; the
+        // collection then gives their places back.
+        for (int i = 0; i < 400; i++) Assert.True(state.CallCommand(take, command, notes[i], keepText: true), state.LastError);
+        Assert.True(state.DoString("held = nil; collectgarbage(); collectgarbage()"), state.LastError);
+        bool succeeded = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 400; i < notes.Length; i++) succeeded &= state.CallCommand(take, command, notes[i], keepText: true);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(succeeded, state.LastError);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("N599", ScriptFixture.Eval(state, "return seen.name"));
+        Assert.Equal(false, ScriptFixture.Eval(state, "return seen.twice"));
+        Assert.True(state.CallCommand(take, command, notes[599], keepText: true), state.LastError);
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.twice"));
+        Assert.True(state.DoString("describe()"), state.LastError);
+        Assert.StartsWith(notes[599].ToString() + ": ", (string?)ScriptFixture.Eval(state, "return seen.text"));
+
+        Transform target = new SceneObject("target").Transform;
+        state.SetGlobal("target", target);
+        using LuaRef place = state.GetFunction("place")!;
+        object at = new Vector3(1, 2, 3);
+        for (int i = 0; i < 2; i++) Assert.True(state.CallCommand(place, command, at, keepText: true), state.LastError);
+        Assert.Equal(new Vector3(1, 2, 3), target.LocalPosition);
+        Assert.StartsWith(at.ToString() + ": ", (string?)ScriptFixture.Eval(state, "return seen.at"));
+        Assert.Empty(f.ScriptErrors);
+    }
+
+    // A property assigned by a script every frame (the joystick's knob) allocates nothing once warm, and odd
+    // assignments end as the binding layer ends them: a text or nil for a position, a property without a setter.
+    const string Mover = """
+        seen = {}
+        function move(jstr, at) target.LocalPosition = at end
+        function odd(kind)
+            local values = { text = "far", none = nil, owner = target.SceneObject }
+            local ok, message = pcall(function()
+                if kind == "owner" then target.SceneObject = values.owner else target.LocalPosition = values[kind] end
+            end)
+            seen[kind] = tostring(ok) .. "|" .. tostring(message)
+        end
+        """;
+
+    [Fact]
+    public void A_property_assigned_every_frame_allocates_nothing_and_odd_assignments_end_as_before()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.True(state.DoString(Mover, "mover.lua"), state.LastError);
+        using LuaRef move = state.GetFunction("move")!;
+        Transform target = new SceneObject("target").Transform;
+        state.SetGlobal("target", target);
+        object at = new Vector3(1, 2, 3);
+        long allocated = Allocated(state, move, LuaCommands.Command(LuaCommands.UpdateHpId), at, warm: 20, measured: 100);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(new Vector3(1, 2, 3), target.LocalPosition);
+        var after = new List<string>();
+        foreach (string kind in new[] { "text", "none", "owner" })
+        {
+            target.LocalPosition = new Vector3(1, 2, 3);
+            Assert.True(state.DoString("odd('" + kind + "')", "odd.lua"), state.LastError);
+            after.Add(kind + ": " + ScriptFixture.Eval(state, "return seen['" + kind + "']") + " at " + target.LocalPosition);
+        }
+        Assert.Equal(new[]
+        {
+            "text: true|nil at <0, 0, 0>",
+            "none: true|nil at <0, 0, 0>",
+            "owner: false|mover.lua:6: Error setting property: Property set method not found. at <1, 2, 3>",
+        }, after);
+    }
+
     // The bytes of the measured calls of the command, after the warm ones; every call must succeed.
     static long Allocated(LuaScriptState state, LuaRef function, string command, object argument, int warm, int measured)
     {

@@ -45,6 +45,7 @@ internal sealed class LuaBinder
     readonly List<BoundMethod> methods = new();
     readonly Dictionary<(Type, string, bool), int> methodIds = new();
     int wrapperCache;
+    LuaPropertyWrite? propertyWrite;
 
     // Kept in fields: the interpreter holds only their native entry points.
     readonly LuaCFunction registryIndex, objectIndex, objectNewIndex, objectEquals;
@@ -299,11 +300,11 @@ internal sealed class LuaBinder
     {
         var state = LuaState.FromIntPtr(pointer);
         LuaTypeAccess access = accessById[(int)state.ToInteger(LuaState.UpValueIndex(1))];
-        string member = state.Type(2) == LuaType.String ? state.ToString(2, false) : "[]";
+        string member = state.Type(2) == LuaType.String ? owner.Text.Name(state, 2) : "[]";
         if (!access.Allows(member)) return Refuse(state, access, member);
         if (owner.Access.IsReleased(state, 1)) return RefuseReleased(state, access.Name, member);
         if (ReleasedValue(state, member) is string released) return Raise(state, released);
-        return Forward(state, owner.Access.NewIndex);
+        return Forward(state, (propertyWrite ??= new LuaPropertyWrite(owner.Access, owner.Text)).Set);
     }
 
     int ObjectEquals(IntPtr pointer)

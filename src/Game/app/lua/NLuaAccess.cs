@@ -14,7 +14,7 @@ using LuaState = KeraLua.Lua;
 /// script code (<see cref="LuaGuard"/>). They are bound once per state; a binding layer without them fails the
 /// start.
 /// </summary>
-internal sealed class NLuaAccess
+internal sealed partial class NLuaAccess
 {
     const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Instance;
 
@@ -35,6 +35,12 @@ internal sealed class NLuaAccess
         push = Bind<Action<LuaState, object?>>(translator, "Push", typeof(LuaState), typeof(object));
         objects = typeof(ObjectTranslator).GetField("_objects", Private)?.GetValue(translator) as Dictionary<int, object>
             ?? throw Missing("ObjectTranslator._objects");
+        this.translator = translator;
+        objectsBack = typeof(ObjectTranslator).GetField("_objectsBackMap", Private)?.GetValue(translator) as Dictionary<object, int>
+            ?? throw Missing("ObjectTranslator._objectsBackMap");
+        if (typeof(ObjectTranslator).GetField("_nextObj", Private)?.FieldType != typeof(int)) throw Missing("ObjectTranslator._nextObj");
+        if (typeof(ObjectTranslator).GetMethod("ThrowError", Private, null, [typeof(LuaState), typeof(object)], null) == null)
+            throw Missing("ObjectTranslator.ThrowError");
         getAsType = Bind<Func<LuaState, int, Type, object?>>(translator, "GetAsType", typeof(LuaState), typeof(int), typeof(Type));
         methodWrapper = typeof(NLua.Lua).Assembly.GetType("NLua.Method.LuaMethodWrapper") ?? throw Missing("LuaMethodWrapper");
         methodGroup = methodWrapper.GetField("_members", Private) is { FieldType: var t } field && t == typeof(MethodInfo[])
@@ -85,7 +91,10 @@ internal sealed class NLuaAccess
     public void PushType(LuaState state, Type type) => pushType(state, type);
 
     /// <summary>Pushes any value the way the binding layer converts it (numbers, strings, tables, core objects).</summary>
-    public void Push(LuaState state, object? value) => push(state, value);
+    public void Push(LuaState state, object? value)
+    {
+        if (value == null || !PushNew(state, value)) push(state, value);
+    }
 
     /// <summary>The core object behind the userdata at the index, or null (also for one already released).</summary>
     public object? GetObject(LuaState state, int index) =>

@@ -81,6 +81,8 @@ public class Stage_Level_Tower_EndlessModel : LocalModel<Stage_Level_Tower_Endle
     public int GetWaveMonsterCount(int waveIdx)
     {
         long count = ParseIntOrZero(Current.MonsterCount) + (long)Math.Min(waveIdx, 25) * ParseIntOrZero(First(Current.WaveNum));
+        // The report's text is made only when there is something to report.
+        if (count <= TableLimits.WaveMonsters) return TableLimits.Bound(count, TableLimits.WaveMonsters, "");
         return TableLimits.Bound(count, TableLimits.WaveMonsters, "Stage_Level_Tower_Endless stage " + Current.Id.ToString(CultureInfo.InvariantCulture)
             + " monsters of wave " + (waveIdx + 1).ToString(CultureInfo.InvariantCulture));
     }

@@ -185,18 +185,10 @@ public class FoodSurvivorProp : SurvivorFoodBase
         return ids.Length > 0;
     }
 
-    // The contact's log line, kept for the prop's id: a prop taken again from its pool usually has the same.
-    string? triggerLine;
-    int triggerLineId;
-
+    // The contact's log line is put together on the stack.
     protected override void OnTriggerEnter(Engine.Physics.Collider other)
     {
-        if (triggerLine == null || triggerLineId != FoodID)
-        {
-            triggerLineId = FoodID;
-            triggerLine = "OnTriggerEnter----prop:" + FoodID.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-        Log.Info(triggerLine);
+        Log.Info("OnTriggerEnter----prop:", FoodID);
         if (!GameLogic.Hold.BattleData.isEnterRogue()) return;
         if (other.SceneObject.Layer == LayerManager.Hero && couldCollect()) ToCollect();
     }

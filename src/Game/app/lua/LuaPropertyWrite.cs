@@ -1,0 +1,64 @@
+using System.Reflection;
+using LuaState = KeraLua.Lua;
+
+/// <summary>
+/// obj.name = value for a public instance property, done as the binding layer's assignment does it (the member
+/// the name finds first, the value converted by the binding layer, the property set through reflection, a failure
+/// reported in the binding layer's words) without the member name and the class wrapper it makes anew on every
+/// assignment: a script that moves an object every frame (the joystick's knob) assigns nothing new. Only objects
+/// of classes without an indexer setter and not arrays are handled here, where a failed assignment ends in that
+/// report; everything else (fields, events, other classes) goes to the binding layer.
+/// </summary>
+internal sealed class LuaPropertyWrite
+{
+    const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public;
+
+    readonly NLuaAccess access;
+    readonly LuaText text;
+    // The property each (runtime class, name) assigns, or null when the binding layer does the assignment.
+    readonly Dictionary<(Type, string), PropertyInfo?> properties = new();
+
+    public LuaPropertyWrite(NLuaAccess access, LuaText text)
+    {
+        this.access = access;
+        this.text = text;
+        Set = Assign;
+    }
+
+    /// <summary>The assignment (arguments: object, name, value), answering as the binding layer's does; bound once,
+    /// so a call through it allocates nothing.</summary>
+    public Func<LuaState, int> Set { get; }
+
+    int Assign(LuaState state)
+    {
+        object? target = access.GetObject(state, 1);
+        if (target == null || state.Type(2) != KeraLua.LuaType.String) return access.NewIndex(state);
+        PropertyInfo? property = PropertyOf(target.GetType(), text.Name(state, 2));
+        if (property == null) return access.NewIndex(state);
+        object? value = access.GetAsType(state, 3, property.PropertyType);
+        try
+        {
+            property.SetValue(target, value, null);
+            return 0;
+        }
+        catch (Exception e)
+        {
+            access.ThrowError(state, "Error setting property: " + e.Message);
+            return 1;
+        }
+    }
+
+    PropertyInfo? PropertyOf(Type type, string name)
+    {
+        if (properties.TryGetValue((type, name), out PropertyInfo? property)) return property;
+        property = null;
+        bool named = name.Length > 0 && (char.IsLetter(name[0]) || name[0] == '_');
+        if (named && !type.IsArray && type.GetMember("set_Item", MemberTypes.Method, Instance | BindingFlags.Static).Length == 0)
+        {
+            MemberInfo[] found = type.GetMember(name, Instance);
+            if (found.Length > 0) property = found[0] as PropertyInfo;
+        }
+        properties[(type, name)] = property;
+        return property;
+    }
+}
