@@ -53,6 +53,22 @@ public static class ComponentRegistry
 
     public static bool IsRegistered(string name) => TryGet(name, out _);
 
+    /// <summary>
+    /// Reads the members of the registered types of these names (their template setters) now, on the calling
+    /// thread: a start-up warm-up names the components of the first windows, so their first template does not
+    /// pay the reflection. A name not registered yet is skipped (no source runs for it), and the setters are the
+    /// same whichever thread made them, so the registry ends the same either way.
+    /// </summary>
+    public static void PrepareSetters(IEnumerable<string> names)
+    {
+        foreach (string name in names)
+        {
+            ComponentType? registration;
+            lock (byName) byName.TryGetValue(name, out registration);
+            registration?.PrepareSetters();
+        }
+    }
+
     /// <summary>Runs the sources not run yet. A source is taken off the list before it runs, so one that throws is
     /// not run again and its error reaches the lookup that ran it.</summary>
     static void RunPendingSources()

@@ -41,7 +41,13 @@ public static class StartWarmUp
 
     static void Start(ThreadStart body, string name) => new Thread(body) { IsBackground = true, Name = name }.Start();
 
-    static void RunSerializer() => Step("save serializer", SaveJson.Prepare);
+    // The preferences' reader first (the first frame reads the preferences), then the save records' serializer,
+    // which shares the JSON serializer's first use with it.
+    static void RunSerializer()
+    {
+        Step("preferences reader", Prefs.PrepareReader);
+        Step("save serializer", SaveJson.Prepare);
+    }
 
     static void RunPackages() => Step("package manifests read ahead", ZubAssetManage.ReadManifestsAhead);
 
@@ -66,7 +72,16 @@ public static class StartWarmUp
         Step("class chains", static () => AssemblyTypes.ReadAhead(typeof(StartWarmUp).Assembly));
         // The window classes by name, which the first window the scripts open looks up (found from the chains).
         Step("window classes", static () => RuntimeHelpers.RunClassConstructor(typeof(WindowMediatorTypes).TypeHandle));
+        Step("window components", static () => Engine.Assets.ComponentRegistry.PrepareSetters(MainMenuComponents));
     }
+
+    /// <summary>The components of the main menu's panels (the main window and the currency bar), whose template
+    /// setters the warm-up makes ahead; a name missing here only leaves its reflection to the first template.</summary>
+    static readonly string[] MainMenuComponents =
+    [
+        "RectTransform", "Image", "Text", "ButtonCtrl", "ProgressCtrl", "ProgressTextCtrl", "CurrencyUICtrl",
+        "CurrencyLevelCtrl", "CurrencyKeyCtrl", "OutLineKzv", "TextColorKzv", "TextColorCtrl", "RedNodeCtrl",
+    ];
 
     // The images' decoder inflates with the platform's zlib: its native library and streams, used once.
     static void PrepareInflate()
@@ -82,7 +97,36 @@ public static class StartWarmUp
     /// <summary>The script binding compiles its member reads as expression trees (a field or property of an
     /// object, made an object or a bool): one of each kind compiled and run once, so the first read of the scripts
     /// does not load the compiler. Run by the thread that makes the script host's state, after it.</summary>
-    internal static void PrepareExpressions() => Step("expression compiler", CompileExpressions);
+    internal static void PrepareExpressions()
+    {
+        Step("expression compiler", CompileExpressions);
+        Step("generic helpers", PrepareGenericHelpers);
+        Step("script debug frames", PrepareDebugFrames);
+    }
+
+    /// <summary>Runtime library code over value types that the precompiled image does not hold and that the main
+    /// thread would compile on first use while it reads the save and opens the first windows: the grouping by a
+    /// number of the binding layer's method lookup (and of the tables), the comparers of tuple keys, and the
+    /// boxing of a value by its type handle (reflection reads of value-typed members). Each is shared code over
+    /// reference types or the same value type, compiled once for the process.</summary>
+    static void PrepareGenericHelpers()
+    {
+        string[] words = ["a", "bb", "cc"];
+        foreach (IGrouping<int, string> group in words.GroupBy(static w => w.Length)) _ = group.ToArray();
+        _ = EqualityComparer<(string, string)>.Default.GetHashCode(("a", "b"));
+        _ = EqualityComparer<(string, string, bool)>.Default.Equals(("a", "b", true), ("a", "b", false));
+        int number = 1;
+        _ = RuntimeHelpers.Box(ref Unsafe.As<int, byte>(ref number), typeof(int).TypeHandle);
+    }
+
+    /// <summary>Reading a script frame marshals the runtime's debug record; the host asks for one when it ends
+    /// (whether a script is running), so its marshalling code is made here on a throw-away state.</summary>
+    static void PrepareDebugFrames()
+    {
+        using var lua = new KeraLua.Lua(openLibs: false);
+        var frame = new KeraLua.LuaDebug();
+        lua.GetStack(0, ref frame);
+    }
 
     static void CompileExpressions()
     {
