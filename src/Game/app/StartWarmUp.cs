@@ -49,12 +49,26 @@ public static class StartWarmUp
         Step("save serializer", SaveJson.Prepare);
     }
 
-    static void RunPackages() => Step("package manifests read ahead", ZubAssetManage.ReadManifestsAhead);
+    static int packagesStarted;
+
+    /// <summary>Reads the shipped packages' manifests ahead on the calling thread (a thread the caller started for
+    /// it, at once, so the manifests are ready before the first frame asks for them), the first time it is asked;
+    /// later calls, and the warm-up's own start of that step, do nothing.</summary>
+    public static void ReadPackagesHere()
+    {
+        if (Interlocked.Exchange(ref packagesStarted, 1) != 0) return;
+        Step("package manifests read ahead", ZubAssetManage.ReadManifestsAhead);
+    }
+
+    static void StartPackages()
+    {
+        if (Volatile.Read(ref packagesStarted) == 0) Start(ReadPackagesHere, "start-up warm-up: packages");
+    }
 
     static void Run()
     {
         Start(RunSerializer, "start-up warm-up: save");
-        Start(RunPackages, "start-up warm-up: packages");
+        StartPackages();
         Step("JSON reader", Engine.Assets.JsonCursor.PrepareReader);
         Step("log time stamps", Log.PrepareTimeStamps);
         // The console's writer: the desktop program's interrupt handler sets the console up with it.
