@@ -54,18 +54,20 @@ public static class ComponentRegistry
     public static bool IsRegistered(string name) => TryGet(name, out _);
 
     /// <summary>
-    /// Reads the members of the registered types of these names (their template setters) now, on the calling
-    /// thread: a start-up warm-up names the components of the first windows, so their first template does not
-    /// pay the reflection. A name not registered yet is skipped (no source runs for it), and the setters are the
-    /// same whichever thread made them, so the registry ends the same either way.
+    /// Reads the members of the registered types of these names (their template setters, and a behaviour's
+    /// hooks) now, on the calling thread: a start-up warm-up names the components of the first windows, so their
+    /// first template does not pay the reflection. A name not registered yet is skipped (no source runs for it),
+    /// and what is read is the same whichever thread read it, so the registry ends the same either way.
     /// </summary>
-    public static void PrepareSetters(IEnumerable<string> names)
+    public static void Prepare(IEnumerable<string> names)
     {
         foreach (string name in names)
         {
             ComponentType? registration;
             lock (byName) byName.TryGetValue(name, out registration);
-            registration?.PrepareSetters();
+            if (registration == null) continue;
+            registration.PrepareSetters();
+            Behaviour.PrepareHooks(registration.Type);
         }
     }
 

@@ -41,10 +41,11 @@ public static class StartWarmUp
 
     static void Start(ThreadStart body, string name) => new Thread(body) { IsBackground = true, Name = name }.Start();
 
-    // The preferences' reader first (the first frame reads the preferences), then the save records' serializer,
-    // which shares the JSON serializer's first use with it.
+    // What the start scene's building uses first, then the preferences' reader (the first frame reads the
+    // preferences), then the save records' serializer, which shares the JSON serializer's first use with it.
     static void RunSerializer()
     {
+        Step("start scene", PrepareStartScene);
         Step("preferences reader", Prefs.PrepareReader);
         Step("save serializer", SaveJson.Prepare);
     }
@@ -86,8 +87,23 @@ public static class StartWarmUp
         Step("class chains", static () => AssemblyTypes.ReadAhead(typeof(StartWarmUp).Assembly));
         // The window classes by name, which the first window the scripts open looks up (found from the chains).
         Step("window classes", static () => RuntimeHelpers.RunClassConstructor(typeof(WindowMediatorTypes).TypeHandle));
-        Step("window components", static () => Engine.Assets.ComponentRegistry.PrepareSetters(MainMenuComponents));
+        Step("window components", static () => Engine.Assets.ComponentRegistry.Prepare(MainMenuComponents));
     }
+
+    /// <summary>What building the start scene uses first, right after the host is up: the hooks of its behaviours
+    /// (and of the script host, added when the launcher starts) and the rotation the camera rig is set up with
+    /// (the numeric vector types' first use).</summary>
+    static void PrepareStartScene()
+    {
+        foreach (Type type in StartSceneBehaviours) Behaviour.PrepareHooks(type);
+        _ = Quaternion.CreateFromYawPitchRoll(0.5f, 0.25f, 0.125f);
+    }
+
+    static readonly Type[] StartSceneBehaviours =
+    [
+        typeof(ApplicationEvent), typeof(SaveFailureNotice), typeof(StartLauncher), typeof(ZubAssetManage),
+        typeof(Engine.Rendering.Camera), typeof(CameraControlM), typeof(LuaClient),
+    ];
 
     /// <summary>The components of the main menu's panels (the main window and the currency bar), whose template
     /// setters the warm-up makes ahead; a name missing here only leaves its reflection to the first template.</summary>
