@@ -1,18 +1,22 @@
 using System.Linq.Expressions;
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
+using Engine.Assets;
 using Kzv.Util;
 
 /// <summary>
 /// One-time set-up work of the process that the start-up path would otherwise wait for on the main thread, done
 /// ahead on background threads of their own while the main thread builds the start scene, brings the packages up
-/// and starts the scripts: the save records' serializer (the longest, needed last) on one; the shipped packages'
-/// manifests read and checked ahead on another; on the third the JSON reader, the log's time stamps, the console,
-/// the platform's cryptography (the preferences' key hashes and cipher, the packages' file hashes), the platform's
-/// zlib (the images' decoder inflates with it), the game assembly's class chains for the families found by name and
-/// the window classes (when the desktop program starts that thread, the first use of the game's assembly, its
-/// module initialisers, runs on it too). The Lua runtime's first use is on the thread that makes the script host's
-/// state ahead (<see cref="LuaStateAhead"/>), and so is the expression compiler's, after the hand-over.
+/// and starts the scripts: on one the start scene's behaviour hooks and first rotation, the preferences' reader
+/// and the save records' serializer (the longest, needed last); the shipped packages' manifests read and checked
+/// ahead and the main menu's image decoded on another (the desktop program starts that one at entry); on the third
+/// the JSON reader, the log's time stamps, the console, the platform's cryptography (the preferences' key hashes
+/// and cipher, the packages' file hashes), the platform's zlib (the images' decoder inflates with it), the game
+/// assembly's class chains for the families found by name, the window classes and the template setters and hooks
+/// of the main menu's components (when the desktop program starts that thread, the first use of the game's
+/// assembly, its module initialisers, runs on it or on the packages' thread). The Lua runtime's first use is on the
+/// thread that makes the script host's state ahead (<see cref="LuaStateAhead"/>), and so are, after the hand-over,
+/// the expression compiler's, some runtime library code over value types and the script debug record's marshalling.
 /// Each step only fills process-wide caches that the main thread would fill the same way on first use, or prepares
 /// results that the main thread takes only where they are exactly what its own work would give; it touches no file
 /// of the player's, so the outcome of start-up is the same whether a thread is ahead, behind or never ran; a step
@@ -58,7 +62,9 @@ public static class StartWarmUp
     public static void ReadPackagesHere()
     {
         if (Interlocked.Exchange(ref packagesStarted, 1) != 0) return;
-        Step("package manifests read ahead", ZubAssetManage.ReadManifestsAhead);
+        (FolderFileSystem Folder, PackageManifest Manifest)? shipped = null;
+        Step("package manifests read ahead", () => shipped = ZubAssetManage.ReadManifestsAhead());
+        if (shipped is { } td) Step("main menu image", () => ZubAssetManage.DecodeImageAhead(td.Folder, td.Manifest));
     }
 
     static void StartPackages()
