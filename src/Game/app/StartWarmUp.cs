@@ -5,22 +5,21 @@ using Engine.Assets;
 using Kzv.Util;
 
 /// <summary>
-/// One-time set-up work of the process that the start-up path would otherwise wait for on the main thread, done
-/// ahead on background threads of their own while the main thread builds the start scene, brings the packages up
-/// and starts the scripts: on one the start scene's behaviour hooks and first rotation, the preferences' reader
-/// and the save records' serializer (the longest, needed last); the shipped packages' manifests read and checked
-/// ahead and the main menu's image decoded on another (the desktop program starts that one at entry); on the third
-/// the JSON reader, the log's time stamps, the console, the platform's cryptography (the preferences' key hashes
-/// and cipher, the packages' file hashes), the platform's zlib (the images' decoder inflates with it), the game
-/// assembly's class chains for the families found by name, the window classes and the template setters and hooks
-/// of the main menu's components (when the desktop program starts that thread, the first use of the game's
-/// assembly, its module initialisers, runs on it or on the packages' thread). The Lua runtime's first use is on the
-/// thread that makes the script host's state ahead (<see cref="LuaStateAhead"/>), and so are, after the hand-over,
-/// the expression compiler's, some runtime library code over value types and the script debug record's marshalling.
-/// Each step only fills process-wide caches that the main thread would fill the same way on first use, or prepares
-/// results that the main thread takes only where they are exactly what its own work would give; it touches no file
-/// of the player's, so the outcome of start-up is the same whether a thread is ahead, behind or never ran; a step
-/// that fails is dropped.
+/// One-time set-up work of the process that the start-up path would otherwise wait for on the main thread, done ahead
+/// on background threads of their own while the main thread builds the start scene, brings the packages up and starts
+/// the scripts: on one the preferences' reader and the save records' serializer (the longest, needed last); on another,
+/// which the desktop program starts at entry, the start scene's behaviour hooks and first rotation, then the shipped
+/// packages' manifests read and checked ahead and the main menu's image decoded; on the third the JSON reader, the
+/// log's time stamps, the console, the platform's cryptography (the preferences' key hashes and cipher, the packages'
+/// file hashes), the platform's zlib (the images' decoder inflates with it), the game assembly's class chains for the
+/// families found by name, the window classes and the template setters and hooks of the main menu's components (when
+/// the desktop program starts that thread, the first use of the game's assembly, its module initialisers, runs on it or
+/// on the packages' thread). The Lua runtime's first use is on the thread that makes the script host's state ahead
+/// (<see cref="LuaStateAhead"/>), and so are, after the hand-over, the expression compiler's, some runtime library code
+/// over value types and the script debug record's marshalling. Each step only fills process-wide caches that the main
+/// thread would fill the same way on first use, or prepares results that the main thread takes only where they are
+/// exactly what its own work would give; it touches no file of the player's, so the outcome of start-up is the same
+/// whether a thread is ahead, behind or never ran; a step that fails is dropped.
 /// </summary>
 public static class StartWarmUp
 {
@@ -45,23 +44,24 @@ public static class StartWarmUp
 
     static void Start(ThreadStart body, string name) => new Thread(body) { IsBackground = true, Name = name }.Start();
 
-    // What the start scene's building uses first, then the preferences' reader (the first frame reads the
-    // preferences), then the save records' serializer, which shares the JSON serializer's first use with it.
+    // The preferences' reader (the first frame reads the preferences), then the save records' serializer, which
+    // shares the JSON serializer's first use with it.
     static void RunSerializer()
     {
-        Step("start scene", PrepareStartScene);
         Step("preferences reader", Prefs.PrepareReader);
         Step("save serializer", SaveJson.Prepare);
     }
 
     static int packagesStarted;
 
-    /// <summary>Reads the shipped packages' manifests ahead on the calling thread (a thread the caller started for
-    /// it, at once, so the manifests are ready before the first frame asks for them), the first time it is asked;
-    /// later calls, and the warm-up's own start of that step, do nothing.</summary>
-    public static void ReadPackagesHere()
+    /// <summary>Prepares what building the start scene uses first and reads the shipped packages' manifests ahead
+    /// on the calling thread (a thread the caller started for it, at once, so both are ready before the main thread
+    /// asks for them), the first time it is asked; later calls, and the warm-up's own start of that step, do
+    /// nothing.</summary>
+    public static void RunPackagesHere()
     {
         if (Interlocked.Exchange(ref packagesStarted, 1) != 0) return;
+        Step("start scene", PrepareStartScene);
         (FolderFileSystem Folder, PackageManifest Manifest)? shipped = null;
         Step("package manifests read ahead", () => shipped = ZubAssetManage.ReadManifestsAhead());
         if (shipped is { } td) Step("main menu image", () => ZubAssetManage.DecodeImageAhead(td.Folder, td.Manifest));
@@ -69,7 +69,7 @@ public static class StartWarmUp
 
     static void StartPackages()
     {
-        if (Volatile.Read(ref packagesStarted) == 0) Start(ReadPackagesHere, "start-up warm-up: packages");
+        if (Volatile.Read(ref packagesStarted) == 0) Start(RunPackagesHere, "start-up warm-up: packages");
     }
 
     static void Run()
