@@ -7,8 +7,9 @@
 #                                            build too, in the same rounds
 #   bench/measure.sh trace [RUNS] [OTHER]    the start-up trace (--set startupTrace=1) RUNS times (default 20):
 #                                            the main thread's steps, median milliseconds each and the median time
-#                                            of the main menu's frame; with OTHER the same for that build, the runs
-#                                            interleaved
+#                                            of the main menu's frame (since process start, whose clock is coarse,
+#                                            and since Main was entered); with OTHER the same for that build, the
+#                                            runs interleaved
 #   bench/measure.sh fps [FRAMES] [LOAD] [OTHER] [ROUNDS]
 #                                            `--sandbox --crowd` in a window under xvfb-run, FRAMES frames (default
 #                                            900), with LOAD busy processes beside it (default 0): the frame's cost
@@ -110,14 +111,16 @@ trace() {
         awk '{ step = $6; for (i = 7; i <= NF; i++) step = step " " $i
                if (!(step in seen)) { seen[step] = 1; order[++n] = step }
                # A main-thread span: since the previous main-thread step of the same run.
-               if (step == "main entered") last = 0
-               count[step]++; ms[step, count[step]] = $1 - last; last = $1; if (step == "frame 1") at[++frames] = $1 }
+               if (step == "main entered") { last = 0; entered = $1 }
+               count[step]++; ms[step, count[step]] = $1 - last; last = $1
+               if (step == "frame 1") { at[++frames] = $1; fromMain[frames] = $1 - entered } }
              function med(arr, key, k,   i, j, t, v) {
                  for (i = 1; i <= k; i++) v[i] = (key == "") ? arr[i] : arr[key, i]
                  for (i = 2; i <= k; i++) { t = v[i]; for (j = i - 1; j >= 1 && v[j] > t; j--) v[j + 1] = v[j]; v[j + 1] = t }
                  return (k % 2) ? v[(k + 1) / 2] : (v[k / 2] + v[k / 2 + 1]) / 2 }
              END { for (i = 1; i <= n; i++) printf "    %7.1f  %s\n", med(ms, order[i], count[order[i]]), order[i]
-                   if (frames) printf "    main menu frame at %.1f ms since process start (median)\n", med(at, "", frames) }' "$data/trace$b"
+                   if (frames) printf "    main menu frame at %.1f ms since process start, %.1f ms since Main was entered (medians)\n",
+                       med(at, "", frames), med(fromMain, "", frames) }' "$data/trace$b"
     done
     rm -rf "$data"
 }

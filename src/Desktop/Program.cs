@@ -27,7 +27,14 @@ public static class Program
         // module initialisers, the template component registrations) runs on it while this thread reads the
         // options and sets the host up; before that it prepares the JSON reader, which the settings file needs
         // first. A run that ends at its options leaves it unfinished: it only fills caches of the process.
-        if (Array.IndexOf(args, "--sandbox") < 0) new Thread(WarmUp) { IsBackground = true, Name = "start-up warm-up" }.Start();
+        // A second thread started here too prepares the start scene's first uses and reads the packages' manifests
+        // ahead, so they are ready when this thread asks for them soon after the host is up (started from the first
+        // thread, they were often not).
+        if (Array.IndexOf(args, "--sandbox") < 0)
+        {
+            new Thread(WarmUp) { IsBackground = true, Name = "start-up warm-up" }.Start();
+            new Thread(PackagesAhead) { IsBackground = true, Name = "start-up warm-up: packages" }.Start();
+        }
         var options = DesktopOptions.Parse(args, out string error);
         if (options is null)
         {
@@ -56,6 +63,9 @@ public static class Program
         JsonCursor.PrepareReader();
         StartWarmUp.RunHere();
     }
+
+    // A method of this program's own, so the game's assembly is first used on the thread, not here.
+    static void PackagesAhead() => StartWarmUp.RunPackagesHere();
 
     /// <summary>The game's start scene; with --sandbox the sandbox battle and the UI over it. The UI's scroll
     /// list would cover the battle, so it starts hidden; the HUD and the pause button stay.</summary>

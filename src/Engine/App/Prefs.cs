@@ -199,6 +199,11 @@ public static class Prefs
         SetAside(problem!);
     }
 
+    /// <summary>Reads a small store text once and drops the result: the reader's first use (its type information,
+    /// some milliseconds) is then made on the calling thread, a start-up warm-up thread, instead of in the first
+    /// frame that asks for a preference. Touches no file and no state of the store.</summary>
+    public static void PrepareReader() => Parse("{\"key\":\"value\"}", out _);
+
     static Dictionary<string, string>? Parse(string text, out string? problem)
     {
         problem = null;

@@ -53,6 +53,24 @@ public static class ComponentRegistry
 
     public static bool IsRegistered(string name) => TryGet(name, out _);
 
+    /// <summary>
+    /// Reads the members of the registered types of these names (their template setters, and a behaviour's
+    /// hooks) now, on the calling thread: a start-up warm-up names the components of the first windows, so their
+    /// first template does not pay the reflection. A name not registered yet is skipped (no source runs for it),
+    /// and what is read is the same whichever thread read it, so the registry ends the same either way.
+    /// </summary>
+    public static void Prepare(IEnumerable<string> names)
+    {
+        foreach (string name in names)
+        {
+            ComponentType? registration;
+            lock (byName) byName.TryGetValue(name, out registration);
+            if (registration == null) continue;
+            registration.PrepareSetters();
+            Behaviour.PrepareHooks(registration.Type);
+        }
+    }
+
     /// <summary>Runs the sources not run yet. A source is taken off the list before it runs, so one that throws is
     /// not run again and its error reaches the lookup that ran it.</summary>
     static void RunPendingSources()

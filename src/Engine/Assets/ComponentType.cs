@@ -44,6 +44,9 @@ public sealed class ComponentType
 
     public bool TryGetSetter(string property, out TemplatePropertySetter setter) => Setters().TryGetValue(property, out setter!);
 
+    /// <summary>Makes the setters now (see <see cref="ComponentRegistry.Prepare"/>).</summary>
+    internal void PrepareSetters() => Setters();
+
     /// <summary>The setters, the reflected ones made on the first call with the custom ones over them.</summary>
     Dictionary<string, TemplatePropertySetter> Setters()
     {

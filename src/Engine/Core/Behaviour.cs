@@ -19,6 +19,14 @@ public abstract class Behaviour : Component
 
     protected Behaviour() => hooks = HookSet.For(GetType());
 
+    /// <summary>Finds now which hooks the behaviour type <paramref name="type"/> overrides, which its first
+    /// instance would find (once per type, by reflection): a start-up warm-up names the behaviours of the first
+    /// scene and windows. Any other type is skipped.</summary>
+    public static void PrepareHooks(Type type)
+    {
+        if (typeof(Behaviour).IsAssignableFrom(type) && !type.IsAbstract) HookSet.For(type);
+    }
+
     /// <summary>A disabled behaviour keeps its routines but gets no per-frame hooks.</summary>
     public bool Enabled
     {

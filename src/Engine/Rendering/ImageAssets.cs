@@ -17,7 +17,8 @@ internal static class ImageAssets
 {
     public static Texture2D ReadTexture(string name, string file, byte[] data)
     {
-        if (!PngDecoder.TryDecode(data, out int w, out int h, out byte[] topDown, out string error))
+        if (!ImageDecodeAhead.TryTake(data, out int w, out int h, out byte[] topDown)
+            && !PngDecoder.TryDecode(data, out w, out h, out topDown, out string error))
             throw new ContentException(file, "", error);
         return Texture2D.FromTopDownRgba(w, h, topDown, name);
     }

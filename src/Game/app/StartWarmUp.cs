@@ -1,22 +1,25 @@
 using System.Linq.Expressions;
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
+using Engine.Assets;
 using Kzv.Util;
 
 /// <summary>
-/// One-time set-up work of the process that the start-up path would otherwise wait for on the main thread, done
-/// ahead on background threads of their own while the main thread builds the start scene, brings the packages up
-/// and starts the scripts: the save records' serializer (the longest, needed last) on one; the shipped packages'
-/// manifests read and checked ahead on another; on the third the JSON reader, the log's time stamps, the console,
-/// the platform's cryptography (the preferences' key hashes and cipher, the packages' file hashes), the platform's
-/// zlib (the images' decoder inflates with it), the game assembly's class chains for the families found by name and
-/// the window classes (when the desktop program starts that thread, the first use of the game's assembly, its
-/// module initialisers, runs on it too). The Lua runtime's first use is on the thread that makes the script host's
-/// state ahead (<see cref="LuaStateAhead"/>), and so is the expression compiler's, after the hand-over.
-/// Each step only fills process-wide caches that the main thread would fill the same way on first use, or prepares
-/// results that the main thread takes only where they are exactly what its own work would give; it touches no file
-/// of the player's, so the outcome of start-up is the same whether a thread is ahead, behind or never ran; a step
-/// that fails is dropped.
+/// One-time set-up work of the process that the start-up path would otherwise wait for on the main thread, done ahead
+/// on background threads of their own while the main thread builds the start scene, brings the packages up and starts
+/// the scripts: on one the preferences' reader and the save records' serializer (the longest, needed last); on another,
+/// which the desktop program starts at entry, the start scene's behaviour hooks and first rotation, then the shipped
+/// packages' manifests read and checked ahead and the main menu's image decoded; on the third the JSON reader, the
+/// log's time stamps, the console, the platform's cryptography (the preferences' key hashes and cipher, the packages'
+/// file hashes), the platform's zlib (the images' decoder inflates with it), the game assembly's class chains for the
+/// families found by name, the window classes and the template setters and hooks of the main menu's components (when
+/// the desktop program starts that thread, the first use of the game's assembly, its module initialisers, runs on it or
+/// on the packages' thread). The Lua runtime's first use is on the thread that makes the script host's state ahead
+/// (<see cref="LuaStateAhead"/>), and so are, after the hand-over, the expression compiler's, some runtime library code
+/// over value types and the script debug record's marshalling. Each step only fills process-wide caches that the main
+/// thread would fill the same way on first use, or prepares results that the main thread takes only where they are
+/// exactly what its own work would give; it touches no file of the player's, so the outcome of start-up is the same
+/// whether a thread is ahead, behind or never ran; a step that fails is dropped.
 /// </summary>
 public static class StartWarmUp
 {
@@ -41,14 +44,38 @@ public static class StartWarmUp
 
     static void Start(ThreadStart body, string name) => new Thread(body) { IsBackground = true, Name = name }.Start();
 
-    static void RunSerializer() => Step("save serializer", SaveJson.Prepare);
+    // The preferences' reader (the first frame reads the preferences), then the save records' serializer, which
+    // shares the JSON serializer's first use with it.
+    static void RunSerializer()
+    {
+        Step("preferences reader", Prefs.PrepareReader);
+        Step("save serializer", SaveJson.Prepare);
+    }
 
-    static void RunPackages() => Step("package manifests read ahead", ZubAssetManage.ReadManifestsAhead);
+    static int packagesStarted;
+
+    /// <summary>Prepares what building the start scene uses first and reads the shipped packages' manifests ahead
+    /// on the calling thread (a thread the caller started for it, at once, so both are ready before the main thread
+    /// asks for them), the first time it is asked; later calls, and the warm-up's own start of that step, do
+    /// nothing.</summary>
+    public static void RunPackagesHere()
+    {
+        if (Interlocked.Exchange(ref packagesStarted, 1) != 0) return;
+        Step("start scene", PrepareStartScene);
+        (FolderFileSystem Folder, PackageManifest Manifest)? shipped = null;
+        Step("package manifests read ahead", () => shipped = ZubAssetManage.ReadManifestsAhead());
+        if (shipped is { } td) Step("main menu image", () => ZubAssetManage.DecodeImageAhead(td.Folder, td.Manifest));
+    }
+
+    static void StartPackages()
+    {
+        if (Volatile.Read(ref packagesStarted) == 0) Start(RunPackagesHere, "start-up warm-up: packages");
+    }
 
     static void Run()
     {
         Start(RunSerializer, "start-up warm-up: save");
-        Start(RunPackages, "start-up warm-up: packages");
+        StartPackages();
         Step("JSON reader", Engine.Assets.JsonCursor.PrepareReader);
         Step("log time stamps", Log.PrepareTimeStamps);
         // The console's writer: the desktop program's interrupt handler sets the console up with it.
@@ -66,7 +93,31 @@ public static class StartWarmUp
         Step("class chains", static () => AssemblyTypes.ReadAhead(typeof(StartWarmUp).Assembly));
         // The window classes by name, which the first window the scripts open looks up (found from the chains).
         Step("window classes", static () => RuntimeHelpers.RunClassConstructor(typeof(WindowMediatorTypes).TypeHandle));
+        Step("window components", static () => Engine.Assets.ComponentRegistry.Prepare(MainMenuComponents));
     }
+
+    /// <summary>What building the start scene uses first, right after the host is up: the hooks of its behaviours
+    /// (and of the script host, added when the launcher starts) and the rotation the camera rig is set up with
+    /// (the numeric vector types' first use).</summary>
+    static void PrepareStartScene()
+    {
+        foreach (Type type in StartSceneBehaviours) Behaviour.PrepareHooks(type);
+        _ = Quaternion.CreateFromYawPitchRoll(0.5f, 0.25f, 0.125f);
+    }
+
+    static readonly Type[] StartSceneBehaviours =
+    [
+        typeof(ApplicationEvent), typeof(SaveFailureNotice), typeof(StartLauncher), typeof(ZubAssetManage),
+        typeof(Engine.Rendering.Camera), typeof(CameraControlM), typeof(LuaClient),
+    ];
+
+    /// <summary>The components of the main menu's panels (the main window and the currency bar), whose template
+    /// setters the warm-up makes ahead; a name missing here only leaves its reflection to the first template.</summary>
+    static readonly string[] MainMenuComponents =
+    [
+        "RectTransform", "Image", "Text", "ButtonCtrl", "ProgressCtrl", "ProgressTextCtrl", "CurrencyUICtrl",
+        "CurrencyLevelCtrl", "CurrencyKeyCtrl", "OutLineKzv", "TextColorKzv", "TextColorCtrl", "RedNodeCtrl",
+    ];
 
     // The images' decoder inflates with the platform's zlib: its native library and streams, used once.
     static void PrepareInflate()
@@ -82,7 +133,36 @@ public static class StartWarmUp
     /// <summary>The script binding compiles its member reads as expression trees (a field or property of an
     /// object, made an object or a bool): one of each kind compiled and run once, so the first read of the scripts
     /// does not load the compiler. Run by the thread that makes the script host's state, after it.</summary>
-    internal static void PrepareExpressions() => Step("expression compiler", CompileExpressions);
+    internal static void PrepareExpressions()
+    {
+        Step("expression compiler", CompileExpressions);
+        Step("generic helpers", PrepareGenericHelpers);
+        Step("script debug frames", PrepareDebugFrames);
+    }
+
+    /// <summary>Runtime library code over value types that the precompiled image does not hold and that the main
+    /// thread would compile on first use while it reads the save and opens the first windows: the grouping by a
+    /// number of the binding layer's method lookup (and of the tables), the comparers of tuple keys, and the
+    /// boxing of a value by its type handle (reflection reads of value-typed members). Each is shared code over
+    /// reference types or the same value type, compiled once for the process.</summary>
+    static void PrepareGenericHelpers()
+    {
+        string[] words = ["a", "bb", "cc"];
+        foreach (IGrouping<int, string> group in words.GroupBy(static w => w.Length)) _ = group.ToArray();
+        _ = EqualityComparer<(string, string)>.Default.GetHashCode(("a", "b"));
+        _ = EqualityComparer<(string, string, bool)>.Default.Equals(("a", "b", true), ("a", "b", false));
+        int number = 1;
+        _ = RuntimeHelpers.Box(ref Unsafe.As<int, byte>(ref number), typeof(int).TypeHandle);
+    }
+
+    /// <summary>Reading a script frame marshals the runtime's debug record; the host asks for one when it ends
+    /// (whether a script is running), so its marshalling code is made here on a throw-away state.</summary>
+    static void PrepareDebugFrames()
+    {
+        using var lua = new KeraLua.Lua(openLibs: false);
+        var frame = new KeraLua.LuaDebug();
+        lua.GetStack(0, ref frame);
+    }
 
     static void CompileExpressions()
     {

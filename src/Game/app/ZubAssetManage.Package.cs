@@ -20,11 +20,27 @@ public partial class ZubAssetManage
     static string PackageFolder(string package) => RootFolder + "/" + package;
 
     /// <summary>A warm-up step: the shipped manifests of both packages read and checked ahead
-    /// (<see cref="ManifestReadAhead"/>); the initialisation takes them only where it reads the same bytes itself.</summary>
-    internal static void ReadManifestsAhead()
+    /// (<see cref="ManifestReadAhead"/>); the initialisation takes them only where it reads the same bytes itself.
+    /// Answers the battle package's shipped folder and manifest when it was read, for <see cref="DecodeImageAhead"/>.</summary>
+    internal static (FolderFileSystem Folder, PackageManifest Manifest)? ReadManifestsAhead()
     {
+        (FolderFileSystem, PackageManifest)? td = null;
         foreach (string p in new[] { TdPackage, LuaPackage })
-            if (FileSystems.BuiltInFolder(PackageFolder(p)) is FolderFileSystem shipped) ManifestReadAhead.Prepare(shipped, p);
+            if (FileSystems.BuiltInFolder(PackageFolder(p)) is FolderFileSystem shipped && ManifestReadAhead.Prepare(shipped, p) is { } manifest
+                && p == TdPackage) td = (shipped, manifest);
+        return td;
+    }
+
+    /// <summary>The image the main menu's first window decodes (the common UI atlas's texture).</summary>
+    internal const string MainMenuImage = "uicommon_tex";
+
+    /// <summary>A warm-up step after <see cref="ReadManifestsAhead"/>: the main menu's image, as the shipped manifest
+    /// lists it, read and decoded ahead (<see cref="Engine.Rendering.ImageDecodeAhead"/>); the first read of that
+    /// asset takes the pixels only when it reads the same bytes itself.</summary>
+    internal static void DecodeImageAhead(FolderFileSystem shipped, PackageManifest manifest)
+    {
+        if (manifest.TryGet(MainMenuImage, out ManifestEntry entry) && entry.FileType == ".png")
+            Engine.Rendering.ImageDecodeAhead.Decode(shipped.ReadAllBytes(entry.File));
     }
 
     /// <summary>The current version file and manifest copies of a package, under the persistent data folder.</summary>

@@ -84,8 +84,15 @@ public sealed partial class LocalSave
 
     // Gold and diamonds are spent only when enough is held (Use_Gold), so no change may take them below 0; a
     // change beyond the range of a long stops at its end instead of wrapping round to the other sign.
-    static long AddCurrency(long held, long change) =>
-        (long)Int128.Clamp((Int128)held + change, 0, long.MaxValue);
+    // (In plain long arithmetic: the precompiled image holds no 128-bit clamp, which the first change of a run would
+    // otherwise compile.)
+    static long AddCurrency(long held, long change)
+    {
+        long sum = unchecked(held + change);
+        // The sum wrapped round when both terms have the sign it lacks: it lies beyond the end the change points to.
+        if (((held ^ sum) & (change ^ sum)) < 0) return change > 0 ? long.MaxValue : 0;
+        return Math.Max(sum, 0);
+    }
 
     public void UserInfo_SetDiamond(long diamond)
     {

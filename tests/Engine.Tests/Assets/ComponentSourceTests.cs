@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Assets;
 
 namespace Engine.Tests.Assets;
@@ -11,30 +12,64 @@ public sealed class LateProbe : Behaviour
 /// <summary>A component whose source fails the first time it runs.</summary>
 public sealed class BrokenSourceProbe : Behaviour { }
 
+/// <summary>A component whose members a start-up warm-up reads ahead.</summary>
+public sealed class PreparedProbe : Behaviour
+{
+    public int Count { get; set; }
+}
+
+/// <summary>A component of a source that preparing ahead must not run.</summary>
+public sealed class UnpreparedProbe : Behaviour { }
+
 /// <summary>Registration sources: run once, on the first lookup that misses, before it answers.</summary>
 [Collection("Engine")]
 public sealed class ComponentSourceTests
 {
+    // A source that registers T and counts its runs.
+    static StrongBox<int> CountedSource<T>() where T : Component, new()
+    {
+        var runs = new StrongBox<int>();
+        ComponentRegistry.AddSource(() =>
+        {
+            runs.Value++;
+            ComponentRegistry.Register<T>();
+        });
+        return runs;
+    }
+
     [Fact]
     public void TemplateNamingAComponentOfAPendingSourceBuildsAndTheSourceRunsOnce()
     {
         _ = new EngineHost();
-        int runs = 0;
-        ComponentRegistry.AddSource(() =>
-        {
-            runs++;
-            ComponentRegistry.Register<LateProbe>();
-        });
+        var runs = CountedSource<LateProbe>();
         // A name the registry knows already does not need the source.
         Assert.True(ComponentRegistry.IsRegistered(nameof(Engine.Animation.Animator)));
-        Assert.Equal(0, runs);
+        Assert.Equal(0, runs.Value);
 
         var so = TemplateBuilder.Instantiate("""{ "components": [ { "type": "LateProbe", "count": 3 } ] }""", "late.json");
 
         Assert.Equal(3, so.GetComponent<LateProbe>()!.Count);
         Assert.False(ComponentRegistry.TryGet("NoSuchComponentAnywhere", out _));
         Assert.True(ComponentRegistry.IsRegistered(nameof(LateProbe)));
-        Assert.Equal(1, runs);
+        Assert.Equal(1, runs.Value);
+    }
+
+    [Fact]
+    public void PreparingAheadRunsNoSourceAndACustomSetterGivenAfterItStillWins()
+    {
+        _ = new EngineHost();
+        var runs = CountedSource<UnpreparedProbe>();
+        ComponentType registration = ComponentRegistry.Register<PreparedProbe>();
+
+        // A warm-up thread: a source's errors belong to the lookup that runs it, so none runs here.
+        ComponentRegistry.Prepare([nameof(PreparedProbe), nameof(UnpreparedProbe)]);
+        Assert.Equal(0, runs.Value);
+
+        registration.SetProperty("count", (c, v, _) => ((PreparedProbe)c).Count = v.AsInt() * 10);
+        var so = TemplateBuilder.Instantiate("""{ "components": [ { "type": "PreparedProbe", "count": 3 } ] }""", "prepared.json");
+        Assert.Equal(30, so.GetComponent<PreparedProbe>()!.Count);
+        Assert.True(ComponentRegistry.IsRegistered(nameof(UnpreparedProbe)));
+        Assert.Equal(1, runs.Value);
     }
 
     [Fact]

@@ -72,6 +72,24 @@ public sealed class ImageAssetTests
         Assert.True(coin.Texture == null);
     }
 
+    [Fact]
+    public void AnImageDecodedAheadServesOnlyTheSameBytesAndOnlyOnce()
+    {
+        ImageDecodeAhead.Clear();
+        byte[] shipped = Png();
+        byte[] changed = TestPng.Encode(4, 2, 6, 8, (x, y) => ((byte)0, (byte)255, (byte)0, (byte)255));
+        ImageDecodeAhead.Decode(shipped);
+        ImageDecodeAhead.Decode([1, 2, 3]);
+
+        // A file changed after it was decoded ahead decodes its own bytes; the same bytes take the pixels once.
+        Assert.Equal(new Color(0, 1, 0), ImageAssets.ReadTexture("ui", "ui.png", changed).GetPixel(3, 0));
+        Assert.Equal(new Color(0, 0, 1), ImageAssets.ReadTexture("ui", "ui.png", (byte[])shipped.Clone()).GetPixel(3, 0));
+        Assert.False(ImageDecodeAhead.TryTake(shipped, out _, out _, out _));
+        Assert.Equal(new Color(1, 0, 0), ImageAssets.ReadTexture("ui", "ui.png", shipped).GetPixel(3, 1));
+        // Bytes that do not decode were not kept: their read still reports the fault.
+        Assert.Throws<ContentException>(() => ImageAssets.ReadTexture("bad", "bad.png", [1, 2, 3]));
+    }
+
     [Theory]
     [InlineData("\"rect\": [2, 0, 2, 2]", "\"rect\": [3, 0, 2, 2]", "$.sprites[1].rect: rect [3, 0, 2, 2] does not lie inside the 4 x 2 texture")]
     [InlineData("\"texture\": \"ui_png\"", "\"texture\": \"ui_jpg\"", "$.texture: texture ui_jpg:")]

@@ -90,6 +90,9 @@ public sealed class AccountTests : IDisposable
     [InlineData(10, -1000, 0)]
     [InlineData(10, long.MinValue, 0)]
     [InlineData(10, 5, 15)]
+    [InlineData(long.MaxValue, long.MaxValue, long.MaxValue)]
+    [InlineData(-1, long.MinValue, 0)]
+    [InlineData(-10, 5, 0)]
     public void GoldAndDiamondChangesSaturateAndNeverGoBelowZero(long held, long change, long expected)
     {
         save.Set_Gold(held, true);
