@@ -133,19 +133,44 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkTranslated(); }
+        set
+        {
+            if (watched == 0 && SameBits(value, localPosition)) return;
+            localPosition = value;
+            MarkTranslated();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Normalize(value); localEulerHint = null; MarkDirty(); }
+        set
+        {
+            Quaternion q = Normalize(value);
+            if (localEulerHint is null && SameBits(q, localRotation))
+            {
+                MarkUnchanged();
+                return;
+            }
+            localRotation = q;
+            localEulerHint = null;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(value, localScale))
+            {
+                MarkUnchanged();
+                return;
+            }
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Euler angles in degrees; each axis reads back as it was set.</summary>
@@ -273,6 +298,9 @@ public class Transform : Component
             localEulerHint = null;
         }
         if (!samePlace) MarkDirty();
+        else if (old is not null && parent is not null && parentVersion == old.version && SameBits(old.localToWorld, parent.localToWorld))
+            // Made from a matrix the new parent has to the bit: it is the one the new parent would give.
+            parentVersion = parent.version;
         TellCanvases();
         world.RefreshActivationAfterMove(SceneObject, wasParked);
         Reparented?.Invoke(this, old);
@@ -422,6 +450,16 @@ public class Transform : Component
         return parent.version != parentVersion;
     }
 
+    /// <summary>
+    /// A rotation or scale set to the value it has, to the bit. Nobody watching the subtree, nothing is marked: the
+    /// matrices made again would be the same. Else the listeners hear of it as before, marked as a move, so that the
+    /// matrix keeps its rotation and scale rows.
+    /// </summary>
+    void MarkUnchanged()
+    {
+        if (watched != 0) MarkTranslated();
+    }
+
     void MarkTranslated()
     {
         TellCanvasesMoved();
@@ -436,6 +474,8 @@ public class Transform : Component
         onlyTranslated = false;
         inverseValid = false;
         moved?.Invoke(this);
+        // Watched children are counted in this one's count: with none of them, the children are not visited.
+        if (watched == (WatchesItself ? 1 : 0)) return;
         for (int i = 0; i < children.Count; i++)
         {
             var c = children[i];
@@ -452,17 +492,7 @@ public class Transform : Component
             onlyTranslated = false;
         }
         if (!dirty) return;
-        if (onlyTranslated && parent is null)
-        {
-            // The rotation and scale rows are what they were.
-            localToWorld.M41 = localPosition.X;
-            localToWorld.M42 = localPosition.Y;
-            localToWorld.M43 = localPosition.Z;
-            inverseValid = false;
-            dirty = false;
-            version = ++versions;
-            return;
-        }
+        if (onlyTranslated && RefreshTranslation()) return;
         Matrix4x4 local = Compose(localPosition, localRotation, localScale);
         if (parent is null)
         {
@@ -481,6 +511,38 @@ public class Transform : Component
         inverseValid = false;
         dirty = false;
         version = ++versions;
+    }
+
+    /// <summary>
+    /// Only the local position changed since the matrix was made: the rotation and scale rows, the world rotation
+    /// and the scale are what they were, as long as the parent's matrix is the one they were made from. The
+    /// translation row is then the one the full product makes (its last row is the local translation, with 1,
+    /// transformed by the parent's matrix, the same call the product makes for that row), so the result is the same
+    /// to the bit. False when the parent's matrix changed: the whole matrix is made again.
+    /// </summary>
+    bool RefreshTranslation()
+    {
+        if (parent is null)
+        {
+            localToWorld.M41 = localPosition.X;
+            localToWorld.M42 = localPosition.Y;
+            localToWorld.M43 = localPosition.Z;
+        }
+        else
+        {
+            // An unwatched transform has just brought its parent up to date to see whether it changed.
+            if (watched != 0) parent.Refresh();
+            if (parent.version != parentVersion) return false;
+            Vector4 row = Vector4.Transform(new Vector4(localPosition, 1f), parent.localToWorld);
+            localToWorld.M41 = row.X;
+            localToWorld.M42 = row.Y;
+            localToWorld.M43 = row.Z;
+            localToWorld.M44 = row.W;
+        }
+        inverseValid = false;
+        dirty = false;
+        version = ++versions;
+        return true;
     }
 
     /// <summary>Scale, then rotation, then translation, written out instead of multiplied: the rotation's rows
@@ -532,6 +594,20 @@ public class Transform : Component
         localEulerHint = other.localEulerHint;
         MarkDirty();
     }
+
+    // Equal to the bit (so -0 and 0 differ, and a NaN equals itself): what a matrix made of either would not tell apart.
+    static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    static bool SameBits(in Matrix4x4 a, in Matrix4x4 b) =>
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in a))
+            .SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
+
+    static bool SameBits(Quaternion a, Quaternion b) =>
+        SameBits(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z))
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     static Quaternion Normalize(Quaternion q)
     {

@@ -286,6 +286,99 @@ public sealed class TransformTests
         }
     }
 
+    /// <summary>
+    /// A transform that only moved since its matrix was made (its rotation and scale set again to the same values
+    /// included) makes only the translation again: over random moves, turns, scalings and changes of parent in a small
+    /// forest, some transforms watched, every world matrix, rotation and scale read is the same to the bit as that of
+    /// a copy of its chain made afresh at that moment.
+    /// </summary>
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    public void A_moved_transform_reads_the_same_bits_as_its_chain_made_afresh(int seed)
+    {
+        var host = new EngineHost();
+        var rng = new Random(seed);
+        var nodes = new List<Transform>();
+        for (int i = 0; i < 10; i++) nodes.Add(new SceneObject("n" + i).Transform);
+        for (int i = 0; i < 3; i++) nodes[rng.Next(nodes.Count)].Moved = static _ => { };
+        // Two places that always have the same world placement, as a pool's nodes; now and then both move.
+        Transform[] places = [new SceneObject("place a").Transform, new SceneObject("place b").Transform];
+        void PlaceBoth(Vector3 at)
+        {
+            foreach (Transform place in places) place.SetPositionAndRotation(at, Quaternion.CreateFromYawPitchRoll(0.5f, 0f, 0f));
+        }
+        PlaceBoth(new Vector3(1f, 2f, 3f));
+        // The rotation each node was last given: given again, it is the same to the bit once normalised.
+        var turns = new Dictionary<Transform, Quaternion>();
+        for (int step = 0; step < 6000; step++)
+        {
+            Transform t = nodes[rng.Next(nodes.Count)];
+            switch (rng.Next(13))
+            {
+                case 12: PlaceBoth(RandomVector(rng)); break;
+                case 0: case 1: case 2: t.LocalPosition = RandomVector(rng); break;
+                case 3: t.Position = RandomVector(rng); break;
+                case 4: t.LocalRotation = turns.TryGetValue(t, out Quaternion same) ? same : Quaternion.Identity; break;
+                case 5: if (rng.Next(2) == 0) t.LocalScale = t.LocalScale; else t.LocalPosition = t.LocalPosition; break;
+                case 6: t.LocalRotation = turns[t] = Quaternion.CreateFromYawPitchRoll(rng.NextSingle() * 6f, rng.NextSingle(), rng.NextSingle()); break;
+                case 7: t.LocalScale = new Vector3(0.5f + rng.NextSingle(), 0.5f + rng.NextSingle(), 1.5f); break;
+                case 8:
+                    Transform? to = rng.Next(3) == 0 ? places[rng.Next(2)] : rng.Next(4) == 0 ? null : nodes[rng.Next(nodes.Count)];
+                    if (to is not null && (ReferenceEquals(to, t) || to.IsChildOf(t))) break;
+                    t.SetParent(to, rng.Next(2) == 0);
+                    break;
+                default:
+                    Transform r = nodes[rng.Next(nodes.Count)];
+                    Transform fresh = FreshChain(r);
+                    Assert.True(SameBits(fresh.LocalToWorld, r.LocalToWorld), $"step {step}: {r.Name}'s matrix");
+                    Assert.Equal(fresh.Rotation, r.Rotation);
+                    Assert.Equal(fresh.LossyScale, r.LossyScale);
+                    EngineObject.DestroyImmediate(fresh.Root.SceneObject);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A transform moved between two places of the same placement, unread since both places moved, reads
+    /// as placed under the new one; so does one read just before the move.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_transform_moved_between_places_of_one_placement_reads_as_under_the_new_one(bool readFirst)
+    {
+        var host = new EngineHost();
+        Transform a = new SceneObject("a").Transform, b = new SceneObject("b").Transform, t = new SceneObject("t").Transform;
+        t.SetParent(a, false);
+        t.LocalPosition = new Vector3(1f, 0f, 2f);
+        _ = t.Position;
+        foreach (Transform place in new[] { a, b }) place.SetPositionAndRotation(new Vector3(3f, 0f, -1f), Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0f));
+        if (readFirst) _ = t.Position;
+        t.SetParent(b, false);
+        t.LocalPosition = new Vector3(1f, 0f, 3f);
+        Transform fresh = FreshChain(t);
+        Assert.True(SameBits(fresh.LocalToWorld, t.LocalToWorld));
+    }
+
+    /// <summary>A copy of the chain from the root down to <paramref name="t"/>, with the same local placements, none
+    /// of it read yet; answers the copy of <paramref name="t"/>.</summary>
+    static Transform FreshChain(Transform t)
+    {
+        Transform? above = t.Parent is null ? null : FreshChain(t.Parent);
+        var copy = new SceneObject("copy of " + t.Name).Transform;
+        copy.SetParent(above, false);
+        copy.CopyLocalFrom(t);
+        return copy;
+    }
+
+    static bool SameBits(Matrix4x4 a, Matrix4x4 b)
+    {
+        for (int row = 0; row < 4; row++)
+            for (int col = 0; col < 4; col++)
+                if (BitConverter.SingleToInt32Bits(a[row, col]) != BitConverter.SingleToInt32Bits(b[row, col])) return false;
+        return true;
+    }
+
     /// <summary>The watched transforms at or below <paramref name="t"/> that were read since they were last told.</summary>
     static List<Transform> Watchers(List<Transform> nodes, Dictionary<Transform, bool> reported, Dictionary<Transform, bool> readSinceReport, Transform t)
     {

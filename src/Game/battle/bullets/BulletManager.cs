@@ -50,8 +50,9 @@ public partial class BulletManager
 
     public readonly Dictionary<int, float> mTimeList = new();
 
-    /// <summary>The objects handed out and not yet returned.</summary>
-    public readonly Dictionary<SceneObject, int> m_UseList = new();
+    /// <summary>The objects handed out and not yet returned. Keyed by reference (what an engine object's equality is),
+    /// without the virtual calls of its own hash and equality.</summary>
+    public readonly Dictionary<SceneObject, int> m_UseList = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Hold counts that replace the default for an id.</summary>
     public readonly Dictionary<int, int> mBulletCounts = new() { [5092] = 20 };
