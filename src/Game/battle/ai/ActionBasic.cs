@@ -36,7 +36,23 @@ public partial class ActionBasic
     readonly Stack<ActionWaitIgnoreTime> spareRealWaits = new();
     readonly Stack<ActionDelegate> spareCalls = new();
 
-    public ActionBasic() => tick = OnUpdate;
+    public ActionBasic() => tick = Tick;
+
+    // The dispatcher pass whose ticks the queue skips (see SkipThisPass); none while it is not odd.
+    int skippedPass;
+
+    /// <summary>
+    /// Skips the queue's ticks for the rest of the dispatcher's current pass, when a pass runs: for an owner that
+    /// takes the queue away and registers it again during the pass, as a new queue made then would be, which the
+    /// pass's snapshot does not hold.
+    /// </summary>
+    public void SkipThisPass() => skippedPass = Updater.InPass ? Updater.PassSerial : 0;
+
+    void Tick(float delta)
+    {
+        if (skippedPass == Updater.PassSerial && Updater.InPass) return;
+        OnUpdate(delta);
+    }
 
     /// <summary>Whether the queue is registered with the dispatcher (ticked).</summary>
     public bool IsRegistered => registered;
