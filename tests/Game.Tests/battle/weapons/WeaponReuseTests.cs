@@ -11,13 +11,17 @@ public sealed class WeaponReuseTests : IDisposable
     // Plain patterns, timed steps, a sweep with fields of its own, curved shots, a turned volley and a tracking spray.
     static readonly int[] Ids = [5001, 5002, 5003, 5004, 5040, 5047, 5011, 1088];
 
-    // Weapons outside the fixed-pattern family that the monsters, elites and bosses of the game's tables attack with:
-    // hand flashes, hand effects with aiming lines, dashes (planned and tweened), a jump, animation-driven shots,
-    // lasers that aim per shot, blasts announced at the install, summons, random sprays and queued bursts.
+    // Weapons outside the fixed-pattern family that the monsters, elites and bosses of the game's tables attack with
+    // (the first three rows), and more of the bosses' weapons: hand flashes, hand effects with aiming lines, dashes
+    // (planned and tweened), a jump, animation-driven shots, lasers that aim per shot, blasts announced at the
+    // install, summons, random sprays, fans, salvos on four points, rings, lobs, cross lines and queued bursts.
     static readonly int[] CheckedIds =
     [
         1003, 1203, 1205, 1225, 1048, 1215, 1234, 5097, 5207, 1235, 5210, 1312, 1320, 5111, 5206, 5339, 5301, 5304, 5302,
         5303, 5310, 5314, 5321, 5325, 5333, 5350, 5354, 5367, 5370, 5383, 5405, 5412, 5422, 5434, 5435, 5438, 6001,
+        5012, 5057, 5063, 5113, 5126, 5208, 5305, 5316, 5317, 5318, 5319, 5331, 5332, 53341, 53342, 5336, 5340, 5347,
+        5348, 5351, 5352, 5355, 5357, 5363, 5378, 5384, 5387, 5395, 5396, 5398, 5399, 5401, 5402, 5403, 5407, 5408,
+        5409, 5411, 5414, 5423, 5437, 5440, 5443, 5470, 5471, 5481, 5489, 5493, 5506, 5507, 5514, 6003,
     ];
 
     public static readonly TheoryData<int> Checked = new(CheckedIds);
@@ -30,10 +34,20 @@ public sealed class WeaponReuseTests : IDisposable
         [5339] = typeof(AIProperties.Comps.AIProperty5011), [5350] = typeof(AIProperties.Comps.AIProperty5020),
         [5354] = typeof(AIProperties.Comps.AIProperty5024), [5383] = typeof(AIProperties.Comps.AIProperty5025),
         [5405] = typeof(AIProperties.Comps.AIProperty5027), [5412] = typeof(AIProperties.Comps.AIProperty5026),
+        [5351] = typeof(AIProperties.Comps.AIProperty5020), [5352] = typeof(AIProperties.Comps.AIProperty5020),
+        [5355] = typeof(AIProperties.Comps.AIProperty5024), [5357] = typeof(AIProperties.Comps.AIProperty5024),
+        [5384] = typeof(AIProperties.Comps.AIProperty5025), [5387] = typeof(AIProperties.Comps.AIProperty5025),
+        [5395] = typeof(AIProperties.Comps.AIProperty3064), [5396] = typeof(AIProperties.Comps.AIProperty3064),
+        [5398] = typeof(AIProperties.Comps.AIProperty3065), [5399] = typeof(AIProperties.Comps.AIProperty3065),
+        [5401] = typeof(AIProperties.Comps.AIProperty3066), [5402] = typeof(AIProperties.Comps.AIProperty3066),
+        [5407] = typeof(AIProperties.Comps.AIProperty5027), [5408] = typeof(AIProperties.Comps.AIProperty5027),
+        [5411] = typeof(AIProperties.Comps.AIProperty5027), [5414] = typeof(AIProperties.Comps.AIProperty5026),
+        [53341] = typeof(AIProperties.Comps.AIProperty5008), [53342] = typeof(AIProperties.Comps.AIProperty5008),
+        [5336] = typeof(AIProperties.Comps.AIProperty5008),
     };
 
     // The bullets those weapons fire by an id of their own.
-    static readonly int[] ShotIds = [5436, 1211, 1220, 5302, 5303, 5321, 5438, 5422];
+    static readonly int[] ShotIds = [5436, 1211, 1220, 5302, 5303, 5321, 5438, 5422, 5388, 5400, 5401, 5470, 6003, 5493];
 
     readonly WeaponWorld world = new(Ids.Concat(CheckedIds).Concat(ShotIds).Distinct().Select(id => WeaponWorld.Row(id)).ToArray());
 
