@@ -12,7 +12,7 @@ public sealed class WeaponReuseTests : IDisposable
     static readonly int[] Ids = [5001, 5002, 5003, 5004, 5040, 5047, 5011, 1088];
 
     // Weapons outside the fixed-pattern family that the monsters, elites and bosses of the game's tables attack with
-    // (the first three rows), and more of the bosses' weapons: hand flashes, hand effects with aiming lines, dashes
+    // (the first three rows), and more of the monsters' and bosses' weapons: hand flashes, hand effects with aiming lines, dashes
     // (planned and tweened), a jump, animation-driven shots, lasers that aim per shot, blasts announced at the
     // install, summons, random sprays, fans, salvos on four points, rings, lobs, cross lines and queued bursts.
     static readonly int[] CheckedIds =
@@ -22,6 +22,8 @@ public sealed class WeaponReuseTests : IDisposable
         5012, 5057, 5063, 5113, 5126, 5208, 5305, 5316, 5317, 5318, 5319, 5331, 5332, 53341, 53342, 5336, 5340, 5347,
         5348, 5351, 5352, 5355, 5357, 5363, 5378, 5384, 5387, 5395, 5396, 5398, 5399, 5401, 5402, 5403, 5407, 5408,
         5409, 5411, 5414, 5423, 5437, 5440, 5443, 5470, 5471, 5481, 5489, 5493, 5506, 5507, 5514, 6003,
+        1005, 1006, 1008, 1009, 1011, 1012, 1013, 1016, 1018, 1021, 1028, 1030, 1037, 1057, 1064, 1072, 1077, 1081,
+        1100, 1109, 1110, 1111, 1112, 1114, 1115, 1116, 1118, 1201, 1218, 1226, 1227, 1302, 1314, 1321, 1330, 3038, 4501,
     ];
 
     public static readonly TheoryData<int> Checked = new(CheckedIds);
