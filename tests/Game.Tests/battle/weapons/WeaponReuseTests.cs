@@ -282,25 +282,37 @@ public sealed class WeaponReuseTests : IDisposable
         Assert.Equal((2, 2), (ended, over));
     }
 
-    [Fact]
-    public void A_monster_attack_cycle_allocates_nothing_once_warm()
+    // A lobber's volley, five faced shots, a dash, a random spray, a sweep, a burst and turning shots.
+    [Theory]
+    [InlineData(5004)]
+    [InlineData(5314)]
+    [InlineData(5207)]
+    [InlineData(1215)]
+    [InlineData(5438)]
+    [InlineData(5422)]
+    [InlineData(1012)]
+    public void A_monster_attack_cycle_allocates_nothing_once_warm(int id)
     {
-        EntityMonsterBase monster = world.Monster(5004, Vector3.Zero);
-        monster.m_HatredTarget = world.Monster(5001, new Vector3(0f, 0f, 6f));
-        for (int i = 0; i < 12; i++) Cycle(monster);
+        EntityMonsterBase monster = world.Armed(id);
+        // Out of the shots' reach: they end by their range, not on the target.
+        monster.m_HatredTarget = world.Monster(5001, new Vector3(0f, 0f, 60f));
+        for (int i = 0; i < 12; i++) Cycle(monster, id);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 4; i++) Cycle(monster);
+        for (int i = 0; i < 4; i++) Cycle(monster, id);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    // The weapon changed to the attack's id, the fire moment, its five timed shots and the end of the attack.
-    void Cycle(EntityMonsterBase monster)
+    // The weapon changed to the attack's id, the wind-up, the fire moment, its timed steps and the end of the attack.
+    void Cycle(EntityMonsterBase monster, int id)
     {
-        monster.ChangeWeapon(5004);
+        monster.ChangeWeapon(id);
         WeaponBase weapon = monster.m_Weapon!;
         weapon.Target = monster.m_HatredTarget;
+        if (weapon.OnAttackStartStartAction != null) weapon.OnAttackStartStartAction();
+        world.Seconds(0.5f);
         weapon.Attack(null);
-        world.Seconds(1.5f);
+        if (weapon.OnAttackStartEndAction != null) weapon.OnAttackStartEndAction();
+        world.Seconds(3f);
         weapon.OnAttackEndEndAction!();
         world.Fired.Clear();
     }
