@@ -12,7 +12,9 @@ namespace Benchmarks.battle;
 /// uninstall of a weapon that holds 64 pending delays, which one clear of its sequence pool kills (per uninstall),
 /// and a monster's attack cycle as its attack step plays it (per attack): the weapon changed to the attack's id,
 /// the fire moment of the lobber's weapon (five shots 0.2 s apart on the weapon's queue), the frames they take,
-/// the end of the attack, the bullets parked again.
+/// the end of the attack, the bullets parked again; and the same cycle, through the attack's phases, for weapons of
+/// other kinds that the game's monsters and elites attack with (a hand flash, a dash, five shots with the unit kept
+/// facing its target).
 /// Sound is off: the benchmark's folder has no sound files, and a clip that is missing is looked up again on every
 /// play, which would measure the sound manager's misses instead of the weapon.
 /// </summary>
@@ -69,7 +71,18 @@ public class WeaponBenchmarks
         EntityBase.SetEulerAngles(lobber, new Vector3(0f, -90f, 0f));
         lobber.InitWeapon(LobberWeapon);
 
+        foreach (int id in OtherWeapons)
+        {
+            EntityMonsterBase unit = Spawn<EntityMonsterBase>(3002, UnitPlace, LayerManager.Player);
+            EntityBase.SetEulerAngles(unit, new Vector3(0f, -90f, 0f));
+            unit.m_HatredTarget = target;
+            unit.InitWeapon(id);
+            others[id] = unit;
+        }
+
         for (int i = 0; i < 240; i++) Hero_gun_volley_of_20();
+        foreach (int id in OtherWeapons)
+            for (int i = 0; i < 16; i++) Other_weapon_attack_cycle(id);
         for (int i = 0; i < 8; i++) Uninstall_with_64_delays();
         for (int i = 0; i < 16; i++) Monster_attack_cycle();
         Sequence probe = monsterGun.mSeqPool.Get().AppendInterval(1f);
@@ -114,6 +127,12 @@ public class WeaponBenchmarks
         weapon.Attack(null);
         for (int i = 0; i < Frames; i++) EngineHost.Current.Step(1 / 60f);
         if (weapon.OnAttackEndEndAction != null) weapon.OnAttackEndEndAction();
+        return ParkMonsterShots();
+    }
+
+    // The monsters' shots still flying go back to their pool; answers how many.
+    int ParkMonsterShots()
+    {
         BulletManager bullets = GameLogic.Release!.Bullet;
         fired.Clear();
         foreach (KeyValuePair<SceneObject, int> used in bullets.m_UseList) fired.Add(used.Key);
@@ -123,6 +142,35 @@ public class WeaponBenchmarks
             if (bullet != null) bullet.BulletCache();
         }
         return fired.Count;
+    }
+
+    /// <summary>The hand flash of 1003, the dash of 5207 and the five faced shots of 5314.</summary>
+    public static readonly int[] OtherWeapons = [1003, 5207, 5314];
+    static readonly Vector3 UnitPlace = new(-5f, 0f, 5f);
+    readonly Dictionary<int, EntityMonsterBase> others = new();
+
+    /// <summary>
+    /// One attack of a unit with weapon <paramref name="id"/> through its phases (wind-up start, fire moment, recovery,
+    /// end), the frames its timed steps take between them, the unit put back and its shots still flying parked.
+    /// </summary>
+    [Benchmark]
+    [Arguments(1003)]
+    [Arguments(5207)]
+    [Arguments(5314)]
+    public int Other_weapon_attack_cycle(int id)
+    {
+        EntityMonsterBase unit = others[id];
+        unit.SetPosition(UnitPlace);
+        unit.ChangeWeapon(id);
+        WeaponBase weapon = unit.m_Weapon!;
+        if (weapon.OnAttackStartStartAction != null) weapon.OnAttackStartStartAction();
+        for (int i = 0; i < Frames / 4; i++) EngineHost.Current.Step(1 / 60f);
+        weapon.Attack(null);
+        if (weapon.OnAttackStartEndAction != null) weapon.OnAttackStartEndAction();
+        for (int i = 0; i < Frames; i++) EngineHost.Current.Step(1 / 60f);
+        if (weapon.OnAttackEndStartAction != null) weapon.OnAttackEndStartAction();
+        if (weapon.OnAttackEndEndAction != null) weapon.OnAttackEndEndAction();
+        return ParkMonsterShots();
     }
 
     [Benchmark]

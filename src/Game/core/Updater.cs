@@ -194,29 +194,49 @@ public class Updater : Behaviour
 
     protected override void FixedUpdate() => RunPass(onFixedUpdateSet, onFixedUpdateList);
 
+    /// <summary>
+    /// Counts the passes over the handler sets: odd while a pass walks its snapshot (the number is that pass's own),
+    /// even between passes. An owner that takes a handler away and adds the same one back during a pass reads it to
+    /// know that the snapshot still holds the handler (see <see cref="InPass"/>).
+    /// </summary>
+    public static int PassSerial { get; private set; }
+
+    /// <summary>Whether a pass is walking its snapshot now.</summary>
+    public static bool InPass => (PassSerial & 1) == 1;
+
     // The pass walks a snapshot taken when it begins: handlers added meanwhile wait for the next pass, and handlers
     // removed meanwhile still run in this one.
     static void RunPass(HashSet<Action<float>> set, List<Action<float>> list, float step)
     {
         list.Clear();
         foreach (Action<float> handler in set) list.Add(handler);
-        for (int i = 0; i < list.Count; i++)
+        PassSerial++;
+        try
         {
-            if (list[i] == null) continue;
-            try { list[i](step); }
-            catch (Exception e) { EngineHost.ReportException(e); }
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] == null) continue;
+                try { list[i](step); }
+                catch (Exception e) { EngineHost.ReportException(e); }
+            }
         }
+        finally { PassSerial++; }
     }
 
     static void RunPass(HashSet<Action> set, List<Action> list)
     {
         list.Clear();
         foreach (Action handler in set) list.Add(handler);
-        for (int i = 0; i < list.Count; i++)
+        PassSerial++;
+        try
         {
-            if (list[i] == null) continue;
-            try { list[i](); }
-            catch (Exception e) { EngineHost.ReportException(e); }
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] == null) continue;
+                try { list[i](); }
+                catch (Exception e) { EngineHost.ReportException(e); }
+            }
         }
+        finally { PassSerial++; }
     }
 }

@@ -29,14 +29,31 @@ public partial class ActionBasic
     bool registered;
 
     // The waits and calls the queue made itself (AddActionWait, AddActionDelegate and their pairs): nobody else holds
-    // them, so once one has run and left the queue it serves the next step of its kind instead of a new object. As
+    // them, so once one has run and left the queue, or a clear has dropped it before it started (an attack cut
+    // short), it serves the next step of its kind instead of a new object. As
     // many of each kind are kept as the queue once held at a time (a weapon's attack queues all its volleys and
     // waits at once), so a queue that repeats its attacks makes no step once warm.
     readonly Stack<ActionWait> spareWaits = new();
     readonly Stack<ActionWaitIgnoreTime> spareRealWaits = new();
     readonly Stack<ActionDelegate> spareCalls = new();
 
-    public ActionBasic() => tick = OnUpdate;
+    public ActionBasic() => tick = Tick;
+
+    // The dispatcher pass whose ticks the queue skips (see SkipThisPass); none while it is not odd.
+    int skippedPass;
+
+    /// <summary>
+    /// Skips the queue's ticks for the rest of the dispatcher's current pass, when a pass runs: for an owner that
+    /// takes the queue away and registers it again during the pass, as a new queue made then would be, which the
+    /// pass's snapshot does not hold.
+    /// </summary>
+    public void SkipThisPass() => skippedPass = Updater.InPass ? Updater.PassSerial : 0;
+
+    void Tick(float delta)
+    {
+        if (skippedPass == Updater.PassSerial && Updater.InPass) return;
+        OnUpdate(delta);
+    }
 
     /// <summary>Whether the queue is registered with the dispatcher (ticked).</summary>
     public bool IsRegistered => registered;
@@ -84,6 +101,8 @@ public partial class ActionBasic
     public void ActionClear()
     {
         ActionBase.DropAll(actionList);
+        if (GetType() == typeof(ActionBasic))
+            for (int i = 0; i < actionList.Count; i++) RecycleUnstarted(actionList[i]);
         actionList.Clear();
         actionCount = 0;
         actionIndex = 0;
@@ -137,7 +156,20 @@ public partial class ActionBasic
     // A step the queue made, once it has ended and left the list, is kept for the next step of its kind.
     void Recycle(ActionBase step)
     {
-        if (step.madeBy != this || !step.IsEnd) return;
+        if (step.IsEnd) Keep(step);
+    }
+
+    // A step the queue made that a clear drops before it ever started: nobody else holds it, and no tick runs it.
+    // Plain queues only, whose one runner marks the step it runs (update_action) before starting it: that step may
+    // be the one whose call cleared the queue, so it is left alone; the AI frames run their steps in loops of their own.
+    void RecycleUnstarted(ActionBase step)
+    {
+        if (!step.isInit && !step.IsEnd && !ReferenceEquals(step, update_action)) Keep(step);
+    }
+
+    void Keep(ActionBase step)
+    {
+        if (step.madeBy != this) return;
         switch (step)
         {
             case ActionWaitIgnoreTime real: spareRealWaits.Push(real); break;

@@ -35,6 +35,16 @@ public sealed class WeaponAimTracker
         IsRunning = true;
     }
 
+    // Whether the ticks were stopped when the weapon was reset for its next life.
+    bool stoppedAtReset;
+
+    /// <summary>Back to a new tracker's state for the weapon's next life (stopped or not as made), keeping whether the last life's was stopped.</summary>
+    public void Reset()
+    {
+        stoppedAtReset = isStop;
+        isStop = false;
+    }
+
     /// <summary>Removes the handler.</summary>
     public void Stop()
     {
@@ -45,7 +55,9 @@ public sealed class WeaponAimTracker
     void Tick(float delta)
     {
         EntityBase? owner = weapon.m_Entity;
-        if (isStop || owner == null || owner.GetIsDead()) return;
+        // The earlier life's tick in the pass the weapon was reset in runs as that life's tracker would have.
+        bool stopped = weapon.IsStaleTick ? stoppedAtReset : isStop;
+        if (stopped || owner == null || owner.GetIsDead()) return;
         EntityBase? target = owner.m_HatredTarget;
         if (target == null) return;
         if (snap) WeaponBase.SnapAim(owner, target.position);

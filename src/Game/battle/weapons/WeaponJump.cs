@@ -30,7 +30,7 @@ public class WeaponJump : WeaponBase
     EntityBase? flyOwner;
     readonly Action<float> onUpdate;
 
-    public WeaponJump() => onUpdate = OnUpdate;
+    public WeaponJump() => onUpdate = OwnTick(OnUpdate);
 
     protected override void OnInstall()
     {

@@ -9,10 +9,12 @@ using Kzv.Util;
 /// it already holds); a weapon of a class found here serves the next attack of the same id instead of a new one.
 /// A class qualifies when it is a fixed-pattern weapon (<see cref="WeaponVolleyBase"/>: its steps run on the
 /// weapon's own queue, which the uninstall empties, and it hands no callback to bullets, animation events or the
-/// dispatcher) and every class between it and the pattern base declares only fields of plain values (numbers,
-/// flags, vectors, texts) or delegates: those fields come back from one weapon of the class made for the purpose
-/// and never used, which also must hold no delegate bound to itself in a field that is copied. The weapon base's
-/// owned objects (its step queue, its delay pool, its spare continuous-fire runs, its aim tracker) are kept and are
+/// dispatcher) whose classes below the pattern base declare only fields of plain values (numbers, flags, vectors,
+/// texts) or delegates, or when it carries <see cref="ServesAgainAttribute"/> (its late callbacks checked). Its
+/// fields come back from one weapon of the class made for the purpose and never used; every field copied must
+/// copy exactly: a plain value, a text, a delegate not bound to that weapon, nothing (null, a default value), or
+/// an object that every new weapon of the class shares. The weapon base's owned objects (its step queue, its
+/// delay pool, its spare continuous-fire runs, its aim tracker) and a class's read-only fields are kept and are
 /// already idle after the uninstall.
 /// </summary>
 public static class WeaponReuse
@@ -25,7 +27,7 @@ public static class WeaponReuse
     // count of runs still timed.
     static readonly HashSet<string> keptBaseFields = new(StringComparer.Ordinal)
     {
-        "action", "seqPool", "freeRuns", "continueStep", "aimTracker", "hideHand", "showHand", "fireAtBits", "runsOut",
+        "action", "seqPool", "freeRuns", "continueStep", "aimTracker", "hideHand", "showHand", "fireAtBits", "runsOut", "staleTickActs",
     };
 
     /// <summary>The class a new weapon of <paramref name="weaponId"/> would be; none when the id has no class of its own.</summary>
@@ -41,15 +43,48 @@ public static class WeaponReuse
             if (!classes.TryGetValue(type, out var found))
             {
                 found = null;
-                if (Qualifies(type) && ClassFamily<WeaponBase>.TryCreate(type.Name, out WeaponBase? asMade) && asMade.GetType() == type)
+                if (Qualifies(type) && MadeOfClass(type, out WeaponBase? asMade) && MadeOfClass(type, out WeaponBase? other))
                 {
                     List<FieldInfo> copied = CopiedFields(type);
-                    if (!copied.Exists(f => BoundTo(f.GetValue(asMade), asMade))) found = (asMade, Compile(type, copied));
+                    if (copied.TrueForAll(f => CopiesExactly(f, asMade, other) || OwnArray(f, asMade, other)))
+                        found = (asMade, Compile(type, copied, f => OwnArray(f, asMade, other)));
                 }
                 classes[type] = found;
             }
             return found;
         }
+    }
+
+    static bool MadeOfClass(Type type, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out WeaponBase? made) =>
+        ClassFamily<WeaponBase>.TryCreate(type.Name, out made) && made.GetType() == type;
+
+    // Whether copying the field from the weapon as made gives what a new weapon holds: a plain value, a text or a
+    // delegate not bound to the weapon as made (it would act on the wrong weapon), or else nothing (null, a value
+    // of references at its default), or an object every new weapon shares (the same in two weapons as made).
+    static bool CopiesExactly(FieldInfo f, WeaponBase asMade, WeaponBase other)
+    {
+        object? value = f.GetValue(asMade);
+        if (PlainField(f)) return !BoundTo(value, asMade);
+        if (value == null) return true;
+        if (f.FieldType.IsValueType) return value.Equals(RuntimeHelpers.GetUninitializedObject(f.FieldType));
+        return ReferenceEquals(value, f.GetValue(other));
+    }
+
+    // An array of plain items that every weapon makes for itself (a pattern set by the field's initializer): the
+    // weapon used again keeps its own array and takes the items of the weapon as made, as a new one has them.
+    static bool OwnArray(FieldInfo f, WeaponBase asMade, WeaponBase other)
+    {
+        Type? item = f.FieldType.IsArray ? f.FieldType.GetElementType() : null;
+        if (item == null || f.FieldType.GetArrayRank() != 1 || !(item == typeof(string) || item.IsValueType && !HoldsReferences(item))) return false;
+        return f.GetValue(asMade) is Array mine && f.GetValue(other) is Array theirs && !ReferenceEquals(mine, theirs);
+    }
+
+    /// <summary>The weapon's own array with the items of <paramref name="asMade"/>: the same array when the lengths agree, else a new one.</summary>
+    static T[] ItemsOf<T>(T[]? own, T[] asMade)
+    {
+        if (own == null || own.Length != asMade.Length) own = new T[asMade.Length];
+        Array.Copy(asMade, own, asMade.Length);
+        return own;
     }
 
     // A delegate whose target is the weapon itself: copied onto another weapon it would act on the wrong one.
@@ -61,9 +96,10 @@ public static class WeaponReuse
         return false;
     }
 
+    // The fixed-pattern family with fields of plain values below its base, or a class marked as checked.
     static bool Qualifies(Type type)
     {
-        if (!typeof(WeaponVolleyBase).IsAssignableFrom(type)) return false;
+        if (!typeof(WeaponVolleyBase).IsAssignableFrom(type)) return type.IsDefined(typeof(ServesAgainAttribute), false);
         for (Type? t = type; t != null && t != typeof(WeaponVolleyBase); t = t.BaseType)
             foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (!PlainField(f)) return false;
@@ -104,13 +140,19 @@ public static class WeaponReuse
         return fields;
     }
 
-    static Action<WeaponBase, WeaponBase> Compile(Type type, List<FieldInfo> fields)
+    static Action<WeaponBase, WeaponBase> Compile(Type type, List<FieldInfo> fields, Predicate<FieldInfo> byItems)
     {
         ParameterExpression to = Expression.Parameter(typeof(WeaponBase), "to");
         ParameterExpression from = Expression.Parameter(typeof(WeaponBase), "from");
         Expression typedTo = Expression.Convert(to, type), typedFrom = Expression.Convert(from, type);
         var copies = new List<Expression>();
-        foreach (FieldInfo f in fields) copies.Add(Expression.Assign(Expression.Field(typedTo, f), Expression.Field(typedFrom, f)));
+        MethodInfo itemsOf = typeof(WeaponReuse).GetMethod(nameof(ItemsOf), BindingFlags.NonPublic | BindingFlags.Static)!;
+        foreach (FieldInfo f in fields)
+        {
+            Expression to_f = Expression.Field(typedTo, f), from_f = Expression.Field(typedFrom, f);
+            Expression value = byItems(f) ? Expression.Call(itemsOf.MakeGenericMethod(f.FieldType.GetElementType()!), to_f, from_f) : from_f;
+            copies.Add(Expression.Assign(to_f, value));
+        }
         copies.Add(Expression.Empty());
         return Expression.Lambda<Action<WeaponBase, WeaponBase>>(Expression.Block(copies), to, from).Compile();
     }

@@ -37,7 +37,7 @@ public class WeaponSprintBase : WeaponBase
 
     public WeaponSprintBase()
     {
-        onUpdate = OnUpdate;
+        onUpdate = OwnTick(OnUpdate);
         onAttackStartStart = OnAttackStartStart;
         onAttackStartEnd = OnAttackStartEnd;
     }

@@ -178,6 +178,41 @@ public class ActionQueueTests
     }
 
     [Fact]
+    public void Steps_a_clear_drops_before_they_start_serve_the_next_ones_and_those_run_in_order()
+    {
+        EngineHost host = Host();
+        var queue = new ActionBasic();
+        var order = new List<int>();
+        Action<int> record = order.Add;
+        // An attack cut short: its steps queued, then the uninstall clears the queue before any of them started.
+        void CutShort()
+        {
+            queue.Init(false);
+            for (int k = 0; k < 3; k++)
+            {
+                queue.AddActionWait(0f);
+                queue.AddActionDelegate(record, k);
+            }
+            queue.DeInit();
+        }
+        for (int i = 0; i < 4; i++) CutShort();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 4; i++) CutShort();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(order);
+
+        queue.Init(false);
+        for (int k = 0; k < 3; k++)
+        {
+            queue.AddActionWait(0f);
+            queue.AddActionDelegate(record, k);
+        }
+        host.Steps(40, Dt);
+        Assert.Equal([0, 1, 2], order);
+        queue.DeInit();
+    }
+
+    [Fact]
     public void Waits_and_calls_that_have_run_serve_the_next_ones_as_new_steps_on_the_same_ticks()
     {
         EngineHost host = Host();

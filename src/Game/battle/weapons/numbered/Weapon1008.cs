@@ -1,4 +1,5 @@
 /// <summary>Two shots 0.2 s apart, each a fan of three for an elite (each bullet with its own extra spread), else one.</summary>
+[ServesAgain]
 public class Weapon1008 : WeaponBase
 {
     protected override void OnAttack(object[]? args)

@@ -1,4 +1,5 @@
 /// <summary>Hides the weapon hand at the fire moment and shows it again half a second later.</summary>
+[ServesAgain]
 public class Weapon1009 : WeaponBase
 {
     // Made once: the fire moment of every attack queues it.

@@ -1,6 +1,7 @@
 using Kzv.Util;
 
 /// <summary>An elite sometimes fires a spread of four over 90°; otherwise three bullets straight ahead 0.1 s apart.</summary>
+[ServesAgain]
 public class Weapon1016 : WeaponBase
 {
     protected override void OnAttack(object[]? args)

@@ -1,4 +1,5 @@
 /// <summary>A spiral: 36 steps at least 0.01 s apart, each four bullets in a cross turned a further 10°.</summary>
+[ServesAgain]
 public class Weapon1030 : WeaponBase
 {
     // Made once: each step passes its index.

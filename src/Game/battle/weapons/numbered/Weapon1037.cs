@@ -2,6 +2,7 @@
 /// Three bullets 0.2 s apart, each made at a random point within <see cref="range"/> of the target on either axis;
 /// without a target a drop does nothing.
 /// </summary>
+[ServesAgain]
 public class Weapon1037 : WeaponBase
 {
     public float range = 3f;

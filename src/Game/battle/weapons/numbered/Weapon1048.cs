@@ -2,6 +2,7 @@
 /// The weapon-hand effect and one red aiming line through walls from the install until the first fire moment;
 /// the default volley.
 /// </summary>
+[ServesAgain]
 public class Weapon1048 : Weapon1024
 {
     public readonly RedLinesCtrl lines = new();

@@ -1,6 +1,7 @@
 using Kzv.Util;
 
 /// <summary>Four bullets of its own id along the four world directions, whichever way the unit faces, each starting half a unit out and up.</summary>
+[ServesAgain]
 public class Weapon1100 : WeaponBase
 {
     public const int Bullet = 1100;

@@ -2,6 +2,7 @@
 /// Bullets on the border cells of a <see cref="len"/> × <see cref="len"/> grid 2.5 apart, centred on the anchor and
 /// half a unit down, with the hit box at its normal size (with 2: the four corners at ±1.25).
 /// </summary>
+[ServesAgain]
 public class Weapon1115 : WeaponBase
 {
     public float len;

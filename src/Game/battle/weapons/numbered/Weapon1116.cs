@@ -2,6 +2,7 @@
 /// Three bullets of id 1220 from the unit's feet, −30°, 0° and 30° about the heading to the target (about its own
 /// heading without a target).
 /// </summary>
+[ServesAgain]
 public class Weapon1116 : WeaponBase
 {
     public const int Bullet = 1220;

@@ -2,6 +2,7 @@
 /// Four bullets at once, each at a random whole angle in [−25°, 20°), then twelve more in quick succession at
 /// random whole angles in [−45°, 45°); a sound as it starts.
 /// </summary>
+[ServesAgain]
 public class Weapon1215 : WeaponBase
 {
     public const int Sound = 2001082;

@@ -1,4 +1,5 @@
 /// <summary>Six bullets in quick succession, each at a random multiple of 10° from −50° to 50°; a sound as it starts.</summary>
+[ServesAgain]
 public class Weapon1218 : WeaponBase
 {
     public const int Sound = 2001086;

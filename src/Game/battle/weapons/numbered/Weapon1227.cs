@@ -1,4 +1,5 @@
 /// <summary>The hand flashes for a tenth of a second at the wind-up; then shots straight ahead, three (five for an elite), each followed by a random pause of 0.1 to 0.2 s.</summary>
+[ServesAgain]
 public class Weapon1227 : Weapon1226
 {
     readonly Action fireAhead;

@@ -1,4 +1,5 @@
 /// <summary>The aimed shot of <see cref="Weapon5210"/> that one weapon object fires at most once.</summary>
+[ServesAgain]
 public class Weapon1235 : Weapon5210
 {
     public int bulletCountLimit = 1;

@@ -1,4 +1,5 @@
 /// <summary>One shot from the left hand straight at the target, level with the hand.</summary>
+[ServesAgain]
 public class Weapon1302 : WeaponBase
 {
     protected override void OnAttack(object[]? args)

@@ -1,4 +1,5 @@
 /// <summary>Five shots 0.1 s apart, each turned by a whole number of degrees drawn from [−5, 5) as the attack queues it.</summary>
+[ServesAgain]
 public class Weapon1314 : WeaponBase
 {
     public const int Shots = 5;

@@ -1,4 +1,5 @@
 /// <summary>Nine bullets at once from −80 to 80 degrees, 20 apart.</summary>
+[ServesAgain]
 public class Weapon1320 : WeaponBase
 {
     public const int FanSound = 2001081;

@@ -1,4 +1,5 @@
 /// <summary>Nine bullets 0.1 s apart sweeping from −80 to 80 degrees, 20 apart.</summary>
+[ServesAgain]
 public class Weapon1321 : WeaponBase
 {
     public const int Shots = 9;

@@ -1,2 +1,3 @@
 /// <summary>The default volley.</summary>
+[ServesAgain]
 public class Weapon3038 : WeaponBase { }

@@ -1,2 +1,3 @@
 /// <summary>As <see cref="WeaponCallBase"/>.</summary>
+[ServesAgain]
 public class Weapon4501 : WeaponCallBase { }

@@ -1,4 +1,5 @@
 /// <summary>Ten bullets of its own row dropped from 1 above random free cells of the map.</summary>
+[ServesAgain]
 public class Weapon5111 : WeaponBase
 {
     const int Drops = 10;

@@ -1,4 +1,5 @@
 /// <summary>Seven bullets of its own row thrown in from distinct random cells of the map's edge, each flying at the unit.</summary>
+[ServesAgain]
 public class Weapon5113 : WeaponBase
 {
     const int Throws = 7;

@@ -1,4 +1,5 @@
 /// <summary>Five bullets dropped on the target and on the four corners of a square 2 × <see cref="length"/> wide around it (nothing without a target).</summary>
+[ServesAgain]
 public class Weapon5126 : WeaponBase
 {
     public readonly List<Vector3> mPosList = new();

@@ -3,6 +3,7 @@ using AIProperties.Comps;
 using Kzv.Util;
 
 /// <summary>The boss's fast charge: a dash ahead that lays a trail of bullets 5436 on every fixed step until it ends.</summary>
+[ServesAgain]
 public class Weapon5206 : WepaonSprint
 {
     public const int TrailBulletId = 5436;
@@ -42,10 +43,13 @@ public class Weapon5206 : WepaonSprint
         Updater.RemoveFixedUpdate(onFixedStep);
     }
 
+    // A dash cut short by the uninstall keeps laying on the old weapon's last tick: the one of the pass it is reset in.
     void LayTrail()
     {
-        if (isStartBullet && m_Entity != null) CreatePoolBullet(TrailBulletId, m_Entity.position, 0f);
+        if ((IsStaleTick ? StaleTickActs : isStartBullet) && m_Entity != null) CreatePoolBullet(TrailBulletId, m_Entity.position, 0f);
     }
+
+    protected override bool ActsAfterUninstall => isStartBullet;
 
     protected override void OnAttack(object[]? args)
     {

@@ -5,6 +5,7 @@ using Kzv.Util;
 /// the boss after its target every tick, "AimTarget" takes the target's place and stops turning, and "Atk04" fires
 /// from bullet anchor 3 at that place (at the target's current place for later shots of the same weapon).
 /// </summary>
+[ServesAgain]
 public class Weapon5210 : WeaponBase
 {
     public const string UpdateName = "Weapon5210";
@@ -39,13 +40,18 @@ public class Weapon5210 : WeaponBase
         Updater.RemoveUpdate(UpdateName, onUpdate);
     }
 
+    // An aim cut short by the uninstall keeps turning the owner on the old weapon's last tick: the one of the pass
+    // it is reset in, when its line is gone.
     void OnUpdate(float delta)
     {
-        if (!isRotate) return;
-        if (mLineCtrl != null) mLineCtrl.Update();
+        bool stale = IsStaleTick;
+        if (!(stale ? StaleTickActs : isRotate)) return;
+        if (!stale && mLineCtrl != null) mLineCtrl.Update();
         EntityBase? hatred = HatredTarget;
         if (hatred != null && m_Entity != null && m_Entity.m_AttackCtrl != null) m_Entity.m_AttackCtrl.RotateHero(hatred);
     }
+
+    protected override bool ActsAfterUninstall => isRotate;
 
     void Aim()
     {

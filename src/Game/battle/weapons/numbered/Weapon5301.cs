@@ -1,6 +1,7 @@
 using CommonFunc;
 
 /// <summary>Three lasers, each aimed anew at the target: from the left hand, the right hand (both 1.5 higher) and bullet anchor 0.</summary>
+[ServesAgain]
 public class Weapon5301 : WeaponBase
 {
     /// <summary>How much higher than the hand anchors the first two lasers start.</summary>
@@ -15,8 +16,16 @@ public class Weapon5301 : WeaponBase
     // The laser the next queued shot fires; the queued steps are made once per attack.
     int laserIndex;
     bool hasAim;
-    Action? shotStep;
-    Action? aimStep;
+    readonly Action aimedShotStep;
+    readonly Action shotStep;
+    readonly Action aimStep;
+
+    public Weapon5301()
+    {
+        aimedShotStep = AimedShot;
+        shotStep = Shot;
+        aimStep = Aim;
+    }
 
     protected override void OnAttack(object[]? args) => AttackLaser(3);
 
@@ -24,10 +33,9 @@ public class Weapon5301 : WeaponBase
     protected virtual void AttackLaser(int count)
     {
         laserIndex = 0;
-        shotStep ??= AimedShot;
         for (int k = 0; k < count && k < times_.Length; k++)
         {
-            action.AddActionDelegate(shotStep);
+            action.AddActionDelegate(aimedShotStep);
             action.AddActionWait(times_[k]);
         }
     }
@@ -36,8 +44,6 @@ public class Weapon5301 : WeaponBase
     protected void AttackLaserAfterOneAim(int count)
     {
         laserIndex = 0;
-        aimStep ??= Aim;
-        shotStep ??= Shot;
         action.AddActionDelegate(aimStep);
         for (int k = 0; k < count && k < times_.Length; k++)
         {

@@ -2,6 +2,7 @@ using CommonFunc;
 using Engine.Physics;
 
 /// <summary>An eight-way volley: one bullet 5302 along each of bullet anchors 0 to 7, with a muzzle flash each.</summary>
+[ServesAgain]
 public class Weapon5302 : WeaponBase
 {
     public const int ShotBulletId = 5302;

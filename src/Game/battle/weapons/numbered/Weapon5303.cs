@@ -2,6 +2,7 @@ using CommonFunc;
 using Engine.Physics;
 
 /// <summary>A blast around the boss: a red square of 28 at the install, then the blast 5303 where the boss stood, with two flashes.</summary>
+[ServesAgain]
 public class Weapon5303 : WeaponBase
 {
     public Vector3 initPos;
@@ -32,13 +33,15 @@ public class Weapon5303 : WeaponBase
         BulletHelper.CreateTipRedQuad(m_Entity, initPos, BlastSize, BlastSize, 45f, 1f);
     }
 
-    Action? playShootSound;
+    readonly Action playShootSound;
+
+    public Weapon5303() => playShootSound = () => PlayCreateSound(soundIdShoot);
 
     /// <summary>The shooting sound, a little after the install.</summary>
     protected void PlayShootAudioDelay()
     {
         action.AddActionWait(shootAudioDelayTime);
-        action.AddActionDelegate(playShootSound ??= () => PlayCreateSound(soundIdShoot));
+        action.AddActionDelegate(playShootSound);
     }
 
     protected override void OnAttack(object[]? args)

@@ -1,4 +1,5 @@
 /// <summary>Two lasers after one aim: from the left and the right hand, not raised.</summary>
+[ServesAgain]
 public class Weapon5304 : Weapon5301
 {
     protected override void OnAttack(object[]? args) => AttackLaser(2);

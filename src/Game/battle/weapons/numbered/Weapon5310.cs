@@ -2,6 +2,7 @@
 /// A following laser: a red line from the install; at the attack five single lasers, each re-aimed by at most 30°
 /// toward where the hero was 0.4 s before, then a fan of three (−30°, 0°, 30°) at the target.
 /// </summary>
+[ServesAgain]
 public class Weapon5310 : WeaponBase
 {
     /// <summary>A frame of the laser's animation, in seconds: the pauses are counted in frames.</summary>
@@ -20,8 +21,14 @@ public class Weapon5310 : WeaponBase
 
     int shotIndex, shotCount;
     float turnLimit;
-    Action? shotStep;
-    Action? reaimStep;
+    readonly Action shotStep;
+    readonly Action reaimStep;
+
+    public Weapon5310()
+    {
+        shotStep = Shot;
+        reaimStep = ReAim;
+    }
 
     protected override void OnInit()
     {
@@ -49,8 +56,6 @@ public class Weapon5310 : WeaponBase
         shotIndex = 0;
         shotCount = count;
         turnLimit = angle;
-        shotStep ??= Shot;
-        reaimStep ??= ReAim;
         for (int k = 0; k < count && k < frameShoot.Length; k++)
         {
             action.AddActionDelegate(shotStep);

@@ -2,6 +2,7 @@
 /// Faces its target on every tick from the install until its volley is done (the hand shows for a second from the
 /// wind-up): five shots 0.2 s apart from the left weapon anchor at the target, each snapping the aim to it first.
 /// </summary>
+[ServesAgain]
 public class Weapon5314 : Weapon1003
 {
     /// <summary>The label of the facing handler, which <see cref="Weapon5315"/> and <see cref="Weapon5433"/> share.</summary>

@@ -4,6 +4,7 @@ using CommonFunc;
 /// Marks where the target stood at the install with a red circle and strikes there: once after 0.264 s, or, for
 /// an elite, three times 0.7 s apart, each strike with its flash, which stays until the uninstall.
 /// </summary>
+[ServesAgain]
 public class Weapon5316 : WeaponBase
 {
     public string[] fxs = ["BulletCreate_5316_01"];

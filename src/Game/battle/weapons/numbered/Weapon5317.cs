@@ -1,6 +1,7 @@
 using CommonFunc;
 
 /// <summary>A red rectangle 2 wide and 5 long ahead of the unit for half a second from the install; then the default volley.</summary>
+[ServesAgain]
 public class Weapon5317 : WeaponBase
 {
     protected override void OnInstall()

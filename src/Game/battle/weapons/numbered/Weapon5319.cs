@@ -1,4 +1,5 @@
 /// <summary>A 90° fan marker from the install; then effect 6000016 and eight rounds 0.04 s apart of two shots at random inside the fan.</summary>
+[ServesAgain]
 public class Weapon5319 : WeaponFanSpray
 {
     public Weapon5319()

@@ -5,6 +5,7 @@ using CommonFunc;
 /// A burst along the direction taken at the install: an effect, then as many bullets 5321 as the boss's AI asked
 /// for (one unless told), 10° apart from that direction, each aimed at the target; the count goes back to one.
 /// </summary>
+[ServesAgain]
 public class Weapon5321 : WeaponBase
 {
     public const int BurstEffectId = 6000018;

@@ -1,4 +1,5 @@
 /// <summary>Turns toward where the target hero was 0.2 s ago and fires two shots along the body's bullet anchors 3 and 4.</summary>
+[ServesAgain]
 public class Weapon5325 : WeaponBase
 {
     protected override void OnAttack(object[]? args)

@@ -1,4 +1,5 @@
 /// <summary>A 130° fan marker from the install; then effect 6000030 and ten rounds 0.03 s apart of three shots at random inside the fan.</summary>
+[ServesAgain]
 public class Weapon5332 : WeaponFanSpray
 {
     public Weapon5332()

@@ -1,6 +1,7 @@
 using AIProperties.Comps;
 
 /// <summary>One shot along +z from the unit's position shifted back by the boss's skill-two offsets (its tuning component).</summary>
+[ServesAgain]
 public class Weapon53341 : WeaponBase
 {
     public AIProperty5008? aiProperty5008;

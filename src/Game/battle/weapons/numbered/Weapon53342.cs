@@ -1,6 +1,7 @@
 using AIProperties.Comps;
 
 /// <summary>The mirror of <see cref="Weapon53341"/> across the unit's z: one shot along +z from its position + (−offset x, 0, offset z).</summary>
+[ServesAgain]
 public class Weapon53342 : Weapon53341
 {
     protected override void OnInstall() => _ = Property5008;

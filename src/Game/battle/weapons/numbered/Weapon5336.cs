@@ -6,6 +6,7 @@ using CommonFunc;
 /// in the room shifted by its fall offset); the attack drops a shot on each marked point in the same rhythm, then
 /// waits half a second.
 /// </summary>
+[ServesAgain]
 public class Weapon5336 : WeaponBase
 {
     public AIProperty5008? aiProperty5008;

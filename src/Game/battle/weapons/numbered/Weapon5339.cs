@@ -1,6 +1,7 @@
 using AIProperties.Comps;
 
 /// <summary>A flying dash at the target from bullet anchor 0 with its bullet, as far and as fast as the boss's tuning says (4 at 6.5).</summary>
+[ServesAgain]
 public class Weapon5339 : WepaonSprint
 {
     protected override void OnAttack(object[]? args)

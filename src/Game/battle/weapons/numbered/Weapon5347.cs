@@ -1,6 +1,7 @@
 using AIProperties.Comps;
 
 /// <summary>A shot along the boss's second skill point.</summary>
+[ServesAgain]
 public class Weapon5347 : WeaponBase
 {
     protected override void OnAttack(object[]? args)

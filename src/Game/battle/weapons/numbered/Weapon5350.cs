@@ -1,6 +1,7 @@
 using AIProperties.Comps;
 
 /// <summary>Summons monster 3048 a little in front of the boss.</summary>
+[ServesAgain]
 public class Weapon5350 : WeaponBase
 {
     public const int SummonEffect = 3100008;

@@ -1,6 +1,7 @@
 using AIProperties.Comps;
 
 /// <summary>Summons monster 3049 at three random points of the room, at least 3 apart, one every 0.2 s.</summary>
+[ServesAgain]
 public class Weapon5351 : Weapon5350
 {
     public const int PointMonster = 3049;

@@ -2,6 +2,7 @@ using AIProperties.Comps;
 using Commands.BehaviorTree;
 
 /// <summary>As <see cref="Weapon5351"/> at six points, each summoning 3050 or 3051 at even odds.</summary>
+[ServesAgain]
 public class Weapon5352 : Weapon5351
 {
     public const int FirstMonster = 3050;

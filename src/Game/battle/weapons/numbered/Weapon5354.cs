@@ -1,11 +1,14 @@
 using AIProperties.Comps;
 
 /// <summary>A high leap onto the target; on landing an effect and a ring of bullets 360 ÷ n degrees apart from the boss's first fire point.</summary>
+[ServesAgain]
 public class Weapon5354 : WeaponJump
 {
     public const int LandingEffectId = 6000035;
 
-    Action? onLanded;
+    readonly Action onLanded;
+
+    public Weapon5354() => onLanded = Landed;
 
     protected override void OnAttack(object[]? args)
     {
@@ -14,7 +17,6 @@ public class Weapon5354 : WeaponJump
         if (p == null || target == null || m_Entity == null) return;
         BodyMask? body = Body;
         Transform start = body != null && body.BodyCenter != null ? body.BodyCenter : m_Entity.Transform;
-        onLanded ??= Landed;
         JumpAttack(start, target.position, p.jumpHeight, true, false, p.jumpG, onLanded);
     }
 

@@ -1,6 +1,7 @@
 using AIProperties.Comps;
 
 /// <summary>A shot from the boss's second fire point at where the hero was a tenth of a second before.</summary>
+[ServesAgain]
 public class Weapon5355 : WeaponBase
 {
     protected override void OnAttack(object[]? args)

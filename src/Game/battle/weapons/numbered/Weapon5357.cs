@@ -1,6 +1,7 @@
 using AIProperties.Comps;
 
 /// <summary>A shot from the boss's third fire point at where the hero was 0.2 s before, the boss snapped toward the hero.</summary>
+[ServesAgain]
 public class Weapon5357 : WeaponBase
 {
     protected override void OnAttack(object[]? args)

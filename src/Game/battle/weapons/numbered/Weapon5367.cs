@@ -1,4 +1,5 @@
 /// <summary>An aimed shot: the aim and the target's place are taken at the install and shown by a red line; the shot from the left hand goes there.</summary>
+[ServesAgain]
 public class Weapon5367 : WeaponBase
 {
     public Vector3 aimDir;

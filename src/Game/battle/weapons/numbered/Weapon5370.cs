@@ -1,4 +1,5 @@
 /// <summary>A looping attack: on each "Sk1_Atk1_Start" a shot from bullet anchor 0 at the target, the boss snapped toward it; the loop ends after the third.</summary>
+[ServesAgain]
 public class Weapon5370 : WeaponBase
 {
     public const int InstallEffectId = 6000040;

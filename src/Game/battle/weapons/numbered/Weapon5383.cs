@@ -1,6 +1,7 @@
 using AIProperties.Comps;
 
 /// <summary>A scatter: shots from the left bullet anchor at random points of the room at least 1 apart (ten by default).</summary>
+[ServesAgain]
 public class Weapon5383 : WeaponBase
 {
     public const float PointSpacing = 1f;

@@ -1,6 +1,7 @@
 using AIProperties.Comps;
 
 /// <summary>The gears' volley: a fan of ten 18° apart at the target (5388 when the flash drew red, else 5387), the gears of that colour sent flying, the others taken away.</summary>
+[ServesAgain]
 public class Weapon5387 : WeaponBase
 {
     public const int RedShotId = 5388, BlueShotId = 5387;

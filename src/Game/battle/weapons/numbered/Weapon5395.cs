@@ -4,6 +4,7 @@ using AIProperties.Comps;
 /// Three salvoes at the four cross points: at radius 2 where the boss stands then, with effect 6100011; 3.8 s on at
 /// the attack's points (radius 3) with effect 6100012, the bullets playing "Attack02"; 2.5 s on bullet 5396 there.
 /// </summary>
+[ServesAgain]
 public class Weapon5395 : WeaponFourPointSalvo
 {
     public const int SalvoBullet = 5395;

@@ -4,6 +4,7 @@ using AIProperties.Comps;
 /// Three salvoes at the four cross points at the tuned radius (3): effect 6100013 and bullet 5398 playing
 /// "Attack04"; 1.7 s on effect 6100014; 0.8 s on bullet 5399.
 /// </summary>
+[ServesAgain]
 public class Weapon5398 : WeaponFourPointSalvo
 {
     public const int SalvoBullet = 5398;

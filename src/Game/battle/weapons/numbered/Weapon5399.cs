@@ -4,6 +4,7 @@ using AIProperties.Comps;
 /// As <see cref="Weapon5398"/> at the four diagonal points at radius 4, headed back toward the boss's side (225°):
 /// bullet 5398 playing "Attack05", effect 6100015, then bullet 5400.
 /// </summary>
+[ServesAgain]
 public class Weapon5399 : Weapon5398
 {
     public override float rotateAngle => 225f;

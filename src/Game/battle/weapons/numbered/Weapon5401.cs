@@ -1,6 +1,7 @@
 using AIProperties.Comps;
 
 /// <summary>A fan of four bullets 30° apart centred on the target, fired one by one 0.2 s apart from the left hand; the aim is kept for <see cref="Weapon5402"/>.</summary>
+[ServesAgain]
 public class Weapon5401 : WeaponBase
 {
     public AIProperty3066? AIProperty => Tuning<AIProperty3066>();

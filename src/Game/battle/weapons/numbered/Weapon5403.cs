@@ -1,4 +1,5 @@
 /// <summary>One shot from bullet anchor 0 straight at the target, level with the anchor.</summary>
+[ServesAgain]
 public class Weapon5403 : WeaponBase
 {
     protected override void OnAttack(object[]? args)

@@ -1,6 +1,7 @@
 using AIProperties.Comps;
 
 /// <summary>A wave of shots that start at random points of the room (at least 2 apart, and 2 from the last wave's) and fly at the target.</summary>
+[ServesAgain]
 public class Weapon5405 : WeaponBase
 {
     public const float PointSpacing = 2f;

@@ -1,11 +1,14 @@
 using AIProperties.Comps;
 
 /// <summary>A sweep of single shots across a fan around the direction the boss's AI chose, one every 0.2 s (eight 15° apart by default).</summary>
+[ServesAgain]
 public class Weapon5407 : WeaponBase
 {
     int sweepIndex;
     float sweepCentre;
-    Action? shotStep;
+    readonly Action shotStep;
+
+    public Weapon5407() => shotStep = Shot;
 
     protected override void OnAttack(object[]? args)
     {
@@ -13,7 +16,6 @@ public class Weapon5407 : WeaponBase
         if (p == null) return;
         sweepCentre = HeadingOf(p.skillOneDir);
         sweepIndex = 0;
-        shotStep ??= Shot;
         QueueRepeated(shotStep, p.sk2BulletCount, p.sk2perFreq);
     }
 

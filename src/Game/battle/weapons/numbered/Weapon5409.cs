@@ -1,4 +1,5 @@
 /// <summary>The default volley.</summary>
+[ServesAgain]
 public class Weapon5409 : WeaponBase
 {
 }

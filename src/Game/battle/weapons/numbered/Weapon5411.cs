@@ -2,6 +2,7 @@ using Kzv.Util;
 using AIProperties.Comps;
 
 /// <summary>A ring segment: a fan of shots (ten 18° apart) along the body's forward, each starting 1.8 out from bullet anchor 0 along its heading.</summary>
+[ServesAgain]
 public class Weapon5411 : WeaponBase
 {
     protected override void OnAttack(object[]? args)

@@ -2,6 +2,7 @@ using AIProperties.Comps;
 using Kzv.Util;
 
 /// <summary>A ring of shots from the left bullet anchor, each at a point around the boss at the distance its AI chose (twelve 30° apart).</summary>
+[ServesAgain]
 public class Weapon5412 : WeaponBase
 {
     protected override void OnInit()

@@ -2,6 +2,7 @@ using AIProperties.Comps;
 using Engine.Animation;
 
 /// <summary>Strikes that rise at random points of the room (five, 2 apart and 2 from the target), each turned to the target, with an effect.</summary>
+[ServesAgain]
 public class Weapon5414 : WeaponBase
 {
     public const int StrikeBulletId = 5414, StrikeEffectId = 6100012;

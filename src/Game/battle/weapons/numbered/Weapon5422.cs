@@ -1,18 +1,20 @@
 /// <summary>Five shots at the target 0.1 s apart from the left bullet anchor, each aimed where the target is when it leaves.</summary>
+[ServesAgain]
 public class Weapon5422 : WeaponBase
 {
     public const int ShotCount = 5;
     public const float ShotGap = 0.1f;
 
     int shotId;
-    Action? shotStep;
+    readonly Action shotStep;
+
+    public Weapon5422() => shotStep = Shot;
 
     protected override void OnAttack(object[]? args) => MyAttack(5422);
 
     protected void MyAttack(int id)
     {
         shotId = id;
-        shotStep ??= Shot;
         QueueRepeated(shotStep, ShotCount, ShotGap);
     }
 

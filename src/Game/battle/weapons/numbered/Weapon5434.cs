@@ -1,4 +1,5 @@
 /// <summary>Five shots of bullet 1211 from the left hand 0.2 s apart, the boss snapping toward the target before each.</summary>
+[ServesAgain]
 public class Weapon5434 : WeaponBase
 {
     public const int Shots = 5;

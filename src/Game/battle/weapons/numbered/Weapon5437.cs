@@ -1,4 +1,5 @@
 /// <summary>One bullet 5437 from the left hand along the way to the target; the boss does not turn.</summary>
+[ServesAgain]
 public class Weapon5437 : WeaponBase
 {
     public const int ShotBullet = 5437;

@@ -1,4 +1,5 @@
 /// <summary>Snaps to the target and fires three bullets 5438 from the left bullet anchor 0.2 s apart, sweeping from 30° left to 30° right of it.</summary>
+[ServesAgain]
 public class Weapon5438 : WeaponBase
 {
     public const int SweepBullet = 5438;

@@ -1,4 +1,5 @@
 /// <summary>Snaps to the target and fires one bullet 5440 from the left bullet anchor at it.</summary>
+[ServesAgain]
 public class Weapon5440 : WeaponBase
 {
     public const int AimedBullet = 5440;

@@ -1,6 +1,7 @@
 using Kzv.Util;
 
 /// <summary>Five bullets 5443 from the left bullet anchor, 30° apart around the way the body faces.</summary>
+[ServesAgain]
 public class Weapon5443 : WeaponBase
 {
     public const int FanBullet = 5443;

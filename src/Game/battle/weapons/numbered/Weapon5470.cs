@@ -1,4 +1,5 @@
 /// <summary>Three rings from the left bullet anchor half a second apart, each of eighteen bullets 20° apart, turned −20°, 0°, then 20°.</summary>
+[ServesAgain]
 public class Weapon5470 : WeaponBase
 {
     public const int Rings = 3;
@@ -12,12 +13,13 @@ public class Weapon5470 : WeaponBase
     protected virtual float RingTurn => 20f;
 
     int ringIndex;
-    Action? ringStep;
+    readonly Action ringStep;
+
+    public Weapon5470() => ringStep = Ring;
 
     protected override void OnAttack(object[]? args)
     {
         ringIndex = 0;
-        ringStep ??= Ring;
         QueueRepeated(ringStep, Rings, RingGap);
     }
 

@@ -1,4 +1,5 @@
 /// <summary>Six bullets 5471 at random points of the room, at least 5 apart and 5 from the hero.</summary>
+[ServesAgain]
 public class Weapon5471 : WeaponBase
 {
     public const int PointCount = 6, BulletIdOfPoint = 5471;

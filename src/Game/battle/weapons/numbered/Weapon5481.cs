@@ -1,14 +1,16 @@
 /// <summary>Twenty lobs 0.025 s apart within ±22.5° of the heading, each landing 5 to 10 away.</summary>
+[ServesAgain]
 public class Weapon5481 : WeaponBase
 {
     public const int Lobs = 20;
     public const float Gap = 0.025f, Spread = 22.5f, MinReach = 5f, MaxReach = 10f;
 
-    Action? lobStep;
+    readonly Action lobStep;
+
+    public Weapon5481() => lobStep = Lob;
 
     protected override void OnAttack(object[]? args)
     {
-        lobStep ??= Lob;
         QueueRepeated(lobStep, Lobs, Gap);
     }
 

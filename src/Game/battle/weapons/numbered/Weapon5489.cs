@@ -1,6 +1,7 @@
 using AIProperties.Comps;
 
 /// <summary>The bullet of <see cref="Weapon5353"/> alone, riding on the boss's dash anchor.</summary>
+[ServesAgain]
 public class Weapon5489 : WeaponBase
 {
     public AIProperty5020? AIProperty => Tuning<AIProperty5020>();

@@ -1,4 +1,5 @@
 /// <summary>The burst of <see cref="Weapon5321"/> with bullets 5493, at most four, announced by a warning fan of 45°.</summary>
+[ServesAgain]
 public class Weapon5493 : Weapon5321
 {
     public const float FanAngle = 45f, FanScale = 10f;

@@ -3,6 +3,7 @@
 /// the body, as the unit faced at the install), marks the cross turned by 45° a second after, and fires along that
 /// 0.2 s later.
 /// </summary>
+[ServesAgain]
 public class Weapon5506 : WeaponBase
 {
     public float startAngle;

@@ -1,4 +1,5 @@
 /// <summary>Red lines along a cross of four headings from 45° from the install; a second after the attack, four bullets along that cross turned with the unit.</summary>
+[ServesAgain]
 public class Weapon5507 : WeaponBase
 {
     public float startAngle;
