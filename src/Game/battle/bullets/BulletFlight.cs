@@ -111,6 +111,9 @@ public static class BulletFlight
         protected override void Run() => Pass(Time.FrameCount);
     }
 
+    // The slot the pass is at, so that after a failure in one bullet's tick it goes on with the next.
+    static int ticking;
+
     static void Pass(int frame)
     {
         Transform pool = GameNode.m_PoolParent;
@@ -119,8 +122,24 @@ public static class BulletFlight
         BulletBase.FarRule far = BulletBase.FarRule.Now();
         // Bullets that join during the pass tick themselves in this frame.
         int n = slots;
-        for (int i = 0; i < n; i++)
+        // The loop holds no handler of its own (one per bullet costs it about 4 % of the frame): a failure ends the
+        // run, is reported here, and the pass goes on after the bullet that failed.
+        for (int from = 0; from < n; from = ticking + 1)
         {
+            try
+            {
+                TickFrom(from, n, frame, pool, placed, far);
+                return;
+            }
+            catch (Exception e) { EngineHost.ReportException(e); }
+        }
+    }
+
+    static void TickFrom(int from, int n, int frame, Transform pool, bool placed, in BulletBase.FarRule far)
+    {
+        for (int i = from; i < n; i++)
+        {
+            ticking = i;
             if (!flying[i] || joined[i] == frame) continue;
             BulletBase? b = members[i];
             if (b == null)
@@ -134,8 +153,7 @@ public static class BulletFlight
                 Leave(b);
                 continue;
             }
-            try { b.FlyStraight(frame, pool, far); }
-            catch (Exception e) { EngineHost.ReportException(e); }
+            b.FlyStraight(frame, pool, far);
             // Ticked here from now on while it flies on; one that ended and was taken again in its tick joined anew.
             if (flying[i] && joined[i] != frame) b.UpdatedBy = pass;
         }
