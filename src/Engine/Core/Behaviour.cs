@@ -41,6 +41,12 @@ public abstract class Behaviour : Component
 
     internal bool EnabledFlag { get => enabled; set => enabled = value; }
 
+    /// <summary>The pass that ticks this behaviour in its place of the update order while set (see
+    /// <see cref="UpdatePass"/>): the frame's update list does not call its update then.</summary>
+    public UpdatePass? UpdatedBy { get => updatedBy; set => updatedBy = value; }
+
+    internal UpdatePass? updatedBy;
+
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && !ReferenceEquals(Owner, null) && SceneObject.ActiveInHierarchy;
 
     protected virtual void Awake() { }

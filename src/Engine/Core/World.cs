@@ -7,7 +7,7 @@ namespace Engine;
 /// The live scene of a host: the roots, the hook lists in creation order, the start queue and the destroy
 /// queue. Every hook call is guarded: an exception is logged and the frame goes on.
 /// </summary>
-internal sealed class World
+internal sealed partial class World
 {
     readonly SiblingList roots = new();
     readonly HookList updates = new(), lateUpdates = new(), fixedUpdates = new(), devGuis = new(), appEvents = new();
@@ -300,7 +300,7 @@ internal sealed class World
         for (int i = 0; i < updates.PassCount; i++)
         {
             var b = updates[i];
-            if (b is null || !b.IsActiveAndEnabled) continue;
+            if (b is null || (b.updatedBy is not null && TickedByPass(b)) || !b.IsActiveAndEnabled) continue;
             if (!b.started) StartIfDue(b);
             if (!b.IsActiveAndEnabled) continue;
             Guard(b, static x => x.CallUpdate());

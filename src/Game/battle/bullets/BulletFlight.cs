@@ -6,7 +6,9 @@ using System.Reflection;
 /// all (the pool node's placement, the far end's rule). What a bullet does on a hit, at its range and at the end of
 /// its life time stays the bullet's own code. A bullet that stops flying straight (steered, stopped, rebounded,
 /// slowed to throttled tests, stuck to a target) leaves the pass and ticks itself again; one that joined in this
-/// frame, or has not started, ticks itself until the next.
+/// frame, or has not started, ticks itself until the next. A bullet the pass has ticked is passed over by the engine's
+/// update list until it leaves (<see cref="Behaviour.UpdatedBy"/>), so the pass runs where the first of them would
+/// be updated and the others cost the list nothing.
 /// </summary>
 public static class BulletFlight
 {
@@ -24,7 +26,7 @@ public static class BulletFlight
     static readonly Stack<int> freeSlots = new();
     static int slots;
     static int count;
-    static int passFrame = -1;
+    static readonly FlightPass pass = new();
 
     static readonly Dictionary<Type, bool> plainClasses = new();
 
@@ -41,13 +43,15 @@ public static class BulletFlight
         for (int i = 0; i < slots; i++)
         {
             BulletBase? b = members[i];
-            if (!ReferenceEquals(b, null)) b.flightSlot = -1;
+            if (ReferenceEquals(b, null)) continue;
+            b.flightSlot = -1;
+            b.UpdatedBy = null;
         }
         Array.Clear(members, 0, slots);
         Array.Clear(flying, 0, slots);
         freeSlots.Clear();
         slots = count = 0;
-        passFrame = -1;
+        pass.Restart();
     }
 
     internal static void Join(BulletBase bullet)
@@ -76,6 +80,7 @@ public static class BulletFlight
         int slot = bullet.flightSlot;
         if (slot < 0 || !flying[slot]) return;
         flying[slot] = false;
+        bullet.UpdatedBy = null;
         count--;
     }
 
@@ -93,22 +98,48 @@ public static class BulletFlight
     /// <summary>Runs the frame's pass once; answers whether it ticked <paramref name="bullet"/> in this frame.</summary>
     internal static bool Step(BulletBase bullet)
     {
-        int frame = Time.FrameCount;
-        if (passFrame != frame) Pass(frame);
-        return bullet.flightFrame == frame;
+        pass.RunOnce();
+        return bullet.flightFrame == Time.FrameCount;
     }
+
+    /// <summary>The pass as the engine runs it: due when a bullet's own step would run (time goes on, the battle is not
+    /// paused).</summary>
+    sealed class FlightPass : UpdatePass
+    {
+        protected override bool Due => Time.DeltaTime > 0f && !GameLogic.Paused && Time.TimeScale > 0f;
+
+        protected override void Run() => Pass(Time.FrameCount);
+    }
+
+    // The slot the pass is at, so that after a failure in one bullet's tick it goes on with the next.
+    static int ticking;
 
     static void Pass(int frame)
     {
-        passFrame = frame;
         Transform pool = GameNode.m_PoolParent;
         // The pass reads a bullet's local place as its world place: only under a pool node that is not moved.
         bool placed = pool.LocalToWorld.IsIdentity;
         BulletBase.FarRule far = BulletBase.FarRule.Now();
         // Bullets that join during the pass tick themselves in this frame.
         int n = slots;
-        for (int i = 0; i < n; i++)
+        // The loop holds no handler of its own (one per bullet costs it about 4 % of the frame): a failure ends the
+        // run, is reported here, and the pass goes on after the bullet that failed.
+        for (int from = 0; from < n; from = ticking + 1)
         {
+            try
+            {
+                TickFrom(from, n, frame, pool, placed, far);
+                return;
+            }
+            catch (Exception e) { EngineHost.ReportException(e); }
+        }
+    }
+
+    static void TickFrom(int from, int n, int frame, Transform pool, bool placed, in BulletBase.FarRule far)
+    {
+        for (int i = from; i < n; i++)
+        {
+            ticking = i;
             if (!flying[i] || joined[i] == frame) continue;
             BulletBase? b = members[i];
             if (b == null)
@@ -123,6 +154,8 @@ public static class BulletFlight
                 continue;
             }
             b.FlyStraight(frame, pool, far);
+            // Ticked here from now on while it flies on; one that ended and was taken again in its tick joined anew.
+            if (flying[i] && joined[i] != frame) b.UpdatedBy = pass;
         }
     }
 
