@@ -414,8 +414,7 @@ internal sealed class TracedShapeDrawing
         else
         {
             start = end = bounds.Center;
-            Vector3 e = bounds.Extents;
-            radius = MathF.Max(e.X, MathF.Max(e.Y, e.Z));
+            radius = SphereRadius(bounds);
         }
         Color tint = Emit.Tint(renderer.SharedMaterial);
         pending[count++] = new Instance
@@ -425,6 +424,13 @@ internal sealed class TracedShapeDrawing
             Colour = new Vector4(MathEx.Clamp01(tint.R), MathEx.Clamp01(tint.G), MathEx.Clamp01(tint.B), MathEx.Clamp01(tint.A)),
         };
         return true;
+    }
+
+    /// <summary>The radius of the sphere a world box holds: its largest half size.</summary>
+    public static float SphereRadius(in Bounds bounds)
+    {
+        Vector3 e = bounds.Extents;
+        return MathF.Max(e.X, MathF.Max(e.Y, e.Z));
     }
 
     public unsafe void Flush()
