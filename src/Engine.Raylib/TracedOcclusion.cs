@@ -92,24 +92,40 @@ internal sealed class TracedOcclusion
         return orthographic ? p : Vector3.Normalize(p);
     }
 
-    /// <summary>True when the sphere is hidden whole by those added before it.</summary>
-    public bool Hidden(Vector3 centre, float radius)
+    /// <summary>Open on every side: the rectangle that leaves a sphere whole.</summary>
+    public static readonly Vector4 Open = new(-Unbounded, -Unbounded, Unbounded, Unbounded);
+    const float Unbounded = 1e9f;
+
+    /// <summary>False when the sphere is hidden whole by those added before it; otherwise the part of the view
+    /// outside which it is hidden: the least x and y, then the greatest, of its rays' slopes off the view axis
+    /// (under perspective; else of their place on the view plane), each side open where it was not found hidden.</summary>
+    public bool Visible(Vector3 centre, float radius, out Vector4 shown)
     {
-        if (!any || !Cells(centre, radius, out Vector3 c, out int x0, out int y0, out int x1, out int y1)) return false;
+        shown = Open;
+        if (!any || !Cells(centre, radius, out Vector3 c, out int x0, out int y0, out int x1, out int y1)) return true;
         float r = radius * (1f + RadiusMargin), distance = orthographic ? c.Z : c.Length();
         Vector3 toward = orthographic ? c : c / distance;
-        // From the middle out: a sphere that shows, shows there first.
-        int midX = (x0 + x1) / 2, midY = (y0 + y1) / 2;
+        int left = int.MaxValue, right = -1, bottom = int.MaxValue, top = -1;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
-                int cx = x <= midX ? midX - (x - x0) : x, cy = y <= midY ? midY - (y - y0) : y;
-                int k = cy * columns + cx;
+                int k = y * columns + x;
                 // The nearest the sphere can be along the cell's rays; none of them meets it when it is out of reach.
                 if (!Nearest(k, toward, distance, r, out float nearest)) continue;
                 float at = covered[k];
-                if (at <= 0f || at >= nearest - DepthMargin * MathF.Max(1f, nearest)) return false;
+                if (at > 0f && at < nearest - DepthMargin * MathF.Max(1f, nearest)) continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+                bottom = Math.Min(bottom, y);
+                top = Math.Max(top, y);
             }
+        if (right < 0) return false;
+        float marginX = OutlineMargin * spanX, marginY = OutlineMargin * spanY;
+        shown = new Vector4(
+            left == x0 ? -Unbounded : (2f * left / columns - 1f) * spanX - marginX,
+            bottom == y0 ? -Unbounded : (2f * bottom / rows - 1f) * spanY - marginY,
+            right == x1 ? Unbounded : (2f * (right + 1) / columns - 1f) * spanX + marginX,
+            top == y1 ? Unbounded : (2f * (top + 1) / rows - 1f) * spanY + marginY);
         return true;
     }
 

@@ -174,13 +174,14 @@ internal sealed class WorldPass
                     // after the rasterizer had traced them all (they write their own depth).
                     bool occluding = OccludesTraced && item.Kind == TracedShapeDrawing.Kind.Sphere && !item.Transparent;
                     float radius = TracedShapeDrawing.SphereRadius(item.Bounds);
-                    if (occluding && occlusion.Hidden(item.Bounds.Center, radius))
+                    Vector4 shown = TracedOcclusion.Open;
+                    if (occluding && !occlusion.Visible(item.Bounds.Center, radius, out shown))
                     {
                         TracedLeftOut++;
                         continue;
                     }
                     if (meshesPending) FlushMeshes();
-                    tracedPending = traced.TryAdd(item.Renderer, item.Mesh!, item.Bounds, item.Kind);
+                    tracedPending = traced.TryAdd(item.Renderer, item.Mesh!, item.Bounds, item.Kind, shown);
                     if (tracedPending)
                     {
                         if (occluding) occlusion.Add(item.Bounds.Center, radius);
