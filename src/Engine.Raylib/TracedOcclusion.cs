@@ -4,13 +4,14 @@ using Engine.Rendering;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Finds the traced spheres that nearer ones, drawn before them, hide entirely, so that they can be left out: they
-/// write their own depth, and a software rasterizer then shades every pixel of them, hidden ones too (a crowd
-/// stands several deep). The view is cut into cells of a few pixels; each cell keeps a distance along its rays
-/// within which a sphere already drawn meets every one of them. A sphere is hidden when, in every cell its outline
-/// can reach, the nearest it can be is beyond that distance. The test only says "hidden" where the depth test
-/// would drop every pixel of the sphere, so the picture is the same with it or without; spheres that reach past
-/// the edge of the view or the near plane are always drawn.
+/// Finds the traced spheres that nearer ones, drawn before them, hide entirely, so that they can be left out, and
+/// for the others the part of the view outside which they are hidden, so that their squares can shrink to it: they
+/// write their own depth, and a software rasterizer then shades every pixel of their squares, hidden ones too (a
+/// crowd stands several deep). The view is cut into cells of a few pixels; each cell keeps a distance along its
+/// rays within which a sphere already drawn meets every one of them. A sphere is hidden in a cell when the nearest
+/// it can be along the cell's rays is beyond that distance. The test only says "hidden" where the depth test would
+/// drop every pixel of the sphere there, so a sphere left out changes no pixel; spheres that reach past the edge of
+/// the view or the near plane are always drawn whole.
 /// </summary>
 internal sealed class TracedOcclusion
 {
