@@ -16,7 +16,7 @@ namespace Engine.RaylibBackend;
 internal sealed class TracedOcclusion
 {
     /// <summary>About this many pixels a cell a side.</summary>
-    const float CellPixels = 8f;
+    const float CellPixels = 12f;
     // Margins far above the float rounding of the traced depth and outline, far below a pixel.
     const float OutlineMargin = 2e-3f, RadiusMargin = 1e-3f, DepthMargin = 1e-3f;
 
