@@ -89,6 +89,17 @@ public sealed class RaylibBackend : IBackend
         set => worldPass.TracedOnSquares = value;
     }
 
+    /// <summary>Traced spheres hidden whole by nearer ones are left out (the default); off, all are drawn, for
+    /// comparison.</summary>
+    public bool OccludesTracedShapes
+    {
+        get => worldPass.OccludesTraced;
+        set => worldPass.OccludesTraced = value;
+    }
+
+    /// <summary>How many traced spheres the last camera drawn left out as hidden.</summary>
+    public int TracedShapesLeftOut => worldPass.TracedLeftOut;
+
     /// <summary>Seconds the last frame took on the window's clock (1/60 before the first).</summary>
     public float FrameTime => framesDrawn == 0 ? 1f / 60f : Raylib.GetFrameTime();
 

@@ -24,7 +24,7 @@ namespace Engine.RaylibBackend;
 internal sealed class TracedShapeDrawing
 {
     const int MaxBatch = 2048, MaxCorners = 5;
-    const uint CornerLocation = 0, InstanceColorLocation = 10, InstanceStartLocation = 11, InstanceEndLocation = 12;
+    const uint CornerLocation = 0, InstanceColorLocation = 10, InstanceStartLocation = 11, InstanceEndLocation = 12, InstanceShownLocation = 13;
 
     // A shape is the points within a radius of a segment (a sphere when its two ends meet). The square covers the
     // sphere around the segment's middle that holds the shape; under perspective that sphere's outline on the
@@ -38,6 +38,7 @@ internal sealed class TracedShapeDrawing
         layout(location = 10) in vec4 instanceColor;
         layout(location = 11) in vec4 instanceStart;
         layout(location = 12) in vec4 instanceEnd;
+        layout(location = 13) in vec4 instanceShown;
         uniform mat4 viewProjection;
         uniform vec3 cameraRight;
         uniform vec3 cameraUp;
@@ -116,7 +117,14 @@ internal sealed class TracedShapeDrawing
                 }
             }
         #endif
-            vec3 p = middle + (along * corner.x + across * corner.y) * size + along * (sign(corner.x) * apart);
+            // Outside the part shown (instanceShown, open sides far off) nearer shapes hide this one: the square
+            // shrinks to it, each corner along its own axis, in the middle's plane.
+            vec3 rel = middle - cameraPosition;
+            float depth = orthographic > 0.5 ? 1.0 : -dot(rel, cameraBack);
+            vec2 from = vec2(dot(rel, along), dot(rel, across));
+            vec2 low = clamp((instanceShown.xy * depth - from) / size, -1.0, 1.0), high = clamp((instanceShown.zw * depth - from) / size, -1.0, 1.0);
+            vec2 at = vec2(corner.x < 0.0 ? low.x : max(low.x, high.x), corner.y < 0.0 ? low.y : max(low.y, high.y));
+            vec3 p = middle + (along * at.x + across * at.y) * size + along * (sign(corner.x) * apart);
         #endif
             fragWorld = p;
             fragStart = instanceStart;
@@ -257,6 +265,7 @@ internal sealed class TracedShapeDrawing
         public Vector4 Start;
         public Vector4 End;
         public Vector4 Colour;
+        public Vector4 Shown;
     }
 
     // Each shape's corners are written out as vertices of one plain call rather than drawn as copies of one
@@ -397,7 +406,7 @@ internal sealed class TracedShapeDrawing
 
     /// <summary>Queues a shape (a renderer <see cref="CanDraw"/> accepted): a sphere by its world box, a capsule
     /// by the ends of its axis (the primitive's is 1 long along y) and its radius.</summary>
-    public bool TryAdd(Renderer renderer, Mesh mesh, Bounds bounds, Kind kind)
+    public bool TryAdd(Renderer renderer, Mesh mesh, Bounds bounds, Kind kind, in Vector4 shown)
     {
         if (!ready) return false;
         if (count == MaxBatch || (count > 0 && kind != pendingKind && !SquaresOnly)) Flush();
@@ -414,8 +423,7 @@ internal sealed class TracedShapeDrawing
         else
         {
             start = end = bounds.Center;
-            Vector3 e = bounds.Extents;
-            radius = MathF.Max(e.X, MathF.Max(e.Y, e.Z));
+            radius = SphereRadius(bounds);
         }
         Color tint = Emit.Tint(renderer.SharedMaterial);
         pending[count++] = new Instance
@@ -423,8 +431,16 @@ internal sealed class TracedShapeDrawing
             Start = new Vector4(RaylibSpace.Point(start), radius),
             End = new Vector4(RaylibSpace.Point(end), 0),
             Colour = new Vector4(MathEx.Clamp01(tint.R), MathEx.Clamp01(tint.G), MathEx.Clamp01(tint.B), MathEx.Clamp01(tint.A)),
+            Shown = shown,
         };
         return true;
+    }
+
+    /// <summary>The radius of the sphere a world box holds: its largest half size.</summary>
+    public static float SphereRadius(in Bounds bounds)
+    {
+        Vector3 e = bounds.Extents;
+        return MathF.Max(e.X, MathF.Max(e.Y, e.Z));
     }
 
     public unsafe void Flush()
@@ -468,6 +484,7 @@ internal sealed class TracedShapeDrawing
         instances.Attribute(InstanceStartLocation, 4, stride, offset + sizeof(Vector2), perVertex: true);
         instances.Attribute(InstanceEndLocation, 4, stride, offset + sizeof(Vector2) + sizeof(Vector4), perVertex: true);
         instances.Attribute(InstanceColorLocation, 4, stride, offset + sizeof(Vector2) + 2 * sizeof(Vector4), perVertex: true);
+        instances.Attribute(InstanceShownLocation, 4, stride, offset + sizeof(Vector2) + 3 * sizeof(Vector4), perVertex: true);
         Rlgl.DrawVertexArrayElements(0, n * v.Indices.Length, null);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();

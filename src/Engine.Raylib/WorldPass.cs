@@ -30,6 +30,7 @@ internal sealed class WorldPass
     readonly List<TextMesh> texts = new();
     readonly GpuMeshDrawing gpuMeshes = new();
     readonly TracedShapeDrawing traced = new();
+    readonly TracedOcclusion occlusion = new();
     bool meshesPending, tracedPending;
     SortEntry[] order = new SortEntry[256];
     // A cached delegate: sorting through an IComparer makes a new delegate on every call.
@@ -46,6 +47,13 @@ internal sealed class WorldPass
         get => traced.SquaresOnly;
         set => traced.SquaresOnly = value;
     }
+
+    /// <summary>Traced spheres that nearer ones drawn before them hide whole are left out (the default;
+    /// <see cref="TracedOcclusion"/>); off, every one is drawn, for the pictures to be compared.</summary>
+    public bool OccludesTraced { get; set; } = true;
+
+    /// <summary>How many traced spheres the last camera pass left out as hidden.</summary>
+    public int TracedLeftOut { get; private set; }
 
     /// <summary>Round primitives smaller than this on screen (their largest size, in pixels) are drawn coarse.</summary>
     public const float CoarseBelowPixels = 24f;
@@ -136,6 +144,8 @@ internal sealed class WorldPass
         Begin3D(camera, pixels);
         bool gpu = MeshesOnGpu && gpuMeshes.Begin();
         bool impostors = gpu && traced.Begin(view);
+        if (impostors) occlusion.Begin(view, camera, pixels.Width, pixels.Height);
+        TracedLeftOut = 0;
         bool depthWrites = true, tracedSeen = false, handedOn = false;
         Span<DrawItem> all = CollectionsMarshal.AsSpan(items);
         for (int i = 0; i < items.Count; i++)
@@ -160,9 +170,23 @@ internal sealed class WorldPass
             {
                 if (impostors && item.Impostor)
                 {
+                    // A sphere that nearer ones already drawn hide whole would lose every pixel to the depth test,
+                    // after the rasterizer had traced them all (they write their own depth).
+                    bool occluding = OccludesTraced && item.Kind == TracedShapeDrawing.Kind.Sphere && !item.Transparent;
+                    float radius = TracedShapeDrawing.SphereRadius(item.Bounds);
+                    Vector4 shown = TracedOcclusion.Open;
+                    if (occluding && !occlusion.Visible(item.Bounds.Center, radius, out shown))
+                    {
+                        TracedLeftOut++;
+                        continue;
+                    }
                     if (meshesPending) FlushMeshes();
-                    tracedPending = traced.TryAdd(item.Renderer, item.Mesh!, item.Bounds, item.Kind);
-                    if (tracedPending) continue;
+                    tracedPending = traced.TryAdd(item.Renderer, item.Mesh!, item.Bounds, item.Kind, shown);
+                    if (tracedPending)
+                    {
+                        if (occluding) occlusion.Add(item.Bounds.Center, radius);
+                        continue;
+                    }
                 }
                 if (gpu && item.Mesh != null)
                 {

@@ -14,7 +14,10 @@ public sealed class WorldDrawingTests
     const int Size = 200;
 
     /// <summary>Opens a window, steps until its first frame is saved, and returns the picture (rows from the top).</summary>
-    static byte[] Shoot(EngineHost host, bool meshesOnGpu = true, bool tracedOnSquares = false)
+    static byte[] Shoot(EngineHost host, bool meshesOnGpu = true, bool tracedOnSquares = false, bool occlude = true) => Shoot(host, out _, meshesOnGpu, tracedOnSquares, occlude);
+
+    /// <summary><see cref="Shoot(EngineHost, bool, bool, bool)"/>, with the number of traced spheres the saved frame left out as hidden.</summary>
+    static byte[] Shoot(EngineHost host, out int leftOut, bool meshesOnGpu = true, bool tracedOnSquares = false, bool occlude = true)
     {
         string file = Path.Combine(Path.GetTempPath(), $"lanecore-world-{Environment.ProcessId}.png");
         File.Delete(file);
@@ -24,8 +27,10 @@ public sealed class WorldDrawingTests
         {
             backend.MeshesOnGpu = meshesOnGpu;
             backend.TracedOnSquares = tracedOnSquares;
+            backend.OccludesTracedShapes = occlude;
             host.Backend = backend;
             for (int i = 0; i < 5 && !backend.ScreenshotSaved; i++) host.Step(1 / 60f);
+            leftOut = backend.TracedShapesLeftOut;
         }
         finally
         {
@@ -282,6 +287,61 @@ public sealed class WorldDrawingTests
             // The pyramid's faces lie within about a third of the radius before or behind the sphere: for the
             // 20 and 24 pixels across of the small spheres here, a seam moves by 4 pixels at most.
             Assert.True(farthest <= 4, $"{differ} pixels differ, by up to {worst} levels, a seam moved by {farthest} pixels (orthographic {orthographic})");
+        }
+    }
+
+    [DisplayFact]
+    public void TracedSpheresThatNearerOnesHideAreLeftOutAndThePictureIsTheSame()
+    {
+        if (WindowChild.RanInChild(this)) return;
+        var host = new EngineHost();
+        var camera = FlatCamera();
+        // Narrow enough, and near enough, that every sphere is traced on its own square (40 pixels or more).
+        camera.FieldOfView = 30;
+        camera.OrthographicSize = 4.5f;
+        camera.Transform.Position = new Vector3(0, 3f, -14);
+        camera.Transform.EulerAngles = new Vector3(8, 0, 0);
+        Color[] colours = { Color.Red, Color.Yellow, Color.Cyan, Color.Magenta, Color.Green, Color.White };
+        var random = new Random(5);
+        var spheres = new List<(Vector3 At, float Scale)>
+        {
+            // Straight behind a larger one (hidden), and beside it, its edge showing past the larger one's.
+            (new Vector3(0, 1.2f, -4), 3.6f), (new Vector3(0, 0.6f, 0), 2f), (new Vector3(2f, 1.2f, 0), 2f),
+        };
+        // Before the crowd but drawn after it (a later queue), within its outline: shown, as it is nearer.
+        var later = MeshRenderer.CreatePrimitive(PrimitiveShape.Sphere);
+        later.Transform.Position = new Vector3(-1.6f, 2.6f, 2f);
+        later.Transform.LocalScale = new Vector3(2f);
+        later.Material.Color = Color.Blue;
+        later.Material.RenderQueue = RenderQueue.Geometry + 1;
+        // A crowd four deep behind them, each row a little higher, cutting into each other.
+        for (int row = 0; row < 4; row++)
+            for (int column = 0; column < 4; column++)
+                spheres.Add((new Vector3(-2.4f + column * 1.6f + 0.5f * (float)random.NextDouble(), 1f + row * 0.6f, 2f + row * 1.5f), 2.3f + 0.4f * (float)random.NextDouble()));
+        for (int i = 0; i < spheres.Count; i++)
+        {
+            var r = MeshRenderer.CreatePrimitive(PrimitiveShape.Sphere);
+            r.Transform.Position = spheres[i].At;
+            r.Transform.LocalScale = new Vector3(spheres[i].Scale);
+            r.Material.Color = colours[i % colours.Length];
+        }
+
+        foreach (bool orthographic in new[] { false, true })
+        {
+            camera.Orthographic = orthographic;
+            byte[] all = Shoot(host, occlude: false), some = Shoot(host, out int leftOut);
+            int differ = 0, far = 0;
+            for (int i = 0; i < all.Length; i += 4)
+            {
+                int most = 0;
+                for (int c = 0; c < 3; c++) most = Math.Max(most, Math.Abs(all[i + c] - some[i + c]));
+                if (most > 0) differ++;
+                if (most > 2) far++;
+            }
+            Assert.True(leftOut >= 1, $"{leftOut} spheres left out (orthographic {orthographic})");
+            // A square cut down to the part shown traces the same rays from other corners: the last bit of a ray
+            // may differ, which moves a pixel's shade by a level, or an outline or seam by a pixel, here and there.
+            Assert.True(differ <= Size * Size / 1000 && far <= 4, $"{differ} pixels differ, {far} by more than 2 levels, with {leftOut} spheres left out (orthographic {orthographic})");
         }
     }
 
