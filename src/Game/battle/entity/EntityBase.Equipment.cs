@@ -443,7 +443,7 @@ public partial class EntityBase
         Fx_fx? row = LocalModelManager.Instance.Fx_fx.GetBeanById(fxId);
         ReleaseManager? release = GameLogic.Release;
         if (row == null || release == null) return null;
-        SceneObject poolObject = GameNode.GetPoolByName(row.Path);
+        SceneObject poolObject = GameNode.GetPoolByName(row.Path, ref row.PoolCache);
         if (!isIgnoreOpt && m_Type != EntityType.Boss && GameLogic.Hold.BattleData.isEnterSurvivor())
         {
             if (GameLogic.EffectQualityLevel <= 0 && (row.Node == 2 || row.Node == 8 || row.Node == 10)) return null;

@@ -5,8 +5,8 @@ public static partial class GameNode
 {
     static SceneObject? m_PoolParentP, m_PoolMapParentP, m_PlayerBulletP, m_BulletParentP, mSoundNode, mMapCacheNode;
 
-    /// <summary>The pool parents made by <see cref="GetPoolByName"/>, by name; the map-effect pool's release empties it.</summary>
-    public static readonly Dictionary<string, SceneObject> mPoolDict = new(StringComparer.Ordinal);
+    /// <summary>The pool parents made by <see cref="GetPoolByName(string)"/>, by name; the map-effect pool's release empties it.</summary>
+    public static readonly PoolTable mPoolDict = new();
 
     /// <summary>"PoolParent": parked units and effects hang here.</summary>
     public static Transform m_PoolParent => MadeTransform(ref m_PoolParentP, "PoolParent");
@@ -34,8 +34,24 @@ public static partial class GameNode
         {
             pool = new SceneObject(Utils.FormatString("Pool_{0}", name));
             pool.Transform.LocalPosition = Vector3.Zero;
-            mPoolDict[name] = pool;
+            mPoolDict.Set(name, pool);
         }
+        return pool;
+    }
+
+    /// <summary>
+    /// <see cref="GetPoolByName(string)"/> for a caller that asks for the same name again and again (an effect on
+    /// every hit): while <paramref name="slot"/> holds this name, the table is unchanged since and its pool still
+    /// exists, that pool is the answer without a look-up; otherwise the table is read and the slot refilled.
+    /// </summary>
+    public static SceneObject GetPoolByName(string name, ref PoolSlot slot)
+    {
+        SceneObject? kept = slot.Pool;
+        if (ReferenceEquals(slot.Name, name) && slot.Version == mPoolDict.Version && kept != null) return kept;
+        SceneObject pool = GetPoolByName(name);
+        slot.Name = name;
+        slot.Pool = pool;
+        slot.Version = mPoolDict.Version;
         return pool;
     }
 }

@@ -10,6 +10,9 @@ public class Fx_fx : LocalBean
     public float NormalScale { get; set; }
     public float SurvivorScale { get; set; }
 
+    /// <summary>The pool parent of <see cref="Path"/>, kept for the hits that play this effect.</summary>
+    internal PoolSlot PoolCache;
+
     protected override bool ReadImpl()
     {
         FxID = readInt();

@@ -233,6 +233,25 @@ public sealed class EntityEquipmentTests : IDisposable
         Assert.Null(monster.PlayEffect(999));
     }
 
+    // The effect row keeps its pool parent between hits; the map-effect pool's release destroys the pool parents
+    // and empties their table, and the next effect must hang under the new parent, not the destroyed one.
+    [Fact]
+    public void An_effect_after_the_effect_pools_were_released_hangs_under_the_new_pool_parent()
+    {
+        EntityMonsterBase monster = Anchored();
+        SceneObject first = monster.PlayEffect(FxNone, Vector3.Zero)!;
+        Transform old = first.Transform.Parent!;
+        Assert.Same(GameNode.GetPoolByName("effect/test/none").Transform, old);
+
+        world.Release.MapEffect.Release();
+        world.Tables.Host.Step(0f);
+        SceneObject next = monster.PlayEffect(FxNone, Vector3.Zero)!;
+        Transform pool = GameNode.GetPoolByName("effect/test/none").Transform;
+        Assert.True(old.SceneObject == null);
+        Assert.NotSame(old, pool);
+        Assert.Same(pool, next.Transform.Parent);
+    }
+
     [Fact]
     public void A_foot_effect_stays_in_its_pool_at_the_foot_with_the_foots_scale_and_turn()
     {

@@ -40,6 +40,33 @@ public sealed class GameNodeTests : IDisposable
         Assert.NotSame(pool, GameNode.GetPoolByName("fx"));
     }
 
+    // A kept pool parent must never outlive the table's answer: emptied table, destroyed pool, or a slot last
+    // filled for another name all read the table again.
+    [Theory]
+    [InlineData("emptied")]
+    [InlineData("destroyed")]
+    [InlineData("other name")]
+    public void A_kept_pool_parent_is_the_one_the_table_gives_after_the_table_or_the_pool_changed(string change)
+    {
+        var slot = new PoolSlot();
+        SceneObject pool = GameNode.GetPoolByName("fx", ref slot);
+        Assert.Same(GameNode.GetPoolByName("fx"), pool);
+        Assert.Same(pool, GameNode.GetPoolByName("fx", ref slot));
+
+        string asked = "fx";
+        switch (change)
+        {
+            case "emptied": GameNode.mPoolDict.Clear(); break;
+            case "destroyed": EngineObject.DestroyImmediate(pool); break;
+            default: asked = "fx2"; break;
+        }
+        SceneObject fresh = GameNode.GetPoolByName(asked, ref slot);
+        Assert.True(fresh != null);
+        Assert.NotSame(pool, fresh);
+        Assert.Same(GameNode.GetPoolByName(asked), fresh);
+        Assert.Same(fresh, GameNode.GetPoolByName(asked, ref slot));
+    }
+
     [Fact]
     public void A_camera_shake_plays_only_while_the_room_runs_and_the_shake_option_is_on()
     {
