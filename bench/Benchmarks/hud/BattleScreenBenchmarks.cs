@@ -95,7 +95,7 @@ public class HitNumberBenchmarks
         for (int i = 0; i < 200; i++) pool.Get(GameLogic.HpChangerPath);
         pool.MapCache(true);
         for (int i = 0; i < 150; i++) GameLogic.CreateHpChanger(hero, i % 3 == 0 ? "eFire" : "eNone", -(i % 20) - 1, i % 2 == 0 ? "Normal" : "Crit");
-        foreach (SceneObject o in pool.mUseList[GameLogic.HpChangerPath]) live.Add(o.GetComponent<HpChangerMono>()!);
+        TakeLive(pool);
         for (int i = 0; i < 10; i++) LiveFrames();
         for (int i = 0; i < 10; i++) ChurnFrames();
     }
@@ -124,7 +124,13 @@ public class HitNumberBenchmarks
             turn++;
         }
         live.Clear();
-        foreach (SceneObject o in GameLogic.Release!.HpChangerEffect.mUseList[GameLogic.HpChangerPath]) live.Add(o.GetComponent<HpChangerMono>()!);
+        TakeLive(GameLogic.Release!.HpChangerEffect);
+    }
+
+    void TakeLive(HpChangerManager pool)
+    {
+        IReadOnlyList<SceneObject> inUse = pool.InUse(GameLogic.HpChangerPath);
+        for (int i = 0; i < inUse.Count; i++) live.Add(inUse[i].GetComponent<HpChangerMono>()!);
     }
 }
 

@@ -15,7 +15,13 @@ public class HpChangerManager
     public int perCount = 250;
     public readonly Dictionary<string, Queue<SceneObject>> mEffectList = new(StringComparer.Ordinal);
     public readonly Dictionary<string, SceneObject> mCloneList = new(StringComparer.Ordinal);
-    public readonly Dictionary<string, List<SceneObject>> mUseList = new(StringComparer.Ordinal);
+    readonly Dictionary<string, List<SceneObject>> mUseList = new(StringComparer.Ordinal);
+
+    // The in-use list last looked up and its key: every hit asks for the same key (a constant string), so the list
+    // is found by the key's reference without hashing it. Lists are never removed from or replaced in the table
+    // except all at once, which forgets the kept one too.
+    string? lastUseKey;
+    List<SceneObject>? lastUse;
 
     public SceneObject? Get(string key) => Get(key, GameLogic.HpChangerCanvas);
 
@@ -55,25 +61,51 @@ public class HpChangerManager
 
     public void UseSet(string key, SceneObject o)
     {
-        if (!mUseList.TryGetValue(key, out List<SceneObject>? list)) mUseList[key] = list = new List<SceneObject>();
+        List<SceneObject>? list = UseListOf(key);
+        if (list == null)
+        {
+            mUseList[key] = list = new List<SceneObject>();
+            lastUseKey = key;
+            lastUse = list;
+        }
         list.Add(o);
     }
 
     public void UseRemove(SceneObject o)
     {
         if (o == null) return;
-        if (mUseList.TryGetValue(o.Name, out List<SceneObject>? list)) list.Remove(o);
+        UseListOf(o.Name)?.Remove(o);
     }
 
+    /// <summary>The objects of the key in use, oldest first (empty before its first object was handed out).</summary>
+    public IReadOnlyList<SceneObject> InUse(string key) => UseListOf(key) ?? (IReadOnlyList<SceneObject>)Array.Empty<SceneObject>();
+
     /// <summary>The objects of the key in use.</summary>
-    public int InUseCount(string key) => mUseList.TryGetValue(key, out List<SceneObject>? list) ? list.Count : 0;
+    public int InUseCount(string key) => UseListOf(key)?.Count ?? 0;
 
     /// <summary>True when more than <see cref="UseLimit"/> objects of the key are in use.</summary>
-    public bool CheckNumLimited(string key) => mUseList.TryGetValue(key, out List<SceneObject>? list) && list.Count > UseLimit;
+    public bool CheckNumLimited(string key) => UseListOf(key) is { Count: > UseLimit };
 
     /// <summary>True when the object exists and is in use.</summary>
-    public bool check_is_map_effect(SceneObject o)
-        => o != null && mUseList.TryGetValue(o.Name, out List<SceneObject>? list) && list.Contains(o);
+    public bool check_is_map_effect(SceneObject o) => o != null && UseListOf(o.Name) is { } list && list.Contains(o);
+
+    /// <summary>The in-use list of the key, none before its first object was handed out.</summary>
+    List<SceneObject>? UseListOf(string key)
+    {
+        if (ReferenceEquals(key, lastUseKey)) return lastUse;
+        if (!mUseList.TryGetValue(key, out List<SceneObject>? list)) return null;
+        lastUseKey = key;
+        lastUse = list;
+        return list;
+    }
+
+    /// <summary>Forgets every in-use list, and the one kept for the last key with them.</summary>
+    void ForgetUseLists()
+    {
+        mUseList.Clear();
+        lastUseKey = null;
+        lastUse = null;
+    }
 
     public void Cache(SceneObject o) => Cache(o, GameLogic.HpChangerCanvas, true);
 
@@ -130,7 +162,7 @@ public class HpChangerManager
             foreach (SceneObject o in pair.Value)
                 if (o != null) EngineObject.Destroy(o);
         DestroyCanvasChildren();
-        mUseList.Clear();
+        ForgetUseLists();
         mEffectList.Clear();
         mCloneList.Clear();
     }
@@ -139,7 +171,7 @@ public class HpChangerManager
     public void ReleaseInBattle()
     {
         DestroyCanvasChildren();
-        mUseList.Clear();
+        ForgetUseLists();
         mEffectList.Clear();
         mCloneList.Clear();
     }

@@ -13,12 +13,12 @@ public sealed class HitNumberTests : IDisposable
 
     HpChangerManager Pool => world.Battle.Release.HpChangerEffect;
 
-    int InUse => Pool.mUseList.TryGetValue(Path, out var list) ? list.Count : 0;
+    int InUse => Pool.InUseCount(Path);
 
     HpChangerMono Show(long value, string type = "Normal", string element = "eNone")
     {
         GameLogic.CreateHpChanger(world.Hero, element, value, type);
-        return Pool.mUseList[Path][^1].GetComponent<HpChangerMono>()!;
+        return Pool.InUse(Path)[^1].GetComponent<HpChangerMono>()!;
     }
 
     static List<Text> Shown(HpChangerMono number) =>
@@ -100,6 +100,27 @@ public sealed class HitNumberTests : IDisposable
         Assert.Equal(0, InUse);
         GameLogic.CreateHpChanger(world.Hero, "eNone", -5, "Normal");
         Assert.Equal(1, InUse);
+    }
+
+    // The pool keeps the in-use list it looked up last; emptying the lists must drop it, or the old full list
+    // would keep every later number from showing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_pool_is_released_the_cap_counts_only_the_new_numbers(bool inBattle)
+    {
+        for (int i = 0; i < 151; i++) Show(-i - 1);
+        Assert.True(Pool.CheckNumLimited(Path));
+        if (inBattle) Pool.ReleaseInBattle();
+        else Pool.Release();
+        world.Steps(1);
+
+        Assert.Equal(0, InUse);
+        Assert.False(Pool.CheckNumLimited(Path));
+        HpChangerMono next = Show(-7);
+        Assert.True(next.isShow);
+        Assert.Equal(1, InUse);
+        Assert.True(Pool.check_is_map_effect(next.SceneObject));
     }
 
     [Fact]
