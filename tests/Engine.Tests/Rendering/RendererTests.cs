@@ -120,6 +120,48 @@ public sealed class RendererTests
         Assert.Equal(0f, sprite.LocalRect.X);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void A_trail_under_moving_turning_and_scaled_parents_samples_the_bits_of_its_world_position(int seed)
+    {
+        var host = new EngineHost();
+        var random = new Random(seed);
+        Vector3 Any(float range) => new((float)(random.NextDouble() * 2 - 1) * range, (float)(random.NextDouble() * 2 - 1) * range, (float)(random.NextDouble() * 2 - 1) * range);
+        Quaternion Turn() => Quaternion.Normalize(new Quaternion(Any(1f), (float)random.NextDouble()));
+        var pool = new SceneObject("pool");
+        var bullet = new SceneObject("bullet");
+        var model = new SceneObject("model");
+        var trail = new SceneObject("trail").AddComponent<TrailRenderer>();
+        bullet.Transform.SetParent(pool.Transform, false);
+        model.Transform.SetParent(bullet.Transform, false);
+        trail.Transform.SetParent(model.Transform, false);
+        trail.MinVertexDistance = 0f;
+        trail.Time = 100f;
+        model.Transform.LocalScale = new Vector3(0.5f, 1.5f, 2f);
+        trail.Transform.LocalPosition = Any(1f);
+        for (int frame = 0; frame < 300; frame++)
+        {
+            // Mostly moves, as a flying bullet does; now and then a turn, a scale, a new local place or parent.
+            bullet.Transform.Position += Any(3f);
+            switch (random.Next(10))
+            {
+                case 0: bullet.Transform.Rotation = Turn(); break;
+                case 1: model.Transform.LocalRotation = Turn(); break;
+                case 2: pool.Transform.LocalScale = Vector3.One + Any(0.5f); break;
+                case 3: trail.Transform.LocalPosition = Any(1f); break;
+                case 4: pool.Transform.Position = Any(10f); break;
+                case 5: trail.Transform.SetParent(random.Next(2) == 0 ? bullet.Transform : model.Transform, random.Next(2) == 0); break;
+            }
+            host.Step(0.02f);
+            Vector3 sampled = trail.GetPosition(trail.PositionCount - 1);
+            Vector3 world = trail.Transform.Position;
+            Assert.Equal(BitConverter.SingleToInt32Bits(world.X), BitConverter.SingleToInt32Bits(sampled.X));
+            Assert.Equal(BitConverter.SingleToInt32Bits(world.Y), BitConverter.SingleToInt32Bits(sampled.Y));
+            Assert.Equal(BitConverter.SingleToInt32Bits(world.Z), BitConverter.SingleToInt32Bits(sampled.Z));
+        }
+    }
+
     [Fact]
     public void TrailAddsPointsAsTheObjectMovesAndDropsOldOnes()
     {
