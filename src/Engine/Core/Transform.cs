@@ -533,7 +533,7 @@ public class Transform : Component
             // An unwatched transform has just brought its parent up to date to see whether it changed.
             if (watched != 0) parent.Refresh();
             if (parent.version != parentVersion) return false;
-            Vector4 row = Vector4.Transform(new Vector4(localPosition, 1f), parent.localToWorld);
+            Vector4 row = TranslationUnder(localPosition, parent.localToWorld);
             localToWorld.M41 = row.X;
             localToWorld.M42 = row.Y;
             localToWorld.M43 = row.Z;
@@ -543,6 +543,23 @@ public class Transform : Component
         dirty = false;
         version = ++versions;
         return true;
+    }
+
+    // The translation row of local x parent: the parent's matrix applied to (local position, 1), the call the full
+    // product makes for that row.
+    static Vector4 TranslationUnder(Vector3 local, in Matrix4x4 parentMatrix) =>
+        Vector4.Transform(new Vector4(local, 1f), parentMatrix);
+
+    /// <summary>
+    /// The world position, the same bits as <see cref="Position"/>, without making this transform's own matrix when
+    /// it is out of date: under a parent it is the translation row of local x parent alone. For a reader that needs
+    /// only the position of an object whose parent moves every frame (a trail's head under a flying bullet).
+    /// </summary>
+    public Vector3 PositionFromParent()
+    {
+        if (parent is null || GetType() != typeof(Transform)) return Position;
+        Vector4 row = TranslationUnder(localPosition, parent.LocalToWorld);
+        return new Vector3(row.X, row.Y, row.Z);
     }
 
     /// <summary>Scale, then rotation, then translation, written out instead of multiplied: the rotation's rows

@@ -79,7 +79,9 @@ public sealed class TrailRenderer : Renderer
             count--;
         }
         if (!Emitting || !SceneObject.ActiveInHierarchy) return;
-        Vector3 p = Place();
+        // Every frame each flying bullet's trail would otherwise compose and multiply a full matrix that nothing else
+        // reads in a headless frame; a drawn trail's head makes it when it is drawn.
+        Vector3 p = Transform.PositionFromParent();
         if (count > 0)
         {
             int lastSlot = head + count - 1;
@@ -92,19 +94,6 @@ public sealed class TrailRenderer : Renderer
         points[slot] = p;
         times[slot] = now;
         count++;
-    }
-
-    // The object's world position, the same bits as Transform.Position, without making the object's own matrix:
-    // under a parent that position is the last row of local x parent, which is the parent's matrix applied to
-    // (local position, 1). Every frame each flying bullet's trail would otherwise compose and multiply a full
-    // matrix that nothing else reads in a headless frame; a drawn trail's head makes it when it is drawn.
-    Vector3 Place()
-    {
-        Transform t = Transform;
-        Transform? parent = t.Parent;
-        if (parent == null || t.GetType() != typeof(Transform)) return t.Position;
-        Vector4 row = Vector4.Transform(new Vector4(t.LocalPosition, 1f), parent.LocalToWorld);
-        return new Vector3(row.X, row.Y, row.Z);
     }
 
     void Grow()

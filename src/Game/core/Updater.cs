@@ -204,6 +204,12 @@ public class Updater : Behaviour
     /// <summary>Whether a pass is walking its snapshot now.</summary>
     public static bool InPass => (PassSerial & 1) == 1;
 
+    /// <summary>A mark of the pass walking its snapshot now, 0 between passes; see <see cref="IsThisPass"/>.</summary>
+    public static int ThisPass => InPass ? PassSerial : 0;
+
+    /// <summary>Whether <paramref name="mark"/> (taken from <see cref="ThisPass"/>) is the pass walking its snapshot now.</summary>
+    public static bool IsThisPass(int mark) => mark != 0 && mark == PassSerial;
+
     // The pass walks a snapshot taken when it begins: handlers added meanwhile wait for the next pass, and handlers
     // removed meanwhile still run in this one.
     static void RunPass(HashSet<Action<float>> set, List<Action<float>> list, float step)

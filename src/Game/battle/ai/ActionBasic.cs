@@ -39,7 +39,7 @@ public partial class ActionBasic
 
     public ActionBasic() => tick = Tick;
 
-    // The dispatcher pass whose ticks the queue skips (see SkipThisPass); none while it is not odd.
+    // The dispatcher pass whose ticks the queue skips (see SkipThisPass), as a mark of Updater.ThisPass; 0 for none.
     int skippedPass;
 
     /// <summary>
@@ -47,11 +47,11 @@ public partial class ActionBasic
     /// takes the queue away and registers it again during the pass, as a new queue made then would be, which the
     /// pass's snapshot does not hold.
     /// </summary>
-    public void SkipThisPass() => skippedPass = Updater.InPass ? Updater.PassSerial : 0;
+    public void SkipThisPass() => skippedPass = Updater.ThisPass;
 
     void Tick(float delta)
     {
-        if (skippedPass == Updater.PassSerial && Updater.InPass) return;
+        if (Updater.IsThisPass(skippedPass)) return;
         OnUpdate(delta);
     }
 

@@ -31,7 +31,7 @@ public partial class WeaponBase
         staleTickActs = ActsAfterUninstall;
         WeaponReuse.Restore(this);
         if (aimTracker != null) aimTracker.Reset();
-        resetInPass = Updater.InPass ? Updater.PassSerial : 0;
+        resetInPass = Updater.ThisPass;
         action.SkipThisPass();
     }
 
@@ -48,7 +48,7 @@ public partial class WeaponBase
     /// for most handlers does nothing once uninstalled (a dash or jump ended, an empty queue). A class whose handler
     /// still acts after the uninstall answers <see cref="ActsAfterUninstall"/> and reads <see cref="StaleTickActs"/>.
     /// </summary>
-    public bool IsStaleTick => resetInPass == Updater.PassSerial && Updater.InPass;
+    public bool IsStaleTick => Updater.IsThisPass(resetInPass);
 
     /// <summary>Whether the weapon's per-frame handler, uninstalled, would still act on its next tick; read at the reset.</summary>
     protected virtual bool ActsAfterUninstall => false;
