@@ -24,17 +24,17 @@ public class Updater : Behaviour
     // handlers from the start, so that the set and its walking copy do not grow in steps as the battle fills up.
     const int GameClockHandlers = 256;
 
-    readonly HashSet<Action<float>> onUpdateSet = new(GameClockHandlers);
-    readonly HashSet<Action<float>> onUpdateIgnoreTimeSet = new();
-    readonly HashSet<Action> onLateUpdateSet = new();
-    readonly HashSet<Action> onFixedUpdateSet = new();
-    readonly HashSet<Action<float>> onUpdateUISet = new();
-    readonly HashSet<Action<float>> onUpdateUIIgnoreTimeSet = new();
-    readonly List<Action<float>> onUpdateIgnoreTimeList = new();
-    readonly List<Action<float>> onUpdateList = new(GameClockHandlers);
-    readonly List<Action<float>> onUpdateUIList = new();
-    readonly List<Action> onLateUpdateList = new();
-    readonly List<Action> onFixedUpdateList = new();
+    readonly HandlerSet<Action<float>> onUpdateSet = new(GameClockHandlers);
+    readonly HandlerSet<Action<float>> onUpdateIgnoreTimeSet = new();
+    readonly HandlerSet<Action> onLateUpdateSet = new();
+    readonly HandlerSet<Action> onFixedUpdateSet = new();
+    readonly HandlerSet<Action<float>> onUpdateUISet = new();
+    readonly HandlerSet<Action<float>> onUpdateUIIgnoreTimeSet = new();
+    readonly List<Action<float>?> onUpdateIgnoreTimeList = new();
+    readonly List<Action<float>?> onUpdateList = new(GameClockHandlers);
+    readonly List<Action<float>?> onUpdateUIList = new();
+    readonly List<Action?> onLateUpdateList = new();
+    readonly List<Action?> onFixedUpdateList = new();
 
     public int count;
     float timer;
@@ -110,6 +110,26 @@ public class Updater : Behaviour
         if (!bCreate || instance == null) return;
         instance.onUpdate -= func;
         instance.onUpdateIgnoreTime -= func;
+    }
+
+    /// <summary>
+    /// Registers a frame handler that only its owner can make (a delegate of the owner's private method), keeping
+    /// its place in <paramref name="slot"/> so that registering and removing it look nothing up. It takes the place
+    /// and the turn that <see cref="AddUpdate(string, Action{float}, bool)"/> would give it.
+    /// </summary>
+    public static void AddOwnUpdate(Action<float> func, bool IgnoreTimeScale, ref HandlerSlot slot)
+    {
+        Updater updater = Instance;
+        (IgnoreTimeScale ? updater.onUpdateIgnoreTimeSet : updater.onUpdateSet).Add(func, ref slot);
+    }
+
+    /// <summary>Removes a handler registered with <see cref="AddOwnUpdate"/> from both frame sets; does nothing (and
+    /// creates nothing) without a dispatcher.</summary>
+    public static void RemoveOwnUpdate(Action<float> func, ref HandlerSlot scaled, ref HandlerSlot real)
+    {
+        if (!bCreate || instance == null) return;
+        instance.onUpdateSet.Remove(func, ref scaled);
+        instance.onUpdateIgnoreTimeSet.Remove(func, ref real);
     }
 
     public static void AddUpdateUI(Action<float> func, bool IgnoreTimeScale = false)
@@ -212,34 +232,34 @@ public class Updater : Behaviour
 
     // The pass walks a snapshot taken when it begins: handlers added meanwhile wait for the next pass, and handlers
     // removed meanwhile still run in this one.
-    static void RunPass(HashSet<Action<float>> set, List<Action<float>> list, float step)
+    static void RunPass(HandlerSet<Action<float>> set, List<Action<float>?> list, float step)
     {
-        list.Clear();
-        foreach (Action<float> handler in set) list.Add(handler);
+        set.CopyTo(list);
         PassSerial++;
         try
         {
             for (int i = 0; i < list.Count; i++)
             {
-                if (list[i] == null) continue;
-                try { list[i](step); }
+                Action<float>? handler = list[i];
+                if (handler == null) continue;
+                try { handler(step); }
                 catch (Exception e) { EngineHost.ReportException(e); }
             }
         }
         finally { PassSerial++; }
     }
 
-    static void RunPass(HashSet<Action> set, List<Action> list)
+    static void RunPass(HandlerSet<Action> set, List<Action?> list)
     {
-        list.Clear();
-        foreach (Action handler in set) list.Add(handler);
+        set.CopyTo(list);
         PassSerial++;
         try
         {
             for (int i = 0; i < list.Count; i++)
             {
-                if (list[i] == null) continue;
-                try { list[i](); }
+                Action? handler = list[i];
+                if (handler == null) continue;
+                try { handler(); }
                 catch (Exception e) { EngineHost.ReportException(e); }
             }
         }

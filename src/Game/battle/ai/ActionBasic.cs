@@ -27,6 +27,8 @@ public partial class ActionBasic
 
     readonly Action<float> tick;
     bool registered;
+    // The tick's places in the dispatcher's sets of game-time and real-time handlers (nobody else can make the tick).
+    HandlerSlot scaledSlot, realSlot;
 
     // The waits and calls the queue made itself (AddActionWait, AddActionDelegate and their pairs): nobody else holds
     // them, so once one has run and left the queue, or a clear has dropped it before it started (an attack cut
@@ -77,14 +79,15 @@ public partial class ActionBasic
     /// <summary>Registers the tick with the dispatcher; a registered queue stays registered once.</summary>
     public void AddUpdate()
     {
-        Updater.AddUpdate("ActionBasic", tick, mIgnoreTimeScale);
+        if (mIgnoreTimeScale) Updater.AddOwnUpdate(tick, true, ref realSlot);
+        else Updater.AddOwnUpdate(tick, false, ref scaledSlot);
         registered = true;
     }
 
     /// <summary>Unregisters the tick (from both handler sets); the steps stay, so a later <see cref="AddUpdate"/> resumes.</summary>
     public void RemoveUpdate()
     {
-        Updater.RemoveUpdate("ActionBasic", tick);
+        Updater.RemoveOwnUpdate(tick, ref scaledSlot, ref realSlot);
         registered = false;
     }
 

@@ -1,0 +1,121 @@
+namespace Kzv.Util;
+
+/// <summary>
+/// The dispatcher's set of handlers of one kind. It keeps a handler once, compares handlers as delegates do (target
+/// and method) and walks them in the order a <see cref="HashSet{T}"/> would after the same adds and removes: each
+/// handler has a slot, a removed handler's slot is the first one a later add takes (the last freed first), and an
+/// add with no free slot takes the next new one; the walk goes through the slots in order. So the ticks run in the
+/// order they always ran.
+/// <para>A handler that one owner alone can make (a delegate of the owner's own private method) may be added with a
+/// <see cref="HandlerSlot"/> the owner keeps: adding and removing it then looks nothing up. Such a handler is never
+/// added or removed by value.</para>
+/// </summary>
+public sealed class HandlerSet<T> where T : class
+{
+    T?[] items;
+    // For a free slot, the slot freed before it (-1 for none); for a used slot, Used.
+    int[] links;
+    int count;
+    int freeList = -1;
+    int freeCount;
+    int nullSlot = -1;
+    readonly Dictionary<T, int> byValue;
+
+    const int Used = -2;
+
+    public HandlerSet(int capacity = 0)
+    {
+        items = new T?[Math.Max(capacity, 4)];
+        links = new int[items.Length];
+        byValue = new Dictionary<T, int>(capacity);
+    }
+
+    /// <summary>The handlers in the set.</summary>
+    public int Count => count - freeCount;
+
+    /// <summary>Adds the handler unless an equal one is in the set; false when it was.</summary>
+    public bool Add(T? handler)
+    {
+        if (handler is null)
+        {
+            if (nullSlot >= 0) return false;
+            nullSlot = Take(null);
+            return true;
+        }
+        if (byValue.ContainsKey(handler)) return false;
+        byValue.Add(handler, Take(handler));
+        return true;
+    }
+
+    /// <summary>Removes the handler equal to this one; false when there was none.</summary>
+    public bool Remove(T? handler)
+    {
+        if (handler is null)
+        {
+            if (nullSlot < 0) return false;
+            Free(nullSlot);
+            nullSlot = -1;
+            return true;
+        }
+        if (!byValue.Remove(handler, out int at)) return false;
+        Free(at);
+        return true;
+    }
+
+    /// <summary>Adds an owner's own handler, kept in <paramref name="slot"/>, unless it is in the set already.</summary>
+    public void Add(T handler, ref HandlerSlot slot)
+    {
+        if (Holds(handler, slot)) return;
+        slot = new HandlerSlot(this, Take(handler));
+    }
+
+    /// <summary>Removes an owner's own handler added with <paramref name="slot"/>; nothing when it is not in the set.</summary>
+    public void Remove(T handler, ref HandlerSlot slot)
+    {
+        if (!Holds(handler, slot)) return;
+        Free(slot.Index);
+        slot = default;
+    }
+
+    bool Holds(T handler, HandlerSlot slot) =>
+        ReferenceEquals(slot.Set, this) && links[slot.Index] == Used && ReferenceEquals(items[slot.Index], handler);
+
+    /// <summary>Fills <paramref name="into"/> (emptied first) with the handlers in walking order.</summary>
+    public void CopyTo(List<T?> into)
+    {
+        into.Clear();
+        for (int i = 0; i < count; i++)
+            if (links[i] == Used) into.Add(items[i]);
+    }
+
+    int Take(T? handler)
+    {
+        int at;
+        if (freeCount > 0)
+        {
+            at = freeList;
+            freeList = links[at];
+            freeCount--;
+        }
+        else
+        {
+            if (count == items.Length)
+            {
+                Array.Resize(ref items, items.Length * 2);
+                Array.Resize(ref links, items.Length);
+            }
+            at = count++;
+        }
+        items[at] = handler;
+        links[at] = Used;
+        return at;
+    }
+
+    void Free(int at)
+    {
+        items[at] = null;
+        links[at] = freeList;
+        freeList = at;
+        freeCount++;
+    }
+}

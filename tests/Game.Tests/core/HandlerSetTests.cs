@@ -1,0 +1,91 @@
+using Kzv.Util;
+
+namespace Game.Tests.core;
+
+public class HandlerSetTests
+{
+    sealed class Owner
+    {
+        public readonly Action<float> Own;
+        public HandlerSlot Slot;
+        public Owner() => Own = Tick;
+        void Tick(float step) { }
+        public void Other(float step) { }
+    }
+
+    /// <summary>
+    /// Random adds and removes, by value (fresh delegates equal to earlier ones, and null) and by an owner's slot,
+    /// on the set and on a <see cref="HashSet{T}"/>: the two hold the same handlers and walk them in the same order
+    /// throughout, which is the order the dispatcher's ticks ran in before.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(42)]
+    public void Walks_its_handlers_in_the_order_a_hash_set_walks_them_after_the_same_adds_and_removes(int seed)
+    {
+        var random = new Random(seed);
+        var owners = Enumerable.Range(0, 40).Select(_ => new Owner()).ToArray();
+        var set = new HandlerSet<Action<float>>(8);
+        var mirror = new HashSet<Action<float>?>();
+        var walked = new List<Action<float>?>();
+        for (int op = 0; op < 20_000; op++)
+        {
+            Owner o = owners[random.Next(owners.Length)];
+            switch (random.Next(6))
+            {
+                case 0:
+                    set.Add(o.Own, ref o.Slot);
+                    mirror.Add(o.Own);
+                    break;
+                case 1:
+                    set.Remove(o.Own, ref o.Slot);
+                    mirror.Remove(o.Own);
+                    break;
+                case 2:
+                    Assert.Equal(mirror.Add(o.Other), set.Add(new Action<float>(o.Other)));
+                    break;
+                case 3:
+                    Assert.Equal(mirror.Remove(o.Other), set.Remove(new Action<float>(o.Other)));
+                    break;
+                case 4:
+                    Assert.Equal(mirror.Add(null), set.Add(null));
+                    break;
+                default:
+                    Assert.Equal(mirror.Remove(null), set.Remove(null));
+                    break;
+            }
+            Assert.Equal(mirror.Count, set.Count);
+            if (op % 97 != 0) continue;
+            set.CopyTo(walked);
+            Assert.Equal(mirror.ToList(), walked);
+        }
+    }
+
+    [Fact]
+    public void An_owners_slot_from_another_set_or_a_handler_removed_since_adds_it_anew()
+    {
+        var o = new Owner();
+        var first = new HandlerSet<Action<float>>();
+        var second = new HandlerSet<Action<float>>();
+        var walked = new List<Action<float>?>();
+        first.Add(o.Own, ref o.Slot);
+        first.Add(o.Own, ref o.Slot);
+        Assert.Equal(1, first.Count);
+        second.Add(o.Own, ref o.Slot);
+        second.Remove(o.Own, ref o.Slot);
+        second.Remove(o.Own, ref o.Slot);
+        Assert.Equal(0, second.Count);
+        Assert.Equal(1, first.Count);
+        // Another handler took the freed slot: the owner's stale slot must not remove it.
+        var other = new Owner();
+        second.Add(o.Own, ref o.Slot);
+        HandlerSlot stale = o.Slot;
+        second.Remove(o.Own, ref o.Slot);
+        second.Add(other.Own, ref other.Slot);
+        o.Slot = stale;
+        second.Remove(o.Own, ref o.Slot);
+        second.CopyTo(walked);
+        Assert.Equal(new Action<float>?[] { other.Own }, walked);
+    }
+}
