@@ -122,6 +122,9 @@ public abstract class LaneFrameBase
         }
     }
 
+    /// <summary>The monsters and squad members placed, whose HP is kept endless.</summary>
+    protected IReadOnlyList<EntityBase> Units => units;
+
     /// <summary>Bullets that ended in the last frame (and were taken again).</summary>
     public int Ended { get; private set; }
 
