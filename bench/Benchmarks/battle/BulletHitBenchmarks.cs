@@ -7,12 +7,13 @@ namespace Benchmarks.battle;
 
 /// <summary>
 /// A hero bullet's hit on a monster, in the lane frame's battle (200 monsters, the squad, 1,000 bullets in flight,
-/// set up and run for 300 frames first so that pools, caches and the hit-number and effect caps are as in a busy
-/// battle). Each invocation takes 300 bullets from the pool behind the squad and then, per case: parks them as they
-/// are (<see cref="Lives"/>), takes them down on a monster without damage (<see cref="TakeDowns"/>: stop, colliders
-/// and trails off, parking), or lets them hit a monster (<see cref="Hits"/>: the whole hit, damage pipeline and
-/// take-down); a query then syncs the physics world, as the next bullet's cast would. Per bullet, Hits less Lives is
-/// the hit, TakeDowns less Lives the take-down and parking. The units' HP (a million million) outlasts any run.
+/// set up and run for 300 frames more, so that pools, caches and the hit-number and effect caps are as in a busy
+/// battle). Each invocation takes 300 bullets from the pool behind the squad, then: parks them as they are
+/// (<see cref="Lives"/>: a new life and the plain return to the pool), takes them down on a monster without damage
+/// (<see cref="TakeDowns"/>: the hit's stop, colliders and trails off and parking), or lets them hit a monster
+/// (<see cref="Hits"/>: the whole hit, the damage pipeline and the take-down); a query then syncs the physics world,
+/// as the next bullet's cast would. Per bullet, Hits less TakeDowns is the damage pipeline. The units' HP (a
+/// million million) outlasts any run. The inherited <see cref="LaneFrameBase.Frame"/> is the lane frame itself.
 /// </summary>
 [MemoryDiagnoser]
 public class BulletHitBenchmarks : LaneFrameBase
@@ -29,10 +30,8 @@ public class BulletHitBenchmarks : LaneFrameBase
     EntityHero shooter = null!;
     int round;
 
-    [GlobalSetup]
-    public void HitSetup()
+    protected override void AfterSetup()
     {
-        Setup();
         for (int i = 0; i < 300; i++) Frame();
         var scratch = new List<Collider>();
         foreach (EntityBase unit in Units)
@@ -55,9 +54,6 @@ public class BulletHitBenchmarks : LaneFrameBase
         bullets = GameLogic.Release!.PlayerBullet;
         shooter = GameLogic.Self!;
     }
-
-    [GlobalCleanup]
-    public void HitCleanup() => Cleanup();
 
     [Benchmark(OperationsPerInvoke = Batch)]
     public void Lives()

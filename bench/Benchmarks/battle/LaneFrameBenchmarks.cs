@@ -170,7 +170,11 @@ public abstract class LaneFrameBase
         // preference asks for it), so the measured frames write no log.
         logWas = Engine.Log.Enabled;
         Engine.Log.Enabled = false;
+        AfterSetup();
     }
+
+    /// <summary>A benchmark's own preparation once the battle runs at its load.</summary>
+    protected virtual void AfterSetup() { }
 
     /// <summary>
     /// Where bullet <paramref name="i"/> of <paramref name="count"/> starts: rows of 20 across the lane, the rows
