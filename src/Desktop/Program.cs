@@ -27,13 +27,14 @@ public static class Program
         // module initialisers, the template component registrations) runs on it while this thread reads the
         // options and sets the host up; before that it prepares the JSON reader, which the settings file needs
         // first. A run that ends at its options leaves it unfinished: it only fills caches of the process.
-        // A second thread started here too prepares the start scene's first uses and reads the packages' manifests
-        // ahead, so they are ready when this thread asks for them soon after the host is up (started from the first
-        // thread, they were often not).
+        // A second thread started here too reads the packages' manifests ahead, so they are ready when this thread
+        // asks for them soon after the host is up (started from the first thread, they were often not); a third
+        // prepares what the host, the settings' first read and the start scene use first.
         if (Array.IndexOf(args, "--sandbox") < 0)
         {
             new Thread(WarmUp) { IsBackground = true, Name = "start-up warm-up" }.Start();
             new Thread(PackagesAhead) { IsBackground = true, Name = "start-up warm-up: packages" }.Start();
+            new Thread(HostAhead) { IsBackground = true, Name = "start-up warm-up: host" }.Start();
         }
         var options = DesktopOptions.Parse(args, out string error);
         if (options is null)
@@ -64,8 +65,26 @@ public static class Program
         StartWarmUp.RunHere();
     }
 
+    // What the host and the settings' first read use first (the engine systems' state, the file and text readers:
+    // the settings file is the first file the main thread reads), ready before the main thread has read its
+    // options, then the start scene's first uses. Only caches of the process are filled: a failure leaves the
+    // work to the main thread, which reports it.
+    static void HostAhead()
+    {
+        try
+        {
+            EngineHost.PrepareStatics();
+            Settings.PrepareReader();
+        }
+        catch (Exception)
+        {
+            // The main thread meets the same failure itself.
+        }
+        StartWarmUp.RunStartSceneHere();
+    }
+
     // A method of this program's own, so the game's assembly is first used on the thread, not here.
-    static void PackagesAhead() => StartWarmUp.RunPackagesHere();
+    static void PackagesAhead() => StartWarmUp.RunManifestsHere();
 
     /// <summary>The game's start scene; with --sandbox the sandbox battle and the UI over it. The UI's scroll
     /// list would cover the battle, so it starts hidden; the HUD and the pause button stay.</summary>

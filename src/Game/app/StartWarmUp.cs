@@ -9,7 +9,8 @@ using Kzv.Util;
 /// on background threads of their own while the main thread builds the start scene, brings the packages up and starts
 /// the scripts: on one the preferences' reader and the save records' serializer (the longest, needed last); on another,
 /// which the desktop program starts at entry, the start scene's behaviour hooks and first rotation, then the shipped
-/// packages' manifests read and checked ahead and the main menu's image decoded; on the third the JSON reader, the
+/// packages' manifests read and checked ahead and the main menu's image decoded (the desktop program prepares the
+/// start scene on a thread of its own, so the manifests are read from the start); on the third the JSON reader, the
 /// log's time stamps, the console, the platform's cryptography (the preferences' key hashes and cipher, the packages'
 /// file hashes), the platform's zlib (the images' decoder inflates with it), the game assembly's class chains for the
 /// families found by name, the window classes and the template setters and hooks of the main menu's components (when
@@ -52,7 +53,7 @@ public static class StartWarmUp
         Step("save serializer", SaveJson.Prepare);
     }
 
-    static int packagesStarted;
+    static int packagesStarted, startSceneStarted;
 
     /// <summary>Prepares what building the start scene uses first and reads the shipped packages' manifests ahead
     /// on the calling thread (a thread the caller started for it, at once, so both are ready before the main thread
@@ -61,7 +62,28 @@ public static class StartWarmUp
     public static void RunPackagesHere()
     {
         if (Interlocked.Exchange(ref packagesStarted, 1) != 0) return;
+        RunStartSceneHere();
+        ReadPackagesAhead();
+    }
+
+    /// <summary>The manifests' part of <see cref="RunPackagesHere"/> alone, for a caller that has another thread
+    /// prepare the start scene (<see cref="RunStartSceneHere"/>): the manifests are then read from the start.</summary>
+    public static void RunManifestsHere()
+    {
+        if (Interlocked.Exchange(ref packagesStarted, 1) != 0) return;
+        ReadPackagesAhead();
+    }
+
+    /// <summary>Prepares what building the start scene uses first on the calling thread, the first time it is
+    /// asked (here or by <see cref="RunPackagesHere"/>); later calls do nothing.</summary>
+    public static void RunStartSceneHere()
+    {
+        if (Interlocked.Exchange(ref startSceneStarted, 1) != 0) return;
         Step("start scene", PrepareStartScene);
+    }
+
+    static void ReadPackagesAhead()
+    {
         (FolderFileSystem Folder, PackageManifest Manifest)? shipped = null;
         Step("package manifests read ahead", () => shipped = ZubAssetManage.ReadManifestsAhead());
         if (shipped is { } td) Step("main menu image", () => ZubAssetManage.DecodeImageAhead(td.Folder, td.Manifest));
