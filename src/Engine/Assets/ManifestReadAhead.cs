@@ -55,6 +55,13 @@ public static class ManifestReadAhead
         }
     }
 
+    /// <summary>The same for the shipped folder at <paramref name="relativeRoot"/> (under the shipped data folder),
+    /// answering that folder with the manifest; null when the folder is not there or its manifest cannot be used.</summary>
+    public static (FolderFileSystem Folder, PackageManifest Manifest)? PrepareShipped(string relativeRoot, string package) =>
+        FileSystems.BuiltInFolder(relativeRoot) is FolderFileSystem shipped && Prepare(shipped, package) is { } manifest
+            ? (shipped, manifest)
+            : null;
+
     /// <summary>Marks <paramref name="package"/> as being read ahead until the answer is disposed; a take of it waits
     /// meanwhile.</summary>
     internal static ReadingMark Reading(string package)
