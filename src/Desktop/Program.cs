@@ -80,10 +80,15 @@ public static class Program
         }
     }
 
-    // The JSON reader's first use (its character tables and code), which the settings file needs first.
+    // The JSON reader's first use (its character tables and code), which the settings file needs first, then the
+    // JSON serializer's, which the preferences (read in the first frame) and the save serializer's thread need.
     static void JsonAhead()
     {
-        try { JsonCursor.PrepareReader(); }
+        try
+        {
+            JsonCursor.PrepareReader();
+            Prefs.PrepareReader();
+        }
         catch (Exception)
         {
             // As above.
