@@ -88,14 +88,17 @@ public static class ManifestReadAhead
     {
         var folders = new List<(string, DateTime)>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (ManifestEntry e in manifest.Entries)
+        // Each file's full path is made (and checked) once, for its folder and for its lookup.
+        var files = new string[manifest.Entries.Count];
+        for (int i = 0; i < files.Length; i++)
         {
-            string folder = Path.GetDirectoryName(SafePath.Under(shipped.Location, e.File)) ?? shipped.Location;
+            files[i] = SafePath.Under(shipped.Location, manifest.Entries[i].File);
+            string folder = Path.GetDirectoryName(files[i]) ?? shipped.Location;
             if (seen.Add(folder)) folders.Add((folder, Directory.GetLastWriteTimeUtc(folder)));
         }
-        Func<string, bool> exists = shipped.ExistsByListing();
-        foreach (ManifestEntry e in manifest.Entries)
-            if (!exists(e.File)) return null;
+        Func<string, bool> exists = shipped.ExistsByListingOfFullPaths();
+        foreach (string file in files)
+            if (!exists(file)) return null;
         return folders;
     }
 
