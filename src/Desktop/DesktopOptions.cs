@@ -67,7 +67,7 @@ public sealed class DesktopOptions
     {
         var o = new DesktopOptions();
         error = "";
-        if (Array.Exists(args, a => a is "--help" or "-h"))
+        if (Has(args, "--help") || Has(args, "-h"))
         {
             o.Help = true;
             return o;
@@ -132,7 +132,7 @@ public sealed class DesktopOptions
         if (o.Crowd && !o.Sandbox) return Fail(out error, "--crowd is a setting of the sandbox; add --sandbox");
         if (o.Mode != null && o.Sandbox) return Fail(out error, "--mode plays a battle of the game; leave out --sandbox");
         if (LaneOptionProblem(o, args) is string laneOption) return Fail(out error, laneOption);
-        if (args.Contains("--skill") && !o.AutoPlay) return Fail(out error, "--skill is a setting of autoplay; add --autoplay");
+        if (Has(args, "--skill") && !o.AutoPlay) return Fail(out error, "--skill is a setting of autoplay; add --autoplay");
         // The battle stops at its first skill offer until the offer is answered, and headless only autoplay answers.
         if (o.Mode != null && o.Headless && !o.AutoPlay)
             return Fail(out error, "--mode " + o.Mode + " without a window needs --autoplay: nothing else answers the battle's skill offers, so it would wait at the first one until the run ends");
@@ -160,8 +160,8 @@ public sealed class DesktopOptions
 
     static string? LaneOptionProblem(DesktopOptions o, string[] args)
     {
-        if (args.Contains("--stage") && o.Mode != LaneRun.LaneMode) return "--stage chooses the stage of --mode lane; add --mode lane";
-        if (args.Contains("--time-limit") && o.Mode != LaneRun.EndlessMode) return "--time-limit ends the battle of --mode endless; add --mode endless";
+        if (Has(args, "--stage") && o.Mode != LaneRun.LaneMode) return "--stage chooses the stage of --mode lane; add --mode lane";
+        if (Has(args, "--time-limit") && o.Mode != LaneRun.EndlessMode) return "--time-limit ends the battle of --mode endless; add --mode endless";
         return null;
     }
 
@@ -178,6 +178,10 @@ public sealed class DesktopOptions
         if (Directory.Exists(full)) return $"--screenshot: '{path}' is a folder; give a file name";
         return folder == null || Directory.Exists(folder) ? null : $"--screenshot: the folder '{folder}' does not exist";
     }
+
+    // Array.IndexOf rather than a LINQ or predicate search: the options are read first thing, where each first use
+    // of such generic code costs start-up time.
+    static bool Has(string[] args, string option) => Array.IndexOf(args, option) >= 0;
 
     static DesktopOptions? Fail(out string error, string message)
     {

@@ -25,15 +25,18 @@ public static class Program
         // The game's warm-up threads start before the host. The first of them is started here, before the options
         // are read (they ask for it unless they choose the sandbox), so the first use of the game's assembly (its
         // module initialisers, the template component registrations) runs on it while this thread reads the
-        // options and sets the host up; before that it prepares the JSON reader, which the settings file needs
-        // first. A run that ends at its options leaves it unfinished: it only fills caches of the process.
-        // A second thread started here too prepares the start scene's first uses and reads the packages' manifests
-        // ahead, so they are ready when this thread asks for them soon after the host is up (started from the first
-        // thread, they were often not).
+        // options and sets the host up; it starts the save serializer's thread and prepares the start scene first.
+        // A run that ends at its options leaves it unfinished: it only fills caches of the process.
+        // A second thread started here too reads the packages' manifests ahead, so they are ready when this thread
+        // asks for them soon after the host is up (started from the first thread, they were often not), and the
+        // first thread starts no packages' thread of its own; a third prepares what the host and the settings'
+        // first read use, a fourth the JSON reader, which the settings file needs first.
         if (Array.IndexOf(args, "--sandbox") < 0)
         {
             new Thread(WarmUp) { IsBackground = true, Name = "start-up warm-up" }.Start();
             new Thread(PackagesAhead) { IsBackground = true, Name = "start-up warm-up: packages" }.Start();
+            new Thread(HostAhead) { IsBackground = true, Name = "start-up warm-up: host" }.Start();
+            new Thread(JsonAhead) { IsBackground = true, Name = "start-up warm-up: JSON" }.Start();
         }
         var options = DesktopOptions.Parse(args, out string error);
         if (options is null)
@@ -58,14 +61,58 @@ public static class Program
         return options.Headless ? RunHeadless(host, options) : RunWindow(host, options);
     }
 
-    static void WarmUp()
+    static void WarmUp() => StartWarmUp.RunHere(readsPackages: false);
+
+    // What the host and the settings' first read use first (the engine systems' state, the file and text readers:
+    // the settings file is the first file the main thread reads), ready before the main thread has read its
+    // options. Only caches of the process are filled: a failure leaves the work to the main thread, which reports
+    // it.
+    static void HostAhead()
     {
-        JsonCursor.PrepareReader();
-        StartWarmUp.RunHere();
+        try
+        {
+            EngineHost.PrepareStatics();
+            Settings.PrepareReader();
+        }
+        catch (Exception)
+        {
+            // The main thread meets the same failure itself.
+        }
     }
 
-    // A method of this program's own, so the game's assembly is first used on the thread, not here.
-    static void PackagesAhead() => StartWarmUp.RunPackagesHere();
+    // The JSON reader's first use (its character tables and code), which the settings file needs first, then the
+    // JSON serializer's, which the preferences (read in the first frame) and the save serializer's thread need.
+    static void JsonAhead()
+    {
+        try
+        {
+            JsonCursor.PrepareReader();
+            Prefs.PrepareReader();
+        }
+        catch (Exception)
+        {
+            // As above.
+        }
+    }
+
+    // The shipped packages' manifests read ahead with the engine's code alone (the game's package names are
+    // constants), so the game's assembly, whose first use runs its module initialisers, is first used on the other
+    // threads meanwhile; then the main menu's image.
+    static void PackagesAhead()
+    {
+        (FolderFileSystem Folder, PackageManifest Manifest)? td = null;
+        try
+        {
+            td = ManifestReadAhead.PrepareShipped(ZubAssetManage.RootFolder + "/" + ZubAssetManage.TdPackage, ZubAssetManage.TdPackage);
+            ManifestReadAhead.PrepareShipped(ZubAssetManage.RootFolder + "/" + ZubAssetManage.LuaPackage, ZubAssetManage.LuaPackage);
+        }
+        catch (Exception)
+        {
+            // The packages' initialisation reads them itself and reports what is wrong.
+        }
+        StartupTrace.Step("warm-up: package manifests read ahead");
+        if (td is { } shipped) StartWarmUp.DecodeImageAhead(shipped.Folder, shipped.Manifest);
+    }
 
     /// <summary>The game's start scene; with --sandbox the sandbox battle and the UI over it. The UI's scroll
     /// list would cover the battle, so it starts hidden; the HUD and the pause button stay.</summary>

@@ -81,6 +81,19 @@ public static class Settings
         }
     }
 
+    /// <summary>Reads the shipped settings file's text once and drops it: a warm-up step for a thread of the
+    /// program's start, so the host's first read of the settings does not pay for the first use of the file and
+    /// text readers. Nothing is kept and nothing is reported: the host's own read finds out what is wrong.</summary>
+    public static void PrepareReader()
+    {
+        string path = Path.Combine(Application.ShippedDataPath, FileName);
+        try
+        {
+            if (File.Exists(path)) _ = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     /// <summary>Reads the settings files again. Values given by <see cref="Set"/> stay.</summary>
     public static void Reload()
     {

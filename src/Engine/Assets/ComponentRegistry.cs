@@ -17,14 +17,26 @@ public static class ComponentRegistry
     /// <summary>Registers <typeparamref name="T"/> under its class name (or <paramref name="name"/>) with a setter
     /// for each public property and field; answers the registration, to add custom setters. Registering a name
     /// again replaces the earlier registration.</summary>
-    public static ComponentType Register<T>(string? name = null) where T : Component, new() => Register(typeof(T), name);
+    public static ComponentType Register<T>(string? name = null) where T : Component, new()
+    {
+        // The constraints hold what the checks of a registration by type ask (a component class, not abstract, with
+        // a public parameterless constructor) but the one class left out, so no reflection is needed: the game
+        // registers over a hundred classes this way when its assembly is first used.
+        if (typeof(T) == typeof(Transform)) throw Unusable(typeof(T));
+        return Add(new ComponentType(name ?? typeof(T).Name, typeof(T)));
+    }
 
     public static ComponentType Register(Type type, string? name = null)
     {
-        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type == typeof(Transform))
-            throw new ArgumentException($"{type.Name} cannot be used as a template component");
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type == typeof(Transform)) throw Unusable(type);
         if (type.GetConstructor(Type.EmptyTypes) == null) throw new ArgumentException($"{type.Name} needs a public parameterless constructor");
-        var registration = new ComponentType(name ?? type.Name, type);
+        return Add(new ComponentType(name ?? type.Name, type));
+    }
+
+    static ArgumentException Unusable(Type type) => new($"{type.Name} cannot be used as a template component");
+
+    static ComponentType Add(ComponentType registration)
+    {
         lock (byName) byName[registration.Name] = registration;
         return registration;
     }

@@ -22,10 +22,17 @@ public sealed class FolderFileSystem : IFileSystem
     /// </summary>
     public Func<string, bool> ExistsByListing()
     {
+        Func<string, bool> exists = ExistsByListingOfFullPaths();
+        return path => exists(Full(path));
+    }
+
+    /// <summary>The same for full paths already checked to lie under the root (<see cref="SafePath.Under"/>), for a
+    /// caller that made them for another use first.</summary>
+    internal Func<string, bool> ExistsByListingOfFullPaths()
+    {
         var listings = new Dictionary<string, HashSet<string>?>(StringComparer.Ordinal);
-        return path =>
+        return full =>
         {
-            string full = Full(path);
             string folder = Path.GetDirectoryName(full) ?? root;
             if (!listings.TryGetValue(folder, out HashSet<string>? names)) listings[folder] = names = List(folder);
             return names != null ? names.Contains(Path.GetFileName(full)) : File.Exists(full);

@@ -9,13 +9,20 @@ namespace Engine.Assets;
 /// for the very bytes it read itself (manifest and hash text, package and version the same), so it gets what its
 /// own check and parse would give; it takes the listing's verdict only for that manifest in the same folder.
 /// Nothing prepared, or a fault on the way, and the initialisation reads and checks as before, and reports what
-/// is wrong. Thread-safe.
+/// is wrong. An initialisation that asks while its package is still being read ahead waits a little for it (the
+/// same work it would otherwise do a second time, with the listing on top). Thread-safe.
 /// </summary>
 public static class ManifestReadAhead
 {
     sealed record Prepared(string Package, string Version, byte[] Bytes, string Hash, PackageManifest Manifest);
 
+    // How long a take waits for its package still being read ahead: about what reading, checking and listing it
+    // again costs the taker (5 to 10 ms).
+    const int WaitMilliseconds = 10;
+
     static readonly List<Prepared> prepared = new();
+    // The packages being read ahead just now (a package's name once per reader at work on it).
+    static readonly List<string> reading = new();
     // The manifests whose every listed file was found in the folder (by its location), with the folders listed.
     static readonly List<(string Root, PackageManifest Manifest, List<(string Folder, DateTime Changed)> Folders)> complete = new();
 
@@ -23,6 +30,7 @@ public static class ManifestReadAhead
     /// or null when there is none or it cannot be used (the initialisation then finds out itself).</summary>
     public static PackageManifest? Prepare(FolderFileSystem shipped, string package)
     {
+        using var _ = Reading(package);
         try
         {
             if (PackageManifest.ReadVersionFile(shipped, PackageManifest.VersionFileName(package), out string version) != null
@@ -47,20 +55,50 @@ public static class ManifestReadAhead
         }
     }
 
+    /// <summary>The same for the shipped folder at <paramref name="relativeRoot"/> (under the shipped data folder),
+    /// answering that folder with the manifest; null when the folder is not there or its manifest cannot be used.</summary>
+    public static (FolderFileSystem Folder, PackageManifest Manifest)? PrepareShipped(string relativeRoot, string package) =>
+        FileSystems.BuiltInFolder(relativeRoot) is FolderFileSystem shipped && Prepare(shipped, package) is { } manifest
+            ? (shipped, manifest)
+            : null;
+
+    /// <summary>Marks <paramref name="package"/> as being read ahead until the answer is disposed; a take of it waits
+    /// meanwhile.</summary>
+    internal static ReadingMark Reading(string package)
+    {
+        lock (prepared) reading.Add(package);
+        return new ReadingMark(package);
+    }
+
+    internal readonly struct ReadingMark(string package) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (prepared)
+            {
+                reading.Remove(package);
+                Monitor.PulseAll(prepared);
+            }
+        }
+    }
+
     // The folders of the listed files with their times of last change, taken before the folders are listed; null
     // when a listed file is missing.
     static List<(string Folder, DateTime Changed)>? AllListed(FolderFileSystem shipped, PackageManifest manifest)
     {
         var folders = new List<(string, DateTime)>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (ManifestEntry e in manifest.Entries)
+        // Each file's full path is made (and checked) once, for its folder and for its lookup.
+        var files = new string[manifest.Entries.Count];
+        for (int i = 0; i < files.Length; i++)
         {
-            string folder = Path.GetDirectoryName(SafePath.Under(shipped.Location, e.File)) ?? shipped.Location;
+            files[i] = SafePath.Under(shipped.Location, manifest.Entries[i].File);
+            string folder = Path.GetDirectoryName(files[i]) ?? shipped.Location;
             if (seen.Add(folder)) folders.Add((folder, Directory.GetLastWriteTimeUtc(folder)));
         }
-        Func<string, bool> exists = shipped.ExistsByListing();
-        foreach (ManifestEntry e in manifest.Entries)
-            if (!exists(e.File)) return null;
+        Func<string, bool> exists = shipped.ExistsByListingOfFullPaths();
+        foreach (string file in files)
+            if (!exists(file)) return null;
         return folders;
     }
 
@@ -72,19 +110,29 @@ public static class ManifestReadAhead
     }
 
     /// <summary>The manifest prepared from exactly these bytes, taken (a second reading parses again); else null.</summary>
-    internal static PackageManifest? Take(byte[] bytes, string hash, string package, string version)
+    internal static PackageManifest? Take(byte[] bytes, string hash, string package, string version) =>
+        Take(bytes, hash, package, version, WaitMilliseconds);
+
+    /// <summary>The same, waiting up to <paramref name="waitMilliseconds"/> while the package is being read ahead.</summary>
+    internal static PackageManifest? Take(byte[] bytes, string hash, string package, string version, int waitMilliseconds)
     {
+        long deadline = Environment.TickCount64 + waitMilliseconds;
         lock (prepared)
         {
-            for (int i = 0; i < prepared.Count; i++)
+            while (true)
             {
-                Prepared p = prepared[i];
-                if (p.Package != package || p.Version != version || p.Hash != hash || !p.Bytes.AsSpan().SequenceEqual(bytes)) continue;
-                prepared.RemoveAt(i);
-                return p.Manifest;
+                for (int i = 0; i < prepared.Count; i++)
+                {
+                    Prepared p = prepared[i];
+                    if (p.Package != package || p.Version != version || p.Hash != hash || !p.Bytes.AsSpan().SequenceEqual(bytes)) continue;
+                    prepared.RemoveAt(i);
+                    return p.Manifest;
+                }
+                long left = deadline - Environment.TickCount64;
+                if (!reading.Contains(package) || left <= 0) return null;
+                Monitor.Wait(prepared, (int)left);
             }
         }
-        return null;
     }
 
     /// <summary>True once when the read-ahead found every file of <paramref name="manifest"/> in the folder at
@@ -112,6 +160,7 @@ public static class ManifestReadAhead
         {
             prepared.Clear();
             complete.Clear();
+            reading.Clear();
         }
     }
 }

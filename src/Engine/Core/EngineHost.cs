@@ -147,6 +147,18 @@ public sealed class EngineHost
         StaticsReset?.Invoke();
     }
 
+    /// <summary>Runs the class constructors of the engine state that a new host's reset touches first and that take
+    /// longest to set up (the physics world and layers, the sorting layers, the shader globals, the render
+    /// registry): a warm-up step for a thread of the program's start, while the main thread reads its options.
+    /// Those constructors only set their own defaults, which the reset sets again, so where they run changes
+    /// nothing.</summary>
+    public static void PrepareStatics()
+    {
+        foreach (Type type in (Type[])[typeof(Physics.Physics), typeof(Physics.Layers), typeof(Rendering.SortingLayers),
+            typeof(Rendering.Shaders), typeof(Rendering.RenderRegistry)])
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+    }
+
     /// <summary>Raised when a host resets engine-wide state, so other engine statics can clear themselves.</summary>
     public static event Action? StaticsReset;
 

@@ -9,7 +9,9 @@ using Kzv.Util;
 /// on background threads of their own while the main thread builds the start scene, brings the packages up and starts
 /// the scripts: on one the preferences' reader and the save records' serializer (the longest, needed last); on another,
 /// which the desktop program starts at entry, the start scene's behaviour hooks and first rotation, then the shipped
-/// packages' manifests read and checked ahead and the main menu's image decoded; on the third the JSON reader, the
+/// packages' manifests read and checked ahead and the main menu's image decoded (the desktop program reads them on
+/// a thread of its own with the engine's code alone, and the third thread prepares the start scene after starting
+/// the first); on the third the JSON reader, the
 /// log's time stamps, the console, the platform's cryptography (the preferences' key hashes and cipher, the packages'
 /// file hashes), the platform's zlib (the images' decoder inflates with it), the game assembly's class chains for the
 /// families found by name, the window classes and the template setters and hooks of the main menu's components (when
@@ -35,10 +37,13 @@ public static class StartWarmUp
     }
 
     /// <summary>The same the first time it is asked, run on the calling thread (a thread the caller started for
-    /// it), which starts the others; later calls do nothing.</summary>
-    public static void RunHere()
+    /// it), which starts the others; later calls do nothing. With <paramref name="readsPackages"/> false the caller
+    /// reads the packages' manifests ahead itself (see <see cref="DecodeImageAhead"/>), and no thread is started
+    /// for them.</summary>
+    public static void RunHere(bool readsPackages = true)
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
+        if (!readsPackages) Interlocked.Exchange(ref packagesStarted, 1);
         Run();
     }
 
@@ -52,7 +57,7 @@ public static class StartWarmUp
         Step("save serializer", SaveJson.Prepare);
     }
 
-    static int packagesStarted;
+    static int packagesStarted, startSceneStarted;
 
     /// <summary>Prepares what building the start scene uses first and reads the shipped packages' manifests ahead
     /// on the calling thread (a thread the caller started for it, at once, so both are ready before the main thread
@@ -61,10 +66,28 @@ public static class StartWarmUp
     public static void RunPackagesHere()
     {
         if (Interlocked.Exchange(ref packagesStarted, 1) != 0) return;
+        RunStartSceneHere();
+        ReadPackagesAhead();
+    }
+
+    /// <summary>For a caller that read the battle package's shipped manifest ahead itself: the main menu's image,
+    /// as that manifest lists it, decoded ahead.</summary>
+    public static void DecodeImageAhead(FolderFileSystem shipped, PackageManifest manifest) =>
+        Step("main menu image", () => ZubAssetManage.DecodeImageAhead(shipped, manifest));
+
+    /// <summary>Prepares what building the start scene uses first on the calling thread, the first time it is
+    /// asked (by the first warm-up thread or the packages' thread, whichever comes first); later calls do nothing.</summary>
+    static void RunStartSceneHere()
+    {
+        if (Interlocked.Exchange(ref startSceneStarted, 1) != 0) return;
         Step("start scene", PrepareStartScene);
+    }
+
+    static void ReadPackagesAhead()
+    {
         (FolderFileSystem Folder, PackageManifest Manifest)? shipped = null;
         Step("package manifests read ahead", () => shipped = ZubAssetManage.ReadManifestsAhead());
-        if (shipped is { } td) Step("main menu image", () => ZubAssetManage.DecodeImageAhead(td.Folder, td.Manifest));
+        if (shipped is { } td) DecodeImageAhead(td.Folder, td.Manifest);
     }
 
     static void StartPackages()
@@ -76,6 +99,7 @@ public static class StartWarmUp
     {
         Start(RunSerializer, "start-up warm-up: save");
         StartPackages();
+        RunStartSceneHere();
         Step("JSON reader", Engine.Assets.JsonCursor.PrepareReader);
         Step("log time stamps", Log.PrepareTimeStamps);
         // The console's writer: the desktop program's interrupt handler sets the console up with it.

@@ -24,10 +24,8 @@ public partial class ZubAssetManage
     /// Answers the battle package's shipped folder and manifest when it was read, for <see cref="DecodeImageAhead"/>.</summary>
     internal static (FolderFileSystem Folder, PackageManifest Manifest)? ReadManifestsAhead()
     {
-        (FolderFileSystem, PackageManifest)? td = null;
-        foreach (string p in new[] { TdPackage, LuaPackage })
-            if (FileSystems.BuiltInFolder(PackageFolder(p)) is FolderFileSystem shipped && ManifestReadAhead.Prepare(shipped, p) is { } manifest
-                && p == TdPackage) td = (shipped, manifest);
+        var td = ManifestReadAhead.PrepareShipped(PackageFolder(TdPackage), TdPackage);
+        ManifestReadAhead.PrepareShipped(PackageFolder(LuaPackage), LuaPackage);
         return td;
     }
 

@@ -21,6 +21,15 @@ public sealed class PreparedProbe : Behaviour
 /// <summary>A component of a source that preparing ahead must not run.</summary>
 public sealed class UnpreparedProbe : Behaviour { }
 
+/// <summary>A component class templates cannot make: abstract.</summary>
+public abstract class AbstractProbe : Behaviour { }
+
+/// <summary>A component class templates cannot make: no parameterless constructor.</summary>
+public sealed class ArgumentProbe(int count) : Behaviour
+{
+    public int Count { get; } = count;
+}
+
 /// <summary>Registration sources: run once, on the first lookup that misses, before it answers.</summary>
 [Collection("Engine")]
 public sealed class ComponentSourceTests
@@ -89,5 +98,20 @@ public sealed class ComponentSourceTests
         Assert.True(ComponentRegistry.IsRegistered(nameof(BrokenSourceProbe)));
         Assert.False(ComponentRegistry.IsRegistered("NotThereEither"));
         Assert.Equal(1, runs);
+    }
+
+    [Theory]
+    [InlineData(typeof(Transform), "cannot be used as a template component")]
+    [InlineData(typeof(AbstractProbe), "cannot be used as a template component")]
+    [InlineData(typeof(string), "cannot be used as a template component")]
+    [InlineData(typeof(ArgumentProbe), "needs a public parameterless constructor")]
+    public void AClassTemplatesCannotMakeIsRefusedByTypeAndByName(Type type, string expected)
+    {
+        var e = Assert.Throws<ArgumentException>(() => ComponentRegistry.Register(type));
+        Assert.Contains(expected, e.Message);
+        Assert.False(ComponentRegistry.IsRegistered(type.Name));
+        if (type != typeof(Transform)) return;
+        // The one such class the generic registration's constraints let through.
+        Assert.Contains(expected, Assert.Throws<ArgumentException>(() => ComponentRegistry.Register<Transform>()).Message);
     }
 }

@@ -147,6 +147,35 @@ public sealed class PackageTests
         finally { ManifestReadAhead.Clear(); }
     }
 
+    [Fact]
+    public async Task ATakeWaitsForItsPackageStillBeingReadAheadAndGivesUpAfterItsWait()
+    {
+        using var data = new TempDataFolder();
+        string folder = Write(data.Shipped);
+        byte[] bytes = File.ReadAllBytes(Path.Combine(folder, PackageManifest.ManifestFileName(Package, "1.0.0")));
+        string hash = File.ReadAllText(Path.Combine(folder, PackageManifest.HashFileName(Package, "1.0.0")));
+        try
+        {
+            // Nothing being read: no wait, nothing taken.
+            Assert.Null(ManifestReadAhead.Take(bytes, hash, Package, "1.0.0", 60_000));
+            var mark = ManifestReadAhead.Reading(Package);
+            Assert.Null(ManifestReadAhead.Take(bytes, hash, Package, "1.0.0", 20));
+            var take = Task.Run(() => ManifestReadAhead.Take(bytes, hash, Package, "1.0.0", 60_000));
+            await Task.Delay(50);
+            PackageManifest? ahead = ManifestReadAhead.Prepare(new FolderFileSystem(folder, writable: false), Package);
+            mark.Dispose();
+            Assert.NotNull(ahead);
+            Assert.Same(ahead, await take);
+            // A reading that ends without a manifest releases the wait with nothing.
+            mark = ManifestReadAhead.Reading(Package);
+            take = Task.Run(() => ManifestReadAhead.Take(bytes, hash, Package, "1.0.0", 60_000));
+            await Task.Delay(50);
+            mark.Dispose();
+            Assert.Null(await take);
+        }
+        finally { ManifestReadAhead.Clear(); }
+    }
+
     /// <summary>Damages the written package <paramref name="folder"/> the way <paramref name="fault"/> names.</summary>
     static void Damage(string folder, string fault)
     {
