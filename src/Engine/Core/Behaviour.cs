@@ -43,9 +43,22 @@ public abstract class Behaviour : Component
 
     /// <summary>The pass that ticks this behaviour in its place of the update order while set (see
     /// <see cref="UpdatePass"/>): the frame's update list does not call its update then.</summary>
-    public UpdatePass? UpdatedBy { get => updatedBy; set => updatedBy = value; }
+    public UpdatePass? UpdatedBy
+    {
+        get => updatedBy;
+        set
+        {
+            if (ReferenceEquals(updatedBy, value)) return;
+            updatedBy = value;
+            if (!IsDestroyed) HookList.SetMark(this, value);
+        }
+    }
 
     internal UpdatePass? updatedBy;
+
+    /// <summary>The update list holding this behaviour and its place there, where its pass is kept beside it.</summary>
+    internal HookList? updateList;
+    internal int updateEntry;
 
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && !ReferenceEquals(Owner, null) && SceneObject.ActiveInHierarchy;
 

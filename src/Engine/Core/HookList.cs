@@ -3,13 +3,32 @@ namespace Engine;
 /// <summary>
 /// Behaviours with one hook, in creation order. A pass walks the entries present when it began; entries added
 /// during a pass wait for the next pass, and destroyed entries are dropped between passes.
+/// <para>The update list also keeps each entry's <see cref="Behaviour.UpdatedBy"/> pass beside it, so a walk passes
+/// over the members of a pass that ran without reading the behaviours themselves.</para>
 /// </summary>
 internal sealed class HookList
 {
     readonly List<Behaviour> items = new();
     readonly List<Behaviour> added = new();
+    /// <summary>With <see cref="keepsMarks"/>: the pass of each entry of <see cref="items"/>, at the same index.</summary>
+    UpdatePass?[] marks = [];
+    readonly bool keepsMarks;
     int passDepth;
     bool hasDead;
+
+    public HookList(bool keepsMarks = false) => this.keepsMarks = keepsMarks;
+
+    /// <summary>The pass that ticks entry <paramref name="i"/>; null for one ticked by itself (or in a list that
+    /// keeps no marks).</summary>
+    public UpdatePass? MarkAt(int i) => keepsMarks ? marks[i] : null;
+
+    /// <summary>The behaviour's pass changed (or it was destroyed, <paramref name="pass"/> null): its entry's mark
+    /// follows. An entry waiting to be inserted takes its mark then.</summary>
+    public static void SetMark(Behaviour b, UpdatePass? pass)
+    {
+        HookList? list = b.updateList;
+        if (list is not null) list.marks[b.updateEntry] = pass;
+    }
 
     public int PassCount { get; private set; }
 
@@ -35,7 +54,12 @@ internal sealed class HookList
     void Insert(Behaviour b)
     {
         // Almost always the newest: append; an object activated late is placed by its creation order.
-        if (items.Count == 0 || items[^1].InstanceId < b.InstanceId) { items.Add(b); return; }
+        if (items.Count == 0 || items[^1].InstanceId < b.InstanceId)
+        {
+            items.Add(b);
+            if (keepsMarks) Marked(items.Count - 1, items.Count - 1);
+            return;
+        }
         int lo = 0, hi = items.Count;
         while (lo < hi)
         {
@@ -44,6 +68,53 @@ internal sealed class HookList
             else hi = mid;
         }
         items.Insert(lo, b);
+        if (keepsMarks)
+        {
+            MakeRoom();
+            Array.Copy(marks, lo, marks, lo + 1, items.Count - 1 - lo);
+            Marked(lo, items.Count - 1);
+        }
+    }
+
+    /// <summary>Entries <paramref name="from"/> to <paramref name="to"/> took new places: each keeps its place and
+    /// the one at <paramref name="from"/> (just placed) its mark.</summary>
+    void Marked(int from, int to)
+    {
+        MakeRoom();
+        Behaviour b = items[from];
+        marks[from] = b.updatedBy;
+        b.updateList = this;
+        for (int i = from; i <= to; i++) items[i].updateEntry = i;
+    }
+
+    void MakeRoom()
+    {
+        if (marks.Length < items.Count) Array.Resize(ref marks, Math.Max(64, marks.Length * 2));
+    }
+
+    /// <summary>Drops the destroyed entries, keeping the order (and the marks and places) of the others.</summary>
+    void DropDead()
+    {
+        if (!keepsMarks)
+        {
+            items.RemoveAll(static b => b.IsDestroyed);
+            return;
+        }
+        int kept = 0, n = items.Count;
+        for (int i = 0; i < n; i++)
+        {
+            Behaviour b = items[i];
+            if (b.IsDestroyed)
+            {
+                b.updateList = null;
+                continue;
+            }
+            items[kept] = b;
+            marks[kept] = marks[i];
+            b.updateEntry = kept++;
+        }
+        items.RemoveRange(kept, n - kept);
+        Array.Clear(marks, kept, n - kept);
     }
 
     public void BeginPass()
@@ -56,7 +127,7 @@ internal sealed class HookList
         if (--passDepth > 0) return;
         if (hasDead)
         {
-            items.RemoveAll(static b => b.IsDestroyed);
+            DropDead();
             hasDead = false;
         }
         if (added.Count > 0)

@@ -11,7 +11,9 @@ public enum Space { Self, World }
 /// someone watches (a transform whose moves are reported, a UI rectangle, and every transform above one); the other
 /// transforms of the subtree are not visited: each of them knows which computation of its parent's placement its own
 /// was made from and makes its own again when it is read after the parent's changed. So moving an object whose
-/// children only draw (a bullet and its model, trail and shadow) marks the object alone.
+/// children only draw (a bullet and its model, trail and shadow) marks the object alone. A transform that only moved,
+/// or whose parent only moved (its rows kept, the signs of its place too), makes only its translation row again, so a
+/// flying bullet's turned and scaled model reads its new place without a matrix product.
 /// Frame: y up, headings in degrees with 0 along +z and 90 along +x.
 /// </summary>
 public class Transform : Component
@@ -36,9 +38,17 @@ public class Transform : Component
     /// <summary>The parent's <see cref="version"/> this transform's matrix was made from.</summary>
     long parentVersion;
     static long versions;
-    /// <summary>While dirty: only the local position changed since the matrix was last made, so a root transform
-    /// only writes the new translation.</summary>
-    bool onlyTranslated;
+    /// <summary>The <see cref="version"/> in which the rotation and scale rows of the matrix (with the world rotation
+    /// and the scale) were last made; a matrix made again with only its translation row keeps the number.</summary>
+    long rowsVersion;
+    /// <summary>The parent's <see cref="rowsVersion"/> and <see cref="TranslationSigns"/> when this transform's rows
+    /// were made: while both stand, the parent has only been moved since, and the rows are still right.</summary>
+    long parentRowsVersion;
+    int parentSigns;
+    /// <summary>The local rotation, scale or parent changed since the matrix was last made (or it never was): the
+    /// whole matrix is made again. Otherwise only the local position changed, or the parent only moved, and only the
+    /// translation row is made again.</summary>
+    bool rowsStale = true;
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     Matrix4x4 worldToLocal = Matrix4x4.Identity;
     bool inverseValid;
@@ -299,8 +309,11 @@ public class Transform : Component
         }
         if (!samePlace) MarkDirty();
         else if (old is not null && parent is not null && parentVersion == old.version && SameBits(old.localToWorld, parent.localToWorld))
+        {
             // Made from a matrix the new parent has to the bit: it is the one the new parent would give.
             parentVersion = parent.version;
+            parentRowsVersion = parent.rowsVersion;
+        }
         TellCanvases();
         world.RefreshActivationAfterMove(SceneObject, wasParked);
         Reparented?.Invoke(this, old);
@@ -438,16 +451,8 @@ public class Transform : Component
     internal void MarkDirty()
     {
         TellCanvasesMoved();
-        onlyTranslated = false;
+        rowsStale = true;
         if (!dirty) MarkSubtreeDirty();
-    }
-
-    /// <summary>Whether the placement of an unwatched transform is stale: its parent's matrix was made again since
-    /// its own was (the marks did not come down to it).</summary>
-    bool ParentChanged()
-    {
-        parent!.Refresh();
-        return parent.version != parentVersion;
     }
 
     /// <summary>
@@ -463,15 +468,12 @@ public class Transform : Component
     void MarkTranslated()
     {
         TellCanvasesMoved();
-        if (dirty) return;
-        MarkSubtreeDirty();
-        onlyTranslated = true;
+        if (!dirty) MarkSubtreeDirty();
     }
 
     void MarkSubtreeDirty()
     {
         dirty = true;
-        onlyTranslated = false;
         inverseValid = false;
         moved?.Invoke(this);
         // Watched children are counted in this one's count: with none of them, the children are not visited.
@@ -486,13 +488,27 @@ public class Transform : Component
 
     void Refresh()
     {
-        if (watched == 0 && parent is not null && ParentChanged())
+        if (!dirty)
         {
-            dirty = true;
-            onlyTranslated = false;
+            // Marks come down to a watched transform; an unwatched one sees whether its parent's matrix was made
+            // again since its own was.
+            if (watched != 0 || parent is null) return;
+            parent.Refresh();
+            if (parent.version == parentVersion) return;
         }
-        if (!dirty) return;
-        if (onlyTranslated && RefreshTranslation()) return;
+        else parent?.Refresh();
+        bool whole = rowsStale || (parent is not null && !RowsHoldUnder(parent));
+        if (whole) MakeMatrix();
+        else MakeTranslation();
+        inverseValid = false;
+        dirty = false;
+        version = ++versions;
+        if (whole) rowsVersion = version;
+    }
+
+    /// <summary>The whole matrix, the world rotation and the scale, made from the local placement and the parent's.</summary>
+    void MakeMatrix()
+    {
         Matrix4x4 local = Compose(localPosition, localRotation, localScale);
         if (parent is null)
         {
@@ -502,47 +518,56 @@ public class Transform : Component
         }
         else
         {
-            parent.Refresh();
             localToWorld = local * parent.localToWorld;
             worldRotation = Normalize(parent.worldRotation * localRotation);
             lossyScale = parent.lossyScale * localScale;
             parentVersion = parent.version;
+            parentRowsVersion = parent.rowsVersion;
+            parentSigns = TranslationSigns(parent.localToWorld);
         }
-        inverseValid = false;
-        dirty = false;
-        version = ++versions;
+        rowsStale = false;
     }
 
     /// <summary>
-    /// Only the local position changed since the matrix was made: the rotation and scale rows, the world rotation
-    /// and the scale are what they were, as long as the parent's matrix is the one they were made from. The
-    /// translation row is then the one the full product makes (its last row is the local translation, with 1,
-    /// transformed by the parent's matrix, the same call the product makes for that row), so the result is the same
-    /// to the bit. False when the parent's matrix changed: the whole matrix is made again.
+    /// Only the local position changed since the matrix was made, or the parent was only moved: the rotation and
+    /// scale rows, the world rotation and the scale are what they were. The translation row is then the one the full
+    /// product makes (its last row is the local translation, with 1, transformed by the parent's matrix, the same call
+    /// the product makes for that row), so the result is the same to the bit.
     /// </summary>
-    bool RefreshTranslation()
+    void MakeTranslation()
     {
         if (parent is null)
         {
             localToWorld.M41 = localPosition.X;
             localToWorld.M42 = localPosition.Y;
             localToWorld.M43 = localPosition.Z;
+            return;
         }
-        else
-        {
-            // An unwatched transform has just brought its parent up to date to see whether it changed.
-            if (watched != 0) parent.Refresh();
-            if (parent.version != parentVersion) return false;
-            Vector4 row = TranslationUnder(localPosition, parent.localToWorld);
-            localToWorld.M41 = row.X;
-            localToWorld.M42 = row.Y;
-            localToWorld.M43 = row.Z;
-            localToWorld.M44 = row.W;
-        }
-        inverseValid = false;
-        dirty = false;
-        version = ++versions;
-        return true;
+        Vector4 row = TranslationUnder(localPosition, parent.localToWorld);
+        localToWorld.M41 = row.X;
+        localToWorld.M42 = row.Y;
+        localToWorld.M43 = row.Z;
+        localToWorld.M44 = row.W;
+        parentVersion = parent.version;
+    }
+
+    /// <summary>
+    /// Whether the rows of this transform's matrix are still those of local x parent: the parent's rows are the ones
+    /// they were made from, and its translation row differs at most in values whose product with the local matrix's
+    /// zero column is the same (a zero times a finite number of the same sign, so -0 against +0 counts as a change).
+    /// </summary>
+    bool RowsHoldUnder(Transform p) =>
+        p.rowsVersion == parentRowsVersion && TranslationSigns(p.localToWorld) == parentSigns && parentSigns < 16;
+
+    /// <summary>The sign bits of the translation row, with 16 added when one of its values is not finite.</summary>
+    static int TranslationSigns(in Matrix4x4 m)
+    {
+        uint x = (uint)BitConverter.SingleToInt32Bits(m.M41), y = (uint)BitConverter.SingleToInt32Bits(m.M42);
+        uint z = (uint)BitConverter.SingleToInt32Bits(m.M43), w = (uint)BitConverter.SingleToInt32Bits(m.M44);
+        const uint exponent = 0x7F800000;
+        bool finite = (x & exponent) != exponent && (y & exponent) != exponent && (z & exponent) != exponent
+            && (w & exponent) != exponent;
+        return (int)((x >> 31) | (y >> 31) << 1 | (z >> 31) << 2 | (w >> 31) << 3) | (finite ? 0 : 16);
     }
 
     // The translation row of local x parent: the parent's matrix applied to (local position, 1), the call the full

@@ -10,7 +10,7 @@ namespace Engine;
 internal sealed partial class World
 {
     readonly SiblingList roots = new();
-    readonly HookList updates = new(), lateUpdates = new(), fixedUpdates = new(), devGuis = new(), appEvents = new();
+    readonly HookList updates = new(keepsMarks: true), lateUpdates = new(), fixedUpdates = new(), devGuis = new(), appEvents = new();
     readonly List<Behaviour> pendingStart = new();
     readonly List<EngineObject> destroyQueue = new();
     readonly List<(EngineObject obj, float due)> delayedDestroys = new();
@@ -299,6 +299,9 @@ internal sealed partial class World
         updates.BeginPass();
         for (int i = 0; i < updates.PassCount; i++)
         {
+            // The members of a pass that ran are passed over from the list's own mark, without reading them.
+            UpdatePass? mark = updates.MarkAt(i);
+            if (mark is not null && mark.RanThisFrame) continue;
             var b = updates[i];
             if (b is null || (b.updatedBy is not null && TickedByPass(b)) || !b.IsActiveAndEnabled) continue;
             if (!b.started) StartIfDue(b);
@@ -451,6 +454,8 @@ internal sealed partial class World
         c.IsDestroyed = true;
         if (c is Behaviour b)
         {
+            // The next walk of the update list finds it gone, as one that is not marked.
+            HookList.SetMark(b, null);
             Routines.StopAll(b);
             Invokes.Cancel(b, null);
         }

@@ -290,15 +290,20 @@ public sealed class TransformTests
     /// A transform that only moved since its matrix was made (its rotation and scale set again to the same values
     /// included) makes only the translation again: over random moves, turns, scalings and changes of parent in a small
     /// forest, some transforms watched, every world matrix, rotation and scale read is the same to the bit as that of
-    /// a copy of its chain made afresh at that moment.
+    /// a copy of its chain made afresh at that moment. With <paramref name="edges"/>, places have coordinates of +0
+    /// and -0 and scales are negative now and then, so a child's rows take a -0 against a +0 from its parent's place.
     /// </summary>
     [Theory]
-    [InlineData(11)]
-    [InlineData(12)]
-    public void A_moved_transform_reads_the_same_bits_as_its_chain_made_afresh(int seed)
+    [InlineData(11, false)]
+    [InlineData(12, false)]
+    [InlineData(13, true)]
+    [InlineData(14, true)]
+    public void A_moved_transform_reads_the_same_bits_as_its_chain_made_afresh(int seed, bool edges)
     {
         var host = new EngineHost();
         var rng = new Random(seed);
+        Vector3 Place() => edges ? EdgeVector(rng) : RandomVector(rng);
+        float Side() => edges && rng.Next(3) == 0 ? -1f : 1f;
         var nodes = new List<Transform>();
         for (int i = 0; i < 10; i++) nodes.Add(new SceneObject("n" + i).Transform);
         for (int i = 0; i < 3; i++) nodes[rng.Next(nodes.Count)].Moved = static _ => { };
@@ -316,13 +321,13 @@ public sealed class TransformTests
             Transform t = nodes[rng.Next(nodes.Count)];
             switch (rng.Next(13))
             {
-                case 12: PlaceBoth(RandomVector(rng)); break;
-                case 0: case 1: case 2: t.LocalPosition = RandomVector(rng); break;
-                case 3: t.Position = RandomVector(rng); break;
+                case 12: PlaceBoth(Place()); break;
+                case 0: case 1: case 2: t.LocalPosition = Place(); break;
+                case 3: t.Position = Place(); break;
                 case 4: t.LocalRotation = turns.TryGetValue(t, out Quaternion same) ? same : Quaternion.Identity; break;
                 case 5: if (rng.Next(2) == 0) t.LocalScale = t.LocalScale; else t.LocalPosition = t.LocalPosition; break;
                 case 6: t.LocalRotation = turns[t] = Quaternion.CreateFromYawPitchRoll(rng.NextSingle() * 6f, rng.NextSingle(), rng.NextSingle()); break;
-                case 7: t.LocalScale = new Vector3(0.5f + rng.NextSingle(), 0.5f + rng.NextSingle(), 1.5f); break;
+                case 7: t.LocalScale = new Vector3(Side() * (0.5f + rng.NextSingle()), 0.5f + rng.NextSingle(), Side() * 1.5f); break;
                 case 8:
                     Transform? to = rng.Next(3) == 0 ? places[rng.Next(2)] : rng.Next(4) == 0 ? null : nodes[rng.Next(nodes.Count)];
                     if (to is not null && (ReferenceEquals(to, t) || to.IsChildOf(t))) break;
@@ -360,6 +365,37 @@ public sealed class TransformTests
         Assert.True(SameBits(fresh.LocalToWorld, t.LocalToWorld));
     }
 
+    /// <summary>
+    /// A mirrored child (its rows hold -0) under a parent that only moves keeps its rows while the parent's place keeps
+    /// its signs, and makes them again when a coordinate goes from +0 to -0, to a negative value or to infinity and
+    /// back: every read, down to a grandchild's, is the same to the bit as the chain made afresh.
+    /// </summary>
+    [Fact]
+    public void A_child_under_a_parent_that_only_moves_reads_the_bits_of_its_chain_through_signs_of_zero()
+    {
+        var host = new EngineHost();
+        Transform parent = new SceneObject("parent").Transform, child = new SceneObject("child").Transform;
+        Transform grandchild = new SceneObject("grandchild").Transform;
+        child.SetParent(parent, false);
+        grandchild.SetParent(child, false);
+        child.LocalScale = new Vector3(-1f, 1f, -0.5f);
+        child.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, 0f, 0f);
+        grandchild.LocalPosition = new Vector3(0f, -0f, 1f);
+        float[] ys = [0f, 1f, -0f, -0f, 2f, 0f, -3f, float.PositiveInfinity, 1f, float.NaN, 0f, -1f];
+        foreach (float y in ys)
+            foreach (bool readChildFirst in new[] { false, true })
+            {
+                parent.LocalPosition = new Vector3(-0f, y, 0f);
+                if (readChildFirst) _ = child.LocalToWorld;
+                foreach (Transform t in new[] { grandchild, child })
+                {
+                    Transform fresh = FreshChain(t);
+                    Assert.True(SameBits(fresh.LocalToWorld, t.LocalToWorld), $"{t.Name} under y = {y}");
+                    EngineObject.DestroyImmediate(fresh.Root.SceneObject);
+                }
+            }
+    }
+
     /// <summary>A copy of the chain from the root down to <paramref name="t"/>, with the same local placements, none
     /// of it read yet; answers the copy of <paramref name="t"/>.</summary>
     static Transform FreshChain(Transform t)
@@ -389,6 +425,14 @@ public sealed class TransformTests
     }
 
     static Vector3 RandomVector(Random rng) => new(rng.NextSingle() * 10f - 5f, rng.NextSingle() * 2f, rng.NextSingle() * 10f - 5f);
+
+    /// <summary>A random place whose coordinates are +0 or -0 half of the time.</summary>
+    static Vector3 EdgeVector(Random rng)
+    {
+        Vector3 v = RandomVector(rng);
+        float Edge(float x) => rng.Next(4) switch { 0 => 0f, 1 => -0f, _ => x };
+        return new Vector3(Edge(v.X), Edge(v.Y), Edge(v.Z));
+    }
 
     /// <summary>The world matrix as the product of the local placements up to the root, made afresh.</summary>
     static Matrix4x4 Chain(Transform t)

@@ -97,4 +97,42 @@ public sealed class WorldUpdatePassTests
         Assert.Single(errors);
         Assert.Equal(["a update", "pass", "b ticked", "c ticked", "d update"], Lines);
     }
+
+    /// <summary>The list keeps each entry's pass beside it: an object activated late takes its place among the entries
+    /// with its own mark (so the entry it moved up is updated, not passed over), and a marked member destroyed leaves
+    /// the list at the next walk, as one that is not marked.</summary>
+    [Fact]
+    public void MarksFollowAnEntryPlacedLateAndAMemberDestroyed()
+    {
+        var host = new EngineHost();
+        Lines.Clear();
+        var lateObject = new SceneObject("late");
+        lateObject.SetActive(false);
+        Step late = lateObject.AddComponent<Step>();
+        Step[] steps = [Make("a"), Make("b"), Make("c"), Make("d")];
+        host.Step(1 / 60f);
+        var pass = new Pass();
+        pass.Members.AddRange([steps[1], steps[2]]);
+        steps[1].UpdatedBy = pass;
+        steps[2].UpdatedBy = pass;
+        lateObject.SetActive(true);
+        Lines.Clear();
+        host.Step(1 / 60f);
+        Assert.Equal(["late update", "a update", "pass", "b ticked", "c ticked", "d update"], Lines);
+
+        late.UpdatedBy = pass;
+        pass.Members.Insert(0, late);
+        Lines.Clear();
+        host.Step(1 / 60f);
+        Assert.Equal(["pass", "late ticked", "b ticked", "c ticked", "a update", "d update"], Lines);
+
+        int hooks = host.World.UpdateHookCount;
+        EngineObject.DestroyImmediate(steps[1].SceneObject);
+        pass.Members.Remove(steps[1]);
+        host.Step(1 / 60f);
+        Lines.Clear();
+        host.Step(1 / 60f);
+        Assert.Equal(["pass", "late ticked", "c ticked", "a update", "d update"], Lines);
+        Assert.Equal(hooks - 1, host.World.UpdateHookCount);
+    }
 }

@@ -37,16 +37,16 @@ public partial class BulletBase
 
     void LeaveFlight() => BulletFlight.Leave(this);
 
-    [DontCopy] static readonly List<Behaviour> behaviourScratch = new();
-
     // Another behaviour on the bullet's object (a guide that flies it, a decoration) may move or steer it in its own
-    // place of the frame: such a bullet keeps ticking in its own place too.
+    // place of the frame: such a bullet keeps ticking in its own place too. The live behaviours are counted in place,
+    // as a search of the object's behaviours would list them, up to the second.
     bool CarriesOtherBehaviours()
     {
-        SceneObject.GetComponents(behaviourScratch);
-        bool others = behaviourScratch.Count > 1;
-        behaviourScratch.Clear();
-        return others;
+        SceneObject so = SceneObject;
+        int behaviours = 0;
+        for (int i = 0; i < so.ComponentCount; i++)
+            if (so.GetComponentAt(i) is Behaviour b && EngineObject.IsAlive(b) && ++behaviours > 1) return true;
+        return false;
     }
 
     // A bullet object destroyed (in flight or parked) gives its slot back.
