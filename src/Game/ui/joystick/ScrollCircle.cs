@@ -170,8 +170,11 @@ public class ScrollCircle : Behaviour, IPointerDownHandler, IDragHandler, IEndDr
         m_Data.direction = new Vector3(u.X, m_Data.direction.Y, u.Y * ForwardStretch);
         m_Data.angle = Utils.getAngle(m_Data.direction.X, m_Data.direction.Z);
         lastTouchData = m_Data;
-        if (updateui && onDrag != null)
-            onDrag(new Vector3(k.X, k.Y, 0f), MathEx.FromEuler(0f, 0f, -m_Data.angle));
+        // The scripts' knob and arrow follow every drag frame: their function is called without the binding
+        // layer's allocations.
+        Action<Vector3, Quaternion>? drag = onDrag;
+        if (updateui && drag != null)
+            ScriptCallbacks.Invoke(drag, new Vector3(k.X, k.Y, 0f), MathEx.FromEuler(0f, 0f, -m_Data.angle));
     }
 
     public void OnDrag(PointerEventData eventData)
