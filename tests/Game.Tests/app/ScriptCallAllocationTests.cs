@@ -247,6 +247,8 @@ public sealed class ScriptCallAllocationTests
                 seen.n = seen.n + 1
                 if seen.keep then seen.kept = offset; seen.keep = false end
             end
+            stick.onPointerDown = function(at) knob.LocalPosition = at end
+            stick.onPointerUp = function() seen.up = seen.n end
         end
         function failing(stick) stick.onDrag = function(offset) error("no knob for " .. tostring(offset):sub(1, 9)) end end
         function answering(stick) stick.onDrag = function() return 1 end end
@@ -285,6 +287,22 @@ public sealed class ScriptCallAllocationTests
         Assert.True(state.DoString("collectgarbage(); collectgarbage()"), state.LastError);
         for (int i = 0; i < 400; i++) Assert.True(state.Access.TryCall(drag, new Vector3(-i, 0, 0), turn));
         Assert.StartsWith("<7, 8, 9>: ", (string?)ScriptFixture.Eval(state, "return tostring(seen.kept)"));
+
+        // The press and the release: one structure and none.
+        Action<Vector3> down = stick.onPointerDown!;
+        Action up = stick.onPointerUp!;
+        for (int i = 0; i < 300; i++) Assert.True(state.Access.TryCall(down, new Vector3(i, 0, 0)) && state.Access.TryCall(up));
+        Assert.True(state.DoString("collectgarbage(); collectgarbage()"), state.LastError);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            state.Access.TryCall(down, new Vector3(5, i, 0));
+            state.Access.TryCall(up);
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(new Vector3(5, 199, 0), knob.LocalPosition);
+        Assert.Equal(901d, Convert.ToDouble(ScriptFixture.Eval(state, "return seen.up")));
 
         // A core delegate is left to its caller.
         Assert.False(state.Access.TryCall<Vector3, Quaternion>((Action<Vector3, Quaternion>)((_, _) => { }), Vector3.One, turn));

@@ -37,6 +37,7 @@ internal sealed partial class NLuaAccess
             ?? throw Missing("ObjectTranslator._objects");
         this.translator = translator;
         interpreter = lua;
+        PrepareCallbacks();
         objectsBack = typeof(ObjectTranslator).GetField("_objectsBackMap", Private)?.GetValue(translator) as Dictionary<object, int>
             ?? throw Missing("ObjectTranslator._objectsBackMap");
         if (typeof(ObjectTranslator).GetField("_nextObj", Private)?.FieldType != typeof(int)) throw Missing("ObjectTranslator._nextObj");
