@@ -47,9 +47,35 @@ public static class GameDebugger
         }
     }
 
+    /// <summary>Writes the joined texts as one untagged line, as <see cref="Log(string)"/> of their joined text
+    /// would, put together on the stack (a line longer than its room is made as a string).</summary>
+    public static void Log(ReadOnlySpan<char> first, ReadOnlySpan<char> second, ReadOnlySpan<char> third, ReadOnlySpan<char> fourth)
+    {
+        if (!Writing) return;
+        Span<char> line = stackalloc char[LineRoom];
+        if (line.TryWrite($"{UntaggedHead}{first}{second}{third}{fourth}", out int n)) Engine.Log.Info(line[..n]);
+        else Engine.Log.Info(string.Concat(UntaggedHead, string.Concat(first, second, third, fourth)));
+    }
+
+    /// <summary>Writes what <see cref="LogFormat"/> writes for a format of three values between four texts (the
+    /// values in the invariant culture), put together on the stack.</summary>
+    public static void LogValues<T1, T2, T3>(string head, T1 first, string second, T2 middle, string third, T3 last)
+        where T1 : ISpanFormattable where T2 : ISpanFormattable where T3 : ISpanFormattable
+    {
+        if (!Writing) return;
+        Span<char> line = stackalloc char[LineRoom];
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (line.TryWrite(culture, $"{TaggedHead}{head}{first}{second}{middle}{third}{last}", out int n)) Engine.Log.Info(line[..n]);
+        else Engine.Log.Info(string.Create(culture, $"{TaggedHead}{head}{first}{second}{middle}{third}{last}"));
+    }
+
+    // Room for a line put together on the stack.
+    const int LineRoom = 256;
+    const string TaggedHead = "hahaQuorvan:";
+
     public static void LogFormat(string value, params object?[] args)
     {
-        if (Writing) Engine.Log.InfoFormat("hahaQuorvan:" + value, args);
+        if (Writing) Engine.Log.InfoFormat(TaggedHead + value, args);
     }
 
     /// <summary>Written whatever <see cref="enable"/> says.</summary>
