@@ -53,21 +53,40 @@ public static class GameDebugger
     {
         if (!Writing) return;
         Span<char> line = stackalloc char[LineRoom];
-        if (line.TryWrite($"{UntaggedHead}{first}{second}{third}{fourth}", out int n)) Engine.Log.Info(line[..n]);
+        int n = 0;
+        if (Put(line, ref n, UntaggedHead) && Put(line, ref n, first) && Put(line, ref n, second) && Put(line, ref n, third) && Put(line, ref n, fourth))
+            Engine.Log.Info(line[..n]);
         else Engine.Log.Info(string.Concat(UntaggedHead, string.Concat(first, second, third, fourth)));
     }
 
-    /// <summary>Writes what <see cref="LogFormat"/> writes for a format of three values between four texts (the
-    /// values in the invariant culture), put together on the stack.</summary>
-    public static void LogValues<T1, T2, T3>(string head, T1 first, string second, T2 middle, string third, T3 last)
-        where T1 : ISpanFormattable where T2 : ISpanFormattable where T3 : ISpanFormattable
+    /// <summary>Writes what <see cref="LogFormat"/> writes for a format of three whole numbers between three texts
+    /// (the numbers in the invariant culture), put together on the stack.</summary>
+    public static void LogValues(string head, long first, string second, long middle, string third, long last)
     {
         if (!Writing) return;
         Span<char> line = stackalloc char[LineRoom];
-        var culture = System.Globalization.CultureInfo.InvariantCulture;
-        if (line.TryWrite(culture, $"{TaggedHead}{head}{first}{second}{middle}{third}{last}", out int n)) Engine.Log.Info(line[..n]);
-        else Engine.Log.Info(string.Create(culture, $"{TaggedHead}{head}{first}{second}{middle}{third}{last}"));
+        int n = 0;
+        if (Put(line, ref n, TaggedHead) && Put(line, ref n, head) && Put(line, ref n, first) && Put(line, ref n, second)
+            && Put(line, ref n, middle) && Put(line, ref n, third) && Put(line, ref n, last))
+            Engine.Log.Info(line[..n]);
+        else Engine.Log.Info(TaggedHead + head + Text(first) + second + Text(middle) + third + Text(last));
     }
+
+    static bool Put(Span<char> line, ref int at, ReadOnlySpan<char> text)
+    {
+        if (!text.TryCopyTo(line[at..])) return false;
+        at += text.Length;
+        return true;
+    }
+
+    static bool Put(Span<char> line, ref int at, long value)
+    {
+        if (!value.TryFormat(line[at..], out int written, default, System.Globalization.CultureInfo.InvariantCulture)) return false;
+        at += written;
+        return true;
+    }
+
+    static string Text(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // Room for a line put together on the stack.
     const int LineRoom = 256;
