@@ -47,9 +47,54 @@ public static class GameDebugger
         }
     }
 
+    /// <summary>Writes the joined texts as one untagged line, as <see cref="Log(string)"/> of their joined text
+    /// would, put together on the stack (a line longer than its room is made as a string).</summary>
+    public static void Log(ReadOnlySpan<char> first, ReadOnlySpan<char> second, ReadOnlySpan<char> third, ReadOnlySpan<char> fourth)
+    {
+        if (!Writing) return;
+        Span<char> line = stackalloc char[LineRoom];
+        int n = 0;
+        if (Put(line, ref n, UntaggedHead) && Put(line, ref n, first) && Put(line, ref n, second) && Put(line, ref n, third) && Put(line, ref n, fourth))
+            Engine.Log.Info(line[..n]);
+        else Engine.Log.Info(string.Concat(UntaggedHead, string.Concat(first, second, third, fourth)));
+    }
+
+    /// <summary>Writes what <see cref="LogFormat"/> writes for a format of three whole numbers between three texts
+    /// (the numbers in the invariant culture), put together on the stack.</summary>
+    public static void LogValues(string head, long first, string second, long middle, string third, long last)
+    {
+        if (!Writing) return;
+        Span<char> line = stackalloc char[LineRoom];
+        int n = 0;
+        if (Put(line, ref n, TaggedHead) && Put(line, ref n, head) && Put(line, ref n, first) && Put(line, ref n, second)
+            && Put(line, ref n, middle) && Put(line, ref n, third) && Put(line, ref n, last))
+            Engine.Log.Info(line[..n]);
+        else Engine.Log.Info(TaggedHead + head + Text(first) + second + Text(middle) + third + Text(last));
+    }
+
+    static bool Put(Span<char> line, ref int at, ReadOnlySpan<char> text)
+    {
+        if (!text.TryCopyTo(line[at..])) return false;
+        at += text.Length;
+        return true;
+    }
+
+    static bool Put(Span<char> line, ref int at, long value)
+    {
+        if (!value.TryFormat(line[at..], out int written, default, System.Globalization.CultureInfo.InvariantCulture)) return false;
+        at += written;
+        return true;
+    }
+
+    static string Text(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Room for a line put together on the stack.
+    const int LineRoom = 256;
+    const string TaggedHead = "hahaQuorvan:";
+
     public static void LogFormat(string value, params object?[] args)
     {
-        if (Writing) Engine.Log.InfoFormat("hahaQuorvan:" + value, args);
+        if (Writing) Engine.Log.InfoFormat(TaggedHead + value, args);
     }
 
     /// <summary>Written whatever <see cref="enable"/> says.</summary>

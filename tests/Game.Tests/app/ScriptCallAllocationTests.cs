@@ -236,6 +236,106 @@ public sealed class ScriptCallAllocationTests
         }, after);
     }
 
+    // The joystick's script: its drag function moves the knob and turns the arrow every drag frame; the other
+    // functions keep an offset, fail, or give a result, which a drag callback must not.
+    const string Stick = """
+        seen = { n = 0 }
+        function bind(stick, knob, arrow)
+            stick.onDrag = function(offset, turn)
+                knob.LocalPosition = offset
+                arrow.LocalRotation = turn
+                seen.n = seen.n + 1
+                if seen.keep then seen.kept = offset; seen.keep = false end
+            end
+            stick.onPointerDown = function(at) knob.LocalPosition = at end
+            stick.onPointerUp = function() seen.up = seen.n end
+        end
+        function failing(stick) stick.onDrag = function(offset) error("no knob for " .. tostring(offset):sub(1, 9)) end end
+        function answering(stick) stick.onDrag = function() return 1 end end
+        """;
+
+    [Fact]
+    public void A_drag_callback_of_the_scripts_is_called_without_allocating_and_ends_as_the_binding_layer_ends_it()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.True(state.DoString(Stick, "stick.lua"), state.LastError);
+        var stick = new SceneObject("Joy").AddComponent<ScrollCircle>();
+        Transform knob = new SceneObject("knob").Transform, arrow = new SceneObject("arrow").Transform;
+        state.SetGlobal("stick", stick);
+        state.SetGlobal("knob", knob);
+        state.SetGlobal("arrow", arrow);
+        Assert.True(state.DoString("bind(stick, knob, arrow)"), state.LastError);
+        Action<Vector3, Quaternion> drag = stick.onDrag!;
+        Quaternion turn = Quaternion.CreateFromYawPitchRoll(0f, 0f, 0.5f);
+
+        // Warm calls give the structures' boxes; once the scripts let go of them the measured calls take them again.
+        for (int i = 0; i < 300; i++) Assert.True(state.Access.TryCall(drag, new Vector3(i, 0, 0), turn));
+        Assert.True(state.DoString("collectgarbage(); collectgarbage()"), state.LastError);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) state.Access.TryCall(drag, new Vector3(i, 2, 3), turn);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(500d, Convert.ToDouble(ScriptFixture.Eval(state, "return seen.n")));
+        Assert.Equal(new Vector3(199, 2, 3), knob.LocalPosition);
+        Assert.Equal(turn, arrow.LocalRotation);
+
+        // An offset the script keeps is not written again by later calls.
+        Assert.True(state.DoString("seen.keep = true"), state.LastError);
+        Assert.True(state.Access.TryCall(drag, new Vector3(7, 8, 9), turn));
+        Assert.True(state.DoString("collectgarbage(); collectgarbage()"), state.LastError);
+        for (int i = 0; i < 400; i++) Assert.True(state.Access.TryCall(drag, new Vector3(-i, 0, 0), turn));
+        Assert.StartsWith("<7, 8, 9>: ", (string?)ScriptFixture.Eval(state, "return tostring(seen.kept)"));
+
+        // The press and the release: one structure and none.
+        Action<Vector3> down = stick.onPointerDown!;
+        Action up = stick.onPointerUp!;
+        for (int i = 0; i < 300; i++) Assert.True(state.Access.TryCall(down, new Vector3(i, 0, 0)) && state.Access.TryCall(up));
+        Assert.True(state.DoString("collectgarbage(); collectgarbage()"), state.LastError);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            state.Access.TryCall(down, new Vector3(5, i, 0));
+            state.Access.TryCall(up);
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(new Vector3(5, 199, 0), knob.LocalPosition);
+        Assert.Equal(901d, Convert.ToDouble(ScriptFixture.Eval(state, "return seen.up")));
+
+        // A core delegate is left to its caller.
+        Assert.False(state.Access.TryCall<Vector3, Quaternion>((Action<Vector3, Quaternion>)((_, _) => { }), Vector3.One, turn));
+        Assert.Empty(f.ScriptErrors);
+    }
+
+    // A failing or answering drag function ends exactly as the binding layer's own delegate call ends it.
+    [Theory]
+    [InlineData("failing")]
+    [InlineData("answering")]
+    public void A_drag_callback_that_fails_or_answers_ends_as_the_binding_layers_call(string binder)
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.True(state.DoString(Stick, "stick.lua"), state.LastError);
+        var stick = new SceneObject("Joy").AddComponent<ScrollCircle>();
+        state.SetGlobal("stick", stick);
+        Assert.True(state.DoString(binder + "(stick)"), state.LastError);
+        Action<Vector3, Quaternion> drag = stick.onDrag!;
+        // What each leaves on the interpreter's stack is compared too (the binding layer leaves a result it fails on).
+        int top = state.State.GetTop();
+        Exception viaBinding = Assert.ThrowsAny<Exception>(() => drag(new Vector3(4, 0, 0), Quaternion.Identity));
+        int leftByBinding = state.State.GetTop() - top;
+        state.State.SetTop(top);
+        Exception viaAccess = Assert.ThrowsAny<Exception>(() => state.Access.TryCall(drag, new Vector3(4, 0, 0), Quaternion.Identity));
+        int leftByAccess = state.State.GetTop() - top;
+        state.State.SetTop(top);
+
+        Assert.Equal(viaBinding.GetType(), viaAccess.GetType());
+        Assert.Equal(viaBinding.Message, viaAccess.Message);
+        Assert.Equal(leftByBinding, leftByAccess);
+    }
+
     // The bytes of the measured calls of the command, after the warm ones; every call must succeed.
     static long Allocated(LuaScriptState state, LuaRef function, string command, object argument, int warm, int measured)
     {

@@ -121,6 +121,37 @@ public sealed class ErrorLogTests : IDisposable
         Assert.Same(lines[1], lines[3]);
     }
 
+    // The lines put together on the stack say what the string forms say, a line too long for the stack included,
+    // and nothing is written while the switch is off.
+    [Theory]
+    [InlineData("Body", 3001L, 1200L)]
+    [InlineData("", long.MinValue, 0L)]
+    [InlineData("a very long node name that does not fit the room the stack gives a line, repeated: a very long node name that does not fit the room the stack gives a line, repeated: a very long node name that does not fit the room", 7L, -1L)]
+    public void Lines_put_together_on_the_stack_say_what_the_string_forms_say(string node, long first, long second)
+    {
+        string[] expected = LogCapture.Texts(LogType.Info, () =>
+        {
+            GameDebugger.Log("effect attached" + node + "," + "game/fx/fire");
+            GameDebugger.LogFormat("EntityBase.Init ID:{0} MaxHp:{1}, CurrentHP:{2}", first, second, first);
+        }).ToArray();
+        string[] lines = LogCapture.Texts(LogType.Info, () =>
+        {
+            GameDebugger.Log("effect attached", node, ",", "game/fx/fire");
+            GameDebugger.LogValues("EntityBase.Init ID:", first, " MaxHp:", second, ", CurrentHP:", first);
+        }).ToArray();
+        Assert.Equal(expected, lines);
+        GameDebugger.enable = false;
+        try
+        {
+            Assert.Empty(LogCapture.Texts(LogType.Info, () =>
+            {
+                GameDebugger.Log("effect attached", node, ",", "game/fx/fire");
+                GameDebugger.LogValues("EntityBase.Init ID:", first, " MaxHp:", second, ", CurrentHP:", first);
+            }));
+        }
+        finally { GameDebugger.enable = true; }
+    }
+
     [Fact]
     public void The_server_test_switch_holds_only_with_the_developer_tools_on()
     {

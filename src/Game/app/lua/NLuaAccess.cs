@@ -36,6 +36,8 @@ internal sealed partial class NLuaAccess
         objects = typeof(ObjectTranslator).GetField("_objects", Private)?.GetValue(translator) as Dictionary<int, object>
             ?? throw Missing("ObjectTranslator._objects");
         this.translator = translator;
+        interpreter = lua;
+        PrepareCallbacks();
         objectsBack = typeof(ObjectTranslator).GetField("_objectsBackMap", Private)?.GetValue(translator) as Dictionary<object, int>
             ?? throw Missing("ObjectTranslator._objectsBackMap");
         if (typeof(ObjectTranslator).GetField("_nextObj", Private)?.FieldType != typeof(int)) throw Missing("ObjectTranslator._nextObj");

@@ -40,8 +40,11 @@ public partial class AnimationCtrlBase
     /// <summary>The table of a controller that holds none (the silent kinds, and every controller after its end); never filled.</summary>
     protected static readonly Dictionary<string, AniClass> EmptyTable = new(StringComparer.Ordinal);
 
-    static readonly Queue<Dictionary<string, AniClass>> _aniStatePool = new();
-    static readonly Queue<ActionBasic> _actionPool = new();
+    // Room for what a battle's end gives back at once (every unit's table and step queue when the field is
+    // cleared): the pools would otherwise grow to that in steps during the battle.
+    const int PoolRoom = 2048;
+    static readonly Queue<Dictionary<string, AniClass>> _aniStatePool = new(PoolRoom);
+    static readonly Queue<ActionBasic> _actionPool = new(PoolRoom);
 
     /// <summary>Tables waiting in the class pool.</summary>
     public static int PooledTableCount => _aniStatePool.Count;

@@ -220,7 +220,7 @@ public partial class BuffAloneBase
         if (o == null) return;
         effect = o;
         Transform? anchor = m_Entity.GetKetNode(row.Node);
-        GameDebugger.Log(Utils.GetString("特效挂载", anchor != null ? anchor.SceneObject.Name : "", ",", row.Path));
+        GameDebugger.Log("特效挂载", anchor != null ? anchor.SceneObject.Name : "", ",", row.Path);
         if (anchor == null) Log.Error(Utils.FormatString("BuffAlone{0} cannot attach its effect {1} to node {2}", _BuffID, row.Path, row.Node));
         else o.Transform.SetParent(anchor, false);
         if (row.Node == 7 && o.Transform is RectTransform rect) rect.AnchoredPosition = Vector2.Zero;

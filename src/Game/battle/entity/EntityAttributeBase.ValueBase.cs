@@ -64,6 +64,14 @@ public partial class EntityAttributeBase
         }
 
         protected virtual void OnUpdateValue() { }
+
+        /// <summary>Takes every part of <paramref name="start"/> (a value of the same class).</summary>
+        internal virtual void RestartFrom(ValueBase start)
+        {
+            mValueCount = start.mValueCount;
+            mValuePercent = start.mValuePercent;
+            value = start.value;
+        }
     }
 
     /// <summary>Floor of a single-precision value as 64 bits; plus infinity (and anything out of range) gives the smallest value.</summary>

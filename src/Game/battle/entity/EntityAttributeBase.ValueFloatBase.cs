@@ -63,6 +63,15 @@ public partial class EntityAttributeBase
             UpdateValue();
         }
 
+        /// <summary>Takes every part of <paramref name="start"/>.</summary>
+        internal void RestartFrom(ValueFloatBase start)
+        {
+            mValueCountInit = start.mValueCountInit;
+            mValueCount = start.mValueCount;
+            mValuePercent = start.mValuePercent;
+            value = start.value;
+        }
+
         public void UpdateValue() =>
             value = HasCount ? (float)(mValueCount * (mValuePercent + 10000)) / 100000000f : mValuePercent / 10000f;
     }

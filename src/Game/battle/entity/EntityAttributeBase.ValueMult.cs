@@ -14,6 +14,8 @@ public partial class EntityAttributeBase
 
         public void InitValue(long value) => mValue = value;
 
+        internal void RestartFrom(ValueMult start) => mValue = start.mValue;
+
         public void UpdateValue(long value)
         {
             float result = value >= 1

@@ -13,5 +13,11 @@ public partial class EntityAttributeBase
         public new float Value { get; set; }
 
         protected override void OnUpdateValue() => Value = base.Value / 1000f;
+
+        internal override void RestartFrom(ValueBase start)
+        {
+            base.RestartFrom(start);
+            Value = ((ValueTime)start).Value;
+        }
     }
 }

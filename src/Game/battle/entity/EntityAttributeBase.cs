@@ -139,7 +139,10 @@ public partial class EntityAttributeBase
     /// The start values, then the character row's speeds, maximum HP (9999 for character 6001), rush and turn speeds
     /// and body damage. A missing row leaves the start values.
     /// </summary>
-    public EntityAttributeBase(int CharID)
+    public EntityAttributeBase(int CharID) => ApplyCharacter(CharID);
+
+    // The character row's values over the start values (see the constructor).
+    void ApplyCharacter(int CharID)
     {
         Character_Char? row = LocalModelManager.Instance.Character_Char.GetBeanById(CharID);
         if (row == null) return;

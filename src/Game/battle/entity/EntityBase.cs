@@ -159,7 +159,7 @@ public partial class EntityBase : Behaviour
             SetCollider(true);
         }
         tdUpdateFlag = false;
-        GameDebugger.LogFormat("EntityBase.Init ID:{0} MaxHp:{1}, CurrentHP:{2}", id, m_EntityData.MaxHP, m_EntityData.CurrentHP);
+        GameDebugger.LogValues("EntityBase.Init ID:", id, " MaxHp:", m_EntityData.MaxHP, ", CurrentHP:", m_EntityData.CurrentHP);
     }
 
     // What a pooled unit must not carry into its next life.

@@ -204,6 +204,7 @@ public partial class EntityData
             if (hero && entity.isEndlessGate && gateHealth > 1)
                 attribute.Excute("HPMax%", (long)gateHealth * 100 * 100 - 10000);
         }
+        else if (entity.isReuse) attribute.Restart(CharID);
         else attribute = new EntityAttributeBase(CharID);
         attribute.OnHPUpdate = onHPUpdate;
     }

@@ -130,11 +130,12 @@ public class EntityHitCtrl
         if (m_BoxCollider != null) m_BoxCollider.Enabled = enable;
         if (m_SphereCollider != null) m_SphereCollider.Enabled = enable;
         if (m_CapsuleCollider != null) m_CapsuleCollider.Enabled = enable;
-        foreach (BoxCollider c in m_ChildsBoxCollider.Values)
+        // The tables' pairs are walked rather than their value views, which a new controller would make first.
+        foreach ((_, BoxCollider c) in m_ChildsBoxCollider)
             if (c != null) c.Enabled = enable;
-        foreach (SphereCollider c in m_ChildsSphereCollider.Values)
+        foreach ((_, SphereCollider c) in m_ChildsSphereCollider)
             if (c != null) c.Enabled = enable;
-        foreach (CapsuleCollider c in m_ChildsCapsuleCollider.Values)
+        foreach ((_, CapsuleCollider c) in m_ChildsCapsuleCollider)
             if (c != null) c.Enabled = enable;
     }
 
@@ -151,11 +152,11 @@ public class EntityHitCtrl
     {
         ScaleMain(addscale(scale));
         var s = new Vector3(scale);
-        foreach (BoxCollider c in m_ChildsBoxCollider.Values)
+        foreach ((_, BoxCollider c) in m_ChildsBoxCollider)
             if (c != null) c.Transform.LocalScale = s;
-        foreach (SphereCollider c in m_ChildsSphereCollider.Values)
+        foreach ((_, SphereCollider c) in m_ChildsSphereCollider)
             if (c != null) c.Transform.LocalScale = s;
-        foreach (CapsuleCollider c in m_ChildsCapsuleCollider.Values)
+        foreach ((_, CapsuleCollider c) in m_ChildsCapsuleCollider)
             if (c != null) c.Transform.LocalScale = s;
     }
 
@@ -227,11 +228,11 @@ public class EntityHitCtrl
     /// </summary>
     public void RemoveColliders()
     {
-        foreach (BoxCollider c in m_ChildsBoxCollider.Values)
+        foreach ((_, BoxCollider c) in m_ChildsBoxCollider)
             if (c != null) EngineObject.Destroy(c.SceneObject);
-        foreach (SphereCollider c in m_ChildsSphereCollider.Values)
+        foreach ((_, SphereCollider c) in m_ChildsSphereCollider)
             if (c != null) EngineObject.Destroy(c.SceneObject);
-        foreach (CapsuleCollider c in m_ChildsCapsuleCollider.Values)
+        foreach ((_, CapsuleCollider c) in m_ChildsCapsuleCollider)
             if (c != null) EngineObject.Destroy(c.SceneObject);
         m_ChildsBoxCollider.Clear();
         m_ChildsSphereCollider.Clear();

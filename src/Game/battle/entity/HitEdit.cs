@@ -140,8 +140,9 @@ public class HitEdit : Behaviour
     /// the player's hero, nor for survivor-battle soldiers and lane boxes).</summary>
     public void InitHittedAnimation()
     {
-        mHittedScaleAnimation = HittedScaleAnimation.ToString();
-        mHittedPositionAnimation = HittedPositionAnimation.ToString();
+        // The names the enumerations keep (a reused unit does this at each start), their text form otherwise.
+        mHittedScaleAnimation = Enum.GetName(HittedScaleAnimation) ?? HittedScaleAnimation.ToString();
+        mHittedPositionAnimation = Enum.GetName(HittedPositionAnimation) ?? HittedPositionAnimation.ToString();
         if (m_Entity == null || m_Entity.IsSelf || IsSurvivorCrowd(m_Entity)) return;
         BodyMask? body = m_Entity.m_Body;
         if (body == null) return;

@@ -19,6 +19,9 @@ public abstract class AIMoveBase : ActionBasic.ActionUIBase
 
     readonly Action<bool> dizzy;
     bool dizzySubscribed;
+    // The unit's stun listeners with this move's added, as last made, and what they were made from: a move run
+    // again over the same listeners sets the same (unchangeable) combination instead of making it anew.
+    Action<bool>? dizzyBefore, dizzyWith;
     Action? skillActionEnd;
     bool skillActionSubscribed;
     bool moveTargetSet;
@@ -63,10 +66,22 @@ public abstract class AIMoveBase : ActionBasic.ActionUIBase
         }
         if (!dizzySubscribed)
         {
-            entity.OnDizzy += dizzy;
+            Subscribe(entity);
             dizzySubscribed = true;
         }
         OnInitBase();
+    }
+
+    // entity.OnDizzy += dizzy, with the combination of the last time when the listeners are the same.
+    void Subscribe(EntityBase entity)
+    {
+        Action<bool>? before = entity.OnDizzy;
+        if (before == null || !ReferenceEquals(before, dizzyBefore) || dizzyWith == null)
+        {
+            dizzyBefore = before;
+            dizzyWith = before + dizzy;
+        }
+        entity.OnDizzy = dizzyWith;
     }
 
     /// <summary>The move's start: its first heading, its timers, usually the start of the motion.</summary>

@@ -127,7 +127,8 @@ public class ScrollCircle : Behaviour, IPointerDownHandler, IDragHandler, IEndDr
         }
         touchdownpos = p;
         touchdown = true;
-        if (onPointerDown != null) onPointerDown(p);
+        Action<Vector3>? down = onPointerDown;
+        if (down != null) ScriptCallbacks.Invoke(down, p);
         Origin = new Vector2(p.X, p.Y);
         DealDrag(Origin, true);
         RaiseStart();
@@ -170,8 +171,11 @@ public class ScrollCircle : Behaviour, IPointerDownHandler, IDragHandler, IEndDr
         m_Data.direction = new Vector3(u.X, m_Data.direction.Y, u.Y * ForwardStretch);
         m_Data.angle = Utils.getAngle(m_Data.direction.X, m_Data.direction.Z);
         lastTouchData = m_Data;
-        if (updateui && onDrag != null)
-            onDrag(new Vector3(k.X, k.Y, 0f), MathEx.FromEuler(0f, 0f, -m_Data.angle));
+        // The scripts' knob and arrow follow every drag frame; their functions are called without the binding
+        // layer's allocations (ScriptCallbacks).
+        Action<Vector3, Quaternion>? drag = onDrag;
+        if (updateui && drag != null)
+            ScriptCallbacks.Invoke(drag, new Vector3(k.X, k.Y, 0f), MathEx.FromEuler(0f, 0f, -m_Data.angle));
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -204,7 +208,8 @@ public class ScrollCircle : Behaviour, IPointerDownHandler, IDragHandler, IEndDr
         if (bDrag) fClickTime = -1f;
         JoyTouchEnd? end = On_JoyTouchEnd;
         if (end == null) return;
-        if (onPointerUp != null) onPointerUp();
+        Action? up = onPointerUp;
+        if (up != null) ScriptCallbacks.Invoke(up);
         end(lastTouchData);
     }
 
@@ -220,7 +225,8 @@ public class ScrollCircle : Behaviour, IPointerDownHandler, IDragHandler, IEndDr
         {
             mTouchID = pressed.PointerId;
             touchdownpos = lastOriginPos;
-            if (onPointerDown != null) onPointerDown(lastOriginPos);
+            Action<Vector3>? down = onPointerDown;
+            if (down != null) ScriptCallbacks.Invoke(down, lastOriginPos);
             Origin = new Vector2(lastOriginPos.X, lastOriginPos.Y);
             DealDrag(Origin, true);
             RaiseStart();

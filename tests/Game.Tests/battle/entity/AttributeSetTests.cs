@@ -122,4 +122,75 @@ public class AttributeSetTests
         Assert.Equal((120L, 40L, 360L), (soldier.HPValue.Value, soldier.BodyHit.Value, soldier.RotateSpeed.Value));
         Assert.Equal(0, new EntityAttributeBase(4242).HPValue.Value);
     }
+
+    // A set started again (a pooled monster's) is in every part what a new set of the character is: every value
+    // object's every field, the two life-steal results, no listener left; and it allocates nothing.
+    [Theory]
+    [InlineData(3001)]
+    [InlineData(6001)]
+    [InlineData(4242)]
+    public void A_set_started_again_is_a_new_set_of_the_character_and_allocates_nothing(int charId)
+    {
+        using var fixture = new TableFixture();
+        fixture.WriteTable("Character_Char",
+            new Character_Char { CharID = 6001, HP = 50, TowerSpeed = 300 },
+            new Character_Char { CharID = 3001, HP = 120, BodyAttack = 40, RotateSpeed = 360, RushSpeed = 7, BodyHitAttackRate = 3 });
+        EntityAttributeBase used = Apply("Attack + 30", "Attack% + 100", "CritRate% + 5", "HPMax + 70", "MoveSpeed% + 20");
+        Scramble(used);
+        used.OnHPUpdate = _ => { };
+        used.OnMoveSpeedUpdate = () => { };
+        used.Shield_ValueAction = _ => { };
+        used.OnAttackUpdate = _ => { };
+
+        used.Restart(charId);
+
+        Assert.Equal(Snapshot(new EntityAttributeBase(charId)), Snapshot(used));
+        used.Restart(charId);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) used.Restart(charId);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    const System.Reflection.BindingFlags AllFields = System.Reflection.BindingFlags.Instance
+        | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+
+    // Every number of the set and of its value objects set to an odd value.
+    static void Scramble(EntityAttributeBase set)
+    {
+        int n = 3;
+        foreach (var field in typeof(EntityAttributeBase).GetFields(AllFields))
+        {
+            if (field.FieldType == typeof(long)) field.SetValue(set, (long)++n);
+            object? value = field.GetValue(set);
+            if (value == null || field.FieldType.IsPrimitive || typeof(Delegate).IsAssignableFrom(field.FieldType)) continue;
+            foreach (var part in Parts(value.GetType()))
+            {
+                if (part.FieldType == typeof(long)) part.SetValue(value, (long)++n);
+                else if (part.FieldType == typeof(int)) part.SetValue(value, ++n);
+                else if (part.FieldType == typeof(float)) part.SetValue(value, ++n / 7f);
+            }
+        }
+    }
+
+    // Every field of the set, its value objects' fields (of their classes and bases) and whether an event has a listener.
+    static string Snapshot(EntityAttributeBase set)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var field in typeof(EntityAttributeBase).GetFields(AllFields))
+        {
+            object? value = field.GetValue(set);
+            text.Append(field.Name).Append('=');
+            if (typeof(Delegate).IsAssignableFrom(field.FieldType)) text.Append(value == null ? "none" : "listened");
+            else if (field.FieldType.IsPrimitive) text.Append(value);
+            else foreach (var part in Parts(value!.GetType())) text.Append(part.Name).Append(':').Append(part.GetValue(value)).Append(' ');
+            text.Append('\n');
+        }
+        return text.ToString();
+    }
+
+    static IEnumerable<System.Reflection.FieldInfo> Parts(Type type)
+    {
+        for (Type? t = type; t != null && t != typeof(object); t = t.BaseType)
+            foreach (var part in t.GetFields(AllFields | System.Reflection.BindingFlags.DeclaredOnly)) yield return part;
+    }
 }

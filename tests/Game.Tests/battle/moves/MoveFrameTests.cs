@@ -90,6 +90,34 @@ namespace Game.Tests.battle.ai
             Assert.Equal(1, move.Ends);
         }
 
+        // A move run again over the same stun listeners sets the same combination it made the first time (no new
+        // one), and every run still ends on a stun that the unit's other listener hears too.
+        [Fact]
+        public void A_move_run_again_over_the_same_listeners_reuses_its_subscription_and_ends_on_each_stun()
+        {
+            EntityMonsterBase monster = world.Monster(Vector3.Zero);
+            var heard = new List<bool>();
+            monster.OnDizzy += heard.Add;
+            Action<bool>? listeners = monster.OnDizzy;
+            var move = new Probe(monster);
+            var subscribed = new List<Action<bool>?>();
+            for (int run = 0; run < 3; run++)
+            {
+                // A step is not started again in the frame it ended.
+                world.Steps(1);
+                move.Init();
+                subscribed.Add(monster.OnDizzy);
+                monster.OnDizzy!(true);
+                Assert.True(move.IsEnd);
+                Assert.Same(listeners, monster.OnDizzy);
+            }
+            Assert.Equal(3, move.Starts);
+            Assert.Equal([true, true, true], heard);
+            Assert.Same(subscribed[0], subscribed[1]);
+            Assert.Same(subscribed[0], subscribed[2]);
+            Assert.Equal(listeners!.GetInvocationList().Length + 1, subscribed[0]!.GetInvocationList().Length);
+        }
+
         [Fact]
         public void The_move_hands_its_sample_to_the_movement_control_and_stops_it_when_forced_to_end()
         {

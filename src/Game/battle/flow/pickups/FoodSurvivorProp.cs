@@ -231,8 +231,9 @@ public class FoodSurvivorProp : SurvivorFoodBase
     int DrawOtherId(string ids, int carried)
     {
         swapIds.Clear();
-        foreach (string part in ids.Split('|'))
-            if (int.TryParse(part, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id)) swapIds.Add(id);
+        // The '|'-separated parts read in place, as a split would give them.
+        foreach (Range part in ids.AsSpan().Split('|'))
+            if (int.TryParse(ids.AsSpan(part), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id)) swapIds.Add(id);
         bool other = false;
         foreach (int id in swapIds) other |= id != carried;
         if (!other) return 0;

@@ -5,11 +5,20 @@
 /// </summary>
 public class SpatialIndex
 {
-    public readonly Dictionary<(int x, int z), List<SceneObject>> grid = new();
+    // Cells a battle's pickups fill at once: the table and the cells' lists are made with room for them, so
+    // filing pickups during the battle makes none.
+    const int CellRoom = 64, ListRoom = 4;
+
+    public readonly Dictionary<(int x, int z), List<SceneObject>> grid = new(CellRoom);
 
     // Lists of cells that emptied, reused for new cells; destroyed entries set aside during a scan.
-    readonly Stack<List<SceneObject>> freeLists = new();
+    readonly Stack<List<SceneObject>> freeLists = new(CellRoom);
     readonly List<SceneObject> dropped = new();
+
+    public SpatialIndex()
+    {
+        for (int i = 0; i < CellRoom; i++) freeLists.Push(new List<SceneObject>(ListRoom));
+    }
 
     /// <summary>The cell of a world position.</summary>
     public static (int x, int z) CellOf(Vector3 position) => ((int)MathF.Floor(position.X), (int)MathF.Floor(position.Z));

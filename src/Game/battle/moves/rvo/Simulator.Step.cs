@@ -52,6 +52,12 @@ public sealed partial class Simulator
     void PrepareStep(int n)
     {
         if (result.Length < n) result = new Vector2[Math.Max(n, result.Length * 2)];
+        EnsureWorkspaces();
+    }
+
+    // One workspace for each thread a step may run on.
+    void EnsureWorkspaces()
+    {
         int slots = StepWorkers.Shared.MaxHelpers + 1;
         if (workspaces.Length < slots)
         {

@@ -138,7 +138,7 @@ public sealed partial class Simulator : IDisposable
 
     /// <summary>
     /// Makes room for <paramref name="agentCount"/> agents at once: the agent list, the id lookup, the agent tree
-    /// and the step's results, so a crowd that grows to that size allocates nothing on the way. Storage is kept
+    /// and the step's results and its threads' workspaces, so a crowd that grows to that size allocates nothing on the way. Storage is kept
     /// through <see cref="Clear"/>.
     /// </summary>
     public void Reserve(int agentCount)
@@ -149,6 +149,7 @@ public sealed partial class Simulator : IDisposable
         kdTree.ReserveAgents(agentCount);
         ReserveLive(agentCount);
         if (result.Length < agentCount) result = new Vector2[agentCount];
+        EnsureWorkspaces();
     }
 
     /// <summary>Whether the simulator holds an agent of this id.</summary>
