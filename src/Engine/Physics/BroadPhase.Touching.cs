@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Physics;
 
@@ -32,6 +33,25 @@ internal sealed partial class BroadPhase
                 for (; bits != 0; bits &= bits - 1) Unsafe.Add(ref into, n++) = names[run.Id(i + BitOperations.TrailingZeroCount(bits))];
         }
         return n;
+    }
+
+    /// <summary>
+    /// <see cref="QueryBox"/> for the event step, which asks this grid for what touches a proxy of another grid: the
+    /// same ids in the same order, each cell's moving proxies read from its rows. (Proxies in the grid have finite
+    /// bounds, so in a box of one cell every one starts there, as the query's start test finds.)
+    /// </summary>
+    public void TouchingBox(in Aabb box, int mask, List<int> results)
+    {
+        CellRect r = box.IsFinite ? CellsOf(box) : default;
+        if (!TouchingFromRows || !Vector256.IsHardwareAccelerated || !box.IsFinite || r.Count > live)
+        {
+            QueryBox(box, mask, results);
+            return;
+        }
+        results.Clear();
+        NextStamp();
+        CollectFirstFromRows(r, new RowBoxTest(box, mask, -1), results);
+        CollectIds(CollectionsMarshal.AsSpan(large), new BoxFilter(box, mask), results);
     }
 
     /// <summary>The rows of the moving proxies of the cell at <paramref name="place"/>, as a run.</summary>

@@ -53,7 +53,8 @@ public sealed class MovingRowsTests
 
     /// <summary>The event step asks, for every proxy in turn, what its bounds touch: read from the rows (made by the
     /// first of them, or by a cast, and reused by the rest until the next change) it finds what the records one by one
-    /// find, in the same order, also for a proxy that spans cells and for one switched off.</summary>
+    /// find, in the same order, also for a proxy that spans cells and for one switched off; and what touches a box, as
+    /// the box query finds it.</summary>
     [Theory]
     [InlineData(4, 40, 6f)]
     [InlineData(5, 300, 12f)]
@@ -63,6 +64,8 @@ public sealed class MovingRowsTests
         var rng = new Random(seed);
         var ids = new List<int>();
         BroadPhase grid = Crowd(rng, count, half, ids);
+        // Floors too large for the grid, which every look-up checks apart.
+        for (int i = 0; i < 2; i++) ids.Add(grid.Add(new Aabb(new Vector3(-half * 4f, -1f - i, -half * 4f), new Vector3(half * 4f, -0.5f, half * 4f)), Layer(rng)));
         var rows = new List<int>();
         var single = new List<int>();
         bool was = BroadPhase.TouchingFromRows;
@@ -81,6 +84,13 @@ public sealed class MovingRowsTests
                     grid.Touching(id, single);
                     Assert.Equal(single, rows);
                     found += rows.Count;
+                    // Asked by a proxy of another grid: its bounds and the layers it interacts with.
+                    Aabb near = grid.BoundsOf(id);
+                    int mask = rng.Next(3) == 0 ? ~0 : Layer(rng);
+                    BroadPhase.TouchingFromRows = true;
+                    grid.TouchingBox(near, mask, rows);
+                    grid.QueryBox(near, mask, single);
+                    Assert.Equal(single, rows);
                 }
                 Assert.True(found > 0);
                 Change(rng, grid, ids, half);
