@@ -6,11 +6,11 @@ using System.Runtime.Intrinsics;
 namespace Engine.Physics;
 
 /// <summary>
-/// The event step's look-ups over moving proxies eight at a time. Every body collider of a crowd asks for what its
-/// bounds touch once a step, right after the sync, and nothing moves until the last has asked, so the many bodies of
-/// one cell read the same moving proxies again and again. They read them from the rows the swept casts use (made once
-/// per cell between two changes of the grid, in the cell's order) with the same comparisons as one by one, so each
-/// finds the same ids in the same order.
+/// The event step's look-ups over moving proxies eight (or four) at a time. Every body collider of a crowd asks for
+/// what its bounds touch once a step, right after the sync, and nothing moves until the last has asked, so the many
+/// bodies of one cell read the same moving proxies again and again. They read them from the rows the swept casts use
+/// (made once per cell between two changes of the grid, in the cell's order) with the same comparisons as one by
+/// one, so each finds the same ids in the same order.
 /// </summary>
 internal sealed partial class BroadPhase
 {
@@ -43,7 +43,7 @@ internal sealed partial class BroadPhase
     public void TouchingBox(in Aabb box, int mask, List<int> results)
     {
         CellRect r = box.IsFinite ? CellsOf(box) : default;
-        if (!TouchingFromRows || !Vector256.IsHardwareAccelerated || !box.IsFinite || r.Count > live)
+        if (!TouchingFromRows || !box.IsFinite || r.Count > live)
         {
             QueryBox(box, mask, results);
             return;
@@ -76,14 +76,23 @@ internal sealed partial class BroadPhase
             }
     }
 
-    /// <summary>Adds the ids of the run that the box test takes and that start in this cell.</summary>
+    /// <summary>Adds the ids of the run that the box test takes and that start in this cell: eight at a time, or
+    /// four where the processor has no eight-lane vectors.</summary>
     static void CollectRun(in StillRun run, in RowBoxTest rows, StartTest? start, List<int> results)
     {
-        for (int i = 0; i < run.Count; i += StillRun.Lanes)
-        {
-            uint bits = rows.TakesWide(run, i) & (uint)((1 << Math.Min(run.Count - i, StillRun.Lanes)) - 1);
-            if (start is { } first) bits &= first.StartsHereWide(run, i);
-            for (; bits != 0; bits &= bits - 1) results.Add(run.Id(i + BitOperations.TrailingZeroCount(bits)));
-        }
+        if (Vector256.IsHardwareAccelerated)
+            for (int i = 0; i < run.Count; i += StillRun.Lanes)
+            {
+                uint bits = rows.TakesWide(run, i) & (uint)((1 << Math.Min(run.Count - i, StillRun.Lanes)) - 1);
+                if (start is { } first) bits &= first.StartsHereWide(run, i);
+                for (; bits != 0; bits &= bits - 1) results.Add(run.Id(i + BitOperations.TrailingZeroCount(bits)));
+            }
+        else
+            for (int i = 0; i < run.Count; i += 4)
+            {
+                uint bits = rows.Takes(run, i) & Lanes(run.Count - i);
+                if (start is { } first) bits &= first.StartsHere(run, i);
+                for (; bits != 0; bits &= bits - 1) results.Add(run.Id(i + BitOperations.TrailingZeroCount(bits)));
+            }
     }
 }

@@ -184,7 +184,7 @@ internal sealed partial class BroadPhase
             return;
         }
         if (p.Place >= 0 && Vector256.IsHardwareAccelerated) TouchingInCell(self, p.Place, results, null);
-        else if (TouchingFromRows && Vector256.IsHardwareAccelerated)
+        else if (TouchingFromRows)
         {
             results.Clear();
             CollectFirstFromRows(p.Rect, new RowBoxTest(p.Bounds, ~0, self), results);
