@@ -183,7 +183,12 @@ internal sealed partial class BroadPhase
             QueryBox(p.Bounds, ~0, results, self);
             return;
         }
-        if (p.Place >= 0 && Vector256.IsHardwareAccelerated) TouchingInCell(self, cells.At(p.Place), results, null);
+        if (p.Place >= 0 && Vector256.IsHardwareAccelerated) TouchingInCell(self, p.Place, results, null);
+        else if (TouchingFromRows)
+        {
+            results.Clear();
+            CollectFirstFromRows(p.Rect, new RowBoxTest(p.Bounds, ~0, self), results);
+        }
         else
         {
             results.Clear();
@@ -205,17 +210,19 @@ internal sealed partial class BroadPhase
     {
         ref ProxyRecord p = ref proxies[self];
         if (p.Slot != Slot.Grid || p.Place < 0 || large.Count != 0 || !Vector256.IsHardwareAccelerated) return false;
-        TouchingInCell(self, cells.At(p.Place), results, names);
+        TouchingInCell(self, p.Place, results, names);
         return true;
     }
 
     /// <summary>
     /// <see cref="Touching"/> for a proxy that lies in one cell (most moving things), with each id renamed through
     /// <paramref name="names"/> when given: the ids go straight into the list's storage, the still proxies are
-    /// tested eight at a time, and the moving ones are all written with the count moving on only for those taken.
+    /// tested eight at a time, and so are the moving ones, from the cell's rows (with the rows off, every one is
+    /// written with the count moving on only for those taken).
     /// </summary>
-    void TouchingInCell(int self, CellView cell, List<int> results, int[]? names)
+    void TouchingInCell(int self, int place, List<int> results, int[]? names)
     {
+        CellView cell = cells.At(place);
         StillRun still = cell.Still;
         ReadOnlySpan<int> moving = cell.Moving;
         CollectionsMarshal.SetCount(results, (still.Count + StillRun.Lanes - 1) / StillRun.Lanes * StillRun.Lanes + moving.Length);
@@ -223,14 +230,12 @@ internal sealed partial class BroadPhase
         var records = proxies;
         ref readonly Aabb box = ref records[self].Bounds;
         var rows = new RowBoxTest(box, ~0, self);
-        int n = 0;
-        for (int i = 0; i < still.Count; i += 8)
+        int n = TakeRun(still, rows, ref into, 0, names);
+        if (TouchingFromRows && !moving.IsEmpty)
         {
-            uint bits = rows.TakesWide(still, i) & (uint)((1 << Math.Min(still.Count - i, 8)) - 1);
-            if (names is null)
-                for (; bits != 0; bits &= bits - 1) Unsafe.Add(ref into, n++) = still.Id(i + BitOperations.TrailingZeroCount(bits));
-            else
-                for (; bits != 0; bits &= bits - 1) Unsafe.Add(ref into, n++) = names[still.Id(i + BitOperations.TrailingZeroCount(bits))];
+            n = TakeRun(MovingRun(place, moving), rows, ref into, n, names);
+            CollectionsMarshal.SetCount(results, n);
+            return;
         }
         var test = new CellBoxTest(box, ~0, self);
         for (int i = 0; i < moving.Length; i++)

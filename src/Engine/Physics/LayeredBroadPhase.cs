@@ -132,7 +132,7 @@ internal sealed class LayeredBroadPhase
             int g = BitOperations.TrailingZeroCount(grids);
             List<int> into = only ? results : local;
             if (g == r.Grid) this.grids[g]!.Broad.Touching(r.Local, into);
-            else this.grids[g]!.Broad.QueryBox(this.grids[r.Grid]!.Broad.BoundsOf(r.Local), mask, into);
+            else this.grids[g]!.Broad.TouchingBox(this.grids[r.Grid]!.Broad.BoundsOf(r.Local), mask, into);
             CollectWorldIds(g, results, only);
         }
     }

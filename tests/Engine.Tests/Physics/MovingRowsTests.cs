@@ -20,12 +20,8 @@ public sealed class MovingRowsTests
     public void Swept_casts_find_the_same_ids_in_the_same_order_either_way(int seed, int count, float half)
     {
         var rng = new Random(seed);
-        var grid = new BroadPhase();
         var ids = new List<int>();
-        for (int i = 0; i < count; i++) ids.Add(grid.Add(RandomBox(rng, half), Layer(rng)));
-        // Moved once, a proxy is kept as a moving one.
-        foreach (int id in ids)
-            if (rng.Next(4) != 0) grid.Move(id, RandomBox(rng, half), Layer(rng));
+        BroadPhase grid = Crowd(rng, count, half, ids);
         var rows = new List<int>();
         var single = new List<int>();
         bool was = BroadPhase.UseMovingRows;
@@ -53,6 +49,65 @@ public sealed class MovingRowsTests
             }
         }
         finally { BroadPhase.UseMovingRows = was; }
+    }
+
+    /// <summary>The event step asks, for every proxy in turn, what its bounds touch: read from the rows (made by the
+    /// first of them, or by a cast, and reused by the rest until the next change) it finds what the records one by one
+    /// find, in the same order, also for a proxy that spans cells and for one switched off; and what touches a box, as
+    /// the box query finds it.</summary>
+    [Theory]
+    [InlineData(4, 40, 6f)]
+    [InlineData(5, 300, 12f)]
+    [InlineData(6, 900, 30f)]
+    public void Touching_finds_the_same_ids_in_the_same_order_from_rows_or_records(int seed, int count, float half)
+    {
+        var rng = new Random(seed);
+        var ids = new List<int>();
+        BroadPhase grid = Crowd(rng, count, half, ids);
+        // Floors too large for the grid, which every look-up checks apart.
+        for (int i = 0; i < 2; i++) ids.Add(grid.Add(new Aabb(new Vector3(-half * 4f, -1f - i, -half * 4f), new Vector3(half * 4f, -0.5f, half * 4f)), Layer(rng)));
+        var rows = new List<int>();
+        var single = new List<int>();
+        bool was = BroadPhase.TouchingFromRows;
+        try
+        {
+            for (int round = 0; round < 20; round++)
+            {
+                // Now and then a cast makes some cells' rows first.
+                if (rng.Next(2) == 0) grid.QuerySweep(new Vector3(Coord(rng, half), 0f, -half), new Vector3(0.2f), Vector3.UnitZ, half * 2f, ~0, rows);
+                int found = 0;
+                foreach (int id in ids)
+                {
+                    BroadPhase.TouchingFromRows = true;
+                    grid.Touching(id, rows);
+                    BroadPhase.TouchingFromRows = false;
+                    grid.Touching(id, single);
+                    Assert.Equal(single, rows);
+                    found += rows.Count;
+                    // Asked by a proxy of another grid: its bounds and the layers it interacts with.
+                    Aabb near = grid.BoundsOf(id);
+                    int mask = rng.Next(3) == 0 ? ~0 : Layer(rng);
+                    BroadPhase.TouchingFromRows = true;
+                    grid.TouchingBox(near, mask, rows);
+                    grid.QueryBox(near, mask, single);
+                    Assert.Equal(single, rows);
+                }
+                Assert.True(found > 0);
+                Change(rng, grid, ids, half);
+            }
+        }
+        finally { BroadPhase.TouchingFromRows = was; }
+    }
+
+    /// <summary>A grid of <paramref name="count"/> random boxes (their ids in <paramref name="ids"/>), most of them
+    /// moved once, so kept as moving ones.</summary>
+    static BroadPhase Crowd(Random rng, int count, float half, List<int> ids)
+    {
+        var grid = new BroadPhase();
+        for (int i = 0; i < count; i++) ids.Add(grid.Add(RandomBox(rng, half), Layer(rng)));
+        foreach (int id in ids)
+            if (rng.Next(4) != 0) grid.Move(id, RandomBox(rng, half), Layer(rng));
+        return grid;
     }
 
     static void Change(Random rng, BroadPhase grid, List<int> ids, float half)
