@@ -273,7 +273,7 @@ internal sealed partial class BroadPhase
             {
                 int found = path.Walk(this);
                 if (extents == Vector3.Zero && RaysGatherAlone && Avx2.IsSupported) GatherRay(found, origin, inv, length, mask, results);
-                else GatherPath(found, new RowSweepTest(origin, extents, inv, length, mask), new SweepCellTest(origin, extents, inv, length, mask), results);
+                else GatherPath(found, origin, extents, inv, length, mask, results);
             }
         }
         if (large.Count > 0) CollectIds(CollectionsMarshal.AsSpan(large), new Sweep(origin, extents, dir, length, mask), results);
@@ -332,17 +332,21 @@ internal sealed partial class BroadPhase
 
     /// <summary>Gathers the proxies of the first <paramref name="found"/> cells of <see cref="pathCells"/> that the
     /// sweep takes, once each, into <paramref name="results"/> (empty on entry): straight into its storage, the
-    /// count set once at the end.</summary>
+    /// count set once at the end. The test of single records is made only where moving proxies are read one by one
+    /// (a swept box reads them from the rows).</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    void GatherPath(int found, in RowSweepTest rows, in SweepCellTest test, List<int> results)
+    void GatherPath(int found, Vector3 origin, Vector3 extents, Vector3 inv, float length, int mask, List<int> results)
     {
+        var rows = new RowSweepTest(origin, extents, inv, length, mask);
         if (Avx2.IsSupported)
         {
             var places = new ReadOnlySpan<int>(pathCells, 0, found);
-            int taken = rows.Swept && UseMovingRows ? GatherSwept(places, rows, results) : rows.GatherCells(cells, places, proxies, test, results);
+            int taken = rows.Swept && UseMovingRows ? GatherSwept(places, rows, results)
+                : rows.GatherCells(cells, places, proxies, new SweepCellTest(origin, extents, inv, length, mask), results);
             CollectionsMarshal.SetCount(results, KeepFirst(CollectionsMarshal.AsSpan(results), taken));
             return;
         }
+        var test = new SweepCellTest(origin, extents, inv, length, mask);
         CollectionsMarshal.SetCount(results, results.Capacity);
         Span<int> into = CollectionsMarshal.AsSpan(results);
         int n = 0;

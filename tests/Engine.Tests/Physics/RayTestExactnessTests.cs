@@ -6,7 +6,8 @@ namespace Engine.Tests.Physics;
 /// The ray tests' faster steps give exactly what the plain forms give, to the bit: the scalar dot product against
 /// the vector one (signed zeros, infinities and huge values included), and the box's branch-free slabs against
 /// the plain swap-and-compare form, on random boxes and rays, among them flat boxes and rays along the box's faces and axes;
-/// and the ray tests run eight shapes at a time against each shape's own test.
+/// the ray tests run eight shapes at a time against each shape's own test; and a sphere's sweep at a capsule, its start
+/// overlap taken from the capsule's ray test, against the overlap test then the sweep.
 /// </summary>
 public sealed class RayTestExactnessTests
 {
@@ -147,6 +148,49 @@ public sealed class RayTestExactnessTests
                 Vector3 along = rng.Next(6) == 0 ? Vector3.Zero : rng.Next(3) == 0 ? AxisDirection(rng) * F(rng, 0.5f, 3)
                     : ShapeMathTests.RandomUnit(rng) * F(rng, 0.5f, 3);
                 return new WorldShape(new CapsuleShape(c, c + along, rng.Next(8) == 0 ? 0 : F(rng, 0.1f, 1.5f)));
+        }
+    }
+
+    [Fact]
+    public void A_sphere_swept_at_a_capsule_in_one_test_gives_what_the_overlap_then_the_sweep_give()
+    {
+        var rng = new Random(13);
+        for (int i = 0; i < 100_000; i++)
+        {
+            Vector3 p0 = new(F(rng, -3, 3), F(rng, -3, 3), F(rng, -3, 3));
+            // Now and then upright (a unit's capsule), or with ends that meet (a sphere).
+            Vector3 p1 = i % 7 == 0 ? p0 : i % 3 == 0 ? p0 + new Vector3(0, F(rng, 0, 2), 0)
+                : new Vector3(F(rng, -3, 3), F(rng, -3, 3), F(rng, -3, 3));
+            var capsule = new CapsuleShape(p0, p1, i % 11 == 0 ? 0 : F(rng, 0, 1));
+            float radius = i % 13 == 0 ? 0 : F(rng, 0, 0.6f);
+            float reach = capsule.Radius + radius;
+            // Often from the grown capsule's very surface beside an end, where the overlap test takes a touch.
+            Vector3 centre = i % 5 == 0 ? p0 + AxisDirection(rng) * reach
+                : new Vector3(F(rng, -5, 5), F(rng, -5, 5), F(rng, -5, 5));
+            var sphere = new SphereShape(centre, radius);
+            Vector3 dir = i % 4 == 0 ? AxisDirection(rng) : Vector3.Normalize(p0 - centre + new Vector3(F(rng, -1, 1), F(rng, -1, 1), F(rng, -1, 1)));
+            float length = i % 9 == 0 ? float.PositiveInfinity : F(rng, 0, 8);
+            var caster = new WorldShape(sphere);
+            var target = new WorldShape(capsule);
+            bool expected;
+            SweepHit want;
+            if (NarrowPhase.Overlap(caster, target))
+            {
+                expected = true;
+                want = new SweepHit(0f, target.ClosestPoint(centre), -dir);
+            }
+            else expected = SphereCapsule.SweepSphere(sphere, dir, length, capsule, out want);
+            bool found = NarrowPhase.Sweep(caster, dir, length, target, out SweepHit got);
+            string what = $"case {i}";
+            Assert.True(expected == found, what);
+            if (!found) continue;
+            Same(want.Distance, got.Distance, what + " distance");
+            Same(want.Point.X, got.Point.X, what + " point x");
+            Same(want.Point.Y, got.Point.Y, what + " point y");
+            Same(want.Point.Z, got.Point.Z, what + " point z");
+            Same(want.Normal.X, got.Normal.X, what + " normal x");
+            Same(want.Normal.Y, got.Normal.Y, what + " normal y");
+            Same(want.Normal.Z, got.Normal.Z, what + " normal z");
         }
     }
 

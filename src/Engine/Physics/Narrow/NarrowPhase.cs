@@ -39,6 +39,9 @@ internal static class NarrowPhase
     /// </summary>
     public static bool Sweep(in WorldShape caster, Vector3 dir, float maxDistance, in WorldShape target, out SweepHit hit)
     {
+        // A bullet's sphere against a unit's capsule, the battle's common pair, in one test.
+        if (caster.Kind == ShapeKind.Sphere && target.Kind == ShapeKind.Capsule)
+            return SphereCapsule.SweepOrOverlap(caster.Sphere, dir, maxDistance, target.Capsule, out hit);
         if (Overlap(caster, target))
         {
             hit = new SweepHit(0f, target.ClosestPoint(caster.Center), -dir);

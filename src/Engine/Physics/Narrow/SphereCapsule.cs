@@ -24,6 +24,24 @@ internal static class SphereCapsule
         return true;
     }
 
+    /// <summary>
+    /// <see cref="NarrowPhase.Sweep"/> of a sphere against a capsule: the overlap at the start and the sweep from one
+    /// test. The grown capsule's ray test starts from the point of the axis nearest the sphere's centre, the one
+    /// <see cref="Overlap"/> takes, and its squared distance (the same bits) decides the overlap as Overlap would.
+    /// </summary>
+    public static bool SweepOrOverlap(in SphereShape moving, Vector3 dir, float maxDistance, in CapsuleShape target, out SweepHit hit)
+    {
+        var grown = new CapsuleShape(target.P0, target.P1, target.Radius + moving.Radius);
+        bool entered = grown.Raycast(moving.Center, dir, maxDistance, out float t, out Vector3 n, out float startSq);
+        if (startSq <= grown.Radius * grown.Radius)
+        {
+            hit = new SweepHit(0f, target.ClosestPoint(moving.Center), -dir);
+            return true;
+        }
+        hit = entered ? new SweepHit(t, moving.Center + dir * t - n * moving.Radius, n) : default;
+        return entered;
+    }
+
     /// <summary>A moving capsule against a still sphere: the sphere swept backwards into the capsule.</summary>
     public static bool SweepCapsule(in CapsuleShape moving, Vector3 dir, float maxDistance, in SphereShape target, out SweepHit hit)
     {

@@ -46,10 +46,20 @@ internal readonly struct CapsuleShape
     /// any of the three, the first of them (end 0, end 1, side) on a tie. The side is tried first: an end sphere
     /// that the ray cannot enter before it is not tried at all.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public bool Raycast(Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal) =>
+        Raycast(origin, dir, maxDistance, out distance, out normal, out _);
+
+    /// <summary>
+    /// <see cref="Raycast(Vector3, Vector3, float, out float, out Vector3)"/>, with the squared distance from the
+    /// origin to the axis segment, which <see cref="Contains"/> would compare with the squared radius: the same
+    /// point of the segment (<see cref="SegmentMath.ClosestPoint"/> takes it the same way) and the same bits.
+    /// </summary>
     // Kept out of line: inlined into a query's loop over its candidates, this long test costs the loop its registers
     // (a ray among 2,000 colliders measured about a fifth slower).
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    public bool Raycast(Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
+    internal bool Raycast(Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal,
+        out float startDistanceSq)
     {
         distance = 0;
         normal = default;
@@ -59,7 +69,8 @@ internal readonly struct CapsuleShape
         bool line = axisLengthSq > SegmentEpsilon;
         float along = line ? FloatMath.Dot(m, axis) / axisLengthSq : 0f;
         Vector3 nearest = line ? P0 + axis * Math.Clamp(along, 0f, 1f) : P0;
-        if (FloatMath.LengthSquared(origin - nearest) < Radius * Radius) return false;
+        startDistanceSq = FloatMath.LengthSquared(origin - nearest);
+        if (startDistanceSq < Radius * Radius) return false;
         float tSide = 0;
         Vector3 onAxis = default;
         bool side = line && EnterSide(dir, m, along, out tSide, out onAxis);
