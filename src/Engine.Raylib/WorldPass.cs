@@ -240,6 +240,8 @@ internal sealed class WorldPass
     void Collect(Camera camera)
     {
         int mask = camera.CullingMask;
+        // Layers may have been renamed or reordered since the last pass.
+        layerId = int.MinValue;
         Vector3 eye = camera.Transform.Position;
         float pixelsPerUnit = PixelsPerUnit(camera);
         Camera.Volume volume = camera.ViewVolume;
@@ -274,7 +276,7 @@ internal sealed class WorldPass
                 MaterialKey = material == null ? 0 : material.InstanceId,
                 Transparent = queue > RenderQueue.OpaqueLast,
                 Queue = queue,
-                LayerValue = SortingLayers.GetLayerValue(r.SortingLayerId),
+                LayerValue = LayerValue(r.SortingLayerId),
                 Order = r.SortingOrder,
                 Id = r.InstanceId,
                 Distance = distance,
@@ -308,6 +310,19 @@ internal sealed class WorldPass
             while (end < n && keys[end] == keys[start]) end++;
             if (end - start > 1) order.AsSpan(start, end - start).Sort(drawOrder);
         }
+    }
+
+    // The sorting layer last looked up in this pass and its value (nearly every renderer is on the same one).
+    int layerId = int.MinValue, layerValue;
+
+    int LayerValue(int id)
+    {
+        if (id != layerId)
+        {
+            layerId = id;
+            layerValue = SortingLayers.GetLayerValue(id);
+        }
+        return layerValue;
     }
 
     /// <summary>Pixels one world unit covers at distance 1 (perspective) or anywhere (orthographic).</summary>
