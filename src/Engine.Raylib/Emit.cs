@@ -57,6 +57,10 @@ internal static class Emit
             return true;
         }
         flipV = false;
+        // Within a run of the plain program Raylib's batch stays empty and already holds the blank texture (set
+        // when the run began, and again whenever the batch is drawn): a crowd's trails would each call in twice
+        // for nothing.
+        if (plainActive) return false;
         UsePlainProgram();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         return false;
@@ -112,7 +116,10 @@ internal static class Emit
         plainFor = -1;
     }
 
-    public static void UnbindTexture() => Rlgl.SetTexture(0);
+    public static void UnbindTexture()
+    {
+        if (!plainActive) Rlgl.SetTexture(0);
+    }
 
     public static void BeginQuads(int quadCount)
     {

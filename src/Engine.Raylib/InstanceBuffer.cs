@@ -20,9 +20,12 @@ internal sealed class InstanceBuffer
     public void Rewind() => used = 0;
 
     /// <summary>Copies <paramref name="count"/> items into the buffer; answers the byte offset they start at.</summary>
-    public unsafe int Upload<T>(T[] items, int count) where T : unmanaged
+    public int Upload<T>(T[] items, int count) where T : unmanaged => Upload<T>(items.AsSpan(0, count));
+
+    /// <summary>Copies <paramref name="items"/> into the buffer; answers the byte offset they start at.</summary>
+    public unsafe int Upload<T>(ReadOnlySpan<T> items) where T : unmanaged
     {
-        int size = count * sizeof(T);
+        int size = items.Length * sizeof(T);
         bool stale = generation != GpuContext.Generation;
         if (stale || used + size > bytes)
         {

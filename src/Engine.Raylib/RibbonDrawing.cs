@@ -15,6 +15,7 @@ internal static class RibbonDrawing
     static Vector3[] points = new Vector3[64];
     static float[] widths = new float[64];
     static Color[] colours = new Color[64];
+    static float[] ages = new float[64];
 
     public static void DrawLine(LineRenderer line, in ViewFrame view)
     {
@@ -43,13 +44,12 @@ internal static class RibbonDrawing
         points[0] = trail.Transform.Position;
         widths[0] = trail.WidthAt(0);
         colours[0] = trail.ColorAt(0);
-        for (int i = 0; i < stored; i++)
+        trail.CopyNewestFirst(points.AsSpan(1, stored), ages.AsSpan(1, stored), now);
+        for (int i = 1; i < total; i++)
         {
-            int src = stored - 1 - i;
-            float t = MathEx.Clamp01(trail.GetAge(src, now) / life);
-            points[i + 1] = trail.GetPosition(src);
-            widths[i + 1] = trail.WidthAt(t);
-            colours[i + 1] = trail.ColorAt(t);
+            float t = MathEx.Clamp01(ages[i] / life);
+            widths[i] = trail.WidthAt(t);
+            colours[i] = trail.ColorAt(t);
         }
         Draw(total, trail.SharedMaterial, trail.TextureMode, view);
     }
@@ -146,5 +146,6 @@ internal static class RibbonDrawing
         points = new Vector3[size];
         widths = new float[size];
         colours = new Color[size];
+        ages = new float[size];
     }
 }

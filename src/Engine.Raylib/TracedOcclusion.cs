@@ -26,6 +26,9 @@ internal sealed class TracedOcclusion
     // else their place on the view plane; and per corner the distance along its ray to the sphere being added.
     Vector3[] corners = Array.Empty<Vector3>(), middles = Array.Empty<Vector3>();
     float[] cellCos = Array.Empty<float>(), cellSin = Array.Empty<float>(), reach = Array.Empty<float>();
+    // Which sphere each corner's reach was last worked out for (the count of spheres added).
+    int[] stamps = Array.Empty<int>();
+    int pass;
     Vector3 eye, right, up, forward;
     float spanX, spanY, near;
     bool orthographic, any;
@@ -67,6 +70,7 @@ internal sealed class TracedOcclusion
         {
             corners = new Vector3[cornerCount];
             reach = new float[cornerCount];
+            stamps = new int[cornerCount];
         }
         for (int j = 0; j <= rows; j++)
             for (int i = 0; i <= columns; i++)
@@ -104,23 +108,15 @@ internal sealed class TracedOcclusion
     {
         shown = Open;
         if (!any || !Cells(centre, radius, out Vector3 c, out int x0, out int y0, out int x1, out int y1)) return true;
-        float r = radius * (1f + RadiusMargin), distance = orthographic ? c.Z : c.Length();
-        Vector3 toward = orthographic ? c : c / distance;
-        int left = int.MaxValue, right = -1, bottom = int.MaxValue, top = -1;
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-            {
-                int k = y * columns + x;
-                // The nearest the sphere can be along the cell's rays; none of them meets it when it is out of reach.
-                if (!Nearest(k, toward, distance, r, out float nearest)) continue;
-                float at = covered[k];
-                if (at > 0f && at < nearest - DepthMargin * MathF.Max(1f, nearest)) continue;
-                left = Math.Min(left, x);
-                right = Math.Max(right, x);
-                bottom = Math.Min(bottom, y);
-                top = Math.Max(top, y);
-            }
-        if (right < 0) return false;
+        var test = new ShowTest(this, c, radius * (1f + RadiusMargin));
+        // The part shown is the box of the cells where the sphere shows: its rows and columns are found from the
+        // box's edges inward, and the cells within them are not tested.
+        int bottom = y0, top = y1, left = x0, right = x1;
+        while (bottom <= y1 && !test.RowShows(bottom, x0, x1)) bottom++;
+        if (bottom > y1) return false;
+        while (!test.RowShows(top, x0, x1)) top--;
+        while (!test.ColumnShows(left, bottom, top)) left++;
+        while (!test.ColumnShows(right, bottom, top)) right--;
         float marginX = OutlineMargin * spanX, marginY = OutlineMargin * spanY;
         shown = new Vector4(
             left == x0 ? -Unbounded : (2f * left / columns - 1f) * spanX - marginX,
@@ -128,6 +124,47 @@ internal sealed class TracedOcclusion
             right == x1 ? Unbounded : (2f * (right + 1) / columns - 1f) * spanX + marginX,
             top == y1 ? Unbounded : (2f * (top + 1) / rows - 1f) * spanY + marginY);
         return true;
+    }
+
+    /// <summary>Whether a sphere shows in a cell, for <see cref="Visible"/>.</summary>
+    readonly ref struct ShowTest
+    {
+        readonly TracedOcclusion grid;
+        readonly Vector3 toward;
+        readonly float distance, r, surelyHiddenBelow;
+
+        public ShowTest(TracedOcclusion grid, Vector3 c, float r)
+        {
+            this.grid = grid;
+            this.r = r;
+            distance = grid.orthographic ? c.Z : c.Length();
+            toward = grid.orthographic ? c : c / distance;
+            // No ray meets the sphere nearer than its middle's distance less its radius: a cell covered well short
+            // of that (far beyond the rounding of the test) hides it without the test.
+            float least = distance - r - 1e-4f * (distance + 1f);
+            surelyHiddenBelow = least - DepthMargin * MathF.Max(1f, least);
+        }
+
+        public bool RowShows(int y, int x0, int x1)
+        {
+            for (int x = x0; x <= x1; x++) if (Shows(y * grid.columns + x)) return true;
+            return false;
+        }
+
+        public bool ColumnShows(int x, int y0, int y1)
+        {
+            for (int y = y0; y <= y1; y++) if (Shows(y * grid.columns + x)) return true;
+            return false;
+        }
+
+        bool Shows(int k)
+        {
+            float at = grid.covered[k];
+            if (at > 0f && at < surelyHiddenBelow) return false;
+            // The nearest the sphere can be along the cell's rays; none of them meets it when it is out of reach.
+            if (!grid.Nearest(k, toward, distance, r, out float nearest)) return false;
+            return !(at > 0f && at < nearest - DepthMargin * MathF.Max(1f, nearest));
+        }
     }
 
     /// <summary>The least distance along the rays of cell <paramref name="k"/> to a sphere; false when none of
@@ -169,23 +206,37 @@ internal sealed class TracedOcclusion
         // A smaller sphere meets its rays no nearer, and fewer of them.
         float r = radius * (1f - RadiusMargin), distance = orthographic ? c.Z : c.Length();
         Vector3 toward = orthographic ? c : c / distance;
+        // No ray meets the sphere nearer than its middle's distance less its radius: a cell covered well short of
+        // that (far beyond the rounding of the meetings) keeps its distance, and its corners need no test.
+        float noNearer = distance - r - 1e-4f * (distance + 1f);
         int stride = columns + 1;
-        for (int y = y0; y <= y1 + 1; y++)
-            for (int x = x0; x <= x1 + 1; x++)
-                reach[y * stride + x] = Meet(corners[y * stride + x], toward, distance, r);
+        if (++pass == 0) { stamps.AsSpan().Clear(); pass = 1; }
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
+                ref float at = ref covered[y * columns + x];
+                if (at > 0f && at <= noNearer) continue;
                 int k = y * stride + x;
                 // Within the outline the meeting is the farther the farther from its middle: a cell whose four
                 // corners meet the sphere lies within the (convex) outline, and meets it no farther than they do.
-                float a = reach[k], b = reach[k + 1], d = reach[k + stride], e = reach[k + stride + 1];
+                float a = Reach(k, toward, distance, r), b = Reach(k + 1, toward, distance, r);
+                float d = Reach(k + stride, toward, distance, r), e = Reach(k + stride + 1, toward, distance, r);
                 if (a < 0f || b < 0f || d < 0f || e < 0f) continue;
                 float farthest = MathF.Max(MathF.Max(a, b), MathF.Max(d, e));
-                ref float at = ref covered[y * columns + x];
                 if (at <= 0f || farthest < at) at = farthest;
                 any = true;
             }
+    }
+
+    /// <summary>The meeting of corner <paramref name="k"/>'s ray with the sphere being added, worked out once.</summary>
+    float Reach(int k, Vector3 toward, float distance, float r)
+    {
+        if (stamps[k] != pass)
+        {
+            stamps[k] = pass;
+            reach[k] = Meet(corners[k], toward, distance, r);
+        }
+        return reach[k];
     }
 
     /// <summary>The distance along a corner's ray to where it meets the sphere, or -1.</summary>

@@ -37,8 +37,12 @@ internal sealed class TracedShapeDrawing
         layout(location = 0) in vec2 corner;
         layout(location = 10) in vec4 instanceColor;
         layout(location = 11) in vec4 instanceStart;
+        #ifndef SPHERE
         layout(location = 12) in vec4 instanceEnd;
+        #endif
+        #ifndef CAP
         layout(location = 13) in vec4 instanceShown;
+        #endif
         uniform mat4 viewProjection;
         uniform vec3 cameraRight;
         uniform vec3 cameraUp;
@@ -49,23 +53,33 @@ internal sealed class TracedShapeDrawing
         uniform float ringScale;
         out vec3 fragWorld;
         flat out vec4 fragStart;
-        flat out vec3 fragEnd;
         flat out vec4 fragColor;
         flat out vec4 fragOffset;
+        #ifndef SPHERE
+        flat out vec3 fragEnd;
         flat out vec4 fragOffsetEnd;
         flat out vec3 fragAxis;
+        #endif
         void main()
         {
+            float r = instanceStart.w;
+            vec3 oa = cameraPosition - instanceStart.xyz;
+            // The ray from the eye: the eye's offset from the start, with its square less the radius's.
+            fragOffset = vec4(oa, dot(oa, oa) - r * r);
+        #ifdef SPHERE
+            // A sphere is given by its middle alone (the values a capsule whose ends meet works out to, bit for bit).
+            vec3 middle = instanceStart.xyz;
+            float reach = r;
+        #else
             vec3 middle = (instanceStart.xyz + instanceEnd.xyz) * 0.5;
             float reach = length(instanceEnd.xyz - instanceStart.xyz) * 0.5 + instanceStart.w;
-            // The rays from the eye: the eye's offset from each end, with its square less the radius's; and of the
-            // capsule's test, the axis on the offset, the axis squared, and the constant term.
-            float r = instanceStart.w;
-            vec3 oa = cameraPosition - instanceStart.xyz, ob = cameraPosition - instanceEnd.xyz, ba = instanceEnd.xyz - instanceStart.xyz;
-            fragOffset = vec4(oa, dot(oa, oa) - r * r);
+            // The same from the end; and of the capsule's test, the axis on the offset, the axis squared, and the
+            // constant term.
+            vec3 ob = cameraPosition - instanceEnd.xyz, ba = instanceEnd.xyz - instanceStart.xyz;
             fragOffsetEnd = vec4(ob, dot(ob, ob) - r * r);
             float baba = dot(ba, ba), baoa = dot(ba, oa);
             fragAxis = vec3(baoa, baba, baba * dot(oa, oa) - baoa * baoa - r * r * baba);
+        #endif
             float grow = 1.05;
             if (orthographic < 0.5)
             {
@@ -102,7 +116,7 @@ internal sealed class TracedShapeDrawing
         #else
             vec3 along = cameraRight, across = cameraUp;
             float size = reach * grow, apart = 0.0;
-        #ifdef FITTED
+        #if defined(FITTED) && !defined(SPHERE)
             if (orthographic > 0.5)
             {
                 vec3 axis = instanceEnd.xyz - instanceStart.xyz;
@@ -128,7 +142,9 @@ internal sealed class TracedShapeDrawing
         #endif
             fragWorld = p;
             fragStart = instanceStart;
+        #ifndef SPHERE
             fragEnd = instanceEnd.xyz;
+        #endif
             fragColor = instanceColor;
             gl_Position = viewProjection * vec4(p, 1.0);
         }
@@ -139,11 +155,13 @@ internal sealed class TracedShapeDrawing
     const string FragmentCode = """
         in vec3 fragWorld;
         flat in vec4 fragStart;
-        flat in vec3 fragEnd;
         flat in vec4 fragColor;
         flat in vec4 fragOffset;
+        #ifndef SPHERES_ONLY
+        flat in vec3 fragEnd;
         flat in vec4 fragOffsetEnd;
         flat in vec3 fragAxis;
+        #endif
         uniform mat4 viewProjection;
         uniform vec3 cameraBack;
         uniform vec3 cameraPosition;
@@ -193,8 +211,11 @@ internal sealed class TracedShapeDrawing
 
         void main()
         {
-            vec3 a = fragStart.xyz, b = fragEnd;
+            vec3 a = fragStart.xyz;
             float r = fragStart.w;
+        #ifndef SPHERES_ONLY
+            vec3 b = fragEnd;
+        #endif
         #ifdef PERSPECTIVE
             vec3 dir = normalize(fragWorld - cameraPosition);
         #elif defined(SPHERES_ONLY)
@@ -280,18 +301,38 @@ internal sealed class TracedShapeDrawing
 
     const string Version = "#version 330\n";
 
+    // A sphere's corners leave out the end (its middle is the start), a small sphere's the part shown too (its cap
+    // is not cut): the software rasterizer's vertex stage, on the main thread, reads every byte of every corner.
+    [StructLayout(LayoutKind.Sequential)]
+    struct SphereVertex
+    {
+        public Vector2 Corner;
+        public Vector4 Start, Colour, Shown;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct SmallSphereVertex
+    {
+        public Vector2 Corner;
+        public Vector4 Start, Colour;
+    }
+
+    /// <summary>What a program's corners carry: everything, or a sphere's or a small sphere's part of it.</summary>
+    enum Layout { Full, Sphere, SmallSphere }
+
     /// <summary>A program and the corners it draws each shape on.</summary>
-    sealed class Variant(ShaderProgram program, (Vector2[] Corners, ushort[] Indices) shape, float outlineScale = 1f, float ringScale = 1f)
+    sealed class Variant(ShaderProgram program, (Vector2[] Corners, ushort[] Indices) shape, Layout layout = Layout.Full, float outlineScale = 1f, float ringScale = 1f)
     {
         public readonly ShaderProgram Program = program;
         public readonly Vector2[] Corners = shape.Corners;
         public readonly ushort[] Indices = shape.Indices;
+        public readonly Layout Layout = layout;
         public readonly float OutlineScale = outlineScale, RingScale = ringScale;
         public int MadeFor = -1;
         public uint Vao, IndexBuffer;
         public int ViewProjectionAt, RightAt, UpAt, BackAt, LightAt, PositionAt, OrthographicAt, OutlineScaleAt, RingScaleAt;
 
-        public Variant(string name, string vertexCode, string fragmentCode, (Vector2[], ushort[]) shape) : this(new ShaderProgram(name, vertexCode, fragmentCode), shape) { }
+        public Variant(string name, string vertexCode, string fragmentCode, (Vector2[], ushort[]) shape, Layout layout = Layout.Full) : this(new ShaderProgram(name, vertexCode, fragmentCode), shape, layout) { }
     }
 
     // Two triangles a shape: a software rasterizer shades the pixels of a triangle in blocks, and a block that
@@ -323,13 +364,14 @@ internal sealed class TracedShapeDrawing
     }
 
     const string Fitted = Version + "#define FITTED\n" + VertexCode;
-    const string CapVertex = Version + "#define CAP\n" + VertexCode;
+    const string FittedSphere = Version + "#define FITTED\n#define SPHERE\n" + VertexCode;
+    const string CapVertex = Version + "#define CAP\n#define SPHERE\n" + VertexCode;
     static readonly Variant squares = new("traced shape", Version + VertexCode, Version + FragmentCode, square);
     static readonly Variant capsules = new("traced capsule", Fitted, Version + "#define PERSPECTIVE\n" + FragmentCode, square);
     static readonly Variant flatCapsules = new("traced capsule", Fitted, Version + FragmentCode, square);
 
-    static readonly Variant spheres = new("traced sphere", Fitted, Version + "#define SPHERES_ONLY\n#define PERSPECTIVE\n" + FragmentCode, square);
-    static readonly Variant flatSpheres = new("traced sphere", Fitted, Version + "#define SPHERES_ONLY\n" + FragmentCode, square);
+    static readonly Variant spheres = new("traced sphere", FittedSphere, Version + "#define SPHERES_ONLY\n#define PERSPECTIVE\n" + FragmentCode, square, Layout.Sphere);
+    static readonly Variant flatSpheres = new("traced sphere", FittedSphere, Version + "#define SPHERES_ONLY\n" + FragmentCode, square, Layout.Sphere);
 
     // Small spheres (a crowd's bullets) are traced on a cap: a pyramid over the outline whose tip sits before
     // the sphere's nearest point, and take the cap's depth instead of writing their own: the rasterizer tests
@@ -340,8 +382,8 @@ internal sealed class TracedShapeDrawing
     // is shaded once for each.
     static readonly (Vector2[], ushort[]) pyramid = Cap(4, 1);
     const string CapFragment = Version + "#define CAP\n#define SPHERES_ONLY\n";
-    static readonly Variant smallSpheres = new(new ShaderProgram("traced small sphere", CapVertex, CapFragment + "#define PERSPECTIVE\n" + FragmentCode), pyramid, 1.02f / MathF.Cos(MathF.PI / 4), 1.15f);
-    static readonly Variant flatSmallSpheres = new(new ShaderProgram("traced small sphere", CapVertex, CapFragment + FragmentCode), pyramid, 1.02f / MathF.Cos(MathF.PI / 4), 1.15f);
+    static readonly Variant smallSpheres = new(new ShaderProgram("traced small sphere", CapVertex, CapFragment + "#define PERSPECTIVE\n" + FragmentCode), pyramid, Layout.SmallSphere, 1.02f / MathF.Cos(MathF.PI / 4), 1.15f);
+    static readonly Variant flatSmallSpheres = new(new ShaderProgram("traced small sphere", CapVertex, CapFragment + FragmentCode), pyramid, Layout.SmallSphere, 1.02f / MathF.Cos(MathF.PI / 4), 1.15f);
 
     /// <summary>Spheres smaller than this on screen (pixels across) are drawn on the coarse cap.</summary>
     public const float SmallBelowPixels = 40f;
@@ -455,13 +497,7 @@ internal sealed class TracedShapeDrawing
             _ => orthographic ? flatSpheres : spheres,
         };
         if (v.MadeFor != GpuContext.Generation) Make(v);
-        Vector2[] corners = v.Corners;
-        int k = 0;
-        for (int i = 0; i < n; i++)
-            for (int c = 0; c < corners.Length; c++)
-                vertices[k++] = new Vertex { Corner = corners[c], Shape = pending[i] };
-        int stride = sizeof(Vertex);
-        int offset = instances.Upload(vertices, k);
+        int offset = Upload(v, n, out int stride);
 
         Emit.DrawPending();
         Rlgl.EnableShader(v.Program.Id);
@@ -482,13 +518,56 @@ internal sealed class TracedShapeDrawing
         Rlgl.EnableVertexBuffer(instances.Id);
         instances.Attribute(CornerLocation, 2, stride, offset, perVertex: true);
         instances.Attribute(InstanceStartLocation, 4, stride, offset + sizeof(Vector2), perVertex: true);
-        instances.Attribute(InstanceEndLocation, 4, stride, offset + sizeof(Vector2) + sizeof(Vector4), perVertex: true);
-        instances.Attribute(InstanceColorLocation, 4, stride, offset + sizeof(Vector2) + 2 * sizeof(Vector4), perVertex: true);
-        instances.Attribute(InstanceShownLocation, 4, stride, offset + sizeof(Vector2) + 3 * sizeof(Vector4), perVertex: true);
+        if (v.Layout == Layout.Full)
+        {
+            instances.Attribute(InstanceEndLocation, 4, stride, offset + sizeof(Vector2) + sizeof(Vector4), perVertex: true);
+            instances.Attribute(InstanceColorLocation, 4, stride, offset + sizeof(Vector2) + 2 * sizeof(Vector4), perVertex: true);
+            instances.Attribute(InstanceShownLocation, 4, stride, offset + sizeof(Vector2) + 3 * sizeof(Vector4), perVertex: true);
+        }
+        else
+        {
+            instances.Attribute(InstanceColorLocation, 4, stride, offset + sizeof(Vector2) + sizeof(Vector4), perVertex: true);
+            if (v.Layout == Layout.Sphere) instances.Attribute(InstanceShownLocation, 4, stride, offset + sizeof(Vector2) + 2 * sizeof(Vector4), perVertex: true);
+        }
         Rlgl.DrawVertexArrayElements(0, n * v.Indices.Length, null);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableShader();
+    }
+
+    /// <summary>Writes the corners of the <paramref name="n"/> pending shapes in the variant's layout and copies them
+    /// to the buffer; answers where they start and the size of one.</summary>
+    unsafe int Upload(Variant v, int n, out int stride)
+    {
+        Vector2[] corners = v.Corners;
+        int k = 0;
+        switch (v.Layout)
+        {
+            case Layout.SmallSphere:
+                Span<SmallSphereVertex> small = MemoryMarshal.Cast<Vertex, SmallSphereVertex>(vertices.AsSpan());
+                for (int i = 0; i < n; i++)
+                {
+                    ref Instance shape = ref pending[i];
+                    for (int c = 0; c < corners.Length; c++) small[k++] = new SmallSphereVertex { Corner = corners[c], Start = shape.Start, Colour = shape.Colour };
+                }
+                stride = sizeof(SmallSphereVertex);
+                return instances.Upload<SmallSphereVertex>(small[..k]);
+            case Layout.Sphere:
+                Span<SphereVertex> sphere = MemoryMarshal.Cast<Vertex, SphereVertex>(vertices.AsSpan());
+                for (int i = 0; i < n; i++)
+                {
+                    ref Instance shape = ref pending[i];
+                    for (int c = 0; c < corners.Length; c++) sphere[k++] = new SphereVertex { Corner = corners[c], Start = shape.Start, Colour = shape.Colour, Shown = shape.Shown };
+                }
+                stride = sizeof(SphereVertex);
+                return instances.Upload<SphereVertex>(sphere[..k]);
+            default:
+                for (int i = 0; i < n; i++)
+                    for (int c = 0; c < corners.Length; c++)
+                        vertices[k++] = new Vertex { Corner = corners[c], Shape = pending[i] };
+                stride = sizeof(Vertex);
+                return instances.Upload<Vertex>(vertices.AsSpan(0, k));
+        }
     }
 
     static unsafe void Make(Variant v)

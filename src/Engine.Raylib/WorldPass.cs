@@ -32,11 +32,13 @@ internal sealed class WorldPass
     readonly TracedShapeDrawing traced = new();
     readonly TracedOcclusion occlusion = new();
     bool meshesPending, tracedPending;
-    SortEntry[] order = new SortEntry[256];
+    // The items' drawing order (indices into items) and their sort keys.
+    int[] order = new int[256];
+    ulong[] keys = new ulong[256];
     // A cached delegate: sorting through an IComparer makes a new delegate on every call.
-    readonly Comparison<SortEntry> drawOrder;
+    readonly Comparison<int> drawOrder;
 
-    public WorldPass() => drawOrder = CompareEntries;
+    public WorldPass() => drawOrder = CompareIndices;
 
     /// <summary>Meshes go to the GPU (the default); off, every mesh is drawn triangle by triangle, as it was.</summary>
     public bool MeshesOnGpu { get; set; } = true;
@@ -72,14 +74,6 @@ internal sealed class WorldPass
         public Bounds Bounds;
     }
 
-    /// <summary>An item's place in the drawing order: a key that orders most of them (see <see cref="SortKey"/>),
-    /// and the item, compared in full only when two keys are the same.</summary>
-    struct SortEntry
-    {
-        public ulong Key;
-        public int Index;
-    }
-
     /// <summary>The leading part of <see cref="CompareItems"/> as one number: opaque before transparent, the queue,
     /// then traced shapes by kind and distance, meshes, and the other renderers by id. Sorting these instead of the
     /// items themselves leaves the comparison of whole items to the few that tie (meshes, transparent renderers).</summary>
@@ -92,12 +86,10 @@ internal sealed class WorldPass
         return key | 2UL << 48 | (uint)d.Id;
     }
 
-    int CompareEntries(SortEntry a, SortEntry b)
+    int CompareIndices(int a, int b)
     {
-        int c = a.Key.CompareTo(b.Key);
-        if (c != 0) return c;
         Span<DrawItem> all = CollectionsMarshal.AsSpan(items);
-        return CompareItems(all[a.Index], all[b.Index]);
+        return CompareItems(all[a], all[b]);
     }
 
     static int CompareItems(in DrawItem a, in DrawItem b)
@@ -150,7 +142,7 @@ internal sealed class WorldPass
         Span<DrawItem> all = CollectionsMarshal.AsSpan(items);
         for (int i = 0; i < items.Count; i++)
         {
-            ref DrawItem item = ref all[order[i].Index];
+            ref DrawItem item = ref all[order[i]];
             if (item.Transparent && depthWrites)
             {
                 FlushMeshes();
@@ -248,6 +240,8 @@ internal sealed class WorldPass
     void Collect(Camera camera)
     {
         int mask = camera.CullingMask;
+        // Layers may have been renamed or reordered since the last pass.
+        layerId = int.MinValue;
         Vector3 eye = camera.Transform.Position;
         float pixelsPerUnit = PixelsPerUnit(camera);
         Camera.Volume volume = camera.ViewVolume;
@@ -258,7 +252,7 @@ internal sealed class WorldPass
             if (!r.IsDrawn || (mask & (1 << r.SceneObject.Layer)) == 0) continue;
             if (r is TextMesh text) { texts.Add(text); continue; }
             Bounds b = r.Bounds;
-            if (!volume.CanSee(b)) continue;
+            if (!volume.MaySee(b)) continue;
             int queue = r.RenderQueue;
             float distance = Vector3.DistanceSquared(b.Center, eye);
             Mesh? mesh = r.DrawnMesh;
@@ -282,17 +276,53 @@ internal sealed class WorldPass
                 MaterialKey = material == null ? 0 : material.InstanceId,
                 Transparent = queue > RenderQueue.OpaqueLast,
                 Queue = queue,
-                LayerValue = SortingLayers.GetLayerValue(r.SortingLayerId),
+                LayerValue = LayerValue(r.SortingLayerId),
                 Order = r.SortingOrder,
                 Id = r.InstanceId,
                 Distance = distance,
                 Bounds = b,
             });
         }
-        if (order.Length < items.Count) order = new SortEntry[Math.Max(items.Count, order.Length * 2)];
+        Sort();
+    }
+
+    /// <summary>Puts the items in drawing order: by their keys (numbers sort without a comparison call each), then
+    /// each run of one key (the meshes of a queue, the transparent renderers) by the whole comparison. The order is
+    /// the one sorting by key and comparison together gives: both end on the ids, so no two items tie.</summary>
+    void Sort()
+    {
+        int n = items.Count;
+        if (order.Length < n)
+        {
+            order = new int[Math.Max(n, order.Length * 2)];
+            keys = new ulong[order.Length];
+        }
         Span<DrawItem> all = CollectionsMarshal.AsSpan(items);
-        for (int i = 0; i < all.Length; i++) order[i] = new SortEntry { Key = SortKey(all[i]), Index = i };
-        order.AsSpan(0, all.Length).Sort(drawOrder);
+        for (int i = 0; i < n; i++)
+        {
+            keys[i] = SortKey(all[i]);
+            order[i] = i;
+        }
+        keys.AsSpan(0, n).Sort(order.AsSpan(0, n));
+        for (int start = 0, end; start < n; start = end)
+        {
+            end = start + 1;
+            while (end < n && keys[end] == keys[start]) end++;
+            if (end - start > 1) order.AsSpan(start, end - start).Sort(drawOrder);
+        }
+    }
+
+    // The sorting layer last looked up in this pass and its value (nearly every renderer is on the same one).
+    int layerId = int.MinValue, layerValue;
+
+    int LayerValue(int id)
+    {
+        if (id != layerId)
+        {
+            layerId = id;
+            layerValue = SortingLayers.GetLayerValue(id);
+        }
+        return layerValue;
     }
 
     /// <summary>Pixels one world unit covers at distance 1 (perspective) or anywhere (orthographic).</summary>

@@ -241,6 +241,34 @@ public sealed class Camera : Behaviour, Engine.UI.ICanvasCamera
             }
             return !(allNear || allFar || allLeft || allRight || allBelow || allAbove);
         }
+
+        /// <summary>False only for a box that <see cref="CanSee"/> finds hidden as well, and at a fraction of its
+        /// cost, for drawing (which need not leave out every box it could): the box around the turned box in the
+        /// camera's frame, a little larger than rounding could make it, against each plane of the view volume at
+        /// once instead of its eight corners one by one. A box wholly outside a plane of it has all its corners
+        /// outside that plane.</summary>
+        public bool MaySee(in Bounds bounds)
+        {
+            Vector3 c = Vector3.Transform(bounds.Center, toCamera), e = bounds.Extents;
+            ref readonly Matrix4x4 m = ref toCamera;
+            float ex = MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z;
+            float ey = MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z;
+            float ez = MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z;
+            float slack = 1e-5f * (MathF.Abs(c.X) + MathF.Abs(c.Y) + MathF.Abs(c.Z) + ex + ey + ez) + 1e-6f;
+            ex += slack;
+            ey += slack;
+            ez += slack;
+            if (c.Z + ez < near || c.Z - ez > far) return false;
+            if (orthographic)
+            {
+                float hx = orthographicSize * aspect, hy = orthographicSize;
+                return !(c.X + ex < -hx || c.X - ex > hx || c.Y + ey < -hy || c.Y - ey > hy);
+            }
+            // Outside the left plane when the box's greatest x + z * slope is below zero, and so on.
+            float sx = tan * aspect, sy = tan;
+            return !(c.X + sx * c.Z + ex + sx * ez < 0f || c.X - sx * c.Z - ex - sx * ez > 0f
+                || c.Y + sy * c.Z + ey + sy * ez < 0f || c.Y - sy * c.Z - ey - sy * ez > 0f);
+        }
     }
 
     internal override void OnComponentAttached() => RenderRegistry.Cameras.Add(this);

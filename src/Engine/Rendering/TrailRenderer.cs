@@ -44,6 +44,22 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Age in seconds of a stored point, 0 the oldest.</summary>
     public float GetAge(int index, float now) => (uint)index < (uint)count ? now - times[(head + index) % times.Length] : 0f;
 
+    /// <summary>The stored points newest first into <paramref name="to"/>, and their ages at <paramref name="now"/>
+    /// into <paramref name="ages"/> (both at least <see cref="PositionCount"/> long): what <see cref="GetPosition"/>
+    /// and <see cref="GetAge"/> give, read along the ring without a division per point (a crowd's trails are drawn
+    /// every frame).</summary>
+    internal void CopyNewestFirst(Span<Vector3> to, Span<float> ages, float now)
+    {
+        int size = points.Length, slot = head + count - 1;
+        if (slot >= size) slot -= size;
+        for (int i = 0; i < count; i++)
+        {
+            to[i] = points[slot];
+            ages[i] = now - times[slot];
+            if (--slot < 0) slot = size - 1;
+        }
+    }
+
     /// <summary>Erases every point.</summary>
     public void Clear()
     {
@@ -60,7 +76,12 @@ public sealed class TrailRenderer : Renderer
         get
         {
             var b = new Bounds(Transform.Position, Vector3.Zero);
-            for (int i = 0; i < count; i++) b.Encapsulate(GetPosition(i));
+            int size = points.Length;
+            for (int i = 0, slot = head; i < count; i++)
+            {
+                b.Encapsulate(points[slot]);
+                if (++slot == size) slot = 0;
+            }
             b.Expand(MathF.Max(StartWidth, EndWidth) * WidthMultiplier);
             return b;
         }

@@ -130,6 +130,39 @@ public sealed class CameraTests
         Assert.False(box.IsVisible);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void The_drawing_cull_keeps_every_box_the_exact_one_keeps_and_drops_most_it_drops(bool ortho, int seed)
+    {
+        var host = new EngineHost();
+        var cam = MakeCamera(ortho, new Vector3(1, 6, -9), new Vector3(0, 0, 2));
+        cam.NearClipPlane = 0.3f;
+        cam.FarClipPlane = 40f;
+        Camera.Volume volume = cam.ViewVolume;
+        var random = new Random(seed);
+        int kept = 0, dropped = 0, droppedToo = 0;
+        for (int i = 0; i < 20000; i++)
+        {
+            var centre = new Vector3(random.NextSingle() * 60 - 30, random.NextSingle() * 60 - 30, random.NextSingle() * 70 - 25);
+            // Thin and flat boxes too, whose corners lie close to the planes.
+            var size = new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) * (random.Next(3) == 0 ? 0.01f : 6f);
+            var box = new Bounds(centre, size);
+            if (volume.CanSee(box))
+            {
+                kept++;
+                Assert.True(volume.MaySee(box), $"dropped {box} that the exact test keeps");
+            }
+            else
+            {
+                dropped++;
+                if (!volume.MaySee(box)) droppedToo++;
+            }
+        }
+        Assert.True(kept > 200 && dropped > 5000, $"kept {kept}, dropped {dropped}");
+        Assert.True(droppedToo > dropped * 0.9, $"dropped {droppedToo} of {dropped}");
+    }
+
     static void AssertClose(Vector3 expected, Vector3 actual, float tolerance)
         => Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }

@@ -178,6 +178,24 @@ public sealed class RendererTests
         Assert.InRange(trail.PositionCount, 4, 5);
         Assert.Equal(2f, trail.GetPosition(trail.PositionCount - 1).X, 4);
 
+        // Read along the ring in one go, newest first, after it has wrapped round: the same points and ages.
+        trail.Time = 10f;
+        for (int i = 10; i < 60; i++)
+        {
+            trail.Transform.Position = new Vector3(i * 0.25f, i % 3, 0);
+            host.Step(0.05f);
+        }
+        int n = trail.PositionCount;
+        var points = new Vector3[n];
+        var ages = new float[n];
+        trail.CopyNewestFirst(points, ages, 7f);
+        for (int i = 0; i < n; i++)
+        {
+            Assert.Equal(trail.GetPosition(n - 1 - i), points[i]);
+            Assert.Equal(trail.GetAge(n - 1 - i, 7f), ages[i]);
+        }
+        trail.Time = 0.5f;
+
         trail.Emitting = false;
         for (int i = 0; i < 12; i++) host.Step(0.05f);
         Assert.Equal(0, trail.PositionCount);
