@@ -29,10 +29,51 @@ internal sealed class LayeredBroadPhase
         public int Layers;
     }
 
+    static readonly Aabb NoBox = new(new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity));
+    static readonly Aabb EveryBox = new(new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
+
     sealed class Grid
     {
         public readonly BroadPhase Broad = new();
         public int[] WorldIds = new int[64];
+        /// <summary>How many of the grid's proxies answer to each layer now (switched-off ones to none).</summary>
+        public readonly int[] LayerCounts = new int[Layers.Count];
+        /// <summary>Bit l set: some proxy in the grid answers to layer l now.</summary>
+        public uint Holds;
+        /// <summary>For each layer held, a box around the bounds every proxy answering to it had while it did
+        /// (it only grows until the layer's last proxy leaves or switches off, so it may be larger than needed).</summary>
+        public readonly Aabb[] LayerBounds = new Aabb[Layers.Count];
+        /// <summary>Bit l set: a proxy of layer l moved or left since its box was made, so the box may be loose.</summary>
+        public uint Loose;
+        /// <summary>Above the grid's highest local id in use.</summary>
+        public int LocalEnd;
+
+        /// <summary>Adds (<paramref name="by"/> 1) or takes away (-1) a proxy answering to
+        /// <paramref name="layers"/>; a layer's box is let go with its last proxy.</summary>
+        public void Count(int layers, int by)
+        {
+            for (uint bits = (uint)layers; bits != 0; bits &= bits - 1)
+            {
+                int l = BitOperations.TrailingZeroCount(bits);
+                int n = LayerCounts[l] += by;
+                if (n == 0) Holds &= ~(1u << l);
+                else if (n == 1 && by > 0) LayerBounds[l] = NoBox;
+                if (n != 0) Holds |= 1u << l;
+            }
+        }
+
+        /// <summary>Takes the bounds of proxy <paramref name="local"/>, as the grid keeps them, into the boxes of
+        /// its layers (a box that is not finite makes the layer's box endless).</summary>
+        public void Cover(int local, int layers)
+        {
+            Aabb b = Broad.BoundsOf(local);
+            if (!b.IsFinite) b = EveryBox;
+            for (uint bits = (uint)layers; bits != 0; bits &= bits - 1)
+            {
+                int l = BitOperations.TrailingZeroCount(bits);
+                LayerBounds[l] = LayerBounds[l].Union(b);
+            }
+        }
     }
 
     readonly Grid?[] grids = new Grid?[Layers.Count + 1];
@@ -61,8 +102,13 @@ internal sealed class LayeredBroadPhase
         int g = GridOf(layers);
         if (g == r.Grid && g != None)
         {
+            Grid grid = grids[g]!;
+            grid.Count(r.Layers, -1);
+            grid.Count(layers, 1);
+            grid.Loose |= (uint)r.Layers;
             r.Layers = layers;
-            grids[g]!.Broad.Move(r.Local, box, layers);
+            grid.Broad.Move(r.Local, box, layers);
+            grid.Cover(r.Local, layers);
             return;
         }
         Leave(id);
@@ -75,6 +121,11 @@ internal sealed class LayeredBroadPhase
     {
         ref Record r = ref records[id];
         if (r.Layers == 0) return;
+        if (r.Grid != None)
+        {
+            grids[r.Grid]!.Count(r.Layers, -1);
+            grids[r.Grid]!.Loose |= (uint)r.Layers;
+        }
         r.Layers = 0;
         if (r.Grid == None) return;
         BroadPhase grid = grids[r.Grid]!.Broad;
@@ -90,7 +141,16 @@ internal sealed class LayeredBroadPhase
 
     public void Clear()
     {
-        foreach (Grid? g in grids) g?.Broad.Clear();
+        foreach (Grid? g in grids)
+        {
+            if (g == null) continue;
+            g.Broad.Clear();
+            Array.Clear(g.LayerCounts);
+            g.Holds = 0;
+            Array.Clear(g.LayerBounds);
+            g.Loose = 0;
+            g.LocalEnd = 0;
+        }
         freeIds.Clear();
         highWater = live = 0;
     }
@@ -141,7 +201,7 @@ internal sealed class LayeredBroadPhase
     public void QuerySweep(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask, List<int> results)
     {
         results.Clear();
-        long reached = GridsOf(mask);
+        long reached = GridsOnPath(origin, extents, dir, length, mask);
         bool only = BitOperations.IsPow2(reached);
         for (long grids = reached; grids != 0; grids &= grids - 1)
         {
@@ -153,6 +213,73 @@ internal sealed class LayeredBroadPhase
 
     /// <summary>The grids in use that a mask reaches: the separate ones of its layers and the shared one.</summary>
     long GridsOf(int mask) => used & ((long)(uint)mask | 1L << Shared);
+
+    /// <summary>
+    /// The grids of <see cref="GridsOf"/> in which a sweep could find a proxy: one that answers to a layer of the
+    /// mask now, inside the box its layers' proxies have covered. A grid finds only proxies on the mask's layers
+    /// whose bounds the swept box touches, so a grid without such a layer, or whose layers' box lies off the
+    /// path's own box, gives nothing and is left out: the results and their order are the same. (The hero bullets'
+    /// casts so skip the shared grid, whose walls for them stand above the lane.) The path's box is taken a little
+    /// larger than the path, so that no rounding in the grid's own test could reach past it; an endless path reaches
+    /// every grid.
+    /// </summary>
+    long GridsOnPath(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask)
+    {
+        long reached = GridsOf(mask);
+        if (!float.IsFinite(length)) return NotHolding(reached, mask);
+        Vector3 end = origin + dir * length;
+        float scale = 1f + length + MathF.Max(MathF.Max(MathF.Abs(origin.X), MathF.Abs(origin.Y)), MathF.Abs(origin.Z))
+            + MathF.Max(MathF.Max(extents.X, extents.Y), extents.Z);
+        Vector3 margin = extents + new Vector3(scale * 1e-4f);
+        var path = new Aabb(Vector3.Min(origin, end) - margin, Vector3.Max(origin, end) + margin);
+        if (!path.IsFinite) return NotHolding(reached, mask);
+        for (long rest = reached; rest != 0; rest &= rest - 1)
+        {
+            int g = BitOperations.TrailingZeroCount(rest);
+            Grid grid = grids[g]!;
+            bool near = false;
+            for (uint bits = grid.Holds & (uint)mask; bits != 0 && !near; bits &= bits - 1)
+            {
+                int l = BitOperations.TrailingZeroCount(bits);
+                if ((grid.Loose & 1u << l) != 0 && grid.LocalEnd <= TightenUpTo) Tighten(g, l);
+                near = grid.LayerBounds[l].Overlaps(path);
+            }
+            if (!near) reached &= ~(1L << g);
+        }
+        return reached;
+    }
+
+    /// <summary>A grid of at most this many local ids has a loose layer box made again before a path is held
+    /// against it (a few walls placed and then moved into place); bigger grids keep their boxes loose.</summary>
+    const int TightenUpTo = 64;
+
+    /// <summary>Makes layer <paramref name="layer"/>'s box of grid <paramref name="g"/> again from the bounds of
+    /// the proxies answering to it now.</summary>
+    void Tighten(int g, int layer)
+    {
+        Grid grid = grids[g]!;
+        grid.Loose &= ~(1u << layer);
+        Aabb box = NoBox;
+        for (int local = 0; local < grid.LocalEnd; local++)
+        {
+            ref Record r = ref records[grid.WorldIds[local]];
+            if (r.Grid != g || r.Local != local || (r.Layers & 1 << layer) == 0) continue;
+            Aabb b = grid.Broad.BoundsOf(local);
+            box = box.Union(b.IsFinite ? b : EveryBox);
+        }
+        grid.LayerBounds[layer] = box;
+    }
+
+    /// <summary>Of <paramref name="reached"/>, leaves out the grids holding no proxy on a layer of the mask.</summary>
+    long NotHolding(long reached, int mask)
+    {
+        for (long rest = reached; rest != 0; rest &= rest - 1)
+        {
+            int g = BitOperations.TrailingZeroCount(rest);
+            if ((grids[g]!.Holds & (uint)mask) == 0) reached &= ~(1L << g);
+        }
+        return reached;
+    }
 
     /// <summary>The layers that give events with any of <paramref name="layers"/>.</summary>
     static int InteractingOf(int layers)
@@ -180,7 +307,10 @@ internal sealed class LayeredBroadPhase
         if (r.Grid == None) return;
         Grid grid = grids[r.Grid] ??= new Grid();
         used |= 1L << r.Grid;
+        grid.Count(layers, 1);
         r.Local = grid.Broad.Add(box, layers);
+        grid.LocalEnd = Math.Max(grid.LocalEnd, r.Local + 1);
+        grid.Cover(r.Local, layers);
         if (r.Local >= grid.WorldIds.Length) Array.Resize(ref grid.WorldIds, Math.Max(grid.WorldIds.Length * 2, r.Local + 1));
         grid.WorldIds[r.Local] = id;
     }
@@ -188,7 +318,13 @@ internal sealed class LayeredBroadPhase
     void Leave(int id)
     {
         ref Record r = ref records[id];
-        if (r.Grid != None) grids[r.Grid]!.Broad.Remove(r.Local);
+        if (r.Grid != None)
+        {
+            Grid grid = grids[r.Grid]!;
+            grid.Count(r.Layers, -1);
+            grid.Loose |= (uint)r.Layers;
+            grid.Broad.Remove(r.Local);
+        }
         r.Grid = None;
     }
 
