@@ -32,6 +32,9 @@ internal sealed class LayeredBroadPhase
     static readonly Aabb NoBox = new(new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity));
     static readonly Aabb EveryBox = new(new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
 
+    /// <summary>What a proxy's bounds add to its layers' boxes: the bounds, or everything when they are not finite.</summary>
+    static Aabb Covering(Aabb bounds) => bounds.IsFinite ? bounds : EveryBox;
+
     sealed class Grid
     {
         public readonly BroadPhase Broad = new();
@@ -66,8 +69,7 @@ internal sealed class LayeredBroadPhase
         /// its layers (a box that is not finite makes the layer's box endless).</summary>
         public void Cover(int local, int layers)
         {
-            Aabb b = Broad.BoundsOf(local);
-            if (!b.IsFinite) b = EveryBox;
+            Aabb b = Covering(Broad.BoundsOf(local));
             for (uint bits = (uint)layers; bits != 0; bits &= bits - 1)
             {
                 int l = BitOperations.TrailingZeroCount(bits);
@@ -264,8 +266,7 @@ internal sealed class LayeredBroadPhase
         {
             ref Record r = ref records[grid.WorldIds[local]];
             if (r.Grid != g || r.Local != local || (r.Layers & 1 << layer) == 0) continue;
-            Aabb b = grid.Broad.BoundsOf(local);
-            box = box.Union(b.IsFinite ? b : EveryBox);
+            box = box.Union(Covering(grid.Broad.BoundsOf(local)));
         }
         grid.LayerBounds[layer] = box;
     }
