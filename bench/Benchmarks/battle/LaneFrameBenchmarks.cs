@@ -150,6 +150,9 @@ public abstract class LaneFrameBase
         RogueMain.Instance!.rogueSKillCtrl!.Init();
         Lane.BattleInit();
         GameLogic.SetInGame(true);
+        // The squad holds its place (the lane's start sets the lead hero walking down the lane, the camera after
+        // it): the crowd stays in view, where the crowd's pass would drop it.
+        GameLogic.HeroAutoMove = false;
         // The wave schedule would add monsters: the load stays the one placed here.
         Lane.startNextWave = false;
         MakeSquad();
