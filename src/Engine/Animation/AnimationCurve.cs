@@ -33,6 +33,8 @@ public struct Keyframe
 public sealed class AnimationCurve
 {
     Keyframe[] keys;
+    // No key time is NaN, so the keys are in time order and each time inside the keys lies in one segment only.
+    bool ordered;
 
     public AnimationCurve(params Keyframe[] keys)
     {
@@ -113,14 +115,46 @@ public sealed class AnimationCurve
         if (n == 1 || time <= k[0].Time || float.IsNaN(time)) return k[0].Value;
         if (time >= k[n - 1].Time) return k[n - 1].Value;
 
-        int lo = 0, hi = n - 1;
+        int lo = Search(k, time);
+        return Segment(in k[lo], in k[lo + 1], time);
+    }
+
+    /// <summary>
+    /// As <see cref="Evaluate(float)"/>, starting from the segment that held the time the last call of this caller
+    /// asked for (<paramref name="segment"/>, kept by the caller): a player sampling one curve frame after frame stays
+    /// in that segment or moves to the next, and skips the search. The segment is the one the search finds (the only
+    /// one whose start is at or before the time and whose end is after it), so the value is the same to the bit.
+    /// </summary>
+    internal float Evaluate(float time, ref int segment)
+    {
+        var k = keys;
+        int n = k.Length;
+        if (n == 0) return 0;
+        if (n == 1 || time <= k[0].Time || float.IsNaN(time)) return k[0].Value;
+        if (time >= k[n - 1].Time) return k[n - 1].Value;
+        int lo = segment;
+        if (!ordered || !Holds(k, lo, time))
+        {
+            lo = ordered && Holds(k, lo + 1, time) ? lo + 1 : Search(k, time);
+            segment = lo;
+        }
+        return Segment(in k[lo], in k[lo + 1], time);
+    }
+
+    static bool Holds(Keyframe[] k, int segment, float time)
+        => (uint)segment < (uint)(k.Length - 1) && k[segment].Time <= time && time < k[segment + 1].Time;
+
+    // The segment whose start is at or before the time and whose end is after it, for a time strictly inside the keys.
+    static int Search(Keyframe[] k, float time)
+    {
+        int lo = 0, hi = k.Length - 1;
         while (hi - lo > 1)
         {
             int mid = (lo + hi) >> 1;
             if (k[mid].Time <= time) lo = mid;
             else hi = mid;
         }
-        return Segment(in k[lo], in k[hi], time);
+        return lo;
     }
 
     static float Segment(in Keyframe a, in Keyframe b, float time)
@@ -148,6 +182,9 @@ public sealed class AnimationCurve
     void Normalize()
     {
         Array.Sort(keys, static (a, b) => a.Time.CompareTo(b.Time));
+        ordered = true;
+        for (int i = 0; i < keys.Length; i++)
+            if (float.IsNaN(keys[i].Time)) ordered = false;
         for (int i = 0; i < keys.Length; i++)
         {
             if (keys[i].TangentMode != TangentMode.Linear) continue;

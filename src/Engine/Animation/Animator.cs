@@ -138,27 +138,31 @@ public sealed class Animator : AnimationComponent
         for (int i = 0; i < ls.Length; i++)
         {
             var l = ls[i];
-            if (l.State == null) continue;
+            var state = l.State;
+            if (state == null) continue;
             int serial = l.Serial;
-            double delta = (double)deltaTime * speed * l.State.Speed;
+            double delta = (double)deltaTime * speed * state.Speed;
             if (l.FadeLeft > 0) l.FadeLeft = MathF.Max(0, l.FadeLeft - deltaTime);
-            double time = l.Clip == null ? l.Time + delta : ClipTimeline.Advance(l.Clip, l.Clip.Loop, l.Time, delta, l.FromStart, l);
+            var clip = l.Clip;
+            double time = clip == null ? l.Time + delta : ClipTimeline.Advance(clip, clip.Loop, l.Time, delta, l.FromStart, l);
             if (!ReferenceEquals(ls, layers) || !IsActiveAndEnabled) return;
             if (serial != l.Serial) continue;
             l.Time = time;
             l.FromStart = false;
-            TryTransitions(l);
+            if (l.Def.anyStateTransitions.Count > 0 || state.transitions.Count > 0) TryTransitions(l, state);
         }
         for (int i = 0; i < ls.Length; i++)
         {
             var l = ls[i];
-            if (l.Binding != null && l.Clip != null) l.Binding.Apply(ClipTimeline.SampleTime(l.Clip, l.Clip.Loop, l.Time));
+            var binding = l.Binding;
+            if (binding == null) continue;
+            var clip = l.Clip;
+            if (clip != null) binding.Apply(ClipTimeline.SampleTime(clip, clip.Loop, l.Time));
         }
     }
 
-    void TryTransitions(Layer l)
+    void TryTransitions(Layer l, AnimatorState state)
     {
-        var state = l.State!;
         if (TryList(l, l.Def.anyStateTransitions, state, fromAny: true)) return;
         TryList(l, state.transitions, state, fromAny: false);
     }

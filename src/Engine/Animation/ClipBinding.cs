@@ -13,6 +13,8 @@ internal sealed class ClipBinding
         public Action<float>? Set;
         public AnimationCurve Curve;
         public Transform? Target;
+        /// <summary>The curve's segment at the last sample (see <see cref="AnimationCurve.Evaluate(float, ref int)"/>).</summary>
+        public int Segment;
     }
 
     // One array for the curves, their setters and objects, so a binding is two objects and their closures.
@@ -92,7 +94,7 @@ internal sealed class ClipBinding
         {
             var set = bound[i].Set;
             if (set == null) continue;
-            try { set(bound[i].Curve.Evaluate(time)); }
+            try { set(bound[i].Curve.Evaluate(time, ref bound[i].Segment)); }
             catch (Exception e) { EngineHost.ReportException(e); }
         }
     }

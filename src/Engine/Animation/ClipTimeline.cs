@@ -58,9 +58,30 @@ internal static class ClipTimeline
         double length = clip.Length;
         if (length < MinLength) return 0;
         if (!loop) return (float)Math.Clamp(time, 0, length);
-        double t = time % length;
+        double t = Remainder(time, length);
         if (t < 0) t += length;
         return (float)t;
+    }
+
+    // Quotients up to this are whole numbers a double holds exactly, with room for the division's rounding.
+    const double ExactQuotient = 1L << 50;
+
+    /// <summary>
+    /// <c>time % length</c> to the bit, without the library's bit-by-bit remainder for a time past the first pass (a
+    /// looping clip's position only grows): the remainder of a division is a double itself, so one fused multiply-add
+    /// with the whole quotient gives it exactly; a quotient the division rounded across a whole number gives a result
+    /// outside [0, length), and the neighbouring quotient then gives the exact one. Negative, huge or odd values take
+    /// the library's way.
+    /// </summary>
+    internal static double Remainder(double time, double length)
+    {
+        if (time >= 0 && time < length) return time;
+        if (!(time >= 0) || !(length > 0) || double.IsInfinity(length) || !(time / length < ExactQuotient)) return time % length;
+        double q = Math.Floor(time / length);
+        double r = Math.FusedMultiplyAdd(-q, length, time);
+        if (r < 0) r = Math.FusedMultiplyAdd(-(q - 1), length, time);
+        else if (r >= length) r = Math.FusedMultiplyAdd(-(q + 1), length, time);
+        return r;
     }
 
     static double Wrap(double t, double length) => t >= 0 ? t : t + length * Math.Ceiling(-t / length);
