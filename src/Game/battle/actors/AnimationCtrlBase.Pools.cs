@@ -122,6 +122,22 @@ public partial class AnimationCtrlBase
         readonly ActionDelegate[] calls = { new(), new(), new() };
         readonly ActionUntil[] untils = { new(), new() };
         int nextWait, nextCall, nextUntil;
+        // The controller that holds the queue and the queue's bit in its mask of queues with steps.
+        AnimationCtrlBase? owner;
+        int bit;
+
+        /// <summary>The queue is held by <paramref name="ctrl"/> as its <paramref name="slot"/>-th queue (none: null).</summary>
+        internal void HeldBy(AnimationCtrlBase? ctrl, int slot)
+        {
+            owner = ctrl;
+            bit = 1 << slot;
+            if (ctrl != null && GetActionCount() > 0) ctrl.withSteps |= bit;
+        }
+
+        protected override void OnStepAdded()
+        {
+            if (owner != null) owner.withSteps |= bit;
+        }
 
         public void QueueWait(float seconds)
         {
@@ -197,13 +213,22 @@ public partial class AnimationCtrlBase
         Updater.RemoveUpdate("ActionBasic", tickQueues);
     }
 
+    // The queues in their order, those with steps ticked. A queue's bit in withSteps is set whenever a step is added
+    // to it and cleared here once it is seen empty, so a queue whose bit is clear has no steps and is not looked at:
+    // the common unit (running, standing) has none in any queue. The bits are read afresh after every tick, so a
+    // queue that a callback fills is ticked in the same pass when it comes later, as before. A queue of another kind
+    // (it cannot tell of its steps) is looked at every time.
     void TickQueues(float delta)
     {
         for (int i = 0; i < queueCount; i++)
         {
+            int bit = 1 << i;
+            if (((withSteps | unwatched) & bit) == 0) continue;
             ActionBasic? queue = queues[i];
             if (queue != null && queue.GetActionCount() > 0) queue.OnUpdate(delta);
             if (!bInit) return;
+            queue = queues[i];
+            if (queue == null || queue.GetActionCount() == 0) withSteps &= ~bit;
         }
     }
 

@@ -134,6 +134,8 @@ public partial class AnimationCtrlBase
     // of its own callbacks), and the tick itself, made once.
     readonly ActionBasic?[] queues = new ActionBasic?[QueuedStates.Length];
     int queueCount;
+    // Bit i set: queues[i] may hold steps, or cannot tell (see TickQueues).
+    int withSteps, unwatched;
     readonly Action<float> tickQueues;
 
     // The entry commands, made once per controller.
@@ -189,6 +191,8 @@ public partial class AnimationCtrlBase
             if (mActionList.ContainsKey(QueuedStates[i])) continue;
             ActionBasic queue = CreateAction();
             mActionList[QueuedStates[i]] = queue;
+            if (queue is StateActions held) held.HeldBy(this, queueCount);
+            else unwatched |= 1 << queueCount;
             queues[queueCount++] = queue;
         }
         if (!_updateFlag) RegisterQueues();
@@ -215,11 +219,13 @@ public partial class AnimationCtrlBase
         foreach (KeyValuePair<string, ActionBasic> pair in mActionList)
         {
             pair.Value.DeInit();
+            if (pair.Value is StateActions held) held.HeldBy(null, 0);
             ReturnAction(pair.Value);
         }
         mActionList.Clear();
         Array.Clear(queues);
         queueCount = 0;
+        withSteps = unwatched = 0;
         if (_updateFlag) UnregisterQueues();
     }
 
@@ -274,29 +280,24 @@ public partial class AnimationCtrlBase
         if (eventName == "Hitted" && mActionHitted != null) mActionHitted();
         AniClass? current = CurrentState;
         if (current != null && current.name == "Hitted") PlayHittedAction(false);
-        if (!mAniStringList.TryGetValue(eventName, out AniClass? state)) return;
-        if (global)
-        {
-            ChangeState(state);
-            return;
-        }
+        // The rules are read before the table: most events a unit hears each frame (a running unit told to run) are
+        // not taken, and then the state is not looked up.
+        if (!global && !Takes(current, eventName, force)) return;
+        if (mAniStringList.TryGetValue(eventName, out AniClass? state)) ChangeState(state);
+    }
+
+    // Whether a state may be entered by the event that is not the global one (see SendEvent).
+    static bool Takes(AniClass? current, string eventName, bool force)
+    {
         string currentName = current != null ? current.name : "";
         if (force)
         {
             // A forced stand or run never cuts a wind-up short (not even through the wind-up's own allowed list).
-            if (currentName == "AttackPrev" && (eventName == "Idle" || eventName == "Run")) return;
-            if (currentName != "Dead")
-            {
-                ChangeState(state);
-                return;
-            }
+            if (currentName == "AttackPrev" && (eventName == "Idle" || eventName == "Run")) return false;
+            if (currentName != "Dead") return true;
         }
-        if (current != null && current.HaveEvent(eventName))
-        {
-            ChangeState(state);
-            return;
-        }
-        if (currentName == "Reset") ChangeState(state);
+        if (current != null && current.HaveEvent(eventName)) return true;
+        return currentName == "Reset";
     }
 
     /// <summary>Enters the state unless its clip cannot be played by what the body carries; then its entry command runs.</summary>

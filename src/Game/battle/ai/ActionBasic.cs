@@ -116,7 +116,11 @@ public partial class ActionBasic
     {
         actionList.Add(step);
         actionCount = actionList.Count;
+        OnStepAdded();
     }
+
+    /// <summary>Runs after every step appended (every way of adding one ends in <see cref="AddAction"/>).</summary>
+    protected virtual void OnStepAdded() { }
 
     public void AddActionWait(float waitTime)
     {

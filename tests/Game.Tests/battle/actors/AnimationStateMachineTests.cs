@@ -169,6 +169,36 @@ public sealed class AnimationStateMachineTests : IDisposable
         Assert.Null(reused.mAniStringList["Idle"].eventCmd);
     }
 
+    [Fact]
+    public void A_step_queue_ticks_whatever_way_its_steps_came_and_for_whichever_controller_holds_it()
+    {
+        EntityMonsterBase soldier = world.Soldier();
+        AnimationCtrlBase first = soldier.mAniCtrlBase!;
+        var seen = new List<string>();
+        // Steps added past the state's own entry, to a queue that a callback of an earlier queue fills in the same tick.
+        first.mActionList["Dead"].AddActionDelegate(() => seen.Add("late"));
+        first.mActionList["Idle"].AddActionDelegate(() =>
+        {
+            seen.Add("early");
+            first.mActionList["Run"].AddActionWaitDelegate(0f, () => seen.Add("filled"));
+        });
+        world.Run(0.1f);
+        Assert.Equal(new[] { "early", "late", "filled" }, seen);
+
+        // The queues go back to the (emptied) pool and are taken by the next controller, which hears its own steps only.
+        ActionBasic idle = first.mActionList["Idle"];
+        AnimationCtrlBase.Deinit();
+        first.DeInit();
+        var second = new AnimationCtrlHero();
+        second.OnStart();
+        Assert.Contains(idle, second.mActionList.Values);
+        seen.Clear();
+        idle.AddActionDelegate(() => seen.Add("second"));
+        world.Run(0.1f);
+        Assert.Equal(new[] { "second" }, seen);
+        second.DeInit();
+    }
+
     [Theory]
     [InlineData(60, 1)]
     [InlineData(20, 2)]
