@@ -18,36 +18,44 @@ internal static class ClipTimeline
     {
         double length = clip.Length;
         var events = clip.EventList;
-        bool fire = sink != null && events.Count > 0;
+        if (sink == null || events.Count == 0)
+        {
+            if (length < MinLength) return 0;
+            return loop ? Wrap(time + delta, length) : Math.Clamp(time + delta, 0, length);
+        }
+        return AdvanceFiring(clip, loop, time, delta, includeStart, sink, length, events);
+    }
+
+    // Advance for a clip with events to report.
+    static double AdvanceFiring(AnimationClip clip, bool loop, double time, double delta, bool includeStart, IClipEventSink sink,
+        double length, List<AnimationEvent> events)
+    {
         if (length < MinLength)
         {
-            if (fire && includeStart) FirePass(events, clip, 0, 0, 0, true, sink!);
+            if (includeStart) FirePass(events, clip, 0, 0, 0, true, sink);
             return 0;
         }
         if (!loop)
         {
             double end = Math.Clamp(time + delta, 0, length);
-            if (fire) FirePass(events, clip, 0, time, end, includeStart, sink!);
+            FirePass(events, clip, 0, time, end, includeStart, sink);
             return end;
         }
 
         double target = time + delta;
-        if (fire)
+        long first = (long)Math.Floor(time / length);
+        long last = (long)Math.Floor(target / length);
+        if (delta >= 0)
         {
-            long first = (long)Math.Floor(time / length);
-            long last = (long)Math.Floor(target / length);
-            if (delta >= 0)
-            {
-                last = Math.Min(last, first + MaxPassesPerStep);
-                for (long c = first; c <= last; c++)
-                    if (!FirePass(events, clip, c * length, time, target, includeStart, sink!)) return target;
-            }
-            else
-            {
-                last = Math.Max(last, first - MaxPassesPerStep);
-                for (long c = first; c >= last; c--)
-                    if (!FirePass(events, clip, c * length, time, target, includeStart, sink!)) return Wrap(target, length);
-            }
+            last = Math.Min(last, first + MaxPassesPerStep);
+            for (long c = first; c <= last; c++)
+                if (!FirePass(events, clip, c * length, time, target, includeStart, sink)) return target;
+        }
+        else
+        {
+            last = Math.Max(last, first - MaxPassesPerStep);
+            for (long c = first; c >= last; c--)
+                if (!FirePass(events, clip, c * length, time, target, includeStart, sink)) return Wrap(target, length);
         }
         return Wrap(target, length);
     }
