@@ -75,7 +75,7 @@ public abstract class DungeonSpawnerBase
     protected abstract bool CurrentWaveShape(out int id, out int duration, out int draws);
 
     /// <summary>The ids and weights of 20-second <paramref name="group"/> of the wave being played; none for both
-    /// when the group has no ids or weights.</summary>
+    /// when the group has no ids or weights. The arrays are the table's parse, shared by every call: read only.</summary>
     protected abstract void GroupMonsters(int group, out int[]? ids, out int[]? weights);
 
     /// <summary>The error logged when no monster can be drawn (difficulty, wave).</summary>
