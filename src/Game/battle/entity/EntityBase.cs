@@ -144,7 +144,7 @@ public partial class EntityBase : Behaviour
         if (m_EntityData == null) m_EntityData = new EntityData();
         m_EntityAction = new DefaultNamespace.EntityAction();
         if (m_AniCtrl == null || !isReuse) m_AniCtrl = new AnimatorBase();
-        mHitCtrl = new EntityHitCtrl();
+        if (mHitCtrl == null || !mHitCtrl.Restart()) mHitCtrl = new EntityHitCtrl();
         mHitCtrl.Init(this);
         AddController<EntityLifeCtrl>();
         AddController<BuffCtrl>();
@@ -334,10 +334,11 @@ public partial class EntityBase : Behaviour
         }
     }
 
-    /// <summary>Adds a controller of kind <typeparamref name="T"/>; one that asks for updates is ticked by the dispatcher.</summary>
+    /// <summary>Adds a controller of kind <typeparamref name="T"/> (the one of the unit's last life started again where
+    /// the kind allows it, else a new one); one that asks for updates is ticked by the dispatcher.</summary>
     public T AddController<T>() where T : EntityCtrlBase, new()
     {
-        var ctrl = new T();
+        T ctrl = SpareController<T>() ?? new T();
         ctrl.OnStart(ctrl.mActionsList);
         ctrl.SetEntity(this);
         if (ctrl.UseUpdate) Updater.AddUpdate("EntityBase.AddController", ctrl.UpdateHandler);
@@ -354,8 +355,25 @@ public partial class EntityBase : Behaviour
             if (ctrl.UseUpdate) Updater.RemoveUpdate("EntityBase.AddController", ctrl.UpdateHandler);
             ctrl.OnRemove();
         }
+        spareCtrls.Clear();
+        spareCtrls.AddRange(ctrlsList);
         ctrlsList.Clear();
         buffCtrl = null;
+    }
+
+    // The controllers of the unit's last life, which its next start takes again where their kind allows it.
+    readonly List<EntityCtrlBase> spareCtrls = new();
+
+    // A spare controller of exactly kind T started again, or none.
+    T? SpareController<T>() where T : EntityCtrlBase
+    {
+        for (int i = 0; i < spareCtrls.Count; i++)
+        {
+            if (spareCtrls[i] is not T ctrl || ctrl.GetType() != typeof(T)) continue;
+            spareCtrls.RemoveAt(i);
+            return ctrl.Restart() ? ctrl : null;
+        }
+        return null;
     }
 
     /// <summary>The unit's buff controller, looked up once.</summary>
