@@ -142,7 +142,8 @@ public partial class EntityBase : Behaviour
         m_HitEdit = GetComponent<HitEdit>();
         if (m_HitEdit == null) SdkManager.Bugly_Report(ClassName, " dont have HitEdit!!!");
         if (m_EntityData == null) m_EntityData = new EntityData();
-        m_EntityAction = new DefaultNamespace.EntityAction();
+        if (m_EntityAction == null) m_EntityAction = new DefaultNamespace.EntityAction();
+        else m_EntityAction.Restart();
         if (m_AniCtrl == null || !isReuse) m_AniCtrl = new AnimatorBase();
         if (mHitCtrl == null || !mHitCtrl.Restart()) mHitCtrl = new EntityHitCtrl();
         mHitCtrl.Init(this);
@@ -362,7 +363,7 @@ public partial class EntityBase : Behaviour
     }
 
     // The controllers of the unit's last life, which its next start takes again where their kind allows it.
-    readonly List<EntityCtrlBase> spareCtrls = new();
+    readonly List<EntityCtrlBase> spareCtrls = new(2);
 
     // A spare controller of exactly kind T started again, or none.
     T? SpareController<T>() where T : EntityCtrlBase
