@@ -301,8 +301,32 @@ public partial class EntityBase : Behaviour
     /// <summary>Names the unit's object "Entity_" + kind + "_" + character id + "_" + a random number from 1000 to 9998.</summary>
     public static void UpdateName(EntityBase entity)
     {
-        string id = entity.m_Data != null ? entity.m_Data.CharID.ToString(System.Globalization.CultureInfo.InvariantCulture) : entity._name;
-        entity.SceneObject.Name = Utils.GetString("Entity_", entity.m_Type.ToString(), "_", id, "_", GameLogic.Random(1000, 9999));
+        string kind = entity.m_Type.ToString();
+        int number = GameLogic.Random(1000, 9999);
+        // Put together on the stack: the name is the only text made.
+        Span<char> name = stackalloc char[NameRoom];
+        int n = Put(name, 0, "Entity_");
+        n = Put(name, n, kind);
+        n = Put(name, n, "_");
+        if (entity.m_Data != null && n >= 0 && entity.m_Data.CharID.TryFormat(name[n..], out int written, default, System.Globalization.CultureInfo.InvariantCulture)) n += written;
+        else n = entity.m_Data != null ? -1 : Put(name, n, entity._name);
+        n = Put(name, n, "_");
+        if (n >= 0 && number.TryFormat(name[n..], out written, default, System.Globalization.CultureInfo.InvariantCulture)) n += written;
+        else n = -1;
+        entity.SceneObject.Name = n >= 0 ? new string(name[..n]) : Utils.GetString("Entity_", kind, "_", NameId(entity), "_", number);
+    }
+
+    const int NameRoom = 128;
+
+    static string NameId(EntityBase entity) =>
+        entity.m_Data != null ? entity.m_Data.CharID.ToString(System.Globalization.CultureInfo.InvariantCulture) : entity._name;
+
+    // Copies the text into the name at n; -1 when there is no room (or was none before).
+    static int Put(Span<char> name, int n, string text)
+    {
+        if (n < 0 || n + text.Length > name.Length) return -1;
+        text.AsSpan().CopyTo(name[n..]);
+        return n + text.Length;
     }
 
     /// <summary>The unit's moving body, looked up once.</summary>
