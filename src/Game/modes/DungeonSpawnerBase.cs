@@ -277,9 +277,12 @@ public abstract class DungeonSpawnerBase
         Sequence seq = Pool.Get();
         float gap = 1f / n;
         spawnAction ??= SpawnQueued;
+        Span<Vector3> drawn = stackalloc Vector3[1];
         for (int i = 0; i < count; i++)
         {
-            Vector3 p = map.GetRandomPointsInRectangle(1, minDistance, 1f, -4f, 1f, -4f, heroPoint, null)[0];
+            drawn[0] = default;
+            map.FillRandomPointsInRectangle(drawn, minDistance, 1f, -4f, 1f, -4f, heroPoint, null);
+            Vector3 p = drawn[0];
             if (i >= n) continue;
             pendingPoints.Enqueue(p);
             seq.AppendInterval(gap).AppendCallback(spawnAction);
