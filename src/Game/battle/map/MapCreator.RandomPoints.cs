@@ -144,9 +144,9 @@ public partial class MapCreator
     {
         if (GameLogic.IsBossAreaEnable())
         {
-            Vector3[] area = GameLogic.GetBossAreaCoordinate();
-            first = area[0] + new Vector3(2f, 0f, 2f);
-            second = area[1] - new Vector3(2f, 0f, 2f);
+            GameLogic.BossArea(out Vector3 leftDown, out Vector3 rightTop);
+            first = leftDown + new Vector3(2f, 0f, 2f);
+            second = rightTop - new Vector3(2f, 0f, 2f);
             return;
         }
         RoomRect(out float minX, out float maxX, out float minZ, out float maxZ);
