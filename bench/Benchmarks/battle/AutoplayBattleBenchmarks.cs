@@ -6,9 +6,10 @@ using Engine;
 namespace Benchmarks.battle;
 
 /// <summary>
-/// Frames of the real lane battles as the desktop program plays them headless with <c>--mode lane|endless|boss --autoplay --seed 3</c>:
-/// the start-up, the scripts' main menu, the press on "Lane battle", then the autoplay's own play (skill choices,
-/// drags toward what is worth reaching, the super skill). The set-up plays until the battle has run 300 frames;
+/// Frames of the real battles as the desktop program plays them headless with
+/// <c>--mode lane|endless|boss|crystal|gold|material --autoplay --seed 3</c>: the start-up, the scripts' main menu, the
+/// press on the battle's button, then the autoplay's own play (skill choices, drags toward what is worth reaching,
+/// the super skill; in a dungeon the joystick's walk). The set-up plays until the battle has run 300 frames;
 /// each operation is one battle frame. Every frame's cost and bytes are kept, and the clean-up prints their
 /// median and 99th percentile, as the program's own summary line gives them. Uses the shipped content of the desktop
 /// program's Release build (build it first) and a data folder of its own.
@@ -26,7 +27,7 @@ public class AutoplayBattleBenchmarks
     public bool Parking { get; set; }
 
     /// <summary>The battle, as <c>--mode</c> names it.</summary>
-    [Params(LaneRun.LaneMode, LaneRun.EndlessMode, LaneRun.BossMode)]
+    [Params(LaneRun.LaneMode, LaneRun.EndlessMode, LaneRun.BossMode, "crystal", "gold", "material")]
     public string Mode { get; set; } = LaneRun.LaneMode;
 
     AutoplayLane game = null!;

@@ -5,8 +5,8 @@ namespace Benchmarks.battle;
 
 /// <summary>
 /// The game started from the shipped content of the desktop program's Release build (build it first) in a data
-/// folder of its own, with a lane battle as <c>--mode lane|endless|boss --autoplay --seed 3</c> plays it: the scripts' main
-/// menu, the press on "Lane battle", then the autoplay's own play.
+/// folder of its own, with a battle as <c>--mode lane|endless|boss|crystal|gold|material --autoplay --seed 3</c> plays it:
+/// the scripts' main menu, the press on the battle's button, then the autoplay's own play.
 /// </summary>
 internal sealed class AutoplayLane
 {
@@ -19,7 +19,7 @@ internal sealed class AutoplayLane
     public readonly Action HostStep;
     readonly string data;
 
-    /// <param name="mode">The lane battle as <c>--mode</c> names it: lane, endless or boss.</param>
+    /// <param name="mode">The battle as <c>--mode</c> names it: lane, endless or boss, or a dungeon.</param>
     public AutoplayLane(string name, string mode = LaneRun.LaneMode)
     {
         data = BenchFolders.UseDesktopShipped(name);
@@ -28,7 +28,7 @@ internal sealed class AutoplayLane
         EngineRandom.Seed(3);
         StartScene.Register();
         Scenes.Load(StartScene.Name);
-        Lane = new LaneRun(autoPlay: true, seed: 3, mode: mode);
+        Lane = DungeonRun.IsDungeonMode(mode) ? new DungeonRun(mode, autoPlay: true, seed: 3) : new LaneRun(autoPlay: true, seed: 3, mode: mode);
         EngineHost host = Host;
         HostStep = () => host.Step(Step);
     }

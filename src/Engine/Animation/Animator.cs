@@ -348,15 +348,27 @@ public sealed class Animator : AnimationComponent
         }
         builtStamp = controller.ChangeStamp;
         var def = controller.Definition;
-        values = new float[def.Parameters.Count];
+        // Built again over the same layers, the parameter and layer tables are filled anew in place; each layer
+        // starts as a new one would (its serial went on above, so what held it sees it changed).
+        bool sameLayers = again && SameLayers(def);
+        if (values.Length != def.Parameters.Count) values = new float[def.Parameters.Count];
         for (int i = 0; i < values.Length; i++) values[i] = def.Parameters[i].DefaultValue;
-        layers = new Layer[def.Layers.Count];
+        if (!sameLayers) layers = new Layer[def.Layers.Count];
         for (int i = 0; i < layers.Length; i++)
         {
-            layers[i] = new Layer(this, def.Layers[i]);
+            if (sameLayers) layers[i].Restart();
+            else layers[i] = new Layer(this, def.Layers[i]);
             var start = def.Layers[i].FindState(def.Layers[i].DefaultState);
             if (start != null) EnterState(layers[i], start, float.NaN, 0);
         }
+    }
+
+    bool SameLayers(AnimatorController def)
+    {
+        if (layers.Length != def.Layers.Count) return false;
+        for (int i = 0; i < layers.Length; i++)
+            if (!ReferenceEquals(layers[i].Def, def.Layers[i])) return false;
+        return true;
     }
 
     // The controller changed under the animator (an override swapped, a state added): keep states and times,
@@ -408,6 +420,17 @@ public sealed class Animator : AnimationComponent
         public float FadeLeft;
         public int Serial;
         public ClipBinding? Binding;
+
+        /// <summary>Back to the state of a new layer of the same definition, the serial apart.</summary>
+        public void Restart()
+        {
+            State = null;
+            Clip = null;
+            Time = 0;
+            FromStart = false;
+            FadeLeft = 0;
+            Binding = null;
+        }
 
         public bool OnClipEvent(AnimationEvent e, AnimationClip clip)
         {

@@ -20,15 +20,16 @@ internal sealed class ContactTracker
     /// <summary>The live record of each pair key.</summary>
     readonly KeyIndexTable byKey = new(BusyPairs);
     readonly List<(int record, Phase phase)> events = new(BusyPairs);
-    readonly Stack<Collisions> collisions = new(SpareCollisions * 4);
+    readonly Stack<Collisions> collisions = new(BusyPairs);
     readonly List<int> candidates = new(64);
     int step;
 
     /// <summary>Pairs touching at once in a busy battle: the tables have room for them from the start, so that a
     /// battle's frames do not allocate as its crowd grows.</summary>
-    const int BusyPairs = 256;
-    /// <summary>Collision pairs that may begin in one step before the pool of what they hand out runs dry.</summary>
-    const int SpareCollisions = 8;
+    const int BusyPairs = 512;
+    /// <summary>Collision pairs (not trigger pairs) that may touch at once before the pool of what they hand out runs
+    /// dry: a busy dungeon room holds about two hundred.</summary>
+    const int SpareCollisions = 256;
 
     public ContactTracker(PhysicsWorld world)
     {

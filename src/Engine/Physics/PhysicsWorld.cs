@@ -33,11 +33,15 @@ internal sealed class PhysicsWorld
     readonly List<int> candidates = new(BusyRoom);
     /// <summary>The exact tests of a ray query's candidates, eight at a time.</summary>
     readonly RayBatch rays = new();
-    ColliderProxy[] proxies = new ColliderProxy[64];
+    ColliderProxy[] proxies = new ColliderProxy[BusyProxies];
 
     /// <summary>Room up front in the lists a battle's frames fill (moves per sync, body colliders, a query's
     /// candidates), enough for a busy battle, so that its frames do not allocate as its crowd grows.</summary>
     const int BusyRoom = 256;
+
+    /// <summary>Proxies a busy dungeon room holds at once (walls, units, pickups and their copies): the proxy table has
+    /// room for them from the start, so that it does not grow in steps during the battle.</summary>
+    const int BusyProxies = 1024;
 
     public PhysicsWorld() => Contacts = new ContactTracker(this);
 

@@ -101,7 +101,7 @@ public class CrystalDungeon : DungeonSpawnerBase
     }
 
     protected override void GroupMonsters(int group, out int[]? ids, out int[]? weights) =>
-        Model.GetMonstersId(GetLevelCurrentStage(), GetCurrentWave(), group, out ids, out weights);
+        Model.GetSharedMonstersId(GetLevelCurrentStage(), GetCurrentWave(), group, out ids, out weights);
 
     protected override string NoMonsterError => MapCreator.MissingMonsterGroupError;
 

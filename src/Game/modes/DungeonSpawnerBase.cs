@@ -75,7 +75,7 @@ public abstract class DungeonSpawnerBase
     protected abstract bool CurrentWaveShape(out int id, out int duration, out int draws);
 
     /// <summary>The ids and weights of 20-second <paramref name="group"/> of the wave being played; none for both
-    /// when the group has no ids or weights.</summary>
+    /// when the group has no ids or weights. The arrays are the table's parse, shared by every call: read only.</summary>
     protected abstract void GroupMonsters(int group, out int[]? ids, out int[]? weights);
 
     /// <summary>The error logged when no monster can be drawn (difficulty, wave).</summary>
@@ -277,9 +277,12 @@ public abstract class DungeonSpawnerBase
         Sequence seq = Pool.Get();
         float gap = 1f / n;
         spawnAction ??= SpawnQueued;
+        Span<Vector3> drawn = stackalloc Vector3[1];
         for (int i = 0; i < count; i++)
         {
-            Vector3 p = map.GetRandomPointsInRectangle(1, minDistance, 1f, -4f, 1f, -4f, heroPoint, null)[0];
+            drawn[0] = default;
+            map.FillRandomPointsInRectangle(drawn, minDistance, 1f, -4f, 1f, -4f, heroPoint, null);
+            Vector3 p = drawn[0];
             if (i >= n) continue;
             pendingPoints.Enqueue(p);
             seq.AppendInterval(gap).AppendCallback(spawnAction);

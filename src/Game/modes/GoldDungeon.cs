@@ -62,7 +62,7 @@ public class GoldDungeon : DungeonSpawnerBase
 
     // The row is asked afresh, as the monster's attribute step asks it.
     protected override void GroupMonsters(int group, out int[]? ids, out int[]? weights) =>
-        LocalModelManager.Instance.Stage_Level_GoldDungeonModel.GetMonstersId(GetGoldDungeonInfo(), group, out ids, out weights);
+        LocalModelManager.Instance.Stage_Level_GoldDungeonModel.GetSharedMonstersId(GetGoldDungeonInfo(), group, out ids, out weights);
 
     protected override void StartFirstBatch()
     {

@@ -77,7 +77,7 @@ public class MaterialDungeon : DungeonSpawnerBase
     }
 
     protected override void GroupMonsters(int group, out int[]? ids, out int[]? weights) =>
-        Model.GetMonstersId(Difficulty, Survivor.currentWave, group, out ids, out weights);
+        Model.GetSharedMonstersId(Difficulty, Survivor.currentWave, group, out ids, out weights);
 
     protected override void StartFirstBatch()
     {

@@ -125,7 +125,8 @@ public sealed partial class LocalSave
         BattleInBase? record = mBattleIn;
         if (record == null) return;
         record.Task();
-        RunCBByName("BattleIn", status, FileUtils.SerializeObject(record) ?? "");
+        // The text is made only for a listener: the record is a whole battle's, and it is handed over several times a battle.
+        if (HasCallback(BattleInCallback)) RunCBByName(BattleInCallback, status, FileUtils.SerializeObject(record) ?? "");
     }
 
     /// <summary>The saved battle has been taken up.</summary>

@@ -167,6 +167,12 @@ public sealed partial class LocalSave
     public void AddCallback(string cbName, Action<int, string> cb) => mCallBackDict[cbName] = cb;
 
     /// <summary>Calls the callback stored under the name; nothing when none is.</summary>
+    /// <summary>Whether the scripts listen under <paramref name="cbName"/>.</summary>
+    public bool HasCallback(string cbName) => mCallBackDict.ContainsKey(cbName);
+
+    /// <summary>The scripts' callback that gets the battle record (see <see cref="BattleIn_SendData"/>).</summary>
+    public const string BattleInCallback = "BattleIn";
+
     public void RunCBByName(string cbName, int code, string data)
     {
         if (mCallBackDict.TryGetValue(cbName, out Action<int, string>? cb)) cb(code, data);

@@ -76,6 +76,15 @@ public abstract class DungeonWaveStage<TInfo> where TInfo : DungeonWaveInfo, new
         WaveGroups.Parse(info.ID, info.Monsters, info.Weights, index, warnOnLastGroup, out ids, out weights);
     }
 
+    /// <summary><see cref="GetMonstersId(int, int, out int[], out int[])"/> with the group's arrays shared by every
+    /// call (see <see cref="WaveGroups.ParseShared"/>): for callers that only read them.</summary>
+    internal void GetSharedMonstersId(int wave, int index, out int[]? ids, out int[]? weights)
+    {
+        ids = null;
+        weights = null;
+        if (Record(wave) is { } info) WaveGroups.ParseShared(info.ID, info.Monsters, info.Weights, index, warnOnLastGroup, out ids, out weights);
+    }
+
     /// <summary>
     /// The special event of a wave due at batch <paramref name="time"/>: its type and the monster ids to create,
     /// each drawn uniformly from the event's candidates. Type -1 and null when none is due, also for a wave

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kzv.Util;
 
 namespace TableTool;
@@ -23,17 +24,77 @@ internal static class WaveGroups
     {
         ids = null;
         weightValues = null;
-        if (monsters.Length == 0 || index < 0) return;
+        index = GroupIndex(id, monsters, weights, index, warnOnLastGroup);
+        if (index >= 0) ParseCells(id, monsters[index], weights[index], out ids, out weightValues);
+    }
+
+    /// <summary>
+    /// <see cref="Parse"/> with the arrays of each cell parsed once and shared by every later call: for callers that
+    /// only read them. The warning for an index past the last group is logged at every call as before, and a cell
+    /// whose counts differ is parsed (and its error logged) anew each time.
+    /// </summary>
+    public static void ParseShared(int id, string[] monsters, string[] weights, int index, bool warnOnLastGroup,
+        out int[]? ids, out int[]? weightValues)
+    {
+        ids = null;
+        weightValues = null;
+        index = GroupIndex(id, monsters, weights, index, warnOnLastGroup);
+        if (index < 0) return;
+        if (!parsed.TryGetValue(monsters, out ParsedGroups? groups))
+        {
+            groups = new ParsedGroups(weights, monsters.Length);
+            parsed.AddOrUpdate(monsters, groups);
+        }
+        if (!ReferenceEquals(groups.Weights, weights))
+        {
+            ParseCells(id, monsters[index], weights[index], out ids, out weightValues);
+            return;
+        }
+        if (groups.Done[index])
+        {
+            ids = groups.Ids[index];
+            weightValues = groups.WeightValues[index];
+            return;
+        }
+        if (!ParseCells(id, monsters[index], weights[index], out ids, out weightValues)) return;
+        groups.Ids[index] = ids;
+        groups.WeightValues[index] = weightValues;
+        groups.Done[index] = true;
+    }
+
+    // The groups of one monster column, parsed so far, with the weight column they were parsed with.
+    sealed class ParsedGroups(string[] weights, int count)
+    {
+        public readonly string[] Weights = weights;
+        public readonly int[]?[] Ids = new int[]?[count], WeightValues = new int[]?[count];
+        public readonly bool[] Done = new bool[count];
+    }
+
+    // Kept as long as the table's rows are.
+    static readonly ConditionalWeakTable<string[], ParsedGroups> parsed = new();
+
+    // The group's index in both columns (past the last group: the last, with the warning when asked); -1 when the
+    // columns have no such group.
+    static int GroupIndex(int id, string[] monsters, string[] weights, int index, bool warnOnLastGroup)
+    {
+        if (monsters.Length == 0 || index < 0) return -1;
         if (index >= monsters.Length)
         {
             if (warnOnLastGroup) Log.Warning(Utils.FormatString(LastGroupWarning, id));
             index = monsters.Length - 1;
         }
-        if (index >= weights.Length) return;
-        string idCell = monsters[index], weightCell = weights[index];
-        if (string.IsNullOrEmpty(idCell) || string.IsNullOrEmpty(weightCell)) return;
+        return index < weights.Length ? index : -1;
+    }
+
+    // The cells' ids and weights (none for an empty cell); false, with the error logged, when their counts differ.
+    static bool ParseCells(int id, string idCell, string weightCell, out int[]? ids, out int[]? weightValues)
+    {
+        ids = null;
+        weightValues = null;
+        if (string.IsNullOrEmpty(idCell) || string.IsNullOrEmpty(weightCell)) return true;
         string[] idParts = idCell.Split(','), weightParts = weightCell.Split(',');
-        if (idParts.Length != weightParts.Length) Log.Error(Utils.FormatString(LengthError, id));
+        bool same = idParts.Length == weightParts.Length;
+        if (!same) Log.Error(Utils.FormatString(LengthError, id));
         ids = new int[idParts.Length];
         weightValues = new int[Math.Max(idParts.Length, weightParts.Length)];
         for (int i = 0; i < idParts.Length; i++)
@@ -41,6 +102,7 @@ internal static class WaveGroups
             ids[i] = TableCells.ParseInt(idParts[i]);
             if (i < weightParts.Length) weightValues[i] = TableCells.ParseInt(weightParts[i]);
         }
+        return same;
     }
 
     /// <summary>The comma-separated integers of a drop cell.</summary>

@@ -227,6 +227,31 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void AnAnimatorEnabledAgainStartsOverAtItsDefaultStatesAndParametersWithoutMakingItsTablesAgain()
+    {
+        var host = new EngineHost();
+        var controller = Controller(("Idle", Clip("idle", 2, true), 1), ("Run", Clip("run", 0.5f, true), 2));
+        controller.AddParameter("speed", AnimatorParameterKind.Float, 0.5f);
+        controller.AddLayer("Upper").AddState("Aim", Clip("aim", 1, false));
+        var (so, animator, _) = Animated(controller);
+        for (int round = 0; round < 3; round++)
+        {
+            animator.Play("Run");
+            animator.SetFloat("speed", 3f);
+            Run(host, 0.3f);
+            so.SetActive(false);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            so.SetActive(true);
+            if (round > 0) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(("Idle", "Aim"), (animator.GetCurrentStateName(0), animator.GetCurrentStateName(1)));
+            Assert.Equal(0f, animator.GetNormalizedTime(0));
+            Assert.Equal(0.5f, animator.GetFloat("speed"));
+            Run(host, 0.5f);
+            Assert.Equal(0.25f, animator.GetNormalizedTime(0), 3);
+        }
+    }
+
+    [Fact]
     public void EventsPassTheirArgumentAndReachNamedListeners()
     {
         var host = new EngineHost();

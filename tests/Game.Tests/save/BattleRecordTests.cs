@@ -250,6 +250,13 @@ public sealed class BattleRecordTests : IDisposable
     {
         LocalSave.BattleInBase record = Resumable();
         var received = new List<(int, string)>();
+        // Without a listener the task counters are still taken, and no text is made.
+        GameLogic.dic_Task = new Dictionary<int, int> { [3] = 8 };
+        save.BattleIn_SendData(-1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        save.BattleIn_SendData(-1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(GameLogic.dic_Task, record.dic_Task);
         save.AddCallback("BattleIn", (code, text) => received.Add((code, text)));
         GameLogic.dic_Task = new Dictionary<int, int> { [3] = 9 };
         save.BattleIn_SendData(-1);

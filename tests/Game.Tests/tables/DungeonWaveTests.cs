@@ -153,6 +153,14 @@ public class DungeonWaveTests
         CrystalModel.GetMonstersId(1, 1, 7, out int[]? ids, out int[]? weights);
         Assert.Equal(("4,5", "6,7"), (Show(ids), Show(weights)));
         Assert.Equal(1, fixture.Count(LogType.Warning, string.Format(LastGroupWarning, 202001)));
+        for (int i = 0; i < 2; i++)
+        {
+            CrystalModel.GetSharedMonstersId(1, 1, 7, out ids, out weights);
+            Assert.Equal(("4,5", "6,7"), (Show(ids), Show(weights)));
+        }
+        CrystalModel.GetSharedMonstersId(1, 1, 1, out ids, out weights);
+        Assert.Equal(("3", "1"), (Show(ids), Show(weights)));
+        Assert.Equal(3, fixture.Count(LogType.Warning, string.Format(LastGroupWarning, 202001)));
         CrystalModel.GetMonstersId(CrystalModel.GetBeanById(1), 3, out ids, out _);
         Assert.Equal(new[] { 4, 5 }, ids);
         Assert.Equal(1, fixture.Count(LogType.Warning, string.Format(LastGroupWarning, 1)));
@@ -172,6 +180,13 @@ public class DungeonWaveTests
         CrystalModel.GetMonstersId(1, 1, 0, out int[]? gotIds, out int[]? gotWeights);
         Assert.Equal((Show(ids), Show(weights)), (Show(gotIds), Show(gotWeights)));
         Assert.Equal(lengthError ? 1 : 0, fixture.Count(LogType.Error, "202001 id和权重长度不一致"));
+        // The shared parse gives the same, the same arrays again while the cell is sound, and the error at every call.
+        CrystalModel.GetSharedMonstersId(1, 1, 0, out int[]? shared, out int[]? sharedWeights);
+        CrystalModel.GetSharedMonstersId(1, 1, 0, out int[]? again, out int[]? againWeights);
+        Assert.Equal((Show(ids), Show(weights)), (Show(shared), Show(sharedWeights)));
+        Assert.Equal((Show(ids), Show(weights)), (Show(again), Show(againWeights)));
+        Assert.Equal(!lengthError, ReferenceEquals(shared, again) && ReferenceEquals(sharedWeights, againWeights));
+        Assert.Equal(lengthError ? 3 : 0, fixture.Count(LogType.Error, "202001 id和权重长度不一致"));
     }
 
     [Theory]

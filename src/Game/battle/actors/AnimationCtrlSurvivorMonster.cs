@@ -7,6 +7,14 @@ using Engine.Animation;
 /// </summary>
 public class AnimationCtrlSurvivorMonster : AnimationCtrlHero
 {
+    /// <summary>
+    /// <paramref name="ended"/> started again as a new controller of this kind, when it is exactly this kind and its
+    /// last life left nothing that could still run or answer for that life (see <see cref="AnimationCtrlBase.TryRestart"/>);
+    /// else none.
+    /// </summary>
+    public static AnimationCtrlSurvivorMonster? Restart(AnimationCtrlBase? ended) =>
+        ended is AnimationCtrlSurvivorMonster silent && silent.GetType() == typeof(AnimationCtrlSurvivorMonster) && silent.TryRestart() ? silent : null;
+
     /// <summary>Keeps the empty table.</summary>
     protected override void ExcuteInit() => mAniStringList = EmptyTable;
 

@@ -5,7 +5,8 @@ using Engine.Animation;
 /// game code talks to the controller: <see cref="Init"/> chooses the controller kind by the unit's type, binds the
 /// body's animation components and starts standing; <see cref="SendEvent"/> filters events in the dungeons before
 /// the controller sees them. Every call does nothing, or answers its default, while the unit has no controller.
-/// A reused lane monster keeps its bridge; each new model build replaces the controller.
+/// A reused lane monster keeps its bridge; each new model build replaces the controller (a plain dungeon soldier's
+/// silent controller, which holds no steps of its own, is started again in place).
 /// </summary>
 public class AnimatorBase
 {
@@ -35,12 +36,13 @@ public class AnimatorBase
         m_Entity = entity;
         bool survivor = GameLogic.Hold.BattleData.isEnterSurvivor();
         BattleSource source = GameLogic.Hold.BattleData.mEnterSource;
-        if (entity.mAniCtrlBase != null)
+        AnimationCtrlBase? ended = entity.mAniCtrlBase;
+        if (ended != null)
         {
-            entity.mAniCtrlBase.DeInit();
+            ended.DeInit();
             entity.mAniCtrlBase = null;
         }
-        AnimationCtrlBase ctrl = CreateKind(entity, survivor, source);
+        AnimationCtrlBase ctrl = CreateKind(entity, survivor, source, ended);
         entity.mAniCtrlBase = ctrl;
         m_AnimationBase = null;
         m_AnimatorBase = null;
@@ -66,7 +68,9 @@ public class AnimatorBase
         SendEvent("Idle", true);
     }
 
-    static AnimationCtrlBase CreateKind(EntityBase entity, bool survivor, BattleSource source)
+    // The silent kind is taken again from the unit's ended controller of that kind when that one holds nothing of
+    // its last life (see AnimationCtrlSurvivorMonster.Restart); every other kind is made anew.
+    static AnimationCtrlBase CreateKind(EntityBase entity, bool survivor, BattleSource source, AnimationCtrlBase? ended)
     {
         switch (entity.m_Type)
         {
@@ -74,7 +78,7 @@ public class AnimatorBase
                 if (entity.isUseLoopAttackAnimation) return new AnimationCtrlMonsterAdvance();
                 if ((source == BattleSource.eMaterialDungeon || source == BattleSource.eCrystalDungeon) && survivor
                     && !entity.IsUseAnimatorInSurvivor && !entity.IsSurvivorElite)
-                    return new AnimationCtrlSurvivorMonster();
+                    return AnimationCtrlSurvivorMonster.Restart(ended) ?? new AnimationCtrlSurvivorMonster();
                 return new AnimationCtrlMonster();
             case EntityType.Boss:
                 return entity.isUseLoopAttackAnimation ? new AnimationCtrlMonsterAdvance() : new AnimationCtrlBoss();

@@ -59,11 +59,14 @@ public partial class AIBase
             data.radiusmax = radiusmax;
             return;
         }
-        mCallList[callid] = new CallData(callid, alivecount, count, percount, radiusmin, radiusmax);
+        Calls()[callid] = new CallData(callid, alivecount, count, percount, radiusmin, radiusmax);
     }
 
     /// <summary>Puts a record in, replacing any of its id (counts included).</summary>
-    public void InitCallData(CallData data) => mCallList[data.CallID] = data;
+    public void InitCallData(CallData data) => Calls()[data.CallID] = data;
+
+    // The AI's own table of call-up records, made at its first record.
+    Dictionary<int, CallData> Calls() => ReferenceEquals(mCallList, NoCalls) ? mCallList = new Dictionary<int, CallData>() : mCallList;
 
     /// <summary>The record of a summoned character, or none.</summary>
     public CallData? GetCallData(int callid) => mCallList.TryGetValue(callid, out CallData? data) ? data : null;

@@ -32,14 +32,15 @@ public partial class AIBase : ActionBasic
     public float mCreateNewTime;
     public bool IsDelayTime;
     public bool bReRandom;
-    protected readonly Dictionary<int, CallData> mCallList;
+    // The call-up records by called id; one empty table serves every AI until its first record.
+    protected Dictionary<int, CallData> mCallList = NoCalls;
+    static readonly Dictionary<int, CallData> NoCalls = new();
     public float logicUpdateTime;
     public float logicTime;
 
     public AIBase()
     {
         IsDelayTime = true;
-        mCallList = new Dictionary<int, CallData>();
         logicUpdateTime = 0.015f;
     }
 

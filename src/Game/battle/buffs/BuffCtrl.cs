@@ -34,6 +34,23 @@ public class BuffCtrl : EntityCtrlBase
     readonly List<int> buffCache = new();
     readonly List<BuffAloneBase> teardown = new();
 
+    // Set while the update pass runs; the dispatcher's pass in which the controller was started again.
+    bool updating;
+    int restartPass;
+
+    // An ended controller holds no buff; one whose unit is reborn inside its own update pass is made anew.
+    protected override bool OnRestart()
+    {
+        if (updating || mBuffs.Count != 0 || mOverBuffs.Count != 0) return false;
+        removeList.Clear();
+        buffCache.Clear();
+        teardown.Clear();
+        data1 = data2 = null;
+        mBuffsID = 0;
+        restartPass = Updater.ThisPass;
+        return true;
+    }
+
     public override void OnStart(List<EBattleAction> actions)
     {
         actions.Add(EBattleAction.EBattle_Action_Add_Buff);
@@ -207,6 +224,16 @@ public class BuffCtrl : EntityCtrlBase
     // ---- the update pass --------------------------------------------------------------------------------
 
     public override void OnUpdate(float delta)
+    {
+        // The dispatcher's pass still holds this handler from the last life: a new controller would wait for the
+        // next pass, so this one does.
+        if (Updater.IsThisPass(restartPass)) return;
+        updating = true;
+        try { Tick(delta); }
+        finally { updating = false; }
+    }
+
+    void Tick(float delta)
     {
         removeList.Clear();
         buffCache.Clear();

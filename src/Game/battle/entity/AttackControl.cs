@@ -64,6 +64,26 @@ public class AttackControl
     ScrollCircle.JoyTouching? onMoving;
     ScrollCircle.JoyTouchEnd? onEnd;
 
+    /// <summary>
+    /// Puts a controller torn down by <see cref="DeInit"/> back in the state a new one has, for its unit's next
+    /// start, and answers true; false, with nothing changed, while it still listens to the joystick.
+    /// </summary>
+    public bool Restart()
+    {
+        if (bRegister) return false;
+        m_EntityHero = null;
+        m_EntitySelf = null;
+        m_JoyData = default;
+        pAliveTime = 0f;
+        child = null;
+        RotateAngle = 270f;
+        Direction = new Vector3(0f, 0f, -1f);
+        updateangley = 0f;
+        bCanRotateP = true;
+        OnRotateOverEvent = null;
+        return true;
+    }
+
     public virtual void Init(EntityBase entity)
     {
         m_EntityHero = entity;

@@ -3,8 +3,8 @@ namespace DefaultNamespace;
 /// <summary>
 /// A unit's bag of flags and hooks through which weapons, bullets, skills, buffs and the wave logic act on it
 /// without knowing each other: a skill listens to the unit's shots, a buff charges its next shot, the hit
-/// pipeline runs its hit filters. Each start of the unit makes a new one, so a reused unit begins with no
-/// listeners and no flags.
+/// pipeline runs its hit filters. Each start of the unit makes a new one or empties the one it has
+/// (<see cref="Restart"/>), so a reused unit begins with no listeners and no flags.
 /// </summary>
 public class EntityAction
 {
@@ -52,6 +52,34 @@ public class EntityAction
     public string newFireEffectPath = "";
     public Action? MonsterCustomAction1;
     public Action<BulletBase>? PlayerFrontBulletHitAction;
+
+    /// <summary>
+    /// Empties the bag for the unit's next start: every flag, number and hook as a new bag has them. The orbiting
+    /// bullets' table is replaced when it holds any (whoever still holds the old one keeps it), else kept.
+    /// </summary>
+    public void Restart()
+    {
+        OnCharged = null;
+        IsCharged = false;
+        ChargedBulletEffectId01 = ChargedBulletEffectId02 = ChargedBulletEffectId03 = 0;
+        OnWarpath = null;
+        IsWarpath = false;
+        FireOnce = FireBefore = FireAfter = FireOver = Event_OnTriggered = null;
+        OnTriggerEntity = null;
+        OnHittedWithData = null;
+        OnMakeHitWithData = null;
+        OnHeroSkillExcuted = null;
+        OnMakeCritHurt = null;
+        if (heroBalls.Count != 0) heroBalls = new();
+        arrowEjectIndex = 0;
+        OnSurvivorWaveCompleted = null;
+        OnWaveCompleted = null;
+        OnReplaceFire = null;
+        OnDoLearnSkill = null;
+        newFireEffectPath = "";
+        MonsterCustomAction1 = null;
+        PlayerFrontBulletHitAction = null;
+    }
 
     /// <summary>The bullet model of a charged shot: the first of the three ids that is not 0, else 0.</summary>
     public int ChargedBulletEffectId =>

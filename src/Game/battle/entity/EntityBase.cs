@@ -142,9 +142,10 @@ public partial class EntityBase : Behaviour
         m_HitEdit = GetComponent<HitEdit>();
         if (m_HitEdit == null) SdkManager.Bugly_Report(ClassName, " dont have HitEdit!!!");
         if (m_EntityData == null) m_EntityData = new EntityData();
-        m_EntityAction = new DefaultNamespace.EntityAction();
+        if (m_EntityAction == null) m_EntityAction = new DefaultNamespace.EntityAction();
+        else m_EntityAction.Restart();
         if (m_AniCtrl == null || !isReuse) m_AniCtrl = new AnimatorBase();
-        mHitCtrl = new EntityHitCtrl();
+        if (mHitCtrl == null || !mHitCtrl.Restart()) mHitCtrl = new EntityHitCtrl();
         mHitCtrl.Init(this);
         AddController<EntityLifeCtrl>();
         AddController<BuffCtrl>();
@@ -300,8 +301,32 @@ public partial class EntityBase : Behaviour
     /// <summary>Names the unit's object "Entity_" + kind + "_" + character id + "_" + a random number from 1000 to 9998.</summary>
     public static void UpdateName(EntityBase entity)
     {
-        string id = entity.m_Data != null ? entity.m_Data.CharID.ToString(System.Globalization.CultureInfo.InvariantCulture) : entity._name;
-        entity.SceneObject.Name = Utils.GetString("Entity_", entity.m_Type.ToString(), "_", id, "_", GameLogic.Random(1000, 9999));
+        string kind = entity.m_Type.ToString();
+        int number = GameLogic.Random(1000, 9999);
+        // Put together on the stack: the name is the only text made.
+        Span<char> name = stackalloc char[NameRoom];
+        int n = Put(name, 0, "Entity_");
+        n = Put(name, n, kind);
+        n = Put(name, n, "_");
+        if (entity.m_Data != null && n >= 0 && entity.m_Data.CharID.TryFormat(name[n..], out int written, default, System.Globalization.CultureInfo.InvariantCulture)) n += written;
+        else n = entity.m_Data != null ? -1 : Put(name, n, entity._name);
+        n = Put(name, n, "_");
+        if (n >= 0 && number.TryFormat(name[n..], out written, default, System.Globalization.CultureInfo.InvariantCulture)) n += written;
+        else n = -1;
+        entity.SceneObject.Name = n >= 0 ? new string(name[..n]) : Utils.GetString("Entity_", kind, "_", NameId(entity), "_", number);
+    }
+
+    const int NameRoom = 128;
+
+    static string NameId(EntityBase entity) =>
+        entity.m_Data != null ? entity.m_Data.CharID.ToString(System.Globalization.CultureInfo.InvariantCulture) : entity._name;
+
+    // Copies the text into the name at n; -1 when there is no room (or was none before).
+    static int Put(Span<char> name, int n, string text)
+    {
+        if (n < 0 || n + text.Length > name.Length) return -1;
+        text.AsSpan().CopyTo(name[n..]);
+        return n + text.Length;
     }
 
     /// <summary>The unit's moving body, looked up once.</summary>
@@ -334,10 +359,11 @@ public partial class EntityBase : Behaviour
         }
     }
 
-    /// <summary>Adds a controller of kind <typeparamref name="T"/>; one that asks for updates is ticked by the dispatcher.</summary>
+    /// <summary>Adds a controller of kind <typeparamref name="T"/> (the one of the unit's last life started again where
+    /// the kind allows it, else a new one); one that asks for updates is ticked by the dispatcher.</summary>
     public T AddController<T>() where T : EntityCtrlBase, new()
     {
-        var ctrl = new T();
+        T ctrl = SpareController<T>() ?? new T();
         ctrl.OnStart(ctrl.mActionsList);
         ctrl.SetEntity(this);
         if (ctrl.UseUpdate) Updater.AddUpdate("EntityBase.AddController", ctrl.UpdateHandler);
@@ -354,8 +380,25 @@ public partial class EntityBase : Behaviour
             if (ctrl.UseUpdate) Updater.RemoveUpdate("EntityBase.AddController", ctrl.UpdateHandler);
             ctrl.OnRemove();
         }
+        spareCtrls.Clear();
+        spareCtrls.AddRange(ctrlsList);
         ctrlsList.Clear();
         buffCtrl = null;
+    }
+
+    // The controllers of the unit's last life, which its next start takes again where their kind allows it.
+    readonly List<EntityCtrlBase> spareCtrls = new(2);
+
+    // A spare controller of exactly kind T started again, or none.
+    T? SpareController<T>() where T : EntityCtrlBase
+    {
+        for (int i = 0; i < spareCtrls.Count; i++)
+        {
+            if (spareCtrls[i] is not T ctrl || ctrl.GetType() != typeof(T)) continue;
+            spareCtrls.RemoveAt(i);
+            return ctrl.Restart() ? ctrl : null;
+        }
+        return null;
     }
 
     /// <summary>The unit's buff controller, looked up once.</summary>

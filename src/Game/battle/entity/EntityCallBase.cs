@@ -13,13 +13,18 @@ public class EntityCallBase : EntityBase
 
     public void SetParent(EntityBase? parent) => m_Parent = parent;
 
-    /// <summary>The movement and attack controllers of the AI-driven kinds, bound at once.</summary>
+    /// <summary>The movement and attack controllers of the AI-driven kinds, bound at once: those of the unit's last
+    /// life started again where they allow it, else new ones.</summary>
     protected void CreateControllers()
     {
-        m_MoveCtrl = new MoveControl();
-        m_MoveCtrl.Init(this);
-        m_AttackCtrl = new AttackControl();
-        m_AttackCtrl.Init(this);
+        MoveControl? move = m_MoveCtrl;
+        if (move == null || move.GetType() != typeof(MoveControl) || !move.Restart()) move = new MoveControl();
+        m_MoveCtrl = move;
+        move.Init(this);
+        AttackControl? attack = m_AttackCtrl;
+        if (attack == null || attack.GetType() != typeof(AttackControl) || !attack.Restart()) attack = new AttackControl();
+        m_AttackCtrl = attack;
+        attack.Init(this);
     }
 
     public EntityBase? GetParent() => m_Parent;

@@ -24,6 +24,23 @@ public abstract class EntityCtrlBase
 
     public virtual void OnRemove() { }
 
+    /// <summary>
+    /// Starts an ended controller (after <see cref="OnRemove"/>) again as a new one of its kind, for its unit's next
+    /// life, and answers true; false, with nothing changed, when the kind is always made anew or still holds
+    /// something of its last life.
+    /// </summary>
+    internal bool Restart()
+    {
+        if (!OnRestart()) return false;
+        mActionsList.Clear();
+        bUseUpdate = false;
+        return true;
+    }
+
+    /// <summary>The kind's part of <see cref="Restart"/>: its own state as its constructor leaves it; false (the
+    /// default) to be made anew.</summary>
+    protected virtual bool OnRestart() => false;
+
     public abstract void ExcuteCommend(EBattleAction action, object? data);
 
     public virtual void OnUpdate(float delta) { }

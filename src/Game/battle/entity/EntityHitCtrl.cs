@@ -7,8 +7,8 @@ using Engine.Physics;
 /// that kind of obstacle. It also scales the colliders with the body, turns them into triggers by a counted switch
 /// and switches them all on or off. Scaling is cumulative: each factor multiplies on top of the earlier ones (2
 /// then 1.5 gives 3 times the start size, and the reciprocal of a factor undoes it), and the size is always worked
-/// out from the size at the start, so repeated changes never drift. A new one is made at every start of the unit
-/// (<see cref="Init"/>); the teardown's <see cref="RemoveColliders"/> drops the copies, forgets the factors and
+/// out from the size at the start, so repeated changes never drift. Every start of the unit binds a new one, or the
+/// one of its last life put back as new (<see cref="Restart"/>, <see cref="Init"/>); the teardown's <see cref="RemoveColliders"/> drops the copies, forgets the factors and
 /// gives the main colliders their size and trigger state of the start back, so a pooled unit starts its next life
 /// from the template's colliders.
 /// </summary>
@@ -47,6 +47,29 @@ public class EntityHitCtrl
 
     // The main colliders' trigger flags at the start, given back at teardown.
     bool boxTrigger, sphereTrigger, capsuleTrigger;
+
+    /// <summary>
+    /// Puts a controller whose unit was torn down (<see cref="RemoveColliders"/>) back in the state a new one has,
+    /// for the unit's next start, and answers true; false, with nothing changed, while it still holds copies, factors
+    /// or a trigger count of its last life.
+    /// </summary>
+    public bool Restart()
+    {
+        if (scales.Count != 0 || triggerCount != 0 || m_ChildsBoxCollider.Count != 0 || m_ChildsSphereCollider.Count != 0 || m_ChildsCapsuleCollider.Count != 0)
+            return false;
+        m_Entity = null;
+        m_BoxCollider = null;
+        m_SphereCollider = null;
+        m_CapsuleCollider = null;
+        bEnable = true;
+        box_scale = default;
+        sphere_scale = capsule_scale = 0f;
+        Event_TriggerEnter = null;
+        Event_TriggerExit = null;
+        Event_CollisionEnter = null;
+        boxTrigger = sphereTrigger = capsuleTrigger = false;
+        return true;
+    }
 
     public void Init(EntityBase entity)
     {

@@ -35,6 +35,10 @@ public class EntityLifeCtrl : EntityCtrlBase
     readonly List<HittedData> hittedLevels = new();
     int depth;
 
+    // The knock-back descriptions are refilled for every hit, and the outcome record is cleared before every use;
+    // a controller whose unit is reborn inside one of its hits is made anew.
+    protected override bool OnRestart() => depth == 0;
+
     public override void OnStart(List<EBattleAction> actions)
     {
         actions.Add(EBattleAction.EBattle_Action_Hitted_Once);

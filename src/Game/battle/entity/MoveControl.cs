@@ -92,6 +92,25 @@ public class MoveControl
     Action? onSpeed;
     EntityAttributeBase? speedSource;
 
+    /// <summary>
+    /// Puts a controller torn down by <see cref="DeInit"/> back in the state a new one has, for its unit's next
+    /// start, and answers true; false, with nothing changed, while it still listens to the joystick or to a speed.
+    /// </summary>
+    public bool Restart()
+    {
+        if (bRegister || speedSource != null) return false;
+        m_Entity = null;
+        bMoveing = bTouchMove = false;
+        m_JoyData = default;
+        MoveDirection = Moving_dir = Update_Speed = Rolling_dir = joyDataDir = default;
+        Moving_angle = RollingSpeed = rollingTime = 0f;
+        currentState = MoveState.Normal;
+        isProhibitMove = false;
+        IsEnterRogue = false;
+        heroAutoMove = null;
+        return true;
+    }
+
     public virtual void Init(EntityBase entity)
     {
         m_Entity = entity;

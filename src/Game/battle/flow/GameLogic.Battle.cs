@@ -163,6 +163,14 @@ public static partial class GameLogic
         return rooms != null ? rooms.GetBossAreaCoordinate() : new Vector3[2];
     }
 
+    /// <summary>The same two corners without an array.</summary>
+    public static void BossArea(out Vector3 leftDown, out Vector3 rightTop)
+    {
+        RoomGenerateBase? rooms = CurrentRooms;
+        if (rooms != null) rooms.BossArea(out leftDown, out rightTop);
+        else leftDown = rightTop = default;
+    }
+
     static RoomGenerateBase? CurrentRooms
     {
         get

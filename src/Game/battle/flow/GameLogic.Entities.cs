@@ -6,8 +6,9 @@ public static partial class GameLogic
 {
     static int enemyCount;
 
-    /// <summary>One six-field record per monster killed in the battle.</summary>
-    public static List<string[]> var_entitylist = new();
+    /// <summary>One six-field record per monster killed in the battle; with room for a long dungeon's kills, so that
+    /// it does not grow in steps during the battle.</summary>
+    public static List<string[]> var_entitylist = new(1024);
 
     /// <summary>Kills in this battle.</summary>
     public static int killMonsterCount;

@@ -115,10 +115,20 @@ public partial class MapCreator
     public Vector3[] GetRandomPointsInRectangle(int numPoints, float minDistance, float minXOffset, float maxXOffset, float minZOffset, float maxZOffset,
         Vector3[]? existedPoints, Vector3[]? exceptedPoints)
     {
+        var points = new Vector3[Math.Max(numPoints, 0)];
+        FillRandomPointsInRectangle(points, minDistance, minXOffset, maxXOffset, minZOffset, maxZOffset, existedPoints, exceptedPoints);
+        return points;
+    }
+
+    /// <summary>Fills <paramref name="points"/> as <see cref="GetRandomPointsInRectangle(int, float, float, float, float, float, Vector3[], Vector3[])"/>
+    /// does (the points it does not reach keep their value); the room spawner asks for one point at a time without
+    /// making an array.</summary>
+    internal void FillRandomPointsInRectangle(Span<Vector3> points, float minDistance, float minXOffset, float maxXOffset, float minZOffset, float maxZOffset,
+        Vector3[]? existedPoints, Vector3[]? exceptedPoints)
+    {
         PointArea(out Vector3 first, out Vector3 second);
         float x0 = MathF.Min(first.X, second.X) + minXOffset, x1 = MathF.Max(first.X, second.X) + maxXOffset;
         float z0 = MathF.Min(first.Z, second.Z) + minZOffset, z1 = MathF.Max(first.Z, second.Z) + maxZOffset;
-        var points = new Vector3[Math.Max(numPoints, 0)];
         int n = 0;
         for (int d = 0; d < MaxDraws && n < points.Length; d++)
         {
@@ -128,16 +138,15 @@ public partial class MapCreator
             if (NearAny(p, exceptedPoints)) continue;
             points[n++] = p;
         }
-        return points;
     }
 
     void PointArea(out Vector3 first, out Vector3 second)
     {
         if (GameLogic.IsBossAreaEnable())
         {
-            Vector3[] area = GameLogic.GetBossAreaCoordinate();
-            first = area[0] + new Vector3(2f, 0f, 2f);
-            second = area[1] - new Vector3(2f, 0f, 2f);
+            GameLogic.BossArea(out Vector3 leftDown, out Vector3 rightTop);
+            first = leftDown + new Vector3(2f, 0f, 2f);
+            second = rightTop - new Vector3(2f, 0f, 2f);
             return;
         }
         RoomRect(out float minX, out float maxX, out float minZ, out float maxZ);
@@ -387,7 +396,7 @@ public partial class MapCreator
     }
 
     // Whether p lies at least minDistance from each of the first count points.
-    static bool FarFromAll(Vector3 p, Vector3[] points, int count, float minDistance)
+    static bool FarFromAll(Vector3 p, ReadOnlySpan<Vector3> points, int count, float minDistance)
     {
         for (int i = 0; i < count; i++)
             if (Vector3.Distance(p, points[i]) < minDistance) return false;

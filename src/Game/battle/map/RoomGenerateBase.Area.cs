@@ -47,17 +47,31 @@ public partial class RoomGenerateBase
     /// boss floor.</summary>
     public Vector3[] GetBossAreaCoordinate()
     {
-        var corners = new Vector3[2];
+        BossArea(out Vector3 leftDown, out Vector3 rightTop);
+        return [leftDown, rightTop];
+    }
+
+    /// <summary>The same two corners without an array (each is logged as before).</summary>
+    public void BossArea(out Vector3 leftDown, out Vector3 rightTop)
+    {
+        leftDown = rightTop = default;
         Transform? street = currentMap != null ? currentMap.Transform.Find(BossStreetPath) : null;
         if (street != null)
         {
-            Transform? leftDown = street.Find("BossArea/LeftDown"), rightTop = street.Find("BossArea/RightTop");
-            if (leftDown != null) corners[0] = leftDown.Position;
-            if (rightTop != null) corners[1] = rightTop.Position;
+            Transform? low = street.Find("BossArea/LeftDown"), high = street.Find("BossArea/RightTop");
+            if (low != null) leftDown = low.Position;
+            if (high != null) rightTop = high.Position;
         }
-        Log.Info("BossArea DF Position: " + corners[0]);
-        Log.Info("BossArea RT Position: " + corners[1]);
-        return corners;
+        LogCorner("BossArea DF Position: ", leftDown);
+        LogCorner("BossArea RT Position: ", rightTop);
+    }
+
+    // The line "head" + the corner's own text, put together on the stack.
+    static void LogCorner(string head, Vector3 corner)
+    {
+        Span<char> line = stackalloc char[192];
+        if (head.AsSpan().TryCopyTo(line) && VectorText.TryFormat(corner, line[head.Length..], out int n)) Log.Info(line[..(head.Length + n)]);
+        else Log.Info(head + corner);
     }
 
     /// <summary>The floor's material shows the green-screen texture.</summary>

@@ -34,6 +34,14 @@ public abstract class DungeonWaveModel<TRow, TStage, TInfo> : DungeonWaveTableMo
         Find(stage)?.GetMonstersId(wave, index, out ids, out weights);
     }
 
+    /// <summary>The same with the group's arrays shared by every call: for callers that only read them.</summary>
+    internal void GetSharedMonstersId(int stage, int wave, int index, out int[]? ids, out int[]? weights)
+    {
+        ids = null;
+        weights = null;
+        Find(stage)?.GetSharedMonstersId(wave, index, out ids, out weights);
+    }
+
     /// <summary>The same group parse on a row of the table, without a wave check; null for both without a row.</summary>
     public void GetMonstersId(TRow? row, int index, out int[]? ids, out int[]? weights)
     {

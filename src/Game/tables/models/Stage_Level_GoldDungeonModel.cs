@@ -18,4 +18,12 @@ public class Stage_Level_GoldDungeonModel : LocalModel<Stage_Level_GoldDungeon, 
         weights = null;
         if (info != null) WaveGroups.Parse(info.ID, info.Monsters, info.Weights, index, true, out ids, out weights);
     }
+
+    /// <summary>The same with the group's arrays shared by every call: for callers that only read them.</summary>
+    internal void GetSharedMonstersId(Stage_Level_GoldDungeon? info, int index, out int[]? ids, out int[]? weights)
+    {
+        ids = null;
+        weights = null;
+        if (info != null) WaveGroups.ParseShared(info.ID, info.Monsters, info.Weights, index, true, out ids, out weights);
+    }
 }

@@ -331,6 +331,39 @@ public sealed class AnimationStateMachineTests : IDisposable
         Assert.Equal(silent ? 1f : AnimationWorld.DeadTime, soldier.m_AniCtrl!.GetAnimationTime("Dead"), 4);
     }
 
+    [Theory]
+    [InlineData(BattleSource.eMaterialDungeon, false, true)]
+    [InlineData(BattleSource.eCrystalDungeon, false, true)]
+    [InlineData(BattleSource.eCrystalDungeon, true, true)]
+    [InlineData(BattleSource.eGoldDungeon, false, false)]
+    public void A_reused_soldier_starts_its_silent_controller_again_as_new_and_makes_every_other_anew(BattleSource source, bool registered, bool same)
+    {
+        world.World.Battle.mEnterSource = source;
+        EntityMonsterBase soldier = world.Soldier(AnimationWorld.WithMesh(("Run", 0.5f)));
+        AnimationCtrlBase first = soldier.mAniCtrlBase!;
+        first.SetBool(AnimationCtrlBase.TouchMoveJoy, true);
+        first.SetSkillLock(true);
+        first.SetDontPlayHittedAction();
+        first.PlayHittedAction(true);
+        first.mAttackInterrupt = true;
+        first.mGlobalActList.Add("Run");
+        if (registered) first.AddUpdate();
+        soldier.Init(BattleWorld.Soldier);
+        AnimationCtrlBase again = soldier.mAniCtrlBase!;
+        Assert.Equal(same, ReferenceEquals(first, again));
+        Assert.False(again.mAniBoolList[AnimationCtrlBase.TouchMoveJoy]);
+        Assert.Single(again.mAniBoolList);
+        Assert.False(again.bPlaySkillAction);
+        Assert.True(again.bPlayHittedAction);
+        Assert.False(again.GetPlayHittedCallback());
+        Assert.False(again.mAttackInterrupt);
+        Assert.Equal([AnimationCtrlBase.GlobalDead], again.mGlobalActList);
+        Assert.Same(soldier, again.m_Entity);
+        Assert.Same(soldier.m_AniCtrl, again.mAniBase);
+        Assert.NotNull(again.aniMesh);
+        Assert.False(first.IsUpdating);
+    }
+
     [Fact]
     public void In_a_dungeon_the_bridge_keeps_events_from_plain_soldiers_and_lets_a_survivor_elite_run()
     {

@@ -26,7 +26,8 @@ public sealed class BattleRecordBuffTests : IDisposable
             Row(10000), Row(10001, over: -1), Row(10002), Row(10003), Row(10004), Row(10007), Row(10005, over: -1),
             Row(2019, over: 0, effects: "Check + 100000/0"), Row(2041, over: -1, effects: "Check + 1000/0"),
             Row(2055, over: -1, time: 1200, effects: "Check + 500/0"), Row(2056, args: [3f], time: 500),
-            Row(2057, over: -1, time: 1000, attributes: "MoveSpeed% - 100"), Row(2191, over: -1, time: 3000));
+            Row(2057, over: -1, time: 1000, attributes: "MoveSpeed% - 100"), Row(2191, over: -1, time: 3000),
+            Row(BuffAlone10002.BurnB, over: -1), Row(BuffAlone10002.PoisonA, over: -1));
         world.Tables.WriteTable("Weapon_weapon", Game.Tests.battle.weapons.WeaponWorld.Row(EntityHero.DefaultWeaponId));
         world.Tables.WriteTable("Skill_Soldier", new Skill_Soldier { CharID = BattleWorld.Soldier2, energy = 5 });
         world.Tables.WriteTable("Skill_Role", new Skill_Role { RoleId = 1, CharId = BattleWorld.Hero, energy = 30, SurvivorEnergy = 30 });
@@ -99,6 +100,26 @@ public sealed class BattleRecordBuffTests : IDisposable
         hero.OnMonsterDeadAction!(m);
         hero.OnMonsterDeadAction!(hero);
         Assert.Single(GameLogic.var_entitylist);
+    }
+
+    [Theory]
+    [InlineData(false, false, "0")]
+    [InlineData(true, false, "0,3")]
+    [InlineData(false, true, "0,2")]
+    [InlineData(true, true, "0,3,2")]
+    public void A_kill_record_marks_a_burnt_or_poisoned_monster(bool burnt, bool poisoned, string marks)
+    {
+        StartBuffs();
+        for (int i = 0; i < 2; i++)
+        {
+            EntityMonsterBase monster = Monster(i, BattleWorld.Soldier2);
+            if (burnt) GameLogic.SendBuff(monster, hero, BuffAlone10002.BurnB, null);
+            if (poisoned) GameLogic.SendBuff(monster, hero, BuffAlone10002.PoisonA, null);
+            Kill(monster);
+        }
+        string id = BattleWorld.Soldier2.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(new[] { "0", "0,0", marks, "0,1", "0", id }, GameLogic.var_entitylist[^1]);
+        Assert.NotSame(GameLogic.var_entitylist[^2], GameLogic.var_entitylist[^1]);
     }
 
     [Fact]

@@ -121,6 +121,57 @@ public sealed class BuffCtrlTests : IDisposable
     }
 
     [Fact]
+    public void A_reused_unit_starts_its_controllers_of_the_last_life_again_as_new_ones()
+    {
+        GameLogic.SendBuff(monster, KeepFirst, null);
+        GameLogic.SendBuff(monster, Independent, null);
+        monster.mHitCtrl!.SetTrigger(true);
+        monster.mHitCtrl.SetTrigger(false);
+        EntityHitCtrl hits = monster.mHitCtrl;
+        List<EntityCtrlBase> controllers = [.. monster.ctrlsList];
+        monster.DeInitLogic();
+        monster.Init(BattleWorld.Soldier);
+
+        Assert.Same(hits, monster.mHitCtrl);
+        Assert.True(hits.GetColliderEnable());
+        Assert.Equal(controllers, monster.ctrlsList);
+        Assert.Same(controllers[1], Buffs);
+        Assert.Equal([EBattleAction.EBattle_Action_Add_Buff, EBattleAction.EBattle_Action_Remove_Buff], Buffs.mActionsList);
+        Assert.Equal(3, controllers[0].mActionsList.Count);
+        Assert.Equal(0, Buffs.CountOf(-1));
+        // Its update is registered once: a buff of 1 s is still held after 0.6 s.
+        GameLogic.SendBuff(monster, Independent, null);
+        StepFor(0.6f);
+        Assert.Single(Buffs.StackedBuffs);
+        StepFor(0.6f);
+        Assert.Empty(Buffs.StackedBuffs);
+    }
+
+    [Fact]
+    public void A_buff_controller_started_again_inside_a_dispatcher_pass_first_ticks_in_the_next_pass()
+    {
+        EntityMonsterBase? reborn = null;
+        BuffAloneBase? buff = null;
+        Kzv.Util.Updater.AddUpdate("test", _ =>
+        {
+            if (reborn == null || buff != null) return;
+            reborn.DeInitLogic();
+            reborn.Init(BattleWorld.Soldier);
+            GameLogic.SendBuff(reborn, KeepFirst, null);
+            buff = reborn.BuffCtrl!.GetBuff(KeepFirst);
+        }, false);
+        reborn = world.Monster();
+        BuffCtrl before = reborn.BuffCtrl!;
+        while (buff == null) world.Step(1f / 60f);
+        Assert.Same(before, reborn.BuffCtrl);
+        Assert.Equal(0f, buff.timer);
+        // The update passes run every second frame.
+        world.Step(1f / 60f);
+        world.Step(1f / 60f);
+        Assert.True(buff.timer > 0f);
+    }
+
+    [Fact]
     public void A_held_stun_is_never_restarted_by_a_second_arrival()
     {
         GameLogic.SendBuff(monster, Stun, null);

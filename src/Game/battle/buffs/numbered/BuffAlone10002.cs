@@ -52,14 +52,28 @@ public class BuffAlone10002 : BuffAloneKillBase
         LocalSave.Instance.BattleIn_Task();
     }
 
+    // Each record is a new array (the list keeps them); its texts are shared, as texts never change: the weapon's
+    // made once per weapon family, the class ids' once per id.
     string[] Record(EntityBase monster)
     {
-        string marks = "0";
-        if (monster.getBuffType(BurnA) || monster.getBuffType(BurnB)) marks += ",3";
-        if (monster.getBuffType(PoisonA) || monster.getBuffType(PoisonB)) marks += ",2";
+        bool burnt = monster.getBuffType(BurnA) || monster.getBuffType(BurnB);
+        bool poisoned = monster.getBuffType(PoisonA) || monster.getBuffType(PoisonB);
+        string marks = burnt ? poisoned ? "0,3,2" : "0,3" : poisoned ? "0,2" : "0";
         int type = monster.m_Data != null ? monster.m_Data.TypeID : 0;
         string kind = type == (int)EntityType.Boss ? "0,2" : type == (int)EntityType.Soldier ? "0,1" : "0";
-        return new[] { "0", "0," + weaponid.ToString(CultureInfo.InvariantCulture), marks, kind, "0", monster.ClassID.ToString(CultureInfo.InvariantCulture) };
+        return new[] { "0", Text(WeaponTexts, weaponid, "0,"), marks, kind, "0", Text(ClassTexts, monster.ClassID, "") };
+    }
+
+    static readonly Dictionary<int, string> WeaponTexts = new(), ClassTexts = new();
+
+    static string Text(Dictionary<int, string> texts, int value, string head)
+    {
+        if (!texts.TryGetValue(value, out string? text))
+        {
+            text = head + value.ToString(CultureInfo.InvariantCulture);
+            texts[value] = text;
+        }
+        return text;
     }
 
     protected override void OnRemove()

@@ -27,8 +27,12 @@ public class DeadGoodMgr
         ctrl.Init();
         if (propTag != null) ctrl.SetRogueTag(propTag);
         mList.Add(ctrl);
-        ctrl.StartDrop(pos, goodslist, radius, MapGoodsDrop, ctrl.finished ??= () => End(ctrl));
+        ctrl.StartDrop(pos, goodslist, radius, MapGoodsDrop, ctrl.finished ??= EndOf(ctrl));
     }
+
+    // The scatter's end callback, made once per scatter in a method of its own: a lambda over Start's local would
+    // make its capture at every start.
+    Action EndOf(DeadGoodCtrl ctrl) => () => End(ctrl);
 
     // A scatter's own end: it ran its list (or had none) and leaves the dispatcher, free for the next drop.
     void End(DeadGoodCtrl ctrl)
