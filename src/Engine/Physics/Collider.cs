@@ -59,12 +59,13 @@ public abstract class Collider : Component, ICloneHook
     /// <summary>The shape in world space from the current transform.</summary>
     internal abstract WorldShape BuildShape();
 
-    /// <summary>The world shape, brought up to date first.</summary>
+    /// <summary>The world shape, brought up to date first. A parked collider's record waits for its tree's return,
+    /// so its shape is built here, as the sync would have built it.</summary>
     internal WorldShape CurrentShape()
     {
         if (State.World is not { } w || w != Physics.World) return BuildShape();
         w.Sync();
-        return w.Proxy(State.Proxy).Shape;
+        return SceneObject.IsParked ? BuildShape() : w.Proxy(State.Proxy).Shape;
     }
 
     /// <summary>Called by the shape setters and the switches: what the world holds of the collider must be

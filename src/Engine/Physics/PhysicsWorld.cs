@@ -189,10 +189,19 @@ internal sealed class PhysicsWorld
             ref ColliderState s = ref c.State;
             s.Queued = false;
             if (s.World != this || c.IsDestroyed) continue;
+            SceneObject so = c.SceneObject;
+            if (s.Proxy >= 0 && !s.BodyStale && so.IsParked)
+            {
+                // Parked: the collider answers to no layer where it stands, and its tree's return queues it again,
+                // which brings its record up to date then; until that, nothing reads the rest of the record (queries
+                // and contacts pass over a collider that is not queryable, and its shape is built where it is asked).
+                broad.SwitchOff(s.Proxy);
+                proxies[s.Proxy].IsQueryable = false;
+                continue;
+            }
             WorldShape shape = c.BuildShape();
             Aabb box = shape.Bounds;
             bool queryable = c.IsQueryable;
-            SceneObject so = c.SceneObject;
             int layer = so.Layer;
             bool added = s.Proxy < 0;
             if (added)

@@ -105,13 +105,18 @@ public class ParkingTests
         Assert.False(global::Engine.Physics.Physics.Raycast(new Vector3(0, 0, -5), Vector3.UnitZ, out RaycastHit hit, 10f)
             && hit.Collider == sphere);
         Assert.False(sphere.Raycast(new Ray(new Vector3(0, 0, -5), Vector3.UnitZ), 10f, out _));
-        // Moved while parked, it is still found by nothing.
+        // Moved while parked, it is still found by nothing, and its own bounds follow it.
         root.Transform.Position = new Vector3(0.5f, 0, 0);
         Assert.DoesNotContain(sphere, global::Engine.Physics.Physics.OverlapSphere(Vector3.Zero, 2f));
+        Assert.Equal(new Vector3(0.5f, 0, 0), sphere.Bounds.Center);
+        root.Transform.Position = new Vector3(0.25f, 0, 0);
+        host.Step(Step);
+        Assert.Equal(new Vector3(0.25f, 0, 0), sphere.Bounds.Center);
         Assert.Equal(proxies, global::Engine.Physics.Physics.World.ColliderCount);
 
         root.Unpark();
         Assert.Contains(sphere, global::Engine.Physics.Physics.OverlapSphere(Vector3.Zero, 2f));
+        Assert.Equal(new Vector3(0.25f, 0, 0), sphere.Bounds.Center);
         host.Step(Step);
         Assert.Equal(["enter bullet", "exit bullet", "enter bullet"], log.Log);
     }

@@ -65,10 +65,7 @@ public partial class BulletBase
         if (entity != null && entity.m_EntityData != null) mSpeed *= entity.m_EntityData.BulletSpeed;
         ShadowShow(true);
         mDistance = row.Distance;
-        bulletAngle = Transform.EulerAngles.Y;
-        // Read while the placement just worked out is clean: turning the node to its heading leaves its place as it is.
-        Vector3 p = Transform.Position;
-        UpdateMoveDirection();
+        Vector3 p = StartHeading();
         StartPosition = new Vector3(p.X, 0f, p.Z);
         StartPositionY = p.Y;
         AttackSoundObj = row.CreateSoundID != 0 ? GameLogic.Hold.Sound.PlayBulletCreate(row.CreateSoundID, p) : null;

@@ -19,7 +19,17 @@ public partial class BulletBase
     /// Whether this bullet's class moves and tests as the base does (no tick, move, homing or update of its own), so
     /// that a straight life of it can be ticked by the pass. Worked out once per class.
     /// </summary>
-    bool ClassFliesAsBase => BulletFlight.FliesAsBase(GetType());
+    bool ClassFliesAsBase
+    {
+        get
+        {
+            if (classFlies == 0) classFlies = BulletFlight.FliesAsBase(GetType()) ? (sbyte)1 : (sbyte)-1;
+            return classFlies > 0;
+        }
+    }
+
+    // The answer for this object's class, asked once: 1 yes, -1 no, 0 not asked yet.
+    [DontCopy] sbyte classFlies;
 
     /// <summary>
     /// Takes the bullet into the pass when its life starts straight: a straight row that can hit in flight, with a

@@ -10,7 +10,7 @@ public partial class BulletBase
     public class TrailCtrl
     {
         /// <summary>The widths of one trail renderer as found.</summary>
-        public class TrailWidth
+        public struct TrailWidth
         {
             public float startWidth;
             public float endWidth;
@@ -22,7 +22,9 @@ public partial class BulletBase
         public readonly List<float> mTrailTime = new();
         public readonly List<MeshRenderer> mTrailMeshs = new();
         public readonly List<ParticleSystem> mTrailParticles = new();
-        public readonly List<TrailWidth> mTrailsWidth = new();
+        /// <summary>The widths found at the start of the life, one entry per renderer (kept in place: a life
+        /// writes into its own controller's array, no object per renderer).</summary>
+        public TrailWidth[] mTrailsWidth = [];
         Transform? collectedFrom;
 
         public TrailCtrl(Transform? trailNode) => Init(trailNode);
@@ -39,8 +41,9 @@ public partial class BulletBase
             {
                 TrailRenderer r = mTrailRenderers[i];
                 if (r == null) continue;
-                mTrailsWidth[i].startWidth = r.StartWidth;
-                mTrailsWidth[i].endWidth = r.EndWidth;
+                ref TrailWidth w = ref mTrailsWidth[i];
+                w.startWidth = r.StartWidth;
+                w.endWidth = r.EndWidth;
             }
         }
 
@@ -54,10 +57,10 @@ public partial class BulletBase
             trail = trailNode != null ? trailNode.SceneObject : null;
             if (trail == null) return;
             trail.GetComponentsInChildren(mTrailRenderers, true);
+            if (mTrailsWidth.Length < mTrailRenderers.Count) Array.Resize(ref mTrailsWidth, mTrailRenderers.Count);
             for (int i = 0; i < mTrailRenderers.Count; i++)
             {
                 mTrailTime.Add(mTrailRenderers[i].Time);
-                if (mTrailsWidth.Count <= i) mTrailsWidth.Add(new TrailWidth());
                 mTrailRenderers[i].SortingLayerName = "Hit";
             }
             trail.GetComponentsInChildren(mTrailMeshs, true);
@@ -113,8 +116,9 @@ public partial class BulletBase
             {
                 TrailRenderer r = mTrailRenderers[i];
                 if (r == null) continue;
-                r.StartWidth = mTrailsWidth[i].startWidth * scale;
-                r.EndWidth = mTrailsWidth[i].endWidth * scale;
+                ref readonly TrailWidth w = ref mTrailsWidth[i];
+                r.StartWidth = w.startWidth * scale;
+                r.EndWidth = w.endWidth * scale;
             }
         }
 

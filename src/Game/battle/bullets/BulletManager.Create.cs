@@ -17,7 +17,7 @@ public partial class BulletManager
     public BulletBase? CreateBulletInternal(EntityBase? entity, int BulletID, Vector3 pos, float rota, bool clear, bool withTrail)
     {
         SceneObject? o = entity != null && entity.IsSelf ? GameLogic.PlayerBulletGet(BulletID, false) : GameLogic.BulletGet(BulletID, false);
-        BulletBase? bullet = Place(o, pos, MathEx.Heading(rota), withTrail);
+        BulletBase? bullet = Place(o, pos, YawRotation(rota), withTrail);
         if (bullet == null) return null;
         bullet.Init(entity, BulletID);
         BulletTransmit? old = bullet.mBulletTransmit;
@@ -28,6 +28,21 @@ public partial class BulletManager
         }
         else bullet.SetBulletAttribute(BulletTransmit.Fresh(bullet, entity, BulletID, clear, 0));
         return bullet;
+    }
+
+    // The rotation of a yaw in degrees; the shots of a volley mostly share theirs, so the last one is kept.
+    static int lastYawBits;
+    static Quaternion lastYawRotation = MathEx.Heading(0f);
+
+    static Quaternion YawRotation(float yaw)
+    {
+        int bits = BitConverter.SingleToInt32Bits(yaw);
+        if (bits != lastYawBits)
+        {
+            lastYawRotation = MathEx.Heading(yaw);
+            lastYawBits = bits;
+        }
+        return lastYawRotation;
     }
 
     // Under the pool node at the position and rotation, trails cleared on request, unit scale.

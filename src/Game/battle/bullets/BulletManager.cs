@@ -77,6 +77,9 @@ public partial class BulletManager
     readonly List<SceneObject> cacheAllScratch = new();
     readonly List<TrailRenderer> trailScratch = new();
 
+    int lastQueueId;
+    Queue<SceneObject>? lastQueue;
+
     // The most objects this manager had handed out at once: a queue keeps that many, so a battle that keeps
     // hundreds of one bullet in flight parks them all instead of destroying and copying them again.
     int peakInUse;
@@ -121,7 +124,7 @@ public partial class BulletManager
     /// </summary>
     public SceneObject? Get(int bulletID, bool isForceNew)
     {
-        if (!isForceNew && mBulletList.TryGetValue(bulletID, out Queue<SceneObject>? parked))
+        if (!isForceNew && QueueOf(bulletID) is { } parked)
         {
             SceneObject? o = parked.DequeueAlive();
             if (o != null)
@@ -167,7 +170,8 @@ public partial class BulletManager
         if (UseParking) o.Park();
         else o.SetActive(false);
         if (parent != null) o.Transform.SetParent(parent);
-        if (!mBulletList.TryGetValue(bulletID, out Queue<SceneObject>? parked))
+        Queue<SceneObject>? parked = QueueOf(bulletID);
+        if (parked == null)
         {
             parked = new Queue<SceneObject>();
             mBulletList.Add(bulletID, parked);
@@ -207,6 +211,18 @@ public partial class BulletManager
         if (parent != null) GameTools.DestroyChildren(parent);
         mCloneList.Clear();
         mBulletList.Clear();
+        lastQueue = null;
+    }
+
+    /// <summary>The queue of parked objects of the id, none before the first return of one. A battle takes and returns
+    /// one id again and again, so the queue asked for last is kept at hand.</summary>
+    Queue<SceneObject>? QueueOf(int bulletID)
+    {
+        if (lastQueue != null && lastQueueId == bulletID) return lastQueue;
+        if (!mBulletList.TryGetValue(bulletID, out Queue<SceneObject>? parked)) return null;
+        lastQueueId = bulletID;
+        lastQueue = parked;
+        return parked;
     }
 
     /// <summary>

@@ -13,7 +13,7 @@ public class SummonRecordingAI : AIBase
 [Collection("Engine")]
 public sealed class BulletMotionTests : IDisposable
 {
-    const int Call = 1701, FastSlow = 1702, Drift = 1703, Track = 1704, FireLine = 1705, HitOnce = 1706, Sword = 1707, Lob = 1708, Curve = 1709;
+    const int Call = 1701, FastSlow = 1702, Drift = 1703, Track = 1704, FireLine = 1705, HitOnce = 1706, Sword = 1707, Lob = 1708, Curve = 1709, Turning = 1710, Unturned = 1711;
     readonly BulletWorld world = new(
         BulletWorld.Row(Call, speed: 4f, distance: 100f),
         BulletWorld.Row(FastSlow, speed: 2f, distance: 100f),
@@ -23,7 +23,9 @@ public sealed class BulletMotionTests : IDisposable
         BulletWorld.Row(HitOnce, speed: 0f, distance: 100f, special: 1, attack: 10),
         BulletWorld.Row(Sword, speed: 8f, distance: 100f, attack: 10),
         BulletWorld.Row(Lob, speed: 4f, ballistic: 2),
-        BulletWorld.Row(Curve, speed: 4f, distance: 100f));
+        BulletWorld.Row(Curve, speed: 4f, distance: 100f),
+        BulletWorld.Row(Turning, speed: 4f, distance: 100f),
+        BulletWorld.Row(Unturned, speed: 4f, distance: 100f));
     readonly EntityHero hero;
 
     public BulletMotionTests()
@@ -41,6 +43,8 @@ public sealed class BulletMotionTests : IDisposable
         world.Template<BulletFlySwordBase>(Sword);
         world.Template<BulletParabolaBase>(Lob, b => (b.PosOffsetMin, b.PosOffsetMax) = (2f, 1f));
         world.Template<BulletSlopeCurveBase>(Curve, b => b.curve = AnimationCurve.Constant(0f, 1f, 1f));
+        world.Template<BulletBase>(Turning);
+        world.Template<BulletBase>(Unturned, b => b.bFlyRotate = false);
         hero = world.Hero(new Vector3(0f, 0f, -5f));
     }
 
@@ -67,6 +71,40 @@ public sealed class BulletMotionTests : IDisposable
         }
         Assert.InRange(top, 1.9f, 2f);
         Assert.Equal(new Vector3(0f, 0f, 4f), ai.Calls[^1]);
+    }
+
+    [Fact]
+    public void A_life_starts_with_the_heading_of_its_own_placement_whatever_the_shots_before_it_started_with()
+    {
+        // Yaws repeated back to back and apart, with and without the node turning to its heading, under a pool node
+        // that turns half way: each life must start as the heading worked out afresh from its placement gives it.
+        float[] yaws = [0f, 37.5f, 37.5f, -90f, 0f, 37.5f, 359.99f, -0f];
+        Transform pool = GameNode.m_PoolParent;
+        Quaternion poolWas = pool.LocalRotation;
+        try
+        {
+            for (int i = 0; i < yaws.Length * 4; i++)
+            {
+                if (i == yaws.Length * 2) pool.LocalRotation = MathEx.Heading(20f);
+                float yaw = yaws[i % yaws.Length];
+                BulletBase shot = world.Fire(null, i % 2 == 0 ? Turning : Unturned, Vector3.Zero, yaw);
+                var started = (shot.bulletAngle, shot.moveX, shot.moveY, shot.moveDirection, shot.Transform.LocalRotation);
+                float raw = Kzv.Util.Utils.getAngle_angle;
+
+                shot.Transform.LocalRotation = MathEx.Heading(yaw);
+                shot.bulletAngle = shot.Transform.EulerAngles.Y;
+                shot.UpdateMoveDirection();
+                var afresh = (shot.bulletAngle, shot.moveX, shot.moveY, shot.moveDirection, shot.Transform.LocalRotation);
+                Assert.True(started.Equals(afresh), $"shot {i} (yaw {yaw}): {started} against {afresh}");
+                Assert.Equal(BitConverter.SingleToInt32Bits(raw), BitConverter.SingleToInt32Bits(Kzv.Util.Utils.getAngle_angle));
+                Assert.Equal(BitConverter.SingleToInt32Bits(afresh.bulletAngle), BitConverter.SingleToInt32Bits(started.bulletAngle));
+                shot.BulletCache();
+            }
+        }
+        finally
+        {
+            pool.LocalRotation = poolWas;
+        }
     }
 
     [Theory]
