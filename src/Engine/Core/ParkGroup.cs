@@ -43,9 +43,28 @@ internal sealed class ParkGroup
     {
         get
         {
-            Transform? above = Root.Transform.ParentInternal;
-            return above is not null && above.SceneObject.park is { } outer && outer.IsParked;
+            if (!outerKnown)
+            {
+                Transform? above = Root.Transform.ParentInternal;
+                outer = above is null ? null : above.SceneObject.park;
+                outerKnown = true;
+            }
+            return outer is not null && outer.IsParked;
         }
+    }
+
+    // The tree the root's parent belongs to, once looked up: every read of a member's activity asks for it, and the
+    // look-up walks the root's object, its transform and the parent's object, which a frame's trail sampling would do
+    // for every trail of a crowd. Forgotten when the root's transform gets another parent and when the parent's
+    // object joins or leaves a tree (see Assign), the only two things it follows from.
+    ParkGroup? outer;
+    bool outerKnown;
+
+    /// <summary>The root of <paramref name="so"/>'s tree, when that is <paramref name="so"/>, looks up the tree
+    /// above it again at the next read.</summary>
+    internal static void ParentChanged(SceneObject so)
+    {
+        if (so.park is { } own && ReferenceEquals(own.Root, so)) own.outerKnown = false;
     }
 
     /// <summary>A component on a member: a behaviour with enable or disable hooks is listed.</summary>
@@ -87,6 +106,7 @@ internal sealed class ParkGroup
             SceneObject child = children[i].SceneObject;
             if (child.park is { } own && ReferenceEquals(own.Root, child))
             {
+                own.outerKnown = false;
                 if (group is not null) group.HasInner = true;
                 continue;
             }

@@ -295,6 +295,7 @@ public class Transform : Component
         else world.RemoveRoot(SceneObject);
         Watch(parent, -watched);
         parent = newParent;
+        ParkGroup.ParentChanged(SceneObject);
         if (parent is not null) parent.children.Add(this);
         else world.AddRoot(SceneObject);
         Watch(parent, watched);
@@ -329,12 +330,14 @@ public class Transform : Component
         else SceneObject.World.RemoveRoot(SceneObject);
         Watch(parent, -watched);
         parent = null;
+        ParkGroup.ParentChanged(SceneObject);
     }
 
     /// <summary>Adds a freshly built child at the end of the child list (used when copying trees).</summary>
     internal void AttachBuiltChild(Transform child)
     {
         child.parent = this;
+        ParkGroup.ParentChanged(child.SceneObject);
         children.Add(child);
         Watch(this, child.watched);
         child.MarkDirty();
@@ -609,10 +612,12 @@ public class Transform : Component
             parent = null;
         }
         else SceneObject.World.ReplaceRoot(this, replacement);
+        ParkGroup.ParentChanged(SceneObject);
         replacement.moved = moved;
         foreach (var child in children)
         {
             child.parent = replacement;
+            ParkGroup.ParentChanged(child.SceneObject);
             replacement.children.Add(child);
         }
         children.Clear();

@@ -155,4 +155,34 @@ public class ParkingTests
         stray.Unpark();
         Assert.Contains(straySphere, global::Engine.Physics.Physics.OverlapSphere(new Vector3(10, 0, 0), 1f));
     }
+
+    [Fact]
+    public void A_tree_inside_another_follows_every_change_above_its_root_that_parks_or_unparks_it()
+    {
+        var (inner, hooks, _, _) = Tree("inner", Vector3.Zero);
+        inner.Park();
+        inner.Unpark();
+        var holder = new SceneObject("holder");
+        inner.Transform.SetParent(holder.Transform, true);
+        var (outer, _, _, _) = Tree("outer", new Vector3(5, 0, 0));
+        outer.Park();
+        SceneObject member = hooks.SceneObject;
+        var seen = new List<bool>();
+        void Read() => seen.Add(member.ActiveInHierarchy);
+
+        Read();
+        holder.Transform.SetParent(outer.Transform, true); // the root's parent joins a parked tree
+        Read();
+        holder.Transform.SetParent(null, true);
+        Read();
+        holder.Park(); // the root's parent becomes a parked tree of its own
+        Read();
+        holder.Unpark();
+        Read();
+        inner.Transform.SetParent(outer.Transform, true); // the root itself moves under a parked tree
+        Read();
+        outer.Unpark();
+        Read();
+        Assert.Equal([true, false, true, false, true, false, true], seen);
+    }
 }

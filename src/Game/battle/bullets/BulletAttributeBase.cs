@@ -7,9 +7,44 @@ using TableTool;
 /// </summary>
 public class BulletAttributeBase
 {
-    /// <summary>A whole-number value: a count and a percentage change in 1/10000, as the units' attributes count.</summary>
+    /// <summary>
+    /// A whole-number value: a count and a percentage change in 1/10000, as the units' attributes count. Every
+    /// change of any such value's result is counted (<see cref="Changes"/>), so a reader that keeps a result it read
+    /// (the straight-flight pass keeps whether each bullet homes) knows when it must read it again.
+    /// </summary>
     public class ValueBase : EntityAttributeBase.ValueBase
     {
+        /// <summary>Changes of any bullet value's result so far.</summary>
+        internal static int Changes;
+
+        long counted;
+
+        /// <summary>The result; a direct write leaves both parts unchanged.</summary>
+        public new long Value
+        {
+            get => base.Value;
+            set
+            {
+                base.Value = value;
+                Count();
+            }
+        }
+
+        protected override void OnUpdateValue() => Count();
+
+        internal override void RestartFrom(EntityAttributeBase.ValueBase start)
+        {
+            base.RestartFrom(start);
+            Count();
+        }
+
+        void Count()
+        {
+            long now = base.Value;
+            if (now == counted) return;
+            counted = now;
+            Changes++;
+        }
     }
 
     /// <summary>A fraction held as a count and a percent in 1/10000, as the units' attributes hold it.</summary>

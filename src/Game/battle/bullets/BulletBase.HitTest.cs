@@ -23,6 +23,10 @@ public partial class BulletBase
     /// <summary>The colliders found by the last test (the owner's own object left out).</summary>
     [DontCopy] public readonly List<Collider> mColliders = new();
 
+    // The list above may hold colliders: only the collection of a test's hits adds to it, so a test after one that
+    // found nothing leaves the empty list alone instead of reading its object again (most straight ticks hit nothing).
+    [DontCopy] bool collidersHeld;
+
     // The contacts of a multi-hit bullet by object, their order of first contact, and spare records.
     [DontCopy] readonly Dictionary<SceneObject, TriggerData> mTriggerList = new();
     [DontCopy] readonly List<TriggerData> mTriggerOrder = new();
@@ -73,7 +77,11 @@ public partial class BulletBase
     float BeginTest(Vector3 p, float d)
     {
         TriggerTest_MoveDis = d;
-        mColliders.Clear();
+        if (collidersHeld)
+        {
+            mColliders.Clear();
+            collidersHeld = false;
+        }
         minCollider = null;
         TriggerTest_CurrentPos = p;
         return mInitFrameCount == 0 ? 0f : d;
@@ -161,6 +169,7 @@ public partial class BulletBase
             Collider? c = hit.Collider;
             if (c == null || (own != null && c.SceneObject == own)) continue;
             mColliders.Add(c);
+            collidersHeld = true;
             float dis = MathF.Abs(hit.Distance - b);
             if (dis < best)
             {

@@ -73,7 +73,7 @@ public partial class BulletBase
         SphereCollider? sphere = flightSphere;
         if (sphere == null || !sphere.Enabled || !ReferenceEquals(Transform.Parent, poolNode)) return false;
         BulletTransmit? t = mBulletTransmit;
-        if (t != null && (t.attribute.ArrowTrack.Value > 0 || mReboundWallCount != mReboundWallMaxCount)) return false;
+        if (t != null && (BulletFlight.Homes(flightSlot, t) || mReboundWallCount != mReboundWallMaxCount)) return false;
         return FrameDistance > 0.1f;
     }
 

@@ -23,6 +23,7 @@ public static class BulletFlight
     static BulletBase?[] members = new BulletBase?[256];
     static bool[] flying = new bool[256];
     static int[] joined = new int[256];
+    static Homing[] homing = new Homing[256];
     static readonly Stack<int> freeSlots = new();
     static int slots;
     static int count;
@@ -49,6 +50,7 @@ public static class BulletFlight
         }
         Array.Clear(members, 0, slots);
         Array.Clear(flying, 0, slots);
+        Array.Clear(homing, 0, slots);
         freeSlots.Clear();
         slots = count = 0;
         pass.Restart();
@@ -65,6 +67,7 @@ public static class BulletFlight
                 Array.Resize(ref members, slot * 2);
                 Array.Resize(ref flying, slot * 2);
                 Array.Resize(ref joined, slot * 2);
+                Array.Resize(ref homing, slot * 2);
             }
             members[slot] = bullet;
             bullet.flightSlot = slot;
@@ -92,6 +95,7 @@ public static class BulletFlight
         if (slot < 0) return;
         bullet.flightSlot = -1;
         members[slot] = null;
+        homing[slot] = default;
         freeSlots.Push(slot);
     }
 
@@ -157,6 +161,32 @@ public static class BulletFlight
             // Ticked here from now on while it flies on; one that ended and was taken again in its tick joined anew.
             if (flying[i] && joined[i] != frame) b.UpdatedBy = pass;
         }
+    }
+
+    // Whether a member's packet homes, as last read, with the packet it was read from and the count of bullet value
+    // changes at that time. The homing count lives three objects away from the bullet (packet, attributes, value) and
+    // almost never changes in flight, so the pass reads it again only when the packet is another or some bullet
+    // value changed (a packet's attributes are its own for its life).
+    struct Homing
+    {
+        public BulletTransmit? Packet;
+        public int At;
+        public bool Homes;
+    }
+
+    /// <summary>Whether the packet <paramref name="t"/> of the member in <paramref name="slot"/> homes (its homing
+    /// count is above 0).</summary>
+    internal static bool Homes(int slot, BulletTransmit t)
+    {
+        ref Homing h = ref homing[slot];
+        int at = BulletAttributeBase.ValueBase.Changes;
+        if (!ReferenceEquals(h.Packet, t) || h.At != at)
+        {
+            h.Packet = t;
+            h.At = at;
+            h.Homes = t.attribute.ArrowTrack.Value > 0;
+        }
+        return h.Homes;
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ using TableTool;
 /// </summary>
 public class BulletTransmit
 {
-    public BulletAttributeBase attribute;
+    public readonly BulletAttributeBase attribute;
     public EntityBase? m_Entity;
     public Weapon_weapon? weapondata;
     public EElementType trailType;

@@ -156,6 +156,10 @@ public sealed class BulletFlightTests : IDisposable
         Assert.Same(GameNode.m_PoolParent, bullet.Transform.Parent);
         Assert.Equal(0.3f, bullet.Transform.Position.X, 4);
         Assert.True(bullet.Transform.Position.Z > 2f);
+        // Past the unit, a test that finds nothing leaves no collider of the earlier contact in the last test's list.
+        world.Steps(10);
+        Assert.True(bullet.bInit);
+        Assert.Empty(bullet.mColliders);
     }
 
     [Fact]

@@ -110,7 +110,9 @@ public sealed class StraightFlightTests : IDisposable
         Assert.Equal(80L, together.Hp[2]);
     }
 
-    public static TheoryData<string> WaysOut => ["held", "slowed", "homing", "rebound", "stuck"];
+    // Homing comes three ways: a count added to the bullet's packet, a count written straight into it, and a packet of
+    // its own that homes already (made before the bullet's last straight tick, so no count changes at the hand-over).
+    public static TheoryData<string> WaysOut => ["held", "slowed", "homing", "homing written", "homing packet", "rebound", "stuck"];
 
     [Theory]
     [MemberData(nameof(WaysOut))]
@@ -119,6 +121,8 @@ public sealed class StraightFlightTests : IDisposable
         EntityHero hero = world.Hero(new Vector3(30f, 0f, -5f));
         EntityMonsterBase target = world.Monster(new Vector3(4f, 0f, 6f));
         BulletBase bullet = world.Fire(hero, Plain, Vector3.Zero);
+        var homingPacket = new BulletTransmit(hero, Plain, true, 0);
+        homingPacket.attribute.Excute("ArrowTrack + 1");
         world.Steps(2);
         Assert.True(BulletFlight.Flies(bullet));
         float flown = bullet.CurrentDistance;
@@ -127,6 +131,8 @@ public sealed class StraightFlightTests : IDisposable
             case "held": bullet.bMoveEnable = false; break;
             case "slowed": bullet.SetSpeed(2f); break;
             case "homing": bullet.mBulletTransmit!.attribute.Excute("ArrowTrack + 1"); break;
+            case "homing written": bullet.mBulletTransmit!.attribute.ArrowTrack.Value = 1; break;
+            case "homing packet": bullet.SetBulletAttribute(homingPacket); break;
             case "rebound":
                 BulletWorld.Wall(new Vector3(0f, 0f, 2f), new Vector3(4f, 2f, 0.5f));
                 foreach (string text in new[] { "ReboundWall + 1", "ReboundWallMin + 1", "ReboundWallMax + 1" })
@@ -142,7 +148,7 @@ public sealed class StraightFlightTests : IDisposable
         {
             case "held": Assert.Equal(flown, bullet.CurrentDistance); break;
             case "slowed": Assert.Equal(flown + 8 * 2f * BulletWorld.Step, bullet.CurrentDistance, 4); break;
-            case "homing": Assert.True(bullet.bulletAngle > 10f, "turned toward the unit"); break;
+            case "homing" or "homing written" or "homing packet": Assert.True(bullet.bulletAngle > 10f, "turned toward the unit"); break;
             case "rebound": Assert.Equal(180f, MathF.Round(bullet.bulletAngle)); break;
             case "stuck": Assert.True(bullet.CurrentDistance > flown); break;
         }
