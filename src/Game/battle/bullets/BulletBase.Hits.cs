@@ -37,6 +37,7 @@ public partial class BulletBase
     /// </summary>
     protected virtual void TriggerExtra(Collider collider)
     {
+        FetchHitState();
         SceneObject o = collider.SceneObject;
         int layer = o.Layer;
         EntityBase? entity = layer == LayerManager.Hero || layer == LayerManager.Player || layer == LayerManager.Fly ? EntityOf(o) : null;
@@ -80,9 +81,50 @@ public partial class BulletBase
         HitSputter(entity, bulletAngle);
     }
 
+    // A hit reads many lines of the bullet and of the objects it holds, which a busy battle has long pushed out of
+    // the cache: they are asked for together when the contact is met, before the first of them is read.
+    void FetchHitState()
+    {
+        CacheHint.Fetch(mHitList);
+        CacheHint.Fetch(mBulletTransmit);
+        CacheHint.Fetch(hitBulletData);
+        CacheHint.Fetch(hitCacheList);
+        CacheHint.Fetch(childMesh);
+        CacheHint.Fetch(mTrailCtrl);
+        CacheHint.Fetch(action);
+        CacheHint.Fetch(sphereList);
+        OnFetchHitState();
+    }
+
+    // Before the hit is sent: what hangs off those objects, read by the take-down after the hit.
+    void FetchTakeDownState(BulletTransmit t)
+    {
+        CacheHint.Fetch(t.mDebuffList);
+        CacheHint.Fetch(t.mForeverDebuffList);
+        CacheHint.Fetch(action.Actions);
+        TrailCtrl? trails = mTrailCtrl;
+        if (trails != null)
+        {
+            CacheHint.Fetch(trails.trail);
+            CacheHint.Fetch(trails.mTrailMeshs);
+            CacheHint.Fetch(trails.mTrailParticles);
+            List<Engine.Rendering.TrailRenderer> r = trails.mTrailRenderers;
+            for (int i = 0; i < r.Count; i++) CacheHint.Fetch(r[i]);
+        }
+        for (int i = 0; i < sphereListCount; i++) CacheHint.Fetch(sphereList[i]);
+        OnFetchTakeDownState();
+    }
+
+    /// <summary>A kind's own objects that its hit and take-down read (see <see cref="CacheHint"/>).</summary>
+    protected virtual void OnFetchHitState() { }
+
+    /// <summary>What hangs off a kind's own objects, read by the take-down after the hit.</summary>
+    protected virtual void OnFetchTakeDownState() { }
+
     // The packet's hit times the current ratio, at least 1, with the debuffs sent first.
     void SendDamage(EntityBase entity, BulletTransmit t, Weapon_weapon row)
     {
+        FetchTakeDownState(t);
         throughByCrit = false;
         target_hs = t.GetAttackStruct();
         TriggerExtra_hit = (int)(currentHitRatio * target_hs.before_hit);

@@ -10,7 +10,13 @@ public partial class EntityData
     /// </summary>
     public HitStruct GetHurt(HitStruct otherhs)
     {
-        HitStruct hs = otherhs;
+        Hurt(ref otherhs);
+        return otherhs;
+    }
+
+    /// <summary><see cref="GetHurt"/> on the record in place, for the hit pipeline, which would otherwise copy it twice.</summary>
+    internal void Hurt(ref HitStruct hs)
+    {
         EntityBase target = m_Entity;
         EntityBase? source = hs.source != null && hs.source.m_EntityData != null ? hs.source : null;
         HitSourceType kind = hs.sourcetype;
@@ -42,7 +48,7 @@ public partial class EntityData
                 hs.real_hit = 0;
                 hs.type = HitType.Miss;
                 target.OnMiss?.Invoke();
-                return hs;
+                return;
             }
             if (kind == HitSourceType.eBody || (row != null && row.BulletType == 1))
             {
@@ -76,7 +82,6 @@ public partial class EntityData
         float t = a * (1f - attribute.Damage_Resistance.Value) * (1f - restPercent) + restFlat + attribute.DamageAdd.Value;
         t *= 1f + attribute.DamageAddPercent.Value;
         hs.real_hit = Math.Min(AwayFromZero(t), -1);
-        return hs;
     }
 
     // The weapon's own bullet: the hit's bullet id equals the bullet id of the attacker's weapon (two absent ids

@@ -99,13 +99,13 @@ public class EntityLifeCtrl : EntityCtrlBase
             bullet!.hitCacheList.Add(key, cache);
         }
         depth++;
-        try { RunHit(data, target, bullet, row, cache, caching, hitted, battle); }
+        try { RunHit(ref data, target, bullet, row, cache, caching, hitted, battle); }
         finally { depth--; }
     }
 
     // The rest of one hit, with its own knock-back description: the amount, the hooks, the damage that lands,
-    // effects and sound, the cache and the HP change.
-    void RunHit(HitStruct data, EntityBase target, BulletBase? bullet, Weapon_weapon? row, HitCacheStruct cache, bool caching,
+    // effects and sound, the cache and the HP change. The steps work on the one record in place.
+    void RunHit(ref HitStruct data, EntityBase target, BulletBase? bullet, Weapon_weapon? row, HitCacheStruct cache, bool caching,
         HittedData hitted, BattleModuleData battle)
     {
         EntityData targetData = target.m_EntityData;
@@ -119,13 +119,13 @@ public class EntityLifeCtrl : EntityCtrlBase
             {
                 case HitSourceType.eBullet:
                     if (data.bulletdata == null || row == null) return;
-                    if (source != null) data = BulletDamage(data, target, source, hitted, bullet, row);
+                    if (source != null) BulletDamage(ref data, target, source, hitted, bullet, row);
                     break;
                 case HitSourceType.eTrap:
                 case HitSourceType.eBody:
                 case HitSourceType.eBuff:
                 case HitSourceType.eSkill:
-                    data = targetData.GetHurt(data);
+                    targetData.Hurt(ref data);
                     break;
             }
         }
@@ -134,7 +134,7 @@ public class EntityLifeCtrl : EntityCtrlBase
         if (!HooksLeaveAmount(ref data, target, source)) return;
         if (data.real_hit < 0)
         {
-            data = LandDamage(data, target, source, hitted, bullet, row, cache, battle);
+            LandDamage(ref data, target, source, hitted, bullet, row, cache, battle);
             if (target.IsSelf && data.real_hit < 0 && targetData.mDeadRecover >= 1 && targetData.CurrentHP <= 10)
             {
                 // The last stand of the player's hero: the blow is spent on a charge instead of on HP.
@@ -149,7 +149,7 @@ public class EntityLifeCtrl : EntityCtrlBase
             }
         }
         CritEvents(data, target, source);
-        data = PlayHitEffects(data, target, source, bullet, row, cache);
+        PlayHitEffects(ref data, target, source, bullet, row, cache);
         if (caching) cache.Store(data, hitted);
         Finish(data, target, source);
     }
@@ -159,7 +159,7 @@ public class EntityLifeCtrl : EntityCtrlBase
 
     // The bullet damage of a hit with a source: the hitted-data hooks, the hit ratio and distance bonus, the
     // formula, then the kill rules (not for a boss) and the attacker's life steal.
-    HitStruct BulletDamage(HitStruct data, EntityBase target, EntityBase source, HittedData hitted, BulletBase? bullet, Weapon_weapon row)
+    void BulletDamage(ref HitStruct data, EntityBase target, EntityBase source, HittedData hitted, BulletBase? bullet, Weapon_weapon row)
     {
         target.OnHitFormBehindAction?.Invoke(hitted, ShooterForward(source));
         source.OnBulletHitAction?.Invoke(hitted);
@@ -176,7 +176,7 @@ public class EntityLifeCtrl : EntityCtrlBase
         }
         data.before_hit = (long)amount;
         EntityData targetData = target.m_EntityData;
-        data = targetData.GetHurt(data);
+        targetData.Hurt(ref data);
         if (target.m_Type != EntityType.Boss)
         {
             if (target.isRogueBox)
@@ -192,7 +192,6 @@ public class EntityLifeCtrl : EntityCtrlBase
             }
         }
         if (source.m_EntityData != null) source.m_EntityData.ExcuteHitAdd();
-        return data;
     }
 
     // The way the shooter faces, worked out only for a target that listens for hits from behind.
@@ -232,7 +231,7 @@ public class EntityLifeCtrl : EntityCtrlBase
     }
 
     // Damage that lands: crit notice, knock-back, the boss-challenge factor, the point shield, the hit notice and reflection.
-    static HitStruct LandDamage(HitStruct data, EntityBase target, EntityBase? source, HittedData hitted, BulletBase? bullet,
+    static void LandDamage(ref HitStruct data, EntityBase target, EntityBase? source, HittedData hitted, BulletBase? bullet,
         Weapon_weapon? row, HitCacheStruct cache, BattleModuleData battle)
     {
         if (data.type == HitType.Crit && source != null && source.m_EntityAction != null) source.m_EntityAction.OnMakeCritHurt?.Invoke(target, data);
@@ -256,7 +255,6 @@ public class EntityLifeCtrl : EntityCtrlBase
                 cache.IsSendHit_Rebound = true;
             }
         }
-        return data;
     }
 
     static void KnockBack(in HitStruct data, EntityBase target, HittedData hitted, BulletBase bullet, Weapon_weapon row, BattleModuleData battle)
@@ -294,17 +292,16 @@ public class EntityLifeCtrl : EntityCtrlBase
     }
 
     // Hit effects (damage only) and the hit sound, for bullets, traps, body contact and skills.
-    static HitStruct PlayHitEffects(HitStruct data, EntityBase target, EntityBase? source, BulletBase? bullet, Weapon_weapon? row, HitCacheStruct cache)
+    static void PlayHitEffects(ref HitStruct data, EntityBase target, EntityBase? source, BulletBase? bullet, Weapon_weapon? row, HitCacheStruct cache)
     {
         HitSourceType kind = data.sourcetype;
-        if (kind != HitSourceType.eBullet && kind != HitSourceType.eTrap && kind != HitSourceType.eBody && kind != HitSourceType.eSkill) return data;
+        if (kind != HitSourceType.eBullet && kind != HitSourceType.eTrap && kind != HitSourceType.eBody && kind != HitSourceType.eSkill) return;
         if (data.real_hit < 0)
         {
             FirstEffect(ref data, target, source, row);
             if (data.bulletdata != null) SecondEffect(target, source, bullet, row, cache);
         }
         target.PlaySound(data.soundid);
-        return data;
     }
 
     // A lethal blow on a boss shows as a head shot; the first hit effect is the target's own (or the bullet's

@@ -91,6 +91,18 @@ public class Bullet1001 : BulletBase
 
     protected override void OnThroughTrailShow(bool show) { }
 
+    protected override void OnFetchHitState()
+    {
+        CacheHint.Fetch(ani);
+        CacheHint.Fetch(wave);
+        CacheHint.Fetch(trailRenderers);
+    }
+
+    protected override void OnFetchTakeDownState()
+    {
+        for (int i = 0; i < trailRenderers.Count; i++) CacheHint.Fetch(trailRenderers[i]);
+    }
+
     protected override void OnDeInit()
     {
         if (ani != null) ani.Enabled = false;
