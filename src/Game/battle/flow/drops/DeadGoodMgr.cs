@@ -27,8 +27,12 @@ public class DeadGoodMgr
         ctrl.Init();
         if (propTag != null) ctrl.SetRogueTag(propTag);
         mList.Add(ctrl);
-        ctrl.StartDrop(pos, goodslist, radius, MapGoodsDrop, ctrl.finished ??= () => End(ctrl));
+        ctrl.StartDrop(pos, goodslist, radius, MapGoodsDrop, ctrl.finished ??= EndOf(ctrl));
     }
+
+    // Made once per scatter (kept in its own field): a lambda over a local of Start would make its closure at every
+    // start, kept or not.
+    Action EndOf(DeadGoodCtrl ctrl) => () => End(ctrl);
 
     // A scatter's own end: it ran its list (or had none) and leaves the dispatcher, free for the next drop.
     void End(DeadGoodCtrl ctrl)
