@@ -395,6 +395,9 @@ public partial class RogueLogic : Behaviour
         Log.Info(Utils.FormatString("ScheduleWave curWave:{0} 有精英,eliteId:{1},HP:{2},Level:{3},Scale:{4}", n, elite.eliteId, elite.HP, elite.Level, elite.Scale));
     }
 
+    // An endless wave's monster ids, drawn again for every wave: the batch copies them into its placements.
+    readonly List<int> waveIds = new();
+
     /// <summary>The endless stage's schedule: foods, elites and monsters without end.</summary>
     public void ScheduleEndlessWave()
     {
@@ -431,7 +434,7 @@ public partial class RogueLogic : Behaviour
             CreateBatchMonsters(new List<int> { elite.eliteId }, elite);
             Log.Info(Utils.FormatString("ScheduleEndlessWave curWave:{0} 有精英,eliteId:{1},HP:{2},Level:{3},Scale:{4}", i + 1, elite.eliteId, elite.HP, elite.Level, elite.Scale));
         }
-        List<int> ids = EndlessModel.GetMonsterArray(i);
+        List<int> ids = EndlessModel.GetMonsterArray(i, waveIds);
         if (ids.Count > 0) Log.Info("ScheduleEndlessWave curWave:", i + 1, " 有怪物, monsterIds.Length:", ids.Count);
         data.curWave++;
         CreateBatchMonsters(ids, null);
