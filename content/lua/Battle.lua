@@ -204,7 +204,12 @@ end
 -- A bar is the core's HP bar view from the bar pool, under the floating numbers' canvas: bound to its unit it
 -- follows the unit on screen by itself and shows its HP share; on removal it goes back to the pool.
 
+-- The pool call a removed bar goes back by, looked up with the first bar (made as the battle's units come) rather
+-- than by the first removal, in a running frame: the first look-up of a class member costs the binding a search.
+local cacheEffect
+
 Commands[5] = function(_, entity)
+    cacheEffect = cacheEffect or GameLogic.EffectCache
     local bar = { entity = entity }
     local object = GameLogic.CreateHpSlider()
     if Util.alive(object) then
@@ -254,7 +259,7 @@ Commands[11] = function(_, bar)
     Battle.bars[bar] = nil
     if bar.view and Util.alive(bar.object) then
         bar.view:Unbind()
-        GameLogic.EffectCache(bar.object)
+        cacheEffect(bar.object)
     end
 end
 

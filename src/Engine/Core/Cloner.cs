@@ -262,6 +262,10 @@ internal static class Cloner
             map.Add(c, nc);
             scratch.Pairs.Add((c, nc, copier));
         }
+        // The copy's children in one array with room for one more, so that an object later hung under the copy (a
+        // target marker under a unit) does not grow it in a running frame, nor the copying in steps.
+        int children = src.Transform.children.Count;
+        if (children > 0) dst.Transform.children.Reserve(children + 1);
         foreach (var child in src.Transform.children)
         {
             if (child.IsDestroyed) continue;

@@ -40,6 +40,13 @@ internal sealed class SiblingList
         return (uint)slot < (uint)used && ReferenceEquals(items[slot], t);
     }
 
+    /// <summary>Gives the list room for <paramref name="count"/> siblings when it has less.</summary>
+    public void Reserve(int count)
+    {
+        if (gaps > 0) Close();
+        if (items.Length < count) Array.Resize(ref items, count);
+    }
+
     /// <summary>Puts <paramref name="t"/> last.</summary>
     public void Add(Transform t)
     {

@@ -27,7 +27,7 @@ internal sealed partial class BroadPhase
     /// <summary>The count the rows in <see cref="movingRows"/> were made at; the buffer is refilled from the start
     /// once it differs.</summary>
     long rowsMadeAt;
-    float[] movingRows = new float[StillRun.Chunk * 8];
+    float[] movingRows;
     int rowsUsed;
 
     /// <summary>Per cell place: the count its rows were made at, and where they start.</summary>
@@ -105,10 +105,20 @@ internal sealed partial class BroadPhase
         return at;
     }
 
-    /// <summary>Room for the rows of every cell at once, as the grid holds now: each proxy in about two cells, and
-    /// each cell's last chunk part empty. The buffer grows to it at once, so it does not grow again and again (and
-    /// allocate in a running battle) while a crowd spreads over more cells.</summary>
-    int RowsBound() => (2 * highWater + StillRun.Lanes * cells.Occupied) * StillRun.Fields;
+    /// <summary>Room for the rows of every cell at once, for as many proxies as the records have room for: each
+    /// proxy in about two cells, and the last chunk of each occupied cell (at least one cell for every two records)
+    /// part empty. The buffer starts with it and grows to it at once, and with the records (<see cref="GrowRows"/>),
+    /// so it does not grow again and again (and allocate in a running battle) while a crowd gathers and spreads over
+    /// more cells.</summary>
+    int RowsBound() => (2 * proxies.Length + StillRun.Lanes * Math.Max(cells.Occupied, proxies.Length / 2)) * StillRun.Fields;
+
+    /// <summary>Gives the rows' buffer the room of <see cref="RowsBound"/> when it has less; called as the proxies'
+    /// records grow. The rows are stale by then (a proxy was added), so none is lost.</summary>
+    void GrowRows()
+    {
+        int bound = RowsBound();
+        if (movingRows.Length < bound) movingRows = new float[bound];
+    }
 
     readonly partial struct RowSweepTest
     {

@@ -49,6 +49,7 @@ internal sealed partial class BroadPhase
         // rather than by the first sweep that meets moving proxies.
         rowsOfPlace = new long[cells.Places];
         rowsStart = new int[cells.Places];
+        movingRows = new float[RowsBound()];
         _ = RowSweepTest.PackOrder;
     }
 
@@ -558,6 +559,7 @@ internal sealed partial class BroadPhase
         int n = proxies.Length * 2;
         Array.Resize(ref proxies, n);
         Array.Resize(ref stamps, n);
+        GrowRows();
     }
 
     CellRect CellsOf(in Aabb box) => new(Cell(box.Min.X), Cell(box.Min.Z), Cell(box.Max.X), Cell(box.Max.Z));

@@ -14,13 +14,17 @@ public class LanguageText : Behaviour
 
     protected override void Start() => Localize();
 
+    // The text's own handler of language changes, made once: it joins and leaves the list at every enable and
+    // disable of a pooled label.
+    [DontCopy] LanguageManager.OnLocalize? localizer;
+
     protected override void OnEnable()
     {
-        GameLogic.Hold.Language.onLocalize += Localize;
+        GameLogic.Hold.Language.onLocalize += localizer ??= Localize;
         Localize();
     }
 
-    protected override void OnDisable() => GameLogic.Hold.Language.onLocalize -= Localize;
+    protected override void OnDisable() => GameLogic.Hold.Language.onLocalize -= localizer ??= Localize;
 
     public void SetKey(string value)
     {

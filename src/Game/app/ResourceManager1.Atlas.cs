@@ -68,9 +68,13 @@ public partial class ResourceManager1
         return null;
     }
 
-    /// <summary>Loads an atlas by name ahead of its first sprite lookup (listed as just used); a missing atlas is
-    /// left to that lookup to report.</summary>
-    public static void WarmAtlas(string atlasName) => GetAtlas(AtlasPath(atlasName));
+    /// <summary>Loads an atlas by name ahead of its first sprite lookup (listed as just used) and builds its index
+    /// of names; a missing atlas is left to that lookup to report.</summary>
+    public static void WarmAtlas(string atlasName)
+    {
+        KzvSpriteAtlas? atlas = GetAtlas(AtlasPath(atlasName));
+        if (atlas != null) atlas.PrepareIndex();
+    }
 
     /// <summary>True when the atlas (name taken in lower case) exists and holds the sprite; reports nothing.</summary>
     public static bool TryFindSprite(string atlasName, string spriteName)

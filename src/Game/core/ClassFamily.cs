@@ -1,4 +1,3 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Kzv.Util;
@@ -6,7 +5,7 @@ namespace Kzv.Util;
 /// <summary>
 /// A family of numbered classes made by name ("Weapon"+id, "AI"+id, "SkillAlone"+id ...): the concrete subclasses
 /// of <typeparamref name="TBase"/> in the game assembly that have a public parameterless constructor, found once
-/// and keyed by class name, each with a compiled factory. Only subclasses of the family's base can be made, so a
+/// and keyed by class name, each with a factory. Only subclasses of the family's base can be made, so a
 /// name can never reach another type. A name the family lacks is recorded in <see cref="NumberedFallbacks"/> by the
 /// overload that takes a prefix and an id.
 /// </summary>
@@ -33,16 +32,32 @@ public static class ClassFamily<TBase> where TBase : class
     /// <summary>The class of that name, or none.</summary>
     public static Type? Find(string name) => types.TryGetValue(name, out Type? type) ? type : null;
 
-    // A compiled factory per class, made on its first use.
+    // A factory per class, made on its first use. It calls the constructor through the runtime's cached default
+    // constructor of the type rather than through a compiled expression: the first use of a class in a running
+    // battle (a boss's first buff) then makes a delegate instead of compiling code (kilobytes and a millisecond).
+    // A constructor that throws throws its own exception, as a direct call does.
     static Func<TBase>? Factory(string name)
     {
         lock (factories)
         {
             if (factories.TryGetValue(name, out Func<TBase>? made)) return made;
             if (!types.TryGetValue(name, out Type? type)) return null;
-            made = Expression.Lambda<Func<TBase>>(Expression.New(type.GetConstructor(Type.EmptyTypes)!)).Compile();
+            made = () => New(type);
             factories[name] = made;
             return made;
+        }
+    }
+
+    static TBase New(Type type)
+    {
+        try
+        {
+            return (TBase)Activator.CreateInstance(type)!;
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerException);
+            throw;
         }
     }
 

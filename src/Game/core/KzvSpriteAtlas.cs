@@ -23,6 +23,9 @@ public class KzvSpriteAtlas : EngineObject
         return nameToIndex.TryGetValue(spriteName.ToLowerInvariant(), out int index) ? sprites[index] : null;
     }
 
+    /// <summary>Builds the index of names now (a battle's start) rather than at the first lookup.</summary>
+    public void PrepareIndex() => Initialize();
+
     void Initialize()
     {
         if (nameToIndex.Count > 0) return;

@@ -201,7 +201,8 @@ public partial class RogueLogic
         if (forceClear)
         {
             m_existItem.Clear();
-            posYDict.Clear();
+            // The columns' lists stay for the next wave's positions, emptied.
+            foreach (List<float> column in posYDict.Values) column.Clear();
             return;
         }
         if (m_existItem.Count == 0) return;

@@ -395,6 +395,9 @@ public partial class RogueLogic : Behaviour
         Log.Info(Utils.FormatString("ScheduleWave curWave:{0} 有精英,eliteId:{1},HP:{2},Level:{3},Scale:{4}", n, elite.eliteId, elite.HP, elite.Level, elite.Scale));
     }
 
+    // An endless wave's monster ids, drawn again for every wave: the batch copies them into its placements.
+    readonly List<int> waveIds = new();
+
     /// <summary>The endless stage's schedule: foods, elites and monsters without end.</summary>
     public void ScheduleEndlessWave()
     {
@@ -417,7 +420,7 @@ public partial class RogueLogic : Behaviour
         {
             int foodId = EndlessModel.GetFoodId(i);
             CreateFoodById(foodId);
-            Log.Info(Utils.FormatString("ScheduleEndlessWave curWave:{0} 有食物, foodId:{1}", i + 1, foodId));
+            Log.Info("ScheduleEndlessWave curWave:", i + 1, " 有食物, foodId:", foodId);
         }
         if (EndlessModel.HasEliteWave(i))
         {
@@ -431,8 +434,8 @@ public partial class RogueLogic : Behaviour
             CreateBatchMonsters(new List<int> { elite.eliteId }, elite);
             Log.Info(Utils.FormatString("ScheduleEndlessWave curWave:{0} 有精英,eliteId:{1},HP:{2},Level:{3},Scale:{4}", i + 1, elite.eliteId, elite.HP, elite.Level, elite.Scale));
         }
-        List<int> ids = EndlessModel.GetMonsterArray(i);
-        if (ids.Count > 0) Log.Info(Utils.FormatString("ScheduleEndlessWave curWave:{0} 有怪物, monsterIds.Length:{1}", i + 1, ids.Count));
+        List<int> ids = EndlessModel.GetMonsterArray(i, waveIds);
+        if (ids.Count > 0) Log.Info("ScheduleEndlessWave curWave:", i + 1, " 有怪物, monsterIds.Length:", ids.Count);
         data.curWave++;
         CreateBatchMonsters(ids, null);
     }

@@ -65,9 +65,25 @@ public sealed class PlayerPrefsEncrypt
     /// <summary>Lower-case hexadecimal MD5 of the UTF-8 bytes of the text.</summary>
     public static string GetHashWithBitConverter(string text)
     {
-        byte[] hash = MD5.HashData(Encoding.UTF8.GetBytes(text ?? ""));
-        return BitConverter.ToString(hash).Replace("-", "").ToLowerInvariant();
+        text ??= "";
+        lock (hashes)
+        {
+            if (hashes.TryGetValue(text, out string? known)) return known;
+        }
+        byte[] hash = MD5.HashData(Encoding.UTF8.GetBytes(text));
+        string made = BitConverter.ToString(hash).Replace("-", "").ToLowerInvariant();
+        lock (hashes)
+        {
+            if (hashes.Count >= HashesKept) hashes.Clear();
+            hashes[text] = made;
+        }
+        return made;
     }
+
+    // The hashed names of the keys read and written: the game reads the same few keys again and again (a wave's
+    // settings in a running battle), and each hash took five texts and arrays. Bounded for keys made of values.
+    const int HashesKept = 1024;
+    static readonly Dictionary<string, string> hashes = new(64, StringComparer.Ordinal);
 
     static void SetRaw(string key, string text) => Prefs.SetString(GetHashWithBitConverter(key), Encrypt(text));
 

@@ -42,9 +42,12 @@ internal static class TableCells
     /// <paramref name="count"/> positions into <paramref name="weights"/>, each the first index whose running sum
     /// exceeds a uniform draw in [0, total); 0 when every weight is 0.
     /// </summary>
-    public static List<int> DrawByWeight(int count, List<int> weights)
+    public static List<int> DrawByWeight(int count, List<int> weights) => DrawByWeight(count, weights, new List<int>(Math.Max(count, 0)));
+
+    /// <summary>The same into <paramref name="positions"/>, cleared first; answers it.</summary>
+    public static List<int> DrawByWeight(int count, List<int> weights, List<int> positions)
     {
-        var positions = new List<int>(Math.Max(count, 0));
+        positions.Clear();
         int total = 0;
         foreach (int weight in weights) total += weight;
         for (int p = 0; p < count; p++)

@@ -5,6 +5,30 @@ public sealed class TransformTests
 {
     static void Near(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{expected} vs {actual}");
 
+    /// <summary>A copy has its template's children in order, and room for one more: hanging an object under a copy
+    /// (a marker under a unit taken from its pool) then costs the child list nothing.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void A_copy_keeps_its_childrens_order_and_takes_one_more_without_growing(int count)
+    {
+        var host = new EngineHost();
+        var template = new SceneObject("t");
+        for (int i = 0; i < count; i++) new SceneObject("c" + i).Transform.SetParent(template.Transform, false);
+        SceneObject copy = EngineObject.Instantiate(template);
+        var marker = new SceneObject("m").Transform;
+        var other = new SceneObject("o").Transform;
+        // A first move warms the parenting path itself.
+        marker.SetParent(other, false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        marker.SetParent(copy.Transform, false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(count + 1, copy.Transform.ChildCount);
+        for (int i = 0; i < count; i++) Assert.Equal("c" + i, copy.Transform.GetChild(i).SceneObject.Name);
+        Assert.Same(marker, copy.Transform.GetChild(count));
+    }
+
     [Fact]
     public void WorldPlacementFollowsParentsAndCacheInvalidates()
     {

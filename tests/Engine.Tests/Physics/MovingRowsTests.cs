@@ -99,6 +99,34 @@ public sealed class MovingRowsTests
         finally { BroadPhase.TouchingFromRows = was; }
     }
 
+    /// <summary>A crowd of moving boxes that gathers in a few cells and then spreads out over many (a battle's
+    /// monsters walking in): the rows' buffer has room for the spread crowd from the start, so casts through it
+    /// allocate nothing, however the crowd spreads, while the records keep their room.</summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(120)]
+    public void Casts_through_a_crowd_that_spreads_out_allocate_nothing(int count)
+    {
+        var grid = new BroadPhase();
+        var ids = new List<int>();
+        // Packed into the cells around the origin (the grid's cells are 8 across), then one or two to a cell.
+        for (int i = 0; i < count; i++) ids.Add(grid.Add(Box(new Vector3(i % 5, 0f, i / 5 % 5)), 1));
+        var hits = new List<int>(4 * count);
+        grid.QuerySweep(new Vector3(0f, 0f, -20f), new Vector3(0.2f), Vector3.UnitZ, 60f, ~0, hits);
+        for (int i = 0; i < count; i++) grid.Move(ids[i], Box(new Vector3(i / 2 % 8 * 8f, 0f, i / 16 * 8f)), 1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int found = 0;
+        for (int lane = 0; lane < 8; lane++)
+        {
+            grid.QuerySweep(new Vector3(lane * 8f, 0f, -20f), new Vector3(0.2f), Vector3.UnitZ, count * 8f, ~0, hits);
+            found += hits.Count;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(count, found);
+    }
+
+    static Aabb Box(Vector3 at) => new(at - new Vector3(0.3f), at + new Vector3(0.3f));
+
     /// <summary>A grid of <paramref name="count"/> random boxes (their ids in <paramref name="ids"/>), most of them
     /// moved once, so kept as moving ones.</summary>
     static BroadPhase Crowd(Random rng, int count, float half, List<int> ids)

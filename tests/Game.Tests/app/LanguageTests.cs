@@ -75,4 +75,44 @@ public sealed class LanguageTests
         Assert.Equal("Got 5 Gold", mesh.Text);
         Assert.Contains(fixture.Errors, e => e.Contains("不是json字符串", StringComparison.Ordinal));
     }
+
+    /// <summary>A label keeps one handler of language changes over its switches off and on, and a copy of it gets
+    /// its own: each hears a change while it is on and stops hearing it once off, whatever the other does.</summary>
+    [Fact]
+    public void A_label_and_its_copy_each_hear_a_language_change_only_while_switched_on()
+    {
+        using var fixture = WithTexts();
+        Application.SystemLanguage = SystemLanguage.English;
+        var holder = new SceneObject("label");
+        holder.AddComponent<Engine.Rendering.TextMesh>();
+        LanguageText label = holder.AddComponent<LanguageText>();
+        label.SetKey("hello");
+        SceneObject copy = EngineObject.Instantiate(holder);
+        LanguageText copied = copy.GetComponent<LanguageText>()!;
+        LanguageManager language = GameLogic.Hold.Language;
+        int Heard(LanguageText t) => language.onLocalize == null ? 0 : language.onLocalize.GetInvocationList().Count(d => ReferenceEquals(d.Target, t));
+        try
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                copy.SetActive(false);
+                copy.SetActive(true);
+                holder.SetActive(false);
+                holder.SetActive(true);
+            }
+            Assert.Equal((1, 1), (Heard(label), Heard(copied)));
+            copy.SetActive(false);
+            Assert.Equal((1, 0), (Heard(label), Heard(copied)));
+            language.ChangeLanguage("TR");
+            Assert.Equal(("Merhaba", "Hello"), (holder.GetComponent<Engine.Rendering.TextMesh>()!.Text, copy.GetComponent<Engine.Rendering.TextMesh>()!.Text));
+            holder.SetActive(false);
+            copy.SetActive(true);
+            Assert.Equal((0, 1), (Heard(label), Heard(copied)));
+        }
+        finally
+        {
+            EngineObject.Destroy(copy);
+            EngineObject.Destroy(holder);
+        }
+    }
 }

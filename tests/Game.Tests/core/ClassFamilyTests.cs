@@ -15,6 +15,11 @@ public class FamilyProbeNeedsArgument : FamilyProbe
 
 public class StrangerProbe7 { }
 
+public class FamilyProbeThrows : FamilyProbe
+{
+    public FamilyProbeThrows() => throw new InvalidOperationException("no probe today");
+}
+
 public class ClassFamilyTests
 {
     [Theory]
@@ -29,6 +34,18 @@ public class ClassFamilyTests
         bool found = ClassFamily<FamilyProbe>.TryCreate(name, out FamilyProbe? created);
         Assert.Equal(made != null, found);
         Assert.Equal(made, created?.GetType());
+    }
+
+    /// <summary>Each make is a new object, and a constructor's own exception comes out as itself, as from a direct
+    /// call, not wrapped by the reflection that makes it.</summary>
+    [Fact]
+    public void Each_make_is_a_new_object_and_a_throwing_constructor_throws_its_own_exception()
+    {
+        Assert.True(ClassFamily<FamilyProbe>.TryCreate("FamilyProbe8", out FamilyProbe? first));
+        Assert.True(ClassFamily<FamilyProbe>.TryCreate("FamilyProbe8", out FamilyProbe? second));
+        Assert.NotSame(first, second);
+        var e = Assert.Throws<InvalidOperationException>(() => ClassFamily<FamilyProbe>.TryCreate("FamilyProbeThrows", out _));
+        Assert.Equal("no probe today", e.Message);
     }
 
     [Fact]

@@ -202,5 +202,9 @@ public sealed class RogueBossAreaTests : IDisposable
         lane.Lane.ClearLastZ(false);
         Assert.Equal(new[] { 49f }, lane.Lane.m_existItem);
         Assert.Equal(new[] { 49f, 60f }, lane.Lane.posYDict[3]);
+        // A forced clear forgets every item and every monster position.
+        lane.Lane.ClearLastZ(true);
+        Assert.Empty(lane.Lane.m_existItem);
+        Assert.True(!lane.Lane.posYDict.TryGetValue(3, out List<float>? left) || left.Count == 0);
     }
 }

@@ -31,6 +31,26 @@ public sealed class PlayerPrefsEncryptTests : IDisposable
         Assert.Equal("3A8cHB9+IIq5nL5zL6JzyQ==", Stored("gametime"));
     }
 
+    /// <summary>Hashed names are kept: a name read again costs nothing and hashes the same, also once more names
+    /// than are kept have come and gone.</summary>
+    [Fact]
+    public void A_names_hash_is_its_md5_whether_read_first_again_or_after_many_others()
+    {
+        static string Md5(string text) => Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(System.Text.Encoding.UTF8.GetBytes(text)));
+        Assert.Equal("22bf94fefd3d8d49ea3aa1482f3de822", PlayerPrefsEncrypt.GetHashWithBitConverter("gametime"));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string again = PlayerPrefsEncrypt.GetHashWithBitConverter("gametime");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("22bf94fefd3d8d49ea3aa1482f3de822", again);
+        for (int i = 0; i < 2500; i++)
+        {
+            string name = "key_" + i;
+            Assert.Equal(Md5(name), PlayerPrefsEncrypt.GetHashWithBitConverter(name));
+        }
+        Assert.Equal(Md5("key_7"), PlayerPrefsEncrypt.GetHashWithBitConverter("key_7"));
+        Assert.Equal(Md5("名字"), PlayerPrefsEncrypt.GetHashWithBitConverter("名字"));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 24)]

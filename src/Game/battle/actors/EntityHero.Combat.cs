@@ -23,8 +23,9 @@ public partial class EntityHero
     [DontCopy] public EntityBase? heroBakTarget;
     public bool isAddSpeed;
 
-    /// <summary>Past positions, newest first, sampled every <see cref="pointFrequency"/> s, at most <see cref="maxCount"/>.</summary>
-    public readonly List<Vector3> passByPoints = new();
+    /// <summary>Past positions, newest first, sampled every <see cref="pointFrequency"/> s, at most <see cref="maxCount"/>;
+    /// with room from the start for the record and the sample inserted before the oldest is dropped.</summary>
+    public readonly List<Vector3> passByPoints = new(16);
     public float pointFrequency = 0.1f;
     public float pointTimer = 1f;
     public int maxCount = 15;

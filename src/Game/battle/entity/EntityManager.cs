@@ -22,7 +22,9 @@ public partial class EntityManager : Behaviour
     EntityHero? _Self;
     public readonly List<EntityBase> m_HeroList = new();
     public readonly List<EntityBase> m_EntityList = new();
-    readonly Dictionary<SceneObject, EntityBase?> mObj2EntityList = new();
+    /// <summary>The unit of each object that touched a monster (bullets, units, props), found once. Room for a
+    /// battle's pools from the start, so the first contacts of a running battle do not grow it in steps.</summary>
+    readonly Dictionary<SceneObject, EntityBase?> mObj2EntityList = new(512);
     public readonly List<EntityTowerBase> m_TowerList = new();
 
     /// <summary>Units whose death animation still plays.</summary>

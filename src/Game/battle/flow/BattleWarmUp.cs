@@ -25,5 +25,9 @@ public static class BattleWarmUp
         _ = tables.Skill_soldier;
         _ = tables.Item;
         _ = tables.td_Skill_TalentModel;
+        // The weapons' and the AI's static query buffers, made now rather than by the first attack or line-of-sight
+        // test in a running frame.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(WeaponBase).TypeHandle);
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(AIBase).TypeHandle);
     }
 }

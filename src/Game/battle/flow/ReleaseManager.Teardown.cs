@@ -161,6 +161,7 @@ public partial class ReleaseManager
         entityCache = null;
         mapCreator = null;
         path = null;
+        pathNodes = null;
         goodsCreate = null;
         mode = null;
         materialDungeon = null;

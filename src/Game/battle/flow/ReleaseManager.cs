@@ -67,8 +67,32 @@ public partial class ReleaseManager : Behaviour
     /// <summary>Whether the battle's map builder has been made.</summary>
     public bool HasMapCreator => mapCreator != null;
 
-    /// <summary>The battle's path finder, created on first read over the map builder's obstacle grid.</summary>
-    public FindPath Path => path ??= new FindPath();
+    /// <summary>The battle's path finder, created on first read over the map builder's obstacle grid (on the nodes
+    /// <see cref="PreparePathNodes"/> made, when it did).</summary>
+    public FindPath Path => path ??= new FindPath(null, TakePathNodes());
+
+    /// <summary>Nodes made at the battle's start for the path finder, taken by its first read.</summary>
+    Grid? pathNodes;
+
+    /// <summary>
+    /// Makes the nodes of the path finder over the map builder's obstacle grid as it stands, unless the path finder
+    /// is made already. The path finder itself is still made on first read, so it joins the room changes' listeners
+    /// at the same place; it only takes these nodes (reset in place when the grid's size is the same), so a running
+    /// frame does not make the thousands of nodes of a room.
+    /// </summary>
+    public void PreparePathNodes()
+    {
+        if (path != null || pathNodes != null || mapCreator == null) return;
+        pathNodes = new Grid();
+        pathNodes.Init(mapCreator.findpathRect);
+    }
+
+    Grid? TakePathNodes()
+    {
+        Grid? nodes = pathNodes;
+        pathNodes = null;
+        return nodes;
+    }
 
     /// <summary>The goods creators of the map, created on first read.</summary>
     public GoodsCreateManager GoodsCreate => goodsCreate ??= new GoodsCreateManager();

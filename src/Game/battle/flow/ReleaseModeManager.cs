@@ -112,6 +112,8 @@ public partial class ReleaseModeManager
         SdkManager.dotLogStrMsg(8023, "ReleaseModeManager HandleInit6");
         SendStartBuffs();
         AddTaskKeys();
+        ReleaseManager? release = GameLogic.Release;
+        if (release != null) release.PreparePathNodes();
     }
 
     // A new battle starts from an empty record. A resumed one keeps it: its room generator starts from the saved

@@ -26,10 +26,13 @@ public class FindPath
     public FindPath() : this(null) { }
 
     /// <summary>A path finder over the obstacle grid of <paramref name="map"/> (the battle's map builder when none).</summary>
-    public FindPath(MapCreator? map)
+    public FindPath(MapCreator? map) : this(map, null) { }
+
+    /// <summary>The same on <paramref name="nodes"/>, a grid made ahead for the same map builder, when given.</summary>
+    public FindPath(MapCreator? map, Grid? nodes)
     {
         this.map = map;
-        grid = new Grid(map);
+        grid = nodes ?? new Grid(map);
         ReleaseManager? release = GameLogic.Release;
         if (release != null)
         {

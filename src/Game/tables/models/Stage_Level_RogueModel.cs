@@ -122,8 +122,13 @@ public class Stage_Level_RogueModel : LocalModel<Stage_Level_Tower, int>
     {
         FillMonsterCounts();
         if (waveIdx >= 0 && waveIdx < monsterCounts.Count)
-            return TableLimits.Bound(monsterCounts[waveIdx], TableLimits.WaveMonsters, StageName + " MonsterCount of wave " + (waveIdx + 1).ToString(CultureInfo.InvariantCulture));
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "GetWaveMonsterCount Length:{0}, waveIdx:{1}", monsterCounts.Count, waveIdx));
+        {
+            // The report's name is made only for a count over the bound: a wave is scheduled in a running frame.
+            int count = monsterCounts[waveIdx];
+            if (count <= TableLimits.WaveMonsters) return count;
+            return TableLimits.Bound(count, TableLimits.WaveMonsters, StageName + " MonsterCount of wave " + (waveIdx + 1).ToString(CultureInfo.InvariantCulture));
+        }
+        Log.Info("GetWaveMonsterCount Length:", monsterCounts.Count, ", waveIdx:", waveIdx);
         return -1;
     }
 

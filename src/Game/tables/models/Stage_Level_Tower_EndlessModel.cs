@@ -102,8 +102,11 @@ public class Stage_Level_Tower_EndlessModel : LocalModel<Stage_Level_Tower_Endle
     public List<int> GetFinalMonsters(int monsterCount, List<int> weights) => DrawByWeight(monsterCount, weights);
 
     /// <summary>The monster ids of wave <paramref name="waveIdx"/>, drawn anew on every call.</summary>
-    public List<int> GetMonsterArray(int waveIdx) =>
-        ToIds(GetFinalMonsters(GetWaveMonsterCount(waveIdx), GetWeights()), GetAllMonstersId());
+    public List<int> GetMonsterArray(int waveIdx) => GetMonsterArray(waveIdx, new List<int>());
+
+    /// <summary>The same into <paramref name="ids"/> (cleared first), for a caller that does not keep them.</summary>
+    public List<int> GetMonsterArray(int waveIdx, List<int> ids) =>
+        ToIds(DrawByWeight(GetWaveMonsterCount(waveIdx), GetWeights(), ids), GetAllMonstersId());
 
     public List<List<int>> GetPreloadMonsterList(int waveIdx) => new() { GetMonsterArray(waveIdx) };
 

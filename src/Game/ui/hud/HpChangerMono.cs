@@ -336,8 +336,10 @@ public class HpChangerMono : Behaviour
     // ---- number texts --------------------------------------------------------------------------------
 
     const int TextCacheLimit = 4096;
-    static readonly Dictionary<long, string> numberTexts = new();
-    static readonly Dictionary<long, string> plusTexts = new();
+    // Room for a battle's amounts from the start, so the first new amounts of a running battle do not grow them in
+    // steps.
+    static readonly Dictionary<long, string> numberTexts = new(256);
+    static readonly Dictionary<long, string> plusTexts = new(256);
 
     /// <summary>The absolute value as a single-precision number in the general format with at most 7
     /// significant digits (12345678 shows as 1.234568E+07). Texts are kept by value, so repeated damage costs no

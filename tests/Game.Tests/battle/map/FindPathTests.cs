@@ -236,4 +236,37 @@ public class FindPathTests
         release.Mode.OnGotoNextRoom?.Invoke(new RoomGenerateBase.Room());
         Assert.Equal(11, finder.grid.w);
     }
+
+    [Fact]
+    public void A_path_finder_on_nodes_made_ahead_finds_what_a_fresh_one_finds()
+    {
+        using var f = new MapFixture();
+        MapCreator map = f.Build([
+            ".....",
+            ".....",
+            "SSS..",
+            ".....",
+            ".....",
+        ], template: 5);
+        // Nodes made ahead for a room of the same size with its walls elsewhere.
+        MapCreator other = f.Build([
+            ".....",
+            ".SSS.",
+            ".....",
+            "..SSS",
+            ".....",
+        ], template: 5);
+        var ahead = new Grid(map);
+        ahead.Init(other.findpathRect);
+
+        var reused = new FindPath(map, ahead);
+        Assert.Same(ahead, reused.grid);
+        var fresh = new FindPath(map);
+        foreach (bool auto in new[] { false, true })
+        {
+            List<(int, int)> path = Search(map, fresh, (0, 4), (0, 0), auto);
+            AssertWalk(map, (0, 4), path);
+            Assert.Equal(path, Search(map, reused, (0, 4), (0, 0), auto));
+        }
+    }
 }

@@ -12,6 +12,10 @@ public class BuffAlone10008 : BuffAloneBase
 
     [DontCopy] readonly List<BattleDropData> drop = new(1);
 
+    /// <summary>Every coin is the same item: the scatter reads it and hands on its payload, and nothing changes a
+    /// drop item once made, so one item (and one boxed amount) serves every firing.</summary>
+    static readonly BattleDropData Coin = new(FoodType.tdShopCoin, FoodOneType.BattleExp, 1, BattleDropData.DropType.drop);
+
     protected override void OnStart()
     {
         expNum = GameConfig.GetValue<int>(DropCountConfig);
@@ -30,7 +34,7 @@ public class BuffAlone10008 : BuffAloneBase
         for (int i = 0; i < expNum; i++)
         {
             drop.Clear();
-            drop.Add(new BattleDropData(FoodType.tdShopCoin, FoodOneType.BattleExp, 1, BattleDropData.DropType.drop));
+            drop.Add(Coin);
             release.Mode.CreateGoods(DropPosition(entityPos), drop, 1);
         }
     }

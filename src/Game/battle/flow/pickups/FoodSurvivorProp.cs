@@ -142,11 +142,23 @@ public class FoodSurvivorProp : SurvivorFoodBase
         if (FoodID != RogueBuffId) return;
         Goods_food? buff = LocalModelManager.Instance.Goods_food.GetBeanById(GetIntData());
         if (buff == null || buff.Values.Length == 0) return;
-        Goods_goods.GoodData g = Goods_goods.GetGoodData(buff.Values[0]);
         if (td_food_spine != null) td_food_spine.SetSkin(buff.ResName.EndsWith('0') ? "blue" : "red");
+        SetText(buff.ResName, LabelText(buff.Values[0]));
+    }
+
+    /// <summary>The label texts of the buffs' changes, made once per change text: a lane drops the same few buffs
+    /// again and again.</summary>
+    static readonly Dictionary<string, string> labelTexts = new();
+
+    /// <summary>The label of an attribute change: its sign and amount, a percent change in hundredths with "%".</summary>
+    static string LabelText(string change)
+    {
+        if (labelTexts.TryGetValue(change, out string? known)) return known;
+        Goods_goods.GoodData g = Goods_goods.GetGoodDataShared(change);
         float amount = Math.Abs(g.value);
         string text = g.percent ? Utils.FormatString("{0}{1}%", g.GetSymbolString(), amount / 100f) : Utils.FormatString("{0}{1}", g.GetSymbolString(), amount);
-        SetText(buff.ResName, text);
+        labelTexts[change] = text;
+        return text;
     }
 
     /// <summary>Shows the dropped look (and its collider size) or the lying look (and its size).</summary>
