@@ -29,22 +29,34 @@ public class LaneBenchmarks
     }
 
     /// <summary>A lane battle of stage 1 on the demo content with its camera and the lead hero at the origin,
-    /// past its level set-up; <paramref name="root"/> is the benchmark's folder.</summary>
+    /// past its level set-up, loading its resources from the desktop build's shipped packages as the game does
+    /// (build it first); <paramref name="root"/> is the benchmark's data folder.</summary>
     public static RogueLogic StartLane(out string root)
     {
-        root = BenchFolders.Create();
-        BenchFolders.InstallTablesAndMaps(root, BenchFolders.AllTables());
-        BenchFolders.InstallTemplates(root);
-        BenchUnits.StartBattle();
+        root = BenchFolders.UseDesktopShipped("lane");
+        ResourceManager1.DeveloperOverrides = false;
+        BenchUnits.StartBattle(packages: true);
         GameLogic.Hold.BattleData.SetMode(GameMode.eLevel, BattleSource.eWorld);
         GameLogic.TDChapterID = 1;
         MakeCamera();
-        var hero = BenchUnits.Spawn<EntityHero>(1001, Vector3.Zero, 9);
-        GameLogic.Release!.Entity.SetSelf(hero);
         GameLogic.HeroAutoMove = false;
         RogueLogic lane = RogueLogic.EnsureLane();
+        MakeLeadHero(lane);
         lane.InitMonsterLv();
         return lane;
+    }
+
+    /// <summary>The lead hero as the lane makes it (the player node's template, the current hero's class with its
+    /// model, animator and weapon), then moved to the origin.</summary>
+    static void MakeLeadHero(RogueLogic lane)
+    {
+        SceneObject? template = ResourceManager1.Load<SceneObject>(ReleaseModeManager.PlayerNodePath);
+        if (template == null) throw new InvalidOperationException("the shipped packages have no " + ReleaseModeManager.PlayerNodePath);
+        SceneObject node = EngineObject.Instantiate(template, GameNode.m_Battle.Transform);
+        lane.CreatePlayerRogue(ReleaseModeManager.CurrentHeroId(), node);
+        EntityHero? hero = GameLogic.Self;
+        if (hero == null) throw new InvalidOperationException("the player node made no lead hero");
+        hero.SetPosition(Vector3.Zero);
     }
 
     /// <summary>The battle camera rig looking down the lane from 10 above the hero.</summary>

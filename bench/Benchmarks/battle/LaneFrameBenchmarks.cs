@@ -150,6 +150,9 @@ public abstract class LaneFrameBase
         RogueMain.Instance!.rogueSKillCtrl!.Init();
         Lane.BattleInit();
         GameLogic.SetInGame(true);
+        // The squad holds its place (the lane's start sets the lead hero walking down the lane, the camera after
+        // it): the crowd stays in view, where the crowd's pass would drop it.
+        GameLogic.HeroAutoMove = false;
         // The wave schedule would add monsters: the load stays the one placed here.
         Lane.startNextWave = false;
         MakeSquad();
@@ -229,11 +232,14 @@ public abstract class LaneFrameBase
 
     void PlaceMonsters()
     {
+        ForgoMissingHands();
         for (int i = 0; i < MonsterCount; i++)
         {
             float x = (i % 10 - 4.5f) * 0.5f, z = 6f + (i / 10) * 0.6f;
             EntityMonsterBase? monster = Lane.CreateOneMonster(x, 0f, z, MonsterIds[i % MonsterIds.Length], 0, null);
             if (monster == null) throw new InvalidOperationException("no monster " + MonsterIds[i % MonsterIds.Length]);
+            if (monster.m_Body == null || monster.SceneObject.GetComponentInChildren<Engine.Animation.Animator>() == null)
+                throw new InvalidOperationException("monster " + MonsterIds[i % MonsterIds.Length] + " has no model or no animator");
             if (monster.m_AIBase != null) monster.m_AIBase.DeInit();
             var ai = new LaneChaseAI();
             monster.m_AIBase = ai;
@@ -241,6 +247,30 @@ public abstract class LaneFrameBase
             ai.Init(false);
             ai.mRoomTime = -1f;
             Endure(monster);
+        }
+    }
+
+    /// <summary>
+    /// The demo monsters do not shoot in the game, and their weapons have no hand model in the shipped packages:
+    /// each monster here installs its weapon at every attack, whose hand model the map effect pool looks up and, on
+    /// the first miss, remembers as missing (and the asset manager logs the miss as an error). The pool is given that
+    /// memory up front for the hand models the package lacks, so the set-up logs nothing and the measured frames
+    /// run as they would after the first miss.
+    /// </summary>
+    static void ForgoMissingHands()
+    {
+        // The lane's effects come from the map effect pool (see GameLogic.EffectGet).
+        if (!GameLogic.Hold.BattleData.isEnterSurvivor()) throw new InvalidOperationException("the lane does not take its effects from the map effect pool");
+        var missing = (HashSet<string>)typeof(MapEffectManager)
+            .GetField("missingKeys", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .GetValue(GameLogic.Release!.MapEffect)!;
+        Engine.Assets.AssetPackage package = Engine.Assets.PackageManager.GetPackage(ResourceManager1.PackageName)!;
+        foreach (int id in MonsterIds)
+        {
+            TableTool.Character_Char? row = TableTool.LocalModelManager.Instance.Character_Char.GetBeanById(id);
+            if (row == null) continue;
+            string hand = Kzv.Util.Utils.GetFamilyName(EntityBase.WeaponHandPath, row.WeaponID);
+            if (!package.CheckLocationValid(ResourceManager1.GetFlatName(hand))) missing.Add(hand);
         }
     }
 
