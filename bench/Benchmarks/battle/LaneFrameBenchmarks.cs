@@ -13,7 +13,7 @@ namespace Benchmarks.battle;
 /// and chasing through the crowd as the lane's chasers do (they never attack; see <see cref="LaneFrameBase"/>), a
 /// squad of 6 (the lead hero from the player node and 5 members, looking for targets each frame; with the monsters
 /// this far ahead their target is the lane's far dummy), 1,000 hero bullets kept in flight by the benchmark and
-/// hit-tested against the monsters (about 120 to 150 end on a monster each frame, each hit running the damage, hit
+/// hit-tested against the monsters (about 100 to 160 end on a monster each frame, each hit running the damage, hit
 /// number and HP pipeline), the lane's own step and the battle level window from the demo template. Monsters and
 /// the squad carry so much HP that nobody dies, and a monster the crowd pushes out of its block is put back, so
 /// every frame has the same load; a bullet that ends is taken again from the pool.
@@ -110,8 +110,9 @@ public abstract class LaneFrameBase
 
     /// <summary>
     /// The lane chase of the demo monsters (the start wait, then a chase step through the crowd) that ends 7.5 units
-    /// from the target and starts again, so the crowd stays ahead of the squad. Like the game's lane chasers, the
-    /// monsters never attack: a lane battle's 3001 to 3003 only chase.
+    /// from the target and starts again, so the crowd stays ahead of the squad. The monsters never attack: a lane
+    /// battle's 3001 to 3003 only chase, and the lobbers (3004), which throw in the game after a random walk that
+    /// would scatter the crowd, hold their fire here, so the frame has no monster volleys.
     /// </summary>
     sealed class LaneChaseAI : AIBase
     {
