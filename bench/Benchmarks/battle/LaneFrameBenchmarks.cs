@@ -12,11 +12,11 @@ namespace Benchmarks.battle;
 /// builds it: 200 monsters of the stage's mix with their models and animators, placed in a block ahead of the squad
 /// and chasing through the crowd as the lane's chasers do (they never attack; see <see cref="LaneFrameBase"/>), a
 /// squad of 6 (the lead hero from the player node and 5 members, looking for targets each frame; with the monsters
-/// this far ahead their target is the lane's far dummy), 1,000 hero bullets kept in flight by the benchmark and
-/// hit-tested against the monsters (about 100 to 160 end on a monster each frame, each hit running the damage, hit
-/// number and HP pipeline), the lane's own step and the battle level window from the demo template. Monsters and
-/// the squad carry so much HP that nobody dies, and a monster the crowd pushes out of its block is put back, so
-/// every frame has the same load; a bullet that ends is taken again from the pool.
+/// this far ahead their target is the lane's far dummy), 1,000 hero bullets kept in flight by the benchmark from
+/// muzzles just behind the crowd's front and hit-tested against the monsters (about 290 to 330 end on a monster each
+/// frame, each hit running the damage, hit number and HP pipeline), the lane's own step and the battle level window
+/// from the demo template. Monsters and the squad carry so much HP that nobody dies, and a monster the crowd pushes
+/// out of its block is put back, so every frame has the same load; a bullet that ends is taken again from the pool.
 /// <para><see cref="Parking"/> false measures the pools as they were before parking (a parked bullet deactivated
 /// and reactivated, its tree walked and its colliders taken out of the broad phase and put back), in the same run.</para>
 /// </summary>
@@ -79,6 +79,8 @@ public abstract class LaneFrameBase
     const long Endless = 1_000_000_000_000L;
     const int StaggerFrames = 50;
     const float BlockFront = 6f, HoldFront = 5f, HoldHalfWidth = 3.5f;
+    // The muzzles' band along the lane, from the squad's side (see Muzzle).
+    const float MuzzleNear = 3f, MuzzleDepth = 1.5f;
     static readonly int[] MonsterIds = [3001, 3002, 3003, 3004];
     static readonly int[] MemberRoles = [1002, 1003, 1004, 1002, 1003];
 
@@ -185,15 +187,18 @@ public abstract class LaneFrameBase
 
     /// <summary>
     /// Where bullet <paramref name="i"/> of <paramref name="count"/> starts: rows of 20 across the lane, the rows
-    /// spread evenly over the same 6 units behind the crowd whatever the count (a row every 0.12 at 1,000 bullets,
-    /// closer at more, further apart at fewer), so every load flies the same paths and the same share of its bullets
-    /// ends on a monster each frame: the frame grows with the bullets alone, not with a muzzle moved into the crowd.
+    /// spread evenly over the same band of <see cref="MuzzleDepth"/> units just behind the crowd's front whatever the
+    /// count (a row every 0.03 at 1,000 bullets, closer at more, further apart at fewer), so every load flies the same
+    /// paths and the same share of its bullets ends on a monster each frame: the frame grows with the bullets alone.
+    /// A bullet flies 0.4 a frame, so for about 300 of 1,000 to end each frame (a life of about 3 frames) a bullet
+    /// starts about a unit from the monster it hits: the settled crowd's front is hit from z 4 to 6, and the band
+    /// (z 3 to 4.5) reaches half a unit into that ragged edge.
     /// </summary>
     static Vector3 Muzzle(int i, int count)
     {
         int rows = (count + 19) / 20;
-        float row = (i / 20) * (50f / rows);
-        return new Vector3((i % 20 - 9.5f) * 0.25f, 0f, -2f + row * 0.12f);
+        float row = (i / 20) / (float)rows;
+        return new Vector3((i % 20 - 9.5f) * 0.25f, 0f, MuzzleNear + row * MuzzleDepth);
     }
 
     /// <summary>The battle level window from the demo template under "UIRoot/NormalLayer", where the lane writes.</summary>
