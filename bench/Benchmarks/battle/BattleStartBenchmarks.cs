@@ -6,7 +6,7 @@ using Kzv.Util;
 namespace Benchmarks.battle;
 
 /// <summary>
-/// A whole battle start and teardown on the demo content, headless: the scripts' entry opens the battle window,
+/// A whole battle start and teardown on the demo content from the shipped packages, headless: the scripts' entry opens the battle window,
 /// whose mediator runs the mode manager's start (hero with its base attributes, start buffs, drop-in queued),
 /// then the teardown and the closing of the battle windows. The set-up runs three battles first and refuses to
 /// go on when a later battle leaves more scene objects, hub handlers or dispatcher handlers behind than the
@@ -22,11 +22,11 @@ public class BattleStartBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = BenchFolders.Create();
-        BenchFolders.InstallTablesAndMaps(root, BenchFolders.AllTables());
-        BenchFolders.InstallTemplates(root);
+        root = BenchFolders.UseDesktopShipped("battle-start");
+        ResourceManager1.DeveloperOverrides = false;
 
         host = new EngineHost();
+        BenchUnits.OpenPackages();
         LayerManager.NameEngineLayers();
         save = LocalSave.CreateWithoutWriter();
         save.InitData();

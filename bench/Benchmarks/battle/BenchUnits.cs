@@ -37,7 +37,7 @@ internal static class BenchUnits
     /// models, effects and atlases load from the packages as in the game. The start-up object it activates
     /// once the packages are up is an empty stand-in: the scripts' launcher is not started.
     /// </summary>
-    static void OpenPackages()
+    public static void OpenPackages()
     {
         var launcher = new SceneObject("StartLauncher");
         launcher.SetActive(false);

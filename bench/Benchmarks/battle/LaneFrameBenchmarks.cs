@@ -8,14 +8,15 @@ using GameFunctional.FunctionalMoves.Abstracts;
 namespace Benchmarks.battle;
 
 /// <summary>
-/// One headless frame of a lane battle on the demo content at full load: 200 monsters of the stage's mix placed
-/// ahead of the squad, each running a distance-band tree (shoot with its own weapon within 3 units, else chase
-/// through the crowd; the demo monsters have no numbered AI of their own yet), a squad of 6 (the lead hero and 5
-/// members, looking for targets each frame; with the monsters this far ahead their target is the lane's far dummy,
-/// so they hold fire), 1,000 hero bullets kept in flight by the benchmark and hit-tested against the monsters
-/// (about 300 end on a monster each frame, each hit running the damage, hit number and HP pipeline), the lane's own
-/// step and the battle level window from the demo template. Monsters and the squad carry so much HP that nobody
-/// dies, so every frame has the same load; a bullet that ends is taken again from the pool.
+/// One headless frame of a lane battle on the demo content at full load, built from the shipped packages as the game
+/// builds it: 200 monsters of the stage's mix with their models and animators, placed in a block ahead of the squad
+/// and chasing through the crowd as the lane's chasers do (they never attack; see <see cref="LaneFrameBase"/>), a
+/// squad of 6 (the lead hero from the player node and 5 members, looking for targets each frame; with the monsters
+/// this far ahead their target is the lane's far dummy), 1,000 hero bullets kept in flight by the benchmark from
+/// muzzles just behind the crowd's front and hit-tested against the monsters (about 290 to 330 end on a monster each
+/// frame, each hit running the damage, hit number and HP pipeline), the lane's own step and the battle level window
+/// from the demo template. Monsters and the squad carry so much HP that nobody dies, and a monster the crowd pushes
+/// out of its block is put back, so every frame has the same load; a bullet that ends is taken again from the pool.
 /// <para><see cref="Parking"/> false measures the pools as they were before parking (a parked bullet deactivated
 /// and reactivated, its tree walked and its colliders taken out of the broad phase and put back), in the same run.</para>
 /// </summary>
@@ -77,6 +78,9 @@ public abstract class LaneFrameBase
     public const int Squad = 6;
     const long Endless = 1_000_000_000_000L;
     const int StaggerFrames = 50;
+    const float BlockFront = 6f, HoldFront = 5f, HoldHalfWidth = 3.5f;
+    // The muzzles' band along the lane, from the squad's side (see Muzzle).
+    const float MuzzleNear = 3f, MuzzleDepth = 1.5f;
     static readonly int[] MonsterIds = [3001, 3002, 3003, 3004];
     static readonly int[] MemberRoles = [1002, 1003, 1004, 1002, 1003];
 
@@ -89,6 +93,7 @@ public abstract class LaneFrameBase
     Vector3[] muzzles = [];
     bool[] ended = [];
     readonly List<EntityBase> units = new();
+    readonly List<(EntityMonsterBase Monster, Vector3 Home)> placed = new();
 
     /// <summary>Monsters placed ahead of the squad.</summary>
     public int MonsterCount { get; set; } = Monsters;
@@ -105,20 +110,18 @@ public abstract class LaneFrameBase
     /// <summary>Swept casts read moving proxies from rows (<see cref="Engine.Physics.BroadPhase.UseMovingRows"/>).</summary>
     public bool RowsOn { get; set; } = true;
 
-    /// <summary>Once [wait 0.05 s]; target within 3 ? attack with the monster's weapon : chase until 7.5 units.</summary>
+    /// <summary>
+    /// The lane chase of the demo monsters (the start wait, then a chase step through the crowd) that ends 7.5 units
+    /// from the target and starts again, so the crowd stays ahead of the squad. The monsters never attack: a lane
+    /// battle's 3001 to 3003 only chase, and the lobbers (3004), which throw in the game after a random walk that
+    /// would scatter the crowd, hold their fire here, so the frame has no monster volleys.
+    /// </summary>
     sealed class LaneChaseAI : AIBase
     {
         protected override void OnInit()
         {
-            EntityBase unit = m_Entity!;
-            int weapon = unit.m_Data != null ? unit.m_Data.WeaponID : 0;
             AddAction(WaitAtStart());
-            AddAction(new ActionChoose("", unit)
-            {
-                Condition = () => Commands.BehaviorTree.ActionCommand.GetDistanceLessCondition(unit, unit.m_HatredTarget, 3f),
-                ResultTrue = GetActionAttack(weapon, true),
-                ResultFalse = new AIMoveInSurvivorBase(unit, -1f, 7.5f, 0f),
-            });
+            AddAction(new AIMoveInSurvivorBase(m_Entity, -1f, 7.5f, 0f));
         }
     }
 
@@ -127,6 +130,9 @@ public abstract class LaneFrameBase
 
     /// <summary>Bullets that ended in the last frame (and were taken again).</summary>
     public int Ended { get; private set; }
+
+    /// <summary>Monsters put back in their block after the last frame.</summary>
+    public int HeldBack { get; private set; }
 
     /// <summary>The lane controller of the battle.</summary>
     public RogueLogic Lane { get; private set; } = null!;
@@ -181,15 +187,18 @@ public abstract class LaneFrameBase
 
     /// <summary>
     /// Where bullet <paramref name="i"/> of <paramref name="count"/> starts: rows of 20 across the lane, the rows
-    /// spread evenly over the same 6 units behind the crowd whatever the count (a row every 0.12 at 1,000 bullets,
-    /// closer at more, further apart at fewer), so every load flies the same paths and the same share of its bullets
-    /// ends on a monster each frame: the frame grows with the bullets alone, not with a muzzle moved into the crowd.
+    /// spread evenly over the same band of <see cref="MuzzleDepth"/> units just behind the crowd's front whatever the
+    /// count (a row every 0.03 at 1,000 bullets, closer at more, further apart at fewer), so every load flies the same
+    /// paths and the same share of its bullets ends on a monster each frame: the frame grows with the bullets alone.
+    /// A bullet flies 0.4 a frame, so for about 300 of 1,000 to end each frame (a life of about 3 frames) a bullet
+    /// starts about a unit from the monster it hits: the settled crowd's front is hit from z 4 to 6, and the band
+    /// (z 3 to 4.5) reaches half a unit into that ragged edge.
     /// </summary>
     static Vector3 Muzzle(int i, int count)
     {
         int rows = (count + 19) / 20;
-        float row = (i / 20) * (50f / rows);
-        return new Vector3((i % 20 - 9.5f) * 0.25f, 0f, -2f + row * 0.12f);
+        float row = (i / 20) / (float)rows;
+        return new Vector3((i % 20 - 9.5f) * 0.25f, 0f, MuzzleNear + row * MuzzleDepth);
     }
 
     /// <summary>The battle level window from the demo template under "UIRoot/NormalLayer", where the lane writes.</summary>
@@ -232,10 +241,9 @@ public abstract class LaneFrameBase
 
     void PlaceMonsters()
     {
-        ForgoMissingHands();
         for (int i = 0; i < MonsterCount; i++)
         {
-            float x = (i % 10 - 4.5f) * 0.5f, z = 6f + (i / 10) * 0.6f;
+            float x = (i % 10 - 4.5f) * 0.5f, z = BlockFront + (i / 10) * 0.6f;
             EntityMonsterBase? monster = Lane.CreateOneMonster(x, 0f, z, MonsterIds[i % MonsterIds.Length], 0, null);
             if (monster == null) throw new InvalidOperationException("no monster " + MonsterIds[i % MonsterIds.Length]);
             if (monster.m_Body == null || monster.SceneObject.GetComponentInChildren<Engine.Animation.Animator>() == null)
@@ -247,30 +255,7 @@ public abstract class LaneFrameBase
             ai.Init(false);
             ai.mRoomTime = -1f;
             Endure(monster);
-        }
-    }
-
-    /// <summary>
-    /// The demo monsters do not shoot in the game, and their weapons have no hand model in the shipped packages:
-    /// each monster here installs its weapon at every attack, whose hand model the map effect pool looks up and, on
-    /// the first miss, remembers as missing (and the asset manager logs the miss as an error). The pool is given that
-    /// memory up front for the hand models the package lacks, so the set-up logs nothing and the measured frames
-    /// run as they would after the first miss.
-    /// </summary>
-    static void ForgoMissingHands()
-    {
-        // The lane's effects come from the map effect pool (see GameLogic.EffectGet).
-        if (!GameLogic.Hold.BattleData.isEnterSurvivor()) throw new InvalidOperationException("the lane does not take its effects from the map effect pool");
-        var missing = (HashSet<string>)typeof(MapEffectManager)
-            .GetField("missingKeys", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-            .GetValue(GameLogic.Release!.MapEffect)!;
-        Engine.Assets.AssetPackage package = Engine.Assets.PackageManager.GetPackage(ResourceManager1.PackageName)!;
-        foreach (int id in MonsterIds)
-        {
-            TableTool.Character_Char? row = TableTool.LocalModelManager.Instance.Character_Char.GetBeanById(id);
-            if (row == null) continue;
-            string hand = Kzv.Util.Utils.GetFamilyName(EntityBase.WeaponHandPath, row.WeaponID);
-            if (!package.CheckLocationValid(ResourceManager1.GetFlatName(hand))) missing.Add(hand);
+            placed.Add((monster, monster.position));
         }
     }
 
@@ -320,6 +305,29 @@ public abstract class LaneFrameBase
         {
             EntityData? data = units[i].m_EntityData;
             if (data != null && data.CurrentHP < Endless / 2) data.CurrentHP = Endless;
+        }
+        HoldCrowd();
+    }
+
+    /// <summary>
+    /// Under fire the crowd creeps toward the squad and spreads sideways, and the lane's pass drops a monster past
+    /// 4.5 units off the lane's middle: a monster that left the block it was placed in (over 3.5 off the middle, or
+    /// nearer the squad than the block's front) is put back where it was placed, it and its crowd agent, so the
+    /// load stays the same frame after frame.
+    /// </summary>
+    void HoldCrowd()
+    {
+        RVOManager? crowd = RVOManager.Live;
+        HeldBack = 0;
+        for (int i = 0; i < placed.Count; i++)
+        {
+            (EntityMonsterBase monster, Vector3 home) = placed[i];
+            Vector3 at = monster.position;
+            if (MathF.Abs(at.X) <= HoldHalfWidth && at.Z >= HoldFront) continue;
+            HeldBack++;
+            monster.SetPosition(home);
+            if (crowd != null && crowd.simulator != null && monster.rvoAgentId >= 0 && crowd.simulator.HasAgent(monster.rvoAgentId))
+                crowd.simulator.SetAgentPosition(monster.rvoAgentId, new Vector2(home.X, home.Z));
         }
     }
 

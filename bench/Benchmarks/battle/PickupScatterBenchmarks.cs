@@ -1,13 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Engine.Physics;
 using TableTool;
 
 namespace Benchmarks.battle;
 
 /// <summary>
-/// One scatter step of a long drop list: the three dispatcher calls that lay out one item (a pooled survivor
+/// One scatter step of a long drop list, in a lane battle from the shipped packages: the three dispatcher calls that lay out one item (a pooled survivor
 /// pickup of the demo template "game/food/3003", set up and dropped), the pickup then going back to its pool, and
 /// one engine frame, against the engine frame alone. After warm-up a pickup adds no allocation to the frame's.
 /// </summary>
@@ -22,21 +21,11 @@ public class PickupScatterBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = BenchFolders.Create();
-        string package = BenchUnits.TablePackage(root);
-        BenchUnits.Write(package, "Character_Char", new Character_Char { CharID = 1001, TypeID = (int)EntityType.Hero, HP = 1000 });
-        BenchUnits.Write(package, "Goods_food", new Goods_food { GoodID = 3003, Values = ["SurvivorGold + 1"] });
-        BenchUnits.Write(package, "Exp_exp", new Exp_exp { LevelID = 1, Tower = 10 });
-        BenchFolders.InstallTemplates(root);
-
-        host = new EngineHost();
-        LayerManager.NameEngineLayers();
-        _ = LocalSave.CreateWithoutWriter();
+        LaneBenchmarks.StartLane(out root);
+        host = EngineHost.Current;
         GameDebugger.enable = false;
-        new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
-        GameLogic.SelfAttribute.attribute.Excute("HPMax", 1000);
-        EntityHero hero = BenchUnits.Spawn<EntityHero>(1001, new Vector3(0f, 0f, 500f), LayerManager.Hero);
-        GameLogic.Release!.Entity.SetSelf(hero);
+        // Far from the drops, so that none is picked up.
+        GameLogic.Self!.SetPosition(new Vector3(0f, 0f, 500f));
         drops = new SceneObject("drops").Transform;
 
         var item = new BattleDropData(FoodType.eSurvivorGold, FoodOneType.eSurvivorGold01, 1, BattleDropData.DropType.Normal);

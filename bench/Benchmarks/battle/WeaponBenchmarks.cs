@@ -7,7 +7,8 @@ using TableTool;
 namespace Benchmarks.battle;
 
 /// <summary>
-/// Weapons on the demo content: the hero's basic gun firing a volley of 20 forward bullets every frame (with its
+/// Weapons on the demo content, in a lane battle from the shipped packages with units made from their templates
+/// (models, animators, weapon anchors): the lead hero's basic gun firing a volley of 20 forward bullets every frame (with its
 /// muzzle flash, its packets and its target; the bullets are parked again after the frame; per frame), the
 /// uninstall of a weapon that holds 64 pending delays, which one clear of its sequence pool kills (per uninstall),
 /// and a monster's attack cycle as its attack step plays it (per attack): the weapon changed to the attack's id,
@@ -15,8 +16,8 @@ namespace Benchmarks.battle;
 /// the end of the attack, the bullets parked again; and the same cycle, through the attack's phases, for weapons of
 /// other kinds that the game's monsters and elites attack with (a hand flash, a dash, five shots with the unit kept
 /// facing its target).
-/// Sound is off: the benchmark's folder has no sound files, and a clip that is missing is looked up again on every
-/// play, which would measure the sound manager's misses instead of the weapon.
+/// Sound is off, so the figures measure the weapon and not the sound manager. The monsters' AIs are stopped: they
+/// stand where they are placed, inside the lane, whose crowd pass would drop a monster off its sides.
 /// </summary>
 [MemoryDiagnoser]
 public class WeaponBenchmarks
@@ -39,41 +40,32 @@ public class WeaponBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = BenchFolders.Create();
-        BenchFolders.InstallTablesAndMaps(root, BenchFolders.AllTables());
-        BenchFolders.InstallTemplates(root);
-        _ = new EngineHost();
-        LayerManager.NameEngineLayers();
-        _ = LocalSave.CreateWithoutWriter();
-        new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
-        GameLogic.SelfAttribute.attribute.Excute("HPMax", 1000);
+        RogueLogic lane = LaneBenchmarks.StartLane(out root);
         GameLogic.SelfAttribute.attribute.Excute("Attack", 100);
         GameLogic.EffectQualityLevel = 2;
         GameLogic.Hold.Sound.SetSound(false);
-        EntityManager registry = GameLogic.Release!.Entity;
-        hero = Spawn<EntityHero>(1001, new Vector3(0f, 0f, -10f), LayerManager.Hero);
-        registry.SetSelf(hero);
-        var target = Spawn<EntityMonsterBase>(3001, new Vector3(0f, 0f, 10f), LayerManager.Player);
-        registry.Add(target);
+        hero = GameLogic.Self!;
+        hero.SetPosition(new Vector3(0f, 0f, -10f));
+        var target = Standing(lane, 3001, new Vector3(0f, 0f, 10f));
         hero.m_HatredTarget = target;
         hero.InitWeapon(1001);
         gun = hero.m_Weapon!;
         gun.Target = target;
         if (gun.GetGunMuzzle() == null) throw new InvalidOperationException("the basic gun found no muzzle");
         hero.m_EntityData.attribute.Bullet_Forward.InitValueCount(Volley);
-        pool = GameLogic.Release.PlayerBullet;
-        EntityMonsterBase monster = Spawn<EntityMonsterBase>(3002, new Vector3(5f, 0f, 0f), LayerManager.Player);
+        pool = GameLogic.Release!.PlayerBullet;
+        EntityMonsterBase monster = Standing(lane, 3002, new Vector3(4f, 0f, 0f));
         monster.InitWeapon(5002);
         monsterGun = monster.m_Weapon!;
         noop = () => { };
-        lobber = Spawn<EntityMonsterBase>(3004, new Vector3(-5f, 0f, 0f), LayerManager.Player);
+        lobber = Standing(lane, 3004, new Vector3(-4f, 0f, 0f));
         // Facing away from everybody: its shots fly out and end by their range, and nobody is hurt.
         EntityBase.SetEulerAngles(lobber, new Vector3(0f, -90f, 0f));
         lobber.InitWeapon(LobberWeapon);
 
         foreach (int id in OtherWeapons)
         {
-            EntityMonsterBase unit = Spawn<EntityMonsterBase>(3002, UnitPlace, LayerManager.Player);
+            EntityMonsterBase unit = Standing(lane, 3002, UnitPlace);
             EntityBase.SetEulerAngles(unit, new Vector3(0f, -90f, 0f));
             unit.m_HatredTarget = target;
             unit.InitWeapon(id);
@@ -89,11 +81,18 @@ public class WeaponBenchmarks
         monsterGun.UnInstall();
         if (probe.IsActive()) throw new InvalidOperationException("the uninstall left a delay alive");
         if (Hero_gun_volley_of_20() != Volley) throw new InvalidOperationException("the volley was not 20 bullets");
+        foreach (EntityMonsterBase unit in others.Values.Append(target).Append(monster).Append(lobber))
+            if (unit.isEntityRemove) throw new InvalidOperationException("the lane dropped monster " + unit.ClassID);
     }
 
-    // A unit whose weapon hand hangs on its body.
-    static T Spawn<T>(int id, Vector3 position, int layer) where T : EntityBase, new() =>
-        BenchUnits.Spawn<T>(id, position, layer, e => e.child!.GetComponent<BodyMask>()!.LeftWeapon = e.child.Transform);
+    // A monster of the lane made from its template (model, animator, weapon anchors), its AI stopped so it stands.
+    static EntityMonsterBase Standing(RogueLogic lane, int id, Vector3 position)
+    {
+        EntityMonsterBase? monster = lane.CreateOneMonster(position.X, position.Y, position.Z, id, 0, null);
+        if (monster == null) throw new InvalidOperationException("no monster " + id);
+        if (monster.m_AIBase != null) monster.m_AIBase.DeInit();
+        return monster;
+    }
 
     [GlobalCleanup]
     public void Cleanup() => BenchFolders.Remove(root);
@@ -146,7 +145,7 @@ public class WeaponBenchmarks
 
     /// <summary>The hand flash of 1003, the dash of 5207 and the five faced shots of 5314.</summary>
     public static readonly int[] OtherWeapons = [1003, 5207, 5314];
-    static readonly Vector3 UnitPlace = new(-5f, 0f, 5f);
+    static readonly Vector3 UnitPlace = new(-4f, 0f, 5f);
     readonly Dictionary<int, EntityMonsterBase> others = new();
 
     /// <summary>

@@ -81,6 +81,16 @@ public partial class ResourceManager1
         return FromBuiltIn(path, typeof(EngineObject)) != null;
     }
 
+    /// <summary>Whether <see cref="Load{T}"/> of the path would find an asset: a live cached one of type
+    /// <typeparamref name="T"/>, a package that lists it or a built-in copy; nothing is loaded, counted or logged.
+    /// For assets the content may leave out, checked before a load that would report the miss.</summary>
+    public static bool Exists<T>(string path) where T : EngineObject
+    {
+        if (string.IsNullOrEmpty(path)) return false;
+        if (mAssetDict.TryGetValue(GetCrc32(path), out var item) && item.m_Obj is T hit && EngineObject.IsAlive(hit)) return true;
+        return ZubAssetUtils.Lists(path) || BuiltInResources.Exists(path, typeof(T));
+    }
+
     /// <summary>The development source of editor builds; this application has none.</summary>
     public static bool TryADBLoad<T>(string path, out T? asset) where T : EngineObject
     {

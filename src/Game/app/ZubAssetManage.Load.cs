@@ -77,6 +77,14 @@ public partial class ZubAssetManage
         return package != null && package.IsInitialized ? package : null;
     }
 
+    /// <summary>Whether the package of the path is ready and lists its asset; unlike a load, a miss is not logged
+    /// (for assets the content may leave out).</summary>
+    public bool Lists(string path)
+    {
+        var package = ReadyPackage(path, out _);
+        return package != null && package.CheckLocationValid(CheckFilePath(path));
+    }
+
     public AssetHandle? LoadByPath(string path) => LoadByPath(path, typeof(EngineObject), "LoadByPath");
 
     public AssetHandle? LoadByPath<T>(string path) where T : EngineObject => LoadByPath(path, typeof(T), "LoadByPath<T>");

@@ -31,6 +31,14 @@ public static class ZubAssetUtils
         return manager == null ? null : manager.LoadObjectByPath(path);
     }
 
+    /// <summary>Whether the package of the path is ready and lists its asset; nothing is logged, and without an
+    /// asset manager no package lists anything.</summary>
+    public static bool Lists(string path)
+    {
+        var manager = ZubAssetManage.Current;
+        return manager != null && manager.Lists(path);
+    }
+
     public static T? LoadObjectByPath<T>(string path) where T : EngineObject
     {
         var manager = ZubAssetManage.Current;

@@ -28,7 +28,13 @@ public class MapEffectManager
     /// A parked copy that still exists (left where it was parked), else a new copy of the template under
     /// <paramref name="parent"/>; active. None when the key's resource does not load.
     /// </summary>
-    public SceneObject? Get(string key, Transform parent)
+    public SceneObject? Get(string key, Transform parent) => Get(key, parent, false);
+
+    /// <summary>As <see cref="Get(string)"/> for an effect the content may leave out (a weapon's hand model): a key
+    /// no source has is remembered as missing without a load, so its absence is not reported.</summary>
+    public SceneObject? GetOptional(string key) => Get(key, GameNode.m_PoolMapParent, true);
+
+    SceneObject? Get(string key, Transform parent, bool optional)
     {
         SceneObject? copy = mEffectList.TryGetValue(key, out Queue<SceneObject>? parked) ? parked.DequeueAlive() : null;
         if (copy != null)
@@ -37,7 +43,7 @@ public class MapEffectManager
             UseSet(key, copy);
             return copy;
         }
-        SceneObject? template = GetClone(key);
+        SceneObject? template = GetClone(key, optional);
         if (template == null) return null;
         template.SetActive(true);
         SceneObject made = EngineObject.Instantiate(template, parent);
@@ -86,7 +92,7 @@ public class MapEffectManager
             parked = new Queue<SceneObject>();
             mEffectList.Add(key, parked);
         }
-        SceneObject? template = GetClone(key);
+        SceneObject? template = GetClone(key, false);
         if (template == null) return;
         template.SetActive(true);
         Transform parent = GameNode.m_PoolMapParent;
@@ -150,11 +156,11 @@ public class MapEffectManager
         if (mUseList.TryGetValue(o.Name, out List<SceneObject>? used)) used.Remove(o);
     }
 
-    SceneObject? GetClone(string key)
+    SceneObject? GetClone(string key, bool optional)
     {
         if (mCloneList.TryGetValue(key, out SceneObject? template) && template != null) return template;
         if (missingKeys.Contains(key)) return null;
-        SceneObject? res = ResourceManager1.Load<SceneObject>(key);
+        SceneObject? res = optional && !ResourceManager1.Exists<SceneObject>(key) ? null : ResourceManager1.Load<SceneObject>(key);
         if (res == null)
         {
             missingKeys.Add(key);

@@ -215,7 +215,8 @@ public class EntityExtBabyBase : EntityBabyBase
         GameUtility.ChangeChildLayer(hand, LayerManager.Player);
     }
 
-    static SceneObject? HandModel(int id) => GameLogic.EffectGet(Utils.GetString(WeaponHandPath, id));
+    // The id's own model, then the fall-backs: a miss is expected, so it is not reported.
+    static SceneObject? HandModel(int id) => GameLogic.OptionalEffectGet(Utils.GetString(WeaponHandPath, id));
 
     /// <summary>Applies each attribute text of a skill's row once per skill id.</summary>
     public void UpdateWeaponAttributes(int skillId)

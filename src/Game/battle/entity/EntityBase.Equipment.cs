@@ -139,8 +139,9 @@ public partial class EntityBase
         m_WeaponHand = null;
         if (m_Weapon == null || m_Weapon.m_Data == null || m_Body == null) return;
         Weapon_weapon row = m_Weapon.m_Data;
-        // The path is made once per weapon id: every attack of a monster installs its weapon again.
-        SceneObject? hand = GameLogic.EffectGet(Utils.GetFamilyName(WeaponHandPath, row.WeaponID));
+        // The path is made once per weapon id: every attack of a monster installs its weapon again. A weapon may
+        // have no hand model (the demo monsters' weapons have none), so its absence is not reported.
+        SceneObject? hand = GameLogic.OptionalEffectGet(Utils.GetFamilyName(WeaponHandPath, row.WeaponID));
         if (hand == null) return;
         Transform? anchor = WeaponBase.GetWeaponNode(m_Body, row.WeaponNode);
         if (m_Type == EntityType.Hero && anchor != null)

@@ -21,6 +21,16 @@ public static partial class GameLogic
         return holder.Effect.Get(key);
     }
 
+    /// <summary>As <see cref="EffectGet"/> for an effect the content may leave out (a weapon's hand model): when no
+    /// source has it, none, and the miss is not reported.</summary>
+    public static SceneObject? OptionalEffectGet(string key)
+    {
+        ReleaseManager? holder = Release;
+        if (holder == null) return null;
+        if (Hold.BattleData.isEnterSurvivor()) return holder.MapEffect.GetOptional(key);
+        return holder.Effect.GetOptional(key);
+    }
+
     /// <summary>Returns an effect object to the pool it came from; outside a battle scene it is destroyed.</summary>
     public static void EffectCache(SceneObject o)
     {

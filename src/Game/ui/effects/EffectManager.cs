@@ -58,7 +58,13 @@ public class EffectManager
     /// An idle object of the path that still exists (it keeps the parent it had in the pool), else a new clone of
     /// the template under <paramref name="parent"/>; active at (10000, 0, 0). None when the template does not load.
     /// </summary>
-    public SceneObject? Get(string key, Transform parent)
+    public SceneObject? Get(string key, Transform parent) => Get(key, parent, false);
+
+    /// <summary>As <see cref="Get(string)"/> for an effect the content may leave out (a weapon's hand model): a path
+    /// no source has is remembered as none without a load, so its absence is not reported.</summary>
+    public SceneObject? GetOptional(string key) => Get(key, GameNode.m_PoolParent, true);
+
+    SceneObject? Get(string key, Transform parent, bool optional)
     {
         SceneObject? idle = mEffectList.TryGetValue(key, out Queue<SceneObject>? pool) ? pool.DequeueAlive() : null;
         if (idle != null)
@@ -68,7 +74,7 @@ public class EffectManager
             idle.Transform.Position = ParkPosition;
             return idle;
         }
-        SceneObject? template = GetClone(key);
+        SceneObject? template = GetClone(key, optional);
         if (template == null) return null;
         SetLastUseTime(key);
         SceneObject made = EngineObject.Instantiate(template, parent);
@@ -106,10 +112,12 @@ public class EffectManager
     }
 
     /// <summary>The template of a path, loaded on first request; a failed load is remembered as none.</summary>
-    public SceneObject? GetClone(string key)
+    public SceneObject? GetClone(string key) => GetClone(key, false);
+
+    SceneObject? GetClone(string key, bool optional)
     {
         if (mCloneList.TryGetValue(key, out SceneObject? template)) return template;
-        template = ResourceManager1.Load<SceneObject>(key);
+        template = optional && !ResourceManager1.Exists<SceneObject>(key) ? null : ResourceManager1.Load<SceneObject>(key);
         mCloneList[key] = template;
         return template;
     }
