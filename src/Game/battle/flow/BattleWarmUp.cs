@@ -34,5 +34,7 @@ public static class BattleWarmUp
         // test in a running frame.
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(WeaponBase).TypeHandle);
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(AIBase).TypeHandle);
+        // The fades of the boss floor's two doors when the boss is revealed.
+        Engine.Tweening.Tweens.Prepare<Engine.Rendering.SpriteRenderer, float>(2);
     }
 }
