@@ -326,6 +326,18 @@ public sealed class Animator : AnimationComponent
         return length < 1e-6 ? 1 : (float)(l.Time / length);
     }
 
+    /// <summary>
+    /// Binds the controller's clips to the animated tree now, ahead of their first play, so a state entered for the
+    /// first time in a running frame finds its binding made. Clips that would not bind cleanly (a missing object or
+    /// property) are left to their first play, which reports them as before.
+    /// </summary>
+    public void PrepareBindings()
+    {
+        if (controller == null || !ReferenceEquals(builtFor, controller)) return;
+        var clips = controller.Clips;
+        ClipBinding.AddAhead(bindings ??= new List<ClipBinding>(clips.Count), clips, SceneObject);
+    }
+
     // ---- building ------------------------------------------------------------------------------------
 
     void Build()

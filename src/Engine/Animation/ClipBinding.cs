@@ -36,7 +36,21 @@ internal sealed class ClipBinding
     public AnimationClip Clip { get; }
     public int ClipVersion { get; }
 
-    public static ClipBinding Create(AnimationClip clip, SceneObject root)
+    public static ClipBinding Create(AnimationClip clip, SceneObject root) => Make(clip, root, ahead: false)!;
+
+    /// <summary>
+    /// Made before its clip's first use: none, and nothing reported, unless every curve finds its object and a
+    /// setter that depends on that object alone. It is checked at its first use, as a kept binding is (see
+    /// <see cref="KeepChecked"/>), so a tree changed in between is bound anew.
+    /// </summary>
+    public static ClipBinding? Ahead(AnimationClip clip, SceneObject root)
+    {
+        ClipBinding? made = Make(clip, root, ahead: true);
+        if (made != null) made.toCheck = true;
+        return made;
+    }
+
+    static ClipBinding? Make(AnimationClip clip, SceneObject root, bool ahead)
     {
         var list = clip.Curves;
         var bound = new Bound[list.Count];
@@ -48,15 +62,17 @@ internal sealed class ClipBinding
             Transform? target = Target(root, c.Path);
             if (target == null)
             {
+                if (ahead) return null;
                 Log.Warning($"Clip {clip.Name} animates '{c.Path}', which {root.Name} does not have");
                 byObjects = false;
                 continue;
             }
             bound[i].Target = target;
             bound[i].Set = AnimatedProperties.Bind(target.SceneObject, c.Property, out bool byObject);
-            if (bound[i].Set == null)
+            if (bound[i].Set == null && !ahead)
                 Log.Warning($"Clip {clip.Name}: nothing drives '{c.Property}' on {target.Name}");
             byObjects &= bound[i].Set != null && byObject;
+            if (ahead && !byObjects) return null;
         }
         return new ClipBinding(clip, bound, byObjects);
     }
@@ -97,6 +113,26 @@ internal sealed class ClipBinding
             try { set(bound[i].Curve.Evaluate(time, ref bound[i].Segment)); }
             catch (Exception e) { EngineHost.ReportException(e); }
         }
+    }
+
+    /// <summary>Adds to a player's cache the bindings of <paramref name="clips"/> that it lacks and that can be made
+    /// ahead (see <see cref="Ahead"/>).</summary>
+    public static void AddAhead(List<ClipBinding> cache, IReadOnlyList<AnimationClip> clips, SceneObject root)
+    {
+        for (int i = 0; i < clips.Count; i++)
+        {
+            AnimationClip? clip = clips[i];
+            if (clip == null || clip.Curves.Count == 0 || Has(cache, clip)) continue;
+            ClipBinding? made = Ahead(clip, root);
+            if (made != null) cache.Add(made);
+        }
+    }
+
+    static bool Has(List<ClipBinding> cache, AnimationClip clip)
+    {
+        for (int i = 0; i < cache.Count; i++)
+            if (ReferenceEquals(cache[i].Clip, clip)) return true;
+        return false;
     }
 
     /// <summary>The binding of <paramref name="clip"/> from a small per-player cache, made when missing or stale.</summary>

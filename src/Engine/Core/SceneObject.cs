@@ -101,6 +101,16 @@ public sealed class SceneObject : EngineObject
         if (!IsDestroyed) World.Park(this);
     }
 
+    /// <summary>
+    /// Gathers the members of the object's parkable tree now, as its first <see cref="Park"/> would, and leaves it
+    /// running. A pool calls this when it makes an object, so the object's first return does not make the tree's
+    /// lists in a running frame. The tree is kept in step from then on, as after a park.
+    /// </summary>
+    public void PrepareParking()
+    {
+        if (!IsDestroyed) World.ParkTreeOf(this);
+    }
+
     /// <summary>Brings a parked object back into the running world as it was parked.</summary>
     public void Unpark()
     {

@@ -128,6 +128,10 @@ public class Transform : Component
 
     public int ChildCount => children.Count;
 
+    /// <summary>Gives the list of children room for <paramref name="more"/> children beyond those it holds, so that
+    /// as many added later (markers hung under a unit while it runs) make nothing.</summary>
+    public void ReserveChildren(int more) => children.Reserve(children.Count + more);
+
     public Transform GetChild(int index) => children[index];
 
     public Transform Root

@@ -134,18 +134,23 @@ internal sealed partial class World
     /// only.</summary>
     public void Park(SceneObject so)
     {
-        ParkGroup? group = so.park;
-        if (group is null || !ReferenceEquals(group.Root, so))
-        {
-            // A member of another tree gets a tree of its own inside it.
-            if (group is not null) group.HasInner = true;
-            group = new ParkGroup(so);
-            ParkGroup.Assign(so, group);
-        }
+        ParkGroup group = ParkTreeOf(so);
         if (group.Parked) return;
         group.Parked = true;
         if (!group.IsParkedAbove) Switch(group, false);
         so.Transform.TellCanvases();
+    }
+
+    /// <summary>The tree <paramref name="so"/> is the root of, gathered when it is none yet.</summary>
+    internal ParkGroup ParkTreeOf(SceneObject so)
+    {
+        ParkGroup? group = so.park;
+        if (group is not null && ReferenceEquals(group.Root, so)) return group;
+        // A member of another tree gets a tree of its own inside it.
+        if (group is not null) group.HasInner = true;
+        group = new ParkGroup(so);
+        ParkGroup.Assign(so, group);
+        return group;
     }
 
     public void Unpark(SceneObject so)

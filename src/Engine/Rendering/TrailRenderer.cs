@@ -4,9 +4,9 @@ namespace Engine.Rendering;
 /// A ribbon left behind by a moving object. While <see cref="Emitting"/>, a point is added whenever the object
 /// has moved <see cref="MinVertexDistance"/> from the last one; points older than <see cref="Time"/> seconds of
 /// game time fade out of the tail. The head always follows the object. Points live in a ring buffer that grows
-/// during warm-up only.
+/// during warm-up only, or is given its room ahead (<see cref="ReserveFor"/>).
 /// </summary>
-public sealed class TrailRenderer : Renderer
+public sealed class TrailRenderer : Renderer, ICloneHook
 {
     const int MaxPoints = 4096;
     [DontCopy] Vector3[] points = new Vector3[16];
@@ -117,6 +117,27 @@ public sealed class TrailRenderer : Renderer
         count++;
     }
 
+    /// <summary>
+    /// The least game time a frame moves on by (0: not known): a copy of a trail gets its ring's room for it when
+    /// it is made (see <see cref="ReserveFor"/>), so a trail sampled in slowed time does not grow its ring in a
+    /// running frame.
+    /// </summary>
+    public static float SlowestFrameStep { get; set; }
+
+    void ICloneHook.OnCloned(Component source) => ReserveFor(SlowestFrameStep);
+
+    /// <summary>
+    /// Gives the ring room for every point the trail can hold while each frame moves game time on by at least
+    /// <paramref name="frameStep"/> seconds (a point a frame at most, each kept <see cref="Time"/> seconds), so a
+    /// trail sampled in slowed time does not grow its ring in a running frame. At most the cap of points.
+    /// </summary>
+    public void ReserveFor(float frameStep)
+    {
+        if (!(frameStep > 0)) return;
+        float want = MathF.Ceiling(Time / frameStep) + 2;
+        if (want > points.Length) Resize(want >= MaxPoints ? MaxPoints : (int)want);
+    }
+
     void Grow()
     {
         if (points.Length >= MaxPoints)
@@ -126,8 +147,13 @@ public sealed class TrailRenderer : Renderer
             count--;
             return;
         }
-        var newPoints = new Vector3[points.Length * 2];
-        var newTimes = new float[times.Length * 2];
+        Resize(Math.Min(MaxPoints, points.Length * 2));
+    }
+
+    void Resize(int size)
+    {
+        var newPoints = new Vector3[size];
+        var newTimes = new float[size];
         for (int i = 0; i < count; i++)
         {
             newPoints[i] = points[(head + i) % points.Length];

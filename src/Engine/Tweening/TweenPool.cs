@@ -11,4 +11,10 @@ internal static class TweenPool<T> where T : TweenCore, new()
     public static T Get() => free.Count > 0 ? free.Pop() : new T();
 
     public static void Return(T core) => free.Push(core);
+
+    /// <summary>Makes free objects until <paramref name="count"/> are free.</summary>
+    public static void Prepare(int count)
+    {
+        while (free.Count < count) free.Push(new T());
+    }
 }

@@ -54,6 +54,12 @@ public static class Tweens
     public static Tween To<TTarget>(TTarget target, Func<TTarget, Quaternion> getter, Action<TTarget, Quaternion> setter, Quaternion end, float duration) where TTarget : class
         => new(TargetTweenerCore<TTarget, Quaternion>.Create(target, getter, setter, end, duration));
 
+    /// <summary>Makes ahead, up to <paramref name="count"/> free, the tweeners of accessor tweens of a
+    /// <typeparamref name="TTarget"/>'s value of type <typeparamref name="T"/>, so the first such tweens of a
+    /// running frame make nothing.</summary>
+    public static void Prepare<TTarget, T>(int count) where TTarget : class where T : struct
+        => TweenPool<TargetTweenerCore<TTarget, T>>.Prepare(count);
+
     /// <summary>Kills every tween of a target, nested ones too (their sequences play on); returns how many.</summary>
     public static int Kill(object? target, bool complete = false)
         => target == null ? 0 : TweenRunner.KillTarget(target, complete);

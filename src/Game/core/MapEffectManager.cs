@@ -15,6 +15,8 @@ public class MapEffectManager
     readonly Dictionary<string, Queue<SceneObject>> mEffectList = new(StringComparer.Ordinal);
     readonly Dictionary<string, SceneObject> mCloneList = new(StringComparer.Ordinal);
     readonly Dictionary<string, List<SceneObject>> mUseList = new(StringComparer.Ordinal);
+    // Copies made per key since the pool was last released: the room their queue keeps.
+    readonly Dictionary<string, int> madeCounts = new(StringComparer.Ordinal);
 
     // Keys whose resource did not load: a failed load searches every source, so an effect missing from the
     // content (a hit effect plays on every hit) is looked for once until the pool is released.
@@ -49,6 +51,10 @@ public class MapEffectManager
         SceneObject made = EngineObject.Instantiate(template, parent);
         made.Name = key;
         UseSet(key, made);
+        // The queue the copy comes back to has room, made with the copy, for every copy of the key made so far.
+        int copies = madeCounts.TryGetValue(key, out int before) ? before + 1 : 1;
+        madeCounts[key] = copies;
+        QueueOf(key).EnsureCapacity(Math.Min(perCount, copies));
         template.SetActive(false);
         Log.Info("MapEffectManager Get Instantiate:" + key);
         return made;
@@ -66,11 +72,7 @@ public class MapEffectManager
         o.Transform.LocalScale = Vector3.One;
         o.SetActive(false);
         if (useremove) UseRemove(o);
-        if (!mEffectList.TryGetValue(key, out Queue<SceneObject>? parked))
-        {
-            parked = new Queue<SceneObject>();
-            mEffectList.Add(key, parked);
-        }
+        Queue<SceneObject> parked = QueueOf(key);
         if (parked.Contains(o)) return;
         if (parked.Count >= perCount)
         {
@@ -87,11 +89,7 @@ public class MapEffectManager
         {
             if (parked.Count >= count) return;
         }
-        else
-        {
-            parked = new Queue<SceneObject>();
-            mEffectList.Add(key, parked);
-        }
+        else parked = QueueOf(key);
         SceneObject? template = GetClone(key, false);
         if (template == null) return;
         template.SetActive(true);
@@ -135,8 +133,20 @@ public class MapEffectManager
         GameNode.mPoolDict.Clear();
         mUseList.Clear();
         mEffectList.Clear();
+        madeCounts.Clear();
         mCloneList.Clear();
         missingKeys.Clear();
+    }
+
+    /// <summary>The queue of the key's parked copies, made when it has none.</summary>
+    Queue<SceneObject> QueueOf(string key)
+    {
+        if (!mEffectList.TryGetValue(key, out Queue<SceneObject>? parked))
+        {
+            parked = new Queue<SceneObject>();
+            mEffectList.Add(key, parked);
+        }
+        return parked;
     }
 
     void UseSet(string key, SceneObject o)

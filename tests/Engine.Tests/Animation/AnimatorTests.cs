@@ -227,6 +227,44 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void ClipsBoundAheadPlayWithoutBindingDriveTheObjectsFoundAtPlayAndLeaveMissingOnesToBeReportedThen()
+    {
+        var host = new EngineHost();
+        var run = Clip("run", 1, false);
+        run.AddCurve("Body", "localPosition.y", AnimationCurve.Linear(0, 0, 1, 2));
+        var wave = Clip("wave", 1, false);
+        wave.AddCurve("Arm", "localPosition.x", AnimationCurve.Linear(0, 0, 1, 1));
+        var controller = Controller(("Idle", Clip("idle", 1, true), 1), ("Run", run, 1), ("Wave", wave, 1));
+
+        var (so, animator, _) = Animated(controller);
+        var body = new SceneObject("Body");
+        body.Transform.SetParent(so.Transform, false);
+        using var log = new Engine.Tests.App.LogCapture();
+        animator.PrepareBindings();
+        Assert.Empty(log.TextsOf(LogType.Warning));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.Play("Run");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Run(host, 0.5f);
+        Assert.Equal(1f, body.Transform.LocalPosition.Y, 2);
+        animator.Play("Wave");
+        Assert.Single(log.TextsOf(LogType.Warning), w => w.Contains("'Arm'"));
+
+        // The tree changed between the binding and the first play: the object the path finds then is driven.
+        var (other, otherAnimator, _) = Animated(controller);
+        var oldBody = new SceneObject("Body");
+        oldBody.Transform.SetParent(other.Transform, false);
+        otherAnimator.PrepareBindings();
+        oldBody.Transform.SetParent(null, false);
+        var newBody = new SceneObject("Body");
+        newBody.Transform.SetParent(other.Transform, false);
+        otherAnimator.Play("Run");
+        Run(host, 0.5f);
+        Assert.Equal(1f, newBody.Transform.LocalPosition.Y, 2);
+        Assert.Equal(0f, oldBody.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
     public void AnAnimatorEnabledAgainStartsOverAtItsDefaultStatesAndParametersWithoutMakingItsTablesAgain()
     {
         var host = new EngineHost();

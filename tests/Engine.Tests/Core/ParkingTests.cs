@@ -86,6 +86,40 @@ public class ParkingTests
     }
 
     [Fact]
+    public void A_tree_prepared_ahead_runs_until_parked_then_parks_what_joined_it_and_its_first_park_makes_nothing()
+    {
+        var (root, hooked, plain, sphere) = Tree("bullet", Vector3.Zero);
+        root.PrepareParking();
+        host.Step(Step);
+        Assert.False(root.IsParked);
+        Assert.True(root.ActiveSelf && plain.SceneObject.ActiveInHierarchy);
+        Assert.Equal((1, 1), (hooked.Updates, plain.Updates));
+        // Joined after the tree was gathered: a child with a hooked behaviour and a collider of its own.
+        var late = new SceneObject("bullet/late");
+        late.Transform.SetParent(root.Transform, false);
+        var lateHooked = late.AddComponent<Hooked>();
+        var lateSphere = late.AddComponent<SphereCollider>();
+        host.Step(Step);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        root.Park();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(["enable", "disable"], hooked.Log);
+        Assert.Equal(["enable", "disable"], lateHooked.Log);
+        var found = global::Engine.Physics.Physics.OverlapSphere(Vector3.Zero, 2f);
+        Assert.DoesNotContain(sphere, found);
+        Assert.DoesNotContain(lateSphere, found);
+        host.Step(Step);
+        Assert.Equal((2, 2), (hooked.Updates, plain.Updates));
+
+        root.Unpark();
+        host.Step(Step);
+        Assert.Equal((3, 3), (hooked.Updates, plain.Updates));
+        Assert.Equal(["enable", "disable", "enable"], lateHooked.Log);
+        Assert.Contains(lateSphere, global::Engine.Physics.Physics.OverlapSphere(Vector3.Zero, 2f));
+    }
+
+    [Fact]
     public void A_parked_collider_is_found_by_no_query_and_ends_its_contacts_without_leaving_the_index()
     {
         var (root, _, _, sphere) = Tree("bullet", Vector3.Zero);

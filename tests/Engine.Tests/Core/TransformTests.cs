@@ -29,6 +29,32 @@ public sealed class TransformTests
         Assert.Same(marker, copy.Transform.GetChild(count));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Children_reserved_ahead_join_in_order_without_growing_even_after_one_left(int held)
+    {
+        var host = new EngineHost();
+        var unit = new SceneObject("u").Transform;
+        for (int i = 0; i < held; i++) new SceneObject("c" + i).Transform.SetParent(unit, false);
+        var markers = new Transform[4];
+        var away = new SceneObject("away").Transform;
+        for (int i = 0; i < markers.Length; i++)
+        {
+            markers[i] = new SceneObject("m" + i).Transform;
+            markers[i].SetParent(away, false);
+        }
+        unit.ReserveChildren(markers.Length);
+        if (held > 0) unit.GetChild(0).SetParent(away, false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (Transform m in markers) m.SetParent(unit, false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        int left = Math.Max(0, held - 1);
+        Assert.Equal(left + markers.Length, unit.ChildCount);
+        for (int i = 0; i < left; i++) Assert.Equal("c" + (i + 1), unit.GetChild(i).SceneObject.Name);
+        for (int i = 0; i < markers.Length; i++) Assert.Same(markers[i], unit.GetChild(left + i));
+    }
+
     [Fact]
     public void WorldPlacementFollowsParentsAndCacheInvalidates()
     {

@@ -163,6 +163,37 @@ public sealed class RendererTests
     }
 
     [Fact]
+    public void A_trail_copied_with_a_slowest_step_known_keeps_a_slowed_runs_points_without_growing()
+    {
+        var host = new EngineHost();
+        var template = new SceneObject("t").AddComponent<TrailRenderer>();
+        template.Time = 0.15f;
+        template.MinVertexDistance = 0.01f;
+        template.SceneObject.SetActive(false);
+        const float step = 0.15f / 60f;
+        TrailRenderer.SlowestFrameStep = step;
+        try
+        {
+            SceneObject copy = EngineObject.Instantiate(template.SceneObject);
+            copy.SetActive(true);
+            var trail = copy.GetComponent<TrailRenderer>()!;
+            host.Step(step);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 1; i <= 120; i++)
+            {
+                copy.Transform.Position = new Vector3(i * 0.1f, 0, 0);
+                host.Step(step);
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            // Every frame added a point and those older than the trail's time are gone: about 0.15 s of them.
+            Assert.InRange(trail.PositionCount, 60, 62);
+            Assert.Equal(12f, trail.GetPosition(trail.PositionCount - 1).X, 3);
+            Assert.Equal(12f - 0.1f * (trail.PositionCount - 1), trail.GetPosition(0).X, 3);
+        }
+        finally { TrailRenderer.SlowestFrameStep = 0; }
+    }
+
+    [Fact]
     public void TrailAddsPointsAsTheObjectMovesAndDropsOldOnes()
     {
         var host = new EngineHost();

@@ -14,6 +14,31 @@ public sealed class TweenerTests
         public float Evaluate(float t) => t < 0.5f ? 0f : 1f;
     }
 
+    static Tween Turn(Dial d, float end) => Tweens.To(d, static x => x.Value, static (x, v) => x.Value = v, end, 1).SetEase(Ease.Linear);
+
+    /// <summary>A target class no other test tweens, so its tweeners' pool starts empty.</summary>
+    sealed class Dial
+    {
+        public float Value;
+    }
+
+    [Fact]
+    public void Tweeners_made_ahead_serve_the_first_tweens_of_their_kind_without_making_any_and_play_as_usual()
+    {
+        var host = new EngineHost();
+        // One for the warm-up of the call itself, which is killed, and one for each measured tween.
+        Tweens.Prepare<Dial, float>(3);
+        var (a, b) = (new Dial(), new Dial());
+        Turn(new Dial(), 1).Kill();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Turn(a, 2);
+        Turn(b, 4);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Steps(host, 30);
+        Assert.Equal(1f, a.Value, 1);
+        Assert.Equal(2f, b.Value, 1);
+    }
+
     [Fact]
     public void DefaultEaseIsOutQuadAndSettable()
     {

@@ -46,6 +46,24 @@ public sealed class MapEffectPoolTests : IDisposable
     }
 
     [Fact]
+    public void Copies_made_in_a_burst_come_back_without_growing_their_queue_and_are_handed_out_again()
+    {
+        var pool = new MapEffectManager();
+        // Another key's copy goes round once first, so the return path itself is warm.
+        var other = new SceneObject("other");
+        other.SetActive(false);
+        ResourceManager1.AddLoaded("effect/test/Other", other);
+        pool.Cache(pool.Get("effect/test/Other")!);
+        var copies = new List<SceneObject>();
+        for (int i = 0; i < 20; i++) copies.Add(pool.Get(Key)!);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (SceneObject copy in copies) pool.Cache(copy);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(copies, c => Assert.False(c.ActiveSelf));
+        for (int i = 0; i < 20; i++) Assert.Contains(pool.Get(Key)!, copies);
+    }
+
+    [Fact]
     public void The_cap_comes_from_the_preferences_store()
     {
         PlayerPrefsEncrypt.SetInt(MapEffectManager.EffectCountKey, 2);

@@ -31,6 +31,14 @@ public class AnimationCtrlHero : AnimationCtrlBase
 
     bool InstantAttacker => m_Entity != null && m_Entity.ClassID == InstantAttackCharacter;
 
+    /// <summary>A squad member's animator binds its clips when it is set, while the unit is made, so its first run
+    /// or attack in a running frame does not bind them.</summary>
+    public override void SetAnimator(Animator animator)
+    {
+        base.SetAnimator(animator);
+        if (aniCtr != null) aniCtr.PrepareBindings();
+    }
+
     // ---- playing ---------------------------------------------------------------------------------------------
 
     /// <summary>Plays the state's clip on the animator, else the simple player, else the mesh animator.</summary>

@@ -137,7 +137,8 @@ public partial class BulletManager
             }
         }
         SetLastUseTime(bulletID);
-        needPreDict[bulletID] = needPreDict.TryGetValue(bulletID, out int misses) ? misses + 1 : 1;
+        int madeCount = needPreDict.TryGetValue(bulletID, out int misses) ? misses + 1 : 1;
+        needPreDict[bulletID] = madeCount;
         SceneObject? template = GetClone(bulletID);
         if (template == null)
         {
@@ -147,6 +148,10 @@ public partial class BulletManager
         SceneObject made = EngineObject.Instantiate(template, parent);
         made.SetActive(true);
         BulletComponents.EnsureBullet(made, bulletID);
+        // Its tree is gathered here, while the object is made, and not at its first return in a running frame.
+        if (UseParking) made.PrepareParking();
+        // The queue it comes back to has room for every object of the id made so far.
+        (QueueOf(bulletID) ?? NewQueue(bulletID)).EnsureCapacity(Math.Min(madeCount, MaxParkedBound));
         AddForUseList(made);
         return made;
     }
@@ -170,12 +175,7 @@ public partial class BulletManager
         if (UseParking) o.Park();
         else o.SetActive(false);
         if (parent != null) o.Transform.SetParent(parent);
-        Queue<SceneObject>? parked = QueueOf(bulletID);
-        if (parked == null)
-        {
-            parked = new Queue<SceneObject>();
-            mBulletList.Add(bulletID, parked);
-        }
+        Queue<SceneObject> parked = QueueOf(bulletID) ?? NewQueue(bulletID);
         // A handed-out object is in no queue; only one that was not handed out needs the queue searched.
         if (!m_UseList.Remove(o) && parked.Contains(o)) return;
         if (parked.Count >= ParkLimit)
@@ -214,7 +214,14 @@ public partial class BulletManager
         lastQueue = null;
     }
 
-    /// <summary>The queue of parked objects of the id, none before the first return of one. A battle takes and returns
+    Queue<SceneObject> NewQueue(int bulletID)
+    {
+        var parked = new Queue<SceneObject>();
+        mBulletList.Add(bulletID, parked);
+        return parked;
+    }
+
+    /// <summary>The queue of parked objects of the id, none before the first object of it is made or returned. A battle takes and returns
     /// one id again and again, so the queue asked for last is kept at hand.</summary>
     Queue<SceneObject>? QueueOf(int bulletID)
     {

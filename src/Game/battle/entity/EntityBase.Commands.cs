@@ -274,7 +274,12 @@ public partial class EntityBase
     /// <summary>The scripts' answer to the bar request.</summary>
     public void SetHPSlider(object? slider) => m_LuaHpSlider = slider;
 
-    public void SetHPSliderTransform(Transform? node) => m_LuaHpSliderTransform = node;
+    /// <summary>The unit's HP bar, which keeps room for the squad's red target markers (made once per bar).</summary>
+    public void SetHPSliderTransform(Transform? node)
+    {
+        m_LuaHpSliderTransform = node;
+        if (node != null) node.ReserveChildren(HeroAttackControl.MarkerRoom);
+    }
 
     /// <summary>Shows the HP fraction on the unit itself; the endless gate uses it.</summary>
     public virtual void UpdateHpObj(float per) { }

@@ -228,6 +228,8 @@ public partial class EntityBase : Behaviour
         child.Transform.LocalScale = Vector3.One;
         child.SetActive(true);
         m_Body = child.GetComponent<BodyMask>();
+        // The squad's target markers hang under the body; their room is made with the model, not at the first aim.
+        child.Transform.ReserveChildren(HeroAttackControl.MarkerRoom);
         if (Type != EntityType.Baby && !IsPartner) CreateHP();
         if (m_AniCtrl != null) m_AniCtrl.Init(this);
         OnCreateModel();

@@ -226,6 +226,10 @@ public class HeroAttackControl : AttackControl
         if (target == null || !GameLogic.GetCanHit(m_EntityHero, target)) MissTargetImage();
     }
 
+    /// <summary>Room a unit's body and HP bar keep for target markers: every member of a squad can hang one
+    /// under the same unit.</summary>
+    public const int MarkerRoom = 8;
+
     /// <summary>Shows the markers on the target; a new target plays "TargetShow" first.</summary>
     public void CreateTarget()
     {

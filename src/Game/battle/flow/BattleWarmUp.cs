@@ -15,6 +15,11 @@ public static class BattleWarmUp
     /// <summary>The window panels a battle opens over itself, under the panel folder.</summary>
     public static readonly string[] Panels = ["ChooseSkillUIPanel", "GameOverUI"];
 
+    /// <summary>Copies of trails made from now on get room for the points they keep in the battle camera's slow
+    /// motion (a frame of 1/60 s at its starting scale), the slowest game time a battle runs at.</summary>
+    public static void SizeTrails() =>
+        Engine.Rendering.TrailRenderer.SlowestFrameStep = DeathSlowMotionEffect.DefaultSlowFactor / 60f;
+
     public static void Run(BattleModuleData battle)
     {
         foreach (string atlas in Atlases) ResourceManager1.WarmAtlas(atlas);
@@ -29,5 +34,7 @@ public static class BattleWarmUp
         // test in a running frame.
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(WeaponBase).TypeHandle);
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(AIBase).TypeHandle);
+        // The fades of the boss floor's two doors when the boss is revealed.
+        Engine.Tweening.Tweens.Prepare<Engine.Rendering.SpriteRenderer, float>(2);
     }
 }

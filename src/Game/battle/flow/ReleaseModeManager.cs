@@ -100,6 +100,7 @@ public partial class ReleaseModeManager
         mDeadGoodMgr.Init();
         SdkManager.dotLogStrMsg(8023, "ReleaseModeManager HandleInit3");
         AppFacade.Ensure().SendNotification("BATTLE_getAllSkillsList", 1);
+        BattleWarmUp.SizeTrails();
         CreateHeroes();
         PreloadLane();
         BattleWarmUp.Run(BattleData);

@@ -8,7 +8,10 @@ using Engine.Rendering;
 /// </summary>
 public class DeathSlowMotionEffect : Behaviour
 {
-    public float slowMotionFactor = 0.15f;
+    /// <summary>The time scale the slow motion starts at, unless the effect is given another.</summary>
+    public const float DefaultSlowFactor = 0.15f;
+
+    public float slowMotionFactor = DefaultSlowFactor;
     public float slowMotionDuration = 1.5f;
     public float cameraZoomAmount = 1.5f;
     public float cameraRecoveryDuration = 1f;
