@@ -19,16 +19,7 @@ public class BulletAttributeBase
 
         long counted;
 
-        /// <summary>The result; a direct write leaves both parts unchanged.</summary>
-        public new long Value
-        {
-            get => base.Value;
-            set
-            {
-                base.Value = value;
-                Count();
-            }
-        }
+        protected override void OnValueWritten() => Count();
 
         protected override void OnUpdateValue() => Count();
 

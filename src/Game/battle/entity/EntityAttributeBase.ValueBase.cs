@@ -23,7 +23,18 @@ public partial class EntityAttributeBase
         }
 
         /// <summary>The result; a direct write leaves both parts unchanged.</summary>
-        public long Value { get => value; set => this.value = value; }
+        public long Value
+        {
+            get => value;
+            set
+            {
+                this.value = value;
+                OnValueWritten();
+            }
+        }
+
+        /// <summary>Called after a direct write of <see cref="Value"/>, for a kind whose readers keep its result.</summary>
+        protected virtual void OnValueWritten() { }
 
         public long ValueLong => value;
 

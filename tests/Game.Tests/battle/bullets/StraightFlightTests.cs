@@ -112,7 +112,7 @@ public sealed class StraightFlightTests : IDisposable
 
     // Homing comes three ways: a count added to the bullet's packet, a count written straight into it, and a packet of
     // its own that homes already (made before the bullet's last straight tick, so no count changes at the hand-over).
-    public static TheoryData<string> WaysOut => ["held", "slowed", "homing", "homing written", "homing packet", "rebound", "stuck"];
+    public static TheoryData<string> WaysOut => ["held", "slowed", "homing", "homing written", "homing written as a unit value", "homing packet", "rebound", "stuck"];
 
     [Theory]
     [MemberData(nameof(WaysOut))]
@@ -132,6 +132,7 @@ public sealed class StraightFlightTests : IDisposable
             case "slowed": bullet.SetSpeed(2f); break;
             case "homing": bullet.mBulletTransmit!.attribute.Excute("ArrowTrack + 1"); break;
             case "homing written": bullet.mBulletTransmit!.attribute.ArrowTrack.Value = 1; break;
+            case "homing written as a unit value": ((EntityAttributeBase.ValueBase)bullet.mBulletTransmit!.attribute.ArrowTrack).Value = 1; break;
             case "homing packet": bullet.SetBulletAttribute(homingPacket); break;
             case "rebound":
                 BulletWorld.Wall(new Vector3(0f, 0f, 2f), new Vector3(4f, 2f, 0.5f));
@@ -148,7 +149,7 @@ public sealed class StraightFlightTests : IDisposable
         {
             case "held": Assert.Equal(flown, bullet.CurrentDistance); break;
             case "slowed": Assert.Equal(flown + 8 * 2f * BulletWorld.Step, bullet.CurrentDistance, 4); break;
-            case "homing" or "homing written" or "homing packet": Assert.True(bullet.bulletAngle > 10f, "turned toward the unit"); break;
+            case "homing" or "homing written" or "homing written as a unit value" or "homing packet": Assert.True(bullet.bulletAngle > 10f, "turned toward the unit"); break;
             case "rebound": Assert.Equal(180f, MathF.Round(bullet.bulletAngle)); break;
             case "stuck": Assert.True(bullet.CurrentDistance > flown); break;
         }
