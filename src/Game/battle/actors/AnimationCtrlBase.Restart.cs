@@ -16,10 +16,8 @@ public partial class AnimationCtrlBase
         allClips.Clear();
         allAnimationName.Clear();
         mAniBoolList.Clear();
-        mAniBoolList[TouchMoveJoy] = false;
         mGlobalActList.Clear();
-        mGlobalActList.Add(GlobalDead);
-        bPlayHittedAction = true;
+        SetStartFlags();
         bPlaySkillAction = false;
         PrevState = CurrentState = null;
         ani = null;

@@ -143,9 +143,7 @@ public partial class AnimationCtrlBase
 
     public AnimationCtrlBase()
     {
-        mAniBoolList[TouchMoveJoy] = false;
-        bPlayHittedAction = true;
-        mGlobalActList.Add(GlobalDead);
+        SetStartFlags();
         cmdIdle = Event_Idle;
         cmdRun = Event_Run;
         cmdRoll = Event_Roll;
@@ -160,6 +158,14 @@ public partial class AnimationCtrlBase
         cmdSkillEnd = Event_SkillEnd;
         tickQueues = TickQueues;
         ExcuteInit();
+    }
+
+    // The flags and lists a controller starts with beside its fields' defaults (its constructor and a restart).
+    void SetStartFlags()
+    {
+        mAniBoolList[TouchMoveJoy] = false;
+        bPlayHittedAction = true;
+        mGlobalActList.Add(GlobalDead);
     }
 
     /// <summary>Takes a state table from the class pool; the silent kinds keep an empty one.</summary>
