@@ -98,7 +98,7 @@ internal static class BenchUnits
     /// <summary>Gives the unit <see cref="EndlessHP"/>, so a benchmark's hits never kill it.</summary>
     public static void Endure(EntityBase unit)
     {
-        if (unit.m_EntityData == null) return;
+        if (unit == null || unit.m_EntityData == null) return;
         unit.m_EntityData.MaxHP = EndlessHP;
         unit.m_EntityData.CurrentHP = EndlessHP;
     }
