@@ -22,8 +22,9 @@ public partial class AIBase
     // Set while a restarted AI builds: its kept tree is rewound in place of a new build.
     bool rewinding;
 
-    // A chase step the unit still pointed at when the tree was last rewound: it was left as it was and this one took
-    // its place in the tree; it takes the place back at a later rewind once the unit points elsewhere.
+    // A chase step the unit still pointed at when the tree was last rewound: it was left as it was and another took
+    // its place in the tree; it takes the place back at a later rewind once the unit points elsewhere. Before the
+    // first rewind, a step made with the tree for that place.
     AIMoveInSurvivorBase? retiredChase;
 
     /// <summary>Whether the AI keeps its tree to rewind at a restart.</summary>
@@ -108,7 +109,22 @@ public partial class AIBase
         OnInit();
         if (keptTree == null && !bReRandom && actionList.Count > 0 && System.Attribute.IsDefined(GetType(), typeof(FixedTreeAttribute), false)
             && TreeCanRewind())
+        {
             keptTree = new List<ActionBasic.ActionBase>(actionList);
+            // The step that takes the place of a chase the unit will still point at when this life ends, made with
+            // the tree rather than at the restart.
+            if (FirstChase(keptTree) is { } chase) retiredChase = new AIMoveInSurvivorBase(chase.m_Entity, chase.duration, chase.stopDistance, 0f);
+        }
+    }
+
+    static AIMoveInSurvivorBase? FirstChase(List<ActionBasic.ActionBase> steps)
+    {
+        for (int i = 0; i < steps.Count; i++)
+        {
+            if (steps[i] is AIMoveInSurvivorBase chase) return chase;
+            if (steps[i] is ActionSequence sequence && FirstChase(sequence.list) is { } inner) return inner;
+        }
+        return null;
     }
 
     bool TreeCanRewind()
