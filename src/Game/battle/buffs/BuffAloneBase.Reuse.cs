@@ -1,6 +1,6 @@
 /// <summary>
-/// A removed plain buff (a buff id without a class of its own) serves its unit's next plain buff instead of a new
-/// object: it holds nothing of its life once removed (its visual returned, no room hook; the plain buff listens to
+/// A removed plain buff (a buff id without a class of its own) serves the next plain buff of any unit instead of a
+/// new object: it holds nothing of its life once removed (its visual returned, no room hook; the plain buff listens to
 /// nothing and nobody keeps it but its controller).
 /// </summary>
 public partial class BuffAloneBase

@@ -29,13 +29,20 @@ public class BuffCtrl : EntityCtrlBase
     // Ids without a row, reported once each (cleared with the engine's statics).
     static readonly HashSet<int> missingRows = new();
 
-    static BuffCtrl() => EngineHost.StaticsReset += missingRows.Clear;
+    static BuffCtrl() => EngineHost.StaticsReset += ClearStatics;
+
+    static void ClearStatics()
+    {
+        missingRows.Clear();
+        sparePlain.Clear();
+    }
 
     readonly List<int> buffCache = new();
     readonly List<BuffAloneBase> teardown = new();
 
-    // Removed plain buffs, renewed, each serving the next plain buff of the unit (see BuffAloneBase.CanRenew).
-    readonly Stack<BuffAloneBase> sparePlain = new();
+    // Removed plain buffs, renewed, each serving the next plain buff of any unit (see BuffAloneBase.CanRenew); a
+    // renewed buff belongs to no unit. Main thread only; cleared with the engine's statics.
+    static readonly Stack<BuffAloneBase> sparePlain = new();
 
     // Set while the update pass runs; the dispatcher's pass in which the controller was started again.
     bool updating;

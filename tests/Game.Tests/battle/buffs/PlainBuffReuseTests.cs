@@ -6,8 +6,8 @@ using TableTool;
 
 namespace Game.Tests.battle.buffs;
 
-/// <summary>A removed plain buff (an id without a class of its own) serves the unit's next plain buff, started as a
-/// new one would be; one removed while a buff's own update runs is let go, since it may be the one running.</summary>
+/// <summary>A removed plain buff (an id without a class of its own) serves the next plain buff, started as a new one
+/// would be; one removed while a buff's own update runs is let go, since it may be the one running.</summary>
 [Collection("Engine")]
 public sealed class PlainBuffReuseTests : IDisposable
 {
