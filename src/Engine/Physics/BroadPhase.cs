@@ -554,6 +554,24 @@ internal sealed partial class BroadPhase
         stamp = 1;
     }
 
+    /// <summary>
+    /// Gives the grid room for <paramref name="count"/> proxies at once (the records, the query marks, the moving
+    /// rows and the cells' still entries: about two cells a proxy, in blocks up to twice a cell's count), so a
+    /// crowd growing to that many makes no larger table in a running battle. Nothing changes in what the grid
+    /// holds or answers.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        if (count > proxies.Length)
+        {
+            int n = (int)BitOperations.RoundUpToPowerOf2((uint)count);
+            Array.Resize(ref proxies, n);
+            Array.Resize(ref stamps, n);
+            GrowRows();
+        }
+        cells.Reserve(4 * count);
+    }
+
     void Grow()
     {
         int n = proxies.Length * 2;

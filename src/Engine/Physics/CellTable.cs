@@ -150,6 +150,10 @@ internal sealed class CellTable
     /// <summary>Cells holding at least one proxy.</summary>
     public int Occupied => occupied;
 
+    /// <summary>Gives the still entries' blocks room for <paramref name="entries"/> entries in all, so cells
+    /// filling up to that many make no larger array.</summary>
+    public void Reserve(int entries) => still.Reserve(entries);
+
     /// <summary>One more than the highest place a cell can have now (see <see cref="At"/>).</summary>
     public int Places => cells.Length;
 
@@ -343,6 +347,12 @@ internal sealed class CellTable
             var free = new Stack<int>[28];
             for (int c = Math.Max(0, ClassOf(firstBlock)), last = Math.Min(free.Length, c + SizesReady); c < last; c++) free[c] = new Stack<int>(64);
             return free;
+        }
+
+        /// <summary>Room for <paramref name="entries"/> entries in all (blocks not counted apart).</summary>
+        public void Reserve(int entries)
+        {
+            if (Items.Length < entries * width) Array.Resize(ref Items, entries * width);
         }
 
         /// <summary>Makes room in the run for one more entry.</summary>

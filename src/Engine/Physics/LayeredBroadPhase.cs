@@ -98,6 +98,20 @@ internal sealed class LayeredBroadPhase
         return id;
     }
 
+    /// <summary>Gives the grid that keeps proxies of <paramref name="layer"/> alone (its own, or the shared one)
+    /// room for <paramref name="count"/> proxies (see <see cref="BroadPhase.Reserve"/>), and the world's records
+    /// room for as many. A grid made for it holds
+    /// nothing and is asked by no query until a proxy joins it.</summary>
+    public void Reserve(int layer, int count)
+    {
+        int g = GridOf(1 << layer);
+        if (g == None) return;
+        Grid grid = grids[g] ??= new Grid();
+        grid.Broad.Reserve(count);
+        if (grid.WorldIds.Length < count) Array.Resize(ref grid.WorldIds, count);
+        if (records.Length < count) Array.Resize(ref records, (int)BitOperations.RoundUpToPowerOf2((uint)count));
+    }
+
     public void Move(int id, in Aabb box, int layers)
     {
         ref Record r = ref records[id];

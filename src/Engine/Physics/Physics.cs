@@ -22,6 +22,13 @@ public static class Physics
     /// <summary>Forgets every collider and pair (the host's reset).</summary>
     internal static void ResetWorld() => World = new PhysicsWorld();
 
+    /// <summary>
+    /// Gives the grid that keeps colliders of <paramref name="layer"/> room for <paramref name="count"/> of them,
+    /// for a scene that knows how large its crowd grows: a crowd up to that size then grows no table in a running
+    /// frame. It changes nothing that queries or contacts answer.
+    /// </summary>
+    public static void Reserve(int layer, int count) => World.Reserve(layer, count);
+
     // ---- rays ------------------------------------------------------------------------------------
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = Endless, int layerMask = AnyLayer,

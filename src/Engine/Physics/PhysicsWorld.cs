@@ -65,6 +65,9 @@ internal sealed class PhysicsWorld
     /// <summary>Live bodies; while there is none, a change of parent cannot give a collider a body.</summary>
     int bodies;
 
+    /// <summary>Room for <paramref name="count"/> colliders of <paramref name="layer"/> in its grid.</summary>
+    public void Reserve(int layer, int count) => broad.Reserve(layer, count);
+
     public void Register(Collider c)
     {
         ref ColliderState s = ref c.State;

@@ -98,12 +98,16 @@ public static partial class SdkManager
         catch (Exception e) { Engine.Log.Exception(e); }
     }
 
+    /// <summary>Room a code's held traces start with: a busy dungeon's kills each hold one back until its end, and
+    /// the list grew in steps in running frames.</summary>
+    const int CacheRoom = 1024;
+
     /// <summary>Holds a trace back under its code.</summary>
     public static void CacheLogJsonMsg(int code, string message)
     {
         lock (cacheList)
         {
-            if (!cacheList.TryGetValue(code, out List<string>? list)) cacheList[code] = list = new List<string>();
+            if (!cacheList.TryGetValue(code, out List<string>? list)) cacheList[code] = list = new List<string>(CacheRoom);
             list.Add(message);
         }
     }

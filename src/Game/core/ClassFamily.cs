@@ -42,11 +42,14 @@ public static class ClassFamily<TBase> where TBase : class
         {
             if (factories.TryGetValue(name, out Func<TBase>? made)) return made;
             if (!types.TryGetValue(name, out Type? type)) return null;
-            made = () => New(type);
+            made = FactoryOf(type);
             factories[name] = made;
             return made;
         }
     }
+
+    // Apart, so that the closure over the type is made with the factory alone, not at every look-up.
+    static Func<TBase> FactoryOf(Type type) => () => New(type);
 
     static TBase New(Type type)
     {

@@ -48,6 +48,22 @@ public class ClassFamilyTests
         Assert.Equal("no probe today", e.Message);
     }
 
+    /// <summary>A make, once the class's factory is known, allocates the object and nothing else; a look-up of a
+    /// name the family lacks allocates nothing.</summary>
+    [Fact]
+    public void A_known_class_is_made_without_anything_beside_the_object()
+    {
+        Assert.True(ClassFamily<FamilyProbe>.TryCreate("FamilyProbe7", out _));
+        Assert.False(ClassFamily<FamilyProbe>.TryCreate("FamilyProbe70", out _));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = new FamilyProbe7();
+        long one = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        ClassFamily<FamilyProbe>.TryCreate("FamilyProbe7", out _);
+        ClassFamily<FamilyProbe>.TryCreate("FamilyProbe70", out _);
+        Assert.Equal(one, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void A_unit_without_an_AI_class_has_none_in_survivor_battles_and_a_plain_one_elsewhere()
     {

@@ -57,6 +57,30 @@ public class GoodsTests
         Assert.Throws<FormatException>(() => Goods_goods.GetGoodData("Attack + lots"));
     }
 
+    /// <summary>The tried read gives a copy, its shared form the kept parse itself; a text without a number gives
+    /// false, the empty change and one report under the caller's tag from either.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tried_read_copies_or_shares_the_kept_parse_and_reports_a_text_without_a_number(bool shared)
+    {
+        using var fixture = new TableFixture();
+        Goods_goods.GoodData Read(string text, out bool read)
+        {
+            Goods_goods.GoodData data;
+            read = shared ? Goods_goods.TryGetGoodDataShared(text, "probe", out data) : Goods_goods.TryGetGoodData(text, "probe", out data);
+            return data;
+        }
+        Goods_goods.GoodData first = Read("AttackValue% + 10", out bool ok), again = Read("AttackValue% + 10", out _);
+        Assert.True(ok);
+        Assert.Equal(shared, ReferenceEquals(first, again));
+        Assert.Equal(("AttackValue%", 1000L, true), (again.goodType, again.value, again.percent));
+        Goods_goods.GoodData none = Read("Attack + lots", out ok);
+        Assert.False(ok);
+        Assert.Equal(("", 0L), (none.goodType, none.value));
+        Assert.Single(fixture.Errors, e => e.Contains("probe", StringComparison.Ordinal) && e.Contains("[Attack + lots] has no number", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Texts_and_symbols_show_the_sign_rules()
     {

@@ -85,8 +85,9 @@ public partial class EntityMonsterBase
     // "HPMax%" strengthens only plain soldiers; "BossHPMax%" is "HPMax%" for survivor elites and bosses.
     void ApplyUpText(string text)
     {
+        // The kept parse, read only: a boss change is applied under the plain name.
         Goods_goods.GoodData data;
-        try { data = Goods_goods.GetGoodData(text); }
+        try { data = Goods_goods.GetGoodDataShared(text); }
         catch (FormatException)
         {
             SdkManager.Bugly_Report("EntityMonsterBase", Utils.FormatString("attribute text [{0}] has no number", text));
@@ -99,7 +100,8 @@ public partial class EntityMonsterBase
         else if (data.goodType == "BossHPMax%")
         {
             if (!IsSurvivorElite && m_Type != EntityType.Boss) return;
-            data.goodType = "HPMax%";
+            m_EntityData.ExcuteAttributes("HPMax%", data.value);
+            return;
         }
         m_EntityData.ExcuteAttributes(data);
     }

@@ -53,6 +53,23 @@ public partial class AIBase
         {
             if (index < count) list[index].Drop();
         }
+
+        internal override bool CanRewind
+        {
+            get
+            {
+                if ((GetType() != typeof(ActionSequence) && GetType() != typeof(ActionSequenceDoOnce)) || count != list.Count) return false;
+                for (int i = 0; i < list.Count; i++)
+                    if (!list[i].CanRewind) return false;
+                return true;
+            }
+        }
+
+        protected override void OnRewind()
+        {
+            index = 0;
+            for (int i = 0; i < list.Count; i++) list[i].Rewind();
+        }
     }
 
     /// <summary>
@@ -81,6 +98,12 @@ public partial class AIBase
         protected override void OnForceEnd()
         {
             if (!isExcuted) base.OnForceEnd();
+        }
+
+        protected override void OnRewind()
+        {
+            base.OnRewind();
+            isExcuted = false;
         }
     }
 }

@@ -6,7 +6,8 @@ using Kzv.Util;
 /// by name and read their id from the last four characters of their class name.
 /// Order: constructed → <see cref="SetEntity"/> (binds, picks the logic period) → <see cref="ActionBasic.Init"/>
 /// (registered, then <see cref="OnInit1"/>: id, start time, start delays, then <see cref="PreLoad"/>,
-/// <see cref="OnInitOnce"/>, <see cref="OnInit"/>, which builds the tree) → logic ticks after the start delay →
+/// <see cref="OnInitOnce"/>, <see cref="OnInit"/>, which builds the tree, or a kept tree rewound: see
+/// <see cref="Restart"/>) → logic ticks after the start delay →
 /// <see cref="DeadBefore"/> before the unit dies → <see cref="ActionBasic.DeInit"/> (<see cref="OnDeInit"/> ends
 /// the attack, force-ends the running step and runs <see cref="OnAIDeInit"/>; then the tree is dropped).
 /// Main thread only.
@@ -85,7 +86,7 @@ public partial class AIBase : ActionBasic
         mCreateNewTime = CreateNewDelay;
         PreLoad();
         OnInitOnce();
-        OnInit();
+        BuildOrRewind();
         if (bReRandom) AddAction(new ActionDelegate { action = ReRandomAI });
     }
 

@@ -156,5 +156,26 @@ public partial class ActionBasic
 
         /// <summary>The kind's own fields back to a new step's.</summary>
         protected virtual void OnRenew() { }
+
+        /// <summary>Whether <see cref="Rewind"/> gives the step back the state its tree's builder left it in: only kinds
+        /// whose runs change nothing but fields of their own that the rewind sets back (and whose children can be
+        /// rewound as well) answer true.</summary>
+        internal virtual bool CanRewind => false;
+
+        /// <summary>
+        /// Back to the state the builder of its tree left it in, as if the tree had just been built: neither started
+        /// nor ended, and what its runs changed cleared. What the builder set stays (name, unit, conditions and the
+        /// kind's settings). Only for a step that <see cref="CanRewind"/>.
+        /// </summary>
+        internal void Rewind()
+        {
+            mIsEnd = false;
+            isInit = false;
+            mEndFrame = 0;
+            OnRewind();
+        }
+
+        /// <summary>The kind's own run fields back to what its builder left.</summary>
+        protected virtual void OnRewind() { }
     }
 }

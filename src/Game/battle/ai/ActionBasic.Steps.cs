@@ -27,6 +27,11 @@ public partial class ActionBasic
             waitTime = 0f;
         }
 
+        // The two plain clocks; a kind derived further may keep more.
+        internal override bool CanRewind => GetType() == typeof(ActionWait) || GetType() == typeof(ActionWaitIgnoreTime);
+
+        protected override void OnRewind() => startTime = 0f;
+
         protected override void OnUpdate()
         {
             if (Now - startTime >= waitTime) End();
@@ -147,6 +152,8 @@ public partial class ActionBasic
             if (actionstring != null) actionstring(resultstring);
             End();
         }
+
+        internal override bool CanRewind => GetType() == typeof(ActionDelegate);
 
         protected override void OnRenew()
         {

@@ -41,6 +41,9 @@ public partial class ActionBasic
 
     public ActionBasic() => tick = Tick;
 
+    // The dispatcher pass that last took the queue off (0 outside one), as a mark of Updater.ThisPass.
+    int removedInPass;
+
     // The dispatcher pass whose ticks the queue skips (see SkipThisPass), as a mark of Updater.ThisPass; 0 for none.
     int skippedPass;
 
@@ -89,6 +92,7 @@ public partial class ActionBasic
     {
         Updater.RemoveOwnUpdate(tick, ref scaledSlot, ref realSlot);
         registered = false;
+        removedInPass = Updater.ThisPass;
     }
 
     /// <summary><see cref="OnDeInit"/>, then the steps are dropped (not ended), then the tick is unregistered.</summary>
@@ -110,6 +114,30 @@ public partial class ActionBasic
         actionCount = 0;
         actionIndex = 0;
         OnActionClear();
+    }
+
+    /// <summary>
+    /// Gives a queue taken off the dispatcher a new queue's state, for an owner that starts it again in place of a new
+    /// one: its steps are let go as they are (none is ended or dropped, as with a queue simply left behind). False,
+    /// and nothing changed, while it is registered, or in the dispatcher pass that took it off, whose snapshot still
+    /// holds its tick.
+    /// </summary>
+    protected bool RestartQueue()
+    {
+        if (registered || Updater.IsThisPass(removedInPass)) return false;
+        actionList.Clear();
+        actionCount = 0;
+        actionIndex = 0;
+        mIgnoreTimeScale = false;
+        update_action = null;
+        scaledSlot = default;
+        realSlot = default;
+        skippedPass = 0;
+        removedInPass = 0;
+        spareWaits.Clear();
+        spareRealWaits.Clear();
+        spareCalls.Clear();
+        return true;
     }
 
     public void AddAction(ActionBase step)

@@ -35,7 +35,7 @@ public partial class BuffAloneBase
     /// <summary>Parses an attribute text, keeps it with the row's attributes (so removal takes it back) and applies it.</summary>
     protected void AppendAttribute(string text)
     {
-        if (!Goods_goods.TryGetGoodData(text, ReportTag, out Goods_goods.GoodData data)) return;
+        if (!Goods_goods.TryGetGoodDataShared(text, ReportTag, out Goods_goods.GoodData data)) return;
         attrList.Add(data);
         ApplyAttribute(data, data.value);
     }

@@ -32,6 +32,7 @@ public partial class BuffAloneBase
     public const float TickGate = 0.08f;
 
     int _BuffID;
+    // The row's attribute changes as applied, read only: the shared parses of their texts.
     protected readonly List<Goods_goods.GoodData> attrList = new();
     public Buff_alone buff_data = null!;
     public EntityBase m_Entity = null!;
@@ -169,7 +170,7 @@ public partial class BuffAloneBase
     {
         foreach (string text in buff_data.Attributes)
         {
-            if (!Goods_goods.TryGetGoodData(text, ReportTag, out Goods_goods.GoodData data)) continue;
+            if (!Goods_goods.TryGetGoodDataShared(text, ReportTag, out Goods_goods.GoodData data)) continue;
             attrList.Add(data);
             ApplyAttribute(data, data.value);
         }

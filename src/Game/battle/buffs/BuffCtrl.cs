@@ -29,10 +29,20 @@ public class BuffCtrl : EntityCtrlBase
     // Ids without a row, reported once each (cleared with the engine's statics).
     static readonly HashSet<int> missingRows = new();
 
-    static BuffCtrl() => EngineHost.StaticsReset += missingRows.Clear;
+    static BuffCtrl() => EngineHost.StaticsReset += ClearStatics;
+
+    static void ClearStatics()
+    {
+        missingRows.Clear();
+        sparePlain.Clear();
+    }
 
     readonly List<int> buffCache = new();
     readonly List<BuffAloneBase> teardown = new();
+
+    // Removed plain buffs, renewed, each serving the next plain buff of any unit (see BuffAloneBase.CanRenew); a
+    // renewed buff belongs to no unit. Main thread only; cleared with the engine's statics.
+    static readonly Stack<BuffAloneBase> sparePlain = new();
 
     // Set while the update pass runs; the dispatcher's pass in which the controller was started again.
     bool updating;
@@ -116,7 +126,7 @@ public class BuffCtrl : EntityCtrlBase
     /// <summary>A new started instance of the buff's class; none when a class of that name is not a buff.</summary>
     BuffAloneBase? getBuff(BattleStruct.BuffStruct data, Buff_alone buff_alone)
     {
-        BuffAloneBase? buff = NewBuff(buff_alone.BuffID);
+        BuffAloneBase? buff = NewBuff(buff_alone.BuffID, sparePlain);
         if (buff == null) return null;
         buff.Init(m_Entity, data, buff_alone);
         return buff;
@@ -127,9 +137,10 @@ public class BuffCtrl : EntityCtrlBase
 
     /// <summary>
     /// A new object of the buff's class "BuffAlone"+id; a plain buff (recorded as a fallback) when there is no such
-    /// class; none, reported, when a class of that name is not a buff.
+    /// class, one of <paramref name="spares"/> when it has any; none, reported, when a class of that name is not a
+    /// buff.
     /// </summary>
-    internal static BuffAloneBase? NewBuff(int buffId)
+    internal static BuffAloneBase? NewBuff(int buffId, Stack<BuffAloneBase>? spares = null)
     {
         string name = GetBuffAloneName(buffId);
         if (ClassFamily<BuffAloneBase>.TryCreate(name, out BuffAloneBase? buff)) return buff;
@@ -141,7 +152,7 @@ public class BuffCtrl : EntityCtrlBase
             return null;
         }
         NumberedFallbacks.Record(BuffClassPrefix, buffId, PlainStandsIn);
-        return new BuffAloneBase();
+        return spares != null && spares.TryPop(out BuffAloneBase? kept) ? kept : new BuffAloneBase();
     }
 
     // The classes of the game named like a buff that are not one, found once.
@@ -186,6 +197,16 @@ public class BuffCtrl : EntityCtrlBase
         // The buff's own removal may have removed it already (and announced it).
         if (!mBuffs.Remove(buffId)) return;
         EventCenter.Dispatch(new Msgs.MsgOnRemoveBuff { entity = m_Entity, buffId = buffId });
+        KeepIfPlain(buff);
+    }
+
+    // A removed plain buff the controller no longer holds is renewed for the next one, unless a buff's own update
+    // is running (it may be that one).
+    void KeepIfPlain(BuffAloneBase buff)
+    {
+        if (!buff.CanRenew || !BuffAloneBase.NoneUpdating || mBuffs.ContainsValue(buff) || mOverBuffs.Contains(buff)) return;
+        buff.Renew();
+        sparePlain.Push(buff);
     }
 
     // ---- queries ----------------------------------------------------------------------------------------
@@ -243,7 +264,7 @@ public class BuffCtrl : EntityCtrlBase
         {
             mBuffsID = buffCache[i];
             if (!mBuffs.TryGetValue(mBuffsID, out data1)) continue;
-            data1.OnUpdate(delta);
+            data1.CountedUpdate(delta);
             if (data1.IsEnd()) removeList.Add(mBuffsID);
         }
         data1 = null;
@@ -252,11 +273,12 @@ public class BuffCtrl : EntityCtrlBase
         {
             if (i >= mOverBuffs.Count) continue;
             data2 = mOverBuffs[i];
-            data2.OnUpdate(delta);
+            data2.CountedUpdate(delta);
             if (mOverBuffs.Count == 0) break;
             if (!data2.IsEnd()) continue;
             data2.Remove();
             mOverBuffs.Remove(data2);
+            KeepIfPlain(data2);
         }
         data2 = null;
     }
@@ -276,6 +298,7 @@ public class BuffCtrl : EntityCtrlBase
     void RemoveEach()
     {
         for (int i = 0; i < teardown.Count; i++) teardown[i].Remove();
+        for (int i = 0; i < teardown.Count; i++) KeepIfPlain(teardown[i]);
         teardown.Clear();
     }
 }

@@ -11,6 +11,9 @@ public class EntityCallBase : EntityBase
 
     [DontCopy] public AIBase? m_AIBase;
 
+    // The AI of the unit's last life, ended: started again for the next life when it allows it (see AIBase.Restart).
+    [DontCopy] AIBase? spareAI;
+
     public void SetParent(EntityBase? parent) => m_Parent = parent;
 
     /// <summary>The movement and attack controllers of the AI-driven kinds, bound at once: those of the unit's last
@@ -37,10 +40,21 @@ public class EntityCallBase : EntityBase
     /// </summary>
     public override void StartInit()
     {
-        m_AIBase = CreateAI(ClassID, GameLogic.Hold.BattleData.isEnterSurvivor());
+        m_AIBase = TakeLastAI() ?? CreateAI(ClassID, GameLogic.Hold.BattleData.isEnterSurvivor());
         if (m_AIBase == null) return;
         m_AIBase.SetEntity(this);
         m_AIBase.Init(false);
+    }
+
+    // The last life's AI started again, when it was made by its survivor class for this id and allows it: what
+    // CreateAI would make (the same class, found the same way, with nothing reported). A monster's AI is still set,
+    // only taken off the dispatcher; other kinds end theirs and keep it aside.
+    AIBase? TakeLastAI()
+    {
+        AIBase? last = m_AIBase ?? spareAI;
+        spareAI = null;
+        if (last == null || !last.KeepsTree || last.ClassID != ClassID || !GameLogic.Hold.BattleData.isEnterSurvivor() || !last.Restart()) return null;
+        return last;
     }
 
     /// <summary>What stands in for a unit without an AI class in survivor battles, and outside them.</summary>
@@ -64,8 +78,15 @@ public class EntityCallBase : EntityBase
         if (m_AIBase != null)
         {
             m_AIBase.DeInit();
+            KeepSpare(m_AIBase);
             m_AIBase = null;
         }
+    }
+
+    // An AI that keeps its tree is kept for the next life.
+    void KeepSpare(AIBase ai)
+    {
+        if (ai.KeepsTree) spareAI = ai;
     }
 
     /// <summary>Tells the AI of the monster that called this unit up that it is gone (its id and last position).</summary>

@@ -1,3 +1,5 @@
+using Engine.Physics;
+
 /// <summary>
 /// Loads, while a battle starts, what its frames would otherwise load the first time they need it: the sprite
 /// atlases its pickups, boxes and cages show (an atlas's texture is decoded from its PNG, several milliseconds
@@ -20,6 +22,18 @@ public static class BattleWarmUp
     public static void SizeTrails() =>
         Engine.Rendering.TrailRenderer.SlowestFrameStep = DeathSlowMotionEffect.DefaultSlowFactor / 60f;
 
+    /// <summary>How many monsters' colliders a dungeon's busiest room holds at once, and how many of their
+    /// child colliders against walls, stones and water (in the shared grid).</summary>
+    public const int DungeonMonsters = 128, DungeonMapColliders = 256;
+
+    /// <summary>The physics grids of a dungeon's crowd get their room now: the monsters' layer and the shared grid
+    /// of their map colliders grew their tables in the busiest rooms' frames.</summary>
+    static void ReserveDungeonCrowd()
+    {
+        Physics.Reserve(LayerManager.Hero, DungeonMonsters);
+        Physics.Reserve(Layers.NameToLayer("Entity2Stone"), DungeonMapColliders);
+    }
+
     public static void Run(BattleModuleData battle)
     {
         foreach (string atlas in Atlases) ResourceManager1.WarmAtlas(atlas);
@@ -36,5 +50,6 @@ public static class BattleWarmUp
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(AIBase).TypeHandle);
         // The fades of the boss floor's two doors when the boss is revealed.
         Engine.Tweening.Tweens.Prepare<Engine.Rendering.SpriteRenderer, float>(2);
+        if (battle.IsDungeonMode()) ReserveDungeonCrowd();
     }
 }

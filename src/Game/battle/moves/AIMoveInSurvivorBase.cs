@@ -74,6 +74,21 @@ namespace GameFunctional.FunctionalMoves.Abstracts
 
         protected override void OnForceEnd() { }
 
+        // This kind only: a kind derived from it may keep more.
+        internal override bool CanRewind => GetType() == typeof(AIMoveInSurvivorBase);
+
+        // Everything but the unit and the two settings its builder gave.
+        protected override void OnRewind()
+        {
+            checkFrequence = 0f;
+            timer = 0f;
+            startTime = 0f;
+            needIsEnd = false;
+            targetPos = default;
+            isMoveTarget = false;
+            hitted = false;
+        }
+
         protected override void OnEnd()
         {
             EntityBase? entity = m_Entity;

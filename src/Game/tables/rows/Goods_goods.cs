@@ -68,9 +68,18 @@ public class Goods_goods : LocalBean
     /// </summary>
     public static bool TryGetGoodData(string str, string tag, out GoodData data)
     {
+        bool read = TryGetGoodDataShared(str, tag, out GoodData shared);
+        data = read ? shared.Clone() : shared;
+        return read;
+    }
+
+    /// <summary><see cref="TryGetGoodData"/> without the copy, for callers that only read the change (a buff's
+    /// attribute texts, applied and taken back).</summary>
+    internal static bool TryGetGoodDataShared(string str, string tag, out GoodData data)
+    {
         try
         {
-            data = GetGoodData(str);
+            data = GetGoodDataShared(str);
             return true;
         }
         catch (FormatException)
