@@ -2,15 +2,15 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using GameFunctional.FunctionalMoves.Abstracts;
-using TableTool;
 
 namespace Benchmarks.battle;
 
 /// <summary>
-/// The AI ticks of 200 lane monsters (one dispatcher tick of every AI: time and bytes per tick of all 200), each
-/// running the tree of a distance-band monster: once [wait 0.05 s]; choose target within 3 ? attack : chase until
-/// 7.5 units. The monsters stand far from the hero, so every tick runs the choice and its chase step, the steady
-/// state of a lane battle; they are crowd agents, so the chase keeps its agent moving.
+/// The AI ticks of 200 lane monsters of the demo's first kind on the shipped packages (one dispatcher tick of every AI:
+/// time and bytes per tick of all 200), each running the tree of a distance-band monster: once [wait 0.05 s]; choose
+/// target within 3 ? attack : chase until 7.5 units. The monsters stand far from the hero, so every tick runs the
+/// choice and its chase step, the steady state of a lane battle; they are crowd agents, so the chase keeps its agent
+/// moving.
 /// </summary>
 [MemoryDiagnoser]
 public class AITickBenchmarks
@@ -36,29 +36,14 @@ public class AITickBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = BenchFolders.Create();
-        string package = BenchUnits.TablePackage(root);
-        BenchUnits.Write(package, "Character_Char",
-            new Character_Char { CharID = 1001, TypeID = (int)EntityType.Hero, HP = 1000 },
-            new Character_Char { CharID = 3001, TypeID = (int)EntityType.Boss, HP = 1000, BackRatio = 1f });
-        BenchUnits.Write(package, "Weapon_weapon", new Weapon_weapon { WeaponID = 1001 });
-        BenchUnits.Write(package, "Exp_exp", new Exp_exp { LevelID = 1, Tower = 10 });
-
-        _ = new EngineHost();
-        LayerManager.NameEngineLayers();
-        _ = LocalSave.CreateWithoutWriter();
-        new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
-        GameLogic.SelfAttribute.attribute.Excute("HPMax", 1000);
+        root = BenchUnits.StartShipped("ai-tick");
         GameLogic.SetInGame(true);
-        EntityManager registry = GameLogic.Release!.Entity;
-        EntityHero hero = BenchUnits.Spawn<EntityHero>(1001, new Vector3(0f, 0f, -50f), LayerManager.Hero);
-        registry.SetSelf(hero);
+        BenchUnits.Hero(new Vector3(0f, 0f, -50f));
         RVOManager crowd = RVOManager.Instance;
         crowd.Init();
         for (int i = 0; i < Monsters; i++)
         {
-            var monster = BenchUnits.Spawn<EntityMonsterBase>(3001, new Vector3(i % 8 - 4f, 0f, i / 8), LayerManager.Player);
-            registry.Add(monster);
+            EntityMonsterBase monster = BenchUnits.Monster(3001, new Vector3(i % 8 - 4f, 0f, i / 8));
             crowd.AddAgent(monster);
             monster.IsAgentMoveEnable = false;
             crowd.SetAgentMoveEnable(monster, false);

@@ -1,14 +1,14 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
-using TableTool;
 
 namespace Benchmarks.battle;
 
 /// <summary>
-/// A battle of the player hero and 200 registered monsters on a 20 x 10 grid, each with a collider: the hit
-/// pipeline (1,000 bullet hits a frame, round-robin over the monsters: time and bytes per hit), the registry's
-/// nearest, circle and sector queries (per query), and an attribute change by text (per change).
+/// A battle on the shipped packages of the player hero and 200 registered monsters of the demo's first kind (3001, with
+/// their models, animators and colliders, standing) on a 20 x 10 grid, which nobody can kill: the hit pipeline (1,000
+/// bullet hits a frame, round-robin over the monsters: time and bytes per hit), the registry's nearest, circle and
+/// sector queries (per query), and an attribute change by text (per change).
 /// </summary>
 [MemoryDiagnoser]
 public class BattleUnitBenchmarks
@@ -28,24 +28,15 @@ public class BattleUnitBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = BenchFolders.Create();
-        string package = BenchUnits.TablePackage(root);
-        BenchUnits.Write(package, "Character_Char",
-            new Character_Char { CharID = 1001, TypeID = (int)EntityType.Hero, HP = 1000 },
-            new Character_Char { CharID = 3001, TypeID = (int)EntityType.Soldier, HP = int.MaxValue, BackRatio = 1f });
-        BenchUnits.Write(package, "Weapon_weapon", new Weapon_weapon { WeaponID = 1001, BackRatio = 0.5f });
-        BenchUnits.Write(package, "Exp_exp", new Exp_exp { LevelID = 1, Tower = 10 });
-
-        BenchUnits.StartBattle();
+        root = BenchUnits.StartShipped("battle-unit");
         GameLogic.SelfAttribute.attribute.Excute("Attack", 100);
         registry = GameLogic.Release!.Entity;
-        hero = BenchUnits.Spawn<EntityHero>(1001, new Vector3(10f, 0f, -2f), LayerManager.Hero);
+        hero = BenchUnits.Hero(new Vector3(10f, 0f, -2f));
         hero.attackRange = 12f;
-        registry.SetSelf(hero);
         for (int i = 0; i < Monsters; i++)
         {
-            var monster = BenchUnits.Spawn<EntityMonsterBase>(3001, new Vector3(i % 20, 0f, i / 20), LayerManager.Player);
-            registry.Add(monster);
+            EntityMonsterBase monster = BenchUnits.Monster(3001, new Vector3(i % 20, 0f, i / 20));
+            BenchUnits.Endure(monster);
             monsters.Add(monster);
         }
         var bullet = new SceneObject("bullet").AddComponent<BulletBase>();

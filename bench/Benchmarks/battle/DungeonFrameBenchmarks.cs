@@ -14,7 +14,6 @@ namespace Benchmarks.battle;
 [MemoryDiagnoser]
 public class DungeonFrameBenchmarks
 {
-    const long Endless = 1_000_000_000_000L;
     const float Step = 1 / 60f;
 
     [Params("crystal", "gold", "material")]
@@ -38,13 +37,13 @@ public class DungeonFrameBenchmarks
         Press(Dungeon switch { "crystal" => "Button_Crystal", "gold" => "Button_Gold", _ => "Button_Material" });
         if (!RunUntil(() => WindowUI.IsWindowOpened(WindowID.WindowID_Battle) && GameLogic.Self != null, 600)) throw new InvalidOperationException("the dungeon did not start");
         EntityHero hero = GameLogic.Self!;
-        Endure(hero);
+        BenchUnits.Endure(hero);
         (int wave, int cap) = LargestWave();
         if (!RunUntil(() => GameLogic.Hold.SurvivorModeBase.currentWave == wave && Living() >= cap, 60 * 60 * 15))
             throw new InvalidOperationException("the dungeon's largest wave " + wave + " did not fill up to " + cap);
         StopSpawner();
         foreach (EntityBase e in GameLogic.Release!.Entity.m_EntityList)
-            if (e != null && e != hero) Endure(e);
+            if (e != null && e != hero) BenchUnits.Endure(e);
         Monsters = Living();
         // Pools, caches and the monsters' paths settle; then the log goes quiet as in a running game.
         for (int i = 0; i < 600; i++) host.Step(Step);
@@ -125,12 +124,5 @@ public class DungeonFrameBenchmarks
             _ => release.MaterialDungeon,
         };
         if (spawner.survivorWavePool != null) spawner.survivorWavePool.Clear();
-    }
-
-    internal static void Endure(EntityBase unit)
-    {
-        if (unit == null || unit.m_EntityData == null) return;
-        unit.m_EntityData.MaxHP = Endless;
-        unit.m_EntityData.CurrentHP = Endless;
     }
 }

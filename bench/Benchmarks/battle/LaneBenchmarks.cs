@@ -33,9 +33,7 @@ public class LaneBenchmarks
     /// (build it first); <paramref name="root"/> is the benchmark's data folder.</summary>
     public static RogueLogic StartLane(out string root)
     {
-        root = BenchFolders.UseDesktopShipped("lane");
-        ResourceManager1.DeveloperOverrides = false;
-        BenchUnits.StartBattle(packages: true);
+        root = BenchUnits.StartShipped("lane");
         GameLogic.Hold.BattleData.SetMode(GameMode.eLevel, BattleSource.eWorld);
         GameLogic.TDChapterID = 1;
         MakeCamera();

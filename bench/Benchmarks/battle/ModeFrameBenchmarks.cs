@@ -118,11 +118,11 @@ public class ModeFrameBenchmarks
         lane.survivorWavePool.Clear();
         GameLogic.HeroAutoMove = false;
         ReleaseManager release = GameLogic.Release!;
-        foreach (EntityBase e in release.Entity.m_EntityList) if (e != null) DungeonFrameBenchmarks.Endure(e);
-        if (GameLogic.Self is { } hero) DungeonFrameBenchmarks.Endure(hero);
-        foreach (EntityRogueHero member in RogueHeroManager.GetInstance().m_HeroList) if (member != null) DungeonFrameBenchmarks.Endure(member);
-        if (lane.waveBoss != null) DungeonFrameBenchmarks.Endure(lane.waveBoss);
-        foreach (EntityEndLessGate gate in EngineObject.FindAll<EntityEndLessGate>()) DungeonFrameBenchmarks.Endure(gate);
+        foreach (EntityBase e in release.Entity.m_EntityList) if (e != null) BenchUnits.Endure(e);
+        if (GameLogic.Self is { } hero) BenchUnits.Endure(hero);
+        foreach (EntityRogueHero member in RogueHeroManager.GetInstance().m_HeroList) if (member != null) BenchUnits.Endure(member);
+        if (lane.waveBoss != null) BenchUnits.Endure(lane.waveBoss);
+        foreach (EntityEndLessGate gate in EngineObject.FindAll<EntityEndLessGate>()) BenchUnits.Endure(gate);
     }
 
     // Monsters alive within the lane's view, and bullets in flight (the squad's and the monsters').

@@ -1,8 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Engine.Physics;
-using TableTool;
 
 namespace Benchmarks.battle;
 
@@ -23,19 +21,9 @@ public class PickupGridBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = BenchFolders.Create();
-        string package = BenchUnits.TablePackage(root);
-        BenchUnits.Write(package, "Character_Char", new Character_Char { CharID = 1001, TypeID = (int)EntityType.Hero, HP = 1000 });
-        BenchUnits.Write(package, "Exp_exp", new Exp_exp { LevelID = 1, Tower = 10 });
-
-        _ = new EngineHost();
-        LayerManager.NameEngineLayers();
-        _ = LocalSave.CreateWithoutWriter();
+        root = BenchUnits.StartShipped("pickup-grid");
         GameDebugger.enable = false;
-        new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
-        GameLogic.SelfAttribute.attribute.Excute("HPMax", 1000);
-        hero = BenchUnits.Spawn<EntityHero>(1001, Vector3.Zero, LayerManager.Hero);
-        GameLogic.Release!.Entity.SetSelf(hero);
+        hero = BenchUnits.Hero(Vector3.Zero);
         magnet = SpatialIndexManager.Instance;
         magnet.Init();
 

@@ -6,11 +6,12 @@ using TableTool;
 namespace Benchmarks.battle;
 
 /// <summary>
-/// Skills and buffs on 200 registered monsters. The buff frame: two rendered frames (one pass of the dispatcher,
-/// which runs every unit's buff update) with 5 live buffs on each unit, two of them striking every 0.5 s and all
-/// five holding attributes; the same with five buffs that strike nothing (the buff pass alone, without the hit
-/// pipeline); the same two frames without buffs are the baseline. The skill learning: one install and uninstall of a skill with four effect objects and an attribute text
-/// (per learning).
+/// Skills and buffs on 200 registered monsters of the demo's first kind, in a battle on the shipped packages (the
+/// benchmark's skill and buffs are rows of its own added to the packages' tables). The buff frame: two rendered frames
+/// (one pass of the dispatcher, which runs every unit's buff update) with 5 live buffs on each unit, two of them
+/// striking every 0.5 s and all five holding attributes; the same with five buffs that strike nothing (the buff pass
+/// alone, without the hit pipeline); the same two frames without buffs are the baseline. The skill learning: one
+/// install and uninstall of a skill with four effect objects and an attribute text (per learning).
 /// </summary>
 [MemoryDiagnoser]
 public class SkillBuffBenchmarks
@@ -53,36 +54,26 @@ public class SkillBuffBenchmarks
 
     void Build()
     {
-        root = BenchFolders.Create();
-        string package = BenchUnits.TablePackage(root);
-        BenchUnits.Write(package, "Character_Char",
-            new Character_Char { CharID = 1001, TypeID = (int)EntityType.Hero, HP = 1000 },
-            new Character_Char { CharID = 3001, TypeID = (int)EntityType.Soldier, HP = int.MaxValue, BackRatio = 1f });
-        BenchUnits.Write(package, "Exp_exp", new Exp_exp { LevelID = 1, Tower = 10 });
-        BenchUnits.Write(package, "Skill_skill", new Skill_skill { SkillID = SkillId, Effects = [1007, 1009, 1040, 2001], Attributes = ["Attack + 10"] });
-        BenchUnits.Write(package, "Skill_skill_tower");
-        BenchUnits.Write(package, "Skill_alone", [.. new[] { 1007, 1009, 1040, 2001 }.Select(id => (LocalBean)new Skill_alone { SkillID = id })]);
-        BenchUnits.Write(package, "Fx_fx");
-        BenchUnits.Write(package, "Buff_alone", [.. Enumerable.Range(0, 2 * BuffsPerUnit).Select(i => (LocalBean)new Buff_alone
+        root = BenchUnits.StartShipped("skill-buff");
+        LocalModelManager tables = LocalModelManager.Instance;
+        BenchUnits.AddRows(tables.Skill_skill, new Skill_skill { SkillID = SkillId, Effects = [1007, 1009, 1040, 2001], Attributes = ["Attack + 10"] });
+        BenchUnits.AddRows(tables.Buff_alone, [.. Enumerable.Range(0, 2 * BuffsPerUnit).Select(i => new Buff_alone
         {
             BuffID = (i < BuffsPerUnit ? Striking : Silent) + i % BuffsPerUnit,
             OverType = 0,
             Attributes = ["Attack + 1"],
             Effects = i < 2 ? ["FixedDamage - 500/1"] : [],
         })]);
-
-        BenchUnits.StartBattle();
         GameLogic.Hold.Sound.SetSound(false);
-        EntityManager registry = GameLogic.Release!.Entity;
-        registry.SetSelf(BenchUnits.Spawn<EntityHero>(1001, new Vector3(10f, 0f, -20f), LayerManager.Hero));
+        BenchUnits.Hero(new Vector3(10f, 0f, -20f));
         for (int i = 0; i < Units; i++)
         {
-            var monster = BenchUnits.Spawn<EntityMonsterBase>(3001, new Vector3(i % 20, 0f, i / 20), LayerManager.Player);
-            registry.Add(monster);
+            EntityMonsterBase monster = BenchUnits.Monster(3001, new Vector3(i % 20, 0f, i / 20));
+            BenchUnits.Endure(monster);
             buffed.Add(monster);
         }
         learner = buffed[0];
-        skillRow = LocalModelManager.Instance.Skill_skill.GetBeanById(SkillId)!;
+        skillRow = tables.Skill_skill.GetBeanById(SkillId)!;
     }
 
     [GlobalCleanup]

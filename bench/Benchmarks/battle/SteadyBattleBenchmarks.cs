@@ -62,8 +62,8 @@ public class SteadyBattleBenchmarks
         lane.forbidCreateMonster = true;
         GameLogic.HeroAutoMove = false;
         var entities = GameLogic.Release!.Entity;
-        foreach (EntityBase e in entities.m_EntityList) DungeonFrameBenchmarks.Endure(e);
-        foreach (EntityBase e in entities.m_HeroList) DungeonFrameBenchmarks.Endure(e);
+        foreach (EntityBase e in entities.m_EntityList) BenchUnits.Endure(e);
+        foreach (EntityBase e in entities.m_HeroList) BenchUnits.Endure(e);
     }
 
     // Monsters close ahead of the lead hero.

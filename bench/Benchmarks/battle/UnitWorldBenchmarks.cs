@@ -7,11 +7,12 @@ using TableTool;
 namespace Benchmarks.battle;
 
 /// <summary>
-/// Battle units in the world, in a dungeon room walled on four sides: one frame of 200 units moving under their
-/// samples, turning toward a changing heading and held off the walls by the wall clamp (time per unit; the frame
-/// must allocate nothing), effects requested past the cap of live copies per resource (per request), and unit
-/// objects taken from and parked in a pool held at its cap of 999 per character id (per take and park); and the
-/// whole frame of the room through the engine (per frame).
+/// Battle units in the world, in a dungeon room walled on four sides, on the shipped packages (200 units of the demo's
+/// first kind with their models and animators; the benchmark's effect is a row of its own): one frame of 200 units
+/// moving under their samples, turning toward a changing heading and held off the walls by the wall clamp (time per
+/// unit; the frame must allocate nothing), effects requested past the cap of live copies per resource (per request),
+/// and unit objects taken from and parked in a pool held at its cap of 999 per character id (per take and park); and
+/// the whole frame of the room through the engine (per frame).
 /// </summary>
 [MemoryDiagnoser]
 public class UnitWorldBenchmarks
@@ -20,7 +21,7 @@ public class UnitWorldBenchmarks
     const int Effects = 100;
     const int Parks = 1200;
     const int Cycles = 100;
-    const int Walker = 3001, Hero = 1001, Fx = 9001;
+    const int Walker = 3001, Fx = 99001;
     const string FxPath = "effect/bench/boom";
     string root = null!;
     readonly List<EntityMonsterBase> units = new();
@@ -31,21 +32,10 @@ public class UnitWorldBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = BenchFolders.Create();
-        string package = BenchUnits.TablePackage(root);
-        BenchUnits.Write(package, "Character_Char",
-            new Character_Char { CharID = Hero, TypeID = (int)EntityType.Hero, HP = 1000, BodyScale = 1f },
-            new Character_Char { CharID = Walker, TypeID = (int)EntityType.Soldier, HP = 100, TowerSpeed = 400, RotateSpeed = 360, BodyScale = 1f });
-        BenchUnits.Write(package, "Fx_fx", new Fx_fx { FxID = Fx, Path = FxPath, Node = 11 });
-        BenchUnits.Write(package, "Exp_exp", new Exp_exp { LevelID = 1, Tower = 10 });
-
-        _ = new EngineHost();
-        LayerManager.NameEngineLayers();
-        _ = LocalSave.CreateWithoutWriter();
-        new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
+        root = BenchUnits.StartShipped("unit-world");
+        BenchUnits.AddRows(LocalModelManager.Instance.Fx_fx, new Fx_fx { FxID = Fx, Path = FxPath, Node = 11 });
         GameLogic.Hold.BattleData.mEnterSource = BattleSource.eGoldDungeon;
-        GameLogic.SelfAttribute.attribute.Excute("HPMax", 1000);
-        GameLogic.Release!.Entity.SetSelf(BenchUnits.Spawn<EntityHero>(Hero, new Vector3(0f, 0f, -40f), LayerManager.Hero));
+        BenchUnits.Hero(new Vector3(0f, 0f, -40f));
         Wall(new Vector3(21f, 0f, 5f), new Vector3(1f, 2f, 40f));
         Wall(new Vector3(-1f, 0f, 5f), new Vector3(1f, 2f, 40f));
         Wall(new Vector3(10f, 0f, 16f), new Vector3(40f, 2f, 1f));
@@ -53,7 +43,8 @@ public class UnitWorldBenchmarks
         for (int i = 0; i < Units; i++)
         {
             // Partners are held off the walls like heroes: every unit's step goes through the wall clamp.
-            EntityMonsterBase unit = BenchUnits.Spawn<EntityMonsterBase>(Walker, new Vector3(i % 20, 0f, i / 20), LayerManager.Player, u => u.IsPartner = true);
+            EntityMonsterBase unit = BenchUnits.Monster(Walker, new Vector3(i % 20, 0f, i / 20));
+            unit.IsPartner = true;
             var sample = new JoyData { name = "MoveJoy", direction = Vector3.Normalize(new Vector3(i % 3 - 1, 0f, 1f)), action = "Run" };
             unit.m_MoveCtrl!.AIMoveStart(sample);
             unit.m_MoveCtrl.AIMoving(sample);
@@ -70,7 +61,7 @@ public class UnitWorldBenchmarks
         ParkPastTheCap();
         Pool_take_and_park_at_the_cap();
         if (GameNode.GetPoolByName(FxPath).Transform.ChildCount > 31) throw new InvalidOperationException("the effect cap did not hold");
-        if (GameLogic.Release.EntityCache.mEntityList[Walker].Count != 999) throw new InvalidOperationException("the pool cap did not hold");
+        if (GameLogic.Release!.EntityCache.mEntityList[Walker].Count != 999) throw new InvalidOperationException("the pool cap did not hold");
     }
 
     static void Wall(Vector3 at, Vector3 size)

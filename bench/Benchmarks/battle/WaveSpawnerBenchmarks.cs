@@ -6,10 +6,11 @@ using TableTool;
 namespace Benchmarks.battle;
 
 /// <summary>
-/// The map builder's wave spawner on the demo lane map with the hero at the origin: one second of a wave (a batch
-/// of 20 monsters in four groups, each monster's point drawn on the ring around the hero, over 60 frames) with
-/// the live-monster cap reached, so that what is measured is the spawner's own work, against 60 idle frames of
-/// the same battle. The difference in bytes is what the spawner allocates per second of a wave.
+/// The map builder's wave spawner on the shipped packages (the wave is the benchmark's own row), on the demo lane map
+/// with the hero at the origin: one second of a wave (a batch of 20 monsters in four groups, each monster's point drawn
+/// on the ring around the hero, over 60 frames) with the live-monster cap reached, so that what is measured is the
+/// spawner's own work, against 60 idle frames of the same battle. The difference in bytes is what the spawner allocates
+/// per second of a wave.
 /// </summary>
 [MemoryDiagnoser]
 public class WaveSpawnerBenchmarks
@@ -22,16 +23,16 @@ public class WaveSpawnerBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = BenchFolders.Create();
-        string tables = BenchFolders.InstallTablesAndMaps(root, "Goods_goods", "Room_room");
+        root = BenchUnits.StartShipped("wave-spawner");
+        // The benchmark's own wave in place of the survivor table's: the cap of live monsters (0) is reached, so
+        // only the spawner's own work is left.
         var wave = new Stage_Level_Survivor1 { ID = 1, Duration = 600, MonsterCount = 0, SpawnCountIn5s = 20, MaxSpawnCountPerSecond = 3, Monsters = ["3001"], Weights = ["1"] };
         var end = new Stage_Level_Survivor1 { ID = 2 };
-        File.WriteAllBytes(Path.Combine(tables, "Stage_Level_Survivor1.bytes"), TableWriter.Write([wave, end]));
+        BenchUnits.ReplaceRows(LocalModelManager.Instance.Stage_Level_Survivor1Model, wave, end);
 
-        _ = new EngineHost();
-        _ = LocalSave.CreateWithoutWriter();
-        new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
         GameLogic.Hold.BattleData.mEnterSource = BattleSource.eMaterialDungeon;
+        // As the scripts' start of the dungeon: its wave table, which a new monster reads its wave's attributes from.
+        LocalModelManager.Instance.Stage_Level_MaterialDungeon1Model.InitMaterialDungeon();
         map = GameLogic.Release!.MapCreatorCtrl;
         map.CreateMap(new MapCreator.Transfer { tmxid = "Level_X_3_0001", resourcesid = map.GetRoomResourceID("Level_X_3_0001") });
         var hero = new SceneObject("hero").AddComponent<EntityHero>();

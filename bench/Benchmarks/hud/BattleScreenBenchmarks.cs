@@ -12,9 +12,21 @@ namespace Benchmarks.hud;
 /// dispatcher.</summary>
 internal static class BattleScreen
 {
-    public static EngineHost Host()
+    public static EngineHost Host() => Fill(new EngineHost());
+
+    /// <summary>The same battle on the desktop build's shipped packages (tables, atlases, sounds and texts as the
+    /// game has them; build it first); <paramref name="root"/> is the data folder to give back.</summary>
+    public static EngineHost ShippedHost(string name, out string root)
     {
+        root = BenchFolders.UseDesktopShipped(name);
+        ResourceManager1.DeveloperOverrides = false;
         var host = new EngineHost();
+        Benchmarks.battle.BenchUnits.OpenPackages();
+        return Fill(host);
+    }
+
+    static EngineHost Fill(EngineHost host)
+    {
         Updater.GetUpdater();
         new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
         var hero = new SceneObject("hero").AddComponent<EntityHero>();
@@ -142,6 +154,7 @@ public class HitNumberBenchmarks
 public class HudCountdownBenchmarks
 {
     EngineHost host = null!;
+    string root = "";
     BattleUIBossHPCtrl trail = null!;
     RectTransform t1 = null!;
     readonly List<ChooseSkillOneCtrl> cells = new();
@@ -156,7 +169,7 @@ public class HudCountdownBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = BattleScreen.Host();
+        host = BattleScreen.ShippedHost("hud-countdown", out root);
         t1 = Rect("t1", 1e9f);
         trail = new BattleUIBossHPCtrl();
         trail.Init(t1, Rect("t2", 1e9f), 400);
@@ -185,6 +198,9 @@ public class HudCountdownBenchmarks
     {
         for (int i = 0; i < cells.Count; i++) cells[i].AddAction(i / 3, int.MaxValue / 2, spin);
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => BenchFolders.Remove(root);
 
     [Benchmark]
     public void TwoFrames()

@@ -6,13 +6,15 @@ using Engine.UI;
 namespace Benchmarks.hud;
 
 /// <summary>
-/// One rendered frame of the lane HUD: six skill icons draining their cool-downs, three food buffs counting down
-/// (re-armed before they turn red), and twenty prop labels and box bars following their props.
+/// One rendered frame of the lane HUD, with the shipped packages' tables and atlases: six skill icons draining their
+/// cool-downs, three food buffs counting down (re-armed before they turn red), and twenty prop labels and box bars
+/// following their props.
 /// </summary>
 [MemoryDiagnoser]
 public class LaneHudBenchmarks
 {
     EngineHost host = null!;
+    string root = "";
     RogueSKillCtrl skills = null!;
     readonly List<SceneObject> props = new();
     int turn;
@@ -20,7 +22,7 @@ public class LaneHudBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = BattleScreen.Host();
+        host = BattleScreen.ShippedHost("lane-hud", out root);
         RogueLogic.EnsureLane();
         BuildWindow();
         skills = RogueMain.Instance!.rogueSKillCtrl!;
@@ -51,6 +53,9 @@ public class LaneHudBenchmarks
         // Warm up past every shown second so each digit text exists.
         for (int i = 0; i < 900; i++) Frame();
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => BenchFolders.Remove(root);
 
     [Benchmark]
     public void Frame()

@@ -226,14 +226,16 @@ internal abstract class TweenCore
     internal void Update(float delta)
     {
         if (!Alive) return;
-        if (TargetGone)
-        {
-            DieForLostTarget();
-            return;
-        }
+        // A link is the owner's own end for the tween: a tween linked to an object that went dies by its link, also
+        // when that object is its target. The warning is for a target that went while nothing said what to do.
         if (hasLink && LinkBroken())
         {
             Kill(false);
+            return;
+        }
+        if (TargetGone)
+        {
+            DieForLostTarget();
             return;
         }
         if (!Playing || Completed || !(delta > 0)) return;

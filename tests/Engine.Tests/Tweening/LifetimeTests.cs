@@ -106,6 +106,30 @@ public sealed class LifetimeTests
     }
 
     [Fact]
+    public void ATweenerLinkedToItsOwnTargetDiesByItsLinkWithoutAWarning()
+    {
+        var host = new EngineHost();
+        using var log = new LogCapture();
+        var room = new SceneObject("room");
+        var cloud = new SceneObject("cloud");
+        cloud.Transform.SetParent(room.Transform, false);
+        var loose = new SceneObject("loose");
+        loose.Transform.SetParent(room.Transform, false);
+        int kills = 0, others = 0;
+        var linked = cloud.Transform.TweenLocalMoveX(-15, 80).LinkTo(cloud)
+            .OnKill(() => kills++).OnComplete(() => others++);
+        var unlinked = loose.Transform.TweenLocalMoveX(-15, 80).OnKill(() => others++);
+        host.Step(Frame);
+        EngineObject.Destroy(room); // the room goes with both children, their tweens live
+        Steps(host, 3);
+        Assert.False(linked.IsActive() || unlinked.IsActive());
+        Assert.Equal(1, kills);
+        Assert.Equal(0, others);
+        string warning = Assert.Single(log.Warnings);
+        Assert.Contains("'loose'", warning);
+    }
+
+    [Fact]
     public void NestedTweensTakeTheSequenceClockAndIgnoreTheirOwnControls()
     {
         var host = new EngineHost();

@@ -109,6 +109,25 @@ public class RoomControlTests
     }
 
     [Fact]
+    public void A_room_destroyed_while_its_clouds_drift_takes_their_tweens_without_a_warning()
+    {
+        using var w = new RoomWorld();
+        SceneObject cloud01 = null!;
+        RoomControlBase room = Room<RoomControlBase>(r =>
+        {
+            SceneObject clouds = Child(r, "Cloud");
+            cloud01 = Child(clouds, "cloud01");
+            Child(clouds, "cloud02");
+        });
+        room.Init(null);
+        w.Step(0.5f);
+        Assert.True(cloud01.Transform.LocalPosition.X < 15f); // drifting: its tween is live
+        EngineObject.Destroy(room.SceneObject);
+        w.Step(0.5f);
+        Assert.DoesNotContain(w.World.Tables.Logs, l => l.Type >= LogType.Warning);
+    }
+
+    [Fact]
     public void With_the_developer_tools_the_G_key_opens_the_gate_but_leaves_the_door_colliders()
     {
         using var w = new RoomWorld();
