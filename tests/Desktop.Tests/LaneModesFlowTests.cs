@@ -135,4 +135,26 @@ public sealed class LaneModesFlowTests
         for (int i = 2; i < Battles; i++)
             Assert.True(bytes[i] <= 1.5 * bytes[1] + 256, "battle " + (i + 1) + " allocates more per frame than the second (bytes per frame: " + all + ")");
     }
+    /// <summary>
+    /// Battles played one after another in the same process log no error: from the second battle of a session on,
+    /// the crowd's pass must still see the registry's removals of dead monsters before it looks for monsters that
+    /// left the screen, as it does in the first battle (else a monster killed as it leaves is reported twice over).
+    /// </summary>
+    [Theory]
+    [InlineData(LaneRun.LaneMode, 1)]
+    [InlineData(LaneRun.LaneMode, 3)]
+    [InlineData(LaneRun.EndlessMode, 1)]
+    public void Battles_after_another_in_one_process_log_no_error(string mode, int stage)
+    {
+        using var game = new ShippedGame("modes-again-" + mode);
+        game.StartToMenu();
+        for (int i = 0; i < 3; i++)
+        {
+            var run = new LaneRun(autoPlay: true, seed: 3 + i, mode: mode, stage: stage, timeLimit: 120f);
+            for (int f = 0; f < 20 * 60 * 60 && !run.Done; f++) run.Frame(() => game.Host.Step(1 / 60f));
+            Assert.True(run.Done, mode + " battle " + (i + 1) + " did not end: " + run.Line());
+        }
+        string[] errors = game.Problems.Where(p => !p.StartsWith("Info", StringComparison.Ordinal)).ToArray();
+        Assert.True(errors.Length == 0, string.Join("\n", errors.Take(20)));
+    }
 }

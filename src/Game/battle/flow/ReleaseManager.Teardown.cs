@@ -133,6 +133,7 @@ public partial class ReleaseManager
 
     void Step7()
     {
+        RVOManager.DestroyLive();
         if (entity == null) return;
         DestroyImmediate(entity.SceneObject);
         entity = null;

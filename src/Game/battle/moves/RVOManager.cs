@@ -150,6 +150,18 @@ public sealed partial class RVOManager : Behaviour
 
     public RVO.Simulator? GetSimulator() => simulator;
 
+    /// <summary>
+    /// Takes the manager away with its object at the battle's teardown, so that the next battle makes its own on
+    /// first use, after that battle's unit registry, as a first battle does: the registry's removals of dead units
+    /// then come before the crowd's pass in every battle, not only in the first of a session.
+    /// </summary>
+    public static void DestroyLive()
+    {
+        RVOManager? live = Live;
+        if (live != null) DestroyImmediate(live.SceneObject);
+        instance = null;
+    }
+
     /// <summary>Makes the unit the crowd target in place of the player's hero.</summary>
     public void AddTargetEntity(ICrowdEntity entity) => mEntityTarget = entity;
 
