@@ -75,10 +75,39 @@ public partial class BulletBase
         Transform? above = shadow.Parent;
         Vector3 p = above != null ? above.TransformPoint(shadow_initpos) : shadow_initpos;
         var ground = new Vector3(p.X, 0.1f, p.Z);
-        Quaternion flat = MathEx.FromEuler(90f, Transform.EulerAngles.Y, 0f);
-        if (above == null) shadow.SetLocalPositionAndRotation(ground, flat);
-        else shadow.SetLocalPositionAndRotation(above.InverseTransformPoint(ground), Quaternion.Inverse(above.Rotation) * flat);
+        if (above == null) shadow.SetLocalPositionAndRotation(ground, MathEx.FromEuler(90f, Transform.EulerAngles.Y, 0f));
+        else shadow.SetLocalPositionAndRotation(above.InverseTransformPoint(ground), ShadowTurnUnder(above));
         shadowBasis = new ShadowBasis(this);
+    }
+
+    /// <summary>The turn last given to the shadow under its parent, with the world rotations of the bullet and of
+    /// the shadow's parent it was worked out from.</summary>
+    struct ShadowTurn
+    {
+        public bool Known;
+        public Quaternion Own, Above, Turn;
+    }
+
+    [DontCopy] ShadowTurn shadowTurn;
+
+    // The shadow's turn under its parent: flat along the bullet's yaw, with the parent's rotation undone. The yaw of
+    // a bullet that has a parent comes from its world rotation alone, so while neither world rotation changes (a lob
+    // only moves) the turn is the one worked out last, to the bit.
+    Quaternion ShadowTurnUnder(Transform above)
+    {
+        Transform own = Transform;
+        Quaternion aboveRotation = above.Rotation;
+        if (own.Parent == null) return Quaternion.Inverse(aboveRotation) * MathEx.FromEuler(90f, own.EulerAngles.Y, 0f);
+        Quaternion world = own.Rotation;
+        ref ShadowTurn turn = ref shadowTurn;
+        if (!turn.Known || !SameBits(turn.Own, world) || !SameBits(turn.Above, aboveRotation))
+        {
+            turn.Known = true;
+            turn.Own = world;
+            turn.Above = aboveRotation;
+            turn.Turn = Quaternion.Inverse(aboveRotation) * MathEx.FromEuler(90f, MathEx.ToEuler(world).Y, 0f);
+        }
+        return turn.Turn;
     }
 
     void Spin()
