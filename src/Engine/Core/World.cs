@@ -313,8 +313,11 @@ internal sealed partial class World
             if (mark is not null && mark.RanThisFrame) continue;
             var b = updates[i];
             if (b is null || (b.updatedBy is not null && TickedByPass(b)) || !b.IsActiveAndEnabled) continue;
-            if (!b.started) StartIfDue(b);
-            if (!b.IsActiveAndEnabled) continue;
+            if (!b.started)
+            {
+                StartIfDue(b);
+                if (!b.IsActiveAndEnabled) continue;
+            }
             Guard(b, static x => x.CallUpdate());
         }
         updates.EndPass();
