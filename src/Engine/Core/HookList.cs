@@ -4,7 +4,10 @@ namespace Engine;
 /// Behaviours with one hook, in creation order. A pass walks the entries present when it began; entries added
 /// during a pass wait for the next pass, and destroyed entries are dropped between passes.
 /// <para>The update list also keeps each entry's <see cref="Behaviour.UpdatedBy"/> pass beside it, so a walk passes
-/// over the members of a pass that ran without reading the behaviours themselves.</para>
+/// over the members of a pass that ran without reading the behaviours themselves, and whether each entry's enable
+/// hook ran (<see cref="Behaviour.enableHooked"/>), so a walk passes over the entries of inactive objects without
+/// reading them: an entry whose enable hook has not run, or whose disable hook ran last, is never active and
+/// enabled.</para>
 /// </summary>
 internal sealed class HookList
 {
@@ -12,6 +15,9 @@ internal sealed class HookList
     readonly List<Behaviour> added = new();
     /// <summary>With <see cref="keepsMarks"/>: the pass of each entry of <see cref="items"/>, at the same index.</summary>
     UpdatePass?[] marks = [];
+    /// <summary>With <see cref="keepsMarks"/>: whether the entry of <see cref="items"/> at the same index is hooked
+    /// (its enable hook ran and no disable hook since).</summary>
+    bool[] hooked = [];
     readonly bool keepsMarks;
     int passDepth;
     bool hasDead;
@@ -22,12 +28,35 @@ internal sealed class HookList
     /// keeps no marks).</summary>
     public UpdatePass? MarkAt(int i) => keepsMarks ? marks[i] : null;
 
+    /// <summary>Whether entry <paramref name="i"/> may be active and enabled: false only for an entry whose enable
+    /// hook has not run or whose disable hook ran last (always true in a list that keeps no marks).</summary>
+    public bool MayRun(int i) => !keepsMarks || hooked[i];
+
     /// <summary>The behaviour's pass changed (or it was destroyed, <paramref name="pass"/> null): its entry's mark
     /// follows. An entry waiting to be inserted takes its mark then.</summary>
     public static void SetMark(Behaviour b, UpdatePass? pass)
     {
         HookList? list = b.updateList;
         if (list is not null) list.marks[b.updateEntry] = pass;
+    }
+
+    /// <summary>The behaviour's enable hook ran or its disable hook did (<see cref="Behaviour.enableHooked"/>
+    /// changed): its entry follows. An entry waiting to be inserted takes the flag then.</summary>
+    public static void SetHooked(Behaviour b)
+    {
+        HookList? list = b.updateList;
+        if (list is not null) list.hooked[b.updateEntry] = b.enableHooked;
+    }
+
+    /// <summary>The behaviour was destroyed: its entry is passed over and dropped at the end of the pass, as when a
+    /// walk finds it gone (a walk no longer reads an entry that is not hooked).</summary>
+    public static void Destroyed(Behaviour b)
+    {
+        HookList? list = b.updateList;
+        if (list is null) return;
+        list.marks[b.updateEntry] = null;
+        list.hooked[b.updateEntry] = false;
+        list.hasDead = true;
     }
 
     public int PassCount { get; private set; }
@@ -72,6 +101,7 @@ internal sealed class HookList
         {
             MakeRoom();
             Array.Copy(marks, lo, marks, lo + 1, items.Count - 1 - lo);
+            Array.Copy(hooked, lo, hooked, lo + 1, items.Count - 1 - lo);
             Marked(lo, items.Count - 1);
         }
     }
@@ -83,13 +113,16 @@ internal sealed class HookList
         MakeRoom();
         Behaviour b = items[from];
         marks[from] = b.updatedBy;
+        hooked[from] = b.enableHooked;
         b.updateList = this;
         for (int i = from; i <= to; i++) items[i].updateEntry = i;
     }
 
     void MakeRoom()
     {
-        if (marks.Length < items.Count) Array.Resize(ref marks, Math.Max(64, marks.Length * 2));
+        if (marks.Length >= items.Count) return;
+        Array.Resize(ref marks, Math.Max(64, marks.Length * 2));
+        Array.Resize(ref hooked, marks.Length);
     }
 
     /// <summary>Drops the destroyed entries, keeping the order (and the marks and places) of the others.</summary>
@@ -111,10 +144,12 @@ internal sealed class HookList
             }
             items[kept] = b;
             marks[kept] = marks[i];
+            hooked[kept] = hooked[i];
             b.updateEntry = kept++;
         }
         items.RemoveRange(kept, n - kept);
         Array.Clear(marks, kept, n - kept);
+        Array.Clear(hooked, kept, n - kept);
     }
 
     public void BeginPass()

@@ -70,6 +70,7 @@ internal sealed partial class World
         if (b.EnabledFlag && !b.enableHooked)
         {
             b.enableHooked = true;
+            HookList.SetHooked(b);
             Guard(b, static x => x.CallOnEnable());
             if (!b.started) pendingStart.Add(b);
         }
@@ -79,6 +80,7 @@ internal sealed partial class World
     {
         if (!b.enableHooked) return;
         b.enableHooked = false;
+        HookList.SetHooked(b);
         Guard(b, static x => x.CallOnDisable());
     }
 
@@ -304,13 +306,18 @@ internal sealed partial class World
         updates.BeginPass();
         for (int i = 0; i < updates.PassCount; i++)
         {
-            // The members of a pass that ran are passed over from the list's own mark, without reading them.
+            // The entries of inactive objects and the members of a pass that ran are passed over from the list's
+            // own flags, without reading them.
+            if (!updates.MayRun(i)) continue;
             UpdatePass? mark = updates.MarkAt(i);
             if (mark is not null && mark.RanThisFrame) continue;
             var b = updates[i];
             if (b is null || (b.updatedBy is not null && TickedByPass(b)) || !b.IsActiveAndEnabled) continue;
-            if (!b.started) StartIfDue(b);
-            if (!b.IsActiveAndEnabled) continue;
+            if (!b.started)
+            {
+                StartIfDue(b);
+                if (!b.IsActiveAndEnabled) continue;
+            }
             Guard(b, static x => x.CallUpdate());
         }
         updates.EndPass();
@@ -459,8 +466,8 @@ internal sealed partial class World
         c.IsDestroyed = true;
         if (c is Behaviour b)
         {
-            // The next walk of the update list finds it gone, as one that is not marked.
-            HookList.SetMark(b, null);
+            // The update list drops it at the end of its pass, as one that is not marked.
+            HookList.Destroyed(b);
             Routines.StopAll(b);
             Invokes.Cancel(b, null);
         }

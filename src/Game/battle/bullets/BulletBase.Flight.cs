@@ -9,6 +9,10 @@ public partial class BulletBase
 
     [DontCopy] Action? landingHit;
 
+    /// <summary>Whether <see cref="mParabolaOwn"/> is one of the lobs' kept curves (<see cref="LobCurves"/>), never
+    /// to be changed.</summary>
+    [DontCopy] bool mParabolaShared;
+
     /// <summary>
     /// One tick: the enemy slow-down, the close-range growth, the hit test with the move, the shadow, the spin,
     /// the far end (while the room runs) and the life-time end. A bullet taken down during the tick does no more.
@@ -75,10 +79,39 @@ public partial class BulletBase
         Transform? above = shadow.Parent;
         Vector3 p = above != null ? above.TransformPoint(shadow_initpos) : shadow_initpos;
         var ground = new Vector3(p.X, 0.1f, p.Z);
-        Quaternion flat = MathEx.FromEuler(90f, Transform.EulerAngles.Y, 0f);
-        if (above == null) shadow.SetLocalPositionAndRotation(ground, flat);
-        else shadow.SetLocalPositionAndRotation(above.InverseTransformPoint(ground), Quaternion.Inverse(above.Rotation) * flat);
+        if (above == null) shadow.SetLocalPositionAndRotation(ground, MathEx.FromEuler(90f, Transform.EulerAngles.Y, 0f));
+        else shadow.SetLocalPositionAndRotation(above.InverseTransformPoint(ground), ShadowTurnUnder(above));
         shadowBasis = new ShadowBasis(this);
+    }
+
+    /// <summary>The turn last given to the shadow under its parent, with the world rotations of the bullet and of
+    /// the shadow's parent it was worked out from.</summary>
+    struct ShadowTurn
+    {
+        public bool Known;
+        public Quaternion Own, Above, Turn;
+    }
+
+    [DontCopy] ShadowTurn shadowTurn;
+
+    // The shadow's turn under its parent: flat along the bullet's yaw, with the parent's rotation undone. The yaw of
+    // a bullet that has a parent comes from its world rotation alone, so while neither world rotation changes (a lob
+    // only moves) the turn is the one worked out last, to the bit.
+    Quaternion ShadowTurnUnder(Transform above)
+    {
+        Transform own = Transform;
+        Quaternion aboveRotation = above.Rotation;
+        if (own.Parent == null) return Quaternion.Inverse(aboveRotation) * MathEx.FromEuler(90f, own.EulerAngles.Y, 0f);
+        Quaternion world = own.Rotation;
+        ref ShadowTurn turn = ref shadowTurn;
+        if (!turn.Known || !SameBits(turn.Own, world) || !SameBits(turn.Above, aboveRotation))
+        {
+            turn.Known = true;
+            turn.Own = world;
+            turn.Above = aboveRotation;
+            turn.Turn = Quaternion.Inverse(aboveRotation) * MathEx.FromEuler(90f, MathEx.ToEuler(world).Y, 0f);
+        }
+        return turn.Turn;
     }
 
     void Spin()
@@ -259,21 +292,33 @@ public partial class BulletBase
         RecomputeLob();
     }
 
-    // A lob's own curve starts at its launch height; the shared curve stays as the table made it. Then the flight
-    // time of the kinds that have one.
+    // A lob's own curve starts at its launch height; the table's curve stays as the table made it. A curve whose
+    // first key lies at time 0 is taken from the lobs' kept curves (the same keys); another keeps a copy of its own,
+    // set again at each throw. Then the flight time of the kinds that have one.
     void RecomputeLob()
     {
         Weapon_weapon row = Row;
         if (row.Ballistic == 2 && Parabola_Curve != null && Parabola_Curve.Length > 0)
         {
-            if (mParabolaOwn == null || mParabolaOwnSource != Parabola_Curve)
-            {
-                mParabolaOwn = Parabola_Curve.Clone();
-                mParabolaOwnSource = Parabola_Curve;
-            }
             Keyframe first = Parabola_Curve[0];
             float height = Parabola_MaxHeight != 0f ? StartPositionY / Parabola_MaxHeight : 0f;
-            mParabolaOwn.MoveKey(0, new Keyframe(0f, height, first.InTangent, first.OutTangent, first.TangentMode));
+            var start = new Keyframe(0f, height, first.InTangent, first.OutTangent, first.TangentMode);
+            if (LobCurves.Shares(Parabola_Curve))
+            {
+                mParabolaOwn = LobCurves.With(Parabola_Curve, start);
+                mParabolaOwnSource = Parabola_Curve;
+                mParabolaShared = true;
+            }
+            else
+            {
+                if (mParabolaOwn == null || mParabolaOwnSource != Parabola_Curve || mParabolaShared)
+                {
+                    mParabolaOwn = Parabola_Curve.Clone();
+                    mParabolaOwnSource = Parabola_Curve;
+                    mParabolaShared = false;
+                }
+                mParabolaOwn.MoveKey(0, start);
+            }
         }
         CreateTime = Updater.AliveTime;
         if (row.Ballistic == 0 || row.Ballistic == 1) LifeTime = mSpeed > 0f ? mDistance / mSpeed : 0f;

@@ -141,7 +141,7 @@ public partial class BulletBase : PauseObject
     /// <summary>The shared lob curve of the curve table; read, never changed.</summary>
     [DontCopy] public AnimationCurve? Parabola_Curve;
 
-    /// <summary>The bullet's own copy of the lob curve, with its first key at this bullet's launch height.</summary>
+    /// <summary>The lob curve with its first key at this bullet's launch height: kept for all lobs, or a copy of its own.</summary>
     [DontCopy] AnimationCurve? mParabolaOwn;
     [DontCopy] AnimationCurve? mParabolaOwnSource;
 

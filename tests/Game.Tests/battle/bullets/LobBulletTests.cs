@@ -9,6 +9,7 @@ public sealed class LobBulletTests : IDisposable
     static readonly int[] Ids = [1003, 1009, 1057, 1002, 1008, 1018, 1046, 1047, 1064, 1118, 1119, 1203, 1205, 1225, 1302, 1330, 1226, 1227];
     const int Left = 1019, Patch = 1204, Patch2 = 1304, Patch3 = 1331, Boom = BulletManager.RateLimitedBoomBulletId;
     const int DeadFx = 7001, CircleFx = CommonFunc.BulletHelper.TipRedCircle;
+    const int Shadowed = 1901;
     readonly BulletWorld world;
 
     public LobBulletTests()
@@ -16,12 +17,21 @@ public sealed class LobBulletTests : IDisposable
         var rows = Ids.Select(id => BulletWorld.Row(id, speed: 4f, distance: 100f, ballistic: 2, model: "m", special: 20, aliveTime: 3000, deadDelay: 100)).ToList();
         rows.Find(r => r.WeaponID == 1118)!.DeadEffectID = DeadFx;
         rows.AddRange([BulletWorld.Row(Left, speed: 0f), BulletWorld.Row(Patch, speed: 0f), BulletWorld.Row(Patch2, speed: 0f), BulletWorld.Row(Patch3, speed: 0f),
-            BulletWorld.Row(Boom, speed: 0f, special: 1, aliveTime: 100)]);
+            BulletWorld.Row(Boom, speed: 0f, special: 1, aliveTime: 100),
+            BulletWorld.Row(Shadowed, speed: 4f, distance: 100f, ballistic: 2, model: "m", special: 20, aliveTime: 3000)]);
         world = new BulletWorld(rows.ToArray(), [new Fx_fx { FxID = DeadFx, Path = "fx/dead" }, new Fx_fx { FxID = CircleFx, Path = "fx/circle" }],
             tables: t => t.WriteTable("Buff_alone", new Buff_alone { BuffID = Bullet1119.PoisonBuff, Time = 3000 }));
         foreach (int id in Ids) world.Template(id, WithModel);
         foreach (int id in new[] { Left, Patch, Patch2, Patch3 }) world.Template(id);
         world.Template(Boom, t => t.AddComponent<Engine.Physics.CapsuleCollider>(), sphere: false);
+        world.Template<Bullet1009>(Shadowed, bomb =>
+        {
+            WithModel(bomb.SceneObject);
+            Transform model = bomb.Transform.Find("m")!;
+            model.LocalPosition = new Vector3(0f, 0.3f, 0.1f);
+            new SceneObject("shadow").Transform.SetParent(model, false);
+            bomb.shadow_initpos = new Vector3(0.2f, 0.1f, 0f);
+        });
         world.Resource("fx/dead", t => t.AddComponent<TestMark>());
         world.Resource("fx/circle", t =>
         {
@@ -38,6 +48,33 @@ public sealed class LobBulletTests : IDisposable
         var model = new SceneObject("m");
         model.Transform.SetParent(t.Transform, false);
         new SceneObject("child").Transform.SetParent(model.Transform, false);
+    }
+
+    /// <summary>
+    /// A lob's shadow lies on the ground below its start point, turned flat along the bomb's yaw with its model's
+    /// rotation undone, to the bit as worked out afresh in every frame: also after the bomb, then its model, turn in
+    /// flight, and after the bomb is turned back.
+    /// </summary>
+    [Fact]
+    public void A_lobs_shadow_is_turned_as_worked_out_afresh_in_each_frame_also_when_the_bomb_or_its_model_turns()
+    {
+        EntityMonsterBase owner = world.Monster(new Vector3(0f, 0f, -5f));
+        BulletBase bomb = Throw(Shadowed, owner, 20f);
+        Transform model = bomb.Transform.Find("m")!, shadow = bomb.shadow!;
+        Quaternion start = bomb.Transform.Rotation;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            if (frame == 8) bomb.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0f, 0f);
+            if (frame == 16) model.LocalRotation = Quaternion.CreateFromYawPitchRoll(-0.4f, 0.2f, 0f);
+            if (frame == 24) bomb.Transform.Rotation = start;
+            if (frame == 32) model.LocalRotation = Quaternion.Identity;
+            world.Steps(1);
+            Assert.True(bomb.bInit);
+            Quaternion turn = Quaternion.Inverse(model.Rotation) * MathEx.FromEuler(90f, bomb.Transform.EulerAngles.Y, 0f);
+            Quaternion expected = turn * (1f / turn.Length());
+            Assert.Equal(expected, shadow.LocalRotation);
+            Assert.Equal(0.1f, shadow.Position.Y, 4);
+        }
     }
 
     BulletBase Throw(int id, EntityBase? owner, float at)
