@@ -105,11 +105,15 @@ public sealed class ScriptCallAllocationTests
 
     // The HP bars' calls per hit: a share read (a number result), a flag read (a bool result), a bar set to a
     // number (no result: one nil, as the binding layer answers); a text for the number still goes through the
-    // binding layer, which refuses it as before, and so does an argument too many. The reads allocate nothing once warm.
+    // binding layer, which refuses it as before, and so does an argument too many. A bar shown, hidden or taken
+    // down (no result, a flag or nothing as the argument) answers one nil too. The calls allocate nothing once warm.
     const string BarCalls = """
         seen = {}
         function calls(jstr, bar)
             seen.share = unit.m_EntityData:GetHPPercent()
+            bar:Show(false)
+            bar:Show(true)
+            bar:DeInit()
             seen.shown = bar:IsShow()
         end
         function shapes()
@@ -119,6 +123,11 @@ public sealed class ScriptCallAllocationTests
             local ok, message = pcall(bar.UpdateBossHP, bar, "half")
             seen.refused = not ok and type(message) == "string"
             seen.extra = not pcall(bar.UpdateBossHP, bar, 0.5, 1)
+            seen.hideCount = select('#', bar:Show(false))
+            seen.hidden = not bar:IsShow()
+            seen.downCount = select('#', bar:DeInit())
+            seen.showExtra = not pcall(bar.Show, bar, true, 1)
+            seen.downExtra = not pcall(bar.DeInit, bar, 1)
         end
         """;
 
@@ -142,6 +151,11 @@ public sealed class ScriptCallAllocationTests
         Assert.Equal("float", ScriptFixture.Eval(state, "return seen.shareType"));
         Assert.Equal(true, ScriptFixture.Eval(state, "return seen.refused"));
         Assert.Equal(true, ScriptFixture.Eval(state, "return seen.extra"));
+        Assert.Equal(1L, Convert.ToInt64(ScriptFixture.Eval(state, "return seen.hideCount")));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.hidden"));
+        Assert.Equal(1L, Convert.ToInt64(ScriptFixture.Eval(state, "return seen.downCount")));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.showExtra"));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.downExtra"));
         Assert.Equal(0, allocated);
     }
 
