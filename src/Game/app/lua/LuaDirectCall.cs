@@ -21,10 +21,15 @@ internal sealed class LuaDirectCall
     readonly Action<object, double>? takeNumber;
     readonly Action<object>? run;
     readonly Action<object, bool>? takeBool;
+    // A class function of one core object and no result, and the class its parameter takes.
+    readonly Action<object>? give;
+    readonly Type? given;
 
     LuaDirectCall(Func<object, double>? readNumber = null, Func<object, bool>? readBool = null, Action<object, double>? takeNumber = null,
-        Action<object>? run = null, Action<object, bool>? takeBool = null)
+        Action<object>? run = null, Action<object, bool>? takeBool = null, Action<object>? give = null, Type? given = null)
     {
+        this.give = give;
+        this.given = given;
         this.readNumber = readNumber;
         this.readBool = readBool;
         this.takeNumber = takeNumber;
@@ -64,6 +69,33 @@ internal sealed class LuaDirectCall
         return null;
     }
 
+    /// <summary>The direct call of the class functions of the name, or null unless there is a single public one
+    /// that takes one object of a class and gives no result (the HP bars' return of a bar to its pool).</summary>
+    public static LuaDirectCall? ForClass(Type type, string name)
+    {
+        MethodInfo? only = null;
+        foreach (MethodInfo method in BoundMethod.MethodsNamed(type, name, BindingFlags.Public | BindingFlags.Static))
+        {
+            if (only != null) return null;
+            only = method;
+        }
+        if (only == null || only.ContainsGenericParameters || only.ReturnType != typeof(void)) return null;
+        ParameterInfo[] parameters = only.GetParameters();
+        if (parameters.Length != 1 || parameters[0].ParameterType is not { IsClass: true, ContainsGenericParameters: false } taken
+            || taken == typeof(object) || taken == typeof(string) || typeof(Delegate).IsAssignableFrom(taken)) return null;
+        return new LuaDirectCall(give: Bind<Action<object>>(only, nameof(Open<object>.Give)), given: taken);
+    }
+
+    /// <summary>Calls the class function with the script's one argument, a core object of the class its parameter
+    /// takes, and pushes its nil; -1 (nothing done) for any other call.</summary>
+    public int TryCallClass(LuaState state, object? argument)
+    {
+        if (give == null || state.GetTop() != 1 || argument == null || !given!.IsInstanceOfType(argument)) return -1;
+        give(argument);
+        state.PushNil();
+        return 1;
+    }
+
     /// <summary>Calls the method on the object at 1 with the script's arguments and pushes its result; the
     /// number of results, or -1 (nothing done) when the call is not one this makes. What the method throws
     /// goes to the caller.</summary>
@@ -98,9 +130,11 @@ internal sealed class LuaDirectCall
 
     static T Lambda<T>(Expression body, ParameterExpression target) => Expression.Lambda<T>(body, target).Compile();
 
-    // An open delegate of the method, through Open<T> of its declaring class.
+    // An open delegate of the method, through Open<T> of its declaring class (of its parameter's, for a class
+    // function).
     static T Bind<T>(MethodInfo method, string maker) where T : Delegate =>
-        (T)typeof(Open<>).MakeGenericType(method.DeclaringType!).GetMethod(maker)!.Invoke(null, [method])!;
+        (T)typeof(Open<>).MakeGenericType(method.IsStatic ? method.GetParameters()[0].ParameterType : method.DeclaringType!)
+            .GetMethod(maker)!.Invoke(null, [method])!;
 
     static class Open<TTarget> where TTarget : class
     {
@@ -108,6 +142,12 @@ internal sealed class LuaDirectCall
         {
             var call = method.CreateDelegate<Action<TTarget>>();
             return target => call((TTarget)target);
+        }
+
+        public static Action<object> Give(MethodInfo method)
+        {
+            var call = method.CreateDelegate<Action<TTarget>>();
+            return argument => call((TTarget)argument);
         }
 
         public static Action<object, bool> TakeBool(MethodInfo method)

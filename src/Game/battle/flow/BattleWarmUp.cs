@@ -35,6 +35,7 @@ public static class BattleWarmUp
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(WeaponBase).TypeHandle);
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(AIBase).TypeHandle);
         PrepareTweens();
+        LuaClient.PrepareBattleCommands();
     }
 
     /// <summary>Tweens the battle's frames start while pools of their kinds may still be empty: the sequences of
