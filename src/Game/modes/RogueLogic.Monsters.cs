@@ -315,7 +315,7 @@ public partial class RogueLogic
         float e = bg != null ? bg.GetNextOutScreenBgPosZ() : float.MaxValue;
         float old = maxPosZ;
         maxPosZ = Math.Min(CameraZ() + 14f, e + 1f);
-        Log.Info(Utils.FormatString("CreateBatchMonsters maxPosZ:{0}, _cameraZ:{1}, topZ:{2}", old, maxPosZ, e));
+        Log.Info("CreateBatchMonsters maxPosZ:", old, ", _cameraZ:", maxPosZ, ", topZ:", e);
     }
 
     void RaiseHudWave()

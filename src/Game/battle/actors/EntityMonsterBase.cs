@@ -48,6 +48,7 @@ public partial class EntityMonsterBase : EntityCallBase
     public EntityMonsterBase()
     {
         showHpAgain = ShowHpAgain;
+        parkAction = Park;
     }
 
     // ---- start -----------------------------------------------------------------------------------------------
