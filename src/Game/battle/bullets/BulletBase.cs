@@ -235,6 +235,7 @@ public partial class BulletBase : PauseObject
         onOwnerWillDead = OnOwnerWillDead;
         boxesOn = () => BoxEnable(true);
         boxesOff = () => BoxEnable(false);
+        landingHit = LandingHit;
         deInitCall.action = DeInit;
     }
 
