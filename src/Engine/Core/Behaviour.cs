@@ -109,6 +109,10 @@ public abstract class Behaviour : Component
     /// active state; ends on destroy or <see cref="CancelInvoke()"/>.</summary>
     public void Invoke(string methodName, float delay) => SceneObject.World.Invokes.Add(this, methodName, delay, -1f);
 
+    /// <summary>Looks a method up ahead for <see cref="Invoke"/> by name (quietly, also when there is none), so that
+    /// a first call of it in a running frame looks nothing up.</summary>
+    public void PrepareInvoke(string methodName) => InvokeScheduler.Prepare(GetType(), methodName);
+
     public void InvokeRepeating(string methodName, float delay, float repeatRate)
         => SceneObject.World.Invokes.Add(this, methodName, delay, repeatRate);
 

@@ -10,34 +10,77 @@ internal sealed class InvokeScheduler
     {
         public Behaviour Target = null!;
         public string Name = "";
-        public MethodInfo Method = null!;
+        public Callee Callee = null!;
         public float Due;
         public float Repeat;
         public bool Cancelled;
     }
 
-    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
-    readonly List<Entry> entries = new();
+    /// <summary>A method found by name, and for one without a result a delegate that calls it directly (a
+    /// method with a result is called through reflection, which drops the result).</summary>
+    sealed class Callee(MethodInfo method, Action<object>? call)
+    {
+        public readonly MethodInfo Method = method;
+        public readonly Action<object>? Call = call;
+    }
+
+    static readonly ConcurrentDictionary<(Type, string), Callee?> methods = new();
+    readonly List<Entry> entries = new(EntryRoom);
+    // Entries whose call is over (or cancelled), kept for the next ones.
+    readonly Stack<Entry> spare = new(EntryRoom);
+
+    /// <summary>Entries the scheduler has room for from the start.</summary>
+    const int EntryRoom = 8;
 
     public void Add(Behaviour target, string name, float delay, float repeat)
     {
-        var method = methods.GetOrAdd((target.GetType(), name), static key => FindMethod(key.Item1, key.Item2));
-        if (method is null)
+        Callee? callee = CalleeOf(target.GetType(), name);
+        if (callee is null)
         {
             Log.Error($"Invoke: {target.GetType().Name} has no parameterless method named {name}");
             return;
         }
-        entries.Add(new Entry { Target = target, Name = name, Method = method, Due = Time.TimeSinceStart + MathF.Max(0, delay), Repeat = repeat });
+        Entry e = spare.Count > 0 ? spare.Pop() : new Entry();
+        e.Target = target;
+        e.Name = name;
+        e.Callee = callee;
+        e.Due = Time.TimeSinceStart + MathF.Max(0, delay);
+        e.Repeat = repeat;
+        e.Cancelled = false;
+        entries.Add(e);
     }
 
-    static MethodInfo? FindMethod(Type type, string name)
+    /// <summary>Finds the method ahead (quietly, also when there is none), so that the first call of it by name in
+    /// a running frame looks nothing up.</summary>
+    public static void Prepare(Type type, string name) => CalleeOf(type, name);
+
+    static Callee? CalleeOf(Type type, string name) => methods.GetOrAdd((type, name), static key => Find(key.Item1, key.Item2));
+
+    static Callee? Find(Type type, string name)
     {
         for (Type? t = type; t is not null; t = t.BaseType)
         {
             var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
-            if (m is not null) return m;
+            if (m is not null) return new Callee(m, DirectCall(m));
         }
         return null;
+    }
+
+    // An open delegate of a method without a result on a class, called with the target cast to that class.
+    static Action<object>? DirectCall(MethodInfo method)
+    {
+        if (method.ReturnType != typeof(void) || method.DeclaringType is not { IsValueType: false, ContainsGenericParameters: false } owner)
+            return null;
+        return (Action<object>)typeof(Open<>).MakeGenericType(owner).GetMethod(nameof(Open<object>.Call))!.Invoke(null, [method])!;
+    }
+
+    static class Open<T> where T : class
+    {
+        public static Action<object> Call(MethodInfo method)
+        {
+            var call = method.CreateDelegate<Action<T>>();
+            return target => call((T)target);
+        }
     }
 
     public void Cancel(Behaviour target, string? name)
@@ -53,7 +96,11 @@ internal sealed class InvokeScheduler
         return false;
     }
 
-    public void Clear() => entries.Clear();
+    public void Clear()
+    {
+        foreach (var e in entries) Keep(e);
+        entries.Clear();
+    }
 
     public void Step()
     {
@@ -65,10 +112,34 @@ internal sealed class InvokeScheduler
             if (Time.TimeSinceStart < e.Due) continue;
             if (e.Repeat > 0) e.Due += e.Repeat;
             else e.Cancelled = true;
-            try { e.Method.Invoke(e.Target, null); }
+            try
+            {
+                if (e.Callee.Call is { } call) call(e.Target);
+                else e.Callee.Method.Invoke(e.Target, null);
+            }
             catch (TargetInvocationException tie) { EngineHost.ReportException(tie.InnerException ?? tie); }
             catch (Exception ex) { EngineHost.ReportException(ex); }
         }
-        entries.RemoveAll(static e => e.Cancelled);
+        RemoveCancelled();
+    }
+
+    // The cancelled entries leave the list (the others keep their order) and are kept for later ones.
+    void RemoveCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            Entry e = entries[i];
+            if (e.Cancelled) Keep(e);
+            else entries[kept++] = e;
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
+    }
+
+    void Keep(Entry e)
+    {
+        e.Target = null!;
+        e.Callee = null!;
+        spare.Push(e);
     }
 }

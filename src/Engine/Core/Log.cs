@@ -109,6 +109,16 @@ public static partial class Log
         else Info(head + Text(first) + middle + Text(second));
     }
 
+    /// <summary>As <see cref="Info{T1, T2}(string, T1, string, T2)"/> with a third text and value.</summary>
+    public static void Info<T1, T2, T3>(string head, T1 first, string middle, T2 second, string tail, T3 third)
+        where T1 : ISpanFormattable where T2 : ISpanFormattable where T3 : ISpanFormattable
+    {
+        if (!Enabled) return;
+        Span<char> line = stackalloc char[LineRoom];
+        if (TryPut(line, 0, head, first, out int n) && TryPut(line, n, middle, second, out n) && TryPut(line, n, tail, third, out n)) Info(line[..n]);
+        else Info(head + Text(first) + middle + Text(second) + tail + Text(third));
+    }
+
     // Room for a line put together on the stack; a longer one is made as a string.
     const int LineRoom = 256;
 

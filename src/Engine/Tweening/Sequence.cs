@@ -62,5 +62,6 @@ public readonly struct Sequence : ITweenHandle
         return this;
     }
 
-    static TweenCore? Resolve(Tween tween) => ((ITweenHandle)tween).Live;
+    // Read through the constraint, so the handle is not boxed (a cast to the interface made a box per tween added).
+    static TweenCore? Resolve<T>(T tween) where T : struct, ITweenHandle => tween.Live;
 }

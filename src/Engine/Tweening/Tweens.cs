@@ -60,6 +60,12 @@ public static class Tweens
     public static void Prepare<TTarget, T>(int count) where TTarget : class where T : struct
         => TweenPool<TargetTweenerCore<TTarget, T>>.Prepare(count);
 
+    /// <summary>Makes ahead, up to <paramref name="count"/> free, the cores of sequences.</summary>
+    public static void PrepareSequences(int count) => TweenPool<SequenceCore>.Prepare(count);
+
+    /// <summary>Makes ahead, up to <paramref name="count"/> free, the tweeners of jumps.</summary>
+    public static void PrepareJumps(int count) => TweenPool<JumpTweenerCore>.Prepare(count);
+
     /// <summary>Kills every tween of a target, nested ones too (their sequences play on); returns how many.</summary>
     public static int Kill(object? target, bool complete = false)
         => target == null ? 0 : TweenRunner.KillTarget(target, complete);

@@ -13,7 +13,18 @@ public abstract class BaseMeshEffect : Behaviour
         if (g != null) g.SetVerticesDirty();
     }
 
-    protected override void OnEnable() => SetGraphicDirty();
+    /// <summary>The copies of the graphic's geometry the effect adds.</summary>
+    protected internal virtual int Copies => 0;
+
+    // The graphic's mesh gets room for the copies when the effect comes on (mostly as its object is made or first
+    // shown), not at the first fill of a longer text in a later frame.
+    protected override void OnEnable()
+    {
+        var g = Graphic;
+        if (g == null) return;
+        g.ReserveCopies(Copies);
+        g.SetVerticesDirty();
+    }
 
     protected override void OnDisable() => SetGraphicDirty();
 }

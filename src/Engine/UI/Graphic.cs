@@ -24,6 +24,9 @@ public abstract class Graphic : Behaviour
     /// <param name="textRunCapacity">Room kept in the mesh for text runs from the start.</param>
     protected Graphic(int textRunCapacity) => mesh = new UiMesh(textRunCapacity);
 
+    /// <summary>Gives the mesh room for the copies an effect on the object adds (see <see cref="BaseMeshEffect.Copies"/>).</summary>
+    internal void ReserveCopies(int copies) => mesh.ReserveCopies(copies);
+
     public Color Color
     {
         get => color;

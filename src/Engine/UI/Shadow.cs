@@ -29,6 +29,8 @@ public class Shadow : BaseMeshEffect
         set { useGraphicAlpha = value; SetGraphicDirty(); }
     }
 
+    protected internal override int Copies => 1;
+
     public override void ModifyMesh(UiMesh mesh)
     {
         int vertexCount = mesh.Vertices.Count, indexCount = mesh.Indices.Count, runCount = mesh.TextRuns.Count;

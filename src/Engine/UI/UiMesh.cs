@@ -29,13 +29,34 @@ public sealed class UiMesh
 {
     // Room for one quad from the start (most graphics are one), so a graphic's first fill, often in the frame
     // it is first shown, grows no list.
-    public readonly List<UiVertex> Vertices = new(4);
-    public readonly List<int> Indices = new(6);
+    public readonly List<UiVertex> Vertices = new(QuadVertices);
+    public readonly List<int> Indices = new(QuadIndices);
     public readonly List<UiTextRun> TextRuns;
 
     /// <param name="textRunCapacity">Room for text runs made with the mesh (a text's), so its first fill does
     /// not grow the list.</param>
-    public UiMesh(int textRunCapacity = 0) => TextRuns = new(textRunCapacity);
+    public UiMesh(int textRunCapacity = 0)
+    {
+        TextRuns = new(textRunCapacity);
+        textRuns = textRunCapacity;
+    }
+
+    /// <summary>Room for a graphic's first fill with an effect's <paramref name="copies"/> of it: a text's one line
+    /// and its copies, or another graphic's quad and its copies. The first fill then grows no list; a text of
+    /// more lines may still grow them later.</summary>
+    public void ReserveCopies(int copies)
+    {
+        if (copies <= 0) return;
+        if (textRuns > 0) TextRuns.EnsureCapacity(1 + copies);
+        else
+        {
+            Vertices.EnsureCapacity(QuadVertices * (1 + copies));
+            Indices.EnsureCapacity(QuadIndices * (1 + copies));
+        }
+    }
+
+    const int QuadVertices = 4, QuadIndices = 6;
+    readonly int textRuns;
 
     public void Clear()
     {

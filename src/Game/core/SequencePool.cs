@@ -9,13 +9,21 @@ namespace Kzv.Util;
 /// </summary>
 public class SequencePool
 {
-    const int FirstPrune = 16;
+    /// <summary>Sequences kept before the first prune: the room for an owner that starts one per event.</summary>
+    public const int FirstPrune = 16;
 
-    readonly List<Sequence> mList = new();
+    /// <summary>The room a pool starts with unless given more: what its first sequence would make.</summary>
+    public const int FirstRoom = 4;
+
+    readonly List<Sequence> mList;
 
     // The list is rid of the handles of sequences that have ended once it doubles since the last time, so an owner
     // that starts a sequence per event for a whole battle keeps only the live ones.
     int pruneAt = FirstPrune;
+
+    /// <param name="room">Sequences the pool holds before its list grows. The room is made with the pool, so an
+    /// owner made ahead of its first sequence (a pooled bullet or unit) does not grow it in a running frame.</param>
+    public SequencePool(int room = FirstRoom) => mList = new List<Sequence>(room);
 
     /// <summary>The sequences kept, ended ones not yet dropped included.</summary>
     public int Count => mList.Count;

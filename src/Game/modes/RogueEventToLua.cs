@@ -127,8 +127,20 @@ public class RogueEventToLua
         if (total != null) total.Value = TotalWaveText(totalWave);
     }
 
-    public static string TotalWaveText(int totalWave) =>
-        totalWave >= EndlessWaveTotal ? "/∞" : "/" + totalWave.ToString(CultureInfo.InvariantCulture);
+    public static string TotalWaveText(int totalWave)
+    {
+        if (totalWave >= EndlessWaveTotal) return "/∞";
+        // A battle shows one total at every wave: its text is made once.
+        if (totalWave != lastTotal || lastTotalText == null)
+        {
+            lastTotalText = "/" + totalWave.ToString(CultureInfo.InvariantCulture);
+            lastTotal = totalWave;
+        }
+        return lastTotalText;
+    }
+
+    static int lastTotal;
+    static string? lastTotalText;
 
     /// <summary>Shows the battle-level bar (the share of the next level's experience) and the level worked towards.</summary>
     public void OnBattleExpUpdate(int exp, int currentLv)

@@ -53,7 +53,7 @@ public partial class RogueLogic
                 if (z > maxZ)
                 {
                     maxZ = z;
-                    Log.Info("倒序遍历:" + i.ToString(CultureInfo.InvariantCulture) + ",total count:" + list.Count.ToString(CultureInfo.InvariantCulture));
+                    Log.Info("倒序遍历:", i, ",total count:", list.Count);
                 }
                 found++;
             }

@@ -24,8 +24,19 @@ public partial class RogueLogic
     /// <summary>x of the lane's eleven columns.</summary>
     public readonly float[] posXArr = { -3.5f, -2.8f, -2.1f, -1.4f, -0.7f, 0f, 0.7f, 1.4f, 2.1f, 2.8f, 3.5f };
 
-    /// <summary>z of the monsters placed in each column.</summary>
-    public readonly Dictionary<int, List<float>> posYDict = new();
+    /// <summary>z of the monsters placed in each column. The columns are made with the lane, each with room for
+    /// the monsters of a few waves, so placing monsters in a running frame does not make or grow them.</summary>
+    public readonly Dictionary<int, List<float>> posYDict = Columns();
+
+    /// <summary>Places a column has room for from the start.</summary>
+    public const int ColumnRoom = 32;
+
+    static Dictionary<int, List<float>> Columns()
+    {
+        var columns = new Dictionary<int, List<float>>(11);
+        for (int c = 0; c < 11; c++) columns.Add(c, new List<float>(ColumnRoom));
+        return columns;
+    }
 
     /// <summary>Normal stage: the monster ids of every wave, by wave index; endless stage: the preload draw.</summary>
     public readonly List<List<int>> preloadMonsterCount = new();
@@ -315,7 +326,7 @@ public partial class RogueLogic
         float e = bg != null ? bg.GetNextOutScreenBgPosZ() : float.MaxValue;
         float old = maxPosZ;
         maxPosZ = Math.Min(CameraZ() + 14f, e + 1f);
-        Log.Info(Utils.FormatString("CreateBatchMonsters maxPosZ:{0}, _cameraZ:{1}, topZ:{2}", old, maxPosZ, e));
+        Log.Info("CreateBatchMonsters maxPosZ:", old, ", _cameraZ:", maxPosZ, ", topZ:", e);
     }
 
     void RaiseHudWave()

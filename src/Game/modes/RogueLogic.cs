@@ -469,7 +469,7 @@ public partial class RogueLogic : Behaviour
     public void BossWave(float maxZ)
     {
         if (StageModel.GetBossId() == 0) return;
-        Log.Info(Utils.FormatString("BossWave 生成一个Boss BossID:{0}, maxZ:{1}", StageModel.GetBossId(), maxZ));
+        Log.Info("BossWave 生成一个Boss BossID:", StageModel.GetBossId(), ", maxZ:", maxZ);
         RogueBossMapCtrl? floor = RogueBossMapCtrl.Ins;
         if (floor != null) floor.OnBossWave(maxZ);
     }

@@ -7,8 +7,29 @@ public sealed class RoutineTests
 {
     sealed class Runner : Behaviour
     {
+        public const string Failure = "runner failed";
         public int Ticks;
-        public void Ping() => Ticks++;
+        public readonly List<string> Order = new();
+
+        public void Ping()
+        {
+            Ticks++;
+            Order.Add("ping");
+        }
+
+        public void Pong() => Order.Add("pong");
+
+        public void Fail()
+        {
+            Order.Add("fail");
+            throw new InvalidOperationException(Failure);
+        }
+
+        public int Answer()
+        {
+            Order.Add("answer");
+            return 42;
+        }
     }
 
     static IEnumerator WaitThen(object wait, Action done)
@@ -111,5 +132,42 @@ public sealed class RoutineTests
         int before = r.Ticks;
         host.Step(1 / 60f);
         Assert.Equal(before, r.Ticks);
+    }
+
+    // Calls by name, later ones taking the entries of calls that are over: a method with a result still runs, a
+    // throwing one is reported with its own exception and the others go on, and a prepared call looks nothing up.
+    [Fact]
+    public void Calls_by_name_run_in_order_again_and_again_and_report_a_throw_without_stopping_the_others()
+    {
+        var host = new EngineHost();
+        var r = new SceneObject("r").AddComponent<Runner>();
+        var errors = new List<string>();
+        void Listen(string text, string trace, LogType type) { if (type is LogType.Error or LogType.Exception) errors.Add(text); }
+        Log.MessageReceived += Listen;
+        try
+        {
+            for (int round = 0; round < 3; round++)
+            {
+                r.Order.Clear();
+                r.Invoke(nameof(Runner.Fail), 0f);
+                r.Invoke(nameof(Runner.Ping), 0f);
+                r.Invoke(nameof(Runner.Answer), 0f);
+                host.Step(1 / 60f);
+                Assert.Equal(["fail", "ping", "answer"], r.Order);
+                Assert.False(r.IsInvoking(nameof(Runner.Ping)));
+            }
+            Assert.Equal(3, errors.Count(e => e.Contains(Runner.Failure, StringComparison.Ordinal)));
+            r.Order.Clear();
+            r.Order.Capacity = 8;
+            r.PrepareInvoke(nameof(Runner.Pong));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            r.Invoke(nameof(Runner.Pong), 0f);
+            host.Step(1 / 60f);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(["pong"], r.Order);
+            r.Invoke("Missing", 0f);
+            Assert.Contains(errors, e => e.Contains("has no parameterless method named Missing", StringComparison.Ordinal));
+        }
+        finally { Log.MessageReceived -= Listen; }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Tweening;
 using static Engine.Tests.Tweening.TweenTestKit;
 
@@ -37,6 +38,25 @@ public sealed class TweenerTests
         Steps(host, 30);
         Assert.Equal(1f, a.Value, 1);
         Assert.Equal(2f, b.Value, 1);
+    }
+
+    [Fact]
+    public void Sequences_and_jumps_made_ahead_serve_the_first_ones_and_a_tween_added_to_a_sequence_makes_nothing()
+    {
+        var host = new EngineHost();
+        Tweens.PrepareSequences(3);
+        Tweens.PrepareJumps(3);
+        var ball = new SceneObject("ball").Transform;
+        Action done = () => ball.LocalScale = new Vector3(2f);
+        // The call warmed up once, and killed.
+        Tweens.Sequence().Append(ball.TweenJump(Vector3.One, 1f, 1, 0.5f)).AppendCallback(done).Kill();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Tweens.Sequence().Append(ball.TweenJump(new Vector3(3f, 0f, 0f), 1f, 1, 0.25f)).AppendCallback(done);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Steps(host, 30);
+        Assert.Equal(3f, ball.Position.X, 3);
+        Assert.Equal(0f, ball.Position.Y, 3);
+        Assert.Equal(2f, ball.LocalScale.X);
     }
 
     [Fact]

@@ -180,6 +180,28 @@ public sealed class GraphicTests
         Assert.Equal((1, 0L), (runs, GC.GetAllocatedBytesForCurrentThread() - before));
     }
 
+    // The same with an effect on it: the mesh has room for the copies once the effect is on.
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 5)]
+    public void AMadeTextWithAShadowOrOutlineDrawsItsFirstValueWithoutAllocating(bool outline, int runs)
+    {
+        var ui = new UiFixture(750, 1700);
+        var warm = UiFixture.Box("w", ui.Root, new Vector2(200, 200));
+        UiFixture.Add<Text>(warm).Value = "a";
+        if (outline) UiFixture.Add<Outline>(warm); else UiFixture.Add<Shadow>(warm);
+        _ = warm.GetComponent<Text>()!.Mesh;
+        var box = UiFixture.Box("t", ui.Root, new Vector2(200, 200));
+        var label = UiFixture.Add<Text>(box);
+        if (outline) UiFixture.Add<Outline>(box); else UiFixture.Add<Shadow>(box);
+        label.FontSize = 20;
+        label.Value = "-1234";
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int count = label.Mesh.TextRuns.Count;
+        Assert.Equal((runs, 0L), (count, GC.GetAllocatedBytesForCurrentThread() - before));
+        Assert.Equal("-1234", label.Mesh.TextRuns[runs - 1].Text);
+    }
+
     // The four outline copies come first, each in its own order, then the graphic; a redraw reorders in place.
     [Fact]
     public void AnOutlineDrawsItsCopiesInOrderBeneathTheGraphicAndRedrawsWithoutAllocating()

@@ -105,11 +105,15 @@ public sealed class ScriptCallAllocationTests
 
     // The HP bars' calls per hit: a share read (a number result), a flag read (a bool result), a bar set to a
     // number (no result: one nil, as the binding layer answers); a text for the number still goes through the
-    // binding layer, which refuses it as before, and so does an argument too many. The reads allocate nothing once warm.
+    // binding layer, which refuses it as before, and so does an argument too many. A bar shown, hidden or taken
+    // down (no result, a flag or nothing as the argument) answers one nil too. The calls allocate nothing once warm.
     const string BarCalls = """
         seen = {}
         function calls(jstr, bar)
             seen.share = unit.m_EntityData:GetHPPercent()
+            bar:Show(false)
+            bar:Show(true)
+            bar:DeInit()
             seen.shown = bar:IsShow()
         end
         function shapes()
@@ -119,6 +123,11 @@ public sealed class ScriptCallAllocationTests
             local ok, message = pcall(bar.UpdateBossHP, bar, "half")
             seen.refused = not ok and type(message) == "string"
             seen.extra = not pcall(bar.UpdateBossHP, bar, 0.5, 1)
+            seen.hideCount = select('#', bar:Show(false))
+            seen.hidden = not bar:IsShow()
+            seen.downCount = select('#', bar:DeInit())
+            seen.showExtra = not pcall(bar.Show, bar, true, 1)
+            seen.downExtra = not pcall(bar.DeInit, bar, 1)
         end
         """;
 
@@ -142,6 +151,11 @@ public sealed class ScriptCallAllocationTests
         Assert.Equal("float", ScriptFixture.Eval(state, "return seen.shareType"));
         Assert.Equal(true, ScriptFixture.Eval(state, "return seen.refused"));
         Assert.Equal(true, ScriptFixture.Eval(state, "return seen.extra"));
+        Assert.Equal(1L, Convert.ToInt64(ScriptFixture.Eval(state, "return seen.hideCount")));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.hidden"));
+        Assert.Equal(1L, Convert.ToInt64(ScriptFixture.Eval(state, "return seen.downCount")));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.showExtra"));
+        Assert.Equal(true, ScriptFixture.Eval(state, "return seen.downExtra"));
         Assert.Equal(0, allocated);
     }
 
@@ -337,6 +351,56 @@ public sealed class ScriptCallAllocationTests
     }
 
     // The bytes of the measured calls of the command, after the warm ones; every call must succeed.
+    // A battle's command texts kept ahead: the first send of each reaches the scripts as its text without making a
+    // copy of it, while a text nobody kept is copied at its first send as before.
+    [Fact]
+    public void A_command_kept_ahead_is_first_sent_without_allocating_and_reads_as_its_text()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.True(state.DoString("seen = {} function receive(jstr, unit) seen.text = jstr end", "receive.lua"), state.LastError);
+        using LuaRef receive = state.GetFunction("receive")!;
+        var unit = new SceneObject("unit");
+        Allocated(state, receive, LuaCommands.Command(LuaCommands.UpdateHpId), unit, warm: 20, measured: 0);
+        string landed = LuaCommands.Command(LuaCommands.HeroLandedId), other = LuaCommands.Command(LuaCommands.GuideStepId);
+        state.KeepText(landed);
+        Assert.Equal(0, Allocated(state, receive, landed, unit, warm: 0, measured: 1));
+        Assert.Equal(landed, ScriptFixture.Eval(state, "return seen.text"));
+        Assert.NotEqual(0, Allocated(state, receive, other, unit, warm: 0, measured: 1));
+        Assert.Equal(other, ScriptFixture.Eval(state, "return seen.text"));
+        Assert.Empty(f.ScriptErrors);
+    }
+
+    static class Sink
+    {
+        public static object? Last;
+        public static void Take(SceneObject o) => Last = o;
+        public static void Two(SceneObject o) => Last = o;
+        public static void Two(SceneObject o, int times) => Last = o;
+        public static void Text(string text) => Last = text;
+    }
+
+    // A class function of one object (an HP bar's return to its pool) is called directly only with exactly one
+    // object of its parameter's class; anything else is left to the binding layer, and other shapes are not taken.
+    [Fact]
+    public void A_class_function_of_one_object_is_called_directly_only_with_one_object_of_its_class()
+    {
+        Assert.Null(LuaDirectCall.ForClass(typeof(Sink), nameof(Sink.Two)));
+        Assert.Null(LuaDirectCall.ForClass(typeof(Sink), nameof(Sink.Text)));
+        LuaDirectCall direct = LuaDirectCall.ForClass(typeof(Sink), nameof(Sink.Take))!;
+        using var lua = new KeraLua.Lua();
+        lua.PushNil();
+        var o = new SceneObject("o");
+        Assert.Equal(-1, direct.TryCallClass(lua, "o"));
+        Assert.Equal(-1, direct.TryCallClass(lua, null));
+        Assert.Null(Sink.Last);
+        Assert.Equal(1, direct.TryCallClass(lua, o));
+        Assert.Same(o, Sink.Last);
+        Assert.Equal(2, lua.GetTop());
+        Assert.True(lua.IsNil(2));
+        Assert.Equal(-1, direct.TryCallClass(lua, o));
+    }
+
     static long Allocated(LuaScriptState state, LuaRef function, string command, object argument, int warm, int measured)
     {
         for (int i = 0; i < warm; i++) Assert.True(state.CallCommand(function, command, argument, keepText: true), state.LastError);

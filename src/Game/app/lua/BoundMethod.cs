@@ -70,7 +70,7 @@ internal sealed class BoundMethod
             if (instance && method.DeclaringType != null && !targets.Contains(method.DeclaringType)) targets.Add(method.DeclaringType);
         }
         LuaArgumentPlan? plan = LuaArgumentPlan.For(type, name, instance);
-        LuaDirectCall? direct = instance && plan == null && generic == 0 ? LuaDirectCall.For(type, name) : null;
+        LuaDirectCall? direct = plan != null || generic != 0 ? null : instance ? LuaDirectCall.For(type, name) : LuaDirectCall.ForClass(type, name);
         return new BoundMethod(name, type, plan, generic > 0, generic > 0 && plain == 0, targets.ToArray(), direct);
     }
 }

@@ -407,7 +407,7 @@ internal sealed class LuaBinder
             if (wrong != null) return Raise(state, wrong);
             if (method.Direct is { } direct)
             {
-                int results = direct.TryCall(state, owner.Access.GetObject(state, 1)!);
+                int results = method.IsInstance ? direct.TryCall(state, owner.Access.GetObject(state, 1)!) : direct.TryCallClass(state, owner.Access.GetObject(state, 1));
                 if (results >= 0) return results;
             }
             Type?[]? targets = method.Plan?.Targets;

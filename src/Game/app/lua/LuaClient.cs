@@ -138,6 +138,14 @@ public class LuaClient : Behaviour
         state.CallCommand(function, jstr, LuaCommands.IsMadeOnce(jstr));
     }
 
+    /// <summary>Makes the plain texts of the commands a battle sends and has the host keep their script copies, as
+    /// their first sends would (nothing while no host is ready).</summary>
+    public static void PrepareBattleCommands()
+    {
+        if (!TryLoader(out LuaScriptState? state, out _)) return;
+        foreach (int id in LuaCommands.BattleCommands) state.KeepText(LuaCommands.Command(id));
+    }
+
     /// <summary>Sends a command with one extra value (a number, bool, enumeration value, core object or table).</summary>
     public static void loadLuaFunc(string jstr, object? argument)
     {

@@ -32,6 +32,10 @@ public static class LuaCommands
     static readonly Utf8JsonWriter writer = new(buffer, new JsonWriterOptions { SkipValidation = true });
     static string? showJoyTrue, showJoyFalse;
 
+    /// <summary>The commands a battle sends as their plain texts.</summary>
+    public static readonly int[] BattleCommands =
+        [RemoveJoyId, CreateHpId, ResumeInBattleId, RemoveHpId, InitHpId, UpdateHpId, BossArrivalId, GuideStepId, HeroLandedId, NotificationId];
+
     /// <summary>{"funcid":N}.</summary>
     public static string Command(int funcid)
     {

@@ -237,6 +237,14 @@ public sealed partial class LuaScriptState : IDisposable
         return Run(top, 1);
     }
 
+    /// <summary>Keeps the script copy of a text now that <see cref="CallCommand(LuaRef, string, bool)"/> with
+    /// <c>keepText</c> would keep at its first call.</summary>
+    public void KeepText(string text)
+    {
+        PushText(text, keep: true);
+        State.Pop(1);
+    }
+
     void PushText(string text, bool keep)
     {
         if (!keep)

@@ -53,6 +53,8 @@ public class EntityEndLessGate : EntityBase
         base.OnInit();
         isForbidAttackRotate = true;
         m_EntityData.HittedInterval = 0.1f;
+        // The warning's end is called by name late in the battle; it is looked up now.
+        PrepareInvoke(nameof(DisableWarning));
     }
 
     public override void StartInit()

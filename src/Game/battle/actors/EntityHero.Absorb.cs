@@ -33,7 +33,11 @@ public partial class EntityHero
     };
 
     /// <summary>Game time of the last collect effect per food id; a food id without an entry counts as 0.</summary>
-    public readonly Dictionary<int, float> mAbsorbTimes = new();
+    public readonly Dictionary<int, float> mAbsorbTimes = new(AbsorbKinds);
+
+    // Kinds of pickup the table has room for from the start: the first pickups of a battle, which fall in running
+    // frames, do not grow it.
+    const int AbsorbKinds = 16;
 
     public float mAbsorbInterval = 0.1f;
 

@@ -17,7 +17,8 @@ public partial class EntityMonsterBase
     /// <summary>The contact-hit sound of a lane box.</summary>
     public const int BoxHitSound = 4100001;
 
-    [DontCopy] Action? parkAction;
+    // Made with the unit, like its other callbacks: a pooled unit's first death may come long after.
+    [DontCopy] readonly Action parkAction;
 
     // ---- contact damage --------------------------------------------------------------------------------------
 
@@ -279,7 +280,7 @@ public partial class EntityMonsterBase
         if (m_MoveCtrl != null) m_MoveCtrl.ResetRigidBody();
         m_State = EntityState.Normal;
         if (mAniCtrlBase != null) mAniCtrlBase.Park();
-        mSequencePool.Get().AppendCallback(parkAction ??= Park);
+        mSequencePool.Get().AppendCallback(parkAction);
     }
 
     // The next tween step: frozen, moved away and handed to the lane's reuse pool (the unit cache outside the lane).

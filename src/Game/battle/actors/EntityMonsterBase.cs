@@ -23,8 +23,9 @@ public partial class EntityMonsterBase : EntityCallBase
     /// <summary>The facing given to the attack control at start.</summary>
     public float initAngle = 180f;
 
-    /// <summary>The monster's own delays, cleared at logic teardown.</summary>
-    [DontCopy] public SequencePool mSequencePool = new();
+    /// <summary>The monster's own delays, cleared at logic teardown; with room for those of its hits and deaths
+    /// over many lives, up to the pool's first prune.</summary>
+    [DontCopy] public SequencePool mSequencePool = new(SequencePool.FirstPrune);
 
     /// <summary>The knock-back speed at the start of the current knock-back, and the steps left.</summary>
     public float HittedReal;
@@ -47,6 +48,7 @@ public partial class EntityMonsterBase : EntityCallBase
     public EntityMonsterBase()
     {
         showHpAgain = ShowHpAgain;
+        parkAction = Park;
     }
 
     // ---- start -----------------------------------------------------------------------------------------------

@@ -7,7 +7,7 @@ public partial class BulletBase
     /// <summary>Half-extent of the playing field outside lane battles, and the lane's reach ahead of the camera.</summary>
     public const float FarLimit = 100f;
 
-    [DontCopy] Action? landingHit;
+    [DontCopy] readonly Action landingHit;
 
     /// <summary>Whether <see cref="mParabolaOwn"/> is one of the lobs' kept curves (<see cref="LobCurves"/>), never
     /// to be changed.</summary>
@@ -240,7 +240,6 @@ public partial class BulletBase
         ShadowShow(false);
         ShowDeadEffect();
         if (childMesh != null) childMesh.SceneObject.SetActive(false);
-        landingHit ??= LandingHit;
         mSeqPool.Get().AppendInterval(0.1f).AppendCallback(landingHit);
     }
 

@@ -20,8 +20,9 @@ public partial class BulletBase
     public float mindis;
     public int mInitFrameCount;
 
-    /// <summary>The colliders found by the last test (the owner's own object left out).</summary>
-    [DontCopy] public readonly List<Collider> mColliders = new();
+    /// <summary>The colliders found by the last test (the owner's own object left out); with room from the start,
+    /// as the hit list.</summary>
+    [DontCopy] public readonly List<Collider> mColliders = new(HitRoom);
 
     // The list above may hold colliders: only the collection of a test's hits adds to it, so a test after one that
     // found nothing leaves the empty list alone instead of reading its object again (most straight ticks hit nothing).

@@ -98,8 +98,12 @@ public partial class BulletBase : PauseObject
     /// <summary>The bullet's own queue of timed steps (the delayed take-down).</summary>
     [DontCopy] protected readonly ActionBasic action = new();
 
-    /// <summary>Entities this bullet will not hit again in this life.</summary>
-    [DontCopy] public readonly List<EntityBase> mHitList = new();
+    /// <summary>Entities this bullet will not hit again in this life. It starts with room for a few, so a pooled
+    /// bullet's first hit, which often falls in a frame long after the bullet was made, does not grow it.</summary>
+    [DontCopy] public readonly List<EntityBase> mHitList = new(HitRoom);
+
+    /// <summary>Room the bullet's hit lists start with.</summary>
+    public const int HitRoom = 4;
 
     /// <summary>The wall of the last rebound.</summary>
     [DontCopy] protected SceneObject? mHitWall;
@@ -231,6 +235,7 @@ public partial class BulletBase : PauseObject
         onOwnerWillDead = OnOwnerWillDead;
         boxesOn = () => BoxEnable(true);
         boxesOff = () => BoxEnable(false);
+        landingHit = LandingHit;
         deInitCall.action = DeInit;
     }
 

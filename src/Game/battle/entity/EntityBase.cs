@@ -133,6 +133,8 @@ public partial class EntityBase : Behaviour
     public void Init(int id)
     {
         ClassID = id;
+        // Answered for the kind now rather than at the unit's first hit, which may fall in a running frame.
+        _ = KeepsBaseHittedData();
         m_Data = LocalModelManager.Instance.Character_Char.GetBeanById(id);
         if (m_Data != null && m_Data.Speed == 0 && _rigid != null) _rigid.Freeze = BodyFreeze.All;
         if (m_Type != EntityType.Invalid) UpdateName(this);

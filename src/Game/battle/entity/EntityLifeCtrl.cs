@@ -31,8 +31,9 @@ public class EntityLifeCtrl : EntityCtrlBase
 
     // The knock-back descriptions of the hits in progress on the unit, one per nesting level: the pipeline
     // re-enters itself (a hook, a debuff or a death sends the unit another hit before this one ends), and each
-    // level keeps its own ratios.
-    readonly List<HittedData> hittedLevels = new();
+    // level keeps its own ratios. The first level is made with the controller, which a pooled unit keeps, rather
+    // than at the unit's first hit in a running frame.
+    readonly List<HittedData> hittedLevels = new(4) { new HittedData() };
     int depth;
 
     // The knock-back descriptions are refilled for every hit, and the outcome record is cleared before every use;

@@ -48,8 +48,27 @@ public static class BattleWarmUp
         // test in a running frame.
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(WeaponBase).TypeHandle);
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(AIBase).TypeHandle);
-        // The fades of the boss floor's two doors when the boss is revealed.
+        PrepareTweens();
+        LuaClient.PrepareBattleCommands();
+    }
+
+    /// <summary>Tweens the battle's frames start while pools of their kinds may still be empty: the sequences of
+    /// waves and units and the first drops' jumps and moves (a scatter starts one of each per item), the boss
+    /// room's sliding doors and the fades of the boss floor's two doors. Made now, they are there when the first
+    /// ones are asked for; a tween taken from a pool is as one made new.</summary>
+    static void PrepareTweens()
+    {
+        Engine.Tweening.Tweens.PrepareSequences(PreparedSequences);
+        Engine.Tweening.Tweens.PrepareJumps(PreparedDrops);
+        Engine.Tweening.Tweens.Prepare<Engine.Transform, System.Numerics.Vector3>(PreparedDrops);
+        Engine.Tweening.Tweens.Prepare<Engine.Transform, float>(4);
         Engine.Tweening.Tweens.Prepare<Engine.Rendering.SpriteRenderer, float>(2);
         if (battle.IsDungeonMode()) ReserveDungeonCrowd();
     }
+
+    /// <summary>Sequences made free at the battle's start.</summary>
+    public const int PreparedSequences = 32;
+
+    /// <summary>Drops whose tweens are made free at the battle's start.</summary>
+    public const int PreparedDrops = 16;
 }

@@ -127,4 +127,32 @@ public sealed class KillDodgeHitTakenEffectTests : IDisposable
         Assert.Contains(world.Errors, e => e.Contains("SkillAlone1064 m_SkillData.Args.Length = 1", StringComparison.Ordinal));
         Assert.Equal(hooks, world.Hero.OnMonsterDeadAction?.GetInvocationList().Length ?? 0);
     }
+
+    // Sprays overlap when hits come quickly; one that has fired all its shots serves a later hit.
+    [Fact]
+    public void Hits_after_a_spray_has_fired_take_it_again_and_each_hit_still_sprays_one_bullet_per_eighth()
+    {
+        EffectWorld w = world;
+        w.Learn(1052);
+        w.Hero.OnHitted!(null, -5);
+        w.Seconds(0.6f);
+        Assert.Equal(8, w.Live(SkillAlone1052.SprayBullet).Count);
+        // The queue runs one spray after the other.
+        w.Hero.OnHitted!(null, -5);
+        w.Hero.OnHitted!(null, -5);
+        w.Seconds(1.2f);
+        Assert.Equal(24, w.Live(SkillAlone1052.SprayBullet).Count);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.Hero.OnHitted!(null, -5);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        float[] earlier = Headings(w, SkillAlone1052.SprayBullet);
+        w.Seconds(0.6f);
+        Assert.Equal(0, made);
+        float[] all = Headings(w, SkillAlone1052.SprayBullet);
+        Assert.Equal(32, all.Length);
+        List<float> fresh = [.. all];
+        foreach (float h in earlier) fresh.Remove(h);
+        Assert.Equal(8, fresh.Count);
+        for (int i = 0; i < 8; i++) Assert.Contains(fresh, h => MathF.Abs(((h - 45f * i + 540f) % 360f) - 180f) <= 30.5f);
+    }
 }
