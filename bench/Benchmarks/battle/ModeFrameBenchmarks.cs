@@ -8,7 +8,7 @@ namespace Benchmarks.battle;
 /// One headless frame of each lane mode at its busiest, from the shipped packages of the desktop build (build it in
 /// Release first): the game starts and autoplay plays the mode from the menu button to its game over, noting the
 /// battle frame with the most monsters in view and bullets in flight; back on the menu it plays the same battle
-/// again (the same seed) to that frame. Then the wave schedule stops, the squad stands (the lane would walk it
+/// again (the same seed) to that frame, or to an earlier one as busy. Then the wave schedule stops, the squad stands (the lane would walk it
 /// past the crowd) and every unit carries so much HP that nobody dies, so every measured frame has that load:
 /// the monsters chasing through the crowd avoidance, the squad and the boss firing, the hits, HP bars and hit
 /// numbers, the HUD and the scripts' frame; autoplay goes on playing (it answers the skill choices that the
@@ -61,11 +61,12 @@ public class ModeFrameBenchmarks
             return false;
         });
         if (first.Result == null) throw new InvalidOperationException(Mode + " did not end: " + first.Line());
-        // The second play has no time limit of its own: the measured frames come after the first play's busiest.
+        // The second play has no time limit of its own: it stops at the first play's busiest frame, or earlier at a
+        // frame as busy (the player's rewards of the first play make the second a little different).
         run = NewRun(float.MaxValue);
         frame = 0;
-        Play(run, () => run.BattleStarted && run.Result == null && ++frame >= busiest);
-        if (run.Result != null || frame < busiest) throw new InvalidOperationException(Mode + " ended before its busiest frame " + busiest);
+        Play(run, () => run.BattleStarted && run.Result == null && (++frame >= busiest || Busy(Count(), most)));
+        if (run.Result != null) throw new InvalidOperationException(Mode + " ended before its busiest frame " + busiest);
         Hold();
         for (int i = 0; i < 60; i++) Frame();
         Load = Count();
@@ -124,6 +125,8 @@ public class ModeFrameBenchmarks
         if (lane.waveBoss != null) BenchUnits.Endure(lane.waveBoss);
         foreach (EntityEndLessGate gate in EngineObject.FindAll<EntityEndLessGate>()) BenchUnits.Endure(gate);
     }
+
+    static bool Busy((int Monsters, int Bullets) load, int most) => load.Monsters + load.Bullets >= most;
 
     // Monsters alive within the lane's view, and bullets in flight (the squad's and the monsters').
     static (int Monsters, int Bullets) Count()

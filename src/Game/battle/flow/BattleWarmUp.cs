@@ -50,6 +50,7 @@ public static class BattleWarmUp
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(AIBase).TypeHandle);
         PrepareTweens();
         LuaClient.PrepareBattleCommands();
+        if (battle.IsDungeonMode()) ReserveDungeonCrowd();
     }
 
     /// <summary>Tweens the battle's frames start while pools of their kinds may still be empty: the sequences of
@@ -63,7 +64,6 @@ public static class BattleWarmUp
         Engine.Tweening.Tweens.Prepare<Engine.Transform, System.Numerics.Vector3>(PreparedDrops);
         Engine.Tweening.Tweens.Prepare<Engine.Transform, float>(4);
         Engine.Tweening.Tweens.Prepare<Engine.Rendering.SpriteRenderer, float>(2);
-        if (battle.IsDungeonMode()) ReserveDungeonCrowd();
     }
 
     /// <summary>Sequences made free at the battle's start.</summary>
