@@ -1,4 +1,6 @@
 using System.Linq.Expressions;
+using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using Engine.Assets;
@@ -159,6 +161,7 @@ public static class StartWarmUp
     /// does not load the compiler. Run by the thread that makes the script host's state, after it.</summary>
     internal static void PrepareExpressions()
     {
+        Step("script delegates", PrepareScriptDelegates);
         Step("expression compiler", CompileExpressions);
         Step("generic helpers", PrepareGenericHelpers);
         Step("script debug frames", PrepareDebugFrames);
@@ -186,6 +189,32 @@ public static class StartWarmUp
         using var lua = new KeraLua.Lua(openLibs: false);
         var frame = new KeraLua.LuaDebug();
         lua.GetStack(0, ref frame);
+    }
+
+    /// <summary>The binding layer turns the script functions the start scripts hand to the core (event handlers,
+    /// button actions) into delegates of classes it emits at run time, one per delegate type, in a dynamic
+    /// assembly it makes on first use. That assembly is made here, and a class of the same kind is emitted, made
+    /// and bound once in a throw-away assembly of its own, so the first real one does not load the emitter on the
+    /// main thread. Nothing of the binding layer's own table of classes is touched.</summary>
+    static void PrepareScriptDelegates()
+    {
+        if (typeof(NLua.Lua).Assembly.GetType("NLua.CodeGeneration") is Type generator)
+            RuntimeHelpers.RunClassConstructor(generator.TypeHandle);
+        var assembly = AssemblyBuilder.DefineDynamicAssembly(new AssemblyName("StartWarmUpDelegates"), AssemblyBuilderAccess.Run);
+        TypeBuilder type = assembly.DefineDynamicModule("StartWarmUpDelegates").DefineType("WarmDelegate", TypeAttributes.Public, typeof(NLua.Method.LuaDelegate));
+        ILGenerator il = type.DefineMethod("CallFunction", MethodAttributes.Public | MethodAttributes.HideBySig, typeof(void), [typeof(int)]).GetILGenerator();
+        il.DeclareLocal(typeof(object[]));
+        il.Emit(OpCodes.Ldc_I4, 1);
+        il.Emit(OpCodes.Newarr, typeof(object));
+        il.Emit(OpCodes.Stloc_0);
+        il.Emit(OpCodes.Ldloc_0);
+        il.Emit(OpCodes.Ldc_I4, 0);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Box, typeof(int));
+        il.Emit(OpCodes.Stelem_Ref);
+        il.Emit(OpCodes.Ret);
+        object target = Activator.CreateInstance(type.CreateType())!;
+        _ = Delegate.CreateDelegate(typeof(Action<int>), target, "CallFunction");
     }
 
     static void CompileExpressions()
