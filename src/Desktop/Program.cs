@@ -53,6 +53,9 @@ public static class Program
         }
         var host = new EngineHost();
         foreach (var (key, value) in options.SettingValues) Settings.Set(key, value);
+        // The script host's state is made ahead as soon as the settings it depends on are final, not only when the
+        // start scene is built: the scripts' start waited for it there.
+        if (!options.Sandbox) LuaStateAhead.Begin();
         // The console shows what needs attention; the log file keeps the information lines as well.
         Log.ConsoleLevel = Settings.GetBool(SettingKeys.ConsoleInfo) ? LogType.Info : LogType.Warning;
         Log.StartFileSink();
