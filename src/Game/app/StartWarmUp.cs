@@ -19,8 +19,8 @@ using Kzv.Util;
 /// families found by name, the window classes and the template setters and hooks of the main menu's components (when
 /// the desktop program starts that thread, the first use of the game's assembly, its module initialisers, runs on it or
 /// on the packages' thread). The Lua runtime's first use is on the thread that makes the script host's state ahead
-/// (<see cref="LuaStateAhead"/>), and so are, after the hand-over, the expression compiler's, some runtime library code
-/// over value types and the script debug record's marshalling. Each step only fills process-wide caches that the main
+/// (<see cref="LuaStateAhead"/>), and so are, after the hand-over, the binding layer's delegate emitter's, the expression
+/// compiler's, some runtime library code over value types and the script debug record's marshalling. Each step only fills process-wide caches that the main
 /// thread would fill the same way on first use, or prepares results that the main thread takes only where they are
 /// exactly what its own work would give; it touches no file of the player's, so the outcome of start-up is the same
 /// whether a thread is ahead, behind or never ran; a step that fails is dropped.
@@ -156,9 +156,10 @@ public static class StartWarmUp
         unpack.ReadExactly(new byte[16]);
     }
 
-    /// <summary>The script binding compiles its member reads as expression trees (a field or property of an
-    /// object, made an object or a bool): one of each kind compiled and run once, so the first read of the scripts
-    /// does not load the compiler. Run by the thread that makes the script host's state, after it.</summary>
+    /// <summary>The binding layer's delegate emitter (see <see cref="PrepareScriptDelegates"/>), then the script
+    /// binding's member reads, compiled as expression trees (a field or property of an object, made an object or a
+    /// bool): one of each kind compiled and run once, so the first read of the scripts does not load the compiler.
+    /// Run by the thread that makes the script host's state, after it.</summary>
     internal static void PrepareExpressions()
     {
         Step("script delegates", PrepareScriptDelegates);
