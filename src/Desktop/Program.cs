@@ -30,7 +30,8 @@ public static class Program
         // A second thread started here too reads the packages' manifests ahead, so they are ready when this thread
         // asks for them soon after the host is up (started from the first thread, they were often not), and the
         // first thread starts no packages' thread of its own; a third prepares what the host and the settings'
-        // first read use, a fourth the JSON reader, which the settings file needs first.
+        // first read use (and registers the headless run's interrupt handler), a fourth the JSON reader, which the
+        // settings file needs first.
         if (Array.IndexOf(args, "--sandbox") < 0)
         {
             new Thread(WarmUp) { IsBackground = true, Name = "start-up warm-up" }.Start();
@@ -52,6 +53,9 @@ public static class Program
         }
         var host = new EngineHost();
         foreach (var (key, value) in options.SettingValues) Settings.Set(key, value);
+        // The script host's state is made ahead as soon as the settings it depends on are final, not only when the
+        // start scene is built: the scripts' start waited for it there.
+        if (!options.Sandbox) LuaStateAhead.Begin();
         // The console shows what needs attention; the log file keeps the information lines as well.
         Log.ConsoleLevel = Settings.GetBool(SettingKeys.ConsoleInfo) ? LogType.Info : LogType.Warning;
         Log.StartFileSink();
@@ -73,11 +77,38 @@ public static class Program
         {
             EngineHost.PrepareStatics();
             Settings.PrepareReader();
+            HandleInterrupts();
         }
         catch (Exception)
         {
             // The main thread meets the same failure itself.
         }
+    }
+
+    static readonly object interruptGate = new();
+    static bool interruptHandled;
+    static volatile bool stopOnInterrupt, interrupted;
+
+    // Ctrl+C (or Ctrl+\) in a headless run, once its frames have begun, ends the run the way its frame limit does;
+    // before that, and in the window, the process ends as it would without a handler. The handler is registered
+    // once, by the host's warm-up thread when there is one (registering sets the console's signal handling up,
+    // which took the main thread some milliseconds right before the first frame), else by the headless run; a
+    // registration under way is waited for, and one that failed is tried again.
+    static void HandleInterrupts()
+    {
+        lock (interruptGate)
+        {
+            if (interruptHandled) return;
+            Console.CancelKeyPress += OnInterrupt;
+            interruptHandled = true;
+        }
+    }
+
+    static void OnInterrupt(object? sender, ConsoleCancelEventArgs e)
+    {
+        if (!stopOnInterrupt) return;
+        e.Cancel = true;
+        interrupted = true;
     }
 
     // The JSON reader's first use (its character tables and code), which the settings file needs first, then the
@@ -164,12 +195,12 @@ public static class Program
         int? limit = options.Frames ?? (options.Seconds is float s ? (int)MathF.Ceiling(s / FixedStep - 1e-3f) : null);
         // A lane run ends at its game over; the cap ends one whose battle never does.
         if (options.Mode != null) limit ??= LaneFrameCap;
-        bool stop = false;
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
+        HandleInterrupts();
+        stopOnInterrupt = true;
         var summary = new RunSummary(Ready(options));
         LaneRun? lane = CreateRun(options);
         Action step = () => summary.Step(host, FixedStep);
-        while (!stop && !Application.IsQuitting && (limit is null || summary.Frames < limit) && (lane == null || !lane.Done))
+        while (!interrupted && !Application.IsQuitting && (limit is null || summary.Frames < limit) && (lane == null || !lane.Done))
         {
             if (lane != null) lane.Frame(step);
             else step();

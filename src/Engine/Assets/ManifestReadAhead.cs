@@ -90,9 +90,10 @@ public static class ManifestReadAhead
         var seen = new HashSet<string>(StringComparer.Ordinal);
         // Each file's full path is made (and checked) once, for its folder and for its lookup.
         var files = new string[manifest.Entries.Count];
+        string root = SafePath.RootPrefix(shipped.Location);
         for (int i = 0; i < files.Length; i++)
         {
-            files[i] = SafePath.Under(shipped.Location, manifest.Entries[i].File);
+            files[i] = SafePath.UnderPrefix(root, manifest.Entries[i].File);
             string folder = Path.GetDirectoryName(files[i]) ?? shipped.Location;
             if (seen.Add(folder)) folders.Add((folder, Directory.GetLastWriteTimeUtc(folder)));
         }

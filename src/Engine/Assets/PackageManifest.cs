@@ -93,27 +93,58 @@ public sealed class PackageManifest
         if (pc.AsString() != package) throw pc.Fail($"the manifest is of package {pc.AsString()}, not {package}");
         var vc = c.Get("version");
         if (vc.AsString() != version) throw vc.Fail($"the manifest is of version {vc.AsString()}, not {version}");
-        var entries = new List<ManifestEntry>();
+        JsonCursor assets = c.Get("assets");
+        // Count fails with the report of anything but an array.
+        var entries = new List<ManifestEntry>(assets.Count);
         var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var a in c.Get("assets").Items())
+        // A well-formed entry is read from its element as it stands; any other goes through the checked reading,
+        // which fails with the same report as always. A package lists thousands of files, and the checked reading
+        // makes the JSON path of every member it reads, which only a failure needs.
+        int i = 0;
+        foreach (JsonElement a in assets.Element.EnumerateArray())
         {
-            a.CheckMembers("name", "file", "size", "sha256");
-            var nc = a.Get("name");
-            string name = nc.AsString();
-            if (SafePath.Problem(name) is string badName) throw nc.Fail("refused asset name: " + badName);
-            if (!names.Add(name)) throw nc.Fail($"a second asset named {name}");
-            var fc = a.Get("file");
-            string fileName = fc.AsString();
-            if (SafePath.Problem(fileName) is string badFile) throw fc.Fail("refused file path: " + badFile);
-            var sc = a.Get("size");
-            long size = sc.AsLong();
-            if (size < 0) throw sc.Fail("a size cannot be negative");
-            var hc = a.Get("sha256");
-            string hash = hc.AsString().ToLowerInvariant();
-            if (!IsSha256Hex(hash)) throw hc.Fail("not a SHA-256 in hexadecimal");
-            entries.Add(new ManifestEntry(name, fileName, size, hash));
+            entries.Add(PlainEntry(a, names) ?? ReadEntry(new JsonCursor(a, assets.File, $"{assets.Path}[{i}]"), names));
+            i++;
         }
         return new PackageManifest(package, version, entries);
+    }
+
+    static readonly string[] EntryMembers = ["name", "file", "size", "sha256"];
+
+    // The entry when it is an object of the four members, of the right kinds, that passes every check (its name
+    // then counted as seen); else null, with nothing counted.
+    static ManifestEntry? PlainEntry(JsonElement a, HashSet<string> names)
+    {
+        if (a.ValueKind != JsonValueKind.Object) return null;
+        foreach (var p in a.EnumerateObject())
+            if (!(p.NameEquals("name"u8) || p.NameEquals("file"u8) || p.NameEquals("size"u8) || p.NameEquals("sha256"u8))) return null;
+        if (!a.TryGetProperty("name"u8, out var n) || n.ValueKind != JsonValueKind.String
+            || !a.TryGetProperty("file"u8, out var f) || f.ValueKind != JsonValueKind.String
+            || !a.TryGetProperty("size"u8, out var z) || z.ValueKind != JsonValueKind.Number || !z.TryGetInt64(out long size) || size < 0
+            || !a.TryGetProperty("sha256"u8, out var h) || h.ValueKind != JsonValueKind.String) return null;
+        string name = n.GetString()!, file = f.GetString()!, hash = h.GetString()!.ToLowerInvariant();
+        if (!SafePath.IsSafe(name) || !SafePath.IsSafe(file) || !IsSha256Hex(hash) || names.Contains(name)) return null;
+        names.Add(name);
+        return new ManifestEntry(name, file, size, hash);
+    }
+
+    static ManifestEntry ReadEntry(JsonCursor a, HashSet<string> names)
+    {
+        a.CheckMembers(EntryMembers);
+        var nc = a.Get("name");
+        string name = nc.AsString();
+        if (SafePath.Problem(name) is string badName) throw nc.Fail("refused asset name: " + badName);
+        if (!names.Add(name)) throw nc.Fail($"a second asset named {name}");
+        var fc = a.Get("file");
+        string fileName = fc.AsString();
+        if (SafePath.Problem(fileName) is string badFile) throw fc.Fail("refused file path: " + badFile);
+        var sc = a.Get("size");
+        long size = sc.AsLong();
+        if (size < 0) throw sc.Fail("a size cannot be negative");
+        var hc = a.Get("sha256");
+        string hash = hc.AsString().ToLowerInvariant();
+        if (!IsSha256Hex(hash)) throw hc.Fail("not a SHA-256 in hexadecimal");
+        return new ManifestEntry(name, fileName, size, hash);
     }
 
     /// <summary>The manifest JSON of a package version (for the content build and tests).</summary>

@@ -18,9 +18,22 @@ public static class SafePath
         if (path.Contains('\0')) return $"'{path}' contains a NUL character";
         if (path[0] == '/' || path[0] == '~' || Path.IsPathRooted(path) || (path.Length > 1 && path[1] == ':'))
             return $"'{path}' is a rooted path";
-        foreach (string part in path.Split('/'))
-            if (part == "..") return $"'{path}' contains \"..\"";
+        if (HasParentPart(path)) return $"'{path}' contains \"..\"";
         return null;
+    }
+
+    // Whether a part of the path between slashes is "..", found without splitting the path: a package's manifest
+    // checks thousands of names at start-up.
+    static bool HasParentPart(string path)
+    {
+        for (int start = 0; ; )
+        {
+            int end = path.IndexOf('/', start);
+            int length = (end < 0 ? path.Length : end) - start;
+            if (length == 2 && path[start] == '.' && path[start + 1] == '.') return true;
+            if (end < 0) return false;
+            start = end + 1;
+        }
     }
 
     /// <summary>Throws <see cref="ArgumentException"/> naming the fault when the path is refused.</summary>
@@ -32,13 +45,22 @@ public static class SafePath
 
     /// <summary>The full path of <paramref name="relative"/> under <paramref name="root"/>, after the checks above
     /// and a final check that the result really lies under the root.</summary>
-    public static string Under(string root, string relative)
+    public static string Under(string root, string relative) => UnderPrefix(RootPrefix(root), relative);
+
+    /// <summary>The full path of a root ending in a separator, for <see cref="UnderPrefix"/>.</summary>
+    public static string RootPrefix(string root)
+    {
+        string fullRoot = Path.GetFullPath(root);
+        return Path.EndsInDirectorySeparator(fullRoot) ? fullRoot : fullRoot + Path.DirectorySeparatorChar;
+    }
+
+    /// <summary><see cref="Under"/> with the root already made by <see cref="RootPrefix"/>, for many paths under
+    /// one root.</summary>
+    public static string UnderPrefix(string rootPrefix, string relative)
     {
         Check(relative);
-        string fullRoot = Path.GetFullPath(root);
-        string full = Path.GetFullPath(Path.Combine(fullRoot, relative));
-        string prefix = Path.EndsInDirectorySeparator(fullRoot) ? fullRoot : fullRoot + Path.DirectorySeparatorChar;
-        if (!full.StartsWith(prefix, StringComparison.Ordinal))
+        string full = Path.GetFullPath(Path.Combine(rootPrefix, relative));
+        if (!full.StartsWith(rootPrefix, StringComparison.Ordinal))
             throw new ArgumentException($"Refused path: '{relative}' leaves its root");
         return full;
     }

@@ -1,4 +1,6 @@
 using System.Linq.Expressions;
+using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using Engine.Assets;
@@ -17,8 +19,8 @@ using Kzv.Util;
 /// families found by name, the window classes and the template setters and hooks of the main menu's components (when
 /// the desktop program starts that thread, the first use of the game's assembly, its module initialisers, runs on it or
 /// on the packages' thread). The Lua runtime's first use is on the thread that makes the script host's state ahead
-/// (<see cref="LuaStateAhead"/>), and so are, after the hand-over, the expression compiler's, some runtime library code
-/// over value types and the script debug record's marshalling. Each step only fills process-wide caches that the main
+/// (<see cref="LuaStateAhead"/>), and so are, after the hand-over, the binding layer's delegate emitter's, the expression
+/// compiler's, some runtime library code over value types and the script debug record's marshalling. Each step only fills process-wide caches that the main
 /// thread would fill the same way on first use, or prepares results that the main thread takes only where they are
 /// exactly what its own work would give; it touches no file of the player's, so the outcome of start-up is the same
 /// whether a thread is ahead, behind or never ran; a step that fails is dropped.
@@ -154,11 +156,13 @@ public static class StartWarmUp
         unpack.ReadExactly(new byte[16]);
     }
 
-    /// <summary>The script binding compiles its member reads as expression trees (a field or property of an
-    /// object, made an object or a bool): one of each kind compiled and run once, so the first read of the scripts
-    /// does not load the compiler. Run by the thread that makes the script host's state, after it.</summary>
+    /// <summary>The binding layer's delegate emitter (see <see cref="PrepareScriptDelegates"/>), then the script
+    /// binding's member reads, compiled as expression trees (a field or property of an object, made an object or a
+    /// bool): one of each kind compiled and run once, so the first read of the scripts does not load the compiler.
+    /// Run by the thread that makes the script host's state, after it.</summary>
     internal static void PrepareExpressions()
     {
+        Step("script delegates", PrepareScriptDelegates);
         Step("expression compiler", CompileExpressions);
         Step("generic helpers", PrepareGenericHelpers);
         Step("script debug frames", PrepareDebugFrames);
@@ -186,6 +190,32 @@ public static class StartWarmUp
         using var lua = new KeraLua.Lua(openLibs: false);
         var frame = new KeraLua.LuaDebug();
         lua.GetStack(0, ref frame);
+    }
+
+    /// <summary>The binding layer turns the script functions the start scripts hand to the core (event handlers,
+    /// button actions) into delegates of classes it emits at run time, one per delegate type, in a dynamic
+    /// assembly it makes on first use. That assembly is made here, and a class of the same kind is emitted, made
+    /// and bound once in a throw-away assembly of its own, so the first real one does not load the emitter on the
+    /// main thread. Nothing of the binding layer's own table of classes is touched.</summary>
+    static void PrepareScriptDelegates()
+    {
+        if (typeof(NLua.Lua).Assembly.GetType("NLua.CodeGeneration") is Type generator)
+            RuntimeHelpers.RunClassConstructor(generator.TypeHandle);
+        var assembly = AssemblyBuilder.DefineDynamicAssembly(new AssemblyName("StartWarmUpDelegates"), AssemblyBuilderAccess.Run);
+        TypeBuilder type = assembly.DefineDynamicModule("StartWarmUpDelegates").DefineType("WarmDelegate", TypeAttributes.Public, typeof(NLua.Method.LuaDelegate));
+        ILGenerator il = type.DefineMethod("CallFunction", MethodAttributes.Public | MethodAttributes.HideBySig, typeof(void), [typeof(int)]).GetILGenerator();
+        il.DeclareLocal(typeof(object[]));
+        il.Emit(OpCodes.Ldc_I4, 1);
+        il.Emit(OpCodes.Newarr, typeof(object));
+        il.Emit(OpCodes.Stloc_0);
+        il.Emit(OpCodes.Ldloc_0);
+        il.Emit(OpCodes.Ldc_I4, 0);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Box, typeof(int));
+        il.Emit(OpCodes.Stelem_Ref);
+        il.Emit(OpCodes.Ret);
+        object target = Activator.CreateInstance(type.CreateType())!;
+        _ = Delegate.CreateDelegate(typeof(Action<int>), target, "CallFunction");
     }
 
     static void CompileExpressions()

@@ -21,6 +21,24 @@ public sealed class BindingTests
         Assert.Equal(false, ScriptFixture.Eval(state, "return GameLogic.Paused"));
     }
 
+    // Static properties are read through their getters: a class-typed one gives the core's own object (the same
+    // userdata on every read), a text and a flag their values, and a null object is nil.
+    [Theory]
+    [InlineData("return Application.Platform", "desktop")]
+    [InlineData("return Application.IsPlaying == false or Application.IsPlaying == true", true)]
+    [InlineData("return TableTool.LocalModelManager.Instance == TableTool.LocalModelManager.Instance", true)]
+    [InlineData("return TableTool.LocalModelManager.Instance == registry", true)]
+    [InlineData("return GameLogic.Self == nil", true)]
+    public void Static_properties_read_the_core_s_values(string code, object expected)
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        state.SetGlobal("registry", TableTool.LocalModelManager.Instance);
+        Assert.Equal(expected, ScriptFixture.Eval(state, code));
+        Assert.Equal(Application.Version, ScriptFixture.Eval(state, "return Application.Version"));
+        Assert.Empty(f.ScriptErrors);
+    }
+
     [Fact]
     public void The_scripts_reach_the_battle_flow_s_counters_and_survivor_state_but_not_its_kill_handler()
     {

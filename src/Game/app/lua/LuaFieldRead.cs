@@ -65,8 +65,16 @@ internal sealed class LuaFieldRead
         catch (Exception) { return false; }
     }
 
+    // A static property's getter is bound as a delegate of its own (a reference-typed result binds to an object
+    // result as it stands): no expression is compiled, which at start-up would load the compiler on the main
+    // thread for the first class the scripts read an instance of ("Instance" of a registry or a save).
     static Func<object?, T> Compile<T>(MemberInfo member, Type declaring, bool instance)
     {
+        if (!instance && member is PropertyInfo { GetMethod: { } getter } && (typeof(T) == getter.ReturnType || !getter.ReturnType.IsValueType))
+        {
+            var getValue = getter.CreateDelegate<Func<T>>();
+            return _ => getValue();
+        }
         ParameterExpression target = Expression.Parameter(typeof(object), "target");
         Expression? on = instance ? Expression.Convert(target, declaring) : null;
         Expression read = member is FieldInfo f ? Expression.Field(on, f) : Expression.Property(on, (PropertyInfo)member);
