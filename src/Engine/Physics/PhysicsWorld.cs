@@ -298,7 +298,7 @@ internal sealed class PhysicsWorld
     static void OnParkChanged(ParkGroup tree, bool parked)
     {
         PhysicsWorld world = Physics.World;
-        var colliders = tree.Colliders;
+        ref FirstInlineList<Collider> colliders = ref tree.Colliders;
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider c = colliders[i];
