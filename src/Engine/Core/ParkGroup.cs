@@ -23,13 +23,13 @@ internal sealed class ParkGroup
     public readonly List<SceneObject> Members = new();
 
     /// <summary>Behaviours of the members whose type has an enable or a disable hook, in tree order.</summary>
-    public readonly List<Behaviour> Hooked = new();
+    public FirstInlineList<Behaviour> Hooked;
 
     /// <summary>The colliders of the members, so that parking switches them without visiting the members.</summary>
-    public readonly List<Physics.Collider> Colliders = new();
+    public FirstInlineList<Physics.Collider> Colliders;
 
     /// <summary>Behaviours added to members while the tree was parked: they wake when it comes back.</summary>
-    public readonly List<Behaviour> Waiting = new();
+    public FirstInlineList<Behaviour> Waiting;
 
     /// <summary>A parkable tree of its own may hang below a member (set when one was met, never cleared): parking
     /// this tree then parks those from above too.</summary>

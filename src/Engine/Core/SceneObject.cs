@@ -83,6 +83,13 @@ public sealed class SceneObject : EngineObject
     /// <summary>The parkable tree this object belongs to (its own when it is that tree's root), or none.</summary>
     internal ParkGroup? park;
 
+    /// <summary>The list of handed-out objects of the pool that handed this object out, or none; kept by that list,
+    /// with the object's place in it in <see cref="PoolSlot"/>, so that the pool finds the object without a search.</summary>
+    public object? PoolList { get; set; }
+
+    /// <summary>The object's place in <see cref="PoolList"/> (-1 with none).</summary>
+    public int PoolSlot { get; set; } = -1;
+
     bool IsParkRoot => park is { Parked: true } g && ReferenceEquals(g.Root, this);
 
     /// <summary>Whether this object or a tree above it is parked.</summary>

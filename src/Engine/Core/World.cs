@@ -168,21 +168,23 @@ internal sealed partial class World
     void Switch(ParkGroup group, bool on)
     {
         ParkChanged?.Invoke(group, !on);
-        var hooked = group.Hooked;
-        for (int i = 0; i < hooked.Count; i++)
+        // The tree's lists are read in place (a hook may add to them).
+        for (int i = 0; i < group.Hooked.Count; i++)
         {
-            Behaviour b = hooked[i];
+            Behaviour b = group.Hooked[i];
             if (b.IsDestroyed || !b.SceneObject.activeInTree) continue;
             if (on) Activate(b);
             else Deactivate(b);
         }
         if (on)
         {
-            hooked.RemoveAll(static b => b.IsDestroyed);
-            var waiting = group.Waiting;
-            for (int i = 0; i < waiting.Count; i++)
-                if (!waiting[i].IsDestroyed && waiting[i].SceneObject.activeInTree && !waiting[i].SceneObject.IsParked) Activate(waiting[i]);
-            waiting.Clear();
+            if (group.Hooked.Count != 0) group.Hooked.RemoveAll(static b => b.IsDestroyed);
+            for (int i = 0; i < group.Waiting.Count; i++)
+            {
+                Behaviour w = group.Waiting[i];
+                if (!w.IsDestroyed && w.SceneObject.activeInTree && !w.SceneObject.IsParked) Activate(w);
+            }
+            group.Waiting.Clear();
         }
         if (!group.HasInner) return;
         var members = group.Members;

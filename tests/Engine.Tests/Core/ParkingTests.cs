@@ -156,6 +156,37 @@ public class ParkingTests
     }
 
     [Fact]
+    public void A_tree_that_loses_its_first_collider_and_hooked_behaviour_still_switches_the_others()
+    {
+        var (root, firstHooks, _, first) = Tree("bullet", Vector3.Zero);
+        var (second, secondHooks, _, secondSphere) = Tree("second", new Vector3(4, 0, 0));
+        var (third, thirdHooks, _, thirdSphere) = Tree("third", new Vector3(8, 0, 0));
+        second.Transform.SetParent(root.Transform, true);
+        third.Transform.SetParent(root.Transform, true);
+        root.PrepareParking();
+        EngineObject.Destroy(first);
+        EngineObject.Destroy(firstHooks);
+        host.Step(Step);
+
+        root.Park();
+        foreach (var (sphere, at) in new[] { (secondSphere, 4f), (thirdSphere, 8f) })
+            Assert.DoesNotContain(sphere, global::Engine.Physics.Physics.OverlapSphere(new Vector3(at, 0, 0), 1f));
+        Assert.Equal(["enable", "disable"], secondHooks.Log);
+        Assert.Equal(["enable", "disable"], thirdHooks.Log);
+
+        // Leaving while parked, the last one takes its collider and hooks along; the other comes back with the tree.
+        third.Transform.SetParent(null, true);
+        root.Unpark();
+        Assert.Contains(secondSphere, global::Engine.Physics.Physics.OverlapSphere(new Vector3(4, 0, 0), 1f));
+        Assert.Contains(thirdSphere, global::Engine.Physics.Physics.OverlapSphere(new Vector3(8, 0, 0), 1f));
+        root.Park();
+        Assert.DoesNotContain(secondSphere, global::Engine.Physics.Physics.OverlapSphere(new Vector3(4, 0, 0), 1f));
+        Assert.Contains(thirdSphere, global::Engine.Physics.Physics.OverlapSphere(new Vector3(8, 0, 0), 1f));
+        Assert.Equal(["enable", "disable", "enable", "disable"], secondHooks.Log);
+        Assert.Equal(["enable", "disable", "enable"], thirdHooks.Log);
+    }
+
+    [Fact]
     public void Objects_moved_into_or_out_of_a_parked_tree_follow_it()
     {
         var (root, _, _, _) = Tree("bullet", Vector3.Zero);

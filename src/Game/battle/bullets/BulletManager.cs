@@ -50,9 +50,8 @@ public partial class BulletManager
 
     public readonly Dictionary<int, float> mTimeList = new();
 
-    /// <summary>The objects handed out and not yet returned. Keyed by reference (what an engine object's equality is),
-    /// without the virtual calls of its own hash and equality.</summary>
-    public readonly Dictionary<SceneObject, int> m_UseList = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The objects handed out and not yet returned, each found by the place it stores.</summary>
+    public readonly HandedOutList m_UseList = new();
 
     /// <summary>Hold counts that replace the default for an id.</summary>
     public readonly Dictionary<int, int> mBulletCounts = new() { [5092] = 20 };
@@ -259,7 +258,7 @@ public partial class BulletManager
 
     public void AddForUseList(SceneObject o)
     {
-        m_UseList[o] = 1;
+        m_UseList.Add(o);
         if (m_UseList.Count > peakInUse) peakInUse = m_UseList.Count;
     }
 
