@@ -35,9 +35,9 @@ public abstract class BulletFixedLifeBase : BulletBase
         if (Flies) base.OnUpdate();
     }
 
-    protected override void OnDisable()
+    protected override void OnBulletDisable()
     {
         if (ResetScaleWhenParked) Transform.LocalScale = Vector3.One;
-        base.OnDisable();
+        base.OnBulletDisable();
     }
 }

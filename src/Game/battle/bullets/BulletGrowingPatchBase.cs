@@ -16,11 +16,11 @@ public abstract class BulletGrowingPatchBase : BulletFixedLifeBase
         _tween = Transform.TweenScale(maxScale, fadeDuration);
     }
 
-    protected override void OnDisable()
+    protected override void OnBulletDisable()
     {
         _tween.Kill();
         _tween = default;
         Transform.LocalScale = Vector3.One;
-        base.OnDisable();
+        base.OnBulletDisable();
     }
 }

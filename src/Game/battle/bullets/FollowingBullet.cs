@@ -16,9 +16,9 @@ public class FollowingBullet : BulletBase
         Transform.SetPositionAndRotation(_transform.Position, _transform.Rotation);
     }
 
-    protected override void OnDisable()
+    protected override void OnBulletDisable()
     {
         _transform = null;
-        base.OnDisable();
+        base.OnBulletDisable();
     }
 }

@@ -46,13 +46,13 @@ internal struct ShadowBasis
         placedRotation = s.LocalRotation;
     }
 
-    /// <summary>Whether the shadow's placement still follows from what it was made from; the bullet's own parent is
-    /// the caller's to check (the straight flight keeps it).</summary>
-    public readonly bool Holds(BulletBase bullet)
+    /// <summary>Whether the shadow's placement still follows from what it was made from, for a bullet whose shadow is
+    /// now <paramref name="bulletShadow"/> with start point <paramref name="bulletStart"/> and whose transform is
+    /// <paramref name="own"/>; the bullet's own parent is the caller's to check (the straight flight keeps it).</summary>
+    public readonly bool Holds(Transform? bulletShadow, Vector3 bulletStart, Transform own)
     {
         Transform? s = shadow;
-        if (s == null || !ReferenceEquals(s, bullet.shadow) || bullet.shadow_initpos != start) return false;
-        Transform own = bullet.Transform;
+        if (s == null || !ReferenceEquals(s, bulletShadow) || bulletStart != start) return false;
         if (own.LocalRotation != rotation || own.LocalScale != scale || own.LocalPosition.Y != height) return false;
         Transform? up = above;
         if (up == null || !ReferenceEquals(s.Parent, up)) return false;
@@ -61,4 +61,29 @@ internal struct ShadowBasis
             return false;
         return s.LocalPosition == placed && s.LocalRotation == placedRotation;
     }
+
+    /// <summary>
+    /// <see cref="Holds"/> for a shadow and parent whose own placements were not written since the basis last held
+    /// (see <see cref="Watch"/>): only the bullet's side is compared. Neither of them can have been destroyed alone
+    /// meanwhile, since that writes its parent.
+    /// </summary>
+    public readonly bool HoldsAround(Transform? bulletShadow, Vector3 bulletStart, Transform own)
+    {
+        if (ReferenceEquals(shadow, null) || !ReferenceEquals(shadow, bulletShadow) || bulletStart != start) return false;
+        return own.LocalRotation == rotation && own.LocalScale == scale && own.LocalPosition.Y == height;
+    }
+
+    /// <summary>Has the shadow's transform and its parent's (when that is not the bullet's) call
+    /// <paramref name="written"/> at every write of their own placement; false when there is no shadow or another
+    /// listener has one of them, so that the basis is always checked in full.</summary>
+    public readonly bool Watch(Action written)
+    {
+        Transform? s = shadow;
+        if (s == null || !Free(s, written) || (!aboveIsOwn && (above == null || !Free(above, written)))) return false;
+        s.OwnPlacementWritten = written;
+        if (!aboveIsOwn) above!.OwnPlacementWritten = written;
+        return true;
+    }
+
+    static bool Free(Transform t, Action written) => t.OwnPlacementWritten is null || ReferenceEquals(t.OwnPlacementWritten, written);
 }

@@ -75,9 +75,9 @@ public class Bullet5333 : BulletBase
         fxCache.Clear();
     }
 
-    protected override void OnDisable()
+    protected override void OnBulletDisable()
     {
         ClearWarnings();
-        base.OnDisable();
+        base.OnBulletDisable();
     }
 }
