@@ -19,52 +19,49 @@ public partial class BulletBase
     {
         if (BulletFlight.Flies(this) && BulletFlight.Step(this)) return;
         // Ticked by the pass before it left it in this frame.
-        if (L.FlightFrame == Time.FrameCount) return;
+        if (flightFrame == Time.FrameCount) return;
         Tick();
     }
 
     void Tick()
     {
         if (!bInit) return;
-        EnemySlowDown(ref V, m_Entity);
-        CloseRangeGrowth(ref V, m_Entity);
+        EnemySlowDown();
+        CloseRangeGrowth();
         TriggerTest();
         if (!bInit) return;
-        EndOfTick(ref V, ref L, Transform, Transform.Position, FarRule.Now());
+        EndOfTick(Transform.Position, FarRule.Now());
     }
 
     // After the move: the shadow, the spin, the far end from place p and the life-time end. A straight flight
     // places the shadow only when what it depends on changed (see ShadowBasis).
-    // v and l are the bullet's flight state (see FlightRow), own its transform.
-    void EndOfTick(ref FlightValues v, ref FlightLinks l, Transform own, Vector3 p, in FarRule far, bool straight = false)
+    void EndOfTick(Vector3 p, in FarRule far, bool straight = false)
     {
-        if (!straight || !ShadowHolds(ref v, ref l, own)) UpdateShadow();
-        if (v.MoveEnable) Spin(l.Data ?? NoRow);
+        if (!straight || !ShadowHolds()) UpdateShadow();
+        if (bbMoveEnable) Spin();
         FarCheck(p, far);
-        if (!v.Init) return;
-        ConditionBase? condition = l.Condition;
-        if (condition != null && condition.IsEnd())
+        if (!bInit) return;
+        if (mCondition != null && mCondition.IsEnd())
         {
-            l.Condition = null;
+            mCondition = null;
             overDistance();
         }
     }
 
     // Bullets of the other team than the hero's take the hero's bullet slow-down; the hero's team keeps its ratio.
-    void EnemySlowDown(ref FlightValues v, EntityBase? owner)
+    void EnemySlowDown()
     {
         EntityHero? hero = GameLogic.Self;
-        if (hero == null || hero.m_EntityData == null || GameLogic.IsSameTeam(owner, hero)) return;
-        v.SpeedRatio = hero.m_EntityData.GetBulletSpeedRatio(this);
+        if (hero == null || hero.m_EntityData == null || GameLogic.IsSameTeam(m_Entity, hero)) return;
+        mSpeedRatio = hero.m_EntityData.GetBulletSpeedRatio(this);
     }
 
     // Within 7 units of the muzzle a bullet of an owner with the growth ability is bigger and stronger: 1.5 at the
     // muzzle down to 1 at 5 units. The packet's ratio is set from its base each tick, never multiplied again.
-    void CloseRangeGrowth(ref FlightValues v, EntityBase? owner)
+    void CloseRangeGrowth()
     {
-        if (owner == null || owner.m_EntityData == null || !owner.m_EntityData.GetBulletScale() || v.Distance > 7f) return;
-        float distance = v.Distance;
-        float factor = distance > 5f ? 1f : 1f + 0.5f * (5f - distance) / 5f;
+        if (m_Entity == null || m_Entity.m_EntityData == null || !m_Entity.m_EntityData.GetBulletScale() || CurrentDistance > 7f) return;
+        float factor = CurrentDistance > 5f ? 1f : 1f + 0.5f * (5f - CurrentDistance) / 5f;
         Transform.LocalScale = new Vector3(factor);
         bulletscale = factor;
         if (mBulletTransmit != null) mBulletTransmit.SetGrowthAttackRatio(factor);
@@ -81,25 +78,24 @@ public partial class BulletBase
         Quaternion flat = MathEx.FromEuler(90f, Transform.EulerAngles.Y, 0f);
         if (above == null) shadow.SetLocalPositionAndRotation(ground, flat);
         else shadow.SetLocalPositionAndRotation(above.InverseTransformPoint(ground), Quaternion.Inverse(above.Rotation) * flat);
-        ref FlightLinks l = ref L;
-        l.ShadowBasis = new ShadowBasis(this);
-        l.ShadowFresh = l.ShadowBasis.Watch(shadowWritten);
+        shadowBasis = new ShadowBasis(this);
+        shadowFresh = shadowBasis.Watch(shadowWritten);
     }
 
     // Told by the shadow's transform and its parent's of every write of their own placement.
     [DontCopy] readonly Action shadowWritten;
 
+    // Whether the shadow's and its parent's own placements were not written since the basis last held.
+    [DontCopy] bool shadowFresh;
+
     // Whether the shadow's placement still follows from its basis. While neither the shadow's nor its parent's own
     // placement was written since the basis last held, only the bullet's own values are compared, without reading the
     // two transforms.
-    static bool ShadowHolds(ref FlightValues v, ref FlightLinks l, Transform own)
-    {
-        if (l.ShadowFresh) return l.ShadowBasis.HoldsAround(l.Shadow, v.ShadowStart, own);
-        return l.ShadowBasis.Holds(l.Shadow, v.ShadowStart, own);
-    }
+    bool ShadowHolds() => shadowFresh ? shadowBasis.HoldsAround(this) : shadowBasis.Holds(this);
 
-    void Spin(Weapon_weapon row)
+    void Spin()
     {
+        Weapon_weapon row = Row;
         if (row.LookCamera != 0 && childMesh != null) childMesh.Rotation = MathEx.FromEuler(-35f, 0f, 0f);
         if (row.RotateSpeed > 0f)
         {

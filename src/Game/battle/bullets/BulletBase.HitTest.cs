@@ -10,22 +10,22 @@ public partial class BulletBase
     static readonly RaycastHit[] castHits = new RaycastHit[MaxCastHits];
     static readonly RaycastHit[] boxHits = new RaycastHit[MaxCastHits];
 
-    public int TriggerTest_Interval { get => V.Interval; set => V.Interval = value; }
-    public int TriggerTest_TriggerFrame { get => V.TriggerFrame; set => V.TriggerFrame = value; }
-    public float TriggerTest_MoveDis { get => V.MoveDis; set => V.MoveDis = value; }
-    public float TriggerTest_BeforeHit { get => V.BeforeHit; set => V.BeforeHit = value; }
-    public Vector3 TriggerTest_CurrentPos { get => V.TestPosition; set => V.TestPosition = value; }
+    public int TriggerTest_Interval;
+    public int TriggerTest_TriggerFrame = int.MinValue / 2;
+    public float TriggerTest_MoveDis;
+    public float TriggerTest_BeforeHit;
+    public Vector3 TriggerTest_CurrentPos;
     public Vector3 TriggerTest_vec = new(0f, 1f, 0f);
-    public Collider? minCollider { get => L.MinCollider; set => L.MinCollider = value; }
+    [DontCopy] public Collider? minCollider;
     public float mindis;
-    public int mInitFrameCount { get => V.InitFrameCount; set => V.InitFrameCount = value; }
+    public int mInitFrameCount;
 
     /// <summary>The colliders found by the last test (the owner's own object left out).</summary>
     [DontCopy] public readonly List<Collider> mColliders = new();
 
-    // The list above may hold colliders (L.CollidersHeld): only the collection of a test's hits adds to it, so a test
-    // after one that found nothing leaves the empty list alone instead of reading its object again (most straight
-    // ticks hit nothing).
+    // The list above may hold colliders: only the collection of a test's hits adds to it, so a test after one that
+    // found nothing leaves the empty list alone instead of reading its object again (most straight ticks hit nothing).
+    [DontCopy] bool collidersHeld;
 
     // The contacts of a multi-hit bullet by object, their order of first contact, and spare records.
     [DontCopy] readonly Dictionary<SceneObject, TriggerData> mTriggerList = new();
@@ -33,7 +33,7 @@ public partial class BulletBase
     [DontCopy] readonly Stack<TriggerData> spareTriggers = new();
 
     // The frame of the previous test that cast, for the unbroken-contact rule.
-    int previousTestFrame { get => V.PreviousTestFrame; set => V.PreviousTestFrame = value; }
+    int previousTestFrame = int.MinValue / 2;
 
     /// <summary>
     /// The throttled hit test of one tick: a bullet moving more than 0.1 per tick is tested every frame, slower ones
@@ -68,36 +68,35 @@ public partial class BulletBase
         if (CurrentFrameCount == frame) return;
         float d = FrameDistance;
         Vector3 p = Transform.Position;
-        float b = BeginTest(ref V, ref L, p, d);
+        float b = BeginTest(p, d);
         int count = Cast(p, d, ref b);
-        HandleCast(ref V, frame, count, b);
+        HandleCast(frame, count, b);
     }
 
     // The test's working values before its cast; answers how far back the cast starts (none on a life's first test).
-    // v and l are the bullet's flight state (see FlightRow).
-    float BeginTest(ref FlightValues v, ref FlightLinks l, Vector3 p, float d)
+    float BeginTest(Vector3 p, float d)
     {
-        v.MoveDis = d;
-        if (l.CollidersHeld)
+        TriggerTest_MoveDis = d;
+        if (collidersHeld)
         {
             mColliders.Clear();
-            l.CollidersHeld = false;
+            collidersHeld = false;
         }
-        l.MinCollider = null;
-        v.TestPosition = p;
-        return v.InitFrameCount == 0 ? 0f : d;
+        minCollider = null;
+        TriggerTest_CurrentPos = p;
+        return mInitFrameCount == 0 ? 0f : d;
     }
 
     // The contacts of a cast that filled the shared buffer with <paramref name="count"/> hits (-1: no test made).
-    void HandleCast(ref FlightValues v, int frame, int count, float b)
+    void HandleCast(int frame, int count, float b)
     {
-        v.BeforeHit = b;
-        bool first = v.InitFrameCount == 0;
-        int lastTest = v.PreviousTestFrame;
+        TriggerTest_BeforeHit = b;
+        bool first = mInitFrameCount == 0;
+        int lastTest = previousTestFrame;
         if (count < 0) return;
-        if (first) v.InitFrameCount = 1;
-        v.PreviousTestFrame = frame;
-        v.TestedFrame = frame;
+        if (first) mInitFrameCount = 1;
+        previousTestFrame = frame;
+        CurrentFrameCount = frame;
         if (count == 0) return;
         CollectHits(count, b);
         if (Row.bMoreHit)
@@ -170,7 +169,7 @@ public partial class BulletBase
             Collider? c = hit.Collider;
             if (c == null || (own != null && c.SceneObject == own)) continue;
             mColliders.Add(c);
-            L.CollidersHeld = true;
+            collidersHeld = true;
             float dis = MathF.Abs(hit.Distance - b);
             if (dis < best)
             {

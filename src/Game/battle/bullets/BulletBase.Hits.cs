@@ -14,8 +14,8 @@ public partial class BulletBase
     public int TriggerExtra_hit;
     public bool TriggerExtra_bEject;
     public bool TriggerExtra_bThroughEnemy;
-    public int mReboundWallCount { get => V.ReboundCount; set => V.ReboundCount = value; }
-    public int mReboundWallMaxCount { get => V.ReboundMax; set => V.ReboundMax = value; }
+    public int mReboundWallCount;
+    public int mReboundWallMaxCount;
     [DontCopy] public SphereCollider? mReboundSphere;
     [DontCopy] public SceneObject? HitSputter_o;
     [DontCopy] public readonly List<EntityBase> HitSputter_list = new();

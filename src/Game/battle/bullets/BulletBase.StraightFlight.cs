@@ -1,53 +1,19 @@
 using Engine.Physics;
-using Kzv.Util;
 
 public partial class BulletBase
 {
     /// <summary>The bullet's slot in the straight-flight pass, kept for the object's life once it has one; -1 before.</summary>
     [DontCopy] internal int flightSlot = -1;
 
-    // This object's flight state while it has no slot; from its first join on it lives in the pass's row of the slot
-    // (see FlightRow), and these hold it again once the object gives its slot back.
-    internal FlightValues ownValues = FlightValues.Fresh;
-    [DontCopy] internal FlightLinks ownLinks = FlightLinks.Fresh;
-
-    /// <summary>The flight's values, wherever they are kept now.</summary>
-    ref FlightValues V => ref flightSlot < 0 ? ref ownValues : ref BulletFlight.RowAt(flightSlot).V;
-
-    /// <summary>The flight's links and marks, wherever they are kept now.</summary>
-    ref FlightLinks L => ref flightSlot < 0 ? ref ownLinks : ref BulletFlight.RowAt(flightSlot).L;
-
     /// <summary>The rendered frame in which the pass last ticked the bullet.</summary>
-    internal int flightFrame => L.FlightFrame;
+    [DontCopy] internal int flightFrame = -1;
 
-    // The engine calls these at every change of the bullet's activity: its object or a parent switched, the bullet
-    // enabled or disabled, its tree parked or back, the object destroyed. The pass reads the mark they keep instead of
-    // the object, its tree and the bullet. Kinds hook in through OnBulletEnable and OnBulletDisable.
-    protected sealed override void OnEnable()
-    {
-        L.Live = true;
-        OnBulletEnable();
-    }
+    // What a straight flight reads every tick, taken once a life: the sphere and the layers of the row.
+    [DontCopy] SphereCollider? flightSphere;
+    [DontCopy] int flightMask;
 
-    protected sealed override void OnDisable()
-    {
-        L.Live = false;
-        OnBulletDisable();
-    }
-
-    /// <summary>The kind's own enable hook.</summary>
-    protected virtual void OnBulletEnable() { }
-
-    /// <summary>The kind's own disable hook.</summary>
-    protected virtual void OnBulletDisable() { }
-
-    protected override void Start()
-    {
-        base.Start();
-        ref FlightLinks l = ref L;
-        l.Started = StepReady;
-        l.EveryFrame = StepsEveryFrame;
-    }
+    /// <summary>What the shadow was last placed from (see <see cref="ShadowBasis"/>).</summary>
+    [DontCopy] ShadowBasis shadowBasis;
 
     /// <summary>
     /// Whether this bullet's class moves and tests as the base does (no tick, move, homing or update of its own), so
@@ -74,9 +40,8 @@ public partial class BulletBase
         if (!BulletFlight.UseBulk || Row.Ballistic != 0 || bFlyCantHit || boxListCount > 0 || capsuleListCount > 0
             || sphereListCount == 0 || sphereList[0] == null || !ClassFliesAsBase || CarriesOtherBehaviours())
             return;
-        ref FlightLinks l = ref L;
-        l.Sphere = sphereList[0];
-        l.Mask = Row.GetLayer();
+        flightSphere = sphereList[0];
+        flightMask = Row.GetLayer();
         BulletFlight.Join(this);
     }
 
@@ -101,55 +66,49 @@ public partial class BulletBase
     /// Whether the bullet still flies straight at the start of a tick: moving, with its sphere on, not homing, under
     /// the pool node (where its local place is its world place), fast enough to be tested every frame, and stepped
     /// every frame. A bullet that stops, steers, sticks to a target or slows down to throttled tests leaves the pass.
-    /// Read from the bullet's row <paramref name="r"/> of <paramref name="slot"/>.
     /// </summary>
-    internal static bool StillStraight(ref FlightRow r, int slot, Transform poolNode)
+    internal bool StillStraight(Transform poolNode)
     {
-        ref FlightValues v = ref r.V;
-        ref FlightLinks l = ref r.L;
-        if (!v.Init || !v.MoveEnable || v.Rebounding || !l.EveryFrame) return false;
-        SphereCollider? sphere = l.Sphere;
-        if (sphere == null || !sphere.Enabled || !ReferenceEquals(l.Transform!.Parent, poolNode)) return false;
-        BulletTransmit? t = l.Transmit;
-        if (t != null && (BulletFlight.Homes(slot, t) || v.ReboundCount != v.ReboundMax)) return false;
-        return v.Speed * v.SpeedRatio * Updater.delta > 0.1f;
+        if (!bInit || !bbMoveEnable || bExcuteReboundWall || !StepsEveryFrame) return false;
+        SphereCollider? sphere = flightSphere;
+        if (sphere == null || !sphere.Enabled || !ReferenceEquals(Transform.Parent, poolNode)) return false;
+        BulletTransmit? t = mBulletTransmit;
+        if (t != null && (BulletFlight.Homes(flightSlot, t) || mReboundWallCount != mReboundWallMaxCount)) return false;
+        return FrameDistance > 0.1f;
     }
 
     /// <summary>
-    /// One tick of a straight bullet, as <see cref="Tick"/> does it, from its row <paramref name="r"/> and with what
-    /// the pass read once for all bullets: the place is the local place under the pool node (whose world placement is
-    /// none), the sphere's radius is scaled by the bullet's own scale, and the far end's rule is shared. The hits go
-    /// to the bullet's own code.
+    /// One tick of a straight bullet, as <see cref="Tick"/> does it, with what the pass read once for all bullets:
+    /// the place is the local place under the pool node (whose world placement is none), the sphere's radius is
+    /// scaled by the bullet's own scale, and the far end's rule is shared. The hits go to the bullet's own code.
     /// </summary>
-    internal void FlyStraight(ref FlightRow r, int frame, Transform poolNode, in FarRule far)
+    internal void FlyStraight(int frame, Transform poolNode, in FarRule far)
     {
-        ref FlightValues v = ref r.V;
-        ref FlightLinks l = ref r.L;
-        l.FlightFrame = frame;
-        EnemySlowDown(ref v, l.Owner);
-        CloseRangeGrowth(ref v, l.Owner);
-        float fd = v.Speed * v.SpeedRatio * Updater.delta;
-        v.Interval = 0;
-        v.Rebounding = false;
-        v.TriggerFrame = frame;
-        Transform t = l.Transform!;
+        flightFrame = frame;
+        EnemySlowDown();
+        CloseRangeGrowth();
+        float fd = FrameDistance;
+        TriggerTest_Interval = 0;
+        bExcuteReboundWall = false;
+        TriggerTest_TriggerFrame = frame;
+        Transform t = Transform;
         Vector3 p = t.LocalPosition;
-        if (v.TestedFrame != frame)
+        if (CurrentFrameCount != frame)
         {
-            float b = BeginTest(ref v, ref l, p, fd);
-            var heading = new Vector3(v.MoveX, 0f, v.MoveY);
-            int count = Physics.SphereCastAll(p - heading * b, t.LocalScale.X * l.Sphere!.Radius, heading, castHits, fd + b, l.Mask);
-            HandleCast(ref v, frame, count, b);
+            float b = BeginTest(p, fd);
+            var heading = new Vector3(moveX, 0f, moveY);
+            int count = Physics.SphereCastAll(p - heading * b, t.LocalScale.X * flightSphere!.Radius, heading, castHits, fd + b, flightMask);
+            HandleCast(frame, count, b);
         }
-        if (v.Init && v.MoveEnable && !v.Rebounding)
+        if (bInit && bbMoveEnable && !bExcuteReboundWall)
         {
             // The hits may have moved the bullet or changed its speed (an eject): the move starts from where it is now.
-            float step = v.Speed * v.SpeedRatio * Updater.delta;
-            t.LocalPosition += new Vector3(v.MoveX, 0f, v.MoveY) * step;
-            v.Distance += step;
-            if (v.Distance >= v.Range) overDistance();
+            float step = FrameDistance;
+            t.LocalPosition += new Vector3(moveX, 0f, moveY) * step;
+            CurrentDistance += step;
+            if (CurrentDistance >= mDistance) overDistance();
         }
-        if (!v.Init) return;
-        EndOfTick(ref v, ref l, t, ReferenceEquals(t.Parent, poolNode) ? t.LocalPosition : t.Position, far, straight: true);
+        if (!bInit) return;
+        EndOfTick(ReferenceEquals(t.Parent, poolNode) ? t.LocalPosition : t.Position, far, straight: true);
     }
 }

@@ -32,10 +32,10 @@ public partial class BulletBase : PauseObject
     /// <summary>Set on the resource; subclasses name their animation clips after it.</summary>
     public string ClassName = "";
 
-    public bool bInit { get => V.Init; set => V.Init = value; }
+    public bool bInit;
 
     /// <summary>The bullet moves and spins only while set; a hit, a wall, a landing and the take-down clear it.</summary>
-    public bool bbMoveEnable { get => V.MoveEnable; set => V.MoveEnable = value; }
+    public bool bbMoveEnable = true;
 
     /// <summary><see cref="bbMoveEnable"/>, for the kinds and skills that hold a bullet or let it fly on.</summary>
     public bool bMoveEnable
@@ -47,8 +47,8 @@ public partial class BulletBase : PauseObject
     /// <summary>Turning the heading also turns the node.</summary>
     public bool bFlyRotate = true;
 
-    public Weapon_weapon? m_Data { get => L.Data; set => L.Data = value; }
-    public BulletTransmit? mBulletTransmit { get => L.Transmit; set => L.Transmit = value; }
+    [DontCopy] public Weapon_weapon? m_Data;
+    [DontCopy] public BulletTransmit? mBulletTransmit;
 
     /// <summary>The colliders of the bullet's own object (not of its children), collected once on creation.</summary>
     [DontCopy] public BoxCollider[] boxList = [];
@@ -59,7 +59,7 @@ public partial class BulletBase : PauseObject
     public int capsuleListCount;
 
     /// <summary>Rendered frame of the last hit test.</summary>
-    public int CurrentFrameCount { get => V.TestedFrame; set => V.TestedFrame = value; }
+    public int CurrentFrameCount = -1;
 
     [DontCopy] public SceneObject? AttackSoundObj;
     [DontCopy] public SceneObject? trailattrobj;
@@ -74,22 +74,22 @@ public partial class BulletBase : PauseObject
     /// <summary>Every tween sequence the bullet starts comes from here, so that one clear kills them all.</summary>
     [DontCopy] protected readonly SequencePool mSeqPool = new();
 
-    public float moveX { get => V.MoveX; set => V.MoveX = value; }
-    public float moveY { get => V.MoveY; set => V.MoveY = value; }
+    public float moveX;
+    public float moveY;
     public float bulletAngle;
     public Vector3 moveDirection;
     public Vector3 raycastPoint;
     public Vector3 StartPosition;
     public float StartPositionY;
     public float PosFromStart2Target = 5f;
-    public Transform? shadow { get => L.Shadow; set => L.Shadow = value; }
+    [DontCopy] public Transform? shadow;
     [DontCopy] public SceneObject? shadowObj;
-    public Vector3 shadow_initpos { get => V.ShadowStart; set => V.ShadowStart = value; }
-    protected float mDistance { get => V.Range; set => V.Range = value; }
+    public Vector3 shadow_initpos;
+    protected float mDistance;
     public float LifeTime;
     public float CreateTime;
     public float RemoveTime;
-    protected float mSpeed { get => V.Speed; set => V.Speed = value; }
+    protected float mSpeed;
     [DontCopy] public Transform? childMesh;
     [DontCopy] public MeshRenderer? childMeshRender;
     [DontCopy] public Transform? rotateTran;
@@ -107,7 +107,7 @@ public partial class BulletBase : PauseObject
     [DontCopy] public Action<bool>? OnTrailShowEvent;
 
     /// <summary>The life-time end condition, or none.</summary>
-    protected ConditionBase? mCondition { get => L.Condition; set => L.Condition = value; }
+    [DontCopy] protected ConditionBase? mCondition;
 
     [DontCopy] protected float[]? mArgs;
     [DontCopy] public EntityBase? Target;
@@ -125,7 +125,7 @@ public partial class BulletBase : PauseObject
     public bool bLight45;
 
     /// <summary>Slow-down factor of enemy bullets.</summary>
-    public float mSpeedRatio { get => V.SpeedRatio; set => V.SpeedRatio = value; }
+    public float mSpeedRatio = 1f;
 
     [DontCopy] public TrailCtrl? mTrailCtrl;
 
@@ -134,7 +134,7 @@ public partial class BulletBase : PauseObject
     [DontCopy] public EntityBase? mTrackTarget;
 
     /// <summary>A rebound happened in this tick, so the move is skipped.</summary>
-    public bool bExcuteReboundWall { get => V.Rebounding; set => V.Rebounding = value; }
+    public bool bExcuteReboundWall;
 
     public float Parabola_MaxHeight = 2f;
 
@@ -165,15 +165,17 @@ public partial class BulletBase : PauseObject
 
     public bool isHitCache;
 
+    [DontCopy] EntityBase? owner;
+
     /// <summary>The owner; may be none.</summary>
     public EntityBase? m_Entity
     {
-        get => L.Owner;
-        protected set => L.Owner = value;
+        get => owner;
+        protected set => owner = value;
     }
 
     /// <summary>Distance flown in this life.</summary>
-    public float CurrentDistance { get => V.Distance; set => V.Distance = value; }
+    public float CurrentDistance { get; set; }
 
     /// <summary>A running serial, new at each life.</summary>
     public int bulletids { get; private set; }
@@ -230,7 +232,7 @@ public partial class BulletBase : PauseObject
         boxesOn = () => BoxEnable(true);
         boxesOff = () => BoxEnable(false);
         deInitCall.action = DeInit;
-        shadowWritten = () => L.ShadowFresh = false;
+        shadowWritten = () => shadowFresh = false;
     }
 
     /// <summary>The row of the current life, or an empty row (a bullet is never started without one by its pools).</summary>

@@ -18,9 +18,9 @@ public abstract class BulletBlastBombBase : Bullet1003
         base.OnInit();
     }
 
-    protected override void OnBulletEnable()
+    protected override void OnEnable()
     {
-        base.OnBulletEnable();
+        base.OnEnable();
         if (mBulletModel == null) return;
         mBulletModel.SceneObject.GetComponentsInChildren(modelTrails, true);
         for (int i = 0; i < modelTrails.Count; i++) modelTrails[i].Clear();

@@ -35,9 +35,9 @@ public abstract class BulletFixedLifeBase : BulletBase
         if (Flies) base.OnUpdate();
     }
 
-    protected override void OnBulletDisable()
+    protected override void OnDisable()
     {
         if (ResetScaleWhenParked) Transform.LocalScale = Vector3.One;
-        base.OnBulletDisable();
+        base.OnDisable();
     }
 }

@@ -24,14 +24,6 @@ public static class BulletFlight
     static bool[] flying = new bool[256];
     static int[] joined = new int[256];
     static Homing[] homing = new Homing[256];
-    // Whether the bullet of a slot is marked as ticked by the pass (only the pass marks and unmarks bullets).
-    static bool[] marked = new bool[256];
-
-    // The rows of the slots' flight state (see FlightRow), in blocks that never move once made, so that a reference
-    // to a row stays good while other bullets join during a tick.
-    const int BlockBits = 8;
-    const int BlockSize = 1 << BlockBits;
-    static FlightRow[][] blocks = [new FlightRow[BlockSize]];
     static readonly Stack<int> freeSlots = new();
     static int slots;
     static int count;
@@ -47,22 +39,18 @@ public static class BulletFlight
     /// <summary>Whether the bullet is ticked by the pass.</summary>
     public static bool Flies(BulletBase bullet) => bullet.flightSlot >= 0 && flying[bullet.flightSlot];
 
-    /// <summary>The flight state of the bullet in <paramref name="slot"/>.</summary>
-    internal static ref FlightRow RowAt(int slot) => ref blocks[slot >> BlockBits][slot & (BlockSize - 1)];
-
     static void Reset()
     {
         for (int i = 0; i < slots; i++)
         {
             BulletBase? b = members[i];
             if (ReferenceEquals(b, null)) continue;
-            GiveBack(b, i);
+            b.flightSlot = -1;
             b.UpdatedBy = null;
         }
         Array.Clear(members, 0, slots);
         Array.Clear(flying, 0, slots);
         Array.Clear(homing, 0, slots);
-        Array.Clear(marked, 0, slots);
         freeSlots.Clear();
         slots = count = 0;
         pass.Restart();
@@ -80,17 +68,8 @@ public static class BulletFlight
                 Array.Resize(ref flying, slot * 2);
                 Array.Resize(ref joined, slot * 2);
                 Array.Resize(ref homing, slot * 2);
-                Array.Resize(ref marked, slot * 2);
             }
-            int block = slot >> BlockBits;
-            if (block == blocks.Length) Array.Resize(ref blocks, block * 2);
-            blocks[block] ??= new FlightRow[BlockSize];
             members[slot] = bullet;
-            // From now on the row holds the bullet's flight state (its fields read and write it there).
-            ref FlightRow row = ref RowAt(slot);
-            row.V = bullet.ownValues;
-            row.L = bullet.ownLinks;
-            row.L.Transform = bullet.Transform;
             bullet.flightSlot = slot;
         }
         if (flying[slot]) return;
@@ -105,7 +84,6 @@ public static class BulletFlight
         if (slot < 0 || !flying[slot]) return;
         flying[slot] = false;
         bullet.UpdatedBy = null;
-        marked[slot] = false;
         count--;
     }
 
@@ -115,20 +93,10 @@ public static class BulletFlight
         Leave(bullet);
         int slot = bullet.flightSlot;
         if (slot < 0) return;
-        GiveBack(bullet, slot);
+        bullet.flightSlot = -1;
         members[slot] = null;
         homing[slot] = default;
         freeSlots.Push(slot);
-    }
-
-    // The bullet's flight state goes back into the bullet, and its slot's row is cleared.
-    static void GiveBack(BulletBase bullet, int slot)
-    {
-        ref FlightRow row = ref RowAt(slot);
-        bullet.ownValues = row.V;
-        bullet.ownLinks = row.L;
-        bullet.flightSlot = -1;
-        row = default;
     }
 
     /// <summary>Runs the frame's pass once; answers whether it ticked <paramref name="bullet"/> in this frame.</summary>
@@ -177,22 +145,21 @@ public static class BulletFlight
         {
             ticking = i;
             if (!flying[i] || joined[i] == frame) continue;
-            // The row's marks say what the bullet's object and tree would: a destroyed member was disabled first.
-            ref FlightRow row = ref RowAt(i);
-            if (!row.L.Live || !row.L.Started) continue;
-            BulletBase b = members[i]!;
-            if (!placed || !BulletBase.StillStraight(ref row, i, pool))
+            BulletBase? b = members[i];
+            if (b == null)
+            {
+                if (!ReferenceEquals(b, null)) Forget(b);
+                continue;
+            }
+            if (!b.IsActiveAndEnabled || !b.StepReady) continue;
+            if (!placed || !b.StillStraight(pool))
             {
                 Leave(b);
                 continue;
             }
-            b.FlyStraight(ref row, frame, pool, far);
+            b.FlyStraight(frame, pool, far);
             // Ticked here from now on while it flies on; one that ended and was taken again in its tick joined anew.
-            if (flying[i] && joined[i] != frame && !marked[i])
-            {
-                b.UpdatedBy = pass;
-                marked[i] = true;
-            }
+            if (flying[i] && joined[i] != frame) b.UpdatedBy = pass;
         }
     }
 

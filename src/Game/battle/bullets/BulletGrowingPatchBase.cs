@@ -16,11 +16,11 @@ public abstract class BulletGrowingPatchBase : BulletFixedLifeBase
         _tween = Transform.TweenScale(maxScale, fadeDuration);
     }
 
-    protected override void OnBulletDisable()
+    protected override void OnDisable()
     {
         _tween.Kill();
         _tween = default;
         Transform.LocalScale = Vector3.One;
-        base.OnBulletDisable();
+        base.OnDisable();
     }
 }

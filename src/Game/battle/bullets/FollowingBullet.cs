@@ -16,9 +16,9 @@ public class FollowingBullet : BulletBase
         Transform.SetPositionAndRotation(_transform.Position, _transform.Rotation);
     }
 
-    protected override void OnBulletDisable()
+    protected override void OnDisable()
     {
         _transform = null;
-        base.OnBulletDisable();
+        base.OnDisable();
     }
 }

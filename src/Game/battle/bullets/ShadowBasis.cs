@@ -46,13 +46,13 @@ internal struct ShadowBasis
         placedRotation = s.LocalRotation;
     }
 
-    /// <summary>Whether the shadow's placement still follows from what it was made from, for a bullet whose shadow is
-    /// now <paramref name="bulletShadow"/> with start point <paramref name="bulletStart"/> and whose transform is
-    /// <paramref name="own"/>; the bullet's own parent is the caller's to check (the straight flight keeps it).</summary>
-    public readonly bool Holds(Transform? bulletShadow, Vector3 bulletStart, Transform own)
+    /// <summary>Whether the shadow's placement still follows from what it was made from; the bullet's own parent is
+    /// the caller's to check (the straight flight keeps it).</summary>
+    public readonly bool Holds(BulletBase bullet)
     {
         Transform? s = shadow;
-        if (s == null || !ReferenceEquals(s, bulletShadow) || bulletStart != start) return false;
+        if (s == null || !ReferenceEquals(s, bullet.shadow) || bullet.shadow_initpos != start) return false;
+        Transform own = bullet.Transform;
         if (own.LocalRotation != rotation || own.LocalScale != scale || own.LocalPosition.Y != height) return false;
         Transform? up = above;
         if (up == null || !ReferenceEquals(s.Parent, up)) return false;
@@ -67,9 +67,10 @@ internal struct ShadowBasis
     /// (see <see cref="Watch"/>): only the bullet's side is compared. Neither of them can have been destroyed alone
     /// meanwhile, since that writes its parent.
     /// </summary>
-    public readonly bool HoldsAround(Transform? bulletShadow, Vector3 bulletStart, Transform own)
+    public readonly bool HoldsAround(BulletBase bullet)
     {
-        if (ReferenceEquals(shadow, null) || !ReferenceEquals(shadow, bulletShadow) || bulletStart != start) return false;
+        if (ReferenceEquals(shadow, null) || !ReferenceEquals(shadow, bullet.shadow) || bullet.shadow_initpos != start) return false;
+        Transform own = bullet.Transform;
         return own.LocalRotation == rotation && own.LocalScale == scale && own.LocalPosition.Y == height;
     }
 

@@ -133,18 +133,14 @@ sealed class BulletWorld : IDisposable
         bullet.GetType().GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)!
             .Invoke(bullet, args.Length == 0 ? null : args);
 
-    /// <summary>A field (or a property over state kept elsewhere) of a bullet that only the bullet and its kinds see
-    /// (its distance, its own timers).</summary>
+    /// <summary>A field of a bullet that only the bullet and its kinds see (its distance, its own timers).</summary>
     public static T Field<T>(object owner, string name)
     {
-        const System.Reflection.BindingFlags Own = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
-            | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.DeclaredOnly;
         for (Type? type = owner.GetType(); type != null; type = type.BaseType)
         {
-            System.Reflection.FieldInfo? field = type.GetField(name, Own);
+            System.Reflection.FieldInfo? field = type.GetField(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+                | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.DeclaredOnly);
             if (field != null) return (T)field.GetValue(owner)!;
-            System.Reflection.PropertyInfo? property = type.GetProperty(name, Own);
-            if (property != null) return (T)property.GetValue(owner)!;
         }
         throw new MissingFieldException(owner.GetType().Name, name);
     }

@@ -75,9 +75,9 @@ public class Bullet5333 : BulletBase
         fxCache.Clear();
     }
 
-    protected override void OnBulletDisable()
+    protected override void OnDisable()
     {
         ClearWarnings();
-        base.OnBulletDisable();
+        base.OnDisable();
     }
 }
