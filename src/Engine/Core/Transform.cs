@@ -73,6 +73,13 @@ public class Transform : Component
     }
     Action<Transform>? moved;
 
+    /// <summary>
+    /// One listener, called after every write of this transform's own placement (local position, rotation or scale)
+    /// and of its parent, whether or not the value changed; not when a transform above it moves. A holder of values
+    /// worked out from this placement keeps them until it is called.
+    /// </summary>
+    public Action? OwnPlacementWritten { get; set; }
+
     /// <summary>Set on UI rectangles: a change of their parent, order or active state tells their canvas to collect
     /// its graphics again, a change of their placement to resolve them and their children again.</summary>
     internal bool tellsCanvases
@@ -299,7 +306,7 @@ public class Transform : Component
         else world.RemoveRoot(SceneObject);
         Watch(parent, -watched);
         parent = newParent;
-        ParkGroup.ParentChanged(SceneObject);
+        ParentWritten(this);
         if (parent is not null) parent.children.Add(this);
         else world.AddRoot(SceneObject);
         Watch(parent, watched);
@@ -324,6 +331,13 @@ public class Transform : Component
         Reparented?.Invoke(this, old);
     }
 
+    // Every write of a transform's parent comes here: its tree above may have changed, and so has its placement.
+    static void ParentWritten(Transform t)
+    {
+        ParkGroup.ParentChanged(t.SceneObject);
+        t.OwnPlacementWritten?.Invoke();
+    }
+
     static Matrix4x4 WorldOf(Transform? t) => t is null ? Matrix4x4.Identity : t.LocalToWorld;
 
     /// <summary>Detaches without touching the scene's root list (the object is being destroyed).</summary>
@@ -334,14 +348,14 @@ public class Transform : Component
         else SceneObject.World.RemoveRoot(SceneObject);
         Watch(parent, -watched);
         parent = null;
-        ParkGroup.ParentChanged(SceneObject);
+        ParentWritten(this);
     }
 
     /// <summary>Adds a freshly built child at the end of the child list (used when copying trees).</summary>
     internal void AttachBuiltChild(Transform child)
     {
         child.parent = this;
-        ParkGroup.ParentChanged(child.SceneObject);
+        ParentWritten(child);
         children.Add(child);
         Watch(this, child.watched);
         child.MarkDirty();
@@ -457,6 +471,7 @@ public class Transform : Component
 
     internal void MarkDirty()
     {
+        OwnPlacementWritten?.Invoke();
         TellCanvasesMoved();
         rowsStale = true;
         if (!dirty) MarkSubtreeDirty();
@@ -474,6 +489,7 @@ public class Transform : Component
 
     void MarkTranslated()
     {
+        OwnPlacementWritten?.Invoke();
         TellCanvasesMoved();
         if (!dirty) MarkSubtreeDirty();
     }
@@ -616,12 +632,12 @@ public class Transform : Component
             parent = null;
         }
         else SceneObject.World.ReplaceRoot(this, replacement);
-        ParkGroup.ParentChanged(SceneObject);
+        ParentWritten(this);
         replacement.moved = moved;
         foreach (var child in children)
         {
             child.parent = replacement;
-            ParkGroup.ParentChanged(child.SceneObject);
+            ParentWritten(child);
             replacement.children.Add(child);
         }
         children.Clear();

@@ -490,4 +490,45 @@ public sealed class TransformTests
         Matrix4x4 m = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
         return t.Parent is null ? m : m * Chain(t.Parent);
     }
+    // Each write of a transform's own placement or parent, and whether its listener is to hear of it: a write of the
+    // value it has may be heard too (the listener then checks again), a move of the transform above is not heard.
+    public static TheoryData<string, bool> PlacementWrites => new()
+    {
+        { "local position", true }, { "world position", true }, { "local rotation", true }, { "euler angles", true },
+        { "local scale", true }, { "position and rotation", true }, { "parent", true }, { "parent, same place", true },
+        { "destroyed", true }, { "parent moved", false }, { "parent turned", false }, { "child moved", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlacementWrites))]
+    public void A_transform_tells_its_listener_of_every_write_of_its_own_placement_and_parent(string write, bool heard)
+    {
+        var host = new EngineHost();
+        var above = new SceneObject("above").Transform;
+        var other = new SceneObject("other").Transform;
+        var t = new SceneObject("t").Transform;
+        var child = new SceneObject("child").Transform;
+        t.SetParent(above, false);
+        child.SetParent(t, false);
+        t.LocalPosition = new Vector3(1f, 2f, 3f);
+        _ = t.Position;
+        int calls = 0;
+        t.OwnPlacementWritten = () => calls++;
+        switch (write)
+        {
+            case "local position": t.LocalPosition = new Vector3(4f, 2f, 3f); break;
+            case "world position": t.Position = new Vector3(0f, 5f, 0f); break;
+            case "local rotation": t.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0f, 0f); break;
+            case "euler angles": t.LocalEulerAngles = new Vector3(0f, 30f, 0f); break;
+            case "local scale": t.LocalScale = new Vector3(2f); break;
+            case "position and rotation": t.SetLocalPositionAndRotation(Vector3.One, Quaternion.Identity); break;
+            case "parent": other.Position = new Vector3(3f, 0f, 0f); t.SetParent(other, true); break;
+            case "parent, same place": t.SetParent(other, false); break;
+            case "destroyed": EngineObject.DestroyImmediate(t.SceneObject); break;
+            case "parent moved": above.Position = new Vector3(0f, 0f, 9f); break;
+            case "parent turned": above.LocalRotation = Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f); break;
+            case "child moved": child.LocalPosition = new Vector3(0f, 1f, 0f); break;
+        }
+        Assert.Equal(heard, calls > 0);
+    }
 }

@@ -41,7 +41,7 @@ public partial class BulletBase
     // places the shadow only when what it depends on changed (see ShadowBasis).
     void EndOfTick(Vector3 p, in FarRule far, bool straight = false)
     {
-        if (!straight || !shadowBasis.Holds(this)) UpdateShadow();
+        if (!straight || !ShadowHolds()) UpdateShadow();
         if (bbMoveEnable) Spin();
         FarCheck(p, far);
         if (!bInit) return;
@@ -82,6 +82,7 @@ public partial class BulletBase
         if (above == null) shadow.SetLocalPositionAndRotation(ground, MathEx.FromEuler(90f, Transform.EulerAngles.Y, 0f));
         else shadow.SetLocalPositionAndRotation(above.InverseTransformPoint(ground), ShadowTurnUnder(above));
         shadowBasis = new ShadowBasis(this);
+        shadowFresh = shadowBasis.Watch(shadowWritten);
     }
 
     /// <summary>The turn last given to the shadow under its parent, with the world rotations of the bullet and of
@@ -113,6 +114,17 @@ public partial class BulletBase
         }
         return turn.Turn;
     }
+
+    // Told by the shadow's transform and its parent's of every write of their own placement.
+    [DontCopy] readonly Action shadowWritten;
+
+    // Whether the shadow's and its parent's own placements were not written since the basis last held.
+    [DontCopy] bool shadowFresh;
+
+    // Whether the shadow's placement still follows from its basis. While neither the shadow's nor its parent's own
+    // placement was written since the basis last held, only the bullet's own values are compared, without reading the
+    // two transforms.
+    bool ShadowHolds() => shadowFresh ? shadowBasis.HoldsAround(this) : shadowBasis.Holds(this);
 
     void Spin()
     {

@@ -237,6 +237,7 @@ public partial class BulletBase : PauseObject
         boxesOff = () => BoxEnable(false);
         landingHit = LandingHit;
         deInitCall.action = DeInit;
+        shadowWritten = () => shadowFresh = false;
     }
 
     /// <summary>The row of the current life, or an empty row (a bullet is never started without one by its pools).</summary>

@@ -61,4 +61,30 @@ internal struct ShadowBasis
             return false;
         return s.LocalPosition == placed && s.LocalRotation == placedRotation;
     }
+
+    /// <summary>
+    /// <see cref="Holds"/> for a shadow and parent whose own placements were not written since the basis last held
+    /// (see <see cref="Watch"/>): only the bullet's side is compared. Neither of them can have been destroyed alone
+    /// meanwhile, since that writes its parent.
+    /// </summary>
+    public readonly bool HoldsAround(BulletBase bullet)
+    {
+        if (ReferenceEquals(shadow, null) || !ReferenceEquals(shadow, bullet.shadow) || bullet.shadow_initpos != start) return false;
+        Transform own = bullet.Transform;
+        return own.LocalRotation == rotation && own.LocalScale == scale && own.LocalPosition.Y == height;
+    }
+
+    /// <summary>Has the shadow's transform and its parent's (when that is not the bullet's) call
+    /// <paramref name="written"/> at every write of their own placement; false when there is no shadow or another
+    /// listener has one of them, so that the basis is always checked in full.</summary>
+    public readonly bool Watch(Action written)
+    {
+        Transform? s = shadow;
+        if (s == null || !Free(s, written) || (!aboveIsOwn && (above == null || !Free(above, written)))) return false;
+        s.OwnPlacementWritten = written;
+        if (!aboveIsOwn) above!.OwnPlacementWritten = written;
+        return true;
+    }
+
+    static bool Free(Transform t, Action written) => t.OwnPlacementWritten is null || ReferenceEquals(t.OwnPlacementWritten, written);
 }

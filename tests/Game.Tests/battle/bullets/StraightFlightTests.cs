@@ -173,6 +173,66 @@ public sealed class StraightFlightTests : IDisposable
         Assert.True(curving.CurrentDistance > 0f);
     }
 
+    // Every change of a flying bullet's activity, and the way back from it: the pass reads the bullet's marks in its
+    // row, kept by the enable and disable hooks, instead of the object and its tree.
+    public static TheoryData<string> Switches => ["object", "pool node", "bullet", "parked", "destroyed"];
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void A_flying_bullet_switched_off_stands_in_the_pass_and_flies_on_when_switched_back(string way)
+    {
+        EntityHero hero = world.Hero(new Vector3(30f, 0f, -5f));
+        BulletBase bullet = world.Fire(hero, Plain, Vector3.Zero);
+        BulletBase other = world.Fire(hero, Plain, new Vector3(2f, 0f, 0f));
+        world.Steps(2);
+        Assert.True(BulletFlight.Flies(bullet));
+        SceneObject pool = GameNode.m_PoolParent.SceneObject;
+        switch (way)
+        {
+            case "object": bullet.SceneObject.SetActive(false); break;
+            case "pool node": pool.SetActive(false); break;
+            case "bullet": bullet.Enabled = false; break;
+            case "parked": bullet.SceneObject.World.Park(bullet.SceneObject); break;
+            case "destroyed": EngineObject.DestroyImmediate(bullet.SceneObject); break;
+        }
+        float flown = bullet.CurrentDistance, otherFlown = other.CurrentDistance;
+        world.Steps(3);
+        Assert.Equal(flown, bullet.CurrentDistance);
+        Assert.Equal(way == "pool node" ? otherFlown : otherFlown + 3 * 10f * BulletWorld.Step, other.CurrentDistance, 4);
+        if (way == "destroyed")
+        {
+            Assert.Equal((-1, 1), (bullet.flightSlot, BulletFlight.Count));
+            return;
+        }
+        switch (way)
+        {
+            case "object": bullet.SceneObject.SetActive(true); break;
+            case "pool node": pool.SetActive(true); break;
+            case "bullet": bullet.Enabled = true; break;
+            case "parked": bullet.SceneObject.World.Unpark(bullet.SceneObject); break;
+        }
+        world.Steps(3);
+        Assert.True(BulletFlight.Flies(bullet));
+        Assert.Equal(flown + 3 * 10f * BulletWorld.Step, bullet.CurrentDistance, 4);
+    }
+
+    // The values a life starts with are written before the bullet joins (and copied into its row then: the fixtures
+    // above fly at the row's speed); a destroyed bullet gives its slot back with the values it had.
+    [Fact]
+    public void A_bullet_that_gives_its_slot_back_keeps_its_flight_values()
+    {
+        EntityHero hero = world.Hero(new Vector3(30f, 0f, -5f));
+        BulletBase bullet = world.Fire(hero, Plain, Vector3.Zero);
+        world.Steps(3);
+        Assert.True(BulletFlight.Flies(bullet));
+        float flown = bullet.CurrentDistance;
+        bullet.mReboundWallCount = 7;
+        BulletTransmit? packet = bullet.mBulletTransmit;
+        EngineObject.DestroyImmediate(bullet.SceneObject);
+        Assert.Equal((-1, flown, 7, true), (bullet.flightSlot, bullet.CurrentDistance, bullet.mReboundWallCount, bullet.bInit));
+        Assert.Same(packet, bullet.mBulletTransmit);
+    }
+
     // Shadowed bullets fired at three headings; midway the model of one turns and grows and another bullet is lifted.
     // Answers the world placement of each shadow after every frame.
     List<(Vector3 At, Quaternion Turn)> ShadowFixture()
@@ -190,6 +250,14 @@ public sealed class StraightFlightTests : IDisposable
                 model.LocalScale = new Vector3(1.5f);
                 bullets[2].Transform.LocalPosition += new Vector3(0f, 0.5f, 0f);
             }
+            // Writes of the shadow's own placement and of its parent's, and a shadow moved under another node: each
+            // is placed again as a bullet ticking itself places it.
+            if (frame == 16) bullets[0].shadow!.LocalPosition += new Vector3(0.5f, 0f, 0f);
+            if (frame == 18) bullets[1].shadow!.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, 0.4f, 0f);
+            if (frame == 20) bullets[2].Transform.Find("shadowed")!.LocalPosition += new Vector3(0.4f, 0f, 0.3f);
+            if (frame == 22) bullets[0].shadow!.SetParent(bullets[0].Transform, true);
+            if (frame == 24) bullets[1].Transform.Find("shadowed")!.SetLocalPositionAndRotation(new Vector3(0.2f, 0.3f, 0f), Quaternion.Identity);
+            if (frame == 26) bullets[2].shadow_initpos = new Vector3(-0.3f, 0.2f, 0f);
             world.Steps(1);
             foreach (BulletBase b in bullets) placed.Add((b.shadow!.Position, b.shadow.Rotation));
         }
