@@ -129,7 +129,7 @@ public partial class EntityMonsterBase
         {
             EntityHero? self = GameLogic.Self;
             if (GameLogic.Hold.BattleData.isEnterRogue() && self != null) self.m_EntityData.ExcuteAttributes("SurvivorGold + 1");
-            CreateDeadGoods(goodsList);
+            CreateKillGoods();
             return;
         }
         GiveBoxReward();
@@ -148,20 +148,43 @@ public partial class EntityMonsterBase
         get
         {
             var list = new List<BattleDropData>();
-            if (position.Z > 900f)
-            {
-                Log.Error(Utils.FormatString("EntityMonsterBase.goodsList goodsList name:{0}, ClassID:{1} z:{2}", SceneObject.Name, ClassID, position.Z));
-                return list;
-            }
-            ReleaseManager? release = GameLogic.Release;
-            if (release == null || release.Game.roomState != RoomState.Runing || bCall || isRogueBox) return list;
-            DropManager drops = GameLogic.Hold.Drop;
-            if (isTDElite != null) drops.GetEliteDrop(ref list);
-            else if (soldierData != null) drops.GetRandomLevel(ref list, soldierData);
-            drops.GetSurvivorExpDrop(ref list, m_Data != null ? m_Data.CharID : ClassID);
-            list.AddRange(CollectDropList);
+            FillGoods(list, null);
             return list;
         }
+    }
+
+    // The dead goods into the list, the survivor gold's record taken from the scatterer's spares when given.
+    void FillGoods(List<BattleDropData> list, DeadGoodMgr? spares)
+    {
+        if (position.Z > 900f)
+        {
+            Log.Error(Utils.FormatString("EntityMonsterBase.goodsList goodsList name:{0}, ClassID:{1} z:{2}", SceneObject.Name, ClassID, position.Z));
+            return;
+        }
+        ReleaseManager? release = GameLogic.Release;
+        if (release == null || release.Game.roomState != RoomState.Runing || bCall || isRogueBox) return;
+        DropManager drops = GameLogic.Hold.Drop;
+        if (isTDElite != null) drops.GetEliteDrop(ref list);
+        else if (soldierData != null) drops.GetRandomLevel(ref list, soldierData);
+        drops.GetSurvivorExpDrop(list, m_Data != null ? m_Data.CharID : ClassID, spares);
+        list.AddRange(CollectDropList);
+    }
+
+    // A kill's dead goods, as CreateDeadGoods(goodsList) lays them out: the list is the scatterer's own and serves
+    // the next kill once its scatter has placed every item.
+    void CreateKillGoods()
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release == null)
+        {
+            CreateDeadGoods(goodsList);
+            return;
+        }
+        DeadGoodMgr scatter = release.Mode.GetDeadGoodMgr();
+        List<BattleDropData> list = scatter.TakeList();
+        FillGoods(list, scatter);
+        if (list.Count == 0) scatter.GiveBack(list);
+        else release.Mode.CreateOwnedGoods(DropPosition(position), list, soldierData != null ? soldierData.DropRadius : 0);
     }
 
     public List<BattleDropData> OnGetGoodList() => goodsList;

@@ -243,6 +243,10 @@ public partial class ReleaseModeManager
     public void CreateGoods(Vector3 pos, List<BattleDropData> goodslist, int radius) =>
         mDeadGoodMgr.StartDrop(pos, goodslist, radius, goodsParent);
 
+    /// <summary>The same for a list taken from the scatterer, handed over to it.</summary>
+    public void CreateOwnedGoods(Vector3 pos, List<BattleDropData> goodslist, int radius) =>
+        mDeadGoodMgr.StartOwnedDrop(pos, goodslist, radius, goodsParent);
+
     public void EnterDoor()
     {
         if (RoomGenerate != null) RoomGenerate.EnterDoor();

@@ -31,13 +31,20 @@ public class BattleDropData
     /// healing and the second rogue buff take theirs from the payload (the orb, food or buff id it names), so every
     /// record names a pickup template; a kind outside the table is reported and left empty (kind 0, no payload).
     /// </summary>
-    public BattleDropData(FoodType type, object? data, DropType dropType)
+    public BattleDropData(FoodType type, object? data, DropType dropType) => Set(type, data, dropType);
+
+    /// <summary>A spare record of the scatterer (see <see cref="DeadGoodMgr.TakeRecord"/>), given back when its scatter ends.</summary>
+    internal bool spare;
+
+    /// <summary>What the three-argument constructor does, on a record that is empty or served its last scatter.</summary>
+    internal void Set(FoodType type, object? data, DropType dropType)
     {
         BuffType = dropType;
         FoodOneType? child = ChildOf(type, data);
         if (child == null)
         {
             SdkManager.Bugly_Report("GameData.BattleDropData", Utils.FormatString("new BattleDropData type[{0}] is error!", type), "");
+            Init(0, 0, null);
             return;
         }
         Init(type, child.Value, data);

@@ -29,6 +29,9 @@ public class DeadGoodCtrl
     /// <summary>The end callback its manager made for it once, handed to every scatter it runs.</summary>
     internal Action? finished;
 
+    /// <summary>The list was handed over by a kill (<see cref="DeadGoodMgr.StartOwnedDrop"/>).</summary>
+    internal bool ownsList;
+
     // Template paths by name, built once per name so a scatter builds no text per item.
     static readonly Dictionary<int, string> childPaths = new();
     const string EquipName = "1010101", ItemName = "td_drop_item", BattleExpName = "td_battle_exp";
@@ -173,6 +176,7 @@ public class DeadGoodCtrl
         currentFrame = 0;
         currentindex = 0;
         goodslist = null;
+        ownsList = false;
         // The cells the map handed to this scatter are its own.
         Goldslist.Clear();
         GoldsCenter = default;

@@ -11,20 +11,59 @@ public class DeadGoodMgr
     // Scatters that finished on their own: each monster's death drops a list, so a finished one serves the next.
     readonly Stack<DeadGoodCtrl> spare = new();
 
+    // Drop lists handed over by a kill, and their records taken here, once their scatter has placed them all: the
+    // pickups keep the payload only, so nothing holds the list or those records any longer.
+    readonly Stack<List<BattleDropData>> spareLists = new();
+    readonly Stack<BattleDropData> spareRecords = new();
+
     public void Init() { }
+
+    /// <summary>An empty drop list to hand over with <see cref="StartOwnedDrop"/> (or give back unused).</summary>
+    public List<BattleDropData> TakeList() => spareLists.Count > 0 ? spareLists.Pop() : new List<BattleDropData>();
+
+    /// <summary>A record set as <c>new BattleDropData(type, data, dropType)</c> would be, for a list handed over.</summary>
+    public BattleDropData TakeRecord(FoodType type, object? data, BattleDropData.DropType dropType)
+    {
+        if (spareRecords.Count == 0) return new BattleDropData(type, data, dropType) { spare = true };
+        BattleDropData record = spareRecords.Pop();
+        record.Set(type, data, dropType);
+        return record;
+    }
+
+    /// <summary>Takes back a list handed over (and the records in it taken here); only its holder may call it.</summary>
+    public void GiveBack(List<BattleDropData> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            BattleDropData record = list[i];
+            if (!record.spare) continue;
+            record.Init(0, 0, null);
+            spareRecords.Push(record);
+        }
+        list.Clear();
+        spareLists.Push(list);
+    }
+
+    /// <summary>
+    /// Scatters a list taken from <see cref="TakeList"/>, which the caller hands over: once every item is placed,
+    /// the list and its records taken here serve the next kill. A scatter stopped before its end keeps them.
+    /// </summary>
+    public void StartOwnedDrop(Vector3 pos, List<BattleDropData> goodslist, int radius, Transform? MapGoodsDrop) =>
+        Start(pos, goodslist, radius, MapGoodsDrop, null, true);
 
     /// <summary>Scatters <paramref name="goodslist"/> around <paramref name="pos"/> within <paramref name="radius"/> under <paramref name="MapGoodsDrop"/>.</summary>
     public void StartDrop(Vector3 pos, List<BattleDropData> goodslist, int radius, Transform? MapGoodsDrop) =>
-        Start(pos, goodslist, radius, MapGoodsDrop, null);
+        Start(pos, goodslist, radius, MapGoodsDrop, null, false);
 
     /// <summary>The same, each pickup carrying the lane gate tag.</summary>
     public void StartRogueDrop(Vector3 pos, List<BattleDropData> goodslist, int radius, Transform? MapGoodsDrop, TDBuffExtraInfo? propTag) =>
-        Start(pos, goodslist, radius, MapGoodsDrop, propTag);
+        Start(pos, goodslist, radius, MapGoodsDrop, propTag, false);
 
-    void Start(Vector3 pos, List<BattleDropData> goodslist, int radius, Transform? MapGoodsDrop, TDBuffExtraInfo? propTag)
+    void Start(Vector3 pos, List<BattleDropData> goodslist, int radius, Transform? MapGoodsDrop, TDBuffExtraInfo? propTag, bool owned)
     {
         DeadGoodCtrl ctrl = spare.Count > 0 ? spare.Pop() : new DeadGoodCtrl();
         ctrl.Init();
+        ctrl.ownsList = owned;
         if (propTag != null) ctrl.SetRogueTag(propTag);
         mList.Add(ctrl);
         ctrl.StartDrop(pos, goodslist, radius, MapGoodsDrop, ctrl.finished ??= EndOf(ctrl));
@@ -39,6 +78,7 @@ public class DeadGoodMgr
     {
         ctrl.DeInit();
         mList.Remove(ctrl);
+        if (ctrl.ownsList && ctrl.goodslist != null) GiveBack(ctrl.goodslist);
         ctrl.Clear();
         spare.Push(ctrl);
     }

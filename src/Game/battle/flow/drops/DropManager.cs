@@ -30,13 +30,28 @@ public class DropManager
     /// gives (the pickup's kind follows the amount), which the hero gathers into its in-battle level; nothing
     /// outside the dungeons or for a monster without a row or with an amount below 1.
     /// </summary>
-    public void GetSurvivorExpDrop(ref List<BattleDropData> list, int charId)
+    public void GetSurvivorExpDrop(ref List<BattleDropData> list, int charId) => GetSurvivorExpDrop(list, charId, null);
+
+    /// <summary>The same, the record taken from the scatterer's spares when they are given.</summary>
+    internal void GetSurvivorExpDrop(List<BattleDropData> list, int charId, DeadGoodMgr? spares)
     {
         if (GameLogic.Hold.BattleData.isEnterRogue()) return;
         Character_Survivor? row = LocalModelManager.Instance.Character_Survivor.GetBeanById(charId);
         int amount = row != null ? (int)row.SurvivorGold : 0;
         if (amount < 1) return;
-        list.Add(new BattleDropData(FoodType.eSurvivorGold, amount, BattleDropData.DropType.Normal));
+        object boxed = BoxedAmount(amount);
+        if (spares == null) list.Add(new BattleDropData(FoodType.eSurvivorGold, boxed, BattleDropData.DropType.Normal));
+        else list.Add(spares.TakeRecord(FoodType.eSurvivorGold, boxed, BattleDropData.DropType.Normal));
+    }
+
+    // The survivor rows' amounts are small; their boxes are made once, since a box cannot change and the pickup only
+    // reads the number in it.
+    static readonly object[] boxedAmounts = new object[64];
+
+    static object BoxedAmount(int amount)
+    {
+        if (amount >= boxedAmounts.Length) return amount;
+        return boxedAmounts[amount] ??= amount;
     }
 
     /// <summary>

@@ -108,6 +108,58 @@ public sealed class DeadGoodScatterTests : IDisposable
         Assert.Equal(handlers, Kzv.Util.Updater.HandlerCount);
     }
 
+    static (FoodType, FoodOneType, object?, BattleDropData.DropType) Fields(BattleDropData d) => (d.type, d.childtype, d.data, d.BuffType);
+
+    void RunToEnd(DeadGoodCtrl ctrl)
+    {
+        for (int call = 0; call < 20 && Mgr.mList.Contains(ctrl); call++) ctrl.OnUpdate(0.016f);
+    }
+
+    [Fact]
+    public void A_handed_over_list_and_its_records_serve_the_next_kill_only_once_every_item_is_placed()
+    {
+        world.Template("game/food/3005");
+        world.Template("game/food/2101");
+        var kept = new BattleDropData(FoodType.eGold, FoodOneType.eGold01, 7, BattleDropData.DropType.Normal);
+        List<BattleDropData> list = Mgr.TakeList();
+        BattleDropData taken = Mgr.TakeRecord(FoodType.eSurvivorGold, 9, BattleDropData.DropType.drop);
+        list.Add(taken);
+        list.Add(kept);
+        Mgr.StartOwnedDrop(Vector3.Zero, list, 1, parent);
+        DeadGoodCtrl ctrl = Mgr.mList[0];
+        ctrl.OnUpdate(0.016f);
+
+        // Still scattering: the next kill gets objects of its own.
+        Assert.NotSame(list, Mgr.TakeList());
+        Assert.NotSame(taken, Mgr.TakeRecord(FoodType.eSurvivorGold, 1, BattleDropData.DropType.Normal));
+
+        RunToEnd(ctrl);
+        Assert.Equal(2, parent.ChildCount);
+        Assert.Empty(list);
+        Assert.Equal((FoodType.eGold, FoodOneType.eGold01, (object?)7, BattleDropData.DropType.Normal), Fields(kept));
+        Assert.Same(list, Mgr.TakeList());
+        BattleDropData again = Mgr.TakeRecord(FoodType.eSurvivorGold, 3, BattleDropData.DropType.Normal);
+        Assert.Same(taken, again);
+        Assert.Equal(Fields(new BattleDropData(FoodType.eSurvivorGold, 3, BattleDropData.DropType.Normal)), Fields(again));
+    }
+
+    [Fact]
+    public void A_handed_over_list_of_a_stopped_scatter_is_not_taken_again()
+    {
+        world.Template("game/food/3005");
+        List<BattleDropData> list = Mgr.TakeList();
+        BattleDropData taken = Mgr.TakeRecord(FoodType.eSurvivorGold, 9, BattleDropData.DropType.Normal);
+        list.Add(taken);
+        list.Add(Mgr.TakeRecord(FoodType.eSurvivorGold, 9, BattleDropData.DropType.Normal));
+        Mgr.StartOwnedDrop(Vector3.Zero, list, 1, parent);
+        Mgr.mList[0].OnUpdate(0.016f);
+        world.World.Release.Mode.OnGotoNextRoomEvent(null!);
+
+        Assert.Equal(2, list.Count);
+        Assert.NotSame(list, Mgr.TakeList());
+        Assert.NotSame(taken, Mgr.TakeRecord(FoodType.eSurvivorGold, 9, BattleDropData.DropType.Normal));
+    }
+
     [Theory]
     [InlineData(BattleSource.eWorld, FoodType.eGold, false)]
     [InlineData(BattleSource.eEndless, FoodType.eGold, true)]
