@@ -1,3 +1,5 @@
+using GameEvents;
+
 /// <summary>
 /// A removed plain buff (a buff id without a class of its own) serves the next plain buff of any unit instead of a
 /// new object: it holds nothing of its life once removed (its visual returned, no room hook; the plain buff listens to
@@ -5,6 +7,21 @@
 /// </summary>
 public partial class BuffAloneBase
 {
+    // The element message of the last application. Its handlers only read the element at once, so once its dispatch
+    // is done (no handler holds it) it carries the next element; a new one is made while it is still dispatched or
+    // held, and whenever a hook can take messages over.
+    static Msgs.MSGOnAfterAddElement? elementMessage;
+
+    /// <summary>The element message to dispatch for <paramref name="type"/>: the last one again when it is done.</summary>
+    internal static Msgs.MSGOnAfterAddElement ElementMessage(EElementType type)
+    {
+        Msgs.MSGOnAfterAddElement? msg = elementMessage;
+        if (EventCenter.Hook != null) return new Msgs.MSGOnAfterAddElement { Type = type };
+        if (msg == null || !msg.IsDone) elementMessage = msg = new Msgs.MSGOnAfterAddElement();
+        msg.Type = type;
+        return msg;
+    }
+
     /// <summary>Whether the buff can be renewed for another life: a plain buff, removed, holding no visual or hook.</summary>
     internal bool CanRenew => GetType() == typeof(BuffAloneBase) && removed && effect == null && roomEvents == null && roomHandler == null;
 

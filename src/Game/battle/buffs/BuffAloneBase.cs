@@ -157,7 +157,7 @@ public partial class BuffAloneBase
                 eElementType = EElementType.ePoison;
                 break;
         }
-        EventCenter.Dispatch(new Msgs.MSGOnAfterAddElement { Type = eElementType });
+        EventCenter.Dispatch(ElementMessage(eElementType));
     }
 
     void AddBodyElement(EElementType type)

@@ -1,3 +1,4 @@
+using GameEvents;
 using System.Globalization;
 using System.Reflection;
 using System.Text;
@@ -63,6 +64,40 @@ public sealed class PlainBuffReuseTests : IDisposable
         BuffAloneBase made = id == Stacked ? other.BuffCtrl!.StackedBuffs[^1] : other.BuffCtrl!.GetBuff(id)!;
         Assert.NotSame(first, made);
         Assert.Equal(Describe(made, other), Describe(first, monster));
+    }
+
+    sealed class Watcher : IEventCenterHook
+    {
+        public GameEvents.AsyncCallback? Transfer(EventMessage message) => null;
+    }
+
+    /// <summary>The element message of one application serves the next once its dispatch is done, and reaches the
+    /// handlers as a new one would; one a handler still holds, or any under a hook, is not dispatched again.</summary>
+    [Theory]
+    [InlineData("done")]
+    [InlineData("held")]
+    [InlineData("hooked")]
+    public void An_element_message_is_dispatched_again_only_once_done(string state)
+    {
+        var seen = new List<(Msgs.MSGOnAfterAddElement msg, EElementType type, bool done, int responses, bool used, object? result)>();
+        Action<Msgs.MSGOnAfterAddElement> handler = m =>
+        {
+            seen.Add((m, m.Type, m.IsDone, m.ResponseNumber, m.Used, m.Async.Result));
+            if (state == "held" && seen.Count == 1) m.Pend();
+        };
+        EventCenter.AddEventListener(nameof(Msgs.MSGOnAfterAddElement), handler, 0);
+        if (state == "hooked") EventCenter.Hook = new Watcher();
+        GameLogic.SendBuff(monster, source, Ticking, [2f]);
+        GameLogic.SendBuff(source, monster, Ticking, [2f]);
+        EventCenter.Dispatch(new Msgs.MSGOnAfterAddElement { Type = EElementType.eFire });
+        EventCenter.RemoveEventListener(nameof(Msgs.MSGOnAfterAddElement), handler);
+
+        Assert.Equal(3, seen.Count);
+        Assert.Equal(state == "done", ReferenceEquals(seen[0].msg, seen[1].msg));
+        Assert.NotSame(seen[2].msg, seen[1].msg);
+        Assert.Equal(seen[2] with { msg = null! }, seen[1] with { msg = null! });
+        Assert.Equal(seen[2] with { msg = null! }, seen[0] with { msg = null! });
+        if (state == "held") Assert.False(seen[0].msg.IsDone);
     }
 
     [Theory]
