@@ -66,10 +66,27 @@ public partial class AIBase
         StartAttack(PlainAttack(), AttackID, bRotate);
     }
 
-    // The plain attack object of this AI, used again from attack to attack: a monster attacks every few seconds
-    // for the whole battle. A plain attack asked for while the kept one is still starting gets an object of its own.
+    // The plain attack object of this AI, used again from attack to attack and from life to life of a restarted AI:
+    // a monster attacks every few seconds for the whole battle. A plain attack asked for while the kept one is still
+    // starting gets an object of its own.
     EntityAttack? plainAttack;
     bool plainStarting;
+
+    // Makes the plain attack object when the tree gets a plain attack step, so that the AI's first attack, in a
+    // running frame, finds it. Making it registers nothing: the attack joins the dispatcher only when it starts.
+    void PreparePlainAttack()
+    {
+        if (plainAttack == null) plainAttack = new EntityAttack();
+    }
+
+    // For a restarted AI, whose tree is rewound and not built: the kept plain attack in a new one's state. One that
+    // another path left installed stays as that path left it, and a new one takes its place.
+    void RenewPlainAttack()
+    {
+        if (plainAttack == null) return;
+        if (plainAttack.bInit || plainAttack.bAddActionEnd) plainAttack = new EntityAttack();
+        else plainAttack.ResetForReuse();
+    }
 
     EntityAttack PlainAttack()
     {

@@ -12,16 +12,18 @@ public partial class AIBase
 
     public ActionAttack GetActionAttack(int attackId, bool rotate) => GetActionAttack("", attackId, rotate);
 
-    public ActionAttack GetActionAttack(string name, int attackId, bool rotate) =>
-        new() { name = name, attackId = attackId, bAttackSpecial = false, bRotate = rotate, m_AIBase = this, m_Entity = m_Entity };
+    /// <summary>A plain attack step; the AI's plain attack object is made with it, not at the step's first attack.</summary>
+    public ActionAttack GetActionAttack(string name, int attackId, bool rotate)
+    {
+        PreparePlainAttack();
+        return NewAttackStep(name, attackId, rotate, false);
+    }
 
     /// <summary>An attack step whose attack is of the class "EntityAttack"+id.</summary>
-    public ActionAttack GetActionAttackSpecial(string name, int attackId, bool rotate)
-    {
-        ActionAttack attack = GetActionAttack(name, attackId, rotate);
-        attack.bAttackSpecial = true;
-        return attack;
-    }
+    public ActionAttack GetActionAttackSpecial(string name, int attackId, bool rotate) => NewAttackStep(name, attackId, rotate, true);
+
+    ActionAttack NewAttackStep(string name, int attackId, bool rotate, bool special) =>
+        new() { name = name, attackId = attackId, bAttackSpecial = special, bRotate = rotate, m_AIBase = this, m_Entity = m_Entity };
 
     /// <summary>An attack with turning, then a wait of [waittime, waitmaxtime) milliseconds (−1: exactly waittime).</summary>
     public ActionSequence GetActionAttackWait(int attackID, int waittime, int waitmaxtime)

@@ -56,7 +56,7 @@ public partial class AIBase
         mCallList = NoCalls;
         logicUpdateTime = 0.015f;
         logicTime = 0f;
-        plainAttack = null;
+        RenewPlainAttack();
         callMissReported = false;
         sprintTween = default;
         rewinding = true;

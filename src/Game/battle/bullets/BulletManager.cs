@@ -79,6 +79,9 @@ public partial class BulletManager
     int lastQueueId;
     Queue<SceneObject>? lastQueue;
 
+    // Objects made since the pool was last released, and how many the pool node has room for twice over.
+    int madeTotal, parentRoomFor;
+
     // The most objects this manager had handed out at once: a queue keeps that many, so a battle that keeps
     // hundreds of one bullet in flight parks them all instead of destroying and copying them again.
     int peakInUse;
@@ -151,8 +154,20 @@ public partial class BulletManager
         if (UseParking) made.PrepareParking();
         // The queue it comes back to has room for every object of the id made so far.
         (QueueOf(bulletID) ?? NewQueue(bulletID)).EnsureCapacity(Math.Min(madeCount, MaxParkedBound));
+        ReserveParentRoom();
         AddForUseList(made);
         return made;
+    }
+
+    // A returned object joins the end of the pool node's children, and the node closes the gaps its objects leave
+    // when they are handed out only once the gaps are a quarter of its slots: with room for twice the objects made,
+    // a return never grows the node's list in a running frame. The room is doubled ahead, in the frames that make
+    // objects.
+    void ReserveParentRoom()
+    {
+        if (parent == null || ++madeTotal <= parentRoomFor) return;
+        parentRoomFor = 2 * madeTotal;
+        parent.ReserveChildren(Math.Max(0, 2 * parentRoomFor - parent.ChildCount));
     }
 
     /// <summary>The template of the id, loaded once (a failed load is remembered as none).</summary>
@@ -211,6 +226,8 @@ public partial class BulletManager
         mCloneList.Clear();
         mBulletList.Clear();
         lastQueue = null;
+        madeTotal = 0;
+        parentRoomFor = 0;
     }
 
     Queue<SceneObject> NewQueue(int bulletID)

@@ -15,7 +15,9 @@ public sealed class HandedOutList : IEnumerable<KeyValuePair<SceneObject, int>>
     // A place holds its object, or none when it is free (null as a plain reference: an object destroyed while
     // handed out still holds its place until it is taken out or the list is cleared).
     SceneObject?[] slots = new SceneObject?[64];
-    int[] freed = new int[16];
+    // As long as the places, which it grows with: a list of freed places then never grows when an object comes
+    // back, in a running frame, after the most handed out at once has grown.
+    int[] freed = new int[64];
     int freedCount;
     int end;
     int count;
@@ -35,7 +37,11 @@ public sealed class HandedOutList : IEnumerable<KeyValuePair<SceneObject, int>>
         if (freedCount > 0) at = freed[--freedCount];
         else
         {
-            if (end == slots.Length) Array.Resize(ref slots, end * 2);
+            if (end == slots.Length)
+            {
+                Array.Resize(ref slots, end * 2);
+                Array.Resize(ref freed, slots.Length);
+            }
             at = end++;
         }
         slots[at] = o;

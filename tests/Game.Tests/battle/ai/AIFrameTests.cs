@@ -85,12 +85,7 @@ public sealed class AIFrameTests : IDisposable
     [Fact]
     public void A_wait_then_an_attack_loops_with_every_step_reset_after_the_last()
     {
-        EntityMonsterBase monster = world.Monster(Vector3.Zero, BattleWorld.Boss);
-        TreeAI ai = world.Attach(monster, a =>
-        {
-            a.AddAction(a.GetActionWait("", 500));
-            a.AddAction(a.GetActionAttack(1001, false));
-        });
+        TreeAI ai = WaitThenAttack(500);
         ai.mRoomTime = -1f;
         float start = Updater.AliveTime;
         world.TimeWhen(() => ai.Attacked.Count >= 3, 400);
@@ -102,6 +97,39 @@ public sealed class AIFrameTests : IDisposable
         Assert.True(second > 0.5f + 4 * AIWorld.Dt);
         Assert.Equal(second, ai.Attacked[2].Time - ai.Attacked[1].Time, 2);
     }
+
+    [Fact]
+    public void A_plain_attack_step_makes_the_attack_object_with_the_tree_and_every_attack_starts_that_object()
+    {
+        TreeAI ai = WaitThenAttack(300);
+        object? made = PlainAttackOf(ai);
+        Assert.NotNull(made);
+        ai.mRoomTime = -1f;
+        var started = new List<EntityAttackBase>();
+        world.TimeWhen(() =>
+        {
+            if (ai.CurrentAttack != null) started.Add(ai.CurrentAttack);
+            return ai.Attacked.Count >= 2;
+        }, 400);
+        Assert.Equal(2, ai.Attacked.Count);
+        Assert.NotEmpty(started);
+        Assert.All(started, a => Assert.Same(made, a));
+
+        // A tree of special attacks only starts objects of the attack's class: none is made ahead.
+        TreeAI special = world.Attach(world.Monster(new Vector3(3f, 0f, 0f), BattleWorld.Boss),
+            a => a.AddAction(a.GetActionAttackSpecial("", 1001, false)));
+        Assert.Null(PlainAttackOf(special));
+    }
+
+    // A boss-sized monster whose tree is a wait of the given milliseconds, then a plain attack 1001 without turning.
+    TreeAI WaitThenAttack(int waitMs) => world.Attach(world.Monster(Vector3.Zero, BattleWorld.Boss), a =>
+    {
+        a.AddAction(a.GetActionWait("", waitMs));
+        a.AddAction(a.GetActionAttack(1001, false));
+    });
+
+    static object? PlainAttackOf(AIBase ai) =>
+        typeof(AIBase).GetField("plainAttack", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(ai);
 
     [Fact]
     public void A_stun_holds_the_tree_and_stops_the_crowd_agent_and_a_wait_that_expired_meanwhile_ends_right_after()

@@ -144,6 +144,40 @@ public sealed class BulletManagerTests : IDisposable
         Assert.Empty(world.Enemy.m_UseList);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(40)]
+    [InlineData(300)]
+    public void Bullets_handed_out_and_returned_in_any_order_go_back_under_the_pool_node_without_allocating(int count)
+    {
+        // Each round hands out every parked bullet and as many new ones (made then, as in a frame that makes
+        // objects), so the most out at once grows from round to round; only the returns are measured.
+        var all = new List<SceneObject>();
+        long bytes = 0;
+        for (int round = 1; round <= 5; round++)
+        {
+            var taken = new SceneObject[round * count];
+            for (int i = 0; i < taken.Length; i++)
+            {
+                // Handed out, a bullet leaves the pool node for the flying bullets' node, as the create calls move it.
+                taken[i] = world.Enemy.Get(Shot, false)!;
+                taken[i].Transform.SetParent(GameNode.m_PoolParent, false);
+                if (!all.Contains(taken[i])) all.Add(taken[i]);
+            }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // Every other one first, then the rest backwards: the node's list is left full of gaps.
+            for (int i = 0; i < taken.Length; i += 2) world.Enemy.Cache(Shot, taken[i]);
+            for (int i = taken.Length % 2 == 0 ? taken.Length - 1 : taken.Length - 2; i >= 0; i -= 2) world.Enemy.Cache(Shot, taken[i]);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, bytes);
+        Assert.Equal(5 * count, all.Count);
+        Assert.Equal(5 * count, world.Enemy.ParkedCount(Shot));
+        Transform node = GameNode.m_BulletParent;
+        Assert.Equal(5 * count, node.ChildCount);
+        Assert.All(all, o => Assert.Same(node, o.Transform.Parent));
+    }
+
     [Fact]
     public void Freeing_in_battle_destroys_the_parked_bullets_and_the_pool_goes_on_parking_and_trimming()
     {
