@@ -186,27 +186,14 @@ internal sealed class PhysicsWorld
 
     void SyncQueued()
     {
-        int looked = 0;
         for (int i = 0; i < queuedCount; i++)
         {
-            if (i == looked && LookAhead) looked = LookUpQueued(i);
-            ref QueuedCollider q = ref queued[i];
-            Collider c = q.Collider;
+            Collider c = queued[i].Collider;
             ref ColliderState s = ref c.State;
             s.Queued = false;
-            bool parked;
-            if (i < looked)
-            {
-                if (!q.Live) continue;
-                parked = q.Parked;
-            }
-            else
-            {
-                if (s.World != this || c.IsDestroyed) continue;
-                parked = c.SceneObject.IsParked;
-            }
+            if (s.World != this || c.IsDestroyed) continue;
             SceneObject so = c.SceneObject;
-            if (s.Proxy >= 0 && !s.BodyStale && parked)
+            if (s.Proxy >= 0 && !s.BodyStale && so.IsParked)
             {
                 // Parked: the collider answers to no layer where it stands, and its tree's return queues it again,
                 // which brings its record up to date then; until that, nothing reads the rest of the record (queries
@@ -226,7 +213,7 @@ internal sealed class PhysicsWorld
                 if (s.Proxy >= proxies.Length) Array.Resize(ref proxies, Math.Max(proxies.Length * 2, s.Proxy + 1));
             }
             // A parked collider keeps its place in the broad phase, answering to no layer, until its tree comes back.
-            else if (parked) broad.SwitchOff(s.Proxy);
+            else if (so.IsParked) broad.SwitchOff(s.Proxy);
             else moved.Add(new MovedProxy(s.Proxy, box, queryable ? 1 << layer : 0));
             if (s.BodyStale) FindBody(c);
             ref ColliderProxy p = ref proxies[s.Proxy];
@@ -247,33 +234,6 @@ internal sealed class PhysicsWorld
         foreach (ref readonly MovedProxy m in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(moved))
             broad.Move(m.Id, m.Bounds, m.Layers);
         moved.Clear();
-    }
-
-    /// <summary>Off only to measure the look-up ahead against its absence in one process.</summary>
-    internal static bool LookAhead = true;
-
-    /// <summary>Colliders looked up ahead at a time: enough for the loads to overlap, few enough that what they
-    /// bring in is still at hand when the long loop reaches it.</summary>
-    const int LookAheadRun = 32;
-
-    /// <summary>Whether each queued collider is still this world's and whether its tree is parked, in a short loop
-    /// of its own before the long one that syncs them. The answers lie in three objects per collider (the collider,
-    /// its object, its tree) that a busy frame has mostly pushed out of the cache; here the loads of many colliders
-    /// are under way at once, where the long loop would wait for each collider's in turn. Nothing the sync does
-    /// changes either answer, so the long loop takes them from here; colliders queued during the sync (after the
-    /// count returned) are asked there.</summary>
-    int LookUpQueued(int from)
-    {
-        int n = Math.Min(queuedCount, from + LookAheadRun);
-        QueuedCollider[] q = queued;
-        for (int i = from; i < n; i++)
-        {
-            Collider c = q[i].Collider;
-            bool live = c.State.World == this && !c.IsDestroyed;
-            q[i].Live = live;
-            q[i].Parked = live && c.SceneObject.IsParked;
-        }
-        return n;
     }
 
     /// <summary>Caches the body the collider belongs to and keeps the list of body colliders in step.</summary>
@@ -327,10 +287,6 @@ internal sealed class PhysicsWorld
     struct QueuedCollider
     {
         public Collider Collider;
-        /// <summary>Set by <see cref="LookUpQueued"/>: the collider is this world's and not destroyed.</summary>
-        public bool Live;
-        /// <summary>Set by <see cref="LookUpQueued"/>: its tree is parked.</summary>
-        public bool Parked;
     }
 
     readonly record struct MovedProxy(int Id, Aabb Bounds, int Layers);
