@@ -156,7 +156,7 @@ public class Transform : Component
         get => localPosition;
         set
         {
-            if (watched == 0 && SameBits(value, localPosition)) return;
+            if (watched == 0 && MathEx.SameBits(value, localPosition)) return;
             localPosition = value;
             MarkTranslated();
         }
@@ -168,7 +168,7 @@ public class Transform : Component
         set
         {
             Quaternion q = Normalize(value);
-            if (localEulerHint is null && SameBits(q, localRotation))
+            if (localEulerHint is null && MathEx.SameBits(q, localRotation))
             {
                 MarkUnchanged();
                 return;
@@ -184,7 +184,7 @@ public class Transform : Component
         get => localScale;
         set
         {
-            if (SameBits(value, localScale))
+            if (MathEx.SameBits(value, localScale))
             {
                 MarkUnchanged();
                 return;
@@ -662,19 +662,9 @@ public class Transform : Component
         MarkDirty();
     }
 
-    // Equal to the bit (so -0 and 0 differ, and a NaN equals itself): what a matrix made of either would not tell apart.
-    static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
-
     static bool SameBits(in Matrix4x4 a, in Matrix4x4 b) =>
         System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in a))
             .SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
-
-    static bool SameBits(Quaternion a, Quaternion b) =>
-        SameBits(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z))
-        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     static Quaternion Normalize(Quaternion q)
     {

@@ -105,7 +105,7 @@ public partial class BulletBase
         if (own.Parent == null) return Quaternion.Inverse(aboveRotation) * MathEx.FromEuler(90f, own.EulerAngles.Y, 0f);
         Quaternion world = own.Rotation;
         ref ShadowTurn turn = ref shadowTurn;
-        if (!turn.Known || !SameBits(turn.Own, world) || !SameBits(turn.Above, aboveRotation))
+        if (!turn.Known || !MathEx.SameBits(turn.Own, world) || !MathEx.SameBits(turn.Above, aboveRotation))
         {
             turn.Known = true;
             turn.Own = world;

@@ -41,7 +41,7 @@ public partial class BulletBase
         bool turns = bFlyRotate, zScaled = bZScale;
         Vector3 p = t.Position;
         ref HeadingStart h = ref lastHeading;
-        if (!h.Known || h.Turns != turns || h.ZScaled != zScaled || !SameBits(h.World, world) || !SameBits(h.Above, aboveRotation))
+        if (!h.Known || h.Turns != turns || h.ZScaled != zScaled || !MathEx.SameBits(h.World, world) || !MathEx.SameBits(h.Above, aboveRotation))
             WorkOutHeading(ref h, world, aboveRotation, turns, zScaled);
         bulletAngle = h.Angle;
         moveX = h.MoveX;
@@ -77,10 +77,4 @@ public partial class BulletBase
         h.TurnAngleRaw = Utils.getAngle_angle;
         h.TurnTo = Quaternion.Inverse(aboveRotation) * MathEx.FromEuler(new Vector3(e.X, turnTo, e.Z));
     }
-
-    static bool SameBits(Quaternion a, Quaternion b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
-        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 }
