@@ -69,18 +69,9 @@ internal sealed class InvokeScheduler
     // An open delegate of a method without a result on a class, called with the target cast to that class.
     static Action<object>? DirectCall(MethodInfo method)
     {
-        if (method.ReturnType != typeof(void) || method.DeclaringType is not { IsValueType: false, ContainsGenericParameters: false } owner)
+        if (method.ReturnType != typeof(void) || method.DeclaringType is not { IsValueType: false, ContainsGenericParameters: false })
             return null;
-        return (Action<object>)typeof(Open<>).MakeGenericType(owner).GetMethod(nameof(Open<object>.Call))!.Invoke(null, [method])!;
-    }
-
-    static class Open<T> where T : class
-    {
-        public static Action<object> Call(MethodInfo method)
-        {
-            var call = method.CreateDelegate<Action<T>>();
-            return target => call((T)target);
-        }
+        return OpenAction.Of(method);
     }
 
     public void Cancel(Behaviour target, string? name)

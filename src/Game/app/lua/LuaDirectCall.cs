@@ -51,7 +51,7 @@ internal sealed class LuaDirectCall
         ParameterInfo[] parameters = only.GetParameters();
         Type result = only.ReturnType;
         // The two shapes without a result are common; their calls are bound as delegates, not compiled.
-        if (result == typeof(void) && parameters.Length == 0) return new LuaDirectCall(run: Bind<Action<object>>(only, nameof(Open<object>.Run)));
+        if (result == typeof(void) && parameters.Length == 0) return new LuaDirectCall(run: OpenAction.Of(only));
         if (result == typeof(void) && parameters.Length == 1 && parameters[0].ParameterType == typeof(bool))
             return new LuaDirectCall(takeBool: Bind<Action<object, bool>>(only, nameof(Open<object>.TakeBool)));
         ParameterExpression target = Expression.Parameter(typeof(object), "target");
@@ -83,7 +83,7 @@ internal sealed class LuaDirectCall
         ParameterInfo[] parameters = only.GetParameters();
         if (parameters.Length != 1 || parameters[0].ParameterType is not { IsClass: true, ContainsGenericParameters: false } taken
             || taken == typeof(object) || taken == typeof(string) || typeof(Delegate).IsAssignableFrom(taken)) return null;
-        return new LuaDirectCall(give: Bind<Action<object>>(only, nameof(Open<object>.Give)), given: taken);
+        return new LuaDirectCall(give: OpenAction.Of(only), given: taken);
     }
 
     /// <summary>Calls the class function with the script's one argument, a core object of the class its parameter
@@ -130,26 +130,12 @@ internal sealed class LuaDirectCall
 
     static T Lambda<T>(Expression body, ParameterExpression target) => Expression.Lambda<T>(body, target).Compile();
 
-    // An open delegate of the method, through Open<T> of its declaring class (of its parameter's, for a class
-    // function).
+    // An open delegate of the method, through Open<T> of its declaring class.
     static T Bind<T>(MethodInfo method, string maker) where T : Delegate =>
-        (T)typeof(Open<>).MakeGenericType(method.IsStatic ? method.GetParameters()[0].ParameterType : method.DeclaringType!)
-            .GetMethod(maker)!.Invoke(null, [method])!;
+        (T)typeof(Open<>).MakeGenericType(method.DeclaringType!).GetMethod(maker)!.Invoke(null, [method])!;
 
     static class Open<TTarget> where TTarget : class
     {
-        public static Action<object> Run(MethodInfo method)
-        {
-            var call = method.CreateDelegate<Action<TTarget>>();
-            return target => call((TTarget)target);
-        }
-
-        public static Action<object> Give(MethodInfo method)
-        {
-            var call = method.CreateDelegate<Action<TTarget>>();
-            return argument => call((TTarget)argument);
-        }
-
         public static Action<object, bool> TakeBool(MethodInfo method)
         {
             var call = method.CreateDelegate<Action<TTarget, bool>>();
