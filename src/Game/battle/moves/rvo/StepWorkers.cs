@@ -21,6 +21,8 @@ internal sealed class StepWorkers
 
     // The current run: generation in the high half, next unclaimed batch in the low half.
     long state;
+    // The low half while a run is being set up: above every batch count, so nothing is claimed.
+    const long Closed = int.MaxValue;
     IBatchJob? job;
     int batchCount;
     int completed;
@@ -53,11 +55,15 @@ internal sealed class StepWorkers
     void RunShared(IBatchJob body, int count, int helpers)
     {
         StartHelpers(helpers);
+        // The new generation is closed before the run's job and count change: a helper that read the last run's
+        // counter (all claimed) and then this run's larger count would otherwise claim a batch of this run with
+        // the old counter, so that batch would run twice and the run would count one batch too many.
+        long generation = (Volatile.Read(ref state) >> 32) + 1;
+        Interlocked.Exchange(ref state, (generation << 32) | Closed);
         job = body;
         batchCount = count;
         completed = 0;
         failure = null;
-        long generation = (Volatile.Read(ref state) >> 32) + 1;
         Volatile.Write(ref state, generation << 32);
 
         Wake(helpers);
