@@ -8,6 +8,9 @@ namespace Benchmarks.battle;
 /// makes them, and a benchmark's own table rows.</summary>
 internal static class BenchUnits
 {
+    /// <summary>The seed of the shared random generator for a battle set-up (the headless checks' seed).</summary>
+    public const int Seed = 3;
+
     /// <summary>
     /// The asset packages of the shipped folder opened as the start scene opens them (the asset manager's start:
     /// the shipped copies, no content server), so tables, templates with their animation controllers and clips,
@@ -27,7 +30,9 @@ internal static class BenchUnits
     /// <summary>A battle on the desktop build's shipped packages (build it first) as the game opens them: a fresh
     /// host, the packages opened (<see cref="OpenPackages"/>), named layers, a new player's save and a battle scene
     /// whose player has 1000 HP; answers the benchmark's data folder (give it back with
-    /// <see cref="BenchFolders.Remove"/>).</summary>
+    /// <see cref="BenchFolders.Remove"/>). The shared random generator then starts from <see cref="Seed"/>, so every
+    /// set-up plays the same battle (a lane draws the counts of its preloads and the skill its chests hand the squad;
+    /// without a seed each process would measure a battle of its own).</summary>
     public static string StartShipped(string name)
     {
         string root = BenchFolders.UseDesktopShipped(name);
@@ -38,6 +43,7 @@ internal static class BenchUnits
         _ = LocalSave.CreateWithoutWriter();
         new SceneObject("ReleaseManager").AddComponent<ReleaseManager>();
         GameLogic.SelfAttribute.attribute.Excute("HPMax", 1000);
+        EngineRandom.Seed(Seed);
         return root;
     }
 
