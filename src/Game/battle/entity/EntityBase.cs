@@ -327,18 +327,28 @@ public partial class EntityBase : Behaviour, INameMaker
 
     bool INameMaker.TryWriteName(Span<char> room, out int written)
     {
-        written = WriteName(room, nameKind.ToString(), nameCharId, null, nameNumber);
+        written = WriteName(room, KindName(nameKind), nameCharId, null, nameNumber);
         return written >= 0;
     }
 
     // "Entity_" + kind + "_" + the character id (or the given name) + "_" + number.
     static string NameOf(EntityType type, int charId, string? idName, int number)
     {
-        string kind = type.ToString();
+        string kind = KindName(type);
         // Put together on the stack: the name is the only text made.
         Span<char> name = stackalloc char[NameRoom];
         int n = WriteName(name, kind, charId, idName, number);
         return n >= 0 ? new string(name[..n]) : Utils.GetString("Entity_", kind, "_", idName ?? charId.ToString(System.Globalization.CultureInfo.InvariantCulture), "_", number);
+    }
+
+    // The kinds' texts as ToString gives them, kept (ToString boxes the kind each time).
+    static readonly string?[] kindNames = new string?[(int)EntityType.RogueHero + 1];
+
+    static string KindName(EntityType type)
+    {
+        int at = (int)type;
+        if ((uint)at >= (uint)kindNames.Length) return type.ToString();
+        return kindNames[at] ??= type.ToString();
     }
 
     // The name's characters written into room; -1 when they do not fit.
