@@ -135,6 +135,9 @@ public partial class EntityBase : Behaviour, INameMaker
         ClassID = id;
         // Answered for the kind now rather than at the unit's first hit, which may fall in a running frame.
         _ = KeepsBaseHittedData();
+        // The death's end callback, made with the unit (a new unit's start makes objects anyway) rather than at
+        // its first death.
+        endDeath ??= EndDeath;
         m_Data = LocalModelManager.Instance.Character_Char.GetBeanById(id);
         if (m_Data != null && m_Data.Speed == 0 && _rigid != null) _rigid.Freeze = BodyFreeze.All;
         if (m_Type != EntityType.Invalid) UpdateName(this);
