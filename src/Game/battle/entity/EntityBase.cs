@@ -238,7 +238,12 @@ public partial class EntityBase : Behaviour, INameMaker
         if (Type != EntityType.Baby && !IsPartner) CreateHP();
         if (m_AniCtrl != null) m_AniCtrl.Init(this);
         OnCreateModel();
+        // The visuals of the buffs it holds hang under the unit itself; their room is made with the model too.
+        Transform.ReserveChildren(BuffVisualRoom);
     }
+
+    /// <summary>Buff visuals a unit holds at once, at most, for the room its object keeps for them.</summary>
+    public const int BuffVisualRoom = 4;
 
     SceneObject? LoadModelTemplate()
     {
