@@ -32,13 +32,18 @@ public static class BattleWarmUp
 
     /// <summary>The physics grids of a dungeon's crowd get their room now: the monsters' layer and the shared grid
     /// of their map colliders grew their tables in the busiest rooms' frames; and so do the sequences, which a
-    /// wave's end took by the dozen.</summary>
+    /// wave's end took by the dozen, and the wave clock's texts.</summary>
     static void ReserveDungeonCrowd()
     {
         Physics.Reserve(LayerManager.Hero, DungeonMonsters);
         Physics.Reserve(Layers.NameToLayer("Entity2Stone"), DungeonMapColliders);
         Engine.Tweening.Tweens.PrepareSequences(DungeonSequences);
+        RogueEventToLua.PrepareClockTexts(DungeonClockSeconds);
     }
+
+    /// <summary>The clock texts a dungeon's wave clock shows, made at its start: its waves' times left (seed 3
+    /// autoplay: up to 170 s in crystal, 60 in gold, 35 in material).</summary>
+    public const int DungeonClockSeconds = 300;
 
     public static void Run(BattleModuleData battle)
     {
