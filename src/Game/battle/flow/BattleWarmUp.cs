@@ -32,7 +32,8 @@ public static class BattleWarmUp
 
     /// <summary>The physics grids of a dungeon's crowd get their room now: the monsters' layer and the shared grid
     /// of their map colliders grew their tables in the busiest rooms' frames; and so do the sequences, which a
-    /// wave's end took by the dozen, the wave clock's texts and the kills' trace texts.</summary>
+    /// wave's end took by the dozen, the wave clock's texts, the kills' trace texts and the boxes of the kill count
+    /// each kill tells.</summary>
     static void ReserveDungeonCrowd()
     {
         Physics.Reserve(LayerManager.Hero, DungeonMonsters);
@@ -40,6 +41,7 @@ public static class BattleWarmUp
         Engine.Tweening.Tweens.PrepareSequences(DungeonSequences);
         RogueEventToLua.PrepareClockTexts(DungeonClockSeconds);
         GameLogic.PrepareEnemyCountTraces();
+        SmallIntBoxes.Prepare(SmallIntBoxes.Kept);
     }
 
     /// <summary>The clock texts a dungeon's wave clock shows, made at its start: its waves' times left (seed 3
