@@ -40,6 +40,38 @@ public sealed class SceneObject : EngineObject
 
     public string Tag { get; set; } = "Untagged";
 
+    // The maker of a name set but not read yet (NameLater).
+    INameMaker? nameMaker;
+
+    public override string Name
+    {
+        get
+        {
+            if (nameMaker != null)
+            {
+                var maker = nameMaker;
+                nameMaker = null;
+                base.Name = maker.MakeName();
+            }
+            return base.Name;
+        }
+        set
+        {
+            nameMaker = null;
+            base.Name = value;
+        }
+    }
+
+    /// <summary>Names the object with a text made only when the name is first read: a name that is set often and
+    /// seldom read (a pooled unit's, at each new life) then makes no text. The maker is asked once, at the first
+    /// read, and every later reader gets that same text; setting <see cref="Name"/> or another maker replaces it.</summary>
+    public void NameLater(INameMaker maker) => nameMaker = maker;
+
+    /// <summary>The name's characters without making its text when it is not made yet: the maker writes them into
+    /// <paramref name="room"/>; a name made already, or one that does not fit, is the name itself.</summary>
+    public ReadOnlySpan<char> NameText(Span<char> room) =>
+        nameMaker != null && nameMaker.TryWriteName(room, out int written) ? room[..written] : Name;
+
     public bool CompareTag(string tag) => Tag == tag;
 
     /// <summary>Layer 0 to 31; other values are clamped.</summary>

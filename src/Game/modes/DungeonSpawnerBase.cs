@@ -273,7 +273,7 @@ public abstract class DungeonSpawnerBase
         if (Map is not { } map) return;
         int n = Math.Min(count, maxCallbacks);
         if (n < 1) return;
-        Vector3[]? heroPoint = LivingHeroPoint();
+        Vector3[]? heroPoint = LivingHeroPoint(heroPointRoom);
         Sequence seq = Pool.Get();
         float gap = 1f / n;
         spawnAction ??= SpawnQueued;
@@ -311,7 +311,18 @@ public abstract class DungeonSpawnerBase
     }
 
     /// <summary>The hero's position as the one point to keep away from, while the hero lives.</summary>
-    internal static Vector3[]? LivingHeroPoint() => GameLogic.Self is { } hero && !hero.GetIsDead() ? [hero.position] : null;
+    internal static Vector3[]? LivingHeroPoint() => LivingHeroPoint(new Vector3[1]);
+
+    // The same in the given one-point array, for a caller that reads it only while it draws.
+    static Vector3[]? LivingHeroPoint(Vector3[] room)
+    {
+        if (GameLogic.Self is not { } hero || hero.GetIsDead()) return null;
+        room[0] = hero.position;
+        return room;
+    }
+
+    // The spawn queue's point to keep away from: the draws read it only while the queue is filled.
+    static readonly Vector3[] heroPointRoom = new Vector3[1];
 
     /// <summary>Empties the entity cache and marks the listed entities as not reusable.</summary>
     public void ReleaseBatchMonsters()

@@ -103,6 +103,13 @@ public class RogueEventToLua
         return FormatClock(t);
     }
 
+    /// <summary>Makes the clock's texts of the first <paramref name="seconds"/> seconds now (a dungeon's start), so
+    /// the clock of its waves makes none while they run.</summary>
+    public static void PrepareClockTexts(int seconds)
+    {
+        for (int t = 0; t < seconds && t < minuteTexts.Length; t++) _ = ClockText(t);
+    }
+
     static string FormatClock(int t)
     {
         int high, low;

@@ -47,6 +47,17 @@ public partial class AIBase
             ActionBasic.ActionBase? branch = Chosen;
             if (branch != null) branch.Drop();
         }
+
+        // This kind only, with branches that can be rewound.
+        internal override bool CanRewind =>
+            GetType() == typeof(ActionChoose) && (ResultTrue == null || ResultTrue.CanRewind) && (ResultFalse == null || ResultFalse.CanRewind);
+
+        protected override void OnRewind()
+        {
+            bResult = false;
+            if (ResultTrue != null) ResultTrue.Rewind();
+            if (ResultFalse != null) ResultFalse.Rewind();
+        }
     }
 
     /// <summary>

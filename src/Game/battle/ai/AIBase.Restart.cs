@@ -4,7 +4,8 @@ using Kzv.Util;
 
 /// <summary>
 /// Marks an AI class whose tree is the same at every build: built from constants and the unit alone, drawing
-/// nothing and reading nothing else, with no state of its own beside the tree and the base's. Its AI, left by its
+/// nothing and reading nothing else, with no state of its own beside the tree and the base's (or with fields of its
+/// own that <see cref="AIBase.OnRewindTree"/> sets again, drawing what its build draws). Its AI, left by its
 /// unit's last life, is started again in place for the unit's next life and rewinds its tree instead of building a
 /// new one. Not inherited: every class is checked and marked on its own.
 /// </summary>
@@ -22,10 +23,10 @@ public partial class AIBase
     // Set while a restarted AI builds: its kept tree is rewound in place of a new build.
     bool rewinding;
 
-    // A chase step the unit still pointed at when the tree was last rewound: it was left as it was and another took
-    // its place in the tree; it takes the place back at a later rewind once the unit points elsewhere. Before the
-    // first rewind, a step made with the tree for that place.
-    AIMoveInSurvivorBase? retiredChase;
+    // The chase steps the unit still pointed at when the tree was last rewound: each was left as it was and another
+    // of its kind and settings took its place in the tree; each takes a place of its kind back at a later rewind once
+    // the unit points elsewhere. Before the first rewind, a step made with the tree for each chase place.
+    List<AIMoveInSurvivorBase>? retiredChases;
 
     /// <summary>Whether the AI keeps its tree to rewind at a restart.</summary>
     internal bool KeepsTree => keptTree != null;
@@ -63,33 +64,55 @@ public partial class AIBase
         return true;
     }
 
-    // Puts a step of the held one's settings in its place, when it is a step of the kept tree.
+    // Puts a step of the held one's kind and settings in its place, when it is a step of the kept tree.
     void ReplaceInTree(AIMoveInSurvivorBase held)
     {
-        if (!FindIn(keptTree!, held, out List<ActionBasic.ActionBase>? owner, out int at)) return;
-        AIMoveInSurvivorBase? spare = retiredChase;
-        if (spare == null || ReferenceEquals(spare, held) || spare.duration != held.duration || spare.stopDistance != held.stopDistance
-            || !ReferenceEquals(spare.m_Entity, held.m_Entity))
-            spare = new AIMoveInSurvivorBase(held.m_Entity, held.duration, held.stopDistance, 0f);
-        owner![at] = spare;
-        retiredChase = held;
+        if (!Swap(keptTree!, held, null)) return;
+        AIMoveInSurvivorBase? spare = null;
+        List<AIMoveInSurvivorBase> retired = retiredChases ??= new List<AIMoveInSurvivorBase>();
+        for (int i = 0; i < retired.Count; i++)
+        {
+            if (ReferenceEquals(retired[i], held) || !retired[i].IsLike(held)) continue;
+            spare = retired[i];
+            retired.RemoveAt(i);
+            break;
+        }
+        Swap(keptTree!, held, spare ?? held.NewLike());
+        retired.Add(held);
     }
 
-    static bool FindIn(List<ActionBasic.ActionBase> steps, ActionBasic.ActionBase step, out List<ActionBasic.ActionBase>? owner, out int at)
+    // Puts step in the place of held in the steps (in sequences and choices too); false when they do not hold it.
+    // Without a step it only looks.
+    static bool Swap(List<ActionBasic.ActionBase> steps, ActionBasic.ActionBase held, ActionBasic.ActionBase? step)
     {
         for (int i = 0; i < steps.Count; i++)
         {
-            if (ReferenceEquals(steps[i], step))
+            if (ReferenceEquals(steps[i], held))
             {
-                owner = steps;
-                at = i;
+                if (step != null) steps[i] = step;
                 return true;
             }
-            if (steps[i] is ActionSequence sequence && FindIn(sequence.list, step, out owner, out at)) return true;
+            if (SwapInside(steps[i], held, step)) return true;
         }
-        owner = null;
-        at = -1;
         return false;
+    }
+
+    static bool SwapInside(ActionBasic.ActionBase owner, ActionBasic.ActionBase held, ActionBasic.ActionBase? step)
+    {
+        if (owner is ActionSequence sequence) return Swap(sequence.list, held, step);
+        if (owner is not ActionChoose choose) return false;
+        if (ReferenceEquals(choose.ResultTrue, held))
+        {
+            if (step != null) choose.ResultTrue = step;
+            return true;
+        }
+        if (ReferenceEquals(choose.ResultFalse, held))
+        {
+            if (step != null) choose.ResultFalse = step;
+            return true;
+        }
+        return (choose.ResultTrue != null && SwapInside(choose.ResultTrue, held, step))
+            || (choose.ResultFalse != null && SwapInside(choose.ResultFalse, held, step));
     }
 
     // The tree: rewound after a restart, else built; a first build of a marked class keeps it when every step can
@@ -99,6 +122,7 @@ public partial class AIBase
         if (rewinding)
         {
             rewinding = false;
+            OnRewindTree();
             for (int i = 0; i < keptTree!.Count; i++)
             {
                 keptTree[i].Rewind();
@@ -111,20 +135,41 @@ public partial class AIBase
             && TreeCanRewind())
         {
             keptTree = new List<ActionBasic.ActionBase>(actionList);
-            // The step that takes the place of a chase the unit will still point at when this life ends, made with
+            // The steps that take the places of chases the unit will still point at when this life ends, made with
             // the tree rather than at the restart.
-            if (FirstChase(keptTree) is { } chase) retiredChase = new AIMoveInSurvivorBase(chase.m_Entity, chase.duration, chase.stopDistance, 0f);
+            retiredChases = new List<AIMoveInSurvivorBase>();
+            AddSpares(keptTree, retiredChases);
         }
     }
 
-    static AIMoveInSurvivorBase? FirstChase(List<ActionBasic.ActionBase> steps)
+    /// <summary>
+    /// For a class marked <see cref="FixedTreeAttribute"/> with fields of its own: runs in place of
+    /// <see cref="OnInit"/> when the kept tree is rewound, and sets those fields as a new AI's constructor and
+    /// <see cref="OnInit"/> leave them, with the same draws in the same order (the tree's build draws nothing).
+    /// </summary>
+    protected virtual void OnRewindTree() { }
+
+    // A step of each chase's kind and settings in the steps (in sequences and choices too).
+    static void AddSpares(List<ActionBasic.ActionBase> steps, List<AIMoveInSurvivorBase> spares)
     {
-        for (int i = 0; i < steps.Count; i++)
+        for (int i = 0; i < steps.Count; i++) AddSpares(steps[i], spares);
+    }
+
+    static void AddSpares(ActionBasic.ActionBase step, List<AIMoveInSurvivorBase> spares)
+    {
+        switch (step)
         {
-            if (steps[i] is AIMoveInSurvivorBase chase) return chase;
-            if (steps[i] is ActionSequence sequence && FirstChase(sequence.list) is { } inner) return inner;
+            case AIMoveInSurvivorBase chase:
+                spares.Add(chase.NewLike());
+                break;
+            case ActionSequence sequence:
+                AddSpares(sequence.list, spares);
+                break;
+            case ActionChoose choose:
+                if (choose.ResultTrue != null) AddSpares(choose.ResultTrue, spares);
+                if (choose.ResultFalse != null) AddSpares(choose.ResultFalse, spares);
+                break;
         }
-        return null;
     }
 
     bool TreeCanRewind()

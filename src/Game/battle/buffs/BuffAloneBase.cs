@@ -211,6 +211,8 @@ public partial class BuffAloneBase
 
     // ---- visual -----------------------------------------------------------------------------------------
 
+    const int NameRoom = 128;
+
     /// <summary>Shows the row's visual on the holder's anchor (once).</summary>
     protected virtual void CreateEffect()
     {
@@ -221,7 +223,9 @@ public partial class BuffAloneBase
         if (o == null) return;
         effect = o;
         Transform? anchor = m_Entity.GetKetNode(row.Node);
-        GameDebugger.Log("特效挂载", anchor != null ? anchor.SceneObject.Name : "", ",", row.Path);
+        // A unit's name is written into the line as it is, without making its text (it is made at its first read).
+        Span<char> nameRoom = stackalloc char[NameRoom];
+        GameDebugger.Log("特效挂载", anchor != null ? anchor.SceneObject.NameText(nameRoom) : "", ",", row.Path);
         if (anchor == null) Log.Error(Utils.FormatString("BuffAlone{0} cannot attach its effect {1} to node {2}", _BuffID, row.Path, row.Node));
         else o.Transform.SetParent(anchor, false);
         if (row.Node == 7 && o.Transform is RectTransform rect) rect.AnchoredPosition = Vector2.Zero;

@@ -17,8 +17,11 @@ public class BuffCtrl : EntityCtrlBase
     public const string BuffClassPrefix = "BuffAlone";
 
     readonly Dictionary<int, BuffAloneBase> mBuffs = new();
-    readonly List<BuffAloneBase> mOverBuffs = new();
-    readonly List<int> removeList = new();
+    // The lists a unit's buffs pass through start with room for a few, so its first buffs grow none in a running
+    // frame (the controller is made with its unit).
+    const int BuffRoom = 4;
+    readonly List<BuffAloneBase> mOverBuffs = new(BuffRoom);
+    readonly List<int> removeList = new(BuffRoom);
     BuffAloneBase? data1;
     BuffAloneBase? data2;
     int mBuffsID;
@@ -37,8 +40,8 @@ public class BuffCtrl : EntityCtrlBase
         sparePlain.Clear();
     }
 
-    readonly List<int> buffCache = new();
-    readonly List<BuffAloneBase> teardown = new();
+    readonly List<int> buffCache = new(BuffRoom);
+    readonly List<BuffAloneBase> teardown = new(BuffRoom);
 
     // Removed plain buffs, renewed, each serving the next plain buff of any unit (see BuffAloneBase.CanRenew); a
     // renewed buff belongs to no unit. Main thread only; cleared with the engine's statics.

@@ -241,9 +241,22 @@ public class BulletTransmit
 
     public void AddForeverDebuffsToTarget(EntityBase target) => SendDebuffs(mForeverDebuffList, target);
 
-    // Each buff in order, with the thunder ratio as its argument (a fresh array: a buff may keep it).
+    // Each buff in order, with the thunder ratio as its argument.
     void SendDebuffs(List<int> list, EntityBase target)
     {
-        for (int i = 0; i < list.Count; i++) GameLogic.SendBuff(target, m_Entity, list[i], [mThunderRatio]);
+        if (list.Count == 0) return;
+        float[] args = DebuffArgs(mThunderRatio);
+        for (int i = 0; i < list.Count; i++) GameLogic.SendBuff(target, m_Entity, list[i], args);
+    }
+
+    // A buff keeps its arguments for its life but only reads them (nothing writes into a buff's arguments), so one
+    // array of a ratio serves every debuff sent with that ratio; another ratio gets an array of its own, and the
+    // buffs that hold the last one keep their value.
+    static float[] debuffArgs = [1f];
+
+    static float[] DebuffArgs(float ratio)
+    {
+        if (BitConverter.SingleToInt32Bits(debuffArgs[0]) != BitConverter.SingleToInt32Bits(ratio)) debuffArgs = [ratio];
+        return debuffArgs;
     }
 }

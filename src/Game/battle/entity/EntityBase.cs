@@ -14,7 +14,7 @@ using TableTool;
 /// Teardown (<see cref="DeInit"/>) undoes the logic, then the model, then <see cref="OnDeInit"/>. A pooled unit
 /// keeps its live data, animator bridge, model and body between lives; everything else is made again.
 /// </summary>
-public partial class EntityBase : Behaviour
+public partial class EntityBase : Behaviour, INameMaker
 {
     /// <summary>The model template folder; the row's model id (or the hero's cloth id) is appended.</summary>
     public const string ModelPathFormat = "game/models/{0}";
@@ -135,6 +135,9 @@ public partial class EntityBase : Behaviour
         ClassID = id;
         // Answered for the kind now rather than at the unit's first hit, which may fall in a running frame.
         _ = KeepsBaseHittedData();
+        // The death's end callback, made with the unit (a new unit's start makes objects anyway) rather than at
+        // its first death.
+        endDeath ??= EndDeath;
         m_Data = LocalModelManager.Instance.Character_Char.GetBeanById(id);
         if (m_Data != null && m_Data.Speed == 0 && _rigid != null) _rigid.Freeze = BodyFreeze.All;
         if (m_Type != EntityType.Invalid) UpdateName(this);
@@ -235,7 +238,12 @@ public partial class EntityBase : Behaviour
         if (Type != EntityType.Baby && !IsPartner) CreateHP();
         if (m_AniCtrl != null) m_AniCtrl.Init(this);
         OnCreateModel();
+        // The visuals of the buffs it holds hang under the unit itself; their room is made with the model too.
+        Transform.ReserveChildren(BuffVisualRoom);
     }
+
+    /// <summary>Buff visuals a unit holds at once, at most, for the room its object keeps for them.</summary>
+    public const int BuffVisualRoom = 4;
 
     SceneObject? LoadModelTemplate()
     {
@@ -302,28 +310,70 @@ public partial class EntityBase : Behaviour
         }
     }
 
-    /// <summary>Names the unit's object "Entity_" + kind + "_" + character id + "_" + a random number from 1000 to 9998.</summary>
+    /// <summary>Names the unit's object "Entity_" + kind + "_" + character id + "_" + a random number from 1000 to 9998.
+    /// The number is drawn now; with a row the text is made only when the name is first read (a pooled unit gets a
+    /// new name at every life, and it is seldom read), from the kind, id and number kept now.</summary>
     public static void UpdateName(EntityBase entity)
     {
-        string kind = entity.m_Type.ToString();
         int number = GameLogic.Random(1000, 9999);
+        if (entity.m_Data == null)
+        {
+            entity.SceneObject.Name = NameOf(entity.m_Type, 0, entity._name, number);
+            return;
+        }
+        entity.nameKind = entity.m_Type;
+        entity.nameCharId = entity.m_Data.CharID;
+        entity.nameNumber = number;
+        entity.SceneObject.NameLater(entity);
+    }
+
+    // The kind, character id and number of the name handed over last (UpdateName).
+    EntityType nameKind;
+    int nameCharId, nameNumber;
+
+    string INameMaker.MakeName() => NameOf(nameKind, nameCharId, null, nameNumber);
+
+    bool INameMaker.TryWriteName(Span<char> room, out int written)
+    {
+        written = WriteName(room, KindName(nameKind), nameCharId, null, nameNumber);
+        return written >= 0;
+    }
+
+    // "Entity_" + kind + "_" + the character id (or the given name) + "_" + number.
+    static string NameOf(EntityType type, int charId, string? idName, int number)
+    {
+        string kind = KindName(type);
         // Put together on the stack: the name is the only text made.
         Span<char> name = stackalloc char[NameRoom];
+        int n = WriteName(name, kind, charId, idName, number);
+        return n >= 0 ? new string(name[..n]) : Utils.GetString("Entity_", kind, "_", idName ?? charId.ToString(System.Globalization.CultureInfo.InvariantCulture), "_", number);
+    }
+
+    // The kinds' texts as ToString gives them, kept (ToString boxes the kind each time).
+    static readonly string?[] kindNames = new string?[(int)EntityType.RogueHero + 1];
+
+    static string KindName(EntityType type)
+    {
+        int at = (int)type;
+        if ((uint)at >= (uint)kindNames.Length) return type.ToString();
+        return kindNames[at] ??= type.ToString();
+    }
+
+    // The name's characters written into room; -1 when they do not fit.
+    static int WriteName(Span<char> name, string kind, int charId, string? idName, int number)
+    {
         int n = Put(name, 0, "Entity_");
         n = Put(name, n, kind);
         n = Put(name, n, "_");
-        if (entity.m_Data != null && n >= 0 && entity.m_Data.CharID.TryFormat(name[n..], out int written, default, System.Globalization.CultureInfo.InvariantCulture)) n += written;
-        else n = entity.m_Data != null ? -1 : Put(name, n, entity._name);
+        if (idName == null && n >= 0 && charId.TryFormat(name[n..], out int written, default, System.Globalization.CultureInfo.InvariantCulture)) n += written;
+        else n = idName == null ? -1 : Put(name, n, idName);
         n = Put(name, n, "_");
         if (n >= 0 && number.TryFormat(name[n..], out written, default, System.Globalization.CultureInfo.InvariantCulture)) n += written;
         else n = -1;
-        entity.SceneObject.Name = n >= 0 ? new string(name[..n]) : Utils.GetString("Entity_", kind, "_", NameId(entity), "_", number);
+        return n;
     }
 
     const int NameRoom = 128;
-
-    static string NameId(EntityBase entity) =>
-        entity.m_Data != null ? entity.m_Data.CharID.ToString(System.Globalization.CultureInfo.InvariantCulture) : entity._name;
 
     // Copies the text into the name at n; -1 when there is no room (or was none before).
     static int Put(Span<char> name, int n, string text)

@@ -16,12 +16,16 @@ public class EntityCacheManager
     Func<int, SceneObject?>? entityClone, bodyClone;
 
     /// <summary>An active unit object of character <paramref name="key"/>: a pooled one (moved to the origin), else a new copy of its template.</summary>
-    public SceneObject? GetEntity(int key, bool isForceNew) => Take(mEntityList, key, isForceNew, entityClone ??= GetEntityClone);
+    public SceneObject? GetEntity(int key, bool isForceNew) => Take(mEntityList, entitiesMade, key, isForceNew, entityClone ??= GetEntityClone);
 
     /// <summary>An active model object of character <paramref name="key"/>, pooled or new.</summary>
-    public SceneObject? GetEntityBody(int key, bool isForceNew) => Take(mBodyList, key, isForceNew, bodyClone ??= GetBodyClone);
+    public SceneObject? GetEntityBody(int key, bool isForceNew) => Take(mBodyList, bodiesMade, key, isForceNew, bodyClone ??= GetBodyClone);
 
-    static SceneObject? Take(Dictionary<int, Queue<SceneObject>> pools, int key, bool isForceNew, Func<int, SceneObject?> clone)
+    // Copies made so far of each id, and of all ids, since the last release.
+    readonly Dictionary<int, int> entitiesMade = new(), bodiesMade = new();
+    int madeTotal, parentRoomFor;
+
+    SceneObject? Take(Dictionary<int, Queue<SceneObject>> pools, Dictionary<int, int> made, int key, bool isForceNew, Func<int, SceneObject?> clone)
     {
         if (!isForceNew && pools.TryGetValue(key, out Queue<SceneObject>? queue))
         {
@@ -32,7 +36,23 @@ public class EntityCacheManager
         if (template == null) return null;
         SceneObject copy = EngineObject.Instantiate(template);
         copy.SetActive(true);
+        RoomForReturn(pools, made, key);
         return copy;
+    }
+
+    // A copy comes back to its id's queue and under the pool parent in a running frame: both get room for it in the
+    // frame that makes it. A queue not made yet is made at the first return, as before (the pools keep their
+    // order), with room for the copies made by then. The parent closes the gaps that objects taken off it leave
+    // only once they are a quarter of its slots, so it keeps room for twice what can come back, doubled ahead.
+    void RoomForReturn(Dictionary<int, Queue<SceneObject>> pools, Dictionary<int, int> made, int key)
+    {
+        int count = made.GetValueOrDefault(key) + 1;
+        made[key] = count;
+        if (pools.TryGetValue(key, out Queue<SceneObject>? queue)) queue.EnsureCapacity(count);
+        if (++madeTotal <= parentRoomFor) return;
+        parentRoomFor = 2 * madeTotal;
+        Transform parent = GameNode.m_PoolParent;
+        parent.ReserveChildren(Math.Max(0, 2 * parentRoomFor - parent.ChildCount));
     }
 
     // Drops destroyed objects from the front; the first live one is activated at the origin.
@@ -50,16 +70,16 @@ public class EntityCacheManager
     }
 
     /// <summary>Parks a unit object under the pool parent; beyond <paramref name="maxcount"/> queued it is destroyed instead.</summary>
-    public void CacheEntity(int entityId, SceneObject? o, int maxcount) => Park(mEntityList, entityId, o, maxcount);
+    public void CacheEntity(int entityId, SceneObject? o, int maxcount) => Park(mEntityList, entitiesMade, entityId, o, maxcount);
 
-    public void CacheEntityBody(int entityId, SceneObject? o, int maxcount) => Park(mBodyList, entityId, o, maxcount);
+    public void CacheEntityBody(int entityId, SceneObject? o, int maxcount) => Park(mBodyList, bodiesMade, entityId, o, maxcount);
 
-    static void Park(Dictionary<int, Queue<SceneObject>> pools, int id, SceneObject? o, int maxcount)
+    static void Park(Dictionary<int, Queue<SceneObject>> pools, Dictionary<int, int> made, int id, SceneObject? o, int maxcount)
     {
         if (o == null) return;
         o.Transform.SetParent(GameNode.m_PoolParent, false);
         o.SetActive(false);
-        if (!pools.TryGetValue(id, out Queue<SceneObject>? queue)) pools[id] = queue = new Queue<SceneObject>();
+        if (!pools.TryGetValue(id, out Queue<SceneObject>? queue)) pools[id] = queue = new Queue<SceneObject>(made.GetValueOrDefault(id));
         if (queue.Count >= maxcount) EngineObject.Destroy(o);
         else queue.Enqueue(o);
     }
@@ -111,6 +131,8 @@ public class EntityCacheManager
     {
         if (mEntityList.Remove(id, out Queue<SceneObject>? units)) DestroyAll(units);
         if (mBodyList.Remove(id, out Queue<SceneObject>? bodies)) DestroyAll(bodies);
+        entitiesMade.Remove(id);
+        bodiesMade.Remove(id);
     }
 
     /// <summary>Destroys every pooled model object, then every unit object; the templates stay.</summary>
@@ -120,6 +142,8 @@ public class EntityCacheManager
         foreach (Queue<SceneObject> queue in mEntityList.Values) DestroyAll(queue);
         mBodyList.Clear();
         mEntityList.Clear();
+        entitiesMade.Clear();
+        bodiesMade.Clear();
     }
 
     static void DestroyAll(Queue<SceneObject> queue)

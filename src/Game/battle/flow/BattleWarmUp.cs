@@ -26,13 +26,27 @@ public static class BattleWarmUp
     /// child colliders against walls, stones and water (in the shared grid).</summary>
     public const int DungeonMonsters = 128, DungeonMapColliders = 256;
 
+    /// <summary>How many sequences a dungeon has out at once at most: a wave's end kills every monster left, and
+    /// each death starts one (seed 3 autoplay: 67 in crystal, 82 in gold, 105 in material).</summary>
+    public const int DungeonSequences = 128;
+
     /// <summary>The physics grids of a dungeon's crowd get their room now: the monsters' layer and the shared grid
-    /// of their map colliders grew their tables in the busiest rooms' frames.</summary>
+    /// of their map colliders grew their tables in the busiest rooms' frames; and so do the sequences, which a
+    /// wave's end took by the dozen, the wave clock's texts, the kills' trace texts and the boxes of the kill count
+    /// each kill tells.</summary>
     static void ReserveDungeonCrowd()
     {
         Physics.Reserve(LayerManager.Hero, DungeonMonsters);
         Physics.Reserve(Layers.NameToLayer("Entity2Stone"), DungeonMapColliders);
+        Engine.Tweening.Tweens.PrepareSequences(DungeonSequences);
+        RogueEventToLua.PrepareClockTexts(DungeonClockSeconds);
+        GameLogic.PrepareEnemyCountTraces();
+        SmallIntBoxes.Prepare(SmallIntBoxes.Kept);
     }
+
+    /// <summary>The clock texts a dungeon's wave clock shows, made at its start: its waves' times left (seed 3
+    /// autoplay: up to 170 s in crystal, 60 in gold, 35 in material).</summary>
+    public const int DungeonClockSeconds = 300;
 
     public static void Run(BattleModuleData battle)
     {

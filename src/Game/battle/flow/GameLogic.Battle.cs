@@ -99,6 +99,13 @@ public static partial class GameLogic
     // The trace texts of the usual enemy counts, made once: a death builds no text.
     static readonly string?[] enemyCountTraces = new string?[512];
 
+    /// <summary>Makes the trace texts of every usual enemy count now (a dungeon's start): a dungeon's count only
+    /// rises (seed 3 autoplay: to 182 in crystal, 478 in material), so each kill met a count not seen before.</summary>
+    public static void PrepareEnemyCountTraces()
+    {
+        for (int count = 0; count < enemyCountTraces.Length; count++) _ = EnemyCountTrace(count);
+    }
+
     static string EnemyCountTrace(int count)
     {
         if (count >= enemyCountTraces.Length) return "RoomTest MonsterDead EnemyCount:" + count.ToString(CultureInfo.InvariantCulture);

@@ -198,7 +198,7 @@ public class SurvivorModeBase
     {
         if (entity == null || entity.m_Type == EntityType.Hero || entity.m_Type == EntityType.RogueBox) return;
         killCount++;
-        AppFacade.Ensure().SendNotification("BATTLE_GET_KILL", killCount);
+        AppFacade.Ensure().SendNotification("BATTLE_GET_KILL", SmallIntBoxes.Box(killCount));
         Character_Survivor? row = LocalModelManager.Instance.Character_Survivor.GetBeanById(entity.ClassID);
         BattleModuleData data = GameLogic.Hold.BattleData;
         if (row == null || !data.IsEnterMainChapter()) return;

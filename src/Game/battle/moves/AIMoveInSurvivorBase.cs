@@ -77,6 +77,13 @@ namespace GameFunctional.FunctionalMoves.Abstracts
         // This kind only: a kind derived from it may keep more.
         internal override bool CanRewind => GetType() == typeof(AIMoveInSurvivorBase);
 
+        /// <summary>A new step of this kind with the settings its builder gave this one.</summary>
+        internal virtual AIMoveInSurvivorBase NewLike() => new AIMoveInSurvivorBase(m_Entity, duration, stopDistance, 0f);
+
+        /// <summary>Whether <paramref name="other"/> is of this kind, for the same unit, with the same settings.</summary>
+        internal virtual bool IsLike(AIMoveInSurvivorBase other) =>
+            other.GetType() == GetType() && ReferenceEquals(other.m_Entity, m_Entity) && other.duration == duration && other.stopDistance == stopDistance;
+
         // Everything but the unit and the two settings its builder gave.
         protected override void OnRewind()
         {

@@ -17,6 +17,20 @@ namespace GameFunctional.FunctionalMoves.Abstracts
             isMoveTarget = true;
         }
 
+        internal override bool CanRewind => GetType() == typeof(AIMoveInSurvivorKeepAway);
+
+        // The base's run fields, and the target mode its builder set.
+        protected override void OnRewind()
+        {
+            base.OnRewind();
+            isMoveTarget = true;
+        }
+
+        internal override AIMoveInSurvivorBase NewLike() => new AIMoveInSurvivorKeepAway(m_Entity, duration, keepDistance, stopDistance, 0f);
+
+        internal override bool IsLike(AIMoveInSurvivorBase other) =>
+            base.IsLike(other) && ((AIMoveInSurvivorKeepAway)other).keepDistance == keepDistance;
+
         protected override void OnInit()
         {
             base.OnInit();

@@ -17,7 +17,8 @@ public sealed class AIRestartTests : IDisposable
     public AIRestartTests()
     {
         world.AddCharacters(BattleWorld.Character(3401, EntityType.Soldier), BattleWorld.Character(3506, EntityType.Soldier),
-            BattleWorld.Character(3511, EntityType.Soldier), BattleWorld.Character(3519, EntityType.Soldier));
+            BattleWorld.Character(3511, EntityType.Soldier), BattleWorld.Character(3519, EntityType.Soldier),
+            BattleWorld.Character(3508, EntityType.Soldier));
         GameLogic.Hold.BattleData.mEnterSource = BattleSource.eCrystalDungeon;
     }
 
@@ -35,6 +36,7 @@ public sealed class AIRestartTests : IDisposable
     [InlineData(3401)]
     [InlineData(3506)]
     [InlineData(3511)]
+    [InlineData(3508)]
     public void A_reused_monster_starts_its_ai_again_with_the_state_and_draws_of_a_new_one(int id)
     {
         EntityMonsterBase monster = world.Monster(new Vector3(0f, 0f, 8f), id);
@@ -59,11 +61,14 @@ public sealed class AIRestartTests : IDisposable
         Assert.Equal(drawAfterNew, drawAfterRestart);
     }
 
-    [Fact]
-    public void The_chase_the_unit_still_points_at_is_left_as_it_was_and_comes_back_into_the_tree_once_let_go()
+    [Theory]
+    [InlineData(3401)]
+    [InlineData(3508)]
+    public void The_chase_the_unit_still_points_at_is_left_as_it_was_and_comes_back_into_the_tree_once_let_go(int id)
     {
-        EntityMonsterBase monster = world.Monster(new Vector3(0f, 0f, 8f), 3401);
+        EntityMonsterBase monster = world.Monster(new Vector3(0f, 0f, 8f), id);
         AIBase ai = monster.m_AIBase!;
+        int chases = Steps(ai).OfType<AIMoveInSurvivorBase>().Count();
         world.Steps(400);
         AIMoveInSurvivorBase first = monster.survivorMoveAction!;
         float started = first.startTime;
@@ -73,12 +78,13 @@ public sealed class AIRestartTests : IDisposable
         Assert.Same(first, monster.survivorMoveAction);
         Assert.Equal(started, first.startTime);
         Assert.DoesNotContain(first, Steps(ai));
-        AIMoveInSurvivorBase second = Assert.Single(Steps(ai).OfType<AIMoveInSurvivorBase>());
+        Assert.Equal(chases, Steps(ai).OfType<AIMoveInSurvivorBase>().Count());
+        AIMoveInSurvivorBase second = Assert.Single(Steps(ai).OfType<AIMoveInSurvivorBase>(), s => s.GetType() == first.GetType());
 
         world.TimeWhen(() => ReferenceEquals(monster.survivorMoveAction, second));
         Assert.Same(second, monster.survivorMoveAction);
         NextLife(monster, 2);
-        Assert.Same(first, Assert.Single(Steps(ai).OfType<AIMoveInSurvivorBase>()));
+        Assert.Same(first, Assert.Single(Steps(ai).OfType<AIMoveInSurvivorBase>(), s => s.GetType() == first.GetType()));
         Assert.Equal(0f, first.startTime);
         Assert.Same(second, monster.survivorMoveAction);
     }
@@ -119,7 +125,7 @@ public sealed class AIRestartTests : IDisposable
         Assert.Equal("AISurvivor" + id, monster.m_AIBase!.GetType().Name);
     }
 
-    // Every step of the AI's queue and of their sequences.
+    // Every step of the AI's queue and of their sequences and choices.
     static List<ActionBasic.ActionBase> Steps(AIBase ai)
     {
         var all = new List<ActionBasic.ActionBase>();
@@ -129,6 +135,7 @@ public sealed class AIRestartTests : IDisposable
             {
                 all.Add(step);
                 if (step is AIBase.ActionSequence sequence) Walk(sequence.list);
+                if (step is AIBase.ActionChoose choose) Walk(new[] { choose.ResultTrue, choose.ResultFalse }.OfType<ActionBasic.ActionBase>());
             }
         }
         Walk(ai.Actions);
@@ -138,7 +145,7 @@ public sealed class AIRestartTests : IDisposable
     const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     // Places in the dispatcher, and the restart's own bookkeeping, which a new AI and a restarted one hold apart.
-    static readonly HashSet<string> Bookkeeping = ["scaledSlot", "realSlot", "retiredChase", "keptTree"];
+    static readonly HashSet<string> Bookkeeping = ["scaledSlot", "realSlot", "retiredChases", "keptTree"];
 
     /// <summary>Every field of the AI and of the steps it holds, by value; the unit, the AI itself and delegates by
     /// what they stand for.</summary>

@@ -46,6 +46,22 @@ public sealed class BuffCtrlTests : IDisposable
     }
 
     [Fact]
+    public void A_packets_debuffs_keep_the_ratio_they_were_sent_with_after_it_changes()
+    {
+        EntityMonsterBase other = world.Monster(BattleWorld.Soldier2), third = world.Monster(BattleWorld.Elite);
+        var packet = new BulletTransmit(null, 0, false, 0);
+        packet.AddDebuffs([KeepFirst]);
+        packet.AddDebuffsToTarget(monster);
+        packet.ArrowEjectAction(0.25f);
+        packet.AddDebuffsToTarget(other);
+        new BulletTransmit(null, 0, false, 0) { mDebuffList = { KeepFirst } }.AddDebuffsToTarget(third);
+
+        Assert.Equal([1f], Buffs.GetBuff(KeepFirst)!.args);
+        Assert.Equal([0.75f], other.BuffCtrl!.GetBuff(KeepFirst)!.args);
+        Assert.Equal([1f], third.BuffCtrl!.GetBuff(KeepFirst)!.args);
+    }
+
+    [Fact]
     public void Refresh_and_count_restarts_the_time_and_counts_each_arrival()
     {
         GameLogic.SendBuff(monster, Counted, null);

@@ -46,6 +46,17 @@ public sealed class EntityBaseTests : IDisposable
     }
 
     [Fact]
+    public void A_units_name_read_late_is_the_one_it_was_given_and_is_written_out_the_same()
+    {
+        EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        EntityBase.UpdateName(monster);
+        monster.m_Type = EntityType.Boss;
+        Assert.Equal(monster.SceneObject.NameText(stackalloc char[64]).ToString(), monster.SceneObject.Name);
+        Assert.Matches(@"^Entity_Soldier_3001_\d{4}$", monster.SceneObject.Name);
+        monster.DeadBefore();
+    }
+
+    [Fact]
     public void A_top_level_boss_above_5000_announces_itself_after_a_third_of_a_second_and_fills_the_boss_bar()
     {
         world.SpawnMonster(BattleWorld.Boss, Vector3.Zero);

@@ -44,6 +44,35 @@ public sealed class EntityCacheManagerTests : IDisposable
         Assert.Equal(Vector3.Zero, made.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(40)]
+    public void Copies_made_come_back_to_their_pool_without_growing_it_and_the_pools_keep_their_order(int count)
+    {
+        foreach (int id in new[] { 3002, 3001 })
+        {
+            var template = new SceneObject("SoldierNode" + id);
+            template.SetActive(false);
+            ResourceManager1.AddLoaded(MapCreator.GetEntityPath(id), template);
+        }
+        // 3002 is parked first once: its pool comes first, whatever was made before.
+        SceneObject first = Pools.GetEntity(3001, true)!;
+        Pools.CacheEntity(3002, Pools.GetEntity(3002, true), 99);
+        var made = new List<SceneObject> { first };
+        for (int i = 1; i < count; i++) made.Add(Pools.GetEntity(3001, true)!);
+        Pools.CacheEntity(3001, made[0], 99);
+        made.RemoveAt(0);
+        for (int round = 0; round < 2; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (SceneObject o in made) Pools.CacheEntity(3001, o, 99);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < made.Count; i++) made[i] = Pools.GetEntity(3001, false)!;
+        }
+        Assert.Equal([3002, 3001], Pools.mEntityList.Keys);
+        Assert.Equal(count, GameNode.m_PoolParent.ChildCount - 1);
+    }
+
     [Fact]
     public void A_missing_template_is_logged_and_gives_nothing()
     {

@@ -39,19 +39,10 @@ public class DropManager
         Character_Survivor? row = LocalModelManager.Instance.Character_Survivor.GetBeanById(charId);
         int amount = row != null ? (int)row.SurvivorGold : 0;
         if (amount < 1) return;
-        object boxed = BoxedAmount(amount);
+        // The pickup only reads the number in it.
+        object boxed = SmallIntBoxes.Box(amount);
         if (spares == null) list.Add(new BattleDropData(FoodType.eSurvivorGold, boxed, BattleDropData.DropType.Normal));
         else list.Add(spares.TakeRecord(FoodType.eSurvivorGold, boxed, BattleDropData.DropType.Normal));
-    }
-
-    // The survivor rows' amounts are small; their boxes are made once, since a box cannot change and the pickup only
-    // reads the number in it.
-    static readonly object[] boxedAmounts = new object[64];
-
-    static object BoxedAmount(int amount)
-    {
-        if (amount >= boxedAmounts.Length) return amount;
-        return boxedAmounts[amount] ??= amount;
     }
 
     /// <summary>
