@@ -117,7 +117,7 @@ public abstract class LocalModel<T, Key> where T : LocalBean, new() where Key : 
     /// when they read without a fault or anything to log; true then.</summary>
     bool ReadAhead()
     {
-        byte[]? raws = TableRowsAhead.BytesOf(FullPath);
+        byte[]? raws = TableRowsAhead.BytesOf(Filename, FullPath);
         if (raws == null || raws.Length < 4 || !TableRows<T>.Read(raws, _BeanList, logAs: null)) return false;
         TableRowsAhead.Keep(Filename, raws, _BeanList);
         return true;

@@ -6,12 +6,15 @@ namespace TableTool;
 /// the runtime's set-up of its classes are done there too). A model's load on the main thread takes a table's rows
 /// only for the very bytes its own load gave (compared whole), so they are the rows its own reading would make, and
 /// only once; a table whose reading fails or would log anything is not kept, so its model reads and reports it as
-/// always. Once the start-up tables are made (<see cref="Close"/>), what is left is dropped and nothing more is kept.
+/// always. A read-ahead that falls behind skips the tables whose load has passed. Once the start-up tables are made
+/// (<see cref="Close"/>), what is left is dropped and nothing more is kept.
 /// Thread-safe.
 /// </summary>
 public static class TableRowsAhead
 {
     static readonly Dictionary<string, (byte[] Bytes, object Rows)> ready = new(StringComparer.Ordinal);
+    // The tables whose load found nothing read ahead: the read-ahead, when it is behind, skips them.
+    static readonly HashSet<string> passed = new(StringComparer.Ordinal);
     static bool closed;
 
     // The bytes of a table's path while this thread makes models ahead; null on every other thread.
@@ -41,8 +44,16 @@ public static class TableRowsAhead
     /// <see cref="Keep"/>s its rows, and touches nothing else.</summary>
     internal static bool ReadingAhead => bytesOf != null;
 
-    /// <summary>The bytes of a table's resource path for a model made ahead; null when there are none.</summary>
-    internal static byte[]? BytesOf(string path) => bytesOf!(path);
+    /// <summary>The bytes of a table's resource path for a model made ahead; null when there are none or the
+    /// table's own load has already passed.</summary>
+    internal static byte[]? BytesOf(string file, string path)
+    {
+        lock (ready)
+        {
+            if (closed || passed.Contains(file)) return null;
+        }
+        return bytesOf!(path);
+    }
 
     /// <summary>Keeps the rows a model made ahead read cleanly from <paramref name="bytes"/>.</summary>
     internal static void Keep(string file, byte[] bytes, object rows)
@@ -60,7 +71,11 @@ public static class TableRowsAhead
         (byte[] Bytes, object Rows) kept;
         lock (ready)
         {
-            if (ready.Count == 0 || !ready.Remove(file, out kept)) return null;
+            if (!ready.Remove(file, out kept))
+            {
+                if (!closed) passed.Add(file);
+                return null;
+            }
         }
         return kept.Rows is List<T> rows && kept.Bytes.AsSpan().SequenceEqual(bytes) ? rows : null;
     }
@@ -72,6 +87,7 @@ public static class TableRowsAhead
         {
             closed = true;
             ready.Clear();
+            passed.Clear();
         }
     }
 
@@ -82,6 +98,7 @@ public static class TableRowsAhead
         {
             closed = false;
             ready.Clear();
+            passed.Clear();
         }
     }
 }

@@ -102,6 +102,17 @@ public class TableRowsAheadTests
             ReadAhead(bytes);
             Assert.Equal(new[] { 1, 2 }, TableRowsAhead.Take<Config_config>("Config_config", Rows(1, 2))!.Select(r => r.ID));
             Assert.Null(TableRowsAhead.Take<Config_config>("Config_config", bytes));
+            // A table whose load found nothing ahead is skipped by a read-ahead that comes later.
+            var asked = new List<string>();
+            TableRowsAhead.Read(path =>
+            {
+                asked.Add(path);
+                return path == ConfigPath ? bytes : null;
+            });
+            Assert.DoesNotContain(ConfigPath, asked);
+            Assert.Equal(39, asked.Count);
+            Assert.Null(TableRowsAhead.Take<Config_config>("Config_config", bytes));
+            TableRowsAhead.ResetForTests();
             ReadAhead(bytes);
             TableRowsAhead.Close();
             Assert.Null(TableRowsAhead.Take<Config_config>("Config_config", bytes));
