@@ -145,12 +145,14 @@ public static class StartWarmUp
         typeof(Engine.Rendering.Camera), typeof(CameraControlM), typeof(LuaClient),
     ];
 
-    /// <summary>The components of the main menu's panels (the main window and the currency bar), whose template
-    /// setters the warm-up makes ahead; a name missing here only leaves its reflection to the first template.</summary>
+    /// <summary>The components of the main menu's panels (the main window, the currency bar and the badge), whose
+    /// template setters and copiers the warm-up makes ahead; a name missing here only leaves its reflection to the
+    /// first template and its first copy.</summary>
     static readonly string[] MainMenuComponents =
     [
         "RectTransform", "Image", "Text", "ButtonCtrl", "ProgressCtrl", "ProgressTextCtrl", "CurrencyUICtrl",
         "CurrencyLevelCtrl", "CurrencyKeyCtrl", "OutLineKzv", "TextColorKzv", "TextColorCtrl", "RedNodeCtrl",
+        "GameOverModeCtrlBase", "RedNodeOneCtrl", "Animator",
     ];
 
     // The images' decoder inflates with the platform's zlib: its native library and streams, used once.
