@@ -68,8 +68,9 @@ public static class ComponentRegistry
     /// <summary>
     /// Reads the members of the registered types of these names (their template setters, a behaviour's hooks and
     /// the fields their copies fill) now, on the calling thread: a start-up warm-up names the components of the
-    /// first windows, so their first template and its first copy do not pay the reflection. A name not registered yet is skipped (no source runs for it),
-    /// and what is read is the same whichever thread read it, so the registry ends the same either way.
+    /// first windows, so their first template and its first copy do not pay the reflection. A name not registered
+    /// yet is skipped (no source runs for it), and what is read is the same whichever thread read it, so the
+    /// registry ends the same either way.
     /// </summary>
     public static void Prepare(IEnumerable<string> names)
     {
