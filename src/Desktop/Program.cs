@@ -128,7 +128,7 @@ public static class Program
 
     // The shipped packages' manifests read ahead with the engine's code alone (the game's package names are
     // constants), so the game's assembly, whose first use runs its module initialisers, is first used on the other
-    // threads meanwhile; then the main menu's image.
+    // threads meanwhile; then the start-up tables' rows (needed first) and the main menu's image.
     static void PackagesAhead()
     {
         (FolderFileSystem Folder, PackageManifest Manifest)? td = null;
@@ -142,7 +142,9 @@ public static class Program
             // The packages' initialisation reads them itself and reports what is wrong.
         }
         StartupTrace.Step("warm-up: package manifests read ahead");
-        if (td is { } shipped) StartWarmUp.DecodeImageAhead(shipped.Folder, shipped.Manifest);
+        if (td is not { } shipped) return;
+        StartWarmUp.ReadTablesAhead(shipped.Folder, shipped.Manifest);
+        StartWarmUp.DecodeImageAhead(shipped.Folder, shipped.Manifest);
     }
 
     /// <summary>The game's start scene; with --sandbox the sandbox battle and the UI over it. The UI's scroll

@@ -66,10 +66,11 @@ public static class ComponentRegistry
     public static bool IsRegistered(string name) => TryGet(name, out _);
 
     /// <summary>
-    /// Reads the members of the registered types of these names (their template setters, and a behaviour's
-    /// hooks) now, on the calling thread: a start-up warm-up names the components of the first windows, so their
-    /// first template does not pay the reflection. A name not registered yet is skipped (no source runs for it),
-    /// and what is read is the same whichever thread read it, so the registry ends the same either way.
+    /// Reads the members of the registered types of these names (their template setters, a behaviour's hooks and
+    /// the fields their copies fill) now, on the calling thread: a start-up warm-up names the components of the
+    /// first windows, so their first template and its first copy do not pay the reflection. A name not registered
+    /// yet is skipped (no source runs for it), and what is read is the same whichever thread read it, so the
+    /// registry ends the same either way.
     /// </summary>
     public static void Prepare(IEnumerable<string> names)
     {
@@ -80,6 +81,7 @@ public static class ComponentRegistry
             if (registration == null) continue;
             registration.PrepareSetters();
             Behaviour.PrepareHooks(registration.Type);
+            Cloner.Prepare(registration.Type);
         }
     }
 

@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Engine.Assets;
 
@@ -70,6 +72,8 @@ public readonly struct JsonCursor
         return doc;
     }
 
+    // A key or text with no escape in it is checked on its bytes (it decodes when they are UTF-8), without making
+    // the string; one with escapes is decoded.
     static bool TextsDecode(JsonElement element)
     {
         try
@@ -79,7 +83,7 @@ public readonly struct JsonCursor
                 case JsonValueKind.Object:
                     foreach (var property in element.EnumerateObject())
                     {
-                        _ = property.Name;
+                        if (!PlainUtf8(JsonMarshal.GetRawUtf8PropertyName(property))) _ = property.Name;
                         if (!TextsDecode(property.Value)) return false;
                     }
                     break;
@@ -88,7 +92,7 @@ public readonly struct JsonCursor
                         if (!TextsDecode(item)) return false;
                     break;
                 case JsonValueKind.String:
-                    element.GetString();
+                    if (!PlainUtf8(JsonMarshal.GetRawUtf8Value(element))) element.GetString();
                     break;
             }
             return true;
@@ -97,6 +101,13 @@ public readonly struct JsonCursor
         {
             return false;
         }
+    }
+
+    // True when the raw text (with or without its quotes) has no escape and is UTF-8; false leaves it to be decoded.
+    static bool PlainUtf8(ReadOnlySpan<byte> raw)
+    {
+        if (raw.Length >= 2 && raw[0] == (byte)'"' && raw[^1] == (byte)'"') raw = raw[1..^1];
+        return raw.IndexOf((byte)'\\') < 0 && Utf8.IsValid(raw);
     }
 
     static void CheckTexts(JsonElement element, string file, string path)

@@ -288,6 +288,10 @@ internal static class Cloner
 
     static TypeCopier For(Type type) => copiers.GetOrAdd(type, static t => new TypeCopier(t));
 
+    /// <summary>Makes the copier of a component type (its field plan, read through reflection) ahead of its first
+    /// copy, on the calling thread: the same copier that copy would make, with no copy counted.</summary>
+    internal static void Prepare(Type type) => _ = For(type);
+
     // ---- what the compiled copiers call ----------------------------------------------------------
 
     static EngineObject? Remap(EngineObject? value, CopyMap map)

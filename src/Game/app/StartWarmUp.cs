@@ -11,7 +11,8 @@ using Kzv.Util;
 /// on background threads of their own while the main thread builds the start scene, brings the packages up and starts
 /// the scripts: on one the preferences' reader and the save records' serializer (the longest, needed last); on another,
 /// which the desktop program starts at entry, the start scene's behaviour hooks and first rotation, then the shipped
-/// packages' manifests read and checked ahead and the main menu's image decoded (the desktop program reads them on
+/// packages' manifests read and checked ahead, the start-up tables' rows read from the shipped files and the main
+/// menu's image decoded (the desktop program reads them on
 /// a thread of its own with the engine's code alone, and the third thread prepares the start scene after starting
 /// the first); on the third the JSON reader, the
 /// log's time stamps, the console, the platform's cryptography (the preferences' key hashes and cipher, the packages'
@@ -77,6 +78,11 @@ public static class StartWarmUp
     public static void DecodeImageAhead(FolderFileSystem shipped, PackageManifest manifest) =>
         Step("main menu image", () => ZubAssetManage.DecodeImageAhead(shipped, manifest));
 
+    /// <summary>For a caller that read the battle package's shipped manifest ahead itself: the start-up tables'
+    /// rows, as that manifest lists their files, read ahead.</summary>
+    public static void ReadTablesAhead(FolderFileSystem shipped, PackageManifest manifest) =>
+        Step("tables read ahead", () => ZubAssetManage.ReadTablesAhead(shipped, manifest));
+
     /// <summary>Prepares what building the start scene uses first on the calling thread, the first time it is
     /// asked (by the first warm-up thread or the packages' thread, whichever comes first); later calls do nothing.</summary>
     static void RunStartSceneHere()
@@ -89,7 +95,9 @@ public static class StartWarmUp
     {
         (FolderFileSystem Folder, PackageManifest Manifest)? shipped = null;
         Step("package manifests read ahead", () => shipped = ZubAssetManage.ReadManifestsAhead());
-        if (shipped is { } td) DecodeImageAhead(td.Folder, td.Manifest);
+        if (shipped is not { } td) return;
+        ReadTablesAhead(td.Folder, td.Manifest);
+        DecodeImageAhead(td.Folder, td.Manifest);
     }
 
     static void StartPackages()
@@ -137,12 +145,14 @@ public static class StartWarmUp
         typeof(Engine.Rendering.Camera), typeof(CameraControlM), typeof(LuaClient),
     ];
 
-    /// <summary>The components of the main menu's panels (the main window and the currency bar), whose template
-    /// setters the warm-up makes ahead; a name missing here only leaves its reflection to the first template.</summary>
+    /// <summary>The components of the main menu's panels (the main window, the currency bar and the badge), whose
+    /// template setters and copiers the warm-up makes ahead; a name missing here only leaves its reflection to the
+    /// first template and its first copy.</summary>
     static readonly string[] MainMenuComponents =
     [
         "RectTransform", "Image", "Text", "ButtonCtrl", "ProgressCtrl", "ProgressTextCtrl", "CurrencyUICtrl",
         "CurrencyLevelCtrl", "CurrencyKeyCtrl", "OutLineKzv", "TextColorKzv", "TextColorCtrl", "RedNodeCtrl",
+        "GameOverModeCtrlBase", "RedNodeOneCtrl", "Animator",
     ];
 
     // The images' decoder inflates with the platform's zlib: its native library and streams, used once.

@@ -41,6 +41,12 @@ public partial class ZubAssetManage
             Engine.Rendering.ImageDecodeAhead.Decode(shipped.ReadAllBytes(entry.File));
     }
 
+    /// <summary>A warm-up step after <see cref="ReadManifestsAhead"/>: the start-up tables' rows read ahead
+    /// (<see cref="TableTool.TableRowsAhead"/>) from the files the shipped manifest lists; a table's load takes them
+    /// only when it reads the same bytes itself.</summary>
+    internal static void ReadTablesAhead(FolderFileSystem shipped, PackageManifest manifest) =>
+        TableTool.TableRowsAhead.Read(path => manifest.TryGet(CheckFilePath(path), out ManifestEntry entry) ? shipped.ReadAllBytes(entry.File) : null);
+
     /// <summary>The current version file and manifest copies of a package, under the persistent data folder.</summary>
     static string ManifestFolder(string package) => PackageFolder(package) + "/" + AssetPackage.ManifestFolder;
 

@@ -3,7 +3,8 @@ namespace TableTool;
 /// <summary>
 /// One table: loads its file once on creation (a loose update copy first, then the packaged file), keeps the rows
 /// in file order and indexes them by key. A failed load leaves the rows read before the failure; the model stays
-/// usable either way. A concrete model names its file and its key column.
+/// usable either way. A concrete model names its file and its key column. A model made while its thread reads the
+/// start-up tables ahead (<see cref="TableRowsAhead"/>) reads the bytes it is given there instead, and nothing else.
 /// </summary>
 public abstract class LocalModel<T, Key> where T : LocalBean, new() where Key : notnull
 {
@@ -16,6 +17,11 @@ public abstract class LocalModel<T, Key> where T : LocalBean, new() where Key : 
 
     protected LocalModel()
     {
+        if (TableRowsAhead.ReadingAhead)
+        {
+            if (ReadAhead()) ArrangeBeans();
+            return;
+        }
         ReadFromFile();
         ArrangeBeans();
     }
@@ -107,28 +113,27 @@ public abstract class LocalModel<T, Key> where T : LocalBean, new() where Key : 
         return packaged.bytes;
     }
 
+    /// <summary>A model made ahead on a warm-up thread: the rows of the bytes the read-ahead has for the table, kept
+    /// when they read without a fault or anything to log; true then.</summary>
+    bool ReadAhead()
+    {
+        byte[]? raws = TableRowsAhead.BytesOf(Filename, FullPath);
+        if (raws == null || raws.Length < 4 || !TableRows<T>.Read(raws, _BeanList, logAs: null)) return false;
+        TableRowsAhead.Keep(Filename, raws, _BeanList);
+        return true;
+    }
+
     /// <summary>
-    /// Reads the rows one after another. The list grows row by row (never sized from the stored count), so a
-    /// corrupt count ends in the end-of-file error instead of a huge allocation. A row whose bytes differ from its
-    /// stored length is reported once per load, and reading goes on after its last column.
+    /// The rows of <paramref name="raws"/>: the rows read ahead from exactly these bytes when there are
+    /// (<see cref="TableRowsAhead"/>), else read here (<see cref="TableRows{T}"/>).
     /// </summary>
     void ReadRows(byte[] raws)
     {
-        int count = GetBeanCount(raws);
-        int position = 4;
-        bool lengthReported = false;
-        for (int i = 0; i < count; i++)
+        if (TableRowsAhead.Take<T>(Filename, raws) is List<T> ahead)
         {
-            T bean = CreateBean();
-            int next = bean.readFromBytes(raws, position);
-            if (next < 0) throw new TableFormatException("row " + i + " reported a read failure");
-            if (next - position != bean.getLength() && !lengthReported)
-            {
-                lengthReported = true;
-                Log.Error(Filename + " row " + i + " length " + bean.getLength() + " but its columns took " + (next - position) + " bytes");
-            }
-            position = next;
-            _BeanList.Add(bean);
+            _BeanList.AddRange(ahead);
+            return;
         }
+        TableRows<T>.Read(raws, _BeanList, Filename);
     }
 }

@@ -90,49 +90,57 @@ public class LocalModelManager
     /// <summary>The single registry; creating it loads no table.</summary>
     public static LocalModelManager Instance => _Instance ??= new LocalModelManager();
 
-    /// <summary>Creates the forty start-up models in their fixed order; models already created stay as they are.</summary>
+    /// <summary>The forty start-up tables in the order <see cref="InitializeAll"/> creates them.</summary>
+    internal static readonly StartupTable[] StartupTables =
+    [
+        StartupTable.Of(static m => m.Goods_food),
+        StartupTable.Of(static m => m.Equip_equip),
+        StartupTable.Of(static m => m.Config_config),
+        StartupTable.Of(static m => m.Box_SilverNormalBox),
+        StartupTable.Of(static m => m.Operation_move),
+        StartupTable.Of(static m => m.Shop_item),
+        StartupTable.Of(static m => m.Character_Char),
+        StartupTable.Of(static m => m.Character_Survivor),
+        StartupTable.Of(static m => m.Language_lauguage),
+        StartupTable.Of(static m => m.Skill_dropin),
+        StartupTable.Of(static m => m.Equip_Upgrade),
+        StartupTable.Of(static m => m.Character_Level),
+        StartupTable.Of(static m => m.Character_Baby),
+        StartupTable.Of(static m => m.Sound_sound),
+        StartupTable.Of(static m => m.Fx_fx),
+        StartupTable.Of(static m => m.Buff_alone),
+        StartupTable.Of(static m => m.Goods_goods),
+        StartupTable.Of(static m => m.Box_SilverBox),
+        StartupTable.Of(static m => m.Shop_MysticShopShow),
+        StartupTable.Of(static m => m.Box_TimeBox),
+        StartupTable.Of(static m => m.Shop_ReadyShop),
+        StartupTable.Of(static m => m.Skill_super),
+        StartupTable.Of(static m => m.Shop_Shop),
+        StartupTable.Of(static m => m.Soldier_standard),
+        StartupTable.Of(static m => m.Skill_alone),
+        StartupTable.Of(static m => m.Goods_water),
+        StartupTable.Of(static m => m.Soldier_soldier),
+        StartupTable.Of(static m => m.Skill_skill),
+        StartupTable.Of(static m => m.Skill_Skill_TowerModel),
+        StartupTable.Of(static m => m.Skill_Upgrade_tower_Model),
+        StartupTable.Of(static m => m.Soldier_Level_Tower_Model),
+        StartupTable.Of(static m => m.Role_skill),
+        StartupTable.Of(static m => m.Curve_curve),
+        StartupTable.Of(static m => m.Shop_Gold),
+        StartupTable.Of(static m => m.Exp_exp),
+        StartupTable.Of(static m => m.Drop_Gold),
+        StartupTable.Of(static m => m.Drop_Drop),
+        StartupTable.Of(static m => m.Shop_Diamond),
+        StartupTable.Of(static m => m.Skill_babyslotin),
+        StartupTable.Of(static m => m.Room_room),
+    ];
+
+    /// <summary>Creates the forty start-up models in their fixed order; models already created stay as they are.
+    /// The rows read ahead and not taken are dropped then (<see cref="TableRowsAhead"/>).</summary>
     public void InitializeAll()
     {
-        _ = Goods_food;
-        _ = Equip_equip;
-        _ = Config_config;
-        _ = Box_SilverNormalBox;
-        _ = Operation_move;
-        _ = Shop_item;
-        _ = Character_Char;
-        _ = Character_Survivor;
-        _ = Language_lauguage;
-        _ = Skill_dropin;
-        _ = Equip_Upgrade;
-        _ = Character_Level;
-        _ = Character_Baby;
-        _ = Sound_sound;
-        _ = Fx_fx;
-        _ = Buff_alone;
-        _ = Goods_goods;
-        _ = Box_SilverBox;
-        _ = Shop_MysticShopShow;
-        _ = Box_TimeBox;
-        _ = Shop_ReadyShop;
-        _ = Skill_super;
-        _ = Shop_Shop;
-        _ = Soldier_standard;
-        _ = Skill_alone;
-        _ = Goods_water;
-        _ = Soldier_soldier;
-        _ = Skill_skill;
-        _ = Skill_Skill_TowerModel;
-        _ = Skill_Upgrade_tower_Model;
-        _ = Soldier_Level_Tower_Model;
-        _ = Role_skill;
-        _ = Curve_curve;
-        _ = Shop_Gold;
-        _ = Exp_exp;
-        _ = Drop_Gold;
-        _ = Drop_Drop;
-        _ = Shop_Diamond;
-        _ = Skill_babyslotin;
-        _ = Room_room;
+        foreach (StartupTable table in StartupTables) table.Create(this);
+        TableRowsAhead.Close();
         StartupTrace.Step("tables loaded");
     }
 

@@ -1,0 +1,104 @@
+namespace TableTool;
+
+/// <summary>
+/// The start-up tables' rows read ahead on a warm-up thread from the shipped files while the main thread starts the
+/// scripts: a throw-away model of each table's class is made there from the file's bytes (so its rows, its index and
+/// the runtime's set-up of its classes are done there too). A model's load on the main thread takes a table's rows
+/// only for the very bytes its own load gave (compared whole), so they are the rows its own reading would make, and
+/// only once; a table whose reading fails or would log anything is not kept, so its model reads and reports it as
+/// always. A read-ahead that falls behind skips the tables whose load has passed. Once the start-up tables are made
+/// (<see cref="Close"/>), what is left is dropped and nothing more is kept.
+/// Thread-safe.
+/// </summary>
+public static class TableRowsAhead
+{
+    static readonly Dictionary<string, (byte[] Bytes, object Rows)> ready = new(StringComparer.Ordinal);
+    // The tables whose load found nothing read ahead: the read-ahead, when it is behind, skips them.
+    static readonly HashSet<string> passed = new(StringComparer.Ordinal);
+    static bool closed;
+
+    // The bytes of a table's path while this thread makes models ahead; null on every other thread.
+    [ThreadStatic] static Func<string, byte[]?>? bytesOf;
+
+    /// <summary>Reads the start-up tables' rows in the order the start-up creates them, each from the bytes
+    /// <paramref name="bytes"/> gives for its path (null: none); stops once closed. A fault skips the table.</summary>
+    public static void Read(Func<string, byte[]?> bytes)
+    {
+        bytesOf = bytes;
+        try
+        {
+            foreach (StartupTable table in LocalModelManager.StartupTables)
+            {
+                if (Volatile.Read(ref closed)) return;
+                try { table.MakeAhead(); }
+                catch (Exception)
+                {
+                    // The model's own load meets the same fault and reports it.
+                }
+            }
+        }
+        finally { bytesOf = null; }
+    }
+
+    /// <summary>Whether this thread is making models ahead: a model made now reads <see cref="BytesOf"/> and
+    /// <see cref="Keep"/>s its rows, and touches nothing else.</summary>
+    internal static bool ReadingAhead => bytesOf != null;
+
+    /// <summary>The bytes of a table's resource path for a model made ahead; null when there are none or the
+    /// table's own load has already passed.</summary>
+    internal static byte[]? BytesOf(string file, string path)
+    {
+        lock (ready)
+        {
+            if (closed || passed.Contains(file)) return null;
+        }
+        return bytesOf!(path);
+    }
+
+    /// <summary>Keeps the rows a model made ahead read cleanly from <paramref name="bytes"/>.</summary>
+    internal static void Keep(string file, byte[] bytes, object rows)
+    {
+        lock (ready)
+        {
+            if (!closed) ready[file] = (bytes, rows);
+        }
+    }
+
+    /// <summary>The rows read ahead for <paramref name="file"/> from exactly <paramref name="bytes"/>, taken; else
+    /// null (and whatever was kept for the file is dropped).</summary>
+    internal static List<T>? Take<T>(string file, byte[] bytes) where T : LocalBean
+    {
+        (byte[] Bytes, object Rows) kept;
+        lock (ready)
+        {
+            if (!ready.Remove(file, out kept))
+            {
+                if (!closed) passed.Add(file);
+                return null;
+            }
+        }
+        return kept.Rows is List<T> rows && kept.Bytes.AsSpan().SequenceEqual(bytes) ? rows : null;
+    }
+
+    /// <summary>Drops what is left and keeps nothing from now on: the start-up tables are made.</summary>
+    public static void Close()
+    {
+        lock (ready)
+        {
+            closed = true;
+            ready.Clear();
+            passed.Clear();
+        }
+    }
+
+    /// <summary>Open again and empty (tests).</summary>
+    internal static void ResetForTests()
+    {
+        lock (ready)
+        {
+            closed = false;
+            ready.Clear();
+            passed.Clear();
+        }
+    }
+}
