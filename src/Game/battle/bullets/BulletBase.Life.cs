@@ -23,7 +23,8 @@ public partial class BulletBase
         FindModelNodes();
         bulletids = GameLogic.GetBulletID();
         if (mTrailCtrl == null) mTrailCtrl = new TrailCtrl(trailNode);
-        else mTrailCtrl.Init(trailNode);
+        else mTrailCtrl.Init(trailNode, trailShownAfterInit && HandsOverAsBase);
+        trailShownAfterInit = false;
         HitWallAction = hitWall;
         CurrentFrameCount = -1;
         TriggerTest_TriggerFrame = int.MinValue / 2;
@@ -275,9 +276,9 @@ public partial class BulletBase
         }
         BoxEnable(false);
         bbMoveEnable = false;
-        TrailShow(false);
         // A bullet taken down at once goes back to its pool, which hides its whole tree; its next life shows the
-        // shadow again, so hiding it here would only switch it off and on.
+        // shadow and the trail again, so switching their nodes off here would only switch them off and on.
+        TrailShow(false, underPark: row.DeadDelay <= 0);
         if (row.DeadDelay > 0) ShadowShow(false);
         DeInitDelay(row.DeadDelay);
     }
@@ -304,6 +305,34 @@ public partial class BulletBase
         over?.Invoke();
         bInit = false;
         Cache();
+        // A trail node left on for the park is switched off when the bullet was not parked after all.
+        if (mTrailCtrl != null && mTrailCtrl.NodeLeftOn && !SceneObject.IsParked) mTrailCtrl.SwitchNodeOff();
+    }
+
+    /// <summary>Set by a creator that hands over the packet with <see cref="SetBulletAttribute"/> right after
+    /// <see cref="Init"/>; read (and cleared) by Init.</summary>
+    internal bool trailShownAfterInit;
+
+    // Whether the class hands over a packet as the base does (showing the trail): 1 yes, -1 no, 0 not asked yet;
+    // asked once per object, and of the class once.
+    [DontCopy] sbyte handsOverAsBase;
+    static readonly Dictionary<Type, bool> baseHandOverClasses = new();
+
+    bool HandsOverAsBase
+    {
+        get
+        {
+            if (handsOverAsBase == 0) handsOverAsBase = HandsOverAsBaseClass(GetType()) ? (sbyte)1 : (sbyte)-1;
+            return handsOverAsBase > 0;
+        }
+    }
+
+    static bool HandsOverAsBaseClass(Type type)
+    {
+        if (baseHandOverClasses.TryGetValue(type, out bool plain)) return plain;
+        plain = type.GetMethod(nameof(SetBulletAttribute), [typeof(BulletTransmit)])!.DeclaringType == typeof(BulletBase);
+        baseHandOverClasses[type] = plain;
+        return plain;
     }
 
     /// <summary>Parks the bullet without raising <see cref="OnOverDistanced"/>.</summary>

@@ -26,16 +26,24 @@ public partial class BulletBase
         /// writes into its own controller's array, no object per renderer).</summary>
         public TrailWidth[] mTrailsWidth = [];
         Transform? collectedFrom;
+        // The node holds nothing but trail renderers and meshes, on itself alone (see HideUnderPark).
+        bool plainNode;
 
-        public TrailCtrl(Transform? trailNode) => Init(trailNode);
+        /// <summary>The node was left switched on by a hide that a park covers (<see cref="HideUnderPark"/>).</summary>
+        public bool NodeLeftOn { get; private set; }
+
+        public TrailCtrl(Transform? trailNode) => Init(trailNode, false);
 
         /// <summary>
         /// Starts a life over the node: hidden; the renderers are collected again when the node changed, and the
-        /// widths are read afresh (the model scale of the life is in them).
+        /// widths are read afresh (the model scale of the life is in them). A node left on by the last take-down
+        /// stays on only when the life shows this node's trail right after its start (<paramref name="shownNext"/>);
+        /// otherwise it is switched off first, as the take-down would have left it.
         /// </summary>
-        public void Init(Transform? trailNode)
+        public void Init(Transform? trailNode, bool shownNext)
         {
             bShow = false;
+            if (NodeLeftOn && (!shownNext || trailNode != collectedFrom)) SwitchNodeOff();
             if (trailNode != collectedFrom || (trailNode == null && trail != null)) Collect(trailNode);
             for (int i = 0; i < mTrailRenderers.Count; i++)
             {
@@ -70,6 +78,19 @@ public partial class BulletBase
                 mTrailMeshs[i].SortingOrder = -1;
             }
             trail.GetComponentsInChildren(mTrailParticles, true);
+            plainNode = trail.Transform.ChildCount == 0 && mTrailParticles.Count == 0 && HoldsOnlyRenderers(trail);
+        }
+
+        // Only the node's transform, trail renderers and mesh renderers: behaviours whose activity runs no hook and
+        // that nothing watches, so switching the node off or on changes nothing but its flags.
+        static bool HoldsOnlyRenderers(SceneObject node)
+        {
+            for (int i = 0; i < node.ComponentCount; i++)
+            {
+                Type type = node.GetComponentAt(i).GetType();
+                if (type != typeof(Transform) && type != typeof(TrailRenderer) && type != typeof(MeshRenderer)) return false;
+            }
+            return true;
         }
 
         /// <summary>Points erased, meshes switched, particles cleared, and the trail object shown or hidden.</summary>
@@ -79,6 +100,33 @@ public partial class BulletBase
             TrailMeshShow(show);
             TrailParticlesShow(show);
             if (trail != null) trail.SetActive(show);
+            NodeLeftOn = false;
+        }
+
+        /// <summary>
+        /// The hide of a take-down whose park follows at once: points erased, meshes and particles off as in
+        /// <see cref="TrailShow"/>, but a plain node is left on (<see cref="NodeLeftOn"/>). A parked tree is hidden
+        /// whole, so the node's own flag shows nowhere until the next life, which shows the node again first thing
+        /// (or switches it off, see <see cref="Init"/>): switching it off and on would only walk it twice.
+        /// </summary>
+        public void HideUnderPark()
+        {
+            if (!plainNode || trail == null || !trail.ActiveSelf)
+            {
+                TrailShow(false);
+                return;
+            }
+            TrailRendererShow(false);
+            TrailMeshShow(false);
+            TrailParticlesShow(false);
+            NodeLeftOn = true;
+        }
+
+        /// <summary>Switches off a node left on by <see cref="HideUnderPark"/>.</summary>
+        public void SwitchNodeOff()
+        {
+            NodeLeftOn = false;
+            if (trail != null) trail.SetActive(false);
         }
 
         public void TrailRendererShow(bool show)

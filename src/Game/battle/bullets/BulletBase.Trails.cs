@@ -6,7 +6,11 @@ public partial class BulletBase
     /// Shows or hides the trails with the element marks; a bullet with a trail or head element hides its plain
     /// trail. Nothing happens without a trail controller or a packet, or when the state does not change.
     /// </summary>
-    public void TrailShow(bool show)
+    public void TrailShow(bool show) => TrailShow(show, false);
+
+    // The hide of a take-down that parks the bullet at once (underPark) leaves a plain trail node on for the park to
+    // hide, unless someone listens to the trail's switches.
+    void TrailShow(bool show, bool underPark)
     {
         if (mTrailCtrl == null || mBulletTransmit == null || show == mTrailCtrl.bShow) return;
         mTrailCtrl.bShow = show;
@@ -14,7 +18,8 @@ public partial class BulletBase
         TrailAttrShow(show);
         HeadAttrShow(show);
         bool plain = show && mBulletTransmit.trailType == EElementType.eNone && mBulletTransmit.headType == EElementType.eNone;
-        mTrailCtrl.TrailShow(plain);
+        if (underPark && !show && OnTrailShowEvent == null) mTrailCtrl.HideUnderPark();
+        else mTrailCtrl.TrailShow(plain);
         OnTrailShowEvent?.Invoke(plain);
     }
 

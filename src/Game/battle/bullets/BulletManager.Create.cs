@@ -19,6 +19,7 @@ public partial class BulletManager
         SceneObject? o = entity != null && entity.IsSelf ? GameLogic.PlayerBulletGet(BulletID, false) : GameLogic.BulletGet(BulletID, false);
         BulletBase? bullet = Place(o, pos, YawRotation(rota), withTrail);
         if (bullet == null) return null;
+        bullet.trailShownAfterInit = true;
         bullet.Init(entity, BulletID);
         BulletTransmit? old = bullet.mBulletTransmit;
         if (clear && isSurvivorMode && old != null && old.GetBulletId() == BulletID)

@@ -6,7 +6,8 @@ namespace Game.Tests.battle.bullets;
 [Collection("Engine")]
 public sealed class BulletTrailTests : IDisposable
 {
-    const int Shot = 1001, Wide = 8001, Narrow = 8002, Gun103 = 1401, Gun104 = 1402, Plain = 1403;
+    const int Shot = 1001, Wide = 8001, Narrow = 8002, Gun103 = 1401, Gun104 = 1402, Plain = 1403, Lingering = 1404, Sparkling = 1405;
+    const string SparkModel = "sparkling";
     const string Model = "trailed";
     readonly BulletWorld world;
 
@@ -15,9 +16,20 @@ public sealed class BulletTrailTests : IDisposable
         int[] ids = [Shot, Wide, Narrow, Gun103, Gun104, Plain];
         Weapon_weapon[] rows = ids.Select(id => BulletWorld.Row(id, speed: 2f, distance: 20f, model: Model)).ToArray();
         rows[0].ModelScaleSurvivor = 2f;
+        rows = [.. rows, BulletWorld.Row(Lingering, speed: 2f, distance: 20f, deadDelay: 200, model: Model),
+            BulletWorld.Row(Sparkling, speed: 2f, distance: 20f, model: SparkModel)];
         world = new BulletWorld(rows, [],
             tables: t => t.WriteTable("Equip_equip", new Equip_equip { Id = Gun103, Type = 103 }, new Equip_equip { Id = Gun104, Type = 104 }));
         foreach (int id in ids) world.Template(id);
+        world.Template(Lingering);
+        world.Template(Sparkling);
+        world.Resource(Kzv.Util.Utils.FormatString(BulletBase.ModelPathFormat, SparkModel), m =>
+        {
+            var trail = new SceneObject("trail");
+            trail.Transform.SetParent(m.Transform);
+            trail.AddComponent<TrailRenderer>();
+            trail.AddComponent<ParticleSystem>();
+        });
         world.Resource(Kzv.Util.Utils.FormatString(BulletBase.ModelPathFormat, Model), m =>
         {
             var trail = new SceneObject("trail");
@@ -89,6 +101,68 @@ public sealed class BulletTrailTests : IDisposable
         Assert.Same(bullet, again);
         Assert.Equal(0.8f, again.mTrailCtrl!.mTrailRenderers[0].StartWidth);
         Assert.Equal(new Vector3(2f), again.mBulletModel!.LocalScale);
+    }
+
+    /// <summary>
+    /// A bullet ends (a take-down at once, one that waits, one whose pool does not park) and its object starts a new
+    /// life by each way of starting one: between the lives the trail draws nothing and its node is off wherever the
+    /// bullet is not parked, and the new life's trail node is on exactly where a packet with a plain trail is handed
+    /// over, holding none of the old life's points.
+    /// </summary>
+    [Theory]
+    [InlineData(Shot, "parked", "fired")]
+    [InlineData(Shot, "parked", "started only")]
+    [InlineData(Shot, "parked", "started, plain packet")]
+    [InlineData(Shot, "parked", "started, ice packet")]
+    [InlineData(Shot, "not parked", "fired")]
+    [InlineData(Lingering, "waits", "fired")]
+    [InlineData(Sparkling, "parked", "fired")]
+    [InlineData(Sparkling, "parked", "started only")]
+    public void A_trail_ended_with_its_bullet_is_shown_again_only_by_a_new_life_that_shows_it(int id, string end, string start)
+    {
+        BulletBase bullet = world.Fire(null, id, Vector3.Zero);
+        SceneObject trail = bullet.mTrailCtrl!.trail!;
+        TrailRenderer renderer = bullet.mTrailCtrl.mTrailRenderers[0];
+        world.Steps(8);
+        Assert.True(trail.ActiveSelf);
+        Assert.True(renderer.PositionCount > 0);
+        bool parkingWas = BulletManager.UseParking;
+        BulletManager.UseParking = end != "not parked";
+        try
+        {
+            bullet.BulletDestroy();
+            if (end == "waits") Assert.False(trail.ActiveSelf);
+            if (end == "waits") world.Steps(30);
+            Assert.False(bullet.bInit);
+            Assert.Equal(end != "not parked", bullet.SceneObject.IsParked);
+            Assert.False(trail.ActiveInHierarchy);
+            if (!bullet.SceneObject.IsParked) Assert.False(trail.ActiveSelf);
+            Assert.Equal(0, renderer.PositionCount);
+            world.Steps(4);
+            Assert.Equal(0, renderer.PositionCount);
+
+            BulletBase again = start switch
+            {
+                "started only" => world.Enemy.CreateBullet(null, id)!,
+                "started, plain packet" => HandedOver(world.Enemy.CreateBullet(null, id)!, EElementType.eNone),
+                "started, ice packet" => HandedOver(world.Enemy.CreateBullet(null, id)!, EElementType.eIce),
+                _ => world.Fire(null, id, new Vector3(5f, 0f, 0f)),
+            };
+            Assert.Same(bullet, again);
+            Assert.Equal(0, renderer.PositionCount);
+            bool shown = start is "fired" or "started, plain packet";
+            Assert.Equal(shown, trail.ActiveSelf);
+            Assert.Equal(shown, trail.ActiveInHierarchy);
+        }
+        finally { BulletManager.UseParking = parkingWas; }
+    }
+
+    // A started bullet handed a packet of the trail element, as a weapon hands one over.
+    static BulletBase HandedOver(BulletBase bullet, EElementType trail)
+    {
+        var packet = new BulletTransmit(null, bullet.BulletID, true, 0) { trailType = trail };
+        bullet.SetBulletAttribute(packet);
+        return bullet;
     }
 
     [Fact]
