@@ -12,7 +12,7 @@ namespace Engine.Physics;
 /// point closest to the shape's centre. "All" queries report hits unsorted; the overloads that take a buffer
 /// fill it up to its length and return the count, without allocating.</para>
 /// </summary>
-public static class Physics
+public static partial class Physics
 {
     const float Endless = float.PositiveInfinity;
     const int AnyLayer = Layers.DefaultQueryMask;

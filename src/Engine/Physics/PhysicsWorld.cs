@@ -9,7 +9,7 @@ namespace Engine.Physics;
 /// colliders cost nothing. The colliders that belong to a body are kept in a list of their own: the event step
 /// starts from them alone.
 /// </summary>
-internal sealed class PhysicsWorld
+internal sealed partial class PhysicsWorld
 {
     static readonly Action<Transform> onTransformMoved = OnTransformMoved;
 

@@ -218,7 +218,7 @@ public class PhysicsRandomSceneTests
         return found;
     }
 
-    static List<Collider> BuildScene(Random rng)
+    internal static List<Collider> BuildScene(Random rng)
     {
         var list = new List<Collider>();
         var objects = new List<SceneObject>();
@@ -271,7 +271,7 @@ public class PhysicsRandomSceneTests
         }
     }
 
-    static void Shake(Random rng, List<Collider> colliders)
+    internal static void Shake(Random rng, List<Collider> colliders)
     {
         for (int i = 0; i < colliders.Count; i++)
         {

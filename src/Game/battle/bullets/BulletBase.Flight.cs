@@ -81,6 +81,9 @@ public partial class BulletBase
         var ground = new Vector3(p.X, 0.1f, p.Z);
         if (above == null) shadow.SetLocalPositionAndRotation(ground, MathEx.FromEuler(90f, Transform.EulerAngles.Y, 0f));
         else shadow.SetLocalPositionAndRotation(above.InverseTransformPoint(ground), ShadowTurnUnder(above));
+        // Only the straight pass compares the basis, and only a bullet of a class that flies as the base joins it: a
+        // lob (its class ticks itself) places its shadow every tick and keeps no basis or listener.
+        if (!ClassFliesAsBase) return;
         shadowBasis = new ShadowBasis(this);
         shadowFresh = shadowBasis.Watch(shadowWritten);
     }

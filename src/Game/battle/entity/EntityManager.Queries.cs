@@ -246,18 +246,22 @@ public partial class EntityManager
         if (frontTargetFrame == Time.FrameCount) return frontTargetAnswer;
         frontTargetFrame = Time.FrameCount;
         frontTargetAnswer = false;
-        int n = Overlap(hero.position, 1.5f * hero.attackRange);
-        for (int i = 0; i < n; i++)
-        {
-            EntityBase? e = OverlapEntity(i);
-            if (e != null && !HeroSide(e) && e != hero && Alive(e)
-                && e.position.Z >= hero.position.Z && Active(e) && e.isFindable)
-            {
-                frontTargetAnswer = true;
-                break;
-            }
-        }
+        // The first enemy among the colliders the sphere overlap would copy into the buffer, without the copy.
+        var front = new FrontEnemy(hero);
+        frontTargetAnswer = Physics.AnyOverlapSphere(hero.position, 1.5f * hero.attackRange, ref front, overlaps.Length,
+            LayerManager.HitEntity, true);
         return frontTargetAnswer;
+    }
+
+    /// <summary>A findable live enemy's collider in front of the hero (not behind it in z).</summary>
+    readonly struct FrontEnemy(EntityHero hero) : IColliderMatch
+    {
+        public bool Matches(Collider c)
+        {
+            EntityBase? e = c.SceneObject.GetComponent<EntityBase>();
+            return e != null && !HeroSide(e) && e != hero && Alive(e)
+                && e.position.Z >= hero.position.Z && Active(e) && e.isFindable;
+        }
     }
 
     /// <summary>Up to <paramref name="n"/> nearest findable live units of the side list in camera within range, nearest first (a new list).</summary>

@@ -44,6 +44,29 @@ public sealed class EntityManagerTests : IDisposable
         Assert.Null(Registry.GetNearTargetFrontHero(hero));
     }
 
+    /// <summary>The hero stands at z 0 with attack range 10, so the front check looks up to 15 away, not behind.</summary>
+    [Theory]
+    [InlineData(5f, "alive", 40f, "alive", true)]
+    [InlineData(-5f, "alive", 16f, "alive", false)]
+    [InlineData(5f, "dead", -3f, "alive", false)]
+    [InlineData(3f, "hidden", 8f, "alive", true)]
+    [InlineData(3f, "hidden", 0f, "dead", false)]
+    [InlineData(0f, "alive", 14f, "hidden", true)]
+    public void The_front_check_finds_a_findable_live_enemy_ahead_within_one_and_a_half_ranges(
+        float z1, string state1, float z2, string state2, bool expected)
+    {
+        Place(At(0.5f, z1), state1);
+        Place(At(-0.5f, z2), state2);
+        Frame();
+        Assert.Equal(expected, Registry.HasFrontTarget());
+
+        static void Place(EntityMonsterBase m, string state)
+        {
+            if (state == "dead") m.m_EntityData.CurrentHP = 0;
+            if (state == "hidden") m.IsFindable = false;
+        }
+    }
+
     [Fact]
     public void Circle_queries_share_one_buffer_that_the_next_query_refills()
     {
