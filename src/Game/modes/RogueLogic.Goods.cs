@@ -266,9 +266,25 @@ public partial class RogueLogic
     /// <summary>A row of buff gates; taking one removes the others of its row.</summary>
     public void CreateBuffWave(Stage_Level_RogueModel.RogueBuffData buffData)
     {
-        Log.Info(Utils.FormatString("CreateBuffWave buffType:{0}, buffValue:{1}", buffData.buffType, string.Join(", ", buffData.buffValue)));
+        LogBuffWave(buffData);
         RogueMain? main = RogueMain.Instance;
         if (main != null) main.CreateMapGoods(buffData);
+    }
+
+    // "CreateBuffWave buffType:T, buffValue:a, b, c", put together on the stack (a line too long for it is made as a
+    // string).
+    static void LogBuffWave(Stage_Level_RogueModel.RogueBuffData buffData)
+    {
+        Span<char> line = stackalloc char[256];
+        List<int> values = buffData.buffValue;
+        bool fits = line.TryWrite(System.Globalization.CultureInfo.InvariantCulture, $"CreateBuffWave buffType:{buffData.buffType}, buffValue:", out int n);
+        for (int i = 0; fits && i < values.Count; i++)
+        {
+            if (i > 0 && (fits = ", ".AsSpan().TryCopyTo(line[n..]))) n += 2;
+            if (fits && (fits = values[i].TryFormat(line[n..], out int written, default, System.Globalization.CultureInfo.InvariantCulture))) n += written;
+        }
+        if (fits) Log.Info(line[..n]);
+        else Log.Info(Utils.FormatString("CreateBuffWave buffType:{0}, buffValue:{1}", buffData.buffType, string.Join(", ", values)));
     }
 
     /// <summary>Every food of the pickup index within 110 of the lead hero is removed at once.</summary>

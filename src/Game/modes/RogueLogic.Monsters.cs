@@ -177,8 +177,21 @@ public partial class RogueLogic
     float ConfigValue(int monsterId, string key, float fallback) =>
         stageConfigDict.TryGetValue(monsterId, out Dictionary<string, float>? cfg) && cfg.TryGetValue(key, out float v) ? v : fallback;
 
-    /// <summary>The endless row's attribute boost for the current wave.</summary>
-    public List<string> GetWaveBoost() => EndlessModel.GetWaveBoost(rogueBattleData != null ? rogueBattleData.curWave : 0);
+    /// <summary>The endless row's attribute boost for the current wave: its texts are made once per wave, for every
+    /// monster of the wave, and only read (copied) by them.</summary>
+    public List<string> GetWaveBoost()
+    {
+        int wave = rogueBattleData != null ? rogueBattleData.curWave : 0;
+        if (waveBoosts == null || waveBoostsOf != wave)
+        {
+            waveBoosts = EndlessModel.GetWaveBoost(wave);
+            waveBoostsOf = wave;
+        }
+        return waveBoosts;
+    }
+
+    List<string>? waveBoosts;
+    int waveBoostsOf;
 
     /// <summary>An empty hook.</summary>
     public void UpdateAttributesForLowMonster(EntityBase entity) { }
@@ -489,9 +502,9 @@ public partial class RogueLogic
                 BackToIdle(monster);
                 return monster;
             }
-            Log.Info("没有缓存的怪物，创建一个新的：" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Log.Info("没有缓存的怪物，创建一个新的：", id);
         }
-        else Log.Info("没有缓存的怪物，创建一个新的2：" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        else Log.Info("没有缓存的怪物，创建一个新的2：", id);
         return CreateOneMonster(x, y, z, id, 0, null);
     }
 

@@ -504,8 +504,8 @@ public partial class RogueLogic : Behaviour
         }
         EntityHero? hero = Hero;
         if (hero != null) hero.ClearTarget();
-        Log.Info("英雄总创建:" + GameLogic.totalHerosCreated.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Log.Info("怪物总创建:" + GameLogic.totalMonstersCreated.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Info("英雄总创建:", GameLogic.totalHerosCreated);
+        Log.Info("怪物总创建:", GameLogic.totalMonstersCreated);
     }
 
     /// <summary>

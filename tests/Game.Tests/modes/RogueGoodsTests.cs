@@ -49,6 +49,23 @@ public sealed class RogueGoodsTests : IDisposable
         Assert.Equal(1, lane.World.Tables.Count(LogType.Error, "ErrName:TableLimits Msg:gates of the row of buff 2101: 5 is more than the battle takes; 3 are used"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(60)]
+    public void A_row_of_gates_logs_its_type_and_values_as_one_line(int gates)
+    {
+        // Sixty values make a line too long to be put together on the stack.
+        lane = new LaneWorld().Start(start: false);
+        var row = new Stage_Level_RogueModel.RogueBuffData { buffType = 2101 };
+        for (int k = 0; k < gates; k++) row.buffValue.Add(2101 + k);
+
+        lane.Lane.CreateBuffWave(row);
+
+        string line = "CreateBuffWave buffType:2101, buffValue:" + string.Join(", ", row.buffValue);
+        Assert.Equal(1, lane.World.Tables.Count(LogType.Info, line));
+    }
+
     [Fact]
     public void The_first_row_of_skill_boxes_stands_nearer_and_its_boxes_get_6_hp_in_view_while_later_rows_get_more()
     {
