@@ -18,8 +18,9 @@ public class MapEffectManager
     // Copies made per key since the pool was last released: the room their queue keeps.
     readonly Dictionary<string, int> madeCounts = new(StringComparer.Ordinal);
 
-    // Copies handed out and not back yet, and how many objects the pool node has room for twice over.
-    int handedOut, nodeRoomFor;
+    // Copies handed out and not back yet, and the pool node's room for them.
+    int handedOut;
+    readonly ChildRoom nodeRoom = new();
 
     // Keys whose resource did not load: a failed load searches every source, so an effect missing from the
     // content (a hit effect plays on every hit) is looked for once until the pool is released.
@@ -89,17 +90,12 @@ public class MapEffectManager
         parked.Enqueue(o);
     }
 
-    // A copy handed out is mostly hung elsewhere and comes back as the last child of the pool node, which closes the
-    // gaps its copies leave only once they are a quarter of its slots: with room for twice the objects that can be
-    // there (its children and every copy out), a return never grows the node's list in a running frame. The room
-    // is doubled ahead, in the frames that make copies.
+    // A copy handed out is mostly hung elsewhere and comes back under the pool node: the node keeps room for its
+    // children and every copy out, in the frames that make copies.
     void ReservePoolNodeRoom()
     {
         Transform node = GameNode.m_PoolMapParent;
-        int objects = node.ChildCount + handedOut;
-        if (objects <= nodeRoomFor) return;
-        nodeRoomFor = 2 * objects;
-        node.ReserveChildren(Math.Max(0, 2 * nodeRoomFor - node.ChildCount));
+        nodeRoom.Keep(node, node.ChildCount + handedOut);
     }
 
     /// <summary>Makes parked copies of the key until <paramref name="count"/> are parked; the cap does not limit it.</summary>
@@ -154,7 +150,8 @@ public class MapEffectManager
         mUseList.Clear();
         mEffectList.Clear();
         madeCounts.Clear();
-        handedOut = nodeRoomFor = 0;
+        handedOut = 0;
+        nodeRoom.Forget();
         mCloneList.Clear();
         missingKeys.Clear();
     }

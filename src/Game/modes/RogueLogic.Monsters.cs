@@ -447,7 +447,27 @@ public partial class RogueLogic
             }
         }
         AddHeldAgent(entity);
+        ReserveMonsterRoom();
         return monster;
+    }
+
+    // Monsters go between the monster node and the parked one, and out of and back into the unit registry, in
+    // running frames (a kill parks one, the next wave takes it back): the two nodes and the registry keep room for
+    // the lane's monsters (in play, parked and preloaded), given when a monster is made.
+    readonly ChildRoom playRoom = new(), parkRoom = new();
+
+    void ReserveMonsterRoom()
+    {
+        int preloaded = 0;
+        foreach (List<SceneObject> waiting in preloadMonsterCountDict.Values) preloaded += waiting.Count;
+        Transform play = GameNode.m_Monster;
+        Transform? parked = GameNode.SurviveResRootIfMade;
+        int monsters = play.ChildCount + (parked != null ? parked.ChildCount : 0) + preloaded;
+        playRoom.Keep(play, monsters);
+        parkRoom.Keep(parked, monsters);
+        EntityManager? entities = Entities;
+        if (entities != null && entities.m_EntityList.Capacity < entities.m_EntityList.Count + monsters)
+            entities.m_EntityList.Capacity = 2 * (entities.m_EntityList.Count + monsters);
     }
 
     // A lane monster joins the crowd held in place.

@@ -79,8 +79,8 @@ public partial class BulletManager
     int lastQueueId;
     Queue<SceneObject>? lastQueue;
 
-    // How many objects the pool node has room for twice over.
-    int parentRoomFor;
+    // The pool node's room for the objects that come back to it.
+    readonly ChildRoom parentRoom = new();
 
     // Objects another pool handed out that were started to come back to this one (a hero's skill firing bullets of
     // the monsters' pool) and are not back yet.
@@ -164,17 +164,11 @@ public partial class BulletManager
         return made;
     }
 
-    // A returned object joins the end of the pool node's children, and the node closes the gaps its objects leave
-    // when they are handed out only once the gaps are a quarter of its slots: with room for twice the objects that
-    // can be there (its children, every object out and every object coming from the other pool), a return never
-    // grows the node's list in a running frame. The room is doubled ahead, in the frames that make or start objects.
+    // The objects that can be under the pool node are its children, every object out and every object coming from
+    // the other pool; the room is kept in the frames that make or start objects.
     void ReserveParentRoom()
     {
-        if (parent == null) return;
-        int objects = parent.ChildCount + m_UseList.Count + incoming;
-        if (objects <= parentRoomFor) return;
-        parentRoomFor = 2 * objects;
-        parent.ReserveChildren(Math.Max(0, 2 * parentRoomFor - parent.ChildCount));
+        if (parent != null) parentRoom.Keep(parent, parent.ChildCount + m_UseList.Count + incoming);
     }
 
     /// <summary>
@@ -263,7 +257,7 @@ public partial class BulletManager
         mCloneList.Clear();
         mBulletList.Clear();
         lastQueue = null;
-        parentRoomFor = 0;
+        parentRoom.Forget();
         incoming = 0;
     }
 
