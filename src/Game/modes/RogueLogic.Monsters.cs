@@ -418,6 +418,7 @@ public partial class RogueLogic
     public EntityMonsterBase? CreateOneMonster(float x, float y, float z, int id, int skillID, EliteAttributes? isElite)
     {
         if (forbidCreateMonster) return null;
+        int latest = EngineObject.LatestInstanceId;
         SceneObject? obj = GameLogic.EntityGet(id, false);
         if (obj == null)
         {
@@ -448,7 +449,28 @@ public partial class RogueLogic
         }
         AddHeldAgent(entity);
         ReserveMonsterRoom();
+        if (EngineObject.LatestInstanceId != latest) ReserveParkList(id);
         return monster;
+    }
+
+    // A kind's list of parked monsters has room for every monster of the kind made here, given in the frame that
+    // makes one (a monster taken from the unit pool with nothing made counts for nothing). The list waits aside until the kind's first park, when it joins monsterDict as it did when it was made
+    // there (the teardown walks monsterDict in that order), and monsterDict has room for it.
+    readonly Dictionary<int, int> madeOfKind = new();
+    readonly Dictionary<int, List<EntityMonsterBase>> waitingParkLists = new();
+
+    void ReserveParkList(int id)
+    {
+        int made = madeOfKind.TryGetValue(id, out int before) ? before + 1 : 1;
+        madeOfKind[id] = made;
+        if (monsterDict.TryGetValue(id, out List<EntityMonsterBase>? list))
+        {
+            list.EnsureCapacity(made);
+            return;
+        }
+        if (waitingParkLists.TryGetValue(id, out list)) list.EnsureCapacity(made);
+        else waitingParkLists[id] = new List<EntityMonsterBase>(made);
+        monsterDict.EnsureCapacity(monsterDict.Count + waitingParkLists.Count);
     }
 
     // Monsters go between the monster node and the parked one, and out of and back into the unit registry, in
@@ -562,7 +584,11 @@ public partial class RogueLogic
     /// <summary>Keeps a recycled monster for the next wave of its kind.</summary>
     public void CacheMonster(int id, EntityMonsterBase monster)
     {
-        if (!monsterDict.TryGetValue(id, out List<EntityMonsterBase>? list)) monsterDict[id] = list = new List<EntityMonsterBase>();
+        if (!monsterDict.TryGetValue(id, out List<EntityMonsterBase>? list))
+        {
+            if (!waitingParkLists.Remove(id, out list)) list = new List<EntityMonsterBase>();
+            monsterDict[id] = list;
+        }
         list.Add(monster);
     }
 

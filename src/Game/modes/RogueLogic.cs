@@ -350,11 +350,14 @@ public partial class RogueLogic : Behaviour
     {
         int buffIdx = StageModel.GetBuffIdx(n);
         if (buffIdx < 0) return;
-        Stage_Level_RogueModel.RogueBuffData buff = StageModel.GetBuffCfg(buffIdx);
+        // The row is only read while its gates are placed: one serves every gate wave.
+        Stage_Level_RogueModel.RogueBuffData buff = StageModel.GetBuffCfg(buffIdx, gateRow);
         CreateBuffWave(buff);
         if (data.curStageId == 1 && IsFirstBuffWave(n)) ScriptCommands.Send(102, buff.buffType);
         Log.Info("ScheduleWave curWave:", n, " 有buff, buffIdx:", buffIdx);
     }
+
+    readonly Stage_Level_RogueModel.RogueBuffData gateRow = new();
 
     // The gate hint goes with the first buff wave of the stage (the smallest listed buff wave number).
     static bool IsFirstBuffWave(int n)

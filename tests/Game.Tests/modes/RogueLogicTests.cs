@@ -171,6 +171,22 @@ public sealed class RogueLogicTests : IDisposable
     }
 
     [Fact]
+    public void Monsters_parked_by_kind_fill_lists_made_with_them_and_a_kind_joins_the_parked_kinds_at_its_first_park()
+    {
+        lane = new LaneWorld().Start(start: false);
+        var soldiers = Enumerable.Range(0, 30).Select(i => lane.Lane.CreateOneMonster(i % 5, 0f, 20f + i, BattleWorld.Soldier, 0, null)!).ToList();
+        var others = Enumerable.Range(0, 3).Select(i => lane.Lane.CreateOneMonster(i, 0f, 60f + i, BattleWorld.Soldier2, 0, null)!).ToList();
+        Assert.Empty(lane.Lane.monsterDict);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        lane.Lane.CacheMonster(BattleWorld.Soldier2, others[0]);
+        foreach (EntityMonsterBase m in soldiers) lane.Lane.CacheMonster(BattleWorld.Soldier, m);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new[] { BattleWorld.Soldier2, BattleWorld.Soldier }, lane.Lane.monsterDict.Keys);
+        Assert.Equal(soldiers, lane.Lane.monsterDict[BattleWorld.Soldier]);
+        Assert.Same(soldiers[0], lane.Lane.GetOneMonster(BattleWorld.Soldier));
+    }
+
+    [Fact]
     public void A_food_without_a_row_is_reported_and_nothing_is_placed()
     {
         Make().Start(start: false);
