@@ -375,9 +375,8 @@ public partial class RogueLogic : Behaviour
         if (z > maxPosZ) return;
         int shopId = StageModel.GetShopID(shopIdx);
         if (shopId == 3009 && !LocalModelManager.Instance.Stage_Level_SlotModel.GetCost(data.curStageId, data.chouCount, data.shopCoin)) return;
-        var goods = new List<BattleDropData> { new(FoodType.eSurvivorProp, (FoodOneType)shopId, 1, BattleDropData.DropType.Normal) };
         float x = 0.75f * RowPositions[GameLogic.Random(0, 3)];
-        DropGoods(new Vector3(x, 0f, z), goods, 1);
+        DropOne(new Vector3(x, 0f, z), FoodType.eSurvivorProp, (FoodOneType)shopId, 1, BattleDropData.DropType.Normal);
         SetLastZ(z);
         Log.Info("ScheduleWave curWave:", n, " 有商店, shopId:", shopId);
     }

@@ -121,6 +121,27 @@ public sealed class RogueGoodsTests : IDisposable
     }
 
     [Fact]
+    public void A_foods_drop_list_and_record_serve_the_next_food_once_its_pickup_is_placed()
+    {
+        lane = new LaneWorld().Start(start: false);
+        lane.World.Tables.WriteTable("Goods_food", new Goods_food { GoodID = 101, Values = ["HPAdd% + 20"] });
+        LocalModelManager.ResetForTests();
+        DeadGoodMgr scatter = GameLogic.Release!.Mode.GetDeadGoodMgr();
+        lane.Lane.CreateFoodById(101);
+        List<BattleDropData> first = Assert.Single(scatter.mList).goodslist!;
+        BattleDropData record = Assert.Single(first);
+        Assert.Equal((FoodType.eSurvivorProp, (FoodOneType)101, (object)1, BattleDropData.DropType.Normal), (record.type, record.childtype, record.data, record.BuffType));
+        for (int i = 0; i < 120 && scatter.mList.Count > 0; i++) lane.Frame();
+        Assert.Empty(scatter.mList);
+
+        lane.Lane.CreateFoodById(101);
+        List<BattleDropData> second = Assert.Single(scatter.mList).goodslist!;
+        Assert.Same(first, second);
+        Assert.Same(record, Assert.Single(second));
+        Assert.Equal((FoodType.eSurvivorProp, (FoodOneType)101, (object)1, BattleDropData.DropType.Normal), (record.type, record.childtype, record.data, record.BuffType));
+    }
+
+    [Fact]
     public void Learning_refreshes_every_skill_box_on_the_lane_to_the_next_skill_of_its_group()
     {
         lane = new LaneWorld().Start(start: false);

@@ -12,9 +12,11 @@ public class DeadGoodMgr
     readonly Stack<DeadGoodCtrl> spare = new();
 
     // Drop lists handed over by a kill, and their records taken here, once their scatter has placed them all: the
-    // pickups keep the payload only, so nothing holds the list or those records any longer.
-    readonly Stack<List<BattleDropData>> spareLists = new();
-    readonly Stack<BattleDropData> spareRecords = new();
+    // pickups keep the payload only, so nothing holds the list or those records any longer. Both start with room
+    // for the lists and records of a few scatters at once, given with the scatterer.
+    readonly Stack<List<BattleDropData>> spareLists = new(SpareRoom);
+    readonly Stack<BattleDropData> spareRecords = new(SpareRoom);
+    const int SpareRoom = 16;
 
     public void Init() { }
 
@@ -27,6 +29,16 @@ public class DeadGoodMgr
         if (spareRecords.Count == 0) return new BattleDropData(type, data, dropType) { spare = true };
         BattleDropData record = spareRecords.Pop();
         record.Set(type, data, dropType);
+        return record;
+    }
+
+    /// <summary>A record set as <c>new BattleDropData(type, childtype, data, dropType)</c> would be, for a list handed over.</summary>
+    public BattleDropData TakeRecord(FoodType type, FoodOneType childtype, object? data, BattleDropData.DropType dropType)
+    {
+        if (spareRecords.Count == 0) return new BattleDropData(type, childtype, data, dropType) { spare = true };
+        BattleDropData record = spareRecords.Pop();
+        record.Init(type, childtype, data);
+        record.BuffType = dropType;
         return record;
     }
 
