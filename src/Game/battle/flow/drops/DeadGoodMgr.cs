@@ -6,7 +6,7 @@
 public class DeadGoodMgr
 {
     /// <summary>The scatters in progress, in start order.</summary>
-    public readonly List<DeadGoodCtrl> mList = new();
+    public readonly List<DeadGoodCtrl> mList = new(SpareRoom);
 
     // Scatters that finished on their own: each monster's death drops a list, so a finished one serves the next.
     readonly Stack<DeadGoodCtrl> spare = new();
@@ -19,6 +19,21 @@ public class DeadGoodMgr
     const int SpareRoom = 16;
 
     public void Init() { }
+
+    // A few scatters run at once (kills' drops, a boss's chest): their scatterers, with their end callbacks and room
+    // for the cells a scatter takes, are made with the manager and not at a first drop in a running frame.
+    const int SpareScatters = 4, ScatterCells = 64;
+
+    public DeadGoodMgr()
+    {
+        for (int i = 0; i < SpareScatters; i++)
+        {
+            var ctrl = new DeadGoodCtrl();
+            ctrl.finished = EndOf(ctrl);
+            ctrl.Goldslist.Capacity = ScatterCells;
+            spare.Push(ctrl);
+        }
+    }
 
     /// <summary>An empty drop list to hand over with <see cref="StartOwnedDrop"/> (or give back unused).</summary>
     public List<BattleDropData> TakeList() => spareLists.Count > 0 ? spareLists.Pop() : new List<BattleDropData>();
