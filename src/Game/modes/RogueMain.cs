@@ -104,17 +104,24 @@ public class RogueMain : Behaviour
         float z = lane.NextGoodsZ();
         if (z > lane.maxPosZ) return;
         OnCreateGoods();
-        int gates = TableTool.TableLimits.Bound(buffData.buffValue.Count, RogueLogic.RowPositions.Length,
+        int count = buffData.buffValue.Count, room = RogueLogic.RowPositions.Length;
+        // The report's name is made only for a row with too many gates.
+        int gates = count <= room ? count : TableTool.TableLimits.Bound(count, room,
             "gates of the row of buff " + buffData.buffType.ToString(System.Globalization.CultureInfo.InvariantCulture));
         List<float> positions = GetRogueSkillBoxPosList(gates);
-        for (int k = 0; k < positions.Count; k++)
+        ReleaseManager? release = GameLogic.Release;
+        for (int k = 0; k < positions.Count && release != null; k++)
         {
-            var goods = new List<BattleDropData> { new(FoodType.eRogueBuff1, FoodOneType.rogueBuff1, buffData.buffValue[k], BattleDropData.DropType.Normal) };
             int move = k < buffData.buffMove.Count ? buffData.buffMove[k] : 0;
             int ori = k < buffData.buffOriIdList.Count ? buffData.buffOriIdList[k] : 0;
+            // The tag goes with the gate's pickup for its life; the list and record are the scatterer's, taken back
+            // once the pickup is placed.
             var tag = new TDBuffExtraInfo(propTag, move, ori);
             tag.SetTimeLimit();
-            CreateGoods(new Vector3(positions[k], 0f, z), goods, tag);
+            DeadGoodMgr scatter = release.Mode.GetDeadGoodMgr();
+            List<BattleDropData> goods = scatter.TakeList();
+            goods.Add(scatter.TakeRecord(FoodType.eRogueBuff1, FoodOneType.rogueBuff1, buffData.buffValue[k], BattleDropData.DropType.Normal));
+            scatter.StartOwnedRogueDrop(new Vector3(positions[k], 0f, z), goods, 0, release.Mode.GetGoodsParent(), tag);
         }
         lastZ = z;
         lane.AddLastZ(z);

@@ -67,6 +67,26 @@ public sealed class RogueGoodsTests : IDisposable
     }
 
     [Fact]
+    public void A_row_of_gates_hands_its_lists_to_the_scatterer_and_the_next_row_takes_them_again()
+    {
+        lane = new LaneWorld().Start(start: false);
+        var row = new Stage_Level_RogueModel.RogueBuffData { buffType = 2101 };
+        row.buffValue.AddRange([2101, 2102]);
+        DeadGoodMgr scatter = GameLogic.Release!.Mode.GetDeadGoodMgr();
+        RogueMain.Instance!.CreateMapGoods(row);
+        var first = scatter.mList.Select(c => c.goodslist!).ToList();
+        Assert.Equal(new[] { 2101, 2102 }, first.Select(l => (int)Assert.Single(l).data!));
+        for (int i = 0; i < 60 && scatter.mList.Count > 0; i++) lane.Frame();
+        Assert.Empty(scatter.mList);
+
+        RogueMain.Instance!.CreateMapGoods(row);
+        var second = scatter.mList.Select(c => c.goodslist!).ToList();
+        Assert.Equal(2, second.Count);
+        Assert.All(second, l => Assert.Contains(first, f => ReferenceEquals(f, l)));
+        Assert.Equal(new[] { 2101, 2102 }, second.Select(l => (int)Assert.Single(l).data!));
+    }
+
+    [Fact]
     public void The_first_row_of_skill_boxes_stands_nearer_and_its_boxes_get_6_hp_in_view_while_later_rows_get_more()
     {
         lane = new LaneWorld().Start(start: false);

@@ -82,6 +82,10 @@ public class DeadGoodMgr
     public void StartDrop(Vector3 pos, List<BattleDropData> goodslist, int radius, Transform? MapGoodsDrop) =>
         Start(pos, goodslist, radius, MapGoodsDrop, null, false);
 
+    /// <summary>As <see cref="StartOwnedDrop"/>, each pickup carrying the lane gate tag.</summary>
+    public void StartOwnedRogueDrop(Vector3 pos, List<BattleDropData> goodslist, int radius, Transform? MapGoodsDrop, TDBuffExtraInfo? propTag) =>
+        Start(pos, goodslist, radius, MapGoodsDrop, propTag, true);
+
     /// <summary>The same, each pickup carrying the lane gate tag.</summary>
     public void StartRogueDrop(Vector3 pos, List<BattleDropData> goodslist, int radius, Transform? MapGoodsDrop, TDBuffExtraInfo? propTag) =>
         Start(pos, goodslist, radius, MapGoodsDrop, propTag, false);
