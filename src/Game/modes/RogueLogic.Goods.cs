@@ -132,8 +132,9 @@ public partial class RogueLogic
         float z = NextGoodsZ();
         if (z > maxPosZ) return;
         CutToBoxCount(buffIDList);
-        List<float> positions = RogueMain.GetRogueSkillBoxPosList(buffIDList.Count);
-        for (int k = 0; k < positions.Count; k++) CreateBatchBox(SkillBoxId, positions[k], 0f, z, buffIDList[k]);
+        Span<float> positions = stackalloc float[RogueMain.RowRoom];
+        int places = RogueMain.RowPlaces(buffIDList.Count, positions);
+        for (int k = 0; k < places; k++) CreateBatchBox(SkillBoxId, positions[k], 0f, z, buffIDList[k]);
         SetLastZ(z);
     }
 
@@ -183,8 +184,9 @@ public partial class RogueLogic
             skills.Clear();
             skills.Add(Stage3FirstSkill);
         }
-        List<float> positions = RogueMain.GetRogueSkillBoxPosList(skills.Count);
-        for (int k = 0; k < positions.Count; k++) CreateBatchBox(SkillBoxId, positions[k], 0f, z, skills[k]);
+        Span<float> positions = stackalloc float[RogueMain.RowRoom];
+        int places = RogueMain.RowPlaces(skills.Count, positions);
+        for (int k = 0; k < places; k++) CreateBatchBox(SkillBoxId, positions[k], 0f, z, skills[k]);
         SetLastZ(z);
     }
 
