@@ -193,7 +193,7 @@ public partial class RogueLogic
     /// <summary>One lane box of <paramref name="boxId"/> that drops <paramref name="skillId"/>; never recycled.</summary>
     public EntityMonsterBase? CreateBatchBox(int boxId, float x, float y, float z, int skillId)
     {
-        Log.Info("创建可被攻击的宝箱:" + boxId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Info("创建可被攻击的宝箱:", boxId);
         return CreateOneMonster(x, y, z, boxId, skillId, null);
     }
 
