@@ -12,7 +12,9 @@ namespace Kzv.Util;
 public static class ClassFamily<TBase> where TBase : class
 {
     static readonly Dictionary<string, Type> types = FindTypes();
-    static readonly Dictionary<string, Func<TBase>> factories = new(StringComparer.Ordinal);
+    // Room for a factory of every class of the family: the first use of a class in a running battle (a boss's
+    // first buff) then grows nothing.
+    static readonly Dictionary<string, Func<TBase>> factories = new(types.Count, StringComparer.Ordinal);
 
     static Dictionary<string, Type> FindTypes()
     {

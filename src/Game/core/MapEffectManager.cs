@@ -18,6 +18,10 @@ public class MapEffectManager
     // Copies made per key since the pool was last released: the room their queue keeps.
     readonly Dictionary<string, int> madeCounts = new(StringComparer.Ordinal);
 
+    // Copies handed out and not back yet, and the pool node's room for them.
+    int handedOut;
+    readonly ChildRoom nodeRoom = new();
+
     // Keys whose resource did not load: a failed load searches every source, so an effect missing from the
     // content (a hit effect plays on every hit) is looked for once until the pool is released.
     readonly HashSet<string> missingKeys = new(StringComparer.Ordinal);
@@ -43,6 +47,7 @@ public class MapEffectManager
         {
             copy.SetActive(true);
             UseSet(key, copy);
+            handedOut++;
             return copy;
         }
         SceneObject? template = GetClone(key, optional);
@@ -55,6 +60,8 @@ public class MapEffectManager
         int copies = madeCounts.TryGetValue(key, out int before) ? before + 1 : 1;
         madeCounts[key] = copies;
         QueueOf(key).EnsureCapacity(Math.Min(perCount, copies));
+        handedOut++;
+        ReservePoolNodeRoom();
         template.SetActive(false);
         Log.Info("MapEffectManager Get Instantiate:" + key);
         return made;
@@ -74,12 +81,21 @@ public class MapEffectManager
         if (useremove) UseRemove(o);
         Queue<SceneObject> parked = QueueOf(key);
         if (parked.Contains(o)) return;
+        if (handedOut > 0) handedOut--;
         if (parked.Count >= perCount)
         {
             EngineObject.Destroy(o);
             return;
         }
         parked.Enqueue(o);
+    }
+
+    // A copy handed out is mostly hung elsewhere and comes back under the pool node: the node keeps room for its
+    // children and every copy out, in the frames that make copies.
+    void ReservePoolNodeRoom()
+    {
+        Transform node = GameNode.m_PoolMapParent;
+        nodeRoom.Keep(node, node.ChildCount + handedOut);
     }
 
     /// <summary>Makes parked copies of the key until <paramref name="count"/> are parked; the cap does not limit it.</summary>
@@ -134,6 +150,8 @@ public class MapEffectManager
         mUseList.Clear();
         mEffectList.Clear();
         madeCounts.Clear();
+        handedOut = 0;
+        nodeRoom.Forget();
         mCloneList.Clear();
         missingKeys.Clear();
     }

@@ -50,7 +50,7 @@ public class RogueBossMapCtrl : Behaviour
         if (RogueBackgroundController.SetTexture(bossBg, RogueLogic.GetMapPath() + "/bg_boss")) Log.Info("RogueBossMapCtrl 成功替换贴图");
         int id = RogueLogic.GetMapId();
         if (doorBottom == null) return;
-        string wanted = "level" + id.ToString(CultureInfo.InvariantCulture);
+        string wanted = LevelName(id);
         Transform? look = null;
         for (int i = 0; i < doorBottom.ChildCount; i++)
         {
@@ -122,7 +122,7 @@ public class RogueBossMapCtrl : Behaviour
         StopClock();
         clockindex = TimeClock.Register("heroMoveToBoss", 0f, checkAction ??= OnCheckLogic);
         int id = RogueLogic.GetMapId();
-        Transform? look = doorBottom != null ? doorBottom.Find("level" + id.ToString(CultureInfo.InvariantCulture)) : null;
+        Transform? look = LookOf(id);
         if (look != null) look.LocalPosition = Vector3.Zero;
         if (id == 1) SetActive(door_light, true);
         HeroIsNear = false;
@@ -200,7 +200,12 @@ public class RogueBossMapCtrl : Behaviour
         SetActive(light, false);
     }
 
-    Transform? LookOf(int id) => doorBottom != null ? doorBottom.Find("level" + id.ToString(CultureInfo.InvariantCulture)) : null;
+    Transform? LookOf(int id) => doorBottom != null ? doorBottom.Find(LevelName(id)) : null;
+
+    // The door's look of a map id, "level" and the id; the maps' ids have their names ready.
+    static readonly string[] LevelNames = ["level0", "level1", "level2", "level3", "level4", "level5", "level6", "level7", "level8", "level9"];
+
+    static string LevelName(int id) => (uint)id < (uint)LevelNames.Length ? LevelNames[id] : "level" + id.ToString(CultureInfo.InvariantCulture);
 
     void Slide(Transform? part, float x, float seconds)
     {

@@ -79,7 +79,7 @@ public class RogueHeroManager
     public void AddHero(EntityRogueHero hero)
     {
         m_HeroList.Add(hero);
-        Log.Info("RogueHeroManager AddHero:" + m_HeroList.Count.ToString(CultureInfo.InvariantCulture));
+        Log.Info("RogueHeroManager AddHero:", m_HeroList.Count);
     }
 
     /// <summary>The squad size, the lead hero not counted.</summary>

@@ -35,12 +35,6 @@ public partial class RogueLogic
         AddLastZ(z);
     }
 
-    static void DropGoods(Vector3 pos, List<BattleDropData> goods, int radius)
-    {
-        ReleaseManager? release = GameLogic.Release;
-        if (release != null) release.Mode.CreateGoods(pos, goods, radius);
-    }
-
     static float RandomRowX() => RowPositions[GameLogic.Random(0, RowPositions.Length)];
 
     /// <summary>Places the food of a wave: a hero clone, a buff box, a hero-clone box, experience orbs or a plain food.</summary>
@@ -54,11 +48,14 @@ public partial class RogueLogic
             SdkManager.Bugly_Report("RogueLogic.CreateFoodById", "no food row " + foodId.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
-        var goods = new List<BattleDropData>();
+        // At most one pickup: its kind and payload.
+        FoodOneType child = 0;
+        int payload = 0;
+        bool drop = false;
         if (RogueUtil.TdHeroCloneFood(foodId))
         {
             int role = row.Values.Length > 0 ? (int)Goods_goods.GetGoodData(row.Values[0]).value : 1;
-            if (!IsLeadHeroClass(role)) goods.Add(new BattleDropData(FoodType.eSurvivorProp, FoodOneType.etdHeroClone, role, BattleDropData.DropType.Normal));
+            if (!IsLeadHeroClass(role)) (child, payload, drop) = (FoodOneType.etdHeroClone, role, true);
         }
         else if (RogueUtil.IsBuffBox(row.GoodID))
         {
@@ -70,8 +67,8 @@ public partial class RogueLogic
             CreateHeroCloneBox(foodId);
             return;
         }
-        else if (!DropExperience(row, z)) goods.Add(new BattleDropData(FoodType.eSurvivorProp, (FoodOneType)foodId, 1, BattleDropData.DropType.Normal));
-        if (goods.Count > 0) DropGoods(new Vector3(RandomRowX(), 0f, z), goods, 1);
+        else if (!DropExperience(row, z)) (child, payload, drop) = ((FoodOneType)foodId, 1, true);
+        if (drop) DropOne(new Vector3(RandomRowX(), 0f, z), FoodType.eSurvivorProp, child, payload, BattleDropData.DropType.Normal);
         SetLastZ(z);
     }
 
@@ -112,8 +109,22 @@ public partial class RogueLogic
         return Math.Max(n, 0);
     }
 
-    static void DropOrb(Vector3 pos) =>
-        DropGoods(pos, new List<BattleDropData> { new(FoodType.tdShopCoin, FoodOneType.BattleExp, 1, BattleDropData.DropType.drop) }, 1);
+    static void DropOrb(Vector3 pos) => DropOne(pos, FoodType.tdShopCoin, FoodOneType.BattleExp, 1, BattleDropData.DropType.drop);
+
+    // One pickup scattered within 1 of pos: its list and record are the scatterer's, handed over to it, which takes
+    // them back once the pickup is placed (the pickup keeps only the payload, kind and drop type).
+    static void DropOne(Vector3 pos, FoodType type, FoodOneType child, int payload, BattleDropData.DropType dropType)
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release == null) return;
+        DeadGoodMgr scatter = release.Mode.GetDeadGoodMgr();
+        List<BattleDropData> goods = scatter.TakeList();
+        goods.Add(scatter.TakeRecord(type, child, payload == 1 ? BoxedOne : payload, dropType));
+        release.Mode.CreateOwnedGoods(pos, goods, 1);
+    }
+
+    // The payload of most lane pickups, boxed once: a box cannot change, and the pickup only reads the number in it.
+    static readonly object BoxedOne = 1;
 
     /// <summary>A row of buff boxes (at most the configured box count) carrying the buff ids.</summary>
     public void CreateBuffBox(List<int> buffIDList)
@@ -121,8 +132,9 @@ public partial class RogueLogic
         float z = NextGoodsZ();
         if (z > maxPosZ) return;
         CutToBoxCount(buffIDList);
-        List<float> positions = RogueMain.GetRogueSkillBoxPosList(buffIDList.Count);
-        for (int k = 0; k < positions.Count; k++) CreateBatchBox(SkillBoxId, positions[k], 0f, z, buffIDList[k]);
+        Span<float> positions = stackalloc float[RogueMain.RowRoom];
+        int places = RogueMain.RowPlaces(buffIDList.Count, positions);
+        for (int k = 0; k < places; k++) CreateBatchBox(SkillBoxId, positions[k], 0f, z, buffIDList[k]);
         SetLastZ(z);
     }
 
@@ -172,15 +184,16 @@ public partial class RogueLogic
             skills.Clear();
             skills.Add(Stage3FirstSkill);
         }
-        List<float> positions = RogueMain.GetRogueSkillBoxPosList(skills.Count);
-        for (int k = 0; k < positions.Count; k++) CreateBatchBox(SkillBoxId, positions[k], 0f, z, skills[k]);
+        Span<float> positions = stackalloc float[RogueMain.RowRoom];
+        int places = RogueMain.RowPlaces(skills.Count, positions);
+        for (int k = 0; k < places; k++) CreateBatchBox(SkillBoxId, positions[k], 0f, z, skills[k]);
         SetLastZ(z);
     }
 
     /// <summary>One lane box of <paramref name="boxId"/> that drops <paramref name="skillId"/>; never recycled.</summary>
     public EntityMonsterBase? CreateBatchBox(int boxId, float x, float y, float z, int skillId)
     {
-        Log.Info("创建可被攻击的宝箱:" + boxId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Info("创建可被攻击的宝箱:", boxId);
         return CreateOneMonster(x, y, z, boxId, skillId, null);
     }
 
@@ -266,9 +279,25 @@ public partial class RogueLogic
     /// <summary>A row of buff gates; taking one removes the others of its row.</summary>
     public void CreateBuffWave(Stage_Level_RogueModel.RogueBuffData buffData)
     {
-        Log.Info(Utils.FormatString("CreateBuffWave buffType:{0}, buffValue:{1}", buffData.buffType, string.Join(", ", buffData.buffValue)));
+        LogBuffWave(buffData);
         RogueMain? main = RogueMain.Instance;
         if (main != null) main.CreateMapGoods(buffData);
+    }
+
+    // "CreateBuffWave buffType:T, buffValue:a, b, c", put together on the stack (a line too long for it is made as a
+    // string).
+    static void LogBuffWave(Stage_Level_RogueModel.RogueBuffData buffData)
+    {
+        Span<char> line = stackalloc char[256];
+        List<int> values = buffData.buffValue;
+        bool fits = line.TryWrite(System.Globalization.CultureInfo.InvariantCulture, $"CreateBuffWave buffType:{buffData.buffType}, buffValue:", out int n);
+        for (int i = 0; fits && i < values.Count; i++)
+        {
+            if (i > 0 && (fits = ", ".AsSpan().TryCopyTo(line[n..]))) n += 2;
+            if (fits && (fits = values[i].TryFormat(line[n..], out int written, default, System.Globalization.CultureInfo.InvariantCulture))) n += written;
+        }
+        if (fits) Log.Info(line[..n]);
+        else Log.Info(Utils.FormatString("CreateBuffWave buffType:{0}, buffValue:{1}", buffData.buffType, string.Join(", ", values)));
     }
 
     /// <summary>Every food of the pickup index within 110 of the lead hero is removed at once.</summary>

@@ -177,8 +177,21 @@ public partial class RogueLogic
     float ConfigValue(int monsterId, string key, float fallback) =>
         stageConfigDict.TryGetValue(monsterId, out Dictionary<string, float>? cfg) && cfg.TryGetValue(key, out float v) ? v : fallback;
 
-    /// <summary>The endless row's attribute boost for the current wave.</summary>
-    public List<string> GetWaveBoost() => EndlessModel.GetWaveBoost(rogueBattleData != null ? rogueBattleData.curWave : 0);
+    /// <summary>The endless row's attribute boost for the current wave: its texts are made once per wave, for every
+    /// monster of the wave, and only read (copied) by them.</summary>
+    public List<string> GetWaveBoost()
+    {
+        int wave = rogueBattleData != null ? rogueBattleData.curWave : 0;
+        if (waveBoosts == null || waveBoostsOf != wave)
+        {
+            waveBoosts = EndlessModel.GetWaveBoost(wave);
+            waveBoostsOf = wave;
+        }
+        return waveBoosts;
+    }
+
+    List<string>? waveBoosts;
+    int waveBoostsOf;
 
     /// <summary>An empty hook.</summary>
     public void UpdateAttributesForLowMonster(EntityBase entity) { }
@@ -405,6 +418,7 @@ public partial class RogueLogic
     public EntityMonsterBase? CreateOneMonster(float x, float y, float z, int id, int skillID, EliteAttributes? isElite)
     {
         if (forbidCreateMonster) return null;
+        int latest = EngineObject.LatestInstanceId;
         SceneObject? obj = GameLogic.EntityGet(id, false);
         if (obj == null)
         {
@@ -434,7 +448,48 @@ public partial class RogueLogic
             }
         }
         AddHeldAgent(entity);
+        ReserveMonsterRoom();
+        if (EngineObject.LatestInstanceId != latest) ReserveParkList(id);
         return monster;
+    }
+
+    // A kind's list of parked monsters has room for every monster of the kind made here, given in the frame that
+    // makes one (a monster taken from the unit pool with nothing made counts for nothing). The list waits aside until the kind's first park, when it joins monsterDict as it did when it was made
+    // there (the teardown walks monsterDict in that order), and monsterDict has room for it.
+    readonly Dictionary<int, int> madeOfKind = new();
+    readonly Dictionary<int, List<EntityMonsterBase>> waitingParkLists = new();
+
+    void ReserveParkList(int id)
+    {
+        int made = madeOfKind.TryGetValue(id, out int before) ? before + 1 : 1;
+        madeOfKind[id] = made;
+        if (monsterDict.TryGetValue(id, out List<EntityMonsterBase>? list))
+        {
+            list.EnsureCapacity(made);
+            return;
+        }
+        if (waitingParkLists.TryGetValue(id, out list)) list.EnsureCapacity(made);
+        else waitingParkLists[id] = new List<EntityMonsterBase>(made);
+        monsterDict.EnsureCapacity(monsterDict.Count + waitingParkLists.Count);
+    }
+
+    // Monsters go between the monster node and the parked one, and out of and back into the unit registry, in
+    // running frames (a kill parks one, the next wave takes it back): the two nodes and the registry keep room for
+    // the lane's monsters (in play, parked and preloaded), given when a monster is made.
+    readonly ChildRoom playRoom = new(), parkRoom = new();
+
+    void ReserveMonsterRoom()
+    {
+        int preloaded = 0;
+        foreach (List<SceneObject> waiting in preloadMonsterCountDict.Values) preloaded += waiting.Count;
+        Transform play = GameNode.m_Monster;
+        Transform? parked = GameNode.SurviveResRootIfMade;
+        int monsters = play.ChildCount + (parked != null ? parked.ChildCount : 0) + preloaded;
+        playRoom.Keep(play, monsters);
+        parkRoom.Keep(parked, monsters);
+        EntityManager? entities = Entities;
+        if (entities != null && entities.m_EntityList.Capacity < entities.m_EntityList.Count + monsters)
+            entities.m_EntityList.Capacity = 2 * (entities.m_EntityList.Count + monsters);
     }
 
     // A lane monster joins the crowd held in place.
@@ -489,9 +544,9 @@ public partial class RogueLogic
                 BackToIdle(monster);
                 return monster;
             }
-            Log.Info("没有缓存的怪物，创建一个新的：" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Log.Info("没有缓存的怪物，创建一个新的：", id);
         }
-        else Log.Info("没有缓存的怪物，创建一个新的2：" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        else Log.Info("没有缓存的怪物，创建一个新的2：", id);
         return CreateOneMonster(x, y, z, id, 0, null);
     }
 
@@ -529,7 +584,11 @@ public partial class RogueLogic
     /// <summary>Keeps a recycled monster for the next wave of its kind.</summary>
     public void CacheMonster(int id, EntityMonsterBase monster)
     {
-        if (!monsterDict.TryGetValue(id, out List<EntityMonsterBase>? list)) monsterDict[id] = list = new List<EntityMonsterBase>();
+        if (!monsterDict.TryGetValue(id, out List<EntityMonsterBase>? list))
+        {
+            if (!waitingParkLists.Remove(id, out list)) list = new List<EntityMonsterBase>();
+            monsterDict[id] = list;
+        }
         list.Add(monster);
     }
 

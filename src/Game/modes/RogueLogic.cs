@@ -350,11 +350,14 @@ public partial class RogueLogic : Behaviour
     {
         int buffIdx = StageModel.GetBuffIdx(n);
         if (buffIdx < 0) return;
-        Stage_Level_RogueModel.RogueBuffData buff = StageModel.GetBuffCfg(buffIdx);
+        // The row is only read while its gates are placed: one serves every gate wave.
+        Stage_Level_RogueModel.RogueBuffData buff = StageModel.GetBuffCfg(buffIdx, gateRow);
         CreateBuffWave(buff);
         if (data.curStageId == 1 && IsFirstBuffWave(n)) ScriptCommands.Send(102, buff.buffType);
         Log.Info("ScheduleWave curWave:", n, " 有buff, buffIdx:", buffIdx);
     }
+
+    readonly Stage_Level_RogueModel.RogueBuffData gateRow = new();
 
     // The gate hint goes with the first buff wave of the stage (the smallest listed buff wave number).
     static bool IsFirstBuffWave(int n)
@@ -372,9 +375,8 @@ public partial class RogueLogic : Behaviour
         if (z > maxPosZ) return;
         int shopId = StageModel.GetShopID(shopIdx);
         if (shopId == 3009 && !LocalModelManager.Instance.Stage_Level_SlotModel.GetCost(data.curStageId, data.chouCount, data.shopCoin)) return;
-        var goods = new List<BattleDropData> { new(FoodType.eSurvivorProp, (FoodOneType)shopId, 1, BattleDropData.DropType.Normal) };
         float x = 0.75f * RowPositions[GameLogic.Random(0, 3)];
-        DropGoods(new Vector3(x, 0f, z), goods, 1);
+        DropOne(new Vector3(x, 0f, z), FoodType.eSurvivorProp, (FoodOneType)shopId, 1, BattleDropData.DropType.Normal);
         SetLastZ(z);
         Log.Info("ScheduleWave curWave:", n, " 有商店, shopId:", shopId);
     }
@@ -504,8 +506,8 @@ public partial class RogueLogic : Behaviour
         }
         EntityHero? hero = Hero;
         if (hero != null) hero.ClearTarget();
-        Log.Info("英雄总创建:" + GameLogic.totalHerosCreated.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Log.Info("怪物总创建:" + GameLogic.totalMonstersCreated.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Info("英雄总创建:", GameLogic.totalHerosCreated);
+        Log.Info("怪物总创建:", GameLogic.totalMonstersCreated);
     }
 
     /// <summary>

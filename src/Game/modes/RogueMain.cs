@@ -84,13 +84,36 @@ public class RogueMain : Behaviour
     }
 
     /// <summary>The x of a row of <paramref name="skillCount"/> items: three, two (±2.7 × the camera ratio), one, or none.</summary>
-    public static List<float> GetRogueSkillBoxPosList(int skillCount) => skillCount switch
+    public static List<float> GetRogueSkillBoxPosList(int skillCount)
     {
-        3 => new List<float> { -2.43f, 0f, 2.43f },
-        2 => new List<float> { -2.7f * RogueLogic.cameraSizeRatio, 2.7f * RogueLogic.cameraSizeRatio },
-        1 => new List<float> { 0f },
-        _ => new List<float>(),
-    };
+        Span<float> places = stackalloc float[RowRoom];
+        int n = RowPlaces(skillCount, places);
+        var list = new List<float>(n);
+        for (int i = 0; i < n; i++) list.Add(places[i]);
+        return list;
+    }
+
+    /// <summary>Places a row holds at most.</summary>
+    public const int RowRoom = 3;
+
+    /// <summary>The same x written into <paramref name="into"/> (room for <see cref="RowRoom"/>); answers how many.</summary>
+    public static int RowPlaces(int skillCount, Span<float> into)
+    {
+        switch (skillCount)
+        {
+            case 3:
+                (into[0], into[1], into[2]) = (-2.43f, 0f, 2.43f);
+                return 3;
+            case 2:
+                (into[0], into[1]) = (-2.7f * RogueLogic.cameraSizeRatio, 2.7f * RogueLogic.cameraSizeRatio);
+                return 2;
+            case 1:
+                into[0] = 0f;
+                return 1;
+            default:
+                return 0;
+        }
+    }
 
     /// <summary>An overridable hook run before a row of gates is placed.</summary>
     public virtual void OnCreateGoods() { }
@@ -104,17 +127,25 @@ public class RogueMain : Behaviour
         float z = lane.NextGoodsZ();
         if (z > lane.maxPosZ) return;
         OnCreateGoods();
-        int gates = TableTool.TableLimits.Bound(buffData.buffValue.Count, RogueLogic.RowPositions.Length,
+        int count = buffData.buffValue.Count, room = RogueLogic.RowPositions.Length;
+        // The report's name is made only for a row with too many gates.
+        int gates = count <= room ? count : TableTool.TableLimits.Bound(count, room,
             "gates of the row of buff " + buffData.buffType.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        List<float> positions = GetRogueSkillBoxPosList(gates);
-        for (int k = 0; k < positions.Count; k++)
+        Span<float> positions = stackalloc float[RowRoom];
+        int places = RowPlaces(gates, positions);
+        ReleaseManager? release = GameLogic.Release;
+        for (int k = 0; k < places && release != null; k++)
         {
-            var goods = new List<BattleDropData> { new(FoodType.eRogueBuff1, FoodOneType.rogueBuff1, buffData.buffValue[k], BattleDropData.DropType.Normal) };
             int move = k < buffData.buffMove.Count ? buffData.buffMove[k] : 0;
             int ori = k < buffData.buffOriIdList.Count ? buffData.buffOriIdList[k] : 0;
+            // The tag goes with the gate's pickup for its life; the list and record are the scatterer's, taken back
+            // once the pickup is placed.
             var tag = new TDBuffExtraInfo(propTag, move, ori);
             tag.SetTimeLimit();
-            CreateGoods(new Vector3(positions[k], 0f, z), goods, tag);
+            DeadGoodMgr scatter = release.Mode.GetDeadGoodMgr();
+            List<BattleDropData> goods = scatter.TakeList();
+            goods.Add(scatter.TakeRecord(FoodType.eRogueBuff1, FoodOneType.rogueBuff1, buffData.buffValue[k], BattleDropData.DropType.Normal));
+            scatter.StartOwnedRogueDrop(new Vector3(positions[k], 0f, z), goods, 0, release.Mode.GetGoodsParent(), tag);
         }
         lastZ = z;
         lane.AddLastZ(z);

@@ -31,6 +31,9 @@ internal static class TableCells
 
     public static int ParseInt(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
+    /// <summary>The same of characters read in place (a part of a cell).</summary>
+    public static int ParseInt(ReadOnlySpan<char> text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+
     /// <summary>An integer, or 0 for the empty text.</summary>
     public static int ParseIntOrZero(string text) => text.Length == 0 ? 0 : ParseInt(text);
 

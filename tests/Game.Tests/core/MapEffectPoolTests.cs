@@ -63,6 +63,38 @@ public sealed class MapEffectPoolTests : IDisposable
         for (int i = 0; i < 20; i++) Assert.Contains(pool.Get(Key)!, copies);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(30)]
+    public void Copies_hung_elsewhere_come_back_under_the_pool_node_in_any_order_without_allocating(int count)
+    {
+        // Each round hands out every parked copy and as many new ones, hung under a unit as effects on it are, so
+        // the most out at once grows from round to round; only the returns are measured.
+        var pool = new MapEffectManager();
+        var unit = new SceneObject("unit").Transform;
+        pool.Cache(pool.Get(Key)!);
+        var all = new HashSet<SceneObject>();
+        long bytes = 0;
+        for (int round = 1; round <= 3; round++)
+        {
+            var taken = new SceneObject[round * count];
+            for (int i = 0; i < taken.Length; i++)
+            {
+                taken[i] = pool.Get(Key)!;
+                taken[i].Transform.SetParent(unit, false);
+                all.Add(taken[i]);
+            }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < taken.Length; i += 2) pool.Cache(taken[i]);
+            for (int i = 1; i < taken.Length; i += 2) pool.Cache(taken[i]);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, bytes);
+        Assert.Equal(3 * count, all.Count);
+        Assert.Equal(3 * count, Parked(GameNode.m_PoolMapParent, Key));
+        Assert.Equal(0, unit.ChildCount);
+    }
+
     [Fact]
     public void The_cap_comes_from_the_preferences_store()
     {

@@ -49,6 +49,43 @@ public sealed class RogueGoodsTests : IDisposable
         Assert.Equal(1, lane.World.Tables.Count(LogType.Error, "ErrName:TableLimits Msg:gates of the row of buff 2101: 5 is more than the battle takes; 3 are used"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(60)]
+    public void A_row_of_gates_logs_its_type_and_values_as_one_line(int gates)
+    {
+        // Sixty values make a line too long to be put together on the stack.
+        lane = new LaneWorld().Start(start: false);
+        var row = new Stage_Level_RogueModel.RogueBuffData { buffType = 2101 };
+        for (int k = 0; k < gates; k++) row.buffValue.Add(2101 + k);
+
+        lane.Lane.CreateBuffWave(row);
+
+        string line = "CreateBuffWave buffType:2101, buffValue:" + string.Join(", ", row.buffValue);
+        Assert.Equal(1, lane.World.Tables.Count(LogType.Info, line));
+    }
+
+    [Fact]
+    public void A_row_of_gates_hands_its_lists_to_the_scatterer_and_the_next_row_takes_them_again()
+    {
+        lane = new LaneWorld().Start(start: false);
+        var row = new Stage_Level_RogueModel.RogueBuffData { buffType = 2101 };
+        row.buffValue.AddRange([2101, 2102]);
+        DeadGoodMgr scatter = GameLogic.Release!.Mode.GetDeadGoodMgr();
+        RogueMain.Instance!.CreateMapGoods(row);
+        var first = scatter.mList.Select(c => c.goodslist!).ToList();
+        Assert.Equal(new[] { 2101, 2102 }, first.Select(l => (int)Assert.Single(l).data!));
+        for (int i = 0; i < 60 && scatter.mList.Count > 0; i++) lane.Frame();
+        Assert.Empty(scatter.mList);
+
+        RogueMain.Instance!.CreateMapGoods(row);
+        var second = scatter.mList.Select(c => c.goodslist!).ToList();
+        Assert.Equal(2, second.Count);
+        Assert.All(second, l => Assert.Contains(first, f => ReferenceEquals(f, l)));
+        Assert.Equal(new[] { 2101, 2102 }, second.Select(l => (int)Assert.Single(l).data!));
+    }
+
     [Fact]
     public void The_first_row_of_skill_boxes_stands_nearer_and_its_boxes_get_6_hp_in_view_while_later_rows_get_more()
     {
@@ -101,6 +138,27 @@ public sealed class RogueGoodsTests : IDisposable
         lane.Lane.maxPosZ = LaneWorld.CameraZ + 30f;
         lane.Lane.CreateFoodById(101);
         Assert.Equal(2, lane.Lane.m_existItem.Count);
+    }
+
+    [Fact]
+    public void A_foods_drop_list_and_record_serve_the_next_food_once_its_pickup_is_placed()
+    {
+        lane = new LaneWorld().Start(start: false);
+        lane.World.Tables.WriteTable("Goods_food", new Goods_food { GoodID = 101, Values = ["HPAdd% + 20"] });
+        LocalModelManager.ResetForTests();
+        DeadGoodMgr scatter = GameLogic.Release!.Mode.GetDeadGoodMgr();
+        lane.Lane.CreateFoodById(101);
+        List<BattleDropData> first = Assert.Single(scatter.mList).goodslist!;
+        BattleDropData record = Assert.Single(first);
+        Assert.Equal((FoodType.eSurvivorProp, (FoodOneType)101, (object)1, BattleDropData.DropType.Normal), (record.type, record.childtype, record.data, record.BuffType));
+        for (int i = 0; i < 120 && scatter.mList.Count > 0; i++) lane.Frame();
+        Assert.Empty(scatter.mList);
+
+        lane.Lane.CreateFoodById(101);
+        List<BattleDropData> second = Assert.Single(scatter.mList).goodslist!;
+        Assert.Same(first, second);
+        Assert.Same(record, Assert.Single(second));
+        Assert.Equal((FoodType.eSurvivorProp, (FoodOneType)101, (object)1, BattleDropData.DropType.Normal), (record.type, record.childtype, record.data, record.BuffType));
     }
 
     [Fact]

@@ -152,6 +152,41 @@ public sealed class RogueLogicTests : IDisposable
     }
 
     [Fact]
+    public void Lane_monsters_go_to_the_parked_node_and_back_in_any_order_without_growing_either_node()
+    {
+        // The first park makes the parked node; the monsters made after it give both nodes their room.
+        lane = new LaneWorld().Start(start: false);
+        var made = new List<EntityMonsterBase> { lane.Lane.CreateOneMonster(0f, 0f, 20f, BattleWorld.Soldier, 0, null)! };
+        made[0].Transform.SetParent(GameNode.m_SurviveResRoot, true);
+        for (int i = 0; i < 40; i++) made.Add(lane.Lane.CreateOneMonster(i % 5, 0f, 21f + i, BattleWorld.Soldier, 0, null)!);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 3; round++)
+        {
+            for (int i = 0; i < made.Count; i += 2) made[i].Transform.SetParent(GameNode.m_SurviveResRoot, true);
+            for (int i = 1; i < made.Count; i += 2) made[i].Transform.SetParent(GameNode.m_SurviveResRoot, true);
+            for (int i = made.Count - 1; i >= 0; i--) made[i].Transform.SetParent(GameNode.m_Monster, true);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(made, m => Assert.Same(GameNode.m_Monster, m.Transform.Parent));
+    }
+
+    [Fact]
+    public void Monsters_parked_by_kind_fill_lists_made_with_them_and_a_kind_joins_the_parked_kinds_at_its_first_park()
+    {
+        lane = new LaneWorld().Start(start: false);
+        var soldiers = Enumerable.Range(0, 30).Select(i => lane.Lane.CreateOneMonster(i % 5, 0f, 20f + i, BattleWorld.Soldier, 0, null)!).ToList();
+        var others = Enumerable.Range(0, 3).Select(i => lane.Lane.CreateOneMonster(i, 0f, 60f + i, BattleWorld.Soldier2, 0, null)!).ToList();
+        Assert.Empty(lane.Lane.monsterDict);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        lane.Lane.CacheMonster(BattleWorld.Soldier2, others[0]);
+        foreach (EntityMonsterBase m in soldiers) lane.Lane.CacheMonster(BattleWorld.Soldier, m);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new[] { BattleWorld.Soldier2, BattleWorld.Soldier }, lane.Lane.monsterDict.Keys);
+        Assert.Equal(soldiers, lane.Lane.monsterDict[BattleWorld.Soldier]);
+        Assert.Same(soldiers[0], lane.Lane.GetOneMonster(BattleWorld.Soldier));
+    }
+
+    [Fact]
     public void A_food_without_a_row_is_reported_and_nothing_is_placed()
     {
         Make().Start(start: false);

@@ -20,7 +20,8 @@ public class LaneStageTests
         var fixture = new TableFixture();
         fixture.WriteTable("Stage_Level_Tower", stages);
         fixture.WriteTable("Goods_food",
-            new Goods_food { GoodID = 2101 }, new Goods_food { GoodID = 2102 }, new Goods_food { GoodID = 2110, RandomBuff = "2103" });
+            new Goods_food { GoodID = 2101 }, new Goods_food { GoodID = 2102 }, new Goods_food { GoodID = 2110, RandomBuff = "2103" },
+            new Goods_food { GoodID = 2111, RandomBuff = "2104|2105|2106" });
         return fixture;
     }
 
@@ -81,6 +82,21 @@ public class LaneStageTests
         Assert.Equal((6, "101", 4001, 5, true), (model.GetWaveDuration(), model.GetMapRes(), model.GetBossId(), model.GetBossLv(), model.HaveSkillBox()));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(9)]
+    public void A_random_gate_buff_is_the_part_one_draw_among_its_parts_picks(int seed)
+    {
+        using var fixture = WithStages(Stage(1));
+        var model = LocalModelManager.Instance.Stage_Level_RogueModel;
+        EngineRandom.Seed(seed);
+        int pick = EngineRandom.Range(0, 3);
+        EngineRandom.Seed(seed);
+        Assert.Equal(2104 + pick, model.IsRandomBuffId(2111));
+        Assert.Equal(2101, model.IsRandomBuffId(2101));
+    }
+
     [Fact]
     public void Gate_wave_gives_one_gate_per_id_with_random_buffs_resolved()
     {
@@ -96,6 +112,12 @@ public class LaneStageTests
         Assert.Equal(new[] { 2110 }, random.buffOriIdList);
         Assert.Equal(new[] { 2103 }, random.buffValue);
         Assert.Equal(new[] { 0, 1 }, random.buffMove);
+        // A row read into one already filled holds that wave's gates alone.
+        Assert.Same(random, model.GetBuffCfg(0, random));
+        Assert.Equal(2101, random.buffType);
+        Assert.Equal(gates.buffOriIdList, random.buffOriIdList);
+        Assert.Equal(gates.buffValue, random.buffValue);
+        Assert.Equal(gates.buffMove, random.buffMove);
     }
 
     [Theory]

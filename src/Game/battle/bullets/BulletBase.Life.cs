@@ -344,14 +344,12 @@ public partial class BulletBase
         if (!IsAlive(this) || !IsAlive(SceneObject)) return;
         DeInitData();
         bInit = false;
-        int key = m_Data != null ? m_Data.WeaponID : BulletID;
-        ReleaseManager? release = GameLogic.Release;
-        if (m_Entity != null && m_Entity.IsSelf)
-        {
-            if (release != null) release.PlayerBullet.Cache(key, SceneObject);
-        }
-        else GameLogic.BulletCache(key, SceneObject);
+        BulletManager? pool = BulletManager.ReturnPoolFor(m_Entity);
+        if (pool != null) pool.Cache(ReturnKey, SceneObject);
     }
+
+    /// <summary>The id the bullet goes back to its pool under: its row's.</summary>
+    public int ReturnKey => m_Data != null ? m_Data.WeaponID : BulletID;
 
     /// <summary>Forgets the life: condition, previous bullet, rebound wall, bullet line, owner watch and catapult; then
     /// <see cref="OnDeInit"/>; queue stopped, colliders, motion and trails off. The shadow is left to the pool, which

@@ -20,7 +20,7 @@ public partial class BulletManager
         BulletBase? bullet = Place(o, pos, YawRotation(rota), withTrail);
         if (bullet == null) return null;
         bullet.trailShownAfterInit = true;
-        bullet.Init(entity, BulletID);
+        Start(bullet, entity, BulletID);
         BulletTransmit? old = bullet.mBulletTransmit;
         if (clear && isSurvivorMode && old != null && old.GetBulletId() == BulletID)
         {
@@ -65,6 +65,19 @@ public partial class BulletManager
         return bullet;
     }
 
+    // Starts a bullet taken from a pool; when it is to come back to another pool or under another id than it was
+    // taken under (a hero's skill firing bullets of the monsters' pool), that pool gets room for it now, in the
+    // create call, and not at its return in a running frame.
+    static void Start(BulletBase bullet, EntityBase? entity, int takenId)
+    {
+        bullet.Init(entity, takenId);
+        BulletManager? back = ReturnPoolFor(bullet.m_Entity, make: false);
+        if (back == null) return;
+        bool home = HandedOutList.HolderOf(bullet.SceneObject) is { Pool: { } maker } && maker == back;
+        int key = bullet.ReturnKey;
+        if (!home || key != takenId) back.ReserveReturn(key);
+    }
+
     public BulletBase? CreateBullet(EntityBase? entity, int BulletID, Vector3 pos, float rota, bool withTrail) =>
         CreateBulletInternal(entity, BulletID, pos, rota, true, withTrail);
 
@@ -81,7 +94,7 @@ public partial class BulletManager
         SceneObject? o = GameLogic.BulletGet(BulletID, false);
         BulletBase? bullet = o != null ? o.GetComponent<BulletBase>() : null;
         if (bullet == null) return null;
-        bullet.Init(entity, BulletID);
+        Start(bullet, entity, BulletID);
         return bullet;
     }
 
@@ -93,7 +106,7 @@ public partial class BulletManager
     {
         BulletBase? bullet = Place(GameLogic.BulletGet(BulletID, false), startPoint, Facing(dir), withTrail);
         if (bullet == null) return null;
-        bullet.Init(entity, BulletID);
+        Start(bullet, entity, BulletID);
         if (entity != null && entity.m_EntityData != null)
         {
             bullet.mLastBullet = entity.m_EntityData.mLastBullet;
@@ -142,7 +155,7 @@ public partial class BulletManager
     {
         BulletBase? bullet = Place(GameLogic.BulletGet(BulletID, false), startpos, Facing(endpos - startpos), false);
         if (bullet == null) return null;
-        bullet.Init(entity, BulletID);
+        Start(bullet, entity, BulletID);
         bullet.SetBulletAttribute(BulletTransmit.Fresh(bullet, entity, BulletID, true, 0));
         bullet.SetTarget(null, 1);
         if (bullet is BulletCallBase call) call.SetEndPos(endpos);

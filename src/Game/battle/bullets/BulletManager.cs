@@ -51,7 +51,7 @@ public partial class BulletManager
     public readonly Dictionary<int, float> mTimeList = new();
 
     /// <summary>The objects handed out and not yet returned, each found by the place it stores.</summary>
-    public readonly HandedOutList m_UseList = new();
+    public readonly HandedOutList m_UseList;
 
     /// <summary>Hold counts that replace the default for an id.</summary>
     public readonly Dictionary<int, int> mBulletCounts = new() { [5092] = 20 };
@@ -79,8 +79,12 @@ public partial class BulletManager
     int lastQueueId;
     Queue<SceneObject>? lastQueue;
 
-    // Objects made since the pool was last released, and how many the pool node has room for twice over.
-    int madeTotal, parentRoomFor;
+    // The pool node's room for the objects that come back to it.
+    readonly ChildRoom parentRoom = new();
+
+    // Objects another pool handed out that were started to come back to this one (a hero's skill firing bullets of
+    // the monsters' pool) and are not back yet.
+    int incoming;
 
     // The most objects this manager had handed out at once: a queue keeps that many, so a battle that keeps
     // hundreds of one bullet in flight parks them all instead of destroying and copying them again.
@@ -94,6 +98,7 @@ public partial class BulletManager
     public BulletManager(int type)
     {
         mType = type;
+        m_UseList = new HandedOutList { Pool = this };
         stCount = type == 1 ? 15 : 5;
         isSurvivorMode = GameLogic.Hold.BattleData.isEnterSurvivor();
         trimPass = OnUpdate;
@@ -154,20 +159,30 @@ public partial class BulletManager
         if (UseParking) made.PrepareParking();
         // The queue it comes back to has room for every object of the id made so far.
         (QueueOf(bulletID) ?? NewQueue(bulletID)).EnsureCapacity(Math.Min(madeCount, MaxParkedBound));
-        ReserveParentRoom();
         AddForUseList(made);
+        ReserveParentRoom();
         return made;
     }
 
-    // A returned object joins the end of the pool node's children, and the node closes the gaps its objects leave
-    // when they are handed out only once the gaps are a quarter of its slots: with room for twice the objects made,
-    // a return never grows the node's list in a running frame. The room is doubled ahead, in the frames that make
-    // objects.
+    // The objects that can be under the pool node are its children, every object out and every object coming from
+    // the other pool; the room is kept in the frames that make or start objects.
     void ReserveParentRoom()
     {
-        if (parent == null || ++madeTotal <= parentRoomFor) return;
-        parentRoomFor = 2 * madeTotal;
-        parent.ReserveChildren(Math.Max(0, 2 * parentRoomFor - parent.ChildCount));
+        if (parent != null) parentRoom.Keep(parent, parent.ChildCount + m_UseList.Count + incoming);
+    }
+
+    /// <summary>
+    /// Room for one more object that another pool handed out and that was started to come back here under
+    /// <paramref name="key"/>: in its queue (as many as are parked, coming and made here of the key, within
+    /// <see cref="ParkLimit"/>) and under the pool node.
+    /// </summary>
+    public void ReserveReturn(int key)
+    {
+        incoming++;
+        Queue<SceneObject> parked = QueueOf(key) ?? NewQueue(key);
+        int made = needPreDict.TryGetValue(key, out int misses) ? misses : 0;
+        parked.EnsureCapacity(Math.Min(parked.Count + incoming + made, ParkLimit));
+        ReserveParentRoom();
     }
 
     /// <summary>The template of the id, loaded once (a failed load is remembered as none).</summary>
@@ -191,13 +206,29 @@ public partial class BulletManager
         if (parent != null) o.Transform.SetParent(parent);
         Queue<SceneObject> parked = QueueOf(bulletID) ?? NewQueue(bulletID);
         // A handed-out object is in no queue; only one that was not handed out needs the queue searched.
-        if (!m_UseList.Remove(o) && parked.Contains(o)) return;
+        if (!m_UseList.Remove(o))
+        {
+            if (parked.Contains(o)) return;
+            if (incoming > 0) incoming--;
+        }
         if (parked.Count >= ParkLimit)
         {
             EngineObject.Destroy(o);
             return;
         }
         parked.Enqueue(o);
+    }
+
+    /// <summary>The pool a bullet of the owner goes back to: the heroes' for the hero, the monsters' for every other
+    /// owner and none; none without a battle holder, and, unless <paramref name="make"/>, while that pool is not
+    /// made yet.</summary>
+    public static BulletManager? ReturnPoolFor(EntityBase? owner, bool make = true)
+    {
+        ReleaseManager? release = GameLogic.Release;
+        if (release == null) return null;
+        bool players = owner != null && owner.IsSelf;
+        if (!make) return release.BulletPoolIfMade(players);
+        return players ? release.PlayerBullet : release.Bullet;
     }
 
     /// <summary>Returns every handed-out bullet that is still active through its own <c>Cache</c> (so to its owner's pool).</summary>
@@ -226,8 +257,8 @@ public partial class BulletManager
         mCloneList.Clear();
         mBulletList.Clear();
         lastQueue = null;
-        madeTotal = 0;
-        parentRoomFor = 0;
+        parentRoom.Forget();
+        incoming = 0;
     }
 
     Queue<SceneObject> NewQueue(int bulletID)

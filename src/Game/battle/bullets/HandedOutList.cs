@@ -26,6 +26,12 @@ public sealed class HandedOutList : IEnumerable<KeyValuePair<SceneObject, int>>
 
     public int Count => count;
 
+    /// <summary>The pool whose objects these are; none for a list of its own.</summary>
+    public BulletManager? Pool { get; init; }
+
+    /// <summary>The list that handed the object out last and has not had it back; none when none holds it.</summary>
+    public static HandedOutList? HolderOf(SceneObject o) => o.PoolList as HandedOutList;
+
     /// <summary>Whether the object is in the list.</summary>
     public bool ContainsKey(SceneObject o) => PlaceOf(o) >= 0;
 

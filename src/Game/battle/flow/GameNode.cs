@@ -41,6 +41,9 @@ public static partial class GameNode
     /// <summary>"SurviveResRoot" under the battle root: parked lane monsters.</summary>
     public static Transform m_SurviveResRoot => Made(ref m_SurviveResP, "SurviveResRoot", m_Battle.Transform).Transform;
 
+    /// <summary>"SurviveResRoot" when it is made; none before the first park (reading it would make it).</summary>
+    public static Transform? SurviveResRootIfMade => m_SurviveResP != null ? m_SurviveResP.Transform : null;
+
     public static SceneObject m_MainMapRoot => Made(ref m_MainP, "MainMapRoot", null);
 
     public static SceneObject m_Net => Made(ref m_NetP, "NetNode", null);

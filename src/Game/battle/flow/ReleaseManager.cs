@@ -49,6 +49,9 @@ public partial class ReleaseManager : Behaviour
     /// <summary>The heroes' bullet pool, parked under "PlayerBullet", created on first read.</summary>
     public BulletManager PlayerBullet => playerBullet ??= new BulletManager(1) { parent = GameNode.m_PlayerBullet };
 
+    /// <summary>The heroes' (<paramref name="players"/>) or the monsters' bullet pool; none while it is not made.</summary>
+    public BulletManager? BulletPoolIfMade(bool players) => players ? playerBullet : bullet;
+
     /// <summary>The battle's trimming effect pool, created on first read (its trim loop starts with it).</summary>
     public EffectManager Effect => effect ??= new EffectManager();
 

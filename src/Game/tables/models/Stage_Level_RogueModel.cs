@@ -195,28 +195,40 @@ public class Stage_Level_RogueModel : LocalModel<Stage_Level_Tower, int>
     }
 
     /// <summary>The gates of gate wave <paramref name="bIdx"/>, random gate buffs resolved.</summary>
-    public RogueBuffData GetBuffCfg(int bIdx)
+    public RogueBuffData GetBuffCfg(int bIdx) => GetBuffCfg(bIdx, new RogueBuffData());
+
+    /// <summary>The same into <paramref name="data"/>, its lists emptied first; answers it. The entries are read in
+    /// place, without texts of their parts.</summary>
+    public RogueBuffData GetBuffCfg(int bIdx, RogueBuffData data)
     {
-        var data = new RogueBuffData();
-        string[] ids = GetBuffID(bIdx).Split('|');
-        data.buffType = ParseInt(ids[0]);
-        foreach (string id in ids)
+        data.buffOriIdList.Clear();
+        data.buffValue.Clear();
+        data.buffMove.Clear();
+        ReadOnlySpan<char> ids = GetBuffID(bIdx);
+        int first = ids.IndexOf('|');
+        data.buffType = ParseInt(first < 0 ? ids : ids[..first]);
+        foreach (Range id in ids.Split('|'))
         {
-            int buffId = ParseInt(id);
+            int buffId = ParseInt(ids[id]);
             data.buffOriIdList.Add(buffId);
             data.buffValue.Add(IsRandomBuffId(buffId));
         }
-        foreach (string move in GetBuffSpeed(bIdx).Split('|')) data.buffMove.Add(ParseInt(move));
+        ReadOnlySpan<char> moves = GetBuffSpeed(bIdx);
+        foreach (Range move in moves.Split('|')) data.buffMove.Add(ParseInt(moves[move]));
         return data;
     }
 
-    /// <summary>The buff a gate of <paramref name="buffId"/> gives: one of its food's random buffs, or itself.</summary>
+    /// <summary>The buff a gate of <paramref name="buffId"/> gives: one of its food's random buffs (one draw among
+    /// its "|" parts), or itself.</summary>
     public int IsRandomBuffId(int buffId)
     {
         string? random = LocalModelManager.Instance.Goods_food.isRandomBuff(buffId);
         if (string.IsNullOrEmpty(random)) return buffId;
-        string[] parts = random.Split('|');
-        return ParseInt(parts[GameLogic.Random(0, parts.Length)]);
+        ReadOnlySpan<char> parts = random;
+        int pick = GameLogic.Random(0, parts.Count('|') + 1);
+        foreach (Range part in parts.Split('|'))
+            if (pick-- == 0) return ParseInt(parts[part]);
+        return buffId;
     }
 
     /// <summary>

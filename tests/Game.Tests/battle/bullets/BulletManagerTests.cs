@@ -150,32 +150,56 @@ public sealed class BulletManagerTests : IDisposable
     [InlineData(300)]
     public void Bullets_handed_out_and_returned_in_any_order_go_back_under_the_pool_node_without_allocating(int count)
     {
-        // Each round hands out every parked bullet and as many new ones (made then, as in a frame that makes
-        // objects), so the most out at once grows from round to round; only the returns are measured.
         var all = new List<SceneObject>();
-        long bytes = 0;
-        for (int round = 1; round <= 5; round++)
-        {
-            var taken = new SceneObject[round * count];
-            for (int i = 0; i < taken.Length; i++)
-            {
-                // Handed out, a bullet leaves the pool node for the flying bullets' node, as the create calls move it.
-                taken[i] = world.Enemy.Get(Shot, false)!;
-                taken[i].Transform.SetParent(GameNode.m_PoolParent, false);
-                if (!all.Contains(taken[i])) all.Add(taken[i]);
-            }
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            // Every other one first, then the rest backwards: the node's list is left full of gaps.
-            for (int i = 0; i < taken.Length; i += 2) world.Enemy.Cache(Shot, taken[i]);
-            for (int i = taken.Length % 2 == 0 ? taken.Length - 1 : taken.Length - 2; i >= 0; i -= 2) world.Enemy.Cache(Shot, taken[i]);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        long bytes = TakeAndReturn(5, count, () => world.Enemy.Get(Shot, false)!, o => world.Enemy.Cache(Shot, o), all);
         Assert.Equal(0, bytes);
         Assert.Equal(5 * count, all.Count);
         Assert.Equal(5 * count, world.Enemy.ParkedCount(Shot));
         Transform node = GameNode.m_BulletParent;
         Assert.Equal(5 * count, node.ChildCount);
         Assert.All(all, o => Assert.Same(node, o.Transform.Parent));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(16)]
+    public void Hero_bullets_a_skill_takes_from_the_monsters_pool_go_back_to_the_player_pool_without_allocating(int count)
+    {
+        // A hero's skill that takes the monsters' bullets (the plain start of the monsters' pool): their owner sends
+        // them back to the player pool, which never made them. The player pool parks all of them (fewer than 99).
+        // A first return runs first.
+        EntityHero hero = world.Hero();
+        BulletBase first = world.Enemy.CreateBullet(hero, Shot)!;
+        first.Cache();
+        var all = new List<SceneObject> { first.SceneObject };
+        long bytes = TakeAndReturn(3, count, () => world.Enemy.CreateBullet(hero, Shot)!.SceneObject, o => o.GetComponent<BulletBase>()!.Cache(), all);
+        Assert.Equal(0, bytes);
+        Assert.Equal((all.Count, 0), (world.Player.ParkedCount(Shot), world.Enemy.ParkedCount(Shot)));
+        Assert.All(all, o => Assert.Same(GameNode.m_PlayerBullet, o.Transform.Parent));
+    }
+
+    // Rounds of objects taken and returned, round r taking r times the count, so the most out at once grows from
+    // round to round (the new ones made then, as in a frame that makes objects); the bytes of the returns alone.
+    static long TakeAndReturn(int rounds, int count, Func<SceneObject> take, Action<SceneObject> back, List<SceneObject> all)
+    {
+        long bytes = 0;
+        for (int round = 1; round <= rounds; round++)
+        {
+            var taken = new SceneObject[round * count];
+            for (int i = 0; i < taken.Length; i++)
+            {
+                // Handed out, a bullet leaves the pool node for the flying bullets' node, as the create calls move it.
+                taken[i] = take();
+                taken[i].Transform.SetParent(GameNode.m_PoolParent, false);
+                if (!all.Contains(taken[i])) all.Add(taken[i]);
+            }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // Every other one first, then the rest backwards: the node's list is left full of gaps.
+            for (int i = 0; i < taken.Length; i += 2) back(taken[i]);
+            for (int i = taken.Length % 2 == 0 ? taken.Length - 1 : taken.Length - 2; i >= 0; i -= 2) back(taken[i]);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return bytes;
     }
 
     [Fact]

@@ -6,17 +6,34 @@
 public class DeadGoodMgr
 {
     /// <summary>The scatters in progress, in start order.</summary>
-    public readonly List<DeadGoodCtrl> mList = new();
+    public readonly List<DeadGoodCtrl> mList = new(SpareRoom);
 
     // Scatters that finished on their own: each monster's death drops a list, so a finished one serves the next.
     readonly Stack<DeadGoodCtrl> spare = new();
 
     // Drop lists handed over by a kill, and their records taken here, once their scatter has placed them all: the
-    // pickups keep the payload only, so nothing holds the list or those records any longer.
-    readonly Stack<List<BattleDropData>> spareLists = new();
-    readonly Stack<BattleDropData> spareRecords = new();
+    // pickups keep the payload only, so nothing holds the list or those records any longer. Both start with room
+    // for the lists and records of a few scatters at once, given with the scatterer.
+    readonly Stack<List<BattleDropData>> spareLists = new(SpareRoom);
+    readonly Stack<BattleDropData> spareRecords = new(SpareRoom);
+    const int SpareRoom = 16;
 
     public void Init() { }
+
+    // A few scatters run at once (kills' drops, a boss's chest): their scatterers, with their end callbacks and room
+    // for the cells a scatter takes, are made with the manager and not at a first drop in a running frame.
+    const int SpareScatters = 4, ScatterCells = 64;
+
+    public DeadGoodMgr()
+    {
+        for (int i = 0; i < SpareScatters; i++)
+        {
+            var ctrl = new DeadGoodCtrl();
+            ctrl.finished = EndOf(ctrl);
+            ctrl.Goldslist.Capacity = ScatterCells;
+            spare.Push(ctrl);
+        }
+    }
 
     /// <summary>An empty drop list to hand over with <see cref="StartOwnedDrop"/> (or give back unused).</summary>
     public List<BattleDropData> TakeList() => spareLists.Count > 0 ? spareLists.Pop() : new List<BattleDropData>();
@@ -27,6 +44,16 @@ public class DeadGoodMgr
         if (spareRecords.Count == 0) return new BattleDropData(type, data, dropType) { spare = true };
         BattleDropData record = spareRecords.Pop();
         record.Set(type, data, dropType);
+        return record;
+    }
+
+    /// <summary>A record set as <c>new BattleDropData(type, childtype, data, dropType)</c> would be, for a list handed over.</summary>
+    public BattleDropData TakeRecord(FoodType type, FoodOneType childtype, object? data, BattleDropData.DropType dropType)
+    {
+        if (spareRecords.Count == 0) return new BattleDropData(type, childtype, data, dropType) { spare = true };
+        BattleDropData record = spareRecords.Pop();
+        record.Init(type, childtype, data);
+        record.BuffType = dropType;
         return record;
     }
 
@@ -54,6 +81,10 @@ public class DeadGoodMgr
     /// <summary>Scatters <paramref name="goodslist"/> around <paramref name="pos"/> within <paramref name="radius"/> under <paramref name="MapGoodsDrop"/>.</summary>
     public void StartDrop(Vector3 pos, List<BattleDropData> goodslist, int radius, Transform? MapGoodsDrop) =>
         Start(pos, goodslist, radius, MapGoodsDrop, null, false);
+
+    /// <summary>As <see cref="StartOwnedDrop"/>, each pickup carrying the lane gate tag.</summary>
+    public void StartOwnedRogueDrop(Vector3 pos, List<BattleDropData> goodslist, int radius, Transform? MapGoodsDrop, TDBuffExtraInfo? propTag) =>
+        Start(pos, goodslist, radius, MapGoodsDrop, propTag, true);
 
     /// <summary>The same, each pickup carrying the lane gate tag.</summary>
     public void StartRogueDrop(Vector3 pos, List<BattleDropData> goodslist, int radius, Transform? MapGoodsDrop, TDBuffExtraInfo? propTag) =>

@@ -237,7 +237,17 @@ public class FoodSurvivorProp : SurvivorFoodBase
         tag.lastChangeTime = 0f;
         int next = DrawOtherId(ids, GetIntData());
         if (next == 0) return;
-        Init(foodType, next, tag, dropType);
+        Init(foodType, BoxedId(next), tag, dropType);
+    }
+
+    // A swapped gate's buff id, boxed once per id: gates swap among the few ids of their row, a box cannot change,
+    // and the pickup only reads the number in it. The table has room for the ids of a battle's rows.
+    static readonly Dictionary<int, object> boxedIds = new(32);
+
+    static object BoxedId(int id)
+    {
+        if (!boxedIds.TryGetValue(id, out object? boxed)) boxedIds[id] = boxed = id;
+        return boxed;
     }
 
     int DrawOtherId(string ids, int carried)

@@ -28,8 +28,9 @@ public class SpatialIndexManager : Behaviour
 
     public bool isEnable = true;
 
-    readonly List<SceneObject> found = new();
-    readonly List<SceneObject> remembered = new();
+    // A sweep finds a room's pickups at once: the lists start with room for as many, not growing in that frame.
+    readonly List<SceneObject> found = new(FoundRoom), remembered = new(FoundRoom);
+    const int FoundRoom = 64;
 
     /// <summary>The live manager, made on a new scene object when none lives.</summary>
     public static SpatialIndexManager Instance

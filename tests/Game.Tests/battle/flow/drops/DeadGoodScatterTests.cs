@@ -36,6 +36,16 @@ public sealed class DeadGoodScatterTests : IDisposable
     }
 
     [Fact]
+    public void A_new_scatterers_first_scatters_run_on_controllers_made_with_it_with_their_end_callbacks_and_cell_room()
+    {
+        var mgr = new DeadGoodMgr();
+        for (int i = 0; i < 4; i++) mgr.StartDrop(new Vector3(i, 0f, 0f), Coins(1), 2, parent);
+        Assert.Equal(4, mgr.mList.Distinct().Count());
+        Assert.All(mgr.mList, c => Assert.True(c.finished != null && c.Goldslist.Capacity >= 64));
+        mgr.DeInit();
+    }
+
+    [Fact]
     public void A_finished_scatter_lays_out_the_next_drop_as_a_new_one_would_and_a_stopped_one_is_not_taken_again()
     {
         world.Template("game/food/2101");

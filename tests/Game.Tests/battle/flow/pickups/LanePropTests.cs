@@ -89,8 +89,12 @@ public sealed class LanePropTests : IDisposable
         Assert.Equal(3001, prop.GetIntData());
         world.Run(0.1f);
         Assert.Equal(3002, prop.GetIntData());
+        object swapped = prop.data!;
         world.Run(0.55f);
         Assert.Equal(3001, prop.GetIntData());
+        // A swap to an id met before hands the same box again.
+        world.Run(0.55f);
+        Assert.Same(swapped, prop.data);
     }
 
     [Fact]

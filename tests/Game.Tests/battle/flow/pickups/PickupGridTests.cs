@@ -114,6 +114,24 @@ public sealed class PickupGridTests : IDisposable
     }
 
     [Fact]
+    public void A_lane_sweep_over_a_room_of_pickups_allocates_nothing()
+    {
+        world.SpawnHero(Vector3.Zero);
+        world.Lane.CameraBottomZ = 0f;
+        SpatialIndexManager magnet = SpatialIndexManager.Instance;
+        // Forty coins behind the camera's bottom edge: each is found by the sweep, none collected.
+        for (int i = 0; i < 40; i++)
+        {
+            FoodSurvivorProp coin = Coin(new Vector3(i % 8 - 4f, 0f, -1f - i / 8));
+            coin.Init(FoodType.eSurvivorGold, 1, null, BattleDropData.DropType.Normal);
+            magnet.Insert(coin.SceneObject);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        magnet.TDCollectAllEnergy();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Clear_then_Init_gives_an_empty_index_with_the_magnet_on()
     {
         SpatialIndexManager magnet = SpatialIndexManager.Instance;
