@@ -186,6 +186,11 @@ internal sealed class PhysicsWorld
 
     void SyncQueued()
     {
+        // The first move is kept apart from the list: most syncs (one before each bullet's cast) bring up to date the
+        // one collider moved since the last query, and its move then needs no list. The moves are still made in queue
+        // order, after every other change of the broad phase in this sync.
+        int firstMove = -1, firstLayers = 0;
+        Aabb firstBox = default;
         for (int i = 0; i < queuedCount; i++)
         {
             Collider c = queued[i].Collider;
@@ -193,7 +198,12 @@ internal sealed class PhysicsWorld
             s.Queued = false;
             if (s.World != this || c.IsDestroyed) continue;
             SceneObject so = c.SceneObject;
-            if (s.Proxy >= 0 && !s.BodyStale && so.IsParked)
+            if (s.Proxy < 0 || s.BodyStale)
+            {
+                SyncRecord(c, so);
+                continue;
+            }
+            if (so.IsParked)
             {
                 // Parked: the collider answers to no layer where it stands, and its tree's return queues it again,
                 // which brings its record up to date then; until that, nothing reads the rest of the record (queries
@@ -202,38 +212,64 @@ internal sealed class PhysicsWorld
                 proxies[s.Proxy].IsQueryable = false;
                 continue;
             }
-            WorldShape shape = c.BuildShape();
-            Aabb box = shape.Bounds;
-            bool queryable = c.IsQueryable;
-            int layer = so.Layer;
-            bool added = s.Proxy < 0;
-            if (added)
-            {
-                s.Proxy = broad.Add(box, queryable ? 1 << layer : 0);
-                if (s.Proxy >= proxies.Length) Array.Resize(ref proxies, Math.Max(proxies.Length * 2, s.Proxy + 1));
-            }
-            // A parked collider keeps its place in the broad phase, answering to no layer, until its tree comes back.
-            else if (so.IsParked) broad.SwitchOff(s.Proxy);
-            else moved.Add(new MovedProxy(s.Proxy, box, queryable ? 1 << layer : 0));
-            if (s.BodyStale) FindBody(c);
+            // A moved collider with its record and body known: its shape is written straight into the record.
             ref ColliderProxy p = ref proxies[s.Proxy];
-            if (added)
+            Aabb box = c.WriteShape(ref p.Shape);
+            bool queryable = c.IsQueryable;
+            int layer = so.Layer, layers = queryable ? 1 << layer : 0;
+            if (firstMove < 0 && moved.Count == 0)
             {
-                p.Collider = c;
-                p.InstanceId = c.InstanceId;
+                firstMove = s.Proxy;
+                firstBox = box;
+                firstLayers = layers;
             }
+            else moved.Add(new MovedProxy(s.Proxy, box, layers));
             p.BodyId = s.BodyId;
             p.Layer = layer;
             p.IsQueryable = queryable;
             p.IsTrigger = c.IsTrigger;
             p.Hooks = so.contactHooks;
-            p.Shape = shape;
         }
         Array.Clear(queued, 0, queuedCount);
         queuedCount = 0;
+        if (firstMove < 0 && moved.Count == 0) return;
+        if (firstMove >= 0) broad.Move(firstMove, firstBox, firstLayers);
         foreach (ref readonly MovedProxy m in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(moved))
             broad.Move(m.Id, m.Bounds, m.Layers);
         moved.Clear();
+    }
+
+    /// <summary>The sync of a collider new to the broad phase or whose body may have changed: its proxy is added
+    /// (or switched off while its tree is parked, or its move listed), its body found, and its record written.</summary>
+    void SyncRecord(Collider c, SceneObject so)
+    {
+        ref ColliderState s = ref c.State;
+        WorldShape shape = c.BuildShape();
+        Aabb box = shape.Bounds;
+        bool queryable = c.IsQueryable;
+        int layer = so.Layer;
+        bool added = s.Proxy < 0;
+        if (added)
+        {
+            s.Proxy = broad.Add(box, queryable ? 1 << layer : 0);
+            if (s.Proxy >= proxies.Length) Array.Resize(ref proxies, Math.Max(proxies.Length * 2, s.Proxy + 1));
+        }
+        // A parked collider keeps its place in the broad phase, answering to no layer, until its tree comes back.
+        else if (so.IsParked) broad.SwitchOff(s.Proxy);
+        else moved.Add(new MovedProxy(s.Proxy, box, queryable ? 1 << layer : 0));
+        if (s.BodyStale) FindBody(c);
+        ref ColliderProxy p = ref proxies[s.Proxy];
+        if (added)
+        {
+            p.Collider = c;
+            p.InstanceId = c.InstanceId;
+        }
+        p.BodyId = s.BodyId;
+        p.Layer = layer;
+        p.IsQueryable = queryable;
+        p.IsTrigger = c.IsTrigger;
+        p.Hooks = so.contactHooks;
+        p.Shape = shape;
     }
 
     /// <summary>Caches the body the collider belongs to and keeps the list of body colliders in step.</summary>
