@@ -193,6 +193,9 @@ internal sealed class PhysicsWorld
         Aabb firstBox = default;
         for (int i = 0; i < queuedCount; i++)
         {
+            // A long queue (the step's, after a frame of moves and new lives) holds colliders whose objects are cold:
+            // what each reads is asked for ahead, in stages, so that the waits of several colliders overlap.
+            if (i + ColliderAhead < queuedCount) FetchAhead(i);
             Collider c = queued[i].Collider;
             ref ColliderState s = ref c.State;
             s.Queued = false;
@@ -237,6 +240,22 @@ internal sealed class PhysicsWorld
         foreach (ref readonly MovedProxy m in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(moved))
             broad.Move(m.Id, m.Bounds, m.Layers);
         moved.Clear();
+    }
+
+    const int ColliderAhead = 8, ObjectAhead = 4, PartsAhead = 2;
+
+    /// <summary>Asks for the collider <see cref="ColliderAhead"/> places on in the queue, the scene object of the
+    /// one <see cref="ObjectAhead"/> on (its collider asked for before), and the tree and transform of the one
+    /// <see cref="PartsAhead"/> on.</summary>
+    void FetchAhead(int i)
+    {
+        MemoryHint.Fetch(queued[i + ColliderAhead].Collider);
+        SceneObject? so = queued[i + ObjectAhead].Collider.Owner;
+        MemoryHint.Fetch(so);
+        so = queued[i + PartsAhead].Collider.Owner;
+        if (ReferenceEquals(so, null)) return;
+        MemoryHint.Fetch(so.park);
+        MemoryHint.Fetch(so.Transform);
     }
 
     /// <summary>The sync of a collider new to the broad phase or whose body may have changed: its proxy is added

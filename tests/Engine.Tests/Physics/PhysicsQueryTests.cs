@@ -314,4 +314,46 @@ public class PhysicsQueryTests
             if (type == LogType.Warning) warnings.Add(text);
         }
     }
+
+    /// <summary>
+    /// A moved sphere's record is written in place; it must hold the very bits a shape built afresh has, whatever
+    /// its centre, its parent's scale (negative too) or what the proxy's slot held before (a box that was removed).
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 1f, false)]
+    [InlineData(0.5f, 1f, false)]
+    [InlineData(0f, -2.5f, false)]
+    [InlineData(0.25f, -0.5f, true)]
+    public void A_moved_sphere_keeps_in_its_record_the_bits_of_a_shape_built_afresh(float offset, float scale, bool slotOfABox)
+    {
+        var world = global::Engine.Physics.Physics.World;
+        if (slotOfABox)
+        {
+            var box = Add<BoxCollider>("box before", new(4, 0, 4));
+            world.Sync();
+            EngineObject.DestroyImmediate(box.SceneObject);
+        }
+        var parent = new SceneObject("pool");
+        parent.Transform.LocalScale = new Vector3(scale, 1, 1);
+        var sphere = Add<SphereCollider>("shot", new(1, 0, 1));
+        sphere.Transform.SetParent(parent.Transform, keepWorld: false);
+        sphere.Center = new Vector3(offset, 0, -offset);
+        sphere.Radius = 0.3f;
+        var rng = new Random(7);
+        for (int frame = 0; frame < 40; frame++)
+        {
+            sphere.Transform.LocalPosition += new Vector3((float)rng.NextDouble() - 0.5f, 0, (float)rng.NextDouble());
+            if (frame % 9 == 4) parent.Transform.LocalScale = new Vector3(scale * (1 + frame / 40f), 1, 1);
+            if (frame % 13 == 6) ball.Transform.Position += Vector3.UnitX; // a second collider in the same sync
+            world.Sync();
+            WorldShape fresh = sphere.BuildShape();
+            WorldShape kept = world.Proxy(sphere.State.Proxy).Shape;
+            Assert.True(System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<WorldShape>(in fresh))
+                .SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<WorldShape>(in kept))),
+                $"frame {frame}");
+            WorldShape scratch = kept;
+            Aabb box = sphere.WriteShape(ref scratch);
+            Assert.Equal((fresh.Bounds.Min, fresh.Bounds.Max), (box.Min, box.Max));
+        }
+    }
 }
