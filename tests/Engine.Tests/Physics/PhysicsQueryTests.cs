@@ -356,4 +356,31 @@ public class PhysicsQueryTests
             Assert.Equal((fresh.Bounds.Min, fresh.Bounds.Max), (box.Min, box.Max));
         }
     }
+
+    /// <summary>
+    /// A sync makes the broad phase's moves in queue order, whichever path each collider takes: a collider whose
+    /// body must be found again, queued before a plain moved one, enters its new cell first, so a ray through that
+    /// cell reports it first (a cell lists its moving proxies in the order they came).
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Moves_of_one_sync_reach_the_broad_phase_in_queue_order(bool bodyFirst)
+    {
+        var first = Add<SphereCollider>("first", new(40, 0, 40));
+        var second = Add<SphereCollider>("second", new(42, 0, 40));
+        var world = global::Engine.Physics.Physics.World;
+        world.Sync();
+        // Both move once in place (the cells then keep their ids), and then far, in one sync.
+        first.Transform.Position += new Vector3(0, 0, 0.01f);
+        second.Transform.Position += new Vector3(0, 0, 0.01f);
+        world.Sync();
+        SphereCollider early = bodyFirst ? first : second, late = bodyFirst ? second : first;
+        early.SceneObject.AddComponent<KinematicBody>();
+        early.Transform.Position = new Vector3(-60, 0, -60);
+        late.Transform.Position = new Vector3(-60, 0, -60);
+        // Both now stand in one place: the ray meets them at one distance, in the order their cell lists them.
+        var hits = global::Engine.Physics.Physics.RaycastAll(new Vector3(-60, 0, -70), Vector3.UnitZ, 20);
+        Assert.Equal(new[] { early.Name, late.Name }, hits.Select(h => h.Collider!.Name).Where(n => n is "first" or "second").ToArray());
+    }
 }
