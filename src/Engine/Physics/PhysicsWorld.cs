@@ -458,11 +458,26 @@ internal sealed class PhysicsWorld
         Sync();
         Overlaps.Clear();
         broad.QueryBox(shape.Bounds, mask, candidates);
-        foreach (int id in candidates)
+        if (candidates.Count > Overlaps.Capacity)
         {
-            ref ColliderProxy p = ref proxies[id];
-            if ((includeTriggers || !p.IsTrigger) && NarrowPhase.Overlap(shape, p.Shape)) Overlaps.Add(p.Collider!);
+            foreach (int id in candidates)
+                if (Overlapping(id, shape, includeTriggers)) Overlaps.Add(proxies[id].Collider!);
+            return;
         }
+        // Within the list's room the colliders are written through a span: a store into the list's array of a
+        // collider of a derived kind would check its type at each store.
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(Overlaps, candidates.Count);
+        Span<Collider> into = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Overlaps);
+        int found = 0;
+        foreach (int id in candidates)
+            if (Overlapping(id, shape, includeTriggers)) into[found++] = proxies[id].Collider!;
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(Overlaps, found);
+    }
+
+    bool Overlapping(int id, in WorldShape shape, bool includeTriggers)
+    {
+        ref ColliderProxy p = ref proxies[id];
+        return (includeTriggers || !p.IsTrigger) && NarrowPhase.Overlap(shape, p.Shape);
     }
 
     /// <summary>The nearest of <see cref="Hits"/>; the first reported wins a tie.</summary>

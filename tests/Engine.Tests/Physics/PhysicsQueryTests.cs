@@ -383,4 +383,33 @@ public class PhysicsQueryTests
         var hits = global::Engine.Physics.Physics.RaycastAll(new Vector3(-60, 0, -70), Vector3.UnitZ, 20);
         Assert.Equal(new[] { early.Name, late.Name }, hits.Select(h => h.Collider!.Name).Where(n => n is "first" or "second").ToArray());
     }
+
+    /// <summary>
+    /// An overlap among more candidates than its result list has room for fills the list as it grows; once it has
+    /// the room it writes in place. Both must give the same colliders in the same order, leaving out the triggers
+    /// and the candidates whose box touches but whose shape does not.
+    /// </summary>
+    [Fact]
+    public void An_overlap_gives_the_same_colliders_in_the_same_order_before_and_after_its_list_grows()
+    {
+        var rng = new Random(3);
+        var crowd = new List<SphereCollider>();
+        for (int i = 0; i < 150; i++)
+        {
+            var s = Add<SphereCollider>($"crowd {i}", new(60 + (float)rng.NextDouble() * 4, 0, 60 + (float)rng.NextDouble() * 4));
+            s.Radius = 0.4f;
+            s.IsTrigger = i % 7 == 0;
+            crowd.Add(s);
+        }
+        var at = new Vector3(62, 0, 62);
+        // More candidates than the list's first room: the list is filled as it grows.
+        Collider[] first = global::Engine.Physics.Physics.OverlapSphere(at, 1.6f, includeTriggers: false);
+        // The whole crowd grows the list past the candidates of the first query, which then writes in place.
+        Assert.Equal(crowd.Count, global::Engine.Physics.Physics.OverlapSphere(at, 10f).Length);
+        Collider[] again = global::Engine.Physics.Physics.OverlapSphere(at, 1.6f, includeTriggers: false);
+        var expected = crowd.Where(s => !s.IsTrigger && Vector3.Distance(s.Transform.Position, at) <= 2f).Select(s => s.Name);
+        Assert.True(first.Length > 20, $"{first.Length} found");
+        Assert.Equal(first.Select(c => c.Name), again.Select(c => c.Name));
+        Assert.True(expected.ToHashSet().SetEquals(first.Select(c => c.Name)));
+    }
 }
