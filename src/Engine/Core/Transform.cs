@@ -229,6 +229,15 @@ public class Transform : Component
         get { Refresh(); return lossyScale; }
     }
 
+    /// <summary><see cref="Position"/> and <see cref="LossyScale"/> from one refresh (a collider's world shape reads
+    /// both).</summary>
+    internal Vector3 PositionAndScale(out Vector3 scale)
+    {
+        Refresh();
+        scale = lossyScale;
+        return new Vector3(localToWorld.M41, localToWorld.M42, localToWorld.M43);
+    }
+
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);

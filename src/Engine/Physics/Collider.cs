@@ -59,6 +59,14 @@ public abstract class Collider : Component, ICloneHook
     /// <summary>The shape in world space from the current transform.</summary>
     internal abstract WorldShape BuildShape();
 
+    /// <summary>Writes the shape in world space over <paramref name="into"/> (the collider's record, which holds a
+    /// shape of this collider's kind) and returns its bounds, as <see cref="BuildShape"/> and its bounds would give.</summary>
+    internal virtual Aabb WriteShape(ref WorldShape into)
+    {
+        into = BuildShape();
+        return into.Bounds;
+    }
+
     /// <summary>The world shape, brought up to date first. A parked collider's record waits for its tree's return,
     /// so its shape is built here, as the sync would have built it.</summary>
     internal WorldShape CurrentShape()

@@ -186,14 +186,27 @@ internal sealed partial class PhysicsWorld
 
     void SyncQueued()
     {
+        // The first move is kept apart from the list: most syncs (one before each bullet's cast) bring up to date the
+        // one collider moved since the last query, and its move then needs no list. The moves are still made in queue
+        // order, after every other change of the broad phase in this sync.
+        int firstMove = -1, firstLayers = 0;
+        Aabb firstBox = default;
         for (int i = 0; i < queuedCount; i++)
         {
+            // A long queue (the step's, after a frame of moves and new lives) holds colliders whose objects are cold:
+            // what each reads is asked for ahead, in stages, so that the waits of several colliders overlap.
+            if (i + ColliderAhead < queuedCount) FetchAhead(i);
             Collider c = queued[i].Collider;
             ref ColliderState s = ref c.State;
             s.Queued = false;
             if (s.World != this || c.IsDestroyed) continue;
             SceneObject so = c.SceneObject;
-            if (s.Proxy >= 0 && !s.BodyStale && so.IsParked)
+            if (s.Proxy < 0 || s.BodyStale)
+            {
+                SyncRecord(c, so);
+                continue;
+            }
+            if (so.IsParked)
             {
                 // Parked: the collider answers to no layer where it stands, and its tree's return queues it again,
                 // which brings its record up to date then; until that, nothing reads the rest of the record (queries
@@ -202,38 +215,80 @@ internal sealed partial class PhysicsWorld
                 proxies[s.Proxy].IsQueryable = false;
                 continue;
             }
-            WorldShape shape = c.BuildShape();
-            Aabb box = shape.Bounds;
-            bool queryable = c.IsQueryable;
-            int layer = so.Layer;
-            bool added = s.Proxy < 0;
-            if (added)
-            {
-                s.Proxy = broad.Add(box, queryable ? 1 << layer : 0);
-                if (s.Proxy >= proxies.Length) Array.Resize(ref proxies, Math.Max(proxies.Length * 2, s.Proxy + 1));
-            }
-            // A parked collider keeps its place in the broad phase, answering to no layer, until its tree comes back.
-            else if (so.IsParked) broad.SwitchOff(s.Proxy);
-            else moved.Add(new MovedProxy(s.Proxy, box, queryable ? 1 << layer : 0));
-            if (s.BodyStale) FindBody(c);
+            // A moved collider with its record and body known: its shape is written straight into the record.
             ref ColliderProxy p = ref proxies[s.Proxy];
-            if (added)
+            Aabb box = c.WriteShape(ref p.Shape);
+            bool queryable = c.IsQueryable;
+            int layer = so.Layer, layers = queryable ? 1 << layer : 0;
+            if (firstMove < 0 && moved.Count == 0)
             {
-                p.Collider = c;
-                p.InstanceId = c.InstanceId;
+                firstMove = s.Proxy;
+                firstBox = box;
+                firstLayers = layers;
             }
+            else moved.Add(new MovedProxy(s.Proxy, box, layers));
             p.BodyId = s.BodyId;
             p.Layer = layer;
             p.IsQueryable = queryable;
             p.IsTrigger = c.IsTrigger;
             p.Hooks = so.contactHooks;
-            p.Shape = shape;
         }
         Array.Clear(queued, 0, queuedCount);
         queuedCount = 0;
+        if (firstMove < 0 && moved.Count == 0) return;
+        if (firstMove >= 0) broad.Move(firstMove, firstBox, firstLayers);
         foreach (ref readonly MovedProxy m in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(moved))
             broad.Move(m.Id, m.Bounds, m.Layers);
         moved.Clear();
+    }
+
+    const int ColliderAhead = 8, ObjectAhead = 4, PartsAhead = 2;
+
+    /// <summary>Asks for the collider <see cref="ColliderAhead"/> places on in the queue, the scene object of the
+    /// one <see cref="ObjectAhead"/> on (its collider asked for before), and the tree and transform of the one
+    /// <see cref="PartsAhead"/> on.</summary>
+    void FetchAhead(int i)
+    {
+        MemoryHint.Fetch(queued[i + ColliderAhead].Collider);
+        SceneObject? so = queued[i + ObjectAhead].Collider.Owner;
+        MemoryHint.Fetch(so);
+        so = queued[i + PartsAhead].Collider.Owner;
+        if (ReferenceEquals(so, null)) return;
+        MemoryHint.Fetch(so.park);
+        MemoryHint.Fetch(so.Transform);
+    }
+
+    /// <summary>The sync of a collider new to the broad phase or whose body may have changed: its proxy is added
+    /// (or switched off while its tree is parked, or its move listed), its body found, and its record written.</summary>
+    void SyncRecord(Collider c, SceneObject so)
+    {
+        ref ColliderState s = ref c.State;
+        WorldShape shape = c.BuildShape();
+        Aabb box = shape.Bounds;
+        bool queryable = c.IsQueryable;
+        int layer = so.Layer;
+        bool added = s.Proxy < 0;
+        if (added)
+        {
+            s.Proxy = broad.Add(box, queryable ? 1 << layer : 0);
+            if (s.Proxy >= proxies.Length) Array.Resize(ref proxies, Math.Max(proxies.Length * 2, s.Proxy + 1));
+        }
+        // A parked collider keeps its place in the broad phase, answering to no layer, until its tree comes back.
+        else if (so.IsParked) broad.SwitchOff(s.Proxy);
+        else moved.Add(new MovedProxy(s.Proxy, box, queryable ? 1 << layer : 0));
+        if (s.BodyStale) FindBody(c);
+        ref ColliderProxy p = ref proxies[s.Proxy];
+        if (added)
+        {
+            p.Collider = c;
+            p.InstanceId = c.InstanceId;
+        }
+        p.BodyId = s.BodyId;
+        p.Layer = layer;
+        p.IsQueryable = queryable;
+        p.IsTrigger = c.IsTrigger;
+        p.Hooks = so.contactHooks;
+        p.Shape = shape;
     }
 
     /// <summary>Caches the body the collider belongs to and keeps the list of body colliders in step.</summary>
@@ -403,11 +458,26 @@ internal sealed partial class PhysicsWorld
         Sync();
         Overlaps.Clear();
         broad.QueryBox(shape.Bounds, mask, candidates);
-        foreach (int id in candidates)
+        if (candidates.Count > Overlaps.Capacity)
         {
-            ref ColliderProxy p = ref proxies[id];
-            if ((includeTriggers || !p.IsTrigger) && NarrowPhase.Overlap(shape, p.Shape)) Overlaps.Add(p.Collider!);
+            foreach (int id in candidates)
+                if (Overlapping(id, shape, includeTriggers)) Overlaps.Add(proxies[id].Collider!);
+            return;
         }
+        // Within the list's room the colliders are written through a span: a store into the list's array of a
+        // collider of a derived kind would check its type at each store.
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(Overlaps, candidates.Count);
+        Span<Collider> into = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Overlaps);
+        int found = 0;
+        foreach (int id in candidates)
+            if (Overlapping(id, shape, includeTriggers)) into[found++] = proxies[id].Collider!;
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(Overlaps, found);
+    }
+
+    bool Overlapping(int id, in WorldShape shape, bool includeTriggers)
+    {
+        ref ColliderProxy p = ref proxies[id];
+        return (includeTriggers || !p.IsTrigger) && NarrowPhase.Overlap(shape, p.Shape);
     }
 
     /// <summary>The nearest of <see cref="Hits"/>; the first reported wins a tie.</summary>

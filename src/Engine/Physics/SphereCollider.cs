@@ -22,12 +22,31 @@ public sealed class SphereCollider : Collider
 
     internal override bool ShapeIsValid => radius >= 0;
 
-    internal override WorldShape BuildShape()
+    internal override WorldShape BuildShape() => new(new SphereShape(WorldCenter(out float r), r));
+
+    /// <summary>The sphere written over its record in place (a moved bullet's sync), with its bounds.</summary>
+    internal override Aabb WriteShape(ref WorldShape into)
+    {
+        Vector3 at = WorldCenter(out float r);
+        WorldShape.WriteSphere(ref into, at, r);
+        return Aabb.FromCenterExtents(at, new Vector3(r));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    Vector3 WorldCenter(out float worldRadius)
     {
         Transform t = Transform;
-        Vector3 s = Vector3.Abs(t.LossyScale);
+        Vector3 at;
+        Vector3 s;
         // A sphere on its object's origin (bullets, pickups) needs only the translation, not the whole matrix.
-        Vector3 at = center == Vector3.Zero ? t.Position : t.TransformPoint(center);
-        return new WorldShape(new SphereShape(at, radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z))));
+        if (center == Vector3.Zero) at = t.PositionAndScale(out s);
+        else
+        {
+            s = t.LossyScale;
+            at = t.TransformPoint(center);
+        }
+        s = Vector3.Abs(s);
+        worldRadius = radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+        return at;
     }
 }

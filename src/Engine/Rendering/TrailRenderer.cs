@@ -12,6 +12,8 @@ public sealed class TrailRenderer : Renderer, ICloneHook
     [DontCopy] Vector3[] points = new Vector3[16];
     [DontCopy] float[] times = new float[16];
     [DontCopy] int head, count;
+    /// <summary>The ring's length, kept beside its state so that a hint for its places needs no read of the arrays.</summary>
+    [DontCopy] int ring = 16;
     [DontCopy] internal int trailSlot = -1;
 
     protected override string DefaultShaderName => "Particles/Standard Unlit";
@@ -85,6 +87,33 @@ public sealed class TrailRenderer : Renderer, ICloneHook
             b.Expand(MathF.Max(StartWidth, EndWidth) * WidthMultiplier);
             return b;
         }
+    }
+
+    /// <summary>Asks for what <see cref="Sample"/> reads after this object: its scene object and the ring's places
+    /// it compares.</summary>
+    internal void FetchParts()
+    {
+        MemoryHint.Fetch(Owner);
+        if (count == 0) return;
+        MemoryHint.Fetch(times, head);
+        int last = head + count - 1;
+        MemoryHint.Fetch(points, last >= ring ? last - ring : last);
+    }
+
+    /// <summary>Asks for what <see cref="Sample"/> reads after the scene object: its tree and its transform.</summary>
+    internal void FetchPlace()
+    {
+        SceneObject? so = Owner;
+        if (ReferenceEquals(so, null)) return;
+        MemoryHint.Fetch(so.park);
+        MemoryHint.Fetch(so.Transform);
+    }
+
+    /// <summary>Asks for the transform the sampled place is made from.</summary>
+    internal void FetchParent()
+    {
+        SceneObject? so = Owner;
+        if (!ReferenceEquals(so, null)) MemoryHint.Fetch(so.Transform.ParentInternal);
     }
 
     /// <summary>Drops expired points and adds one at the object when it moved far enough; once per frame.</summary>
@@ -161,6 +190,7 @@ public sealed class TrailRenderer : Renderer, ICloneHook
         }
         points = newPoints;
         times = newTimes;
+        ring = size;
         head = 0;
     }
 

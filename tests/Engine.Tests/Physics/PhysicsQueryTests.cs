@@ -314,4 +314,102 @@ public class PhysicsQueryTests
             if (type == LogType.Warning) warnings.Add(text);
         }
     }
+
+    /// <summary>
+    /// A moved sphere's record is written in place; it must hold the very bits a shape built afresh has, whatever
+    /// its centre, its parent's scale (negative too) or what the proxy's slot held before (a box that was removed).
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 1f, false)]
+    [InlineData(0.5f, 1f, false)]
+    [InlineData(0f, -2.5f, false)]
+    [InlineData(0.25f, -0.5f, true)]
+    public void A_moved_sphere_keeps_in_its_record_the_bits_of_a_shape_built_afresh(float offset, float scale, bool slotOfABox)
+    {
+        var world = global::Engine.Physics.Physics.World;
+        if (slotOfABox)
+        {
+            var box = Add<BoxCollider>("box before", new(4, 0, 4));
+            world.Sync();
+            EngineObject.DestroyImmediate(box.SceneObject);
+        }
+        var parent = new SceneObject("pool");
+        parent.Transform.LocalScale = new Vector3(scale, 1, 1);
+        var sphere = Add<SphereCollider>("shot", new(1, 0, 1));
+        sphere.Transform.SetParent(parent.Transform, keepWorld: false);
+        sphere.Center = new Vector3(offset, 0, -offset);
+        sphere.Radius = 0.3f;
+        var rng = new Random(7);
+        for (int frame = 0; frame < 40; frame++)
+        {
+            sphere.Transform.LocalPosition += new Vector3((float)rng.NextDouble() - 0.5f, 0, (float)rng.NextDouble());
+            if (frame % 9 == 4) parent.Transform.LocalScale = new Vector3(scale * (1 + frame / 40f), 1, 1);
+            if (frame % 13 == 6) ball.Transform.Position += Vector3.UnitX; // a second collider in the same sync
+            world.Sync();
+            WorldShape fresh = sphere.BuildShape();
+            WorldShape kept = world.Proxy(sphere.State.Proxy).Shape;
+            Assert.True(System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<WorldShape>(in fresh))
+                .SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<WorldShape>(in kept))),
+                $"frame {frame}");
+            WorldShape scratch = kept;
+            Aabb box = sphere.WriteShape(ref scratch);
+            Assert.Equal((fresh.Bounds.Min, fresh.Bounds.Max), (box.Min, box.Max));
+        }
+    }
+
+    /// <summary>
+    /// A sync makes the broad phase's moves in queue order, whichever path each collider takes: a collider whose
+    /// body must be found again, queued before a plain moved one, enters its new cell first, so a ray through that
+    /// cell reports it first (a cell lists its moving proxies in the order they came).
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Moves_of_one_sync_reach_the_broad_phase_in_queue_order(bool bodyFirst)
+    {
+        var first = Add<SphereCollider>("first", new(40, 0, 40));
+        var second = Add<SphereCollider>("second", new(42, 0, 40));
+        var world = global::Engine.Physics.Physics.World;
+        world.Sync();
+        // Both move once in place (the cells then keep their ids), and then far, in one sync.
+        first.Transform.Position += new Vector3(0, 0, 0.01f);
+        second.Transform.Position += new Vector3(0, 0, 0.01f);
+        world.Sync();
+        SphereCollider early = bodyFirst ? first : second, late = bodyFirst ? second : first;
+        early.SceneObject.AddComponent<KinematicBody>();
+        early.Transform.Position = new Vector3(-60, 0, -60);
+        late.Transform.Position = new Vector3(-60, 0, -60);
+        // Both now stand in one place: the ray meets them at one distance, in the order their cell lists them.
+        var hits = global::Engine.Physics.Physics.RaycastAll(new Vector3(-60, 0, -70), Vector3.UnitZ, 20);
+        Assert.Equal(new[] { early.Name, late.Name }, hits.Select(h => h.Collider!.Name).Where(n => n is "first" or "second").ToArray());
+    }
+
+    /// <summary>
+    /// An overlap among more candidates than its result list has room for fills the list as it grows; once it has
+    /// the room it writes in place. Both must give the same colliders in the same order, leaving out the triggers
+    /// and the candidates whose box touches but whose shape does not.
+    /// </summary>
+    [Fact]
+    public void An_overlap_gives_the_same_colliders_in_the_same_order_before_and_after_its_list_grows()
+    {
+        var rng = new Random(3);
+        var crowd = new List<SphereCollider>();
+        for (int i = 0; i < 150; i++)
+        {
+            var s = Add<SphereCollider>($"crowd {i}", new(60 + (float)rng.NextDouble() * 4, 0, 60 + (float)rng.NextDouble() * 4));
+            s.Radius = 0.4f;
+            s.IsTrigger = i % 7 == 0;
+            crowd.Add(s);
+        }
+        var at = new Vector3(62, 0, 62);
+        // More candidates than the list's first room: the list is filled as it grows.
+        Collider[] first = global::Engine.Physics.Physics.OverlapSphere(at, 1.6f, includeTriggers: false);
+        // The whole crowd grows the list past the candidates of the first query, which then writes in place.
+        Assert.Equal(crowd.Count, global::Engine.Physics.Physics.OverlapSphere(at, 10f).Length);
+        Collider[] again = global::Engine.Physics.Physics.OverlapSphere(at, 1.6f, includeTriggers: false);
+        var expected = crowd.Where(s => !s.IsTrigger && Vector3.Distance(s.Transform.Position, at) <= 2f).Select(s => s.Name);
+        Assert.True(first.Length > 20, $"{first.Length} found");
+        Assert.Equal(first.Select(c => c.Name), again.Select(c => c.Name));
+        Assert.True(expected.ToHashSet().SetEquals(first.Select(c => c.Name)));
+    }
 }

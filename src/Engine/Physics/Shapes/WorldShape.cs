@@ -22,6 +22,28 @@ internal readonly struct WorldShape
     public WorldShape(in BoxShape b) { this = default; Kind = ShapeKind.Box; Box = b; }
     public WorldShape(in CapsuleShape c) { this = default; Kind = ShapeKind.Capsule; Capsule = c; }
 
+    /// <summary>
+    /// Makes <paramref name="into"/> the sphere, writing the kind and the sphere's own bytes in place. The rest of
+    /// the value must be zero, as in a shape made by a constructor: <paramref name="into"/> holds a sphere already
+    /// (a sphere collider's record), so the result is the same bits as <c>new WorldShape(new SphereShape(..))</c>.
+    /// </summary>
+    public static void WriteSphere(ref WorldShape into, Vector3 center, float radius)
+    {
+        ref SphereSlot slot = ref System.Runtime.CompilerServices.Unsafe.As<WorldShape, SphereSlot>(ref into);
+        slot.Kind = ShapeKind.Sphere;
+        slot.Center = center;
+        slot.Radius = radius;
+    }
+
+    /// <summary>The bytes of a sphere shape, writable.</summary>
+    [StructLayout(LayoutKind.Explicit)]
+    struct SphereSlot
+    {
+        [FieldOffset(0)] public ShapeKind Kind;
+        [FieldOffset(4)] public Vector3 Center;
+        [FieldOffset(16)] public float Radius;
+    }
+
     public Aabb Bounds => Kind switch
     {
         ShapeKind.Sphere => Sphere.Bounds,
