@@ -8,7 +8,7 @@ namespace Engine;
 /// objects overlap instead of coming one after the other. A hint only: it reads and changes no value, and on a
 /// processor without the instruction it does nothing.
 /// </summary>
-internal static class MemoryHint
+public static class MemoryHint
 {
     const int LineBytes = 64;
 

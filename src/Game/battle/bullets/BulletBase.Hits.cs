@@ -85,37 +85,37 @@ public partial class BulletBase
     // the cache: they are asked for together when the contact is met, before the first of them is read.
     void FetchHitState()
     {
-        CacheHint.Fetch(mHitList);
-        CacheHint.Fetch(mBulletTransmit);
-        CacheHint.Fetch(hitBulletData);
-        CacheHint.Fetch(hitCacheList);
-        CacheHint.Fetch(childMesh);
-        CacheHint.Fetch(mTrailCtrl);
-        CacheHint.Fetch(action);
-        CacheHint.Fetch(sphereList);
+        MemoryHint.Fetch(mHitList);
+        MemoryHint.Fetch(mBulletTransmit);
+        MemoryHint.Fetch(hitBulletData);
+        MemoryHint.Fetch(hitCacheList);
+        MemoryHint.Fetch(childMesh);
+        MemoryHint.Fetch(mTrailCtrl);
+        MemoryHint.Fetch(action);
+        MemoryHint.Fetch(sphereList);
         OnFetchHitState();
     }
 
     // Before the hit is sent: what hangs off those objects, read by the take-down after the hit.
     void FetchTakeDownState(BulletTransmit t)
     {
-        CacheHint.Fetch(t.mDebuffList);
-        CacheHint.Fetch(t.mForeverDebuffList);
-        CacheHint.Fetch(action.Actions);
+        MemoryHint.Fetch(t.mDebuffList);
+        MemoryHint.Fetch(t.mForeverDebuffList);
+        MemoryHint.Fetch(action.Actions);
         TrailCtrl? trails = mTrailCtrl;
         if (trails != null)
         {
-            CacheHint.Fetch(trails.trail);
-            CacheHint.Fetch(trails.mTrailMeshs);
-            CacheHint.Fetch(trails.mTrailParticles);
+            MemoryHint.Fetch(trails.trail);
+            MemoryHint.Fetch(trails.mTrailMeshs);
+            MemoryHint.Fetch(trails.mTrailParticles);
             List<Engine.Rendering.TrailRenderer> r = trails.mTrailRenderers;
-            for (int i = 0; i < r.Count; i++) CacheHint.Fetch(r[i]);
+            for (int i = 0; i < r.Count; i++) MemoryHint.Fetch(r[i]);
         }
-        for (int i = 0; i < sphereListCount; i++) CacheHint.Fetch(sphereList[i]);
+        for (int i = 0; i < sphereListCount; i++) MemoryHint.Fetch(sphereList[i]);
         OnFetchTakeDownState();
     }
 
-    /// <summary>A kind's own objects that its hit and take-down read (see <see cref="CacheHint"/>).</summary>
+    /// <summary>A kind's own objects that its hit and take-down read (see <see cref="MemoryHint"/>).</summary>
     protected virtual void OnFetchHitState() { }
 
     /// <summary>What hangs off a kind's own objects, read by the take-down after the hit.</summary>

@@ -93,14 +93,14 @@ public class Bullet1001 : BulletBase
 
     protected override void OnFetchHitState()
     {
-        CacheHint.Fetch(ani);
-        CacheHint.Fetch(wave);
-        CacheHint.Fetch(trailRenderers);
+        MemoryHint.Fetch(ani);
+        MemoryHint.Fetch(wave);
+        MemoryHint.Fetch(trailRenderers);
     }
 
     protected override void OnFetchTakeDownState()
     {
-        for (int i = 0; i < trailRenderers.Count; i++) CacheHint.Fetch(trailRenderers[i]);
+        for (int i = 0; i < trailRenderers.Count; i++) MemoryHint.Fetch(trailRenderers[i]);
     }
 
     protected override void OnDeInit()
