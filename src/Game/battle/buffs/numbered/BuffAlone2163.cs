@@ -17,7 +17,10 @@ public class BuffAlone2163 : BuffAloneBase
     {
         index = 0;
         damageAdd = 0.2f + TagPercent(Hero, "PoisonSkill2DamagePlus");
-        hero = Hero;
+        // The attack hook acts in the dungeons only. The poisons stack, and a long lane battle keeps tens of
+        // thousands alive at once: a hook of each on the hero's attack event would make every later join and leave
+        // copy and search a list as long as the live poisons.
+        hero = IsLane ? null : Hero;
         if (hero == null) return;
         attackHandler ??= OnAttack;
         hero.Event_OnAttack += attackHandler;

@@ -147,6 +147,24 @@ public sealed class ElementStrikeBuffTests
     }
 
     [Fact]
+    public void Stacked_2163_poisons_hook_the_heros_attack_in_a_dungeon_and_not_in_a_lane_battle()
+    {
+        using BuffWorld w = new([BuffWorld.Row(2163, time: 3000, effects: ["SelfAttack% - 500/0"], over: 1)]);
+        int Hooks() => (w.Hero.Event_OnAttack?.GetInvocationList() ?? []).Count(d => d.Target is BuffAlone2163);
+        w.World.Battle.mEnterSource = BattleSource.eEndless;
+        for (int i = 0; i < 3; i++) BuffWorld.Send(w.Target, 2163, w.Hero);
+        Assert.Equal(3, w.Target.BuffCtrl!.CountOf(2163));
+        Assert.Equal(0, Hooks());
+
+        w.World.Battle.mEnterSource = BattleSource.eGoldDungeon;
+        for (int i = 0; i < 2; i++) BuffWorld.Send(w.Target, 2163, w.Hero);
+        Assert.Equal(2, Hooks());
+        w.Seconds(3.2f);
+        Assert.Equal(0, w.Target.BuffCtrl!.CountOf(2163));
+        Assert.Equal(0, Hooks());
+    }
+
+    [Fact]
     public void The_2163_poison_explodes_after_every_third_firing_with_the_tags_and_five_explosions_at_most_at_once()
     {
         using BuffWorld w = World();
