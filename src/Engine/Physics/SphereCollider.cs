@@ -29,7 +29,7 @@ public sealed class SphereCollider : Collider
     {
         Vector3 at = WorldCenter(out float r);
         WorldShape.WriteSphere(ref into, at, r);
-        return Aabb.FromCenterExtents(at, new Vector3(r));
+        return new SphereShape(at, r).Bounds;
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]

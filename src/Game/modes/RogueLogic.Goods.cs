@@ -119,12 +119,10 @@ public partial class RogueLogic
         if (release == null) return;
         DeadGoodMgr scatter = release.Mode.GetDeadGoodMgr();
         List<BattleDropData> goods = scatter.TakeList();
-        goods.Add(scatter.TakeRecord(type, child, payload == 1 ? BoxedOne : payload, dropType));
+        goods.Add(scatter.TakeRecord(type, child, SmallIntBoxes.Box(payload), dropType));
         release.Mode.CreateOwnedGoods(pos, goods, 1);
     }
 
-    // The payload of most lane pickups, boxed once: a box cannot change, and the pickup only reads the number in it.
-    static readonly object BoxedOne = 1;
 
     /// <summary>A row of buff boxes (at most the configured box count) carrying the buff ids.</summary>
     public void CreateBuffBox(List<int> buffIDList)

@@ -313,27 +313,8 @@ public partial class BulletBase
     /// <see cref="Init"/>; read (and cleared) by Init.</summary>
     internal bool trailShownAfterInit;
 
-    // Whether the class hands over a packet as the base does (showing the trail): 1 yes, -1 no, 0 not asked yet;
-    // asked once per object, and of the class once.
-    [DontCopy] sbyte handsOverAsBase;
-    static readonly Dictionary<Type, bool> baseHandOverClasses = new();
-
-    bool HandsOverAsBase
-    {
-        get
-        {
-            if (handsOverAsBase == 0) handsOverAsBase = HandsOverAsBaseClass(GetType()) ? (sbyte)1 : (sbyte)-1;
-            return handsOverAsBase > 0;
-        }
-    }
-
-    static bool HandsOverAsBaseClass(Type type)
-    {
-        if (baseHandOverClasses.TryGetValue(type, out bool plain)) return plain;
-        plain = type.GetMethod(nameof(SetBulletAttribute), [typeof(BulletTransmit)])!.DeclaringType == typeof(BulletBase);
-        baseHandOverClasses[type] = plain;
-        return plain;
-    }
+    // Whether the class hands over a packet as the base does (showing the trail).
+    bool HandsOverAsBase => (ClassTraits & BulletClassTraits.HandsOverAsBase) != 0;
 
     /// <summary>Parks the bullet without raising <see cref="OnOverDistanced"/>.</summary>
     public void BulletCache() => Cache();

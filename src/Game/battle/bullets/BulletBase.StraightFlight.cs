@@ -17,19 +17,22 @@ public partial class BulletBase
 
     /// <summary>
     /// Whether this bullet's class moves and tests as the base does (no tick, move, homing or update of its own), so
-    /// that a straight life of it can be ticked by the pass. Worked out once per class.
+    /// that a straight life of it can be ticked by the pass.
     /// </summary>
-    bool ClassFliesAsBase
+    bool ClassFliesAsBase => (ClassTraits & BulletClassTraits.FliesAsBase) != 0;
+
+    /// <summary>What this object's class does as the base does (<see cref="BulletFlight.TraitsOf"/>), asked once.</summary>
+    BulletClassTraits ClassTraits
     {
         get
         {
-            if (classFlies == 0) classFlies = BulletFlight.FliesAsBase(GetType()) ? (sbyte)1 : (sbyte)-1;
-            return classFlies > 0;
+            if (classTraits == 0) classTraits = BulletFlight.TraitsOf(GetType());
+            return classTraits;
         }
     }
 
-    // The answer for this object's class, asked once: 1 yes, -1 no, 0 not asked yet.
-    [DontCopy] sbyte classFlies;
+    // The answer for this object's class; none until asked.
+    [DontCopy] BulletClassTraits classTraits;
 
     /// <summary>
     /// Takes the bullet into the pass when its life starts straight: a straight row that can hit in flight, with a

@@ -29,7 +29,7 @@ public static class BulletFlight
     static int count;
     static readonly FlightPass pass = new();
 
-    static readonly Dictionary<Type, bool> plainClasses = new();
+    static readonly Dictionary<Type, BulletClassTraits> classTraits = new();
 
     static BulletFlight() => EngineHost.StaticsReset += Reset;
 
@@ -190,22 +190,26 @@ public static class BulletFlight
     }
 
     /// <summary>
-    /// Whether a bullet class ticks, tests, moves and steers as the base does (it overrides none of those), so
-    /// that its straight lives can be ticked by the pass.
+    /// What a bullet class does as the base does, worked out once per class: whether it ticks, tests, moves and
+    /// steers as the base (it overrides none of those), so that its straight lives can be ticked by the pass, and
+    /// whether it takes its packet as the base (showing the trail).
     /// </summary>
-    internal static bool FliesAsBase(Type type)
+    internal static BulletClassTraits TraitsOf(Type type)
     {
-        if (plainClasses.TryGetValue(type, out bool plain)) return plain;
-        plain = DeclaredBy(type, "Update", typeof(PauseObject)) && DeclaredBy(type, "UpdateProcess", typeof(BulletBase))
+        if (classTraits.TryGetValue(type, out BulletClassTraits traits)) return traits;
+        traits = BulletClassTraits.Known;
+        if (DeclaredBy(type, "Update", typeof(PauseObject)) && DeclaredBy(type, "UpdateProcess", typeof(BulletBase))
             && DeclaredBy(type, "OnUpdate", typeof(BulletBase)) && DeclaredBy(type, "OnMove", typeof(BulletBase))
-            && DeclaredBy(type, "OnBulletTrack", typeof(BulletBase));
-        plainClasses[type] = plain;
-        return plain;
+            && DeclaredBy(type, "OnBulletTrack", typeof(BulletBase))) traits |= BulletClassTraits.FliesAsBase;
+        if (DeclaredBy(type, nameof(BulletBase.SetBulletAttribute), typeof(BulletBase), typeof(BulletTransmit)))
+            traits |= BulletClassTraits.HandsOverAsBase;
+        classTraits[type] = traits;
+        return traits;
     }
 
-    static bool DeclaredBy(Type type, string method, Type declarer)
+    static bool DeclaredBy(Type type, string method, Type declarer, params Type[] parameters)
     {
-        MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return m != null && m.DeclaringType == declarer;
     }
 }

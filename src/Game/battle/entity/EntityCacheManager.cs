@@ -23,7 +23,8 @@ public class EntityCacheManager
 
     // Copies made so far of each id, and of all ids, since the last release.
     readonly Dictionary<int, int> entitiesMade = new(), bodiesMade = new();
-    int madeTotal, parentRoomFor;
+    int madeTotal;
+    readonly ChildRoom parentRoom = new();
 
     SceneObject? Take(Dictionary<int, Queue<SceneObject>> pools, Dictionary<int, int> made, int key, bool isForceNew, Func<int, SceneObject?> clone)
     {
@@ -49,10 +50,7 @@ public class EntityCacheManager
         int count = made.GetValueOrDefault(key) + 1;
         made[key] = count;
         if (pools.TryGetValue(key, out Queue<SceneObject>? queue)) queue.EnsureCapacity(count);
-        if (++madeTotal <= parentRoomFor) return;
-        parentRoomFor = 2 * madeTotal;
-        Transform parent = GameNode.m_PoolParent;
-        parent.ReserveChildren(Math.Max(0, 2 * parentRoomFor - parent.ChildCount));
+        parentRoom.Keep(GameNode.m_PoolParent, ++madeTotal);
     }
 
     // Drops destroyed objects from the front; the first live one is activated at the origin.
