@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using Engine.Assets;
 using Engine.Rendering;
@@ -11,7 +12,13 @@ using Kzv.Util;
 /// </summary>
 public partial class ResourceManager1
 {
-    static ResourceManager1() => AssetLoaders.Register<KzvSpriteAtlas>(ReadAtlas, ".json");
+    // Registered when the game's assembly is first used rather than by a static constructor of this class: a class
+    // with a static constructor of its own has its shared generic methods (Load<T> and the like) left out of the
+    // precompiled image, so the first load of each run compiled them.
+#pragma warning disable CA2255 // The asset loaders must know the atlas files before the first load.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterAtlasLoader() => AssetLoaders.Register<KzvSpriteAtlas>(ReadAtlas, ".json");
 
     static EngineObject ReadAtlas(string name, string fileType, byte[] data, IAssetSource? source)
     {
