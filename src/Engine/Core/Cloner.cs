@@ -384,6 +384,12 @@ internal static class Cloner
         public static readonly bool IsEngineObject = typeof(EngineObject).IsAssignableFrom(typeof(T));
     }
 
+    /// <summary>Never called. A list field of a value type is copied by an instantiation of
+    /// <see cref="CopyList{T}"/> that only reflection and the compiled copiers reach, so the precompiled image holds
+    /// only the instantiations named here: the list of vectors of an interface component (a text's shadow offsets)
+    /// would otherwise be compiled at the main menu's first copy.</summary>
+    static void PrecompiledValueLists(CopyMap map) => _ = CopyList<Vector2>(null, map);
+
     // ---- compiling --------------------------------------------------------------------------------
 
     static readonly MethodInfo remapMethod = Helper(nameof(Remap));
