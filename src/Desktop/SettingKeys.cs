@@ -54,8 +54,10 @@ public static class SettingKeys
     };
 
     /// <summary>Warns about each key given with --set that no part of the program reads.</summary>
-    public static void WarnUnknown(IEnumerable<KeyValuePair<string, string>> given)
+    public static void WarnUnknown(List<KeyValuePair<string, string>> given)
     {
+        // The list's own enumerator: through the interface, an empty list hands out the runtime's shared empty
+        // enumerator of the pair type, which no precompiled code holds, so every start without --set compiled it.
         foreach (var (key, _) in given)
             if (!All.Contains(key)) Log.Warning("--set " + key + ": Lanecore has no setting of that name, so the value changes nothing");
     }
