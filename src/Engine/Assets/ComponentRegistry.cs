@@ -28,9 +28,30 @@ public static class ComponentRegistry
 
     public static ComponentType Register(Type type, string? name = null)
     {
+        CheckUsable(type);
+        return Add(new ComponentType(name ?? type.Name, type));
+    }
+
+    /// <summary>
+    /// Registers the component class <paramref name="findType"/> gives under <paramref name="name"/> without
+    /// loading the class now: its first use (a template or a lookup that asks for its type, its setters) calls
+    /// <paramref name="findType"/> once and checks the class as <see cref="Register(Type, string?)"/> does, throwing
+    /// there when it cannot be used. For the many classes the game registers when its assembly is first used, of
+    /// which a run builds few: loading each of them there took that first use, which every other thread's first use
+    /// of the game waits for, about ten milliseconds of the start.
+    /// </summary>
+    public static ComponentType RegisterLazily(string name, Func<Type> findType)
+    {
+        ArgumentNullException.ThrowIfNull(findType);
+        return Add(new ComponentType(name, findType));
+    }
+
+    /// <summary>Throws unless <paramref name="type"/> can be a template component: a component class, not abstract,
+    /// not the transform, with a public parameterless constructor.</summary>
+    internal static void CheckUsable(Type type)
+    {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type == typeof(Transform)) throw Unusable(type);
         if (type.GetConstructor(Type.EmptyTypes) == null) throw new ArgumentException($"{type.Name} needs a public parameterless constructor");
-        return Add(new ComponentType(name ?? type.Name, type));
     }
 
     static ArgumentException Unusable(Type type) => new($"{type.Name} cannot be used as a template component");

@@ -19,14 +19,35 @@ public sealed class ComponentType
     /// <summary>Custom setters given before the members were read, in the order given; applied over them.</summary>
     List<(string Property, TemplatePropertySetter Setter)>? pending = new();
 
+    readonly Func<Type>? findType;
+    Type? type;
+
     internal ComponentType(string name, Type type)
     {
         Name = name;
-        Type = type;
+        this.type = type;
+    }
+
+    /// <summary>A registration whose class is found, and checked, when it is first asked for (see
+    /// <see cref="ComponentRegistry.RegisterLazily"/>).</summary>
+    internal ComponentType(string name, Func<Type> findType)
+    {
+        Name = name;
+        this.findType = findType;
     }
 
     public string Name { get; }
-    public Type Type { get; }
+
+    /// <summary>The component class; for a lazy registration found and checked on the first call.</summary>
+    public Type Type => type ?? FindType();
+
+    Type FindType()
+    {
+        Type found = findType!();
+        ComponentRegistry.CheckUsable(found);
+        // Any thread that gets here finds the same class.
+        return type = found;
+    }
 
     public IEnumerable<string> PropertyNames => Setters().Keys;
 

@@ -21,6 +21,12 @@ public sealed class PreparedProbe : Behaviour
 /// <summary>A component of a source that preparing ahead must not run.</summary>
 public sealed class UnpreparedProbe : Behaviour { }
 
+/// <summary>A component registered by name, its class found when first needed.</summary>
+public sealed class LazyProbe : Behaviour
+{
+    public int Count { get; set; }
+}
+
 /// <summary>A component class templates cannot make: abstract.</summary>
 public abstract class AbstractProbe : Behaviour { }
 
@@ -100,16 +106,41 @@ public sealed class ComponentSourceTests
         Assert.Equal(1, runs);
     }
 
+    [Fact]
+    public void ALazyRegistrationFindsItsClassOnceAtItsFirstTemplateAndBuildsAsAnEagerOne()
+    {
+        _ = new EngineHost();
+        int finds = 0;
+        ComponentRegistry.RegisterLazily(nameof(LazyProbe), () =>
+        {
+            finds++;
+            return typeof(LazyProbe);
+        });
+        // Known by name without its class being asked for.
+        Assert.True(ComponentRegistry.IsRegistered(nameof(LazyProbe)));
+        Assert.Equal(0, finds);
+
+        var first = TemplateBuilder.Instantiate("""{ "components": [ { "type": "LazyProbe", "count": 3 } ] }""", "lazy.json");
+        var second = TemplateBuilder.Instantiate("""{ "components": [ { "type": "LazyProbe", "count": 4 } ] }""", "lazy.json");
+
+        Assert.Equal(3, first.GetComponent<LazyProbe>()!.Count);
+        Assert.Equal(4, second.GetComponent<LazyProbe>()!.Count);
+        Assert.Equal(1, finds);
+    }
+
     [Theory]
     [InlineData(typeof(Transform), "cannot be used as a template component")]
     [InlineData(typeof(AbstractProbe), "cannot be used as a template component")]
     [InlineData(typeof(string), "cannot be used as a template component")]
     [InlineData(typeof(ArgumentProbe), "needs a public parameterless constructor")]
-    public void AClassTemplatesCannotMakeIsRefusedByTypeAndByName(Type type, string expected)
+    public void AClassTemplatesCannotMakeIsRefusedByTypeByNameAndAtALazyRegistrationsFirstUse(Type type, string expected)
     {
         var e = Assert.Throws<ArgumentException>(() => ComponentRegistry.Register(type));
         Assert.Contains(expected, e.Message);
         Assert.False(ComponentRegistry.IsRegistered(type.Name));
+        // Registered by name, the class is checked the same way when it is first asked for.
+        ComponentType lazy = ComponentRegistry.RegisterLazily("Lazy" + type.Name, () => type);
+        Assert.Contains(expected, Assert.Throws<ArgumentException>(() => lazy.Type).Message);
         if (type != typeof(Transform)) return;
         // The one such class the generic registration's constraints let through.
         Assert.Contains(expected, Assert.Throws<ArgumentException>(() => ComponentRegistry.Register<Transform>()).Message);
