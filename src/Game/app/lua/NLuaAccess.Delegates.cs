@@ -21,12 +21,15 @@ internal sealed partial class NLuaAccess
 
     // Room made with the state for the userdata the joystick's callbacks leave for the scripts' collector: it
     // collects them in batches, so a battle holds a few thousand of them at its peak (the binding layer's table of
-    // objects and the boxes of each structure would otherwise grow to that in steps during the battle).
-    const int ObjectsAhead = 8192, BoxesAhead = 2048;
+    // objects and the boxes of each structure would otherwise grow to that in steps during the battle). Its map
+    // back from the objects holds the class objects among them (a dungeon's forwarded notifications, one a kill:
+    // over 431 at the seed 3 material dungeon's peak).
+    const int ObjectsAhead = 8192, BoxesAhead = 2048, MappedAhead = 1024;
 
     void PrepareCallbacks()
     {
         objects.EnsureCapacity(ObjectsAhead);
+        objectsBack.EnsureCapacity(MappedAhead);
         Boxes<System.Numerics.Vector3>.Of(this);
         Boxes<System.Numerics.Quaternion>.Of(this);
     }

@@ -33,9 +33,11 @@ public static class BattleWarmUp
     /// <summary>The physics grids of a dungeon's crowd get their room now: the monsters' layer and the shared grid
     /// of their map colliders grew their tables in the busiest rooms' frames; and so do the sequences, which a
     /// wave's end took by the dozen, the wave clock's texts, the kills' trace texts and the boxes of the kill count
-    /// each kill tells.</summary>
+    /// each kill tells. The scripts' binding makes ahead what their first handling of the joystick makes (its
+    /// class, the script functions given to its callbacks), which came when the hero landed.</summary>
     static void ReserveDungeonCrowd()
     {
+        LuaClient.PrepareScriptClass(typeof(ScrollCircle));
         Physics.Reserve(LayerManager.Hero, DungeonMonsters);
         Physics.Reserve(Layers.NameToLayer("Entity2Stone"), DungeonMapColliders);
         Engine.Tweening.Tweens.PrepareSequences(DungeonSequences);
