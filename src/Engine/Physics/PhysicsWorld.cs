@@ -68,6 +68,15 @@ internal sealed partial class PhysicsWorld
     /// <summary>Room for <paramref name="count"/> colliders of <paramref name="layer"/> in its grid.</summary>
     public void Reserve(int layer, int count) => broad.Reserve(layer, count);
 
+    /// <summary>Room for <paramref name="colliders"/> colliders in all and <paramref name="collisionPairs"/>
+    /// collision pairs touching at once.</summary>
+    public void ReserveTotal(int colliders, int collisionPairs)
+    {
+        broad.Reserve(colliders);
+        bodyProxies.EnsureCapacity(colliders);
+        Contacts.Reserve(collisionPairs);
+    }
+
     public void Register(Collider c)
     {
         ref ColliderState s = ref c.State;

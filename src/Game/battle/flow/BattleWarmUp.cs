@@ -26,12 +26,17 @@ public static class BattleWarmUp
     /// child colliders against walls, stones and water (in the shared grid).</summary>
     public const int DungeonMonsters = 128, DungeonMapColliders = 256;
 
+    /// <summary>How many colliders a dungeon's physics world holds at once in all, and how many collision pairs
+    /// touch at once (seed 3 autoplay: up to 378 colliders and 308 pairs in gold).</summary>
+    public const int DungeonColliders = 512, DungeonCollisionPairs = 384;
+
     /// <summary>How many sequences a dungeon has out at once at most: a wave's end kills every monster left, and
     /// each death starts one (seed 3 autoplay: 67 in crystal, 82 in gold, 105 in material).</summary>
     public const int DungeonSequences = 128;
 
     /// <summary>The physics grids of a dungeon's crowd get their room now: the monsters' layer and the shared grid
-    /// of their map colliders grew their tables in the busiest rooms' frames; and so do the sequences, which a
+    /// of their map colliders grew their tables in the busiest rooms' frames, and the world its records, free ids,
+    /// body list and collision pairs' spares; and so do the sequences, which a
     /// wave's end took by the dozen, the wave clock's texts, the kills' trace texts and the boxes of the kill count
     /// each kill tells. The scripts' binding makes ahead what their first handling of the joystick makes (its
     /// class, the script functions given to its callbacks), which came when the hero landed.</summary>
@@ -40,6 +45,7 @@ public static class BattleWarmUp
         LuaClient.PrepareScriptClass(typeof(ScrollCircle));
         Physics.Reserve(LayerManager.Hero, DungeonMonsters);
         Physics.Reserve(Layers.NameToLayer("Entity2Stone"), DungeonMapColliders);
+        Physics.ReserveTotal(DungeonColliders, DungeonCollisionPairs);
         Engine.Tweening.Tweens.PrepareSequences(DungeonSequences);
         RogueEventToLua.PrepareClockTexts(DungeonClockSeconds);
         GameLogic.PrepareEnemyCountTraces();
