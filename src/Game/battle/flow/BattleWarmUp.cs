@@ -37,8 +37,8 @@ public static class BattleWarmUp
     /// <summary>The physics grids of a dungeon's crowd get their room now: the monsters' layer and the shared grid
     /// of their map colliders grew their tables in the busiest rooms' frames, and the world its records, free ids,
     /// body list and collision pairs' spares; and so do the sequences, which a
-    /// wave's end took by the dozen, the wave clock's texts, the kills' trace texts and the boxes of the kill count
-    /// each kill tells. The scripts' binding makes ahead what their first handling of the joystick makes (its
+    /// wave's end took by the dozen, the wave clock's texts, the kills' trace texts and records and the boxes of
+    /// the kill count each kill tells. The scripts' binding makes ahead what their first handling of the joystick makes (its
     /// class, the script functions given to its callbacks), which came when the hero landed.</summary>
     static void ReserveDungeonCrowd()
     {
@@ -50,7 +50,12 @@ public static class BattleWarmUp
         RogueEventToLua.PrepareClockTexts(DungeonClockSeconds);
         GameLogic.PrepareEnemyCountTraces();
         SmallIntBoxes.Prepare(SmallIntBoxes.Kept);
+        BuffAlone10002.PrepareRecords(DungeonKills);
     }
+
+    /// <summary>Kill records a dungeon's start makes ahead (seed 3 autoplay: 124 kills in gold, 349 in crystal,
+    /// 580 in material).</summary>
+    public const int DungeonKills = 640;
 
     /// <summary>The clock texts a dungeon's wave clock shows, made at its start: its waves' times left (seed 3
     /// autoplay: up to 170 s in crystal, 60 in gold, 35 in material).</summary>
