@@ -36,10 +36,10 @@ public static class BattleWarmUp
 
     /// <summary>The physics grids of a dungeon's crowd get their room now: the monsters' layer and the shared grid
     /// of their map colliders grew their tables in the busiest rooms' frames, and the world its records, free ids,
-    /// body list and collision pairs' spares; and so do the sequences, which a
-    /// wave's end took by the dozen, the wave clock's texts, the kills' trace texts and records and the boxes of
-    /// the kill count each kill tells. The scripts' binding makes ahead what their first handling of the joystick makes (its
-    /// class, the script functions given to its callbacks), which came when the hero landed.</summary>
+    /// body list and collision pairs' spares; and so do the sequences, which a wave's end took by the dozen, the
+    /// wave clock's texts, the kills' trace texts and records, the boxes of the kill count each kill tells and the
+    /// scripts' copies of the notifications. The scripts' binding makes ahead what their first handling of the
+    /// joystick makes (its class, the script functions given to its callbacks), which came when the hero landed.</summary>
     static void ReserveDungeonCrowd()
     {
         LuaClient.PrepareScriptClass(typeof(ScrollCircle));
@@ -51,7 +51,12 @@ public static class BattleWarmUp
         GameLogic.PrepareEnemyCountTraces();
         SmallIntBoxes.Prepare(SmallIntBoxes.Kept);
         BuffAlone10002.PrepareRecords(DungeonKills);
+        Engine.Mvc.Notification.PrepareNew(DungeonNotifications);
     }
+
+    /// <summary>Copies of notifications for the scripts a dungeon's start makes ahead: one each kill tells, and
+    /// those of its waves.</summary>
+    public const int DungeonNotifications = 768;
 
     /// <summary>Kill records a dungeon's start makes ahead (seed 3 autoplay: 124 kills in gold, 349 in crystal,
     /// 580 in material).</summary>
