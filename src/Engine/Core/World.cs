@@ -11,10 +11,15 @@ internal sealed partial class World
 {
     readonly SiblingList roots = new();
     readonly HookList updates = new(keepsMarks: true), lateUpdates = new(), fixedUpdates = new(), devGuis = new(), appEvents = new();
-    readonly List<Behaviour> pendingStart = new();
-    readonly List<EngineObject> destroyQueue = new();
+    readonly List<Behaviour> pendingStart = new(BusyFrame);
+    readonly List<EngineObject> destroyQueue = new(BusyFrame);
     readonly List<(EngineObject obj, float due)> delayedDestroys = new();
-    readonly List<Behaviour> startScratch = new();
+    readonly List<Behaviour> startScratch = new(BusyFrame);
+
+    /// <summary>Behaviours a busy frame starts, and objects it destroys, at once (a dungeon wave's units made
+    /// ahead and switched on, a room's release: over 800): the lists have room for them from the start, so such a
+    /// frame does not grow them.</summary>
+    const int BusyFrame = 1024;
 
     public World()
     {

@@ -16,6 +16,28 @@ public sealed class Notification
 
     public string? Type { get; set; }
 
+    /// <summary>A new notification of that name and body (no type) that no one has held before: one made ahead
+    /// (see <see cref="PrepareNew"/>) while any waits, else one made now. For copies handed to holders that may
+    /// keep them.</summary>
+    public static Notification New(string name, object? body)
+    {
+        if (ahead.Count == 0) return new Notification(name, body);
+        Notification made = ahead.Pop();
+        made.Name = name;
+        made.Body = body;
+        return made;
+    }
+
+    /// <summary>Makes notifications ahead until <paramref name="count"/> wait for <see cref="New"/> (a busy scene's
+    /// start): each is handed out once and never taken back.</summary>
+    public static void PrepareNew(int count)
+    {
+        ahead.EnsureCapacity(count);
+        while (ahead.Count < count) ahead.Push(new Notification(""));
+    }
+
+    static readonly Stack<Notification> ahead = new();
+
     /// <summary>The facade's notification, made ready for its next delivery.</summary>
     internal void Refill(string name, object? body, string? type)
     {

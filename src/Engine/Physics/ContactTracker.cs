@@ -31,10 +31,20 @@ internal sealed class ContactTracker
     /// dry: a busy dungeon room holds about two hundred.</summary>
     const int SpareCollisions = 256;
 
+    /// <summary>What collision pairs hand out, made so far.</summary>
+    int collisionsMade;
+
     public ContactTracker(PhysicsWorld world)
     {
         this.world = world;
-        for (int i = 0; i < SpareCollisions; i++) collisions.Push(new Collisions());
+        Reserve(SpareCollisions);
+    }
+
+    /// <summary>Makes what collision pairs hand out until <paramref name="pairs"/> of them could touch at once
+    /// without making more.</summary>
+    public void Reserve(int pairs)
+    {
+        for (; collisionsMade < pairs; collisionsMade++) collisions.Push(new Collisions());
     }
 
     /// <summary>Pairs currently touching (for tests and tools).</summary>
@@ -115,11 +125,17 @@ internal sealed class ContactTracker
         p.HooksVersion = SceneObject.ContactHooksVersion;
         if (!trigger)
         {
-            p.Collisions = collisions.Count > 0 ? collisions.Pop() : new Collisions();
+            p.Collisions = collisions.Count > 0 ? collisions.Pop() : MakeCollisions();
             p.Point = NarrowPhase.Contact(a.Shape, b.Shape);
         }
         byKey.Set(key, r);
         live++;
+    }
+
+    Collisions MakeCollisions()
+    {
+        collisionsMade++;
+        return new Collisions();
     }
 
     /// <summary>A record at the end of the begin order.</summary>

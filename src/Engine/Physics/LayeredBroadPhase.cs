@@ -112,6 +112,13 @@ internal sealed class LayeredBroadPhase
         if (records.Length < count) Array.Resize(ref records, (int)BitOperations.RoundUpToPowerOf2((uint)count));
     }
 
+    /// <summary>Room for <paramref name="count"/> proxies in all: their records and the ids they free.</summary>
+    public void Reserve(int count)
+    {
+        if (records.Length < count) Array.Resize(ref records, (int)BitOperations.RoundUpToPowerOf2((uint)count));
+        freeIds.EnsureCapacity(count);
+    }
+
     public void Move(int id, in Aabb box, int layers)
     {
         ref Record r = ref records[id];

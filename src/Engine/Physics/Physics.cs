@@ -29,6 +29,13 @@ public static partial class Physics
     /// </summary>
     public static void Reserve(int layer, int count) => World.Reserve(layer, count);
 
+    /// <summary>
+    /// Gives the world room for <paramref name="colliders"/> colliders in all (their records, the ids freed as they
+    /// go, the list of body colliders) and <paramref name="collisionPairs"/> collision pairs touching at once, for a
+    /// scene that knows how large it grows. It changes nothing that queries or contacts answer.
+    /// </summary>
+    public static void ReserveTotal(int colliders, int collisionPairs) => World.ReserveTotal(colliders, collisionPairs);
+
     // ---- rays ------------------------------------------------------------------------------------
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = Endless, int layerMask = AnyLayer,

@@ -68,6 +68,17 @@ internal sealed partial class PhysicsWorld
     /// <summary>Room for <paramref name="count"/> colliders of <paramref name="layer"/> in its grid.</summary>
     public void Reserve(int layer, int count) => broad.Reserve(layer, count);
 
+    /// <summary>Room for <paramref name="colliders"/> colliders in all (also all moved in one frame) and
+    /// <paramref name="collisionPairs"/> collision pairs touching at once.</summary>
+    public void ReserveTotal(int colliders, int collisionPairs)
+    {
+        broad.Reserve(colliders);
+        bodyProxies.EnsureCapacity(colliders);
+        if (proxies.Length < colliders) Array.Resize(ref proxies, colliders);
+        if (queued.Length < colliders) Array.Resize(ref queued, colliders);
+        Contacts.Reserve(collisionPairs);
+    }
+
     public void Register(Collider c)
     {
         ref ColliderState s = ref c.State;

@@ -30,8 +30,10 @@ public abstract class DungeonSpawnerBase
     public int bossKillCount;
 
     // The points of the spawn callbacks still waiting, the boss being brought in, the hero whose monster deaths are
-    // watched for the boss, and the callbacks, made once: a running wave makes no garbage per monster.
-    readonly Queue<Vector3> pendingPoints = new();
+    // watched for the boss, and the callbacks, made once: a running wave makes no garbage per monster. The points
+    // and the wave's sequences have room for a batch's spawns from the start.
+    readonly Queue<Vector3> pendingPoints = new(BatchRoom);
+    const int BatchRoom = 32;
     int bossId;
     EntityHero? bossDeathHolder;
     Action? nextBatchAction, spawnAction, bossEntranceAction, bossAppearanceAction, bossSettleAction, nextWaveAction, firstBatchAction;
@@ -43,7 +45,7 @@ public abstract class DungeonSpawnerBase
 
     protected static RoomGenerateBase? Rooms => GameLogic.Release is { HasMode: true } release ? release.Mode.RoomGenerate : null;
 
-    protected SequencePool Pool => survivorWavePool ??= new SequencePool();
+    protected SequencePool Pool => survivorWavePool ??= new SequencePool(SequencePool.FirstPrune);
 
     /// <summary>The battle level window's wave counter and clock, from the first wave start to the teardown.</summary>
     public readonly DungeonWaveHud waveHud = new();

@@ -87,22 +87,33 @@ internal static class WaveGroups
     }
 
     // The cells' ids and weights (none for an empty cell); false, with the error logged, when their counts differ.
+    // The parts are read in place: only the two arrays are made.
     static bool ParseCells(int id, string idCell, string weightCell, out int[]? ids, out int[]? weightValues)
     {
         ids = null;
         weightValues = null;
         if (string.IsNullOrEmpty(idCell) || string.IsNullOrEmpty(weightCell)) return true;
-        string[] idParts = idCell.Split(','), weightParts = weightCell.Split(',');
-        bool same = idParts.Length == weightParts.Length;
+        int idCount = idCell.AsSpan().Count(',') + 1, weightCount = weightCell.AsSpan().Count(',') + 1;
+        bool same = idCount == weightCount;
         if (!same) Log.Error(Utils.FormatString(LengthError, id));
-        ids = new int[idParts.Length];
-        weightValues = new int[Math.Max(idParts.Length, weightParts.Length)];
-        for (int i = 0; i < idParts.Length; i++)
+        ids = new int[idCount];
+        weightValues = new int[Math.Max(idCount, weightCount)];
+        ReadOnlySpan<char> idRest = idCell, weightRest = weightCell;
+        for (int i = 0; i < idCount; i++)
         {
-            ids[i] = TableCells.ParseInt(idParts[i]);
-            if (i < weightParts.Length) weightValues[i] = TableCells.ParseInt(weightParts[i]);
+            ids[i] = TableCells.ParseInt(NextPart(ref idRest));
+            if (i < weightCount) weightValues[i] = TableCells.ParseInt(NextPart(ref weightRest));
         }
         return same;
+    }
+
+    // The part before the next comma (all that is left when there is none), and the rest after it.
+    static ReadOnlySpan<char> NextPart(ref ReadOnlySpan<char> rest)
+    {
+        int comma = rest.IndexOf(',');
+        ReadOnlySpan<char> part = comma < 0 ? rest : rest[..comma];
+        rest = comma < 0 ? default : rest[(comma + 1)..];
+        return part;
     }
 
     /// <summary>The comma-separated integers of a drop cell.</summary>

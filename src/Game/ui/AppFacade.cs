@@ -32,6 +32,7 @@ public class AppFacade : Facade
         PlayerPrefsEncrypt.SetInt(FirstStartKey, 0);
     }
 
+    // The scripts get a copy of their own, which they may keep.
     static void ForwardToScripts(Notification notification)
-        => ScriptCommands.Send(LuaCommands.NotificationId, new Notification(notification.Name, notification.Body));
+        => ScriptCommands.Send(LuaCommands.NotificationId, Notification.New(notification.Name, notification.Body));
 }

@@ -138,6 +138,37 @@ public sealed class LifecycleTests
         Assert.Equal(new[] { "P.awake", "P.enable", "K.awake", "K.enable" }, trace);
     }
 
+    sealed class Counted : Behaviour
+    {
+        public static int Started;
+        protected override void Start() => Started++;
+    }
+
+    // A busy frame (a wave's units switched on, then a room's release): a thousand starts, then a thousand
+    // destroys, in one frame each, grow none of the world's lists.
+    [Fact]
+    public void AThousandStartsAndDestroysInOneFrameGrowNothing()
+    {
+        var host = new EngineHost();
+        // The class's first object and frame come first: what its first start looks up is not measured.
+        new SceneObject("first").AddComponent<Counted>();
+        host.Step(1 / 60f);
+        var objects = new SceneObject[1000];
+        for (int i = 0; i < objects.Length; i++) objects[i] = new SceneObject("o");
+        foreach (SceneObject so in objects) so.AddComponent<Counted>();
+        Counted.Started = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(1 / 60f);
+        long starting = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (SceneObject so in objects) EngineObject.Destroy(so);
+        host.Step(1 / 60f);
+        long destroying = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(1000, Counted.Started);
+        Assert.Equal((0L, 0L), (starting, destroying));
+        Assert.True(objects[0] == null);
+    }
+
     [Fact]
     public void ExceptionInHookIsLoggedAndFrameGoesOn()
     {

@@ -119,6 +119,23 @@ public sealed class FacadeTests
         Assert.Null(delivered[1].Body);
     }
 
+    // Copies for holders that keep them: made ahead or made now, each is new, carries the name and body given and
+    // no type, and is handed out once; the ones made ahead take no memory when handed out.
+    [Fact]
+    public void NewNotificationsMadeAheadAreHandedOutOnceEachWithTheirNameAndBody()
+    {
+        Notification.PrepareNew(3);
+        object body = new(), seven = 7;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Notification first = Notification.New("A", body), second = Notification.New("B", null), third = Notification.New("C", seven);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var seen = new HashSet<Notification>(ReferenceEqualityComparer.Instance) { first, second, third };
+        for (int i = 0; i < 4; i++) Assert.True(seen.Add(Notification.New("D", i)));
+        Assert.Equal(("A", body, (string?)null), (first.Name, first.Body, first.Type));
+        Assert.Equal(("B", (object?)null, (string?)null), (second.Name, second.Body, second.Type));
+        Assert.Equal(("C", seven), (third.Name, third.Body));
+    }
+
     [Fact]
     public void TheAfterHookSeesANotificationOnceTheMediatorsHaveHandledIt()
     {

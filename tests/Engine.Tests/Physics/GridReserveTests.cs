@@ -51,6 +51,60 @@ public sealed class GridReserveTests
         finally { host.Reset(); }
     }
 
+    // Pairs of bodies set onto each other in two batches, past the collision spares a world starts with (256): with
+    // room given for the pairs, the collisions they hand out are there already; without it each pair past the
+    // spares makes its own (three objects) as it begins. Both worlds run the same steps, the one without room first.
+    [Fact]
+    public void Collision_pairs_up_to_the_room_given_begin_without_making_what_they_hand_out()
+    {
+        const int Pairs = 160, Spares = 256, CollisionObjects = 3, SmallestObject = 24;
+        long without = PairsBeginning(Pairs, reserve: false);
+        long with = PairsBeginning(Pairs, reserve: true);
+        Assert.True(without - with >= (2 * Pairs - Spares) * CollisionObjects * SmallestObject, $"without room {without} B, with room {with} B");
+    }
+
+    static long PairsBeginning(int pairs, bool reserve)
+    {
+        var host = new EngineHost();
+        try
+        {
+            Engine.Physics.Physics.Reserve(0, 4 * pairs);
+            if (reserve) Engine.Physics.Physics.ReserveTotal(4 * pairs, 2 * pairs);
+            var movers = new SceneObject[2 * pairs];
+            for (int i = 0; i < 2 * pairs; i++)
+            {
+                new SceneObject("still").AddComponent<SphereCollider>().Transform.Position = new Vector3(i * 4f, 0f, 0f);
+                movers[i] = new SceneObject("mover");
+                movers[i].Transform.Position = new Vector3(i * 4f, 0f, 50f);
+                movers[i].AddComponent<SphereCollider>();
+                movers[i].AddComponent<KinematicBody>();
+            }
+            // The movers touch their partners once as triggers first, in the same batches (the grid grows its tables
+            // for them, and trigger pairs hand out nothing), then come back as plain colliders.
+            for (int batch = 0; batch < 2; batch++) SetOnto(host, movers, batch * pairs, pairs, trigger: true, onto: true);
+            SetOnto(host, movers, 0, 2 * pairs, trigger: false, onto: false);
+            long allocated = 0;
+            for (int batch = 0; batch < 2; batch++) allocated += SetOnto(host, movers, batch * pairs, pairs, trigger: false, onto: true);
+            Assert.Equal(2 * pairs, Engine.Physics.Physics.World.Contacts.PairCount);
+            return allocated;
+        }
+        finally { host.Reset(); }
+    }
+
+    // Sets movers from..from+count onto their still partners or 50 units away, as triggers or not, and steps:
+    // the bytes the step allocated.
+    static long SetOnto(EngineHost host, SceneObject[] movers, int from, int count, bool trigger, bool onto)
+    {
+        for (int i = from; i < from + count; i++)
+        {
+            movers[i].GetComponent<SphereCollider>()!.IsTrigger = trigger;
+            movers[i].Transform.Position = new Vector3(i * 4f, 0f, onto ? 0f : 50f);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(0.02f);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     // Units packed a dozen or more to a cell of 8, moved a little at each step.
     static Aabb Box(int i, int step)
     {

@@ -272,14 +272,7 @@ public sealed class ScriptCallAllocationTests
     public void A_drag_callback_of_the_scripts_is_called_without_allocating_and_ends_as_the_binding_layer_ends_it()
     {
         using var f = new ScriptFixture();
-        var state = f.NewState();
-        Assert.True(state.DoString(Stick, "stick.lua"), state.LastError);
-        var stick = new SceneObject("Joy").AddComponent<ScrollCircle>();
-        Transform knob = new SceneObject("knob").Transform, arrow = new SceneObject("arrow").Transform;
-        state.SetGlobal("stick", stick);
-        state.SetGlobal("knob", knob);
-        state.SetGlobal("arrow", arrow);
-        Assert.True(state.DoString("bind(stick, knob, arrow)"), state.LastError);
+        var (state, stick, knob, arrow) = BoundStick(f);
         Action<Vector3, Quaternion> drag = stick.onDrag!;
         Quaternion turn = Quaternion.CreateFromYawPitchRoll(0f, 0f, 0.5f);
 
@@ -320,6 +313,45 @@ public sealed class ScriptCallAllocationTests
 
         // A core delegate is left to its caller.
         Assert.False(state.Access.TryCall<Vector3, Quaternion>((Action<Vector3, Quaternion>)((_, _) => { }), Vector3.One, turn));
+        Assert.Empty(f.ScriptErrors);
+    }
+
+    // A state with the joystick's script bound to a stick, a knob and an arrow.
+    static (LuaScriptState State, ScrollCircle Stick, Transform Knob, Transform Arrow) BoundStick(ScriptFixture f)
+    {
+        var state = f.NewState();
+        Assert.True(state.DoString(Stick, "stick.lua"), state.LastError);
+        var stick = new SceneObject("Joy").AddComponent<ScrollCircle>();
+        Transform knob = new SceneObject("knob").Transform, arrow = new SceneObject("arrow").Transform;
+        state.SetGlobal("stick", stick);
+        state.SetGlobal("knob", knob);
+        state.SetGlobal("arrow", arrow);
+        Assert.True(state.DoString("bind(stick, knob, arrow)"), state.LastError);
+        return (state, stick, knob, arrow);
+    }
+
+    // Between the collector's cycles no pushed box has come back yet: the drag frames take the boxes made with the
+    // state, each pushed once, and the scripts get the values as before.
+    [Fact]
+    public void Drag_calls_before_the_boxes_come_back_take_boxes_made_with_the_state()
+    {
+        using var f = new ScriptFixture();
+        var (state, stick, knob, arrow) = BoundStick(f);
+        Assert.True(state.DoString("collectgarbage('stop')"), state.LastError);
+        Action<Vector3, Quaternion> drag = stick.onDrag!;
+        Quaternion turn = Quaternion.CreateFromYawPitchRoll(0f, 0f, 0.5f);
+        // The first two calls make the structures' metatables and their names' bytes.
+        for (int i = 0; i < 2; i++) Assert.True(state.Access.TryCall(drag, Vector3.One, turn));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) state.Access.TryCall(drag, new Vector3(i, 2, 3), turn);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(state.DoString("collectgarbage('restart')"), state.LastError);
+        Assert.Equal(0, allocated);
+        Assert.Equal(1002d, Convert.ToDouble(ScriptFixture.Eval(state, "return seen.n")));
+        Assert.Equal(new Vector3(999, 2, 3), knob.LocalPosition);
+        Assert.Equal(turn, arrow.LocalRotation);
         Assert.Empty(f.ScriptErrors);
     }
 

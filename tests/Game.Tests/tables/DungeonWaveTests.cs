@@ -173,6 +173,7 @@ public class DungeonWaveTests
     [InlineData("101,102", "5", new[] { 101, 102 }, new[] { 5, 0 }, true)]
     [InlineData("101,102", "5,6", new[] { 101, 102 }, new[] { 5, 6 }, false)]
     [InlineData("101", "5,x", new[] { 101 }, new[] { 5, 0 }, true)]
+    [InlineData(" 101 ,102, -3", "5 ,6,7", new[] { 101, 102, -3 }, new[] { 5, 6, 7 }, false)]
     public void Group_ids_and_weights_pair_by_position(string idCell, string weightCell, int[] ids, int[] weights, bool lengthError)
     {
         using var fixture = WithCrystal(Crystal1(1, 20, [idCell], [weightCell]), Crystal1(2, 0));

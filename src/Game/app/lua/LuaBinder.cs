@@ -620,6 +620,28 @@ internal sealed class LuaBinder
         return 1;
     }
 
+    /// <summary>
+    /// Makes ahead what the scripts' first use of the class's members would make in a running frame: its access
+    /// record, the readers of its static members, the look-ups of assignments to its objects' members, and the
+    /// binding layer's delegate class of each delegate member (which it generates at the first script function
+    /// assigned to one). Nothing is read, set or called, and no object is pushed.
+    /// </summary>
+    public void Prepare(Type type)
+    {
+        LuaTypeAccess access = AccessFor(type);
+        LuaPropertyWrite write = propertyWrite ??= new LuaPropertyWrite(owner.Access, owner.Text);
+        foreach (string member in access.Members)
+        {
+            access.StaticField(member);
+            write.PropertyOf(type, member);
+            foreach (MemberInfo found in type.GetMember(member, MemberTypes.Field | MemberTypes.Property, BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static))
+            {
+                Type valueType = found is FieldInfo field ? field.FieldType : ((PropertyInfo)found).PropertyType;
+                if (typeof(Delegate).IsAssignableFrom(valueType)) owner.Access.PrepareDelegate(valueType);
+            }
+        }
+    }
+
     bool TryClassAccess(LuaState state, out LuaTypeAccess access)
     {
         if (owner.Access.GetObject(state, 1) is ProxyType proxy)

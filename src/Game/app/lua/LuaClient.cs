@@ -146,6 +146,13 @@ public class LuaClient : Behaviour
         foreach (int id in LuaCommands.BattleCommands) state.KeepText(LuaCommands.Command(id));
     }
 
+    /// <summary>Makes ahead what the scripts' first use of a bound class's members makes (nothing while no host is
+    /// ready).</summary>
+    public static void PrepareScriptClass(Type type)
+    {
+        if (TryLoader(out LuaScriptState? state, out _)) state.PrepareClass(type);
+    }
+
     /// <summary>Sends a command with one extra value (a number, bool, enumeration value, core object or table).</summary>
     public static void loadLuaFunc(string jstr, object? argument)
     {

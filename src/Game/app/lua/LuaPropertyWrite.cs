@@ -48,7 +48,9 @@ internal sealed class LuaPropertyWrite
         }
     }
 
-    PropertyInfo? PropertyOf(Type type, string name)
+    /// <summary>The property an assignment of that name to an object of that runtime class sets, or null when
+    /// the binding layer does the assignment; looked up once per pair.</summary>
+    public PropertyInfo? PropertyOf(Type type, string name)
     {
         if (properties.TryGetValue((type, name), out PropertyInfo? property)) return property;
         property = null;

@@ -141,6 +141,10 @@ public sealed partial class LuaScriptState : IDisposable
         binder.Register();
     }
 
+    /// <summary>Makes ahead what the scripts' first use of a bound class's members makes (see
+    /// <see cref="LuaBinder.Prepare"/>); nothing before the classes are bound.</summary>
+    public void PrepareClass(Type type) => binder?.Prepare(type);
+
     /// <summary>Runs a script file found by the loader; false (reported) when it is missing, does not compile or fails.</summary>
     public bool DoFile(string fileName)
     {

@@ -37,6 +37,9 @@ internal sealed class LuaTypeAccess
 
     public bool Allows(string member) => members.Contains(member);
 
+    /// <summary>The member names scripts may use.</summary>
+    public IReadOnlyCollection<string> Members => members;
+
     /// <summary>Whether the script methods of this class's objects have been looked up ahead (see
     /// <see cref="InstanceMethods"/>).</summary>
     public bool MethodsLookedUp { get; set; }

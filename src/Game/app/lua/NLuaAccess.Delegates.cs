@@ -21,12 +21,15 @@ internal sealed partial class NLuaAccess
 
     // Room made with the state for the userdata the joystick's callbacks leave for the scripts' collector: it
     // collects them in batches, so a battle holds a few thousand of them at its peak (the binding layer's table of
-    // objects and the boxes of each structure would otherwise grow to that in steps during the battle).
-    const int ObjectsAhead = 8192, BoxesAhead = 2048;
+    // objects and the boxes of each structure would otherwise grow to that in steps during the battle). Its map
+    // back from the objects holds the class objects among them (a dungeon's forwarded notifications, one a kill:
+    // over 431 at the seed 3 material dungeon's peak).
+    const int ObjectsAhead = 8192, BoxesAhead = 2048, MappedAhead = 1024;
 
     void PrepareCallbacks()
     {
         objects.EnsureCapacity(ObjectsAhead);
+        objectsBack.EnsureCapacity(MappedAhead);
         Boxes<System.Numerics.Vector3>.Of(this);
         Boxes<System.Numerics.Quaternion>.Of(this);
     }
@@ -130,6 +133,14 @@ internal sealed partial class NLuaAccess
     sealed class Boxes<T> where T : struct
     {
         readonly Queue<(object box, int index)> pushed = new(BoxesAhead);
+        // Boxes made with the state and not pushed yet: the collector lets the pushed ones go only in its cycles,
+        // so until enough have come back each push needs a box no one holds.
+        readonly Stack<object> ahead = new(BoxesAhead);
+
+        Boxes()
+        {
+            for (int i = 0; i < BoxesAhead; i++) ahead.Push(default(T));
+        }
 
         // One set per state; the states of a process are few (the host's, one made ahead, tests').
         static readonly ConditionalWeakTable<NLuaAccess, Boxes<T>> sets = new();
@@ -149,6 +160,7 @@ internal sealed partial class NLuaAccess
                     Unsafe.Unbox<T>(box) = value;
                 }
             }
+            if (box == null && ahead.TryPop(out box)) Unsafe.Unbox<T>(box) = value;
             box ??= value;
             access.Push(state, box);
             int index = NextObject(access.translator) - 1;

@@ -37,9 +37,9 @@ internal sealed partial class NLuaAccess
             ?? throw Missing("ObjectTranslator._objects");
         this.translator = translator;
         interpreter = lua;
-        PrepareCallbacks();
         objectsBack = typeof(ObjectTranslator).GetField("_objectsBackMap", Private)?.GetValue(translator) as Dictionary<object, int>
             ?? throw Missing("ObjectTranslator._objectsBackMap");
+        PrepareCallbacks();
         if (typeof(ObjectTranslator).GetField("_nextObj", Private)?.FieldType != typeof(int)) throw Missing("ObjectTranslator._nextObj");
         if (typeof(ObjectTranslator).GetMethod("ThrowError", Private, null, [typeof(LuaState), typeof(object)], null) == null)
             throw Missing("ObjectTranslator.ThrowError");
@@ -96,6 +96,17 @@ internal sealed partial class NLuaAccess
     public void Push(LuaState state, object? value)
     {
         if (value == null || !PushNew(state, value)) push(state, value);
+    }
+
+    /// <summary>Generates the binding layer's delegate class for a delegate type now, as its first conversion of a
+    /// script function to that type would (its look-up first, then the generation, kept for every later one).</summary>
+    public void PrepareDelegate(Type delegateType)
+    {
+        Type? generation = typeof(NLua.Lua).Assembly.GetType("NLua.CodeGeneration");
+        object? instance = generation?.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static)?.GetValue(null);
+        if (generation?.GetField("_delegateCollection", Private)?.GetValue(instance) is not Dictionary<Type, Type> made
+            || generation.GetMethod("GenerateDelegate", Private) is not { } generate || made.ContainsKey(delegateType)) return;
+        made[delegateType] = (Type)generate.Invoke(instance, [delegateType])!;
     }
 
     /// <summary>The core object behind the userdata at the index, or null (also for one already released).</summary>

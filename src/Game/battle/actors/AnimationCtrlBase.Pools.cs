@@ -126,6 +126,12 @@ public partial class AnimationCtrlBase
         AnimationCtrlBase? owner;
         int bit;
 
+        /// <summary>Steps the queue has room for from the start: a wait and two callbacks at most, which its first
+        /// entry (a unit's first hit) grew the list to in a running frame.</summary>
+        public const int StepRoom = 4;
+
+        public StateActions() => actionList.Capacity = StepRoom;
+
         /// <summary>The queue is held by <paramref name="ctrl"/> as its <paramref name="slot"/>-th queue (none: null).</summary>
         internal void HeldBy(AnimationCtrlBase? ctrl, int slot)
         {

@@ -28,9 +28,13 @@ public partial class EntityManager : Behaviour
     public readonly List<EntityTowerBase> m_TowerList = new();
 
     /// <summary>Units whose death animation still plays.</summary>
-    public List<EntityBase> m_DeadAniEntityList { get; set; } = new();
+    public List<EntityBase> m_DeadAniEntityList { get; set; } = new(BusyUnits);
 
-    public readonly List<EntityBase> findcanattacklist = new();
+    public readonly List<EntityBase> findcanattacklist = new(BusyUnits);
+
+    /// <summary>Units a busy battle has on the field at once (a dungeon wave's end kills them all at once): the
+    /// lists of dying units and of targets have room for them from the start.</summary>
+    public const int BusyUnits = 256;
     public readonly List<EntityBase> mCanHitList = new();
     public readonly List<EntityBase> mRangeList = new();
     public List<EntityBase> rounds_list = new();

@@ -26,23 +26,41 @@ public static class BattleWarmUp
     /// child colliders against walls, stones and water (in the shared grid).</summary>
     public const int DungeonMonsters = 128, DungeonMapColliders = 256;
 
+    /// <summary>How many colliders a dungeon's physics world holds at once in all, and how many collision pairs
+    /// touch at once (seed 3 autoplay: up to 378 colliders and 308 pairs in gold).</summary>
+    public const int DungeonColliders = 512, DungeonCollisionPairs = 384;
+
     /// <summary>How many sequences a dungeon has out at once at most: a wave's end kills every monster left, and
     /// each death starts one (seed 3 autoplay: 67 in crystal, 82 in gold, 105 in material).</summary>
     public const int DungeonSequences = 128;
 
     /// <summary>The physics grids of a dungeon's crowd get their room now: the monsters' layer and the shared grid
-    /// of their map colliders grew their tables in the busiest rooms' frames; and so do the sequences, which a
-    /// wave's end took by the dozen, the wave clock's texts, the kills' trace texts and the boxes of the kill count
-    /// each kill tells.</summary>
+    /// of their map colliders grew their tables in the busiest rooms' frames, and the world its records, free ids,
+    /// body list and collision pairs' spares; and so do the sequences, which a wave's end took by the dozen, the
+    /// wave clock's texts, the kills' trace texts and records, the boxes of the kill count each kill tells and the
+    /// scripts' copies of the notifications. The scripts' binding makes ahead what their first handling of the
+    /// joystick makes (its class, the script functions given to its callbacks), which came when the hero landed.</summary>
     static void ReserveDungeonCrowd()
     {
+        LuaClient.PrepareScriptClass(typeof(ScrollCircle));
         Physics.Reserve(LayerManager.Hero, DungeonMonsters);
         Physics.Reserve(Layers.NameToLayer("Entity2Stone"), DungeonMapColliders);
+        Physics.ReserveTotal(DungeonColliders, DungeonCollisionPairs);
         Engine.Tweening.Tweens.PrepareSequences(DungeonSequences);
         RogueEventToLua.PrepareClockTexts(DungeonClockSeconds);
         GameLogic.PrepareEnemyCountTraces();
         SmallIntBoxes.Prepare(SmallIntBoxes.Kept);
+        BuffAlone10002.PrepareRecords(DungeonKills);
+        Engine.Mvc.Notification.PrepareNew(DungeonNotifications);
     }
+
+    /// <summary>Copies of notifications for the scripts a dungeon's start makes ahead: one each kill tells, and
+    /// those of its waves.</summary>
+    public const int DungeonNotifications = 768;
+
+    /// <summary>Kill records a dungeon's start makes ahead (seed 3 autoplay: 124 kills in gold, 349 in crystal,
+    /// 580 in material).</summary>
+    public const int DungeonKills = 640;
 
     /// <summary>The clock texts a dungeon's wave clock shows, made at its start: its waves' times left (seed 3
     /// autoplay: up to 170 s in crystal, 60 in gold, 35 in material).</summary>

@@ -57,7 +57,7 @@ public partial class MapCreator
     Stage_Level_Survivor1Model.SurvivorDataInfo? batchInfo, bossInfo;
     readonly Queue<(int Count, int MaxCount)> pendingGroups = new();
     readonly Queue<(int Id, Vector3 Position)> pendingEventMonsters = new();
-    readonly List<EntityBase> entityCopy = new();
+    readonly List<EntityBase> entityCopy = new(EntityManager.BusyUnits);
     EntityBase? bossDeathHolder;
     Action? nextBatchAction, spawnGroupAction, spawnEventMonsterAction, bossEntranceAction, bossAppearanceAction;
     Action? bossSettleAction, waveSettleNextAction, releaseForBossAction, doNextAction, createNextWaveAction;

@@ -170,6 +170,23 @@ public sealed class AnimationStateMachineTests : IDisposable
     }
 
     [Fact]
+    public void A_new_queue_takes_a_states_entry_without_growing()
+    {
+        AnimationCtrlBase.Deinit();
+        var ctrl = new AnimationCtrlHero();
+        ctrl.OnStart();
+        var hitted = (AnimationCtrlBase.StateActions)ctrl.mActionList["Hitted"];
+        Action done = () => { };
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        hitted.QueueWait(0.5f);
+        hitted.QueueCall(done);
+        hitted.QueueCall(done);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, hitted.GetActionCount());
+        ctrl.DeInit();
+    }
+
+    [Fact]
     public void A_step_queue_ticks_whatever_way_its_steps_came_and_for_whichever_controller_holds_it()
     {
         EntityMonsterBase soldier = world.Soldier();

@@ -110,7 +110,9 @@ public sealed class BattleRecordBuffTests : IDisposable
     public void A_kill_record_marks_a_burnt_or_poisoned_monster(bool burnt, bool poisoned, string marks)
     {
         StartBuffs();
-        for (int i = 0; i < 2; i++)
+        // Records made ahead (a dungeon's start) serve one kill each, as records made at the kill do.
+        BuffAlone10002.PrepareRecords(1);
+        for (int i = 0; i < 3; i++)
         {
             EntityMonsterBase monster = Monster(i, BattleWorld.Soldier2);
             if (burnt) GameLogic.SendBuff(monster, hero, BuffAlone10002.BurnB, null);
@@ -118,8 +120,8 @@ public sealed class BattleRecordBuffTests : IDisposable
             Kill(monster);
         }
         string id = BattleWorld.Soldier2.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(new[] { "0", "0,0", marks, "0,1", "0", id }, GameLogic.var_entitylist[^1]);
-        Assert.NotSame(GameLogic.var_entitylist[^2], GameLogic.var_entitylist[^1]);
+        for (int i = 1; i <= 3; i++) Assert.Equal(new[] { "0", "0,0", marks, "0,1", "0", id }, GameLogic.var_entitylist[^i]);
+        Assert.Equal(3, new HashSet<string[]>(GameLogic.var_entitylist.GetRange(GameLogic.var_entitylist.Count - 3, 3), ReferenceEqualityComparer.Instance).Count);
     }
 
     [Fact]
