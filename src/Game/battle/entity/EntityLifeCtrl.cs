@@ -314,10 +314,13 @@ public class EntityLifeCtrl : EntityCtrlBase
         if (target.m_Type == EntityType.Boss && data.real_hit + target.m_EntityData.CurrentHP <= 0) data.type = HitType.HeadShot;
         int first = target.m_Data != null && target.m_Data.HittedEffectID != 0 ? target.m_Data.HittedEffectID : DefaultHitEffectId;
         if (data.sourcetype == HitSourceType.eBullet && source != null && row != null && row.MonsterHittedEffId != 0) first = row.MonsterHittedEffId;
-        SceneObject? effect = target.TakeEffect(first, data.type, false, out Transform? pool, out int node);
+        SceneObject? effect = target.TakeEffect(first, data.type, false, out Transform? pool, out int node, ref firstEffectRows);
         if (effect == null) return;
         target.PlaceEffect(effect, pool!, node, EffectAnchorPosition(target), MathEx.Heading(KnockBackHeading(target)), data.type);
     }
+
+    // The effect rows of the two hit effects, each asked for again and again.
+    static RowMemo<Fx_fx, int> firstEffectRows, secondEffectRows;
 
     // The heading of the unit's last knock-back, in degrees.
     static float KnockBackHeading(EntityBase target) => Utils.getAngle(target.HittedDirection);
@@ -342,7 +345,7 @@ public class EntityLifeCtrl : EntityCtrlBase
         float angle = headingFirst ? KnockBackHeading(target) % 360f : 0f;
         int effect = row.HittedEffectID;
         if (source.OnShowHittedEffectAction != null) effect = source.OnShowHittedEffectAction(effect);
-        SceneObject? played = target.TakeEffect(effect, HitType.Normal, false, out Transform? pool, out int node);
+        SceneObject? played = target.TakeEffect(effect, HitType.Normal, false, out Transform? pool, out int node, ref secondEffectRows);
         if (played != null)
         {
             if (!headingFirst) angle = KnockBackHeading(target) % 360f;
