@@ -213,6 +213,9 @@ public class Transform : Component
         set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
+    /// <summary>The y of <see cref="EulerAngles"/> (the heading), without the work of the other two angles.</summary>
+    public float EulerY => parent is null ? LocalEulerAngles.Y : MathEx.EulerY(Rotation);
+
     public Vector3 EulerAngles
     {
         get => parent is null ? LocalEulerAngles : MathEx.ToEuler(Rotation);

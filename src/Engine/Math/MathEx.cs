@@ -27,6 +27,17 @@ public static class MathEx
 
     public static Quaternion FromEuler(float x, float y, float z) => FromEuler(new Vector3(x, y, z));
 
+    /// <summary>The y angle of <see cref="ToEuler"/> to the bit, without the work of the x and z angles.</summary>
+    public static float EulerY(Quaternion q)
+    {
+        float x = q.X, y = q.Y, z = q.Z, w = q.W;
+        float sx = Math.Clamp(-(2 * (y * z - w * x)), -1f, 1f);
+        float ay = MathF.Abs(sx) < 0.99999f
+            ? MathF.Atan2(2 * (x * z + w * y), 1 - 2 * (x * x + y * y))
+            : MathF.Atan2(-(2 * (x * z - w * y)), 1 - 2 * (y * y + z * z));
+        return Repeat360(ay * Rad2Deg);
+    }
+
     /// <summary>Euler angles in degrees, each in [0, 360).</summary>
     public static Vector3 ToEuler(Quaternion q)
     {

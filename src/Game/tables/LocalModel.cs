@@ -15,6 +15,10 @@ public abstract class LocalModel<T, Key> where T : LocalBean, new() where Key : 
     protected readonly Dictionary<Key, T> _BeanMap = new();
     protected readonly List<Key> _BeanKeyList = new();
 
+    // Whether the index was ever handed out whole, after which anything may change it: a row kept from a look-up
+    // in it is not trusted again. Otherwise only this class writes the index, and counts each change in TableIndex.
+    bool indexHandedOut;
+
     protected LocalModel()
     {
         if (TableRowsAhead.ReadingAhead)
@@ -79,6 +83,7 @@ public abstract class LocalModel<T, Key> where T : LocalBean, new() where Key : 
             _BeanMap[key] = bean;
             _BeanKeyList.Add(key);
         }
+        TableIndex.Changed();
     }
 
     public List<T> GetAllBeans() => _BeanList;
@@ -86,7 +91,29 @@ public abstract class LocalModel<T, Key> where T : LocalBean, new() where Key : 
     /// <summary>The row under <paramref name="key"/>, or null (also for a null key from the scripts).</summary>
     public T? GetBeanById(Key key) => key is not null && _BeanMap.TryGetValue(key, out T? bean) ? bean : null;
 
-    public Dictionary<Key, T> GetBeanDic() => _BeanMap;
+    /// <summary>
+    /// <see cref="GetBeanById(Key)"/> for a caller that asks for the same key again and again (an effect row on every
+    /// hit): while <paramref name="memo"/> holds this table and this key and no table index changed since, its row
+    /// is the answer without a look-up (nor a read of the table object); otherwise the index is read and the memo
+    /// refilled. A memo filled from an index that was handed out whole is never trusted.
+    /// </summary>
+    public T? GetBeanById(Key key, ref RowMemo<T, Key> memo)
+    {
+        if (memo.Trusted && ReferenceEquals(memo.Table, this) && memo.Changes == TableIndex.Changes
+            && EqualityComparer<Key>.Default.Equals(memo.Id, key))
+            return memo.Row;
+        T? row = GetBeanById(key);
+        memo = new RowMemo<T, Key> { Table = this, Id = key, Row = row, Changes = TableIndex.Changes, Trusted = !indexHandedOut };
+        return row;
+    }
+
+    /// <summary>The index itself; from now on a memo of a look-up in it is not trusted (the holder may change it).</summary>
+    public Dictionary<Key, T> GetBeanDic()
+    {
+        indexHandedOut = true;
+        TableIndex.Changed();
+        return _BeanMap;
+    }
 
     public List<Key> GetBeanKeyList() => _BeanKeyList;
 
@@ -102,6 +129,7 @@ public abstract class LocalModel<T, Key> where T : LocalBean, new() where Key : 
         _BeanMap.Clear();
         _BeanKeyList.Clear();
         _BeanList.Clear();
+        TableIndex.Changed();
     }
 
     byte[]? LoadBytes()

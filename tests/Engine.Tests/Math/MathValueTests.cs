@@ -71,4 +71,24 @@ public sealed class MathValueTests
         Assert.True(box.IntersectRay(new Ray(new Vector3(0, 5, 0), -Vector3.UnitY), out float d));
         Assert.Equal(4f, d, 4);
     }
+
+    [Fact]
+    public void The_y_Euler_angle_alone_is_the_full_conversion_s_to_the_bit()
+    {
+        var random = new Random(7);
+        var turns = new List<Quaternion>
+        {
+            Quaternion.Identity, MathEx.Heading(90f), MathEx.Heading(-135.5f), MathEx.FromEuler(90f, 30f, 0f),
+            MathEx.FromEuler(-90f, 200f, 10f), MathEx.FromEuler(89.9f, 45f, 5f), new Quaternion(0f, 0f, 0f, 0f),
+            new Quaternion(0.5f, 0.5f, 0.5f, 0.5f), new Quaternion(-0f, 0.7071068f, -0f, 0.7071068f),
+        };
+        for (int i = 0; i < 2000; i++)
+        {
+            var q = new Quaternion(random.NextSingle() * 2 - 1, random.NextSingle() * 2 - 1, random.NextSingle() * 2 - 1, random.NextSingle() * 2 - 1);
+            turns.Add(i % 2 == 0 ? Quaternion.Normalize(q) : q);
+            turns.Add(MathEx.Heading(random.NextSingle() * 720f - 360f));
+        }
+        foreach (Quaternion q in turns)
+            Assert.True(BitConverter.SingleToInt32Bits(MathEx.ToEuler(q).Y) == BitConverter.SingleToInt32Bits(MathEx.EulerY(q)), $"{q}");
+    }
 }

@@ -183,4 +183,36 @@ public class LocalModelTests
         _ = new Config_configModel();
         Assert.True(Prefs.HasKey("Config_config.bytes"));
     }
+
+    [Fact]
+    public void A_kept_look_up_answers_as_the_index_does_through_reloads_other_tables_and_a_handed_out_index()
+    {
+        using var fixture = new TableFixture();
+        fixture.WriteTable("Config_config", Cfg(1, 1), Cfg(2, 2));
+        var model = new Config_configModel();
+        var other = new Config_configModel();
+        var memo = new RowMemo<Config_config, int>();
+        Assert.Same(model.GetBeanById(1), model.GetBeanById(1, ref memo));
+        Assert.Same(model.GetBeanById(1), model.GetBeanById(1, ref memo));
+        Assert.Same(model.GetBeanById(2), model.GetBeanById(2, ref memo));
+        Assert.Same(other.GetBeanById(2), other.GetBeanById(2, ref memo));
+
+        // Loaded again with other rows: the new row.
+        fixture.WriteTable("Config_config", Cfg(2, 5));
+        other.CleanAllList();
+        other.Initialise();
+        Assert.Equal(5f, other.GetBeanById(2, ref memo)!.Value);
+        other.CleanAllList();
+        Assert.Null(other.GetBeanById(2, ref memo));
+
+        // Changed through the index handed out whole, before or after the look-up was kept.
+        Assert.Same(model.GetBeanById(1), model.GetBeanById(1, ref memo));
+        Dictionary<int, Config_config> index = model.GetBeanDic();
+        index[1] = Cfg(1, 9);
+        Assert.Equal(9f, model.GetBeanById(1, ref memo)!.Value);
+        index[1] = Cfg(1, 10);
+        Assert.Equal(10f, model.GetBeanById(1, ref memo)!.Value);
+        index.Remove(1);
+        Assert.Null(model.GetBeanById(1, ref memo));
+    }
 }

@@ -250,7 +250,7 @@ public partial class BulletBase
         {
             if (o.Tag == "IceBallStone" && m_Entity != null && GameLogic.IsSameTeam(m_Entity, GameLogic.Self)) return;
             if (row.bThroughWall) return;
-            if (mBulletTransmit != null && mBulletTransmit.attribute.ReboundWall.Enable) ExcuteReboundWall(collider);
+            if (mBulletTransmit != null && mBulletTransmit.ReboundEnabled) ExcuteReboundWall(collider);
             else
             {
                 PlayHitWallSound();

@@ -50,7 +50,7 @@ public partial class BulletBase
         if (entity == null || GameLogic.IsSameTeam(entity, from) || mHitList.Contains(entity)) return;
         Weapon_weapon row = Row;
         BulletTransmit? t = mBulletTransmit;
-        bool eject = t != null && t.attribute.ArrowEject.Enable;
+        bool eject = t != null && t.EjectEnabled;
         if (eject) mHitList.Clear();
         if (!row.bMoreHit) mHitList.Add(entity);
         TriggerExtra_bThroughEnemy = t != null && t.GetThroughEnemy();
@@ -190,9 +190,9 @@ public partial class BulletBase
     {
         BulletTransmit? t = mBulletTransmit;
         if (t == null) return;
-        mReboundWallCount = mReboundWallMaxCount = t.attribute.ReboundWall.Value;
+        mReboundWallCount = mReboundWallMaxCount = t.DrawRebounds();
         int index = m_Entity != null && m_Entity.m_EntityAction != null ? m_Entity.m_EntityAction.arrowEjectIndex : 0;
-        mArrowEjectCount = mArrowEjectMaxCount = index % 3 == 0 ? t.attribute.ArrowEject.Value : 0;
+        mArrowEjectCount = mArrowEjectMaxCount = index % 3 == 0 ? t.DrawEjects() : 0;
     }
 
     // ---- eject, splash, homing -----------------------------------------------------------------------------

@@ -9,7 +9,28 @@ using TableTool;
 /// </summary>
 public class BulletTransmit
 {
-    public readonly BulletAttributeBase attribute;
+    readonly BulletAttributeBase attributes;
+
+    // Whether the attribute set is known to hold a new set's values: true from a clear of the set until the set is
+    // next handed out. Every change of a value goes through a reference taken from `attribute`, so while this holds
+    // the set is empty: its clear would change nothing and its reads give a new set's answers, so the packet skips
+    // them without touching the set's six objects, which a bullet's new life and its hit would otherwise read from
+    // memory long after the last use.
+    bool attributesClean;
+
+    /// <summary>
+    /// The per-bullet attributes. Take the set (or one of its values) through here for each use rather than keeping
+    /// it: handing it out marks it as possibly changed, which the packet's next clear undoes.
+    /// </summary>
+    public BulletAttributeBase attribute
+    {
+        get
+        {
+            attributesClean = false;
+            return attributes;
+        }
+    }
+
     public EntityBase? m_Entity;
     public Weapon_weapon? weapondata;
     public EElementType trailType;
@@ -45,7 +66,8 @@ public class BulletTransmit
     {
         mDebuffList = ownDebuffs;
         mForeverDebuffList = ownForeverDebuffs;
-        attribute = new BulletAttributeBase();
+        attributes = new BulletAttributeBase();
+        attributesClean = true;
         Renew(entity, bulletid, clear, bulletType);
     }
 
@@ -110,7 +132,7 @@ public class BulletTransmit
     /// <summary>No attributes, no pierce, no second strike, no debuffs, no element marks.</summary>
     public void Clear()
     {
-        attribute.Clear();
+        ClearAttributes();
         mThroughEnemy = 0;
         mHitCreate2 = 0;
         UseOwnDebuffLists();
@@ -134,7 +156,7 @@ public class BulletTransmit
     /// <summary>Empties the packet in place, its two debuff lists too.</summary>
     public void ClearWithoutNew()
     {
-        attribute.Clear();
+        ClearAttributes();
         mThroughEnemy = 0;
         mThroughRatio = 0f;
         mHitCreate2 = 0;
@@ -151,6 +173,25 @@ public class BulletTransmit
         UseOwnDebuffLists();
         trailType = headType = EElementType.eNone;
     }
+
+    void ClearAttributes()
+    {
+        if (attributesClean) return;
+        attributes.Clear();
+        attributesClean = true;
+    }
+
+    /// <summary>Whether the packet's arrow ejects are on (their count is 1 or more).</summary>
+    internal bool EjectEnabled => !attributesClean && attributes.ArrowEject.Enable;
+
+    /// <summary>Whether the packet's wall rebounds are on (their count is 1 or more).</summary>
+    internal bool ReboundEnabled => !attributesClean && attributes.ReboundWall.Enable;
+
+    /// <summary>A draw of the packet's wall rebounds: 0 without a draw while their count is below 1.</summary>
+    internal int DrawRebounds() => attributesClean ? 0 : attributes.ReboundWall.Value;
+
+    /// <summary>A draw of the packet's arrow ejects: 0 without a draw while their count is below 1.</summary>
+    internal int DrawEjects() => attributesClean ? 0 : attributes.ArrowEject.Value;
 
     void UseOwnDebuffLists()
     {

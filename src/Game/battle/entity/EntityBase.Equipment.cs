@@ -436,12 +436,20 @@ public partial class EntityBase
     /// placed; none where PlayEffect plays nothing. A caller whose placement costs work (a heading, an anchor's
     /// position) works it out only once it has an effect, then places it with <see cref="PlaceEffect"/>.
     /// </summary>
-    internal SceneObject? TakeEffect(int fxId, HitType hType, bool isIgnoreOpt, out Transform? pool, out int node)
+    internal SceneObject? TakeEffect(int fxId, HitType hType, bool isIgnoreOpt, out Transform? pool, out int node) =>
+        TakeEffect(fxId, hType, isIgnoreOpt, out pool, out node, ref otherEffectRows);
+
+    // The effect rows of the callers that keep none of their own.
+    static RowMemo<Fx_fx, int> otherEffectRows;
+
+    /// <summary><see cref="TakeEffect(int, HitType, bool, out Transform?, out int)"/> finding the effect's row through
+    /// the caller's <paramref name="rows"/> (a hit's effects ask for the same rows again and again).</summary>
+    internal SceneObject? TakeEffect(int fxId, HitType hType, bool isIgnoreOpt, out Transform? pool, out int node, ref RowMemo<Fx_fx, int> rows)
     {
         pool = null;
         node = 0;
         if (isEndlessGate || fxId == NoEffectId) return null;
-        Fx_fx? row = LocalModelManager.Instance.Fx_fx.GetBeanById(fxId);
+        Fx_fx? row = LocalModelManager.Instance.Fx_fx.GetBeanById(fxId, ref rows);
         ReleaseManager? release = GameLogic.Release;
         if (row == null || release == null) return null;
         SceneObject poolObject = GameNode.GetPoolByName(row.Path, ref row.PoolCache);

@@ -92,7 +92,7 @@ public class EntityLifeCtrl : EntityCtrlBase
         cache.Clear();
         if (depth == hittedLevels.Count) hittedLevels.Add(new HittedData());
         // The bullet's heading matters only to a kind that works out its own hit record.
-        float heading = bullet != null && !target.KeepsBaseHittedData() ? bullet.Transform.EulerAngles.Y : 0f;
+        float heading = bullet != null && !target.KeepsBaseHittedData() ? bullet.Transform.EulerY : 0f;
         HittedData hitted = target.GetHittedData(hittedLevels[depth], row != null && row.bThroughEntity, heading);
         if (caching)
         {
@@ -150,7 +150,7 @@ public class EntityLifeCtrl : EntityCtrlBase
             }
         }
         CritEvents(data, target, source);
-        PlayHitEffects(ref data, target, source, bullet, row, cache);
+        PlayHitEffects(ref data, target, source, bullet, row, cache, caching);
         if (caching) cache.Store(data, hitted);
         Finish(data, target, source);
     }
@@ -293,14 +293,15 @@ public class EntityLifeCtrl : EntityCtrlBase
     }
 
     // Hit effects (damage only) and the hit sound, for bullets, traps, body contact and skills.
-    static void PlayHitEffects(ref HitStruct data, EntityBase target, EntityBase? source, BulletBase? bullet, Weapon_weapon? row, HitCacheStruct cache)
+    static void PlayHitEffects(ref HitStruct data, EntityBase target, EntityBase? source, BulletBase? bullet, Weapon_weapon? row,
+        HitCacheStruct cache, bool caching)
     {
         HitSourceType kind = data.sourcetype;
         if (kind != HitSourceType.eBullet && kind != HitSourceType.eTrap && kind != HitSourceType.eBody && kind != HitSourceType.eSkill) return;
         if (data.real_hit < 0)
         {
             FirstEffect(ref data, target, source, row);
-            if (data.bulletdata != null) SecondEffect(target, source, bullet, row, cache);
+            if (data.bulletdata != null) SecondEffect(target, source, bullet, row, cache, caching);
         }
         target.PlaySound(data.soundid);
     }
@@ -313,10 +314,13 @@ public class EntityLifeCtrl : EntityCtrlBase
         if (target.m_Type == EntityType.Boss && data.real_hit + target.m_EntityData.CurrentHP <= 0) data.type = HitType.HeadShot;
         int first = target.m_Data != null && target.m_Data.HittedEffectID != 0 ? target.m_Data.HittedEffectID : DefaultHitEffectId;
         if (data.sourcetype == HitSourceType.eBullet && source != null && row != null && row.MonsterHittedEffId != 0) first = row.MonsterHittedEffId;
-        SceneObject? effect = target.TakeEffect(first, data.type, false, out Transform? pool, out int node);
+        SceneObject? effect = target.TakeEffect(first, data.type, false, out Transform? pool, out int node, ref firstEffectRows);
         if (effect == null) return;
         target.PlaceEffect(effect, pool!, node, EffectAnchorPosition(target), MathEx.Heading(KnockBackHeading(target)), data.type);
     }
+
+    // The effect rows of the two hit effects, each asked for again and again.
+    static RowMemo<Fx_fx, int> firstEffectRows, secondEffectRows;
 
     // The heading of the unit's last knock-back, in degrees.
     static float KnockBackHeading(EntityBase target) => Utils.getAngle(target.HittedDirection);
@@ -324,7 +328,7 @@ public class EntityLifeCtrl : EntityCtrlBase
     static Vector3 EffectAnchorPosition(EntityBase target) =>
         target.m_Body != null && target.m_Body.EffectMask != null ? target.m_Body.EffectMask.Position : target.position;
 
-    static void SecondEffect(EntityBase target, EntityBase? source, BulletBase? bullet, Weapon_weapon? row, HitCacheStruct cache)
+    static void SecondEffect(EntityBase target, EntityBase? source, BulletBase? bullet, Weapon_weapon? row, HitCacheStruct cache, bool caching)
     {
         if (source == null) return;
         if (source.m_EntityData != null && source.m_EntityData.GetLight45() && bullet != null && !bullet.bLight45)
@@ -335,10 +339,18 @@ public class EntityLifeCtrl : EntityCtrlBase
             return;
         }
         if (row == null || target.m_Body == null || target.m_Body.EffectMask == null) return;
-        float angle = KnockBackHeading(target) % 360f;
+        // The heading is read before the owner's hook, which may run anything; with no hook and no outcome to keep
+        // it is worked out, with the anchor's position, only for an effect that plays.
+        bool headingFirst = caching || source.OnShowHittedEffectAction != null;
+        float angle = headingFirst ? KnockBackHeading(target) % 360f : 0f;
         int effect = row.HittedEffectID;
         if (source.OnShowHittedEffectAction != null) effect = source.OnShowHittedEffectAction(effect);
-        target.PlayEffect(effect, target.m_Body.EffectMask.Position, MathEx.Heading(angle), HitType.Normal, false);
+        SceneObject? played = target.TakeEffect(effect, HitType.Normal, false, out Transform? pool, out int node, ref secondEffectRows);
+        if (played != null)
+        {
+            if (!headingFirst) angle = KnockBackHeading(target) % 360f;
+            target.PlaceEffect(played, pool!, node, target.m_Body.EffectMask.Position, MathEx.Heading(angle), HitType.Normal);
+        }
         cache.hittedEffectId = effect;
         cache.negAngle = angle;
     }

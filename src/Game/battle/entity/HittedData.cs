@@ -29,7 +29,7 @@ public class HittedData
     {
         get
         {
-            if (bullet != null) return bullet.Transform.EulerAngles.Y;
+            if (bullet != null) return bullet.Transform.EulerY;
             return bodyAngle.LengthSquared() < 1e-10f ? 0f : bodyAngle.Y;
         }
     }

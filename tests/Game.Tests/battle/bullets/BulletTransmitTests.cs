@@ -95,4 +95,60 @@ public sealed class BulletTransmitTests : IDisposable
         packet.SetHitStructElement(EElementType.eFire);
         Assert.Equal((EElementType.eFire, EElementType.eFire, EElementType.eFire), (packet.trailType, packet.headType, packet.GetAttackStruct().element));
     }
+
+    // The ways a packet's attribute set is changed: by name, through a value taken from the set, by a full packet
+    // copying its owner.
+    public static TheoryData<string> Changes => new() { "by name", "through a value", "from the owner" };
+
+    static BulletTransmit Changed(EntityHero hero, string how)
+    {
+        var packet = new BulletTransmit(hero, Shot, true, 0);
+        switch (how)
+        {
+            case "by name":
+                packet.attribute.Excute("ArrowEjectCount + 1");
+                packet.attribute.Excute("ArrowEjectMin + 2");
+                packet.attribute.Excute("ArrowEjectMax + 2");
+                packet.attribute.Excute("ReboundWall + 1");
+                packet.attribute.Excute("ReboundWallMin + 3");
+                packet.attribute.Excute("ReboundWallMax + 3");
+                break;
+            case "through a value":
+                EntityAttributeBase.ValueRange eject = packet.attribute.ArrowEject;
+                eject.count = 1;
+                eject.min = eject.max = 2;
+                packet.attribute.ReboundWall.InitValue(new EntityAttributeBase.ValueRange(1, 3, 3));
+                break;
+            default:
+                hero.m_EntityData.attribute.ArrowEject.InitValue(new EntityAttributeBase.ValueRange(1, 2, 2));
+                hero.m_EntityData.attribute.ReboundWall.InitValue(new EntityAttributeBase.ValueRange(1, 3, 3));
+                packet.Renew(hero, Shot, false, 0);
+                break;
+        }
+        return packet;
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_changed_attribute_set_is_read_by_the_bullet_and_emptied_by_every_clear_of_the_packet(string how)
+    {
+        var clears = new Action<BulletTransmit>[] { p => p.ReUse(hero), p => p.Renew(hero, Shot, true, 0), p => p.Clear(), p => p.ClearWithoutNew() };
+        foreach (Action<BulletTransmit> clear in clears)
+        {
+            BulletTransmit packet = Changed(hero, how);
+            Assert.Equal((true, true, 2, 3), (packet.EjectEnabled, packet.ReboundEnabled, packet.DrawEjects(), packet.DrawRebounds()));
+
+            clear(packet);
+            Assert.Equal((false, false, 0, 0), (packet.EjectEnabled, packet.ReboundEnabled, packet.DrawEjects(), packet.DrawRebounds()));
+            BulletAttributeBase set = packet.attribute;
+            Assert.Equal((0, 0, 0, 0, 0, 0), (set.ArrowEject.count, set.ArrowEject.min, set.ArrowEject.max, set.ReboundWall.count, set.ReboundWall.min, set.ReboundWall.max));
+            Assert.Equal((0f, 0L, 0f), (set.CritRate.Value, set.ArrowTrack.Value, set.CritSuperRate.Value));
+
+            // Changed again after the clear: the bullet reads the change.
+            packet.attribute.ReboundWall.InitValue(new EntityAttributeBase.ValueRange(1, 4, 4));
+            Assert.Equal((true, 4), (packet.ReboundEnabled, packet.DrawRebounds()));
+            clear(packet);
+            Assert.False(packet.ReboundEnabled);
+        }
+    }
 }

@@ -23,7 +23,8 @@ public class RecordingMonster : EntityMonsterBase
 [Collection("Engine")]
 public sealed class HitPipelineTests : IDisposable
 {
-    const int PlainBullet = 1001, KnockBullet = 1002, BatchBullet = 1034, KillBullet = 3301;
+    const int PlainBullet = 1001, KnockBullet = 1002, EffectBullet = 1003, BatchBullet = 1034, KillBullet = 3301;
+    const int BulletHitEffect = 7100001;
     readonly BattleWorld world = new();
     readonly EntityHero hero;
 
@@ -32,6 +33,7 @@ public sealed class HitPipelineTests : IDisposable
         world.Tables.WriteTable("Weapon_weapon",
             new Weapon_weapon { WeaponID = PlainBullet },
             new Weapon_weapon { WeaponID = KnockBullet, BackRatio = 1f, SpecialAttribute = 20 },
+            new Weapon_weapon { WeaponID = EffectBullet, BackRatio = 1f, SpecialAttribute = 20, HittedEffectID = BulletHitEffect },
             new Weapon_weapon { WeaponID = BatchBullet, SpecialAttribute = 20 },
             new Weapon_weapon { WeaponID = KillBullet });
         hero = world.SpawnHero(new Vector3(0f, 0f, -5f));
@@ -171,6 +173,43 @@ public sealed class HitPipelineTests : IDisposable
         {
             Transform effect = pool.GetChild(i);
             Assert.Equal(monster.position, effect.Position);
+            Assert.Equal(1f, MathF.Abs(Quaternion.Dot(facing, effect.Rotation)), 5);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_bullets_own_hit_effect_plays_on_the_effect_mark_turned_to_the_knock_back_and_its_replay_plays_it_alike(bool hooked, bool batch)
+    {
+        const int swapped = 7100002;
+        string rowPath = "effect/test/bullet_hit", swappedPath = "effect/test/bullet_hit_swapped";
+        world.Tables.WriteTable("Fx_fx", new Fx_fx { FxID = BulletHitEffect, Path = rowPath }, new Fx_fx { FxID = swapped, Path = swappedPath });
+        ResourceManager1.AddLoaded(rowPath, new SceneObject(rowPath));
+        ResourceManager1.AddLoaded(swappedPath, new SceneObject(swappedPath));
+        RecordingMonster monster = Monster(x: 4f);
+        var mark = new SceneObject("EffectMask");
+        mark.Transform.SetParent(monster.m_Body!.Transform, false);
+        mark.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        monster.m_Body.EffectMask = mark.Transform;
+        if (hooked) hero.OnShowHittedEffectAction += id => id == BulletHitEffect ? swapped : id;
+        BulletBase bullet = world.Bullet(EffectBullet, hero);
+        bullet.Transform.Rotation = MathEx.Heading(50f);
+        if (batch) bullet.BeginHitBatch();
+        BattleWorld.Hit(monster, BattleWorld.BulletHit(hero, bullet, -10));
+        BattleWorld.Hit(monster, BattleWorld.BulletHit(hero, bullet, -10));
+        if (batch) bullet.EndHitBatch();
+
+        Quaternion facing = MathEx.Heading(Kzv.Util.Utils.getAngle(monster.HittedDirection) % 360f);
+        Assert.True(MathF.Abs(Quaternion.Dot(facing, Quaternion.Identity)) < 0.999f, "the knock-back turns the effect");
+        Transform pool = GameNode.GetPoolByName(hooked ? swappedPath : rowPath).Transform;
+        Assert.Equal(2, pool.ChildCount);
+        for (int i = 0; i < pool.ChildCount; i++)
+        {
+            Transform effect = pool.GetChild(i);
+            Assert.Equal(mark.Transform.Position, effect.Position);
             Assert.Equal(1f, MathF.Abs(Quaternion.Dot(facing, effect.Rotation)), 5);
         }
     }
