@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kzv.Util;
 
 /// <summary>
@@ -265,6 +267,7 @@ public class Updater : Behaviour
         {
             for (int i = 0; i < slots; i++)
             {
+                FetchAhead(set, handlers, i, slots);
                 Action<float>? handler = handlers[i];
                 if (handler == null || set.Skips(i, handler)) continue;
                 try { handler(step); }
@@ -272,6 +275,24 @@ public class Updater : Behaviour
             }
         }
         finally { PassSerial++; }
+    }
+
+    // The handlers are delegates on objects all over the heap, each first touched by its own call: ask the processor
+    // for the delegate of the handler eight slots on and for the object of the one four slots on (its delegate came
+    // in since), so that those waits overlap. Idle slots ask for nothing, as their calls are left out.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void FetchAhead<T>(HandlerSet<T> set, T?[] handlers, int i, int slots) where T : Delegate
+    {
+        if (i + 8 < slots)
+        {
+            T? far = handlers[i + 8];
+            if (far != null && !set.Skips(i + 8, far)) MemoryHint.Fetch(far);
+        }
+        if (i + 4 < slots)
+        {
+            T? near = handlers[i + 4];
+            if (near != null && !set.Skips(i + 4, near)) MemoryHint.Fetch(near.Target);
+        }
     }
 
     static void RunPass(HandlerSet<Action> set, ref Action?[] walk)
@@ -283,6 +304,7 @@ public class Updater : Behaviour
         {
             for (int i = 0; i < slots; i++)
             {
+                FetchAhead(set, handlers, i, slots);
                 Action? handler = handlers[i];
                 if (handler == null || set.Skips(i, handler)) continue;
                 try { handler(); }
