@@ -123,7 +123,7 @@ public partial class ActionBasic
     public void ActionClear()
     {
         ActionBase.DropAll(actionList);
-        if (GetType() == typeof(ActionBasic))
+        if (plain)
             for (int i = 0; i < actionList.Count; i++) RecycleUnstarted(actionList[i]);
         bool had = actionCount > 0;
         actionList.Clear();
