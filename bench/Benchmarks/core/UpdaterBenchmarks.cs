@@ -4,7 +4,10 @@ using Kzv.Util;
 
 namespace Benchmarks.core;
 
-/// <summary>One dispatch (two rendered frames) of the frame dispatcher with 2,000 registered handlers.</summary>
+/// <summary>
+/// One dispatch (two rendered frames) of the frame dispatcher with 2,000 registered handlers and, among them, a
+/// number of registered step queues that hold no step (as every flying bullet's queue does).
+/// </summary>
 [MemoryDiagnoser]
 public class UpdaterBenchmarks
 {
@@ -16,9 +19,13 @@ public class UpdaterBenchmarks
 
     EngineHost host = null!;
     readonly List<Handler> handlers = new();
+    readonly List<ActionBasic> queues = new();
 
     [Params(2000)]
     public int Handlers;
+
+    [Params(0, 2000)]
+    public int EmptyQueues;
 
     [GlobalSetup]
     public void Setup()
@@ -30,6 +37,10 @@ public class UpdaterBenchmarks
             var h = new Handler();
             handlers.Add(h);
             Updater.AddUpdate("bench", h.OnUpdate, i % 4 == 0);
+            if (i >= EmptyQueues) continue;
+            var queue = new ActionBasic();
+            queue.Init(false);
+            queues.Add(queue);
         }
         for (int i = 0; i < 10; i++) host.Step(1 / 60f);
     }

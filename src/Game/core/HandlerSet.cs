@@ -9,12 +9,18 @@ namespace Kzv.Util;
 /// <para>A handler that one owner alone can make (a delegate of the owner's own private method) may be added with a
 /// <see cref="HandlerSlot"/> the owner keeps: adding and removing it then looks nothing up. Such a handler is never
 /// added or removed by value.</para>
+/// <para>Such an owner may also mark its handler idle while a call would do nothing (a step queue without steps):
+/// a pass asks <see cref="Skips"/> when it reaches the slot and leaves the call out, so marking a handler idle and
+/// waking it again changes neither the slots nor the turns of the others.</para>
 /// </summary>
 public sealed class HandlerSet<T> where T : class
 {
     T?[] items;
     // For a free slot, the slot freed before it (-1 for none); for a used slot, Used.
     int[] links;
+    // Per slot: its owner marked the handler in it idle (a call would do nothing). Cleared when the slot is taken
+    // or freed, so a mark never outlives the handler it was given for.
+    bool[] idle;
     int count;
     int freeList = -1;
     int freeCount;
@@ -27,6 +33,7 @@ public sealed class HandlerSet<T> where T : class
     {
         items = new T?[Math.Max(capacity, 4)];
         links = new int[items.Length];
+        idle = new bool[items.Length];
         byValue = new Dictionary<T, int>(capacity);
     }
 
@@ -80,6 +87,25 @@ public sealed class HandlerSet<T> where T : class
     bool Holds(T handler, HandlerSlot slot) =>
         ReferenceEquals(slot.Set, this) && links[slot.Index] == Used && ReferenceEquals(items[slot.Index], handler);
 
+    /// <summary>Marks an owner's own handler added with <paramref name="slot"/> idle (a call would do nothing now) or
+    /// busy; nothing when it is not in the set.</summary>
+    public void MarkIdle(T handler, HandlerSlot slot, bool isIdle)
+    {
+        if (Holds(handler, slot)) idle[slot.Index] = isIdle;
+    }
+
+    /// <summary>The handlers in the set marked idle now.</summary>
+    internal int IdleCount
+    {
+        get
+        {
+            int marked = 0;
+            for (int i = 0; i < count; i++)
+                if (idle[i]) marked++;
+            return marked;
+        }
+    }
+
     /// <summary>Fills <paramref name="into"/> (emptied first) with the handlers in walking order.</summary>
     public void CopyTo(List<T?> into)
     {
@@ -87,6 +113,23 @@ public sealed class HandlerSet<T> where T : class
         for (int i = 0; i < count; i++)
             if (links[i] == Used) into.Add(items[i]);
     }
+
+    /// <summary>
+    /// Copies every slot in walking order into <paramref name="walk"/> (made larger when the set has outgrown it),
+    /// a free slot as null, and answers the number of slots copied. Slot i of the copy is slot i of the set, which
+    /// <see cref="Skips"/> asks about.
+    /// </summary>
+    public int Snapshot(ref T?[] walk)
+    {
+        if (walk.Length < count) walk = new T?[items.Length];
+        // One block copy between arrays of the same type: no check of each handler's type as it is stored.
+        Array.Copy(items, walk, count);
+        return count;
+    }
+
+    /// <summary>Whether a pass may leave out the call of <paramref name="handler"/>, which slot <paramref name="at"/>
+    /// held when the pass began: the slot still holds it and its owner has marked it idle.</summary>
+    public bool Skips(int at, T handler) => idle[at] && ReferenceEquals(items[at], handler);
 
     int Take(T? handler)
     {
@@ -103,17 +146,20 @@ public sealed class HandlerSet<T> where T : class
             {
                 Array.Resize(ref items, items.Length * 2);
                 Array.Resize(ref links, items.Length);
+                Array.Resize(ref idle, items.Length);
             }
             at = count++;
         }
         items[at] = handler;
         links[at] = Used;
+        idle[at] = false;
         return at;
     }
 
     void Free(int at)
     {
         items[at] = null;
+        idle[at] = false;
         links[at] = freeList;
         freeList = at;
         freeCount++;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kzv.Util;
 
 /// <summary>
@@ -30,11 +32,12 @@ public class Updater : Behaviour
     readonly HandlerSet<Action> onFixedUpdateSet = new();
     readonly HandlerSet<Action<float>> onUpdateUISet = new();
     readonly HandlerSet<Action<float>> onUpdateUIIgnoreTimeSet = new();
-    readonly List<Action<float>?> onUpdateIgnoreTimeList = new();
-    readonly List<Action<float>?> onUpdateList = new(GameClockHandlers);
-    readonly List<Action<float>?> onUpdateUIList = new();
-    readonly List<Action?> onLateUpdateList = new();
-    readonly List<Action?> onFixedUpdateList = new();
+    // Each pass's copy of its set's slots (see RunPass).
+    Action<float>?[] onUpdateIgnoreTimeWalk = new Action<float>?[4];
+    Action<float>?[] onUpdateWalk = new Action<float>?[GameClockHandlers];
+    Action<float>?[] onUpdateUIWalk = new Action<float>?[4];
+    Action?[] onLateUpdateWalk = new Action?[4];
+    Action?[] onFixedUpdateWalk = new Action?[4];
 
     public int count;
     float timer;
@@ -75,6 +78,17 @@ public class Updater : Behaviour
             if (live == null) return 0;
             return live.onUpdateSet.Count + live.onUpdateIgnoreTimeSet.Count + live.onLateUpdateSet.Count + live.onFixedUpdateSet.Count
                 + live.onUpdateUISet.Count + live.onUpdateUIIgnoreTimeSet.Count;
+        }
+    }
+
+    /// <summary>The frame handlers of the live dispatcher marked idle now (see <see cref="MarkOwnIdle"/>); 0 without one.</summary>
+    internal static int IdleHandlerCount
+    {
+        get
+        {
+            Updater? live = instance;
+            if (live == null) return 0;
+            return live.onUpdateSet.IdleCount + live.onUpdateIgnoreTimeSet.IdleCount;
         }
     }
 
@@ -130,6 +144,17 @@ public class Updater : Behaviour
         if (!bCreate || instance == null) return;
         instance.onUpdateSet.Remove(func, ref scaled);
         instance.onUpdateIgnoreTimeSet.Remove(func, ref real);
+    }
+
+    /// <summary>
+    /// Marks a handler registered with <see cref="AddOwnUpdate"/> idle (its call would do nothing now) or busy again,
+    /// in whichever frame set holds it; a pass leaves out the call of an idle handler when it reaches its turn, and a
+    /// handler woken before its turn is called in that very pass. Nothing for a slot that no longer holds it.
+    /// </summary>
+    public static void MarkOwnIdle(Action<float> func, HandlerSlot scaled, HandlerSlot real, bool idle)
+    {
+        if (scaled.Set is HandlerSet<Action<float>> scaledSet) scaledSet.MarkIdle(func, scaled, idle);
+        if (real.Set is HandlerSet<Action<float>> realSet) realSet.MarkIdle(func, real, idle);
     }
 
     public static void AddUpdateUI(Action<float> func, bool IgnoreTimeScale = false)
@@ -204,15 +229,15 @@ public class Updater : Behaviour
             return;
         }
         _unscaleAliveTime += u;
-        RunPass(onUpdateIgnoreTimeSet, onUpdateIgnoreTimeList, u);
-        RunPass(onUpdateSet, onUpdateList, _deltatime);
-        RunPass(onUpdateUISet, onUpdateUIList, _deltatime);
+        RunPass(onUpdateIgnoreTimeSet, ref onUpdateIgnoreTimeWalk, u);
+        RunPass(onUpdateSet, ref onUpdateWalk, _deltatime);
+        RunPass(onUpdateUISet, ref onUpdateUIWalk, _deltatime);
         timer = 0f;
     }
 
-    protected override void LateUpdate() => RunPass(onLateUpdateSet, onLateUpdateList);
+    protected override void LateUpdate() => RunPass(onLateUpdateSet, ref onLateUpdateWalk);
 
-    protected override void FixedUpdate() => RunPass(onFixedUpdateSet, onFixedUpdateList);
+    protected override void FixedUpdate() => RunPass(onFixedUpdateSet, ref onFixedUpdateWalk);
 
     /// <summary>
     /// Counts the passes over the handler sets: odd while a pass walks its snapshot (the number is that pass's own),
@@ -231,17 +256,20 @@ public class Updater : Behaviour
     public static bool IsThisPass(int mark) => mark != 0 && mark == PassSerial;
 
     // The pass walks a snapshot taken when it begins: handlers added meanwhile wait for the next pass, and handlers
-    // removed meanwhile still run in this one.
-    static void RunPass(HandlerSet<Action<float>> set, List<Action<float>?> list, float step)
+    // removed meanwhile still run in this one. A handler its owner has marked idle is not called: the mark is read
+    // when the walk reaches its slot, so one woken earlier in the pass is called as it always was.
+    static void RunPass(HandlerSet<Action<float>> set, ref Action<float>?[] walk, float step)
     {
-        set.CopyTo(list);
+        int slots = set.Snapshot(ref walk);
+        Action<float>?[] handlers = walk;
         PassSerial++;
         try
         {
-            for (int i = 0; i < list.Count; i++)
+            for (int i = 0; i < slots; i++)
             {
-                Action<float>? handler = list[i];
-                if (handler == null) continue;
+                FetchAhead(set, handlers, i, slots);
+                Action<float>? handler = handlers[i];
+                if (handler == null || set.Skips(i, handler)) continue;
                 try { handler(step); }
                 catch (Exception e) { EngineHost.ReportException(e); }
             }
@@ -249,16 +277,36 @@ public class Updater : Behaviour
         finally { PassSerial++; }
     }
 
-    static void RunPass(HandlerSet<Action> set, List<Action?> list)
+    // The handlers are delegates on objects all over the heap, each first touched by its own call: ask the processor
+    // for the delegate of the handler eight slots on and for the object of the one four slots on (its delegate came
+    // in since), so that those waits overlap. Idle slots ask for nothing, as their calls are left out.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void FetchAhead<T>(HandlerSet<T> set, T?[] handlers, int i, int slots) where T : Delegate
     {
-        set.CopyTo(list);
+        if (i + 8 < slots)
+        {
+            T? far = handlers[i + 8];
+            if (far != null && !set.Skips(i + 8, far)) MemoryHint.Fetch(far);
+        }
+        if (i + 4 < slots)
+        {
+            T? near = handlers[i + 4];
+            if (near != null && !set.Skips(i + 4, near)) MemoryHint.Fetch(near.Target);
+        }
+    }
+
+    static void RunPass(HandlerSet<Action> set, ref Action?[] walk)
+    {
+        int slots = set.Snapshot(ref walk);
+        Action?[] handlers = walk;
         PassSerial++;
         try
         {
-            for (int i = 0; i < list.Count; i++)
+            for (int i = 0; i < slots; i++)
             {
-                Action? handler = list[i];
-                if (handler == null) continue;
+                FetchAhead(set, handlers, i, slots);
+                Action? handler = handlers[i];
+                if (handler == null || set.Skips(i, handler)) continue;
                 try { handler(); }
                 catch (Exception e) { EngineHost.ReportException(e); }
             }

@@ -16,7 +16,7 @@ public class HandlerSetTests
     /// <summary>
     /// Random adds and removes, by value (fresh delegates equal to earlier ones, and null) and by an owner's slot,
     /// on the set and on a <see cref="HashSet{T}"/>: the two hold the same handlers and walk them in the same order
-    /// throughout, which is the order the dispatcher's ticks ran in before.
+    /// throughout, which is the order the dispatcher's ticks ran in before; so does the copy a pass walks.
     /// </summary>
     [Theory]
     [InlineData(1)]
@@ -29,6 +29,7 @@ public class HandlerSetTests
         var set = new HandlerSet<Action<float>>(8);
         var mirror = new HashSet<Action<float>?>();
         var walked = new List<Action<float>?>();
+        var snapshot = new Action<float>?[2];
         for (int op = 0; op < 20_000; op++)
         {
             Owner o = owners[random.Next(owners.Length)];
@@ -59,6 +60,10 @@ public class HandlerSetTests
             if (op % 97 != 0) continue;
             set.CopyTo(walked);
             Assert.Equal(mirror.ToList(), walked);
+            // A pass's snapshot: the same handlers in the same order, with free slots as null and nothing after them.
+            int slots = set.Snapshot(ref snapshot);
+            Assert.Equal(walked.Where(h => h != null), snapshot.Take(slots).Where(h => h != null));
+            Assert.All(snapshot.Skip(slots), h => Assert.Null(h));
         }
     }
 

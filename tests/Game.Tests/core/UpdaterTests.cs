@@ -202,6 +202,77 @@ public class UpdaterTests
         Assert.Single(r.Scaled);
     }
 
+    /// <summary>An owner's own handler that logs its calls and can be marked idle through its slot.</summary>
+    sealed class OwnHandler
+    {
+        readonly List<string> log;
+        readonly string name;
+        public readonly Action<float> Tick;
+        public HandlerSlot Slot;
+
+        public OwnHandler(List<string> log, string name)
+        {
+            this.log = log;
+            this.name = name;
+            Tick = _ => log.Add(name);
+        }
+
+        public void Add() => Updater.AddOwnUpdate(Tick, false, ref Slot);
+        public void Remove() { HandlerSlot none = default; Updater.RemoveOwnUpdate(Tick, ref Slot, ref none); }
+        public void Mark(bool idle) => Updater.MarkOwnIdle(Tick, Slot, default, idle);
+    }
+
+    /// <summary>
+    /// The mark is read when the walk reaches the slot: an idle handler is left out; one woken by a handler ahead of
+    /// it is called in that pass; one marked idle ahead of its turn is left out at once; the mark of a handler that
+    /// took over a slot during the pass does not leave out the handler the pass's snapshot holds there; the others
+    /// keep their turns throughout.
+    /// </summary>
+    [Theory]
+    [InlineData("none", "first,a,b,c|first,a,b,c")]
+    [InlineData("idle", "first,a,c|first,a,c")]
+    [InlineData("wake", "first,a,b,c|first,a,b,c")]
+    [InlineData("sleep", "first,a,c|first,a,c")]
+    [InlineData("take over", "first,a,b,c|first,a,c")]
+    public void An_idle_handler_is_left_out_where_the_walk_finds_it_marked(string change, string expected)
+    {
+        var host = CoreHost.Fresh();
+        Updater.UpdaterDeinit();
+        var log = new List<string>();
+        var b = new OwnHandler(log, "b");
+        var taker = new OwnHandler(log, "b2");
+        bool changed = false;
+        void First(float _)
+        {
+            log.Add("first");
+            if (changed) return;
+            changed = true;
+            switch (change)
+            {
+                case "wake": b.Mark(false); break;
+                case "sleep": b.Mark(true); break;
+                case "take over":
+                    b.Remove();
+                    taker.Add();   // takes b's freed slot
+                    taker.Mark(true);
+                    break;
+            }
+        }
+        var a = new OwnHandler(log, "a");
+        var c = new OwnHandler(log, "c");
+        Updater.AddUpdate("first", First, false);
+        a.Add();
+        b.Add();
+        c.Add();
+        if (change is "idle" or "wake") b.Mark(true);
+
+        host.Steps(2, 1 / 60f);
+        log.Add("|");
+        host.Steps(2, 1 / 60f);
+        Assert.Equal(expected, string.Join(",", log).Replace(",|,", "|"));
+        Assert.Equal(change == "none" || change == "wake" ? 0 : 1, Updater.IdleHandlerCount);
+    }
+
     [Fact]
     public void Late_handlers_run_every_frame_and_fixed_handlers_every_fixed_step()
     {

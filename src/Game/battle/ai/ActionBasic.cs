@@ -39,7 +39,21 @@ public partial class ActionBasic
     readonly Stack<ActionWaitIgnoreTime> spareRealWaits = new();
     readonly Stack<ActionDelegate> spareCalls = new();
 
-    public ActionBasic() => tick = Tick;
+    // A queue of no kind of its own: its tick does nothing while it holds no step, so while registered and empty it
+    // keeps its slot marked idle and the dispatcher leaves the call out (a flying bullet's queue, mostly). The mark
+    // follows every change of the list between empty and not.
+    readonly bool plain;
+
+    public ActionBasic()
+    {
+        tick = Tick;
+        plain = GetType() == typeof(ActionBasic);
+    }
+
+    void MarkIdle(bool idle)
+    {
+        if (plain && registered) Updater.MarkOwnIdle(tick, scaledSlot, realSlot, idle);
+    }
 
     // The dispatcher pass that last took the queue off (0 outside one), as a mark of Updater.ThisPass.
     int removedInPass;
@@ -85,6 +99,7 @@ public partial class ActionBasic
         if (mIgnoreTimeScale) Updater.AddOwnUpdate(tick, true, ref realSlot);
         else Updater.AddOwnUpdate(tick, false, ref scaledSlot);
         registered = true;
+        if (actionCount == 0) MarkIdle(true);
     }
 
     /// <summary>Unregisters the tick (from both handler sets); the steps stay, so a later <see cref="AddUpdate"/> resumes.</summary>
@@ -108,11 +123,13 @@ public partial class ActionBasic
     public void ActionClear()
     {
         ActionBase.DropAll(actionList);
-        if (GetType() == typeof(ActionBasic))
+        if (plain)
             for (int i = 0; i < actionList.Count; i++) RecycleUnstarted(actionList[i]);
+        bool had = actionCount > 0;
         actionList.Clear();
         actionCount = 0;
         actionIndex = 0;
+        if (had) MarkIdle(true);
         OnActionClear();
     }
 
@@ -144,6 +161,7 @@ public partial class ActionBasic
     {
         actionList.Add(step);
         actionCount = actionList.Count;
+        if (actionCount == 1) MarkIdle(false);
         OnStepAdded();
     }
 
@@ -241,7 +259,9 @@ public partial class ActionBasic
     {
         ActionBase? left = TickHead(actionList, ref update_action);
         actionCount = actionList.Count;
-        if (left != null) Recycle(left);
+        if (left == null) return;
+        if (actionCount == 0) MarkIdle(true);
+        Recycle(left);
     }
 
     /// <summary>

@@ -378,4 +378,122 @@ public class ActionQueueTests
         entityQueue.DeInit();
         plain.DeInit();
     }
+
+    // Idle marks: a plain queue that holds no step is marked idle in the dispatcher and its tick left out of the
+    // pass; the marks must change no tick and no turn, and a queue of a derived kind (never marked) is the reference.
+
+    /// <summary>A queue that ticks as the plain one does but, being of another kind, is never marked idle.</summary>
+    sealed class Unmarked : ActionBasic { }
+
+    [Fact]
+    public void An_empty_plain_queue_is_marked_idle_until_it_gets_a_step_and_again_once_its_steps_are_done()
+    {
+        EngineHost host = Host();
+        var queue = new ActionBasic();
+        var other = new Unmarked();
+        queue.AddActionWait(0f);
+        queue.Init(false);
+        other.Init(false);
+        Assert.Equal(0, Updater.IdleHandlerCount);   // registered with a step: busy; the derived kind never idle
+
+        host.Steps(2, Dt);
+        Assert.Equal(1, Updater.IdleHandlerCount);
+        int ranAt = -1;
+        queue.AddActionDelegate(() => ranAt = Time.FrameCount);
+        Assert.Equal(0, Updater.IdleHandlerCount);
+        host.Steps(2, Dt);
+        Assert.Equal(4, ranAt);
+        Assert.Equal(1, Updater.IdleHandlerCount);
+
+        queue.AddActionWait(5f);
+        queue.ActionClear();
+        Assert.Equal(1, Updater.IdleHandlerCount);
+        queue.Init(true);                            // moved to the real-time set, still empty
+        Assert.Equal(1, Updater.IdleHandlerCount);
+        queue.DeInit();
+        Assert.Equal(0, Updater.IdleHandlerCount);
+        other.DeInit();
+    }
+
+    /// <summary>
+    /// A random run on a dozen queues and a few plain handlers: starts on either clock, take-downs, clears, waits and
+    /// calls added between frames and from inside the pass (by handlers ahead of a queue's turn and behind it, and by
+    /// the queues' own calls). Plain queues and derived ones log the same ticks in the same order, and after every
+    /// frame the idle marks are exactly the registered plain queues that hold no step.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(23)]
+    public void Idle_marks_leave_every_tick_and_its_turn_as_it_was(int seed)
+    {
+        List<string> plain = RandomRun(seed, () => new ActionBasic(), marked: true);
+        List<string> derived = RandomRun(seed, () => new Unmarked(), marked: false);
+        Assert.True(plain.Count > 400, $"only {plain.Count} ticks logged");
+        Assert.Equal(derived, plain);
+    }
+
+    static List<string> RandomRun(int seed, Func<ActionBasic> make, bool marked)
+    {
+        EngineHost host = Host();
+        var random = new Random(seed);
+        var log = new List<string>();
+        ActionBasic[] queues = Enumerable.Range(0, 12).Select(_ => make()).ToArray();
+        var handlers = new Action<float>[4];
+        for (int h = 0; h < handlers.Length; h++)
+        {
+            int id = h;
+            handlers[h] = _ =>
+            {
+                log.Add($"{Time.FrameCount} h{id}");
+                if (id % 2 == 0) Act(random.Next(4));   // handlers 0 and 2 also change queues during the pass
+            };
+        }
+
+        void Act(int times)
+        {
+            for (int n = 0; n < times; n++)
+            {
+                int k = random.Next(queues.Length);
+                ActionBasic q = queues[k];
+                switch (random.Next(9))
+                {
+                    case 0: q.Init(random.Next(4) == 0); break;
+                    case 1: q.DeInit(); break;
+                    case 2: q.ActionClear(); break;
+                    case 3: q.AddActionWait(random.Next(3) * Dt * 2f); break;
+                    case 4: q.AddActionIgnoreWait(Dt * 2f); break;
+                    case 5:
+                        // A call that changes a queue from inside the queue's own tick.
+                        q.AddActionDelegate(() =>
+                        {
+                            log.Add($"{Time.FrameCount} q{k} call");
+                            Act(random.Next(3));
+                        });
+                        break;
+                    case 6:
+                    {
+                        int at = random.Next(handlers.Length);
+                        if (random.Next(2) == 0) Updater.AddUpdate("h", handlers[at], random.Next(4) == 0);
+                        else Updater.RemoveUpdate("h", handlers[at]);
+                        break;
+                    }
+                    default:
+                        q.AddActionDelegate(v => log.Add($"{Time.FrameCount} q{k} value {v}"), n);
+                        break;
+                }
+            }
+        }
+
+        for (int h = 0; h < handlers.Length; h++) Updater.AddUpdate("h", handlers[h], false);
+        for (int frame = 0; frame < 800; frame++)
+        {
+            Act(random.Next(3));
+            host.Step(Dt);
+            int empty = queues.Count(q => q.IsRegistered && q.GetActionCount() == 0);
+            Assert.Equal(marked ? empty : 0, Updater.IdleHandlerCount);
+        }
+        foreach (ActionBasic q in queues) q.DeInit();
+        return log;
+    }
 }
