@@ -46,6 +46,8 @@ internal sealed class LuaBinder
     readonly Dictionary<(Type, string, bool), int> methodIds = new();
     int wrapperCache;
     LuaPropertyWrite? propertyWrite;
+    // Whether the members written down at build time are taken (see LuaPrepared).
+    readonly bool prepared;
 
     // Kept in fields: the interpreter holds only their native entry points.
     readonly LuaCFunction registryIndex, objectIndex, objectNewIndex, objectEquals;
@@ -56,6 +58,7 @@ internal sealed class LuaBinder
     {
         this.owner = owner;
         this.entries = entries;
+        prepared = owner.PreparedBindings;
         registryIndex = RegistryIndex;
         objectIndex = ObjectIndex;
         objectNewIndex = ObjectNewIndex;
@@ -180,9 +183,12 @@ internal sealed class LuaBinder
             state.PushNil();
             return 1;
         }
-        Type? type = null;
-        try { type = Type.GetType(key, throwOnError: false); }
-        catch (Exception e) when (e is ArgumentException or IOException or BadImageFormatException) { type = null; }
+        Type? type = prepared ? LuaPrepared.TypeNamed(key) : null;
+        if (type == null)
+        {
+            try { type = Type.GetType(key, throwOnError: false); }
+            catch (Exception e) when (e is ArgumentException or IOException or BadImageFormatException) { type = null; }
+        }
         LuaTypeAccess access = type == null ? ClosedAccess(key) : AccessFor(type);
         PushObjectMetatable(state, access, key);
         state.PushString(key);
@@ -238,6 +244,15 @@ internal sealed class LuaBinder
             state.PushCopy(2);
             if (state.RawGet(LuaState.UpValueIndex(2)) != LuaType.Nil) return 1;
             state.Pop(1);
+            if (PreparedMethod(access.Type, member, instance: true) is int id)
+            {
+                PushPrepared(state, id);
+                state.PushString(member);
+                state.PushCopy(-2);
+                state.RawSet(LuaState.UpValueIndex(2));
+                state.PushBoolean(true);
+                return 2;
+            }
             if (access.Field(member) is { } field && field.TryPush(state, owner.Access.GetObject(state, 1), owner.Access)) return 1;
         }
         int results = Forward(state, owner.Access.Index);
@@ -275,11 +290,18 @@ internal sealed class LuaBinder
             owner.Text.Keep(name);
             state.PushString(name);
             state.Replace(2);
-            if (state.GetField(LuaState.UpValueIndex(2), name) == LuaType.Nil && LookedUp(state, owner.Access.Index)
-                && WrapMethod(state, -2, access.Type, name, instance: true))
+            if (state.GetField(LuaState.UpValueIndex(2), name) == LuaType.Nil)
             {
-                state.PushCopy(-2);
-                state.SetField(LuaState.UpValueIndex(2), name);
+                if (PreparedMethod(access.Type, name, instance: true) is int id)
+                {
+                    PushPrepared(state, id);
+                    state.SetField(LuaState.UpValueIndex(2), name);
+                }
+                else if (LookedUp(state, owner.Access.Index) && WrapMethod(state, -2, access.Type, name, instance: true))
+                {
+                    state.PushCopy(-2);
+                    state.SetField(LuaState.UpValueIndex(2), name);
+                }
             }
             state.SetTop(key);
         }
@@ -340,6 +362,12 @@ internal sealed class LuaBinder
             Guard.Push(state, member == "New" ? constructorTrampoline : intToEnum, 1);
             return 1;
         }
+        if (PreparedMethod(access.Type, member, instance: false) is int id)
+        {
+            PushPrepared(state, id);
+            state.PushBoolean(true);
+            return 2;
+        }
         if (access.StaticField(member) is { } field && field.TryPush(state, null, owner.Access)) return 1;
         int results = Forward(state, owner.Access.ClassIndex);
         // As for objects: (value, is a method).
@@ -386,13 +414,50 @@ internal sealed class LuaBinder
         return true;
     }
 
-    int MethodId(Type type, string member, bool instance)
+    int MethodId(Type type, string member, bool instance, Func<BoundMethod>? make = null)
     {
         if (methodIds.TryGetValue((type, member, instance), out int id)) return id;
         id = methods.Count;
-        methods.Add(BoundMethod.For(type, member, instance));
+        methods.Add(make != null ? make() : BoundMethod.For(type, member, instance));
         methodIds[(type, member, instance)] = id;
         return id;
+    }
+
+    // The number of the method of the name written down ahead for exactly this class, or null (see LuaPrepared).
+    int? PreparedMethod(Type type, string member, bool instance)
+    {
+        if (!prepared || LuaPrepared.For(type) is not { } entry) return null;
+        if (!(instance ? entry.Methods : entry.ClassMethods).TryGetValue(member, out var make)) return null;
+        return MethodId(type, member, instance, make);
+    }
+
+    // Pushes the wrapper of a prepared method, one per method (kept in the wrapper cache under its number). Its
+    // binding layer's function is made when a call first needs it (see PreparedFunction).
+    void PushPrepared(LuaState state, int id)
+    {
+        state.RawGetInteger(LuaRegistry.Index, wrapperCache);
+        state.PushInteger(id);
+        if (state.RawGet(-2) == LuaType.Nil)
+        {
+            state.Pop(1);
+            state.PushNil();
+            state.PushInteger(id);
+            Guard.Push(state, callBound, 2);
+            state.PushInteger(id);
+            state.PushCopy(-2);
+            state.RawSet(-4);
+        }
+        state.Remove(-2);
+    }
+
+    // The binding layer's function of a prepared method, made as its lookup would have made it at the read (with
+    // the generic methods taken out).
+    KeraLua.LuaFunction PreparedFunction(BoundMethod method)
+    {
+        if (method.Function is { } known) return known;
+        KeraLua.LuaFunction function = owner.Access.MethodFunction(method.Type, method.Name, method.IsInstance);
+        if (method.HasGeneric) owner.Access.DropGenericMethods(function);
+        return method.Function = function;
     }
 
     // The wrapper: the arguments with numbers made enumeration values and class tables made classes where the
@@ -417,7 +482,7 @@ internal sealed class LuaBinder
                 for (int i = 1; i <= top && i <= targets.Length; i++)
                     if (targets[i - 1] != null && PushConverted(state, i, targets[i - 1]!)) state.Replace(i);
             }
-            return CallMethod(state, owner.Access.MethodFunction(state, LuaState.UpValueIndex(1)));
+            return CallMethod(state, method.IsPrepared ? PreparedFunction(method) : owner.Access.MethodFunction(state, LuaState.UpValueIndex(1)));
         }
         catch (Exception e) { return Failed(state, LuaScriptState.Describe(e)); }
     }
@@ -631,10 +696,17 @@ internal sealed class LuaBinder
         return false;
     }
 
+    /// <summary>The binder's record of the methods of the name on the class, once a script has looked them up.</summary>
+    internal BoundMethod? MethodOf(Type type, string member, bool instance) =>
+        methodIds.TryGetValue((type, member, instance), out int id) ? methods[id] : null;
+
+    /// <summary>What scripts may use of the class (made now when no script has met it yet).</summary>
+    internal LuaTypeAccess AccessOf(Type type) => AccessFor(type);
+
     LuaTypeAccess AccessFor(Type type)
     {
         if (accessByType.TryGetValue(type, out LuaTypeAccess? access)) return access;
-        access = new LuaTypeAccess(accessById.Count, type, MembersOf(type), NestedOf(type));
+        access = new LuaTypeAccess(accessById.Count, type, MembersOf(type), NestedOf(type), prepared: prepared ? LuaPrepared.For(type) : null);
         accessById.Add(access);
         accessByType[type] = access;
         return access;

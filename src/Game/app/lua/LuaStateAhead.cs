@@ -90,7 +90,10 @@ public static class LuaStateAhead
         }
         StartupTrace.Step("warm-up: Lua state");
         made.SetResult(state);
-        // The state is the host's from here on; this thread goes on to the binding's first member reads.
+        // The state is the host's from here on; this thread goes on to the binding's table of members written
+        // ahead (made once for the process: the host's first member read waits for it if it is still being
+        // made) and the binding's first member reads.
+        LuaPrepared.Prepare();
         StartWarmUp.PrepareExpressions();
     }
 
