@@ -55,10 +55,13 @@ public sealed class PreparedBindingTests
         Assert.Equal(reflected.Plan?.Targets, prepared.Plan?.Targets);
         Assert.Equal(reflected.Direct?.Call.GetType(), prepared.Direct?.Call.GetType());
         Assert.Equal(reflected.Direct?.Given, prepared.Direct?.Given);
-        if (prepared.Direct == null) return;
+        Assert.Null(reflected.Call);
+        Delegate? call = prepared.Direct?.Call ?? prepared.Call?.Call;
+        if (call == null) return;
         var flags = BindingFlags.Public | (reflected.IsInstance ? BindingFlags.Instance : BindingFlags.Static);
-        MethodInfo method = BoundMethod.MethodsNamed(reflected.Type, reflected.Name, flags).Single();
-        Assert.Contains(method.MethodHandle, CalledMethods(prepared.Direct.Call).Select(m => m.MethodHandle));
+        MethodInfo method = BoundMethod.MethodsNamed(reflected.Type, reflected.Name, flags).Single(m => !m.ContainsGenericParameters);
+        Assert.Contains(method.MethodHandle, CalledMethods(call).Select(m => m.MethodHandle));
+        if (prepared.Call != null) Assert.Equal(method.GetParameters().Select(p => p.ParameterType), prepared.Call.Parameters);
     }
 
     // The methods a delegate's own code calls, read from its body.
@@ -204,6 +207,15 @@ public sealed class PreparedBindingTests
     [InlineData("badge:SetType(RedNodeType.eRedNew) badge:SetType(2) return 'set'")]
     [InlineData("return badge:SetType('new')")]
     [InlineData("local handler = WindowUI.OnInGameWindowOpen:Add(function() end) WindowUI.OnInGameWindowOpen:Remove(handler) return 'removed'")]
+    [InlineData("return tostring(LocalSave.Instance:GetPropByID(1)) .. tostring(LocalSave.Instance:GetPropByID(1.7))")]
+    [InlineData("return LocalSave.Instance:GetPropByID('1')")]
+    [InlineData("return object:GetComponent(nil)")]
+    [InlineData("badge:SetText('7') return 'text'")]
+    [InlineData("return badge:SetText(nil)")]
+    [InlineData("return badge:SetText(7)")]
+    [InlineData("return coroutine.wrap(function() return PlayerPrefsEncrypt.GetInt('prepared', 0) .. tostring(GameObject.Find('x')) end)()")]
+    [InlineData("return WindowUI.ShowCurrency(1.5)")]
+    [InlineData("return WindowUI.ShowWindow('1', 1)")]
     [InlineData("return WindowUI.ShowWindow()")]
     [InlineData("return WindowUI.ShowCurrency('x')")]
     public void Scripts_see_the_same_through_the_table_as_through_reflection(string code)

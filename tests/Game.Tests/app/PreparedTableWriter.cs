@@ -112,7 +112,39 @@ internal static class PreparedTableWriter
             text.Append(", plan: LuaArgumentPlan.Of(").AppendJoin(", ", found.Plan.Targets.Select(t => t == null ? "null" : TypeOf(t))).Append(')');
         if (found.HasGeneric) text.Append(", hasGeneric: true");
         if (found.Direct != null) text.Append(", direct: ").Append(Direct(type, name, instance, found.Direct));
+        else if (Call(type, name, instance, found) is { } call) text.Append(", call: ").Append(call);
         return text.Append(')').ToString();
+    }
+
+    // The binder's own call of the name's one method (see LuaPreparedCall), or null when the method is not of a
+    // shape it makes: one or two parameters of the types it reads, each an enumeration only where the argument
+    // plan converts it, none optional (a call that leaves one out goes to the binding layer), none by reference
+    // or a params array; a class's method, not a structure's.
+    static string? Call(Type type, string name, bool instance, BoundMethod found)
+    {
+        var flags = BindingFlags.Public | (instance ? BindingFlags.Instance : BindingFlags.Static);
+        MethodInfo[] methods = BoundMethod.MethodsNamed(type, name, flags).Where(m => !m.ContainsGenericParameters).ToArray();
+        if (methods.Length != 1 || methods[0].DeclaringType is not { IsValueType: false } declaring) return null;
+        MethodInfo method = methods[0];
+        ParameterInfo[] parameters = method.GetParameters();
+        if (parameters.Length is < 1 or > 2) return null;
+        int offset = instance ? 1 : 0;
+        for (int i = 0; i < parameters.Length; i++)
+        {
+            Type p = parameters[i].ParameterType;
+            if (p.IsByRef || parameters[i].IsOut || parameters[i].IsDefined(typeof(ParamArrayAttribute))) return null;
+            bool plain = p == typeof(int) || p == typeof(bool) || p == typeof(string) || p == typeof(Type);
+            bool converted = p.IsEnum && found.Plan?.Targets.ElementAtOrDefault(i + offset) == p;
+            bool someClass = p.IsClass && p != typeof(object) && !typeof(Delegate).IsAssignableFrom(p) && !typeof(NLua.LuaBase).IsAssignableFrom(p);
+            if (!plain && !converted && !someClass) return null;
+        }
+        string[] names = ["a", "b"];
+        string arguments = string.Join(", ", names.Take(parameters.Length));
+        string on = instance ? "((" + CodeName(declaring) + ")o!)." : CodeName(declaring) + ".";
+        string invoke = on + name + "(" + arguments + ")";
+        string body = method.ReturnType == typeof(void) ? "{ " + invoke + "; return null; }" : invoke;
+        return "LuaPreparedCall.Of<" + string.Join(", ", parameters.Select(p => CodeName(p.ParameterType))) + ">(static (o, "
+            + arguments + ") => " + body + ")";
     }
 
     // The direct call as a delegate of the one method the reflection lookup found for it, in the shape it made.

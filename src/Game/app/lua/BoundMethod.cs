@@ -72,8 +72,12 @@ internal sealed class BoundMethod
 
     /// <summary>A method as the table written at build time describes it: what <see cref="For"/> finds for it.</summary>
     public static BoundMethod Prepared(Type type, string name, Type[] targets, LuaArgumentPlan? plan = null, bool hasGeneric = false,
-        LuaDirectCall? direct = null) =>
-        new(name, type, plan, hasGeneric, genericOnly: false, targets, direct, prepared: true);
+        LuaDirectCall? direct = null, LuaPreparedCall? call = null) =>
+        new(name, type, plan, hasGeneric, genericOnly: false, targets, direct, prepared: true) { Call = call };
+
+    /// <summary>For a prepared method, the binder's own call of it for the arguments the binding layer takes
+    /// without a doubt (see <see cref="LuaPreparedCall"/>); null when every call goes through the binding layer.</summary>
+    public LuaPreparedCall? Call { get; private init; }
 
     public static BoundMethod For(Type type, string name, bool instance)
     {

@@ -475,6 +475,7 @@ internal sealed class LuaBinder
                 int results = method.IsInstance ? direct.TryCall(state, owner.Access.GetObject(state, 1)!) : direct.TryCallClass(state, owner.Access.GetObject(state, 1));
                 if (results >= 0) return results;
             }
+            if (method.Call is { } call && PreparedCall(state, method, call) is int made and >= 0) return made;
             Type?[]? targets = method.Plan?.Targets;
             int top = state.GetTop();
             if (targets != null)
@@ -485,6 +486,14 @@ internal sealed class LuaBinder
             return CallMethod(state, method.IsPrepared ? PreparedFunction(method) : owner.Access.MethodFunction(state, LuaState.UpValueIndex(1)));
         }
         catch (Exception e) { return Failed(state, LuaScriptState.Describe(e)); }
+    }
+
+    // The binder's own call of a prepared method, or -1 when it leaves the call to the binding layer; a failure of
+    // the method is reported by its innermost cause, as the binding layer reports it.
+    int PreparedCall(LuaState state, BoundMethod method, LuaPreparedCall call)
+    {
+        try { return call.TryCall(state, owner.Access, method.IsInstance ? owner.Access.GetObject(state, 1) : null, method.IsInstance ? 2 : 1); }
+        catch (Exception e) { return Failed(state, LuaScriptState.Describe(e.GetBaseException())); }
     }
 
     // A method object called directly, as its first argument: as the binding layer does, without raising.

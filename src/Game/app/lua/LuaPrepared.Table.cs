@@ -56,7 +56,7 @@ internal static partial class LuaPrepared
                 ["InitData"] = static () => BoundMethod.Prepared(typeof(global::LocalSave), "InitData", [typeof(global::LocalSave)], direct: LuaDirectCall.Run(static o => ((global::LocalSave)o).InitData())),
                 ["BattleIn_GetIn"] = static () => BoundMethod.Prepared(typeof(global::LocalSave), "BattleIn_GetIn", [typeof(global::LocalSave)], direct: LuaDirectCall.ReadBool(static o => ((global::LocalSave)o).BattleIn_GetIn())),
                 ["BattleIn_CheckInit"] = static () => BoundMethod.Prepared(typeof(global::LocalSave), "BattleIn_CheckInit", [typeof(global::LocalSave)], direct: LuaDirectCall.Run(static o => ((global::LocalSave)o).BattleIn_CheckInit())),
-                ["GetPropByID"] = static () => BoundMethod.Prepared(typeof(global::LocalSave), "GetPropByID", [typeof(global::LocalSave)]),
+                ["GetPropByID"] = static () => BoundMethod.Prepared(typeof(global::LocalSave), "GetPropByID", [typeof(global::LocalSave)], call: LuaPreparedCall.Of<global::System.Int32>(static (o, a) => ((global::LocalSave)o!).GetPropByID(a))),
             },
             StaticReads =
             {
@@ -72,12 +72,12 @@ internal static partial class LuaPrepared
         {
             Methods =
             {
-                ["GetComponent"] = static () => BoundMethod.Prepared(typeof(global::Engine.SceneObject), "GetComponent", [typeof(global::Engine.SceneObject)], plan: LuaArgumentPlan.Of(null, typeof(global::System.Type)), hasGeneric: true),
+                ["GetComponent"] = static () => BoundMethod.Prepared(typeof(global::Engine.SceneObject), "GetComponent", [typeof(global::Engine.SceneObject)], plan: LuaArgumentPlan.Of(null, typeof(global::System.Type)), hasGeneric: true, call: LuaPreparedCall.Of<global::System.Type>(static (o, a) => ((global::Engine.SceneObject)o!).GetComponent(a))),
                 ["SetActive"] = static () => BoundMethod.Prepared(typeof(global::Engine.SceneObject), "SetActive", [typeof(global::Engine.SceneObject)], direct: LuaDirectCall.TakeBool(static (o, v) => ((global::Engine.SceneObject)o).SetActive(v))),
             },
             ClassMethods =
             {
-                ["Find"] = static () => BoundMethod.Prepared(typeof(global::Engine.SceneObject), "Find", []),
+                ["Find"] = static () => BoundMethod.Prepared(typeof(global::Engine.SceneObject), "Find", [], call: LuaPreparedCall.Of<global::System.String>(static (o, a) => global::Engine.SceneObject.Find(a))),
             },
         },
         new(typeof(global::RedNodeCtrl),
@@ -90,8 +90,8 @@ internal static partial class LuaPrepared
             Methods =
             {
                 ["DestroyChild"] = static () => BoundMethod.Prepared(typeof(global::RedNodeCtrl), "DestroyChild", [typeof(global::RedNodeCtrl)], direct: LuaDirectCall.Run(static o => ((global::RedNodeCtrl)o).DestroyChild())),
-                ["SetText"] = static () => BoundMethod.Prepared(typeof(global::RedNodeCtrl), "SetText", [typeof(global::RedNodeCtrl)]),
-                ["SetType"] = static () => BoundMethod.Prepared(typeof(global::RedNodeCtrl), "SetType", [typeof(global::RedNodeCtrl)], plan: LuaArgumentPlan.Of(null, typeof(global::RedNodeType))),
+                ["SetText"] = static () => BoundMethod.Prepared(typeof(global::RedNodeCtrl), "SetText", [typeof(global::RedNodeCtrl)], call: LuaPreparedCall.Of<global::System.String>(static (o, a) => { ((global::RedNodeCtrl)o!).SetText(a); return null; })),
+                ["SetType"] = static () => BoundMethod.Prepared(typeof(global::RedNodeCtrl), "SetType", [typeof(global::RedNodeCtrl)], plan: LuaArgumentPlan.Of(null, typeof(global::RedNodeType)), call: LuaPreparedCall.Of<global::RedNodeType>(static (o, a) => { ((global::RedNodeCtrl)o!).SetType(a); return null; })),
             },
         },
         new(BindingLayerType("NLua.Method.RegisterEventHandler"),
@@ -112,8 +112,8 @@ internal static partial class LuaPrepared
         {
             ClassMethods =
             {
-                ["ShowWindow"] = static () => BoundMethod.Prepared(typeof(global::WindowUI), "ShowWindow", [], plan: LuaArgumentPlan.Of(typeof(global::WindowID), null)),
-                ["ShowCurrency"] = static () => BoundMethod.Prepared(typeof(global::WindowUI), "ShowCurrency", [], plan: LuaArgumentPlan.Of(typeof(global::WindowID))),
+                ["ShowWindow"] = static () => BoundMethod.Prepared(typeof(global::WindowUI), "ShowWindow", [], plan: LuaArgumentPlan.Of(typeof(global::WindowID), null), call: LuaPreparedCall.Of<global::WindowID, global::System.Int32>(static (o, a, b) => { global::WindowUI.ShowWindow(a, b); return null; })),
+                ["ShowCurrency"] = static () => BoundMethod.Prepared(typeof(global::WindowUI), "ShowCurrency", [], plan: LuaArgumentPlan.Of(typeof(global::WindowID)), call: LuaPreparedCall.Of<global::WindowID>(static (o, a) => { global::WindowUI.ShowCurrency(a); return null; })),
             },
         },
         new(typeof(global::PlayerPrefsEncrypt),
@@ -123,9 +123,9 @@ internal static partial class LuaPrepared
         {
             ClassMethods =
             {
-                ["GetString"] = static () => BoundMethod.Prepared(typeof(global::PlayerPrefsEncrypt), "GetString", []),
-                ["GetInt"] = static () => BoundMethod.Prepared(typeof(global::PlayerPrefsEncrypt), "GetInt", []),
-                ["SetInt"] = static () => BoundMethod.Prepared(typeof(global::PlayerPrefsEncrypt), "SetInt", []),
+                ["GetString"] = static () => BoundMethod.Prepared(typeof(global::PlayerPrefsEncrypt), "GetString", [], call: LuaPreparedCall.Of<global::System.String, global::System.String>(static (o, a, b) => global::PlayerPrefsEncrypt.GetString(a, b))),
+                ["GetInt"] = static () => BoundMethod.Prepared(typeof(global::PlayerPrefsEncrypt), "GetInt", [], call: LuaPreparedCall.Of<global::System.String, global::System.Int32>(static (o, a, b) => global::PlayerPrefsEncrypt.GetInt(a, b))),
+                ["SetInt"] = static () => BoundMethod.Prepared(typeof(global::PlayerPrefsEncrypt), "SetInt", [], call: LuaPreparedCall.Of<global::System.String, global::System.Int32>(static (o, a, b) => { global::PlayerPrefsEncrypt.SetInt(a, b); return null; })),
             },
         },
         new(typeof(global::RedNodeType),

@@ -99,6 +99,10 @@ internal sealed partial class NLuaAccess
         if (value == null || !PushNew(state, value)) push(state, value);
     }
 
+    /// <summary>Whether the stack is the interpreter's main one (not a coroutine's): the binding layer reports a
+    /// method's failure on the main stack.</summary>
+    public bool IsMainStack(LuaState state) => interpreter.State is { } main && main.Handle == state.Handle;
+
     /// <summary>The core object behind the userdata at the index, or null (also for one already released).</summary>
     public object? GetObject(LuaState state, int index) =>
         TryId(state, index, out int id) && objects.TryGetValue(id, out object? value) ? value : null;
