@@ -59,10 +59,17 @@ public sealed class PreparedBindingTests
         Delegate? call = prepared.Direct?.Call ?? prepared.Call?.Call;
         if (call == null) return;
         var flags = BindingFlags.Public | (reflected.IsInstance ? BindingFlags.Instance : BindingFlags.Static);
-        MethodInfo method = BoundMethod.MethodsNamed(reflected.Type, reflected.Name, flags).Single(m => !m.ContainsGenericParameters);
-        Assert.Contains(method.MethodHandle, CalledMethods(call).Select(m => m.MethodHandle));
-        if (prepared.Call != null) Assert.Equal(method.GetParameters().Select(p => p.ParameterType), prepared.Call.Parameters);
+        MethodInfo method = BoundMethod.MethodsNamed(reflected.Type, reflected.Name, flags)
+            .Single(m => !m.ContainsGenericParameters && (prepared.Call == null || Parameters(m).SequenceEqual(prepared.Call.Parameters)));
+        Assert.Contains(CalledMethods(call), called => called.MethodHandle == method.MethodHandle || Reaches(called, method));
     }
+
+    static Type[] Parameters(MethodBase method) => method.GetParameters().Select(p => p.ParameterType).ToArray();
+
+    // A method of the binding layer's internal classes is called through an accessor of its name and parameters.
+    static bool Reaches(MethodBase accessor, MethodInfo method) =>
+        accessor.GetCustomAttribute<System.Runtime.CompilerServices.UnsafeAccessorAttribute>() is { Name: var name }
+        && name == method.Name && Parameters(accessor).Skip(1).SequenceEqual(Parameters(method));
 
     // The methods a delegate's own code calls, read from its body.
     static IEnumerable<MethodBase> CalledMethods(Delegate call)
@@ -137,6 +144,29 @@ public sealed class PreparedBindingTests
         }
     }
 
+    // A script function added to a core event through the table is called with the event's arguments as one
+    // added through reflection is.
+    [Fact]
+    public void A_handler_added_through_the_table_gets_the_event_s_arguments_as_through_reflection()
+    {
+        using var f = new ScriptFixture();
+        FieldInfo field = typeof(WindowUI).GetField(nameof(WindowUI.OnInGameWindowOpen), BindingFlags.NonPublic | BindingFlags.Static)!;
+        var seen = new List<string?>();
+        foreach (bool prepared in new[] { true, false })
+        {
+            var state = f.NewState(prepared: prepared);
+            Assert.True(state.DoString("""
+                handler = WindowUI.OnInGameWindowOpen:Add(function(id, opened) seen = tostring(id) .. " " .. opened.Count end)
+                """, "event.lua"), state.LastError);
+            ((Action<WindowID, List<WindowID>>)field.GetValue(null)!)(WindowID.WindowID_Main, [WindowID.WindowID_Main]);
+            seen.Add(state.GetGlobal("seen") as string);
+            Assert.True(state.DoString("WindowUI.OnInGameWindowOpen:Remove(handler)", "event.lua"), state.LastError);
+            Assert.Null(field.GetValue(null));
+        }
+        Assert.NotNull(seen[0]);
+        Assert.Equal(seen[1], seen[0]);
+    }
+
     // The delegate classes written for the start's delegate types do what the classes the binding layer emits
     // for them do: the script function gets the same arguments, and its failure comes back the same; a bound
     // state has handed them to the binding layer.
@@ -207,6 +237,11 @@ public sealed class PreparedBindingTests
     [InlineData("badge:SetType(RedNodeType.eRedNew) badge:SetType(2) return 'set'")]
     [InlineData("return badge:SetType('new')")]
     [InlineData("local handler = WindowUI.OnInGameWindowOpen:Add(function() end) WindowUI.OnInGameWindowOpen:Remove(handler) return 'removed'")]
+    [InlineData("local handler = WindowUI.OnInGameWindowOpen:Add(function() end) WindowUI.OnInGameWindowOpen:Remove(handler) return tostring(handler):match('^[^:]*')")]
+    [InlineData("return WindowUI.OnInGameWindowOpen:Add(nil)")]
+    [InlineData("return WindowUI.OnInGameWindowOpen:Add({})")]
+    [InlineData("return WindowUI.OnInGameWindowOpen:Add(function() end, 1)")]
+    [InlineData("return WindowUI.OnInGameWindowOpen.Add(badge, function() end)")]
     [InlineData("return tostring(LocalSave.Instance:GetPropByID(1)) .. tostring(LocalSave.Instance:GetPropByID(1.7))")]
     [InlineData("return LocalSave.Instance:GetPropByID('1')")]
     [InlineData("return object:GetComponent(nil)")]

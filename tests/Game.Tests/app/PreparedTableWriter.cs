@@ -124,6 +124,7 @@ internal static class PreparedTableWriter
     {
         var flags = BindingFlags.Public | (instance ? BindingFlags.Instance : BindingFlags.Static);
         MethodInfo[] methods = BoundMethod.MethodsNamed(type, name, flags).Where(m => !m.ContainsGenericParameters).ToArray();
+        if (IsEventAdd(type, name, methods)) return "LuaPreparedCall.Of<global::NLua.LuaFunction>(static (o, a) => NLuaAccess.AddHandler(o!, a))";
         if (methods.Length != 1 || methods[0].DeclaringType is not { IsValueType: false } declaring) return null;
         MethodInfo method = methods[0];
         ParameterInfo[] parameters = method.GetParameters();
@@ -165,6 +166,12 @@ internal static class PreparedTableWriter
             _ => throw new InvalidOperationException("a direct call of an unknown shape: " + name),
         };
     }
+
+    // The binding layer's event handle's Add, of a function and of a delegate: a script function only ever
+    // matches the first (the second's class has no Invoke for the binding layer to make a delegate by).
+    static bool IsEventAdd(Type type, string name, MethodInfo[] methods) =>
+        type.FullName == "NLua.Method.RegisterEventHandler" && name == "Add" && methods.Length == 2
+        && methods.Select(m => m.GetParameters().Single().ParameterType).ToHashSet().SetEquals([typeof(NLua.LuaFunction), typeof(Delegate)]);
 
     static string StaticRead(Type type, string name)
     {

@@ -492,7 +492,10 @@ internal sealed class LuaBinder
     // the method is reported by its innermost cause, as the binding layer reports it.
     int PreparedCall(LuaState state, BoundMethod method, LuaPreparedCall call)
     {
-        try { return call.TryCall(state, owner.Access, method.IsInstance ? owner.Access.GetObject(state, 1) : null, method.IsInstance ? 2 : 1); }
+        int first = method.IsInstance ? 2 : 1;
+        if (!call.Fits(state, owner.Access, first)) return -1;
+        if (call.TakesFunction) owner.WrapCallbacks(state, first, first);
+        try { return call.TryCall(state, owner.Access, method.IsInstance ? owner.Access.GetObject(state, 1) : null, first); }
         catch (Exception e) { return Failed(state, LuaScriptState.Describe(e.GetBaseException())); }
     }
 

@@ -101,7 +101,7 @@ internal static partial class LuaPrepared
         {
             Methods =
             {
-                ["Add"] = static () => BoundMethod.Prepared(BindingLayerType("NLua.Method.RegisterEventHandler"), "Add", [BindingLayerType("NLua.Method.RegisterEventHandler")]),
+                ["Add"] = static () => BoundMethod.Prepared(BindingLayerType("NLua.Method.RegisterEventHandler"), "Add", [BindingLayerType("NLua.Method.RegisterEventHandler")], call: LuaPreparedCall.Of<global::NLua.LuaFunction>(static (o, a) => NLuaAccess.AddHandler(o!, a))),
                 ["Remove"] = static () => BoundMethod.Prepared(BindingLayerType("NLua.Method.RegisterEventHandler"), "Remove", [BindingLayerType("NLua.Method.RegisterEventHandler")]),
             },
         },

@@ -11,7 +11,10 @@ using LuaState = KeraLua.Lua;
 /// a doubt: a number for an int (cut to an int as the binding layer does), a boolean for a bool, a text or nil for
 /// a text, an integer or a value of the enumeration for an enumeration (the number made the value as the
 /// binder's argument plan makes it), a class table, a class or nil for a <see cref="Type"/>, nil or an object of
-/// the class for a class. Anything else goes to the binding layer, which matches or refuses it as before; so do
+/// the class for a class, a script function (once the host has wrapped it, as for every call) for the binding
+/// layer's function class. The one name of two methods taken so is the binding layer's event handle's
+/// <c>Add</c>, whose other method (of a delegate) the binding layer never matches to a script function. Anything
+/// else goes to the binding layer, which matches or refuses it as before; so do
 /// calls from a coroutine, where the binding layer reports a failure on the main stack. The result is pushed as
 /// the binding layer pushes it (nil for none); an exception of the method is reported as the binding layer
 /// reports it, by its innermost cause.
@@ -23,6 +26,15 @@ internal abstract class LuaPreparedCall
 
     /// <summary>The parameter types, in order.</summary>
     internal abstract Type[] Parameters { get; }
+
+    /// <summary>Whether the one parameter is a script function: the host wraps the function before the call reads
+    /// it, as it does for calls through the binding layer.</summary>
+    public bool TakesFunction => Parameters is [var only] && only == typeof(NLua.LuaFunction);
+
+    /// <summary>Whether the call is one made here as far as the kinds of its arguments tell (for a call that takes
+    /// a function, whose reading cannot be undone, this is the whole test).</summary>
+    public bool Fits(LuaState state, NLuaAccess access, int first) =>
+        Takes(state, access, first, Parameters.Length) && (!TakesFunction || state.Type(first) == LuaType.Function);
 
     /// <summary>Makes the call with the arguments from <paramref name="first"/> on (the object at 1 is the target
     /// of an instance method, null for a class method) and pushes its result; the number of results, or -1 with
@@ -86,6 +98,12 @@ internal abstract class LuaPreparedCall
                 if (type != LuaType.Number) return false;
                 int number = state.IsInteger(index) ? (int)state.ToInteger(index) : (int)state.ToNumber(index);
                 value = Unsafe.As<int, T>(ref number);
+                return true;
+            }
+            if (typeof(T) == typeof(NLua.LuaFunction))
+            {
+                if (type != LuaType.Function) return false;
+                value = (T)(object)access.ScriptFunction(state, index);
                 return true;
             }
             if (typeof(T) == typeof(bool))

@@ -151,6 +151,18 @@ internal sealed partial class NLuaAccess
     public KeraLua.LuaFunction MethodFunction(Type type, string name, bool instance) =>
         InvokeFunction(NewMethodWrapper(translator, new ProxyType(type), name, instance ? BindingFlags.Instance : BindingFlags.Static));
 
+    /// <summary>The script function at the index as the binding layer takes it for a parameter of its function
+    /// class (a reference in the registry).</summary>
+    public NLua.LuaFunction ScriptFunction(LuaState state, int index) => GetFunction(translator, state, index);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "GetFunction")]
+    static extern NLua.LuaFunction GetFunction(ObjectTranslator translator, LuaState state, int index);
+
+    /// <summary>The binding layer's event handle's <c>Add(function)</c>: the function made a delegate of the
+    /// event's type and added to the event.</summary>
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "Add")]
+    internal static extern Delegate AddHandler([UnsafeAccessorType("NLua.Method.RegisterEventHandler, NLua")] object handle, NLua.LuaFunction function);
+
     [UnsafeAccessor(UnsafeAccessorKind.Constructor)]
     [return: UnsafeAccessorType("NLua.Method.LuaMethodWrapper, NLua")]
     static extern object NewMethodWrapper(ObjectTranslator translator, ProxyType targetType, string methodName, BindingFlags bindingType);
