@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
 /// <summary>
 /// What the binder would otherwise find by reflection, written down at build time for the classes the start's
 /// scripts use on their way to the main menu (LuaPrepared.Table.cs): per class, the names of its public instance
@@ -42,8 +45,15 @@ internal static partial class LuaPrepared
         foreach (var (name, type) in Names()) byName.Add(name, type);
     }
 
-    /// <summary>Makes the table (on the thread that made the host's state ahead, so the host finds it made).</summary>
-    public static void Prepare() { }
+    /// <summary>Makes the table (on the thread that made the host's state ahead, so the host finds it made), and
+    /// the accessors of the binding layer's internals that the start's first calls use: the runtime makes each
+    /// accessor's code at its first call, which would otherwise be the host's.</summary>
+    public static void Prepare()
+    {
+        foreach (string accessor in (string[])["NextObject", "GetFunction", "AddHandler"])
+            if (typeof(NLuaAccess).GetMethod(accessor, BindingFlags.NonPublic | BindingFlags.Static) is { } method)
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+    }
 
     /// <summary>The entry of exactly this class, or null.</summary>
     public static Class? For(Type type) => classes.GetValueOrDefault(type);
