@@ -43,7 +43,7 @@ internal sealed class LuaBinder
     readonly List<LuaTypeAccess> accessById = new();
     readonly List<string> missing = new();
     readonly List<BoundMethod> methods = new();
-    readonly Dictionary<(Type, string, bool), int> methodIds = new();
+    readonly Dictionary<MethodKey, int> methodIds = new(MethodKey.Comparer);
     int wrapperCache;
     LuaPropertyWrite? propertyWrite;
     // Whether the members written down at build time are taken (see LuaPrepared).
@@ -416,11 +416,28 @@ internal sealed class LuaBinder
 
     int MethodId(Type type, string member, bool instance, Func<BoundMethod>? make = null)
     {
-        if (methodIds.TryGetValue((type, member, instance), out int id)) return id;
+        if (methodIds.TryGetValue(new MethodKey(type, member, instance), out int id)) return id;
         id = methods.Count;
         methods.Add(make != null ? make() : BoundMethod.For(type, member, instance));
-        methodIds[(type, member, instance)] = id;
+        methodIds[new MethodKey(type, member, instance)] = id;
         return id;
+    }
+
+    // A class, a member name and whether its instance or static methods are meant. A key of its own, with a
+    // comparer of its own: the runtime's comparers of a tuple of two classes and a bool, and its default comparer
+    // of a structure, are made at their first use (not in the precompiled image), which was the host's first
+    // method lookup.
+    readonly record struct MethodKey(Type Type, string Name, bool Instance)
+    {
+        public static readonly IEqualityComparer<MethodKey> Comparer = new Equality();
+
+        sealed class Equality : IEqualityComparer<MethodKey>
+        {
+            public bool Equals(MethodKey a, MethodKey b) =>
+                ReferenceEquals(a.Type, b.Type) && a.Instance == b.Instance && string.Equals(a.Name, b.Name, StringComparison.Ordinal);
+
+            public int GetHashCode(MethodKey key) => HashCode.Combine(key.Type, key.Name, key.Instance);
+        }
     }
 
     // The number of the method of the name written down ahead for exactly this class, or null (see LuaPrepared).
@@ -710,7 +727,7 @@ internal sealed class LuaBinder
 
     /// <summary>The binder's record of the methods of the name on the class, once a script has looked them up.</summary>
     internal BoundMethod? MethodOf(Type type, string member, bool instance) =>
-        methodIds.TryGetValue((type, member, instance), out int id) ? methods[id] : null;
+        methodIds.TryGetValue(new MethodKey(type, member, instance), out int id) ? methods[id] : null;
 
     /// <summary>What scripts may use of the class (made now when no script has met it yet).</summary>
     internal LuaTypeAccess AccessOf(Type type) => AccessFor(type);
