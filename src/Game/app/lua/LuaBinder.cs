@@ -43,7 +43,10 @@ internal sealed class LuaBinder
     readonly List<LuaTypeAccess> accessById = new();
     readonly List<string> missing = new();
     readonly List<BoundMethod> methods = new();
-    readonly Dictionary<MethodKey, int> methodIds = new(MethodKey.Comparer);
+    // The methods' numbers by class and name, of instance methods [0] and class methods [1]: keys of classes and
+    // texts only, whose comparers are in the precompiled image (a tuple's or a structure's are made at their
+    // first use, which was the host's first method lookup).
+    readonly Dictionary<Type, Dictionary<string, int>>[] methodIds = [new(), new()];
     int wrapperCache;
     LuaPropertyWrite? propertyWrite;
     // Whether the members written down at build time are taken (see LuaPrepared).
@@ -416,28 +419,19 @@ internal sealed class LuaBinder
 
     int MethodId(Type type, string member, bool instance, Func<BoundMethod>? make = null)
     {
-        if (methodIds.TryGetValue(new MethodKey(type, member, instance), out int id)) return id;
+        if (TryMethodId(type, member, instance, out int id)) return id;
         id = methods.Count;
         methods.Add(make != null ? make() : BoundMethod.For(type, member, instance));
-        methodIds[new MethodKey(type, member, instance)] = id;
+        Dictionary<Type, Dictionary<string, int>> byClass = methodIds[instance ? 0 : 1];
+        if (!byClass.TryGetValue(type, out var byName)) byClass[type] = byName = new(StringComparer.Ordinal);
+        byName[member] = id;
         return id;
     }
 
-    // A class, a member name and whether its instance or static methods are meant. A key of its own, with a
-    // comparer of its own: the runtime's comparers of a tuple of two classes and a bool, and its default comparer
-    // of a structure, are made at their first use (not in the precompiled image), which was the host's first
-    // method lookup.
-    readonly record struct MethodKey(Type Type, string Name, bool Instance)
+    bool TryMethodId(Type type, string member, bool instance, out int id)
     {
-        public static readonly IEqualityComparer<MethodKey> Comparer = new Equality();
-
-        sealed class Equality : IEqualityComparer<MethodKey>
-        {
-            public bool Equals(MethodKey a, MethodKey b) =>
-                ReferenceEquals(a.Type, b.Type) && a.Instance == b.Instance && string.Equals(a.Name, b.Name, StringComparison.Ordinal);
-
-            public int GetHashCode(MethodKey key) => HashCode.Combine(key.Type, key.Name, key.Instance);
-        }
+        id = -1;
+        return methodIds[instance ? 0 : 1].TryGetValue(type, out var byName) && byName.TryGetValue(member, out id);
     }
 
     // The number of the method of the name written down ahead for exactly this class, or null (see LuaPrepared).
@@ -727,7 +721,7 @@ internal sealed class LuaBinder
 
     /// <summary>The binder's record of the methods of the name on the class, once a script has looked them up.</summary>
     internal BoundMethod? MethodOf(Type type, string member, bool instance) =>
-        methodIds.TryGetValue(new MethodKey(type, member, instance), out int id) ? methods[id] : null;
+        TryMethodId(type, member, instance, out int id) ? methods[id] : null;
 
     /// <summary>What scripts may use of the class (made now when no script has met it yet).</summary>
     internal LuaTypeAccess AccessOf(Type type) => AccessFor(type);

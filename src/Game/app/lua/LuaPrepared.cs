@@ -45,9 +45,9 @@ internal static partial class LuaPrepared
         foreach (var (name, type) in Names()) byName.Add(name, type);
     }
 
-    /// <summary>Makes the table (on the thread that made the host's state ahead, so the host finds it made), and
-    /// the accessors of the binding layer's internals that the start's first calls use: the runtime makes each
-    /// accessor's code at its first call, which would otherwise be the host's.</summary>
+    /// <summary>Makes the table, unless the host's first member read has made it, and the accessors of the
+    /// binding layer's internals that the start's first calls use: the runtime makes each accessor's code at its
+    /// first call, which would otherwise be the host's. Run by the thread that made the host's state ahead.</summary>
     public static void Prepare()
     {
         foreach (string accessor in (string[])["NextObject", "GetFunction", "AddHandler"])
