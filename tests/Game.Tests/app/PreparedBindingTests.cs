@@ -34,6 +34,13 @@ public sealed class PreparedBindingTests
             foreach (var (name, make) in entry.Methods) SameMethod(BoundMethod.For(entry.Type, name, instance: true), make());
             foreach (var (name, make) in entry.ClassMethods) SameMethod(BoundMethod.For(entry.Type, name, instance: false), make());
             foreach (var (name, make) in entry.StaticReads) SameRead(entry.Type, name, make());
+            foreach (var (name, write) in entry.Writes)
+            {
+                // The field the binding layer's assignment finds, and the one the entry sets.
+                var field = Assert.IsAssignableFrom<FieldInfo>(entry.Type.GetMember(name, BindingFlags.Public | BindingFlags.Instance)[0]);
+                Assert.Equal(field.FieldType, write.DelegateType);
+                Assert.Contains(field.FieldHandle, StoredFields(write.Set).Select(f => f.FieldHandle));
+            }
         }
         foreach (var (name, type) in LuaPrepared.Named)
         {
@@ -83,6 +90,21 @@ public sealed class PreparedBindingTests
             try { called = body.Module.ResolveMethod(BitConverter.ToInt32(code, i + 1)); }
             catch (ArgumentException) { }
             if (called != null) yield return called;
+        }
+    }
+
+    // The fields a delegate's own code stores to, read from its body.
+    static IEnumerable<FieldInfo> StoredFields(Delegate call)
+    {
+        MethodInfo body = call.Method;
+        byte[] code = body.GetMethodBody()!.GetILAsByteArray()!;
+        for (int i = 0; i + 4 < code.Length; i++)
+        {
+            if (code[i] != 0x7D) continue;
+            FieldInfo? stored = null;
+            try { stored = body.Module.ResolveField(BitConverter.ToInt32(code, i + 1)); }
+            catch (ArgumentException) { }
+            if (stored != null) yield return stored;
         }
     }
 
@@ -168,8 +190,9 @@ public sealed class PreparedBindingTests
     }
 
     // The delegate classes written for the start's delegate types do what the classes the binding layer emits
-    // for them do: the script function gets the same arguments, and its failure comes back the same; a bound
-    // state has handed them to the binding layer.
+    // for them do: the script function gets the same arguments, and its failure comes back the same; once a
+    // script has handed a function to the core they are the binding layer's classes for those types, and the
+    // binder makes the same delegate of them as it does.
     [Fact]
     public void A_written_delegate_class_calls_the_script_function_as_the_emitted_one_does()
     {
@@ -183,6 +206,7 @@ public sealed class PreparedBindingTests
                 seen[#seen + 1] = table.concat(parts, ",")
             end
             function fail() error("raised by the script") end
+            WindowUI.OnInGameWindowOpen:Remove(WindowUI.OnInGameWindowOpen:Add(record))
             """, "delegates.lua"), state.LastError);
         Type generator = typeof(NLua.Lua).Assembly.GetType("NLua.CodeGeneration", throwOnError: true)!;
         object generation = generator.GetProperty("Instance")!.GetValue(null)!;
@@ -199,7 +223,17 @@ public sealed class PreparedBindingTests
             var failures = new[] { written, emitted }.Select(made =>
                 Assert.ThrowsAny<Exception>(() => Make(type, made, state, "fail").DynamicInvoke(arguments)).InnerException!).ToArray();
             Assert.Equal((failures[1].GetType(), failures[1].Message), (failures[0].GetType(), failures[0].Message));
-            Assert.IsType(written, ((Delegate)handOut.Invoke(generation, [type, state.Interpreter.GetFunction("record")])!).Target);
+            NLua.LuaFunction function = state.Interpreter.GetFunction("record");
+            var handed = (Delegate)handOut.Invoke(generation, [type, function])!;
+            Delegate ours = LuaScriptDelegates.Make(type, function)!;
+            foreach (Delegate each in new[] { handed, ours })
+            {
+                Assert.IsType(written, each.Target);
+                var target = (NLua.Method.LuaDelegate)each.Target!;
+                Assert.Same(function, target.Function);
+                Assert.Equal([typeof(void)], target.ReturnTypes);
+            }
+            Assert.Equal((handed.GetType(), handed.Method), (ours.GetType(), ours.Method));
         }
     }
 
@@ -252,6 +286,12 @@ public sealed class PreparedBindingTests
     [InlineData("return WindowUI.ShowCurrency(1.5)")]
     [InlineData("return WindowUI.ShowWindow('1', 1)")]
     [InlineData("return WindowUI.ShowWindow()")]
+    [InlineData("button.onClick = function() clicked = (clicked or 0) + 1 end button.onClick() button.onClick() return clicked")]
+    [InlineData("button.onClick = function() end return tostring(button.onClick):match('^[^:]*')")]
+    [InlineData("button.onClick = function() error('raised by the action') end return button.onClick()")]
+    [InlineData("button.onClick = function() end button.onClick = nil return tostring(button.onClick)")]
+    [InlineData("button.onClick = function() end button.onClick = 5 return tostring(button.onClick)")]
+    [InlineData("button.onClick = function() end button.onClick = {} return tostring(button.onClick)")]
     [InlineData("return WindowUI.ShowCurrency('x')")]
     public void Scripts_see_the_same_through_the_table_as_through_reflection(string code)
     {
@@ -263,6 +303,7 @@ public sealed class PreparedBindingTests
             var scene = new Engine.SceneObject("prepared-" + prepared);
             state.SetGlobal("object", scene);
             state.SetGlobal("badge", scene.AddComponent<RedNodeCtrl>());
+            state.SetGlobal("button", scene.AddComponent<ButtonCtrl>());
             bool ran = state.DoString("__result = tostring((function() " + code + " end)())", "same.lua");
             results.Add(ran ? "ran: " + state.GetGlobal("__result") : "failed: " + state.LastError);
             Engine.EngineObject.DestroyImmediate(scene);

@@ -14,7 +14,7 @@ internal static class PreparedTableWriter
     /// <summary>One class: its methods looked up ahead of their first use (every script instance method, when
     /// <paramref name="Ahead"/>), other instance methods, class methods and static members read.</summary>
     internal sealed record Covered(string Class, bool Ahead = false, string[]? Methods = null, string[]? ClassMethods = null,
-        string[]? StaticReads = null);
+        string[]? StaticReads = null, string[]? Writes = null);
 
     /// <summary>The members the start's scripts use up to the main menu (the demo scripts' StartScene.lua and
     /// what it requires), traced.</summary>
@@ -28,12 +28,13 @@ internal static class PreparedTableWriter
         new("WindowUI", ClassMethods: ["ShowWindow", "ShowCurrency"]),
         new("PlayerPrefsEncrypt", ClassMethods: ["GetString", "GetInt", "SetInt"]),
         new("RedNodeType", StaticReads: ["eRedNew"]),
+        new("ButtonCtrl", Writes: ["onClick"]),
     ];
 
     /// <summary>Further classes whose objects the start's scripts meet (by the metatable's name only).</summary>
     internal static readonly Type[] StartObjects =
     [
-        typeof(LocalSave.EquipOne), typeof(WindowID), typeof(ButtonCtrl), typeof(LanguageManager), typeof(List<WindowID>),
+        typeof(LocalSave.EquipOne), typeof(WindowID), typeof(LanguageManager), typeof(List<WindowID>),
         typeof(Action<WindowID, List<WindowID>>), typeof(Type).GetType(),
     ];
 
@@ -81,6 +82,12 @@ internal static class PreparedTableWriter
         Section(text, "Methods", methods, name => Method(type, name, instance: true));
         Section(text, "ClassMethods", covered.ClassMethods ?? [], name => Method(type, name, instance: false));
         Section(text, "StaticReads", covered.StaticReads ?? [], name => StaticRead(type, name));
+        if (covered.Writes is { Length: > 0 } writes)
+        {
+            text.Append("            Writes =\n            {\n");
+            foreach (string name in writes) text.Append("                [\"").Append(name).Append("\"] = ").Append(Write(type, name)).Append(",\n");
+            text.Append("            },\n");
+        }
         text.Append("        },\n");
     }
 
@@ -172,6 +179,17 @@ internal static class PreparedTableWriter
     static bool IsEventAdd(Type type, string name, MethodInfo[] methods) =>
         type.FullName == "NLua.Method.RegisterEventHandler" && name == "Add" && methods.Length == 2
         && methods.Select(m => m.GetParameters().Single().ParameterType).ToHashSet().SetEquals([typeof(NLua.LuaFunction), typeof(Delegate)]);
+
+    // A field the binding layer's assignment finds first for the name (its first public instance member), of a
+    // delegate type with a written class, that code can set.
+    static string Write(Type type, string name)
+    {
+        if (type.GetMember(name, BindingFlags.Public | BindingFlags.Instance).FirstOrDefault() is not FieldInfo { IsInitOnly: false, IsLiteral: false } field
+            || !LuaScriptDelegates.Written.Any(w => w.Delegate == field.FieldType))
+            throw new InvalidOperationException(type.Name + "." + name + " is not a field the table can hold");
+        return "new(" + TypeOf(field.FieldType) + ", static (o, d) => ((" + CodeName(field.DeclaringType!) + ")o)." + name + " = ("
+            + CodeName(field.FieldType) + ")d)";
+    }
 
     static string StaticRead(Type type, string name)
     {

@@ -49,6 +49,7 @@ internal sealed class LuaBinder
     readonly Dictionary<Type, Dictionary<string, int>>[] methodIds = [new(), new()];
     int wrapperCache;
     LuaPropertyWrite? propertyWrite;
+    readonly Func<LuaState, int> assignPrepared;
     // Whether the members written down at build time are taken (see LuaPrepared).
     readonly bool prepared;
 
@@ -73,6 +74,7 @@ internal sealed class LuaBinder
         intToEnum = IntToEnum;
         callBound = CallBound;
         callDelegate = CallDelegate;
+        assignPrepared = AssignPrepared;
         callMethodObject = CallMethodObject;
         objectToString = ObjectToString;
     }
@@ -329,7 +331,18 @@ internal sealed class LuaBinder
         if (!access.Allows(member)) return Refuse(state, access, member);
         if (owner.Access.IsReleased(state, 1)) return RefuseReleased(state, access.Name, member);
         if (ReleasedValue(state, member) is string released) return Raise(state, released);
+        if (state.Type(3) == LuaType.Function && access.PreparedWrite(member) != null) return Forward(state, assignPrepared);
         return Forward(state, (propertyWrite ??= new LuaPropertyWrite(owner.Access, owner.Text)).Set);
+    }
+
+    // obj.field = function for a prepared field (arguments: object, name, the function wrapped by Forward): the
+    // delegate made and the field set as the binding layer does it.
+    int AssignPrepared(LuaState state)
+    {
+        LuaTypeAccess access = accessById[(int)state.ToInteger(LuaState.UpValueIndex(1))];
+        LuaPrepared.Write write = access.PreparedWrite(owner.Text.Name(state, 2))!;
+        write.Set(owner.Access.GetObject(state, 1)!, LuaScriptDelegates.Make(write.DelegateType, owner.Access.ScriptFunction(state, 3))!);
+        return 0;
     }
 
     int ObjectEquals(IntPtr pointer)

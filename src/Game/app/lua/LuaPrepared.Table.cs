@@ -138,6 +138,19 @@ internal static partial class LuaPrepared
                 ["eRedNew"] = static () => LuaFieldRead.StaticObject(typeof(global::RedNodeType), static () => global::RedNodeType.eRedNew),
             },
         },
+        new(typeof(global::ButtonCtrl),
+            [
+                "AddComponent", "CancelInvoke", "CompareTag", "Equals", "GetComponent", "GetComponentInChildren", "GetComponentInParent", "GetComponents",
+                "GetComponentsInChildren", "GetHashCode", "GetType", "Invoke", "InvokeRepeating", "IsInvoking", "OnEndDrag", "OnPointerDown",
+                "OnPointerEnter", "OnPointerExit", "OnPointerUp", "PrepareInvoke", "SetDepondNet", "SetDisableTips", "SetEnable", "SetGray",
+                "StartRoutine", "StopAllRoutines", "StopRoutine", "ToString", "updataAwake",
+            ])
+        {
+            Writes =
+            {
+                ["onClick"] = new(typeof(global::System.Action), static (o, d) => ((global::ButtonCtrl)o).onClick = (global::System.Action)d),
+            },
+        },
     ];
 
     static (string, Type)[] Names() =>
@@ -158,12 +171,12 @@ internal static partial class LuaPrepared
             typeof(global::PlayerPrefsEncrypt)),
         ("RedNodeType, Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null",
             typeof(global::RedNodeType)),
+        ("ButtonCtrl, Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null",
+            typeof(global::ButtonCtrl)),
         ("LocalSave+EquipOne, Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null",
             typeof(global::LocalSave.EquipOne)),
         ("WindowID, Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null",
             typeof(global::WindowID)),
-        ("ButtonCtrl, Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null",
-            typeof(global::ButtonCtrl)),
         ("LanguageManager, Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null",
             typeof(global::LanguageManager)),
         ("System.Collections.Generic.List`1[[WindowID, Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null]], System.Private.CoreLib, Version=10.0.0.0, Culture=neutral, PublicKeyToken=7cec85d7bea7798e",

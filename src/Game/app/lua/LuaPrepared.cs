@@ -32,7 +32,20 @@ internal static partial class LuaPrepared
 
         /// <summary>Static members read by name.</summary>
         public Dictionary<string, Func<LuaFieldRead>> StaticReads { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>Fields of a delegate type that scripts assign functions to, by name.</summary>
+        public Dictionary<string, Write> Writes { get; } = new(StringComparer.Ordinal);
     }
+
+    /// <summary>
+    /// A field of one of the delegate types of <see cref="LuaScriptDelegates"/> that a script assigns a function
+    /// to: the binding layer's assignment finds the field by reflection, makes the delegate through its table of
+    /// delegate classes (the written one for the type) and sets the field through reflection. Here the delegate
+    /// is made of the written class as the binding layer makes it and the field set by
+    /// <paramref name="Set"/>. Only a function is assigned so; any other value goes to the binding layer (which
+    /// sets null for a value it cannot convert).
+    /// </summary>
+    internal sealed record Write(Type DelegateType, Action<object, Delegate> Set);
 
     static readonly Dictionary<Type, Class> classes = new();
     static readonly Dictionary<string, Type> byName = new(StringComparer.Ordinal);

@@ -32,6 +32,18 @@ internal static class LuaScriptDelegates
         }
     }
 
+    /// <summary>The delegate of a written type for the function, as the binding layer makes it from the class it
+    /// has for the type (its result types: the delegate's result, no reference parameters here); null for
+    /// another type.</summary>
+    public static Delegate? Make(Type type, NLua.LuaFunction function)
+    {
+        Type[] results = [typeof(void)];
+        if (type == typeof(Action)) return (Action)new ScriptAction { Function = function, ReturnTypes = results }.CallFunction;
+        if (type == typeof(Action<WindowID, List<WindowID>>))
+            return (Action<WindowID, List<WindowID>>)new ScriptAction<WindowID, List<WindowID>> { Function = function, ReturnTypes = results }.CallFunction;
+        return null;
+    }
+
     /// <summary>A script function as an <see cref="Action"/>.</summary>
     internal sealed class ScriptAction : LuaDelegate
     {

@@ -54,6 +54,10 @@ internal sealed class LuaTypeAccess
         return [.. names];
     }
 
+    /// <summary>The field of a delegate type of that name that a function is assigned to without the binding
+    /// layer (see <see cref="LuaPrepared.Write"/>), else null.</summary>
+    public LuaPrepared.Write? PreparedWrite(string member) => prepared != null && prepared.Writes.TryGetValue(member, out var write) ? write : null;
+
     /// <summary>The reading of the public instance field or property of that name when it is read without the
     /// binding layer (see <see cref="LuaFieldRead"/>), else null.</summary>
     public LuaFieldRead? Field(string member) => Read(fields, member, instance: true);
