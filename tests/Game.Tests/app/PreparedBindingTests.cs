@@ -34,6 +34,8 @@ public sealed class PreparedBindingTests
             foreach (var (name, make) in entry.Methods) SameMethod(BoundMethod.For(entry.Type, name, instance: true), make());
             foreach (var (name, make) in entry.ClassMethods) SameMethod(BoundMethod.For(entry.Type, name, instance: false), make());
             foreach (var (name, make) in entry.StaticReads) SameRead(entry.Type, name, make());
+            if (entry.New != null)
+                Assert.Contains(entry.Type.GetConstructors().Single().MethodHandle, CalledMethods(entry.New).Select(m => m.MethodHandle));
             foreach (var (name, write) in entry.Writes)
             {
                 // The field the binding layer's assignment finds, and the one the entry sets.
@@ -85,7 +87,7 @@ public sealed class PreparedBindingTests
         byte[] code = body.GetMethodBody()!.GetILAsByteArray()!;
         for (int i = 0; i + 4 < code.Length; i++)
         {
-            if (code[i] is not (0x28 or 0x6F)) continue;
+            if (code[i] is not (0x28 or 0x6F or 0x73)) continue;
             MethodBase? called = null;
             try { called = body.Module.ResolveMethod(BitConverter.ToInt32(code, i + 1)); }
             catch (ArgumentException) { }
@@ -286,6 +288,9 @@ public sealed class PreparedBindingTests
     [InlineData("return WindowUI.ShowCurrency(1.5)")]
     [InlineData("return WindowUI.ShowWindow('1', 1)")]
     [InlineData("return WindowUI.ShowWindow()")]
+    [InlineData("local language = LanguageManager.New() return tostring(language):match('^[^:]*') .. tostring(language == LanguageManager.New())")]
+    [InlineData("return LanguageManager.New(1)")]
+    [InlineData("return LanguageManager.New(nil)")]
     [InlineData("button.onClick = function() clicked = (clicked or 0) + 1 end button.onClick() button.onClick() return clicked")]
     [InlineData("button.onClick = function() end return tostring(button.onClick):match('^[^:]*')")]
     [InlineData("button.onClick = function() error('raised by the action') end return button.onClick()")]

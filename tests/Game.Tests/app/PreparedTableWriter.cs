@@ -14,7 +14,7 @@ internal static class PreparedTableWriter
     /// <summary>One class: its methods looked up ahead of their first use (every script instance method, when
     /// <paramref name="Ahead"/>), other instance methods, class methods and static members read.</summary>
     internal sealed record Covered(string Class, bool Ahead = false, string[]? Methods = null, string[]? ClassMethods = null,
-        string[]? StaticReads = null, string[]? Writes = null);
+        string[]? StaticReads = null, string[]? Writes = null, bool New = false);
 
     /// <summary>The members the start's scripts use up to the main menu (the demo scripts' StartScene.lua and
     /// what it requires), traced.</summary>
@@ -29,12 +29,13 @@ internal static class PreparedTableWriter
         new("PlayerPrefsEncrypt", ClassMethods: ["GetString", "GetInt", "SetInt"]),
         new("RedNodeType", StaticReads: ["eRedNew"]),
         new("ButtonCtrl", Writes: ["onClick"]),
+        new("LanguageManager", New: true),
     ];
 
     /// <summary>Further classes whose objects the start's scripts meet (by the metatable's name only).</summary>
     internal static readonly Type[] StartObjects =
     [
-        typeof(LocalSave.EquipOne), typeof(WindowID), typeof(LanguageManager), typeof(List<WindowID>),
+        typeof(LocalSave.EquipOne), typeof(WindowID), typeof(List<WindowID>),
         typeof(Action<WindowID, List<WindowID>>), typeof(Type).GetType(),
     ];
 
@@ -77,6 +78,7 @@ internal static class PreparedTableWriter
         for (int i = 0; i < names.Length; i++)
             text.Append(i % 8 == 0 ? "\n                " : " ").Append('"').Append(names[i]).Append("\",");
         text.Append("\n            ])\n        {\n");
+        if (covered.New) text.Append("            New = static () => ").Append(New(type)).Append(",\n");
         var methods = new List<string>(covered.Methods ?? []);
         if (covered.Ahead) methods.InsertRange(0, ScriptMethods(reflected, type));
         Section(text, "Methods", methods, name => Method(type, name, instance: true));
@@ -189,6 +191,15 @@ internal static class PreparedTableWriter
             throw new InvalidOperationException(type.Name + "." + name + " is not a field the table can hold");
         return "new(" + TypeOf(field.FieldType) + ", static (o, d) => ((" + CodeName(field.DeclaringType!) + ")o)." + name + " = ("
             + CodeName(field.FieldType) + ")d)";
+    }
+
+    // The class's one public constructor, which takes no parameter: the only one the binding layer can match to a
+    // call without arguments.
+    static string New(Type type)
+    {
+        if (type.IsValueType || type.IsAbstract || type.GetConstructors() is not [{ } only] || only.GetParameters().Length != 0)
+            throw new InvalidOperationException(type.Name + " has not one constructor the table can hold");
+        return "new " + CodeName(type) + "()";
     }
 
     static string StaticRead(Type type, string name)

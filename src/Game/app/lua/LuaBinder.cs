@@ -705,9 +705,32 @@ internal sealed class LuaBinder
     {
         var state = LuaState.FromIntPtr(pointer);
         if (ReleasedArgument(state, 1, 0, "New", quoted: true) is string released) return Raise(state, released);
+        if (state.GetTop() == 0 && PreparedConstructor(state) is { } make) return Construct(state, make);
         state.PushCopy(LuaState.UpValueIndex(1));
         state.Insert(1);
         return Forward(state, owner.Access.CallConstructor);
+    }
+
+    // The written constructor of the class whose table is the trampoline's upvalue, or null (see LuaPrepared).
+    Func<object>? PreparedConstructor(LuaState state)
+    {
+        if (!prepared) return null;
+        state.PushCopy(LuaState.UpValueIndex(1));
+        var proxy = owner.Access.GetObject(state, -1) as ProxyType;
+        state.Pop(1);
+        return proxy != null && LuaPrepared.For(proxy.UnderlyingSystemType) is { New: { } make } ? make : null;
+    }
+
+    // Class.New() through the written constructor, answering as the binding layer does: the object, or the
+    // constructor's failure by its cause; nil when the object cannot be pushed.
+    int Construct(LuaState state, Func<object> make)
+    {
+        object made;
+        try { made = make(); }
+        catch (Exception e) { return Failed(state, LuaScriptState.Describe(e)); }
+        try { owner.Access.Push(state, made); }
+        catch (Exception) { state.PushNil(); }
+        return 1;
     }
 
     int IntToEnum(IntPtr pointer)

@@ -151,6 +151,14 @@ internal static partial class LuaPrepared
                 ["onClick"] = new(typeof(global::System.Action), static (o, d) => ((global::ButtonCtrl)o).onClick = (global::System.Action)d),
             },
         },
+        new(typeof(global::LanguageManager),
+            [
+                "ChangeLanguage", "Equals", "GetEquipSpecialInfo", "GetHashCode", "GetLanguage", "GetLanguageByTID", "GetLanguageString", "GetRomanNumber",
+                "GetSecond", "GetSkillContent", "GetSkillName", "GetString", "GetType", "SetLanguage", "ToString",
+            ])
+        {
+            New = static () => new global::LanguageManager(),
+        },
     ];
 
     static (string, Type)[] Names() =>
@@ -173,12 +181,12 @@ internal static partial class LuaPrepared
             typeof(global::RedNodeType)),
         ("ButtonCtrl, Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null",
             typeof(global::ButtonCtrl)),
+        ("LanguageManager, Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null",
+            typeof(global::LanguageManager)),
         ("LocalSave+EquipOne, Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null",
             typeof(global::LocalSave.EquipOne)),
         ("WindowID, Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null",
             typeof(global::WindowID)),
-        ("LanguageManager, Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null",
-            typeof(global::LanguageManager)),
         ("System.Collections.Generic.List`1[[WindowID, Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null]], System.Private.CoreLib, Version=10.0.0.0, Culture=neutral, PublicKeyToken=7cec85d7bea7798e",
             typeof(global::System.Collections.Generic.List<global::WindowID>)),
         ("System.Action`2[[WindowID, Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null],[System.Collections.Generic.List`1[[WindowID, Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null]], System.Private.CoreLib, Version=10.0.0.0, Culture=neutral, PublicKeyToken=7cec85d7bea7798e]], System.Private.CoreLib, Version=10.0.0.0, Culture=neutral, PublicKeyToken=7cec85d7bea7798e",

@@ -33,6 +33,11 @@ internal static partial class LuaPrepared
         /// <summary>Static members read by name.</summary>
         public Dictionary<string, Func<LuaFieldRead>> StaticReads { get; } = new(StringComparer.Ordinal);
 
+        /// <summary>The class's one public constructor, of no parameter, for <c>Class.New()</c> without arguments:
+        /// the binding layer finds the constructors by reflection, matches the arguments to each and invokes the
+        /// one that takes them (a failure of the constructor reported by its cause). Null when not written.</summary>
+        public Func<object>? New { get; init; }
+
         /// <summary>Fields of a delegate type that scripts assign functions to, by name.</summary>
         public Dictionary<string, Write> Writes { get; } = new(StringComparer.Ordinal);
     }
