@@ -69,8 +69,15 @@ internal static partial class LuaPrepared
     public static void Prepare()
     {
         foreach (string accessor in (string[])["NextObject", "GetFunction", "AddHandler"])
-            if (typeof(NLuaAccess).GetMethod(accessor, BindingFlags.NonPublic | BindingFlags.Static) is { } method)
-                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        {
+            // A warm-up only: an accessor that cannot be made here is made (or fails, reported) at its first call.
+            try
+            {
+                if (typeof(NLuaAccess).GetMethod(accessor, BindingFlags.NonPublic | BindingFlags.Static) is { } method)
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            catch (Exception) { }
+        }
     }
 
     /// <summary>The entry of exactly this class, or null.</summary>
