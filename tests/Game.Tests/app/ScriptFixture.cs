@@ -85,9 +85,9 @@ public sealed class ScriptFixture : IDisposable
     }
 
     /// <summary>A state with the sandbox and the game's binding list, disposed with the fixture.</summary>
-    public LuaScriptState NewState(IReadOnlyList<LuaBindingEntry>? entries = null)
+    public LuaScriptState NewState(IReadOnlyList<LuaBindingEntry>? entries = null, bool prepared = true)
     {
-        var state = new LuaScriptState(new LuaFileLoader());
+        var state = new LuaScriptState(new LuaFileLoader()) { PreparedBindings = prepared };
         state.OpenLibs();
         state.Bind(entries ?? LuaBindings.Entries);
         states.Add(state);

@@ -9,8 +9,10 @@ internal sealed class BoundMethod
 {
     readonly Type[] targets;
 
-    BoundMethod(string name, Type type, LuaArgumentPlan? plan, bool hasGeneric, bool genericOnly, Type[] targets, LuaDirectCall? direct)
+    BoundMethod(string name, Type type, LuaArgumentPlan? plan, bool hasGeneric, bool genericOnly, Type[] targets, LuaDirectCall? direct,
+        bool prepared = false)
     {
+        IsPrepared = prepared;
         Direct = direct;
         Name = name;
         Type = type;
@@ -27,6 +29,16 @@ internal sealed class BoundMethod
 
     /// <summary>Instance methods: the first script argument is the object they are called on.</summary>
     public bool IsInstance => targets.Length > 0;
+
+    /// <summary>The classes an instance method of the name can be called on (the methods' declaring classes).</summary>
+    internal IReadOnlyList<Type> Targets => targets;
+
+    /// <summary>Made from a table written at build time (<see cref="LuaPrepared"/>), not by reflection: the binding
+    /// layer's function of the name is made only when a call first needs it (<see cref="Function"/>).</summary>
+    public bool IsPrepared { get; }
+
+    /// <summary>For a prepared method, the binding layer's function of the name once a call has needed it.</summary>
+    public KeraLua.LuaFunction? Function { get; set; }
 
     /// <summary>Whether an instance method of the name can be called on the object.</summary>
     public bool CanBeCalledOn(object? target)
@@ -57,6 +69,15 @@ internal sealed class BoundMethod
         foreach (MemberInfo member in type.GetMember(name, MemberTypes.Method, flags))
             if (member is MethodInfo method) yield return method;
     }
+
+    /// <summary>A method as the table written at build time describes it: what <see cref="For"/> finds for it.</summary>
+    public static BoundMethod Prepared(Type type, string name, Type[] targets, LuaArgumentPlan? plan = null, bool hasGeneric = false,
+        LuaDirectCall? direct = null, LuaPreparedCall? call = null) =>
+        new(name, type, plan, hasGeneric, genericOnly: false, targets, direct, prepared: true) { Call = call };
+
+    /// <summary>For a prepared method, the binder's own call of it for the arguments the binding layer takes
+    /// without a doubt (see <see cref="LuaPreparedCall"/>); null when every call goes through the binding layer.</summary>
+    public LuaPreparedCall? Call { get; private init; }
 
     public static BoundMethod For(Type type, string name, bool instance)
     {

@@ -16,6 +16,9 @@ internal sealed class LuaArgumentPlan
 
     LuaArgumentPlan(Type?[] targets) => Targets = targets;
 
+    /// <summary>A plan written down ahead (see <see cref="LuaPrepared"/>): the targets per argument position.</summary>
+    public static LuaArgumentPlan Of(params Type?[] targets) => new(targets);
+
     /// <summary>The plan for the methods of the name on the type, or null when no argument needs converting.</summary>
     public static LuaArgumentPlan? For(Type type, string name, bool instance)
     {

@@ -43,9 +43,15 @@ internal sealed class LuaBinder
     readonly List<LuaTypeAccess> accessById = new();
     readonly List<string> missing = new();
     readonly List<BoundMethod> methods = new();
-    readonly Dictionary<(Type, string, bool), int> methodIds = new();
+    // The methods' numbers by class and name, of instance methods [0] and class methods [1]: keys of classes and
+    // texts only, whose comparers are in the precompiled image (a tuple's or a structure's are made at their
+    // first use, which was the host's first method lookup).
+    readonly Dictionary<Type, Dictionary<string, int>>[] methodIds = [new(), new()];
     int wrapperCache;
     LuaPropertyWrite? propertyWrite;
+    readonly Func<LuaState, int> assignPrepared;
+    // Whether the members written down at build time are taken (see LuaPrepared).
+    readonly bool prepared;
 
     // Kept in fields: the interpreter holds only their native entry points.
     readonly LuaCFunction registryIndex, objectIndex, objectNewIndex, objectEquals;
@@ -56,6 +62,7 @@ internal sealed class LuaBinder
     {
         this.owner = owner;
         this.entries = entries;
+        prepared = owner.PreparedBindings;
         registryIndex = RegistryIndex;
         objectIndex = ObjectIndex;
         objectNewIndex = ObjectNewIndex;
@@ -67,6 +74,7 @@ internal sealed class LuaBinder
         intToEnum = IntToEnum;
         callBound = CallBound;
         callDelegate = CallDelegate;
+        assignPrepared = AssignPrepared;
         callMethodObject = CallMethodObject;
         objectToString = ObjectToString;
     }
@@ -180,9 +188,12 @@ internal sealed class LuaBinder
             state.PushNil();
             return 1;
         }
-        Type? type = null;
-        try { type = Type.GetType(key, throwOnError: false); }
-        catch (Exception e) when (e is ArgumentException or IOException or BadImageFormatException) { type = null; }
+        Type? type = prepared ? LuaPrepared.TypeNamed(key) : null;
+        if (type == null)
+        {
+            try { type = Type.GetType(key, throwOnError: false); }
+            catch (Exception e) when (e is ArgumentException or IOException or BadImageFormatException) { type = null; }
+        }
         LuaTypeAccess access = type == null ? ClosedAccess(key) : AccessFor(type);
         PushObjectMetatable(state, access, key);
         state.PushString(key);
@@ -238,6 +249,15 @@ internal sealed class LuaBinder
             state.PushCopy(2);
             if (state.RawGet(LuaState.UpValueIndex(2)) != LuaType.Nil) return 1;
             state.Pop(1);
+            if (PreparedMethod(access.Type, member, instance: true) is int id)
+            {
+                PushPrepared(state, id);
+                state.PushString(member);
+                state.PushCopy(-2);
+                state.RawSet(LuaState.UpValueIndex(2));
+                state.PushBoolean(true);
+                return 2;
+            }
             if (access.Field(member) is { } field && field.TryPush(state, owner.Access.GetObject(state, 1), owner.Access)) return 1;
         }
         int results = Forward(state, owner.Access.Index);
@@ -275,11 +295,18 @@ internal sealed class LuaBinder
             owner.Text.Keep(name);
             state.PushString(name);
             state.Replace(2);
-            if (state.GetField(LuaState.UpValueIndex(2), name) == LuaType.Nil && LookedUp(state, owner.Access.Index)
-                && WrapMethod(state, -2, access.Type, name, instance: true))
+            if (state.GetField(LuaState.UpValueIndex(2), name) == LuaType.Nil)
             {
-                state.PushCopy(-2);
-                state.SetField(LuaState.UpValueIndex(2), name);
+                if (PreparedMethod(access.Type, name, instance: true) is int id)
+                {
+                    PushPrepared(state, id);
+                    state.SetField(LuaState.UpValueIndex(2), name);
+                }
+                else if (LookedUp(state, owner.Access.Index) && WrapMethod(state, -2, access.Type, name, instance: true))
+                {
+                    state.PushCopy(-2);
+                    state.SetField(LuaState.UpValueIndex(2), name);
+                }
             }
             state.SetTop(key);
         }
@@ -304,7 +331,18 @@ internal sealed class LuaBinder
         if (!access.Allows(member)) return Refuse(state, access, member);
         if (owner.Access.IsReleased(state, 1)) return RefuseReleased(state, access.Name, member);
         if (ReleasedValue(state, member) is string released) return Raise(state, released);
+        if (state.Type(3) == LuaType.Function && access.PreparedWrite(member) != null) return Forward(state, assignPrepared);
         return Forward(state, (propertyWrite ??= new LuaPropertyWrite(owner.Access, owner.Text)).Set);
+    }
+
+    // obj.field = function for a prepared field (arguments: object, name, the function wrapped by Forward): the
+    // delegate made and the field set as the binding layer does it.
+    int AssignPrepared(LuaState state)
+    {
+        LuaTypeAccess access = accessById[(int)state.ToInteger(LuaState.UpValueIndex(1))];
+        LuaPrepared.Write write = access.PreparedWrite(owner.Text.Name(state, 2))!;
+        write.Set(owner.Access.GetObject(state, 1)!, LuaScriptDelegates.Make(write.DelegateType, owner.Access.ScriptFunction(state, 3))!);
+        return 0;
     }
 
     int ObjectEquals(IntPtr pointer)
@@ -339,6 +377,12 @@ internal sealed class LuaBinder
             state.PushCopy(1);
             Guard.Push(state, member == "New" ? constructorTrampoline : intToEnum, 1);
             return 1;
+        }
+        if (PreparedMethod(access.Type, member, instance: false) is int id)
+        {
+            PushPrepared(state, id);
+            state.PushBoolean(true);
+            return 2;
         }
         if (access.StaticField(member) is { } field && field.TryPush(state, null, owner.Access)) return 1;
         int results = Forward(state, owner.Access.ClassIndex);
@@ -386,13 +430,58 @@ internal sealed class LuaBinder
         return true;
     }
 
-    int MethodId(Type type, string member, bool instance)
+    int MethodId(Type type, string member, bool instance, Func<BoundMethod>? make = null)
     {
-        if (methodIds.TryGetValue((type, member, instance), out int id)) return id;
+        if (TryMethodId(type, member, instance, out int id)) return id;
         id = methods.Count;
-        methods.Add(BoundMethod.For(type, member, instance));
-        methodIds[(type, member, instance)] = id;
+        methods.Add(make != null ? make() : BoundMethod.For(type, member, instance));
+        Dictionary<Type, Dictionary<string, int>> byClass = methodIds[instance ? 0 : 1];
+        if (!byClass.TryGetValue(type, out var byName)) byClass[type] = byName = new(StringComparer.Ordinal);
+        byName[member] = id;
         return id;
+    }
+
+    bool TryMethodId(Type type, string member, bool instance, out int id)
+    {
+        id = -1;
+        return methodIds[instance ? 0 : 1].TryGetValue(type, out var byName) && byName.TryGetValue(member, out id);
+    }
+
+    // The number of the method of the name written down ahead for exactly this class, or null (see LuaPrepared).
+    int? PreparedMethod(Type type, string member, bool instance)
+    {
+        if (!prepared || LuaPrepared.For(type) is not { } entry) return null;
+        if (!(instance ? entry.Methods : entry.ClassMethods).TryGetValue(member, out var make)) return null;
+        return MethodId(type, member, instance, make);
+    }
+
+    // Pushes the wrapper of a prepared method, one per method (kept in the wrapper cache under its number). Its
+    // binding layer's function is made when a call first needs it (see PreparedFunction).
+    void PushPrepared(LuaState state, int id)
+    {
+        state.RawGetInteger(LuaRegistry.Index, wrapperCache);
+        state.PushInteger(id);
+        if (state.RawGet(-2) == LuaType.Nil)
+        {
+            state.Pop(1);
+            state.PushNil();
+            state.PushInteger(id);
+            Guard.Push(state, callBound, 2);
+            state.PushInteger(id);
+            state.PushCopy(-2);
+            state.RawSet(-4);
+        }
+        state.Remove(-2);
+    }
+
+    // The binding layer's function of a prepared method, made as its lookup would have made it at the read (with
+    // the generic methods taken out).
+    KeraLua.LuaFunction PreparedFunction(BoundMethod method)
+    {
+        if (method.Function is { } known) return known;
+        KeraLua.LuaFunction function = owner.Access.MethodFunction(method.Type, method.Name, method.IsInstance);
+        if (method.HasGeneric) owner.Access.DropGenericMethods(function);
+        return method.Function = function;
     }
 
     // The wrapper: the arguments with numbers made enumeration values and class tables made classes where the
@@ -410,6 +499,7 @@ internal sealed class LuaBinder
                 int results = method.IsInstance ? direct.TryCall(state, owner.Access.GetObject(state, 1)!) : direct.TryCallClass(state, owner.Access.GetObject(state, 1));
                 if (results >= 0) return results;
             }
+            if (method.Call is { } call && PreparedCall(state, method, call) is int made and >= 0) return made;
             Type?[]? targets = method.Plan?.Targets;
             int top = state.GetTop();
             if (targets != null)
@@ -417,9 +507,20 @@ internal sealed class LuaBinder
                 for (int i = 1; i <= top && i <= targets.Length; i++)
                     if (targets[i - 1] != null && PushConverted(state, i, targets[i - 1]!)) state.Replace(i);
             }
-            return CallMethod(state, owner.Access.MethodFunction(state, LuaState.UpValueIndex(1)));
+            return CallMethod(state, method.IsPrepared ? PreparedFunction(method) : owner.Access.MethodFunction(state, LuaState.UpValueIndex(1)));
         }
         catch (Exception e) { return Failed(state, LuaScriptState.Describe(e)); }
+    }
+
+    // The binder's own call of a prepared method, or -1 when it leaves the call to the binding layer; a failure of
+    // the method is reported by its innermost cause, as the binding layer reports it.
+    int PreparedCall(LuaState state, BoundMethod method, LuaPreparedCall call)
+    {
+        int first = method.IsInstance ? 2 : 1;
+        if (!call.Fits(state, owner.Access, first)) return -1;
+        if (call.TakesFunction) owner.WrapCallbacks(state, first, first);
+        try { return call.TryCall(state, owner.Access, method.IsInstance ? owner.Access.GetObject(state, 1) : null, first); }
+        catch (Exception e) { return Failed(state, LuaScriptState.Describe(e.GetBaseException())); }
     }
 
     // A method object called directly, as its first argument: as the binding layer does, without raising.
@@ -604,9 +705,32 @@ internal sealed class LuaBinder
     {
         var state = LuaState.FromIntPtr(pointer);
         if (ReleasedArgument(state, 1, 0, "New", quoted: true) is string released) return Raise(state, released);
+        if (state.GetTop() == 0 && PreparedConstructor(state) is { } make) return Construct(state, make);
         state.PushCopy(LuaState.UpValueIndex(1));
         state.Insert(1);
         return Forward(state, owner.Access.CallConstructor);
+    }
+
+    // The written constructor of the class whose table is the trampoline's upvalue, or null (see LuaPrepared).
+    Func<object>? PreparedConstructor(LuaState state)
+    {
+        if (!prepared) return null;
+        state.PushCopy(LuaState.UpValueIndex(1));
+        var proxy = owner.Access.GetObject(state, -1) as ProxyType;
+        state.Pop(1);
+        return proxy != null && LuaPrepared.For(proxy.UnderlyingSystemType) is { New: { } make } ? make : null;
+    }
+
+    // Class.New() through the written constructor, answering as the binding layer does: the object, or the
+    // constructor's failure by its cause; nil when the object cannot be pushed.
+    int Construct(LuaState state, Func<object> make)
+    {
+        object made;
+        try { made = make(); }
+        catch (Exception e) { return Failed(state, LuaScriptState.Describe(e)); }
+        try { owner.Access.Push(state, made); }
+        catch (Exception) { state.PushNil(); }
+        return 1;
     }
 
     int IntToEnum(IntPtr pointer)
@@ -653,10 +777,17 @@ internal sealed class LuaBinder
         return false;
     }
 
+    /// <summary>The binder's record of the methods of the name on the class, once a script has looked them up.</summary>
+    internal BoundMethod? MethodOf(Type type, string member, bool instance) =>
+        TryMethodId(type, member, instance, out int id) ? methods[id] : null;
+
+    /// <summary>What scripts may use of the class (made now when no script has met it yet).</summary>
+    internal LuaTypeAccess AccessOf(Type type) => AccessFor(type);
+
     LuaTypeAccess AccessFor(Type type)
     {
         if (accessByType.TryGetValue(type, out LuaTypeAccess? access)) return access;
-        access = new LuaTypeAccess(accessById.Count, type, MembersOf(type), NestedOf(type));
+        access = new LuaTypeAccess(accessById.Count, type, MembersOf(type), NestedOf(type), prepared: prepared ? LuaPrepared.For(type) : null);
         accessById.Add(access);
         accessByType[type] = access;
         return access;

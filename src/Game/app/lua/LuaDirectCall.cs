@@ -37,6 +37,33 @@ internal sealed class LuaDirectCall
         this.takeBool = takeBool;
     }
 
+    // The calls written down ahead for a table made at build time (see LuaPrepared): each the same shape For or
+    // ForClass makes from the method found by reflection.
+
+    /// <summary>An instance method of no parameter and no result.</summary>
+    public static LuaDirectCall Run(Action<object> call) => new(run: call);
+
+    /// <summary>An instance method of one bool parameter and no result.</summary>
+    public static LuaDirectCall TakeBool(Action<object, bool> call) => new(takeBool: call);
+
+    /// <summary>An instance method of no parameter and a float or double result.</summary>
+    public static LuaDirectCall ReadNumber(Func<object, double> call) => new(readNumber: call);
+
+    /// <summary>An instance method of no parameter and a bool result.</summary>
+    public static LuaDirectCall ReadBool(Func<object, bool> call) => new(readBool: call);
+
+    /// <summary>An instance method of one float or double parameter and no result.</summary>
+    public static LuaDirectCall TakeNumber(Action<object, double> call) => new(takeNumber: call);
+
+    /// <summary>A class function of one object of the class <paramref name="taken"/> and no result.</summary>
+    public static LuaDirectCall Give(Action<object> call, Type taken) => new(give: call, given: taken);
+
+    /// <summary>The one delegate the call runs (its type tells the shape).</summary>
+    internal Delegate Call => (Delegate?)readNumber ?? (Delegate?)readBool ?? (Delegate?)takeNumber ?? (Delegate?)run ?? (Delegate?)takeBool ?? give!;
+
+    /// <summary>The class a class function's parameter takes, or null for an instance method.</summary>
+    internal Type? Given => given;
+
     /// <summary>The direct call of the instance methods of the name, or null when they do not qualify.</summary>
     public static LuaDirectCall? For(Type type, string name)
     {

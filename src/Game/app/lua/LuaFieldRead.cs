@@ -28,6 +28,20 @@ internal sealed class LuaFieldRead
         this.readText = readText;
     }
 
+    /// <summary>A static member of a class type (or an enumeration value) read as it stands, written down ahead
+    /// (see <see cref="LuaPrepared"/>): what <see cref="For"/> makes for it.</summary>
+    public static LuaFieldRead StaticObject(Type declaring, Func<object?> read) => new(declaring, true, null, _ => read());
+
+    /// <summary>The class that declares the member read.</summary>
+    internal Type Owner => owner;
+
+    /// <summary>Whether the member is read as a bool, a text or a value as it stands.</summary>
+    internal string Kind => readBool != null ? "bool" : readText != null ? "text" : "object";
+
+    /// <summary>The member's value as this reading gets it (the object is ignored for a static member).</summary>
+    internal object? Value(object? target) =>
+        readBool != null ? readBool(target) : readText != null ? readText(target) : readObject!(target);
+
     /// <summary>The reading of the member of that name on the type (instance or static members), or null when
     /// the binding layer reads it.</summary>
     public static LuaFieldRead? For(Type type, string name, bool instance)

@@ -123,6 +123,19 @@ public sealed partial class LuaScriptState : IDisposable
         LuaSandbox.Open(this);
     }
 
+    /// <summary>Whether the binding takes the members written down at build time (see <see cref="LuaPrepared"/>)
+    /// instead of finding them by reflection; set before binding. Off only where a test compares the two.</summary>
+    internal bool PreparedBindings { get; set; } = true;
+
+    /// <summary>The binding layer's interpreter of this state.</summary>
+    internal NLua.Lua Interpreter => lua;
+
+    /// <summary>The binding's record of the methods of the name on the class, once a script has looked them up.</summary>
+    internal BoundMethod? BoundMethodOf(Type type, string member, bool instance) => binder?.MethodOf(type, member, instance);
+
+    /// <summary>What scripts may use of the class under the binding.</summary>
+    internal LuaTypeAccess? AccessOf(Type type) => binder?.AccessOf(type);
+
     /// <summary>Registers the classes of the list, in its order, and logs the time it took. A state bound to the
     /// same list ahead (<see cref="BindAhead"/>) keeps that binding and logs the time it took then.</summary>
     public void Bind(IReadOnlyList<LuaBindingEntry> entries)
@@ -435,18 +448,32 @@ public sealed partial class LuaScriptState : IDisposable
     /// </summary>
     internal void WrapCallbacks(LuaState state, int from, int to)
     {
-        if (callbackWrapper == 0) return;
         from = state.AbsIndex(from);
         to = state.AbsIndex(to);
         for (int i = from; i <= to; i++)
         {
             if (state.Type(i) != LuaType.Function) continue;
+            if (!delegatesReady) ReadyDelegates();
+            if (callbackWrapper == 0) continue;
             state.RawGetInteger(LuaRegistry.Index, callbackWrapper);
             state.PushCopy(i);
             if (state.PCall(1, 1, 0) == LuaStatus.OK) state.Replace(i);
             else state.Pop(1);
         }
     }
+
+    // A script function handed to the core may become a core delegate. Before the first, the delegate classes
+    // written for the start's delegate types go to the binding layer (once per process, on the thread that runs
+    // the scripts: its table of delegate classes takes no writer beside a reader), so it emits none for them.
+    // Not earlier: the binding layer's code generation makes a dynamic assembly at its first use, which a
+    // warm-up thread has done by then.
+    void ReadyDelegates()
+    {
+        delegatesReady = true;
+        if (PreparedBindings) LuaScriptDelegates.Register(lua);
+    }
+
+    bool delegatesReady;
 
     // enter(f, ...): the callback f with its arguments, as an entry of its own: true and its results, or false
     // and its error (of any kind) for the wrapper to raise, so the core's caller gets it as the error of the call.

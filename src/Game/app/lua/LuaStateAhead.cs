@@ -90,8 +90,11 @@ public static class LuaStateAhead
         }
         StartupTrace.Step("warm-up: Lua state");
         made.SetResult(state);
-        // The state is the host's from here on; this thread goes on to the binding's first member reads.
+        // The state is the host's from here on; this thread goes on to the binding's first member reads, then to
+        // what the binding's table of members written ahead uses (see LuaPrepared.Prepare), which the host needs
+        // later than the others.
         StartWarmUp.PrepareExpressions();
+        LuaPrepared.Prepare();
     }
 
     static bool LimitsSet() =>

@@ -7,22 +7,24 @@ internal sealed class LuaTypeAccess
     public static readonly LuaTypeAccess NotAClass = new(-1, typeof(object), new HashSet<string>(), new Dictionary<string, Type>(), "a class");
 
     readonly HashSet<string> members;
-    readonly MethodInfo? equality;
+    // What was written down ahead for exactly this class, or null (see LuaPrepared).
+    readonly LuaPrepared.Class? prepared;
     // The instance fields read without the binding layer, by name (null: the name is no such field).
     readonly Dictionary<string, LuaFieldRead?> fields = new(StringComparer.Ordinal);
     readonly Dictionary<string, LuaFieldRead?> staticFields = new(StringComparer.Ordinal);
     // The equality operators by the two runtime classes compared (null: the classes have none).
     static readonly Dictionary<(Type, Type), Func<object, object, bool>?> equalities = new();
 
-    public LuaTypeAccess(int id, Type type, HashSet<string> members, Dictionary<string, Type> nested, string? name = null)
+    public LuaTypeAccess(int id, Type type, HashSet<string> members, Dictionary<string, Type> nested, string? name = null,
+        LuaPrepared.Class? prepared = null)
     {
+        this.prepared = prepared;
         Id = id;
         Type = type;
         this.members = members;
         Nested = nested;
         Name = name ?? type.Name;
         IsDelegate = typeof(Delegate).IsAssignableFrom(type);
-        equality = type.GetMethod("op_Equality", BindingFlags.Public | BindingFlags.Static, [type, type]);
     }
 
     public int Id { get; }
@@ -48,11 +50,16 @@ internal sealed class LuaTypeAccess
     /// the binder looks up ahead when a script first reads a member of one of its objects.</summary>
     public string[] InstanceMethods()
     {
+        if (prepared != null) return Array.FindAll(prepared.InstanceMethodNames, members.Contains);
         var names = new SortedSet<string>(StringComparer.Ordinal);
         foreach (MethodInfo method in Type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
             if (!method.IsSpecialName && members.Contains(method.Name)) names.Add(method.Name);
         return [.. names];
     }
+
+    /// <summary>The field of a delegate type of that name that a function is assigned to without the binding
+    /// layer (see <see cref="LuaPrepared.Write"/>), else null.</summary>
+    public LuaPrepared.Write? PreparedWrite(string member) => prepared != null && prepared.Writes.TryGetValue(member, out var write) ? write : null;
 
     /// <summary>The reading of the public instance field or property of that name when it is read without the
     /// binding layer (see <see cref="LuaFieldRead"/>), else null.</summary>
@@ -64,6 +71,7 @@ internal sealed class LuaTypeAccess
     LuaFieldRead? Read(Dictionary<string, LuaFieldRead?> known, string member, bool instance)
     {
         if (known.TryGetValue(member, out LuaFieldRead? read)) return read;
+        if (!instance && prepared != null && prepared.StaticReads.TryGetValue(member, out var make)) return known[member] = make();
         return known[member] = LuaFieldRead.For(Type, member, instance);
     }
 

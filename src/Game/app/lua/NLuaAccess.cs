@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using NLua;
 using LuaState = KeraLua.Lua;
@@ -109,6 +110,10 @@ internal sealed partial class NLuaAccess
         made[delegateType] = (Type)generate.Invoke(instance, [delegateType])!;
     }
 
+    /// <summary>Whether the stack is the interpreter's main one (not a coroutine's): the binding layer reports a
+    /// method's failure on the main stack.</summary>
+    public bool IsMainStack(LuaState state) => interpreter.State is { } main && main.Handle == state.Handle;
+
     /// <summary>The core object behind the userdata at the index, or null (also for one already released).</summary>
     public object? GetObject(LuaState state, int index) =>
         TryId(state, index, out int id) && objects.TryGetValue(id, out object? value) ? value : null;
@@ -137,13 +142,44 @@ internal sealed partial class NLuaAccess
     /// the binding layer hands it out), so that its overload choice never lands on one; false when the value is
     /// not such a function.
     /// </summary>
-    public bool DropGenericMethods(LuaState state, int index)
+    public bool DropGenericMethods(LuaState state, int index) => GetObject(state, index) is Delegate function && DropGenericMethods(function);
+
+    /// <summary>As <see cref="DropGenericMethods(LuaState, int)"/>, for the function itself.</summary>
+    public bool DropGenericMethods(Delegate function)
     {
-        if (GetObject(state, index) is not Delegate { Target: { } wrapper } || wrapper.GetType() != methodWrapper) return false;
+        if (function is not { Target: { } wrapper } || wrapper.GetType() != methodWrapper) return false;
         if (methodGroup.GetValue(wrapper) is not MethodInfo[] group) return false;
         methodGroup.SetValue(wrapper, Array.FindAll(group, static m => !m.ContainsGenericParameters));
         return true;
     }
+
+    /// <summary>
+    /// The binding layer's function for the methods of the name on the class, instance or static, made as its own
+    /// lookup makes it when a script first reads such a method of an object of the class (or of the class table):
+    /// its method wrapper for the class and the name, which finds the overloads and matches each call's
+    /// arguments. Used for methods the binder has prepared ahead, when a call first goes to the binding layer.
+    /// </summary>
+    public KeraLua.LuaFunction MethodFunction(Type type, string name, bool instance) =>
+        InvokeFunction(NewMethodWrapper(translator, new ProxyType(type), name, instance ? BindingFlags.Instance : BindingFlags.Static));
+
+    /// <summary>The script function at the index as the binding layer takes it for a parameter of its function
+    /// class (a reference in the registry).</summary>
+    public NLua.LuaFunction ScriptFunction(LuaState state, int index) => GetFunction(translator, state, index);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "GetFunction")]
+    static extern NLua.LuaFunction GetFunction(ObjectTranslator translator, LuaState state, int index);
+
+    /// <summary>The binding layer's event handle's <c>Add(function)</c>: the function made a delegate of the
+    /// event's type and added to the event.</summary>
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "Add")]
+    internal static extern Delegate AddHandler([UnsafeAccessorType("NLua.Method.RegisterEventHandler, NLua")] object handle, NLua.LuaFunction function);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Constructor)]
+    [return: UnsafeAccessorType("NLua.Method.LuaMethodWrapper, NLua")]
+    static extern object NewMethodWrapper(ObjectTranslator translator, ProxyType targetType, string methodName, BindingFlags bindingType);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InvokeFunction")]
+    static extern ref KeraLua.LuaFunction InvokeFunction([UnsafeAccessorType("NLua.Method.LuaMethodWrapper, NLua")] object wrapper);
 
     static T Bind<T>(ObjectTranslator translator, string name, params Type[] parameters) where T : Delegate
     {
