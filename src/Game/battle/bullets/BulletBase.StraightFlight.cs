@@ -81,7 +81,8 @@ public partial class BulletBase
     }
 
     /// <summary>Asks for the lines of this bullet that its straight tick reads: the first ones (liveness, object,
-    /// gate and flags) and the flight's values, hit list and shadow further in.</summary>
+    /// gate and flags) and, by field, the packet, owner, condition, hit list, sphere, flight and test values and the
+    /// shadow's start and basis further in.</summary>
     internal void FetchFlightLines()
     {
         MemoryHint.Fetch(this);

@@ -167,8 +167,8 @@ public static class BulletFlight
     // At thousands of bullets a tick's first reads of the bullet's objects wait on memory one bullet after the
     // other. The pass asks for them ahead in stages, each from references the stage before brought in: the lines of
     // the bullet some slots on, the scene object, sphere and lists of one fewer on, and the tree and transform of
-    // the next. A hint reads and changes no value.
-    // A tick takes about a microsecond, longer than a wait on memory, so one slot a stage is ahead enough.
+    // the next. A hint reads and changes no value. A tick takes about a microsecond, longer than a wait on memory,
+    // so one slot a stage is ahead enough.
     const int LinesAhead = 3, ObjectsAhead = 2, PartsAhead = 1;
 
     static void FetchAhead(int i, int n)
