@@ -80,6 +80,45 @@ public partial class BulletBase
         return FrameDistance > 0.1f;
     }
 
+    /// <summary>Asks for the lines of this bullet that its straight tick reads: the first ones (liveness, object,
+    /// gate and flags) and, by field, the packet, owner, condition, hit list, sphere, flight and test values and the
+    /// shadow's start and basis further in.</summary>
+    internal void FetchFlightLines()
+    {
+        MemoryHint.Fetch(this);
+        MemoryHint.FetchField(in mBulletTransmit);
+        MemoryHint.FetchField(in owner);
+        MemoryHint.FetchField(in mCondition);
+        MemoryHint.FetchField(in mColliders);
+        MemoryHint.FetchField(in flightSphere);
+        MemoryHint.FetchField(in mDistance);
+        MemoryHint.FetchField(in mReboundWallCount);
+        MemoryHint.FetchField(in TriggerTest_Interval);
+        MemoryHint.FetchField(in bExcuteReboundWall);
+        MemoryHint.FetchField(in shadow_initpos);
+        MemoryHint.FetchField(in TriggerTest_CurrentPos);
+        MemoryHint.FetchField(in shadowBasis);
+    }
+
+    /// <summary>Asks for the objects a straight tick reads first, whose references came with the bullet's lines
+    /// (<see cref="FetchFlightLines"/>): its scene object, sphere, hit list and life-time condition.</summary>
+    internal void FetchFlightObjects()
+    {
+        MemoryHint.FetchObject(SceneObject);
+        MemoryHint.FetchBytes(flightSphere, SphereBytes);
+        MemoryHint.FetchBytes(mColliders, ListBytes);
+        MemoryHint.FetchBytes(mCondition, ConditionBytes);
+    }
+
+    /// <summary>Asks for the scene object's tree and transform (the place, scale and world matrix the move writes),
+    /// whose references came with the scene object (<see cref="FetchFlightObjects"/>).</summary>
+    internal void FetchFlightParts() => MemoryHint.FetchParts(SceneObject, TransformBytes);
+
+    // How far into an object's fields a straight tick reads: the sphere's state, radius and centre; the hit list's
+    // items, count and version; the life-time condition's times; the transform nearly to its end (the move writes its
+    // place and marks, and the physics sync before the next bullet's cast reads its world matrix and scale).
+    const int SphereBytes = 96, ListBytes = 16, ConditionBytes = 8, TransformBytes = 320;
+
     /// <summary>
     /// One tick of a straight bullet, as <see cref="Tick"/> does it, with what the pass read once for all bullets:
     /// the place is the local place under the pool node (whose world placement is none), the sphere's radius is

@@ -144,6 +144,7 @@ public static class BulletFlight
         for (int i = from; i < n; i++)
         {
             ticking = i;
+            FetchAhead(i, n);
             if (!flying[i] || joined[i] == frame) continue;
             BulletBase? b = members[i];
             if (b == null)
@@ -161,6 +162,28 @@ public static class BulletFlight
             // Ticked here from now on while it flies on; one that ended and was taken again in its tick joined anew.
             if (flying[i] && joined[i] != frame) b.UpdatedBy = pass;
         }
+    }
+
+    // At thousands of bullets a tick's first reads of the bullet's objects wait on memory one bullet after the
+    // other. The pass asks for them ahead in stages, each from references the stage before brought in: the lines of
+    // the bullet some slots on, the scene object, sphere and lists of one fewer on, and the tree and transform of
+    // the next. A hint reads and changes no value. A tick takes about a microsecond, longer than a wait on memory,
+    // so one slot a stage is ahead enough.
+    const int LinesAhead = 3, ObjectsAhead = 2, PartsAhead = 1;
+
+    static void FetchAhead(int i, int n)
+    {
+        if (i + LinesAhead >= n) return;
+        BulletBase? b = members[i + LinesAhead];
+        if (flying[i + LinesAhead] && !ReferenceEquals(b, null))
+        {
+            b.FetchFlightLines();
+            MemoryHint.FetchField(in homing[i + LinesAhead]);
+        }
+        b = members[i + ObjectsAhead];
+        if (flying[i + ObjectsAhead] && !ReferenceEquals(b, null)) b.FetchFlightObjects();
+        b = members[i + PartsAhead];
+        if (flying[i + PartsAhead] && !ReferenceEquals(b, null)) b.FetchFlightParts();
     }
 
     // Whether a member's packet homes, as last read, with the packet it was read from and the count of bullet value
