@@ -63,6 +63,7 @@ public static class BattleWarmUp
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(WeaponBase).TypeHandle);
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(AIBase).TypeHandle);
         PrepareTweens();
+        DeadGoodCtrl.PreparePaths();
         LuaClient.PrepareBattleCommands();
         if (battle.IsDungeonMode()) ReserveDungeonCrowd();
     }
