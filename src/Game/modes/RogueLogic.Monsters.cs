@@ -95,6 +95,7 @@ public partial class RogueLogic
         RogueBattleData data = rogueBattleData!;
         Stage_Level_RogueModel model = StageModel;
         model.InitSurvivor(data.curStageId);
+        model.PrepareWaveCells();
         data.TotalWaves = model.GetMonsterTotalWave();
         ChangeTextures();
         BuildStageConfig(model.GetMonsterLevels(0), model.GetMonsterIds(), model.GetMonsterBodyScales(), DropCells(LocalModelManager.Instance.Stage_Level_TowerDropModel, data.curStageId), "Stage_Level_Tower");

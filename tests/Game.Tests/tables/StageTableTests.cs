@@ -82,6 +82,29 @@ public class LaneStageTests
         Assert.Equal((6, "101", 4001, 5, true), (model.GetWaveDuration(), model.GetMapRes(), model.GetBossId(), model.GetBossLv(), model.HaveSkillBox()));
     }
 
+    [Fact]
+    public void Prepared_wave_cells_answer_as_their_first_requests_without_allocating_and_a_bad_cell_still_fails_at_its_request()
+    {
+        Stage_Level_Tower bad = Stage(2);
+        bad.Food = ["1o1"];
+        using var fixture = WithStages(Stage(1), bad);
+        var model = LocalModelManager.Instance.Stage_Level_RogueModel;
+        model.InitSurvivor(1);
+        model.PrepareWaveCells();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var answers = (model.GetBuffIdx(8), model.GetBuffID(1), model.GetBuffSpeed(0), model.GetShopIdx(4), model.GetShopID(0),
+            model.GetFoodIdx(2), model.GetFoodID(0), model.GetEliteIdx(5), model.GetEliteID(0), model.GetEliteLevel(0),
+            model.GetEliteScale(0), model.GetEliteHP(0));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((1, "2110", "1|0", 0, 401, 0, 101, 0, 3101, 3, 1.5f, "HPMax% + 200"), answers);
+
+        model.InitSurvivor(2);
+        model.PrepareWaveCells();
+        Assert.Equal(0, model.GetFoodIdx(2));
+        Assert.Throws<FormatException>(() => model.GetFoodID(0));
+        Assert.Equal(401, model.GetShopID(0));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
