@@ -64,6 +64,7 @@ public static class BattleWarmUp
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(AIBase).TypeHandle);
         PrepareTweens();
         DeadGoodCtrl.PreparePaths();
+        FindPath.PreparePools();
         LuaClient.PrepareBattleCommands();
         if (battle.IsDungeonMode()) ReserveDungeonCrowd();
     }
