@@ -40,9 +40,13 @@ public static class BattleWarmUp
         Physics.Reserve(Layers.NameToLayer("Entity2Stone"), DungeonMapColliders);
         Engine.Tweening.Tweens.PrepareSequences(DungeonSequences);
         RogueEventToLua.PrepareClockTexts(DungeonClockSeconds);
-        GameLogic.PrepareEnemyCountTraces();
+        GameLogic.PrepareEnemyCountTraces(GameLogic.KeptEnemyCountTraces);
         SmallIntBoxes.Prepare(SmallIntBoxes.Kept);
     }
+
+    /// <summary>The kills a lane battle's start makes the trace texts and count boxes of (seed 3 autoplay: 20 in the
+    /// lane, 19 in the endless lane, 37 in lane stage 2 with seed 1).</summary>
+    public const int LaneKills = 128;
 
     /// <summary>The clock texts a dungeon's wave clock shows, made at its start: its waves' times left (seed 3
     /// autoplay: up to 170 s in crystal, 60 in gold, 35 in material).</summary>
@@ -67,6 +71,11 @@ public static class BattleWarmUp
         FindPath.PreparePools();
         LuaClient.PrepareBattleCommands();
         if (battle.IsDungeonMode()) ReserveDungeonCrowd();
+        else
+        {
+            GameLogic.PrepareEnemyCountTraces(LaneKills);
+            SmallIntBoxes.Prepare(LaneKills);
+        }
     }
 
     /// <summary>Tweens the battle's frames start while pools of their kinds may still be empty: the sequences of
