@@ -293,6 +293,19 @@ public class LaneDropTests
         Assert.Equal(103410, model.GetMoneyWithRandom(1, 1));
         Assert.Contains(model.GetDropItem(1), new[] { 2001, 2002 });
         Assert.Equal(new[] { "101", "0" }, model.GetEliteDrop(1));
+
+        // The draws and the elite items read cells split once: the same draws as before, and nothing made per kill.
+        Assert.Equal(new[] { "101", "0" }, model.EliteDropItems(1));
+        EngineRandom.Seed(4);
+        int[] expected = Enumerable.Range(0, 8).Select(_ => 2001 + EngineRandom.Range(0, 2)).ToArray();
+        int[] drawn = new int[8];
+        EngineRandom.Seed(4);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < drawn.Length; i++) drawn[i] = model.GetDropItem(1);
+        IReadOnlyList<string> elite = model.EliteDropItems(1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(expected, drawn);
+        Assert.Same(elite, model.EliteDropItems(1));
     }
 
     [Fact]
