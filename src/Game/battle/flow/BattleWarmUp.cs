@@ -66,6 +66,9 @@ public static class BattleWarmUp
         // test in a running frame.
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(WeaponBase).TypeHandle);
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(AIBase).TypeHandle);
+        // The buffs' equality comparer (a removed buff is looked for among the kept ones), which the runtime makes
+        // by reflection at its first use.
+        _ = EqualityComparer<BuffAloneBase>.Default;
         PrepareTweens();
         DeadGoodCtrl.PreparePaths();
         FindPath.PreparePools();
