@@ -97,6 +97,7 @@ public partial class RogueLogic
         model.InitSurvivor(data.curStageId);
         model.PrepareWaveCells();
         data.TotalWaves = model.GetMonsterTotalWave();
+        PreparePlacements(model.MostWaveMonsters());
         ChangeTextures();
         BuildStageConfig(model.GetMonsterLevels(0), model.GetMonsterIds(), model.GetMonsterBodyScales(), DropCells(LocalModelManager.Instance.Stage_Level_TowerDropModel, data.curStageId), "Stage_Level_Tower");
     }
@@ -298,6 +299,14 @@ public partial class RogueLogic
     }
 
     readonly Stack<MonsterPlacement> placementPool = new();
+
+    /// <summary>Makes the placements of a batch of <paramref name="monsters"/> now (a stage's set-up: its biggest
+    /// wave), so a wave's batch takes them from the pool.</summary>
+    void PreparePlacements(int monsters)
+    {
+        placementPool.EnsureCapacity(monsters);
+        while (placementPool.Count < monsters) placementPool.Push(new MonsterPlacement());
+    }
 
     Action? hudWaveAction;
 

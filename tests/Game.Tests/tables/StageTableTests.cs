@@ -32,6 +32,7 @@ public class LaneStageTests
         var model = LocalModelManager.Instance.Stage_Level_RogueModel;
         model.InitSurvivor(1);
         Assert.Equal(3, model.GetMonsterTotalWave());
+        Assert.Equal(7, model.MostWaveMonsters());
         Assert.Equal(7, model.GetMonsterCount(2));
         Assert.Equal(-1, model.GetMonsterCount(3));
         Assert.Equal(-1, model.GetMonsterCount(-1));

@@ -162,6 +162,16 @@ public class Stage_Level_RogueModel : LocalModel<Stage_Level_Tower, int>
         return -1;
     }
 
+    /// <summary>The monsters of the stage's biggest wave, cut to <see cref="TableLimits.WaveMonsters"/> without a
+    /// report (the wave's own count reports it).</summary>
+    public int MostWaveMonsters()
+    {
+        FillMonsterCounts();
+        int most = 0;
+        foreach (int count in monsterCounts) most = Math.Max(most, Math.Min(count, TableLimits.WaveMonsters));
+        return most;
+    }
+
     void FillMonsterCounts()
     {
         if (monsterCounts.Count > 0) return;
