@@ -333,8 +333,11 @@ public partial class RogueLogic : Behaviour
             }
         }
         CreateBatchMonsters(ids, null);
-        if (data.curStageId == 1 && data.curWave <= 3) ScriptCommands.Send(101, true);
+        if (data.curStageId == 1 && data.curWave <= 3) ScriptCommands.Send(101, BoxedTrue);
     }
+
+    // The argument of the first waves' command, boxed once: the scripts get it as a plain boolean.
+    static readonly object BoxedTrue = true;
 
     static readonly List<int> emptyIds = new();
 
