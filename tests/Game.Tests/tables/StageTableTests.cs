@@ -206,7 +206,7 @@ public class LaneStageTests
 [Collection("Engine")]
 public class EndlessStageTests
 {
-    static TableFixture WithEndless(string foodPeriod = "3")
+    static TableFixture WithEndless(string foodPeriod = "3", string[]? boosts = null)
     {
         var fixture = new TableFixture();
         fixture.WriteTable("Stage_Level_Tower_Endless", new Stage_Level_Tower_Endless
@@ -214,7 +214,7 @@ public class EndlessStageTests
             Id = 1, Duration = 8, MonsterCount = "10", WaveNum = ["2"], MonsterId = ["3001,3002"], Weights = ["1,0"],
             MonsterLevel = "1,2", BodyScale = ["1,1.2"], FoodNumber = [foodPeriod], Food = ["501,502"],
             EliteNumber = ["4"], EliteType = ["3101"], EliteHP = ["HPMax% + 100"], EliteLevel = ["5"], EliteScale = ["1.5"],
-            WaveBoost = ["HPMax% + 50", "Attack% + 20"],
+            WaveBoost = boosts ?? ["HPMax% + 50", "Attack% + 20"],
         });
         LocalModelManager.Instance.Stage_Level_Tower_EndlessModel.InitEndlessCfg(1);
         return fixture;
@@ -253,6 +253,38 @@ public class EndlessStageTests
         var model = LocalModelManager.Instance.Stage_Level_Tower_EndlessModel;
         for (int wave = 0; wave < 30; wave++) Assert.False(model.HasFoodWave(wave));
         Assert.Equal(0, model.GetFoodId(5));
+    }
+
+    // Boosts read in place say what the parts split at every blank said: the first three parts, the number scaled.
+    [Theory]
+    [InlineData("HPMax% + 50 and more", 7)]
+    [InlineData("Speed - -3", 4)]
+    [InlineData("Attack%  + 20", 2)]
+    [InlineData("Crit% + 2147483647", 3)]
+    [InlineData("bad entry", 5)]
+    public void Boosts_read_in_place_say_what_their_split_parts_said(string boost, int wave)
+    {
+        using var fixture = WithEndless(boosts: [boost, "Attack% + 20"]);
+        List<string> Split()
+        {
+            var said = new List<string>();
+            foreach (string entry in new[] { boost, "Attack% + 20" })
+            {
+                string[] parts = entry.Split(' ');
+                if (parts.Length < 3) continue;
+                long scaled = (long)TableCells.ParseInt(parts[2]) * wave;
+                said.Add(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1} {2}", parts[0], parts[1], scaled));
+            }
+            return said;
+        }
+        var model = LocalModelManager.Instance.Stage_Level_Tower_EndlessModel;
+        if (boost == "Attack%  + 20")
+        {
+            Assert.Throws<FormatException>(Split);
+            Assert.Throws<FormatException>(() => model.GetWaveBoost(wave));
+        }
+        else Assert.Equal(Split(), model.GetWaveBoost(wave));
+        Assert.Equal(boost == "bad entry" ? 1 : 0, fixture.Count(LogType.Error, "GetWaveBoost bad boost: bad entry"));
     }
 
     [Fact]
