@@ -301,10 +301,11 @@ public partial class RogueLogic
     readonly Stack<MonsterPlacement> placementPool = new();
 
     /// <summary>Makes the placements of a batch of <paramref name="monsters"/> now (a stage's set-up: its biggest
-    /// wave), so a wave's batch takes them from the pool.</summary>
+    /// wave), so a wave's batch takes them from the pool; the pool has room for two such batches, which may
+    /// overlap.</summary>
     void PreparePlacements(int monsters)
     {
-        placementPool.EnsureCapacity(monsters);
+        placementPool.EnsureCapacity(2 * monsters);
         while (placementPool.Count < monsters) placementPool.Push(new MonsterPlacement());
     }
 
