@@ -123,6 +123,6 @@ public class DropManager
         Goods_food? row = LocalModelManager.Instance.Goods_food.GetBeanById(food);
         named = row != null && row.Values.Length > 0;
         if (!named) return 1;
-        return (int)Goods_goods.GetGoodData(row!.Values[0]).value;
+        return (int)Goods_goods.GetGoodDataShared(row!.Values[0]).value;
     }
 }
