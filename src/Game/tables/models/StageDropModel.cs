@@ -4,9 +4,9 @@ namespace TableTool;
 
 /// <summary>
 /// A stage drop table: per stage the drop values of each monster kind and the pools drawn from. Every list getter
-/// splits the first entry of its column anew (the draws and the elite drops' read-only items split it once); a stage without a row gives empty lists, no gold pieces and no drops
-/// (reported once per stage). The tables differ only in their file, their columns' order and what an empty item
-/// pool draws.
+/// splits the first entry of its column anew (the draws and the elite drops' read-only items split it once); a
+/// stage without a row gives empty lists, a gold number of 0 and no drops (reported once per stage). The tables
+/// differ only in their file, their columns' order and what an empty item pool draws.
 /// </summary>
 public abstract class StageDropModel<TRow> : LocalModel<TRow, int> where TRow : LocalBean, IStageDropRow, new()
 {
