@@ -18,9 +18,9 @@ public static class GameDebugger
     static bool Writing => enable && Engine.Log.Enabled;
 
     const string UntaggedHead = "haha2Quorvan:";
-    // The lines of the untagged forms by what they say: battle paths write the same few texts again and again (the
-    // platform on every crit, a drop's template name), so each line is put together once. Held to a bound, past
-    // which a line is put together every time.
+    // The lines of the one-text untagged form by what they say: battle paths write the same few texts again and
+    // again (the platform on every crit), so each line is put together once. Held to a bound, past which a line is
+    // put together every time.
     const int MaxKeptLines = 512;
     static readonly Dictionary<(string, string), string> lines = new(MaxKeptLines);
 
@@ -30,11 +30,8 @@ public static class GameDebugger
     }
 
     /// <summary>Writes <paramref name="head"/> and <paramref name="value"/> as one untagged line, as
-    /// <see cref="Log(string)"/> would write their joined text.</summary>
-    public static void LogPair(string head, string value)
-    {
-        if (Writing) Engine.Log.Info(Line(head, value));
-    }
+    /// <see cref="Log(string)"/> would write their joined text, put together on the stack.</summary>
+    public static void LogPair(string head, string value) => Log(head, value, default, default);
 
     static string Line(string head, string value)
     {

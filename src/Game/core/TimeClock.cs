@@ -25,7 +25,7 @@ public static class TimeClock
             Updater.AddUpdate(Label, onUpdate, false);
         }
 
-        string Label => Utils.FormatString("TimeClockOne.{0}", name);
+        string Label => LabelOf(name);
 
         public void OnUpdate(float delta)
         {
@@ -38,6 +38,20 @@ public static class TimeClock
         }
 
         public void DeInit() => Updater.RemoveUpdate(Label, onUpdate);
+    }
+
+    // The dispatcher labels of the clocks by name, each made once: the battles start and stop clocks of the same
+    // few names again and again.
+    static readonly Dictionary<string, string> labels = new();
+
+    static string LabelOf(string name)
+    {
+        if (!labels.TryGetValue(name, out string? label))
+        {
+            label = Utils.FormatString("TimeClockOne.{0}", name);
+            labels[name] = label;
+        }
+        return label;
     }
 
     static long mClockIndex;

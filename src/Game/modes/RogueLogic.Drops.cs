@@ -58,12 +58,15 @@ public partial class RogueLogic
     }
 
     /// <summary>The drop row's elite foods (ids as texts).</summary>
-    public virtual List<string> GetEliteDrop()
+    public virtual List<string> GetEliteDrop() => new(EliteDropItems());
+
+    /// <summary>The items of <see cref="GetEliteDrop"/>, shared: for readers only.</summary>
+    public virtual IReadOnlyList<string> EliteDropItems()
     {
         int stage = StageId(rogueBattleData);
         return Battle.IsEnterEndless()
-            ? LocalModelManager.Instance.Stage_Level_EndlessDropModel.GetEliteDrop(stage)
-            : LocalModelManager.Instance.Stage_Level_TowerDropModel.GetEliteDrop(stage);
+            ? LocalModelManager.Instance.Stage_Level_EndlessDropModel.EliteDropItems(stage)
+            : LocalModelManager.Instance.Stage_Level_TowerDropModel.EliteDropItems(stage);
     }
 
     /// <summary>The boss's level: the boss-time row's, the endless elite level, or the stage row's first boss level.</summary>

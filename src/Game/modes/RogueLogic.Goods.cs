@@ -54,7 +54,7 @@ public partial class RogueLogic
         bool drop = false;
         if (RogueUtil.TdHeroCloneFood(foodId))
         {
-            int role = row.Values.Length > 0 ? (int)Goods_goods.GetGoodData(row.Values[0]).value : 1;
+            int role = row.Values.Length > 0 ? (int)Goods_goods.GetGoodDataShared(row.Values[0]).value : 1;
             if (!IsLeadHeroClass(role)) (child, payload, drop) = (FoodOneType.etdHeroClone, role, true);
         }
         else if (RogueUtil.IsBuffBox(row.GoodID))
@@ -101,7 +101,7 @@ public partial class RogueLogic
     {
         int kind = RogueUtil.IsBattleExp(text);
         if (kind == (int)RogueUtil.BattleExpType.NotBattleExp) return 0;
-        long v = Goods_goods.GetGoodData(text).value;
+        long v = Goods_goods.GetGoodDataShared(text).value;
         bool wide = kind == (int)RogueUtil.BattleExpType.BattleExpAll;
         int n = TableLimits.Bound(wide ? v / 10 * 10 : v, TableLimits.FoodOrbs, "experience orbs of " + text);
         for (int i = 0; i < n; i++)
@@ -152,7 +152,7 @@ public partial class RogueLogic
         Goods_food? row = LocalModelManager.Instance.Goods_food.GetBeanById(foodId);
         if (row != null && row.Values.Length > 0)
         {
-            if (IsLeadHeroClass((int)Goods_goods.GetGoodData(row.Values[0]).value)) return;
+            if (IsLeadHeroClass((int)Goods_goods.GetGoodDataShared(row.Values[0]).value)) return;
         }
         else
         {

@@ -95,7 +95,9 @@ public partial class RogueLogic
         RogueBattleData data = rogueBattleData!;
         Stage_Level_RogueModel model = StageModel;
         model.InitSurvivor(data.curStageId);
+        model.PrepareWaveCells();
         data.TotalWaves = model.GetMonsterTotalWave();
+        PreparePlacements(model.MostWaveMonsters());
         ChangeTextures();
         BuildStageConfig(model.GetMonsterLevels(0), model.GetMonsterIds(), model.GetMonsterBodyScales(), DropCells(LocalModelManager.Instance.Stage_Level_TowerDropModel, data.curStageId), "Stage_Level_Tower");
     }
@@ -297,6 +299,15 @@ public partial class RogueLogic
     }
 
     readonly Stack<MonsterPlacement> placementPool = new();
+
+    /// <summary>Makes the placements of a batch of <paramref name="monsters"/> now (a stage's set-up: its biggest
+    /// wave), so a wave's batch takes them from the pool; the pool has room for two such batches, which may
+    /// overlap.</summary>
+    void PreparePlacements(int monsters)
+    {
+        placementPool.EnsureCapacity(2 * monsters);
+        while (placementPool.Count < monsters) placementPool.Push(new MonsterPlacement());
+    }
 
     Action? hudWaveAction;
 

@@ -73,7 +73,11 @@ public partial class RogueLogic : Behaviour
     public float maxPosZ = 99999f;
 
     /// <summary>Delays of waves, batches and the settlement (and of the bomber's stones); emptied at teardown.</summary>
-    public readonly SequencePool survivorWavePool = new();
+    public readonly SequencePool survivorWavePool = new(WaveSequenceRoom);
+
+    /// <summary>The wave delays' room: a batch keeps one sequence per monster until the pool prunes the ended ones
+    /// at twice the live count, so twice a big batch.</summary>
+    const int WaveSequenceRoom = 128;
 
     /// <summary>Delays of the goods' and HUD animations; made at the start of the battle.</summary>
     public SequencePool? tdAniPool;
@@ -329,8 +333,11 @@ public partial class RogueLogic : Behaviour
             }
         }
         CreateBatchMonsters(ids, null);
-        if (data.curStageId == 1 && data.curWave <= 3) ScriptCommands.Send(101, true);
+        if (data.curStageId == 1 && data.curWave <= 3) ScriptCommands.Send(101, BoxedTrue);
     }
+
+    // The argument of the first waves' command, boxed once: the scripts get it as a plain boolean.
+    static readonly object BoxedTrue = true;
 
     static readonly List<int> emptyIds = new();
 

@@ -30,7 +30,12 @@ public sealed class PlayerPrefsEncrypt
 
     public static void SetFloat(string key, float value) => SetRaw(key, value.ToString("R", culture));
     public static float GetFloat(string key, float defaultValue = 0f)
-        => float.TryParse(GetString(key, defaultValue.ToString("R", culture)), NumberStyles.Float, culture, out float v) ? v : 0f;
+        => float.TryParse(GetString(key, FloatText(defaultValue)), NumberStyles.Float, culture, out float v) ? v : 0f;
+
+    // A float's text as stored; that of 0 (the usual default, read at every monster's start) made once.
+    static string FloatText(float value) => BitConverter.SingleToInt32Bits(value) == 0 ? ZeroText : value.ToString("R", culture);
+
+    static readonly string ZeroText = 0f.ToString("R", CultureInfo.InvariantCulture);
 
     public static void SetBool(string key, bool value) => SetRaw(key, value ? "True" : "False");
     public static bool GetBool(string key, bool defaultValue = false)

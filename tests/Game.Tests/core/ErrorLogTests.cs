@@ -105,7 +105,7 @@ public sealed class ErrorLogTests : IDisposable
     }
 
     [Fact]
-    public void Untagged_lines_said_again_are_the_same_lines_made_once()
+    public void Untagged_lines_said_again_say_the_same_and_a_one_text_line_is_made_once()
     {
         string[] lines = LogCapture.Texts(LogType.Info, () =>
         {
@@ -118,7 +118,6 @@ public sealed class ErrorLogTests : IDisposable
         Assert.Equal(["haha2Quorvan:desktop", "haha2Quorvan:FoodOneType Name:game/food/coin"], lines[..2]);
         Assert.Equal(lines[..2], lines[2..]);
         Assert.Same(lines[0], lines[2]);
-        Assert.Same(lines[1], lines[3]);
     }
 
     // The lines put together on the stack say what the string forms say, a line too long for the stack included,
@@ -133,11 +132,13 @@ public sealed class ErrorLogTests : IDisposable
         {
             GameDebugger.Log("effect attached" + node + "," + "game/fx/fire");
             GameDebugger.LogFormat("EntityBase.Init ID:{0} MaxHp:{1}, CurrentHP:{2}", first, second, first);
+            GameDebugger.Log("FoodOneType Name:" + node);
         }).ToArray();
         string[] lines = LogCapture.Texts(LogType.Info, () =>
         {
             GameDebugger.Log("effect attached", node, ",", "game/fx/fire");
             GameDebugger.LogValues("EntityBase.Init ID:", first, " MaxHp:", second, ", CurrentHP:", first);
+            GameDebugger.LogPair("FoodOneType Name:", node);
         }).ToArray();
         Assert.Equal(expected, lines);
         GameDebugger.enable = false;
@@ -147,6 +148,7 @@ public sealed class ErrorLogTests : IDisposable
             {
                 GameDebugger.Log("effect attached", node, ",", "game/fx/fire");
                 GameDebugger.LogValues("EntityBase.Init ID:", first, " MaxHp:", second, ", CurrentHP:", first);
+                GameDebugger.LogPair("FoodOneType Name:", node);
             }));
         }
         finally { GameDebugger.enable = true; }

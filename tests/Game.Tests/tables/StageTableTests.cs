@@ -32,6 +32,7 @@ public class LaneStageTests
         var model = LocalModelManager.Instance.Stage_Level_RogueModel;
         model.InitSurvivor(1);
         Assert.Equal(3, model.GetMonsterTotalWave());
+        Assert.Equal(7, model.MostWaveMonsters());
         Assert.Equal(7, model.GetMonsterCount(2));
         Assert.Equal(-1, model.GetMonsterCount(3));
         Assert.Equal(-1, model.GetMonsterCount(-1));
@@ -80,6 +81,29 @@ public class LaneStageTests
         Assert.Equal((0, 3101, 3, 1.5f, "HPMax% + 200"),
             (model.GetEliteIdx(5), model.GetEliteID(0), model.GetEliteLevel(0), model.GetEliteScale(0), model.GetEliteHP(0)));
         Assert.Equal((6, "101", 4001, 5, true), (model.GetWaveDuration(), model.GetMapRes(), model.GetBossId(), model.GetBossLv(), model.HaveSkillBox()));
+    }
+
+    [Fact]
+    public void Prepared_wave_cells_answer_as_their_first_requests_without_allocating_and_a_bad_cell_still_fails_at_its_request()
+    {
+        Stage_Level_Tower bad = Stage(2);
+        bad.Food = ["1o1"];
+        using var fixture = WithStages(Stage(1), bad);
+        var model = LocalModelManager.Instance.Stage_Level_RogueModel;
+        model.InitSurvivor(1);
+        model.PrepareWaveCells();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var answers = (model.GetBuffIdx(8), model.GetBuffID(1), model.GetBuffSpeed(0), model.GetShopIdx(4), model.GetShopID(0),
+            model.GetFoodIdx(2), model.GetFoodID(0), model.GetEliteIdx(5), model.GetEliteID(0), model.GetEliteLevel(0),
+            model.GetEliteScale(0), model.GetEliteHP(0));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((1, "2110", "1|0", 0, 401, 0, 101, 0, 3101, 3, 1.5f, "HPMax% + 200"), answers);
+
+        model.InitSurvivor(2);
+        model.PrepareWaveCells();
+        Assert.Equal(0, model.GetFoodIdx(2));
+        Assert.Throws<FormatException>(() => model.GetFoodID(0));
+        Assert.Equal(401, model.GetShopID(0));
     }
 
     [Theory]
@@ -182,7 +206,7 @@ public class LaneStageTests
 [Collection("Engine")]
 public class EndlessStageTests
 {
-    static TableFixture WithEndless(string foodPeriod = "3")
+    static TableFixture WithEndless(string foodPeriod = "3", string[]? boosts = null)
     {
         var fixture = new TableFixture();
         fixture.WriteTable("Stage_Level_Tower_Endless", new Stage_Level_Tower_Endless
@@ -190,7 +214,7 @@ public class EndlessStageTests
             Id = 1, Duration = 8, MonsterCount = "10", WaveNum = ["2"], MonsterId = ["3001,3002"], Weights = ["1,0"],
             MonsterLevel = "1,2", BodyScale = ["1,1.2"], FoodNumber = [foodPeriod], Food = ["501,502"],
             EliteNumber = ["4"], EliteType = ["3101"], EliteHP = ["HPMax% + 100"], EliteLevel = ["5"], EliteScale = ["1.5"],
-            WaveBoost = ["HPMax% + 50", "Attack% + 20"],
+            WaveBoost = boosts ?? ["HPMax% + 50", "Attack% + 20"],
         });
         LocalModelManager.Instance.Stage_Level_Tower_EndlessModel.InitEndlessCfg(1);
         return fixture;
@@ -229,6 +253,38 @@ public class EndlessStageTests
         var model = LocalModelManager.Instance.Stage_Level_Tower_EndlessModel;
         for (int wave = 0; wave < 30; wave++) Assert.False(model.HasFoodWave(wave));
         Assert.Equal(0, model.GetFoodId(5));
+    }
+
+    // Boosts read in place say what the parts split at every blank said: the first three parts, the number scaled.
+    [Theory]
+    [InlineData("HPMax% + 50 and more", 7)]
+    [InlineData("Speed - -3", 4)]
+    [InlineData("Attack%  + 20", 2)]
+    [InlineData("Crit% + 2147483647", 3)]
+    [InlineData("bad entry", 5)]
+    public void Boosts_read_in_place_say_what_their_split_parts_said(string boost, int wave)
+    {
+        using var fixture = WithEndless(boosts: [boost, "Attack% + 20"]);
+        List<string> Split()
+        {
+            var said = new List<string>();
+            foreach (string entry in new[] { boost, "Attack% + 20" })
+            {
+                string[] parts = entry.Split(' ');
+                if (parts.Length < 3) continue;
+                long scaled = (long)TableCells.ParseInt(parts[2]) * wave;
+                said.Add(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1} {2}", parts[0], parts[1], scaled));
+            }
+            return said;
+        }
+        var model = LocalModelManager.Instance.Stage_Level_Tower_EndlessModel;
+        if (boost == "Attack%  + 20")
+        {
+            Assert.Throws<FormatException>(Split);
+            Assert.Throws<FormatException>(() => model.GetWaveBoost(wave));
+        }
+        else Assert.Equal(Split(), model.GetWaveBoost(wave));
+        Assert.Equal(boost == "bad entry" ? 1 : 0, fixture.Count(LogType.Error, "GetWaveBoost bad boost: bad entry"));
     }
 
     [Fact]
@@ -270,6 +326,19 @@ public class LaneDropTests
         Assert.Equal(103410, model.GetMoneyWithRandom(1, 1));
         Assert.Contains(model.GetDropItem(1), new[] { 2001, 2002 });
         Assert.Equal(new[] { "101", "0" }, model.GetEliteDrop(1));
+
+        // The draws and the elite items read cells split once: the same draws as before, and nothing made per kill.
+        Assert.Equal(new[] { "101", "0" }, model.EliteDropItems(1));
+        EngineRandom.Seed(4);
+        int[] expected = Enumerable.Range(0, 8).Select(_ => 2001 + EngineRandom.Range(0, 2)).ToArray();
+        int[] drawn = new int[8];
+        EngineRandom.Seed(4);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < drawn.Length; i++) drawn[i] = model.GetDropItem(1);
+        IReadOnlyList<string> elite = model.EliteDropItems(1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(expected, drawn);
+        Assert.Same(elite, model.EliteDropItems(1));
     }
 
     [Fact]

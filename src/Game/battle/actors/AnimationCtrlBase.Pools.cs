@@ -216,8 +216,12 @@ public partial class AnimationCtrlBase
     void UnregisterQueues()
     {
         _updateFlag = false;
+        unregisteredInPass = Updater.ThisPass;
         Updater.RemoveUpdate("ActionBasic", tickQueues);
     }
+
+    // The dispatcher pass the tick was taken off in (0 outside a pass): that pass still calls it.
+    int unregisteredInPass;
 
     // The queues in their order, those with steps ticked. A queue's bit in withSteps is set whenever a step is added
     // to it and cleared here once it is seen empty, so a queue whose bit is clear has no steps and is not looked at:

@@ -12,8 +12,7 @@ public class AnimationCtrlSurvivorMonster : AnimationCtrlHero
     /// last life left nothing that could still run or answer for that life (see <see cref="AnimationCtrlBase.TryRestart"/>);
     /// else none.
     /// </summary>
-    public static AnimationCtrlSurvivorMonster? Restart(AnimationCtrlBase? ended) =>
-        ended is AnimationCtrlSurvivorMonster silent && silent.GetType() == typeof(AnimationCtrlSurvivorMonster) && silent.TryRestart() ? silent : null;
+    public static AnimationCtrlSurvivorMonster? Restart(AnimationCtrlBase? ended) => RestartOf<AnimationCtrlSurvivorMonster>(ended);
 
     /// <summary>Keeps the empty table.</summary>
     protected override void ExcuteInit() => mAniStringList = EmptyTable;

@@ -6,7 +6,8 @@ using Engine.Animation;
 /// body's animation components and starts standing; <see cref="SendEvent"/> filters events in the dungeons before
 /// the controller sees them. Every call does nothing, or answers its default, while the unit has no controller.
 /// A reused lane monster keeps its bridge; each new model build replaces the controller (a plain dungeon soldier's
-/// silent controller, which holds no steps of its own, is started again in place).
+/// silent controller and a soldier's monster controller, once they hold nothing of their last life, are started
+/// again in place).
 /// </summary>
 public class AnimatorBase
 {
@@ -68,8 +69,8 @@ public class AnimatorBase
         SendEvent("Idle", true);
     }
 
-    // The silent kind is taken again from the unit's ended controller of that kind when that one holds nothing of
-    // its last life (see AnimationCtrlSurvivorMonster.Restart); every other kind is made anew.
+    // The silent and the monster kinds are taken again from the unit's ended controller of that kind when that one
+    // holds nothing of its last life (see AnimationCtrlBase.TryRestart); every other kind is made anew.
     static AnimationCtrlBase CreateKind(EntityBase entity, bool survivor, BattleSource source, AnimationCtrlBase? ended)
     {
         switch (entity.m_Type)
@@ -79,7 +80,7 @@ public class AnimatorBase
                 if ((source == BattleSource.eMaterialDungeon || source == BattleSource.eCrystalDungeon) && survivor
                     && !entity.IsUseAnimatorInSurvivor && !entity.IsSurvivorElite)
                     return AnimationCtrlSurvivorMonster.Restart(ended) ?? new AnimationCtrlSurvivorMonster();
-                return new AnimationCtrlMonster();
+                return AnimationCtrlMonster.Restart(ended) ?? new AnimationCtrlMonster();
             case EntityType.Boss:
                 return entity.isUseLoopAttackAnimation ? new AnimationCtrlMonsterAdvance() : new AnimationCtrlBoss();
             case EntityType.RogueBox:

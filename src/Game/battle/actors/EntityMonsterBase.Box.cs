@@ -216,7 +216,7 @@ public partial class EntityMonsterBase
         RogueHeroManager squad = RogueHeroManager.GetInstance();
         if (food != null && food.Values.Length > 0)
         {
-            int role = (int)Goods_goods.GetGoodData(food.Values[0]).value;
+            int role = (int)Goods_goods.GetGoodDataShared(food.Values[0]).value;
             int heroClass = RogueLogic.GetRogueRoleId(role);
             EntityHero? self = GameLogic.Self;
             if ((self == null || self.ClassID != heroClass) && !squad.findSameHeroID(heroClass))

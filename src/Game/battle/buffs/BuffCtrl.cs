@@ -45,7 +45,7 @@ public class BuffCtrl : EntityCtrlBase
 
     // Removed plain buffs, renewed, each serving the next plain buff of any unit (see BuffAloneBase.CanRenew); a
     // renewed buff belongs to no unit. Main thread only; cleared with the engine's statics.
-    static readonly Stack<BuffAloneBase> sparePlain = new();
+    static readonly Stack<BuffAloneBase> sparePlain = new(BuffRoom);
 
     // Set while the update pass runs; the dispatcher's pass in which the controller was started again.
     bool updating;

@@ -253,6 +253,9 @@ public partial class BulletBase : PauseObject
         boxListCount = boxList.Length;
         sphereListCount = sphereList.Length;
         capsuleListCount = capsuleList.Length;
+        // The class's traits are worked out (by reflection, once per class) with its first object, in a frame that
+        // makes objects, not at its first flight.
+        _ = ClassTraits;
         AwakeInit();
     }
 

@@ -50,14 +50,20 @@ public class DamageTrackerMgr : Singleton<DamageTrackerMgr>
         return key;
     }
 
+    /// <summary>Makes the key of a weapon's bullets now (a weapon is set up), so its first hit makes none.</summary>
+    public static void PrepareBulletKey(int weaponId) => Key(bulletKeys, BulletPrefix, weaponId);
+
     /// <summary>"Buff-" followed by the buff id.</summary>
     public static string BuffKey(int buffId) => Key(buffKeys, BuffPrefix, buffId);
 
     static string Key(Dictionary<int, string> keys, string prefix, int id)
     {
-        if (!keys.TryGetValue(id, out string? key)) keys[id] = key = prefix + id.ToString(CultureInfo.InvariantCulture);
+        if (!keys.TryGetValue(id, out string? key)) keys[id] = key = string.Create(CultureInfo.InvariantCulture, $"{prefix}{id}");
         return key;
     }
+
+    /// <summary>Sources a battle's record keeps room for from its start: the squad's weapons, skills and buffs.</summary>
+    const int TrackedSources = 32;
 
     /// <summary>Starts a new record for a battle of <paramref name="chapter"/>; the oldest of three goes.</summary>
     public void InitTrack(int chapter)
@@ -66,6 +72,8 @@ public class DamageTrackerMgr : Singleton<DamageTrackerMgr>
         isInit = true;
         curTrackId = GetCurrentBeijingTime() + " -ch" + chapter.ToString(CultureInfo.InvariantCulture);
         curDamageTrackerData = new DamageTrackerData(curTrackId);
+        curDamageTrackerData.damageDict.EnsureCapacity(TrackedSources);
+        curDamageTrackerData.planeDamageDict.EnsureCapacity(TrackedSources);
         trackStartTime = DateTime.Now;
         if (recentDamageRecords.Count >= maxRecentRecords) recentDamageRecords.Dequeue();
         recentDamageRecords.Enqueue(curDamageTrackerData);

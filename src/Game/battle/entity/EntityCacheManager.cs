@@ -16,17 +16,20 @@ public class EntityCacheManager
     Func<int, SceneObject?>? entityClone, bodyClone;
 
     /// <summary>An active unit object of character <paramref name="key"/>: a pooled one (moved to the origin), else a new copy of its template.</summary>
-    public SceneObject? GetEntity(int key, bool isForceNew) => Take(mEntityList, entitiesMade, key, isForceNew, entityClone ??= GetEntityClone);
+    public SceneObject? GetEntity(int key, bool isForceNew) => Take(mEntityList, entitiesMade, entitiesWaiting, key, isForceNew, entityClone ??= GetEntityClone);
 
     /// <summary>An active model object of character <paramref name="key"/>, pooled or new.</summary>
-    public SceneObject? GetEntityBody(int key, bool isForceNew) => Take(mBodyList, bodiesMade, key, isForceNew, bodyClone ??= GetBodyClone);
+    public SceneObject? GetEntityBody(int key, bool isForceNew) => Take(mBodyList, bodiesMade, bodiesWaiting, key, isForceNew, bodyClone ??= GetBodyClone);
 
     // Copies made so far of each id, and of all ids, since the last release.
     readonly Dictionary<int, int> entitiesMade = new(), bodiesMade = new();
+    // The queues of ids made but not parked yet, which join their pools at the id's first park.
+    readonly Dictionary<int, Queue<SceneObject>> entitiesWaiting = new(), bodiesWaiting = new();
     int madeTotal;
     readonly ChildRoom parentRoom = new();
 
-    SceneObject? Take(Dictionary<int, Queue<SceneObject>> pools, Dictionary<int, int> made, int key, bool isForceNew, Func<int, SceneObject?> clone)
+    SceneObject? Take(Dictionary<int, Queue<SceneObject>> pools, Dictionary<int, int> made, Dictionary<int, Queue<SceneObject>> waiting,
+        int key, bool isForceNew, Func<int, SceneObject?> clone)
     {
         if (!isForceNew && pools.TryGetValue(key, out Queue<SceneObject>? queue))
         {
@@ -37,19 +40,22 @@ public class EntityCacheManager
         if (template == null) return null;
         SceneObject copy = EngineObject.Instantiate(template);
         copy.SetActive(true);
-        RoomForReturn(pools, made, key);
+        RoomForReturn(pools, made, waiting, key);
         return copy;
     }
 
     // A copy comes back to its id's queue and under the pool parent in a running frame: both get room for it in the
-    // frame that makes it. A queue not made yet is made at the first return, as before (the pools keep their
-    // order), with room for the copies made by then. The parent closes the gaps that objects taken off it leave
-    // only once they are a quarter of its slots, so it keeps room for twice what can come back, doubled ahead.
-    void RoomForReturn(Dictionary<int, Queue<SceneObject>> pools, Dictionary<int, int> made, int key)
+    // frame that makes it. An id not parked yet has its queue made aside, which joins the pools at the first return
+    // (so the pools keep the order of their first returns, as before), and the pools keep room for it. The parent
+    // closes the gaps that objects taken off it leave only once they are a quarter of its slots, so it keeps room
+    // for twice what can come back, doubled ahead.
+    void RoomForReturn(Dictionary<int, Queue<SceneObject>> pools, Dictionary<int, int> made, Dictionary<int, Queue<SceneObject>> waiting, int key)
     {
         int count = made.GetValueOrDefault(key) + 1;
         made[key] = count;
-        if (pools.TryGetValue(key, out Queue<SceneObject>? queue)) queue.EnsureCapacity(count);
+        if (pools.TryGetValue(key, out Queue<SceneObject>? queue) || waiting.TryGetValue(key, out queue)) queue.EnsureCapacity(count);
+        else waiting[key] = new Queue<SceneObject>(count);
+        pools.EnsureCapacity(pools.Count + waiting.Count);
         parentRoom.Keep(GameNode.m_PoolParent, ++madeTotal);
     }
 
@@ -68,16 +74,21 @@ public class EntityCacheManager
     }
 
     /// <summary>Parks a unit object under the pool parent; beyond <paramref name="maxcount"/> queued it is destroyed instead.</summary>
-    public void CacheEntity(int entityId, SceneObject? o, int maxcount) => Park(mEntityList, entitiesMade, entityId, o, maxcount);
+    public void CacheEntity(int entityId, SceneObject? o, int maxcount) => Park(mEntityList, entitiesMade, entitiesWaiting, entityId, o, maxcount);
 
-    public void CacheEntityBody(int entityId, SceneObject? o, int maxcount) => Park(mBodyList, bodiesMade, entityId, o, maxcount);
+    public void CacheEntityBody(int entityId, SceneObject? o, int maxcount) => Park(mBodyList, bodiesMade, bodiesWaiting, entityId, o, maxcount);
 
-    static void Park(Dictionary<int, Queue<SceneObject>> pools, Dictionary<int, int> made, int id, SceneObject? o, int maxcount)
+    static void Park(Dictionary<int, Queue<SceneObject>> pools, Dictionary<int, int> made, Dictionary<int, Queue<SceneObject>> waiting,
+        int id, SceneObject? o, int maxcount)
     {
         if (o == null) return;
         o.Transform.SetParent(GameNode.m_PoolParent, false);
         o.SetActive(false);
-        if (!pools.TryGetValue(id, out Queue<SceneObject>? queue)) pools[id] = queue = new Queue<SceneObject>(made.GetValueOrDefault(id));
+        if (!pools.TryGetValue(id, out Queue<SceneObject>? queue))
+        {
+            if (!waiting.Remove(id, out queue)) queue = new Queue<SceneObject>(made.GetValueOrDefault(id));
+            pools[id] = queue;
+        }
         if (queue.Count >= maxcount) EngineObject.Destroy(o);
         else queue.Enqueue(o);
     }
@@ -131,6 +142,8 @@ public class EntityCacheManager
         if (mBodyList.Remove(id, out Queue<SceneObject>? bodies)) DestroyAll(bodies);
         entitiesMade.Remove(id);
         bodiesMade.Remove(id);
+        entitiesWaiting.Remove(id);
+        bodiesWaiting.Remove(id);
     }
 
     /// <summary>Destroys every pooled model object, then every unit object; the templates stay.</summary>
@@ -142,6 +155,8 @@ public class EntityCacheManager
         mEntityList.Clear();
         entitiesMade.Clear();
         bodiesMade.Clear();
+        entitiesWaiting.Clear();
+        bodiesWaiting.Clear();
     }
 
     static void DestroyAll(Queue<SceneObject> queue)

@@ -48,7 +48,7 @@ public static class BattleWarmUp
         Physics.ReserveTotal(DungeonColliders, DungeonCollisionPairs);
         Engine.Tweening.Tweens.PrepareSequences(DungeonSequences);
         RogueEventToLua.PrepareClockTexts(DungeonClockSeconds);
-        GameLogic.PrepareEnemyCountTraces();
+        GameLogic.PrepareEnemyCountTraces(GameLogic.KeptEnemyCountTraces);
         SmallIntBoxes.Prepare(SmallIntBoxes.Kept);
         BuffAlone10002.PrepareRecords(DungeonKills);
         Engine.Mvc.Notification.PrepareNew(DungeonNotifications);
@@ -61,6 +61,10 @@ public static class BattleWarmUp
     /// <summary>Kill records a dungeon's start makes ahead (seed 3 autoplay: 124 kills in gold, 349 in crystal,
     /// 580 in material).</summary>
     public const int DungeonKills = 640;
+
+    /// <summary>The kills a lane battle's start makes the trace texts and count boxes of (seed 3 autoplay: 20 in the
+    /// lane, 19 in the endless lane, 37 in lane stage 2 with seed 1).</summary>
+    public const int LaneKills = 128;
 
     /// <summary>The clock texts a dungeon's wave clock shows, made at its start: its waves' times left (seed 3
     /// autoplay: up to 170 s in crystal, 60 in gold, 35 in material).</summary>
@@ -80,9 +84,19 @@ public static class BattleWarmUp
         // test in a running frame.
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(WeaponBase).TypeHandle);
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(AIBase).TypeHandle);
+        // The buffs' equality comparer (a removed buff is looked for among the kept ones), which the runtime makes
+        // by reflection at its first use.
+        _ = EqualityComparer<BuffAloneBase>.Default;
         PrepareTweens();
+        DeadGoodCtrl.PreparePaths();
+        FindPath.PreparePools();
         LuaClient.PrepareBattleCommands();
         if (battle.IsDungeonMode()) ReserveDungeonCrowd();
+        else
+        {
+            GameLogic.PrepareEnemyCountTraces(LaneKills);
+            SmallIntBoxes.Prepare(LaneKills);
+        }
     }
 
     /// <summary>Tweens the battle's frames start while pools of their kinds may still be empty: the sequences of

@@ -99,12 +99,16 @@ public static partial class GameLogic
     // The trace texts of the usual enemy counts, made once: a death builds no text.
     static readonly string?[] enemyCountTraces = new string?[512];
 
-    /// <summary>Makes the trace texts of every usual enemy count now (a dungeon's start): a dungeon's count only
-    /// rises (seed 3 autoplay: to 182 in crystal, 478 in material), so each kill met a count not seen before.</summary>
-    public static void PrepareEnemyCountTraces()
+    /// <summary>Makes the trace texts of the enemy counts below <paramref name="counts"/> (at most the usual ones)
+    /// now, at a battle's start: a battle's count only rises (seed 3 autoplay: to 182 in crystal, 478 in material),
+    /// so each kill met a count not seen before.</summary>
+    public static void PrepareEnemyCountTraces(int counts)
     {
-        for (int count = 0; count < enemyCountTraces.Length; count++) _ = EnemyCountTrace(count);
+        for (int count = 0; count < counts && count < enemyCountTraces.Length; count++) _ = EnemyCountTrace(count);
     }
+
+    /// <summary>The usual enemy counts, whose trace texts are kept.</summary>
+    public static int KeptEnemyCountTraces => enemyCountTraces.Length;
 
     static string EnemyCountTrace(int count)
     {

@@ -56,10 +56,13 @@ public partial class HoldManager
     /// <summary>Takes <paramref name="count"/> monster bullets of the id and hands them all back.</summary>
     public void PreLoadBullet(int BulletID, int count)
     {
-        var taken = new SceneObject?[Math.Max(0, count)];
-        for (int i = 0; i < taken.Length; i++) taken[i] = GameLogic.BulletGet(BulletID, false);
-        for (int i = 0; i < taken.Length; i++)
+        count = Math.Max(0, count);
+        // The objects taken are held in a rented array: a monster's AI preloads its bullets at every start.
+        SceneObject?[] taken = System.Buffers.ArrayPool<SceneObject?>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) taken[i] = GameLogic.BulletGet(BulletID, false);
+        for (int i = 0; i < count; i++)
             if (taken[i] != null) GameLogic.BulletCache(BulletID, taken[i]!);
+        System.Buffers.ArrayPool<SceneObject?>.Shared.Return(taken, clearArray: true);
     }
 
     public void PreLoadBullet(int BulletID) => PreLoadBullet(BulletID, 6);

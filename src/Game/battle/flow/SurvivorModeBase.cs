@@ -47,7 +47,10 @@ public class SurvivorModeBase
     public Action? OnSkillChooseFinished;
 
     readonly Action<EntityBase> onMonsterDead;
-    readonly List<SurvivorFoodBase> walk = new();
+    readonly List<SurvivorFoodBase> walk = new(WalkRoom);
+
+    // The lying props a pickup's removal walks over without growing its list: a few rows of gates and shops.
+    const int WalkRoom = 32;
     EntityBase? heardHero;
 
     public SurvivorModeBase() => onMonsterDead = OnMonsterDeadAction;

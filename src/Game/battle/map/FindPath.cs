@@ -44,6 +44,24 @@ public class FindPath
 
     MapCreator? Map => map ?? grid.Map;
 
+    /// <summary>Nodes the shared search lists and set have room for from the battle's start.</summary>
+    public const int PreparedNodes = 256;
+
+    /// <summary>Makes the shared lists and set the searches take (two lists and a set, what the island search holds
+    /// at once) with room for <see cref="PreparedNodes"/> nodes, so a battle's first search makes none. The pools
+    /// hand out empty lists and sets either way.</summary>
+    public static void PreparePools()
+    {
+        List<Grid.NodeItem> open = ListPool<Grid.NodeItem>.Get(), order = ListPool<Grid.NodeItem>.Get();
+        HashSet<Grid.NodeItem> closed = HashSetPool<Grid.NodeItem>.Get();
+        open.EnsureCapacity(PreparedNodes);
+        order.EnsureCapacity(PreparedNodes);
+        closed.EnsureCapacity(PreparedNodes);
+        ListPool<Grid.NodeItem>.Release(open);
+        HashSetPool<Grid.NodeItem>.Release(closed);
+        ListPool<Grid.NodeItem>.Release(order);
+    }
+
     void InitData()
     {
         MapCreator? m = Map;

@@ -170,6 +170,7 @@ public partial class WeaponBase
         m_Data = LocalModelManager.Instance.Weapon_weapon.GetBeanById(BulletID);
         if (m_Data == null)
             SdkManager.Bugly_Report("WeaponBase", Utils.FormatString("weapon {0} has no row {1}", weaponid, BulletID), "");
+        else DamageTrackerMgr.PrepareBulletKey(m_Data.WeaponID);
         OnInit();
         Install();
     }

@@ -92,6 +92,36 @@ public class Stage_Level_RogueModel : LocalModel<Stage_Level_Tower, int>
 
     public Stage_Level_Tower? GetCurrentBean() => current.Bean;
 
+    /// <summary>Splits the current stage's gate, shop, food and elite cells now, as their first requests would
+    /// (the lane's waves ask for them in running frames). A cell that does not read is left to its first request,
+    /// which reports it as before.</summary>
+    public void PrepareWaveCells()
+    {
+        Stage_Level_Tower? stage = current.Bean;
+        if (stage == null) return;
+        (List<int>, string[])[] numbers =
+        [
+            (buffWaves, stage.BuffNumber), (shopWaves, stage.ShopNumber), (shopIds, stage.ShopType), (foodWaves, stage.FoodNumber),
+            (foodIds, stage.Food), (eliteWaves, stage.EliteNumber), (eliteIds, stage.EliteType), (eliteLevels, stage.EliteLevel),
+        ];
+        foreach ((List<int> list, string[] cell) in numbers) Prepare(list, cell, ParseInt);
+        foreach ((List<string> list, string[] cell) in new[] { (buffIds, stage.BuffType), (buffSpeeds, stage.BuffMove), (eliteHps, stage.EliteHP) })
+            Prepare(list, cell, Text);
+        Prepare(eliteScales, stage.EliteScale, ParseFloat);
+    }
+
+    static void Prepare<TItem>(List<TItem> list, string[] cell, Func<string, TItem> parse)
+    {
+        try
+        {
+            Fill(list, cell, parse);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            list.Clear();
+        }
+    }
+
     public int GetWaveDuration() => current.Bean?.Duration ?? 0;
 
     public string GetMapRes() => Current.MapRes;
@@ -130,6 +160,16 @@ public class Stage_Level_RogueModel : LocalModel<Stage_Level_Tower, int>
         }
         Log.Info("GetWaveMonsterCount Length:", monsterCounts.Count, ", waveIdx:", waveIdx);
         return -1;
+    }
+
+    /// <summary>The monsters of the stage's biggest wave, cut to <see cref="TableLimits.WaveMonsters"/> without a
+    /// report (the wave's own count reports it).</summary>
+    public int MostWaveMonsters()
+    {
+        FillMonsterCounts();
+        int most = 0;
+        foreach (int count in monsterCounts) most = Math.Max(most, Math.Min(count, TableLimits.WaveMonsters));
+        return most;
     }
 
     void FillMonsterCounts()

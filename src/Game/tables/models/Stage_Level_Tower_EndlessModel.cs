@@ -116,14 +116,20 @@ public class Stage_Level_Tower_EndlessModel : LocalModel<Stage_Level_Tower_Endle
         var boosts = new List<string>(Current.WaveBoost.Length);
         foreach (string entry in Current.WaveBoost)
         {
-            string[] parts = entry.Split(' ');
-            if (parts.Length < 3)
+            // The first three parts between single blanks, read in place: a name, an operator, a number.
+            ReadOnlySpan<char> text = entry;
+            int first = text.IndexOf(' ');
+            int second = first < 0 ? -1 : text[(first + 1)..].IndexOf(' ');
+            if (second < 0)
             {
                 Log.Error("GetWaveBoost bad boost: " + entry);
                 continue;
             }
-            long scaled = (long)ParseInt(parts[2]) * waveIdx;
-            boosts.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}", parts[0], parts[1], scaled));
+            second += first + 1;
+            ReadOnlySpan<char> rest = text[(second + 1)..];
+            int end = rest.IndexOf(' ');
+            long scaled = (long)ParseInt(end < 0 ? rest : rest[..end]) * waveIdx;
+            boosts.Add(string.Create(CultureInfo.InvariantCulture, $"{text[..first]} {text[(first + 1)..second]} {scaled}"));
         }
         return boosts;
     }

@@ -110,6 +110,20 @@ public class RedLineCtrl
             if (RedLineList[i] != null) RedLineList[i].SetActive(enable);
     }
 
+    /// <summary>After <see cref="DeInit"/>: back to a new line's state (its lists keep their room).</summary>
+    public void Renew()
+    {
+        m_Entity = null;
+        ReboundCount = 0;
+        offsetangle = 0f;
+        bThroughWall = false;
+        layerMask = 0;
+        resultangle = 0f;
+        resultpos = nextpos = default;
+        lastangle = 0f;
+        bEnd = false;
+    }
+
     /// <summary>Returns every segment still there to the pool and forgets them.</summary>
     public void DeInit()
     {

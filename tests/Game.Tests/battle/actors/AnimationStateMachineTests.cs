@@ -349,11 +349,12 @@ public sealed class AnimationStateMachineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(BattleSource.eMaterialDungeon, false, true)]
-    [InlineData(BattleSource.eCrystalDungeon, false, true)]
-    [InlineData(BattleSource.eCrystalDungeon, true, true)]
-    [InlineData(BattleSource.eGoldDungeon, false, false)]
-    public void A_reused_soldier_starts_its_silent_controller_again_as_new_and_makes_every_other_anew(BattleSource source, bool registered, bool same)
+    [InlineData(BattleSource.eMaterialDungeon, false)]
+    [InlineData(BattleSource.eCrystalDungeon, false)]
+    [InlineData(BattleSource.eCrystalDungeon, true)]
+    [InlineData(BattleSource.eGoldDungeon, false)]
+    [InlineData(BattleSource.eGoldDungeon, true)]
+    public void A_reused_soldier_starts_its_silent_or_monster_controller_again_as_new(BattleSource source, bool registered)
     {
         world.World.Battle.mEnterSource = source;
         EntityMonsterBase soldier = world.Soldier(AnimationWorld.WithMesh(("Run", 0.5f)));
@@ -367,7 +368,7 @@ public sealed class AnimationStateMachineTests : IDisposable
         if (registered) first.AddUpdate();
         soldier.Init(BattleWorld.Soldier);
         AnimationCtrlBase again = soldier.mAniCtrlBase!;
-        Assert.Equal(same, ReferenceEquals(first, again));
+        Assert.Same(first, again);
         Assert.False(again.mAniBoolList[AnimationCtrlBase.TouchMoveJoy]);
         Assert.Single(again.mAniBoolList);
         Assert.False(again.bPlaySkillAction);
@@ -378,7 +379,8 @@ public sealed class AnimationStateMachineTests : IDisposable
         Assert.Same(soldier, again.m_Entity);
         Assert.Same(soldier.m_AniCtrl, again.mAniBase);
         Assert.NotNull(again.aniMesh);
-        Assert.False(first.IsUpdating);
+        // The silent kind ticks no queues; the monster kind's new life registers its queues again, as a new one's does.
+        Assert.Equal(again is not AnimationCtrlSurvivorMonster, again.IsUpdating);
     }
 
     [Fact]

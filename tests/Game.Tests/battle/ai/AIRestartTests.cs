@@ -18,7 +18,7 @@ public sealed class AIRestartTests : IDisposable
     {
         world.AddCharacters(BattleWorld.Character(3401, EntityType.Soldier), BattleWorld.Character(3506, EntityType.Soldier),
             BattleWorld.Character(3511, EntityType.Soldier), BattleWorld.Character(3519, EntityType.Soldier),
-            BattleWorld.Character(3508, EntityType.Soldier));
+            BattleWorld.Character(3508, EntityType.Soldier), BattleWorld.Character(3003, EntityType.Soldier));
         GameLogic.Hold.BattleData.mEnterSource = BattleSource.eCrystalDungeon;
     }
 
@@ -33,12 +33,14 @@ public sealed class AIRestartTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3401)]
-    [InlineData(3506)]
-    [InlineData(3511)]
-    [InlineData(3508)]
-    public void A_reused_monster_starts_its_ai_again_with_the_state_and_draws_of_a_new_one(int id)
+    [InlineData(3401, BattleSource.eCrystalDungeon)]
+    [InlineData(3506, BattleSource.eCrystalDungeon)]
+    [InlineData(3511, BattleSource.eCrystalDungeon)]
+    [InlineData(3508, BattleSource.eCrystalDungeon)]
+    [InlineData(3003, BattleSource.eWorld)]
+    public void A_reused_monster_starts_its_ai_again_with_the_state_and_draws_of_a_new_one(int id, BattleSource source)
     {
+        GameLogic.Hold.BattleData.mEnterSource = source;
         EntityMonsterBase monster = world.Monster(new Vector3(0f, 0f, 8f), id);
         AIBase used = monster.m_AIBase!;
         Assert.True(used.KeepsTree);
@@ -89,13 +91,13 @@ public sealed class AIRestartTests : IDisposable
         Assert.Same(second, monster.survivorMoveAction);
     }
 
-    public static TheoryData<string> Refusals => new() { "still ticking", "ended in this pass", "tree drawn at each build" };
+    public static TheoryData<string> Refusals => new() { "still ticking", "ended in this pass", "tree drawn at each build", "tree that cannot be rewound" };
 
     [Theory]
     [MemberData(nameof(Refusals))]
     public void An_ai_whose_last_life_still_holds_something_is_made_anew(string refusal)
     {
-        int id = refusal == "tree drawn at each build" ? 3519 : 3401;
+        int id = refusal switch { "tree drawn at each build" => 3519, "tree that cannot be rewound" => 3003, _ => 3401 };
         EntityMonsterBase monster = world.Monster(new Vector3(0f, 0f, 8f), id);
         AIBase used = monster.m_AIBase!;
         world.Steps(100);

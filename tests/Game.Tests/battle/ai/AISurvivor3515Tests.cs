@@ -27,6 +27,32 @@ public sealed class AISurvivor3515Tests : IDisposable
         Assert.True(world.TimeWhen(() => monster.survivorMoveAction != null || ai.Lines != null) > 0f);
 
     [Fact]
+    public void A_fan_laid_again_lies_on_the_lines_it_ended_as_a_new_fan_would_lie()
+    {
+        (EntityMonsterBase monster, _) = Shooter(12f);
+        var lines = new RedLinesCtrl();
+        lines.Init(monster, false, 1, 2, 30f);
+        RedLineCtrl[] first = lines.list.ToArray();
+        lines.DeInit();
+        Assert.All(first, l => Assert.Equal((null, 0, false, 0f, 0), (l.m_Entity, l.layerMask, l.bEnd, l.lastangle, l.RedLineList.Count)));
+        lines.Init(monster, true, 0, 2, 10f);
+        Assert.Equal(first.Reverse(), lines.list);
+
+        var fresh = new RedLinesCtrl();
+        fresh.Init(monster, true, 0, 2, 10f);
+        for (int i = 0; i < 2; i++)
+        {
+            RedLineCtrl made = fresh.list[i], line = lines.list[i];
+            Assert.Equal((made.m_Entity, made.ReboundCount, made.offsetangle, made.bThroughWall, made.layerMask, made.resultangle,
+                made.resultpos, made.nextpos, made.lastangle, made.bEnd, made.RedLineList.Count, made.lineCtrlList.Count),
+                (line.m_Entity, line.ReboundCount, line.offsetangle, line.bThroughWall, line.layerMask, line.resultangle,
+                line.resultpos, line.nextpos, line.lastangle, line.bEnd, line.RedLineList.Count, line.lineCtrlList.Count));
+        }
+        fresh.DeInit();
+        lines.DeInit();
+    }
+
+    [Fact]
     public void At_exactly_3_units_it_backs_off_toward_a_point_14_units_from_the_hero_for_7_5_s()
     {
         (EntityMonsterBase monster, AISurvivor3515 ai) = Shooter(3f);

@@ -1,8 +1,10 @@
+using System.Collections;
 using System.Reflection;
+using Kzv.Util;
 
 namespace Game.Tests.battle.entity;
 
-/// <summary>A reused unit's movement and attack controllers started again equal new ones of its next life.</summary>
+/// <summary>A reused unit's movement, attack and animation controllers started again equal new ones of its next life.</summary>
 [Collection("Engine")]
 public sealed class ControllerRestartTests : IDisposable
 {
@@ -108,5 +110,100 @@ public sealed class ControllerRestartTests : IDisposable
             if (typeof(Delegate).IsAssignableFrom(f.FieldType)) Assert.True(e == null == (a == null), f.Name);
             else Assert.True(Equals(e, a), f.Name + ": " + e + " against " + a);
         }
+    }
+
+
+    [Fact]
+    public void A_soldiers_ended_monster_controller_started_again_equals_a_new_one_and_draws_the_same()
+    {
+        EntityMonsterBase used = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        EntityMonsterBase fresh = world.SpawnMonster(BattleWorld.Soldier, new Vector3(4f, 0f, 0f));
+        var ctrl = Assert.IsType<AnimationCtrlMonster>(used.mAniCtrlBase);
+        // A life: an attack under way, states and flags moved off their start.
+        used.m_AniCtrl!.SendEvent("AttackPrev", true);
+        for (int i = 0; i < 3; i++) world.Tables.Host.Step(1 / 60f);
+        ctrl.bPlaySkillAction = true;
+        ctrl.bPlayHittedAction = false;
+        ctrl.mAttackInterrupt = ctrl.bHittedCallback = true;
+        ctrl.mAniBoolList[AnimationCtrlBase.TouchMoveJoy] = true;
+        ctrl.mGlobalActList.Add("Hitted");
+        ctrl.UpdateAnimationSpeed("AttackPrev", 0.5f);
+
+        EngineRandom.Seed(5);
+        used.m_AniCtrl.Init(used);
+        int drawAfterRestart = GameLogic.Random(0, 1_000_000);
+        Assert.Same(ctrl, used.mAniCtrlBase);
+
+        fresh.mAniCtrlBase!.DeInit();
+        fresh.mAniCtrlBase = null;
+        EngineRandom.Seed(5);
+        fresh.m_AniCtrl!.Init(fresh);
+        Assert.Equal(GameLogic.Random(0, 1_000_000), drawAfterRestart);
+        AssertAlike(fresh.mAniCtrlBase!, ctrl, "controller");
+    }
+
+    [Fact]
+    public void An_animation_controller_still_running_or_ended_in_the_dispatcher_pass_still_under_way_is_not_started_again()
+    {
+        EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        AnimationCtrlBase running = monster.mAniCtrlBase!;
+        Assert.Null(AnimationCtrlMonster.Restart(running));
+        Assert.Null(AnimationCtrlMonster.Restart(new AnimationCtrlBoss()));
+
+        bool done = false;
+        Action<float> inPass = _ =>
+        {
+            if (done) return;
+            done = true;
+            monster.m_AniCtrl!.Init(monster);
+        };
+        Updater.AddUpdate("test", inPass);
+        for (int i = 0; i < 10 && !done; i++) world.Tables.Host.Step(1 / 60f);
+        Assert.True(done);
+        Updater.RemoveUpdate("test", inPass);
+        Assert.NotSame(running, monster.mAniCtrlBase);
+        Assert.IsType<AnimationCtrlMonster>(monster.mAniCtrlBase);
+    }
+
+    // Equal field by field, each state of the table and each list by its contents; a delegate or an object of the
+    // unit (its components, the step queues) only in whether it is set, a delegate of the controller bound to itself.
+    static void AssertAlike(object expected, object actual, string path)
+    {
+        Assert.Equal(expected.GetType(), actual.GetType());
+        for (Type? t = expected.GetType(); t != null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (FieldInfo f in t.GetFields(Fields | BindingFlags.DeclaredOnly))
+            {
+                object? e = f.GetValue(expected), a = f.GetValue(actual);
+                string at = path + "." + f.Name;
+                if (e == null || a == null) Assert.True(e == null && a == null, at);
+                else if (e is Delegate de) Assert.True(((Delegate)a).Method == de.Method && (de.Target != expected || ((Delegate)a).Target == actual), at);
+                else if (e is AnimationCtrlBase.AniClass) AssertAlike(e, a, at);
+                else if (e is IDictionary ed) AssertEntries(ed, (IDictionary)a, at);
+                else if (e is IEnumerable el and not string) AssertItems(el, (IEnumerable)a, at);
+                else if (f.FieldType.IsValueType || e is string) Assert.True(Equals(e, a), at + ": " + e + " against " + a);
+            }
+        }
+    }
+
+    static void AssertEntries(IDictionary expected, IDictionary actual, string path)
+    {
+        Assert.Equal(expected.Keys.Cast<object>(), actual.Keys.Cast<object>());
+        foreach (object key in expected.Keys) AssertValue(expected[key], actual[key], path + "[" + key + "]");
+    }
+
+    static void AssertItems(IEnumerable expected, IEnumerable actual, string path)
+    {
+        object?[] e = expected.Cast<object?>().ToArray(), a = actual.Cast<object?>().ToArray();
+        Assert.Equal(e.Length, a.Length);
+        for (int i = 0; i < e.Length; i++) AssertValue(e[i], a[i], path + "[" + i + "]");
+    }
+
+    static void AssertValue(object? e, object? a, string path)
+    {
+        if (e == null || a == null) Assert.True(e == null && a == null, path);
+        else if (e is AnimationCtrlBase.AniClass) AssertAlike(e, a, path);
+        else if (e.GetType().IsValueType || e is string) Assert.Equal(e, a);
+        else Assert.Equal(e.GetType(), a.GetType());
     }
 }

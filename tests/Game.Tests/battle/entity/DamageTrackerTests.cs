@@ -51,6 +51,23 @@ public class DamageTrackerTests
     }
 
     [Fact]
+    public void A_prepared_weapons_first_hits_in_a_new_record_make_no_key_and_grow_no_table()
+    {
+        DamageTrackerMgr.PrepareBulletKey(424242);
+        DamageTrackerMgr tracker = Fresh();
+        string[] skills = Enumerable.Range(0, 20).Select(i => "Skill-" + i).ToArray();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string key = DamageTrackerMgr.BulletKey(424242);
+        tracker.RecordDamage(key, 7);
+        tracker.RecordPlaneDamage(key, 3);
+        foreach (string skill in skills) tracker.RecordDamage(skill, 1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Bullet-424242", key);
+        Assert.Same(key, DamageTrackerMgr.BulletKey(424242));
+        Assert.Equal(7, tracker.curDamageTrackerData!.damageDict[key]);
+    }
+
+    [Fact]
     public void Nothing_is_recorded_before_the_first_record()
     {
         var tracker = new DamageTrackerMgr();

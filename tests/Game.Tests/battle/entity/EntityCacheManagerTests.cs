@@ -74,6 +74,27 @@ public sealed class EntityCacheManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_ids_first_park_fills_a_queue_made_with_its_copies_and_the_ids_join_the_pools_in_first_park_order()
+    {
+        foreach (int id in new[] { 3001, 3002 })
+        {
+            var template = new SceneObject("SoldierNode" + id);
+            template.SetActive(false);
+            ResourceManager1.AddLoaded(MapCreator.GetEntityPath(id), template);
+        }
+        var soldiers = Enumerable.Range(0, 12).Select(_ => Pools.GetEntity(3001, true)!).ToList();
+        var others = Enumerable.Range(0, 3).Select(_ => Pools.GetEntity(3002, true)!).ToList();
+        Assert.Empty(Pools.mEntityList);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (SceneObject o in others) Pools.CacheEntity(3002, o, 99);
+        foreach (SceneObject o in soldiers) Pools.CacheEntity(3001, o, 99);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal([3002, 3001], Pools.mEntityList.Keys);
+        Assert.Equal(soldiers, Pools.mEntityList[3001]);
+        Assert.Same(others[0], Pools.GetEntity(3002, false));
+    }
+
+    [Fact]
     public void A_missing_template_is_logged_and_gives_nothing()
     {
         var errors = Game.Tests.core.LogCapture.Texts(LogType.Error, () => Assert.Null(Pools.GetEntityBody(3002, true)));

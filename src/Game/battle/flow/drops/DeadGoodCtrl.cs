@@ -32,7 +32,8 @@ public class DeadGoodCtrl
     /// <summary>The list was handed over by a kill (<see cref="DeadGoodMgr.StartOwnedDrop"/>).</summary>
     internal bool ownsList;
 
-    // Template paths by name, built once per name so a scatter builds no text per item.
+    // Template paths by name, built once per name so a scatter builds no text per item: those of the named kinds
+    // at a battle's start (PreparePaths), any other the first time it drops.
     static readonly Dictionary<int, string> childPaths = new();
     const string EquipName = "1010101", ItemName = "td_drop_item", BattleExpName = "td_battle_exp";
 
@@ -137,7 +138,20 @@ public class DeadGoodCtrl
             case FoodType.td3007: return FoodPath + BattleExpName;
         }
         if (item.type < FoodType.eHP || item.type > FoodType.td3007) return FoodPath;
-        int child = (int)item.childtype;
+        return ChildPath((int)item.childtype);
+    }
+
+    /// <summary>Makes the template paths of every named kind of pickup now, so a battle's first drop of a kind
+    /// builds no text and grows no table.</summary>
+    public static void PreparePaths()
+    {
+        FoodOneType[] kinds = Enum.GetValues<FoodOneType>();
+        childPaths.EnsureCapacity(childPaths.Count + kinds.Length);
+        foreach (FoodOneType kind in kinds) ChildPath((int)kind);
+    }
+
+    static string ChildPath(int child)
+    {
         if (!childPaths.TryGetValue(child, out string? path))
         {
             path = FoodPath + child.ToString(CultureInfo.InvariantCulture);

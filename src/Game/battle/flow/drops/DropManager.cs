@@ -92,7 +92,7 @@ public class DropManager
     public void GetEliteDrop(ref List<BattleDropData> list)
     {
         RogueLogic? lane = RogueLogic.Ins;
-        List<string>? drops = lane != null ? lane.GetEliteDrop() : null;
+        IReadOnlyList<string>? drops = lane != null ? lane.EliteDropItems() : null;
         if (drops == null || drops.Count == 0) return;
         string text = drops[GameLogic.Random(0, drops.Count)];
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int food))
@@ -123,6 +123,6 @@ public class DropManager
         Goods_food? row = LocalModelManager.Instance.Goods_food.GetBeanById(food);
         named = row != null && row.Values.Length > 0;
         if (!named) return 1;
-        return (int)Goods_goods.GetGoodData(row!.Values[0]).value;
+        return (int)Goods_goods.GetGoodDataShared(row!.Values[0]).value;
     }
 }

@@ -319,7 +319,7 @@ public class SurvivorFoodBase : PauseObject
             return;
         }
         string text = buff.Values[0];
-        long v = Goods_goods.GetGoodData(text).value;
+        long v = Goods_goods.GetGoodDataShared(text).value;
         string amount = text.Contains('%')
             ? (v / 100).ToString(CultureInfo.InvariantCulture) + "%"
             : v.ToString(CultureInfo.InvariantCulture);

@@ -17,7 +17,7 @@ class TestLane : RogueLogic
     public override float GetMoneyDrop(int monsterId) => money;
     public override float GetExpDrop(int monsterId) => exp;
     public override int GetGoldDropNum() => goldDropNum;
-    public override List<string> GetEliteDrop() => new(eliteDrops);
+    public override IReadOnlyList<string> EliteDropItems() => eliteDrops;
 }
 
 /// <summary>

@@ -10,6 +10,8 @@ public class AISurvivor3515 : AIBase
     public const int BulletId = 1048;
 
     RedLinesCtrl? mRedLinesCtrl;
+    // The fan of the last mark, ended, for the next one.
+    RedLinesCtrl? spareLines;
     Vector3 pos;
     public float minDis = 3f;
     public float maxDis = 12f;
@@ -37,7 +39,8 @@ public class AISurvivor3515 : AIBase
     {
         if (m_Entity == null) return;
         RemoveLine();
-        mRedLinesCtrl = new RedLinesCtrl();
+        mRedLinesCtrl = spareLines ?? new RedLinesCtrl();
+        spareLines = null;
         mRedLinesCtrl.Init(m_Entity, true, 0, 1, 0f);
         EntityBase? target = m_Entity.m_HatredTarget;
         if (target != null) pos = target.position;
@@ -58,6 +61,7 @@ public class AISurvivor3515 : AIBase
     {
         if (mRedLinesCtrl == null) return;
         mRedLinesCtrl.DeInit();
+        spareLines = mRedLinesCtrl;
         mRedLinesCtrl = null;
     }
 

@@ -17,7 +17,7 @@ public class FoodTdBattleExp : FoodSurvivorProp
             Log.Error("错误类型" + FoodID.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
-        string sign = Goods_goods.GetGoodData(row.Values[0]).GetSymbolString();
+        string sign = Goods_goods.GetGoodDataShared(row.Values[0]).GetSymbolString();
         SetText("Buff_exp", sign + GetIntData().ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }
