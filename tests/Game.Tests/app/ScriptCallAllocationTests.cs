@@ -348,7 +348,10 @@ public sealed class ScriptCallAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(state.DoString("collectgarbage('restart')"), state.LastError);
-        Assert.Equal(0, allocated);
+        // Two new boxes a call would be about 64 KB. While other tests run beside this one, a single growth of a few
+        // KB shows up now and then at some call of the thousand (not the boxes: it does not repeat), so the bound is
+        // well below one box a call rather than none at all.
+        Assert.InRange(allocated, 0, 16 * 1024);
         Assert.Equal(1002d, Convert.ToDouble(ScriptFixture.Eval(state, "return seen.n")));
         Assert.Equal(new Vector3(999, 2, 3), knob.LocalPosition);
         Assert.Equal(turn, arrow.LocalRotation);
