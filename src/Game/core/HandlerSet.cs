@@ -94,6 +94,21 @@ public sealed class HandlerSet<T> where T : class
         if (Holds(handler, slot)) idle[slot.Index] = isIdle;
     }
 
+    /// <summary>Marks a handler added by value idle (a call would do nothing now) or busy; nothing when it is not in
+    /// the set. Its owner alone may mark it, as it alone knows what a call would do.</summary>
+    public void MarkIdle(T handler, bool isIdle)
+    {
+        if (byValue.TryGetValue(handler, out int at)) idle[at] = isIdle;
+    }
+
+    /// <summary>Whether a slot holding <paramref name="handler"/> is marked idle now (looked for slot by slot).</summary>
+    internal bool IsMarkedIdle(T handler)
+    {
+        for (int i = 0; i < count; i++)
+            if (idle[i] && ReferenceEquals(items[i], handler)) return true;
+        return false;
+    }
+
     /// <summary>The handlers in the set marked idle now.</summary>
     internal int IdleCount
     {

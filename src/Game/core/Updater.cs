@@ -92,6 +92,13 @@ public class Updater : Behaviour
         }
     }
 
+    /// <summary>Whether the live dispatcher holds the frame handler marked idle now; false without one.</summary>
+    internal static bool IsMarkedIdle(Action<float> func)
+    {
+        Updater? live = instance;
+        return live != null && (live.onUpdateSet.IsMarkedIdle(func) || live.onUpdateIgnoreTimeSet.IsMarkedIdle(func));
+    }
+
     /// <summary>The dispatcher of the object, added when it has none.</summary>
     public static Updater Get(SceneObject go)
     {
@@ -155,6 +162,18 @@ public class Updater : Behaviour
     {
         if (scaled.Set is HandlerSet<Action<float>> scaledSet) scaledSet.MarkIdle(func, scaled, idle);
         if (real.Set is HandlerSet<Action<float>> realSet) realSet.MarkIdle(func, real, idle);
+    }
+
+    /// <summary>
+    /// Marks a handler registered with <see cref="AddUpdate(string, Action{float}, bool)"/> idle or busy, as
+    /// <see cref="MarkOwnIdle"/> does for an owner's own (looked up by value); nothing (and no dispatcher made) when
+    /// it is not registered.
+    /// </summary>
+    public static void MarkIdle(Action<float> func, bool idle)
+    {
+        if (!bCreate || instance == null) return;
+        instance.onUpdateSet.MarkIdle(func, idle);
+        instance.onUpdateIgnoreTimeSet.MarkIdle(func, idle);
     }
 
     public static void AddUpdateUI(Action<float> func, bool IgnoreTimeScale = false)

@@ -137,12 +137,12 @@ public partial class AnimationCtrlBase
         {
             owner = ctrl;
             bit = 1 << slot;
-            if (ctrl != null && GetActionCount() > 0) ctrl.withSteps |= bit;
+            if (ctrl != null && GetActionCount() > 0) ctrl.Watch(bit, unwatchedKind: false);
         }
 
         protected override void OnStepAdded()
         {
-            if (owner != null) owner.withSteps |= bit;
+            if (owner != null) owner.Watch(bit, unwatchedKind: false);
         }
 
         public void QueueWait(float seconds)
@@ -210,14 +210,35 @@ public partial class AnimationCtrlBase
     void RegisterQueues()
     {
         _updateFlag = true;
-        Updater.AddUpdate("ActionBasic", tickQueues, false);
+        Updater.AddOwnUpdate(tickQueues, false, ref tickSlot);
+        MarkTickIdle((withSteps | unwatched) == 0);
     }
 
     void UnregisterQueues()
     {
         _updateFlag = false;
         unregisteredInPass = Updater.ThisPass;
-        Updater.RemoveUpdate("ActionBasic", tickQueues);
+        Updater.RemoveOwnUpdate(tickQueues, ref tickSlot, ref tickRealSlot);
+    }
+
+    // The tick's place in the dispatcher's game-time handlers (nobody else can make it; it never takes a real-time
+    // one, which the removal asks about all the same).
+    HandlerSlot tickSlot, tickRealSlot;
+
+    // While no queue can have steps (every bit clear) the tick looks at none, so its slot is marked idle and the
+    // dispatcher leaves the call out; the first bit set marks it busy again, before the pass reaches it.
+    void MarkTickIdle(bool idle) => Updater.MarkOwnIdle(tickQueues, tickSlot, tickRealSlot, idle);
+
+    /// <summary>Whether the dispatcher holds the queues' tick marked idle now.</summary>
+    internal bool TickMarkedIdle => Updater.IsMarkedIdle(tickQueues);
+
+    // Sets a queue's bit: in withSteps for a queue that got a step, in unwatched for one that cannot tell.
+    void Watch(int bit, bool unwatchedKind)
+    {
+        bool wasIdle = (withSteps | unwatched) == 0;
+        if (unwatchedKind) unwatched |= bit;
+        else withSteps |= bit;
+        if (wasIdle) MarkTickIdle(false);
     }
 
     // The dispatcher pass the tick was taken off in (0 outside a pass): that pass still calls it.
@@ -240,6 +261,7 @@ public partial class AnimationCtrlBase
             queue = queues[i];
             if (queue == null || queue.GetActionCount() == 0) withSteps &= ~bit;
         }
+        if ((withSteps | unwatched) == 0) MarkTickIdle(true);
     }
 
     /// <summary>Whether the step queues are registered with the dispatcher.</summary>

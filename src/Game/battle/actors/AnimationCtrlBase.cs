@@ -198,7 +198,7 @@ public partial class AnimationCtrlBase
             ActionBasic queue = CreateAction();
             mActionList[QueuedStates[i]] = queue;
             if (queue is StateActions held) held.HeldBy(this, queueCount);
-            else unwatched |= 1 << queueCount;
+            else Watch(1 << queueCount, unwatchedKind: true);
             queues[queueCount++] = queue;
         }
         if (!_updateFlag) RegisterQueues();

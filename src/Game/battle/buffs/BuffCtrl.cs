@@ -51,6 +51,20 @@ public class BuffCtrl : EntityCtrlBase
     bool updating;
     int restartPass;
 
+    // A controller holding no buff has nothing to tick, so its handler is marked idle in the dispatcher at the end
+    // of a tick that leaves none, and busy again as the next buff is stored (before the pass reaches it). Set from
+    // marking it idle until marking it busy: a handler registered anew is busy already, and waking it again only
+    // costs a look-up.
+    bool maybeIdle;
+
+    bool HoldsNone => mBuffs.Count == 0 && mOverBuffs.Count == 0;
+
+    void MarkIdle(bool idle)
+    {
+        maybeIdle = idle;
+        Updater.MarkIdle(UpdateHandler, idle);
+    }
+
     // An ended controller holds no buff; one whose unit is reborn inside its own update pass is made anew.
     protected override bool OnRestart()
     {
@@ -107,14 +121,23 @@ public class BuffCtrl : EntityCtrlBase
                 break;
             default:
                 BuffAloneBase? stacked = getBuff(data, row);
-                if (stacked != null) mOverBuffs.Add(stacked);
+                if (stacked == null) break;
+                Wake();
+                mOverBuffs.Add(stacked);
                 break;
         }
     }
 
     void Keep(int key, BuffAloneBase? buff)
     {
-        if (buff != null) mBuffs[key] = buff;
+        if (buff == null) return;
+        Wake();
+        mBuffs[key] = buff;
+    }
+
+    void Wake()
+    {
+        if (maybeIdle) MarkIdle(false);
     }
 
     /// <summary>The row of a buff id; an id without a row runs on an empty row of that id (reported once).</summary>
@@ -255,6 +278,7 @@ public class BuffCtrl : EntityCtrlBase
         updating = true;
         try { Tick(delta); }
         finally { updating = false; }
+        if (HoldsNone) MarkIdle(true);
     }
 
     void Tick(float delta)

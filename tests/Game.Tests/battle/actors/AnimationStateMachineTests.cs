@@ -1,3 +1,5 @@
+using Kzv.Util;
+
 namespace Game.Tests.battle.actors;
 
 [Collection("Engine")]
@@ -214,6 +216,48 @@ public sealed class AnimationStateMachineTests : IDisposable
         world.Run(0.1f);
         Assert.Equal(new[] { "second" }, seen);
         second.DeInit();
+    }
+
+    [Fact]
+    public void The_queues_tick_is_left_out_while_no_queue_has_steps_and_woken_by_the_first()
+    {
+        var seen = new List<string>();
+        AnimationCtrlBase? ctrl = null;
+        bool wake = false;
+        // A handler ahead of the unit's tick in the pass gives a queue its first step; one behind it logs its turn.
+        void Ahead(float _)
+        {
+            if (!wake) return;
+            wake = false;
+            seen.Add("ahead");
+            ctrl!.mActionList["Dead"].AddActionDelegate(() => seen.Add("step"));
+        }
+        void Behind(float _)
+        {
+            if (seen.Count > 0) seen.Add("behind");
+        }
+        Updater.AddUpdate("ahead", Ahead, false);
+        ctrl = world.Soldier().mAniCtrlBase!;
+        Updater.AddUpdate("behind", Behind, false);
+        world.Run(0.1f);
+        Assert.True(ctrl.TickMarkedIdle);
+
+        wake = true;
+        world.Run(2 / 60f);   // one dispatch: woken before its turn, the tick runs the step in that very pass
+        Assert.Equal(new[] { "ahead", "step", "behind" }, seen);
+        Assert.True(ctrl.TickMarkedIdle);
+
+        ctrl.mActionList["Idle"].AddActionDelegate(() => seen.Add("idle step"));
+        Assert.False(ctrl.TickMarkedIdle);
+        world.Run(2 / 60f);
+        Assert.Equal(new[] { "ahead", "step", "behind", "idle step", "behind" }, seen);
+
+        // Taken off and back on with nothing queued, the tick is registered idle.
+        ctrl.RemoveUpdate();
+        ctrl.AddUpdate();
+        Assert.True(ctrl.TickMarkedIdle);
+        Updater.RemoveUpdate("ahead", Ahead);
+        Updater.RemoveUpdate("behind", Behind);
     }
 
     [Theory]

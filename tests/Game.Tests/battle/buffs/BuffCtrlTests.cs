@@ -188,6 +188,29 @@ public sealed class BuffCtrlTests : IDisposable
     }
 
     [Fact]
+    public void A_controller_holding_no_buff_is_left_out_of_the_dispatch_until_a_buff_arrives()
+    {
+        StepFor(0.1f);
+        Assert.True(Kzv.Util.Updater.IsMarkedIdle(Buffs.UpdateHandler));
+
+        // Woken at the arrival: the buff runs its time out and is removed by the controller's own ticks.
+        GameLogic.SendBuff(monster, Independent, null);
+        Assert.False(Kzv.Util.Updater.IsMarkedIdle(Buffs.UpdateHandler));
+        StepFor(0.5f);
+        Assert.Equal(1, Buffs.CountOf(Independent));
+        StepFor(1f);
+        Assert.Equal(0, Buffs.CountOf(Independent));
+        Assert.True(Kzv.Util.Updater.IsMarkedIdle(Buffs.UpdateHandler));
+
+        GameLogic.SendBuff(monster, KeepFirst, null);
+        StepFor(0.1f);
+        Assert.False(Kzv.Util.Updater.IsMarkedIdle(Buffs.UpdateHandler));
+        Buffs.RemoveBuff(KeepFirst);
+        StepFor(0.1f);
+        Assert.True(Kzv.Util.Updater.IsMarkedIdle(Buffs.UpdateHandler));
+    }
+
+    [Fact]
     public void A_held_stun_is_never_restarted_by_a_second_arrival()
     {
         GameLogic.SendBuff(monster, Stun, null);

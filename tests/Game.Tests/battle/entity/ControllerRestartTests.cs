@@ -166,7 +166,8 @@ public sealed class ControllerRestartTests : IDisposable
     }
 
     // Equal field by field, each state of the table and each list by its contents; a delegate or an object of the
-    // unit (its components, the step queues) only in whether it is set, a delegate of the controller bound to itself.
+    // unit (its components, the step queues) only in whether it is set, a delegate of the controller bound to itself,
+    // a place in the dispatcher only in its set.
     static void AssertAlike(object expected, object actual, string path)
     {
         Assert.Equal(expected.GetType(), actual.GetType());
@@ -179,6 +180,8 @@ public sealed class ControllerRestartTests : IDisposable
                 if (e == null || a == null) Assert.True(e == null && a == null, at);
                 else if (e is Delegate de) Assert.True(((Delegate)a).Method == de.Method && (de.Target != expected || ((Delegate)a).Target == actual), at);
                 else if (e is AnimationCtrlBase.AniClass) AssertAlike(e, a, at);
+                // A place in the dispatcher's set: each unit's own, the same set for both.
+                else if (e is HandlerSlot es) Assert.True(ReferenceEquals(es.Set, ((HandlerSlot)a).Set), at);
                 else if (e is IDictionary ed) AssertEntries(ed, (IDictionary)a, at);
                 else if (e is IEnumerable el and not string) AssertItems(el, (IEnumerable)a, at);
                 else if (f.FieldType.IsValueType || e is string) Assert.True(Equals(e, a), at + ": " + e + " against " + a);
