@@ -21,8 +21,7 @@ public sealed class Notification
     /// keep them.</summary>
     public static Notification New(string name, object? body)
     {
-        if (ahead.Count == 0) return new Notification(name, body);
-        Notification made = ahead.Pop();
+        if (!ahead.TryTake(out Notification? made)) return new Notification(name, body);
         made.Name = name;
         made.Body = body;
         return made;
@@ -32,11 +31,10 @@ public sealed class Notification
     /// start): each is handed out once and never taken back.</summary>
     public static void PrepareNew(int count)
     {
-        ahead.EnsureCapacity(count);
-        while (ahead.Count < count) ahead.Push(new Notification(""));
+        ahead.Prepare(count, static () => new Notification(""));
     }
 
-    static readonly Stack<Notification> ahead = new();
+    static readonly MadeAhead<Notification> ahead = new();
 
     /// <summary>The facade's notification, made ready for its next delivery.</summary>
     internal void Refill(string name, object? body, string? type)

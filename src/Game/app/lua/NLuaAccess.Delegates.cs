@@ -135,11 +135,11 @@ internal sealed partial class NLuaAccess
         readonly Queue<(object box, int index)> pushed = new(BoxesAhead);
         // Boxes made with the state and not pushed yet: the collector lets the pushed ones go only in its cycles,
         // so until enough have come back each push needs a box no one holds.
-        readonly Stack<object> ahead = new(BoxesAhead);
+        readonly MadeAhead<object> ahead = new();
 
         Boxes()
         {
-            for (int i = 0; i < BoxesAhead; i++) ahead.Push(default(T));
+            ahead.Prepare(BoxesAhead, static () => default(T));
         }
 
         // One set per state; the states of a process are few (the host's, one made ahead, tests').
@@ -160,7 +160,7 @@ internal sealed partial class NLuaAccess
                     Unsafe.Unbox<T>(box) = value;
                 }
             }
-            if (box == null && ahead.TryPop(out box)) Unsafe.Unbox<T>(box) = value;
+            if (box == null && ahead.TryTake(out box)) Unsafe.Unbox<T>(box) = value;
             box ??= value;
             access.Push(state, box);
             int index = NextObject(access.translator) - 1;

@@ -61,7 +61,7 @@ public class BuffAlone10002 : BuffAloneKillBase
         string marks = burnt ? poisoned ? "0,3,2" : "0,3" : poisoned ? "0,2" : "0";
         int type = monster.m_Data != null ? monster.m_Data.TypeID : 0;
         string kind = type == (int)EntityType.Boss ? "0,2" : type == (int)EntityType.Soldier ? "0,1" : "0";
-        string[] record = unused.Count > 0 ? unused.Pop() : new string[RecordLength];
+        string[] record = unused.TryTake(out string[]? made) ? made : new string[RecordLength];
         record[0] = "0";
         record[1] = Text(WeaponTexts, weaponid, "0,");
         record[2] = marks;
@@ -74,15 +74,14 @@ public class BuffAlone10002 : BuffAloneKillBase
     const int RecordLength = 6;
 
     // Records made ahead and never handed out: each is used once, for one kill.
-    static readonly Stack<string[]> unused = new();
+    static readonly MadeAhead<string[]> unused = new();
 
     /// <summary>Makes new records ahead until <paramref name="count"/> are waiting (a battle's start): a battle's
     /// kills then take one each instead of making it in a running frame. A record is handed out once and never
     /// taken back, as the list of kills, the battle record and the scripts keep it.</summary>
     public static void PrepareRecords(int count)
     {
-        unused.EnsureCapacity(count);
-        while (unused.Count < count) unused.Push(new string[RecordLength]);
+        unused.Prepare(count, static () => new string[RecordLength]);
     }
 
     static readonly Dictionary<int, string> WeaponTexts = new(), ClassTexts = new();
