@@ -128,7 +128,8 @@ public static class Program
 
     // The shipped packages' manifests read ahead with the engine's code alone (the game's package names are
     // constants), so the game's assembly, whose first use runs its module initialisers, is first used on the other
-    // threads meanwhile; then the start-up tables' rows (needed first) and the main menu's image.
+    // threads meanwhile; then the start-up tables' rows (needed first), the main menu's image and its first assets
+    // parsed.
     static void PackagesAhead()
     {
         (FolderFileSystem Folder, PackageManifest Manifest)? td = null;
@@ -145,6 +146,35 @@ public static class Program
         if (td is not { } shipped) return;
         StartWarmUp.ReadTablesAhead(shipped.Folder, shipped.Manifest);
         StartWarmUp.DecodeImageAhead(shipped.Folder, shipped.Manifest);
+        ParseAhead(shipped.Folder, shipped.Manifest);
+    }
+
+    // The JSON assets the main menu loads first, in the order it loads them: the templates of its first windows
+    // (the main window, the currency bar, the badge and its controller) and the buttons' press animation (the base
+    // controller and the default type's clips). Parsed from the shipped files the manifest lists; each load on
+    // the main thread still reads its own file and makes the objects (see AssetParseAhead).
+    static void ParseAhead(FolderFileSystem shipped, PackageManifest manifest)
+    {
+        string[] names =
+        [
+            "ActiveUIPanel",
+            ZubAssetManage.CheckFilePath(ButtonCtrl.BaseControllerPath),
+            ZubAssetManage.CheckFilePath(ButtonCtrl.ClipFolder + ButtonCtrl.ButtonType.ButtonCtrl_Scale + "_Down"),
+            ZubAssetManage.CheckFilePath(ButtonCtrl.ClipFolder + ButtonCtrl.ButtonType.ButtonCtrl_Scale + "_Up"),
+            ZubAssetManage.CheckFilePath(ButtonCtrl.ClipFolder + "ButtonCtrl_Disable"),
+            "CurrencyUIPanel",
+            RedNodeCtrl.BadgePath,
+            "AnimatorControllers_RedNodeOne",
+        ];
+        try
+        {
+            AssetParseAhead.Parse(names, name => manifest.TryGet(name, out ManifestEntry entry) ? (shipped.ReadAllBytes(entry.File), entry.FileType) : null);
+        }
+        catch (Exception)
+        {
+            // Whatever was not parsed is parsed by its load.
+        }
+        StartupTrace.Step("warm-up: main menu assets parsed");
     }
 
     /// <summary>The game's start scene; with --sandbox the sandbox battle and the UI over it. The UI's scroll

@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Engine.Assets;
 
@@ -20,23 +22,79 @@ namespace Engine.Animation;
 /// A curve key is [time, value], [time, value, in, out] or { "time", "value", "in", "out", "mode" }. A transition
 /// without "from" leaves any state. A condition's mode is if, ifNot, greater, less, equals or notEqual (if when
 /// left out).
+/// Reading a file gives its objects as steps (<see cref="AnimationSteps{T}"/>), run as the file is read or kept to
+/// run later: the checks of the file's own text are made as it is read, while making the objects and what depends
+/// on the running game (the animated properties registered, the clips a controller names) are steps, so a file
+/// read ahead on another thread and made later makes the same objects in the same order, and fails the same way.
 /// </summary>
 internal static class AnimationJson
 {
-    public static AnimationClip ReadClip(string json, string file)
+    public static AnimationClip ReadClip(string json, string file) => Read(json, file, new ClipMaking(), ReadClip).Clip;
+
+    /// <summary>A clip file read into its steps, without making anything; <see cref="MakeClip"/> runs them.</summary>
+    public static AnimationSteps<ClipMaking> KeepClip(string json, string file) => Keep<ClipMaking>(json, file, ReadClip);
+
+    public static AnimationClip MakeClip(AnimationSteps<ClipMaking> kept) => kept.Run(new ClipMaking()).Clip;
+
+    public static AnimatorController ReadController(string json, string file, Func<string, AnimationClip?>? clipResolver)
+        => Read(json, file, new ControllerMaking(clipResolver), ReadController).Controller;
+
+    /// <summary>A controller file read into its steps, without making anything or loading the clips it names;
+    /// <see cref="MakeController"/> runs them.</summary>
+    public static AnimationSteps<ControllerMaking> KeepController(string json, string file) => Keep<ControllerMaking>(json, file, ReadController);
+
+    public static AnimatorController MakeController(AnimationSteps<ControllerMaking> kept, Func<string, AnimationClip?>? clipResolver)
+        => kept.Run(new ControllerMaking(clipResolver)).Controller;
+
+    // A file read with its steps run as they come.
+    static T Read<T>(string json, string file, T making, Action<JsonCursor, AnimationSteps<T>> read) where T : ClipMaking
     {
-        using var doc = JsonCursor.Parse(json, file);
-        return ReadClip(JsonCursor.Of(doc, file));
+        using (var doc = JsonCursor.Parse(json, file)) read(JsonCursor.Of(doc, file), AnimationSteps<T>.RunOn(making));
+        return making;
     }
 
-    public static AnimationClip ReadClip(JsonCursor c)
+    // A file read with its steps kept.
+    static AnimationSteps<T> Keep<T>(string json, string file, Action<JsonCursor, AnimationSteps<T>> read) where T : ClipMaking
+    {
+        PrepareMaking();
+        var steps = AnimationSteps<T>.Kept();
+        using (var doc = JsonCursor.Parse(json, file)) read(JsonCursor.Of(doc, file), steps);
+        return steps;
+    }
+
+    static int prepared;
+
+    // What making the objects uses first, loaded once by the thread that keeps a file's steps, so the thread that
+    // makes them later does not: the classes of the clip and controller with those of their fields, a layer's and
+    // a state's code (plain objects, thrown away), the animated properties' binders. Nothing is made that counts
+    // as an asset.
+    static void PrepareMaking()
+    {
+        if (Interlocked.Exchange(ref prepared, 1) != 0) return;
+        foreach (var type in new[] { typeof(AnimatorController), typeof(AnimatorOverrideController), typeof(AnimationClip) })
+        {
+            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                RuntimeHelpers.RunClassConstructor(field.FieldType.TypeHandle);
+        }
+        new AnimatorLayer("").AddState("", null);
+        _ = AnimatedProperties.IsKnown("");
+    }
+
+    static void ReadClip<T>(JsonCursor c, AnimationSteps<T> steps) where T : ClipMaking
     {
         c.CheckMembers("name", "length", "loop", "events", "curves");
         float length = c.Float("length", 0);
         if (length < 0) throw c.Get("length").Fail("a clip length cannot be negative");
-        var clip = new AnimationClip(c.String("name", ""), length, c.Bool("loop", false));
+        string name = c.String("name", "");
+        bool loop = c.Bool("loop", false);
+        steps.Add(m => m.Clip = new AnimationClip(name, length, loop));
         if (c.TryGet("events", out var events))
-            foreach (var e in events.Items()) clip.AddEvent(ReadEvent(e, length));
+            foreach (var e in events.Items())
+            {
+                var ev = ReadEvent(e, length);
+                steps.Add(m => m.Clip.AddEvent(ev));
+            }
         if (c.TryGet("curves", out var curves))
             foreach (var cc in curves.Items())
             {
@@ -45,10 +103,15 @@ internal static class AnimationJson
                 if (path.Length > 0 && SafePath.Problem(path) is string problem) throw cc.Get("path").Fail(problem);
                 var prop = cc.Get("property");
                 string property = prop.AsString();
-                if (!AnimatedProperties.IsKnown(property)) throw prop.Fail($"unknown animated property \"{property}\"");
-                clip.AddCurve(path, property, ReadCurve(cc.Get("keys")));
+                // The properties known are those registered when the clip is made.
+                string file = prop.File, at = prop.Path;
+                steps.Add(_ =>
+                {
+                    if (!AnimatedProperties.IsKnown(property)) throw new ContentException(file, at, $"unknown animated property \"{property}\"");
+                });
+                var curve = ReadCurve(cc.Get("keys"));
+                steps.Add(m => m.Clip.AddCurve(path, property, curve));
             }
-        return clip;
     }
 
     static AnimationEvent ReadEvent(JsonCursor e, float length)
@@ -110,28 +173,35 @@ internal static class AnimationJson
         return new Keyframe(k.Get("time").AsFloat(), k.Get("value").AsFloat(), k.Float("in", 0), k.Float("out", 0), mode);
     }
 
-    public static AnimatorController ReadController(string json, string file, Func<string, AnimationClip?>? clipResolver)
+    static void ReadController(JsonCursor c, AnimationSteps<ControllerMaking> steps)
     {
-        using var doc = JsonCursor.Parse(json, file);
-        var c = JsonCursor.Of(doc, file);
         c.CheckMembers("name", "clips", "parameters", "layers");
-        var controller = new AnimatorController(c.String("name", ""));
-        var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
+        string name = c.String("name", "");
+        steps.Add(m => m.Controller = new AnimatorController(name));
         if (c.TryGet("clips", out var clipList))
             foreach (var item in clipList.Items())
             {
-                var clip = item.Kind == JsonValueKind.String ? ResolveClip(item, item.AsString(), clipResolver) : ReadClip(item);
-                clips[clip.Name] = clip;
-                controller.AddClip(clip);
+                if (item.Kind == JsonValueKind.String)
+                {
+                    string clipName = item.AsString();
+                    var at = Place.Of(item);
+                    steps.Add(m => m.ListClip(ResolveClip(at, clipName, m.Resolver)));
+                }
+                else
+                {
+                    ReadClip(item, steps);
+                    steps.Add(m => m.ListClip(m.Clip));
+                }
             }
+        var parameterNames = new HashSet<string>(StringComparer.Ordinal);
         if (c.TryGet("parameters", out var parameters))
-            foreach (var p in parameters.Items()) ReadParameter(controller, p);
-        if (!c.TryGet("layers", out var layers)) return controller;
-        foreach (var l in layers.Items()) ReadLayer(controller, l, clips, clipResolver);
-        return controller;
+            foreach (var p in parameters.Items()) ReadParameter(p, parameterNames, steps);
+        if (!c.TryGet("layers", out var layers)) return;
+        int layerIndex = 0;
+        foreach (var l in layers.Items()) ReadLayer(l, layerIndex++, parameterNames, steps);
     }
 
-    static void ReadParameter(AnimatorController controller, JsonCursor p)
+    static void ReadParameter(JsonCursor p, HashSet<string> names, AnimationSteps<ControllerMaking> steps)
     {
         p.CheckMembers("name", "type", "default");
         string name = p.Get("name").AsString();
@@ -139,54 +209,54 @@ internal static class AnimationJson
         string type = typeCursor.AsString();
         if (!Enum.TryParse(type, true, out AnimatorParameterKind kind) || !Enum.IsDefined(kind))
             throw typeCursor.Fail($"unknown parameter type \"{type}\" (float, int, bool or trigger)");
-        if (controller.ParameterIndex(name) >= 0) throw p.Get("name").Fail($"a second parameter named {name}");
+        if (!names.Add(name)) throw p.Get("name").Fail($"a second parameter named {name}");
         float value = 0;
         if (p.TryGet("default", out var d))
             value = d.Kind is JsonValueKind.True or JsonValueKind.False ? (d.AsBool() ? 1 : 0) : d.AsFloat();
-        controller.AddParameter(name, kind, value);
+        steps.Add(m => m.Controller.AddParameter(name, kind, value));
     }
 
-    static void ReadLayer(AnimatorController controller, JsonCursor l, Dictionary<string, AnimationClip> clips, Func<string, AnimationClip?>? resolver)
+    static void ReadLayer(JsonCursor l, int layerIndex, HashSet<string> parameterNames, AnimationSteps<ControllerMaking> steps)
     {
         l.CheckMembers("name", "defaultState", "states", "transitions");
-        var layer = controller.AddLayer(l.String("name", "Layer " + controller.Layers.Count));
-        int layerIndex = controller.Layers.Count - 1;
+        string layerName = l.String("name", "Layer " + layerIndex);
+        steps.Add(m => m.Layer = m.Controller.AddLayer(layerName));
+        var stateNames = new HashSet<string>(StringComparer.Ordinal);
         foreach (var s in l.Get("states").Items())
         {
             s.CheckMembers("name", "clip", "speed");
             var nameCursor = s.Get("name");
             string name = nameCursor.AsString();
-            if (layer.FindState(name) != null) throw nameCursor.Fail($"a second state named {name}");
-            AnimationClip? clip = null;
+            if (!stateNames.Add(name)) throw nameCursor.Fail($"a second state named {name}");
+            string? clipName = null;
             if (s.TryGet("clip", out var clipCursor) && !clipCursor.IsNull)
             {
-                string clipName = clipCursor.AsString();
-                if (!clips.TryGetValue(clipName, out clip))
-                {
-                    clip = ResolveClip(clipCursor, clipName, resolver);
-                    clips[clipName] = clip;
-                }
+                clipName = clipCursor.AsString();
+                var at = Place.Of(clipCursor);
+                steps.Add(m => m.StateClip(clipName, at));
             }
-            layer.AddState(name, clip, s.Float("speed", 1));
+            float speed = s.Float("speed", 1);
+            steps.Add(m => m.Layer.AddState(name, clipName == null ? null : m.Clip, speed));
         }
         if (l.TryGet("defaultState", out var def))
         {
             string name = def.AsString();
-            if (layer.FindState(name) == null) throw def.Fail($"default state {name} is not a state of the layer");
-            layer.DefaultState = name;
+            if (!stateNames.Contains(name)) throw def.Fail($"default state {name} is not a state of the layer");
+            steps.Add(m => m.Layer.DefaultState = name);
         }
         if (!l.TryGet("transitions", out var transitions)) return;
-        foreach (var t in transitions.Items()) ReadTransition(controller, layerIndex, layer, t);
+        foreach (var t in transitions.Items()) ReadTransition(layerIndex, stateNames, parameterNames, t, steps);
     }
 
-    static void ReadTransition(AnimatorController controller, int layerIndex, AnimatorLayer layer, JsonCursor t)
+    static void ReadTransition(int layerIndex, HashSet<string> stateNames, HashSet<string> parameterNames, JsonCursor t,
+        AnimationSteps<ControllerMaking> steps)
     {
         t.CheckMembers("from", "to", "conditions", "exitTime", "duration", "offset");
         string? from = t.TryGet("from", out var f) && !f.IsNull ? f.AsString() : null;
-        if (from != null && layer.FindState(from) == null) throw f.Fail($"unknown state {from}");
+        if (from != null && !stateNames.Contains(from)) throw f.Fail($"unknown state {from}");
         var toCursor = t.Get("to");
         string to = toCursor.AsString();
-        if (layer.FindState(to) == null) throw toCursor.Fail($"unknown state {to}");
+        if (!stateNames.Contains(to)) throw toCursor.Fail($"unknown state {to}");
         var conditions = new List<AnimatorCondition>();
         if (t.TryGet("conditions", out var cs))
             foreach (var c in cs.Items())
@@ -194,7 +264,7 @@ internal static class AnimationJson
                 c.CheckMembers("parameter", "mode", "threshold");
                 var pc = c.Get("parameter");
                 string parameter = pc.AsString();
-                if (controller.ParameterIndex(parameter) < 0) throw pc.Fail($"unknown parameter {parameter}");
+                if (!parameterNames.Contains(parameter)) throw pc.Fail($"unknown parameter {parameter}");
                 var mode = AnimatorConditionMode.If;
                 if (c.TryGet("mode", out var mc))
                 {
@@ -204,10 +274,11 @@ internal static class AnimationJson
                 conditions.Add(new AnimatorCondition(parameter, mode, c.Float("threshold", 0)));
             }
         float exitTime = t.TryGet("exitTime", out var e) && !e.IsNull ? e.AsFloat() : float.NaN;
-        controller.AddTransition(layerIndex, new AnimatorTransition(from, to, conditions, exitTime, t.Float("duration", 0), t.Float("offset", 0)));
+        float duration = t.Float("duration", 0), offset = t.Float("offset", 0);
+        steps.Add(m => m.Controller.AddTransition(layerIndex, new AnimatorTransition(from, to, conditions, exitTime, duration, offset)));
     }
 
-    static AnimationClip ResolveClip(JsonCursor at, string name, Func<string, AnimationClip?>? resolver)
+    internal static AnimationClip ResolveClip(Place at, string name, Func<string, AnimationClip?>? resolver)
     {
         AnimationClip? clip = null;
         if (resolver != null)
@@ -216,7 +287,13 @@ internal static class AnimationJson
             catch (ContentException inner) { throw new ContentException(at.File, at.Path, $"clip {name} cannot be loaded: {inner.Message}", inner); }
         }
         // An unloaded clip counts as missing.
-        if (clip == null) throw at.Fail($"clip {name} is neither defined in the file nor an asset");
+        if (clip == null) throw new ContentException(at.File, at.Path, $"clip {name} is neither defined in the file nor an asset");
         return clip;
+    }
+
+    /// <summary>Where a value is in its file, kept for a step that may fail after the document is gone.</summary>
+    internal readonly record struct Place(string File, string Path)
+    {
+        public static Place Of(JsonCursor c) => new(c.File, c.Path);
     }
 }

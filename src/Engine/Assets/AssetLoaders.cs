@@ -24,9 +24,9 @@ public static class AssetLoaders
 
     static readonly List<Loader> loaders = new()
     {
-        new(typeof(SceneObject), (n, t, d, s) => TemplateBuilder.Build(d, Label(n, t), s), new[] { ".json" }),
-        new(typeof(AnimatorController), (n, t, d, s) => AnimatorController.FromJson(TextAsset.Decode(d), Label(n, t), ClipResolver(s)), new[] { ".json" }),
-        new(typeof(AnimationClip), (n, t, d, s) => AnimationClip.FromJson(TextAsset.Decode(d), Label(n, t)), new[] { ".json" }),
+        new(typeof(SceneObject), Template, new[] { ".json" }),
+        new(typeof(AnimatorController), Controller, new[] { ".json" }),
+        new(typeof(AnimationClip), Clip, new[] { ".json" }),
         new(typeof(AudioClip), (n, t, d, s) => AudioClip.FromFile(n, d, t), new[] { ".wav", ".ogg" }),
         new(typeof(Texture2D), (n, t, d, s) => ImageAssets.ReadTexture(n, Label(n, t), d), new[] { ".png" }),
         new(typeof(Sprite), (n, t, d, s) => ImageAssets.ReadSprite(n, Label(n, t), d), new[] { ".png" }),
@@ -119,8 +119,45 @@ public static class AssetLoaders
         return texture;
     }
 
+    // The built-in JSON assets take what was parsed ahead from the same bytes (see AssetParseAhead), else parse now.
+    static EngineObject Template(string name, string fileType, byte[] data, IAssetSource? source)
+    {
+        string file = Label(name, fileType);
+        using var doc = AssetParseAhead.TryTake(name, file, data, out JsonDocument ahead) ? ahead : JsonCursor.Parse(data, file);
+        return TemplateBuilder.Build(doc, file, source);
+    }
+
+    static EngineObject Controller(string name, string fileType, byte[] data, IAssetSource? source)
+    {
+        string file = Label(name, fileType);
+        return AssetParseAhead.TryTake(name, file, data, out AnimationSteps<ControllerMaking> ahead)
+            ? AnimationJson.MakeController(ahead, ClipResolver(source))
+            : AnimatorController.FromJson(TextAsset.Decode(data), file, ClipResolver(source));
+    }
+
+    static EngineObject Clip(string name, string fileType, byte[] data, IAssetSource? source)
+    {
+        string file = Label(name, fileType);
+        return AssetParseAhead.TryTake(name, file, data, out AnimationSteps<ClipMaking> ahead)
+            ? AnimationJson.MakeClip(ahead)
+            : AnimationClip.FromJson(TextAsset.Decode(data), file);
+    }
+
+    /// <summary>A JSON file parsed as the loaders above would parse it, with nothing made: a template's document,
+    /// a clip's or controller's steps (by the file's keys, as a load that asks for no type tells them); null for
+    /// any other file. Throws as the parse does.</summary>
+    internal static object? ParseAhead(string fileType, byte[] data, string file)
+    {
+        if (fileType != ".json") return null;
+        Type kind = JsonKind(data);
+        if (kind == typeof(SceneObject)) return JsonCursor.Parse(data, file);
+        if (kind == typeof(AnimatorController)) return AnimationJson.KeepController(TextAsset.Decode(data), file);
+        if (kind == typeof(AnimationClip)) return AnimationJson.KeepClip(TextAsset.Decode(data), file);
+        return null;
+    }
+
     // What messages call the file: the asset name with its file type.
-    static string Label(string name, string fileType) => name.EndsWith(fileType, StringComparison.OrdinalIgnoreCase) ? name : name + fileType;
+    internal static string Label(string name, string fileType) => name.EndsWith(fileType, StringComparison.OrdinalIgnoreCase) ? name : name + fileType;
 
     static Func<string, AnimationClip?>? ClipResolver(IAssetSource? source)
     {

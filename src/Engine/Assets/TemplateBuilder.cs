@@ -31,8 +31,12 @@ public static class TemplateBuilder
     public static SceneObject Build(byte[] utf8, string file, IAssetSource? assets = null)
     {
         using var doc = JsonCursor.Parse(utf8, file);
-        return Build(JsonCursor.Of(doc, file), Path.GetFileNameWithoutExtension(file), assets);
+        return Build(doc, file, assets);
     }
+
+    /// <summary>Builds from a document already parsed (the caller keeps and disposes it).</summary>
+    internal static SceneObject Build(JsonDocument doc, string file, IAssetSource? assets)
+        => Build(JsonCursor.Of(doc, file), Path.GetFileNameWithoutExtension(file), assets);
 
     /// <summary>Builds and makes one live copy at once, placed under <paramref name="parent"/>; the template
     /// itself is destroyed again.</summary>
