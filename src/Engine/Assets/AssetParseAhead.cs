@@ -103,7 +103,7 @@ public static class AssetParseAhead
         return false;
     }
 
-    /// <summary>Forgets everything parsed ahead and not taken (tests, and a run that has started).</summary>
+    /// <summary>Forgets everything parsed ahead and not taken (tests).</summary>
     public static void Clear()
     {
         lock (gate)
