@@ -8,8 +8,9 @@ namespace Engine.Assets;
 /// kept with the bytes it came from. Nothing is made there: the first load of such an asset on the main thread
 /// reads and checks its file as always and takes the parsed form only for exactly the same bytes under the same
 /// file name, then makes the objects itself, in the same order as from a parse of its own. A load that comes
-/// while its asset is being parsed waits for that parse; one that comes before it parses for itself, and the
-/// warm-up then passes the asset over. A file that fails to parse is not kept, so its load fails on the main
+/// while its asset is being parsed waits for that parse (for a few milliseconds at most, about what parsing it
+/// costs, then parses for itself); one that comes before it parses for itself, and the warm-up then passes the
+/// asset over. A file that fails to parse is not kept, so its load fails on the main
 /// thread as it does without the warm-up. Each parsed form is taken once. Thread-safe.
 /// </summary>
 public static class AssetParseAhead
@@ -23,6 +24,9 @@ public static class AssetParseAhead
     }
 
     enum SlotState { Waiting, Parsing, Parsed, Gone }
+
+    /// <summary>How long a load waits for its asset being parsed ahead (the tests lengthen it).</summary>
+    internal static int WaitMilliseconds = 10;
 
     static readonly object gate = new();
     static readonly Dictionary<string, Slot> slots = new(StringComparer.Ordinal);
@@ -69,6 +73,12 @@ public static class AssetParseAhead
             }
             lock (gate)
             {
+                // A load that stopped waiting parsed for itself: this parse is too late.
+                if (slot.State != SlotState.Parsing)
+                {
+                    Release(parsed);
+                    continue;
+                }
                 (slot.File, slot.Data, slot.Parsed) = (file, data, parsed);
                 slot.State = SlotState.Parsed;
                 Monitor.PulseAll(gate);
@@ -80,7 +90,7 @@ public static class AssetParseAhead
 
     /// <summary>The form parsed ahead from exactly these bytes of the named asset's file, as a
     /// <typeparamref name="T"/>, taken; false when there is none (never announced, passed over, other bytes,
-    /// another kind). Waits while it is being parsed.</summary>
+    /// another kind, too late). Waits a little while it is being parsed.</summary>
     internal static bool TryTake<T>(string name, string file, byte[] data, out T parsed) where T : class
     {
         parsed = null!;
@@ -88,7 +98,13 @@ public static class AssetParseAhead
         lock (gate)
         {
             if (slots.Count == 0 || !slots.TryGetValue(name, out var slot) || slot.State == SlotState.Gone) return false;
-            while (slot.State == SlotState.Parsing) Monitor.Wait(gate);
+            long deadline = Environment.TickCount64 + WaitMilliseconds;
+            while (slot.State == SlotState.Parsing)
+            {
+                long left = deadline - Environment.TickCount64;
+                if (left <= 0) break;
+                Monitor.Wait(gate, (int)left);
+            }
             bool same = slot.State == SlotState.Parsed && slot.File == file && slot.Data != null && slot.Data.AsSpan().SequenceEqual(data);
             found = same ? slot.Parsed : null;
             if (!same) Release(slot.Parsed);

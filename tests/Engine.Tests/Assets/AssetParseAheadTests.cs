@@ -56,6 +56,25 @@ public sealed class AssetParseAheadTests
     [Fact]
     public void ALoadWaitsForItsAssetBeingParsedAndParsesOneNotBegunItself()
     {
+        int limit = AssetParseAhead.WaitMilliseconds;
+        AssetParseAhead.WaitMilliseconds = 10_000;
+        try { LoadWhileParsing(release: 100); }
+        finally { AssetParseAhead.WaitMilliseconds = limit; }
+    }
+
+    [Fact]
+    public void ALoadStopsWaitingForAParseThatTakesTooLongAndThatParseIsNotKept()
+    {
+        int limit = AssetParseAhead.WaitMilliseconds;
+        AssetParseAhead.WaitMilliseconds = 20;
+        try { Assert.Equal(0, LoadWhileParsing(release: -1)); }
+        finally { AssetParseAhead.WaitMilliseconds = limit; }
+    }
+
+    // Loads the controller while the parser is held inside the read of the clip it names: released after that
+    // many milliseconds, or (-1) once the load is done. Answers how many forms the parser kept.
+    static int LoadWhileParsing(int release)
+    {
         using var data = new TempDataFolder();
         var files = Files("", "", "");
         string folder = Path.Combine(data.Shipped, "zubTD", Package);
@@ -65,35 +84,39 @@ public sealed class AssetParseAheadTests
         AssetParseAhead.Clear();
         var events = new List<string>();
         using var reading = new ManualResetEventSlim();
-        using var release = new ManualResetEventSlim();
-        var parser = new Thread(() => AssetParseAhead.Parse([OpenClip, ChestController], name =>
+        using var go = new ManualResetEventSlim();
+        int kept = -1;
+        var parser = new Thread(() => kept = AssetParseAhead.Parse([OpenClip, ChestController], name =>
         {
             lock (events) events.Add("read " + name);
             if (name == OpenClip)
             {
                 reading.Set();
-                release.Wait();
+                go.Wait();
             }
             return (files.First(f => f.Name == name).Data, ".json");
         }));
         parser.Start();
         Assert.True(reading.Wait(10_000));
-        new Thread(() =>
-        {
-            Thread.Sleep(100);
-            lock (events) events.Add("parsed");
-            release.Set();
-        }).Start();
+        if (release >= 0)
+            new Thread(() =>
+            {
+                Thread.Sleep(release);
+                lock (events) events.Add("parsed");
+                go.Set();
+            }).Start();
         // The controller is announced but not begun: its load parses it itself (the parser then passes it over),
         // and the clip it names, being parsed, is waited for.
         var controller = package.LoadAssetSync<AnimatorController>(ChestController);
         lock (events) events.Add("loaded");
+        if (release < 0) go.Set();
         parser.Join();
         var clip = package.LoadAssetSync<AnimationClip>(OpenClip);
 
         Assert.True(controller.IsValid && clip.IsValid, controller.LastError + clip.LastError);
         Assert.Same(controller.GetAsset<AnimatorController>()!.FindClip("open"), clip.Asset);
-        Assert.Equal(["read " + OpenClip, "parsed", "loaded"], events);
+        Assert.Equal(release >= 0 ? new[] { "read " + OpenClip, "parsed", "loaded" } : new[] { "read " + OpenClip, "loaded" }, events);
+        return kept;
     }
 
     static string Load(string name, string changed, string from, string to, bool ahead, out int parsed, bool staleAhead = false)
