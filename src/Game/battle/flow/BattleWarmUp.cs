@@ -54,6 +54,15 @@ public static class BattleWarmUp
         Engine.Mvc.Notification.PrepareNew(DungeonNotifications);
     }
 
+    /// <summary>The monster groups of the crystal or material dungeon's waves, which each wave's start parsed in a
+    /// running frame, parsed for the difficulty now (the gold dungeon's single wave starts with the battle).</summary>
+    static void PrepareWaveGroups(BattleModuleData battle)
+    {
+        TableTool.LocalModelManager tables = TableTool.LocalModelManager.Instance;
+        if (battle.IsEnterCrystalDungeon()) tables.Stage_Level_CrystalDungeon1Model.PrepareSharedGroups(battle.CurrentDungeonDifficulty);
+        else if (battle.IsEnterMaterialDungeon()) tables.Stage_Level_MaterialDungeon1Model.PrepareSharedGroups(battle.CurrentDungeonDifficulty);
+    }
+
     /// <summary>Copies of notifications for the scripts a dungeon's start makes ahead: one each kill tells, and
     /// those of its waves.</summary>
     public const int DungeonNotifications = 768;
@@ -91,7 +100,11 @@ public static class BattleWarmUp
         DeadGoodCtrl.PreparePaths();
         FindPath.PreparePools();
         LuaClient.PrepareBattleCommands();
-        if (battle.IsDungeonMode()) ReserveDungeonCrowd();
+        if (battle.IsDungeonMode())
+        {
+            ReserveDungeonCrowd();
+            PrepareWaveGroups(battle);
+        }
         else
         {
             GameLogic.PrepareEnemyCountTraces(LaneKills);

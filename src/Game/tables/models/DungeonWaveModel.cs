@@ -42,6 +42,10 @@ public abstract class DungeonWaveModel<TRow, TStage, TInfo> : DungeonWaveTableMo
         Find(stage)?.GetSharedMonstersId(wave, index, out ids, out weights);
     }
 
+    /// <summary>Parses ahead the groups of a built stage's waves for <see cref="GetSharedMonstersId"/>; nothing for
+    /// a stage not built (yet).</summary>
+    internal void PrepareSharedGroups(int stage) => Find(stage)?.PrepareSharedGroups();
+
     /// <summary>The same group parse on a row of the table, without a wave check; null for both without a row.</summary>
     public void GetMonstersId(TRow? row, int index, out int[]? ids, out int[]? weights)
     {
