@@ -52,7 +52,12 @@ public static class BattleWarmUp
         SmallIntBoxes.Prepare(SmallIntBoxes.Kept);
         BuffAlone10002.PrepareRecords(DungeonKills);
         Engine.Mvc.Notification.PrepareNew(DungeonNotifications);
+        BulletLobBase.PrepareOwnerWatches(DungeonLobOwners);
     }
+
+    /// <summary>Monsters of a dungeon whose lobbed shots watch their attacks, whose watches its start makes (seed 3
+    /// autoplay: 7 in crystal, 32 in material).</summary>
+    public const int DungeonLobOwners = 64;
 
     /// <summary>The monster groups of the crystal or material dungeon's waves, which each wave's start parsed in a
     /// running frame, parsed for the difficulty now (the gold dungeon's single wave starts with the battle).</summary>
