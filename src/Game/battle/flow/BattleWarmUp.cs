@@ -34,6 +34,10 @@ public static class BattleWarmUp
     /// each death starts one (seed 3 autoplay: 67 in crystal, 82 in gold, 105 in material).</summary>
     public const int DungeonSequences = 128;
 
+    /// <summary>The room each free sequence gets for its items: a gold or material spawn batch's sequence holds a
+    /// callback per monster queued, up to the dungeon's batch limit (10), and grew its items in a running frame.</summary>
+    public const int DungeonSpawnItems = 16;
+
     /// <summary>The physics grids of a dungeon's crowd get their room now: the monsters' layer and the shared grid
     /// of their map colliders grew their tables in the busiest rooms' frames, and the world its records, free ids,
     /// body list and collision pairs' spares; and so do the sequences, which a wave's end took by the dozen, the
@@ -46,7 +50,7 @@ public static class BattleWarmUp
         Physics.Reserve(LayerManager.Hero, DungeonMonsters);
         Physics.Reserve(Layers.NameToLayer("Entity2Stone"), DungeonMapColliders);
         Physics.ReserveTotal(DungeonColliders, DungeonCollisionPairs);
-        Engine.Tweening.Tweens.PrepareSequences(DungeonSequences);
+        Engine.Tweening.Tweens.PrepareSequences(DungeonSequences, DungeonSpawnItems);
         RogueEventToLua.PrepareClockTexts(DungeonClockSeconds);
         GameLogic.PrepareEnemyCountTraces(GameLogic.KeptEnemyCountTraces);
         SmallIntBoxes.Prepare(SmallIntBoxes.Kept);
