@@ -64,12 +64,22 @@ public static class BattleWarmUp
     public const int DungeonLobOwners = 64;
 
     /// <summary>The monster groups of the crystal or material dungeon's waves, which each wave's start parsed in a
-    /// running frame, parsed for the difficulty now (the gold dungeon's single wave starts with the battle).</summary>
+    /// running frame, parsed for the difficulty now, and the arrays each wave's start draws its monsters into made
+    /// (the gold dungeon's single wave starts with the battle).</summary>
     static void PrepareWaveGroups(BattleModuleData battle)
     {
         TableTool.LocalModelManager tables = TableTool.LocalModelManager.Instance;
-        if (battle.IsEnterCrystalDungeon()) tables.Stage_Level_CrystalDungeon1Model.PrepareSharedGroups(battle.CurrentDungeonDifficulty);
-        else if (battle.IsEnterMaterialDungeon()) tables.Stage_Level_MaterialDungeon1Model.PrepareSharedGroups(battle.CurrentDungeonDifficulty);
+        if (battle.IsEnterCrystalDungeon()) PrepareWaves(tables.Stage_Level_CrystalDungeon1Model, battle.CurrentDungeonDifficulty);
+        else if (battle.IsEnterMaterialDungeon()) PrepareWaves(tables.Stage_Level_MaterialDungeon1Model, battle.CurrentDungeonDifficulty);
+    }
+
+    static void PrepareWaves<TRow, TStage, TInfo>(TableTool.DungeonWaveModel<TRow, TStage, TInfo> model, int difficulty)
+        where TRow : TableTool.DungeonWaveRow, new()
+        where TStage : TableTool.DungeonWaveStage<TInfo>
+        where TInfo : TableTool.DungeonWaveInfo, new()
+    {
+        model.PrepareSharedGroups(difficulty);
+        model.PrepareWaveDraws(difficulty, DungeonSpawnerBase.GroupSeconds);
     }
 
     /// <summary>Copies of notifications for the scripts a dungeon's start makes ahead: one each kill tells, and
