@@ -63,17 +63,19 @@ public static class BattleWarmUp
     /// autoplay: 7 in crystal, 32 in material).</summary>
     public const int DungeonLobOwners = 64;
 
-    /// <summary>The monster groups of the crystal or material dungeon's waves, which each wave's start parsed in a
-    /// running frame, parsed for the difficulty now, and the arrays each wave's start draws its monsters into made
-    /// (the gold dungeon's single wave starts with the battle).</summary>
+    /// <summary>The monster groups of the material dungeon's waves, which each wave's start parsed in a running
+    /// frame, parsed for the difficulty now, and the arrays each wave's start draws its monsters into made. The
+    /// crystal dungeon draws its waves when its map begins them (see <see cref="PrepareDungeonWaves"/>); the gold
+    /// dungeon's single wave starts with the battle.</summary>
     static void PrepareWaveGroups(BattleModuleData battle)
     {
-        TableTool.LocalModelManager tables = TableTool.LocalModelManager.Instance;
-        if (battle.IsEnterCrystalDungeon()) PrepareWaves(tables.Stage_Level_CrystalDungeon1Model, battle.CurrentDungeonDifficulty);
-        else if (battle.IsEnterMaterialDungeon()) PrepareWaves(tables.Stage_Level_MaterialDungeon1Model, battle.CurrentDungeonDifficulty);
+        if (battle.IsEnterMaterialDungeon())
+            PrepareDungeonWaves(TableTool.LocalModelManager.Instance.Stage_Level_MaterialDungeon1Model, battle.CurrentDungeonDifficulty);
     }
 
-    static void PrepareWaves<TRow, TStage, TInfo>(TableTool.DungeonWaveModel<TRow, TStage, TInfo> model, int difficulty)
+    /// <summary>Parses the groups of a dungeon's built waves of <paramref name="difficulty"/> and makes the arrays
+    /// their starts draw into.</summary>
+    internal static void PrepareDungeonWaves<TRow, TStage, TInfo>(TableTool.DungeonWaveModel<TRow, TStage, TInfo> model, int difficulty)
         where TRow : TableTool.DungeonWaveRow, new()
         where TStage : TableTool.DungeonWaveStage<TInfo>
         where TInfo : TableTool.DungeonWaveInfo, new()
