@@ -57,7 +57,12 @@ public static class BattleWarmUp
         BuffAlone10002.PrepareRecords(DungeonKills);
         Engine.Mvc.Notification.PrepareNew(DungeonNotifications);
         BulletLobBase.PrepareOwnerWatches(DungeonLobOwners);
+        EntityData.PrepareTags(DungeonTags);
     }
+
+    /// <summary>Units' tag records a dungeon's start makes (a unit's first hit reads one; seed 3 autoplay: 40 in
+    /// material's running frames).</summary>
+    public const int DungeonTags = 256;
 
     /// <summary>Monsters of a dungeon whose lobbed shots watch their attacks, whose watches its start makes (seed 3
     /// autoplay: 7 in crystal, 32 in material).</summary>
