@@ -197,7 +197,8 @@ public abstract class DungeonSpawnerBase
         }
         survivor.currentWave++;
         survivor.ResetDropCount();
-        AppFacade.Ensure().SendNotification("BATTLE_WAVE_TIP", survivor.currentWave);
+        // The wave's number in its kept box (the scripts get a copy with the number).
+        AppFacade.Ensure().SendNotification("BATTLE_WAVE_TIP", SmallIntBoxes.Box(survivor.currentWave));
         if (rooms != null)
         {
             rooms.SetCurrentRoomID(survivor.currentWave);
