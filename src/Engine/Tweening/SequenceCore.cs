@@ -21,6 +21,12 @@ internal sealed class SequenceCore : TweenCore
 
     internal void Setup() => Prepare(Ease.Linear, 0);
 
+    /// <summary>Room for <paramref name="room"/> items, kept from one use of the core to the next.</summary>
+    internal void Reserve(int room)
+    {
+        if (items.Length < room) Array.Resize(ref items, room);
+    }
+
     protected override void ReturnToPool() => TweenPool<SequenceCore>.Return(this);
 
     protected override void ReleaseParts()

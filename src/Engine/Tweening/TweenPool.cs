@@ -8,6 +8,9 @@ internal static class TweenPool<T> where T : TweenCore, new()
 
     static TweenPool() => TweenRunner.RegisterPool(free.Clear);
 
+    /// <summary>The free objects, to be walked (not changed) by their preparation.</summary>
+    internal static Stack<T> Free => free;
+
     public static T Get() => free.Count > 0 ? free.Pop() : new T();
 
     public static void Return(T core) => free.Push(core);

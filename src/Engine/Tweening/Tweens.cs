@@ -63,6 +63,15 @@ public static class Tweens
     /// <summary>Makes ahead, up to <paramref name="count"/> free, the cores of sequences.</summary>
     public static void PrepareSequences(int count) => TweenPool<SequenceCore>.Prepare(count);
 
+    /// <summary>Makes ahead, up to <paramref name="count"/> free, the cores of sequences, and gives every free core
+    /// room for <paramref name="items"/> tweens and callbacks, so a sequence of that many built in a running frame
+    /// grows nothing.</summary>
+    public static void PrepareSequences(int count, int items)
+    {
+        TweenPool<SequenceCore>.Prepare(count);
+        foreach (SequenceCore core in TweenPool<SequenceCore>.Free) core.Reserve(items);
+    }
+
     /// <summary>Makes ahead, up to <paramref name="count"/> free, the tweeners of jumps.</summary>
     public static void PrepareJumps(int count) => TweenPool<JumpTweenerCore>.Prepare(count);
 

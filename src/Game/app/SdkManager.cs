@@ -67,6 +67,13 @@ public static partial class SdkManager
         Engine.Log.Info("Name:" + name + " Msg:" + message);
     }
 
+    /// <summary><see cref="dotLogStrMsg(int, string)"/> of <paramref name="head"/> followed by
+    /// <paramref name="value"/>, whose text is put together only while traces are on.</summary>
+    public static void dotLogStrMsg(int code, string head, int value)
+    {
+        if (TracesOn()) dotLogStrMsg(code, head + value.ToString(CultureInfo.InvariantCulture));
+    }
+
     /// <summary>
     /// A text trace: silent unless "show_log_msg" is set; a long message holding a device container path loses
     /// that path's head; then to the scripts' callback when "log_str_msg" is 1, to the log otherwise.

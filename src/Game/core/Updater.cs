@@ -23,8 +23,9 @@ public class Updater : Behaviour
     public static float delta = 0.016f;
 
     // Every step queue of a weapon, an AI or a timed effect registers on the game clock: room for a busy battle's
-    // handlers from the start, so that the set and its walking copy do not grow in steps as the battle fills up.
-    const int GameClockHandlers = 256;
+    // handlers from the start, so that the set and its walking copy do not grow in steps as the battle fills up
+    // (the crystal dungeon's busiest waves passed 256).
+    const int GameClockHandlers = 512;
 
     readonly HandlerSet<Action<float>> onUpdateSet = new(GameClockHandlers);
     readonly HandlerSet<Action<float>> onUpdateIgnoreTimeSet = new();

@@ -15,7 +15,10 @@ public abstract class DungeonSpawnerBase
 {
     public SequencePool? survivorWavePool;
     public int currentBatch;
-    public int randomMosnterTime = 20;
+    public int randomMosnterTime = GroupSeconds;
+
+    /// <summary>The seconds of a wave's monster group unless the scripts set others.</summary>
+    public const int GroupSeconds = 20;
     public bool isStopWave, isBossRound;
     public EntityBase? waveBoss;
     public Vec2i bossPointVec2;
@@ -116,7 +119,7 @@ public abstract class DungeonSpawnerBase
                 Log.Error(Utils.FormatString(CrystalDungeon.EmptyGroupError, id));
                 monstersGroupDict[g] = [];
             }
-            else monstersGroupDict[g] = GameLogic.GetRandomElementsWithWeight(ids, weights, draws);
+            else monstersGroupDict[g] = GameLogic.GetRandomElementsWithWeight(ids, weights, draws, WaveDrawArrays.Take);
         }
     }
 
@@ -194,7 +197,8 @@ public abstract class DungeonSpawnerBase
         }
         survivor.currentWave++;
         survivor.ResetDropCount();
-        AppFacade.Ensure().SendNotification("BATTLE_WAVE_TIP", survivor.currentWave);
+        // The wave's number in its kept box (the scripts get a copy with the number).
+        AppFacade.Ensure().SendNotification("BATTLE_WAVE_TIP", SmallIntBoxes.Box(survivor.currentWave));
         if (rooms != null)
         {
             rooms.SetCurrentRoomID(survivor.currentWave);

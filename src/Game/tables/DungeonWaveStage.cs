@@ -85,6 +85,14 @@ public abstract class DungeonWaveStage<TInfo> where TInfo : DungeonWaveInfo, new
         if (Record(wave) is { } info) WaveGroups.ParseShared(info.ID, info.Monsters, info.Weights, index, warnOnLastGroup, out ids, out weights);
     }
 
+    /// <summary>Parses ahead the groups of every wave for <see cref="GetSharedMonstersId"/> (see
+    /// <see cref="WaveGroups.PrepareShared"/>).</summary>
+    internal void PrepareSharedGroups()
+    {
+        foreach (TInfo? info in mList)
+            if (info != null) WaveGroups.PrepareShared(info.Monsters, info.Weights);
+    }
+
     /// <summary>
     /// The special event of a wave due at batch <paramref name="time"/>: its type and the monster ids to create,
     /// each drawn uniformly from the event's candidates. Type -1 and null when none is due, also for a wave

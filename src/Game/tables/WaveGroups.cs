@@ -40,11 +40,7 @@ internal static class WaveGroups
         weightValues = null;
         index = GroupIndex(id, monsters, weights, index, warnOnLastGroup);
         if (index < 0) return;
-        if (!parsed.TryGetValue(monsters, out ParsedGroups? groups))
-        {
-            groups = new ParsedGroups(weights, monsters.Length);
-            parsed.AddOrUpdate(monsters, groups);
-        }
+        ParsedGroups groups = GroupsOf(monsters, weights);
         if (!ReferenceEquals(groups.Weights, weights))
         {
             ParseCells(id, monsters[index], weights[index], out ids, out weightValues);
@@ -61,6 +57,40 @@ internal static class WaveGroups
         groups.WeightValues[index] = weightValues;
         groups.Done[index] = true;
     }
+
+    /// <summary>
+    /// Parses ahead, for <see cref="ParseShared"/>, every group of a monster column whose two cells have as many
+    /// parts (a dungeon's start does it for its waves, whose first groups were parsed in running frames): the arrays
+    /// its first calls would make and keep, made now. Cells whose counts differ are left to the calls, which parse
+    /// them and log their error each time as before; nothing is logged here.
+    /// </summary>
+    public static void PrepareShared(string[] monsters, string[] weights)
+    {
+        if (monsters.Length == 0) return;
+        ParsedGroups groups = GroupsOf(monsters, weights);
+        if (!ReferenceEquals(groups.Weights, weights)) return;
+        int count = Math.Min(monsters.Length, weights.Length);
+        for (int i = 0; i < count; i++)
+        {
+            if (groups.Done[i] || !CountsAgree(monsters[i], weights[i])) continue;
+            ParseCells(0, monsters[i], weights[i], out groups.Ids[i], out groups.WeightValues[i]);
+            groups.Done[i] = true;
+        }
+    }
+
+    static ParsedGroups GroupsOf(string[] monsters, string[] weights)
+    {
+        if (!parsed.TryGetValue(monsters, out ParsedGroups? groups))
+        {
+            groups = new ParsedGroups(weights, monsters.Length);
+            parsed.AddOrUpdate(monsters, groups);
+        }
+        return groups;
+    }
+
+    // Either cell empty (no group), or both with as many parts: ParseCells logs nothing for them.
+    static bool CountsAgree(string idCell, string weightCell) =>
+        string.IsNullOrEmpty(idCell) || string.IsNullOrEmpty(weightCell) || idCell.AsSpan().Count(',') == weightCell.AsSpan().Count(',');
 
     // The groups of one monster column, parsed so far, with the weight column they were parsed with.
     sealed class ParsedGroups(string[] weights, int count)

@@ -60,6 +60,22 @@ public sealed class TweenerTests
     }
 
     [Fact]
+    public void Sequences_made_ahead_with_room_take_that_many_callbacks_without_growing_and_play_them_all()
+    {
+        var host = new EngineHost();
+        Tweens.PrepareSequences(2, 16);
+        int calls = 0;
+        Action count = () => calls++;
+        Tweens.Sequence().AppendInterval(0.1f).AppendCallback(count).Kill();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Sequence seq = Tweens.Sequence();
+        for (int i = 0; i < 16; i++) seq.AppendInterval(0.05f).AppendCallback(count);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Steps(host, 60);
+        Assert.Equal(16, calls);
+    }
+
+    [Fact]
     public void DefaultEaseIsOutQuadAndSettable()
     {
         var host = new EngineHost();

@@ -42,6 +42,13 @@ public sealed class SdkManagerTests : IDisposable
 
         SdkManager.dotLogStrMsg(8023, "start");
         SdkManager.ReportLog("n", "m");
+        SdkManager.dotLogStrMsg(8025, "room ", 3);
+        // Without the switch stored (as in a player's game) a trace of a number puts no text together.
+        PlayerPrefsEncrypt.DeleteKey("show_log_msg");
+        SdkManager.dotLogStrMsg(8025, "room ", 3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SdkManager.dotLogStrMsg(8025, "room ", 4);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         Assert.Empty(calls);
         Assert.Empty(Traces);
@@ -59,7 +66,8 @@ public sealed class SdkManagerTests : IDisposable
         SdkManager.logStrActionCB = (code, text) => calls.Add((code, text));
         PlayerPrefsEncrypt.SetInt("log_str_msg", 1);
         SdkManager.dotLogStrMsg(8025, "room");
-        Assert.Equal([(8025, "room")], calls);
+        SdkManager.dotLogStrMsg(8025, "room ", -12);
+        Assert.Equal([(8025, "room"), (8025, "room -12")], calls);
     }
 
     [Theory]

@@ -191,6 +191,29 @@ public class DungeonWaveTests
     }
 
     [Theory]
+    [InlineData("101", "5,6", true)]
+    [InlineData("101,102", "5,6", false)]
+    [InlineData(" 101 ,102, -3", "5 ,6,7", false)]
+    [InlineData("", "5", false)]
+    public void Groups_parsed_ahead_answer_as_the_shared_parse_without_making_anything_and_a_bad_cell_still_reports_at_each_call(string idCell, string weightCell, bool lengthError)
+    {
+        const string error = "202001 id和权重长度不一致";
+        using var fixture = WithCrystal(Crystal1(1, 20, [idCell], [weightCell]), Crystal1(2, 0));
+        CrystalModel.InitCrystalDungeon(true);
+        CrystalModel.GetMonstersId(1, 1, 0, out int[]? fresh, out int[]? freshWeights);
+        int errors = fixture.Count(LogType.Error, error);
+        CrystalModel.PrepareSharedGroups(1);
+        CrystalModel.PrepareSharedGroups(9);
+        Assert.Equal(errors, fixture.Count(LogType.Error, error));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        CrystalModel.GetSharedMonstersId(1, 1, 0, out int[]? shared, out int[]? sharedWeights);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((Show(fresh), Show(freshWeights)), (Show(shared), Show(sharedWeights)));
+        if (!lengthError) Assert.Equal(0, used);
+        Assert.Equal(errors + (lengthError ? 1 : 0), fixture.Count(LogType.Error, error));
+    }
+
+    [Theory]
     [InlineData(new string[0], new string[0])]
     [InlineData(new[] { "" }, new[] { "1" })]
     [InlineData(new[] { "1,2" }, new[] { "" })]

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using CommonFunc;
 using Kzv.Util;
 
@@ -87,27 +86,35 @@ public abstract class BulletLobBase : BulletBase
         attackWatched = null;
     }
 
+    /// <summary>Makes the watches of owners' attacks ahead, up to <paramref name="count"/> waiting (a dungeon's start:
+    /// each monster's first lobbed shot made its watch in a running frame).</summary>
+    public static void PrepareOwnerWatches(int count) => OwnerAttackWatch.Prepare(count);
+
     /// <summary>
     /// The shots that watch one owner's attacks: one handler on the owner's attack event, added with the first shot
-    /// and kept for the owner's life, calls the shots in the order they started watching, so a shot thrown adds no
-    /// handler of its own (each would make a new combined delegate). A shot that starts watching while the attack is
-    /// being told is not told of it, as with a handler added during an event.
+    /// and kept for the owner's life (on the owner), calls the shots in the order they started watching, so a shot
+    /// thrown adds no handler of its own (each would make a new combined delegate). A shot that starts watching while
+    /// the attack is being told is not told of it, as with a handler added during an event. A new owner's watch is
+    /// one made ahead while any wait; its handler is still added at its first shot.
     /// </summary>
-    sealed class OwnerAttackWatch
+    internal sealed class OwnerAttackWatch
     {
-        static readonly ConditionalWeakTable<EntityBase, OwnerAttackWatch> watches = new();
+        static readonly MadeAhead<OwnerAttackWatch> ahead = new();
+        static readonly Func<OwnerAttackWatch> make = static () => new OwnerAttackWatch();
 
-        readonly List<BulletLobBase> shots = new();
+        readonly List<BulletLobBase> shots = new(4);
         BulletLobBase?[] telling = new BulletLobBase?[4];
         readonly Action onAttack;
 
         OwnerAttackWatch() => onAttack = Tell;
 
+        public static void Prepare(int count) => ahead.Prepare(count, make);
+
         public static OwnerAttackWatch Of(EntityBase owner)
         {
-            if (watches.TryGetValue(owner, out OwnerAttackWatch? watch)) return watch;
-            watch = new OwnerAttackWatch();
-            watches.Add(owner, watch);
+            if (owner.lobShotWatch is { } watch) return watch;
+            if (!ahead.TryTake(out watch)) watch = new OwnerAttackWatch();
+            owner.lobShotWatch = watch;
             owner.Event_OnAttack += watch.onAttack;
             return watch;
         }

@@ -7,6 +7,10 @@ public partial class EntityBase
     public delegate (int, int) SkillUPDelegate(int skillId);
 
     public Action? Event_OnAttack;
+
+    /// <summary>The lobbed shots that watch this unit's attacks, held from its first such shot on.</summary>
+    [DontCopy] internal BulletLobBase.OwnerAttackWatch? lobShotWatch;
+
     public Action? Event_OnHitted;
     public Action<BulletTransmit>? Event_OnHitted_With_BulletInfo;
     public Action? Event_Hit_Target;

@@ -7,11 +7,19 @@ public partial class EntityData
     {
         if (!mSkillTagData.TryGetValue(key, out SkillTagData? tag))
         {
-            tag = new SkillTagData();
+            if (!tagsAhead.TryTake(out tag)) tag = new SkillTagData();
             mSkillTagData.Add(key, tag);
         }
         return tag;
     }
+
+    // New tag records made ahead, each kept by the unit it is handed to: a unit's first hit reads a tag, often in a
+    // running frame.
+    static readonly MadeAhead<SkillTagData> tagsAhead = new();
+    static readonly Func<SkillTagData> newTag = static () => new SkillTagData();
+
+    /// <summary>Makes new tag records ahead, up to <paramref name="count"/> waiting (a dungeon's start).</summary>
+    public static void PrepareTags(int count) => tagsAhead.Prepare(count, newTag);
 
     public int GetTagValue(string key) => GetTagData(key).value;
 

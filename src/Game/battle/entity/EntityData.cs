@@ -60,7 +60,9 @@ public partial class EntityData
     public StaticAddData? mStaticReduce;
     public StaticAddData? mStaticReducePercent;
     public MoveAddData? mMoveAdd;
-    public readonly Dictionary<string, SkillTagData> mSkillTagData = new(StringComparer.Ordinal);
+    // Made with the room its first tag would give it (a unit's first hit reads one, often in a running frame), so
+    // the table's first entry grows nothing.
+    public readonly Dictionary<string, SkillTagData> mSkillTagData = new(1, StringComparer.Ordinal);
     public Dictionary<EElementType, BuffAttrData> mBuffAttrList = NewElementCounters();
     public EElementType ArrowTrailType;
     public EElementType ArrowHeadType;

@@ -34,6 +34,10 @@ public static class BattleWarmUp
     /// each death starts one (seed 3 autoplay: 67 in crystal, 82 in gold, 105 in material).</summary>
     public const int DungeonSequences = 128;
 
+    /// <summary>The room each free sequence gets for its items: a gold or material spawn batch's sequence holds a
+    /// callback per monster queued, up to the dungeon's batch limit (10), and grew its items in a running frame.</summary>
+    public const int DungeonSpawnItems = 16;
+
     /// <summary>The physics grids of a dungeon's crowd get their room now: the monsters' layer and the shared grid
     /// of their map colliders grew their tables in the busiest rooms' frames, and the world its records, free ids,
     /// body list and collision pairs' spares; and so do the sequences, which a wave's end took by the dozen, the
@@ -46,12 +50,43 @@ public static class BattleWarmUp
         Physics.Reserve(LayerManager.Hero, DungeonMonsters);
         Physics.Reserve(Layers.NameToLayer("Entity2Stone"), DungeonMapColliders);
         Physics.ReserveTotal(DungeonColliders, DungeonCollisionPairs);
-        Engine.Tweening.Tweens.PrepareSequences(DungeonSequences);
+        Engine.Tweening.Tweens.PrepareSequences(DungeonSequences, DungeonSpawnItems);
         RogueEventToLua.PrepareClockTexts(DungeonClockSeconds);
         GameLogic.PrepareEnemyCountTraces(GameLogic.KeptEnemyCountTraces);
         SmallIntBoxes.Prepare(SmallIntBoxes.Kept);
         BuffAlone10002.PrepareRecords(DungeonKills);
         Engine.Mvc.Notification.PrepareNew(DungeonNotifications);
+        BulletLobBase.PrepareOwnerWatches(DungeonLobOwners);
+        EntityData.PrepareTags(DungeonTags);
+    }
+
+    /// <summary>Units' tag records a dungeon's start makes (a unit's first hit reads one; seed 3 autoplay: 40 in
+    /// material's running frames).</summary>
+    public const int DungeonTags = 256;
+
+    /// <summary>Monsters of a dungeon whose lobbed shots watch their attacks, whose watches its start makes (seed 3
+    /// autoplay: 7 in crystal, 32 in material).</summary>
+    public const int DungeonLobOwners = 64;
+
+    /// <summary>The monster groups of the material dungeon's waves, which each wave's start parsed in a running
+    /// frame, parsed for the difficulty now, and the arrays each wave's start draws its monsters into made. The
+    /// crystal dungeon draws its waves when its map begins them (see <see cref="PrepareDungeonWaves"/>); the gold
+    /// dungeon's single wave starts with the battle.</summary>
+    static void PrepareWaveGroups(BattleModuleData battle)
+    {
+        if (battle.IsEnterMaterialDungeon())
+            PrepareDungeonWaves(TableTool.LocalModelManager.Instance.Stage_Level_MaterialDungeon1Model, battle.CurrentDungeonDifficulty);
+    }
+
+    /// <summary>Parses the groups of a dungeon's built waves of <paramref name="difficulty"/> and makes the arrays
+    /// their starts draw into.</summary>
+    internal static void PrepareDungeonWaves<TRow, TStage, TInfo>(TableTool.DungeonWaveModel<TRow, TStage, TInfo> model, int difficulty)
+        where TRow : TableTool.DungeonWaveRow, new()
+        where TStage : TableTool.DungeonWaveStage<TInfo>
+        where TInfo : TableTool.DungeonWaveInfo, new()
+    {
+        model.PrepareSharedGroups(difficulty);
+        model.PrepareWaveDraws(difficulty, DungeonSpawnerBase.GroupSeconds);
     }
 
     /// <summary>Copies of notifications for the scripts a dungeon's start makes ahead: one each kill tells, and
@@ -91,7 +126,11 @@ public static class BattleWarmUp
         DeadGoodCtrl.PreparePaths();
         FindPath.PreparePools();
         LuaClient.PrepareBattleCommands();
-        if (battle.IsDungeonMode()) ReserveDungeonCrowd();
+        if (battle.IsDungeonMode())
+        {
+            ReserveDungeonCrowd();
+            PrepareWaveGroups(battle);
+        }
         else
         {
             GameLogic.PrepareEnemyCountTraces(LaneKills);

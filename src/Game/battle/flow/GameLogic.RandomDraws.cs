@@ -15,11 +15,17 @@ public static partial class GameLogic
     }
 
     /// <summary><paramref name="N"/> independent weighted draws; an empty array on bad input (an entry no element reaches stays 0).</summary>
-    public static int[] GetRandomElementsWithWeight(int[] A, int[] B, int N)
+    public static int[] GetRandomElementsWithWeight(int[] A, int[] B, int N) => GetRandomElementsWithWeight(A, B, N, newDraws);
+
+    static readonly Func<int, int[]> newDraws = static n => new int[n];
+
+    /// <summary>The same draws into a new array of <paramref name="N"/> (at least 0) entries that
+    /// <paramref name="make"/> gives (a new one, zeroed); nothing is asked of it on bad input.</summary>
+    public static int[] GetRandomElementsWithWeight(int[] A, int[] B, int N, Func<int, int[]> make)
     {
         if (!WeightsValid(A, B)) return Array.Empty<int>();
         int sum = WeightSum(B);
-        var result = new int[Math.Max(0, N)];
+        int[] result = make(Math.Max(0, N));
         for (int i = 0; i < result.Length; i++) result[i] = WeightedDraw(A, B, sum, 0);
         return result;
     }

@@ -35,7 +35,10 @@ public partial class MapCreator
 
     partial void BeginCrystalDungeonWaves()
     {
-        LocalModelManager.Instance.Stage_Level_CrystalDungeon1Model.InitCrystalDungeon(true);
+        Stage_Level_CrystalDungeon1Model model = LocalModelManager.Instance.Stage_Level_CrystalDungeon1Model;
+        model.InitCrystalDungeon(true);
+        // The waves just drawn: their groups parsed and their draws' arrays made now, not at each wave's start.
+        BattleWarmUp.PrepareDungeonWaves(model, GameLogic.Hold.BattleData.CurrentDungeonDifficulty);
         Tweens.Sequence().AppendInterval(1f).AppendCallback(CrystalWaves);
     }
 

@@ -92,7 +92,7 @@ public partial class RoomGenerateBase
         }
     }
 
-    protected static void Trace(string text, int value) => SdkManager.dotLogStrMsg(TraceCode, text + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    protected static void Trace(string text, int value) => SdkManager.dotLogStrMsg(TraceCode, text, value);
 
     /// <summary>Starts the room timer and prepares the battle record.</summary>
     public void Init()

@@ -42,6 +42,17 @@ public abstract class DungeonWaveModel<TRow, TStage, TInfo> : DungeonWaveTableMo
         Find(stage)?.GetSharedMonstersId(wave, index, out ids, out weights);
     }
 
+    /// <summary>Parses ahead the groups of a built stage's waves for <see cref="GetSharedMonstersId"/>; nothing for
+    /// a stage not built (yet).</summary>
+    internal void PrepareSharedGroups(int stage) => Find(stage)?.PrepareSharedGroups();
+
+    /// <summary>Makes the arrays a built stage's wave starts draw their monsters into (see
+    /// <see cref="WaveDrawArrays"/>); nothing for a stage not built (yet).</summary>
+    internal void PrepareWaveDraws(int stage, int groupSeconds)
+    {
+        if (Find(stage) is { } entry) WaveDrawArrays.Prepare(entry.mList, groupSeconds);
+    }
+
     /// <summary>The same group parse on a row of the table, without a wave check; null for both without a row.</summary>
     public void GetMonstersId(TRow? row, int index, out int[]? ids, out int[]? weights)
     {

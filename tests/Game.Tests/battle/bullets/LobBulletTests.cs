@@ -179,6 +179,35 @@ public sealed class LobBulletTests : IDisposable
         Assert.Equal(handlers, owner.Event_OnAttack!.GetInvocationList());
     }
 
+    // Past the first bomb an owner's throw adds nothing to its watch; a new owner's first adds its handler (the
+    // combined delegate) and, with watches made ahead, makes no watch of its own.
+    [Fact]
+    public void A_new_owners_first_bomb_takes_a_watch_made_ahead_and_its_handler_still_comes_after_those_added_before()
+    {
+        EntityMonsterBase a = world.Monster(new Vector3(2f, 0f, -5f)), b = world.Monster(new Vector3(-2f, 0f, -5f));
+        EntityMonsterBase target = world.Monster(new Vector3(0f, 0f, 1f));
+        BulletBase[] warm = [Throw(1003, b, 1f), Throw(1003, b, 1f), Throw(1003, b, 1f)];
+        foreach (BulletBase bomb in warm) bomb.BulletCache();
+        Action earlier = static () => { };
+        a.Event_OnAttack += earlier;
+        Delegate[] before = a.Event_OnAttack!.GetInvocationList();
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        var again = (Bullet1003)world.Fire(b, 1003, Vector3.Zero);
+        long known = GC.GetAllocatedBytesForCurrentThread() - start;
+        BulletLobBase.PrepareOwnerWatches(1);
+        start = GC.GetAllocatedBytesForCurrentThread();
+        var first = (Bullet1003)world.Fire(a, 1003, Vector3.Zero);
+        long newOwner = GC.GetAllocatedBytesForCurrentThread() - start;
+        Assert.InRange(newOwner - known, 0, 200);
+        Assert.Equal(before, a.Event_OnAttack!.GetInvocationList()[..^1]);
+        first.SetTarget(target, 1);
+        again.SetTarget(target, 1);
+        first.v3 = again.v3 = Vector3.Zero;
+        a.Event_OnAttack!();
+        Assert.NotEqual(Vector3.Zero, first.v3);
+        Assert.Equal(Vector3.Zero, again.v3);
+    }
+
     [Fact]
     public void A_far_throw_draws_at_least_8_and_a_scattered_lob_draws_its_height_throw_speed_and_size_at_start()
     {

@@ -185,4 +185,31 @@ public sealed class EntityDataTests : IDisposable
         Assert.Equal((3, 50f), (data.Level, data.Exp));
         Assert.Equal([3], levelsSeen);
     }
+
+    [Fact]
+    public void A_units_first_tag_read_makes_at_most_its_record_and_later_reads_give_that_record()
+    {
+        // Warm the path on one unit, then measure a fresh unit's first read: its table was made with its room.
+        world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero).m_EntityData.GetTagData("SkillDamage");
+        EntityData data = world.SpawnMonster(BattleWorld.Soldier, Vector3.One).m_EntityData;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SkillTagData first = data.GetTagData("SkillDamage");
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.InRange(used, 0, 32);
+        Assert.Same(first, data.GetTagData("SkillDamage"));
+        // With records made ahead a fresh unit's first read makes nothing and gets a record of its own.
+        EntityData.PrepareTags(2);
+        EntityData other = world.SpawnMonster(BattleWorld.Soldier, -Vector3.One).m_EntityData;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        SkillTagData otherFirst = other.GetTagData("SkillDamage");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotSame(first, otherFirst);
+        Assert.Equal((0, 0f), (otherFirst.value, otherFirst.percent));
+        data.AddOrUpdateTag("IceSkill2Percent", 3, 0.2f);
+        data.AddOrUpdateTag("FireSkill", 1, 0f);
+        data.AddOrUpdateTag("IceSkill2Percent", 2, 0.5f);
+        Assert.Equal((5, 0.5f), (data.GetTagValue("IceSkill2Percent"), data.GetTagPercent("IceSkill2Percent")));
+        Assert.Equal((0, 0f), (first.value, first.percent));
+        Assert.Equal(3, data.mSkillTagData.Count);
+    }
 }

@@ -47,6 +47,32 @@ public sealed class BattleUtilitiesTests
         Assert.Equal(new[] { 0, 0 }, GameLogic.GetRandomElementsWithWeight(new[] { 7 }, new[] { 0 }, 2));
     }
 
+    // A wave's draws go into arrays made ahead for its length: the same draws, a new zeroed array each time, and
+    // once those of a length are spent a new one as before.
+    [Fact]
+    public void Wave_draws_fill_arrays_made_ahead_once_each_with_the_draws_a_new_array_would_get()
+    {
+        CoreHost.Fresh();
+        DungeonWaveInfo?[] waves = [null, new() { MonsterCount = 37, Duration = 40 }, new() { MonsterCount = 41, Duration = 10 }, new() { MonsterCount = 0, Duration = 20 }];
+        WaveDrawArrays.Prepare(waves, DungeonSpawnerBase.GroupSeconds);
+        int[] ids = [7, 8, 9], weights = [1, 0, 3];
+        EngineRandom.Seed(11);
+        int[][] fresh = [.. Enumerable.Range(0, 4).Select(_ => GameLogic.GetRandomElementsWithWeight(ids, weights, 37))];
+        EngineRandom.Seed(11);
+        var taken = new int[4][];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        taken[0] = GameLogic.GetRandomElementsWithWeight(ids, weights, 37, WaveDrawArrays.Take);
+        taken[1] = GameLogic.GetRandomElementsWithWeight(ids, weights, 37, WaveDrawArrays.Take);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        taken[2] = GameLogic.GetRandomElementsWithWeight(ids, weights, 37, WaveDrawArrays.Take);
+        taken[3] = GameLogic.GetRandomElementsWithWeight(ids, weights, 37, WaveDrawArrays.Take);
+        Assert.Equal(fresh, taken);
+        Assert.Equal(4, taken.Distinct().Count());
+        Assert.Empty(WaveDrawArrays.Take(0));
+        Assert.Equal(new int[41], WaveDrawArrays.Take(41));
+        Assert.NotSame(WaveDrawArrays.Take(41), WaveDrawArrays.Take(41));
+    }
+
     [Theory]
     [InlineData(new[] { 1, 2 }, new[] { 1 }, "Array lengths don't match or are empty.")]
     [InlineData(new int[0], new int[0], "Array lengths don't match or are empty.")]
@@ -58,8 +84,9 @@ public sealed class BattleUtilitiesTests
         {
             Assert.Equal(-1, GameLogic.GetRandomElementWithWight(elements, weights));
             Assert.Empty(GameLogic.GetRandomElementsWithWeight(elements, weights, 3));
+            Assert.Empty(GameLogic.GetRandomElementsWithWeight(elements, weights, 3, _ => throw new InvalidOperationException("asked for an array")));
         });
-        Assert.Equal(new[] { message, message }, errors);
+        Assert.Equal(new[] { message, message, message }, errors);
     }
 
     [Fact]
