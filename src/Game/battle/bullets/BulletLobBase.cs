@@ -71,6 +71,7 @@ public abstract class BulletLobBase : BulletBase
     {
         base.OnInit();
         if (Mark == LobMark.OnOwnerAttack) WatchOwnerAttack();
+        JoinLobFlight();
     }
 
     void WatchOwnerAttack()
@@ -168,7 +169,37 @@ public abstract class BulletLobBase : BulletBase
         }
     }
 
+    /// <summary>The lob's slot in the lobs' pass, kept for the object's life once it has one; -1 before.</summary>
+    [DontCopy] internal int lobSlot = -1;
+
+    /// <summary>The rendered frame in which the lobs' pass last ticked the lob.</summary>
+    [DontCopy] internal int lobFrame = -1;
+
+    // Whether this object's class ticks as the lob does (no update or tick of its own): 0 until asked, 1 or -1.
+    [DontCopy] sbyte ticksAsLob;
+
+    /// <summary>
+    /// Takes the lob into the lobs' pass as its life starts: a lob of a class that keeps this tick, alone on its
+    /// object (another behaviour there may move it in its own place of the frame).
+    /// </summary>
+    void JoinLobFlight()
+    {
+        if (!LobFlight.UseBulk) return;
+        if (ticksAsLob == 0) ticksAsLob = LobFlight.TicksAsLob(GetType()) ? (sbyte)1 : (sbyte)-1;
+        if (ticksAsLob < 0 || CarriesOtherBehaviours()) return;
+        LobFlight.Join(this);
+    }
+
     protected override void UpdateProcess()
+    {
+        if (LobFlight.Flies(this) && LobFlight.Step(this)) return;
+        // Ticked by the pass before it left it in this frame.
+        if (lobFrame == Time.FrameCount) return;
+        Fly();
+    }
+
+    /// <summary>One tick: the flight (arc, hits in flight, shadow, landing and end) and the child mesh's spin.</summary>
+    internal void Fly()
     {
         base.UpdateProcess();
         if (!bInit || SpinAxis < 0 || childMesh == null || (SpinNeedsOwner && m_Entity == null)) return;
@@ -185,10 +216,18 @@ public abstract class BulletLobBase : BulletBase
 
     protected override void OnDeInit()
     {
+        LobFlight.Leave(this);
         UnwatchOwnerAttack();
         if (Mark != LobMark.None && Mark != LobMark.RedCircle) OwnerTargetCircle(false, HiddenMarkScale, Vector3.Zero);
         LeaveBehind();
         base.OnDeInit();
+    }
+
+    // A lob object destroyed (in flight or parked) gives its slot back.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        LobFlight.Forget(this);
     }
 
     /// <summary>What the shot leaves where it is when it is returned (after its circle is hidden); nothing by default.</summary>
