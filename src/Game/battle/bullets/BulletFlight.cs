@@ -20,7 +20,7 @@ public static class BulletFlight
 
     // Every bullet object that ever flew straight keeps the slot it got the first time (in its flightSlot).
     static readonly PassSlots<BulletBase> slots = new();
-    static Homing[] homing = new Homing[256];
+    static HomingRead[] homing = new HomingRead[256];
     static readonly FlightPass pass = new();
 
     static readonly Dictionary<Type, BulletClassTraits> classTraits = new();
@@ -146,31 +146,9 @@ public static class BulletFlight
         if (slots.Flying[i + PartsAhead] && !ReferenceEquals(b, null)) b.FetchFlightParts();
     }
 
-    // Whether a member's packet homes, as last read, with the packet it was read from and the count of bullet value
-    // changes at that time. The homing count lives three objects away from the bullet (packet, attributes, value) and
-    // almost never changes in flight, so the pass reads it again only when the packet is another or some bullet
-    // value changed (a packet's attributes are its own for its life).
-    struct Homing
-    {
-        public BulletTransmit? Packet;
-        public int At;
-        public bool Homes;
-    }
-
     /// <summary>Whether the packet <paramref name="t"/> of the member in <paramref name="slot"/> homes (its homing
-    /// count is above 0).</summary>
-    internal static bool Homes(int slot, BulletTransmit t)
-    {
-        ref Homing h = ref homing[slot];
-        int at = BulletAttributeBase.ValueBase.Changes;
-        if (!ReferenceEquals(h.Packet, t) || h.At != at)
-        {
-            h.Packet = t;
-            h.At = at;
-            h.Homes = t.attribute.ArrowTrack.Value > 0;
-        }
-        return h.Homes;
-    }
+    /// count is above 0), read again only when the packet or a bullet value changed.</summary>
+    internal static bool Homes(int slot, BulletTransmit t) => homing[slot].Of(t);
 
     /// <summary>
     /// What a bullet class does as the base does, worked out once per class: whether it ticks, tests, moves and

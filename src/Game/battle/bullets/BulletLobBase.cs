@@ -214,6 +214,18 @@ public abstract class BulletLobBase : BulletBase
         mSpeed += SpeedStep;
     }
 
+    // Whether the packet homes, as last read (the count lies three objects away and almost never changes in flight).
+    [DontCopy] HomingRead homing;
+
+    /// <summary>Homing as the base does it, for a packet that homes: a lob's packet is asked only when it or a bullet
+    /// value changed.</summary>
+    protected override void OnBulletTrack()
+    {
+        BulletTransmit? t = mBulletTransmit;
+        if (t == null || m_Entity == null || !homing.Of(t)) return;
+        base.OnBulletTrack();
+    }
+
     protected override void OnDeInit()
     {
         LobFlight.Leave(this);

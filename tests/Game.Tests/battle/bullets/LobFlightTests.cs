@@ -146,4 +146,31 @@ public sealed class LobFlightTests : IDisposable
         Assert.True(own.CurrentDistance > flown);
         Assert.True(guided.CurrentDistance > 0f);
     }
+
+    // A lob reads whether its packet homes only when the packet or a bullet value changed: each way a packet comes to
+    // home in flight turns it toward the nearest unit.
+    [Theory]
+    [InlineData("added")]
+    [InlineData("written")]
+    [InlineData("packet")]
+    public void A_lob_whose_packet_comes_to_home_in_flight_turns_toward_the_nearest_unit(string way)
+    {
+        EntityHero hero = world.Hero(new Vector3(0f, 0f, -6f));
+        EntityMonsterBase far = world.Monster(new Vector3(0f, 0f, 30f));
+        world.Monster(new Vector3(4f, 0f, 6f));
+        BulletBase lob = Throw(hero, Shot, Vector3.Zero, far);
+        var homingPacket = new BulletTransmit(hero, Shot, true, 0);
+        homingPacket.attribute.Excute("ArrowTrack + 1");
+        world.Steps(3);
+        Assert.Equal(0f, lob.bulletAngle, 3);
+        switch (way)
+        {
+            case "added": lob.mBulletTransmit!.attribute.Excute("ArrowTrack + 1"); break;
+            case "written": lob.mBulletTransmit!.attribute.ArrowTrack.Value = 1; break;
+            case "packet": lob.SetBulletAttribute(homingPacket); break;
+        }
+        world.Steps(2);
+        Assert.True(lob.bInit);
+        Assert.True(lob.bulletAngle > 10f, $"turned toward the unit: {lob.bulletAngle}");
+    }
 }
