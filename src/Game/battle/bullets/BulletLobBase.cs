@@ -1,3 +1,4 @@
+using Engine.Physics;
 using System.Runtime.CompilerServices;
 using CommonFunc;
 using Kzv.Util;
@@ -197,6 +198,46 @@ public abstract class BulletLobBase : BulletBase
         if (lobFrame == Time.FrameCount) return;
         Fly();
     }
+
+    /// <summary>Asks for the lines of this lob that its tick reads: those of a bullet's tick
+    /// (<see cref="BulletBase.FetchFlightLines"/>) and the references to its shadow, mesh and colliders and the arc's
+    /// values.</summary>
+    internal void FetchLobLines()
+    {
+        FetchFlightLines();
+        MemoryHint.FetchField(in shadow);
+        MemoryHint.FetchField(in childMesh);
+        MemoryHint.FetchField(in capsuleList);
+        MemoryHint.FetchField(in PosFromStart2Target);
+        MemoryHint.FetchField(in Parabola_MaxHeight);
+        MemoryHint.FetchField(in lobFrame);
+    }
+
+    /// <summary>Asks for the objects a lob's tick reads first, whose references came with its lines
+    /// (<see cref="FetchLobLines"/>): its scene object, hit list and condition, and its shadow's and mesh's
+    /// transforms.</summary>
+    internal void FetchLobObjects()
+    {
+        FetchFlightObjects();
+        MemoryHint.FetchBytes(shadow, TransformBytes);
+        MemoryHint.FetchBytes(childMesh, TransformBytes);
+        MemoryHint.Fetch(capsuleList);
+    }
+
+    /// <summary>Asks for what those objects lead to (<see cref="FetchLobObjects"/>): the scene object's tree and
+    /// transform, the transform the shadow lies under and the first collider.</summary>
+    internal void FetchLobParts()
+    {
+        FetchFlightParts();
+        Transform? s = shadow;
+        if (!ReferenceEquals(s, null)) MemoryHint.FetchBytes(s.Parent, TransformBytes);
+        CapsuleCollider[] capsules = capsuleList;
+        if (capsules.Length > 0) MemoryHint.FetchBytes(capsules[0], ColliderBytes);
+    }
+
+    // How far into a transform a lob's tick reads (its place, marks and world matrix) and into its first collider
+    // (its state and shape, which the cast reads).
+    const int TransformBytes = 320, ColliderBytes = 96;
 
     /// <summary>One tick: the flight (arc, hits in flight, shadow, landing and end) and the child mesh's spin.</summary>
     internal void Fly()

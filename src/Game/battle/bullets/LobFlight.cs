@@ -91,6 +91,7 @@ public static class LobFlight
         for (int i = from; i < n; i++)
         {
             ticking = i;
+            FetchAhead(i, n);
             if (!slots.Flying[i] || slots.Joined[i] == frame) continue;
             BulletLobBase? b = slots.Members[i];
             if (b == null)
@@ -110,5 +111,22 @@ public static class LobFlight
             // Ticked here from now on while it flies on; one that ended and was taken again in its tick joined anew.
             if (slots.Flying[i] && slots.Joined[i] != frame) b.UpdatedBy = pass;
         }
+    }
+
+    // A lob's tick first reads some ten objects of it (the bullet, its scene object, tree, transform, model, shadow,
+    // mesh, collider, hit list and condition), each a wait on memory when they are cold. The pass asks for them
+    // ahead in stages, each from references the stage before brought in: the lines of the lob some slots on, the
+    // objects of one fewer on, and what those lead to for the next. A hint reads and changes no value.
+    const int LinesAhead = 3, ObjectsAhead = 2, PartsAhead = 1;
+
+    static void FetchAhead(int i, int n)
+    {
+        if (i + LinesAhead >= n) return;
+        BulletLobBase? b = slots.Members[i + LinesAhead];
+        if (slots.Flying[i + LinesAhead] && !ReferenceEquals(b, null)) b.FetchLobLines();
+        b = slots.Members[i + ObjectsAhead];
+        if (slots.Flying[i + ObjectsAhead] && !ReferenceEquals(b, null)) b.FetchLobObjects();
+        b = slots.Members[i + PartsAhead];
+        if (slots.Flying[i + PartsAhead] && !ReferenceEquals(b, null)) b.FetchLobParts();
     }
 }
