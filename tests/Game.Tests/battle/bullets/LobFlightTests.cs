@@ -7,7 +7,7 @@ namespace Game.Tests.battle.bullets;
 [Collection("Engine")]
 public sealed class LobFlightTests : IDisposable
 {
-    const int Shot = 1002, Bomb = 1009, Blast = 1003, OwnTick = 1971, Guided = 1972;
+    const int Shot = 1002, Bomb = 1009, Blast = 1003, OwnTick = 1971, Guided = 1972, Failing = 1973;
 
     BulletWorld world = NewWorld();
 
@@ -18,7 +18,8 @@ public sealed class LobFlightTests : IDisposable
             BulletWorld.Row(Bomb, speed: 4f, distance: 100f, ballistic: 2, model: "m", special: 20, aliveTime: 3000, deadDelay: 100, attack: 30),
             BulletWorld.Row(Blast, speed: 5f, distance: 100f, ballistic: 2, model: "m", special: 20, aliveTime: 3000, attack: 20),
             BulletWorld.Row(OwnTick, speed: 4f, distance: 100f, ballistic: 2, model: "m"),
-            BulletWorld.Row(Guided, speed: 4f, distance: 100f, ballistic: 2, model: "m"));
+            BulletWorld.Row(Guided, speed: 4f, distance: 100f, ballistic: 2, model: "m"),
+            BulletWorld.Row(Failing, speed: 4f, distance: 100f, ballistic: 2, model: "m"));
         world.Template(Shot, LobBulletTests.WithModel);
         world.Template(Blast, LobBulletTests.WithModel);
         world.Template<Bullet1009>(Bomb, LobBulletTests.WithShadow);
@@ -28,6 +29,7 @@ public sealed class LobFlightTests : IDisposable
             LobBulletTests.WithModel(lob.SceneObject);
             lob.SceneObject.AddComponent<Guide>();
         });
+        world.Template<FailingLob>(Failing, lob => LobBulletTests.WithModel(lob.SceneObject));
         return world;
     }
 
@@ -35,6 +37,22 @@ public sealed class LobFlightTests : IDisposable
     sealed class SelfTickingLob : BulletLobBase
     {
         protected override void UpdateProcess() => base.UpdateProcess();
+    }
+
+    /// <summary>A lob whose move fails once when asked to.</summary>
+    sealed class FailingLob : BulletLobBase
+    {
+        public bool Fail;
+
+        protected override void OnUpdate()
+        {
+            if (Fail)
+            {
+                Fail = false;
+                throw new InvalidOperationException("the lob's move failed");
+            }
+            base.OnUpdate();
+        }
     }
 
     /// <summary>A behaviour beside the lob on its object, as a guide that moves it would be.</summary>
@@ -172,5 +190,24 @@ public sealed class LobFlightTests : IDisposable
         world.Steps(2);
         Assert.True(lob.bInit);
         Assert.True(lob.bulletAngle > 10f, $"turned toward the unit: {lob.bulletAngle}");
+    }
+
+    [Fact]
+    public void A_lob_whose_tick_fails_is_reported_once_and_the_lobs_after_it_tick_in_the_same_frame()
+    {
+        EntityHero hero = world.Hero(new Vector3(0f, 0f, -6f));
+        EntityMonsterBase far = world.Monster(new Vector3(0f, 0f, 30f));
+        var failing = (FailingLob)Throw(hero, Failing, Vector3.Zero, far);
+        BulletBase next = Throw(hero, Shot, new Vector3(2f, 0f, 0f), far);
+        world.Steps(2);
+        Assert.True(LobFlight.Flies(failing) && LobFlight.Flies((BulletLobBase)next));
+        float failed = failing.CurrentDistance, flown = next.CurrentDistance;
+        failing.Fail = true;
+        world.Steps(1);
+        Assert.True(next.CurrentDistance > flown);
+        Assert.Equal(1, world.Battle.Tables.Logs.Count(l => l.Text.Contains("the lob's move failed")));
+        world.Steps(1);
+        Assert.True(failing.CurrentDistance > failed);
+        Assert.True(LobFlight.Flies(failing));
     }
 }
