@@ -53,7 +53,7 @@ public partial class BulletBase
     // Another behaviour on the bullet's object (a guide that flies it, a decoration) may move or steer it in its own
     // place of the frame: such a bullet keeps ticking in its own place too. The live behaviours are counted in place,
     // as a search of the object's behaviours would list them, up to the second.
-    bool CarriesOtherBehaviours()
+    private protected bool CarriesOtherBehaviours()
     {
         SceneObject so = SceneObject;
         int behaviours = 0;

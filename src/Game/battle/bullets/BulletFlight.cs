@@ -18,15 +18,9 @@ public static class BulletFlight
     /// </summary>
     public static bool UseBulk = true;
 
-    // Every bullet object that ever flew straight keeps the slot it got the first time, so the pass walks the objects
-    // in the order they were made (the order of their memory and of the engine's update list) whichever of them fly.
-    static BulletBase?[] members = new BulletBase?[256];
-    static bool[] flying = new bool[256];
-    static int[] joined = new int[256];
-    static Homing[] homing = new Homing[256];
-    static readonly Stack<int> freeSlots = new();
-    static int slots;
-    static int count;
+    // Every bullet object that ever flew straight keeps the slot it got the first time (in its flightSlot).
+    static readonly PassSlots<BulletBase> slots = new();
+    static HomingRead[] homing = new HomingRead[256];
     static readonly FlightPass pass = new();
 
     static readonly Dictionary<Type, BulletClassTraits> classTraits = new();
@@ -34,69 +28,32 @@ public static class BulletFlight
     static BulletFlight() => EngineHost.StaticsReset += Reset;
 
     /// <summary>Bullets in the pass.</summary>
-    public static int Count => count;
+    public static int Count => slots.Count;
 
     /// <summary>Whether the bullet is ticked by the pass.</summary>
-    public static bool Flies(BulletBase bullet) => bullet.flightSlot >= 0 && flying[bullet.flightSlot];
+    public static bool Flies(BulletBase bullet) => slots.Flies(bullet.flightSlot);
 
     static void Reset()
     {
-        for (int i = 0; i < slots; i++)
-        {
-            BulletBase? b = members[i];
-            if (ReferenceEquals(b, null)) continue;
-            b.flightSlot = -1;
-            b.UpdatedBy = null;
-        }
-        Array.Clear(members, 0, slots);
-        Array.Clear(flying, 0, slots);
-        Array.Clear(homing, 0, slots);
-        freeSlots.Clear();
-        slots = count = 0;
+        slots.Clear(static b => b.flightSlot = -1);
+        Array.Clear(homing);
         pass.Restart();
     }
 
     internal static void Join(BulletBase bullet)
     {
-        int slot = bullet.flightSlot;
-        if (slot < 0)
-        {
-            slot = freeSlots.Count > 0 ? freeSlots.Pop() : slots++;
-            if (slot == members.Length)
-            {
-                Array.Resize(ref members, slot * 2);
-                Array.Resize(ref flying, slot * 2);
-                Array.Resize(ref joined, slot * 2);
-                Array.Resize(ref homing, slot * 2);
-            }
-            members[slot] = bullet;
-            bullet.flightSlot = slot;
-        }
-        if (flying[slot]) return;
-        flying[slot] = true;
-        joined[slot] = Time.FrameCount;
-        count++;
+        slots.Join(bullet, ref bullet.flightSlot);
+        if (homing.Length < slots.Capacity) Array.Resize(ref homing, slots.Capacity);
     }
 
-    internal static void Leave(BulletBase bullet)
-    {
-        int slot = bullet.flightSlot;
-        if (slot < 0 || !flying[slot]) return;
-        flying[slot] = false;
-        bullet.UpdatedBy = null;
-        count--;
-    }
+    internal static void Leave(BulletBase bullet) => slots.Leave(bullet, bullet.flightSlot);
 
     /// <summary>The object is gone: its slot is free for another.</summary>
     internal static void Forget(BulletBase bullet)
     {
-        Leave(bullet);
         int slot = bullet.flightSlot;
-        if (slot < 0) return;
-        bullet.flightSlot = -1;
-        members[slot] = null;
-        homing[slot] = default;
-        freeSlots.Push(slot);
+        slots.Forget(bullet, ref bullet.flightSlot);
+        if (slot >= 0) homing[slot] = default;
     }
 
     /// <summary>Runs the frame's pass once; answers whether it ticked <paramref name="bullet"/> in this frame.</summary>
@@ -106,11 +63,14 @@ public static class BulletFlight
         return bullet.flightFrame == Time.FrameCount;
     }
 
-    /// <summary>The pass as the engine runs it: due when a bullet's own step would run (time goes on, the battle is not
-    /// paused).</summary>
+    /// <summary>Whether a bullet that steps every frame steps in this one: time goes on and the battle is not paused
+    /// (the gate <see cref="PauseObject"/> applies when no time is gathered).</summary>
+    internal static bool StepDue => Time.DeltaTime > 0f && !GameLogic.Paused && Time.TimeScale > 0f;
+
+    /// <summary>The pass as the engine runs it: due when a bullet's own step would run.</summary>
     sealed class FlightPass : UpdatePass
     {
-        protected override bool Due => Time.DeltaTime > 0f && !GameLogic.Paused && Time.TimeScale > 0f;
+        protected override bool Due => StepDue;
 
         protected override void Run() => Pass(Time.FrameCount);
     }
@@ -125,7 +85,7 @@ public static class BulletFlight
         bool placed = pool.LocalToWorld.IsIdentity;
         BulletBase.FarRule far = BulletBase.FarRule.Now();
         // Bullets that join during the pass tick themselves in this frame.
-        int n = slots;
+        int n = slots.Used;
         // The loop holds no handler of its own (one per bullet costs it about 4 % of the frame): a failure ends the
         // run, is reported here, and the pass goes on after the bullet that failed.
         for (int from = 0; from < n; from = ticking + 1)
@@ -145,8 +105,8 @@ public static class BulletFlight
         {
             ticking = i;
             FetchAhead(i, n);
-            if (!flying[i] || joined[i] == frame) continue;
-            BulletBase? b = members[i];
+            if (!slots.Flying[i] || slots.Joined[i] == frame) continue;
+            BulletBase? b = slots.Members[i];
             if (b == null)
             {
                 if (!ReferenceEquals(b, null)) Forget(b);
@@ -160,7 +120,7 @@ public static class BulletFlight
             }
             b.FlyStraight(frame, pool, far);
             // Ticked here from now on while it flies on; one that ended and was taken again in its tick joined anew.
-            if (flying[i] && joined[i] != frame) b.UpdatedBy = pass;
+            if (slots.Flying[i] && slots.Joined[i] != frame) b.UpdatedBy = pass;
         }
     }
 
@@ -174,43 +134,21 @@ public static class BulletFlight
     static void FetchAhead(int i, int n)
     {
         if (i + LinesAhead >= n) return;
-        BulletBase? b = members[i + LinesAhead];
-        if (flying[i + LinesAhead] && !ReferenceEquals(b, null))
+        BulletBase? b = slots.Members[i + LinesAhead];
+        if (slots.Flying[i + LinesAhead] && !ReferenceEquals(b, null))
         {
             b.FetchFlightLines();
             MemoryHint.FetchField(in homing[i + LinesAhead]);
         }
-        b = members[i + ObjectsAhead];
-        if (flying[i + ObjectsAhead] && !ReferenceEquals(b, null)) b.FetchFlightObjects();
-        b = members[i + PartsAhead];
-        if (flying[i + PartsAhead] && !ReferenceEquals(b, null)) b.FetchFlightParts();
-    }
-
-    // Whether a member's packet homes, as last read, with the packet it was read from and the count of bullet value
-    // changes at that time. The homing count lives three objects away from the bullet (packet, attributes, value) and
-    // almost never changes in flight, so the pass reads it again only when the packet is another or some bullet
-    // value changed (a packet's attributes are its own for its life).
-    struct Homing
-    {
-        public BulletTransmit? Packet;
-        public int At;
-        public bool Homes;
+        b = slots.Members[i + ObjectsAhead];
+        if (slots.Flying[i + ObjectsAhead] && !ReferenceEquals(b, null)) b.FetchFlightObjects();
+        b = slots.Members[i + PartsAhead];
+        if (slots.Flying[i + PartsAhead] && !ReferenceEquals(b, null)) b.FetchFlightParts();
     }
 
     /// <summary>Whether the packet <paramref name="t"/> of the member in <paramref name="slot"/> homes (its homing
-    /// count is above 0).</summary>
-    internal static bool Homes(int slot, BulletTransmit t)
-    {
-        ref Homing h = ref homing[slot];
-        int at = BulletAttributeBase.ValueBase.Changes;
-        if (!ReferenceEquals(h.Packet, t) || h.At != at)
-        {
-            h.Packet = t;
-            h.At = at;
-            h.Homes = t.attribute.ArrowTrack.Value > 0;
-        }
-        return h.Homes;
-    }
+    /// count is above 0), read again only when the packet or a bullet value changed.</summary>
+    internal static bool Homes(int slot, BulletTransmit t) => homing[slot].Of(t);
 
     /// <summary>
     /// What a bullet class does as the base does, worked out once per class: whether it ticks, tests, moves and
@@ -230,7 +168,7 @@ public static class BulletFlight
         return traits;
     }
 
-    static bool DeclaredBy(Type type, string method, Type declarer, params Type[] parameters)
+    internal static bool DeclaredBy(Type type, string method, Type declarer, params Type[] parameters)
     {
         MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return m != null && m.DeclaringType == declarer;

@@ -1,3 +1,5 @@
+using Engine.Physics;
+using System.Runtime.CompilerServices;
 using CommonFunc;
 using Kzv.Util;
 
@@ -70,6 +72,7 @@ public abstract class BulletLobBase : BulletBase
     {
         base.OnInit();
         if (Mark == LobMark.OnOwnerAttack) WatchOwnerAttack();
+        JoinLobFlight();
     }
 
     void WatchOwnerAttack()
@@ -175,7 +178,77 @@ public abstract class BulletLobBase : BulletBase
         }
     }
 
+    /// <summary>The lob's slot in the lobs' pass, kept for the object's life once it has one; -1 before.</summary>
+    [DontCopy] internal int lobSlot = -1;
+
+    /// <summary>The rendered frame in which the lobs' pass last ticked the lob.</summary>
+    [DontCopy] internal int lobFrame = -1;
+
+    // Whether this object's class ticks as the lob does (no update or tick of its own): 0 until asked, 1 or -1.
+    [DontCopy] sbyte ticksAsLob;
+
+    /// <summary>
+    /// Takes the lob into the lobs' pass as its life starts: a lob of a class that keeps this tick, alone on its
+    /// object (another behaviour there may move it in its own place of the frame).
+    /// </summary>
+    void JoinLobFlight()
+    {
+        if (!LobFlight.UseBulk) return;
+        if (ticksAsLob == 0) ticksAsLob = LobFlight.TicksAsLob(GetType()) ? (sbyte)1 : (sbyte)-1;
+        if (ticksAsLob < 0 || CarriesOtherBehaviours()) return;
+        LobFlight.Join(this);
+    }
+
     protected override void UpdateProcess()
+    {
+        if (LobFlight.Flies(this) && LobFlight.Step(this)) return;
+        // Ticked by the pass before it left it in this frame.
+        if (lobFrame == Time.FrameCount) return;
+        Fly();
+    }
+
+    /// <summary>Asks for the lines of this lob that its tick reads: those of a bullet's tick
+    /// (<see cref="BulletBase.FetchFlightLines"/>) and the references to its shadow, mesh and colliders and the arc's
+    /// values.</summary>
+    internal void FetchLobLines()
+    {
+        FetchFlightLines();
+        MemoryHint.FetchField(in shadow);
+        MemoryHint.FetchField(in childMesh);
+        MemoryHint.FetchField(in capsuleList);
+        MemoryHint.FetchField(in PosFromStart2Target);
+        MemoryHint.FetchField(in Parabola_MaxHeight);
+        MemoryHint.FetchField(in lobFrame);
+    }
+
+    /// <summary>Asks for the objects a lob's tick reads first, whose references came with its lines
+    /// (<see cref="FetchLobLines"/>): its scene object, hit list and condition, and its shadow's and mesh's
+    /// transforms.</summary>
+    internal void FetchLobObjects()
+    {
+        FetchFlightObjects();
+        MemoryHint.FetchBytes(shadow, TransformBytes);
+        MemoryHint.FetchBytes(childMesh, TransformBytes);
+        MemoryHint.Fetch(capsuleList);
+    }
+
+    /// <summary>Asks for what those objects lead to (<see cref="FetchLobObjects"/>): the scene object's tree and
+    /// transform, the transform the shadow lies under and the first collider.</summary>
+    internal void FetchLobParts()
+    {
+        FetchFlightParts();
+        Transform? s = shadow;
+        if (!ReferenceEquals(s, null)) MemoryHint.FetchBytes(s.Parent, TransformBytes);
+        CapsuleCollider[] capsules = capsuleList;
+        if (capsules.Length > 0) MemoryHint.FetchBytes(capsules[0], ColliderBytes);
+    }
+
+    // How far into a transform a lob's tick reads (its place, marks and world matrix) and into its first collider
+    // (its state and shape, which the cast reads).
+    const int TransformBytes = 320, ColliderBytes = 96;
+
+    /// <summary>One tick: the flight (arc, hits in flight, shadow, landing and end) and the child mesh's spin.</summary>
+    internal void Fly()
     {
         base.UpdateProcess();
         if (!bInit || SpinAxis < 0 || childMesh == null || (SpinNeedsOwner && m_Entity == null)) return;
@@ -190,12 +263,32 @@ public abstract class BulletLobBase : BulletBase
         mSpeed += SpeedStep;
     }
 
+    // Whether the packet homes, as last read (the count lies three objects away and almost never changes in flight).
+    [DontCopy] HomingRead homing;
+
+    /// <summary>Homing as the base does it, for a packet that homes: a lob's packet is asked only when it or a bullet
+    /// value changed.</summary>
+    protected override void OnBulletTrack()
+    {
+        BulletTransmit? t = mBulletTransmit;
+        if (t == null || m_Entity == null || !homing.Of(t)) return;
+        base.OnBulletTrack();
+    }
+
     protected override void OnDeInit()
     {
+        LobFlight.Leave(this);
         UnwatchOwnerAttack();
         if (Mark != LobMark.None && Mark != LobMark.RedCircle) OwnerTargetCircle(false, HiddenMarkScale, Vector3.Zero);
         LeaveBehind();
         base.OnDeInit();
+    }
+
+    // A lob object destroyed (in flight or parked) gives its slot back.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        LobFlight.Forget(this);
     }
 
     /// <summary>What the shot leaves where it is when it is returned (after its circle is hidden); nothing by default.</summary>

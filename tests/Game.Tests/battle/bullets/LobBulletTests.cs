@@ -24,14 +24,7 @@ public sealed class LobBulletTests : IDisposable
         foreach (int id in Ids) world.Template(id, WithModel);
         foreach (int id in new[] { Left, Patch, Patch2, Patch3 }) world.Template(id);
         world.Template(Boom, t => t.AddComponent<Engine.Physics.CapsuleCollider>(), sphere: false);
-        world.Template<Bullet1009>(Shadowed, bomb =>
-        {
-            WithModel(bomb.SceneObject);
-            Transform model = bomb.Transform.Find("m")!;
-            model.LocalPosition = new Vector3(0f, 0.3f, 0.1f);
-            new SceneObject("shadow").Transform.SetParent(model, false);
-            bomb.shadow_initpos = new Vector3(0.2f, 0.1f, 0f);
-        });
+        world.Template<Bullet1009>(Shadowed, WithShadow);
         world.Resource("fx/dead", t => t.AddComponent<TestMark>());
         world.Resource("fx/circle", t =>
         {
@@ -43,11 +36,21 @@ public sealed class LobBulletTests : IDisposable
     public void Dispose() => world.Dispose();
 
     // The model "m" as a child of the bullet, with the "child" mesh the spin turns.
-    static void WithModel(SceneObject t)
+    internal static void WithModel(SceneObject t)
     {
         var model = new SceneObject("m");
         model.Transform.SetParent(t.Transform, false);
         new SceneObject("child").Transform.SetParent(model.Transform, false);
+    }
+
+    // The model above the bomb, with a shadow under the model that starts aside of it.
+    internal static void WithShadow(BulletBase bomb)
+    {
+        WithModel(bomb.SceneObject);
+        Transform model = bomb.Transform.Find("m")!;
+        model.LocalPosition = new Vector3(0f, 0.3f, 0.1f);
+        new SceneObject("shadow").Transform.SetParent(model, false);
+        bomb.shadow_initpos = new Vector3(0.2f, 0.1f, 0f);
     }
 
     /// <summary>
