@@ -1,5 +1,4 @@
 using Engine.Physics;
-using System.Runtime.CompilerServices;
 using CommonFunc;
 using Kzv.Util;
 
