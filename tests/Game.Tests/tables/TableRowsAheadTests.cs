@@ -25,6 +25,9 @@ public class TableRowsAheadTests
         return writer.ToArray();
     }
 
+    // The rows of the model made ahead from exactly these bytes, taken; null when there is none.
+    static List<Config_config>? TakeRows(byte[] bytes) => (TableRowsAhead.Take("Config_config", bytes) as Config_configModel)?.GetAllBeans();
+
     static void ReadAhead(byte[] config) => TableRowsAhead.Read(path => path == ConfigPath ? config : null);
 
     public static TheoryData<string, byte[], byte[], int[], string[]> Cases => new()
@@ -59,7 +62,7 @@ public class TableRowsAheadTests
             Assert.All(errors, e => Assert.Single(fixture.Errors, x => x.StartsWith(e, StringComparison.Ordinal)));
             Assert.True(Prefs.HasKey("Config_config.bytes"));
             // Taken or dropped by the load: nothing is left for a second reading.
-            Assert.Null(TableRowsAhead.Take<Config_config>("Config_config", ahead));
+            Assert.Null(TakeRows(ahead));
         }
         finally { TableRowsAhead.ResetForTests(); }
     }
@@ -98,10 +101,10 @@ public class TableRowsAheadTests
         {
             byte[] bytes = Rows(1, 2);
             ReadAhead(bytes);
-            Assert.Null(TableRowsAhead.Take<Config_config>("Config_config", Rows(1, 3)));
+            Assert.Null(TakeRows(Rows(1, 3)));
             ReadAhead(bytes);
-            Assert.Equal(new[] { 1, 2 }, TableRowsAhead.Take<Config_config>("Config_config", Rows(1, 2))!.Select(r => r.ID));
-            Assert.Null(TableRowsAhead.Take<Config_config>("Config_config", bytes));
+            Assert.Equal(new[] { 1, 2 }, TakeRows(Rows(1, 2))!.Select(r => r.ID));
+            Assert.Null(TakeRows(bytes));
             // A table whose load found nothing ahead is skipped by a read-ahead that comes later.
             var asked = new List<string>();
             TableRowsAhead.Read(path =>
@@ -111,13 +114,63 @@ public class TableRowsAheadTests
             });
             Assert.DoesNotContain(ConfigPath, asked);
             Assert.Equal(39, asked.Count);
-            Assert.Null(TableRowsAhead.Take<Config_config>("Config_config", bytes));
+            Assert.Null(TakeRows(bytes));
             TableRowsAhead.ResetForTests();
             ReadAhead(bytes);
             TableRowsAhead.Close();
-            Assert.Null(TableRowsAhead.Take<Config_config>("Config_config", bytes));
+            Assert.Null(TakeRows(bytes));
             ReadAhead(bytes);
-            Assert.Null(TableRowsAhead.Take<Config_config>("Config_config", bytes));
+            Assert.Null(TakeRows(bytes));
+        }
+        finally { TableRowsAhead.ResetForTests(); }
+    }
+
+    // A table's rows as the table writer writes them, its key list and its index (keys and the rows' bytes).
+    static (byte[] Rows, object[] Keys, (object Key, byte[] Row)[] Index) Contents(object model)
+    {
+        var rows = ((System.Collections.IEnumerable)model.GetType().GetMethod("GetAllBeans")!.Invoke(model, null)!).Cast<LocalBean>();
+        var keys = ((System.Collections.IEnumerable)model.GetType().GetMethod("GetBeanKeyList")!.Invoke(model, null)!).Cast<object>();
+        var map = (System.Collections.IDictionary)model.GetType().GetMethod("GetBeanDic")!.Invoke(model, null)!;
+        var index = map.Keys.Cast<object>().Select(k => (k, TableWriter.Write([(LocalBean)map[k]!])));
+        return (TableWriter.Write(rows), keys.ToArray(), index.ToArray());
+    }
+
+    [Fact]
+    public void The_start_up_tables_made_from_the_models_read_ahead_equal_a_load_without_them_for_the_demo_content()
+    {
+        using var fixture = new TableFixture();
+        fixture.InstallContentTables();
+        TableRowsAhead.ResetForTests();
+        try
+        {
+            string shipped = Path.Combine(fixture.Root, "shipped", Engine.Assets.BuiltInResources.FolderName);
+            TableRowsAhead.Read(path => File.Exists(Path.Combine(shipped, path + ".bytes")) ? File.ReadAllBytes(Path.Combine(shipped, path + ".bytes")) : null);
+            var ahead = new List<object>();
+            foreach (StartupTable table in LocalModelManager.StartupTables) ahead.Add(table.Create(LocalModelManager.Instance));
+            // Every table found its model made ahead, so none is left for another reading.
+            foreach (object model in ahead)
+            {
+                string file = (string)model.GetType().GetProperty("Filename")!.GetValue(model)!;
+                byte[] bytes = File.ReadAllBytes(Path.Combine(fixture.PackageFolder, file + ".bytes"));
+                Assert.Null(TableRowsAhead.Take(file, bytes));
+            }
+
+            LocalModelManager.ResetForTests();
+            TableRowsAhead.ResetForTests();
+            var now = LocalModelManager.StartupTables.Select(t => t.Create(LocalModelManager.Instance)).ToList();
+            for (int i = 0; i < now.Count; i++)
+            {
+                Assert.NotSame(ahead[i], now[i]);
+                Assert.Equal(now[i].GetType(), ahead[i].GetType());
+                var (rows, keys, index) = Contents(now[i]);
+                var (aheadRows, aheadKeys, aheadIndex) = Contents(ahead[i]);
+                Assert.Equal(rows, aheadRows);
+                Assert.Equal(keys, aheadKeys);
+                Assert.Equal(index.Select(e => e.Key), aheadIndex.Select(e => e.Key));
+                Assert.Equal(index.Select(e => e.Row), aheadIndex.Select(e => e.Row));
+            }
+            Assert.True(now.Count(m => Contents(m).Rows.Length > 4) > 30, "most start-up tables of the demo content have rows");
+            Assert.Empty(fixture.Errors);
         }
         finally { TableRowsAhead.ResetForTests(); }
     }
