@@ -130,6 +130,7 @@ public sealed partial class LocalSave
         InitEquips();
         SdkManager.ReportBug("InitData_Main", "InitEquips");
         SaveExtra.Init();
+        SaveReadAhead.Close();
         StartupTrace.Step("save records ready");
     }
 
