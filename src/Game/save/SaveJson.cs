@@ -66,6 +66,8 @@ internal static class SaveJson
             Prepare(typeof(LocalSave.EquipData), seen);
             if (!SaveReadAhead.Read<LocalSave.EquipData>(FileUtils.File_Equip))
                 Deserialize<LocalSave.EquipData>(Serialize(new LocalSave.EquipData()));
+            // The save model itself, which start-up makes right after the tables.
+            LocalSave.PrepareAhead();
             Serialize(new LocalSave.SaveData());
             Serialize(new LocalSave.EquipData());
             Prepare(typeof(LocalSave.BattleInBase), seen);
