@@ -1,13 +1,13 @@
 namespace TableTool;
 
 /// <summary>
-/// The start-up tables' rows read ahead on a warm-up thread from the shipped files while the main thread starts the
-/// scripts: a model of each table's class is made there from the file's bytes (so its rows, its index and the
-/// runtime's set-up of its classes are done there too). A model's creation on the main thread takes that model's
-/// rows, index and key list only for the very bytes its own load gave (compared whole), so they are what its own
-/// reading would make, and only once; a table whose reading fails or would log anything is not kept, so its model
-/// reads and reports it as always. A read-ahead that falls behind skips the tables whose load has passed. Once the start-up tables are made
-/// (<see cref="Close"/>), what is left is dropped and nothing more is kept.
+/// The start-up tables' rows read ahead on two warm-up threads (each taking the next table) from the shipped files
+/// while the main thread starts the scripts: a model of each table's class is made there from the file's bytes (so
+/// its rows, its index and the runtime's set-up of its classes are done there too). A model's creation on the main
+/// thread takes that model's rows, index and key list only for the very bytes its own load gave (compared whole), so
+/// they are what its own reading would make, and only once; a table whose reading fails or would log anything is not
+/// kept, so its model reads and reports it as always. A read-ahead that falls behind skips the tables whose load has
+/// passed. Once the start-up tables are made (<see cref="Close"/>), what is left is dropped and nothing more is kept.
 /// Thread-safe.
 /// </summary>
 public static class TableRowsAhead
@@ -21,16 +21,33 @@ public static class TableRowsAhead
     [ThreadStatic] static Func<string, byte[]?>? bytesOf;
 
     /// <summary>Reads the start-up tables' rows in the order the start-up creates them, each from the bytes
-    /// <paramref name="bytes"/> gives for its path (null: none); stops once closed. A fault skips the table.</summary>
+    /// <paramref name="bytes"/> gives for its path (null: none); stops once closed. A fault skips the table. A second
+    /// thread started here takes the tables with this one, each the next not yet taken (so the first tables the
+    /// start-up needs come first), and is waited for; <paramref name="bytes"/> is called from both.</summary>
     public static void Read(Func<string, byte[]?> bytes)
+    {
+        var cursor = new Cursor();
+        var helper = new Thread(() => ReadFrom(bytes, cursor)) { IsBackground = true, Name = "start-up warm-up: tables" };
+        helper.Start();
+        ReadFrom(bytes, cursor);
+        helper.Join();
+    }
+
+    sealed class Cursor
+    {
+        public int Next = -1;
+    }
+
+    static void ReadFrom(Func<string, byte[]?> bytes, Cursor cursor)
     {
         bytesOf = bytes;
         try
         {
-            foreach (StartupTable table in LocalModelManager.StartupTables)
+            StartupTable[] tables = LocalModelManager.StartupTables;
+            for (int i = Interlocked.Increment(ref cursor.Next); i < tables.Length; i = Interlocked.Increment(ref cursor.Next))
             {
                 if (Volatile.Read(ref closed)) return;
-                try { table.MakeAhead(); }
+                try { tables[i].MakeAhead(); }
                 catch (Exception)
                 {
                     // The model's own load meets the same fault and reports it.

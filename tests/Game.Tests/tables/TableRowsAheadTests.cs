@@ -68,23 +68,25 @@ public class TableRowsAheadTests
     }
 
     [Fact]
-    public void Reading_ahead_asks_for_the_start_up_tables_in_order_and_touches_nothing_else()
+    public void Reading_ahead_asks_for_each_start_up_table_once_and_touches_nothing_else()
     {
         using var fixture = new TableFixture();
         TableRowsAhead.ResetForTests();
         try
         {
-            var asked = new List<string>();
+            var asked = new System.Collections.Concurrent.ConcurrentQueue<string>();
             int cached = ResourceManager1.mAssetDict.Count;
             TableRowsAhead.Read(path =>
             {
-                asked.Add(path);
+                asked.Enqueue(path);
                 return path == ConfigPath ? Rows(1) : null;
             });
+            // Each start-up table once (two threads take them, each the next in the start-up's order).
             Assert.Equal(40, asked.Count);
-            Assert.Equal(ConfigPath, asked[2]);
-            Assert.Equal("Config/Binary/ExcelData/Goods_food", asked[0]);
-            Assert.Equal("Config/Binary/ExcelData/Room_room", asked[^1]);
+            Assert.Equal(40, asked.Distinct().Count());
+            Assert.Contains(ConfigPath, asked);
+            Assert.Contains("Config/Binary/ExcelData/Goods_food", asked);
+            Assert.Contains("Config/Binary/ExcelData/Room_room", asked);
             Assert.Empty(fixture.Logs);
             Assert.False(Prefs.HasKey("Config_config.bytes"));
             Assert.Equal(cached, ResourceManager1.mAssetDict.Count);
@@ -106,10 +108,10 @@ public class TableRowsAheadTests
             Assert.Equal(new[] { 1, 2 }, TakeRows(Rows(1, 2))!.Select(r => r.ID));
             Assert.Null(TakeRows(bytes));
             // A table whose load found nothing ahead is skipped by a read-ahead that comes later.
-            var asked = new List<string>();
+            var asked = new System.Collections.Concurrent.ConcurrentQueue<string>();
             TableRowsAhead.Read(path =>
             {
-                asked.Add(path);
+                asked.Enqueue(path);
                 return path == ConfigPath ? bytes : null;
             });
             Assert.DoesNotContain(ConfigPath, asked);
