@@ -16,6 +16,7 @@ public static class StartScene
     public static void Build()
     {
         Reset();
+        SaveReadAhead.Begin(Application.PersistentDataPath);
         StartWarmUp.Begin();
         LuaStateAhead.Begin();
         var events = new SceneObject("ApplicationEvent");

@@ -23,7 +23,8 @@ using Kzv.Util;
 /// (<see cref="LuaStateAhead"/>), and so are, after the hand-over, the binding layer's delegate emitter's, the expression
 /// compiler's, some runtime library code over value types and the script debug record's marshalling. Each step only fills process-wide caches that the main
 /// thread would fill the same way on first use, or prepares results that the main thread takes only where they are
-/// exactly what its own work would give; it touches no file of the player's, so the outcome of start-up is the same
+/// exactly what its own work would give; it writes no file of the player's (the save thread only reads the main save
+/// and the equipment bag ahead, see <see cref="SaveReadAhead"/>), so the outcome of start-up is the same
 /// whether a thread is ahead, behind or never ran; a step that fails is dropped.
 /// </summary>
 public static class StartWarmUp

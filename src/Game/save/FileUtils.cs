@@ -53,11 +53,14 @@ public static partial class FileUtils
         if (folder != _FilesDir)
         {
             _FilesDir = folder;
-            _localpath = FormatThread("{0}/Save", folder);
+            _localpath = SaveFolderIn(folder);
             Log.Info("GetDataFolder _FilesDir: " + folder);
         }
         return _FilesDir;
     }
+
+    /// <summary>The save folder in a data folder.</summary>
+    internal static string SaveFolderIn(string dataFolder) => FormatThread("{0}/Save", Path.TrimEndingDirectorySeparator(dataFolder));
 
     public static string GetPath()
     {
@@ -99,16 +102,18 @@ public static partial class FileUtils
         return new T();
     }
 
-    // One file: read, decipher (a plain JSON file is read as it is), parse. Null when it holds no record.
+    // One file: read, decipher (a plain JSON file is read as it is), parse. Null when it holds no record. The record
+    // read ahead from exactly these bytes, when there is one, is the record (SaveReadAhead).
     static T? ReadRecord<T>(string path)
     {
-        string text = "";
-        try { text = utf8.GetString(File.ReadAllBytes(path)); }
+        byte[] bytes = [];
+        try { bytes = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             SdkManager.ReportBug("InitData_Main catch1:", Format("FileUtils.ReadXmlFile: {0} get info failed.", path));
         }
-        string json = DesDecryptOrSelf(text);
+        if (SaveReadAhead.Take(path, bytes) is T ahead) return ahead;
+        string json = JsonOf(bytes, EncryptKey);
         T? record = DeserializeObject<T>(json, out int repaired, out int clamped);
         if (record == null) SdkManager.ReportBug("InitData_Main try:" + path, json.Length > 0 ? "(unreadable content)" : "");
         if (record != null && repaired > 0)
@@ -258,9 +263,12 @@ public static partial class FileUtils
         catch (Exception e) when (IsCipherFailure(e)) { return null; }
     }
 
-    static string DesDecryptOrSelf(string text)
+    /// <summary>The JSON text of a save file's bytes: deciphered with <paramref name="key"/>, or the text itself when
+    /// it is not enciphered.</summary>
+    internal static string JsonOf(byte[] bytes, string key)
     {
-        try { return NetEncrypt.DesDecrypt(text, EncryptKey); }
+        string text = utf8.GetString(bytes);
+        try { return NetEncrypt.DesDecrypt(text, key); }
         catch (Exception e) when (IsCipherFailure(e)) { return text; }
     }
 

@@ -84,6 +84,10 @@ public sealed partial class LocalSave
         }
     }
 
+    /// <summary>Makes a save model and drops it, on a warm-up thread: the class's statics and the set-up of its
+    /// fields' classes are then ready for the one start-up makes. It reads no file and starts no thread.</summary>
+    internal static void PrepareAhead() => new LocalSave().wake.Dispose();
+
     /// <summary>A resumable battle record is present.</summary>
     public bool BattleIn_In { get; private set; }
 
@@ -130,6 +134,7 @@ public sealed partial class LocalSave
         InitEquips();
         SdkManager.ReportBug("InitData_Main", "InitEquips");
         SaveExtra.Init();
+        SaveReadAhead.Close();
         StartupTrace.Step("save records ready");
     }
 

@@ -47,20 +47,29 @@ internal static class SaveJson
     /// Builds the metadata and converters of the save files' records and of every type they hold, and runs a new
     /// record of each file through a write and a read, so their first read does not wait for the serializer's
     /// set-up and the compiling of its code; start-up runs it on a thread of its own beside the packages and the
-    /// script start. No file is touched: the descriptions are the ones the serializer keeps anyway (it is safe to
-    /// use from several threads) and the records are thrown away. A type it cannot describe is left to the read,
+    /// script start. The main save and the equipment bag are read ahead from their files there when they are
+    /// present (<see cref="SaveReadAhead"/>: read only, taken by the main thread's read only for the same bytes);
+    /// nothing is written: the descriptions are the ones the serializer keeps anyway (it is safe to use from
+    /// several threads) and the other records are thrown away. A type it cannot describe is left to the read,
     /// which reports it as before, so a failure here is dropped: it must never end the process.
     /// </summary>
     public static void Prepare()
     {
         try
         {
-            // In the order start-up reads them: the main save first.
+            // In the order start-up reads them: the main save first, each read ahead from its file when there is
+            // one (the read sets up the reading as a record of its own would), then the writing of both.
             var seen = new HashSet<Type>();
             Prepare(typeof(LocalSave.SaveData), seen);
-            Deserialize<LocalSave.SaveData>(Serialize(new LocalSave.SaveData()));
+            if (!SaveReadAhead.Read<LocalSave.SaveData>(FileUtils.File_LocalSave))
+                Deserialize<LocalSave.SaveData>(Serialize(new LocalSave.SaveData()));
             Prepare(typeof(LocalSave.EquipData), seen);
-            Deserialize<LocalSave.EquipData>(Serialize(new LocalSave.EquipData()));
+            if (!SaveReadAhead.Read<LocalSave.EquipData>(FileUtils.File_Equip))
+                Deserialize<LocalSave.EquipData>(Serialize(new LocalSave.EquipData()));
+            // The save model itself, which start-up makes right after the tables.
+            LocalSave.PrepareAhead();
+            Serialize(new LocalSave.SaveData());
+            Serialize(new LocalSave.EquipData());
             Prepare(typeof(LocalSave.BattleInBase), seen);
             // The battle record, read when start-up offers to resume a battle; its lists hold an entry each, so
             // the readers of those lists are set up too.
@@ -85,7 +94,10 @@ internal static class SaveJson
     {
         if (!seen.Add(type)) return;
         JsonTypeInfo info = Options.GetTypeInfo(type);
-        foreach (JsonPropertyInfo member in info.Properties) Prepare(member.PropertyType, seen);
+        // A member the records leave out of their files (no getter nor setter) is never read nor written: its
+        // type (often just object) would only set up the reflection resolver ahead of the records' own reading.
+        foreach (JsonPropertyInfo member in info.Properties)
+            if (member.Get != null || member.Set != null) Prepare(member.PropertyType, seen);
         if (info.ElementType is Type element) Prepare(element, seen);
         if (info.KeyType is Type key) Prepare(key, seen);
     }

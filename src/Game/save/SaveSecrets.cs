@@ -16,8 +16,18 @@ public static class SaveSecrets
     public static string PrefsIV => Settings.GetString("prefsIV", "UHJlZnNMYW5lQ29yZTAwMQ==", IsBlock, "Base64 of 16 bytes");
 
     /// <summary>Password of the save files: 31 lower-case letters and digits (at least 10 bytes are needed).</summary>
-    public static string SaveFileKey =>
-        Settings.GetString("saveFileKey", "k3m9x2p7q4w8e1r6t5y0u2i9o8a7s6d", IsSaveFileKey, "a text of 10 bytes or more");
+    public static string SaveFileKey => Settings.GetString(SaveFileKeyName, SaveFileKeyDefault, IsSaveFileKey, "a text of 10 bytes or more");
+
+    /// <summary>The same password read without the warning a refused setting gives: null when it would be refused
+    /// (its first use then warns as always).</summary>
+    internal static string? SaveFileKeyUnwarned()
+    {
+        string key = Settings.GetString(SaveFileKeyName, SaveFileKeyDefault);
+        return IsSaveFileKey(key) ? key : null;
+    }
+
+    const string SaveFileKeyName = "saveFileKey";
+    const string SaveFileKeyDefault = "k3m9x2p7q4w8e1r6t5y0u2i9o8a7s6d";
 
     /// <summary>Password of the script and bundle files: 16 lower-case hexadecimal digits.</summary>
     public static string AssetKey => Settings.GetString("assetKey", "5f3a9c1e7b2d4086", static v => v.Length > 0, "a non-empty text");

@@ -4,16 +4,18 @@ namespace TableTool;
 /// One table: loads its file once on creation (a loose update copy first, then the packaged file), keeps the rows
 /// in file order and indexes them by key. A failed load leaves the rows read before the failure; the model stays
 /// usable either way. A concrete model names its file and its key column. A model made while its thread reads the
-/// start-up tables ahead (<see cref="TableRowsAhead"/>) reads the bytes it is given there instead, and nothing else.
+/// start-up tables ahead (<see cref="TableRowsAhead"/>) reads and indexes the bytes it is given there instead, and
+/// touches nothing else; a model created afterwards from the very same bytes takes its rows, index and key list.
 /// </summary>
 public abstract class LocalModel<T, Key> where T : LocalBean, new() where Key : notnull
 {
     /// <summary>Folder of the packaged table files.</summary>
     public const string TableFolder = "Config/Binary/ExcelData/";
 
-    protected readonly List<T> _BeanList = new();
-    protected readonly Dictionary<Key, T> _BeanMap = new();
-    protected readonly List<Key> _BeanKeyList = new();
+    // Set once more only by a model made on the main thread that takes the lists of a model made ahead.
+    protected List<T> _BeanList = new();
+    protected Dictionary<Key, T> _BeanMap = new();
+    protected List<Key> _BeanKeyList = new();
 
     // Whether the index was ever handed out whole, after which anything may change it: a row kept from a look-up
     // in it is not trusted again. Otherwise only this class writes the index, and counts each change in TableIndex.
@@ -23,11 +25,11 @@ public abstract class LocalModel<T, Key> where T : LocalBean, new() where Key : 
     {
         if (TableRowsAhead.ReadingAhead)
         {
-            if (ReadAhead()) ArrangeBeans();
+            ReadAhead();
             return;
         }
-        ReadFromFile();
-        ArrangeBeans();
+        Load(LoadBytes, takeAhead: true, out bool taken);
+        if (!taken) ArrangeBeans();
     }
 
     /// <summary>The table's file name without folder or ending, such as "Goods_food".</summary>
@@ -45,17 +47,19 @@ public abstract class LocalModel<T, Key> where T : LocalBean, new() where Key : 
     }
 
     /// <summary>Reads the file into the row list; true when the rows were read.</summary>
-    public bool ReadFromFile() => Load(LoadBytes);
+    public bool ReadFromFile() => Load(LoadBytes, takeAhead: false, out _);
 
     /// <summary>Reads the rows out of <paramref name="raws"/> exactly as a load of the file would.</summary>
-    internal bool ReadFromBytes(byte[] raws) => Load(() => raws);
+    internal bool ReadFromBytes(byte[] raws) => Load(() => raws, takeAhead: false, out _);
 
     /// <summary>
     /// The guarded load: fewer than 4 bytes give no rows and no report; any error is logged and reported, and the
-    /// rows read before it stay.
+    /// rows read before it stay. With <paramref name="takeAhead"/> (a model's creation) the model made ahead from
+    /// exactly these bytes gives its rows with their index and key list (<paramref name="taken"/>).
     /// </summary>
-    bool Load(Func<byte[]?> source)
+    bool Load(Func<byte[]?> source, bool takeAhead, out bool taken)
     {
+        taken = false;
         // An empty entry per table in the plain preferences store; nothing in the game reads it back.
         Prefs.SetString(Filename + ".bytes", "");
         _BeanList.Clear();
@@ -63,7 +67,8 @@ public abstract class LocalModel<T, Key> where T : LocalBean, new() where Key : 
         {
             byte[]? raws = source();
             if (raws == null || raws.Length < 4) return false;
-            ReadRows(raws);
+            taken = takeAhead && TakeAhead(raws);
+            if (!taken) TableRows<T>.Read(raws, _BeanList, Filename);
             return true;
         }
         catch (Exception e)
@@ -141,27 +146,28 @@ public abstract class LocalModel<T, Key> where T : LocalBean, new() where Key : 
         return packaged.bytes;
     }
 
-    /// <summary>A model made ahead on a warm-up thread: the rows of the bytes the read-ahead has for the table, kept
-    /// when they read without a fault or anything to log; true then.</summary>
-    bool ReadAhead()
+    /// <summary>A model made ahead on a warm-up thread: the rows of the bytes the read-ahead has for the table,
+    /// indexed, and the model kept when they read without a fault or anything to log.</summary>
+    void ReadAhead()
     {
         byte[]? raws = TableRowsAhead.BytesOf(Filename, FullPath);
-        if (raws == null || raws.Length < 4 || !TableRows<T>.Read(raws, _BeanList, logAs: null)) return false;
-        TableRowsAhead.Keep(Filename, raws, _BeanList);
-        return true;
+        if (raws == null || raws.Length < 4 || !TableRows<T>.Read(raws, _BeanList, logAs: null)) return;
+        ArrangeBeans();
+        TableRowsAhead.Keep(Filename, raws, this);
     }
 
     /// <summary>
-    /// The rows of <paramref name="raws"/>: the rows read ahead from exactly these bytes when there are
-    /// (<see cref="TableRowsAhead"/>), else read here (<see cref="TableRows{T}"/>).
+    /// Takes the rows, index and key list of the model made ahead from exactly <paramref name="raws"/>
+    /// (<see cref="TableRowsAhead"/>): the very rows and index this model's own reading would make. False when
+    /// there is none.
     /// </summary>
-    void ReadRows(byte[] raws)
+    bool TakeAhead(byte[] raws)
     {
-        if (TableRowsAhead.Take<T>(Filename, raws) is List<T> ahead)
-        {
-            _BeanList.AddRange(ahead);
-            return;
-        }
-        TableRows<T>.Read(raws, _BeanList, Filename);
+        if (TableRowsAhead.Take(Filename, raws) is not LocalModel<T, Key> ahead || ahead.GetType() != GetType()) return false;
+        _BeanList = ahead._BeanList;
+        _BeanMap = ahead._BeanMap;
+        _BeanKeyList = ahead._BeanKeyList;
+        TableIndex.Changed();
+        return true;
     }
 }

@@ -1,18 +1,18 @@
 namespace TableTool;
 
 /// <summary>
-/// The start-up tables' rows read ahead on a warm-up thread from the shipped files while the main thread starts the
-/// scripts: a throw-away model of each table's class is made there from the file's bytes (so its rows, its index and
-/// the runtime's set-up of its classes are done there too). A model's load on the main thread takes a table's rows
-/// only for the very bytes its own load gave (compared whole), so they are the rows its own reading would make, and
-/// only once; a table whose reading fails or would log anything is not kept, so its model reads and reports it as
-/// always. A read-ahead that falls behind skips the tables whose load has passed. Once the start-up tables are made
-/// (<see cref="Close"/>), what is left is dropped and nothing more is kept.
+/// The start-up tables' rows read ahead on two warm-up threads (each taking the next table) from the shipped files
+/// while the main thread starts the scripts: a model of each table's class is made there from the file's bytes (so
+/// its rows, its index and the runtime's set-up of its classes are done there too). A model's creation on the main
+/// thread takes that model's rows, index and key list only for the very bytes its own load gave (compared whole), so
+/// they are what its own reading would make, and only once; a table whose reading fails or would log anything is not
+/// kept, so its model reads and reports it as always. A read-ahead that falls behind skips the tables whose load has
+/// passed. Once the start-up tables are made (<see cref="Close"/>), what is left is dropped and nothing more is kept.
 /// Thread-safe.
 /// </summary>
 public static class TableRowsAhead
 {
-    static readonly Dictionary<string, (byte[] Bytes, object Rows)> ready = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, (byte[] Bytes, object Model)> ready = new(StringComparer.Ordinal);
     // The tables whose load found nothing read ahead: the read-ahead, when it is behind, skips them.
     static readonly HashSet<string> passed = new(StringComparer.Ordinal);
     static bool closed;
@@ -21,16 +21,33 @@ public static class TableRowsAhead
     [ThreadStatic] static Func<string, byte[]?>? bytesOf;
 
     /// <summary>Reads the start-up tables' rows in the order the start-up creates them, each from the bytes
-    /// <paramref name="bytes"/> gives for its path (null: none); stops once closed. A fault skips the table.</summary>
+    /// <paramref name="bytes"/> gives for its path (null: none); stops once closed. A fault skips the table. A second
+    /// thread started here takes the tables with this one, each the next not yet taken (so the first tables the
+    /// start-up needs come first), and is waited for; <paramref name="bytes"/> is called from both.</summary>
     public static void Read(Func<string, byte[]?> bytes)
+    {
+        var cursor = new Cursor();
+        var helper = new Thread(() => ReadFrom(bytes, cursor)) { IsBackground = true, Name = "start-up warm-up: tables" };
+        helper.Start();
+        ReadFrom(bytes, cursor);
+        helper.Join();
+    }
+
+    sealed class Cursor
+    {
+        public int Next = -1;
+    }
+
+    static void ReadFrom(Func<string, byte[]?> bytes, Cursor cursor)
     {
         bytesOf = bytes;
         try
         {
-            foreach (StartupTable table in LocalModelManager.StartupTables)
+            StartupTable[] tables = LocalModelManager.StartupTables;
+            for (int i = Interlocked.Increment(ref cursor.Next); i < tables.Length; i = Interlocked.Increment(ref cursor.Next))
             {
                 if (Volatile.Read(ref closed)) return;
-                try { table.MakeAhead(); }
+                try { tables[i].MakeAhead(); }
                 catch (Exception)
                 {
                     // The model's own load meets the same fault and reports it.
@@ -55,20 +72,21 @@ public static class TableRowsAhead
         return bytesOf!(path);
     }
 
-    /// <summary>Keeps the rows a model made ahead read cleanly from <paramref name="bytes"/>.</summary>
-    internal static void Keep(string file, byte[] bytes, object rows)
+    /// <summary>Keeps a model made ahead that read and indexed its rows cleanly from <paramref name="bytes"/>; it
+    /// is not changed afterwards.</summary>
+    internal static void Keep(string file, byte[] bytes, object model)
     {
         lock (ready)
         {
-            if (!closed) ready[file] = (bytes, rows);
+            if (!closed) ready[file] = (bytes, model);
         }
     }
 
-    /// <summary>The rows read ahead for <paramref name="file"/> from exactly <paramref name="bytes"/>, taken; else
+    /// <summary>The model made ahead for <paramref name="file"/> from exactly <paramref name="bytes"/>, taken; else
     /// null (and whatever was kept for the file is dropped).</summary>
-    internal static List<T>? Take<T>(string file, byte[] bytes) where T : LocalBean
+    internal static object? Take(string file, byte[] bytes)
     {
-        (byte[] Bytes, object Rows) kept;
+        (byte[] Bytes, object Model) kept;
         lock (ready)
         {
             if (!ready.Remove(file, out kept))
@@ -77,7 +95,7 @@ public static class TableRowsAhead
                 return null;
             }
         }
-        return kept.Rows is List<T> rows && kept.Bytes.AsSpan().SequenceEqual(bytes) ? rows : null;
+        return kept.Bytes.AsSpan().SequenceEqual(bytes) ? kept.Model : null;
     }
 
     /// <summary>Drops what is left and keeps nothing from now on: the start-up tables are made.</summary>
