@@ -7,6 +7,7 @@ public static class Program
     public static void Main(string[] args)
     {
         if (args.Length >= 3 && args[0] == battle.LaneHold.Option) battle.LaneHold.Run(args);
+        else if (args.Length >= 2 && args[0] == battle.LaneLayout.Option) battle.LaneLayout.Run(args);
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
