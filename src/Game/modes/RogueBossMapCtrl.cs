@@ -35,7 +35,11 @@ public class RogueBossMapCtrl : Behaviour
 
     static readonly string[] DoorParts = { "door_left", "door_right", "door_light" };
 
-    protected override void Awake() => Ins = this;
+    protected override void Awake()
+    {
+        Ins = this;
+        checkAction = OnCheckLogic;
+    }
 
     protected override void OnDestroy()
     {
@@ -178,13 +182,13 @@ public class RogueBossMapCtrl : Behaviour
         RogueHeroManager.GetInstance().ClearAttackActions();
         SpatialIndexManager.Instance.TDCollectAllEnergy();
         hero.SetCoin_AbsorbInTD();
-        AppFacade.Ensure().SendNotification("BattleUI_Boss_Warning", 1);
+        AppFacade.Ensure().SendNotification("BattleUI_Boss_Warning", SmallIntBoxes.Box(1));
     }
 
     void Approach(RogueLogic? lane)
     {
         HeroIsNear = true;
-        AppFacade.Ensure().SendNotification("BattleUI_Boss_Warning", 0);
+        AppFacade.Ensure().SendNotification("BattleUI_Boss_Warning", SmallIntBoxes.Box(0));
         if (lane != null) lane.BeforeBoss();
         int id = RogueLogic.GetMapId();
         (Transform? l, Transform? r, Transform? light) = Parts(id, LookOf(id));

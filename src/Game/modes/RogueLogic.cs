@@ -108,6 +108,12 @@ public partial class RogueLogic : Behaviour
         forbidCreateMonster = false;
         m_rogueBoxAttrList.Clear();
         m_rogueBoxList.Clear();
+        // The wave schedule's callbacks, made with the lane rather than at their first waves in running frames.
+        settleAction = WaveSettle;
+        lastWaveFlagAction = SetLastWaveFlag;
+        bossFloorAction = LayBossFloor;
+        showBossAction = RevealBoss;
+        bossSettleAction = WaveSettle;
     }
 
 
