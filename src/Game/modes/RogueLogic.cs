@@ -370,7 +370,13 @@ public partial class RogueLogic : Behaviour
         Log.Info("ScheduleWave curWave:", n, " 有buff, buffIdx:", buffIdx);
     }
 
-    readonly Stage_Level_RogueModel.RogueBuffData gateRow = new();
+    // With room for a full row's gates, so the first row read into it grows nothing.
+    readonly Stage_Level_RogueModel.RogueBuffData gateRow = new()
+    {
+        buffValue = new(RowPositions.Length),
+        buffMove = new(RowPositions.Length),
+        buffOriIdList = new(RowPositions.Length),
+    };
 
     // The gate hint goes with the first buff wave of the stage (the smallest listed buff wave number).
     static bool IsFirstBuffWave(int n)

@@ -60,8 +60,7 @@ public partial class EntityData
     public StaticAddData? mStaticReduce;
     public StaticAddData? mStaticReducePercent;
     public MoveAddData? mMoveAdd;
-    // Room for the two tags every hit reads (BulletAttackTag, SkillDamageTag), so a unit's first hit grows nothing.
-    public readonly Dictionary<string, SkillTagData> mSkillTagData = new(2, StringComparer.Ordinal);
+    public readonly Dictionary<string, SkillTagData> mSkillTagData = new(StringComparer.Ordinal);
     public Dictionary<EElementType, BuffAttrData> mBuffAttrList = NewElementCounters();
     public EElementType ArrowTrailType;
     public EElementType ArrowHeadType;

@@ -88,6 +88,9 @@ public static class BattleWarmUp
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(BulletAttributeBase).TypeHandle);
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(AnimationCtrlTDBox).TypeHandle);
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Kzv.Util.SequencePool).TypeHandle);
+        // The door fades' and drops' tween accessors.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Engine.Tweening.ComponentTweens).TypeHandle);
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Engine.Tweening.TransformTweens).TypeHandle);
         // The equality comparers of the lists a removed buff, an ended lob shot and an ended drop scatter are looked
         // for in, which the runtime makes by reflection at their first use.
         _ = EqualityComparer<BuffAloneBase>.Default;
@@ -111,7 +114,11 @@ public static class BattleWarmUp
     /// first object, which also made the class's factory).</summary>
     static void PrepareLane(BattleModuleData battle)
     {
-        if (battle.IsEnterBossBattle()) BuffCtrl.PrepareBuffs(RogueLogic.BossChallengeBuff, 1);
+        if (battle.IsEnterBossBattle())
+        {
+            BuffCtrl.PrepareBuffs(RogueLogic.BossChallengeBuff, 1);
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(BuffAlone10008).TypeHandle);
+        }
         GameLogic.PrepareEnemyCountTraces(LaneKills);
         SmallIntBoxes.Prepare(LaneKills);
         Engine.Mvc.Notification.PrepareNew(LaneNotifications);
