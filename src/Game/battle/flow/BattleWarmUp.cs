@@ -125,6 +125,7 @@ public static class BattleWarmUp
         BuffAlone10002.PrepareRecords(LaneKills);
         Engine.Animation.TrackEntry.PrepareNew(LaneTrackEntries);
         TDBuffExtraInfo.PrepareNew(LaneGates);
+        HpChangerMono.PrepareDamageTexts(LaneDamageTexts);
         // The foods' and gates' attribute texts, parsed now rather than at each one's first pickup.
         foreach (TableTool.Goods_food food in TableTool.LocalModelManager.Instance.Goods_food.GetAllBeans())
             foreach (string value in food.Values) TableTool.Goods_goods.PrepareShared(value);
@@ -132,6 +133,10 @@ public static class BattleWarmUp
         // makes by reflection at its first use.
         _ = EqualityComparer<float>.Default;
     }
+
+    /// <summary>The damage amounts whose hit texts a lane battle's start makes (seed 3 autoplay: every hit shown took
+    /// at most 312 in the lane, 250 in the endless lane and the boss challenge, 302 in lane stage 2 with seed 1).</summary>
+    public const int LaneDamageTexts = 1000;
 
     /// <summary>Gates' tags a lane battle's start makes ahead (seed 3 autoplay: 5 in the lane, 6 in lane stage 2
     /// with seed 1).</summary>
