@@ -35,10 +35,15 @@ public class RogueBossMapCtrl : Behaviour
 
     static readonly string[] DoorParts = { "door_left", "door_right", "door_light" };
 
+    // The clock that watches the squad come near once the floor is laid, in a running frame: its callback and label
+    // are made with the floor.
+    const string CheckClock = "heroMoveToBoss";
+
     protected override void Awake()
     {
         Ins = this;
         checkAction = OnCheckLogic;
+        TimeClock.PrepareLabel(CheckClock);
     }
 
     protected override void OnDestroy()
@@ -124,7 +129,7 @@ public class RogueBossMapCtrl : Behaviour
         SetActive(doorTop, false);
         SetActive(doorBottom, true);
         StopClock();
-        clockindex = TimeClock.Register("heroMoveToBoss", 0f, checkAction ??= OnCheckLogic);
+        clockindex = TimeClock.Register(CheckClock, 0f, checkAction ??= OnCheckLogic);
         int id = RogueLogic.GetMapId();
         Transform? look = LookOf(id);
         if (look != null) look.LocalPosition = Vector3.Zero;
