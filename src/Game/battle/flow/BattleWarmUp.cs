@@ -126,6 +126,7 @@ public static class BattleWarmUp
         Engine.Animation.TrackEntry.PrepareNew(LaneTrackEntries);
         TDBuffExtraInfo.PrepareNew(LaneGates);
         HpChangerMono.PrepareDamageTexts(LaneDamageTexts);
+        EntityData.PrepareAttributeMessages(LaneSquad);
         // The foods' and gates' attribute texts, parsed now rather than at each one's first pickup.
         foreach (TableTool.Goods_food food in TableTool.LocalModelManager.Instance.Goods_food.GetAllBeans())
             foreach (string value in food.Values) TableTool.Goods_goods.PrepareShared(value);
@@ -137,6 +138,11 @@ public static class BattleWarmUp
     /// <summary>The damage amounts whose hit texts a lane battle's start makes (seed 3 autoplay: every hit shown took
     /// at most 312 in the lane, 250 in the endless lane and the boss challenge, 302 in lane stage 2 with seed 1).</summary>
     public const int LaneDamageTexts = 1000;
+
+    /// <summary>The heroes of a lane squad whose first attribute-change messages a lane battle's start makes (the
+    /// squad grows by clones; seed 3 autoplay: 1 in the lane, 2 in lane stage 2 with seed 1 sent their first in a
+    /// running frame).</summary>
+    public const int LaneSquad = 16;
 
     /// <summary>Gates' tags a lane battle's start makes ahead (seed 3 autoplay: 5 in the lane, 6 in lane stage 2
     /// with seed 1).</summary>
