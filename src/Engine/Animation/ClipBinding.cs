@@ -84,9 +84,15 @@ internal sealed class ClipBinding
     /// clips' next use, instead of binding them anew: those whose setters depend on their objects alone stay and are
     /// checked, at their next use, that each path still finds its object; the others are dropped.
     /// </summary>
+    // Made with the class, which is set up at its first binding (its static constructor below makes that exact),
+    // rather than at the first rebuild of a kept cache in a running frame.
+    static readonly Predicate<ClipBinding> NotByObjects = static b => !b.byObjects;
+
+    static ClipBinding() { }
+
     public static void KeepChecked(List<ClipBinding> cache)
     {
-        cache.RemoveAll(static b => !b.byObjects);
+        cache.RemoveAll(NotByObjects);
         foreach (ClipBinding b in cache) b.toCheck = true;
     }
 

@@ -124,7 +124,7 @@ public sealed class SkeletonAnimation : AnimationComponent
             Log.Error($"SkeletonAnimation on {Name}: no animation {name}");
             return null;
         }
-        return new TrackEntry(track, clip, loop);
+        return TrackEntry.New(track, clip, loop);
     }
 
     List<TrackEntry?> Tracks(int track)

@@ -7,15 +7,35 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class TrackEntry
 {
-    internal TrackEntry(int trackIndex, AnimationClip clip, bool loop)
+    TrackEntry(int trackIndex, AnimationClip clip, bool loop)
     {
         TrackIndex = trackIndex;
         Animation = clip;
         Loop = loop;
     }
 
-    public int TrackIndex { get; }
-    public AnimationClip Animation { get; }
+    /// <summary>A new entry of the clip: one made ahead (see <see cref="PrepareNew"/>) while any waits, else one made
+    /// now. Either way no one has held it before.</summary>
+    internal static TrackEntry New(int trackIndex, AnimationClip clip, bool loop)
+    {
+        if (!ahead.TryTake(out TrackEntry? made)) return new TrackEntry(trackIndex, clip, loop);
+        made.TrackIndex = trackIndex;
+        made.Animation = clip;
+        made.Loop = loop;
+        return made;
+    }
+
+    /// <summary>Makes entries ahead until <paramref name="count"/> wait for the animations set or queued from now on
+    /// (a busy scene's start): each is handed out once and never taken back, as its holders may keep it.</summary>
+    public static void PrepareNew(int count)
+    {
+        ahead.Prepare(count, static () => new TrackEntry(0, null!, false));
+    }
+
+    static readonly MadeAhead<TrackEntry> ahead = new();
+
+    public int TrackIndex { get; private set; }
+    public AnimationClip Animation { get; private set; }
     public string AnimationName => Animation == null ? "" : Animation.Name;
     public bool Loop { get; set; }
 

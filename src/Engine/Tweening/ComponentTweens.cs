@@ -13,7 +13,11 @@ namespace Engine.Tweening;
 public static class ComponentTweens
 {
     public static Tween TweenFade(this SpriteRenderer r, float end, float duration)
-        => Tweens.To(r, static x => x.Color.A, static (x, a) => x.Color = x.Color.WithAlpha(a), end, duration);
+        => Tweens.To(r, SpriteAlpha, SetSpriteAlpha, end, duration);
+
+    // Made with the class rather than at the first fade (a battle runs the class's static set-up at its start).
+    static readonly Func<SpriteRenderer, float> SpriteAlpha = static x => x.Color.A;
+    static readonly Action<SpriteRenderer, float> SetSpriteAlpha = static (x, a) => x.Color = x.Color.WithAlpha(a);
 
     public static Tween TweenFade(this Graphic g, float end, float duration)
         => Tweens.To(g, static x => x.Color.A, static (x, a) => x.Color = x.Color.WithAlpha(a), end, duration);

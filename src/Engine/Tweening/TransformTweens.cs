@@ -9,7 +9,11 @@ namespace Engine.Tweening;
 public static class TransformTweens
 {
     public static Tween TweenMove(this Transform t, Vector3 end, float duration)
-        => Tweens.To(t, static x => x.Position, static (x, v) => x.Position = v, end, duration);
+        => Tweens.To(t, ReadPosition, WritePosition, end, duration);
+
+    // Made with the class rather than at the first move (a battle runs the class's static set-up at its start).
+    static readonly Func<Transform, Vector3> ReadPosition = static x => x.Position;
+    static readonly Action<Transform, Vector3> WritePosition = static (x, v) => x.Position = v;
 
     public static Tween TweenMoveX(this Transform t, float end, float duration)
         => Tweens.To(t, static x => x.Position.X, static (x, v) => x.Position = x.Position with { X = v }, end, duration);

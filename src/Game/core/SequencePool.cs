@@ -36,12 +36,15 @@ public class SequencePool
         return seq;
     }
 
+    // Made with the class (the first pool, at a stage's set-up), not at the first prune in a running frame.
+    static readonly Predicate<Sequence> Ended = static s => !s.IsActive();
+
     /// <summary>Keeps a sequence made elsewhere, so that <see cref="Clear"/> kills it too.</summary>
     public void Add(Sequence seq)
     {
         if (mList.Count >= pruneAt)
         {
-            mList.RemoveAll(static s => !s.IsActive());
+            mList.RemoveAll(Ended);
             pruneAt = Math.Max(FirstPrune, mList.Count * 2);
         }
         mList.Add(seq);

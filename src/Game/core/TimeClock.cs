@@ -54,6 +54,10 @@ public static class TimeClock
         return label;
     }
 
+    /// <summary>Makes the label of clocks of that name now, where a clock of it is first started in a running
+    /// frame.</summary>
+    public static void PrepareLabel(string name) => LabelOf(name);
+
     static long mClockIndex;
     static readonly Dictionary<long, TimeClockOne> mList = new();
 

@@ -35,7 +35,16 @@ public class RogueBossMapCtrl : Behaviour
 
     static readonly string[] DoorParts = { "door_left", "door_right", "door_light" };
 
-    protected override void Awake() => Ins = this;
+    // The clock that watches the squad come near once the floor is laid, in a running frame: its callback and label
+    // are made with the floor.
+    const string CheckClock = "heroMoveToBoss";
+
+    protected override void Awake()
+    {
+        Ins = this;
+        checkAction = OnCheckLogic;
+        TimeClock.PrepareLabel(CheckClock);
+    }
 
     protected override void OnDestroy()
     {
@@ -120,7 +129,7 @@ public class RogueBossMapCtrl : Behaviour
         SetActive(doorTop, false);
         SetActive(doorBottom, true);
         StopClock();
-        clockindex = TimeClock.Register("heroMoveToBoss", 0f, checkAction ??= OnCheckLogic);
+        clockindex = TimeClock.Register(CheckClock, 0f, checkAction ??= OnCheckLogic);
         int id = RogueLogic.GetMapId();
         Transform? look = LookOf(id);
         if (look != null) look.LocalPosition = Vector3.Zero;
@@ -178,13 +187,13 @@ public class RogueBossMapCtrl : Behaviour
         RogueHeroManager.GetInstance().ClearAttackActions();
         SpatialIndexManager.Instance.TDCollectAllEnergy();
         hero.SetCoin_AbsorbInTD();
-        AppFacade.Ensure().SendNotification("BattleUI_Boss_Warning", 1);
+        AppFacade.Ensure().SendNotification("BattleUI_Boss_Warning", SmallIntBoxes.Box(1));
     }
 
     void Approach(RogueLogic? lane)
     {
         HeroIsNear = true;
-        AppFacade.Ensure().SendNotification("BattleUI_Boss_Warning", 0);
+        AppFacade.Ensure().SendNotification("BattleUI_Boss_Warning", SmallIntBoxes.Box(0));
         if (lane != null) lane.BeforeBoss();
         int id = RogueLogic.GetMapId();
         (Transform? l, Transform? r, Transform? light) = Parts(id, LookOf(id));

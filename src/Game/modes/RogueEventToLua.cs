@@ -36,7 +36,8 @@ public class RogueEventToLua
     public readonly BattleLevelWaveData tdWaveData = new();
     public Transform? _battleLevelUI;
     public Transform? lastTip;
-    public readonly Queue<SceneObject> queue = new();
+    // With room for the few tips that show at once, so the first one to end grows nothing in a running frame.
+    public readonly Queue<SceneObject> queue = new(4);
 
     readonly Action checkLogic;
 

@@ -98,6 +98,9 @@ public partial class RogueLogic
         WavePool.Get().AppendInterval(1f).AppendCallback(showBossAction ??= RevealBoss);
     }
 
+    /// <summary>The buff the boss challenge's boss gets as it shows.</summary>
+    public const int BossChallengeBuff = 10008;
+
     void RevealBoss()
     {
         EntityBase? boss = waveBoss;
@@ -117,7 +120,7 @@ public partial class RogueLogic
         GameLogic.HeroAutoMove = false;
         EntityHero? hero = Hero;
         if (hero != null && hero.m_MoveCtrl != null) hero.m_MoveCtrl.OnHeroMoveEnd(new JoyData { name = "MoveJoy" });
-        if (boss != null) GameLogic.SendBuff(boss, boss, 10008, Array.Empty<float>());
+        if (boss != null) GameLogic.SendBuff(boss, boss, BossChallengeBuff, Array.Empty<float>());
         AppFacade.Ensure().SendNotification("BATTLE_Boss_War_START");
     }
 

@@ -252,8 +252,11 @@ public partial class RogueLogic
     /// <summary>One parked monster of <paramref name="id"/>: started, paused, out of the entity logic, colliders off.</summary>
     public void PushOneMonster(int id)
     {
+        int latest = EngineObject.LatestInstanceId;
         SceneObject? obj = GameLogic.EntityGet(id, false);
         if (obj == null) return;
+        // A preloaded monster is one of its kind made here too: its kind's park list gets room for it.
+        if (EngineObject.LatestInstanceId != latest) ReserveParkList(id);
         obj.Transform.SetParent(GameNode.m_SurviveResRoot, true);
         obj.Transform.Position = PreloadPark;
         EntityBase? entity = obj.GetComponent<EntityBase>();
@@ -464,8 +467,8 @@ public partial class RogueLogic
         return monster;
     }
 
-    // A kind's list of parked monsters has room for every monster of the kind made here, given in the frame that
-    // makes one (a monster taken from the unit pool with nothing made counts for nothing). The list waits aside until the kind's first park, when it joins monsterDict as it did when it was made
+    // A kind's list of parked monsters has room for every monster of the kind made here (placed or preloaded), given
+    // in the frame that makes one (a monster taken from the unit pool with nothing made counts for nothing). The list waits aside until the kind's first park, when it joins monsterDict as it did when it was made
     // there (the teardown walks monsterDict in that order), and monsterDict has room for it.
     readonly Dictionary<int, int> madeOfKind = new();
     readonly Dictionary<int, List<EntityMonsterBase>> waitingParkLists = new();

@@ -108,6 +108,12 @@ public partial class RogueLogic : Behaviour
         forbidCreateMonster = false;
         m_rogueBoxAttrList.Clear();
         m_rogueBoxList.Clear();
+        // The wave schedule's callbacks, made with the lane rather than at their first waves in running frames.
+        settleAction = WaveSettle;
+        lastWaveFlagAction = SetLastWaveFlag;
+        bossFloorAction = LayBossFloor;
+        showBossAction = RevealBoss;
+        bossSettleAction = WaveSettle;
     }
 
 
@@ -364,7 +370,13 @@ public partial class RogueLogic : Behaviour
         Log.Info("ScheduleWave curWave:", n, " 有buff, buffIdx:", buffIdx);
     }
 
-    readonly Stage_Level_RogueModel.RogueBuffData gateRow = new();
+    // With room for a full row's gates, so the first row read into it grows nothing.
+    readonly Stage_Level_RogueModel.RogueBuffData gateRow = new()
+    {
+        buffValue = new(RowPositions.Length),
+        buffMove = new(RowPositions.Length),
+        buffOriIdList = new(RowPositions.Length),
+    };
 
     // The gate hint goes with the first buff wave of the stage (the smallest listed buff wave number).
     static bool IsFirstBuffWave(int n)

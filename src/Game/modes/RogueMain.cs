@@ -140,11 +140,11 @@ public class RogueMain : Behaviour
             int ori = k < buffData.buffOriIdList.Count ? buffData.buffOriIdList[k] : 0;
             // The tag goes with the gate's pickup for its life; the list and record are the scatterer's, taken back
             // once the pickup is placed.
-            var tag = new TDBuffExtraInfo(propTag, move, ori);
+            TDBuffExtraInfo tag = TDBuffExtraInfo.New(propTag, move, ori);
             tag.SetTimeLimit();
             DeadGoodMgr scatter = release.Mode.GetDeadGoodMgr();
             List<BattleDropData> goods = scatter.TakeList();
-            goods.Add(scatter.TakeRecord(FoodType.eRogueBuff1, FoodOneType.rogueBuff1, buffData.buffValue[k], BattleDropData.DropType.Normal));
+            goods.Add(scatter.TakeRecord(FoodType.eRogueBuff1, FoodOneType.rogueBuff1, FoodSurvivorProp.BoxedId(buffData.buffValue[k]), BattleDropData.DropType.Normal));
             scatter.StartOwnedRogueDrop(new Vector3(positions[k], 0f, z), goods, 0, release.Mode.GetGoodsParent(), tag);
         }
         lastZ = z;

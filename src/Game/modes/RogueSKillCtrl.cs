@@ -108,7 +108,7 @@ public partial class RogueSKillCtrl
     {
         int group = GetTeamWithSkillId(id);
         if (group == 0) return NoSkillId;
-        List<int> chain = GetSKillIdListWithGroup(group);
+        List<int> chain = GroupIds(group, chainScratch);
         int pos = chain.LastIndexOf(id);
         for (int i = Math.Max(pos, 0); i < chain.Count; i++)
             if (!learnSkills.Contains(chain[i])) return chain[i];
@@ -116,11 +116,17 @@ public partial class RogueSKillCtrl
     }
 
     /// <summary>The ids of the tower skill rows of group <paramref name="Team"/>, in table order.</summary>
-    public List<int> GetSKillIdListWithGroup(int Team)
+    public List<int> GetSKillIdListWithGroup(int Team) => GroupIds(Team, new List<int>());
+
+    // The next skill of a group is looked for in a list kept for it: a lane box's HP is set up with it in running
+    // frames, and the list is read only during the look.
+    readonly List<int> chainScratch = new(16);
+
+    static List<int> GroupIds(int team, List<int> ids)
     {
-        var ids = new List<int>();
+        ids.Clear();
         foreach (Skill_skill_tower row in Tables.Skill_Skill_TowerModel.GetAllBeans())
-            if (row.SkillGroup == Team) ids.Add(row.SkillID);
+            if (row.SkillGroup == team) ids.Add(row.SkillID);
         return ids;
     }
 

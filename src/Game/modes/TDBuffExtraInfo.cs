@@ -26,6 +26,25 @@ public class TDBuffExtraInfo
         this.oriBuffId = oriBuffId;
     }
 
+    /// <summary>A new tag of a gate: one made ahead (see <see cref="PrepareNew"/>) while any waits, else one made now.
+    /// Either way no one has held it before.</summary>
+    public static TDBuffExtraInfo New(int propTag, int buffMove, int oriBuffId)
+    {
+        TDBuffExtraInfo tag = ahead.TryTake(out TDBuffExtraInfo? made) ? made : Unset();
+        tag.PropTag = propTag;
+        tag.BuffMove = buffMove;
+        tag.oriBuffId = oriBuffId;
+        return tag;
+    }
+
+    static TDBuffExtraInfo Unset() => new(-1, 0, 0);
+
+    /// <summary>Makes tags ahead until <paramref name="count"/> wait for the gates made from now on (a lane battle's
+    /// start): each is handed out once and never taken back, as its gate's pickup keeps it.</summary>
+    public static void PrepareNew(int count) => ahead.Prepare(count, Unset);
+
+    static readonly MadeAhead<TDBuffExtraInfo> ahead = new();
+
     public void SetTimeLimit() => timeLimit = GameLogic.Random(min, max);
 
     public void DeInit()

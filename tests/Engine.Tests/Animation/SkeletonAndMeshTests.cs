@@ -40,6 +40,31 @@ public sealed class SkeletonAndMeshTests
     }
 
     [Fact]
+    public void EntriesMadeAheadAreHandedOutOnceEachAsNewEntriesAndPlayAsThey()
+    {
+        var host = new EngineHost();
+        var skeleton = Skeleton();
+        skeleton.SetAnimation(1, "gain", false);
+        TrackEntry.PrepareNew(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var appear = skeleton.SetAnimation(0, "appear", false)!;
+        var loop = skeleton.AddAnimation(0, "loop", true, 0)!;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var seen = new HashSet<TrackEntry>(ReferenceEqualityComparer.Instance) { appear, loop };
+        for (int i = 0; i < 3; i++) Assert.True(seen.Add(skeleton.SetAnimation(2, "gain", i == 1)!));
+        Assert.Equal((0, "appear", false, 1f, 0f, false), (appear.TrackIndex, appear.AnimationName, appear.Loop, appear.TimeScale, appear.TrackTime, appear.IsComplete));
+        Assert.Equal((0, "loop", true, 0.5f), (loop.TrackIndex, loop.AnimationName, loop.Loop, loop.Delay));
+        Assert.Same(loop, appear.Next);
+        Assert.Null(loop.Next);
+
+        int completes = 0;
+        appear.Complete += _ => completes++;
+        Run(host, 0.55f);
+        Assert.Equal(1, completes);
+        Assert.Same(loop, skeleton.GetCurrent(0));
+    }
+
+    [Fact]
     public void TimeScaleSkinsAndUnknownNames()
     {
         var host = new EngineHost();

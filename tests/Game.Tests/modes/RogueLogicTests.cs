@@ -187,6 +187,19 @@ public sealed class RogueLogicTests : IDisposable
     }
 
     [Fact]
+    public void Preloaded_monsters_placed_and_parked_fill_a_list_made_with_them()
+    {
+        lane = new LaneWorld().Start(start: false);
+        for (int i = 0; i < 12; i++) lane.Lane.PushOneMonster(BattleWorld.Soldier);
+        var placed = Enumerable.Range(0, 12).Select(i => lane.Lane.CreateOneCacheMonster(0f, 0f, 20f + i, BattleWorld.Soldier)!).ToList();
+        Assert.Empty(lane.Lane.preloadMonsterCountDict[BattleWorld.Soldier]);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (EntityMonsterBase m in placed) lane.Lane.CacheMonster(BattleWorld.Soldier, m);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(placed, lane.Lane.monsterDict[BattleWorld.Soldier]);
+    }
+
+    [Fact]
     public void A_food_without_a_row_is_reported_and_nothing_is_placed()
     {
         Make().Start(start: false);

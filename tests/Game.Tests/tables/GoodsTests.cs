@@ -50,6 +50,34 @@ public class GoodsTests
         Assert.Equal(new[] { "ErrName:Goods_goods_Extra Msg:GetGoodData(string str)[" + text + "] is invalid" }, fixture.Errors);
     }
 
+    /// <summary>A text that reads is parsed ahead, as its first read would parse it, and that read then makes
+    /// nothing; any other text is left alone ahead and reported or refused at its first read as before.</summary>
+    [Theory]
+    [InlineData("AheadValue% + 12.5", true, "AheadValue%", 1250)]
+    [InlineData("AheadGold - 3", true, "AheadGold", -3)]
+    [InlineData("AheadGold * 3", true, "AheadGold", 0)]
+    [InlineData("AheadWide + 5 extra", false, "AheadWide", 5)]
+    [InlineData("AheadShort +", false, "", 0)]
+    [InlineData("AheadWord + lots", false, "", 0)]
+    [InlineData("", false, "", 0)]
+    public void Texts_that_read_are_parsed_ahead_and_the_others_left_to_their_first_read(string text, bool reads, string name, long value)
+    {
+        using var fixture = new TableFixture();
+        Goods_goods.PrepareShared(text);
+        Assert.Empty(fixture.Errors);
+        if (text.EndsWith("lots", StringComparison.Ordinal))
+        {
+            Assert.Throws<FormatException>(() => Goods_goods.GetGoodData(text));
+            return;
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Goods_goods.GoodData data = Goods_goods.GetGoodDataShared(text);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((name, value), (data.goodType, data.value));
+        Assert.Equal(reads, made == 0);
+        Assert.Equal(reads, !fixture.Errors.Any());
+    }
+
     [Fact]
     public void A_non_number_amount_throws()
     {

@@ -75,7 +75,7 @@ public class EntityEndLessGate : EntityBase
 
     public void SetGateOriPostion(Vector3 pos) => SetGateOriPostion(pos.X, pos.Y, pos.Z);
 
-    public void DisableWarning() => AppFacade.Ensure().SendNotification(WarningNotification, WarningOff);
+    public void DisableWarning() => AppFacade.Ensure().SendNotification(WarningNotification, SmallIntBoxes.Box(WarningOff));
 
     /// <summary>A fifth of its HP left warns the HUD once (for 2 s); every change puts the gate back, and its HP goes into the record.</summary>
     public override void OnChangeHP(EntityBase? entity, long HP)
@@ -83,7 +83,7 @@ public class EntityEndLessGate : EntityBase
         if (needWarning && m_EntityData.MaxHP * WarningShare >= m_EntityData.CurrentHP)
         {
             needWarning = false;
-            AppFacade.Ensure().SendNotification(WarningNotification, WarningOn);
+            AppFacade.Ensure().SendNotification(WarningNotification, SmallIntBoxes.Box(WarningOn));
             Invoke(nameof(DisableWarning), WarningSeconds);
         }
         SetPosition(oriPos);

@@ -44,10 +44,17 @@ public partial class ActionBasic
     // follows every change of the list between empty and not.
     readonly bool plain;
 
-    public ActionBasic()
+    public ActionBasic() : this(0) { }
+
+    /// <param name="spareRoom">Room for that many spare waits and calls from the start: a queue whose first steps
+    /// end in running frames (a weapon's attack) then grows none there.</param>
+    public ActionBasic(int spareRoom)
     {
         tick = Tick;
         plain = GetType() == typeof(ActionBasic);
+        if (spareRoom <= 0) return;
+        spareWaits.EnsureCapacity(spareRoom);
+        spareCalls.EnsureCapacity(spareRoom);
     }
 
     void MarkIdle(bool idle)

@@ -16,10 +16,10 @@ public class BuffCtrl : EntityCtrlBase
 {
     public const string BuffClassPrefix = "BuffAlone";
 
-    readonly Dictionary<int, BuffAloneBase> mBuffs = new();
-    // The lists a unit's buffs pass through start with room for a few, so its first buffs grow none in a running
-    // frame (the controller is made with its unit).
+    // The table and lists a unit's buffs pass through start with room for a few, so its first buffs grow none in a
+    // running frame (the controller is made with its unit).
     const int BuffRoom = 4;
+    readonly Dictionary<int, BuffAloneBase> mBuffs = new(BuffRoom);
     readonly List<BuffAloneBase> mOverBuffs = new(BuffRoom);
     readonly List<int> removeList = new(BuffRoom);
     BuffAloneBase? data1;
@@ -158,6 +158,23 @@ public class BuffCtrl : EntityCtrlBase
         return buff;
     }
 
+    // New buffs of a class made ahead, by buff id (see PrepareBuffs).
+    static readonly Dictionary<int, MadeAhead<BuffAloneBase>> buffsAhead = new();
+
+    /// <summary>
+    /// Makes new buffs of the id's class ahead until <paramref name="count"/> wait for its next applications (which
+    /// then make none in a running frame); nothing for an id without a class of its own. Each is handed out once, as
+    /// a new one, and never taken back. Only for classes whose construction reads nothing of the battle: their
+    /// objects are the same whenever they are made.
+    /// </summary>
+    public static void PrepareBuffs(int buffId, int count)
+    {
+        string name = GetBuffAloneName(buffId);
+        if (!ClassFamily<BuffAloneBase>.Has(name)) return;
+        if (!buffsAhead.TryGetValue(buffId, out MadeAhead<BuffAloneBase>? stock)) buffsAhead[buffId] = stock = new();
+        stock.Prepare(count, () => ClassFamily<BuffAloneBase>.TryCreate(name, out BuffAloneBase? made) ? made : throw new InvalidOperationException(name));
+    }
+
     /// <summary>What stands in for a buff id without a class of its own.</summary>
     public const string PlainStandsIn = "a plain BuffAloneBase stands in";
 
@@ -168,6 +185,7 @@ public class BuffCtrl : EntityCtrlBase
     /// </summary>
     internal static BuffAloneBase? NewBuff(int buffId, Stack<BuffAloneBase>? spares = null)
     {
+        if (buffsAhead.Count > 0 && buffsAhead.TryGetValue(buffId, out MadeAhead<BuffAloneBase>? stock) && stock.TryTake(out BuffAloneBase? made)) return made;
         string name = GetBuffAloneName(buffId);
         if (ClassFamily<BuffAloneBase>.TryCreate(name, out BuffAloneBase? buff)) return buff;
         if (IsForeignClass(name))

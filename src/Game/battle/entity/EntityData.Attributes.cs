@@ -157,10 +157,20 @@ public partial class EntityData
     // its last dispatch is done (a handler may hold one, which then stays its own).
     Msgs.MSGOnEntityAttributeChange? attributeChange;
 
+    // New messages made ahead for a hero's first change and for changes while a handler holds the last message:
+    // each is handed out once, never dispatched before, as a new one.
+    static readonly MadeAhead<Msgs.MSGOnEntityAttributeChange> attributeMessagesAhead = new();
+
+    /// <summary>Makes attribute-change messages ahead until <paramref name="count"/> wait (a battle's start), so a
+    /// squad member's first change in a running frame makes none.</summary>
+    public static void PrepareAttributeMessages(int count) =>
+        attributeMessagesAhead.Prepare(count, static () => new Msgs.MSGOnEntityAttributeChange());
+
     void NotifyAttributeChange()
     {
         if (m_Entity.m_Type != EntityType.Hero) return;
-        Msgs.MSGOnEntityAttributeChange message = attributeChange is { IsDone: true } done ? done : new Msgs.MSGOnEntityAttributeChange();
+        Msgs.MSGOnEntityAttributeChange message = attributeChange is { IsDone: true } done ? done
+            : attributeMessagesAhead.TryTake(out Msgs.MSGOnEntityAttributeChange? made) ? made : new Msgs.MSGOnEntityAttributeChange();
         attributeChange = message;
         message.entity = m_Entity;
         EventCenter.Dispatch(message);

@@ -20,9 +20,12 @@ public partial class BattleModuleData
     public int reward_layer = -1;
     public long BossMaxHP;
     public long BossCurrentHP;
-    public readonly Dictionary<int, int> hittedcounts = new();
-    public readonly Dictionary<int, int> killmonsters = new();
-    public readonly Dictionary<int, int> killboss = new();
+    // Room for a battle's rooms and monster kinds, so a kill of a new kind grows nothing.
+    public readonly Dictionary<int, int> hittedcounts = new(CounterRoom);
+    public readonly Dictionary<int, int> killmonsters = new(CounterRoom);
+    public readonly Dictionary<int, int> killboss = new(CounterRoom);
+
+    const int CounterRoom = 32;
     public float game_starttime;
     public GameMode mMode = GameMode.eLevel;
     int activeid;

@@ -97,8 +97,8 @@ public static class BattleWarmUp
     /// 580 in material).</summary>
     public const int DungeonKills = 640;
 
-    /// <summary>The kills a lane battle's start makes the trace texts and count boxes of (seed 3 autoplay: 20 in the
-    /// lane, 19 in the endless lane, 37 in lane stage 2 with seed 1).</summary>
+    /// <summary>The kills a lane battle's start makes the trace texts, count boxes and kill records of (seed 3
+    /// autoplay: 20 in the lane, 19 in the endless lane, 37 in lane stage 2 with seed 1).</summary>
     public const int LaneKills = 128;
 
     /// <summary>The clock texts a dungeon's wave clock shows, made at its start: its waves' times left (seed 3
@@ -119,9 +119,22 @@ public static class BattleWarmUp
         // test in a running frame.
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(WeaponBase).TypeHandle);
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(AIBase).TypeHandle);
-        // The buffs' equality comparer (a removed buff is looked for among the kept ones), which the runtime makes
-        // by reflection at its first use.
+        // Statics the first bullet packet, the first lane box's death and the first prune of a sequence pool made.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(BulletAttributeBase).TypeHandle);
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(AnimationCtrlTDBox).TypeHandle);
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Kzv.Util.SequencePool).TypeHandle);
+        // The door fades' and drops' tween accessors.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Engine.Tweening.ComponentTweens).TypeHandle);
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Engine.Tweening.TransformTweens).TypeHandle);
+        // The equality comparers of the lists a removed buff, an ended lob shot and an ended drop scatter are looked
+        // for in, which the runtime makes by reflection at their first use.
         _ = EqualityComparer<BuffAloneBase>.Default;
+        _ = EqualityComparer<BulletLobBase>.Default;
+        _ = EqualityComparer<DeadGoodCtrl>.Default;
+        // The hit animations' enumerations' names (a unit's start reads them), which the runtime gathers by
+        // reflection at their first read.
+        _ = Enum.GetName(EHittedScaleAnimation.eNone);
+        _ = Enum.GetName(EHittedPositionAnimation.eNone);
         PrepareTweens();
         DeadGoodCtrl.PreparePaths();
         FindPath.PreparePools();
@@ -131,12 +144,56 @@ public static class BattleWarmUp
             ReserveDungeonCrowd();
             PrepareWaveGroups(battle);
         }
-        else
-        {
-            GameLogic.PrepareEnemyCountTraces(LaneKills);
-            SmallIntBoxes.Prepare(LaneKills);
-        }
+        else PrepareLane(battle);
     }
+
+    /// <summary>A lane battle's start makes its first kills' trace texts and count boxes, and new objects its
+    /// running frames hand to holders that may keep them: the scripts' copies of the notifications, the kill
+    /// records, the entries of animations set on skeletons, the gates' tags and, in the boss challenge, the boss's buff (its class's
+    /// first object, which also made the class's factory).</summary>
+    static void PrepareLane(BattleModuleData battle)
+    {
+        if (battle.IsEnterBossBattle())
+        {
+            BuffCtrl.PrepareBuffs(RogueLogic.BossChallengeBuff, 1);
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(BuffAlone10008).TypeHandle);
+        }
+        GameLogic.PrepareEnemyCountTraces(LaneKills);
+        SmallIntBoxes.Prepare(LaneKills);
+        Engine.Mvc.Notification.PrepareNew(LaneNotifications);
+        BuffAlone10002.PrepareRecords(LaneKills);
+        Engine.Animation.TrackEntry.PrepareNew(LaneTrackEntries);
+        TDBuffExtraInfo.PrepareNew(LaneGates);
+        HpChangerMono.PrepareDamageTexts(LaneDamageTexts);
+        EntityData.PrepareAttributeMessages(LaneSquad);
+        // The foods' and gates' attribute texts, parsed now rather than at each one's first pickup.
+        foreach (TableTool.Goods_food food in TableTool.LocalModelManager.Instance.Goods_food.GetAllBeans())
+            foreach (string value in food.Values) TableTool.Goods_goods.PrepareShared(value);
+        // The comparer of the lane items' positions (a row's position is looked for among them), which the runtime
+        // makes by reflection at its first use.
+        _ = EqualityComparer<float>.Default;
+    }
+
+    /// <summary>The damage amounts whose hit texts a lane battle's start makes (seed 3 autoplay: every hit shown took
+    /// at most 312 in the lane, 250 in the endless lane and the boss challenge, 302 in lane stage 2 with seed 1).</summary>
+    public const int LaneDamageTexts = 1000;
+
+    /// <summary>The heroes of a lane squad whose first attribute-change messages a lane battle's start makes (the
+    /// squad grows by clones; seed 3 autoplay: 1 in the lane, 2 in lane stage 2 with seed 1 sent their first in a
+    /// running frame).</summary>
+    public const int LaneSquad = 16;
+
+    /// <summary>Gates' tags a lane battle's start makes ahead (seed 3 autoplay: 5 in the lane, 6 in lane stage 2
+    /// with seed 1).</summary>
+    public const int LaneGates = 32;
+
+    /// <summary>Animation entries a lane battle's start makes ahead: a gate's buff swap sets and queues its look's
+    /// animations again (seed 3 autoplay: 40 in the lane, 1 in the endless lane, 24 in lane stage 2 with seed 1).</summary>
+    public const int LaneTrackEntries = 128;
+
+    /// <summary>Copies of notifications for the scripts a lane battle's start makes ahead (seed 3 autoplay: 56 in
+    /// the lane, 21 in the endless lane, 6 in the boss challenge, 79 in lane stage 2 with seed 1).</summary>
+    public const int LaneNotifications = 256;
 
     /// <summary>Tweens the battle's frames start while pools of their kinds may still be empty: the sequences of
     /// waves and units and the first drops' jumps and moves (a scatter starts one of each per item), the boss

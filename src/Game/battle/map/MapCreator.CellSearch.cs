@@ -7,7 +7,11 @@
 public partial class MapCreator
 {
     /// <summary>The shared result of <see cref="GetRoundEmpty"/> and <see cref="GetRoundFly"/>.</summary>
-    public readonly List<Vec2i> GetRoundEmpty_list = new();
+    public readonly List<Vec2i> GetRoundEmpty_list = new(RoundRoom);
+
+    // Room for the cells of a small square search (a bullet's random cell around its target), so the first ones
+    // grow nothing in a running frame.
+    const int RoundRoom = 64;
 
     /// <summary>The centre cell of the last <see cref="GetRoundEmpty"/> or <see cref="GetRoundFly"/>.</summary>
     public Vec2i GetRoundEmpty_v;

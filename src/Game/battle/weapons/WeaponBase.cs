@@ -58,7 +58,10 @@ public partial class WeaponBase
     public int ParabolaSize = 1;
 
     /// <summary>The weapon's own step queue, ticking from the install to the uninstall.</summary>
-    public ActionBasic action = new();
+    public ActionBasic action = new(SpareAttackSteps);
+
+    // The attack queue's spare waits and calls have room for an attack's steps from the start.
+    const int SpareAttackSteps = 4;
 
     /// <summary>Delays that numbered weapons take; all killed at once at uninstall.</summary>
     public SequencePool mSeqPool => seqPool ??= new SequencePool();
@@ -195,7 +198,7 @@ public partial class WeaponBase
         ScaleAttackSpeed(owner);
         // A weapon is installed once: the queue made with it is still new here (nothing queues steps before the
         // install), so it serves; a queue already used is replaced by a new one.
-        if (action.IsRegistered || action.Actions.Count > 0) action = new ActionBasic();
+        if (action.IsRegistered || action.Actions.Count > 0) action = new ActionBasic(SpareAttackSteps);
         action.Init(false);
         OnInstall();
         if (aimTracker != null) aimTracker.Start();

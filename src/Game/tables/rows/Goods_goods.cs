@@ -118,6 +118,24 @@ public class Goods_goods : LocalBean
         return data;
     }
 
+    /// <summary>
+    /// Parses <paramref name="str"/> into the kept parses now (a battle's start), so its first read in a running frame
+    /// finds it: only a text that reads (three parts, a number), so nothing is reported here; any other text is left
+    /// to its first read, which reports or throws as before.
+    /// </summary>
+    internal static void PrepareShared(string str)
+    {
+        if (cache.ContainsKey(str)) return;
+        ReadOnlySpan<char> text = str;
+        int first = text.IndexOf(' ');
+        if (first < 0) return;
+        int second = text[(first + 1)..].IndexOf(' ');
+        if (second < 0) return;
+        ReadOnlySpan<char> number = text[(first + 1 + second + 1)..];
+        if (number.Contains(' ') || !float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out _)) return;
+        GetGoodDataShared(str);
+    }
+
     /// <summary>"+" and "=" give 1, "-" gives -1, anything else 0.</summary>
     public static int GetSymbol(string? s) => s switch
     {

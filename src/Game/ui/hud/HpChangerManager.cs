@@ -13,9 +13,11 @@ public class HpChangerManager
     public const int UseLimit = 150;
 
     public int perCount = 250;
-    public readonly Dictionary<string, Queue<SceneObject>> mEffectList = new(StringComparer.Ordinal);
-    public readonly Dictionary<string, SceneObject> mCloneList = new(StringComparer.Ordinal);
-    readonly Dictionary<string, List<SceneObject>> mUseList = new(StringComparer.Ordinal);
+    // Room for the few keys of a battle's numbers, so the first number parked in a running frame grows no table.
+    const int KeyRoom = 4;
+    public readonly Dictionary<string, Queue<SceneObject>> mEffectList = new(KeyRoom, StringComparer.Ordinal);
+    public readonly Dictionary<string, SceneObject> mCloneList = new(KeyRoom, StringComparer.Ordinal);
+    readonly Dictionary<string, List<SceneObject>> mUseList = new(KeyRoom, StringComparer.Ordinal);
 
     // The in-use list last looked up and its key: every hit asks for the same key (a constant string), so the list
     // is found by the key's reference without hashing it. Lists are never removed from or replaced in the table

@@ -352,6 +352,15 @@ public class HpChangerMono : Behaviour
         return text;
     }
 
+    /// <summary>Makes the texts of the damage amounts 1 to <paramref name="most"/> now (a battle's start), so the
+    /// first hits of each amount in its running frames make none: the same texts <see cref="NumberForm"/> makes, kept
+    /// as it keeps them.</summary>
+    public static void PrepareDamageTexts(int most)
+    {
+        numberTexts.EnsureCapacity(Math.Min(most, TextCacheLimit / 2) + numberTexts.Count);
+        for (int amount = 1; amount <= most && numberTexts.Count < TextCacheLimit / 2; amount++) NumberForm(-amount);
+    }
+
     /// <summary>"+" followed by the value as a whole number.</summary>
     public static string PlusForm(long value)
     {

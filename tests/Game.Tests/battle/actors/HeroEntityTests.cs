@@ -193,9 +193,12 @@ public sealed class HeroEntityTests : IDisposable
         Assert.Equal(attack + 14, hero.m_EntityData.attribute.AttackValue.Value);
     }
 
-    [Fact]
-    public void Each_attribute_change_tells_the_hero_and_a_message_a_handler_holds_stays_its_own()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_attribute_change_tells_the_hero_and_a_message_a_handler_holds_stays_its_own(bool madeAhead)
     {
+        if (madeAhead) EntityData.PrepareAttributeMessages(2);
         var heard = new List<(GameEvents.Msgs.MSGOnEntityAttributeChange message, EntityBase? entity)>();
         bool hold = true;
         Action<GameEvents.Msgs.MSGOnEntityAttributeChange> handler = m =>

@@ -211,6 +211,29 @@ public sealed class BuffCtrlTests : IDisposable
     }
 
     [Fact]
+    public void Buffs_made_ahead_for_a_class_go_one_each_to_its_next_applications_as_new_ones()
+    {
+        const int ClassBuff = SkillAlone1032GoodCtrl.BuffId;
+        BuffCtrl.PrepareBuffs(ClassBuff, 2);
+        BuffCtrl.PrepareBuffs(KeepFirst, 2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        BuffAloneBase first = BuffCtrl.NewBuff(ClassBuff)!, second = BuffCtrl.NewBuff(ClassBuff)!;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var seen = new HashSet<BuffAloneBase>(ReferenceEqualityComparer.Instance) { first, second };
+        for (int i = 0; i < 2; i++) Assert.True(seen.Add(BuffCtrl.NewBuff(ClassBuff)!));
+        Assert.All(seen, b => Assert.IsType<BuffAlone1017>(b));
+        Assert.IsType<BuffAloneBase>(BuffCtrl.NewBuff(KeepFirst));
+        var fresh = new BuffAlone1017();
+        foreach (var field in typeof(BuffAlone1017).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+        {
+            object? made = field.GetValue(first), expected = field.GetValue(fresh);
+            if (made is System.Collections.ICollection list) Assert.Equal(((System.Collections.ICollection)expected!).Count, list.Count);
+            else Assert.Equal(expected, made);
+        }
+    }
+
+    [Fact]
     public void A_held_stun_is_never_restarted_by_a_second_arrival()
     {
         GameLogic.SendBuff(monster, Stun, null);

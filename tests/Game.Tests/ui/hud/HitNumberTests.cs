@@ -44,6 +44,21 @@ public sealed class HitNumberTests : IDisposable
         Assert.Equal((text, shows), (only.SceneObject.Name, only.Value));
     }
 
+    [Theory]
+    [InlineData(-7, "7")]
+    [InlineData(-312, "312")]
+    [InlineData(-1000, "1000")]
+    public void Damage_texts_made_at_the_start_read_as_those_a_hit_makes_and_a_hit_of_such_an_amount_makes_none(long value, string text)
+    {
+        HpChangerMono.PrepareDamageTexts(1000);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string shown = HpChangerMono.NumberForm(value);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(text, shown);
+        Assert.Equal(MathF.Abs(value).ToString("G7", System.Globalization.CultureInfo.InvariantCulture), shown);
+        Assert.Equal(text, Assert.Single(Shown(Show(value))).Value);
+    }
+
     [Fact]
     public void Word_messages_take_their_colours_and_a_rebound_shows_nothing_but_still_lives_its_time()
     {

@@ -33,7 +33,12 @@ public class DeadGoodMgr
             ctrl.Goldslist.Capacity = ScatterCells;
             spare.Push(ctrl);
         }
+        // And the lists and records of the first drops, as a scatter's end gives them back.
+        for (int i = 0; i < SpareLists; i++) spareLists.Push(new List<BattleDropData>(ListRoom));
+        for (int i = 0; i < SpareRecords; i++) spareRecords.Push(new BattleDropData(0, 0, null, default) { spare = true });
     }
+
+    const int SpareLists = 4, ListRoom = 4, SpareRecords = 8;
 
     /// <summary>An empty drop list to hand over with <see cref="StartOwnedDrop"/> (or give back unused).</summary>
     public List<BattleDropData> TakeList() => spareLists.Count > 0 ? spareLists.Pop() : new List<BattleDropData>();

@@ -46,7 +46,8 @@ public class FoodSurvivorProp : SurvivorFoodBase
     Action? onRestoreSprite;
     [DontCopy] TrackEntry? changeEntry;
     float spriteY;
-    readonly List<int> swapIds = new();
+    // Room for a row's ids, so the first swap grows nothing.
+    readonly List<int> swapIds = new(8);
 
     // The look children, found once: a pooled prop keeps its template's children.
     Transform? lyingChild, dropChild, spriteChild;
@@ -240,11 +241,11 @@ public class FoodSurvivorProp : SurvivorFoodBase
         Init(foodType, BoxedId(next), tag, dropType);
     }
 
-    // A swapped gate's buff id, boxed once per id: gates swap among the few ids of their row, a box cannot change,
-    // and the pickup only reads the number in it. The table has room for the ids of a battle's rows.
+    // A gate's buff id, boxed once per id: gates carry and swap among the few ids of their rows, a box cannot
+    // change, and the pickup only reads the number in it. The table has room for the ids of a battle's rows.
     static readonly Dictionary<int, object> boxedIds = new(32);
 
-    static object BoxedId(int id)
+    internal static object BoxedId(int id)
     {
         if (!boxedIds.TryGetValue(id, out object? boxed)) boxedIds[id] = boxed = id;
         return boxed;

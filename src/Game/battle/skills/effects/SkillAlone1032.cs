@@ -5,7 +5,15 @@ public class SkillAlone1032 : SkillAloneBase
 
     public SkillAlone1032() => onKill = OnKill;
 
-    protected override void OnInstall() => m_Entity.OnMonsterDeadAction += onKill;
+    /// <summary>The patches' buffs made when the skill is learnt: every enemy that touches a patch gets one of its
+    /// own, a new object, in a running frame.</summary>
+    public const int PreparedBuffs = 32;
+
+    protected override void OnInstall()
+    {
+        m_Entity.OnMonsterDeadAction += onKill;
+        BuffCtrl.PrepareBuffs(SkillAlone1032GoodCtrl.BuffId, PreparedBuffs);
+    }
 
     // Placed objects stay until the room change.
     protected override void OnUninstall() => m_Entity.OnMonsterDeadAction -= onKill;

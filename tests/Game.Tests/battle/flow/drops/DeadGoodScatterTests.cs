@@ -46,6 +46,24 @@ public sealed class DeadGoodScatterTests : IDisposable
     }
 
     [Fact]
+    public void A_new_scatterers_first_lists_and_records_are_made_with_it_and_set_as_new_ones()
+    {
+        var mgr = new DeadGoodMgr();
+        object gateId = 2101, one = 1;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        List<BattleDropData> list = mgr.TakeList();
+        BattleDropData gate = mgr.TakeRecord(FoodType.eRogueBuff1, FoodOneType.rogueBuff1, gateId, BattleDropData.DropType.Normal);
+        list.Add(gate);
+        BattleDropData coin = mgr.TakeRecord(FoodType.tdShopCoin, one, BattleDropData.DropType.drop);
+        list.Add(coin);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var expected = new BattleDropData(FoodType.tdShopCoin, one, BattleDropData.DropType.drop);
+        Assert.Equal((FoodType.eRogueBuff1, FoodOneType.rogueBuff1, gateId, BattleDropData.DropType.Normal), (gate.type, gate.childtype, gate.data, gate.BuffType));
+        Assert.Equal((expected.type, expected.childtype, expected.data, expected.BuffType), (coin.type, coin.childtype, coin.data, coin.BuffType));
+        mgr.DeInit();
+    }
+
+    [Fact]
     public void A_finished_scatter_lays_out_the_next_drop_as_a_new_one_would_and_a_stopped_one_is_not_taken_again()
     {
         world.Template("game/food/2101");

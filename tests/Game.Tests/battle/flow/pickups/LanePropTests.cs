@@ -98,6 +98,19 @@ public sealed class LanePropTests : IDisposable
     }
 
     [Fact]
+    public void Gate_tags_made_ahead_are_handed_out_once_each_as_new_tags_of_their_row()
+    {
+        TDBuffExtraInfo.PrepareNew(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TDBuffExtraInfo first = TDBuffExtraInfo.New(3, 1, 7000), second = TDBuffExtraInfo.New(4, 0, 7001);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var seen = new HashSet<TDBuffExtraInfo>(ReferenceEqualityComparer.Instance) { first, second };
+        for (int i = 0; i < 2; i++) Assert.True(seen.Add(TDBuffExtraInfo.New(5, 0, 0)));
+        Assert.Equal((3, 1, 7000, 0f, 0f), (first.PropTag, first.BuffMove, first.oriBuffId, first.lastChangeTime, first.timeLimit));
+        Assert.Equal((4, 0, 7001), (second.PropTag, second.BuffMove, second.oriBuffId));
+    }
+
+    [Fact]
     public void A_gate_without_another_buff_keeps_its_own()
     {
         world.Foods(new Goods_food { GoodID = 7000, RandomBuff = "3001" }, PickupWorld.Food(3001));
