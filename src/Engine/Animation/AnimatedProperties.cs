@@ -36,19 +36,29 @@ public static class AnimatedProperties
     }
 
     /// <summary>The first setter a binder gives for the property on the object, or null.</summary>
-    internal static Action<float>? Bind(SceneObject target, string property) => Bind(target, property, out _);
+    internal static Action<float>? Bind(SceneObject target, string property) => Bind(target, property, out _, out _);
 
     /// <summary>As <see cref="Bind(SceneObject, string)"/>; <paramref name="byObject"/> tells whether the setter
-    /// depends on the target object alone (its transform or its active state), so that it stays right for as long
-    /// as the path finds the same object.</summary>
-    internal static Action<float>? Bind(SceneObject target, string property, out bool byObject)
+    /// depends on the target object alone (its transform or its active state) or on one of its components, named in
+    /// <paramref name="component"/>, so that it stays right for as long as the path finds the same object and
+    /// <see cref="StillDrives"/> holds.</summary>
+    internal static Action<float>? Bind(SceneObject target, string property, out bool byObject, out Component? component)
     {
         byObject = false;
+        component = null;
         lock (binders)
         {
             foreach (var b in binders)
             {
                 if (!b.Handles(property)) continue;
+                if (b is ComponentBinder cb)
+                {
+                    Component? found = cb.Source(target);
+                    if (found == null) continue;
+                    byObject = true;
+                    component = found;
+                    return cb.Setter(found);
+                }
                 var setter = b.Bind(target, property);
                 if (setter == null) continue;
                 byObject = b is TransformBinder or ActiveBinder;
@@ -56,6 +66,44 @@ public static class AnimatedProperties
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// Whether binding <paramref name="property"/> on <paramref name="target"/> now would drive the very component a
+    /// setter was made for (alive, and the one the binders' order picks first), without making a setter. A binder
+    /// that cannot tell without binding (one added through <see cref="Register"/>) answers no.
+    /// </summary>
+    internal static bool StillDrives(SceneObject target, string property, Component component)
+    {
+        lock (binders)
+        {
+            foreach (var b in binders)
+            {
+                if (!b.Handles(property)) continue;
+                if (b is not ComponentBinder cb) return false;
+                Component? found = cb.Source(target);
+                if (found == null) continue;
+                return ReferenceEquals(found, component) && found != null;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A binder whose setter drives one component of the object, which it finds without making the setter.</summary>
+    abstract class ComponentBinder : IAnimatedPropertyBinder
+    {
+        public bool Handles(string property) => property == "alpha";
+
+        public Action<float>? Bind(SceneObject target, string property)
+        {
+            Component? found = Source(target);
+            return found == null ? null : Setter(found);
+        }
+
+        /// <summary>The component the setter drives, or null when the object has none.</summary>
+        public abstract Component? Source(SceneObject target);
+
+        public abstract Action<float> Setter(Component component);
     }
 
     sealed class TransformBinder : IAnimatedPropertyBinder
@@ -102,28 +150,30 @@ public static class AnimatedProperties
     }
 
     // A canvas group's alpha, else the alpha of the object's UI graphic.
-    sealed class UiAlphaBinder : IAnimatedPropertyBinder
+    sealed class UiAlphaBinder : ComponentBinder
     {
-        public bool Handles(string property) => property == "alpha";
-
-        public Action<float>? Bind(SceneObject target, string property)
+        public override Component? Source(SceneObject target)
         {
             var group = target.GetComponent<UI.CanvasGroup>();
-            if (group != null) return v => group.Alpha = v;
-            var graphic = target.GetComponent<UI.Graphic>();
-            if (graphic != null) return v => graphic.Color = graphic.Color.WithAlpha(v);
-            return null;
+            if (group != null) return group;
+            return target.GetComponent<UI.Graphic>();
+        }
+
+        public override Action<float> Setter(Component component)
+        {
+            if (component is UI.CanvasGroup group) return v => group.Alpha = v;
+            var graphic = (UI.Graphic)component;
+            return v => graphic.Color = graphic.Color.WithAlpha(v);
         }
     }
 
-    sealed class SpriteAlphaBinder : IAnimatedPropertyBinder
+    sealed class SpriteAlphaBinder : ComponentBinder
     {
-        public bool Handles(string property) => property == "alpha";
+        public override Component? Source(SceneObject target) => target.GetComponent<Rendering.SpriteRenderer>();
 
-        public Action<float>? Bind(SceneObject target, string property)
+        public override Action<float> Setter(Component component)
         {
-            var sprite = target.GetComponent<Rendering.SpriteRenderer>();
-            if (sprite == null) return null;
+            var sprite = (Rendering.SpriteRenderer)component;
             return v => sprite.Color = sprite.Color.WithAlpha(v);
         }
     }

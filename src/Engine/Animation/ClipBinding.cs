@@ -13,13 +13,16 @@ internal sealed class ClipBinding
         public Action<float>? Set;
         public AnimationCurve Curve;
         public Transform? Target;
+        /// <summary>The component of <see cref="Target"/>'s object the setter drives, when it drives one.</summary>
+        public Component? Component;
         /// <summary>The curve's segment at the last sample (see <see cref="AnimationCurve.Evaluate(float, ref int)"/>).</summary>
         public int Segment;
     }
 
     // One array for the curves, their setters and objects, so a binding is two objects and their closures.
     readonly Bound[] bound;
-    /// <summary>Whether every curve found its object and its setter depends on that object alone.</summary>
+    /// <summary>Whether every curve found its object and its setter depends on that object alone or on one of its
+    /// components.</summary>
     readonly bool byObjects;
     /// <summary>Kept over a rebuild of its player: checked before its next use that its paths still find the objects
     /// it drives.</summary>
@@ -68,7 +71,7 @@ internal sealed class ClipBinding
                 continue;
             }
             bound[i].Target = target;
-            bound[i].Set = AnimatedProperties.Bind(target.SceneObject, c.Property, out bool byObject);
+            bound[i].Set = AnimatedProperties.Bind(target.SceneObject, c.Property, out bool byObject, out bound[i].Component);
             if (bound[i].Set == null && !ahead)
                 Log.Warning($"Clip {clip.Name}: nothing drives '{c.Property}' on {target.Name}");
             byObjects &= bound[i].Set != null && byObject;
@@ -81,8 +84,9 @@ internal sealed class ClipBinding
 
     /// <summary>
     /// Keeps the bindings of a player whose tree is played again (an object taken again from its pool) for their
-    /// clips' next use, instead of binding them anew: those whose setters depend on their objects alone stay and are
-    /// checked, at their next use, that each path still finds its object; the others are dropped.
+    /// clips' next use, instead of binding them anew: those whose setters depend on their objects alone, or on a
+    /// component of theirs, stay and are checked, at their next use, that each path still finds its object and that
+    /// object still has that very component first in line for the property; the others are dropped.
     /// </summary>
     // Made with the class, which is set up at its first binding (its static constructor below makes that exact),
     // rather than at the first rebuild of a kept cache in a running frame.
@@ -96,7 +100,8 @@ internal sealed class ClipBinding
         foreach (ClipBinding b in cache) b.toCheck = true;
     }
 
-    // Whether every path still finds, from the root, the live object it was bound to.
+    // Whether every path still finds, from the root, the live object it was bound to, and a setter made for a
+    // component would be made for that same live component now.
     bool StillBound(SceneObject root)
     {
         var list = Clip.Curves;
@@ -105,6 +110,9 @@ internal sealed class ClipBinding
         {
             Transform? target = Target(root, list[i].Path);
             if (target == null || !ReferenceEquals(target, bound[i].Target)) return false;
+            Component? component = bound[i].Component;
+            if (!ReferenceEquals(component, null) && !AnimatedProperties.StillDrives(target.SceneObject, list[i].Property, component))
+                return false;
         }
         return true;
     }

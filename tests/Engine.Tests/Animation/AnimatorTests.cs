@@ -226,6 +226,68 @@ public sealed class AnimatorTests
         Assert.Equal(0.5f, body.Transform.LocalPosition.Y, 2);
     }
 
+    public enum AlphaChange { None, GroupReplaced, GroupDestroyed, GroupAdded }
+
+    // A pooled UI object (a tip) fading in: shown again, its clip keeps its alpha bindings while each object still has
+    // the very component first in line for alpha (a canvas group, else its graphic), and is bound anew, driving the
+    // component found now, once that one was destroyed or another came before it.
+    [Theory]
+    [InlineData(AlphaChange.None)]
+    [InlineData(AlphaChange.GroupReplaced)]
+    [InlineData(AlphaChange.GroupDestroyed)]
+    [InlineData(AlphaChange.GroupAdded)]
+    public void AUiObjectShownAgainKeepsItsAlphaBindingsOnlyWhileTheyWouldDriveTheSameComponents(AlphaChange change)
+    {
+        var host = new EngineHost();
+        var fade = Clip("fade", 1, false);
+        fade.AddCurve("", "alpha", AnimationCurve.Linear(0, 0, 1, 1));
+        fade.AddCurve("Label", "alpha", AnimationCurve.Linear(0, 1, 1, 0));
+        var (tip, _, _) = Animated(Controller(("Show", fade, 1)));
+        var image = tip.AddComponent<Engine.UI.Image>();
+        var group = change == AlphaChange.GroupAdded ? null : tip.AddComponent<Engine.UI.CanvasGroup>();
+        var label = new SceneObject("Label");
+        label.Transform.SetParent(tip.Transform, false);
+        var text = label.AddComponent<Engine.UI.Image>();
+        tip.SetActive(false);
+        tip.SetActive(true);
+        Run(host, 0.5f);
+        Assert.Equal(0.5f, group != null ? group.Alpha : image.Color.A, 2);
+        Assert.Equal(0.5f, text.Color.A, 2);
+
+        tip.SetActive(false);
+        float imageAlpha = image.Color.A;
+        Engine.UI.CanvasGroup? driven = group;
+        switch (change)
+        {
+            case AlphaChange.GroupReplaced:
+                EngineObject.DestroyImmediate(group);
+                driven = tip.AddComponent<Engine.UI.CanvasGroup>();
+                break;
+            case AlphaChange.GroupDestroyed:
+                EngineObject.DestroyImmediate(group);
+                driven = null;
+                break;
+            case AlphaChange.GroupAdded:
+                driven = tip.AddComponent<Engine.UI.CanvasGroup>();
+                break;
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        tip.SetActive(true);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Run(host, 0.25f);
+
+        Assert.Equal(0.75f, text.Color.A, 2);
+        if (change == AlphaChange.GroupDestroyed) Assert.Equal(0.25f, image.Color.A, 2);
+        else
+        {
+            Assert.Equal(0.25f, driven!.Alpha, 2);
+            Assert.Equal(imageAlpha, image.Color.A);
+        }
+        // The replaced or destroyed group is left where it was.
+        if (!ReferenceEquals(group, driven) && !ReferenceEquals(group, null)) Assert.Equal(0.5f, group.Alpha, 2);
+        if (change == AlphaChange.None) Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void ClipsBoundAheadPlayWithoutBindingDriveTheObjectsFoundAtPlayAndLeaveMissingOnesToBeReportedThen()
     {

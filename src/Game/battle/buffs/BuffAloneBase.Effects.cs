@@ -45,16 +45,15 @@ public partial class BuffAloneBase
     public BuffData GetGoodDataEvery(string str)
     {
         var data = new BuffData { current_time = Updater.AliveTime };
-        string[] parts = str.Split(' ');
-        string[] timing = parts.Length == 3 ? parts[2].Split('/') : [];
-        if (timing.Length != 2
-            || !int.TryParse(timing[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int interval)
-            || !float.TryParse(timing[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float amount))
+        if (!ReadParts(str, out var type, out var sign, out var rest)
+            || !SplitOnce(rest, '/', out var timing, out var amountText)
+            || !int.TryParse(timing, NumberStyles.Integer, CultureInfo.InvariantCulture, out int interval)
+            || !float.TryParse(amountText, NumberStyles.Float, CultureInfo.InvariantCulture, out float amount))
         {
             ReportText(str);
             return data;
         }
-        FillEntry(data, parts[0], parts[1], amount);
+        FillEntry(data, type, sign, amount);
         data.updatetime = interval / 1000f;
         return data;
     }
@@ -63,20 +62,60 @@ public partial class BuffAloneBase
     public BuffData GetGoodDataFirst(string str)
     {
         var data = new BuffData();
-        string[] parts = str.Split(' ');
-        if (parts.Length != 3 || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float amount))
+        if (!ReadParts(str, out var type, out var sign, out var amountText)
+            || !float.TryParse(amountText, NumberStyles.Float, CultureInfo.InvariantCulture, out float amount))
         {
             ReportText(str);
             return data;
         }
-        FillEntry(data, parts[0], parts[1], amount);
+        FillEntry(data, type, sign, amount);
         return data;
     }
 
-    static void FillEntry(BuffData data, string hittype, string sign, float amount)
+    // The texts are read in place, as split on ' ' into exactly three parts (and a periodic text's last part split
+    // on '/' into exactly two), without making the parts.
+    static bool ReadParts(ReadOnlySpan<char> text, out ReadOnlySpan<char> first, out ReadOnlySpan<char> second, out ReadOnlySpan<char> third)
     {
-        data.hittype = hittype;
-        data.symbol = Goods_goods.GetSymbol(sign);
+        int at = text.IndexOf(' ');
+        first = at < 0 ? text : text[..at];
+        second = third = default;
+        return at >= 0 && SplitOnce(text[(at + 1)..], ' ', out second, out third);
+    }
+
+    // The text before and after its first separator, when it has exactly one.
+    static bool SplitOnce(ReadOnlySpan<char> text, char separator, out ReadOnlySpan<char> head, out ReadOnlySpan<char> tail)
+    {
+        int at = text.IndexOf(separator);
+        head = at < 0 ? text : text[..at];
+        tail = at < 0 ? default : text[(at + 1)..];
+        return at >= 0 && !tail.Contains(separator);
+    }
+
+    // The hit types met, kept once each (the known ones from the start): an entry's type is one of these strings
+    // rather than a new copy per entry.
+    static readonly HashSet<string> hitTypes = new(StringComparer.Ordinal)
+    {
+        Hit_Fixed, Hit_AttackPercent, Hit_AttackBasePercent, Hit_HPMaxFrom, Hit_HPFrom, Hit_HPMaxTo, Hit_HPTo,
+        RecoverHPPercent, BodyHitPercent, RecoverHPBasePercent, HPRecover, SelfAttackPercent, SelfFixedDamage,
+        OtherAttackPercent, OtherFixedDamage, ThunderRange, Check,
+    };
+    static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> hitTypesByChars = hitTypes.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    static string HitTypeOf(ReadOnlySpan<char> type)
+    {
+        lock (hitTypes)
+        {
+            if (hitTypesByChars.TryGetValue(type, out string? known)) return known;
+            string made = type.ToString();
+            hitTypes.Add(made);
+            return made;
+        }
+    }
+
+    static void FillEntry(BuffData data, ReadOnlySpan<char> hittype, ReadOnlySpan<char> sign, float amount)
+    {
+        data.hittype = HitTypeOf(hittype);
+        data.symbol = sign.Length == 1 ? Goods_goods.GetSymbol(sign[0]) : 0;
         data.value = amount * data.symbol;
         if (hittype.Contains('%')) data.value /= 100f;
     }

@@ -137,10 +137,13 @@ public class Goods_goods : LocalBean
     }
 
     /// <summary>"+" and "=" give 1, "-" gives -1, anything else 0.</summary>
-    public static int GetSymbol(string? s) => s switch
+    public static int GetSymbol(string? s) => s is { Length: 1 } ? GetSymbol(s[0]) : 0;
+
+    /// <summary>The sign of a one-character sign text: '+' and '=' give 1, '-' gives -1, anything else 0.</summary>
+    internal static int GetSymbol(char c) => c switch
     {
-        "+" or "=" => 1,
-        "-" => -1,
+        '+' or '=' => 1,
+        '-' => -1,
         _ => 0,
     };
 

@@ -36,6 +36,61 @@ public sealed class BuffEffectTextTests : IDisposable
     public void A_periodic_text_strikes_its_amount_each_interval(string text, long[] hits) =>
         Assert.Equal(hits, Strikes(new Buff_alone { Time = 0, Effects = [text] }, 2.3f));
 
+    // The texts' grammar read entry by entry: type, sign, interval and amount, or a report and an entry that never hits.
+    [Theory]
+    [InlineData("FixedDamage - 1000/50", true, "FixedDamage", -1, -50f, 1f)]
+    [InlineData("TargetHP% = 250/10", true, "TargetHP%", 1, 0.1f, 0.25f)]
+    [InlineData("Odd%Kind + 0/2.5", true, "Odd%Kind", 1, 0.025f, 0f)]
+    [InlineData("FixedDamage +- 1000/50", true, "FixedDamage", 0, 0f, 1f)]
+    [InlineData("FixedDamage  1000/50", true, "FixedDamage", 0, 0f, 1f)]
+    [InlineData("FixedDamage - 1000 /50", false, "", 0, 0f, 0f)]
+    [InlineData("FixedDamage - 1000/50/2", false, "", 0, 0f, 0f)]
+    [InlineData("FixedDamage - /50", false, "", 0, 0f, 0f)]
+    [InlineData("FixedDamage - 1000/50 ", false, "", 0, 0f, 0f)]
+    [InlineData("FixedDamage - 1000", false, "", 0, 0f, 0f)]
+    [InlineData("", false, "", 0, 0f, 0f)]
+    public void A_periodic_text_reads_into_a_new_entry_of_its_own(string text, bool reads, string type, int symbol, float value, float interval)
+    {
+        var buff = new BuffAloneBase();
+        BuffAloneBase.BuffData entry = buff.GetGoodDataEvery(text), again = buff.GetGoodDataEvery(text);
+
+        Assert.Equal((type, symbol, value, reads ? interval : 0f), (entry.hittype, entry.symbol, entry.value, entry.updatetime));
+        Assert.Equal(reads ? 0 : 2, world.Reports(BuffAloneBase.ReportTag).Length);
+        // Each call hands out its own entry: a holder changing one leaves the next read as it was.
+        Assert.NotSame(entry, again);
+        entry.value = 7f;
+        entry.hurtCount = 3;
+        BuffAloneBase.BuffData third = buff.GetGoodDataEvery(text);
+        Assert.Equal((value, 0), (third.value, third.hurtCount));
+    }
+
+    [Theory]
+    [InlineData("HPRecover% + 5", true, "HPRecover%", 1, 0.05f)]
+    [InlineData("FixedDamage - 1.5", true, "FixedDamage", -1, -1.5f)]
+    [InlineData("FixedDamage - x", false, "", 0, 0f)]
+    [InlineData("FixedDamage -", false, "", 0, 0f)]
+    [InlineData("FixedDamage - 1 2", false, "", 0, 0f)]
+    public void A_one_shot_text_reads_into_its_entry_or_is_reported(string text, bool reads, string type, int symbol, float value)
+    {
+        BuffAloneBase.BuffData entry = new BuffAloneBase().GetGoodDataFirst(text);
+        Assert.Equal((type, symbol, value), (entry.hittype, entry.symbol, entry.value));
+        Assert.Equal(reads ? 0 : 1, world.Reports(BuffAloneBase.ReportTag).Length);
+    }
+
+    // A known row's periodic texts read into their entries making nothing but the entries.
+    [Fact]
+    public void Reading_a_periodic_text_makes_only_its_entry()
+    {
+        var buff = new BuffAloneBase();
+        const string text = "TargetHPMax% - 1000/20";
+        buff.GetGoodDataEvery(text);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        BuffAloneBase.BuffData entry = buff.GetGoodDataEvery(text);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(-0.2f, entry.value, 5);
+        Assert.InRange(made, 1, 64);
+    }
+
     [Theory]
     [InlineData("FixedDamage - 0.6", new long[0])]
     [InlineData("FixedDamage - 1.2", new[] { -2L })]
