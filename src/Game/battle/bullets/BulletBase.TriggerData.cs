@@ -88,10 +88,17 @@ public partial class BulletBase
             return data;
         }
 
-        /// <summary>Forgets every contact; the records go back to the shared spares.</summary>
+        /// <summary>Forgets every contact; the records go back to the shared spares, holding no object (the spares
+        /// outlive the battle).</summary>
         internal void Clear()
         {
-            for (int i = 0; i < order.Count; i++) freeRecords.Push(order[i]);
+            for (int i = 0; i < order.Count; i++)
+            {
+                TriggerData record = order[i];
+                record.target = null;
+                record.collider = null;
+                freeRecords.Push(record);
+            }
             order.Clear();
             byObject.Clear();
         }
