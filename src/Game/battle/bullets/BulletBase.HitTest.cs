@@ -28,10 +28,11 @@ public partial class BulletBase
     // found nothing leaves the empty list alone instead of reading its object again (most straight ticks hit nothing).
     [DontCopy] bool collidersHeld;
 
-    // The contacts of a multi-hit bullet by object, their order of first contact, and spare records.
-    [DontCopy] readonly Dictionary<SceneObject, TriggerData> mTriggerList = new();
-    [DontCopy] readonly List<TriggerData> mTriggerOrder = new();
-    [DontCopy] readonly Stack<TriggerData> spareTriggers = new();
+    // The contacts of a multi-hit bullet: a set taken at its first contact and given back when it is parked.
+    [DontCopy] ContactSet? contacts;
+
+    // Set while the contacts are hit in order: a take-down in a hit leaves the set to the end of that pass.
+    [DontCopy] bool checkingContacts;
 
     // The frame of the previous test that cast, for the unbroken-contact rule.
     int previousTestFrame = int.MinValue / 2;
@@ -185,14 +186,8 @@ public partial class BulletBase
     /// <summary>Finds or adds the contact of the collider's object and marks it seen in this frame.</summary>
     protected void TriggerUpdateList(Collider collider, int frame)
     {
-        SceneObject o = collider.SceneObject;
-        if (!mTriggerList.TryGetValue(o, out TriggerData? data))
-        {
-            data = spareTriggers.Count > 0 ? spareTriggers.Pop() : new TriggerData();
-            data.Reset(o);
-            mTriggerList.Add(o, data);
-            mTriggerOrder.Add(data);
-        }
+        contacts ??= ContactSet.Take();
+        TriggerData data = contacts.Find(collider.SceneObject);
         data.currentframe = frame;
         data.collider = collider;
     }
@@ -204,37 +199,58 @@ public partial class BulletBase
     protected void TriggerListCheck(int frame, int lastTest)
     {
         BeginHitBatch();
-        float now = Updater.AliveTime;
-        for (int i = 0; i < mTriggerOrder.Count; i++)
+        ContactSet? set = contacts;
+        if (set != null)
         {
-            TriggerData data = mTriggerOrder[i];
-            if (!data.GetCanHit(frame, lastTest, now) || data.collider == null) continue;
-            TriggerEnter1(data.collider);
-            if (!bInit) break;
+            float now = Updater.AliveTime;
+            List<TriggerData> order = set.order;
+            checkingContacts = true;
+            try
+            {
+                for (int i = 0; i < order.Count; i++)
+                {
+                    TriggerData data = order[i];
+                    if (!data.GetCanHit(frame, lastTest, now) || data.collider == null) continue;
+                    TriggerEnter1(data.collider);
+                    if (!bInit) break;
+                }
+            }
+            finally { checkingContacts = false; }
         }
         EndHitBatch();
+        if (!bInit) ReleaseContacts();
     }
 
     void ClearTriggerList()
     {
-        for (int i = 0; i < mTriggerOrder.Count; i++) spareTriggers.Push(mTriggerOrder[i]);
-        mTriggerOrder.Clear();
-        mTriggerList.Clear();
+        if (contacts != null) contacts.Clear();
         previousTestFrame = int.MinValue / 2;
+    }
+
+    // A parked bullet's contacts are forgotten (its next life clears them first): the set goes back to the stock,
+    // unless its contacts are being hit, when the end of that pass gives it back.
+    void ReleaseContacts()
+    {
+        if (contacts == null || checkingContacts) return;
+        contacts.Give();
+        contacts = null;
     }
 
     /// <summary>Starts a batch of hits reached in one test: caching is on for rows whose special attribute is above 15.</summary>
     public void BeginHitBatch()
     {
-        HitCacheStruct.ReturnAll(hitCacheList);
+        HitCacheStruct.ReturnAll(hitOutcomes);
         isHitCache = m_Data != null && m_Data.SpecialAttribute > 15;
+        if (isHitCache && hitOutcomes == HitCacheStruct.NoTable) hitOutcomes = HitCacheStruct.TakeTable();
     }
 
-    /// <summary>Ends the batch: caching off, the outcomes handed back.</summary>
+    /// <summary>Ends the batch: caching off, the outcomes and their table handed back.</summary>
     public void EndHitBatch()
     {
         isHitCache = false;
-        HitCacheStruct.ReturnAll(hitCacheList);
+        if (hitOutcomes == HitCacheStruct.NoTable) return;
+        HitCacheStruct.GiveTable(hitOutcomes);
+        hitOutcomes = HitCacheStruct.NoTable;
     }
 
     /// <summary>

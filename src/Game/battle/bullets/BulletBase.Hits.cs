@@ -88,7 +88,7 @@ public partial class BulletBase
         MemoryHint.Fetch(mHitList);
         MemoryHint.Fetch(mBulletTransmit);
         MemoryHint.Fetch(hitBulletData);
-        MemoryHint.Fetch(hitCacheList);
+        MemoryHint.Fetch(hitOutcomes);
         MemoryHint.Fetch(childMesh);
         MemoryHint.Fetch(mTrailCtrl);
         MemoryHint.Fetch(action);

@@ -354,6 +354,7 @@ public partial class BulletBase
         BoxEnable(false);
         bbMoveEnable = false;
         TrailShow(false);
+        ReleaseContacts();
     }
 
     public void ShadowShow(bool show)

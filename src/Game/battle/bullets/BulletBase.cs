@@ -164,8 +164,12 @@ public partial class BulletBase : PauseObject
     /// <summary>When set the row's life time is not applied.</summary>
     public bool bIngoreAliveTime;
 
-    /// <summary>The outcomes of this batch by (weapon id, target instance id).</summary>
-    [DontCopy] public readonly Dictionary<(int, int), HitCacheStruct> hitCacheList = new();
+    /// <summary>The outcomes of the running caching batch by (weapon id, target instance id); empty outside one.</summary>
+    public IReadOnlyDictionary<(int, int), HitCacheStruct> hitCacheList => hitOutcomes;
+
+    /// <summary>The table of <see cref="hitCacheList"/>: lent for a caching batch (<see cref="BeginHitBatch"/>), the
+    /// shared empty one otherwise, so a bullet object holds no table of its own.</summary>
+    [DontCopy] internal Dictionary<(int, int), HitCacheStruct> hitOutcomes = HitCacheStruct.NoTable;
 
     public bool isHitCache;
 

@@ -80,7 +80,7 @@ public class EntityLifeCtrl : EntityCtrlBase
         var key = (row != null ? row.WeaponID : 0, target.InstanceId);
         if (bullet != null && row != null)
         {
-            if (bullet.hitCacheList.Count != 0 && bullet.hitCacheList.TryGetValue(key, out HitCacheStruct? stored))
+            if (bullet.hitOutcomes.Count != 0 && bullet.hitOutcomes.TryGetValue(key, out HitCacheStruct? stored))
             {
                 OnEntityHittedOnceByCache(stored);
                 return;
@@ -97,7 +97,7 @@ public class EntityLifeCtrl : EntityCtrlBase
         if (caching)
         {
             cache.Store(data, hitted);
-            bullet!.hitCacheList.Add(key, cache);
+            bullet!.hitOutcomes.Add(key, cache);
         }
         depth++;
         try { RunHit(ref data, target, bullet, row, cache, caching, hitted, battle); }

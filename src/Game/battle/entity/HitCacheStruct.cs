@@ -10,6 +10,17 @@ public class HitCacheStruct
 {
     static readonly Stack<HitCacheStruct> free = new();
 
+    // The tables a caching batch keeps its outcomes in: lent to a bullet for one batch and given back at its end, so
+    // only as many exist as batches run at once, each with the room its largest batch took.
+    static readonly Stack<Dictionary<(int, int), HitCacheStruct>> freeTables = new();
+
+    /// <summary>The room of a table made for a batch.</summary>
+    public const int TableRoom = 16;
+
+    /// <summary>The table of a bullet outside a caching batch: always empty, never added to (only a caching batch
+    /// stores outcomes, and it holds a lent table).</summary>
+    internal static readonly Dictionary<(int, int), HitCacheStruct> NoTable = new();
+
     /// <summary>The knock-back description built for the target (the record's own copy).</summary>
     public HittedData? hittedData;
 
@@ -41,13 +52,35 @@ public class HitCacheStruct
         return record;
     }
 
+    /// <summary>Makes records and batch tables until <paramref name="records"/> and <paramref name="tables"/> wait,
+    /// so that a battle's first caching batches take them instead of making them in a running frame.</summary>
+    public static void Prepare(int records, int tables)
+    {
+        free.EnsureCapacity(records);
+        while (free.Count < records) free.Push(new HitCacheStruct());
+        freeTables.EnsureCapacity(tables);
+        while (freeTables.Count < tables) freeTables.Push(new Dictionary<(int, int), HitCacheStruct>(TableRoom));
+    }
+
+    /// <summary>An empty table for one caching batch.</summary>
+    internal static Dictionary<(int, int), HitCacheStruct> TakeTable() =>
+        freeTables.Count > 0 ? freeTables.Pop() : new Dictionary<(int, int), HitCacheStruct>(TableRoom);
+
+    /// <summary>Hands a batch's table back with its records (see <see cref="ReturnAll"/>).</summary>
+    internal static void GiveTable(Dictionary<(int, int), HitCacheStruct> table)
+    {
+        ReturnAll(table);
+        freeTables.Push(table);
+    }
+
     /// <summary>Gives every record of a bullet's batch back to the pool and empties the list.</summary>
     public static void ReturnAll(Dictionary<(int, int), HitCacheStruct> list)
     {
-        foreach (HitCacheStruct record in list.Values)
+        // The pairs' enumerator, not the values' view: that view is an object a table makes at its first use.
+        foreach (KeyValuePair<(int, int), HitCacheStruct> pair in list)
         {
-            record.Clear();
-            free.Push(record);
+            pair.Value.Clear();
+            free.Push(pair.Value);
         }
         list.Clear();
     }

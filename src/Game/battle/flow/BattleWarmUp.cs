@@ -136,6 +136,8 @@ public static class BattleWarmUp
         _ = Enum.GetName(EHittedScaleAnimation.eNone);
         _ = Enum.GetName(EHittedPositionAnimation.eNone);
         PrepareTweens();
+        BulletBase.PrepareContacts(ContactSets, ContactRecords);
+        HitCacheStruct.Prepare(HitOutcomes, HitOutcomeTables);
         DeadGoodCtrl.PreparePaths();
         FindPath.PreparePools();
         LuaClient.PrepareBattleCommands();
@@ -210,6 +212,12 @@ public static class BattleWarmUp
 
     /// <summary>Sequences made free at the battle's start.</summary>
     public const int PreparedSequences = 32;
+
+    /// <summary>The multi-hit bullets' contact sets and records, shared by the bullets touching something at once.</summary>
+    public const int ContactSets = 16, ContactRecords = 64;
+
+    /// <summary>The caching batches' outcome records and tables (a table per batch running at once).</summary>
+    public const int HitOutcomes = 16, HitOutcomeTables = 2;
 
     /// <summary>Drops whose tweens are made free at the battle's start.</summary>
     public const int PreparedDrops = 16;

@@ -99,6 +99,47 @@ public sealed class BulletHitTests : IDisposable
     }
 
     [Fact]
+    public void New_multi_hit_bullets_first_contacts_make_nothing_and_each_bullet_keeps_its_own_contacts_through_a_park()
+    {
+        // Two bullets that met the units, moved off them and back: their hits on the units as new contacts are the
+        // known cost of a frame of such hits. Two new bullet objects' first contacts must cost the same.
+        EntityMonsterBase[] units = [world.Monster(Vector3.Zero), world.Monster(new Vector3(0.3f, 0f, 0f))];
+        BulletBase[] known = [world.Fire(hero, Multi, Vector3.Zero), world.Fire(hero, Multi, Vector3.Zero)];
+        long Frame()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.Steps(1);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        void Place(BulletBase[] bullets, float x) { foreach (BulletBase b in bullets) b.Transform.Position = new Vector3(x, 0f, 0f); }
+        world.Steps(1);
+        Place(known, -20f);
+        world.Steps(1);
+        Place(known, 0f);
+        long knownBytes = Frame();
+        Place(known, -20f);
+        world.Steps(1);
+        Assert.All(units, u => Assert.Equal(60, u.m_EntityData.CurrentHP));
+        BulletBase.PrepareContacts(4, 8);
+        BulletBase first = world.Fire(hero, Multi, Vector3.Zero), second = world.Fire(hero, Multi, Vector3.Zero);
+        Assert.DoesNotContain(first, known);
+
+        long bytes = Frame();
+        Assert.All(units, u => Assert.Equal(40, u.m_EntityData.CurrentHP));
+        world.Steps(30);
+        first.DeInit();
+        BulletBase again = world.Fire(hero, Multi, Vector3.Zero);
+        Assert.Same(first, again);
+        // The new life meets the units as new contacts; the other bullet's unbroken contacts wait for their second.
+        world.Steps(1);
+        Assert.All(units, u => Assert.Equal(30, u.m_EntityData.CurrentHP));
+        world.Steps(35);
+        Assert.All(units, u => Assert.Equal(20, u.m_EntityData.CurrentHP));
+
+        Assert.Equal(knownBytes, bytes);
+    }
+
+    [Fact]
     public void A_hit_that_rounds_to_nothing_still_sends_one_point()
     {
         List<long> sent = BulletWorld.Sent(hero);

@@ -128,6 +128,43 @@ public sealed class HitPipelineTests : IDisposable
     }
 
     [Fact]
+    public void A_new_bullets_batch_costs_what_a_known_bullets_does_and_two_batches_at_once_keep_their_own_outcomes()
+    {
+        RecordingMonster monster = Monster();
+        monster.Changes.Capacity = 64;
+        BulletBase known = world.Bullet(BatchBullet, hero);
+        long Batch(BulletBase bullet)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bullet.BeginHitBatch();
+            BattleWorld.Hit(monster, BattleWorld.BulletHit(hero, bullet, -1));
+            BattleWorld.Hit(monster, BattleWorld.BulletHit(hero, bullet, -5));
+            bullet.EndHitBatch();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Batch(known);
+        HitCacheStruct.Prepare(4, 2);
+        BulletBase first = world.Bullet(BatchBullet, hero), second = world.Bullet(BatchBullet, hero);
+        long knownBytes = Batch(known), firstBytes = Batch(first), secondBytes = Batch(second);
+        Assert.Equal((knownBytes, knownBytes), (firstBytes, secondBytes));
+        Assert.Equal(100 - 4 * 2, monster.m_EntityData.CurrentHP);
+
+        first.BeginHitBatch();
+        BattleWorld.Hit(monster, BattleWorld.BulletHit(hero, first, -10));
+        second.BeginHitBatch();
+        BattleWorld.Hit(monster, BattleWorld.BulletHit(hero, second, -20));
+        BattleWorld.Hit(monster, BattleWorld.BulletHit(hero, first, -50));
+        BattleWorld.Hit(monster, BattleWorld.BulletHit(hero, second, -50));
+        Assert.Equal(-10, Assert.Single(first.hitCacheList).Value.data.real_hit);
+        Assert.Equal(-20, Assert.Single(second.hitCacheList).Value.data.real_hit);
+        second.EndHitBatch();
+        first.EndHitBatch();
+        Assert.Equal(92 - 10 - 20 - 10 - 20, monster.m_EntityData.CurrentHP);
+        Assert.Empty(first.hitCacheList);
+        Assert.Empty(second.hitCacheList);
+    }
+
+    [Fact]
     public void A_hit_that_arrives_while_the_unit_takes_another_leaves_the_outer_hits_ratios_alone()
     {
         RecordingMonster monster = Monster();
