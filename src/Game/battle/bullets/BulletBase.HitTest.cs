@@ -244,6 +244,14 @@ public partial class BulletBase
         if (isHitCache && hitOutcomes == HitCacheStruct.NoTable) hitOutcomes = HitCacheStruct.TakeTable();
     }
 
+    /// <summary>Keeps a hit's outcome for the rest of the batch. The table is taken here too when caching was switched
+    /// on without <see cref="BeginHitBatch"/>, so the shared empty table is never written.</summary>
+    internal void StoreOutcome((int, int) key, HitCacheStruct outcome)
+    {
+        if (hitOutcomes == HitCacheStruct.NoTable) hitOutcomes = HitCacheStruct.TakeTable();
+        hitOutcomes.Add(key, outcome);
+    }
+
     /// <summary>Ends the batch: caching off, the outcomes and their table handed back.</summary>
     public void EndHitBatch()
     {

@@ -97,7 +97,7 @@ public class EntityLifeCtrl : EntityCtrlBase
         if (caching)
         {
             cache.Store(data, hitted);
-            bullet!.hitOutcomes.Add(key, cache);
+            bullet!.StoreOutcome(key, cache);
         }
         depth++;
         try { RunHit(ref data, target, bullet, row, cache, caching, hitted, battle); }

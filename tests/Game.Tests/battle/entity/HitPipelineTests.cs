@@ -165,6 +165,20 @@ public sealed class HitPipelineTests : IDisposable
     }
 
     [Fact]
+    public void Caching_switched_on_outside_a_batch_keeps_its_outcome_on_its_own_bullet_only()
+    {
+        RecordingMonster monster = Monster();
+        BulletBase cached = world.Bullet(BatchBullet, hero), other = world.Bullet(BatchBullet, hero);
+        cached.isHitCache = true;
+        BattleWorld.Hit(monster, BattleWorld.BulletHit(hero, cached, -3));
+        Assert.Single(cached.hitCacheList);
+        Assert.Empty(other.hitCacheList);
+        cached.EndHitBatch();
+        Assert.Empty(cached.hitCacheList);
+        Assert.Empty(other.hitCacheList);
+    }
+
+    [Fact]
     public void A_hit_that_arrives_while_the_unit_takes_another_leaves_the_outer_hits_ratios_alone()
     {
         RecordingMonster monster = Monster();
