@@ -98,13 +98,8 @@ public static class AssetParseAhead
         lock (gate)
         {
             if (slots.Count == 0 || !slots.TryGetValue(name, out var slot) || slot.State == SlotState.Gone) return false;
-            long deadline = Environment.TickCount64 + WaitMilliseconds;
-            while (slot.State == SlotState.Parsing)
-            {
-                long left = deadline - Environment.TickCount64;
-                if (left <= 0) break;
-                Monitor.Wait(gate, (int)left);
-            }
+            var deadline = WaitDeadline.In(WaitMilliseconds);
+            while (slot.State == SlotState.Parsing && deadline.Wait(gate)) { }
             bool same = slot.State == SlotState.Parsed && slot.File == file && slot.Data != null && slot.Data.AsSpan().SequenceEqual(data);
             found = same ? slot.Parsed : null;
             if (!same) Release(slot.Parsed);

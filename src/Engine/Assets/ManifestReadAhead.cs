@@ -117,7 +117,7 @@ public static class ManifestReadAhead
     /// <summary>The same, waiting up to <paramref name="waitMilliseconds"/> while the package is being read ahead.</summary>
     internal static PackageManifest? Take(byte[] bytes, string hash, string package, string version, int waitMilliseconds)
     {
-        long deadline = Environment.TickCount64 + waitMilliseconds;
+        var deadline = WaitDeadline.In(waitMilliseconds);
         lock (prepared)
         {
             while (true)
@@ -129,9 +129,7 @@ public static class ManifestReadAhead
                     prepared.RemoveAt(i);
                     return p.Manifest;
                 }
-                long left = deadline - Environment.TickCount64;
-                if (!reading.Contains(package) || left <= 0) return null;
-                Monitor.Wait(prepared, (int)left);
+                if (!reading.Contains(package) || !deadline.Wait(prepared)) return null;
             }
         }
     }

@@ -95,12 +95,8 @@ internal static class SaveReadAhead
         {
             if (!closed) passed.Add(path);
             if (!entries.TryGetValue(path, out Entry? entry)) return null;
-            long deadline = Environment.TickCount64 + WaitMilliseconds;
-            while (!entry.Done)
-            {
-                long left = deadline - Environment.TickCount64;
-                if (left <= 0 || !Monitor.Wait(gate, (int)left)) break;
-            }
+            var deadline = WaitDeadline.In(WaitMilliseconds);
+            while (!entry.Done && deadline.Wait(gate)) { }
             // Taken, or given up on (a read that ends later keeps nothing).
             entries.Remove(path);
             if (!entry.Done) return null;
