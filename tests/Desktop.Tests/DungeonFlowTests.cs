@@ -154,12 +154,22 @@ public sealed class DungeonFlowTests
 
     /// <summary>The material dungeon asks for five skill choices before its first wave: they come one after
     /// another in the skill choice window, each pick teaches its column's skill, and the wave starts only once the
-    /// fifth is taken, once (a later level-up's choice does not start a wave again).</summary>
-    [Fact]
-    public void The_material_dungeon_starts_its_first_wave_once_its_five_skill_choices_are_taken()
+    /// fifth is taken, once (a later level-up's choice does not start a wave again). The same holds when a lane
+    /// battle was played to its game over and left for the menu before, in the same run.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_material_dungeon_starts_its_first_wave_once_its_five_skill_choices_are_taken(bool laneBefore)
     {
         using var game = new ShippedGame("dungeon-choices");
         game.StartToMenu();
+        if (laneBefore)
+        {
+            game.StartLane();
+            game.Run(60);
+            ShippedGame.SettleBattle();
+            game.CloseGameOverToMenu();
+        }
         ShippedGame.Press(ShippedGame.Menu + "Button_Material");
         Assert.True(game.RunUntil(() => ShippedGame.Open(WindowID.WindowID_Battle) && GameLogic.Self != null, 240), "the dungeon did not start");
         EntityHero hero = GameLogic.Self!;
@@ -202,17 +212,12 @@ public sealed class DungeonFlowTests
         first.StartToMenu();
         ShippedGame.Press(ShippedGame.Menu + button);
         Assert.True(first.RunUntil(() => ShippedGame.Open(WindowID.WindowID_Battle) && GameLogic.Self != null, 240), "the dungeon did not start");
-        // Each skill choice on the way (the material dungeon's before its first wave, a level-up) takes the first
-        // column once the columns have stopped, as a player would.
-        bool picked = false;
+        // Each skill choice on the way (the material dungeon's five before its first wave, a level-up) takes the
+        // first column once the columns have stopped, as a player would. A click turns the columns off until the
+        // next choice opens, which may follow in the same frame as the window closes.
         bool Wave2()
         {
-            if (!ShippedGame.Open(WindowID.WindowID_ChooseSkill)) picked = false;
-            else if (!picked && ChoiceTakesClicks())
-            {
-                picked = true;
-                ColumnButton(0)!.onClick!();
-            }
+            if (ColumnButton(0) is { bEnable: true } && ChoiceTakesClicks()) ColumnButton(0)!.onClick!();
             return GameLogic.Hold.SurvivorModeBase.currentWave >= 2 && !ShippedGame.Open(WindowID.WindowID_ChooseSkill);
         }
         Assert.True(first.RunUntil(Wave2, 60 * 120), "the dungeon did not reach its second wave");

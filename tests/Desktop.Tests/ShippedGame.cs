@@ -27,6 +27,11 @@ internal sealed class ShippedGame : IDisposable
         };
         string shipped = MainMenuWindowTests.DesktopShipped();
         Assert.True(Directory.Exists(shipped), "the desktop build writes its packages to " + shipped);
+        // The save model and the counters kept from the preferences are one per process and are read when first
+        // used: a start finds none of a run before (a battle record of a battle left unfinished would be taken up
+        // as a battle resumed, in a data folder that holds none).
+        LocalSave.ResetInstance();
+        PlayerPrefsMgr.ResetInstance();
         Data = data ?? Path.Combine(Path.GetTempPath(), "lanecore-" + name + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Data);
         Application.PersistentDataPathOverride = Data;
@@ -127,6 +132,8 @@ internal sealed class ShippedGame : IDisposable
     {
         while (GameLogic.Paused) GameLogic.SetPause(false);
         if (!Application.IsQuitting) Application.Quit();
+        // The run ends with its save model, its writes done into its own data folder.
+        LocalSave.ResetInstance();
         Host.Reset();
         Application.PersistentDataPathOverride = null;
         Application.ShippedDataPathOverride = null;
