@@ -225,8 +225,23 @@ public sealed class BossWeapon5210To5489Tests : IDisposable
         EntityMonsterBase boss = world.Boss(5397);
         Raise(boss, "HideBody");
         Assert.False(boss.m_Body!.Body_Extra[0].Enabled);
-        Raise(boss, "Transfer");
-        Assert.InRange(boss.position.Length(), 0.01f, 5.6f);
+        // The point drawn takes its x and its z from two separate points of the unit disc, so it lies within 5 of
+        // the boss along each axis (up to 5√2 away, not within a circle of 5); the move is that offset turned 45°.
+        // The generator is the process's; a seed of the test's own makes the draws the same in any test order.
+        EngineRandom.Seed(5397);
+        float c = MathF.Cos(MathF.PI / 4), s = MathF.Sin(MathF.PI / 4);
+        bool pastFive = false;
+        for (int blink = 0; blink < 20; blink++)
+        {
+            Vector3 from = boss.position;
+            Raise(boss, "Transfer");
+            Vector3 moved = boss.position - from;
+            Assert.True(moved.Length() > 0.01f, "the boss did not move");
+            Assert.InRange(moved.X * c - moved.Z * s, -5.01f, 5.01f);
+            Assert.InRange(moved.X * s + moved.Z * c, -5.01f, 5.01f);
+            pastFive |= moved.Length() > 5f;
+        }
+        Assert.True(pastFive, "no blink went past 5 (the corners of the reach)");
         Raise(boss, "ShowBody");
         Assert.True(boss.m_Body.Body_Extra[0].Enabled);
         Raise(boss, "HideBody");
