@@ -90,11 +90,14 @@ public static class LuaStateAhead
         }
         StartupTrace.Step("warm-up: Lua state");
         made.SetResult(state);
-        // The state is the host's from here on; this thread goes on to the binding's first member reads, then to
-        // what the binding's table of members written ahead uses (see LuaPrepared.Prepare), which the host needs
-        // later than the others.
-        StartWarmUp.PrepareExpressions();
+        // The state is the host's from here on; this thread goes on to what the host's first script calls use, in
+        // the order it needs them: the native calls' marshalling and runtime library code over value types, the
+        // binding's table of members written ahead and the accessors of the binding layer's internals (see
+        // LuaPrepared.Prepare), then the rest (see StartWarmUp).
+        StartWarmUp.PrepareScriptHost();
         LuaPrepared.Prepare();
+        StartupTrace.Step("warm-up: script binding table");
+        StartWarmUp.PrepareScriptHostRest();
     }
 
     static bool LimitsSet() =>
