@@ -173,24 +173,29 @@ public static class StartWarmUp
     /// calls the host makes itself first (see <see cref="PrepareNativeCalls"/>), the runtime library code over
     /// value types (see <see cref="PrepareGenericHelpers"/>); then, after the binding's table (see
     /// <see cref="PrepareScriptHostRest"/>), the binding layer's delegate emitter (see
-    /// <see cref="PrepareScriptDelegates"/>), the script debug record's marshalling (the host's end), then the
-    /// script binding's member reads, compiled as expression trees (a field or property of an object, made an
-    /// object or a bool): one of each kind compiled and run once, so the first compiled read does not load the
-    /// compiler. Run by the thread that makes the script host's state, after the hand-over.</summary>
+    /// <see cref="PrepareScriptDelegates"/>) and the script debug record's marshalling (the host's end); last,
+    /// once the host's scripts have started (see <see cref="PrepareCompiledReads"/>), the script binding's member
+    /// reads, compiled as expression trees (a field or property of an object, made an object or a bool): one of
+    /// each kind compiled and run once, so the first compiled read does not load the compiler. Run by the thread
+    /// that makes the script host's state, after the hand-over.</summary>
     internal static void PrepareScriptHost()
     {
         Step("script native calls", PrepareNativeCalls);
         Step("generic helpers", PrepareGenericHelpers);
     }
 
-    /// <summary>The rest of what the script host uses (see <see cref="PrepareScriptHost"/>), after the binding's
-    /// table.</summary>
+    /// <summary>The rest of what the script host uses before its main menu (see <see cref="PrepareScriptHost"/>),
+    /// after the binding's table.</summary>
     internal static void PrepareScriptHostRest()
     {
         Step("script delegates", PrepareScriptDelegates);
         Step("script debug frames", PrepareDebugFrames);
-        Step("expression compiler", CompileExpressions);
     }
+
+    /// <summary>The expression compiler's first use (see <see cref="PrepareScriptHost"/>), which the start's scripts
+    /// do not need on their way to the main menu: the thread does it once the host's scripts have started, so its
+    /// type loading and compiling do not run beside the main thread building the first windows.</summary>
+    internal static void PrepareCompiledReads() => Step("expression compiler", CompileExpressions);
 
     /// <summary>Runtime library code over value types that the precompiled image does not hold and that the main
     /// thread would compile on first use while it starts the scripts, reads the tables and the save and opens the

@@ -18,8 +18,16 @@ public static class LuaStateAhead
     // A default no setting has: tells a setting that has a value (even an empty one) from one that has none.
     const string Absent = "\0";
 
+    // How long the thread that made the state waits for the host's scripts to start before it goes on all the same.
+    const int StartWaitMilliseconds = 10_000;
+
     static readonly object gate = new();
     static Task<LuaScriptState?>? pending;
+    static readonly ManualResetEventSlim hostStarted = new(false);
+
+    /// <summary>Tells the thread that made the state that the host's scripts have started (their main entry has
+    /// run, whatever it gave): its last warm-up step waits for this.</summary>
+    public static void HostStarted() => hostStarted.Set();
 
     /// <summary>Starts making a state, unless one is made or waiting to be taken.</summary>
     public static void Begin()
@@ -93,11 +101,14 @@ public static class LuaStateAhead
         // The state is the host's from here on; this thread goes on to what the host's first script calls use, in
         // the order it needs them: the native calls' marshalling and runtime library code over value types, the
         // binding's table of members written ahead and the accessors of the binding layer's internals (see
-        // LuaPrepared.Prepare), then the rest (see StartWarmUp).
+        // LuaPrepared.Prepare), then the rest (see StartWarmUp), the expression compiler once the host's scripts
+        // have started.
         StartWarmUp.PrepareScriptHost();
         LuaPrepared.Prepare();
         StartupTrace.Step("warm-up: script binding table");
         StartWarmUp.PrepareScriptHostRest();
+        hostStarted.Wait(StartWaitMilliseconds);
+        StartWarmUp.PrepareCompiledReads();
     }
 
     static bool LimitsSet() =>
