@@ -128,8 +128,13 @@ public static class StartWarmUp
         });
         Step("zlib", PrepareInflate);
         Step("class chains", static () => AssemblyTypes.ReadAhead(typeof(StartWarmUp).Assembly));
-        // The window classes by name, which the first window the scripts open looks up (found from the chains).
-        Step("window classes", static () => RuntimeHelpers.RunClassConstructor(typeof(WindowMediatorTypes).TypeHandle));
+        // The window classes by name, which the first window the scripts open looks up (found from the chains),
+        // and the classes of the main menu's first windows' mediators, loaded with their static state (the first
+        // mediator made was otherwise the main thread's first use of them).
+        Step("window classes", static () =>
+        {
+            foreach (Type type in MainMenuMediators) RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+        });
         Step("window components", static () => Engine.Assets.ComponentRegistry.Prepare(MainMenuComponents));
     }
 
@@ -146,6 +151,12 @@ public static class StartWarmUp
     [
         typeof(ApplicationEvent), typeof(SaveFailureNotice), typeof(StartLauncher), typeof(ZubAssetManage),
         typeof(Engine.Rendering.Camera), typeof(CameraControlM), typeof(LuaClient),
+    ];
+
+    static readonly Type[] MainMenuMediators =
+    [
+        typeof(WindowMediatorTypes), typeof(WindowMediator), typeof(MediatorBase), typeof(ActiveMediator),
+        typeof(CurrencyModuleMediator),
     ];
 
     /// <summary>The components of the main menu's panels (the main window, the currency bar and the badge), whose
