@@ -23,11 +23,34 @@ public static class LuaStateAhead
 
     static readonly object gate = new();
     static Task<LuaScriptState?>? pending;
-    static readonly ManualResetEventSlim hostStarted = new(false);
+    // Under gate. A flag and the gate's own wait: the host's first use of this class comes while it reads its
+    // options, where a new kind of event would be another first use.
+    static bool hostStarted;
 
     /// <summary>Tells the thread that made the state that the host's scripts have started (their main entry has
     /// run, whatever it gave): its last warm-up step waits for this.</summary>
-    public static void HostStarted() => hostStarted.Set();
+    public static void HostStarted()
+    {
+        lock (gate)
+        {
+            hostStarted = true;
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    // Waits until the host's scripts have started, or the time is up.
+    static void WaitForHostStart()
+    {
+        long until = Environment.TickCount64 + StartWaitMilliseconds;
+        lock (gate)
+        {
+            while (!hostStarted)
+            {
+                long left = until - Environment.TickCount64;
+                if (left <= 0 || !Monitor.Wait(gate, (int)left)) return;
+            }
+        }
+    }
 
     /// <summary>Starts making a state, unless one is made or waiting to be taken.</summary>
     public static void Begin()
@@ -107,7 +130,7 @@ public static class LuaStateAhead
         LuaPrepared.Prepare();
         StartupTrace.Step("warm-up: script binding table");
         StartWarmUp.PrepareScriptHostRest();
-        hostStarted.Wait(StartWaitMilliseconds);
+        WaitForHostStart();
         StartWarmUp.PrepareCompiledReads();
     }
 
