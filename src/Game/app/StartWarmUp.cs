@@ -2,6 +2,7 @@ using System.Linq.Expressions;
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using Engine.Assets;
 using Kzv.Util;
@@ -20,8 +21,9 @@ using Kzv.Util;
 /// families found by name, the window classes and the template setters and hooks of the main menu's components (when
 /// the desktop program starts that thread, the first use of the game's assembly, its module initialisers, runs on it or
 /// on the packages' thread). The Lua runtime's first use is on the thread that makes the script host's state ahead
-/// (<see cref="LuaStateAhead"/>), and so are, after the hand-over, the binding layer's delegate emitter's, the expression
-/// compiler's, some runtime library code over value types and the script debug record's marshalling. Each step only fills process-wide caches that the main
+/// (<see cref="LuaStateAhead"/>), and so are, after the hand-over and in the order the host needs them, the marshalling of
+/// the host's first native calls, some runtime library code over value types, the binding's table, the binding
+/// layer's delegate emitter's, the script debug record's marshalling and the expression compiler's. Each step only fills process-wide caches that the main
 /// thread would fill the same way on first use, or prepares results that the main thread takes only where they are
 /// exactly what its own work would give; it writes no file of the player's (the save thread only reads the main save
 /// and the equipment bag ahead, see <see cref="SaveReadAhead"/>), so the outcome of start-up is the same
@@ -126,8 +128,13 @@ public static class StartWarmUp
         });
         Step("zlib", PrepareInflate);
         Step("class chains", static () => AssemblyTypes.ReadAhead(typeof(StartWarmUp).Assembly));
-        // The window classes by name, which the first window the scripts open looks up (found from the chains).
-        Step("window classes", static () => RuntimeHelpers.RunClassConstructor(typeof(WindowMediatorTypes).TypeHandle));
+        // The window classes by name, which the first window the scripts open looks up (found from the chains),
+        // and the classes of the main menu's first windows' mediators, loaded with their static state (the first
+        // mediator made was otherwise the main thread's first use of them).
+        Step("window classes", static () =>
+        {
+            foreach (Type type in MainMenuMediators) RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+        });
         Step("window components", static () => Engine.Assets.ComponentRegistry.Prepare(MainMenuComponents));
     }
 
@@ -144,6 +151,12 @@ public static class StartWarmUp
     [
         typeof(ApplicationEvent), typeof(SaveFailureNotice), typeof(StartLauncher), typeof(ZubAssetManage),
         typeof(Engine.Rendering.Camera), typeof(CameraControlM), typeof(LuaClient),
+    ];
+
+    static readonly Type[] MainMenuMediators =
+    [
+        typeof(WindowMediatorTypes), typeof(WindowMediator), typeof(MediatorBase), typeof(ActiveMediator),
+        typeof(CurrencyModuleMediator),
     ];
 
     /// <summary>The components of the main menu's panels (the main window, the currency bar and the badge), whose
@@ -167,31 +180,73 @@ public static class StartWarmUp
         unpack.ReadExactly(new byte[16]);
     }
 
-    /// <summary>The binding layer's delegate emitter (see <see cref="PrepareScriptDelegates"/>), then the script
-    /// binding's member reads, compiled as expression trees (a field or property of an object, made an object or a
-    /// bool): one of each kind compiled and run once, so the first read of the scripts does not load the compiler.
-    /// Run by the thread that makes the script host's state, after it.</summary>
-    internal static void PrepareExpressions()
+    /// <summary>What the script host's first calls use, in the order it needs them: the marshalling of the native
+    /// calls the host makes itself first (see <see cref="PrepareNativeCalls"/>), the runtime library code over
+    /// value types (see <see cref="PrepareGenericHelpers"/>); then, after the binding's table (see
+    /// <see cref="PrepareScriptHostRest"/>), the binding layer's delegate emitter (see
+    /// <see cref="PrepareScriptDelegates"/>) and the script debug record's marshalling (the host's end); last,
+    /// once the host's scripts have started (see <see cref="PrepareCompiledReads"/>), the script binding's member
+    /// reads, compiled as expression trees (a field or property of an object, made an object or a bool): one of
+    /// each kind compiled and run once, so the first compiled read does not load the compiler. Run by the thread
+    /// that makes the script host's state, after the hand-over.</summary>
+    internal static void PrepareScriptHost()
+    {
+        Step("script native calls", PrepareNativeCalls);
+        Step("generic helpers", PrepareGenericHelpers);
+    }
+
+    /// <summary>The rest of what the script host uses before its main menu (see <see cref="PrepareScriptHost"/>),
+    /// after the binding's table.</summary>
+    internal static void PrepareScriptHostRest()
     {
         Step("script delegates", PrepareScriptDelegates);
-        Step("expression compiler", CompileExpressions);
-        Step("generic helpers", PrepareGenericHelpers);
         Step("script debug frames", PrepareDebugFrames);
     }
 
+    /// <summary>The expression compiler's first use (see <see cref="PrepareScriptHost"/>), which the start's scripts
+    /// do not need on their way to the main menu: the thread does it once the host's scripts have started, so its
+    /// type loading and compiling do not run beside the main thread building the first windows.</summary>
+    internal static void PrepareCompiledReads() => Step("expression compiler", CompileExpressions);
+
     /// <summary>Runtime library code over value types that the precompiled image does not hold and that the main
-    /// thread would compile on first use while it reads the save and opens the first windows: the grouping by a
-    /// number of the binding layer's method lookup (and of the tables), the comparers of tuple keys, and the
-    /// boxing of a value by its type handle (reflection reads of value-typed members). Each is shared code over
-    /// reference types or the same value type, compiled once for the process.</summary>
+    /// thread would compile on first use while it starts the scripts, reads the tables and the save and opens the
+    /// first windows: the grouping by a number of the binding layer's method lookup (and of the tables), the
+    /// comparers of tuple keys, of unsigned numbers and of the enumerations the first windows and the save key
+    /// their dictionaries by, the boxing of a value by its type handle (reflection reads of value-typed members)
+    /// and of a number as an enumeration (the scripts' window ids), and the call of a combined handler of the
+    /// windows' list event. Each is shared code over reference types or the same value type, compiled once for
+    /// the process.</summary>
     static void PrepareGenericHelpers()
     {
+        // In the order the main thread first needs them.
+        _ = EqualityComparer<uint>.Default.Equals(1u, 2u);
+        // Through a dictionary: a comparer called directly is compiled into its caller.
+        var lines = new Dictionary<(string, string), string> { [("a", "b")] = "c" };
+        _ = lines.TryGetValue(("a", "b"), out _);
+        _ = EqualityComparer<LocalSave.TimeBoxType>.Default.GetHashCode(default);
+        _ = Enum.ToObject(typeof(WindowID), 0L);
+        _ = EqualityComparer<WindowID>.Default.Equals(WindowID.WindowID_Main, WindowID.WindowID_Active);
+        Action<WindowID, List<WindowID>> opened = static (_, _) => { };
+        opened += static (_, _) => { };
+        opened(WindowID.WindowID_Main, []);
+        _ = EqualityComparer<CurrencyType>.Default.GetHashCode(default);
         string[] words = ["a", "bb", "cc"];
         foreach (IGrouping<int, string> group in words.GroupBy(static w => w.Length)) _ = group.ToArray();
-        _ = EqualityComparer<(string, string)>.Default.GetHashCode(("a", "b"));
         _ = EqualityComparer<(string, string, bool)>.Default.Equals(("a", "b", true), ("a", "b", false));
         int number = 1;
         _ = RuntimeHelpers.Box(ref Unsafe.As<int, byte>(ref number), typeof(int).TypeHandle);
+    }
+
+    /// <summary>The native calls whose marshalling the script host makes first on its own thread (reading a text
+    /// and a number off the stack, pushing a text), linked here once: the runtime makes each call's marshalling
+    /// code at its first call otherwise.</summary>
+    static void PrepareNativeCalls()
+    {
+        const BindingFlags Static = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static;
+        Type? native = typeof(KeraLua.Lua).Assembly.GetType("KeraLua.NativeMethods");
+        foreach (string name in (string[])["lua_tolstring", "lua_tointegerx"])
+            if (native?.GetMethod(name, Static) is MethodInfo call) Marshal.Prelink(call);
+        if (typeof(LuaText).GetMethod("lua_pushlstring", Static) is MethodInfo push) Marshal.Prelink(push);
     }
 
     /// <summary>Reading a script frame marshals the runtime's debug record; the host asks for one when it ends

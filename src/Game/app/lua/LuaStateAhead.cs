@@ -18,8 +18,39 @@ public static class LuaStateAhead
     // A default no setting has: tells a setting that has a value (even an empty one) from one that has none.
     const string Absent = "\0";
 
+    // How long the thread that made the state waits for the host's scripts to start before it goes on all the same.
+    const int StartWaitMilliseconds = 10_000;
+
     static readonly object gate = new();
     static Task<LuaScriptState?>? pending;
+    // Under gate. A flag and the gate's own wait: the host's first use of this class comes while it reads its
+    // options, where a new kind of event would be another first use.
+    static bool hostStarted;
+
+    /// <summary>Tells the thread that made the state that the host's scripts have started (their main entry has
+    /// run, whatever it gave): its last warm-up step waits for this.</summary>
+    public static void HostStarted()
+    {
+        lock (gate)
+        {
+            hostStarted = true;
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    // Waits until the host's scripts have started, or the time is up.
+    static void WaitForHostStart()
+    {
+        long until = Environment.TickCount64 + StartWaitMilliseconds;
+        lock (gate)
+        {
+            while (!hostStarted)
+            {
+                long left = until - Environment.TickCount64;
+                if (left <= 0 || !Monitor.Wait(gate, (int)left)) return;
+            }
+        }
+    }
 
     /// <summary>Starts making a state, unless one is made or waiting to be taken.</summary>
     public static void Begin()
@@ -90,11 +121,17 @@ public static class LuaStateAhead
         }
         StartupTrace.Step("warm-up: Lua state");
         made.SetResult(state);
-        // The state is the host's from here on; this thread goes on to the binding's first member reads, then to
-        // what the binding's table of members written ahead uses (see LuaPrepared.Prepare), which the host needs
-        // later than the others.
-        StartWarmUp.PrepareExpressions();
+        // The state is the host's from here on; this thread goes on to what the host's first script calls use, in
+        // the order it needs them: the native calls' marshalling and runtime library code over value types, the
+        // binding's table of members written ahead and the accessors of the binding layer's internals (see
+        // LuaPrepared.Prepare), then the rest (see StartWarmUp), the expression compiler once the host's scripts
+        // have started.
+        StartWarmUp.PrepareScriptHost();
         LuaPrepared.Prepare();
+        StartupTrace.Step("warm-up: script binding table");
+        StartWarmUp.PrepareScriptHostRest();
+        WaitForHostStart();
+        StartWarmUp.PrepareCompiledReads();
     }
 
     static bool LimitsSet() =>
