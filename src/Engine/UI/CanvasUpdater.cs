@@ -109,8 +109,11 @@ internal static class CanvasUpdater
     }
 
     static readonly Vector3[] corners = new Vector3[4];
-    // Draw-list indices of the graphics the moved rectangles hold: their screen rectangles are measured again.
-    static readonly List<int> movedDepths = new();
+    // Draw-list indices of the graphics the moved rectangles hold: their screen rectangles are measured again. Made
+    // with room for a battle's busiest canvas (a boss's arrival moves a few dozen), so an update does not grow it.
+    static readonly List<int> movedDepths = new(MovedRoom);
+
+    const int MovedRoom = 256;
 
     public static void UpdateAll()
     {

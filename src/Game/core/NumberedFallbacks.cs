@@ -8,7 +8,7 @@ namespace Kzv.Util;
 /// object, a skipped effect); what fell back is recorded here and reported on its first miss, once per class, so
 /// that a class not built yet is never silent and the gaps can be listed. A family whose frame has a report text
 /// of its own for a missing class makes that report instead (once, when <see cref="Record"/> says it is the first
-/// miss). The records are cleared when the host's statics are reset.
+/// miss). The records, and those made ahead of a miss, are cleared when the host's statics are reset.
 /// </summary>
 public static class NumberedFallbacks
 {
@@ -41,9 +41,9 @@ public static class NumberedFallbacks
         lock (byClass)
         {
             if (byClass.ContainsKey((prefix, id))) return false;
-            string name = prefix + id.ToString(CultureInfo.InvariantCulture);
-            string report = reportsItself ? "" : string.Format(CultureInfo.InvariantCulture, ReportFormat, name, instead);
-            fallback = new Fallback(prefix, id, name, instead, report);
+            if (!ahead.Remove((prefix, id), out Fallback? made) || made.Instead != instead || (made.Report.Length == 0) != reportsItself)
+                made = Make(prefix, id, instead, reportsItself);
+            fallback = made;
             byClass.Add((prefix, id), fallback);
             inOrder.Add(fallback);
         }
@@ -51,6 +51,33 @@ public static class NumberedFallbacks
         if (plainBaseWorks.Contains(prefix)) Log.Info(fallback.Report);
         else Log.Warning(fallback.Report);
         return true;
+    }
+
+    static Fallback Make(string prefix, int id, string instead, bool reportsItself)
+    {
+        string name = prefix + id.ToString(CultureInfo.InvariantCulture);
+        string report = reportsItself ? "" : string.Format(CultureInfo.InvariantCulture, ReportFormat, name, instead);
+        return new Fallback(prefix, id, name, instead, report);
+    }
+
+    // Records made ahead of a miss, not recorded yet.
+    static readonly Dictionary<(string Prefix, int Id), Fallback> ahead = new();
+
+    /// <summary>
+    /// Makes the record of a class that may miss in a running frame ahead (its name and the text of its report), so
+    /// that its first miss makes nothing; the class is recorded and reported only at that miss, by
+    /// <see cref="Record"/> with the same <paramref name="instead"/> and <paramref name="reportsItself"/>, as
+    /// without it. Nothing for a class already recorded or made ahead.
+    /// </summary>
+    public static void Prepare(string prefix, int id, string instead, bool reportsItself = false)
+    {
+        lock (byClass)
+        {
+            if (byClass.ContainsKey((prefix, id)) || ahead.ContainsKey((prefix, id))) return;
+            ahead.Add((prefix, id), Make(prefix, id, instead, reportsItself));
+            byClass.EnsureCapacity(byClass.Count + ahead.Count);
+            inOrder.EnsureCapacity(inOrder.Count + ahead.Count);
+        }
     }
 
     /// <summary>The classes that fell back so far, in the order of their first miss.</summary>
@@ -80,6 +107,7 @@ public static class NumberedFallbacks
         {
             byClass.Clear();
             inOrder.Clear();
+            ahead.Clear();
         }
     }
 }

@@ -16,13 +16,25 @@ public static class TimeClock
 
         readonly Action<float> onUpdate;
 
-        public TimeClockOne(string name, float delay, Action action)
+        public TimeClockOne(string name, float delay, Action action) : this() => Start(name, delay, action);
+
+        // A clock made ahead: its dispatcher handler made, not started.
+        internal TimeClockOne()
+        {
+            name = "";
+            action = NotStarted;
+            onUpdate = OnUpdate;
+        }
+
+        static void NotStarted() { }
+
+        internal TimeClockOne Start(string name, float delay, Action action)
         {
             this.name = name;
             this.action = action;
             delaytime = delay;
-            onUpdate = OnUpdate;
             Updater.AddUpdate(Label, onUpdate, false);
+            return this;
         }
 
         string Label => LabelOf(name);
@@ -58,6 +70,13 @@ public static class TimeClock
     /// frame.</summary>
     public static void PrepareLabel(string name) => LabelOf(name);
 
+    static readonly MadeAhead<TimeClockOne> clocksAhead = new();
+    static readonly Func<TimeClockOne> newClock = static () => new TimeClockOne();
+
+    /// <summary>Makes new clocks ahead, up to <paramref name="count"/> waiting, for clocks first started in running
+    /// frames; each is started once, as a new one, by <see cref="Register"/>.</summary>
+    public static void PrepareClocks(int count) => clocksAhead.Prepare(count, newClock);
+
     static long mClockIndex;
     static readonly Dictionary<long, TimeClockOne> mList = new();
 
@@ -69,7 +88,7 @@ public static class TimeClock
             Log.Error(Utils.FormatString("TimeClock.Register {0}: the period must not be negative, got {1}", name, delta));
             return 0;
         }
-        var clock = new TimeClockOne(name, delta, action);
+        TimeClockOne clock = clocksAhead.TryTake(out TimeClockOne? made) ? made.Start(name, delta, action) : new TimeClockOne(name, delta, action);
         mClockIndex++;
         mList[mClockIndex] = clock;
         return mClockIndex;

@@ -214,7 +214,21 @@ public class RogueBossMapCtrl : Behaviour
     // The door's look of a map id, "level" and the id; the maps' ids have their names ready.
     static readonly string[] LevelNames = ["level0", "level1", "level2", "level3", "level4", "level5", "level6", "level7", "level8", "level9"];
 
-    static string LevelName(int id) => (uint)id < (uint)LevelNames.Length ? LevelNames[id] : "level" + id.ToString(CultureInfo.InvariantCulture);
+    // The name of the last id asked for beyond those, kept: the floor asks for its map's look again as it is laid
+    // and approached, in running frames.
+    int lastNamedId = -1;
+    string lastName = "";
+
+    string LevelName(int id)
+    {
+        if ((uint)id < (uint)LevelNames.Length) return LevelNames[id];
+        if (id != lastNamedId)
+        {
+            lastName = "level" + id.ToString(CultureInfo.InvariantCulture);
+            lastNamedId = id;
+        }
+        return lastName;
+    }
 
     void Slide(Transform? part, float x, float seconds)
     {

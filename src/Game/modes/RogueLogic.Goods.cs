@@ -119,7 +119,7 @@ public partial class RogueLogic
         if (release == null) return;
         DeadGoodMgr scatter = release.Mode.GetDeadGoodMgr();
         List<BattleDropData> goods = scatter.TakeList();
-        goods.Add(scatter.TakeRecord(type, child, SmallIntBoxes.Box(payload), dropType));
+        goods.Add(scatter.TakeRecord(type, child, FoodSurvivorProp.BoxedId(payload), dropType));
         release.Mode.CreateOwnedGoods(pos, goods, 1);
     }
 

@@ -43,6 +43,34 @@ public class ClockTests
         TimeClock.Unregister(42);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Clocks_made_ahead_are_started_once_each_as_new_ones_and_make_nothing_then(bool ahead)
+    {
+        var host = CoreHost.Fresh();
+        TimeClock.Clear();
+        // The dispatcher's labels and places of the two names, made by a first clock of each.
+        TimeClock.Unregister(TimeClock.Register("ahead.every", 0f, () => { }));
+        TimeClock.Unregister(TimeClock.Register("ahead.half", 0.5f, () => { }));
+        if (ahead) TimeClock.PrepareClocks(2);
+        int every = 0, half = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long first = TimeClock.Register("ahead.every", 0f, () => every++);
+        long second = TimeClock.Register("ahead.half", 0.5f, () => half++);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        host.Steps(6, 0.125f);   // three dispatches of 0.25 s
+        Assert.Equal((3, 1), (every, half));
+        TimeClock.Unregister(first);
+        host.Steps(4, 0.125f);
+        Assert.Equal((3, 2), (every, half));
+        TimeClock.Unregister(second);
+        // Each delegate the test made is 64 B; the clocks made ahead add nothing to them.
+        if (ahead) Assert.Equal(2 * 64, bytes);
+        else Assert.True(bytes > 2 * 64);
+        TimeClock.Clear();
+    }
+
     [Fact]
     public void Negative_periods_are_refused()
     {

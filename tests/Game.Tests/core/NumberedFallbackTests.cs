@@ -83,6 +83,41 @@ public sealed class NumberedFallbackTests(ITestOutputHelper output)
         : (prefix is "Bullet" or "Weapon" or "BuffAlone" ? LogType.Info : LogType.Warning, fallback.ClassName + " is not built: " + fallback.Instead);
 
     [Fact]
+    public void A_record_made_ahead_is_recorded_and_reported_only_at_the_first_miss_as_one_made_then()
+    {
+        using var world = new BattleWorld();
+        NumberedFallbacks.Prepare("BuffAlone", Missing, BuffCtrl.PlainStandsIn);
+        NumberedFallbacks.Prepare("BuffAlone", Missing + 1, BuffCtrl.PlainStandsIn);
+        // Made ahead for another stand-in than the miss says: the miss makes its own.
+        NumberedFallbacks.Prepare("Weapon", Missing, BuffCtrl.PlainStandsIn);
+        Assert.Empty(NumberedFallbacks.All);
+
+        // The miss costs what its log line costs the log, and nothing of its own.
+        string line = "BuffAlone" + (Missing + 1) + " is not built: " + BuffCtrl.PlainStandsIn;
+        Log.Info(line);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Log.Info(line);
+        long logged = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(NumberedFallbacks.Record("BuffAlone", Missing + 1, BuffCtrl.PlainStandsIn));
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var logs = LogCapture.During(() =>
+        {
+            Assert.IsType<BuffAloneBase>(BuffCtrl.NewBuff(Missing));
+            Assert.IsType<BuffAloneBase>(BuffCtrl.NewBuff(Missing));
+            Assert.IsType<WeaponBase>(WeaponBase.Create(Missing));
+        });
+
+        Assert.Equal(logged, bytes);
+        Assert.Equal(
+            [("BuffAlone", Missing + 1, BuffCtrl.PlainStandsIn), ("BuffAlone", Missing, BuffCtrl.PlainStandsIn), ("Weapon", Missing, WeaponBase.PlainStandsIn)],
+            NumberedFallbacks.All.Select(f => (f.Prefix, f.Id, f.Instead)));
+        Assert.Equal(
+            [(LogType.Info, "BuffAlone" + Missing + " is not built: " + BuffCtrl.PlainStandsIn), (LogType.Info, "Weapon" + Missing + " is not built: " + WeaponBase.PlainStandsIn)],
+            logs.Where(l => l.Text.Contains(" is not built: ", StringComparison.Ordinal)).Select(l => (l.Type, l.Text)));
+    }
+
+    [Fact]
     public void Classes_that_exist_are_made_and_not_recorded()
     {
         using var world = new BattleWorld();

@@ -24,13 +24,21 @@ public class GoodsTests
         Assert.Empty(fixture.Errors);
     }
 
-    [Fact]
-    public void Each_call_gives_a_distinct_equal_copy_and_the_kept_value_stays()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_call_gives_a_distinct_equal_copy_and_the_kept_value_stays(bool copiesAhead)
     {
         using var fixture = new TableFixture();
+        var kept = Goods_goods.GetGoodData("AttackValue% + 10");
+        if (copiesAhead) Goods_goods.PrepareCopies(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         var first = Goods_goods.GetGoodData("AttackValue% + 10");
         var second = Goods_goods.GetGoodData("AttackValue% + 10");
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(copiesAhead, bytes == 0);
         Assert.NotSame(first, second);
+        Assert.NotSame(kept, first);
         Assert.Equal((first.goodType, first.value, first.percent), (second.goodType, second.value, second.percent));
         first.value = 5;
         Assert.Equal(1000, second.value);

@@ -41,10 +41,21 @@ public partial class BuffAloneBase
 
     // ---- parsing ----------------------------------------------------------------------------------------
 
+    // New entries made ahead (each buff keeps and changes its own), each handed out once.
+    static readonly MadeAhead<BuffData> entriesAhead = new();
+    static readonly Func<BuffData> newEntry = static () => new BuffData();
+
+    /// <summary>Makes new effect entries ahead, up to <paramref name="count"/> waiting, for the buffs applied in
+    /// running frames.</summary>
+    public static void PrepareEntries(int count) => entriesAhead.Prepare(count, newEntry);
+
+    static BuffData NewEntry() => entriesAhead.TryTake(out BuffData? made) ? made : new BuffData();
+
     /// <summary>A periodic text ("FixedDamage - 1000/50"); a malformed one is reported and gives an entry that never hits.</summary>
     public BuffData GetGoodDataEvery(string str)
     {
-        var data = new BuffData { current_time = Updater.AliveTime };
+        BuffData data = NewEntry();
+        data.current_time = Updater.AliveTime;
         if (!ReadParts(str, out var type, out var sign, out var rest)
             || !SplitOnce(rest, '/', out var timing, out var amountText)
             || !int.TryParse(timing, NumberStyles.Integer, CultureInfo.InvariantCulture, out int interval)
@@ -61,7 +72,7 @@ public partial class BuffAloneBase
     /// <summary>A one-shot text ("HPRecover% + 5"); a malformed one is reported and gives an entry that never hits.</summary>
     public BuffData GetGoodDataFirst(string str)
     {
-        var data = new BuffData();
+        BuffData data = NewEntry();
         if (!ReadParts(str, out var type, out var sign, out var amountText)
             || !float.TryParse(amountText, NumberStyles.Float, CultureInfo.InvariantCulture, out float amount))
         {

@@ -1,17 +1,20 @@
+using Kzv.Util;
+
 /// <summary>A buff that acts on every kill of its holder: it hooks the holder's kill event while it lasts.</summary>
 public abstract class BuffAloneKillBase : BuffAloneBase
 {
     [DontCopy] Action<EntityBase>? onKill;
+    [DontCopy] HandlerUndo<Action<EntityBase>> killHook;
 
     protected override void OnStart()
     {
         onKill ??= OnKill;
-        m_Entity.OnMonsterDeadAction += onKill;
+        killHook.Add(ref m_Entity.OnMonsterDeadAction, onKill);
     }
 
     protected override void OnRemove()
     {
-        if (onKill != null) m_Entity.OnMonsterDeadAction -= onKill;
+        if (onKill != null) killHook.Remove(ref m_Entity.OnMonsterDeadAction, onKill);
     }
 
     /// <summary>The holder killed <paramref name="monster"/>.</summary>

@@ -172,7 +172,14 @@ public class BuffCtrl : EntityCtrlBase
         string name = GetBuffAloneName(buffId);
         if (!ClassFamily<BuffAloneBase>.Has(name)) return;
         if (!buffsAhead.TryGetValue(buffId, out MadeAhead<BuffAloneBase>? stock)) buffsAhead[buffId] = stock = new();
-        stock.Prepare(count, () => ClassFamily<BuffAloneBase>.TryCreate(name, out BuffAloneBase? made) ? made : throw new InvalidOperationException(name));
+        // Each with room for its row's effect entries, which its application adds.
+        int entries = LocalModelManager.Instance.Buff_alone.GetBeanById(buffId) is { } row ? row.Effects.Length : 0;
+        stock.Prepare(count, () =>
+        {
+            BuffAloneBase made = ClassFamily<BuffAloneBase>.TryCreate(name, out BuffAloneBase? buff) ? buff : throw new InvalidOperationException(name);
+            made.mEffects.EnsureCapacity(entries);
+            return made;
+        });
     }
 
     /// <summary>What stands in for a buff id without a class of its own.</summary>
@@ -212,6 +219,18 @@ public class BuffCtrl : EntityCtrlBase
     }
 
     static bool IsForeignClass(string name) => foreignNames.Contains(name);
+
+    /// <summary>Makes ahead the names of the table's buffs and the fallback records of those without a class of their
+    /// own (see <see cref="NumberedFallbacks.Prepare"/>): a buff's first application in a running frame then makes
+    /// neither. Each is still recorded and reported at its first miss.</summary>
+    public static void PrepareFallbacks()
+    {
+        foreach (Buff_alone row in LocalModelManager.Instance.Buff_alone.GetAllBeans())
+        {
+            string name = GetBuffAloneName(row.BuffID);
+            if (!ClassFamily<BuffAloneBase>.Has(name) && !IsForeignClass(name)) NumberedFallbacks.Prepare(BuffClassPrefix, row.BuffID, PlainStandsIn);
+        }
+    }
 
     /// <summary>"BuffAlone" followed by the id, built once per id.</summary>
     public static string GetBuffAloneName(int buffID)

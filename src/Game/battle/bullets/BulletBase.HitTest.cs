@@ -24,6 +24,12 @@ public partial class BulletBase
     /// as the hit list.</summary>
     [DontCopy] public readonly List<Collider> mColliders = new(HitRoom);
 
+    /// <summary>The room of a multi-hit bullet's collider list (see <see cref="Init"/>).</summary>
+    public const int MoreHitRoom = 16;
+
+    // The row whose damage key the bullet made at its start (see Init).
+    [DontCopy] int keyedRow = int.MinValue;
+
     // The list above may hold colliders: only the collection of a test's hits adds to it, so a test after one that
     // found nothing leaves the empty list alone instead of reading its object again (most straight ticks hit nothing).
     [DontCopy] bool collidersHeld;

@@ -29,6 +29,15 @@ public partial class BulletBase
         CurrentFrameCount = -1;
         TriggerTest_TriggerFrame = int.MinValue / 2;
         ClearTriggerList();
+        // A multi-hit bullet's test may find more colliders than the room made with every bullet: its list gets the
+        // room of a busy test at its first start, in the frame its pool made it, not at its first crowded contact.
+        if (row.bMoreHit && mColliders.Capacity < MoreHitRoom) mColliders.Capacity = MoreHitRoom;
+        // The damage record's key of its row, made with the bullet's first start of the row, not at its first hit.
+        if (keyedRow != BulletID && m_Data != null)
+        {
+            DamageTrackerMgr.PrepareBulletKey(m_Data.WeaponID);
+            keyedRow = BulletID;
+        }
         if (row.AliveTime > 0 && row.bCache && !bIngoreAliveTime)
         {
             aliveCondition.Restart(row.AliveTime / 1000f);

@@ -385,6 +385,24 @@ public class BodyMask : PauseObject
 
     // ---- anchors -----------------------------------------------------------------------------------------
 
+    /// <summary>
+    /// Gives the anchors that bullets and the run bubble pass through a slot in their child lists when they have
+    /// none: an object is put under its anchor to take its place, then moved under the pool node, so one slot
+    /// serves every pass; without it the anchor's first pass made its list in a running frame.
+    /// </summary>
+    public void ReservePassSlots()
+    {
+        ReservePassSlot(FootMask);
+        ReservePassSlot(LeftBullet);
+        for (int i = 0; i < BulletList.Count; i++) ReservePassSlot(BulletList[i]);
+    }
+
+    /// <summary>A slot for an object passing through <paramref name="node"/> (nothing without a node).</summary>
+    public static void ReservePassSlot(Transform? node)
+    {
+        if (node != null) node.ReserveChildren(1);
+    }
+
     /// <summary>Bullet origin <paramref name="index"/>, else the left bullet origin, else the effect anchor.</summary>
     public Transform? GetBullet(int index)
     {

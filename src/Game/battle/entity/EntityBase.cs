@@ -235,6 +235,7 @@ public partial class EntityBase : Behaviour, INameMaker
         m_Body = child.GetComponent<BodyMask>();
         // The squad's target markers hang under the body; their room is made with the model, not at the first aim.
         child.Transform.ReserveChildren(HeroAttackControl.MarkerRoom);
+        if (m_Body != null) m_Body.ReservePassSlots();
         if (Type != EntityType.Baby && !IsPartner) CreateHP();
         if (m_AniCtrl != null) m_AniCtrl.Init(this);
         OnCreateModel();

@@ -174,7 +174,52 @@ public static class BattleWarmUp
         // The comparer of the lane items' positions (a row's position is looked for among them), which the runtime
         // makes by reflection at its first use.
         _ = EqualityComparer<float>.Default;
+        PrepareLaneFrames();
     }
+
+    /// <summary>What a lane battle's running frames made at a first: room in the UI's scene layer for the
+    /// followers moved into it (a food's description over its pickup), units' tag records, the boss floor's
+    /// clock, the records of buffs without a class of their own, the foods' lists of their parsed texts, the
+    /// copies that fill them and the boxes of the ids and kinds the pickups carry, buffs' effect entries and the
+    /// hit numbers' idle queue.</summary>
+    static void PrepareLaneFrames()
+    {
+        Transform? layer = GameNode.m_SceneLayer;
+        if (layer != null) layer.ReserveChildren(LaneFollowers);
+        EntityData.PrepareTags(LaneTags);
+        Kzv.Util.TimeClock.PrepareClocks(LaneClocks);
+        BuffCtrl.PrepareFallbacks();
+        // A food row's first pickup fills its list of parsed texts with copies.
+        int texts = 0;
+        foreach (TableTool.Goods_food food in TableTool.LocalModelManager.Instance.Goods_food.GetAllBeans())
+        {
+            food.ReserveList();
+            texts += food.Values.Length;
+        }
+        TableTool.Goods_goods.PrepareCopies(texts);
+        FoodSurvivorProp.PrepareBoxedIds();
+        DeadGoodCtrl.PrepareKindBoxes();
+        BuffAloneBase.PrepareEntries(LaneBuffEntries);
+        if (GameLogic.Release is { } release) release.HpChangerEffect.PrepareQueue(GameLogic.HpChangerPath, LaneParkedNumbers);
+    }
+
+    /// <summary>Hit numbers parked at once a lane battle's start makes their queue's room for.</summary>
+    public const int LaneParkedNumbers = 32;
+
+    /// <summary>Buffs' effect entries a lane battle's start makes (the boss challenge's buff takes one at the boss's
+    /// arrival).</summary>
+    public const int LaneBuffEntries = 16;
+
+    /// <summary>Clocks a lane battle's running frames start (the boss floor's approach check).</summary>
+    public const int LaneClocks = 4;
+
+    /// <summary>UI followers of a lane battle's objects in its scene layer at once, at most (each food row's pickups
+    /// show a description).</summary>
+    public const int LaneFollowers = 16;
+
+    /// <summary>Units' tag records a lane battle's start makes (a unit's first hit reads one; seed 3 autoplay: 2 in
+    /// the lane's running frames, 1 in the boss challenge and in lane stage 2 with seed 1).</summary>
+    public const int LaneTags = 32;
 
     /// <summary>The damage amounts whose hit texts a lane battle's start makes (seed 3 autoplay: every hit shown took
     /// at most 312 in the lane, 250 in the endless lane and the boss challenge, 302 in lane stage 2 with seed 1).</summary>

@@ -92,6 +92,7 @@ public sealed partial class RVOManager : Behaviour
         preVelocityList.Capacity = CrowdReserve;
         curAgentPosList.Capacity = CrowdReserve;
         curAgentIds.Capacity = CrowdReserve;
+        removeList.Capacity = CrowdReserve;
     }
 
     protected override void Start()

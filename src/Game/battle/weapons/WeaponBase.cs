@@ -202,6 +202,8 @@ public partial class WeaponBase
         action.Init(false);
         OnInstall();
         if (aimTracker != null) aimTracker.Start();
+        // The bullets pass through the muzzle on their way to the pool node: its slot is made with the weapon.
+        BodyMask.ReservePassSlot(OnGetGunMuzzle());
     }
 
     void SwapClips(EntityBase owner)

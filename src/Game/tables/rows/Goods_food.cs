@@ -44,6 +44,9 @@ public class Goods_food : LocalBean
     /// <summary>The parsed <see cref="Values"/>; filled on first need.</summary>
     public List<Goods_goods.GoodData> list = new();
 
+    /// <summary>Gives <see cref="list"/> room for the row's texts (it stays empty until its first need).</summary>
+    public void ReserveList() => list.EnsureCapacity(Values.Length);
+
     /// <summary>Parses every text of <see cref="Values"/> into <see cref="list"/>, once: a filled list stays.</summary>
     public void DealGoodsData()
     {

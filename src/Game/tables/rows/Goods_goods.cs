@@ -60,7 +60,25 @@ public class Goods_goods : LocalBean
     /// each time, so changing one never changes the kept value. A text of other than three parts is reported;
     /// with fewer it gives the empty change. A number that does not parse throws.
     /// </summary>
-    public static GoodData GetGoodData(string str) => GetGoodDataShared(str).Clone();
+    public static GoodData GetGoodData(string str) => CopyOf(GetGoodDataShared(str));
+
+    // New changes made ahead for the copies handed out (their holders keep them), each handed out once.
+    static readonly MadeAhead<GoodData> copiesAhead = new();
+    static readonly Func<GoodData> newCopy = static () => new GoodData();
+
+    /// <summary>Makes new changes ahead, up to <paramref name="count"/> waiting, for the copies
+    /// <see cref="GetGoodData"/> hands out in running frames (a food row's first pickup keeps its parsed texts).</summary>
+    public static void PrepareCopies(int count) => copiesAhead.Prepare(count, newCopy);
+
+    // A new copy of a parsed change: one made ahead while any waits, set as the copy would be.
+    static GoodData CopyOf(GoodData shared)
+    {
+        if (!copiesAhead.TryTake(out GoodData? copy)) return shared.Clone();
+        copy.goodType = shared.goodType;
+        copy.value = shared.value;
+        copy.percent = shared.percent;
+        return copy;
+    }
 
     /// <summary>
     /// <see cref="GetGoodData"/> for callers inside a frame: a text whose number does not read is reported under
@@ -69,7 +87,7 @@ public class Goods_goods : LocalBean
     public static bool TryGetGoodData(string str, string tag, out GoodData data)
     {
         bool read = TryGetGoodDataShared(str, tag, out GoodData shared);
-        data = read ? shared.Clone() : shared;
+        data = read ? CopyOf(shared) : shared;
         return read;
     }
 
@@ -123,6 +141,10 @@ public class Goods_goods : LocalBean
     /// finds it: only a text that reads (three parts, a number), so nothing is reported here; any other text is left
     /// to its first read, which reports or throws as before.
     /// </summary>
+    /// <summary>The kept parse of <paramref name="str"/> when it was parsed already; nothing is parsed or reported.</summary>
+    internal static bool TryGetParsed(string str, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out GoodData? data) =>
+        cache.TryGetValue(str, out data);
+
     internal static void PrepareShared(string str)
     {
         if (cache.ContainsKey(str)) return;

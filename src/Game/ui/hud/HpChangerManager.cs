@@ -111,6 +111,13 @@ public class HpChangerManager
 
     public void Cache(SceneObject o) => Cache(o, GameLogic.HpChangerCanvas, true);
 
+    /// <summary>Makes the key's idle queue now, with room for <paramref name="room"/> objects, when it has none: an
+    /// empty queue serves as none, and the key's first parking in a running frame made it.</summary>
+    public void PrepareQueue(string key, int room)
+    {
+        if (!mEffectList.ContainsKey(key)) mEffectList[key] = new Queue<SceneObject>(room);
+    }
+
     /// <summary>Parks an object at scale zero under <paramref name="parent"/> (it stays active) and, with
     /// <paramref name="useremove"/>, takes it off its in-use list; a queue full at <see cref="perCount"/> destroys it
     /// instead. A destroyed object is ignored.</summary>

@@ -99,6 +99,36 @@ public sealed class BulletHitTests : IDisposable
     }
 
     [Fact]
+    public void A_new_multi_hit_bullets_first_test_of_more_units_than_a_bullets_room_costs_what_a_known_bullets_does()
+    {
+        // Six units in one cast, past the room every bullet's collider list is made with: a multi-hit bullet gets
+        // its room at its start, so its first crowded test costs what a known bullet's does.
+        EntityMonsterBase[] units = new EntityMonsterBase[6];
+        for (int i = 0; i < units.Length; i++) units[i] = world.Monster(new Vector3(0.05f * i, 0f, 0f));
+        BulletBase known = world.Fire(hero, Multi, Vector3.Zero);
+        long Frame()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.Steps(1);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        world.Steps(1);
+        known.Transform.Position = new Vector3(-20f, 0f, 0f);
+        world.Steps(1);
+        known.Transform.Position = Vector3.Zero;
+        long knownBytes = Frame();
+        known.Transform.Position = new Vector3(-20f, 0f, 0f);
+        world.Steps(1);
+        BulletBase.PrepareContacts(4, 16);
+        BulletBase fresh = world.Fire(hero, Multi, Vector3.Zero);
+        Assert.NotSame(known, fresh);
+        Assert.True(fresh.mColliders.Capacity >= units.Length);
+
+        Assert.Equal(knownBytes, Frame());
+        Assert.All(units, u => Assert.True(u.m_EntityData.CurrentHP < 80));
+    }
+
+    [Fact]
     public void New_multi_hit_bullets_first_contacts_make_nothing_and_each_bullet_keeps_its_own_contacts_through_a_park()
     {
         // Two bullets that met the units, moved off them and back: their hits on the units as new contacts are the

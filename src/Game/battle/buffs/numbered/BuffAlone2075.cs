@@ -1,3 +1,5 @@
+using Kzv.Util;
+
 /// <summary>A kill streak: +5 % attack per kill up to ten, all lost after five firings without a kill.</summary>
 public class BuffAlone2075 : BuffAloneBase
 {
@@ -7,18 +9,19 @@ public class BuffAlone2075 : BuffAloneBase
     protected int count;
     protected int last;
     Action<EntityBase>? dead;
+    [DontCopy] HandlerUndo<Action<EntityBase>> deadHook;
 
     public int Streak => count;
 
     protected override void OnStart()
     {
         dead ??= DeadAction;
-        m_Entity.OnMonsterDeadAction += dead;
+        deadHook.Add(ref m_Entity.OnMonsterDeadAction, dead);
     }
 
     protected override void OnRemove()
     {
-        m_Entity.OnMonsterDeadAction -= dead;
+        deadHook.Remove(ref m_Entity.OnMonsterDeadAction, dead);
         if (last != 0) ApplyText("AttackValue%", -last * 5);
         last = count = 0;
     }

@@ -1,3 +1,5 @@
+using Kzv.Util;
+
 /// <summary>On a kill past its 10 s cooldown, a 20 % chance of goods 2017 on a random cell of the room.</summary>
 public class BuffAlone3022 : BuffAloneBase
 {
@@ -6,6 +8,7 @@ public class BuffAlone3022 : BuffAloneBase
     protected float duration = 10f;
     protected new float timer = 99f;
     Action<EntityBase>? dead;
+    [DontCopy] HandlerUndo<Action<EntityBase>> deadHook;
 
     protected override void OnStart()
     {
@@ -16,10 +19,10 @@ public class BuffAlone3022 : BuffAloneBase
             duration = a[1];
         }
         dead ??= DeadAction;
-        m_Entity.OnMonsterDeadAction += dead;
+        deadHook.Add(ref m_Entity.OnMonsterDeadAction, dead);
     }
 
-    protected override void OnRemove() => m_Entity.OnMonsterDeadAction -= dead;
+    protected override void OnRemove() => deadHook.Remove(ref m_Entity.OnMonsterDeadAction, dead);
 
     protected override void OnBuffUpdate(float delta) => timer += delta;
 

@@ -1,3 +1,5 @@
+using Kzv.Util;
+
 /// <summary>
 /// A buff that listens to its holder's kills: on each one it sends the holder every buff whose id is a send argument,
 /// from the dead monster, and lives half a second longer.
@@ -5,14 +7,15 @@
 public abstract class BuffAloneKillRelay : BuffAloneBase
 {
     Action<EntityBase>? dead;
+    [DontCopy] HandlerUndo<Action<EntityBase>> deadHook;
 
     protected override void OnStart()
     {
         dead ??= DeadAction;
-        m_Entity.OnMonsterDeadAction += dead;
+        deadHook.Add(ref m_Entity.OnMonsterDeadAction, dead);
     }
 
-    protected override void OnRemove() => m_Entity.OnMonsterDeadAction -= dead;
+    protected override void OnRemove() => deadHook.Remove(ref m_Entity.OnMonsterDeadAction, dead);
 
     protected virtual void DeadAction(EntityBase monster)
     {

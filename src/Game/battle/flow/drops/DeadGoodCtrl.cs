@@ -109,7 +109,7 @@ public class DeadGoodCtrl
 
     void PlaceFood(FoodBase food, BattleDropData item)
     {
-        if (item.type == FoodType.tdItem) food.Init(item.childtype, item.data is int n ? n : 0);
+        if (item.type == FoodType.tdItem) food.Init(BoxedKind(item.childtype), item.data is int n ? n : 0);
         else food.Init(item.data);
         BattleModuleData battle = GameLogic.Hold.BattleData;
         if (!battle.isEnterRogue() && item.type == FoodType.eEquip)
@@ -119,6 +119,23 @@ public class DeadGoodCtrl
         }
         if (GameLogic.IsStageEndless()) food.AutoAbsorb();
         else food.SetEndPosition(pos, pos);
+    }
+
+    // A lane item's kind as its data, boxed once per kind: a box cannot change, and the item only reads the kind.
+    static readonly Dictionary<int, object> kindBoxes = new();
+
+    static object BoxedKind(FoodOneType kind)
+    {
+        if (!kindBoxes.TryGetValue((int)kind, out object? boxed)) kindBoxes[(int)kind] = boxed = kind;
+        return boxed;
+    }
+
+    /// <summary>Makes the boxes of the lane items' kinds: every item's id and the collected items monsters drop.</summary>
+    public static void PrepareKindBoxes()
+    {
+        foreach (TableTool.Item item in TableTool.LocalModelManager.Instance.Item.GetAllBeans()) _ = BoxedKind((FoodOneType)item.item_id);
+        _ = BoxedKind((FoodOneType)EntityMonsterBase.CollectItemPlain);
+        _ = BoxedKind((FoodOneType)EntityMonsterBase.CollectItemElite);
     }
 
     void PlaceSurvivorFood(SurvivorFoodBase food, BattleDropData item)

@@ -251,6 +251,20 @@ public class FoodSurvivorProp : SurvivorFoodBase
         return boxed;
     }
 
+    /// <summary>Makes the boxes of the ids the lane's pickups carry: every food's id and the ids its random gates
+    /// draw among, and a hero clone's role.</summary>
+    internal static void PrepareBoxedIds()
+    {
+        foreach (Goods_food food in LocalModelManager.Instance.Goods_food.GetAllBeans())
+        {
+            _ = BoxedId(food.GoodID);
+            foreach (Range part in food.RandomBuff.AsSpan().Split('|'))
+                if (int.TryParse(food.RandomBuff.AsSpan()[part], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id)) _ = BoxedId(id);
+            if (RogueUtil.TdHeroCloneFood(food.GoodID) && food.Values.Length > 0 && Goods_goods.TryGetParsed(food.Values[0], out Goods_goods.GoodData? role))
+                _ = BoxedId((int)role.value);
+        }
+    }
+
     int DrawOtherId(string ids, int carried)
     {
         swapIds.Clear();
