@@ -34,6 +34,10 @@ public struct HandlerReuse<T> where T : Delegate
         }
     }
 
+    /// <summary>Makes ahead the delegate an add onto <paramref name="rest"/> gives (in a frame that makes objects
+    /// anyway), for an add expected later: it is taken when the field then still holds <paramref name="rest"/>.</summary>
+    public void Prepare(T? rest, T handler) => added = new Pair { Rest = rest, Whole = (T?)Delegate.Combine(rest, handler), Known = true };
+
     /// <summary>As <c>field -= handler</c>.</summary>
     public void Remove(ref T? field, T handler)
     {

@@ -159,6 +159,10 @@ public partial class EntityData
         OnMoveEvent(false);
     }
 
+    /// <summary>Makes ahead what the unit's next life gives its attack event when <paramref name="before"/> is all
+    /// it holds then: <paramref name="before"/> followed by the data's own handler.</summary>
+    internal void PrepareAttackAfter(Action before) => attackReuse.Prepare(before, onAttackCreate);
+
     /// <summary>Refreshes the HP of a pooled unit; an entity or id other than the stored ones is logged and the HP still refreshed.</summary>
     public void ReInit(EntityBase entity, int CharID)
     {

@@ -352,8 +352,12 @@ public partial class MapCreator
     /// <summary>A new wave monster made through <see cref="CreateEntity"/>, prepared like a pooled one.</summary>
     public EntityBase? CreateOneNewMonster(int id, Vector3 pos, bool isReuse)
     {
+        int made = EngineObject.LatestInstanceId;
         EntityBase? entity = CreateEntity(new CreateData { entityid = id, x = pos.X, y = pos.Z, v = GetRoomXY(pos.X, pos.Z), isReuse = isReuse });
-        if (entity != null) PrepareWaveMonster(entity);
+        if (entity == null) return null;
+        PrepareWaveMonster(entity);
+        // A frame that made the monster can also make what its first lobbed shot would.
+        if (EngineObject.LatestInstanceId != made) BulletLobBase.PrepareOwnerWatch(entity);
         return entity;
     }
 
