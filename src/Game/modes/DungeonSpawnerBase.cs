@@ -48,7 +48,15 @@ public abstract class DungeonSpawnerBase
 
     protected static RoomGenerateBase? Rooms => GameLogic.Release is { HasMode: true } release ? release.Mode.RoomGenerate : null;
 
-    protected SequencePool Pool => survivorWavePool ??= new SequencePool(SequencePool.FirstPrune);
+    protected SequencePool Pool => survivorWavePool ??= NewPool();
+
+    static readonly MadeAhead<SequencePool> poolsAhead = new();
+
+    /// <summary>Makes delay pools ahead, up to <paramref name="count"/> waiting (a dungeon's start: its first wave's
+    /// start made its spawner's pool in a running frame). Each is new when a spawner takes it.</summary>
+    public static void PreparePools(int count) => poolsAhead.Prepare(count, static () => new SequencePool(SequencePool.FirstPrune));
+
+    static SequencePool NewPool() => poolsAhead.TryTake(out SequencePool? made) ? made : new SequencePool(SequencePool.FirstPrune);
 
     /// <summary>The battle level window's wave counter and clock, from the first wave start to the teardown.</summary>
     public readonly DungeonWaveHud waveHud = new();

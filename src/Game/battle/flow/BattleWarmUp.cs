@@ -61,12 +61,14 @@ public static class BattleWarmUp
     }
 
     /// <summary>The battle's effect and goods pools, which a dungeon uses for nothing but the release of its rooms'
-    /// leftovers: the first room's release made them in a running frame. Made ahead now, each still new when its
-    /// first read takes it (the effect pool's trim loop starts then, as before).</summary>
+    /// leftovers (the first room's release made them in a running frame), and the spawner's delay pool, which its
+    /// first wave's start made. Made ahead now, each still new when its first read takes it (the effect pool's trim
+    /// loop starts then, as before).</summary>
     static void PrepareDungeonReleases()
     {
         EffectManager.PrepareNew(1);
         GoodsCreateManager.PrepareNew(1);
+        DungeonSpawnerBase.PreparePools(1);
     }
 
     /// <summary>Units' tag records a dungeon's start makes (a unit's first hit reads one; seed 3 autoplay: 40 in
