@@ -356,10 +356,19 @@ public partial class MapCreator
         EntityBase? entity = CreateEntity(new CreateData { entityid = id, x = pos.X, y = pos.Z, v = GetRoomXY(pos.X, pos.Z), isReuse = isReuse });
         if (entity == null) return null;
         PrepareWaveMonster(entity);
-        // A frame that made the monster can also make what its first lobbed shot would.
-        if (EngineObject.LatestInstanceId != made) BulletLobBase.PrepareOwnerWatch(entity);
+        if (EngineObject.LatestInstanceId != made) MadeWaveMonster(entity);
         return entity;
     }
+
+    // A frame that made a wave monster also makes what its next frames would: room in the monster node for the
+    // monsters that come back to it (a reused monster joins its end again), and what its first lobbed shot makes.
+    void MadeWaveMonster(EntityBase entity)
+    {
+        if (entity.Transform.Parent is { } node) monsterNodeRoom.Keep(node, node.ChildCount);
+        BulletLobBase.PrepareOwnerWatch(entity);
+    }
+
+    readonly ChildRoom monsterNodeRoom = new();
 
     // In the crowd with its agent still, boosted, and hidden until the lane logic or its AI reveals it.
     internal void PrepareWaveMonster(EntityBase entity)
