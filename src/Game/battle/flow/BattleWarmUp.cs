@@ -69,6 +69,14 @@ public static class BattleWarmUp
         EffectManager.PrepareNew(1);
         GoodsCreateManager.PrepareNew(1);
         DungeonSpawnerBase.PreparePools(1);
+        PrepareFoodTexts();
+    }
+
+    /// <summary>The foods' and gates' attribute texts, parsed now rather than at each one's first pickup.</summary>
+    static void PrepareFoodTexts()
+    {
+        foreach (TableTool.Goods_food food in TableTool.LocalModelManager.Instance.Goods_food.GetAllBeans())
+            foreach (string value in food.Values) TableTool.Goods_goods.PrepareShared(value);
     }
 
     /// <summary>Units' tag records a dungeon's start makes (a unit's first hit reads one; seed 3 autoplay: 40 in
@@ -180,9 +188,7 @@ public static class BattleWarmUp
         TDBuffExtraInfo.PrepareNew(LaneGates);
         HpChangerMono.PrepareDamageTexts(LaneDamageTexts);
         EntityData.PrepareAttributeMessages(LaneSquad);
-        // The foods' and gates' attribute texts, parsed now rather than at each one's first pickup.
-        foreach (TableTool.Goods_food food in TableTool.LocalModelManager.Instance.Goods_food.GetAllBeans())
-            foreach (string value in food.Values) TableTool.Goods_goods.PrepareShared(value);
+        PrepareFoodTexts();
         // The comparer of the lane items' positions (a row's position is looked for among them), which the runtime
         // makes by reflection at its first use.
         _ = EqualityComparer<float>.Default;
