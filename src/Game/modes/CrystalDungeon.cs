@@ -38,10 +38,20 @@ public class CrystalDungeon : DungeonSpawnerBase
     // The record the batch loop serves, the groups and special-event monsters still to place in time order, and
     // the callbacks, made once.
     Info? batchInfo;
-    readonly Queue<int> pendingGroups = new();
-    readonly Queue<(int Id, Vector3 Position)> pendingEventMonsters = new();
-    Action? spawnGroupAction, spawnEventMonsterAction;
-    Action? releaseForBossAction, depotAction, settleNextAction;
+    readonly Queue<int> pendingGroups = new(QueueRoom);
+    readonly Queue<(int Id, Vector3 Position)> pendingEventMonsters = new(QueueRoom);
+    const int QueueRoom = 16;
+    readonly Action spawnGroupAction, spawnEventMonsterAction;
+    readonly Action releaseForBossAction, depotAction, settleNextAction;
+
+    public CrystalDungeon()
+    {
+        spawnGroupAction = SpawnGroup;
+        spawnEventMonsterAction = SpawnEventMonster;
+        releaseForBossAction = MapCreator.ReleaseForBoss;
+        depotAction = PlaceSupplyDepot;
+        settleNextAction = SettleAndDoNext;
+    }
 
     static Stage_Level_CrystalDungeon1Model Model => LocalModelManager.Instance.Stage_Level_CrystalDungeon1Model;
 
@@ -326,7 +336,6 @@ public class CrystalDungeon : DungeonSpawnerBase
         int rest = count % per == 0 ? per : count % per;
         Sequence seq = Pool.Get();
         float gap = 1f / calls;
-        spawnGroupAction ??= SpawnGroup;
         for (int k = 0; k < calls; k++)
         {
             pendingGroups.Enqueue(k == calls - 1 ? rest : per);
@@ -393,7 +402,6 @@ public class CrystalDungeon : DungeonSpawnerBase
         int n = Math.Min(ids.Length, points.Count);
         if (n == 0) return;
         Sequence seq = Pool.Get();
-        spawnEventMonsterAction ??= SpawnEventMonster;
         for (int i = 0; i < n; i++)
         {
             pendingEventMonsters.Enqueue((ids[i], points[i]));
@@ -429,8 +437,8 @@ public class CrystalDungeon : DungeonSpawnerBase
             return;
         }
         Sequence seq = Pool.Get();
-        if (nextIsBoss) seq.AppendInterval(0.8f).AppendCallback(releaseForBossAction ??= MapCreator.ReleaseForBoss);
-        seq.AppendCallback(depotAction ??= PlaceSupplyDepot).AppendInterval(1.5f).AppendCallback(settleNextAction ??= SettleAndDoNext);
+        if (nextIsBoss) seq.AppendInterval(0.8f).AppendCallback(releaseForBossAction);
+        seq.AppendCallback(depotAction).AppendInterval(1.5f).AppendCallback(settleNextAction);
     }
 
     /// <summary>The same as <see cref="WaveSettle"/>.</summary>

@@ -39,8 +39,21 @@ public abstract class DungeonSpawnerBase
     const int BatchRoom = 32;
     int bossId;
     EntityHero? bossDeathHolder;
-    Action? nextBatchAction, spawnAction, bossEntranceAction, bossAppearanceAction, bossSettleAction, nextWaveAction, firstBatchAction;
-    Action<EntityBase>? bossDeadAction;
+    readonly Action nextBatchAction, spawnAction, bossEntranceAction, bossAppearanceAction, bossSettleAction, nextWaveAction, firstBatchAction;
+    readonly Action<EntityBase> bossDeadAction;
+
+    // The callbacks are made with the spawner (at the dungeon's start), not at their first wave, batch or boss.
+    protected DungeonSpawnerBase()
+    {
+        nextBatchAction = NextBatch;
+        spawnAction = SpawnQueued;
+        bossEntranceAction = BossEntrance;
+        bossAppearanceAction = BossAppearance;
+        bossSettleAction = SettleBossWave;
+        nextWaveAction = StartNextWave;
+        firstBatchAction = StartFirstBatch;
+        bossDeadAction = OnWaveBossDead;
+    }
 
     protected static SurvivorModeBase Survivor => GameLogic.Hold.SurvivorModeBase;
 
@@ -48,7 +61,15 @@ public abstract class DungeonSpawnerBase
 
     protected static RoomGenerateBase? Rooms => GameLogic.Release is { HasMode: true } release ? release.Mode.RoomGenerate : null;
 
-    protected SequencePool Pool => survivorWavePool ??= new SequencePool(SequencePool.FirstPrune);
+    protected SequencePool Pool => survivorWavePool ??= NewPool();
+
+    static readonly MadeAhead<SequencePool> poolsAhead = new();
+
+    /// <summary>Makes delay pools ahead, up to <paramref name="count"/> waiting (a dungeon's start: its first wave's
+    /// start made its spawner's pool in a running frame). Each is new when a spawner takes it.</summary>
+    public static void PreparePools(int count) => poolsAhead.Prepare(count, static () => new SequencePool(SequencePool.FirstPrune));
+
+    static SequencePool NewPool() => poolsAhead.TryTake(out SequencePool? made) ? made : new SequencePool(SequencePool.FirstPrune);
 
     /// <summary>The battle level window's wave counter and clock, from the first wave start to the teardown.</summary>
     public readonly DungeonWaveHud waveHud = new();
@@ -136,13 +157,13 @@ public abstract class DungeonSpawnerBase
     }
 
     /// <summary>The next wave start half a second from now.</summary>
-    public void DoNext() => Pool.Get().AppendInterval(0.5f).AppendCallback(nextWaveAction ??= StartNextWave);
+    public void DoNext() => Pool.Get().AppendInterval(0.5f).AppendCallback(nextWaveAction);
 
     /// <summary>The next wave start at once.</summary>
     public void DoNextWave() => StartNextWave();
 
     /// <summary>The wave's first batch after <paramref name="delay"/> seconds.</summary>
-    protected void FirstBatchAfter(float delay) => Pool.Get().AppendInterval(delay).AppendCallback(firstBatchAction ??= StartFirstBatch);
+    protected void FirstBatchAfter(float delay) => Pool.Get().AppendInterval(delay).AppendCallback(firstBatchAction);
 
     /// <summary>The first settling of the current wave: marked settled and told to the hero's wave hooks; false
     /// when the wave was settled already.</summary>
@@ -171,7 +192,7 @@ public abstract class DungeonSpawnerBase
     {
         if (more)
         {
-            Pool.Get().AppendInterval(1f).AppendCallback(nextBatchAction ??= NextBatch);
+            Pool.Get().AppendInterval(1f).AppendCallback(nextBatchAction);
             return;
         }
         isStopWave = true;
@@ -282,7 +303,6 @@ public abstract class DungeonSpawnerBase
         Vector3[]? heroPoint = LivingHeroPoint(heroPointRoom);
         Sequence seq = Pool.Get();
         float gap = 1f / n;
-        spawnAction ??= SpawnQueued;
         Span<Vector3> drawn = stackalloc Vector3[1];
         for (int i = 0; i < count; i++)
         {
@@ -356,9 +376,9 @@ public abstract class DungeonSpawnerBase
         isBossRound = true;
         bossId = id;
         Pool.Get()
-            .AppendCallback(bossEntranceAction ??= BossEntrance)
+            .AppendCallback(bossEntranceAction)
             .AppendInterval(bossCameraDur)
-            .AppendCallback(bossAppearanceAction ??= BossAppearance);
+            .AppendCallback(bossAppearanceAction);
     }
 
     // The boss enters as the map builder's wave boss does, made inactive, and the hero's monster deaths are
@@ -371,7 +391,7 @@ public abstract class DungeonSpawnerBase
         if (waveBoss != null) waveBoss.SceneObject.SetActive(false);
         if (hero != null && bossDeathHolder == null)
         {
-            hero.OnMonsterDeadAction += bossDeadAction ??= OnWaveBossDead;
+            hero.OnMonsterDeadAction += bossDeadAction;
             bossDeathHolder = hero;
         }
     }
@@ -389,7 +409,7 @@ public abstract class DungeonSpawnerBase
         GameNode.ActivateDeathSlowMotion(waveBoss.position);
         waveBoss = null;
         bossKillCount++;
-        Pool.Get().AppendInterval(3.5f).AppendCallback(bossSettleAction ??= SettleBossWave);
+        Pool.Get().AppendInterval(3.5f).AppendCallback(bossSettleAction);
     }
 
     void SettleBossWave()
@@ -419,7 +439,7 @@ public abstract class DungeonSpawnerBase
         pendingPoints.Clear();
         currentBatch = 0;
         Survivor.OnSkillChooseFinished = null;
-        if (bossDeathHolder != null && bossDeadAction != null) bossDeathHolder.OnMonsterDeadAction -= bossDeadAction;
+        if (bossDeathHolder != null) bossDeathHolder.OnMonsterDeadAction -= bossDeadAction;
         bossDeathHolder = null;
     }
 }

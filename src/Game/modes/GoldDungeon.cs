@@ -23,7 +23,9 @@ public class GoldDungeon : DungeonSpawnerBase
 
     // The row the batch loop serves, and the callbacks.
     Stage_Level_GoldDungeon? batchInfo;
-    Action? releaseAction;
+    readonly Action releaseAction;
+
+    public GoldDungeon() => releaseAction = ReleaseAndDoNext;
 
     /// <summary>The dungeon's one wave: the row of the current difficulty (id 100 + difficulty), asked afresh at each
     /// call; none when the table has no such row.</summary>
@@ -145,7 +147,7 @@ public class GoldDungeon : DungeonSpawnerBase
     {
         if (!SettleOnce()) return;
         if (Map is { } map) map.KillAllEntities(false);
-        Pool.Get().AppendInterval(0.8f).AppendCallback(releaseAction ??= ReleaseAndDoNext);
+        Pool.Get().AppendInterval(0.8f).AppendCallback(releaseAction);
     }
 
     /// <summary>The same as <see cref="WaveSettle"/>.</summary>

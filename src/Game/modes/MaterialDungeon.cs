@@ -27,8 +27,15 @@ public class MaterialDungeon : DungeonSpawnerBase
 
     Info? batchInfo;
     EntityHero? killHolder;
-    Action? releaseAction, afterSettleAction;
-    Action<EntityBase>? killAction;
+    readonly Action releaseAction, afterSettleAction;
+    readonly Action<EntityBase> killAction;
+
+    public MaterialDungeon()
+    {
+        releaseAction = ReleaseAndPlaceDepot;
+        afterSettleAction = AfterSettle;
+        killAction = OnMonsterDeadAction;
+    }
 
     static Stage_Level_MaterialDungeon1Model Model => LocalModelManager.Instance.Stage_Level_MaterialDungeon1Model;
 
@@ -46,7 +53,7 @@ public class MaterialDungeon : DungeonSpawnerBase
     {
         if (GameLogic.Self is { } hero && killHolder == null)
         {
-            hero.OnMonsterDeadAction += killAction ??= OnMonsterDeadAction;
+            hero.OnMonsterDeadAction += killAction;
             killHolder = hero;
         }
         if (Survivor.currentWave == 0 && !LocalSave.Instance.BattleIn_GetIn()) Survivor.UpgradeSettleDungeon();
@@ -215,8 +222,8 @@ public class MaterialDungeon : DungeonSpawnerBase
             DoNext();
             return;
         }
-        Pool.Get().AppendInterval(0.8f).AppendCallback(releaseAction ??= ReleaseAndPlaceDepot)
-            .AppendInterval(1.5f).AppendCallback(afterSettleAction ??= AfterSettle);
+        Pool.Get().AppendInterval(0.8f).AppendCallback(releaseAction)
+            .AppendInterval(1.5f).AppendCallback(afterSettleAction);
     }
 
     void ReleaseAndPlaceDepot()
@@ -242,7 +249,7 @@ public class MaterialDungeon : DungeonSpawnerBase
     public void Deinit()
     {
         DeinitSpawner();
-        if (killHolder != null && killAction != null) killHolder.OnMonsterDeadAction -= killAction;
+        if (killHolder != null) killHolder.OnMonsterDeadAction -= killAction;
         killHolder = null;
     }
 }

@@ -86,11 +86,24 @@ public abstract class DungeonWaveStage<TInfo> where TInfo : DungeonWaveInfo, new
     }
 
     /// <summary>Parses ahead the groups of every wave for <see cref="GetSharedMonstersId"/> (see
-    /// <see cref="WaveGroups.PrepareShared"/>).</summary>
+    /// <see cref="WaveGroups.PrepareShared"/>), and builds the special events' index.</summary>
     internal void PrepareSharedGroups()
     {
         foreach (TInfo? info in mList)
             if (info != null) WaveGroups.PrepareShared(info.Monsters, info.Weights);
+        PrepareEventIndex();
+    }
+
+    // The special events' index, built now rather than by the first batch that asks; an event text it cannot
+    // read leaves it to that batch, which reports it as before.
+    void PrepareEventIndex()
+    {
+        if (seInfoDict != null) return;
+        foreach (TInfo? info in mList)
+            if (info != null)
+                foreach (string text in info.SpecialEvents)
+                    if (text.AsSpan().Count('|') < 3 || !int.TryParse(text.AsSpan(0, text.IndexOf('|')), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out _)) return;
+        seInfoDict = BuildEventIndex();
     }
 
     /// <summary>
@@ -109,16 +122,37 @@ public abstract class DungeonWaveStage<TInfo> where TInfo : DungeonWaveInfo, new
         if (info == null) return;
         foreach (string text in info.SpecialEvents)
         {
-            string[] fields = EventFields(text);
-            if (TableCells.ParseInt(fields[0]) != time) continue;
-            int count = TableLimits.Bound(Math.Max(TableCells.ParseInt(fields[2]), 0), TableLimits.WaveMonsters,
+            ReadOnlySpan<char> rest = text;
+            if (rest.Count('|') < 3) throw BadEvent(text);
+            ReadOnlySpan<char> due = NextField(ref rest), kind = NextField(ref rest), number = NextField(ref rest);
+            ReadOnlySpan<char> candidates = NextField(ref rest);
+            if (TableCells.ParseInt(due) != time) continue;
+            int wanted = Math.Max(TableCells.ParseInt(number), 0);
+            int count = wanted <= TableLimits.WaveMonsters ? wanted : TableLimits.Bound(wanted, TableLimits.WaveMonsters,
                 "dungeon wave " + info.ID.ToString(System.Globalization.CultureInfo.InvariantCulture) + " special event " + text);
-            string[] candidates = fields[3].Split(',');
+            int choices = candidates.Count(',') + 1;
             monsters = new int[count];
-            for (int i = 0; i < count; i++) monsters[i] = TableCells.ParseInt(candidates[GameLogic.Random(0, candidates.Length)]);
-            type = TableCells.ParseInt(fields[1]);
+            for (int i = 0; i < count; i++) monsters[i] = TableCells.ParseInt(Part(candidates, GameLogic.Random(0, choices)));
+            type = TableCells.ParseInt(kind);
             return;
         }
+    }
+
+    // The text up to the next '|' (all of it when there is none); the rest after that '|', or empty.
+    static ReadOnlySpan<char> NextField(ref ReadOnlySpan<char> rest)
+    {
+        int bar = rest.IndexOf('|');
+        ReadOnlySpan<char> field = bar < 0 ? rest : rest[..bar];
+        rest = bar < 0 ? default : rest[(bar + 1)..];
+        return field;
+    }
+
+    // Part index of a comma-separated list, as its split would give it.
+    static ReadOnlySpan<char> Part(ReadOnlySpan<char> list, int index)
+    {
+        for (int i = 0; i < index; i++) list = list[(list.IndexOf(',') + 1)..];
+        int comma = list.IndexOf(',');
+        return comma < 0 ? list : list[..comma];
     }
 
     /// <summary>The bomb drop ids filed under a wave; null when the wave is out of range or filed none.</summary>
@@ -165,7 +199,9 @@ public abstract class DungeonWaveStage<TInfo> where TInfo : DungeonWaveInfo, new
     static string[] EventFields(string text)
     {
         string[] fields = text.Split('|');
-        if (fields.Length < 4) throw new FormatException("special event \"" + text + "\" does not have four fields");
+        if (fields.Length < 4) throw BadEvent(text);
         return fields;
     }
+
+    static FormatException BadEvent(string text) => new("special event \"" + text + "\" does not have four fields");
 }

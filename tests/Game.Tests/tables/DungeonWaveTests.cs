@@ -249,6 +249,60 @@ public class DungeonWaveTests
         Assert.Equal((-1, null), (type, monsters));
     }
 
+    // The event reading the table's texts were written for: the text split on '|', its fourth part on ','.
+    static (int Type, string? Ids) SplitReading(string text, int time)
+    {
+        string[] fields = text.Split('|');
+        if (fields.Length < 4) throw new FormatException();
+        if (int.Parse(fields[0]) != time) return (-1, null);
+        int count = Math.Min(Math.Max(int.Parse(fields[2]), 0), TableLimits.WaveMonsters);
+        string[] candidates = fields[3].Split(',');
+        var ids = new int[count];
+        for (int i = 0; i < count; i++) ids[i] = int.Parse(candidates[GameLogic.Random(0, candidates.Length)]);
+        return (int.Parse(fields[1]), Show(ids));
+    }
+
+    /// <summary>
+    /// An event text read in place gives what its split gave: the type, the same draws of the same candidates
+    /// (a fourth part's end at a further '|', empty and padded candidates), the count bound to the battle's limit,
+    /// and a text it cannot read throws at each batch that reaches it. With the index built ahead (where every
+    /// text's batch reads), a due event makes only its id array.
+    /// </summary>
+    [Theory]
+    [InlineData("12|1|3|2001,2002")]
+    [InlineData("12|2|4|7, 8 ,9|junk")]
+    [InlineData("012|0|-2|7")]
+    [InlineData("12|3|900|5,6")]
+    [InlineData("12|1|1|")]
+    [InlineData("12|1|2|4,,5")]
+    [InlineData("12|1|2")]
+    [InlineData("12|x|1|5")]
+    public void Event_texts_read_in_place_draw_and_report_as_their_split_did(string text)
+    {
+        using var fixture = WithCrystal(Crystal1(1, 30, events: [text]), Crystal1(2, 0));
+        CrystalModel.InitCrystalDungeon(true);
+        CrystalModel.PrepareSharedGroups(1);
+        for (int round = 0; round < 2; round++)
+        {
+            EngineRandom.Seed(7);
+            (int, string?)? expected = null;
+            Type? failure = null;
+            try { expected = SplitReading(text, 12); }
+            catch (Exception e) { failure = e.GetType(); }
+            EngineRandom.Seed(7);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            try
+            {
+                CrystalModel.GetSpecialEvents(1, 1, 12, out int type, out int[]? ids);
+                long used = GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.Null(failure);
+                Assert.Equal(expected, (type, Show(ids)));
+                if (ids!.Length < TableLimits.WaveMonsters) Assert.InRange(used, 0, 32 + 4 * ids.Length);
+            }
+            catch (FormatException) when (failure == typeof(FormatException)) { }
+        }
+    }
+
     static Stage_Level_Survivor1 Survivor(int id, string bombs = "", string[]? events = null) =>
         Wave<Stage_Level_Survivor1>(id, 30, ["1", "2", "3"], ["1", "1", "1"], bombs, events);
 

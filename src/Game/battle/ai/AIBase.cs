@@ -77,9 +77,25 @@ public partial class AIBase : ActionBasic
             System.Globalization.CultureInfo.InvariantCulture, out int id) ? id : 0;
     }
 
+    // The AI classes' names, held here: the runtime keeps a type's name only as long as no collection takes its
+    // cache of the type, and an AI's start after one made the name again.
+    static readonly Dictionary<Type, string> classNames = new(ClassNamesRoom);
+    const int ClassNamesRoom = 256;
+
+    static string NameOf(Type type)
+    {
+        lock (classNames)
+        {
+            if (classNames.TryGetValue(type, out string? name)) return name;
+            name = type.Name;
+            if (classNames.Count < ClassNamesRoom) classNames.Add(type, name);
+            return name;
+        }
+    }
+
     protected override void OnInit1()
     {
-        ClassName = GetType().Name;
+        ClassName = NameOf(GetType());
         pClassID = ParseClassId(ClassName);
         actionTime = Updater.AliveTime;
         mRoomTime = GameLogic.Random(0.5f, 0.7f);

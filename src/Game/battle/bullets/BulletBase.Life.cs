@@ -198,13 +198,13 @@ public partial class BulletBase
     {
         UnwatchOwnerDeath();
         if (entity == null || (entity.m_Type != EntityType.Boss && !entity.bIsExtBaby)) return;
-        entity.OnWillDead += onOwnerWillDead;
+        ownerDeathReuse.Add(ref entity.OnWillDead, onOwnerWillDead);
         deathWatched = entity;
     }
 
     void UnwatchOwnerDeath()
     {
-        if (deathWatched != null) deathWatched.OnWillDead -= onOwnerWillDead;
+        if (deathWatched != null) ownerDeathReuse.Remove(ref deathWatched.OnWillDead, onOwnerWillDead);
         deathWatched = null;
     }
 

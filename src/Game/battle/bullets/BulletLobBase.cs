@@ -92,6 +92,10 @@ public abstract class BulletLobBase : BulletBase
     /// each monster's first lobbed shot made its watch in a running frame).</summary>
     public static void PrepareOwnerWatches(int count) => OwnerAttackWatch.Prepare(count);
 
+    /// <summary>For a unit just made whose kind has thrown such shots before: its watch and the delegates its first
+    /// shot and its next life give its attack event, made now (see <see cref="OwnerAttackWatch.PrepareFor"/>).</summary>
+    public static void PrepareOwnerWatch(EntityBase owner) => OwnerAttackWatch.PrepareFor(owner);
+
     /// <summary>
     /// The shots that watch one owner's attacks: one handler on the owner's attack event, added with the first shot
     /// and kept for the owner's life (on the owner), calls the shots in the order they started watching, so a shot
@@ -104,9 +108,15 @@ public abstract class BulletLobBase : BulletBase
         static readonly MadeAhead<OwnerAttackWatch> ahead = new();
         static readonly Func<OwnerAttackWatch> make = static () => new OwnerAttackWatch();
 
+        /// <summary>The kinds of unit (character ids) whose shots have watched their attacks, with room.</summary>
+        static readonly HashSet<int> watchingKinds = new(KindsRoom);
+        const int KindsRoom = 32;
+
         readonly List<BulletLobBase> shots = new(4);
         BulletLobBase?[] telling = new BulletLobBase?[4];
         readonly Action onAttack;
+        HandlerReuse<Action> attach;
+        bool attached;
 
         OwnerAttackWatch() => onAttack = Tell;
 
@@ -114,11 +124,30 @@ public abstract class BulletLobBase : BulletBase
 
         public static OwnerAttackWatch Of(EntityBase owner)
         {
-            if (owner.lobShotWatch is { } watch) return watch;
-            if (!ahead.TryTake(out watch)) watch = new OwnerAttackWatch();
-            owner.lobShotWatch = watch;
-            owner.Event_OnAttack += watch.onAttack;
+            OwnerAttackWatch? watch = owner.lobShotWatch;
+            if (watch != null && watch.attached) return watch;
+            watch ??= owner.lobShotWatch = Take();
+            watch.attach.Add(ref owner.Event_OnAttack, watch.onAttack);
+            watch.attached = true;
+            if (owner.m_EntityData != null && watchingKinds.Count < KindsRoom) watchingKinds.Add(owner.m_EntityData.CharID);
             return watch;
+        }
+
+        static OwnerAttackWatch Take() => ahead.TryTake(out OwnerAttackWatch? made) ? made : new OwnerAttackWatch();
+
+        /// <summary>
+        /// A unit just made, of a kind whose shots have watched its attacks before, gets its watch now, not yet on
+        /// its attack event, with the delegate its first shot gives the event made ahead (taken when the event
+        /// still holds what it holds now), and its data the delegate its next life gives it (when the watch's
+        /// handler is all the event holds then, its own handler goes behind it). Either way the event gets the
+        /// handlers in the order a plain add gives.
+        /// </summary>
+        public static void PrepareFor(EntityBase owner)
+        {
+            if (owner.lobShotWatch != null || owner.m_EntityData is not { } data || !watchingKinds.Contains(data.CharID)) return;
+            OwnerAttackWatch watch = owner.lobShotWatch = Take();
+            watch.attach.Prepare(owner.Event_OnAttack, watch.onAttack);
+            data.PrepareAttackAfter(watch.onAttack);
         }
 
         public void Add(BulletLobBase shot) => shots.Add(shot);

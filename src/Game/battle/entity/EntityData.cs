@@ -104,6 +104,14 @@ public partial class EntityData
     readonly Action<long> onHPUpdate;
     readonly Action<float> onRebornUpdate;
 
+    // A pooled unit's next life takes its handlers off and adds them again, as the last of their events: once
+    // the order has settled, the events get back the delegates the last life had (a unit whose lobbed shots
+    // watch its attacks has its own handler behind theirs from its second life on).
+    HandlerReuse<Action<long>> critReuse;
+    HandlerReuse<Action<EntityBase>> monsterDeadReuse;
+    HandlerReuse<Action> attackReuse;
+    HandlerReuse<Action<bool>> moveReuse;
+
     public EntityData()
     {
         onCrit = OnCritEvent;
@@ -144,12 +152,16 @@ public partial class EntityData
         UpgradeSystemSkillsValuePercent = 1f;
         attribute.Reborn_Refresh_Count(LocalSave.Instance.BattleIn_GetRebornSkill());
         UnsubscribeEntity();
-        entity.OnCrit += onCrit;
-        entity.OnMonsterDeadAction += onMonsterDead;
-        entity.Event_OnAttack += onAttackCreate;
-        entity.OnMoveEvent += onMoveEvent;
+        critReuse.Add(ref entity.OnCrit, onCrit);
+        monsterDeadReuse.Add(ref entity.OnMonsterDeadAction, onMonsterDead);
+        attackReuse.Add(ref entity.Event_OnAttack, onAttackCreate);
+        moveReuse.Add(ref entity.OnMoveEvent, onMoveEvent);
         OnMoveEvent(false);
     }
+
+    /// <summary>Makes ahead what the unit's next life gives its attack event when <paramref name="before"/> is all
+    /// it holds then: <paramref name="before"/> followed by the data's own handler.</summary>
+    internal void PrepareAttackAfter(Action before) => attackReuse.Prepare(before, onAttackCreate);
 
     /// <summary>Refreshes the HP of a pooled unit; an entity or id other than the stored ones is logged and the HP still refreshed.</summary>
     public void ReInit(EntityBase entity, int CharID)
@@ -182,10 +194,10 @@ public partial class EntityData
     void UnsubscribeEntity()
     {
         if (m_Entity == null) return;
-        m_Entity.OnCrit -= onCrit;
-        m_Entity.OnMonsterDeadAction -= onMonsterDead;
-        m_Entity.Event_OnAttack -= onAttackCreate;
-        m_Entity.OnMoveEvent -= onMoveEvent;
+        critReuse.Remove(ref m_Entity.OnCrit, onCrit);
+        monsterDeadReuse.Remove(ref m_Entity.OnMonsterDeadAction, onMonsterDead);
+        attackReuse.Remove(ref m_Entity.Event_OnAttack, onAttackCreate);
+        moveReuse.Remove(ref m_Entity.OnMoveEvent, onMoveEvent);
     }
 
     /// <summary>

@@ -138,11 +138,18 @@ public class HitEdit : Behaviour
 
     /// <summary>Adds the squash animator to the body and the position animator to its turning part (neither for
     /// the player's hero, nor for survivor-battle soldiers and lane boxes).</summary>
+    // The enumerations' names by value (both run from 0 without gaps), held here: the runtime keeps its own only
+    // as long as no collection takes its cache of the type, and a unit's start after one gathered them again.
+    static readonly string[] ScaleNames = Enum.GetNames<EHittedScaleAnimation>();
+    static readonly string[] PositionNames = Enum.GetNames<EHittedPositionAnimation>();
+
+    static string? NameOf(string[] names, int value) => (uint)value < (uint)names.Length ? names[value] : null;
+
     public void InitHittedAnimation()
     {
         // The names the enumerations keep (a reused unit does this at each start), their text form otherwise.
-        mHittedScaleAnimation = Enum.GetName(HittedScaleAnimation) ?? HittedScaleAnimation.ToString();
-        mHittedPositionAnimation = Enum.GetName(HittedPositionAnimation) ?? HittedPositionAnimation.ToString();
+        mHittedScaleAnimation = NameOf(ScaleNames, (int)HittedScaleAnimation) ?? HittedScaleAnimation.ToString();
+        mHittedPositionAnimation = NameOf(PositionNames, (int)HittedPositionAnimation) ?? HittedPositionAnimation.ToString();
         if (m_Entity == null || m_Entity.IsSelf || IsSurvivorCrowd(m_Entity)) return;
         BodyMask? body = m_Entity.m_Body;
         if (body == null) return;

@@ -60,6 +60,25 @@ public static class BattleWarmUp
         EntityData.PrepareTags(DungeonTags);
     }
 
+    /// <summary>The battle's effect and goods pools, which a dungeon uses for nothing but the release of its rooms'
+    /// leftovers (the first room's release made them in a running frame), and the spawner's delay pool, which its
+    /// first wave's start made. Made ahead now, each still new when its first read takes it (the effect pool's trim
+    /// loop starts then, as before).</summary>
+    static void PrepareDungeonReleases()
+    {
+        EffectManager.PrepareNew(1);
+        GoodsCreateManager.PrepareNew(1);
+        DungeonSpawnerBase.PreparePools(1);
+        PrepareFoodTexts();
+    }
+
+    /// <summary>The foods' and gates' attribute texts, parsed now rather than at each one's first pickup.</summary>
+    static void PrepareFoodTexts()
+    {
+        foreach (TableTool.Goods_food food in TableTool.LocalModelManager.Instance.Goods_food.GetAllBeans())
+            foreach (string value in food.Values) TableTool.Goods_goods.PrepareShared(value);
+    }
+
     /// <summary>Units' tag records a dungeon's start makes (a unit's first hit reads one; seed 3 autoplay: 40 in
     /// material's running frames).</summary>
     public const int DungeonTags = 256;
@@ -145,6 +164,7 @@ public static class BattleWarmUp
         {
             ReserveDungeonCrowd();
             PrepareWaveGroups(battle);
+            PrepareDungeonReleases();
         }
         else PrepareLane(battle);
     }
@@ -168,9 +188,7 @@ public static class BattleWarmUp
         TDBuffExtraInfo.PrepareNew(LaneGates);
         HpChangerMono.PrepareDamageTexts(LaneDamageTexts);
         EntityData.PrepareAttributeMessages(LaneSquad);
-        // The foods' and gates' attribute texts, parsed now rather than at each one's first pickup.
-        foreach (TableTool.Goods_food food in TableTool.LocalModelManager.Instance.Goods_food.GetAllBeans())
-            foreach (string value in food.Values) TableTool.Goods_goods.PrepareShared(value);
+        PrepareFoodTexts();
         // The comparer of the lane items' positions (a row's position is looked for among them), which the runtime
         // makes by reflection at its first use.
         _ = EqualityComparer<float>.Default;

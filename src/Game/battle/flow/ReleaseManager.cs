@@ -53,7 +53,7 @@ public partial class ReleaseManager : Behaviour
     public BulletManager? BulletPoolIfMade(bool players) => players ? playerBullet : bullet;
 
     /// <summary>The battle's trimming effect pool, created on first read (its trim loop starts with it).</summary>
-    public EffectManager Effect => effect ??= new EffectManager();
+    public EffectManager Effect => effect ??= EffectManager.New();
 
     /// <summary>The battle's pool of map effects, created on first read.</summary>
     public MapEffectManager MapEffect => mapEffect ??= new MapEffectManager();
@@ -98,7 +98,7 @@ public partial class ReleaseManager : Behaviour
     }
 
     /// <summary>The goods creators of the map, created on first read.</summary>
-    public GoodsCreateManager GoodsCreate => goodsCreate ??= new GoodsCreateManager();
+    public GoodsCreateManager GoodsCreate => goodsCreate ??= GoodsCreateManager.New();
 
     /// <summary>The battle's mode manager, created on first read.</summary>
     public ReleaseModeManager Mode => mode ??= new ReleaseModeManager();

@@ -352,10 +352,23 @@ public partial class MapCreator
     /// <summary>A new wave monster made through <see cref="CreateEntity"/>, prepared like a pooled one.</summary>
     public EntityBase? CreateOneNewMonster(int id, Vector3 pos, bool isReuse)
     {
+        int made = EngineObject.LatestInstanceId;
         EntityBase? entity = CreateEntity(new CreateData { entityid = id, x = pos.X, y = pos.Z, v = GetRoomXY(pos.X, pos.Z), isReuse = isReuse });
-        if (entity != null) PrepareWaveMonster(entity);
+        if (entity == null) return null;
+        PrepareWaveMonster(entity);
+        if (EngineObject.LatestInstanceId != made) MadeWaveMonster(entity);
         return entity;
     }
+
+    // A frame that made a wave monster also makes what its next frames would: room in the monster node for the
+    // monsters that come back to it (a reused monster joins its end again), and what its first lobbed shot makes.
+    void MadeWaveMonster(EntityBase entity)
+    {
+        if (entity.Transform.Parent is { } node) monsterNodeRoom.Keep(node, node.ChildCount);
+        BulletLobBase.PrepareOwnerWatch(entity);
+    }
+
+    readonly ChildRoom monsterNodeRoom = new();
 
     // In the crowd with its agent still, boosted, and hidden until the lane logic or its AI reveals it.
     internal void PrepareWaveMonster(EntityBase entity)

@@ -37,6 +37,8 @@ public class EffectManager
     bool seqRunning;
     readonly Action trimPass;
 
+    static readonly MadeAhead<EffectManager> ahead = new();
+
     // Working values of the trim pass, kept as fields so that a pass allocates nothing.
     Dictionary<string, Queue<SceneObject>>.Enumerator iter;
     Queue<SceneObject>? iterq;
@@ -45,11 +47,30 @@ public class EffectManager
     int itertimecount;
     int stCountTemp;
 
-    public EffectManager()
+    public EffectManager() : this(true) { }
+
+    EffectManager(bool startLoop)
     {
         trimPass = OnUpdate;
+        if (startLoop) StartLoop();
+    }
+
+    void StartLoop()
+    {
         seq_update = Tweens.Sequence().AppendInterval(TickInterval).AppendCallback(trimPass).SetLoops(-1);
         seqRunning = true;
+    }
+
+    /// <summary>Makes managers ahead, up to <paramref name="count"/> waiting, without their trim loops (a dungeon's
+    /// start: the first release of its rooms' effects made the manager in a running frame).</summary>
+    public static void PrepareNew(int count) => ahead.Prepare(count, static () => new EffectManager(false));
+
+    /// <summary>A new manager, its trim loop started now: one made ahead while any wait, else a new one.</summary>
+    public static EffectManager New()
+    {
+        if (!ahead.TryTake(out EffectManager? made)) return new EffectManager();
+        made.StartLoop();
+        return made;
     }
 
     public SceneObject? Get(string key) => Get(key, GameNode.m_PoolParent);

@@ -211,6 +211,59 @@ public sealed class LobBulletTests : IDisposable
         Assert.Equal(Vector3.Zero, again.v3);
     }
 
+    /// <summary>
+    /// A unit made after a unit of its kind threw bombs that watch its attacks gets its watch and the delegates
+    /// ahead: its first bomb costs what a known owner's does and its next life's own handler goes behind the
+    /// watch's without a combine, the attack event holding what plain adds give at each step. A handler added
+    /// between the making and the first bomb is kept in its place (the first bomb then combines as before).
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_unit_of_a_kind_whose_bombs_watched_before_gets_its_first_bombs_delegates_at_its_making(bool addedBetween)
+    {
+        EntityMonsterBase known = world.Monster(new Vector3(2f, 0f, -5f));
+        BulletBase[] warm = [Throw(1003, known, 1f), Throw(1003, known, 1f)];
+        foreach (BulletBase bomb in warm) bomb.BulletCache();
+        EntityMonsterBase made = world.Monster(new Vector3(-2f, 0f, -5f));
+        Assert.Equal(known.m_EntityData!.CharID, made.m_EntityData!.CharID);
+        BulletLobBase.PrepareOwnerWatch(made);
+        Action between = static () => { };
+        if (addedBetween) made.Event_OnAttack += between;
+        Delegate[] before = made.Event_OnAttack!.GetInvocationList();
+        long knownBytes = 0, start;
+        for (int i = 0; i < 3; i++)
+        {
+            start = GC.GetAllocatedBytesForCurrentThread();
+            BulletBase again = world.Fire(known, 1003, Vector3.Zero);
+            knownBytes = GC.GetAllocatedBytesForCurrentThread() - start;
+            again.BulletCache();
+        }
+        start = GC.GetAllocatedBytesForCurrentThread();
+        var first = (Bullet1003)world.Fire(made, 1003, Vector3.Zero);
+        long madeBytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        Delegate[] withWatch = made.Event_OnAttack!.GetInvocationList();
+        Assert.Equal(before, withWatch[..^1]);
+        if (!addedBetween) Assert.Equal(knownBytes, madeBytes);
+        first.BulletCache();
+
+        // The next life: the data's handler comes off and goes on again behind the others; the known owner's
+        // first next life combines it, the made one's takes the delegate made ahead.
+        EntityData data = made.m_EntityData!, knownData = known.m_EntityData!;
+        start = GC.GetAllocatedBytesForCurrentThread();
+        knownData.Init(known, knownData.CharID);
+        long knownLife = GC.GetAllocatedBytesForCurrentThread() - start;
+        start = GC.GetAllocatedBytesForCurrentThread();
+        data.Init(made, data.CharID);
+        long madeLife = GC.GetAllocatedBytesForCurrentThread() - start;
+        Delegate[] next = made.Event_OnAttack!.GetInvocationList();
+        Delegate own = before[0];
+        Assert.Equal(withWatch.Where(d => !d.Equals(own)).Append(own), next);
+        if (!addedBetween) Assert.True(knownLife - madeLife >= 100, $"known {knownLife} B, made {madeLife} B");
+        data.Init(made, data.CharID);
+        Assert.Equal(next, made.Event_OnAttack!.GetInvocationList());
+    }
+
     [Fact]
     public void A_far_throw_draws_at_least_8_and_a_scattered_lob_draws_its_height_throw_speed_and_size_at_start()
     {

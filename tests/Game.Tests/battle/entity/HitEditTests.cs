@@ -24,6 +24,30 @@ public sealed class HitEditTests : IDisposable
         });
     }
 
+    /// <summary>A start reads the hit animations' names as the enumerations name them (the text form of a value
+    /// they do not name), and after a full collection it still makes nothing for them.</summary>
+    [Theory]
+    [InlineData(EHittedScaleAnimation.eNone, EHittedPositionAnimation.eNone)]
+    [InlineData(EHittedScaleAnimation.jelly_likestonesmall2, EHittedPositionAnimation.pos_likestone)]
+    [InlineData((EHittedScaleAnimation)7, (EHittedPositionAnimation)(-1))]
+    public void A_start_names_the_hit_animations_as_their_enumerations_do_and_makes_nothing_for_them_after_a_collection(
+        EHittedScaleAnimation scale, EHittedPositionAnimation position)
+    {
+        HitEdit edit = new SceneObject("unit").AddComponent<HitEdit>();
+        edit.HittedScaleAnimation = scale;
+        edit.HittedPositionAnimation = position;
+        edit.InitHittedAnimation();
+        Assert.Equal(Enum.GetName(scale) ?? scale.ToString(), edit.mHittedScaleAnimation);
+        Assert.Equal(Enum.GetName(position) ?? position.ToString(), edit.mHittedPositionAnimation);
+        bool named = Enum.IsDefined(scale) && Enum.IsDefined(position);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        edit.InitHittedAnimation();
+        if (named) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(0.3f, new[] { 0f, 0.15f, 0.3f })]
     [InlineData(1.2f, new[] { 0f, 0.6f, 1.2f })]

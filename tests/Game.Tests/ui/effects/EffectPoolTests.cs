@@ -97,6 +97,42 @@ public sealed class EffectPoolTests : IDisposable
         Assert.Equal(5, pool.IdleCount(Key));
     }
 
+    /// <summary>
+    /// A manager made ahead is empty when taken and trims as one made at the take does (its loop starts then, not
+    /// when it was made); taking it makes far less than making one. Once the stock is spent, a new one is made.
+    /// </summary>
+    [Fact]
+    public void A_manager_made_ahead_is_taken_as_a_new_one_whose_trim_loop_starts_at_the_take()
+    {
+        world.Template(Key);
+        new EffectManager().KillSequence();
+        EffectManager.PrepareNew(1);
+        world.Steps(60 * 7 + 20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        EffectManager taken = EffectManager.New();
+        long takeBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var made = new EffectManager();
+        long makeBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(takeBytes * 2 < makeBytes, $"taking {takeBytes} B, making {makeBytes} B");
+        Assert.NotSame(taken, EffectManager.New());
+
+        var objects = new List<SceneObject>();
+        for (int i = 0; i < 20; i++) objects.Add(new SceneObject(Key));
+        world.Steps(60 * 16);
+        for (int i = 0; i < 10; i++)
+        {
+            taken.Cache(objects[i]);
+            made.Cache(objects[10 + i]);
+        }
+        for (int step = 0; step < 60 * 8; step++)
+        {
+            world.Steps(1);
+            Assert.Equal(made.IdleCount(Key), taken.IdleCount(Key));
+        }
+        Assert.Equal(5, taken.IdleCount(Key));
+    }
+
     [Fact]
     public void The_end_of_a_wave_clears_idle_objects_up_to_the_first_active_one_and_stops_trimming()
     {

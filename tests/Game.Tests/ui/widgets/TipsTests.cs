@@ -70,6 +70,37 @@ public sealed class TipsTests : IDisposable
         Assert.Equal(0, Tips.tipsCount);
     }
 
+    // The bytes of the frame in which the tip starts leaving.
+    long LeavingFrameBytes(TipsCtrl tip)
+    {
+        RunTo(tip, 2.95f);
+        for (int i = 0; i < 100; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.Host.Step(1 / 60f);
+            long used = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (tip.bPlayMiss) return used;
+        }
+        throw new InvalidOperationException("the tip did not leave");
+    }
+
+    /// <summary>A new tip's leaving clips are bound at its show: the frame it starts leaving in costs what the same
+    /// frame of a tip shown again does, and it plays the leaving state.</summary>
+    [Fact]
+    public void A_new_tips_leaving_starts_in_a_frame_that_costs_what_a_shown_again_tips_does()
+    {
+        Tips.Show("a", "1");
+        TipsCtrl tip = Assert.Single(Showing());
+        long first = LeavingFrameBytes(tip);
+        Assert.Equal(TipsCtrl.MissState, tip.ani!.GetCurrentStateName(0));
+        RunTo(tip, 3.6f);
+        Assert.False(tip.SceneObject.ActiveSelf);
+        Tips.Show("b", "2");
+        TipsCtrl again = Assert.Single(Showing());
+        Assert.Same(tip, again);
+        Assert.Equal(LeavingFrameBytes(again), first);
+    }
+
     [Fact]
     public void Clearing_drops_the_waiting_tips_and_the_next_one_shows_at_once()
     {

@@ -24,10 +24,17 @@ public class GoodStarGate : PauseObject
     /// <summary>Where the gate sends to: the paired gate's parent; none while unpaired.</summary>
     [DontCopy] public Transform? destination;
 
-    public readonly ActionBasic action = new();
+    /// <summary>The gate's steps; its spares have room for the travel's wait and call, which end in a running
+    /// frame.</summary>
+    public readonly ActionBasic action = new(1);
 
     // The hero whose joystick the gate dropped and has not given back yet.
     EntityBase? travelling;
+
+    // The arrival, made with the gate rather than at each travel.
+    [DontCopy] readonly Action arrive;
+
+    public GoodStarGate() => arrive = Arrive;
 
     public Goods_goods? m_Data => LocalModelManager.Instance.Goods_goods.GetBeanById(GoodId);
 
@@ -114,7 +121,7 @@ public class GoodStarGate : PauseObject
             hero.m_MoveCtrl.RemoveJoyEvent();
         }
         travelling = hero;
-        action.AddActionWaitDelegate(TravelDelay, Arrive);
+        action.AddActionWaitDelegate(TravelDelay, arrive);
     }
 
     public virtual void ChildTriggetExit(SceneObject o) { }

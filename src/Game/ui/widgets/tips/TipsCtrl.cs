@@ -19,6 +19,7 @@ public class TipsCtrl : Behaviour
     public bool bPlayMiss;
     public bool bCanShowNext;
     bool missPlayed;
+    [DontCopy] bool leavingBound;
 
     protected override void Awake()
     {
@@ -32,8 +33,18 @@ public class TipsCtrl : Behaviour
         time = 0;
         bPlayMiss = bCanShowNext = missPlayed = false;
         if (ani != null) ani.Play(ShowState, 0, 0f);
+        PrepareLeaving();
         SoundManager? sound = SoundManager._Instance;
         if (sound != null) sound.PlayUI(ShowSound, true);
+    }
+
+    // The leaving state's clips are bound at the tip's first show, which makes the tip, rather than 3 seconds on
+    // in a running frame; a tip shown again keeps them.
+    void PrepareLeaving()
+    {
+        if (leavingBound || ani == null) return;
+        ani.PrepareBindings();
+        leavingBound = true;
     }
 
     protected override void Update()
