@@ -168,6 +168,7 @@ public static class BattleWarmUp
         TDBuffExtraInfo.PrepareNew(LaneGates);
         HpChangerMono.PrepareDamageTexts(LaneDamageTexts);
         EntityData.PrepareAttributeMessages(LaneSquad);
+        if (battle.IsEnterEndless()) PrepareEndless();
         // The foods' and gates' attribute texts, parsed now rather than at each one's first pickup.
         foreach (TableTool.Goods_food food in TableTool.LocalModelManager.Instance.Goods_food.GetAllBeans())
             foreach (string value in food.Values) TableTool.Goods_goods.PrepareShared(value);
@@ -175,6 +176,15 @@ public static class BattleWarmUp
         // makes by reflection at its first use.
         _ = EqualityComparer<float>.Default;
     }
+
+    /// <summary>The endless lane's start makes the new objects its pickups hand to the battle's records.</summary>
+    static void PrepareEndless()
+    {
+        LocalSave.EquipOne.PrepareNew(EndlessItemPickups);
+    }
+
+    /// <summary>Won items an endless lane's start makes ahead (seed 3 autoplay: 1 picked up).</summary>
+    public const int EndlessItemPickups = 16;
 
     /// <summary>The damage amounts whose hit texts a lane battle's start makes (seed 3 autoplay: every hit shown took
     /// at most 312 in the lane, 250 in the endless lane and the boss challenge, 302 in lane stage 2 with seed 1).</summary>
