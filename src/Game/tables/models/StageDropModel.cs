@@ -82,6 +82,18 @@ public abstract class StageDropModel<TRow> : LocalModel<TRow, int> where TRow : 
         return items;
     }
 
+    /// <summary>Splits the stage's cells that the draws and the elite drops read (see <see cref="Items"/>) now, a
+    /// battle's start, rather than at their first kills; a stage without a row is left to its first read, which
+    /// reports it.</summary>
+    public void PrepareItems(int stageId)
+    {
+        TRow? row = GetBeanById(stageId);
+        if (row == null) return;
+        _ = Items(row.EliteDrop);
+        _ = Items(row.ItemPool);
+        _ = Items(row.EquipPool);
+    }
+
     TRow? Row(int stageId)
     {
         TRow? row = GetBeanById(stageId);
