@@ -35,6 +35,8 @@ public partial class RogueLogic
     {
         var columns = new Dictionary<int, List<float>>(11);
         for (int c = 0; c < 11; c++) columns.Add(c, new List<float>(ColumnRoom));
+        // The view of the columns that the clears walk, which the table makes at its first request and keeps.
+        _ = columns.Values;
         return columns;
     }
 
