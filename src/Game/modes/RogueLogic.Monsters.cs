@@ -141,9 +141,25 @@ public partial class RogueLogic
                 foreach (string text in boosts) Goods_goods.PrepareShared(text);
                 preparedBoosts[wave] = boosts;
             }
-        LocalModelManager.Instance.Stage_Level_EndlessDropModel.PrepareItems(stageId);
+        PrepareDropPools(LocalModelManager.Instance.Stage_Level_EndlessDropModel, stageId);
         foreach (int id in model.GetAllMonstersId()) PrepareAIName(id);
         foreach (int id in model.ReadableEliteIds()) PrepareAIName(id);
+    }
+
+    // The drop row's cells split, and what the first drops of its pools show and carry: the equipment icons' names
+    // and the items' payloads (ids that do not read are left to their drops, which report them).
+    static void PrepareDropPools<TRow>(StageDropModel<TRow> drops, int stageId) where TRow : LocalBean, IStageDropRow, new()
+    {
+        drops.PrepareItems(stageId);
+        if (drops.GetBeanById(stageId) == null) return;
+        LocalModelManager tables = LocalModelManager.Instance;
+        foreach (string text in drops.EquipPoolItems(stageId))
+            if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id)
+                && tables.Equip_equip.GetBeanById(id) is { } row)
+                SpriteManager.PrepareEquipName(row.EquipIcon);
+        foreach (string text in drops.ItemPoolItems(stageId))
+            if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id))
+                DeadGoodCtrl.PrepareItemPayload((FoodOneType)(tables.Item.GetBeanById(id) is { } item ? item.item_id : id));
     }
 
     // The AI class a unit of the id gets (see EntityCallBase.CreateAI): its name, which the AI reads at its start,

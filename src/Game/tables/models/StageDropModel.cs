@@ -38,6 +38,11 @@ public abstract class StageDropModel<TRow> : LocalModel<TRow, int> where TRow : 
     /// <summary>The items of <see cref="GetEliteDrop"/>, split once per cell and shared: for readers only.</summary>
     public IReadOnlyList<string> EliteDropItems(int stageId) => Items(Row(stageId)?.EliteDrop);
 
+    /// <summary>The items of the stage's item and equipment pools, split once per cell and shared: for readers only.</summary>
+    public IReadOnlyList<string> ItemPoolItems(int stageId) => Items(Row(stageId)?.ItemPool);
+
+    public IReadOnlyList<string> EquipPoolItems(int stageId) => Items(Row(stageId)?.EquipPool);
+
     /// <summary>One item id of the stage's item pool, drawn uniformly; <see cref="NoDropItem"/> when the pool is empty.</summary>
     public int GetDropItem(int stageId) => DrawFrom(Items(Row(stageId)?.ItemPool), NoDropItem);
 

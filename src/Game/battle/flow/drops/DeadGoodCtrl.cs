@@ -107,9 +107,21 @@ public class DeadGoodCtrl
         if (survivor != null) PlaceSurvivorFood(survivor, item);
     }
 
+    // The payloads of lane items, boxed once per item: a pickup only reads the id in it. Main thread only.
+    static readonly Dictionary<FoodOneType, object> itemPayloads = new();
+
+    static object ItemPayload(FoodOneType item)
+    {
+        if (!itemPayloads.TryGetValue(item, out object? boxed)) itemPayloads.Add(item, boxed = item);
+        return boxed;
+    }
+
+    /// <summary>Makes the payload of lane item <paramref name="item"/> now (a battle's start), as its first drop would.</summary>
+    public static void PrepareItemPayload(FoodOneType item) => _ = ItemPayload(item);
+
     void PlaceFood(FoodBase food, BattleDropData item)
     {
-        if (item.type == FoodType.tdItem) food.Init(item.childtype, item.data is int n ? n : 0);
+        if (item.type == FoodType.tdItem) food.Init(ItemPayload(item.childtype), item.data is int n ? n : 0);
         else food.Init(item.data);
         BattleModuleData battle = GameLogic.Hold.BattleData;
         if (!battle.isEnterRogue() && item.type == FoodType.eEquip)
