@@ -72,7 +72,9 @@ public static class SpriteManager
 
     // The equipment icons' names by id, made once each: a dropped item shows its icon in a running frame. Main
     // thread only.
-    static readonly Dictionary<int, string> equipNames = new();
+    static readonly Dictionary<int, string> equipNames = new(KeptEquipNames);
+
+    const int KeptEquipNames = 64;
 
     static string EquipName(int id)
     {

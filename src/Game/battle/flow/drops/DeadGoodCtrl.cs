@@ -108,11 +108,14 @@ public class DeadGoodCtrl
     }
 
     // The payloads of lane items, boxed once per item: a pickup only reads the id in it. Main thread only.
-    static readonly Dictionary<FoodOneType, object> itemPayloads = new();
+    // Keyed by the number: a table keyed by the enumeration would have its comparer made by reflection at its first use.
+    static readonly Dictionary<int, object> itemPayloads = new(KeptItems);
+
+    const int KeptItems = 16;
 
     static object ItemPayload(FoodOneType item)
     {
-        if (!itemPayloads.TryGetValue(item, out object? boxed)) itemPayloads.Add(item, boxed = item);
+        if (!itemPayloads.TryGetValue((int)item, out object? boxed)) itemPayloads.Add((int)item, boxed = item);
         return boxed;
     }
 
