@@ -168,7 +168,7 @@ public partial class RoomGenerateBase
         map.Transform.Rotation = MathEx.Heading(90f);
         roomList.TryGetValue(currentRoomID + 1, out Room? nextroom);
         ReleaseManager? release = GameLogic.Release;
-        if (release != null && roomCtrl != null) release.Mode.goodsParent = roomCtrl.GetGoodsDropParent();
+        if (release != null && roomCtrl != null) release.Mode.SetGoodsParent(roomCtrl.GetGoodsDropParent());
         MapBuilder.CreateMap(new MapCreator.Transfer { roomctrl = roomCtrl, roomid = currentRoomID, resourcesid = room.ResourcesID, tmxid = room.TMXID });
         if (roomCtrl != null) roomCtrl.Init(new RoomControlBase.Mode_LevelData { room = room, nextroom = nextroom });
         save.BattleIn_SendData(-1);

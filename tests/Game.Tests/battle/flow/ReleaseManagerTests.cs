@@ -64,6 +64,20 @@ public sealed class ReleaseManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_goods_node_takes_the_drops_that_lie_at_once_without_growing()
+    {
+        Transform node = new SceneObject("GoodsParent").Transform;
+        Release.Mode.SetGoodsParent(node);
+        var drops = Enumerable.Range(0, ReleaseModeManager.GoodsRoom).Select(i => new SceneObject("drop").Transform).ToList();
+        drops[0].SetParent(node, false);
+        drops[0].SetParent(null, false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (Transform drop in drops) drop.SetParent(node, false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((ReleaseModeManager.GoodsRoom, node), (node.ChildCount, Release.Mode.GetGoodsParent()));
+    }
+
+    [Fact]
     public void After_the_teardown_the_managers_are_new_except_the_floating_numbers()
     {
         BulletManager bullets = Release.Bullet;
