@@ -29,8 +29,15 @@ internal sealed class InvokeScheduler
     // Entries whose call is over (or cancelled), kept for the next ones.
     readonly Stack<Entry> spare = new(EntryRoom);
 
-    /// <summary>Entries the scheduler has room for from the start.</summary>
+    /// <summary>Entries the scheduler has room for, and made, from the start.</summary>
     const int EntryRoom = 8;
+
+    // The first calls by name take entries made with the scheduler rather than in a running frame; nothing outside
+    // holds an entry.
+    public InvokeScheduler()
+    {
+        for (int i = 0; i < EntryRoom; i++) spare.Push(new Entry());
+    }
 
     public void Add(Behaviour target, string name, float delay, float repeat)
     {

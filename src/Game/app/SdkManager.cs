@@ -60,6 +60,14 @@ public static partial class SdkManager
         catch (Exception e) { Engine.Log.Exception(e); }
     }
 
+    /// <summary>As <see cref="ReportBug(string, string, bool)"/> with the value's text as the message, which is made
+    /// only when the report is forced.</summary>
+    public static void ReportBug<T>(string name, T value, bool forceLog = false) where T : IFormattable
+    {
+        if (!forceLog) return;
+        ReportBug(name, value.ToString(null, FileUtils.Culture), forceLog);
+    }
+
     /// <summary>A log line, while the developer trace switch "show_log_msg" is on.</summary>
     public static void ReportLog(string name, string message, string stackTrace = "")
     {

@@ -68,7 +68,22 @@ public static class SpriteManager
     /// <summary>A number is looked up in the card atlas, as <see cref="GetCard(int)"/> does.</summary>
     public static Sprite? GetCharUI(int id) => GetSprite(ATLAS_CARD, Id(id));
     public static Sprite? GetCharUI(string value) => GetSprite(ATLAS_CHARUI, value);
-    public static Sprite? GetEquip(int id) => GetSprite(ATLAS_EQUIPS, Id(id));
+    public static Sprite? GetEquip(int id) => GetSprite(ATLAS_EQUIPS, EquipName(id));
+
+    // The equipment icons' names by id, made once each: a dropped item shows its icon in a running frame. Main
+    // thread only.
+    static readonly Dictionary<int, string> equipNames = new(KeptEquipNames);
+
+    const int KeptEquipNames = 64;
+
+    static string EquipName(int id)
+    {
+        if (!equipNames.TryGetValue(id, out string? name)) equipNames.Add(id, name = Id(id));
+        return name;
+    }
+
+    /// <summary>Makes the name of equipment icon <paramref name="id"/> now (a battle's start), as its first show would.</summary>
+    public static void PrepareEquipName(int id) => _ = EquipName(id);
     public static Sprite? GetEquip(string value) => GetSprite(ATLAS_EQUIPS, value);
     public static Sprite? GetHeroIcon(int id) => GetSprite(ATLAS_HEROICON, Id(id));
     public static Sprite? GetHeroIcon(string value) => GetSprite(ATLAS_HEROICON, value);

@@ -82,7 +82,14 @@ public static partial class Utils
     /// <summary>A new unique id: 32 lower-case hexadecimal digits of a random GUID and a five-digit random number.</summary>
     public static string GenerateUUID() => FormatUUID(Guid.NewGuid(), GameLogic.Random(0, 100000));
 
-    internal static string FormatUUID(Guid guid, int number) => FormatString("{0}{1:D5}", guid.ToString("N"), number);
+    // The GUID's digits and the number's, put together on the stack: the id is the only text made.
+    internal static string FormatUUID(Guid guid, int number)
+    {
+        Span<char> text = stackalloc char[48];
+        guid.TryFormat(text, out int digits, "N");
+        number.TryFormat(text[digits..], out int more, "D5", CultureInfo.InvariantCulture);
+        return new string(text[..(digits + more)]);
+    }
 
     /// <summary>Two upper-case hexadecimal digits per byte; the empty text for no array.</summary>
     public static string ToHexString(byte[]? bytes) => bytes == null ? string.Empty : Convert.ToHexString(bytes);

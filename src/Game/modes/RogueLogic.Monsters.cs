@@ -35,6 +35,8 @@ public partial class RogueLogic
     {
         var columns = new Dictionary<int, List<float>>(11);
         for (int c = 0; c < 11; c++) columns.Add(c, new List<float>(ColumnRoom));
+        // The view of the columns that the clears walk, which the table makes at its first request and keeps.
+        _ = columns.Values;
         return columns;
     }
 
@@ -114,6 +116,58 @@ public partial class RogueLogic
         ChangeTextures();
         Log.Info("InitStageEndless rogueBattleData.curStageId:" + data.curStageId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         BuildStageConfig(model.GetAllMonstersLevel(), model.GetAllMonstersId(), model.GetMonsterBodyScale(), DropCells(LocalModelManager.Instance.Stage_Level_EndlessDropModel, data.curStageId), "Stage_Level_Tower_Endless");
+        PrepareEndlessStage(data.curStageId);
+    }
+
+    /// <summary>Waves whose boosts the endless lane's start makes and parses (seed 3 autoplay: 23 waves in its 180 s).</summary>
+    public const int PreparedBoostWaves = 64;
+
+    // The boosts of the first waves, made at the start; a later wave makes its own when it comes.
+    readonly List<string>?[] preparedBoosts = new List<string>?[PreparedBoostWaves];
+
+    /// <summary>
+    /// What the endless lane's running frames would read first, made at its start: the boosts of its first waves
+    /// with their parses (only when every boost reads, so nothing is reported here), the drop row's elite foods and
+    /// pools split, and the names of its monsters' and elites' AI classes.
+    /// </summary>
+    void PrepareEndlessStage(int stageId)
+    {
+        Stage_Level_Tower_EndlessModel model = EndlessModel;
+        Array.Clear(preparedBoosts);
+        if (model.BoostsRead())
+            for (int wave = 0; wave < PreparedBoostWaves; wave++)
+            {
+                List<string> boosts = model.GetWaveBoost(wave);
+                foreach (string text in boosts) Goods_goods.PrepareShared(text);
+                preparedBoosts[wave] = boosts;
+            }
+        PrepareDropPools(LocalModelManager.Instance.Stage_Level_EndlessDropModel, stageId);
+        foreach (int id in model.GetAllMonstersId()) PrepareAIName(id);
+        foreach (int id in model.ReadableEliteIds()) PrepareAIName(id);
+    }
+
+    // The drop row's cells split, and what the first drops of its pools show and carry: the equipment icons' names
+    // and the items' payloads (ids that do not read are left to their drops, which report them).
+    static void PrepareDropPools<TRow>(StageDropModel<TRow> drops, int stageId) where TRow : LocalBean, IStageDropRow, new()
+    {
+        drops.PrepareItems(stageId);
+        if (drops.GetBeanById(stageId) == null) return;
+        LocalModelManager tables = LocalModelManager.Instance;
+        foreach (string text in drops.EquipPoolItems(stageId))
+            if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id)
+                && tables.Equip_equip.GetBeanById(id) is { } row)
+                SpriteManager.PrepareEquipName(row.EquipIcon);
+        foreach (string text in drops.ItemPoolItems(stageId))
+            if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id))
+                DeadGoodCtrl.PrepareItemPayload((FoodOneType)(tables.Item.GetBeanById(id) is { } item ? item.item_id : id));
+    }
+
+    // The AI class a unit of the id gets (see EntityCallBase.CreateAI): its name, which the AI reads at its start,
+    // is kept by the runtime from its first read on.
+    static void PrepareAIName(int id)
+    {
+        Type? type = ClassFamily<AIBase>.Find(Utils.GetFamilyName("AISurvivor", id)) ?? ClassFamily<AIBase>.Find(Utils.GetFamilyName("AI", id));
+        if (type != null) _ = type.Name;
     }
 
     /// <summary>The boss challenge's set-up: the boss-time row, the textures, the waves counted as over and the boss floor laid at once.</summary>
@@ -186,7 +240,7 @@ public partial class RogueLogic
         int wave = rogueBattleData != null ? rogueBattleData.curWave : 0;
         if (waveBoosts == null || waveBoostsOf != wave)
         {
-            waveBoosts = EndlessModel.GetWaveBoost(wave);
+            waveBoosts = (uint)wave < PreparedBoostWaves && preparedBoosts[wave] is { } made ? made : EndlessModel.GetWaveBoost(wave);
             waveBoostsOf = wave;
         }
         return waveBoosts;

@@ -24,6 +24,16 @@ public sealed partial class LocalSave
         [JsonIgnore] public int _qualityUpState = -1;
         [JsonIgnore] public Equip_equip? _data;
 
+        static readonly MadeAhead<EquipOne> ahead = new();
+
+        /// <summary>Makes entries ahead until <paramref name="count"/> wait for the pickups from now on (a lane battle's
+        /// start): each is handed out once, as a new entry, and never taken back, as the battle's list and its
+        /// record keep it.</summary>
+        public static void PrepareNew(int count) => ahead.Prepare(count, static () => new EquipOne());
+
+        /// <summary>A new entry: one made ahead while any waits, else one made now.</summary>
+        public static EquipOne New() => ahead.TryTake(out EquipOne? made) ? made : new EquipOne();
+
         /// <summary>The equipment row of <see cref="EquipID"/>, looked up again when the id changed; a missing row is reported.</summary>
         public Equip_equip? data
         {
@@ -31,7 +41,7 @@ public sealed partial class LocalSave
             {
                 if (_data != null && _data.Id == EquipID) return _data;
                 _data = SaveTableReads.Equip(EquipID);
-                if (_data == null) SdkManager.ReportBug("InitData_Main _data == null EquipID:", EquipID.ToString(FileUtils.Culture));
+                if (_data == null) SdkManager.ReportBug("InitData_Main _data == null EquipID:", EquipID);
                 return _data;
             }
         }

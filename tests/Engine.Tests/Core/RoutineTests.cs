@@ -137,6 +137,24 @@ public sealed class RoutineTests
     // Calls by name, later ones taking the entries of calls that are over: a method with a result still runs, a
     // throwing one is reported with its own exception and the others go on, and a prepared call looks nothing up.
     [Fact]
+    public void A_new_hosts_first_calls_by_name_make_nothing_once_their_method_is_found()
+    {
+        var host = new EngineHost();
+        var r = new SceneObject("r").AddComponent<Runner>();
+        r.Order.Capacity = 8;
+        r.PrepareInvoke(nameof(Runner.Pong));
+        r.PrepareInvoke(nameof(Runner.Ping));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        r.Invoke(nameof(Runner.Pong), 0f);
+        r.InvokeRepeating(nameof(Runner.Ping), 0f, 1f);
+        r.Invoke(nameof(Runner.Pong), 0.5f);
+        host.Step(1 / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(["pong", "ping"], r.Order);
+        Assert.True(r.IsInvoking(nameof(Runner.Pong)));
+    }
+
+    [Fact]
     public void Calls_by_name_run_in_order_again_and_again_and_report_a_throw_without_stopping_the_others()
     {
         var host = new EngineHost();

@@ -234,6 +234,31 @@ public sealed class RogueLogicTests : IDisposable
     }
 
     [Fact]
+    public void The_endless_stage_makes_its_first_waves_boosts_and_their_parses_at_its_start_and_later_waves_their_own()
+    {
+        lane = new LaneWorld(BattleSource.eEndless);
+        lane.World.Tables.WriteTable("Stage_Level_Tower_Endless", new Stage_Level_Tower_Endless
+        {
+            Id = 1, MapRes = "1", Duration = 3, MonsterCount = "2", MonsterId = ["3001"], Weights = ["1"], MonsterLevel = "1", BodyScale = ["1"],
+            WaveBoost = ["HPMax% + 50", "Attack% + 20"],
+        });
+        lane.Start();
+        Stage_Level_Tower_EndlessModel model = LocalModelManager.Instance.Stage_Level_Tower_EndlessModel;
+        foreach (int wave in new[] { 5, RogueLogic.PreparedBoostWaves - 1, RogueLogic.PreparedBoostWaves + 6 })
+        {
+            Data.curWave = wave;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            List<string> boosts = lane.Lane.GetWaveBoost();
+            foreach (string text in boosts) _ = Goods_goods.GetGoodDataShared(text);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(model.GetWaveBoost(wave), boosts);
+            Assert.Same(boosts, lane.Lane.GetWaveBoost());
+            if (wave < RogueLogic.PreparedBoostWaves) Assert.Equal(0, made);
+            else Assert.True(made > 0);
+        }
+    }
+
+    [Fact]
     public void The_gate_hint_goes_out_for_the_first_buff_wave_of_stage_1_only()
     {
         Stage_Level_Tower stage = LaneWorld.Stage(waves: 4, duration: 1);

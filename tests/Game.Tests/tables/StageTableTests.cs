@@ -256,15 +256,20 @@ public class EndlessStageTests
     }
 
     // Boosts read in place say what the parts split at every blank said: the first three parts, the number scaled.
+    // The check a battle's start makes before it makes the boosts ahead says whether they read, and reports nothing.
     [Theory]
-    [InlineData("HPMax% + 50 and more", 7)]
-    [InlineData("Speed - -3", 4)]
-    [InlineData("Attack%  + 20", 2)]
-    [InlineData("Crit% + 2147483647", 3)]
-    [InlineData("bad entry", 5)]
-    public void Boosts_read_in_place_say_what_their_split_parts_said(string boost, int wave)
+    [InlineData("HPMax% + 50 and more", 7, true)]
+    [InlineData("Speed - -3", 4, true)]
+    [InlineData("Attack%  + 20", 2, false)]
+    [InlineData("Crit% + 2147483647", 3, true)]
+    [InlineData("bad entry", 5, false)]
+    [InlineData("Speed - x", 1, false)]
+    public void Boosts_read_in_place_say_what_their_split_parts_said(string boost, int wave, bool reads)
     {
         using var fixture = WithEndless(boosts: [boost, "Attack% + 20"]);
+        int errors = fixture.Errors.Count();
+        Assert.Equal(reads, LocalModelManager.Instance.Stage_Level_Tower_EndlessModel.BoostsRead());
+        Assert.Equal(errors, fixture.Errors.Count());
         List<string> Split()
         {
             var said = new List<string>();
@@ -278,7 +283,7 @@ public class EndlessStageTests
             return said;
         }
         var model = LocalModelManager.Instance.Stage_Level_Tower_EndlessModel;
-        if (boost == "Attack%  + 20")
+        if (boost is "Attack%  + 20" or "Speed - x")
         {
             Assert.Throws<FormatException>(Split);
             Assert.Throws<FormatException>(() => model.GetWaveBoost(wave));
@@ -316,6 +321,15 @@ public class LaneDropTests
             ItemPool = ["2001,2002"], EliteDrop = ["101,0"],
         });
         var model = LocalModelManager.Instance.Stage_Level_TowerDropModel;
+        // Split at the start, the first elite drop and pool draw make nothing either.
+        model.PrepareItems(1);
+        EngineRandom.Seed(2);
+        long first = GC.GetAllocatedBytesForCurrentThread();
+        IReadOnlyList<string> prepared = model.EliteDropItems(1);
+        _ = model.GetDropItem(1);
+        _ = model.GetEquipWithRandom(1, 1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - first);
+        Assert.Equal(new[] { "101", "0" }, prepared);
         EngineRandom.Seed(2);
         Assert.Equal(new[] { "0.5", "0.6" }, model.GetGoldDrop(1));
         Assert.NotSame(model.GetGoldDrop(1), model.GetGoldDrop(1));
@@ -347,6 +361,8 @@ public class LaneDropTests
         using var fixture = new TableFixture();
         fixture.WriteTable("Stage_Level_TowerDrop", new byte[4]);
         var model = LocalModelManager.Instance.Stage_Level_TowerDropModel;
+        model.PrepareItems(5);
+        Assert.Equal(0, fixture.Count(LogType.Error, "Stage_Level_TowerDrop: no drop row for stage 5"));
         Assert.Empty(model.GetGoldDrop(5));
         Assert.Equal(-1, model.GetEquipWithRandom(5, 1));
         Assert.Equal(1, fixture.Count(LogType.Error, "Stage_Level_TowerDrop: no drop row for stage 5"));

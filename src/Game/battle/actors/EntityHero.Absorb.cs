@@ -67,7 +67,14 @@ public partial class EntityHero
         else if (good is FoodTDBase item)
         {
             if (item.itemInfo != null)
-                GameLogic.Hold.BattleData.AddEquip(new LocalSave.EquipOne { UniqueID = LocalSave.GetGenerateUUID(), EquipID = item.itemInfo.item_id, Level = 1, Count = item.GetFoodNum() });
+            {
+                LocalSave.EquipOne won = LocalSave.EquipOne.New();
+                won.UniqueID = LocalSave.GetGenerateUUID();
+                won.EquipID = item.itemInfo.item_id;
+                won.Level = 1;
+                won.Count = item.GetFoodNum();
+                GameLogic.Hold.BattleData.AddEquip(won);
+            }
             GameLogic.Hold.Sound.PlayGetGoods(EquipAbsorbSound, at);
             key = EquipAbsorbKey;
             effect = EquipAbsorbEffect;

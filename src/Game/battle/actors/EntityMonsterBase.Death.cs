@@ -164,8 +164,8 @@ public partial class EntityMonsterBase
         ReleaseManager? release = GameLogic.Release;
         if (release == null || release.Game.roomState != RoomState.Runing || bCall || isRogueBox) return;
         DropManager drops = GameLogic.Hold.Drop;
-        if (isTDElite != null) drops.GetEliteDrop(ref list);
-        else if (soldierData != null) drops.GetRandomLevel(ref list, soldierData);
+        if (isTDElite != null) drops.GetEliteDrop(list, spares);
+        else if (soldierData != null) drops.GetRandomLevel(list, soldierData, spares);
         drops.GetSurvivorExpDrop(list, m_Data != null ? m_Data.CharID : ClassID, spares);
         list.AddRange(CollectDropList);
     }

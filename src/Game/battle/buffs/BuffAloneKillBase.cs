@@ -4,7 +4,7 @@ using Kzv.Util;
 public abstract class BuffAloneKillBase : BuffAloneBase
 {
     [DontCopy] Action<EntityBase>? onKill;
-    [DontCopy] HandlerUndo<Action<EntityBase>> killHook;
+    [DontCopy] HandlerReuse<Action<EntityBase>> killHook;
 
     protected override void OnStart()
     {

@@ -119,7 +119,7 @@ public partial class BattleModuleData
     /// <summary>Adds a won piece of equipment (stackable pieces merge into the first of their id) and hands the list to the battle record.</summary>
     public void AddEquip(LocalSave.EquipOne one)
     {
-        Log.Info(Utils.FormatString("Add Equip {0} == {1}", one.EquipID, one.Count));
+        Log.Info("Add Equip ", one.EquipID, " == ", one.Count);
         AddEquipInternal(one);
         LocalSave.Instance.BattleIn_RefreshEquips(mEquips);
     }
@@ -127,7 +127,7 @@ public partial class BattleModuleData
     /// <summary>A stackable piece adds its count to the first listed piece of its id, or goes to the front; other pieces go to the back.</summary>
     public void AddEquipInternal(LocalSave.EquipOne one)
     {
-        Log.Info("addequip " + one.EquipID);
+        Log.Info("addequip ", one.EquipID);
         if (!one.Overlying)
         {
             mEquips.Add(one);

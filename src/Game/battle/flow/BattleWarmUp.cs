@@ -188,6 +188,7 @@ public static class BattleWarmUp
         TDBuffExtraInfo.PrepareNew(LaneGates);
         HpChangerMono.PrepareDamageTexts(LaneDamageTexts);
         EntityData.PrepareAttributeMessages(LaneSquad);
+        if (battle.IsEnterEndless()) PrepareEndless();
         PrepareFoodTexts();
         // The comparer of the lane items' positions (a row's position is looked for among them), which the runtime
         // makes by reflection at its first use.
@@ -238,6 +239,15 @@ public static class BattleWarmUp
     /// <summary>Units' tag records a lane battle's start makes (a unit's first hit reads one; seed 3 autoplay: 2 in
     /// the lane's running frames, 1 in the boss challenge and in lane stage 2 with seed 1).</summary>
     public const int LaneTags = 32;
+
+    /// <summary>The endless lane's start makes the new objects its pickups hand to the battle's records.</summary>
+    static void PrepareEndless()
+    {
+        LocalSave.EquipOne.PrepareNew(EndlessItemPickups);
+    }
+
+    /// <summary>Won items an endless lane's start makes ahead (seed 3 autoplay: 1 picked up).</summary>
+    public const int EndlessItemPickups = 16;
 
     /// <summary>The damage amounts whose hit texts a lane battle's start makes (seed 3 autoplay: every hit shown took
     /// at most 312 in the lane, 250 in the endless lane and the boss challenge, 302 in lane stage 2 with seed 1).</summary>

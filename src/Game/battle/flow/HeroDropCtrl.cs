@@ -16,7 +16,10 @@ public class HeroDropCtrl
     public const float StartHeight = 32.5f;
     public const float LandWait = 0.6f;
 
-    public readonly ActionBasic action = new();
+    /// <summary>The entry's steps; its waits and calls end in running frames and go to spares made with it.</summary>
+    public readonly ActionBasic action = new(SpareSteps);
+
+    const int SpareSteps = 2;
     public bool bDropStart;
     public float mDropStartTime = -0.15f;
     public float mDropTime = 0.32f;

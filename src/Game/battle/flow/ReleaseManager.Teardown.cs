@@ -162,7 +162,7 @@ public partial class ReleaseManager
         entityCache = null;
         mapCreator = null;
         path = null;
-        pathNodes = null;
+        pathAhead = null;
         goodsCreate = null;
         mode = null;
         materialDungeon = null;

@@ -70,31 +70,34 @@ public partial class ReleaseManager : Behaviour
     /// <summary>Whether the battle's map builder has been made.</summary>
     public bool HasMapCreator => mapCreator != null;
 
-    /// <summary>The battle's path finder, created on first read over the map builder's obstacle grid (on the nodes
-    /// <see cref="PreparePathNodes"/> made, when it did).</summary>
-    public FindPath Path => path ??= new FindPath(null, TakePathNodes());
+    /// <summary>The battle's path finder, created on first read over the map builder's obstacle grid (the one
+    /// <see cref="PreparePathNodes"/> made, when it did, which joins the room changes' listeners then).</summary>
+    public FindPath Path => path ??= TakePath();
 
-    /// <summary>Nodes made at the battle's start for the path finder, taken by its first read.</summary>
-    Grid? pathNodes;
+    /// <summary>The path finder made at the battle's start, not yet listening to room changes; taken by the first read.</summary>
+    FindPath? pathAhead;
 
     /// <summary>
-    /// Makes the nodes of the path finder over the map builder's obstacle grid as it stands, unless the path finder
-    /// is made already. The path finder itself is still made on first read, so it joins the room changes' listeners
-    /// at the same place; it only takes these nodes (reset in place when the grid's size is the same), so a running
-    /// frame does not make the thousands of nodes of a room.
+    /// Makes the path finder and its nodes over the map builder's obstacle grid as it stands, unless the path finder
+    /// is made already. It still joins the room changes' listeners at its first read, at the same place among them,
+    /// and reads the grid again then (its nodes reset in place when the grid's size is the same), so a running
+    /// frame does not make it nor the thousands of nodes of a room.
     /// </summary>
     public void PreparePathNodes()
     {
-        if (path != null || pathNodes != null || mapCreator == null) return;
-        pathNodes = new Grid();
-        pathNodes.Init(mapCreator.findpathRect);
+        if (path != null || pathAhead != null || mapCreator == null) return;
+        var nodes = new Grid();
+        nodes.Init(mapCreator.findpathRect);
+        pathAhead = FindPath.Ahead(nodes);
     }
 
-    Grid? TakePathNodes()
+    FindPath TakePath()
     {
-        Grid? nodes = pathNodes;
-        pathNodes = null;
-        return nodes;
+        FindPath? ahead = pathAhead;
+        pathAhead = null;
+        if (ahead == null) return new FindPath(null, null);
+        ahead.Attach();
+        return ahead;
     }
 
     /// <summary>The goods creators of the map, created on first read.</summary>

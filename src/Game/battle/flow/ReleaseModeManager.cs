@@ -233,7 +233,17 @@ public partial class ReleaseModeManager
 
     public GameMode GetMode() => mMode;
 
-    public void SetGoodsParent(Transform? parent) => goodsParent = parent;
+    /// <summary>The node the drops are placed under; it is given room for the drops that lie at once, so placing
+    /// them in running frames does not grow its child list.</summary>
+    public void SetGoodsParent(Transform? parent)
+    {
+        goodsParent = parent;
+        if (parent != null) parent.ReserveChildren(GoodsRoom);
+    }
+
+    /// <summary>Drops a battle's goods node has room for (seed 3 autoplay: up to 29 at once in the lane, 2 in the
+    /// endless lane, 7 in lane stage 2 with seed 1).</summary>
+    public const int GoodsRoom = 32;
 
     public Transform? GetGoodsParent() => goodsParent;
 

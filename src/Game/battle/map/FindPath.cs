@@ -18,7 +18,8 @@ public class FindPath
 
     public readonly Grid grid;
     readonly MapCreator? map;
-    readonly ReleaseModeManager? roomEvents;
+    ReleaseModeManager? roomEvents;
+    readonly Action<RoomGenerateBase.Room> roomChange;
     readonly List<Grid.NodeItem> neighbours = new();
     int searchNumber;
 
@@ -29,15 +30,29 @@ public class FindPath
     public FindPath(MapCreator? map) : this(map, null) { }
 
     /// <summary>The same on <paramref name="nodes"/>, a grid made ahead for the same map builder, when given.</summary>
-    public FindPath(MapCreator? map, Grid? nodes)
+    public FindPath(MapCreator? map, Grid? nodes) : this(map, nodes, attach: true) { }
+
+    FindPath(MapCreator? map, Grid? nodes, bool attach)
     {
         this.map = map;
         grid = nodes ?? new Grid(map);
+        roomChange = OnGotoNextRoom;
+        if (attach) Attach();
+    }
+
+    /// <summary>The battle's path finder made ahead on <paramref name="nodes"/>: it neither listens to room changes
+    /// nor reads the grid until <see cref="Attach"/>.</summary>
+    internal static FindPath Ahead(Grid nodes) => new(null, nodes, attach: false);
+
+    /// <summary>What the constructor of a path finder in use does last: it joins the battle's room changes'
+    /// listeners and reads its map builder's obstacle grid. Once per path finder.</summary>
+    internal void Attach()
+    {
         ReleaseManager? release = GameLogic.Release;
         if (release != null)
         {
             roomEvents = release.Mode;
-            roomEvents.OnGotoNextRoom += OnGotoNextRoom;
+            roomEvents.OnGotoNextRoom += roomChange;
         }
         InitData();
     }
@@ -77,7 +92,7 @@ public class FindPath
     /// <summary>Stops listening to room changes.</summary>
     public void DeInit()
     {
-        if (roomEvents != null) roomEvents.OnGotoNextRoom -= OnGotoNextRoom;
+        if (roomEvents != null) roomEvents.OnGotoNextRoom -= roomChange;
     }
 
     public Grid.NodeItem GetNodeItem(Vector3 position) => grid.getItem(position);

@@ -168,7 +168,7 @@ public partial class RoomGenerateBase
         map.Transform.Rotation = MathEx.Heading(90f);
         roomList.TryGetValue(currentRoomID + 1, out Room? nextroom);
         ReleaseManager? release = GameLogic.Release;
-        if (release != null && roomCtrl != null) release.Mode.goodsParent = DropsRoom(roomCtrl.GetGoodsDropParent());
+        if (release != null && roomCtrl != null) release.Mode.SetGoodsParent(roomCtrl.GetGoodsDropParent());
         MapBuilder.CreateMap(new MapCreator.Transfer { roomctrl = roomCtrl, roomid = currentRoomID, resourcesid = room.ResourcesID, tmxid = room.TMXID });
         if (roomCtrl != null) roomCtrl.Init(new RoomControlBase.Mode_LevelData { room = room, nextroom = nextroom });
         save.BattleIn_SendData(-1);
@@ -365,16 +365,5 @@ public partial class RoomGenerateBase
         save.BattleIn_UpdateLevel(data.Level, true);
         save.BattleIn_UpdateAttackNum(data.attribute.AttackValue.Value);
         save.BattleIn_UpdateHP(data.CurrentHP);
-    }
-
-    /// <summary>Drops a room holds at once under its drop node, at most, for the room the node's child list keeps:
-    /// a scatter puts its items there one a frame, in frames that make nothing, and the list grew at its fifth.</summary>
-    public const int DropRoom = 32;
-
-    /// <summary>Gives a new room's drop node its room for the drops (nothing without one) and answers it.</summary>
-    static Transform? DropsRoom(Transform? node)
-    {
-        if (node != null) node.ReserveChildren(DropRoom);
-        return node;
     }
 }

@@ -38,6 +38,11 @@ public abstract class StageDropModel<TRow> : LocalModel<TRow, int> where TRow : 
     /// <summary>The items of <see cref="GetEliteDrop"/>, split once per cell and shared: for readers only.</summary>
     public IReadOnlyList<string> EliteDropItems(int stageId) => Items(Row(stageId)?.EliteDrop);
 
+    /// <summary>The items of the stage's item and equipment pools, split once per cell and shared: for readers only.</summary>
+    public IReadOnlyList<string> ItemPoolItems(int stageId) => Items(Row(stageId)?.ItemPool);
+
+    public IReadOnlyList<string> EquipPoolItems(int stageId) => Items(Row(stageId)?.EquipPool);
+
     /// <summary>One item id of the stage's item pool, drawn uniformly; <see cref="NoDropItem"/> when the pool is empty.</summary>
     public int GetDropItem(int stageId) => DrawFrom(Items(Row(stageId)?.ItemPool), NoDropItem);
 
@@ -80,6 +85,18 @@ public abstract class StageDropModel<TRow> : LocalModel<TRow, int> where TRow : 
             splitCells[cell] = items;
         }
         return items;
+    }
+
+    /// <summary>Splits the stage's cells that the draws and the elite drops read (see <see cref="Items"/>) now, a
+    /// battle's start, rather than at their first kills; a stage without a row is left to its first read, which
+    /// reports it.</summary>
+    public void PrepareItems(int stageId)
+    {
+        TRow? row = GetBeanById(stageId);
+        if (row == null) return;
+        _ = Items(row.EliteDrop);
+        _ = Items(row.ItemPool);
+        _ = Items(row.EquipPool);
     }
 
     TRow? Row(int stageId)

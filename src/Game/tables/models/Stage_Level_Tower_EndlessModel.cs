@@ -116,22 +116,53 @@ public class Stage_Level_Tower_EndlessModel : LocalModel<Stage_Level_Tower_Endle
         var boosts = new List<string>(Current.WaveBoost.Length);
         foreach (string entry in Current.WaveBoost)
         {
-            // The first three parts between single blanks, read in place: a name, an operator, a number.
             ReadOnlySpan<char> text = entry;
-            int first = text.IndexOf(' ');
-            int second = first < 0 ? -1 : text[(first + 1)..].IndexOf(' ');
-            if (second < 0)
+            if (!SplitBoost(text, out int first, out int second, out ReadOnlySpan<char> number))
             {
                 Log.Error("GetWaveBoost bad boost: " + entry);
                 continue;
             }
-            second += first + 1;
-            ReadOnlySpan<char> rest = text[(second + 1)..];
-            int end = rest.IndexOf(' ');
-            long scaled = (long)ParseInt(end < 0 ? rest : rest[..end]) * waveIdx;
+            long scaled = (long)ParseInt(number) * waveIdx;
             boosts.Add(string.Create(CultureInfo.InvariantCulture, $"{text[..first]} {text[(first + 1)..second]} {scaled}"));
         }
         return boosts;
+    }
+
+    /// <summary>Whether every boost of the current row reads as <see cref="GetWaveBoost"/> reads it (a name, an
+    /// operator and a whole number between single blanks), so that it reports nothing and throws nothing.</summary>
+    public bool BoostsRead()
+    {
+        foreach (string entry in Current.WaveBoost)
+            if (!SplitBoost(entry, out _, out _, out ReadOnlySpan<char> number) || !int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+                return false;
+        return true;
+    }
+
+    // The first three parts of a boost between single blanks, read in place: the ends of its name and operator, and
+    // its number; false without two blanks.
+    static bool SplitBoost(ReadOnlySpan<char> text, out int first, out int second, out ReadOnlySpan<char> number)
+    {
+        first = text.IndexOf(' ');
+        second = first < 0 ? -1 : text[(first + 1)..].IndexOf(' ');
+        number = default;
+        if (second < 0) return false;
+        second += first + 1;
+        ReadOnlySpan<char> rest = text[(second + 1)..];
+        int end = rest.IndexOf(' ');
+        number = end < 0 ? rest : rest[..end];
+        return true;
+    }
+
+    /// <summary>The elite ids of the current row that read as whole numbers, read without reporting (for what a
+    /// battle's start prepares; <see cref="GetEliteID"/> reads them for the waves).</summary>
+    public List<int> ReadableEliteIds()
+    {
+        var ids = new List<int>();
+        string entry = First(Current.EliteType);
+        if (entry.Length == 0) return ids;
+        foreach (string item in entry.Split(','))
+            if (int.TryParse(item, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)) ids.Add(id);
+        return ids;
     }
 
     /// <summary>Wave number n = waveIdx + 1 is a multiple of the period; a period of 0 or less never matches.</summary>

@@ -128,6 +128,25 @@ public class BattleModuleDataTests
         data.AddEquipInternal(Piece(10, 1, false));
         Assert.Equal([8, 7, 7, 9, 10], data.mEquips.Select(e => e.EquipID));
         Assert.Equal((5, 1), (first.Count, second.Count));
+        data.AddEquip(new LocalSave.EquipOne { EquipID = -3, Count = 12, _data = new Equip_equip { Id = -3 } });
+        Assert.Equal(1, fixture.Count(LogType.Info, "Add Equip -3 == 12"));
+        Assert.Equal([1, 1], new[] { "addequip 10", "addequip -3" }.Select(t => fixture.Count(LogType.Info, t)));
+    }
+
+    [Fact]
+    public void Entries_made_ahead_go_one_each_to_the_pickups_as_new_entries()
+    {
+        LocalSave.EquipOne.PrepareNew(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        LocalSave.EquipOne first = LocalSave.EquipOne.New(), second = LocalSave.EquipOne.New();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        string fresh = FileUtils.SerializeObject(new LocalSave.EquipOne())!;
+        foreach (LocalSave.EquipOne entry in new[] { first, second, LocalSave.EquipOne.New() })
+        {
+            Assert.Equal(fresh, FileUtils.SerializeObject(entry));
+            Assert.Equal((-1, (Equip_equip?)null), (entry._qualityUpState, entry._data));
+        }
+        Assert.NotSame(first, second);
     }
 
     [Fact]

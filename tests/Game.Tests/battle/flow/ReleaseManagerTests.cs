@@ -32,6 +32,51 @@ public sealed class ReleaseManagerTests : IDisposable
         public override string EventName => nameof(Probe);
     }
 
+    /// <summary>The path finder made at the battle's start joins the room changes' listeners only at its first read,
+    /// after those added in between, and that read makes no more than a combination with those listeners does.</summary>
+    [Fact]
+    public void The_path_finder_made_ahead_joins_the_room_listeners_at_its_first_read_in_their_order()
+    {
+        using var maps = new Game.Tests.battle.map.MapFixture(world.Tables);
+        maps.WriteMap("Room", Game.Tests.battle.map.MapFixture.Tmx(Game.Tests.battle.map.MapFixture.Empty(5, 7)));
+        Release.MapCreatorCtrl.CreateMap(new MapCreator.Transfer { tmxid = "Room", resourcesid = 1 });
+        Release.PreparePathNodes();
+        Action<RoomGenerateBase.Room> between = _ => { };
+        Release.Mode.OnGotoNextRoom += between;
+        // The same listeners in a list of their own, without room to spare: one more costs it at least what it costs them.
+        var twin = (Action<RoomGenerateBase.Room>)Delegate.Combine(Release.Mode.OnGotoNextRoom!.GetInvocationList())!;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        twin += between;
+        long combination = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        FindPath path = Release.Path;
+        long read = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Delegate[] listeners = Release.Mode.OnGotoNextRoom!.GetInvocationList();
+        Assert.Same(between, listeners[^2]);
+        Assert.Same(path, listeners[^1].Target);
+        Assert.Equal(1, listeners.Count(l => l.Target == path));
+        Assert.Same(path, Release.Path);
+        Assert.True(read <= combination, read + " B at the first read, " + combination + " B for a combination");
+        path.DeInit();
+        Assert.DoesNotContain(Release.Mode.OnGotoNextRoom!.GetInvocationList(), l => l.Target == path);
+    }
+
+    [Fact]
+    public void The_goods_node_takes_the_drops_that_lie_at_once_without_growing()
+    {
+        Transform node = new SceneObject("GoodsParent").Transform;
+        Release.Mode.SetGoodsParent(node);
+        var drops = Enumerable.Range(0, ReleaseModeManager.GoodsRoom).Select(i => new SceneObject("drop").Transform).ToList();
+        drops[0].SetParent(node, false);
+        drops[0].SetParent(null, false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (Transform drop in drops) drop.SetParent(node, false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((ReleaseModeManager.GoodsRoom, node), (node.ChildCount, Release.Mode.GetGoodsParent()));
+    }
+
     [Fact]
     public void After_the_teardown_the_managers_are_new_except_the_floating_numbers()
     {

@@ -9,7 +9,7 @@ public class BuffAlone2075 : BuffAloneBase
     protected int count;
     protected int last;
     Action<EntityBase>? dead;
-    [DontCopy] HandlerUndo<Action<EntityBase>> deadHook;
+    [DontCopy] HandlerReuse<Action<EntityBase>> deadHook;
 
     public int Streak => count;
 

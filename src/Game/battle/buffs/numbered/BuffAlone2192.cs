@@ -4,7 +4,7 @@ using Kzv.Util;
 public class BuffAlone2192 : BuffAloneBase
 {
     Action<EntityBase>? dead;
-    [DontCopy] HandlerUndo<Action<EntityBase>> deadHook;
+    [DontCopy] HandlerReuse<Action<EntityBase>> deadHook;
 
     protected override void OnStart()
     {

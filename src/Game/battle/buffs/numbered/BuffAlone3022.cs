@@ -8,7 +8,7 @@ public class BuffAlone3022 : BuffAloneBase
     protected float duration = 10f;
     protected new float timer = 99f;
     Action<EntityBase>? dead;
-    [DontCopy] HandlerUndo<Action<EntityBase>> deadHook;
+    [DontCopy] HandlerReuse<Action<EntityBase>> deadHook;
 
     protected override void OnStart()
     {

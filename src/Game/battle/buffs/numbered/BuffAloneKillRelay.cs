@@ -7,7 +7,7 @@ using Kzv.Util;
 public abstract class BuffAloneKillRelay : BuffAloneBase
 {
     Action<EntityBase>? dead;
-    [DontCopy] HandlerUndo<Action<EntityBase>> deadHook;
+    [DontCopy] HandlerReuse<Action<EntityBase>> deadHook;
 
     protected override void OnStart()
     {

@@ -107,9 +107,24 @@ public class DeadGoodCtrl
         if (survivor != null) PlaceSurvivorFood(survivor, item);
     }
 
+    // The payloads of lane items, boxed once per item: a pickup only reads the id in it. Main thread only.
+    // Keyed by the number: a table keyed by the enumeration would have its comparer made by reflection at its first use.
+    static readonly Dictionary<int, object> itemPayloads = new(KeptItems);
+
+    const int KeptItems = 16;
+
+    static object ItemPayload(FoodOneType item)
+    {
+        if (!itemPayloads.TryGetValue((int)item, out object? boxed)) itemPayloads.Add((int)item, boxed = item);
+        return boxed;
+    }
+
+    /// <summary>Makes the payload of lane item <paramref name="item"/> now (a battle's start), as its first drop would.</summary>
+    public static void PrepareItemPayload(FoodOneType item) => _ = ItemPayload(item);
+
     void PlaceFood(FoodBase food, BattleDropData item)
     {
-        if (item.type == FoodType.tdItem) food.Init(BoxedKind(item.childtype), item.data is int n ? n : 0);
+        if (item.type == FoodType.tdItem) food.Init(ItemPayload(item.childtype), item.data is int n ? n : 0);
         else food.Init(item.data);
         BattleModuleData battle = GameLogic.Hold.BattleData;
         if (!battle.isEnterRogue() && item.type == FoodType.eEquip)
@@ -121,21 +136,12 @@ public class DeadGoodCtrl
         else food.SetEndPosition(pos, pos);
     }
 
-    // A lane item's kind as its data, boxed once per kind: a box cannot change, and the item only reads the kind.
-    static readonly Dictionary<int, object> kindBoxes = new();
-
-    static object BoxedKind(FoodOneType kind)
-    {
-        if (!kindBoxes.TryGetValue((int)kind, out object? boxed)) kindBoxes[(int)kind] = boxed = kind;
-        return boxed;
-    }
-
-    /// <summary>Makes the boxes of the lane items' kinds: every item's id and the collected items monsters drop.</summary>
+    /// <summary>Makes the payloads of every lane item in the table and of the collected items monsters drop.</summary>
     public static void PrepareKindBoxes()
     {
-        foreach (TableTool.Item item in TableTool.LocalModelManager.Instance.Item.GetAllBeans()) _ = BoxedKind((FoodOneType)item.item_id);
-        _ = BoxedKind((FoodOneType)EntityMonsterBase.CollectItemPlain);
-        _ = BoxedKind((FoodOneType)EntityMonsterBase.CollectItemElite);
+        foreach (TableTool.Item item in TableTool.LocalModelManager.Instance.Item.GetAllBeans()) _ = ItemPayload((FoodOneType)item.item_id);
+        _ = ItemPayload((FoodOneType)EntityMonsterBase.CollectItemPlain);
+        _ = ItemPayload((FoodOneType)EntityMonsterBase.CollectItemElite);
     }
 
     void PlaceSurvivorFood(SurvivorFoodBase food, BattleDropData item)

@@ -19,10 +19,13 @@ public class DropManager
     }
 
     /// <summary>The drops of a killed monster: the lane's drop in lane battles, nothing in the dungeons.</summary>
-    public void GetRandomLevel(ref List<BattleDropData> list, Soldier_soldier data)
+    public void GetRandomLevel(ref List<BattleDropData> list, Soldier_soldier data) => GetRandomLevel(list, data, null);
+
+    /// <summary>The same, the records taken from the scatterer's spares when they are given.</summary>
+    internal void GetRandomLevel(List<BattleDropData> list, Soldier_soldier data, DeadGoodMgr? spares)
     {
         SdkManager.CacheLogJsonMsg(RoomTraceCode, "RoomTest GetTDEquipDrop GetTDCoinDrop");
-        if (GameLogic.Hold.BattleData.isEnterRogue()) GetTDCoinDrop(ref list, data);
+        if (GameLogic.Hold.BattleData.isEnterRogue()) GetTDCoinDrop(list, data, spares);
     }
 
     /// <summary>
@@ -49,7 +52,10 @@ public class DropManager
     /// The lane drop of one monster, the first rule that yields: equipment, an item, coins, shop money, battle
     /// experience. A chance drops when it is above 0 and a fresh draw in [0, 1] is at most the chance.
     /// </summary>
-    public void GetTDCoinDrop(ref List<BattleDropData> list, Soldier_soldier data)
+    public void GetTDCoinDrop(ref List<BattleDropData> list, Soldier_soldier data) => GetTDCoinDrop(list, data, null);
+
+    // The pickups only read the numbers they are given: the counts are kept boxes.
+    internal void GetTDCoinDrop(List<BattleDropData> list, Soldier_soldier data, DeadGoodMgr? spares)
     {
         RogueLogic? lane = RogueLogic.Ins;
         if (lane == null || data == null) return;
@@ -59,7 +65,7 @@ public class DropManager
         {
             // An id without an equipment row gives no item (reported) and the monster drops nothing.
             LocalSave.EquipOne? one = LocalSave.GetNewEquipByID(equip, 1);
-            if (one != null) list.Add(new BattleDropData(FoodType.eEquip, one, BattleDropData.DropType.drop));
+            if (one != null) list.Add(Record(spares, FoodType.eEquip, one, BattleDropData.DropType.drop));
             return;
         }
         int item = lane.GetDropItemId(id);
@@ -67,16 +73,23 @@ public class DropManager
         {
             Item? row = LocalModelManager.Instance.Item.GetBeanById(item);
             int itemId = row != null ? row.item_id : item;
-            list.Add(new BattleDropData(FoodType.tdItem, (FoodOneType)itemId, 1, BattleDropData.DropType.drop));
+            list.Add(Record(spares, FoodType.tdItem, (FoodOneType)itemId, SmallIntBoxes.Box(1), BattleDropData.DropType.drop));
             return;
         }
         if (Wins(lane.GetGoldDrop(id)))
-            list.Add(new BattleDropData(FoodType.tdShopCoin, FoodOneType.tdShopCoin3, lane.GetGoldDropNum(), BattleDropData.DropType.drop));
+            list.Add(Record(spares, FoodType.tdShopCoin, FoodOneType.tdShopCoin3, SmallIntBoxes.Box(lane.GetGoldDropNum()), BattleDropData.DropType.drop));
         else if (Wins(lane.GetMoneyDrop(id)))
-            list.Add(new BattleDropData(FoodType.tdShopCoin, FoodOneType.tdShopCoin1, 1, BattleDropData.DropType.drop));
+            list.Add(Record(spares, FoodType.tdShopCoin, FoodOneType.tdShopCoin1, SmallIntBoxes.Box(1), BattleDropData.DropType.drop));
         else if (Wins(lane.GetExpDrop(id)))
-            list.Add(new BattleDropData(FoodType.tdShopCoin, FoodOneType.BattleExp, 1, BattleDropData.DropType.drop));
+            list.Add(Record(spares, FoodType.tdShopCoin, FoodOneType.BattleExp, SmallIntBoxes.Box(1), BattleDropData.DropType.drop));
     }
+
+    // A record as the constructors make it: new, or one of the scatterer's spares set the same way.
+    static BattleDropData Record(DeadGoodMgr? spares, FoodType type, object? data, BattleDropData.DropType dropType) =>
+        spares == null ? new BattleDropData(type, data, dropType) : spares.TakeRecord(type, data, dropType);
+
+    static BattleDropData Record(DeadGoodMgr? spares, FoodType type, FoodOneType childtype, object? data, BattleDropData.DropType dropType) =>
+        spares == null ? new BattleDropData(type, childtype, data, dropType) : spares.TakeRecord(type, childtype, data, dropType);
 
     static bool Wins(float chance) => chance > 0f && GameLogic.Random(0f, 1f) <= chance;
 
@@ -89,7 +102,10 @@ public class DropManager
     /// any other food is a prop of its own id. An empty list or a text that is not a number drops nothing
     /// (reported).
     /// </summary>
-    public void GetEliteDrop(ref List<BattleDropData> list)
+    public void GetEliteDrop(ref List<BattleDropData> list) => GetEliteDrop(list, null);
+
+    /// <summary>The same, the record taken from the scatterer's spares when they are given.</summary>
+    internal void GetEliteDrop(List<BattleDropData> list, DeadGoodMgr? spares)
     {
         RogueLogic? lane = RogueLogic.Ins;
         IReadOnlyList<string>? drops = lane != null ? lane.EliteDropItems() : null;
@@ -106,15 +122,15 @@ public class DropManager
             int role = CloneRole(food, out bool named);
             EntityHero? self = GameLogic.Self;
             if (named && self != null && RogueLogic.GetRogueRoleId(role) == self.ClassID) return;
-            list.Add(new BattleDropData(FoodType.eSurvivorProp, FoodOneType.etdHeroClone, role, BattleDropData.DropType.Normal));
+            list.Add(Record(spares, FoodType.eSurvivorProp, FoodOneType.etdHeroClone, SmallIntBoxes.Box(role), BattleDropData.DropType.Normal));
             return;
         }
         if (food >= 50001 && food <= 59999)
         {
-            list.Add(new BattleDropData(FoodType.eRogueBuff1, (FoodOneType)food, BattleDropData.DropType.drop));
+            list.Add(Record(spares, FoodType.eRogueBuff1, (FoodOneType)food, BattleDropData.DropType.drop));
             return;
         }
-        list.Add(new BattleDropData(FoodType.eSurvivorProp, (FoodOneType)food, 1, BattleDropData.DropType.drop));
+        list.Add(Record(spares, FoodType.eSurvivorProp, (FoodOneType)food, SmallIntBoxes.Box(1), BattleDropData.DropType.drop));
     }
 
     // The role a hero-clone food names: 1 (any role) without goods texts, else the value of its first text.

@@ -6,8 +6,8 @@
 public class SpatialIndex
 {
     // Cells a battle's pickups fill at once: the table and the cells' lists are made with room for them, so
-    // filing pickups during the battle makes none.
-    const int CellRoom = 64, ListRoom = 4;
+    // filing pickups during the battle makes none (seed 3 endless autoplay: a drop laid 5 pickups in one cell).
+    const int CellRoom = 64, ListRoom = 8;
 
     public readonly Dictionary<(int x, int z), List<SceneObject>> grid = new(CellRoom);
 

@@ -36,6 +36,25 @@ public sealed class DeadGoodScatterTests : IDisposable
     }
 
     [Fact]
+    public void Lane_items_carry_their_id_as_an_item_kind_in_one_box_kept_per_item()
+    {
+        world.World.Tables.WriteTable("Item", new TableTool.Item { item_id = 1550 });
+        TableTool.LocalModelManager.ResetForTests();
+        world.Template(DeadGoodCtrl.FoodPath + "td_drop_item", o => o.AddComponent<FoodTDBase>());
+        DeadGoodCtrl.PrepareItemPayload((FoodOneType)1550);
+        var items = Enumerable.Range(0, 2).Select(_ => new BattleDropData(FoodType.tdItem, (FoodOneType)1550, 1, BattleDropData.DropType.drop)).ToList();
+        Mgr.StartDrop(new Vector3(2f, 5f, 3f), items, 1, parent);
+        DeadGoodCtrl ctrl = Mgr.mList[0];
+        for (int call = 0; call < 10; call++) ctrl.OnUpdate(0.016f);
+
+        FoodTDBase[] placed = Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i).SceneObject.GetComponent<FoodTDBase>()!).ToArray();
+        Assert.Equal(2, placed.Length);
+        Assert.All(placed, p => Assert.Equal((object)(FoodOneType)1550, p.data));
+        Assert.Equal((1550, 1550), (placed[0].ItemId, placed[0].itemInfo!.item_id));
+        Assert.Same(placed[0].data, placed[1].data);
+    }
+
+    [Fact]
     public void A_new_scatterers_first_scatters_run_on_controllers_made_with_it_with_their_end_callbacks_and_cell_room()
     {
         var mgr = new DeadGoodMgr();

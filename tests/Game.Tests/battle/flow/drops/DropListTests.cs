@@ -160,6 +160,51 @@ public sealed class DropListTests : IDisposable
         Assert.Equal((object)1, Assert.Single(EliteDrop("3019")).data);
     }
 
+    /// <summary>A kill's drops taken into the scatterer's spare records read as the records the public forms make
+    /// (kind, sub-kind, payload, look), and go back to the spares with their list.</summary>
+    [Theory]
+    [InlineData("equipment")]
+    [InlineData("item")]
+    [InlineData("gold")]
+    [InlineData("money")]
+    [InlineData("experience")]
+    [InlineData("elite buff")]
+    [InlineData("elite prop")]
+    [InlineData("elite clone")]
+    public void Drops_into_the_scatterers_spares_read_as_new_records_and_go_back_with_their_list(string drop)
+    {
+        world.World.Tables.WriteTable("Equip_equip", new Equip_equip { Id = 141010, Position = 1 });
+        world.World.Tables.WriteTable("Item", new Item { item_id = 1550 });
+        LocalModelManager.ResetForTests();
+        world.Foods(PickupWorld.Food(3019));
+        bool elite = drop.StartsWith("elite", StringComparison.Ordinal);
+        switch (drop)
+        {
+            case "equipment": world.Lane.equipId = 141010; break;
+            case "item": world.Lane.itemId = 1550; break;
+            case "gold": (world.Lane.gold, world.Lane.goldDropNum) = (1f, 7); break;
+            case "money": world.Lane.money = 1f; break;
+            case "experience": world.Lane.exp = 1f; break;
+            default: world.Lane.eliteDrops = [drop == "elite buff" ? "50002" : drop == "elite prop" ? "3102" : "3019"]; break;
+        }
+        var made = new List<BattleDropData>();
+        if (elite) GameLogic.Hold.Drop.GetEliteDrop(ref made);
+        else GameLogic.Hold.Drop.GetRandomLevel(ref made, Monster);
+        var spares = new DeadGoodMgr();
+        List<BattleDropData> taken = spares.TakeList();
+        if (elite) GameLogic.Hold.Drop.GetEliteDrop(taken, spares);
+        else GameLogic.Hold.Drop.GetRandomLevel(taken, Monster, spares);
+
+        BattleDropData record = Assert.Single(taken);
+        BattleDropData expected = Assert.Single(made);
+        Assert.True(record.spare);
+        Assert.Equal((expected.type, expected.childtype, expected.BuffType), (record.type, record.childtype, record.BuffType));
+        if (expected.data is LocalSave.EquipOne won) Assert.Equal(won.EquipID, Assert.IsType<LocalSave.EquipOne>(record.data).EquipID);
+        else Assert.Equal(expected.data, record.data);
+        spares.GiveBack(taken);
+        Assert.Same(record, spares.TakeRecord(FoodType.tdShopCoin, 1, BattleDropData.DropType.drop));
+    }
+
     [Fact]
     public void DropGold_hands_out_the_share_of_HP_lost_and_nothing_on_a_zero_hit()
     {

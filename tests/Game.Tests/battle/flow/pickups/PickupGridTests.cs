@@ -43,6 +43,20 @@ public sealed class PickupGridTests : IDisposable
     }
 
     [Fact]
+    public void A_new_index_files_a_drop_crowded_into_one_cell_and_pickups_over_many_cells_without_growing()
+    {
+        var index = new SpatialIndex();
+        var crowd = Enumerable.Range(0, 8).Select(i => At(0.1f * i, 0.5f)).ToList();
+        var spread = Enumerable.Range(1, 63).Select(i => At(i, 0f)).ToList();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (SceneObject o in crowd) index.Insert(o);
+        foreach (SceneObject o in spread) index.Insert(o);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(crowd, index.grid[(0, 0)]);
+        Assert.Equal(64, index.grid.Count);
+    }
+
+    [Fact]
     public void Destroyed_entries_leave_their_cell_instead_of_being_returned()
     {
         var index = new SpatialIndex();
