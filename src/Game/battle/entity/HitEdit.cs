@@ -136,8 +136,6 @@ public class HitEdit : Behaviour
         hitEdit.HittedWhiteCurve.MoveKey(index, moved);
     }
 
-    /// <summary>Adds the squash animator to the body and the position animator to its turning part (neither for
-    /// the player's hero, nor for survivor-battle soldiers and lane boxes).</summary>
     // The enumerations' names by value (both run from 0 without gaps), held here: the runtime keeps its own only
     // as long as no collection takes its cache of the type, and a unit's start after one gathered them again.
     static readonly string[] ScaleNames = Enum.GetNames<EHittedScaleAnimation>();
@@ -145,6 +143,8 @@ public class HitEdit : Behaviour
 
     static string? NameOf(string[] names, int value) => (uint)value < (uint)names.Length ? names[value] : null;
 
+    /// <summary>Adds the squash animator to the body and the position animator to its turning part (neither for
+    /// the player's hero, nor for survivor-battle soldiers and lane boxes).</summary>
     public void InitHittedAnimation()
     {
         // The names the enumerations keep (a reused unit does this at each start), their text form otherwise.
