@@ -38,9 +38,10 @@ public abstract class StageDropModel<TRow> : LocalModel<TRow, int> where TRow : 
     /// <summary>The items of <see cref="GetEliteDrop"/>, split once per cell and shared: for readers only.</summary>
     public IReadOnlyList<string> EliteDropItems(int stageId) => Items(Row(stageId)?.EliteDrop);
 
-    /// <summary>The items of the stage's item and equipment pools, split once per cell and shared: for readers only.</summary>
+    /// <summary>The items of the stage's item pool, split once per cell and shared: for readers only.</summary>
     public IReadOnlyList<string> ItemPoolItems(int stageId) => Items(Row(stageId)?.ItemPool);
 
+    /// <summary>The items of the stage's equipment pool, split once per cell and shared: for readers only.</summary>
     public IReadOnlyList<string> EquipPoolItems(int stageId) => Items(Row(stageId)?.EquipPool);
 
     /// <summary>One item id of the stage's item pool, drawn uniformly; <see cref="NoDropItem"/> when the pool is empty.</summary>

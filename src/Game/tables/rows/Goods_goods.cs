@@ -136,15 +136,15 @@ public class Goods_goods : LocalBean
         return data;
     }
 
+    /// <summary>The kept parse of <paramref name="str"/> when it was parsed already; nothing is parsed or reported.</summary>
+    internal static bool TryGetParsed(string str, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out GoodData? data) =>
+        cache.TryGetValue(str, out data);
+
     /// <summary>
     /// Parses <paramref name="str"/> into the kept parses now (a battle's start), so its first read in a running frame
     /// finds it: only a text that reads (three parts, a number), so nothing is reported here; any other text is left
     /// to its first read, which reports or throws as before.
     /// </summary>
-    /// <summary>The kept parse of <paramref name="str"/> when it was parsed already; nothing is parsed or reported.</summary>
-    internal static bool TryGetParsed(string str, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out GoodData? data) =>
-        cache.TryGetValue(str, out data);
-
     internal static void PrepareShared(string str)
     {
         if (cache.ContainsKey(str)) return;
