@@ -20,4 +20,8 @@ public sealed class MadeAhead<T> where T : class
 
     /// <summary>Takes one of the objects made ahead; false when none is left.</summary>
     public bool TryTake([NotNullWhen(true)] out T? made) => waiting.TryPop(out made);
+
+    /// <summary>One of the objects made ahead, or one made now with <paramref name="make"/> (the same maker that
+    /// <see cref="Prepare"/> is given, so both ways give the same new object) when none is left.</summary>
+    public T Take(Func<T> make) => waiting.TryPop(out T? made) ? made : make();
 }

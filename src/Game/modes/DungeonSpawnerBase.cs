@@ -64,12 +64,13 @@ public abstract class DungeonSpawnerBase
     protected SequencePool Pool => survivorWavePool ??= NewPool();
 
     static readonly MadeAhead<SequencePool> poolsAhead = new();
+    static readonly Func<SequencePool> makePool = static () => new SequencePool(SequencePool.FirstPrune);
 
     /// <summary>Makes delay pools ahead, up to <paramref name="count"/> waiting (a dungeon's start: its first wave's
     /// start made its spawner's pool in a running frame). Each is new when a spawner takes it.</summary>
-    public static void PreparePools(int count) => poolsAhead.Prepare(count, static () => new SequencePool(SequencePool.FirstPrune));
+    public static void PreparePools(int count) => poolsAhead.Prepare(count, makePool);
 
-    static SequencePool NewPool() => poolsAhead.TryTake(out SequencePool? made) ? made : new SequencePool(SequencePool.FirstPrune);
+    static SequencePool NewPool() => poolsAhead.Take(makePool);
 
     /// <summary>The battle level window's wave counter and clock, from the first wave start to the teardown.</summary>
     public readonly DungeonWaveHud waveHud = new();

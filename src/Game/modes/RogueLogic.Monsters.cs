@@ -163,11 +163,11 @@ public partial class RogueLogic
     }
 
     // The AI class a unit of the id gets (see EntityCallBase.CreateAI): its name, which the AI reads at its start,
-    // is kept by the runtime from its first read on.
+    // kept in the AIs' table of names from now on.
     static void PrepareAIName(int id)
     {
         Type? type = ClassFamily<AIBase>.Find(Utils.GetFamilyName("AISurvivor", id)) ?? ClassFamily<AIBase>.Find(Utils.GetFamilyName("AI", id));
-        if (type != null) _ = type.Name;
+        if (type != null) _ = AIBase.NameOf(type);
     }
 
     /// <summary>The boss challenge's set-up: the boss-time row, the textures, the waves counted as over and the boss floor laid at once.</summary>

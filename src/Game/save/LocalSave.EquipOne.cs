@@ -25,14 +25,15 @@ public sealed partial class LocalSave
         [JsonIgnore] public Equip_equip? _data;
 
         static readonly MadeAhead<EquipOne> ahead = new();
+        static readonly Func<EquipOne> make = static () => new EquipOne();
 
         /// <summary>Makes entries ahead until <paramref name="count"/> wait for the pickups from now on (a lane battle's
         /// start): each is handed out once, as a new entry, and never taken back, as the battle's list and its
         /// record keep it.</summary>
-        public static void PrepareNew(int count) => ahead.Prepare(count, static () => new EquipOne());
+        public static void PrepareNew(int count) => ahead.Prepare(count, make);
 
         /// <summary>A new entry: one made ahead while any waits, else one made now.</summary>
-        public static EquipOne New() => ahead.TryTake(out EquipOne? made) ? made : new EquipOne();
+        public static EquipOne New() => ahead.Take(make);
 
         /// <summary>The equipment row of <see cref="EquipID"/>, looked up again when the id changed; a missing row is reported.</summary>
         public Equip_equip? data

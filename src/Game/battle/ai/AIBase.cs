@@ -82,7 +82,9 @@ public partial class AIBase : ActionBasic
     static readonly Dictionary<Type, string> classNames = new(ClassNamesRoom);
     const int ClassNamesRoom = 256;
 
-    static string NameOf(Type type)
+    /// <summary>The name of AI class <paramref name="type"/>, kept from its first ask (a battle's start may ask
+    /// ahead for the classes its units get).</summary>
+    internal static string NameOf(Type type)
     {
         lock (classNames)
         {

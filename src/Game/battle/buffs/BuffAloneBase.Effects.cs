@@ -49,7 +49,7 @@ public partial class BuffAloneBase
     /// running frames.</summary>
     public static void PrepareEntries(int count) => entriesAhead.Prepare(count, newEntry);
 
-    static BuffData NewEntry() => entriesAhead.TryTake(out BuffData? made) ? made : new BuffData();
+    static BuffData NewEntry() => entriesAhead.Take(newEntry);
 
     /// <summary>A periodic text ("FixedDamage - 1000/50"); a malformed one is reported and gives an entry that never hits.</summary>
     public BuffData GetGoodDataEvery(string str)

@@ -133,7 +133,7 @@ public abstract class BulletLobBase : BulletBase
             return watch;
         }
 
-        static OwnerAttackWatch Take() => ahead.TryTake(out OwnerAttackWatch? made) ? made : new OwnerAttackWatch();
+        static OwnerAttackWatch Take() => ahead.Take(make);
 
         /// <summary>
         /// A unit just made, of a kind whose shots have watched its attacks before, gets its watch now, not yet on

@@ -7,7 +7,7 @@ public partial class EntityData
     {
         if (!mSkillTagData.TryGetValue(key, out SkillTagData? tag))
         {
-            if (!tagsAhead.TryTake(out tag)) tag = new SkillTagData();
+            tag = tagsAhead.Take(newTag);
             mSkillTagData.Add(key, tag);
         }
         return tag;

@@ -70,15 +70,8 @@ public class Goods_goods : LocalBean
     /// <see cref="GetGoodData"/> hands out in running frames (a food row's first pickup keeps its parsed texts).</summary>
     public static void PrepareCopies(int count) => copiesAhead.Prepare(count, newCopy);
 
-    // A new copy of a parsed change: one made ahead while any waits, set as the copy would be.
-    static GoodData CopyOf(GoodData shared)
-    {
-        if (!copiesAhead.TryTake(out GoodData? copy)) return shared.Clone();
-        copy.goodType = shared.goodType;
-        copy.value = shared.value;
-        copy.percent = shared.percent;
-        return copy;
-    }
+    // A new copy of a parsed change: one made ahead while any waits, else one made now.
+    static GoodData CopyOf(GoodData shared) => shared.CopyTo(copiesAhead.Take(newCopy));
 
     /// <summary>
     /// <see cref="GetGoodData"/> for callers inside a frame: a text whose number does not read is reported under
@@ -211,7 +204,16 @@ public class Goods_goods : LocalBean
         /// <summary>The name holds "%".</summary>
         public bool percent;
 
-        public GoodData Clone() => new() { goodType = goodType, value = value, percent = percent };
+        public GoodData Clone() => CopyTo(new GoodData());
+
+        /// <summary>Sets <paramref name="copy"/> to this change's values and answers it.</summary>
+        public GoodData CopyTo(GoodData copy)
+        {
+            copy.goodType = goodType;
+            copy.value = value;
+            copy.percent = percent;
+            return copy;
+        }
 
         /// <summary>"-" below 0, "+" otherwise.</summary>
         public string GetSymbolString() => value < 0 ? "-" : "+";

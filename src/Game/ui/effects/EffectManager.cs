@@ -38,6 +38,7 @@ public class EffectManager
     readonly Action trimPass;
 
     static readonly MadeAhead<EffectManager> ahead = new();
+    static readonly Func<EffectManager> makeUnstarted = static () => new EffectManager(false);
 
     // Working values of the trim pass, kept as fields so that a pass allocates nothing.
     Dictionary<string, Queue<SceneObject>>.Enumerator iter;
@@ -63,12 +64,12 @@ public class EffectManager
 
     /// <summary>Makes managers ahead, up to <paramref name="count"/> waiting, without their trim loops (a dungeon's
     /// start: the first release of its rooms' effects made the manager in a running frame).</summary>
-    public static void PrepareNew(int count) => ahead.Prepare(count, static () => new EffectManager(false));
+    public static void PrepareNew(int count) => ahead.Prepare(count, makeUnstarted);
 
     /// <summary>A new manager, its trim loop started now: one made ahead while any wait, else a new one.</summary>
     public static EffectManager New()
     {
-        if (!ahead.TryTake(out EffectManager? made)) return new EffectManager();
+        EffectManager made = ahead.Take(makeUnstarted);
         made.StartLoop();
         return made;
     }

@@ -13,13 +13,14 @@ public class GoodsCreateManager
     public readonly List<SceneObject> mUseList = new();
 
     static readonly MadeAhead<GoodsCreateManager> ahead = new();
+    static readonly Func<GoodsCreateManager> make = static () => new GoodsCreateManager();
 
     /// <summary>Makes managers ahead, up to <paramref name="count"/> waiting (a dungeon's start: the first release of
     /// its rooms' goods made the manager in a running frame).</summary>
-    public static void PrepareNew(int count) => ahead.Prepare(count, static () => new GoodsCreateManager());
+    public static void PrepareNew(int count) => ahead.Prepare(count, make);
 
     /// <summary>A new manager: one made ahead while any wait, else a new one.</summary>
-    public static GoodsCreateManager New() => ahead.TryTake(out GoodsCreateManager? made) ? made : new GoodsCreateManager();
+    public static GoodsCreateManager New() => ahead.Take(make);
 
     /// <summary>A parked object of the id that still exists, else a new instance of its template; active; none
     /// without a template.</summary>
