@@ -8,6 +8,8 @@ public static class Program
     {
         if (args.Length >= 3 && args[0] == battle.LaneHold.Option) battle.LaneHold.Run(args);
         else if (args.Length >= 2 && args[0] == battle.LaneLayout.Option) battle.LaneLayout.Run(args);
+        else if (args.Length >= 2 && args[0] == battle.SteadyBytes.Option) battle.SteadyBytes.Run(args);
+        else if (args.Length >= 2 && args[0] == battle.AllocStacks.Option) battle.AllocStacks.Run(args);
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

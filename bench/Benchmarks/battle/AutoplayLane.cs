@@ -20,15 +20,17 @@ internal sealed class AutoplayLane
     readonly string data;
 
     /// <param name="mode">The battle as <c>--mode</c> names it: lane, endless or boss, or a dungeon.</param>
-    public AutoplayLane(string name, string mode = LaneRun.LaneMode)
+    /// <param name="stage">The lane stage of the lane mode.</param>
+    /// <param name="seed">The autoplay's seed.</param>
+    public AutoplayLane(string name, string mode = LaneRun.LaneMode, int stage = 1, int seed = 3)
     {
         data = BenchFolders.UseDesktopShipped(name);
         Host = new EngineHost();
         Log.ConsoleLevel = LogType.Warning;
-        EngineRandom.Seed(3);
+        EngineRandom.Seed(seed);
         StartScene.Register();
         Scenes.Load(StartScene.Name);
-        Lane = DungeonRun.IsDungeonMode(mode) ? new DungeonRun(mode, autoPlay: true, seed: 3) : new LaneRun(autoPlay: true, seed: 3, mode: mode);
+        Lane = DungeonRun.IsDungeonMode(mode) ? new DungeonRun(mode, autoPlay: true, seed: seed) : new LaneRun(autoPlay: true, seed: seed, mode: mode, stage: stage);
         EngineHost host = Host;
         HostStep = () => host.Step(Step);
     }

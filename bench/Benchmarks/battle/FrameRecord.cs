@@ -17,6 +17,10 @@ internal sealed class FrameRecord
 
     public int Frames { get; private set; }
 
+    /// <summary>The bytes of the last measured frame, and whether it was steady.</summary>
+    public long LastBytes => Frames == 0 ? 0 : bytes[Frames - 1];
+    public bool LastSteady => Frames != 0 && steady[Frames - 1];
+
     public void Clear() => Frames = 0;
 
     /// <summary>Runs one frame and records it.</summary>
@@ -38,6 +42,15 @@ internal sealed class FrameRecord
         ticks[Frames] = spent;
         steady[Frames] = quiet && made == Engine.EngineObject.LatestInstanceId && (Quiet == null || Quiet());
         bytes[Frames++] = allocated;
+    }
+
+    /// <summary>The steady frames that allocated, with their bytes.</summary>
+    public List<(int Frame, long Bytes)> SteadyAllocating()
+    {
+        var found = new List<(int, long)>();
+        for (int i = 0; i < Frames; i++)
+            if (steady[i] && bytes[i] > 0) found.Add((i, bytes[i]));
+        return found;
     }
 
     public string Summary()
