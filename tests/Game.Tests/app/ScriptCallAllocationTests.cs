@@ -250,6 +250,24 @@ public sealed class ScriptCallAllocationTests
         }, after);
     }
 
+    // The runtime makes a reflection invoker of its own for a setter at its second call (about 3 KB): the second
+    // assignment of a property already allocates nothing once the script has run once.
+    [Fact]
+    public void A_property_second_assignment_allocates_nothing()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        Assert.True(state.DoString(Mover, "mover.lua"), state.LastError);
+        using LuaRef move = state.GetFunction("move")!;
+        // A class whose property no other script here assigns (reflection keeps a setter per class it was read
+        // from), so its setter's first calls are these.
+        Engine.UI.RectTransform target = new SceneObject("target").AddComponent<Engine.UI.RectTransform>();
+        state.SetGlobal("target", target);
+
+        Assert.Equal(0, Allocated(state, move, LuaCommands.Command(LuaCommands.UpdateHpId), new Vector3(4, 5, 6), warm: 1, measured: 1));
+        Assert.Equal(new Vector3(4, 5, 6), target.LocalPosition);
+    }
+
     // The joystick's script: its drag function moves the knob and turns the arrow every drag frame; the other
     // functions keep an offset, fail, or give a result, which a drag callback must not.
     const string Stick = """

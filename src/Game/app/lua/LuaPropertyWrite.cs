@@ -7,7 +7,10 @@ using LuaState = KeraLua.Lua;
 /// reported in the binding layer's words) without the member name and the class wrapper it makes anew on every
 /// assignment: a script that moves an object every frame (the joystick's knob) assigns nothing new. Only objects
 /// of classes without an indexer setter and not arrays are handled here, where a failed assignment ends in that
-/// report; everything else (fields, events, other classes) goes to the binding layer.
+/// report; everything else (fields, events, other classes) goes to the binding layer. The setter of a property of a
+/// class is called through a delegate bound to it when the property is first looked up (see
+/// <see cref="PropertySetter"/>), so the runtime does not generate its reflection invoker at the second assignment
+/// (about 3 KB in a running frame); any value the delegate cannot take as it is goes through reflection as before.
 /// </summary>
 internal sealed class LuaPropertyWrite
 {
@@ -17,6 +20,8 @@ internal sealed class LuaPropertyWrite
     readonly LuaText text;
     // The property each (runtime class, name) assigns, or null when the binding layer does the assignment.
     readonly Dictionary<(Type, string), PropertyInfo?> properties = new();
+    // The bound setter of each property found, or null where reflection sets it.
+    readonly Dictionary<PropertyInfo, PropertySetter?> setters = new();
 
     public LuaPropertyWrite(NLuaAccess access, LuaText text)
     {
@@ -38,7 +43,7 @@ internal sealed class LuaPropertyWrite
         object? value = access.GetAsType(state, 3, property.PropertyType);
         try
         {
-            property.SetValue(target, value, null);
+            if (setters.GetValueOrDefault(property) is not { } setter || !setter.TrySet(target, value)) property.SetValue(target, value, null);
             return 0;
         }
         catch (Exception e)
@@ -61,6 +66,7 @@ internal sealed class LuaPropertyWrite
             if (found.Length > 0) property = found[0] as PropertyInfo;
         }
         properties[(type, name)] = property;
+        if (property != null && !setters.ContainsKey(property)) setters[property] = PropertySetter.For(property);
         return property;
     }
 }
