@@ -16,56 +16,81 @@ public sealed partial class KdTree
     int ObstacleRoot => obstacleTreeNodes.Count > 0 ? 0 : -1;
 
     /// <summary>
+    /// The edge sets of the build, as ranges of one buffer used as a stack: a node's left set and then its right set
+    /// are written above its own set and given back once both subtrees are built. It keeps its room from build to
+    /// build and is given room ahead with the obstacles (see <see cref="ReserveObstacleRoom"/>).
+    /// </summary>
+    int[] sets = new int[64];
+
+    /// <summary>
     /// Rebuilds the partition of all obstacle edges. An edge that crosses a splitting line is cut there: the new
     /// vertex joins the vertex array and its obstacle's entry in <paramref name="lookup"/>, so removing the
-    /// obstacle removes the pieces too. Runs only when obstacles changed, so its temporary lists are no concern.
+    /// obstacle removes the pieces too. Each set lists its edges in the order the list of its parent gave them.
     /// </summary>
     internal void BuildObstacleTree(ValueList<Obstacle> obstacles, Dictionary<int, List<int>> lookup)
     {
         obstacleTreeNodes.Clear();
-        var all = new List<int>(obstacles.Count);
-        for (int i = 0; i < obstacles.Count; i++) all.Add(i);
-        BuildObstacleTreeRecursive(all, obstacles, lookup);
+        int n = obstacles.Count;
+        EnsureSets(n);
+        for (int i = 0; i < n; i++) sets[i] = i;
+        BuildObstacleTreeRecursive(0, n, n, obstacles, lookup);
     }
 
-    int BuildObstacleTreeRecursive(List<int> set, ValueList<Obstacle> obstacles, Dictionary<int, List<int>> lookup)
+    /// <summary>Room ahead for a build over <paramref name="edges"/> edges: the nodes, and the sets of a tree whose
+    /// edges are cut a few times each (a build that needs more grows them as before).</summary>
+    internal void ReserveObstacleRoom(int edges)
     {
-        if (set.Count == 0) return -1;
+        obstacleTreeNodes.EnsureCapacity(edges * 2);
+        EnsureSets(edges * 8);
+    }
+
+    void EnsureSets(int size)
+    {
+        if (sets.Length < size) Array.Resize(ref sets, Math.Max(size, sets.Length * 2));
+    }
+
+    // The set is sets[start .. start + count); sets[top ..] is free.
+    int BuildObstacleTreeRecursive(int start, int count, int top, ValueList<Obstacle> obstacles, Dictionary<int, List<int>> lookup)
+    {
+        if (count == 0) return -1;
         int node = obstacleTreeNodes.Count;
         obstacleTreeNodes.AddZeroed();
 
-        int optimalSplit = FindOptimalSplit(set, obstacles, out int minLeft, out int minRight);
-        var leftSet = new List<int>(minLeft);
-        var rightSet = new List<int>(minRight);
-        int i1 = set[optimalSplit];
+        int optimalSplit = FindOptimalSplit(sets.AsSpan(start, count), obstacles, out _, out _);
+        // The left set goes at the free top, the right set above the most the left set can take (each side gets
+        // at most one entry for each other edge); the subtrees' sets go above both.
+        int leftStart = top, rightStart = leftStart + count - 1, childTop = rightStart + count - 1;
+        EnsureSets(childTop);
+        int leftCount = 0, rightCount = 0;
+        int i1 = sets[start + optimalSplit];
         Vector2 p1 = obstacles[i1].point, p2 = obstacles[obstacles[i1].nextIndex].point;
-        for (int j = 0; j < set.Count; j++)
+        for (int j = 0; j < count; j++)
         {
             if (j == optimalSplit) continue;
-            int j1 = set[j];
+            int j1 = sets[start + j];
             int j2 = obstacles[j1].nextIndex;
             float j1LeftOfI = RVOMath.LeftOf(p1, p2, obstacles[j1].point);
             float j2LeftOfI = RVOMath.LeftOf(p1, p2, obstacles[j2].point);
-            if (j1LeftOfI >= -RVOMath.RVO_EPSILON && j2LeftOfI >= -RVOMath.RVO_EPSILON) leftSet.Add(j1);
-            else if (j1LeftOfI <= RVOMath.RVO_EPSILON && j2LeftOfI <= RVOMath.RVO_EPSILON) rightSet.Add(j1);
+            if (j1LeftOfI >= -RVOMath.RVO_EPSILON && j2LeftOfI >= -RVOMath.RVO_EPSILON) sets[leftStart + leftCount++] = j1;
+            else if (j1LeftOfI <= RVOMath.RVO_EPSILON && j2LeftOfI <= RVOMath.RVO_EPSILON) sets[rightStart + rightCount++] = j1;
             else
             {
                 int cut = SplitEdge(obstacles, lookup, j1, j2, p1, p2);
                 if (j1LeftOfI > 0f)
                 {
-                    leftSet.Add(j1);
-                    rightSet.Add(cut);
+                    sets[leftStart + leftCount++] = j1;
+                    sets[rightStart + rightCount++] = cut;
                 }
                 else
                 {
-                    rightSet.Add(j1);
-                    leftSet.Add(cut);
+                    sets[rightStart + rightCount++] = j1;
+                    sets[leftStart + leftCount++] = cut;
                 }
             }
         }
 
-        int leftIndex = BuildObstacleTreeRecursive(leftSet, obstacles, lookup);
-        int rightIndex = BuildObstacleTreeRecursive(rightSet, obstacles, lookup);
+        int leftIndex = BuildObstacleTreeRecursive(leftStart, leftCount, childTop, obstacles, lookup);
+        int rightIndex = BuildObstacleTreeRecursive(rightStart, rightCount, childTop, obstacles, lookup);
         ref ObstacleTreeNode n = ref obstacleTreeNodes[node];
         n.valid = true;
         n.obstacleIndex = i1;
@@ -78,17 +103,17 @@ public sealed partial class KdTree
     /// The edge of the set whose line leaves the fewest edges on its larger side (then on its smaller side); an
     /// edge that crosses the line counts on both. The first such edge wins ties.
     /// </summary>
-    static int FindOptimalSplit(List<int> set, ValueList<Obstacle> obstacles, out int minLeft, out int minRight)
+    static int FindOptimalSplit(ReadOnlySpan<int> set, ValueList<Obstacle> obstacles, out int minLeft, out int minRight)
     {
         int optimalSplit = 0;
-        minLeft = set.Count;
-        minRight = set.Count;
-        for (int i = 0; i < set.Count; i++)
+        minLeft = set.Length;
+        minRight = set.Length;
+        for (int i = 0; i < set.Length; i++)
         {
             int leftSize = 0, rightSize = 0;
             int i1 = set[i];
             Vector2 p1 = obstacles[i1].point, p2 = obstacles[obstacles[i1].nextIndex].point;
-            for (int j = 0; j < set.Count; j++)
+            for (int j = 0; j < set.Length; j++)
             {
                 if (i == j) continue;
                 int j1 = set[j];

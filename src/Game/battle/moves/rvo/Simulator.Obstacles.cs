@@ -14,7 +14,8 @@ public sealed partial class Simulator
         EnsureCompleted();
         int obstacleId = ++sid;
         int first = obstacles.Count;
-        var indices = new List<int>(vertices.Count);
+        // Room for the pieces a tree build cuts off its edges.
+        var indices = new List<int>(vertices.Count * 2);
         obstacleIndexLookup[obstacleId] = indices;
         int n = vertices.Count;
         for (int i = 0; i < n; i++)
@@ -39,6 +40,7 @@ public sealed partial class Simulator
             v.convex = n == 2 || RVOMath.LeftOf(vertices[(i + n - 1) % n], vertices[i], vertices[(i + 1) % n]) >= 0f;
         }
         obstacleTreeDirty = true;
+        ReserveObstacleRoom();
         return obstacleId;
     }
 
@@ -98,6 +100,14 @@ public sealed partial class Simulator
     /// <summary>The first vertex stored under the obstacle id, −1 when none.</summary>
     public int GetFirstObstacleVertexId(int obstacleId) =>
         obstacleIndexLookup.TryGetValue(obstacleId, out List<int>? indices) && indices.Count > 0 ? indices[0] : -1;
+
+    /// <summary>Room for the tree build over the obstacles as they are now, whose edges it may cut: the vertex
+    /// array, the nodes and the build's sets (made with the obstacles, not in the step that builds the tree).</summary>
+    void ReserveObstacleRoom()
+    {
+        obstacles.EnsureCapacity(obstacles.Count * 2);
+        kdTree.ReserveObstacleRoom(obstacles.Count);
+    }
 
     /// <summary>Rebuilds the obstacle tree when obstacles changed since it was built.</summary>
     public void EnsureObstacleTree()

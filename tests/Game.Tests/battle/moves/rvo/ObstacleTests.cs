@@ -101,4 +101,19 @@ public class ObstacleTests
         Assert.Equal(0, sim.GetNumObstacleVertices());
         Assert.True(sim.QueryVisibility(new Vector2(-5, 0), new Vector2(5, 0), 0.5f));
     }
+
+    [Fact]
+    public void Building_the_tree_over_obstacles_just_added_allocates_nothing()
+    {
+        using var sim = CrowdFixtures.Make();
+        // A staggered row of boxes, each overlapping the next: the build cuts edges of each along its neighbours' lines.
+        for (int i = 0; i < 12; i++) sim.AddObstacle(CrowdFixtures.Square(new Vector2(i * 1.5f, (i % 2) * 0.5f), 1f));
+        int before = sim.GetNumObstacleVertices();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        sim.EnsureObstacleTree();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Assert.True(sim.GetNumObstacleVertices() > before, "the build cut no edge");
+        Assert.False(sim.QueryVisibility(new Vector2(-3, 0.5f), new Vector2(40, 0.5f), 0.1f));
+        Assert.True(sim.QueryVisibility(new Vector2(-3, 4f), new Vector2(40, 4f), 0.1f));
+    }
 }
