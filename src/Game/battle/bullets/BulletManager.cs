@@ -289,7 +289,8 @@ public partial class BulletManager
         KillTrimTimer();
         CacheAll();
         OnCache = null;
-        foreach (Queue<SceneObject> parked in mBulletList.Values) parked.DestroyInactiveFront();
+        // The pairs, not the values' view, which the dictionary makes at its first read.
+        foreach (KeyValuePair<int, Queue<SceneObject>> parked in mBulletList) parked.Value.DestroyInactiveFront();
         mCloneList.Clear();
         StartTrimTimer();
     }

@@ -212,7 +212,8 @@ public class EffectManager
     public void ReleaseInBattle()
     {
         KillSequence();
-        foreach (Queue<SceneObject> pool in mEffectList.Values) pool.DestroyInactiveFront();
+        // The pairs, not the values' view, which the dictionary makes at its first read.
+        foreach (KeyValuePair<string, Queue<SceneObject>> pool in mEffectList) pool.Value.DestroyInactiveFront();
         mCloneList.Clear();
     }
 

@@ -66,8 +66,9 @@ public class GoodsCreateManager
         for (int i = 0; i < mUseList.Count; i++)
             if (mUseList[i] != null) EngineObject.Destroy(mUseList[i]);
         mUseList.Clear();
-        foreach (Queue<SceneObject> parked in mList.Values)
-            foreach (SceneObject o in parked)
+        // The pairs, not the values' view, which the dictionary makes at its first read.
+        foreach (KeyValuePair<int, Queue<SceneObject>> parked in mList)
+            foreach (SceneObject o in parked.Value)
                 if (o != null) EngineObject.Destroy(o);
         mList.Clear();
     }
