@@ -74,8 +74,13 @@ public static class TimeClock
     static readonly Func<TimeClockOne> newClock = static () => new TimeClockOne();
 
     /// <summary>Makes new clocks ahead, up to <paramref name="count"/> waiting, for clocks first started in running
-    /// frames; each is started once, as a new one, by <see cref="Register"/>.</summary>
-    public static void PrepareClocks(int count) => clocksAhead.Prepare(count, newClock);
+    /// frames; each is started once, as a new one, by <see cref="Register"/>. The table of running clocks gets room
+    /// for them.</summary>
+    public static void PrepareClocks(int count)
+    {
+        clocksAhead.Prepare(count, newClock);
+        mList.EnsureCapacity(mList.Count + count);
+    }
 
     static long mClockIndex;
     static readonly Dictionary<long, TimeClockOne> mList = new();

@@ -24,7 +24,8 @@ public abstract class DungeonSpawnerBase
     public Vec2i bossPointVec2;
     public Vector3 bossWorldPosition;
     public float bossCameraDur = 1f;
-    public readonly Dictionary<int, int[]> monstersGroupDict = new();
+    // With room for a long wave's groups: each wave's start fills it anew.
+    public readonly Dictionary<int, int[]> monstersGroupDict = new(16);
     public int preLoadGroup = -1;
     public int lastSettleWave = -1;
     public readonly BattleLevelWaveData mWaveData = new();

@@ -13,6 +13,8 @@ public sealed class DungeonWaveHud
     public const string WaveStartNotice = "BattleUI_level_wave_startUpdate";
     public const string WaveUpdateNotice = "BattleUI_level_wave_update";
     public const string BossWaveNotice = "BattleUI_level_wave_endUpdate";
+    /// <summary>The name of the HUD's clock of the seconds left.</summary>
+    public const string ClockName = "DungeonWaveHud";
 
     readonly RogueEventToLua widgets = new();
     readonly Action<Notification> onNotification;
@@ -33,7 +35,7 @@ public sealed class DungeonWaveHud
         if (heard != null) return;
         heard = AppFacade.Ensure();
         heard.NotificationDelivered += onNotification;
-        clock = TimeClock.Register("DungeonWaveHud", 1f, tick);
+        clock = TimeClock.Register(ClockName, 1f, tick);
     }
 
     /// <summary>Stops hearing and the clock.</summary>

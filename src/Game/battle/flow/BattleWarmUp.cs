@@ -41,7 +41,7 @@ public static class BattleWarmUp
     /// <summary>The physics grids of a dungeon's crowd get their room now: the monsters' layer and the shared grid
     /// of their map colliders grew their tables in the busiest rooms' frames, and the world its records, free ids,
     /// body list and collision pairs' spares; and so do the sequences, which a wave's end took by the dozen, the
-    /// wave clock's texts, the kills' trace texts and records, the boxes of the kill count each kill tells and the
+    /// wave clock's texts, its clock and label, the kills' trace texts and records, the boxes of the kill count each kill tells and the
     /// scripts' copies of the notifications. The scripts' binding makes ahead what their first handling of the
     /// joystick makes (its class, the script functions given to its callbacks), which came when the hero landed.</summary>
     static void ReserveDungeonCrowd()
@@ -58,7 +58,12 @@ public static class BattleWarmUp
         Engine.Mvc.Notification.PrepareNew(DungeonNotifications);
         BulletLobBase.PrepareOwnerWatches(DungeonLobOwners);
         EntityData.PrepareTags(DungeonTags);
+        Kzv.Util.TimeClock.PrepareClocks(DungeonClocks);
+        Kzv.Util.TimeClock.PrepareLabel(DungeonWaveHud.ClockName);
     }
+
+    /// <summary>Clocks a dungeon's start makes ahead: its wave clock's, first started in a running frame.</summary>
+    public const int DungeonClocks = 4;
 
     /// <summary>The battle's effect and goods pools, which a dungeon uses for nothing but the release of its rooms'
     /// leftovers (the first room's release made them in a running frame), and the spawner's delay pool, which its
@@ -145,11 +150,15 @@ public static class BattleWarmUp
         // The door fades' and drops' tween accessors.
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Engine.Tweening.ComponentTweens).TypeHandle);
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Engine.Tweening.TransformTweens).TypeHandle);
-        // The equality comparers of the lists a removed buff, an ended lob shot and an ended drop scatter are looked
-        // for in, which the runtime makes by reflection at their first use.
+        // The equality comparers of the lists a removed buff, an ended lob shot, an ended drop scatter, an AI's
+        // finished action and a placed food are looked for in, and of the pickups' grid cells, which the runtime
+        // makes by reflection at their first use.
         _ = EqualityComparer<BuffAloneBase>.Default;
         _ = EqualityComparer<BulletLobBase>.Default;
         _ = EqualityComparer<DeadGoodCtrl>.Default;
+        _ = EqualityComparer<ActionBasic.ActionBase>.Default;
+        _ = EqualityComparer<SurvivorFoodBase>.Default;
+        _ = EqualityComparer<(int, int)>.Default;
         // The hit animations' enumerations' names (a unit's start reads them), which the runtime gathers by
         // reflection at their first read.
         _ = Enum.GetName(EHittedScaleAnimation.eNone);
