@@ -25,21 +25,27 @@ public partial class AIBase
     protected sealed class DropVolley
     {
         readonly AIBase ai;
-        readonly int bulletId, count;
+        readonly int bulletId;
         readonly float dis, radius;
-        Vector3[] points = [];
+        // The latest volley's points, drawn into the same array each time; none before the first.
+        readonly Vector3[] drawn;
+        int drawnCount;
+        Vector3[]? handedOut;
 
         public DropVolley(AIBase ai, int bulletId, int count, float dis, float radius)
         {
             this.ai = ai;
             this.bulletId = bulletId;
-            this.count = count;
+            drawn = new Vector3[Math.Max(count, 0)];
             this.dis = dis;
             this.radius = radius;
         }
 
         /// <summary>The points of the latest volley that found a target.</summary>
-        public Vector3[] Points => points;
+        public ReadOnlySpan<Vector3> Drawn => drawn.AsSpan(0, drawnCount);
+
+        /// <summary>The same points as an array of their own, which the next volley leaves as it is.</summary>
+        public Vector3[] Points => handedOut ??= Drawn.ToArray();
 
         /// <summary>Draws the points; true when there was a live target to draw them around.</summary>
         public bool Draw()
@@ -47,13 +53,15 @@ public partial class AIBase
             EntityBase? target = ai.LiveTarget();
             ReleaseManager? release = GameLogic.Release;
             if (target == null || release == null) return false;
-            points = release.MapCreatorCtrl.GetRandomPositionsInsideRoom(target.position, count, dis, radius, 0f, false);
+            release.MapCreatorCtrl.GetRandomPositionsInsideRoom(target.position, drawn, dis, radius, 0f, false);
+            drawnCount = drawn.Length;
+            handedOut = null;
             return true;
         }
 
         public void Drop()
         {
-            for (int i = 0; i < count && i < points.Length; i++) ai.ShotAt(bulletId, points[i], Vector3.Zero);
+            for (int i = 0; i < drawnCount; i++) ai.ShotAt(bulletId, drawn[i], Vector3.Zero);
         }
     }
 

@@ -60,6 +60,13 @@ public partial class MapCreator
     public Vector3[] GetRandomPositionsInsideRoom(Vector3 center, int _count, float dis, float radius, float borderDis, bool isUseBorder)
     {
         var points = new Vector3[Math.Max(_count, 0)];
+        GetRandomPositionsInsideRoom(center, points, dis, radius, borderDis, isUseBorder);
+        return points;
+    }
+
+    /// <summary>The same points, as many as <paramref name="points"/> holds, drawn into it.</summary>
+    public void GetRandomPositionsInsideRoom(Vector3 center, Span<Vector3> points, float dis, float radius, float borderDis, bool isUseBorder)
+    {
         for (int i = 0; i < points.Length; i++)
         {
             Vector3 draw = default;
@@ -71,7 +78,6 @@ public partial class MapCreator
             }
             points[i] = apart ? FitInsideRoom(draw, center, borderDis, isUseBorder) : draw;
         }
-        return points;
     }
 
     /// <summary><paramref name="count"/> uniform points of the room rectangle.</summary>

@@ -34,7 +34,7 @@ public class AISurvivor3523 : AISurvivorAssault
     void MarkCircles()
     {
         if (!volley!.Draw()) return;
-        foreach (Vector3 p in volley.Points) BulletHelper.CreateTipRedCircle(m_Entity, p, 5f, 0.8f);
+        foreach (Vector3 p in volley.Drawn) BulletHelper.CreateTipRedCircle(m_Entity, p, 5f, 0.8f);
         VolleyFlashAtFirstPoint();
     }
 

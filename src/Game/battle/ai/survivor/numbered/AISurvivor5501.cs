@@ -37,7 +37,7 @@ public class AISurvivor5501 : AI5001
         Transform body = m_Entity.m_Body != null ? m_Entity.m_Body.Transform : m_Entity.Transform;
         BulletHelper.CreateBulletFxWithRotation(m_Entity, MarkEffect, body.Position, body.Rotation, null);
         if (!volley!.Draw()) return;
-        foreach (Vector3 p in volley.Points) BulletHelper.CreateTipRedCircle(m_Entity, p, CircleRadius, CircleTime);
+        foreach (Vector3 p in volley.Drawn) BulletHelper.CreateTipRedCircle(m_Entity, p, CircleRadius, CircleTime);
     }
 
     /// <summary>Bullet 5462 on each point of the latest mark, each only while the target still lives.</summary>
