@@ -44,6 +44,17 @@ internal sealed class FrameRecord
         bytes[Frames++] = allocated;
     }
 
+    /// <summary>How many of the measured frames were steady.</summary>
+    public int SteadyFrames
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < Frames; i++) if (steady[i]) n++;
+            return n;
+        }
+    }
+
     /// <summary>The steady frames that allocated, with their bytes.</summary>
     public List<(int Frame, long Bytes)> SteadyAllocating()
     {

@@ -39,7 +39,11 @@ internal static class SteadyBytes
         for (int i = 0; i < MaxFrames && !game.Lane.Done; i++) game.Lane.Frame(measured);
         Console.WriteLine($"{mode} stage {stage} seed {seed}: {game.Lane.Line()}");
         Console.WriteLine(record.Summary());
-        foreach ((int frame, long bytes) in record.SteadyAllocating())
+        List<(int Frame, long Bytes)> allocating = record.SteadyAllocating();
+        long total = 0;
+        foreach ((int frame, long bytes) in allocating) total += bytes;
+        Console.WriteLine($"steady: {total} B in {record.SteadyFrames} frames, {total / (double)Math.Max(1, record.SteadyFrames):F2} B a frame, {allocating.Count} allocating");
+        foreach ((int frame, long bytes) in allocating)
             Console.WriteLine($"  steady frame {frame}: {bytes} B");
         game.Remove();
     }

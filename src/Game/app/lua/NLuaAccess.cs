@@ -106,8 +106,11 @@ internal sealed partial class NLuaAccess
         Type? generation = typeof(NLua.Lua).Assembly.GetType("NLua.CodeGeneration");
         object? instance = generation?.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static)?.GetValue(null);
         if (generation?.GetField("_delegateCollection", Private)?.GetValue(instance) is not Dictionary<Type, Type> made
-            || generation.GetMethod("GenerateDelegate", Private) is not { } generate || made.ContainsKey(delegateType)) return;
-        made[delegateType] = (Type)generate.Invoke(instance, [delegateType])!;
+            || generation.GetMethod("GenerateDelegate", Private) is not { } generate) return;
+        if (!made.TryGetValue(delegateType, out Type? generated)) made[delegateType] = generated = (Type)generate.Invoke(instance, [delegateType])!;
+        // The runtime's record of the generated class's methods, which the first call of one of its delegates
+        // through the scripts' callbacks reads (to know the delegate's method) and would make then.
+        _ = generated.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static);
     }
 
     /// <summary>Whether the stack is the interpreter's main one (not a coroutine's): the binding layer reports a
