@@ -107,10 +107,12 @@ public partial class MapCreator
     public Vector3[] GetRandomPointsInRectangle(int numPoints, Vector3 center, float weight, float height)
     {
         var points = new Vector3[Math.Max(numPoints, 0)];
-        for (int i = 0; i < points.Length; i++)
-            points[i] = new Vector3(center.X + 0.5f * Uniform(-weight, weight), center.Y, center.Z + 0.5f * Uniform(-height, height));
+        for (int i = 0; i < points.Length; i++) points[i] = PointInRectangle(center, weight, height);
         return points;
     }
+
+    static Vector3 PointInRectangle(Vector3 center, float weight, float height) =>
+        new(center.X + 0.5f * Uniform(-weight, weight), center.Y, center.Z + 0.5f * Uniform(-height, height));
 
     /// <summary>
     /// Uniform points of the room (of the boss area shrunk by 2 while it is on), the ranges widened by the offsets;
@@ -204,15 +206,21 @@ public partial class MapCreator
     /// </summary>
     public List<Vector3> GetEventCircleRandomPointsForSurvivor(int numPoints, float radius, Vector3 heroPoints, Vector3[]? exceptedPoints)
     {
+        var points = new List<Vector3>();
+        AddEventCirclePoints(points, numPoints, radius, heroPoints, exceptedPoints);
+        return points;
+    }
+
+    // The same points added to an empty list.
+    void AddEventCirclePoints(List<Vector3> points, int numPoints, float radius, Vector3 heroPoints, Vector3[]? exceptedPoints)
+    {
         RoomRect(out float minX, out float maxX, out float minZ, out float maxZ);
         var bounds = new EdgeBounds(minX + 1f, maxX - 1f, minZ + 1f, maxZ - 1f);
-        var points = new List<Vector3>();
         for (int d = 0; d < EventCircleDraws && points.Count < numPoints; d++)
         {
             Vector3 p = DrawAwayFromEdges(heroPoints, Uniform(radius - 1f, radius + 1f), bounds, d % SectorCount);
             if (!NearAny(p, exceptedPoints)) points.Add(p);
         }
-        return points;
     }
 
     readonly record struct EdgeBounds(float MinX, float MaxX, float MinZ, float MaxZ);
@@ -249,13 +257,19 @@ public partial class MapCreator
     /// </summary>
     public List<Vector3> GetEventRectangleRandomPointsForSurvivor(int numPoints, float radius, Vector3 center)
     {
+        var points = new List<Vector3>();
+        AddEventRectanglePoints(points, numPoints, radius, center);
+        return points;
+    }
+
+    void AddEventRectanglePoints(List<Vector3> points, int numPoints, float radius, Vector3 center)
+    {
         RoomRect(out float minX, out float maxX, out float minZ, out float maxZ);
         float lx = minX + 1f, hx = maxX - 1f, lz = minZ + 1f, hz = maxZ - 1f;
         float x0 = MathF.Max(center.X - radius, lx), x1 = MathF.Min(center.X + radius, hx);
         float z0 = MathF.Max(center.Z - radius, lz), z1 = MathF.Min(center.Z + radius, hz);
         float far = center.Z + radius, near = center.Z - radius, low = center.X - radius, high = center.X + radius;
         bool farIn = far >= lz && far <= hz, nearIn = near >= lz && near <= hz, lowIn = low >= lx && low <= hx, highIn = high >= lx && high <= hx;
-        var points = new List<Vector3>();
         for (int i = 0; i < numPoints; i++)
         {
             bool placed = false;
@@ -271,7 +285,6 @@ public partial class MapCreator
             }
             if (!placed) ReportBoundOnce(nameof(GetEventRectangleRandomPointsForSurvivor));
         }
-        return points;
     }
 
     /// <summary>
@@ -302,14 +315,21 @@ public partial class MapCreator
     /// </summary>
     public List<Vector3> GetRandomPointsInOppositeCorners(int count, float offsetCorner, float edge)
     {
+        var points = new List<Vector3>(Math.Max(count, 0));
+        AddOppositeCornerPoints(points, count, offsetCorner, edge);
+        return points;
+    }
+
+    void AddOppositeCornerPoints(List<Vector3> points, int count, float offsetCorner, float edge)
+    {
         RoomRect(out float minX, out float maxX, out float minZ, out float maxZ);
         Vector3 hero = HeroPosition();
-        Vector3[] corners = GetCorners4();
+        // The corners as GetCorners4 lists them.
+        ReadOnlySpan<Vector3> corners = [new Vector3(minX, 0f, minZ), new Vector3(maxX, 0f, maxZ), new Vector3(minX, 0f, maxZ), new Vector3(maxX, 0f, minZ)];
         int nearest = 0;
         for (int i = 1; i < corners.Length; i++)
             if (FlatDistanceSquared(hero, corners[i]) < FlatDistanceSquared(hero, corners[nearest])) nearest = i;
         bool useMinXMaxZ = nearest is 0 or 1;
-        var points = new List<Vector3>(Math.Max(count, 0));
         for (int i = 0; i < count; i++)
         {
             bool firstCorner = EvenOdds();
@@ -322,7 +342,6 @@ public partial class MapCreator
                     ? new Vector3(Uniform(minX + offsetCorner, minX + edge), 0f, Uniform(minZ + offsetCorner, minZ + edge))
                     : new Vector3(Uniform(maxX - edge, maxX - offsetCorner), 0f, Uniform(maxZ - edge, maxZ - offsetCorner)));
         }
-        return points;
     }
 
     /// <summary>

@@ -425,19 +425,28 @@ public partial class MapCreator
 
     /// <summary>The points of a special event of placement <paramref name="type"/>: 0 near the corners away from the
     /// hero, 1 on a circle of 25 around the hero (clear of <paramref name="excepted"/>), 2 on a square of half size
-    /// 25 around the hero, 3 in the 15 by 15 square at the origin; none for another type.</summary>
+    /// 25 around the hero, 3 in the 15 by 15 square at the origin; none for another type.
+    /// The points are in a list of the map's own, drawn into again by the next event: read them before.</summary>
     internal IReadOnlyList<Vector3>? SpecialEventPoints(int type, int count, float cornerOffset, float cornerEdge, Vector3[]? excepted)
     {
         Vector3 hero = HeroPosition();
-        return type switch
+        List<Vector3> points = eventPoints;
+        points.Clear();
+        switch (type)
         {
-            0 => GetRandomPointsInOppositeCorners(count, cornerOffset, cornerEdge),
-            1 => GetEventCircleRandomPointsForSurvivor(count, 25f, hero, excepted),
-            2 => GetEventRectangleRandomPointsForSurvivor(count, 25f, hero),
-            3 => GetRandomPointsInRectangle(count, Vector3.Zero, 15f, 15f),
-            _ => null,
-        };
+            case 0: AddOppositeCornerPoints(points, count, cornerOffset, cornerEdge); break;
+            case 1: AddEventCirclePoints(points, count, 25f, hero, excepted); break;
+            case 2: AddEventRectanglePoints(points, count, 25f, hero); break;
+            case 3:
+                for (int i = 0; i < count; i++) points.Add(PointInRectangle(Vector3.Zero, 15f, 15f));
+                break;
+            default: return null;
+        }
+        return points;
     }
+
+    // A special event's points, with room for a large event's.
+    readonly List<Vector3> eventPoints = new(64);
 
     void SpawnEventMonster()
     {
