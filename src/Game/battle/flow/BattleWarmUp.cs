@@ -68,13 +68,15 @@ public static class BattleWarmUp
     /// <summary>The battle's effect and goods pools, which a dungeon uses for nothing but the release of its rooms'
     /// leftovers (the first room's release made them in a running frame), and the spawner's delay pool, which its
     /// first wave's start made. Made ahead now, each still new when its first read takes it (the effect pool's trim
-    /// loop starts then, as before).</summary>
+    /// loop starts then, as before). So are the foods' parsed texts and copies and the hit numbers' idle queue.</summary>
     static void PrepareDungeonReleases()
     {
         EffectManager.PrepareNew(1);
         GoodsCreateManager.PrepareNew(1);
         DungeonSpawnerBase.PreparePools(1);
         PrepareFoodTexts();
+        PrepareFoodCopies();
+        PrepareParkedNumbers(DungeonParkedNumbers);
     }
 
     /// <summary>The foods' and gates' attribute texts, parsed now rather than at each one's first pickup.</summary>
@@ -217,7 +219,17 @@ public static class BattleWarmUp
         EntityData.PrepareTags(LaneTags);
         Kzv.Util.TimeClock.PrepareClocks(LaneClocks);
         BuffCtrl.PrepareFallbacks();
-        // A food row's first pickup fills its list of parsed texts with copies.
+        PrepareFoodCopies();
+        FoodSurvivorProp.PrepareBoxedIds();
+        DeadGoodCtrl.PrepareKindBoxes();
+        BuffAloneBase.PrepareEntries(LaneBuffEntries);
+        PrepareParkedNumbers(LaneParkedNumbers);
+    }
+
+    /// <summary>The foods' lists of their parsed texts, and the copies that fill them: a food row's first pickup
+    /// fills its list with copies.</summary>
+    static void PrepareFoodCopies()
+    {
         int texts = 0;
         foreach (TableTool.Goods_food food in TableTool.LocalModelManager.Instance.Goods_food.GetAllBeans())
         {
@@ -225,11 +237,17 @@ public static class BattleWarmUp
             texts += food.Values.Length;
         }
         TableTool.Goods_goods.PrepareCopies(texts);
-        FoodSurvivorProp.PrepareBoxedIds();
-        DeadGoodCtrl.PrepareKindBoxes();
-        BuffAloneBase.PrepareEntries(LaneBuffEntries);
-        if (GameLogic.Release is { } release) release.HpChangerEffect.PrepareQueue(GameLogic.HpChangerPath, LaneParkedNumbers);
     }
+
+    /// <summary>The hit numbers' idle queue, with room for <paramref name="count"/> parked at once: the first
+    /// number parked in a running frame made it.</summary>
+    static void PrepareParkedNumbers(int count)
+    {
+        if (GameLogic.Release is { } release) release.HpChangerEffect.PrepareQueue(GameLogic.HpChangerPath, count);
+    }
+
+    /// <summary>Hit numbers parked at once a dungeon's start makes their queue's room for.</summary>
+    public const int DungeonParkedNumbers = 64;
 
     /// <summary>Hit numbers parked at once a lane battle's start makes their queue's room for.</summary>
     public const int LaneParkedNumbers = 32;
