@@ -129,7 +129,8 @@ public abstract class BulletLobBase : BulletBase
             watch ??= owner.lobShotWatch = Take();
             watch.attach.Add(ref owner.Event_OnAttack, watch.onAttack);
             watch.attached = true;
-            if (owner.m_EntityData != null && watchingKinds.Count < KindsRoom) watchingKinds.Add(owner.m_EntityData.CharID);
+            if (owner.m_EntityData != null && watchingKinds.Count < KindsRoom && watchingKinds.Add(owner.m_EntityData.CharID))
+                LobKindPreparation.FirstWatched(owner.m_EntityData.CharID);
             return watch;
         }
 
@@ -145,8 +146,14 @@ public abstract class BulletLobBase : BulletBase
         public static void PrepareFor(EntityBase owner)
         {
             if (owner.lobShotWatch != null || owner.m_EntityData is not { } data || !watchingKinds.Contains(data.CharID)) return;
+            PrepareOn(owner, data, owner.Event_OnAttack);
+        }
+
+        /// <summary>The same for a unit whose attack event holds <paramref name="rest"/> when its first shot comes.</summary>
+        internal static void PrepareOn(EntityBase owner, EntityData data, Action? rest)
+        {
             OwnerAttackWatch watch = owner.lobShotWatch = Take();
-            watch.attach.Prepare(owner.Event_OnAttack, watch.onAttack);
+            watch.attach.Prepare(rest, watch.onAttack);
             data.PrepareAttackAfter(watch.onAttack);
         }
 

@@ -163,6 +163,10 @@ public partial class EntityData
     /// it holds then: <paramref name="before"/> followed by the data's own handler.</summary>
     internal void PrepareAttackAfter(Action before) => attackReuse.Prepare(before, onAttackCreate);
 
+    /// <summary>The data's own handler of the unit's attack event: all the event holds after a life's start on an
+    /// event left empty.</summary>
+    internal Action AttackHandler => onAttackCreate;
+
     /// <summary>Refreshes the HP of a pooled unit; an entity or id other than the stored ones is logged and the HP still refreshed.</summary>
     public void ReInit(EntityBase entity, int CharID)
     {

@@ -68,6 +68,7 @@ public partial class MapCreator
     /// </summary>
     public EntityBase? CreateEntity(CreateData data)
     {
+        int made = EngineObject.LatestInstanceId;
         SceneObject? o = data.isReuse ? GameLogic.EntityGet(data.entityid, false) : NewEntityObject(data);
         if (o == null)
         {
@@ -95,7 +96,16 @@ public partial class MapCreator
         Transform? sprite = o.Transform.Find("Fake3DSprite");
         Fake3DSprite? fake = sprite != null ? sprite.GetComponent<Fake3DSprite>() : null;
         if (fake != null) fake.Set2DRenderTx(entity.Texture);
+        if (EngineObject.LatestInstanceId != made) MadeUnit(entity);
         return entity;
+    }
+
+    // A frame that made a unit also makes what the first lobbed shot of the unit and of those of its kind made
+    // before would make (see LobKindPreparation).
+    static void MadeUnit(EntityBase entity)
+    {
+        BulletLobBase.PrepareOwnerWatch(entity);
+        LobKindPreparation.Run();
     }
 
     static SceneObject? NewEntityObject(CreateData data)

@@ -361,11 +361,11 @@ public partial class MapCreator
     }
 
     // A frame that made a wave monster also makes what its next frames would: room in the monster node for the
-    // monsters that come back to it (a reused monster joins its end again), and what its first lobbed shot makes.
+    // monsters that come back to it (a reused monster joins its end again); what its first lobbed shot makes was
+    // made with the unit (CreateEntity).
     void MadeWaveMonster(EntityBase entity)
     {
         if (entity.Transform.Parent is { } node) monsterNodeRoom.Keep(node, node.ChildCount);
-        BulletLobBase.PrepareOwnerWatch(entity);
     }
 
     readonly ChildRoom monsterNodeRoom = new();

@@ -264,6 +264,36 @@ public sealed class LobBulletTests : IDisposable
         Assert.Equal(next, made.Event_OnAttack!.GetInvocationList());
     }
 
+    /// <summary>A unit made before its kind first threw such bombs gets its watch and first bomb's delegate when
+    /// the next unit is made: its first bomb then costs what a known owner's does, its handler behind the others.</summary>
+    [Fact]
+    public void A_unit_made_before_its_kind_first_threw_gets_its_first_bombs_delegates_with_the_next_unit()
+    {
+        EntityMonsterBase made = world.Monster(new Vector3(-2f, 0f, -5f));
+        EntityMonsterBase known = world.Monster(new Vector3(2f, 0f, -5f));
+        BulletBase[] warm = [Throw(1003, known, 1f), Throw(1003, known, 1f)];
+        foreach (BulletBase bomb in warm) bomb.BulletCache();
+        Assert.Null(made.lobShotWatch);
+        LobKindPreparation.FirstWatched(made.m_EntityData!.CharID);
+        LobKindPreparation.Run();
+        Assert.NotNull(made.lobShotWatch);
+        Delegate[] before = made.Event_OnAttack!.GetInvocationList();
+        long knownBytes = 0, start;
+        for (int i = 0; i < 3; i++)
+        {
+            start = GC.GetAllocatedBytesForCurrentThread();
+            BulletBase again = world.Fire(known, 1003, Vector3.Zero);
+            knownBytes = GC.GetAllocatedBytesForCurrentThread() - start;
+            again.BulletCache();
+        }
+        start = GC.GetAllocatedBytesForCurrentThread();
+        BulletBase first = world.Fire(made, 1003, Vector3.Zero);
+        long madeBytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        Assert.Equal(knownBytes, madeBytes);
+        Assert.Equal(before, made.Event_OnAttack!.GetInvocationList()[..^1]);
+        first.BulletCache();
+    }
+
     [Fact]
     public void A_far_throw_draws_at_least_8_and_a_scattered_lob_draws_its_height_throw_speed_and_size_at_start()
     {
