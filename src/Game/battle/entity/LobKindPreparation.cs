@@ -4,8 +4,9 @@ using Engine;
 /// Units of a kind made before the kind first threw shots that watch its attacks (whose own first such shot, and
 /// the next life after it, then each combined a delegate in a running frame): once the kind has thrown, the next
 /// unit made (in a frame that makes objects anyway) has every other unit of the kind already started once (on the
-/// field, dying or in the unit pool) get its watch and the delegates its first shot and next life take. Units
-/// made ahead and never started yet (a batch's preloaded units) have no data to make them for and are left.
+/// field, dying or in the unit pool) get its watch and the delegates its first shot and next life take. A unit
+/// made ahead and never started yet (a batch's preloaded unit) has no data to make them for: it gets them at its
+/// first start, which makes its body and bar.
 /// Each event still gets the handlers in the order a plain add gives: a delegate made ahead is taken only while
 /// the event holds what it was made for.
 /// </summary>

@@ -100,8 +100,8 @@ public partial class MapCreator
         return entity;
     }
 
-    // A frame that made a unit also makes what the first lobbed shot of the unit and of those of its kind made
-    // before would make (see LobKindPreparation).
+    // A frame that made a unit (or started one for the first time) also makes what the first lobbed shot of the
+    // unit and of those of its kind made before would make (see LobKindPreparation).
     static void MadeUnit(EntityBase entity)
     {
         BulletLobBase.PrepareOwnerWatch(entity);

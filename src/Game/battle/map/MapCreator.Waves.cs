@@ -324,11 +324,14 @@ public partial class MapCreator
     /// <summary>A cached entity started afresh as <paramref name="id"/> at <paramref name="pos"/> under the monster node.</summary>
     internal void ReuseWaveMonster(EntityBase entity, int id, Vector3 pos)
     {
+        int made = EngineObject.LatestInstanceId;
         entity.SetPosition(pos);
         entity.SetRoomType(mRoomType);
         entity.isReuse = true;
         entity.Init(id);
         entity.Transform.SetParent(GameNode.m_Monster, true);
+        // A unit's first start (one preloaded into the pool) makes its body and bar.
+        if (EngineObject.LatestInstanceId != made) MadeUnit(entity);
     }
 
     /// <summary>A wave monster the spawner hid (unfindable) shown, findable and attackable: its AI's survivor
