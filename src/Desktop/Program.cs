@@ -56,8 +56,8 @@ public static class Program
         }
         var host = new EngineHost();
         foreach (var (key, value) in options.SettingValues) Settings.Set(key, value);
-        // The script host's state is made ahead as soon as the settings it depends on are final, not only when the
-        // start scene is built: the scripts' start waited for it there.
+        // The script host's state is begun by the host's warm-up thread at entry; here only when that thread has
+        // not come to it yet.
         if (!options.Sandbox) LuaStateAhead.Begin();
         // The console shows what needs attention; the log file keeps the information lines as well.
         Log.ConsoleLevel = Settings.GetBool(SettingKeys.ConsoleInfo) ? LogType.Info : LogType.Warning;
@@ -78,6 +78,10 @@ public static class Program
     {
         try
         {
+            // The script host's state reads no setting (the host takes it only while no script limit is set), so
+            // it is begun first thing: begun once the settings were final, it was not ready when the scripts'
+            // start came.
+            LuaStateAhead.Begin();
             EngineHost.PrepareStatics();
             Settings.PrepareReader();
             HandleInterrupts();
