@@ -46,21 +46,21 @@ public static class FolderListingAhead
     public static void List(string root)
     {
         lock (gate) listing.Add(root);
-        Dictionary<string, Folder>? folders = null;
+        var folders = new Dictionary<string, Folder>(StringComparer.Ordinal);
+        bool whole = false;
         try
         {
-            folders = new Dictionary<string, Folder>(StringComparer.Ordinal);
-            if (!ListTree(root, 0, folders)) folders = null;
+            whole = ListTree(root, 0, folders);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            folders = null;
+            // Not kept: the read-ahead lists the folders itself.
         }
         finally
         {
             lock (gate)
             {
-                if (folders != null) listed[root] = folders;
+                if (whole) listed[root] = folders;
                 listing.Remove(root);
                 Monitor.PulseAll(gate);
             }
