@@ -193,8 +193,40 @@ public sealed class DesktopOptions
     {
         value = 0;
         if (i + 1 >= args.Length) return false;
-        return int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+        return TryWholeNumber(args[++i], out value);
     }
+
+    /// <summary>
+    /// Reads a whole number as the runtime's invariant integer parse does (white space around it, a leading "+" or
+    /// "-", ASCII digits, trailing NUL characters, nothing out of range), without the culture data and the generic
+    /// parser, whose first use cost the start of every run about a millisecond.
+    /// </summary>
+    internal static bool TryWholeNumber(string text, out int value)
+    {
+        value = 0;
+        int i = 0, end = text.Length;
+        while (i < end && IsWhite(text[i])) i++;
+        bool negative = false;
+        if (i < end && (text[i] == '-' || text[i] == '+')) negative = text[i++] == '-';
+        int digitsFrom = i;
+        long magnitude = 0;
+        for (; i < end && char.IsAsciiDigit(text[i]); i++)
+        {
+            magnitude = magnitude * 10 + (text[i] - '0');
+            if (magnitude > 1L + int.MaxValue) return false;
+        }
+        if (i == digitsFrom) return false;
+        while (i < end && IsWhite(text[i])) i++;
+        while (i < end && text[i] == '\0') i++;
+        if (i < end) return false;
+        long signed = negative ? -magnitude : magnitude;
+        if (signed > int.MaxValue) return false;
+        value = (int)signed;
+        return true;
+    }
+
+    // The white space of the runtime's number parsing: the space and tab to carriage return.
+    static bool IsWhite(char c) => c == ' ' || (c >= '\t' && c <= '\r');
 
     static bool TryFloat(string[] args, ref int i, out float value)
     {

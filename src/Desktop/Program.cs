@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Security.Cryptography;
 using Engine;
 using Engine.Assets;
 using Engine.RaylibBackend;
@@ -31,13 +33,14 @@ public static class Program
         // asks for them soon after the host is up (started from the first thread, they were often not), and the
         // first thread starts no packages' thread of its own; a third prepares what the host and the settings'
         // first read use (and registers the headless run's interrupt handler), a fourth the JSON reader, which the
-        // settings file needs first.
+        // settings file needs first; a fifth lists the packages' folders while their manifests are read.
         if (Array.IndexOf(args, "--sandbox") < 0)
         {
             new Thread(WarmUp) { IsBackground = true, Name = "start-up warm-up" }.Start();
             new Thread(PackagesAhead) { IsBackground = true, Name = "start-up warm-up: packages" }.Start();
             new Thread(HostAhead) { IsBackground = true, Name = "start-up warm-up: host" }.Start();
             new Thread(JsonAhead) { IsBackground = true, Name = "start-up warm-up: JSON" }.Start();
+            new Thread(ListingAhead) { IsBackground = true, Name = "start-up warm-up: listing" }.Start();
         }
         var options = DesktopOptions.Parse(args, out string error);
         if (options is null)
@@ -53,8 +56,8 @@ public static class Program
         }
         var host = new EngineHost();
         foreach (var (key, value) in options.SettingValues) Settings.Set(key, value);
-        // The script host's state is made ahead as soon as the settings it depends on are final, not only when the
-        // start scene is built: the scripts' start waited for it there.
+        // The script host's state is begun by the host's warm-up thread at entry; here only when that thread has
+        // not come to it yet.
         if (!options.Sandbox) LuaStateAhead.Begin();
         // The console shows what needs attention; the log file keeps the information lines as well.
         Log.ConsoleLevel = Settings.GetBool(SettingKeys.ConsoleInfo) ? LogType.Info : LogType.Warning;
@@ -75,6 +78,10 @@ public static class Program
     {
         try
         {
+            // The script host's state reads no setting (the host takes it only while no script limit is set), so
+            // it is begun first thing: begun once the settings were final, it was not ready when the scripts'
+            // start came.
+            LuaStateAhead.Begin();
             EngineHost.PrepareStatics();
             Settings.PrepareReader();
             HandleInterrupts();
@@ -124,6 +131,30 @@ public static class Program
         {
             // As above.
         }
+    }
+
+    // The platform's hashing loaded (the manifests' check on the packages' thread needs it soon), then the shipped
+    // packages' folders listed (see FolderListingAhead), so the packages' thread checks the manifests' files
+    // against those listings instead of listing the folders after the parse; then what the launcher and the
+    // packages' set-up use first on the main thread: the process culture's data (the culture object is the one
+    // the launcher's own look-up returns), the application's version, and the process's start time (the first
+    // frame's start-up figure). Only caches of the process are filled.
+    static void ListingAhead()
+    {
+        try
+        {
+            SHA256.HashData(ReadOnlySpan<byte>.Empty);
+            FolderListingAhead.ListShipped(ZubAssetManage.RootFolder + "/" + ZubAssetManage.TdPackage);
+            FolderListingAhead.ListShipped(ZubAssetManage.RootFolder + "/" + ZubAssetManage.LuaPackage);
+            _ = CultureInfo.GetCultureInfo(StartLauncher.Culture);
+            _ = Application.Version;
+            RunSummary.PrepareProcessStart();
+        }
+        catch (Exception)
+        {
+            // As above: the main thread meets the same failure itself.
+        }
+        StartupTrace.Step("warm-up: folders listed");
     }
 
     // The shipped packages' manifests read ahead with the engine's code alone (the game's package names are

@@ -101,9 +101,22 @@ public sealed class RunSummary
         return Kills is int kills ? line + ", kills " + kills.ToString(c) : line;
     }
 
-    static double ProcessMilliseconds()
+    static double ProcessMilliseconds() => (DateTime.Now - ProcessStartTime()).TotalMilliseconds;
+
+    // The process's start time (local), read from the system once: a start-up warm-up thread reads it ahead
+    // (see PrepareProcessStart), so the end of the first frame does not load the process classes for it.
+    static long startTicks;
+
+    /// <summary>Reads the process's start time ahead, for the first frame's start-up figure.</summary>
+    public static void PrepareProcessStart() => ProcessStartTime();
+
+    static DateTime ProcessStartTime()
     {
+        long ticks = Volatile.Read(ref startTicks);
+        if (ticks != 0) return new DateTime(ticks, DateTimeKind.Local);
         using var self = Process.GetCurrentProcess();
-        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+        DateTime start = self.StartTime;
+        Volatile.Write(ref startTicks, start.Ticks);
+        return start;
     }
 }

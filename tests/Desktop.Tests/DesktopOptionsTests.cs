@@ -65,6 +65,44 @@ public sealed class DesktopOptionsTests
         Assert.True(o.Help, error);
     }
 
+    /// <summary>The options' whole numbers read as the runtime's invariant integer parse reads them, for every kind
+    /// of text it takes or refuses.</summary>
+    [Theory]
+    [InlineData("0")]
+    [InlineData("7")]
+    [InlineData("007")]
+    [InlineData("+3")]
+    [InlineData("-3")]
+    [InlineData("-0")]
+    [InlineData(" \t42\r\n")]
+    [InlineData("42\0\0")]
+    [InlineData("42 \0")]
+    [InlineData("42\0 ")]
+    [InlineData("2147483647")]
+    [InlineData("2147483648")]
+    [InlineData("-2147483648")]
+    [InlineData("-2147483649")]
+    [InlineData("99999999999999999999")]
+    [InlineData("")]
+    [InlineData(" ")]
+    [InlineData("-")]
+    [InlineData("+-1")]
+    [InlineData("- 1")]
+    [InlineData("1 2")]
+    [InlineData("1.0")]
+    [InlineData("1e3")]
+    [InlineData("0x10")]
+    [InlineData("(1)")]
+    [InlineData("1,000")]
+    [InlineData("\u0661")]
+    [InlineData("\u00a01")]
+    [InlineData("\u22121")]
+    public void Whole_numbers_read_as_the_invariant_parse_reads_them(string text)
+    {
+        bool expected = int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int number);
+        Assert.Equal((expected, number), (DesktopOptions.TryWholeNumber(text, out int value), value));
+    }
+
     [Fact]
     public void The_lane_mode_plays_in_a_window_without_autoplay()
     {

@@ -83,23 +83,30 @@ public static class ManifestReadAhead
     }
 
     // The folders of the listed files with their times of last change, taken before the folders are listed; null
-    // when a listed file is missing.
+    // when a listed file is missing. A folder the package's tree was listed with ahead (see FolderListingAhead)
+    // answers from that listing, with the time of change read before it; any other is listed here.
     static List<(string Folder, DateTime Changed)>? AllListed(FolderFileSystem shipped, PackageManifest manifest)
     {
         var folders = new List<(string, DateTime)>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        Dictionary<string, FolderListingAhead.Folder> ahead = FolderListingAhead.Take(shipped.Location) ?? new(StringComparer.Ordinal);
         // Each file's full path is made (and checked) once, for its folder and for its lookup.
         var files = new string[manifest.Entries.Count];
+        var fileFolders = new string[files.Length];
         string root = SafePath.RootPrefix(shipped.Location);
         for (int i = 0; i < files.Length; i++)
         {
             files[i] = SafePath.UnderPrefix(root, manifest.Entries[i].File);
-            string folder = Path.GetDirectoryName(files[i]) ?? shipped.Location;
-            if (seen.Add(folder)) folders.Add((folder, Directory.GetLastWriteTimeUtc(folder)));
+            string folder = fileFolders[i] = Path.GetDirectoryName(files[i]) ?? shipped.Location;
+            if (seen.Add(folder))
+                folders.Add((folder, ahead.TryGetValue(folder, out var listed) ? listed.Changed : Directory.GetLastWriteTimeUtc(folder)));
         }
         Func<string, bool> exists = shipped.ExistsByListingOfFullPaths();
-        foreach (string file in files)
-            if (!exists(file)) return null;
+        for (int i = 0; i < files.Length; i++)
+        {
+            bool found = ahead.TryGetValue(fileFolders[i], out var listed) ? listed.Names.Contains(Path.GetFileName(files[i])) : exists(files[i]);
+            if (!found) return null;
+        }
         return folders;
     }
 
@@ -161,5 +168,6 @@ public static class ManifestReadAhead
             complete.Clear();
             reading.Clear();
         }
+        FolderListingAhead.Clear();
     }
 }

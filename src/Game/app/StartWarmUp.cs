@@ -136,6 +136,28 @@ public static class StartWarmUp
             foreach (Type type in MainMenuMediators) RuntimeHelpers.RunClassConstructor(type.TypeHandle);
         });
         Step("window components", static () => Engine.Assets.ComponentRegistry.Prepare(MainMenuComponents));
+        Step("window types", PrepareWindowTypes);
+    }
+
+    /// <summary>The generic collections and delegate types that opening the main menu's first windows loads first
+    /// (the engine's, see <see cref="Engine.UI.WindowTypes"/>, then the game's: the window rows and panel cache,
+    /// the currency bar's names, the scripts' window and badge calls), and the thread pool, whose first work item
+    /// is the first window's copy of a component type made often enough to get a compiled copier. Loading a type
+    /// runs none of its class constructors; the pool's threads start a little sooner, with nothing to do.</summary>
+    static void PrepareWindowTypes()
+    {
+        Engine.UI.WindowTypes.Load();
+        Type[] types =
+        [
+            typeof(OrderedDictionary<WindowID, UIResourceDefine.WindowData>),
+            typeof(OrderedDictionary<WindowID, UIResourceDefine.WindowData>.Enumerator),
+            typeof(OrderedDictionary<string, WindowMediator.WindowCacheData>), typeof(Dictionary<CurrencyType, string>),
+            typeof(HashSet<(int, string)>), typeof(Dictionary<(Type, string), PropertyInfo>),
+            typeof(Func<object?, WindowID, object?>), typeof(Func<object?, string, int, object?>),
+            typeof(Func<object?, RedNodeType, object?>), typeof(Func<object?, string, object?>), typeof(Func<object?, Type, object?>),
+        ];
+        GC.KeepAlive(types);
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
     }
 
     /// <summary>What building the start scene uses first, right after the host is up: the hooks of its behaviours

@@ -147,6 +147,38 @@ public sealed class PackageTests
         finally { ManifestReadAhead.Clear(); }
     }
 
+    /// <summary>The package's folders listed before its manifest is read ahead: the read-ahead checks the manifest's
+    /// files against those listings, and a folder changed after its listing (a file removed, added or renamed)
+    /// makes the package list its files itself, as without the listing.</summary>
+    [Theory]
+    [InlineData("unchanged", "")]
+    [InlineData("missing-file", "lists asset audio_open (Sound/open.wav), which the package does not hold")]
+    [InlineData("renamed-file", "lists asset audio_open (Sound/open.wav), which the package does not hold")]
+    public void AFolderListingAheadAnswersOnlyForFoldersUnchangedSinceIt(string change, string expected)
+    {
+        using var data = new TempDataFolder();
+        string folder = Write(data.Shipped);
+        var shipped = new FolderFileSystem(folder, writable: false);
+        try
+        {
+            // Times of change well in the past, so a change after the listing is seen whatever the clock's grain.
+            foreach (string f in Directory.GetDirectories(folder, "*", SearchOption.AllDirectories).Append(folder))
+                Directory.SetLastWriteTimeUtc(f, new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+            FolderListingAhead.List(shipped.Location);
+            string sound = Path.Combine(folder, "Sound/open.wav");
+            if (change == "missing-file") File.Delete(sound);
+            if (change == "renamed-file") File.Move(sound, sound + ".old");
+            Assert.NotNull(ManifestReadAhead.Prepare(shipped, Package));
+            // The read-ahead took the listing.
+            Assert.Null(FolderListingAhead.Take(shipped.Location));
+            var package = InitOffline(out var init);
+            Assert.Equal(expected.Length == 0, init.Succeeded);
+            if (expected.Length > 0) Assert.Contains(expected, init.Error);
+            else Assert.Equal(AssetLoadStatus.Succeeded, package.LoadRawFileSync("ExcelData_notes").Status);
+        }
+        finally { ManifestReadAhead.Clear(); }
+    }
+
     [Fact]
     public async Task ATakeWaitsForItsPackageStillBeingReadAheadAndGivesUpAfterItsWait()
     {

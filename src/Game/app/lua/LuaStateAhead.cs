@@ -2,9 +2,10 @@
 /// The script host's Lua state made ahead: the interpreter with the allowed libraries open (<see cref="LuaSandbox"/>)
 /// and the classes of the binding list registered (<see cref="LuaBindings.Entries"/>), made on a thread of its own
 /// while the main thread brings the asset packages up, and handed to the host when it starts (<see cref="Take"/>).
-/// It is made only while none of the state's limit settings has a value, so its limits are the built-in ones the
-/// host would read and reading them reports nothing; it reads no file and runs no script, and the host gives it
-/// its file lookup. The binding's log line comes when the host binds the state it took (with the time the
+/// It is made with the built-in limits and reads no setting, so it can be begun before the settings are read (the
+/// desktop program begins it once its options are read, before the host is made); it is handed over only while
+/// none of the state's limit settings has a value, so its limits are the ones the host would read and reading
+/// them reports nothing. It reads no file and runs no script, and the host gives it its file lookup. The binding's log line comes when the host binds the state it took (with the time the
 /// binding took ahead); a state whose libraries or binding fail is dropped, so the host makes its own and reports
 /// the failure as before. The paths and every script step stay the host's, so the start chain reports what it
 /// reported before. One thread at a time uses the state: the maker until it completes its task, the host after
@@ -100,18 +101,11 @@ public static class LuaStateAhead
         LuaScriptState? state = null;
         try
         {
-            if (LimitsSet())
-            {
-                // The host makes the state; the runtime's first use (its native library, the binding layer's
-                // classes) is made here all the same.
-                new NLua.Lua(openLibs: false).Dispose();
-            }
-            else
-            {
-                state = new LuaScriptState(null, withSettings: false);
-                state.OpenLibs();
-                state.BindAhead(LuaBindings.Entries);
-            }
+            // Whether a limit setting has a value is asked when the state is taken: this thread may run before
+            // the host has read its settings.
+            state = new LuaScriptState(null, withSettings: false);
+            state.OpenLibs();
+            state.BindAhead(LuaBindings.Entries);
         }
         catch (Exception)
         {
