@@ -13,13 +13,33 @@ public partial class EntityAttributeBase
         public long mValuePercent;
         float value;
 
+        /// <summary>Set on the values whose every write is counted in <see cref="WatchedWrites"/>.</summary>
+        internal bool Watched;
+
+        /// <summary>Writes of the result of any watched value so far: a reader that keeps what it read of such
+        /// values (a unit keeps that its HP-linked values are 0) knows when it must read them again.</summary>
+        internal static int WatchedWrites;
+
         public ValueFloatBase() { }
 
         public ValueFloatBase(long count) => InitValueCount(count);
 
         public ValueFloatBase(long count, long percent) => InitValue(count, percent);
 
-        public float Value { get => value; set => this.value = value; }
+        public float Value
+        {
+            get => value;
+            set
+            {
+                this.value = value;
+                Written();
+            }
+        }
+
+        void Written()
+        {
+            if (Watched) WatchedWrites++;
+        }
 
         public long ValueCount => mValueCount;
 
@@ -42,6 +62,7 @@ public partial class EntityAttributeBase
             mValueCount = mValueCountInit = count;
             mValuePercent = 0;
             value = (float)(count * 10000) / 100000000f;
+            Written();
         }
 
         public void InitValuePercent(long percent)
@@ -49,6 +70,7 @@ public partial class EntityAttributeBase
             mValueCount = mValueCountInit = 0;
             mValuePercent = percent;
             value = percent / 10000f;
+            Written();
         }
 
         public void UpdateValueCount(long count)
@@ -70,9 +92,13 @@ public partial class EntityAttributeBase
             mValueCount = start.mValueCount;
             mValuePercent = start.mValuePercent;
             value = start.value;
+            Written();
         }
 
-        public void UpdateValue() =>
+        public void UpdateValue()
+        {
             value = HasCount ? (float)(mValueCount * (mValuePercent + 10000)) / 100000000f : mValuePercent / 10000f;
+            Written();
+        }
     }
 }

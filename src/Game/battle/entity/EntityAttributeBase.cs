@@ -96,9 +96,10 @@ public partial class EntityAttributeBase
     public ValueFloatBase CritSuperRate = new();
     public ValueFloatBase CritSuperValue = new(0, 10000);
     public ValueFloatBase AngelR2Rate = new();
-    public ValueFloatBase HP2AttackSpeed = new();
-    public ValueFloatBase HP2HPAddPercent = new();
-    public ValueFloatBase HP2Miss = new();
+    // The values that follow the HP lost; a unit reads them at every change of its HP (see EntityData.UpdateHPLinkedAttributes).
+    public readonly ValueFloatBase HP2AttackSpeed = new() { Watched = true };
+    public readonly ValueFloatBase HP2HPAddPercent = new() { Watched = true };
+    public readonly ValueFloatBase HP2Miss = new() { Watched = true };
     public ValueFloatBase BabyCountAttack = new();
     public ValueFloatBase BabyCountAttackSpeed = new();
     public ValueBase StaticReduce = new();

@@ -65,6 +65,43 @@ public partial class EntityBase
     }
 
     /// <summary>
+    /// A hit, as <see cref="ExcuteCommend{T}"/> would hand it to every controller. When the only controller that
+    /// takes hits is the life controller (the others are buff controllers, which ignore them), it goes there directly:
+    /// the walk would read the list, its items and each controller, and put the hit in a payload and take it out
+    /// again, for the same one call. The list tells the unit when it changes, and the next hit looks again.
+    /// </summary>
+    internal void ReceiveHit(in HitStruct hit)
+    {
+        if (!hitTakerKnown) FindHitTaker();
+        EntityLifeCtrl? taker = soleHitTaker;
+        if (taker != null) taker.OnEntityHittedOnce(hit);
+        else ExcuteCommend(EBattleAction.EBattle_Action_Hitted_Once, hit);
+    }
+
+    // The life controller that takes the unit's hits alone, found at the first hit after the controllers change;
+    // none when another kind (or a second life controller) would take them too.
+    EntityLifeCtrl? soleHitTaker;
+    bool hitTakerKnown;
+
+    /// <summary>Called by <see cref="ctrlsList"/> on every change.</summary>
+    internal void ControllersChanged() => hitTakerKnown = false;
+
+    void FindHitTaker()
+    {
+        hitTakerKnown = true;
+        soleHitTaker = null;
+        EntityLifeCtrl? found = null;
+        for (int i = 0; i < ctrlsList.Count; i++)
+        {
+            EntityCtrlBase ctrl = ctrlsList[i];
+            if (ctrl.GetType() == typeof(BuffCtrl)) continue;
+            if (found != null || ctrl.GetType() != typeof(EntityLifeCtrl)) return;
+            found = (EntityLifeCtrl)ctrl;
+        }
+        soleHitTaker = found;
+    }
+
+    /// <summary>
     /// An HP change with hit bookkeeping: nothing for a unit without data or at 0 HP; a damaging change records
     /// its source and amount and raises the hit events.
     /// </summary>

@@ -48,7 +48,9 @@ public partial class EntityBase : Behaviour, INameMaker
     [DontCopy] public EntityHitCtrl? mHitCtrl;
 
     /// <summary>The unit's controllers in the order added.</summary>
-    [DontCopy] public List<EntityCtrlBase> ctrlsList = new();
+    [DontCopy] public readonly ControllerList ctrlsList;
+
+    public EntityBase() => ctrlsList = new ControllerList(this);
 
     AIProperties.BaseAIProperty? _aiProperty;
     public EntityType m_Type;

@@ -104,11 +104,27 @@ public partial class EntityData
     // never stack (applying "HP2HPAdd%" also moves the factor it is worked out from).
     void UpdateHPLinkedAttributes(float fraction)
     {
+        // Nothing applied and the three values 0 when this set was read last, with no write of such a value
+        // anywhere since: each step below would take nothing off and apply 0 again, so the values are not read.
+        // A crowd's units mostly have none of them, and every hit changes HP.
+        if (mHP2AttackSpeed == 0 && mHP2Miss == 0 && mHP2Add == 0 && ReferenceEquals(linkedZeroOf, attribute)
+            && linkedZeroAt == EntityAttributeBase.ValueFloatBase.WatchedWrites)
+            return;
         float lost = 1f - fraction;
         Relink("AttackSpeed%", ref mHP2AttackSpeed, static a => a.HP2AttackSpeed.Value * 10000f, lost);
         Relink("MissRate%", ref mHP2Miss, static a => a.HP2Miss.Value * 10000f, lost);
         Relink("HP2HPAdd%", ref mHP2Add, static a => a.HP2HPAddPercent.Value * 100f, lost);
+        EntityAttributeBase set = attribute;
+        bool none = mHP2AttackSpeed == 0 && mHP2Miss == 0 && mHP2Add == 0
+            && set.HP2AttackSpeed.Value == 0f && set.HP2Miss.Value == 0f && set.HP2HPAddPercent.Value == 0f;
+        linkedZeroOf = none ? set : null;
+        linkedZeroAt = EntityAttributeBase.ValueFloatBase.WatchedWrites;
     }
+
+    // The set whose HP-linked values were all 0 (and nothing applied) when read last, and the count of writes of
+    // such values then; none when they were not.
+    EntityAttributeBase? linkedZeroOf;
+    int linkedZeroAt;
 
     void Relink(string name, ref long applied, Func<EntityAttributeBase, float> factor, float lost)
     {

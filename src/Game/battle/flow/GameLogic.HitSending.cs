@@ -71,7 +71,7 @@ public static partial class GameLogic
         sourcetype = HitSourceType.eRecover,
     };
 
-    static void SendHit(EntityBase target, in HitStruct hs) => target.ExcuteCommend(EBattleAction.EBattle_Action_Hitted_Once, hs);
+    static void SendHit(EntityBase target, in HitStruct hs) => target.ReceiveHit(hs);
 
     public static void SendHit_Bullet(EntityBase? target, EntityBase? source, long beforehit, HitType hittype, HitBulletStruct? bulletdata, EElementType elementType) =>
         SendHit_Bullet(target, source, beforehit, hittype, bulletdata, HitEffectOf(target), elementType);

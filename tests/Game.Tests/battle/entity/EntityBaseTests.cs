@@ -271,6 +271,46 @@ public sealed class EntityBaseTests : IDisposable
     }
 
     [Fact]
+    public void A_hit_lands_alike_whether_it_goes_to_the_life_controller_directly_or_through_the_walk()
+    {
+        EntityMonsterBase direct = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        EntityMonsterBase walked = world.SpawnMonster(BattleWorld.Soldier, Vector3.One);
+        foreach (long amount in new long[] { -7, -30, 12, -1, -200 })
+        {
+            direct.ReceiveHit(GameLogic.GetSkillHitStruct(amount, 0));
+            BattleWorld.Hit(walked, GameLogic.GetSkillHitStruct(amount, 0));
+            Assert.Equal((walked.m_EntityData.CurrentHP, walked.GetIsDead()), (direct.m_EntityData.CurrentHP, direct.GetIsDead()));
+        }
+        Assert.True(direct.GetIsDead());
+    }
+
+    [Fact]
+    public void A_hit_reaches_a_controller_put_in_the_list_by_any_change_and_lands_once()
+    {
+        EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
+        long hp = monster.m_EntityData.CurrentHP;
+        void Hit() => monster.ReceiveHit(GameLogic.GetSkillHitStruct(-1, 0));
+        Hit();
+        var added = new CountingCtrl();
+        monster.ctrlsList.Add(added);
+        Hit();
+        var inserted = new CountingCtrl();
+        monster.ctrlsList.Insert(0, inserted);
+        Hit();
+        var replacing = new CountingCtrl();
+        monster.ctrlsList[monster.ctrlsList.IndexOf(added)] = replacing;
+        Hit();
+        monster.ctrlsList.Remove(inserted);
+        monster.ctrlsList.Remove(replacing);
+        Hit();
+        Assert.Equal((2, 2, 1), (added.Commands, inserted.Commands, replacing.Commands));
+        Assert.Equal(hp - 5, monster.m_EntityData.CurrentHP);
+        monster.RemoveControllers();
+        Hit();
+        Assert.Equal(hp - 5, monster.m_EntityData.CurrentHP);
+    }
+
+    [Fact]
     public void A_death_credits_the_killer_counts_the_kill_and_switches_the_colliders_off()
     {
         EntityHero hero = world.SpawnHero(Vector3.Zero);

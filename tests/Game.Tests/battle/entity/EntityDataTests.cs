@@ -88,6 +88,39 @@ public sealed class EntityDataTests : IDisposable
         Assert.Equal(0.5f, data.attribute.AttackSpeed.Value, 3);
     }
 
+    [Theory]
+    [InlineData("HP2AttackSpeed%", false)]
+    [InlineData("HP2AttackSpeed%", true)]
+    [InlineData("HP2Miss%", false)]
+    [InlineData("HP2HPAdd%", true)]
+    public void HP_linked_amounts_follow_a_value_given_after_HP_changed_while_the_unit_had_none(string linked, bool newSet)
+    {
+        EntityData Unit(float x)
+        {
+            EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, new Vector3(x, 0f, 0f));
+            SetHP(monster, 100, 100);
+            return monster.m_EntityData;
+        }
+        static (long, long, long) Linked(EntityData d) => (d.mHP2AttackSpeed, d.mHP2Miss, d.mHP2Add);
+        EntityData early = Unit(0f), late = Unit(2f);
+        early.attribute.Excute(linked, 10000);
+        // A set made with the value before the late unit's HP changes, put in its place after them: nothing is
+        // written in between, and the new set is still read.
+        var set = new EntityAttributeBase();
+        if (newSet) set.Excute(linked, 10000);
+        foreach (EntityData d in new[] { early, late })
+        {
+            d.ChangeHP(null, -10);
+            d.ChangeHP(null, -10);
+        }
+        if (newSet) late.attribute = set;
+        else late.attribute.Excute(linked, 10000);
+        early.ChangeHP(null, -30);
+        late.ChangeHP(null, -30);
+        Assert.NotEqual(0, Linked(late).Item1 + Linked(late).Item2 + Linked(late).Item3);
+        Assert.Equal(Linked(early), Linked(late));
+    }
+
     [Fact]
     public void A_stun_starts_and_ends_once_however_often_it_is_added()
     {
