@@ -231,14 +231,7 @@ public sealed class LobBulletTests : IDisposable
         Action between = static () => { };
         if (addedBetween) made.Event_OnAttack += between;
         Delegate[] before = made.Event_OnAttack!.GetInvocationList();
-        long knownBytes = 0, start;
-        for (int i = 0; i < 3; i++)
-        {
-            start = GC.GetAllocatedBytesForCurrentThread();
-            BulletBase again = world.Fire(known, 1003, Vector3.Zero);
-            knownBytes = GC.GetAllocatedBytesForCurrentThread() - start;
-            again.BulletCache();
-        }
+        long knownBytes = SteadyThrowBytes(known), start;
         start = GC.GetAllocatedBytesForCurrentThread();
         var first = (Bullet1003)world.Fire(made, 1003, Vector3.Zero);
         long madeBytes = GC.GetAllocatedBytesForCurrentThread() - start;
@@ -264,6 +257,20 @@ public sealed class LobBulletTests : IDisposable
         Assert.Equal(next, made.Event_OnAttack!.GetInvocationList());
     }
 
+    /// <summary>What a bomb of an owner whose watch is made costs, once its own first throws are behind it.</summary>
+    long SteadyThrowBytes(EntityMonsterBase owner)
+    {
+        long bytes = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            BulletBase again = world.Fire(owner, 1003, Vector3.Zero);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+            again.BulletCache();
+        }
+        return bytes;
+    }
+
     /// <summary>A unit made before its kind first threw such bombs gets its watch and first bomb's delegate when
     /// the next unit is made: its first bomb then costs what a known owner's does, its handler behind the others.</summary>
     [Fact]
@@ -278,14 +285,7 @@ public sealed class LobBulletTests : IDisposable
         LobKindPreparation.Run();
         Assert.NotNull(made.lobShotWatch);
         Delegate[] before = made.Event_OnAttack!.GetInvocationList();
-        long knownBytes = 0, start;
-        for (int i = 0; i < 3; i++)
-        {
-            start = GC.GetAllocatedBytesForCurrentThread();
-            BulletBase again = world.Fire(known, 1003, Vector3.Zero);
-            knownBytes = GC.GetAllocatedBytesForCurrentThread() - start;
-            again.BulletCache();
-        }
+        long knownBytes = SteadyThrowBytes(known), start;
         start = GC.GetAllocatedBytesForCurrentThread();
         BulletBase first = world.Fire(made, 1003, Vector3.Zero);
         long madeBytes = GC.GetAllocatedBytesForCurrentThread() - start;
