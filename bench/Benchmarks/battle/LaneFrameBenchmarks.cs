@@ -92,6 +92,9 @@ public abstract class LaneFrameBase
     BulletBase?[] live = [];
     Vector3[] muzzles = [];
     bool[] ended = [];
+    // Each slot's handler for its bullet's return to the pool, made once: the bullet raises it as it ends.
+    Action[] endOf = [];
+    bool scanEnds;
     readonly List<EntityBase> units = new();
     readonly List<(EntityMonsterBase Monster, Vector3 Home)> placed = new();
 
@@ -109,6 +112,27 @@ public abstract class LaneFrameBase
 
     /// <summary>Swept casts read moving proxies from rows (<see cref="Engine.Physics.BroadPhase.UseMovingRows"/>).</summary>
     public bool RowsOn { get; set; } = true;
+
+    /// <summary>
+    /// The bullets that ended are found by reading every slot's bullet after the frame, as the benchmark did before
+    /// the bullets told it (a cold read of each bullet in flight that the game itself never does). Off, each bullet
+    /// reports its own end through <see cref="BulletBase.OnBulletCache"/>, so the frame's figure holds the game alone.
+    /// Both find the same ends; switching over gives the bullets in flight the handler they now need.
+    /// </summary>
+    public bool ScanEnds
+    {
+        get => scanEnds;
+        set
+        {
+            scanEnds = value;
+            if (value) return;
+            for (int i = 0; i < live.Length; i++)
+            {
+                BulletBase? b = live[i];
+                if (b != null && b.OnBulletCache == null) b.OnBulletCache = endOf[i];
+            }
+        }
+    }
 
     /// <summary>
     /// The lane chase of the demo monsters (the start wait, then a chase step through the crowd) that ends 7.5 units
@@ -146,6 +170,12 @@ public abstract class LaneFrameBase
         live = new BulletBase?[BulletCount];
         muzzles = new Vector3[BulletCount];
         ended = new bool[BulletCount];
+        endOf = new Action[BulletCount];
+        for (int i = 0; i < BulletCount; i++)
+        {
+            int slot = i;
+            endOf[i] = () => Ending(slot);
+        }
         Lane = LaneBenchmarks.StartLane(out root);
         // The lane mode's camera, as the mode start sets it: the rig follows the hero down the lane.
         CameraControlM.rogueCamera = true;
@@ -171,9 +201,11 @@ public abstract class LaneFrameBase
         for (int f = 0; f < StaggerFrames; f++)
         {
             Frame();
-            for (int i = f; i < BulletCount; i += StaggerFrames) live[i] = pool.CreateBullet(lead, 1001, muzzles[i], 0f, false);
+            for (int i = f; i < BulletCount; i += StaggerFrames) Take(i);
         }
         volleyBuilt = true;
+        // A slot the pool gave no bullet is tried again from now on.
+        for (int i = 0; i < BulletCount; i++) if (live[i] == null) ended[i] = true;
         for (int i = 0; i < 1200; i++) Frame();
         // A running game switches the engine's log output off 5.5 s after start (unless the "logEnabled"
         // preference asks for it), so the measured frames write no log.
@@ -279,27 +311,22 @@ public abstract class LaneFrameBase
         BenchFolders.Remove(root);
     }
 
-    /// <summary>One frame of the whole battle; the hero bullets that ended are taken again from the pool.</summary>
+    /// <summary>One frame of the whole battle; the hero bullets that ended (each told its slot as it went back to the
+    /// pool) are taken again from the pool.</summary>
     [Benchmark]
     public void Frame()
     {
         EngineHost.Current.Step(1 / 60f);
-        // Every ended bullet is let go before any is taken again, so two slots never hold one pooled bullet; once
-        // the volley is built, a slot left empty (no bullet given) is tried again.
-        for (int i = 0; i < BulletCount; i++)
-        {
-            BulletBase? b = live[i];
-            if (b == null ? !volleyBuilt : b.bInit) continue;
-            live[i] = null;
-            ended[i] = true;
-        }
+        if (scanEnds) ScanForEnds();
+        // Every ended bullet is let go (by its handler or the scan) before any is taken again, so two slots never
+        // hold one pooled bullet; the slots are taken again in their order.
         Ended = 0;
         for (int i = 0; i < BulletCount; i++)
         {
             if (!ended[i]) continue;
             Ended++;
             ended[i] = false;
-            live[i] = pool.CreateBullet(lead, 1001, muzzles[i], 0f, false);
+            Take(i);
         }
         for (int i = 0; i < units.Count; i++)
         {
@@ -307,6 +334,41 @@ public abstract class LaneFrameBase
             if (data != null && data.CurrentHP < Endless / 2) data.CurrentHP = Endless;
         }
         HoldCrowd();
+    }
+
+    // Slot i's bullet ended in the frame: it is let go, to be taken again after the frame.
+    void Ending(int i)
+    {
+        live[i] = null;
+        ended[i] = true;
+    }
+
+    // Every slot whose bullet is no longer started, or that the pool left empty, is let go.
+    void ScanForEnds()
+    {
+        for (int i = 0; i < BulletCount; i++)
+        {
+            BulletBase? b = live[i];
+            if (b == null ? !volleyBuilt : b.bInit) continue;
+            live[i] = null;
+            ended[i] = true;
+        }
+    }
+
+    // A bullet from the pool for slot i, told to report its end unless the slots are scanned; a slot the pool leaves
+    // empty, or whose bullet ended as it started, is tried again after the next frame (once the volley is built).
+    void Take(int i)
+    {
+        BulletBase? b = pool.CreateBullet(lead, 1001, muzzles[i], 0f, false);
+        live[i] = b;
+        if (b == null)
+        {
+            ended[i] = volleyBuilt;
+            return;
+        }
+        if (scanEnds) return;
+        b.OnBulletCache = endOf[i];
+        if (!b.bInit) Ending(i);
     }
 
     /// <summary>

@@ -65,6 +65,18 @@ internal sealed class LayeredBroadPhase
             }
         }
 
+        /// <summary>What taking a proxy answering to <paramref name="layers"/> away and adding it back does to the
+        /// counts (<see cref="Count"/> by -1, then by 1): the counts come back as they were, and a layer held by this
+        /// proxy alone lets its box go, to be made again from the proxy's new bounds.</summary>
+        public void Recount(int layers)
+        {
+            for (uint bits = (uint)layers; bits != 0; bits &= bits - 1)
+            {
+                int l = BitOperations.TrailingZeroCount(bits);
+                if (LayerCounts[l] == 1) LayerBounds[l] = NoBox;
+            }
+        }
+
         /// <summary>Takes the bounds of proxy <paramref name="local"/>, as the grid keeps them, into the boxes of
         /// its layers (a box that is not finite makes the layer's box endless).</summary>
         public void Cover(int local, int layers)
@@ -126,8 +138,13 @@ internal sealed class LayeredBroadPhase
         if (g == r.Grid && g != None)
         {
             Grid grid = grids[g]!;
-            grid.Count(r.Layers, -1);
-            grid.Count(layers, 1);
+            // A move that keeps the proxy's layers (nearly every one) leaves the counts as they are.
+            if (layers == r.Layers) grid.Recount(layers);
+            else
+            {
+                grid.Count(r.Layers, -1);
+                grid.Count(layers, 1);
+            }
             grid.Loose |= (uint)r.Layers;
             r.Layers = layers;
             grid.Broad.Move(r.Local, box, layers);

@@ -244,7 +244,8 @@ internal sealed partial class PhysicsWorld
             p.IsTrigger = c.IsTrigger;
             p.Hooks = so.contactHooks;
         }
-        Array.Clear(queued, 0, queuedCount);
+        // Cleared through a span of the struct: the array overload checks the array's type first, once per sync.
+        queued.AsSpan(0, queuedCount).Clear();
         queuedCount = 0;
         if (firstMove < 0 && moved.Count == 0) return;
         if (firstMove >= 0) broad.Move(firstMove, firstBox, firstLayers);
