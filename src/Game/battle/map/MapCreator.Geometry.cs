@@ -123,8 +123,19 @@ public partial class MapCreator
     /// <summary>The four corners in the order (minX, minZ), (maxX, maxZ), (minX, maxZ), (maxX, minZ).</summary>
     public Vector3[] GetCorners4()
     {
+        var corners = new Vector3[4];
+        WriteCorners4(corners);
+        return corners;
+    }
+
+    /// <summary>The corners of <see cref="GetCorners4"/>, in its order, written into <paramref name="corners"/> (four).</summary>
+    void WriteCorners4(Span<Vector3> corners)
+    {
         RoomRect(out float minX, out float maxX, out float minZ, out float maxZ);
-        return [new Vector3(minX, 0f, minZ), new Vector3(maxX, 0f, maxZ), new Vector3(minX, 0f, maxZ), new Vector3(maxX, 0f, minZ)];
+        corners[0] = new Vector3(minX, 0f, minZ);
+        corners[1] = new Vector3(maxX, 0f, maxZ);
+        corners[2] = new Vector3(minX, 0f, maxZ);
+        corners[3] = new Vector3(maxX, 0f, minZ);
     }
 
     /// <summary>The position moved into the room rectangle shrunk by <paramref name="radius"/>; y unchanged.</summary>

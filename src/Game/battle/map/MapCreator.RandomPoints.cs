@@ -324,8 +324,8 @@ public partial class MapCreator
     {
         RoomRect(out float minX, out float maxX, out float minZ, out float maxZ);
         Vector3 hero = HeroPosition();
-        // The corners as GetCorners4 lists them.
-        ReadOnlySpan<Vector3> corners = [new Vector3(minX, 0f, minZ), new Vector3(maxX, 0f, maxZ), new Vector3(minX, 0f, maxZ), new Vector3(maxX, 0f, minZ)];
+        Span<Vector3> corners = stackalloc Vector3[4];
+        WriteCorners4(corners);
         int nearest = 0;
         for (int i = 1; i < corners.Length; i++)
             if (FlatDistanceSquared(hero, corners[i]) < FlatDistanceSquared(hero, corners[nearest])) nearest = i;
