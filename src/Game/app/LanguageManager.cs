@@ -71,8 +71,23 @@ public partial class LanguageManager
 
     static readonly string[] romanNumbers = ["I", "II", "III", "IV", "V", "VI", "VII", "VIII", "IX", "X", "XI", "XII"];
 
-    /// <summary>Raised after a language change, so self-localising texts refresh.</summary>
-    public OnLocalize? onLocalize;
+    // Pooled labels join and leave at every enable and disable, so the handlers keep their storage.
+    const int LocalizeRoom = 64;
+    readonly Kzv.Util.HandlerList<OnLocalize> localizeHandlers = new(LocalizeRoom);
+
+    /// <summary>Raised after a language change, so self-localising texts refresh. Read and set as a delegate field
+    /// (the scripts set it); reading it with more than one handler makes their combined delegate.</summary>
+    public OnLocalize? onLocalize
+    {
+        get => localizeHandlers.Combined();
+        set => localizeHandlers.Set(value);
+    }
+
+    /// <summary>As <c>onLocalize += handler</c>, making no delegate.</summary>
+    internal void AddLocalizeHandler(OnLocalize handler) => localizeHandlers.Add(handler);
+
+    /// <summary>As <c>onLocalize -= handler</c>, making no delegate.</summary>
+    internal void RemoveLocalizeHandler(OnLocalize handler) => localizeHandlers.Remove(handler);
 
     /// <summary>The current language, as a system language number.</summary>
     public int CurrentLanguage;
@@ -164,11 +179,10 @@ public partial class LanguageManager
 
     void RaiseLocalize()
     {
-        var handlers = onLocalize;
-        if (handlers == null) return;
-        foreach (OnLocalize handler in handlers.GetInvocationList())
+        using Kzv.Util.HandlerList<OnLocalize>.Walk walk = localizeHandlers.Begin();
+        for (int i = 0; i < walk.Count; i++)
         {
-            try { handler(); }
+            try { walk[i](); }
             catch (Exception e) { Log.Exception(e); }
         }
     }

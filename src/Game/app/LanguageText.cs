@@ -20,11 +20,11 @@ public class LanguageText : Behaviour
 
     protected override void OnEnable()
     {
-        GameLogic.Hold.Language.onLocalize += localizer ??= Localize;
+        GameLogic.Hold.Language.AddLocalizeHandler(localizer ??= Localize);
         Localize();
     }
 
-    protected override void OnDisable() => GameLogic.Hold.Language.onLocalize -= localizer ??= Localize;
+    protected override void OnDisable() => GameLogic.Hold.Language.RemoveLocalizeHandler(localizer ??= Localize);
 
     public void SetKey(string value)
     {

@@ -23,19 +23,69 @@ public class ScrollCircle : Behaviour, IPointerDownHandler, IDragHandler, IEndDr
     const string TouchEffect = "game/ui/ScreenTouch";
 
     public static ScrollCircle? Ins;
-    public static event JoyTouchStart? On_JoyTouchStart;
-    public static event JoyTouching? On_JoyTouching;
-    public static event JoyTouchEnd? On_JoyTouchEnd;
-    public static event DashPress? On_DashPress;
+
+    // The four events' handlers. The hero's controllers leave and join them at every landing and gate, so their
+    // storage is kept instead of a new delegate made each time.
+    const int HandlerRoom = 8;
+    static readonly HandlerList<JoyTouchStart> startHandlers = new(HandlerRoom);
+    static readonly HandlerList<JoyTouching> touchingHandlers = new(HandlerRoom);
+    static readonly HandlerList<JoyTouchEnd> endHandlers = new(HandlerRoom);
+    static readonly HandlerList<DashPress> dashHandlers = new(HandlerRoom);
+
+    public static event JoyTouchStart? On_JoyTouchStart
+    {
+        add => startHandlers.Add(value);
+        remove => startHandlers.Remove(value);
+    }
+
+    public static event JoyTouching? On_JoyTouching
+    {
+        add => touchingHandlers.Add(value);
+        remove => touchingHandlers.Remove(value);
+    }
+
+    public static event JoyTouchEnd? On_JoyTouchEnd
+    {
+        add => endHandlers.Add(value);
+        remove => endHandlers.Remove(value);
+    }
+
+    public static event DashPress? On_DashPress
+    {
+        add => dashHandlers.Add(value);
+        remove => dashHandlers.Remove(value);
+    }
 
     // A new engine host starts a new run: listeners of the last one must not hear this run's stick.
-    static ScrollCircle() => EngineHost.StaticsReset += () =>
+    static ScrollCircle() => EngineHost.StaticsReset += ForgetHandlers;
+
+    static void ForgetHandlers()
     {
-        On_JoyTouchStart = null;
-        On_JoyTouching = null;
-        On_JoyTouchEnd = null;
-        On_DashPress = null;
-    };
+        startHandlers.Clear();
+        touchingHandlers.Clear();
+        endHandlers.Clear();
+        dashHandlers.Clear();
+    }
+
+    /// <summary>The touching event's handlers, each given <paramref name="data"/>.</summary>
+    internal static void RaiseTouching(JoyData data)
+    {
+        using HandlerList<JoyTouching>.Walk walk = touchingHandlers.Begin();
+        for (int i = 0; i < walk.Count; i++) walk[i](data);
+    }
+
+    static void RaiseDash()
+    {
+        using HandlerList<DashPress>.Walk walk = dashHandlers.Begin();
+        for (int i = 0; i < walk.Count; i++) walk[i]();
+    }
+
+    /// <summary>The touch end event's handlers, each given <paramref name="data"/>.</summary>
+    internal static void RaiseEnd(JoyData data)
+    {
+        using HandlerList<JoyTouchEnd>.Walk walk = endHandlers.Begin();
+        for (int i = 0; i < walk.Count; i++) walk[i](data);
+    }
 
     /// <summary>Set while the hero has a super skill: two presses within <see cref="ClickDelayTime"/> call it.</summary>
     public static Action? OnDoubleClick;
@@ -185,8 +235,7 @@ public class ScrollCircle : Behaviour, IPointerDownHandler, IDragHandler, IEndDr
         ProfilerHelper.BeginSample("Circle drag 2");
         Vector3 p = GetPos(eventData.Position);
         DealDrag(new Vector2(p.X, p.Y), true);
-        JoyTouching? touching = On_JoyTouching;
-        if (touching != null) touching(m_Data);
+        RaiseTouching(m_Data);
         ProfilerHelper.EndSample();
         lastDragED = eventData;
     }
@@ -206,11 +255,10 @@ public class ScrollCircle : Behaviour, IPointerDownHandler, IDragHandler, IEndDr
         if (eventData == null || disable || eventData.PointerId != mTouchID) return;
         touchdown = false;
         if (bDrag) fClickTime = -1f;
-        JoyTouchEnd? end = On_JoyTouchEnd;
-        if (end == null) return;
+        if (endHandlers.Count == 0) return;
         Action? up = onPointerUp;
         if (up != null) ScriptCallbacks.Invoke(up);
-        end(lastTouchData);
+        RaiseEnd(lastTouchData);
     }
 
     // Back on screen: the panel goes below its siblings, and a touch still held by the one finger resumes;
@@ -244,8 +292,7 @@ public class ScrollCircle : Behaviour, IPointerDownHandler, IDragHandler, IEndDr
     {
         if (Input.GetKeyDown(KeyCode.J))
         {
-            DashPress? dash = On_DashPress;
-            if (dash != null) dash();
+            RaiseDash();
         }
         float v = Input.GetAxisRaw("Vertical");
         float h = Input.GetAxisRaw("Horizontal");
@@ -256,8 +303,7 @@ public class ScrollCircle : Behaviour, IPointerDownHandler, IDragHandler, IEndDr
         {
             if (touchdown)
             {
-                JoyTouching? touching = On_JoyTouching;
-                if (touching != null) touching(m_Data);
+                RaiseTouching(m_Data);
                 KeyBoard_State = "Moving";
             }
             else
@@ -270,28 +316,27 @@ public class ScrollCircle : Behaviour, IPointerDownHandler, IDragHandler, IEndDr
         }
         if (KeyBoard_State == "End") return;
         touchdown = false;
-        JoyTouchEnd? end = On_JoyTouchEnd;
-        if (end != null)
+        if (endHandlers.Count > 0)
         {
-            try { end(m_Data); }
+            try { RaiseEnd(m_Data); }
             catch (Exception e) { Log.Info("ScrollCircle: a touch-end handler failed during the keyboard poll: " + e.Message); }
         }
         KeyBoard_State = "End";
     }
 
-    void RaiseStart()
+    void RaiseStart() => RaiseStart(m_Data);
+
+    /// <summary>The touch start event's handlers, each given <paramref name="data"/>.</summary>
+    internal static void RaiseStart(JoyData data)
     {
-        JoyTouchStart? start = On_JoyTouchStart;
-        if (start != null) start(m_Data);
+        using HandlerList<JoyTouchStart>.Walk walk = startHandlers.Begin();
+        for (int i = 0; i < walk.Count; i++) walk[i](data);
     }
 
     /// <summary>Forgets every subscriber of the four events (tests).</summary>
     internal static void ClearEvents()
     {
-        On_JoyTouchStart = null;
-        On_JoyTouching = null;
-        On_JoyTouchEnd = null;
-        On_DashPress = null;
+        ForgetHandlers();
         OnDoubleClick = null;
     }
 }

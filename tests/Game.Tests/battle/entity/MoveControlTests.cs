@@ -238,15 +238,9 @@ static class ScrollCircleEvents
 {
     public static void Raise(JoyData data)
     {
-        Invoke("On_JoyTouchStart", data);
-        Invoke("On_JoyTouching", data);
+        ScrollCircle.RaiseStart(data);
+        ScrollCircle.RaiseTouching(data);
     }
 
-    public static void End(JoyData data) => Invoke("On_JoyTouchEnd", data);
-
-    static void Invoke(string name, JoyData data)
-    {
-        var field = typeof(ScrollCircle).GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
-        (field.GetValue(null) as Delegate)?.DynamicInvoke(data);
-    }
+    public static void End(JoyData data) => ScrollCircle.RaiseEnd(data);
 }
