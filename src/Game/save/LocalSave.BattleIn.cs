@@ -418,6 +418,13 @@ public sealed partial class LocalSave
         if (r != null) r.RefreshEquips(eqs);
     }
 
+    /// <summary>Room in the battle record's list of equipment picked up, when there is a record.</summary>
+    internal void BattleIn_ReserveEquips(int count)
+    {
+        BattleInBase? r = mBattleIn;
+        if (r != null) r.ReserveEquips(count);
+    }
+
     public void BattleIn_AddRebornSkill()
     {
         BattleInBase? r = mBattleIn;

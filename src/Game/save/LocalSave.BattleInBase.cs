@@ -202,8 +202,17 @@ public sealed partial class LocalSave
             Refresh();
         }
 
-        /// <summary>Takes a copy of the list as the equipment picked up.</summary>
-        public void RefreshEquips(List<EquipOne> eqs) => equips = new List<EquipOne>(eqs);
+        /// <summary>Takes a copy of the list as the equipment picked up, into the record's own list (each pickup
+        /// sends the battle's whole list, so the list's room is reused).</summary>
+        public void RefreshEquips(List<EquipOne> eqs)
+        {
+            if (ReferenceEquals(eqs, equips)) return;
+            equips.Clear();
+            equips.AddRange(eqs);
+        }
+
+        /// <summary>Room in the list of equipment picked up for <paramref name="count"/> pieces.</summary>
+        public void ReserveEquips(int count) => equips.EnsureCapacity(count);
 
         /// <summary>
         /// Records a picked-up item in the room it dropped in: a stackable item adds its count to an entry of the

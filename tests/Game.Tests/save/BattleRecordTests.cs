@@ -374,4 +374,21 @@ public sealed class BattleRecordTests : IDisposable
         Assert.Empty(LocalSave.BattleInBase.Get().skillids);
         Assert.Contains(world.Errors, e => e.Contains("held 1 empty members or entries", StringComparison.Ordinal));
     }
+    /// <summary>Each pickup hands the record the battle's whole list: the record keeps a copy of its own, which later
+    /// changes of the battle's list do not reach until the next refresh, and which is written with the record.</summary>
+    [Fact]
+    public void The_record_keeps_its_own_copy_of_the_equipment_picked_up()
+    {
+        LocalSave.BattleInBase record = Resumable();
+        var picked = new List<LocalSave.EquipOne> { new() { EquipID = 7, Count = 1 }, new() { EquipID = 9, Count = 2 } };
+        save.BattleIn_RefreshEquips(picked);
+        picked.Add(new LocalSave.EquipOne { EquipID = 11, Count = 1 });
+        Assert.NotSame(picked, record.equips);
+        Assert.Equal([7, 9], record.equips.Select(e => e.EquipID));
+        save.BattleIn_RefreshEquips(picked);
+        save.BattleIn_RefreshEquips(record.equips);
+        Assert.Equal([7, 9, 11], record.equips.Select(e => e.EquipID));
+        FileUtils.WriteXmlThread(LocalSave.BattleInBase.GetFileName(UserA), record);
+        Assert.Equal([7, 9, 11], LocalSave.BattleInBase.Get().equips.Select(e => e.EquipID));
+    }
 }

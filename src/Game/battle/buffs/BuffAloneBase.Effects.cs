@@ -49,7 +49,25 @@ public partial class BuffAloneBase
     /// running frames.</summary>
     public static void PrepareEntries(int count) => entriesAhead.Prepare(count, newEntry);
 
-    static BuffData NewEntry() => entriesAhead.Take(newEntry);
+    // The periodic entries of renewed plain buffs, each back in a new entry's state, served before new ones. The
+    // stock has fixed room, so keeping an entry never grows it (one more is left to the collector).
+    const int SpareEntryRoom = 256;
+    static readonly Stack<BuffData> spareEntries = new(SpareEntryRoom);
+
+    static BuffData NewEntry() => spareEntries.TryPop(out BuffData? kept) ? kept : entriesAhead.Take(newEntry);
+
+    // A renewed plain buff's entries: nothing holds them but its list, which is emptied next.
+    static void KeepEntries(List<BuffData> entries)
+    {
+        for (int i = 0; i < entries.Count && spareEntries.Count < SpareEntryRoom; i++)
+        {
+            entries[i].Reset();
+            spareEntries.Push(entries[i]);
+        }
+    }
+
+    /// <summary>Drops the kept entries (with the engine's statics).</summary>
+    internal static void ClearSpareEntries() => spareEntries.Clear();
 
     /// <summary>A periodic text ("FixedDamage - 1000/50"); a malformed one is reported and gives an entry that never hits.</summary>
     public BuffData GetGoodDataEvery(string str)

@@ -43,6 +43,7 @@ public partial class BuffAloneBase
         eElementType = EElementType.eNone;
         args = [];
         RemoveAction = null;
+        KeepEntries(mEffects);
         mEffects.Clear();
         thunder_range = 0f;
         thunder_otherhit = 0f;
@@ -52,6 +53,14 @@ public partial class BuffAloneBase
         timer = 0f;
         removed = false;
         scratch = null;
+    }
+
+    /// <summary>Room in the buff's lists for a row with up to <paramref name="attributes"/> attribute texts and
+    /// <paramref name="effects"/> periodic effect texts, so that its application grows neither.</summary>
+    internal void MakeRoom(int attributes, int effects)
+    {
+        attrList.EnsureCapacity(attributes);
+        mEffects.EnsureCapacity(effects);
     }
 
     // Buffs whose own update runs now, in any unit: a buff removed meanwhile may be one of them, so none is kept.

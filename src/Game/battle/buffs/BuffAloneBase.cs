@@ -26,6 +26,17 @@ public partial class BuffAloneBase
         public int hurtCount;
         public string hittype = "";
         public float current_time;
+
+        /// <summary>Back to a new entry's state.</summary>
+        internal void Reset()
+        {
+            symbol = 0;
+            updatetime = 0f;
+            value = 0f;
+            hurtCount = 0;
+            hittype = "";
+            current_time = 0f;
+        }
     }
 
     /// <summary>The tick gate in seconds of gathered frame time.</summary>

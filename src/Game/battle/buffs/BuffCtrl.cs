@@ -38,6 +38,7 @@ public class BuffCtrl : EntityCtrlBase
     {
         missingRows.Clear();
         sparePlain.Clear();
+        BuffAloneBase.ClearSpareEntries();
     }
 
     readonly List<int> buffCache = new(BuffRoom);
@@ -46,6 +47,33 @@ public class BuffCtrl : EntityCtrlBase
     // Removed plain buffs, renewed, each serving the next plain buff of any unit (see BuffAloneBase.CanRenew); a
     // renewed buff belongs to no unit. Main thread only; cleared with the engine's statics.
     static readonly Stack<BuffAloneBase> sparePlain = new(BuffRoom);
+
+    // The room of a new plain buff's lists: the most attribute and periodic effect texts of a row, worked out when
+    // the spares are prepared (none before), so a renewed buff serves any row without growing them.
+    static int plainAttributeRoom, plainEffectRoom;
+
+    /// <summary>
+    /// Makes plain buffs ahead until <paramref name="count"/> wait among the spares, and gives the spares room for
+    /// <paramref name="room"/>: a battle's running frames then take them instead of making the first ones, and
+    /// keeping removed ones grows nothing. A spare is in a new buff's state (see <see cref="BuffAloneBase.Renew"/>).
+    /// </summary>
+    public static void PrepareSpares(int count, int room)
+    {
+        foreach (Buff_alone row in LocalModelManager.Instance.Buff_alone.GetAllBeans())
+        {
+            plainAttributeRoom = Math.Max(plainAttributeRoom, row.Attributes.Length);
+            plainEffectRoom = Math.Max(plainEffectRoom, row.Effects.Length);
+        }
+        sparePlain.EnsureCapacity(room);
+        while (sparePlain.Count < count) sparePlain.Push(NewPlain());
+    }
+
+    static BuffAloneBase NewPlain()
+    {
+        var buff = new BuffAloneBase();
+        buff.MakeRoom(plainAttributeRoom, plainEffectRoom);
+        return buff;
+    }
 
     // Set while the update pass runs; the dispatcher's pass in which the controller was started again.
     bool updating;
@@ -172,12 +200,13 @@ public class BuffCtrl : EntityCtrlBase
         string name = GetBuffAloneName(buffId);
         if (!ClassFamily<BuffAloneBase>.Has(name)) return;
         if (!buffsAhead.TryGetValue(buffId, out MadeAhead<BuffAloneBase>? stock)) buffsAhead[buffId] = stock = new();
-        // Each with room for its row's effect entries, which its application adds.
-        int entries = LocalModelManager.Instance.Buff_alone.GetBeanById(buffId) is { } row ? row.Effects.Length : 0;
+        // Each with room for its row's attribute changes and effect entries, which its application adds.
+        Buff_alone? row = LocalModelManager.Instance.Buff_alone.GetBeanById(buffId);
+        int entries = row != null ? row.Effects.Length : 0, attributes = row != null ? row.Attributes.Length : 0;
         stock.Prepare(count, () =>
         {
             BuffAloneBase made = ClassFamily<BuffAloneBase>.TryCreate(name, out BuffAloneBase? buff) ? buff : throw new InvalidOperationException(name);
-            made.mEffects.EnsureCapacity(entries);
+            made.MakeRoom(attributes, entries);
             return made;
         });
     }
@@ -203,7 +232,7 @@ public class BuffCtrl : EntityCtrlBase
             return null;
         }
         NumberedFallbacks.Record(BuffClassPrefix, buffId, PlainStandsIn);
-        return spares != null && spares.TryPop(out BuffAloneBase? kept) ? kept : new BuffAloneBase();
+        return spares != null && spares.TryPop(out BuffAloneBase? kept) ? kept : NewPlain();
     }
 
     // The classes of the game named like a buff that are not one, found once.

@@ -23,6 +23,14 @@ public sealed class CommandPayload<T> where T : struct
         box.Value = default;
         free.Push(box);
     }
+
+    /// <summary>Makes holders ahead until <paramref name="count"/> are free, in a stock with room for
+    /// <paramref name="room"/>, so a battle's first sends (and nested ones) make none in a running frame.</summary>
+    public static void Prepare(int count, int room)
+    {
+        free.EnsureCapacity(room);
+        while (free.Count < count) free.Push(new CommandPayload<T>());
+    }
 }
 
 /// <summary>Reads the payload of an entity command, whether it came in a pooled holder or boxed.</summary>

@@ -168,6 +168,11 @@ public static class BattleWarmUp
         PrepareTweens();
         BulletBase.PrepareContacts(ContactSets, ContactRecords);
         HitCacheStruct.Prepare(HitOutcomes, HitOutcomeTables);
+        BuffCtrl.PrepareSpares(PlainBuffSpares, PlainBuffRoom);
+        // The holders of hit, buff and death commands: the first hit sent through a unit's controllers made them.
+        CommandPayload<HitStruct>.Prepare(CommandHolders, CommandHolderRoom);
+        CommandPayload<BattleStruct.BuffStruct>.Prepare(CommandHolders, CommandHolderRoom);
+        CommandPayload<BattleStruct.DeadStruct>.Prepare(CommandHolders, CommandHolderRoom);
         DeadGoodCtrl.PreparePaths();
         FindPath.PreparePools();
         LuaClient.PrepareBattleCommands();
@@ -199,7 +204,7 @@ public static class BattleWarmUp
         TDBuffExtraInfo.PrepareNew(LaneGates);
         HpChangerMono.PrepareDamageTexts(LaneDamageTexts);
         EntityData.PrepareAttributeMessages(LaneSquad);
-        if (battle.IsEnterEndless()) PrepareEndless();
+        if (battle.IsEnterEndless()) PrepareEndless(battle);
         PrepareFoodTexts();
         // The comparer of the lane items' positions (a row's position is looked for among them), which the runtime
         // makes by reflection at its first use.
@@ -267,10 +272,13 @@ public static class BattleWarmUp
     /// the lane's running frames, 1 in the boss challenge and in lane stage 2 with seed 1).</summary>
     public const int LaneTags = 32;
 
-    /// <summary>The endless lane's start makes the new objects its pickups hand to the battle's records.</summary>
-    static void PrepareEndless()
+    /// <summary>The endless lane's start makes the new objects its pickups hand to the battle's records, and gives
+    /// the battle's and the saved record's lists of picked-up equipment their room.</summary>
+    static void PrepareEndless(BattleModuleData battle)
     {
         LocalSave.EquipOne.PrepareNew(EndlessItemPickups);
+        battle.mEquips.EnsureCapacity(EndlessItemPickups);
+        LocalSave.Instance.BattleIn_ReserveEquips(EndlessItemPickups);
     }
 
     /// <summary>Won items an endless lane's start makes ahead (seed 3 autoplay: 1 picked up).</summary>
@@ -315,6 +323,15 @@ public static class BattleWarmUp
 
     /// <summary>The multi-hit bullets' contact sets and records, shared by the bullets touching something at once.</summary>
     public const int ContactSets = 16, ContactRecords = 64;
+
+    /// <summary>Plain buffs (ids without a class of their own) made ahead for the battle's applications, and the
+    /// room of their spares' stock (seed 3 autoplay: a material dungeon's hero bullets' debuff made its first ones
+    /// in running frames, and its stock grew).</summary>
+    public const int PlainBuffSpares = 64, PlainBuffRoom = 256;
+
+    /// <summary>Command holders of each kind made ahead, and their stock's room (a send nested in another takes one
+    /// more).</summary>
+    public const int CommandHolders = 4, CommandHolderRoom = 16;
 
     /// <summary>The caching batches' outcome records and tables (a table per batch running at once).</summary>
     public const int HitOutcomes = 16, HitOutcomeTables = 2;
