@@ -15,9 +15,18 @@ internal sealed class SequenceCore : TweenCore
         public Action? Callback;
     }
 
-    Item[] items = new Item[4];
+    /// <summary>The room for items a core is made with: the most that <see cref="Tweens.PrepareSequences(int, int)"/>
+    /// asked for since the tweens were last reset, so a core made later (when the free ones ran out) serves a
+    /// sequence of that many as well as one made ahead.</summary>
+    internal static int NewRoom = FirstRoom;
+
+    const int FirstRoom = 4;
+
+    Item[] items = new Item[NewRoom];
     int count;
     double lastStart;
+
+    internal static void ResetNewRoom() => NewRoom = FirstRoom;
 
     internal void Setup() => Prepare(Ease.Linear, 0);
 

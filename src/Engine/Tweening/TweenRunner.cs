@@ -25,6 +25,14 @@ internal static class TweenRunner
         active[count++] = core;
     }
 
+    /// <summary>Gives the playing sequences room for <paramref name="items"/> items too: each goes back to the free
+    /// cores when it ends and serves a later sequence (its items are kept as they are).</summary>
+    internal static void ReserveSequences(int items)
+    {
+        for (int i = 0; i < count; i++)
+            if (active[i] is SequenceCore s) s.Reserve(items);
+    }
+
     internal static void Tick(float scaledDelta, float unscaledDelta)
     {
         int n = count;
@@ -89,5 +97,6 @@ internal static class TweenRunner
         count = 0;
         dead.Clear();
         foreach (Action clear in poolClearers) clear();
+        SequenceCore.ResetNewRoom();
     }
 }

@@ -68,8 +68,10 @@ public static class Tweens
     /// grows nothing.</summary>
     public static void PrepareSequences(int count, int items)
     {
+        SequenceCore.NewRoom = Math.Max(SequenceCore.NewRoom, items);
         TweenPool<SequenceCore>.Prepare(count);
         foreach (SequenceCore core in TweenPool<SequenceCore>.Free) core.Reserve(items);
+        TweenRunner.ReserveSequences(items);
     }
 
     /// <summary>Makes ahead, up to <paramref name="count"/> free, the tweeners of jumps.</summary>

@@ -20,6 +20,27 @@ public sealed class SequenceTests
         Assert.Equal(1, fired);
     }
 
+    /// <summary>The room prepared for sequences reaches the one playing then (which serves again once it ends) and
+    /// the cores made later: a sequence of that many callbacks built on either grows nothing.</summary>
+    [Fact]
+    public void PreparedRoomReachesPlayingSequencesAndCoresMadeLater()
+    {
+        var host = new EngineHost();
+        Action call = static () => { };
+        Tweens.Sequence().AppendInterval(0.05f).AppendCallback(call);
+        Tweens.PrepareSequences(0, 16);
+        Steps(host, 10);
+        Sequence again = Tweens.Sequence();
+        Sequence made = Tweens.Sequence();
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 16; i++)
+        {
+            again.AppendCallback(call);
+            made.AppendCallback(call);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - start);
+    }
+
     [Fact]
     public void KilledBeforeItsTimeTheCallbackNeverRuns()
     {
