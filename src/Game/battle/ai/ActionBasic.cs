@@ -238,6 +238,15 @@ public partial class ActionBasic
         }
     }
 
+    /// <summary>Makes ahead the spare wait and call of a queue whose first wait followed by a call comes in a running
+    /// frame (a spare is renewed when taken, as a new step), and the list's room for them.</summary>
+    public void PrepareWaitDelegate()
+    {
+        actionList.EnsureCapacity(2);
+        if (spareWaits.Count == 0) spareWaits.Push(new ActionWait { madeBy = this });
+        if (spareCalls.Count == 0) spareCalls.Push(new ActionDelegate { madeBy = this });
+    }
+
     public void AddActionWaitDelegate(float waitTime, Action action)
     {
         AddActionWait(waitTime);

@@ -117,6 +117,8 @@ public abstract class BulletLobBase : BulletBase
         readonly Action onAttack;
         HandlerReuse<Action> attach;
         bool attached;
+        // The owner's data holds the delegate its next life gives the attack event behind this watch's handler.
+        bool nextLifeReady;
 
         OwnerAttackWatch() => onAttack = Tell;
 
@@ -155,6 +157,21 @@ public abstract class BulletLobBase : BulletBase
             OwnerAttackWatch watch = owner.lobShotWatch = Take();
             watch.attach.Prepare(rest, watch.onAttack);
             data.PrepareAttackAfter(watch.onAttack);
+            watch.nextLifeReady = true;
+        }
+
+        /// <summary>
+        /// A unit whose own shot put its watch on its attack event before anything was made ahead for it (its kind's
+        /// first thrower): its data gets the delegate its next life gives the event (the watch's handler, then the
+        /// data's own), which that life's start combined in a running frame. Taken only while the event holds just
+        /// the watch's handler then, so the order is a plain add's.
+        /// </summary>
+        public static void PrepareNextLife(EntityBase owner)
+        {
+            OwnerAttackWatch? watch = owner.lobShotWatch;
+            if (watch == null || !watch.attached || watch.nextLifeReady || owner.m_EntityData is not { } data) return;
+            data.PrepareAttackAfter(watch.onAttack);
+            watch.nextLifeReady = true;
         }
 
         public void Add(BulletLobBase shot) => shots.Add(shot);

@@ -294,6 +294,32 @@ public sealed class LobBulletTests : IDisposable
         first.BulletCache();
     }
 
+    /// <summary>The kind's first thrower, whose own bomb put its watch on before anything was made ahead for it,
+    /// gets the delegate of its next life's start when the next unit is made: that start combines nothing, and the
+    /// attack event holds what plain adds give (the data's handler behind the watch's).</summary>
+    [Fact]
+    public void The_kinds_first_thrower_gets_its_next_lifes_delegate_with_the_next_unit()
+    {
+        EntityMonsterBase known = world.Monster(new Vector3(2f, 0f, -5f));
+        Delegate own = known.Event_OnAttack!.GetInvocationList()[^1];
+        BulletBase[] warm = [Throw(1003, known, 1f), Throw(1003, known, 1f)];
+        foreach (BulletBase bomb in warm) bomb.BulletCache();
+        Delegate[] withWatch = known.Event_OnAttack!.GetInvocationList();
+        LobKindPreparation.FirstWatched(known.m_EntityData!.CharID);
+        LobKindPreparation.Run();
+        EntityData data = known.m_EntityData!;
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        data.Init(known, data.CharID);
+        long firstLife = GC.GetAllocatedBytesForCurrentThread() - start;
+        Delegate[] next = known.Event_OnAttack!.GetInvocationList();
+        Assert.Equal(withWatch.Where(d => !d.Equals(own)).Append(own), next);
+        start = GC.GetAllocatedBytesForCurrentThread();
+        data.Init(known, data.CharID);
+        long secondLife = GC.GetAllocatedBytesForCurrentThread() - start;
+        Assert.Equal(next, known.Event_OnAttack!.GetInvocationList());
+        Assert.True(firstLife - secondLife < 100, $"first {firstLife} B, second {secondLife} B");
+    }
+
     [Fact]
     public void A_far_throw_draws_at_least_8_and_a_scattered_lob_draws_its_height_throw_speed_and_size_at_start()
     {

@@ -52,6 +52,7 @@ public class GoodStarGate : PauseObject
         GoodData = new TMXGoodsData { GoodsID = GoodId };
         GoodData.Init(row != null ? row.GoodsType : 0);
         action.Init(false);
+        action.PrepareWaitDelegate();
         DoGood();
     }
 
