@@ -2,11 +2,16 @@
 [ServesAgain]
 public class Weapon1008 : WeaponBase
 {
+    // The volley's call, made with the weapon rather than at each attack.
+    readonly Action fireGroup;
+
+    public Weapon1008() => fireGroup = FireGroup;
+
     protected override void OnAttack(object[]? args)
     {
         for (int i = 0; i < 2; i++)
         {
-            action.AddActionDelegate(FireGroup);
+            action.AddActionDelegate(fireGroup);
             action.AddActionWait(0.2f);
         }
     }

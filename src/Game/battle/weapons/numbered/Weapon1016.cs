@@ -4,6 +4,11 @@ using Kzv.Util;
 [ServesAgain]
 public class Weapon1016 : WeaponBase
 {
+    // The shot's call, made with the weapon rather than three times at each attack.
+    readonly Action fireAhead;
+
+    public Weapon1016() => fireAhead = FireAhead;
+
     protected override void OnAttack(object[]? args)
     {
         if (m_Entity != null && m_Entity.m_bElite && MathKzv.RandomBool())
@@ -11,11 +16,11 @@ public class Weapon1016 : WeaponBase
             FireSpread(4, 90f);
             return;
         }
-        action.AddActionDelegate(FireAhead);
+        action.AddActionDelegate(fireAhead);
         action.AddActionWait(0.1f);
-        action.AddActionDelegate(FireAhead);
+        action.AddActionDelegate(fireAhead);
         action.AddActionWait(0.1f);
-        action.AddActionDelegate(FireAhead);
+        action.AddActionDelegate(fireAhead);
     }
 
     void FireAhead() => CreateBulletOverride(0f);

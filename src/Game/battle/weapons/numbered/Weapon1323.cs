@@ -11,7 +11,14 @@ public class Weapon1323 : WepaonSprint
     // The warning line of each attack, with its own start, length and heading.
     readonly QueuedShots<(Vector3 From, float Length, float Heading)> warnings;
 
-    public Weapon1323() => warnings = new(Warn);
+    // The dash's call, made with the weapon rather than at each attack.
+    readonly Action dash;
+
+    public Weapon1323()
+    {
+        warnings = new(Warn);
+        dash = Dash;
+    }
 
     protected override void OnAttack(object[]? args)
     {
@@ -24,7 +31,7 @@ public class Weapon1323 : WepaonSprint
         Vector3 from = owner.position;
         warnings.Queue(action, (from, d + 1f, h));
         action.AddActionWait(WindUp);
-        action.AddActionDelegate(Dash);
+        action.AddActionDelegate(dash);
     }
 
     void Warn((Vector3 From, float Length, float Heading) line) => BulletHelper.CreateTipRedLine(m_Entity, line.From, line.Length, line.Heading, WarnTime);
