@@ -395,11 +395,12 @@ public class CrystalDungeon : DungeonSpawnerBase
     /// monsters without a point are left out.</summary>
     public void CreateSpecialEventsMonsters()
     {
-        Model.GetSpecialEvents(GetLevelCurrentStage(), GetCurrentWave(), currentBatch, out int type, out int[]? ids);
-        if (type < 0 || ids == null || ids.Length == 0 || Map is not { } map) return;
-        IReadOnlyList<Vector3>? points = map.SpecialEventPoints(type, ids.Length, specialEventCornerOffset, specialEventCornerEdge, exceptedPointsArr);
+        int[] ids = eventIds;
+        int drawn = Model.DrawSpecialEvents(GetLevelCurrentStage(), GetCurrentWave(), currentBatch, out int type, ids);
+        if (type < 0 || drawn <= 0 || Map is not { } map) return;
+        IReadOnlyList<Vector3>? points = map.SpecialEventPoints(type, drawn, specialEventCornerOffset, specialEventCornerEdge, exceptedPointsArr);
         if (points == null) return;
-        int n = Math.Min(ids.Length, points.Count);
+        int n = Math.Min(drawn, points.Count);
         if (n == 0) return;
         Sequence seq = Pool.Get();
         for (int i = 0; i < n; i++)
@@ -409,6 +410,9 @@ public class CrystalDungeon : DungeonSpawnerBase
             seq.AppendCallback(spawnEventMonsterAction);
         }
     }
+
+    // The monster ids of a special event, drawn again by each event (read at once).
+    readonly int[] eventIds = new int[TableTool.TableLimits.WaveMonsters];
 
     void SpawnEventMonster()
     {

@@ -175,21 +175,25 @@ public class MaterialDungeon : DungeonSpawnerBase
 
     // ---- special events --------------------------------------------------------------------------------
 
+    // The monster ids of a special event, drawn again by each event (read at once).
+    readonly int[] eventIds = new int[TableTool.TableLimits.WaveMonsters];
+
     /// <summary>The special event of this second: all its monsters at once at the points of its placement.</summary>
     public void CreateSpecialEventsMonsters()
     {
-        Model.GetSpecialEvents(Difficulty, Survivor.currentWave, currentBatch, out int type, out int[]? ids);
-        if (type < 0 || ids == null || ids.Length == 0 || Map is not { } map) return;
+        int[] ids = eventIds;
+        int drawn = Model.DrawSpecialEvents(Difficulty, Survivor.currentWave, currentBatch, out int type, ids);
+        if (type < 0 || drawn <= 0 || Map is not { } map) return;
         IReadOnlyList<Vector3>? points = type switch
         {
-            0 => GetRandomPointsInOppositeCorners(ids.Length, specialEventCornerOffset, specialEventCornerEdge),
-            1 => AroundOneCenter(map, ids.Length),
-            2 => GetRandomPointsAtEdge(ids.Length, specialEventCornerOffset, specialEventEdge2),
-            3 => map.GetRandomPointsInRectangle(ids.Length, Vector3.Zero, 15f, 15f),
+            0 => GetRandomPointsInOppositeCorners(drawn, specialEventCornerOffset, specialEventCornerEdge),
+            1 => AroundOneCenter(map, drawn),
+            2 => GetRandomPointsAtEdge(drawn, specialEventCornerOffset, specialEventEdge2),
+            3 => map.GetRandomPointsInRectangle(drawn, Vector3.Zero, 15f, 15f),
             _ => null,
         };
         if (points == null) return;
-        int n = Math.Min(ids.Length, points.Count);
+        int n = Math.Min(drawn, points.Count);
         for (int i = 0; i < n; i++)
         {
             GameLogic.PlayEffect(MapCreator.SpawnEffectId, points[i]);

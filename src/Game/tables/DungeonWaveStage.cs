@@ -116,26 +116,58 @@ public abstract class DungeonWaveStage<TInfo> where TInfo : DungeonWaveInfo, new
     {
         type = -1;
         monsters = null;
+        string? text = DueEvent(wave, time, out int count);
+        if (text == null) return;
+        monsters = new int[count];
+        type = DrawEvent(text, monsters);
+    }
+
+    /// <summary>The same draw into <paramref name="room"/> (at least <see cref="TableLimits.WaveMonsters"/> long):
+    /// the number of monster ids drawn, -1 (and type -1) when none is due. For a caller that reads them at once.</summary>
+    internal int DrawSpecialEventsMonsters(int wave, int time, out int type, int[] room)
+    {
+        type = -1;
+        string? text = DueEvent(wave, time, out int count);
+        if (text == null) return -1;
+        type = DrawEvent(text, room.AsSpan(0, count));
+        return count;
+    }
+
+    // The event text of the wave due at batch time, and how many monsters it makes (bounded); null when none is due.
+    string? DueEvent(int wave, int time, out int count)
+    {
+        count = 0;
         seInfoDict ??= BuildEventIndex();
-        if (!seInfoDict.TryGetValue(wave, out List<int>? times) || !times.Contains(time)) return;
+        if (!seInfoDict.TryGetValue(wave, out List<int>? times) || !times.Contains(time)) return null;
         TInfo? info = Record(wave);
-        if (info == null) return;
+        if (info == null) return null;
         foreach (string text in info.SpecialEvents)
         {
             ReadOnlySpan<char> rest = text;
             if (rest.Count('|') < 3) throw BadEvent(text);
-            ReadOnlySpan<char> due = NextField(ref rest), kind = NextField(ref rest), number = NextField(ref rest);
-            ReadOnlySpan<char> candidates = NextField(ref rest);
+            ReadOnlySpan<char> due = NextField(ref rest);
+            NextField(ref rest);
+            ReadOnlySpan<char> number = NextField(ref rest);
             if (TableCells.ParseInt(due) != time) continue;
             int wanted = Math.Max(TableCells.ParseInt(number), 0);
-            int count = wanted <= TableLimits.WaveMonsters ? wanted : TableLimits.Bound(wanted, TableLimits.WaveMonsters,
+            count = wanted <= TableLimits.WaveMonsters ? wanted : TableLimits.Bound(wanted, TableLimits.WaveMonsters,
                 "dungeon wave " + info.ID.ToString(System.Globalization.CultureInfo.InvariantCulture) + " special event " + text);
-            int choices = candidates.Count(',') + 1;
-            monsters = new int[count];
-            for (int i = 0; i < count; i++) monsters[i] = TableCells.ParseInt(Part(candidates, GameLogic.Random(0, choices)));
-            type = TableCells.ParseInt(kind);
-            return;
+            return text;
         }
+        return null;
+    }
+
+    // Draws each monster of a due event from its candidates into monsters; the event's type.
+    static int DrawEvent(string text, Span<int> monsters)
+    {
+        ReadOnlySpan<char> rest = text;
+        NextField(ref rest);
+        ReadOnlySpan<char> kind = NextField(ref rest);
+        NextField(ref rest);
+        ReadOnlySpan<char> candidates = NextField(ref rest);
+        int choices = candidates.Count(',') + 1;
+        for (int i = 0; i < monsters.Length; i++) monsters[i] = TableCells.ParseInt(Part(candidates, GameLogic.Random(0, choices)));
+        return TableCells.ParseInt(kind);
     }
 
     // The text up to the next '|' (all of it when there is none); the rest after that '|', or empty.

@@ -249,6 +249,27 @@ public class DungeonWaveTests
         Assert.Equal((-1, null), (type, monsters));
     }
 
+    /// <summary>The draw into a room the dungeons read at once gives what the draw the scripts get gives, from the
+    /// same random state: the type, the ids in order and none for a batch without an event.</summary>
+    [Theory]
+    [InlineData(12)]
+    [InlineData(5)]
+    [InlineData(13)]
+    public void A_special_events_draw_into_a_room_gives_the_same_ids(int time)
+    {
+        using var fixture = WithCrystal(Crystal1(1, 30, events: ["12|1|3|2001,2002,2003", "05|2|0|7"]), Crystal1(2, 0));
+        CrystalModel.InitCrystalDungeon(true);
+        EngineRandom.Seed(9);
+        CrystalModel.GetSpecialEvents(1, 1, time, out int type, out int[]? monsters);
+        int after = GameLogic.Random(0, 1000);
+        var room = new int[TableLimits.WaveMonsters];
+        EngineRandom.Seed(9);
+        int drawn = CrystalModel.DrawSpecialEvents(1, 1, time, out int roomType, room);
+        Assert.Equal(after, GameLogic.Random(0, 1000));
+        Assert.Equal((type, monsters?.Length ?? -1), (roomType, drawn));
+        if (monsters != null) Assert.Equal(monsters, room[..drawn]);
+    }
+
     // The event reading the table's texts were written for: the text split on '|', its fourth part on ','.
     static (int Type, string? Ids) SplitReading(string text, int time)
     {

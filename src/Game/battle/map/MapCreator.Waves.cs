@@ -407,17 +407,21 @@ public partial class MapCreator
 
     // ---- special events --------------------------------------------------------------------------------
 
+    // The monster ids of a special event, drawn again by each event (read at once).
+    readonly int[] eventIds = new int[TableTool.TableLimits.WaveMonsters];
+
     /// <summary>The special event of this batch: its monsters at the points of the event's kind, one every 0.04 s
     /// (a monster without a point is left out).</summary>
     public void CreateSpecialEventsMonsters()
     {
-        WaveTable.GetSpecialEvents(Stage, GetCurrentWave(), currentBatch, out int type, out int[]? ids);
-        if (type < 0 || ids == null || ids.Length == 0) return;
-        IReadOnlyList<Vector3>? points = SpecialEventPoints(type, ids.Length, specialEventCornerOffset, specialEventCornerEdge, null);
+        int[] ids = eventIds;
+        int drawn = WaveTable.DrawSpecialEvents(Stage, GetCurrentWave(), currentBatch, out int type, ids);
+        if (type < 0 || drawn <= 0) return;
+        IReadOnlyList<Vector3>? points = SpecialEventPoints(type, drawn, specialEventCornerOffset, specialEventCornerEdge, null);
         if (points == null) return;
         Sequence seq = survivorWavePool.Get();
         spawnEventMonsterAction ??= SpawnEventMonster;
-        int n = Math.Min(ids.Length, points.Count);
+        int n = Math.Min(drawn, points.Count);
         for (int i = 0; i < n; i++)
         {
             pendingEventMonsters.Enqueue((ids[i], points[i]));

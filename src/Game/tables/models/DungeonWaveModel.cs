@@ -68,6 +68,14 @@ public abstract class DungeonWaveModel<TRow, TStage, TInfo> : DungeonWaveTableMo
         Find(stage)?.GetSpecialEventsMonsters(wave, time, out type, out monsters);
     }
 
+    /// <summary>The same draw into <paramref name="room"/> (at least <see cref="TableLimits.WaveMonsters"/> long),
+    /// for a caller that reads the ids at once: how many were drawn, -1 (and type -1) when none is due.</summary>
+    internal int DrawSpecialEvents(int stage, int wave, int time, out int type, int[] room)
+    {
+        type = -1;
+        return Find(stage) is { } entry ? entry.DrawSpecialEventsMonsters(wave, time, out type, room) : -1;
+    }
+
     public void GetDropBombs(int stage, int wave, out int[]? ids)
     {
         ids = null;
