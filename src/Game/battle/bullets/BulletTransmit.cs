@@ -54,8 +54,10 @@ public class BulletTransmit
     public float fireStatusPlus;
     public int bulletType;
 
-    // The packet's own debuff lists, reused from life to life.
-    readonly List<int> ownDebuffs = new();
+    // The packet's own debuff lists, reused from life to life. The list the owner's debuffs are copied into has room
+    // for a few from the start: a pooled bullet's first volley after its owner learnt a debuff grew it.
+    const int DebuffRoom = 4;
+    readonly List<int> ownDebuffs = new(DebuffRoom);
     readonly List<int> ownForeverDebuffs = new();
 
     // The attack ratio before a close-range growth factor, so that the growth is set from it and never compounds.
