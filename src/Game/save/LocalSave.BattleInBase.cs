@@ -211,7 +211,7 @@ public sealed partial class LocalSave
             equips.AddRange(eqs);
         }
 
-        /// <summary>Room in the list of equipment picked up for <paramref name="count"/> pieces.</summary>
+        /// <summary>Room in the list of equipment picked up for <paramref name="count"/> items.</summary>
         public void ReserveEquips(int count) => equips.EnsureCapacity(count);
 
         /// <summary>
