@@ -78,11 +78,14 @@ public static class Program
     {
         try
         {
-            // The script host's state reads no setting (the host takes it only while no script limit is set), so
-            // it is begun first thing: begun once the settings were final, it was not ready when the scripts'
-            // start came.
-            LuaStateAhead.Begin();
+            // The engine's statics first: they need the engine alone, while the script host's state, the game's,
+            // waits for the game assembly's first use (its module initialisers, on the first warm-up thread), so
+            // begun first it left this thread idle until then and the main thread ran those statics itself. The
+            // state reads no setting (the host takes it only while no script limit is set), so it is begun here,
+            // long before the settings are final: begun once they were, it was not ready when the scripts' start
+            // came.
             EngineHost.PrepareStatics();
+            LuaStateAhead.Begin();
             Settings.PrepareReader();
             HandleInterrupts();
         }

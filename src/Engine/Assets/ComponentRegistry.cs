@@ -46,6 +46,15 @@ public static class ComponentRegistry
         return Add(new ComponentType(name, findType));
     }
 
+    /// <summary>The same for a class whose lookup names it through <see cref="ComponentClass.Of{T}"/>: its
+    /// constraints hold the checks but the transform's, so its first use only loads the class, with no reflection
+    /// (which a battle's first templates would otherwise pay for each such class on the main thread).</summary>
+    public static ComponentType RegisterLazily(string name, Func<ComponentClass> findClass)
+    {
+        ArgumentNullException.ThrowIfNull(findClass);
+        return Add(new ComponentType(name, findClass));
+    }
+
     /// <summary>Throws unless <paramref name="type"/> can be a template component: a component class, not abstract,
     /// not the transform, with a public parameterless constructor.</summary>
     internal static void CheckUsable(Type type)
@@ -54,7 +63,7 @@ public static class ComponentRegistry
         if (type.GetConstructor(Type.EmptyTypes) == null) throw new ArgumentException($"{type.Name} needs a public parameterless constructor");
     }
 
-    static ArgumentException Unusable(Type type) => new($"{type.Name} cannot be used as a template component");
+    internal static ArgumentException Unusable(Type type) => new($"{type.Name} cannot be used as a template component");
 
     static ComponentType Add(ComponentType registration)
     {

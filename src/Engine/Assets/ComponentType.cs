@@ -20,6 +20,7 @@ public sealed class ComponentType
     List<(string Property, TemplatePropertySetter Setter)>? pending = new();
 
     readonly Func<Type>? findType;
+    readonly Func<ComponentClass>? findClass;
     Type? type;
 
     internal ComponentType(string name, Type type)
@@ -36,6 +37,14 @@ public sealed class ComponentType
         this.findType = findType;
     }
 
+    /// <summary>A registration whose class is found when it is first asked for, through a lookup whose
+    /// constraints hold the checks (see <see cref="ComponentClass"/>).</summary>
+    internal ComponentType(string name, Func<ComponentClass> findClass)
+    {
+        Name = name;
+        this.findClass = findClass;
+    }
+
     public string Name { get; }
 
     /// <summary>The component class; for a lazy registration found and checked on the first call.</summary>
@@ -43,8 +52,17 @@ public sealed class ComponentType
 
     Type FindType()
     {
-        Type found = findType!();
-        ComponentRegistry.CheckUsable(found);
+        Type found;
+        if (findClass != null)
+        {
+            found = findClass().Type;
+            if (found == typeof(Transform)) throw ComponentRegistry.Unusable(found);
+        }
+        else
+        {
+            found = findType!();
+            ComponentRegistry.CheckUsable(found);
+        }
         // Any thread that gets here finds the same class.
         return type = found;
     }

@@ -3,8 +3,9 @@ using Engine.Assets;
 
 /// <summary>
 /// The app shell's components that templates may name: script behaviours (with their module and scene values),
-/// the guide's pieces and the advertising scene's companions. Registered when the game's assembly is first used;
-/// the content build registers them again itself.
+/// the guide's pieces and the advertising scene's companions. Registered by name when the game's assembly is first
+/// used, each class loaded when a template first needs it (loading them there held up that first use, which the
+/// other start-up threads wait for); the content build registers them again itself.
 /// </summary>
 public static class AppComponents
 {
@@ -13,18 +14,20 @@ public static class AppComponents
 #pragma warning restore CA2255
     public static void Register()
     {
-        ComponentRegistry.Register<LuaBehaviour>()
+        ComponentRegistry.RegisterLazily(nameof(LuaBehaviour), static () => ComponentClass.Of<LuaBehaviour>())
             .SetProperty("script", static (c, v, ctx) => ((LuaBehaviour)c).script = ReadScript(v, ctx))
             .SetProperty("variables", static (c, v, ctx) => ((LuaBehaviour)c).variables = ReadVariables(v, ctx));
-        ComponentRegistry.Register<GuideUICtrl>();
-        ComponentRegistry.Register<GuideOneCtrl>();
-        ComponentRegistry.Register<GuideArrowCtrl>();
-        ComponentRegistry.Register<GuideNoMaskCtrl>();
-        ComponentRegistry.Register<HighLightMask>();
-        ComponentRegistry.Register<EventSystemCtrl>();
-        ComponentRegistry.Register<AdsEvents>();
-        ComponentRegistry.Register<NativeAdClickHandler>();
+        Lazily(nameof(GuideUICtrl), static () => ComponentClass.Of<GuideUICtrl>());
+        Lazily(nameof(GuideOneCtrl), static () => ComponentClass.Of<GuideOneCtrl>());
+        Lazily(nameof(GuideArrowCtrl), static () => ComponentClass.Of<GuideArrowCtrl>());
+        Lazily(nameof(GuideNoMaskCtrl), static () => ComponentClass.Of<GuideNoMaskCtrl>());
+        Lazily(nameof(HighLightMask), static () => ComponentClass.Of<HighLightMask>());
+        Lazily(nameof(EventSystemCtrl), static () => ComponentClass.Of<EventSystemCtrl>());
+        Lazily(nameof(AdsEvents), static () => ComponentClass.Of<AdsEvents>());
+        Lazily(nameof(NativeAdClickHandler), static () => ComponentClass.Of<NativeAdClickHandler>());
     }
+
+    static void Lazily(string name, Func<ComponentClass> find) => ComponentRegistry.RegisterLazily(name, find);
 
     // { "type": "Filename", "filename": "Demo/Spin" }, or just the module name.
     static ScriptReference ReadScript(JsonCursor v, TemplateContext context)

@@ -128,6 +128,27 @@ public sealed class ComponentSourceTests
         Assert.Equal(1, finds);
     }
 
+    [Fact]
+    public void AClassNamedThroughItsConstraintsIsFoundAtItsFirstTemplateAndTheTransformStaysRefused()
+    {
+        _ = new EngineHost();
+        int finds = 0;
+        ComponentRegistry.RegisterLazily("ClassProbe", () =>
+        {
+            finds++;
+            return ComponentClass.Of<LazyProbe>();
+        });
+        Assert.True(ComponentRegistry.IsRegistered("ClassProbe"));
+        Assert.Equal(0, finds);
+
+        var built = TemplateBuilder.Instantiate("""{ "components": [ { "type": "ClassProbe", "count": 5 } ] }""", "class.json");
+
+        Assert.Equal(5, built.GetComponent<LazyProbe>()!.Count);
+        Assert.Equal(1, finds);
+        ComponentType transform = ComponentRegistry.RegisterLazily("ClassTransform", ComponentClass.Of<Transform>);
+        Assert.Contains("cannot be used as a template component", Assert.Throws<ArgumentException>(() => transform.Type).Message);
+    }
+
     [Theory]
     [InlineData(typeof(Transform), "cannot be used as a template component")]
     [InlineData(typeof(AbstractProbe), "cannot be used as a template component")]
