@@ -567,6 +567,7 @@ internal sealed partial class BroadPhase
             int n = (int)BitOperations.RoundUpToPowerOf2((uint)count);
             Array.Resize(ref proxies, n);
             Array.Resize(ref stamps, n);
+            cells.ReserveIds(n);
             GrowRows();
         }
         cells.Reserve(4 * count);
@@ -577,6 +578,7 @@ internal sealed partial class BroadPhase
         int n = proxies.Length * 2;
         Array.Resize(ref proxies, n);
         Array.Resize(ref stamps, n);
+        cells.ReserveIds(n);
         GrowRows();
     }
 

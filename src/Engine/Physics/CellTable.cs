@@ -144,6 +144,9 @@ internal sealed class CellTable
 
     readonly BlockPool<float> still = new(StillRun.Fields, StillRun.Lanes);
     readonly BlockPool<int> moving = new(1, 4, 1024);
+    /// <summary>Where each moving id lies in the moving lists of its cells, so that it leaves a crowded cell without a
+    /// search.</summary>
+    readonly MovingSlots slots = new();
 
     int occupied;
 
@@ -213,7 +216,9 @@ internal sealed class CellTable
 
     public void Add(int cx, int cz, in CellItem item)
     {
-        ref Cell c = ref Open(cx, cz);
+        // The place first: opening a cell may grow the cells' array.
+        int place = Open(cx, cz);
+        ref Cell c = ref cells[place];
         still.Grow(ref c.Still);
         StillRun.Write(still.Items, c.Still.Start, c.Still.Count++, item.Bounds, item.Id, item.Layers);
     }
@@ -235,25 +240,38 @@ internal sealed class CellTable
 
     public void AddMoving(int cx, int cz, int id)
     {
-        ref Cell c = ref Open(cx, cz);
+        int place = Open(cx, cz);
+        ref Cell c = ref cells[place];
         moving.Grow(ref c.Moving);
-        moving.Items[c.Moving.Start + c.Moving.Count++] = id;
+        int k = c.Moving.Count++;
+        moving.Items[c.Moving.Start + k] = id;
+        slots.Note(id, place, k);
     }
 
     public void RemoveMoving(int cx, int cz, int id)
     {
         int t = TileOf(cx >> TileShift, cz >> TileShift);
         if (t < 0) return;
-        ref Cell c = ref cells[Place(t, cx, cz)];
+        int place = Place(t, cx, cz);
+        ref Cell c = ref cells[place];
+        int k = slots.Find(id, place);
         var ids = moving.Items;
-        for (int k = 0; k < c.Moving.Count; k++)
-            if (ids[c.Moving.Start + k] == id)
-            {
-                moving.RemoveAt(ref c.Moving, k);
-                Close(ref c, t);
-                return;
-            }
+        if (k < 0)
+        {
+            // Not noted (a proxy in more cells than a slot set holds): searched for.
+            for (k = 0; k < c.Moving.Count && ids[c.Moving.Start + k] != id; k++) { }
+            if (k == c.Moving.Count) return;
+        }
+        slots.Forget(id, place);
+        // The last id takes the removed one's place, as before the slots: the cell's order is the same.
+        int last = c.Moving.Count - 1;
+        if (k != last) slots.Move(ids[c.Moving.Start + last], place, k);
+        moving.RemoveAt(ref c.Moving, k);
+        Close(ref c, t);
     }
+
+    /// <summary>Gives the moving slots room for proxy ids below <paramref name="ids"/>.</summary>
+    public void ReserveIds(int ids) => slots.Reserve(ids);
 
     public void Clear()
     {
@@ -264,24 +282,27 @@ internal sealed class CellTable
         tiles.Clear();
         still.Clear();
         moving.Clear();
+        slots.Clear();
         occupied = 0;
     }
 
     static int Place(int tile, int cx, int cz) => (tile << (2 * TileShift)) | ((cz & LocalMask) << TileShift) | (cx & LocalMask);
 
-    /// <summary>The cell, made (with its tile) when missing and counted as occupied when it was empty.</summary>
-    ref Cell Open(int cx, int cz)
+    /// <summary>The place of the cell, made (with its tile) when missing and counted as occupied when it was
+    /// empty.</summary>
+    int Open(int cx, int cz)
     {
         int tx = cx >> TileShift, tz = cz >> TileShift;
         int t = TileOf(tx, tz);
         if (t < 0) t = NewTile(tx, tz);
-        ref Cell c = ref cells[Place(t, cx, cz)];
+        int place = Place(t, cx, cz);
+        ref Cell c = ref cells[place];
         if (c.Still.Count + c.Moving.Count == 0)
         {
             occupied++;
             tileCells[t]++;
         }
-        return ref c;
+        return place;
     }
 
     /// <summary>After a removal: an emptied cell gives its blocks back, and an emptied tile leaves the table.</summary>

@@ -68,5 +68,75 @@ public sealed class CellTableTests
         Assert.Equal(model.Count(c => c.Value.still.Count + c.Value.moving.Count > 0), table.Occupied);
     }
 
+    /// <summary>
+    /// Moving ids, some in one cell and some in blocks of up to three by three cells (more than the slots note per
+    /// id), added and removed in random order in a crowded patch: every cell's moving list keeps exactly the order a
+    /// plain search and swap removal gives (the last id takes the removed one's place), which the queries' results
+    /// follow.
+    /// </summary>
+    [Fact]
+    public void Moving_lists_keep_the_order_of_a_swap_removal()
+    {
+        var rng = new Random(11);
+        var table = new CellTable();
+        var model = new Dictionary<(int, int), List<int>>();
+        var live = new List<(int id, int x, int z, int w, int h)>();
+        int nextId = 0;
+        for (int step = 0; step < 30000; step++)
+        {
+            if (live.Count == 0 || rng.Next(10) < 5)
+            {
+                int w = 1, h = 1;
+                if (rng.Next(4) == 0) (w, h) = (rng.Next(1, 4), rng.Next(1, 4));
+                // Ids are taken again once freed, as the broad phase's are.
+                int id = live.Count > 0 && rng.Next(3) == 0 ? FreeId(live, nextId, rng) : nextId;
+                if (id == nextId) nextId++;
+                int x = rng.Next(-3, 3), z = rng.Next(-3, 3);
+                live.Add((id, x, z, w, h));
+                foreach (var (cx, cz) in Block(x, z, w, h, rng))
+                {
+                    table.AddMoving(cx, cz, id);
+                    if (!model.TryGetValue((cx, cz), out var list)) model[(cx, cz)] = list = new List<int>();
+                    list.Add(id);
+                }
+            }
+            else
+            {
+                int at = rng.Next(live.Count);
+                var (id, x, z, w, h) = live[at];
+                live.RemoveAt(at);
+                foreach (var (cx, cz) in Block(x, z, w, h, rng))
+                {
+                    table.RemoveMoving(cx, cz, id);
+                    var list = model[(cx, cz)];
+                    int k = list.IndexOf(id);
+                    list[k] = list[^1];
+                    list.RemoveAt(list.Count - 1);
+                }
+            }
+            if (step % 97 == 0)
+                foreach (var ((cx, cz), expected) in model)
+                    Assert.Equal(expected, table.Find(cx, cz).Moving.ToArray());
+        }
+        Assert.Equal(model.Count(c => c.Value.Count > 0), table.Occupied);
+    }
+
+    // An id no live entry holds, below the next new one (none when all are held).
+    static int FreeId(List<(int id, int x, int z, int w, int h)> live, int next, Random rng)
+    {
+        var held = live.Select(e => e.id).ToHashSet();
+        var free = Enumerable.Range(0, next).Where(i => !held.Contains(i)).ToList();
+        return free.Count > 0 ? free[rng.Next(free.Count)] : next;
+    }
+
+    // The cells of a block in a random order, so removals do not follow the adds.
+    static IEnumerable<(int, int)> Block(int x, int z, int w, int h, Random rng)
+    {
+        var cells = new List<(int, int)>();
+        for (int cz = z; cz < z + h; cz++)
+            for (int cx = x; cx < x + w; cx++) cells.Add((cx, cz));
+        return cells.OrderBy(_ => rng.Next()).ToList();
+    }
+
     static CellItem Item(int id, float x) => new(new Aabb(new Vector3(x, 0, 0), new Vector3(x + 1, 1, 1)), id, 1);
 }

@@ -97,7 +97,8 @@ public partial class BulletBase
             mBulletModel = null;
             return;
         }
-        Transform? model = FindChild(Transform, name);
+        Transform? model = LastModelNamed(name);
+        if (model == null) model = FindChild(Transform, name);
         if (model == null) model = NewModel(name);
         if (model == null)
         {
@@ -120,6 +121,16 @@ public partial class BulletBase
             r.renderer.StartWidth = r.start * scale;
             r.renderer.EndWidth = r.end * scale;
         }
+    }
+
+    // The last life's model while it is still a child of this object of that name: the child the search would find,
+    // since only the model's own making gives a child the model's name and a new child comes after it. Taken without
+    // reading the object's child list, whose lines a pooled bullet's new life would otherwise wait for.
+    Transform? LastModelNamed(string name)
+    {
+        Transform? model = mBulletModel;
+        if (model == null || !ReferenceEquals(model.Parent, Transform) || model.SceneObject.Name != name) return null;
+        return model;
     }
 
     Transform? NewModel(string name)

@@ -82,7 +82,7 @@ public partial class BulletBase
 
     /// <summary>Asks for the lines of this bullet that its straight tick reads: the first ones (liveness, object,
     /// gate and flags) and, by field, the packet, owner, condition, hit list, sphere, flight and test values and the
-    /// shadow's start and basis further in.</summary>
+    /// shadow's start and the part of its basis a straight tick compares further in.</summary>
     internal void FetchFlightLines()
     {
         MemoryHint.Fetch(this);
@@ -97,7 +97,7 @@ public partial class BulletBase
         MemoryHint.FetchField(in bExcuteReboundWall);
         MemoryHint.FetchField(in shadow_initpos);
         MemoryHint.FetchField(in TriggerTest_CurrentPos);
-        MemoryHint.FetchField(in shadowBasis);
+        ShadowBasis.FetchAround(in shadowBasis);
     }
 
     /// <summary>Asks for the objects a straight tick reads first, whose references came with the bullet's lines

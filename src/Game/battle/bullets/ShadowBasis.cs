@@ -7,16 +7,18 @@
 /// </summary>
 internal struct ShadowBasis
 {
+    // What a straight tick compares (HoldsAround) is declared first, so that it lies on the struct's first lines
+    // (its references, then its single values, then the rest in this order).
     readonly Transform? shadow;
     readonly Quaternion rotation;
     readonly Vector3 scale;
     readonly float height;
+    readonly Vector3 start;
     readonly Transform? above;
     readonly bool aboveIsOwn;
     readonly Vector3 abovePosition;
     readonly Quaternion aboveRotation;
     readonly Vector3 aboveScale;
-    readonly Vector3 start;
     readonly Vector3 placed;
     readonly Quaternion placedRotation;
 
@@ -72,6 +74,14 @@ internal struct ShadowBasis
         if (ReferenceEquals(shadow, null) || !ReferenceEquals(shadow, bullet.shadow) || bullet.shadow_initpos != start) return false;
         Transform own = bullet.Transform;
         return own.LocalRotation == rotation && own.LocalScale == scale && own.LocalPosition.Y == height;
+    }
+
+    /// <summary>Asks for the lines of <paramref name="basis"/> that <see cref="HoldsAround"/> reads: from its first
+    /// field through its shadow's start point.</summary>
+    public static void FetchAround(in ShadowBasis basis)
+    {
+        MemoryHint.FetchField(in basis.shadow);
+        MemoryHint.FetchField(in basis.start);
     }
 
     /// <summary>Has the shadow's transform and its parent's (when that is not the bullet's) call

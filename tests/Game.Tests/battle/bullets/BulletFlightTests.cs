@@ -162,6 +162,30 @@ public sealed class BulletFlightTests : IDisposable
         Assert.Empty(bullet.mColliders);
     }
 
+    [Theory]
+    [InlineData("kept")]
+    [InlineData("moved away")]
+    [InlineData("destroyed")]
+    [InlineData("renamed")]
+    public void A_pooled_bullet_keeps_its_model_while_it_is_its_child_of_that_name_and_else_takes_another(string between)
+    {
+        // The row's model is made from the empty one, under the row's model name.
+        BulletBase bullet = world.Fire(null, NoModel, Vector3.Zero);
+        Transform first = bullet.mBulletModel!;
+        string name = first.SceneObject.Name;
+        bullet.BulletCache();
+        if (between == "moved away") first.SetParent(null, false);
+        else if (between == "destroyed") EngineObject.DestroyImmediate(first.SceneObject);
+        else if (between == "renamed") first.SceneObject.Name = "other";
+        BulletBase again = world.Fire(null, NoModel, Vector3.Zero);
+        Assert.Same(bullet, again);
+        Transform model = again.mBulletModel!;
+        Assert.Equal(between == "kept", ReferenceEquals(first, model));
+        Assert.Same(again.Transform, model.Parent);
+        Assert.Equal(name, model.SceneObject.Name);
+        Assert.True(model.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_missing_model_is_reported_and_the_empty_model_flies_in_its_place_and_is_kept_for_the_next_life()
     {
