@@ -227,8 +227,9 @@ public partial class EntityBase
     {
         if (mSuperArmor >= 1) return false;
         HittedAngle = data.angle;
-        HittedX = MathKzv.Sin(HittedAngle) * data.backtatio;
-        HittedY = MathKzv.Cos(HittedAngle) * data.backtatio;
+        HitHeadings.Turn(HittedAngle, out float sin, out float cos);
+        HittedX = sin * data.backtatio;
+        HittedY = cos * data.backtatio;
         HittedDirection = new Vector3(HittedX, 0f, HittedY);
         if (m_Type == EntityType.Boss) HittedDirection = Vector3.Zero;
         if (!data.GetPlayHitted()) return true;
