@@ -10,8 +10,6 @@ public partial class BulletBase
     public const float SputterRange = 4f;
 
     public bool canhitted;
-    public HitStruct target_hs;
-    public int TriggerExtra_hit;
     public bool TriggerExtra_bEject;
     public bool TriggerExtra_bThroughEnemy;
     public int mReboundWallCount;
@@ -121,20 +119,20 @@ public partial class BulletBase
     /// <summary>What hangs off a kind's own objects, read by the take-down after the hit.</summary>
     protected virtual void OnFetchTakeDownState() { }
 
-    // The packet's hit times the current ratio, at least 1, with the debuffs sent first.
+    // The packet's hit times the current ratio, at least 1, with the debuffs sent first. The packet's record is
+    // read into a local: only its amount, type and element go on, and the bullet keeps none of it after the hit.
     void SendDamage(EntityBase entity, BulletTransmit t, Weapon_weapon row)
     {
         FetchTakeDownState(t);
         throughByCrit = false;
-        target_hs = t.GetAttackStruct();
-        TriggerExtra_hit = (int)(currentHitRatio * target_hs.before_hit);
-        target_hs.before_hit = Math.Min(TriggerExtra_hit, -1);
-        target_hs.before_hit = HandleHitByCurDistance(target_hs.before_hit);
+        HitStruct attack = t.GetAttackStruct();
+        int hit = (int)(currentHitRatio * attack.before_hit);
+        long amount = HandleHitByCurDistance(Math.Min(hit, -1));
         t.AddDebuffsToTarget(entity);
         t.AddForeverDebuffsToTarget(entity);
         hitBulletData.bullet = this;
         hitBulletData.weapon = m_Data;
-        GameLogic.SendHit_Bullet(entity, m_Entity, target_hs.before_hit, target_hs.type, hitBulletData, target_hs.element);
+        GameLogic.SendHit_Bullet(entity, m_Entity, amount, attack.type, hitBulletData, attack.element);
     }
 
     // ---- walls ---------------------------------------------------------------------------------------------

@@ -68,13 +68,14 @@ public partial class EntityBase
     /// A hit, as <see cref="ExcuteCommend{T}"/> would hand it to every controller. When the only controller that
     /// takes hits is the life controller (the others are buff controllers, which ignore them), it goes there directly:
     /// the walk would read the list, its items and each controller, and put the hit in a payload and take it out
-    /// again, for the same one call. The list tells the unit when it changes, and the next hit looks again.
+    /// again, for the same one call. The list tells the unit when it changes, and the next hit looks again. The
+    /// record is the sender's own, which the life controller's steps change in place.
     /// </summary>
-    internal void ReceiveHit(in HitStruct hit)
+    internal void ReceiveHit(ref HitStruct hit)
     {
         if (!hitTakerKnown) FindHitTaker();
         EntityLifeCtrl? taker = soleHitTaker;
-        if (taker != null) taker.OnEntityHittedOnce(hit);
+        if (taker != null) taker.TakeHit(ref hit);
         else ExcuteCommend(EBattleAction.EBattle_Action_Hitted_Once, hit);
     }
 
@@ -226,8 +227,9 @@ public partial class EntityBase
     {
         if (mSuperArmor >= 1) return false;
         HittedAngle = data.angle;
-        HittedX = MathKzv.Sin(HittedAngle) * data.backtatio;
-        HittedY = MathKzv.Cos(HittedAngle) * data.backtatio;
+        HitHeadings.Turn(HittedAngle, out float sin, out float cos);
+        HittedX = sin * data.backtatio;
+        HittedY = cos * data.backtatio;
         HittedDirection = new Vector3(HittedX, 0f, HittedY);
         if (m_Type == EntityType.Boss) HittedDirection = Vector3.Zero;
         if (!data.GetPlayHitted()) return true;

@@ -52,7 +52,7 @@ public class EntityLifeCtrl : EntityCtrlBase
         switch (action)
         {
             case EBattleAction.EBattle_Action_Hitted_Once:
-                if (CommandPayload.TryGet(data, out HitStruct hit)) OnEntityHittedOnce(hit);
+                if (CommandPayload.TryGet(data, out HitStruct hit)) TakeHit(ref hit);
                 break;
             case EBattleAction.EBattle_Action_Dead_Before:
                 m_Entity.DeadBefore();
@@ -65,7 +65,13 @@ public class EntityLifeCtrl : EntityCtrlBase
     public void OnEntityDead(BattleStruct.DeadStruct data) { }
 
     /// <summary>Runs one hit on the unit.</summary>
-    public void OnEntityHittedOnce(HitStruct data)
+    public void OnEntityHittedOnce(HitStruct data) => TakeHit(ref data);
+
+    /// <summary>
+    /// Runs one hit on the unit, working on the sender's own record in place (the steps change it as the hit goes):
+    /// the record, about 70 bytes, is not copied again on its way in, nor into and out of the filters' step.
+    /// </summary>
+    internal void TakeHit(ref HitStruct data)
     {
         EntityBase target = m_Entity;
         if (target == null || target.GetIsDead() || target.m_Type == EntityType.Baby || target.m_EntityData == null) return;
@@ -213,14 +219,14 @@ public class EntityLifeCtrl : EntityCtrlBase
     // The filters; a hit that then lands nothing ends here (a miss still shows its number).
     static bool HooksLeaveAmount(ref HitStruct data, EntityBase target, EntityBase? source)
     {
-        data = RunHooks(data, target, source);
+        RunHooks(ref data, target, source);
         if (data.real_hit != 0) return true;
         if (data.type == HitType.Miss) GameLogic.CreateHPChanger(source, target, data);
         return false;
     }
 
     // The target's filters, then the attacker's, each replacing the record.
-    static HitStruct RunHooks(HitStruct data, EntityBase target, EntityBase? source)
+    static void RunHooks(ref HitStruct data, EntityBase target, EntityBase? source)
     {
         Func<HitStruct, HitStruct>? own = target.m_EntityAction != null ? target.m_EntityAction.OnHittedWithData : null;
         if (own != null)
@@ -228,7 +234,6 @@ public class EntityLifeCtrl : EntityCtrlBase
         Func<HitStruct, EntityBase, HitStruct>? made = source != null && source.m_EntityAction != null ? source.m_EntityAction.OnMakeHitWithData : null;
         if (made != null)
             foreach (Func<HitStruct, EntityBase, HitStruct> filter in Delegate.EnumerateInvocationList(made)) data = filter(data, target);
-        return data;
     }
 
     // Damage that lands: crit notice, knock-back, the boss-challenge factor, the point shield, the hit notice and reflection.
@@ -426,7 +431,7 @@ public class EntityLifeCtrl : EntityCtrlBase
     }
 
     /// <summary>Hands a landed damage on an enemy of the heroes' side to the damage tracker under its source key.</summary>
-    public void TrackDamage(HitStruct data)
+    public void TrackDamage(in HitStruct data)
     {
         DamageTrackerMgr tracker = DamageTrackerMgr.Instance;
         if (!tracker.isEnable) return;
@@ -460,7 +465,7 @@ public class EntityLifeCtrl : EntityCtrlBase
     }
 
     /// <summary>A bullet's burning chance: buff 2132 on a live target that does not burn yet; never on the player's hero.</summary>
-    public void CheckBulletFireStatus(HitStruct data)
+    public void CheckBulletFireStatus(in HitStruct data)
     {
         EntityBase target = m_Entity;
         if (target.IsSelf) return;

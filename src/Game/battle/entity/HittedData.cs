@@ -29,7 +29,7 @@ public class HittedData
     {
         get
         {
-            if (bullet != null) return bullet.Transform.EulerY;
+            if (bullet != null) return HitHeadings.Yaw(bullet.Transform);
             return bodyAngle.LengthSquared() < 1e-10f ? 0f : bodyAngle.Y;
         }
     }

@@ -71,7 +71,8 @@ public static partial class GameLogic
         sourcetype = HitSourceType.eRecover,
     };
 
-    static void SendHit(EntityBase target, in HitStruct hs) => target.ReceiveHit(hs);
+    // The record made for this one hit is the pipeline's own: it works on it in place.
+    static void SendHit(EntityBase target, HitStruct hs) => target.ReceiveHit(ref hs);
 
     public static void SendHit_Bullet(EntityBase? target, EntityBase? source, long beforehit, HitType hittype, HitBulletStruct? bulletdata, EElementType elementType) =>
         SendHit_Bullet(target, source, beforehit, hittype, bulletdata, HitEffectOf(target), elementType);

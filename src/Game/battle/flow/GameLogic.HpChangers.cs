@@ -18,7 +18,7 @@ public static partial class GameLogic
     /// The floating number of a hit taken (nothing while the numbers are hidden). Hits dealt by monsters (bullet or
     /// body) and by traps shake the camera; a boss's damage in a boss challenge also goes to the scripts.
     /// </summary>
-    public static void CreateHPChanger(EntityBase? from, EntityBase to, HitStruct hs)
+    public static void CreateHPChanger(EntityBase? from, EntityBase to, in HitStruct hs)
     {
         if (DebugHideHpBar) return;
         string type = hs.buffid == PlayerSkillBuffId ? "PlayerSkill" : GetHitTypeStr(hs.type);

@@ -277,7 +277,8 @@ public sealed class EntityBaseTests : IDisposable
         EntityMonsterBase walked = world.SpawnMonster(BattleWorld.Soldier, Vector3.One);
         foreach (long amount in new long[] { -7, -30, 12, -1, -200 })
         {
-            direct.ReceiveHit(GameLogic.GetSkillHitStruct(amount, 0));
+            HitStruct hit = GameLogic.GetSkillHitStruct(amount, 0);
+            direct.ReceiveHit(ref hit);
             BattleWorld.Hit(walked, GameLogic.GetSkillHitStruct(amount, 0));
             Assert.Equal((walked.m_EntityData.CurrentHP, walked.GetIsDead()), (direct.m_EntityData.CurrentHP, direct.GetIsDead()));
         }
@@ -289,7 +290,11 @@ public sealed class EntityBaseTests : IDisposable
     {
         EntityMonsterBase monster = world.SpawnMonster(BattleWorld.Soldier, Vector3.Zero);
         long hp = monster.m_EntityData.CurrentHP;
-        void Hit() => monster.ReceiveHit(GameLogic.GetSkillHitStruct(-1, 0));
+        void Hit()
+        {
+            HitStruct hit = GameLogic.GetSkillHitStruct(-1, 0);
+            monster.ReceiveHit(ref hit);
+        }
         Hit();
         var added = new CountingCtrl();
         monster.ctrlsList.Add(added);
