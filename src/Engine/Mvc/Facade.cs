@@ -40,8 +40,19 @@ public class Facade
     /// <summary>Sees every notification before any command or mediator does.</summary>
     public event Action<Notification>? NotificationSent;
 
-    /// <summary>Sees every notification after the command and the mediators have handled it.</summary>
-    public event Action<Notification>? NotificationDelivered;
+    /// <summary>Sees every notification after the command and the mediators have handled it. Its handlers are kept
+    /// in a list of their own, so a handler that joins and leaves while battles run (a dungeon's wave display at its
+    /// first wave) makes no new delegate.</summary>
+    public event Action<Notification>? NotificationDelivered
+    {
+        add => deliveredHandlers.Add(value);
+        remove => deliveredHandlers.Remove(value);
+    }
+
+    readonly HandlerList<Action<Notification>> deliveredHandlers = new(DeliveredRoom);
+
+    // The application's own handler and a dungeon's wave display, with room for a few more.
+    const int DeliveredRoom = 4;
 
     protected virtual void InitializeFacade()
     {
@@ -173,9 +184,14 @@ public class Facade
             catch (Exception e) { EngineHost.ReportException(e); }
         }
         DeliverToMediators(notification);
-        var after = NotificationDelivered;
-        if (after == null) return;
-        try { after(notification); }
+        if (deliveredHandlers.Count == 0) return;
+        // One guard for the handlers together, as a call of the combined delegate had: a failing handler ends the
+        // call.
+        using HandlerList<Action<Notification>>.Walk walk = deliveredHandlers.Begin();
+        try
+        {
+            for (int i = 0; i < walk.Count; i++) walk[i](notification);
+        }
         catch (Exception e) { EngineHost.ReportException(e); }
     }
 

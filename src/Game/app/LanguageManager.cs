@@ -73,7 +73,7 @@ public partial class LanguageManager
 
     // Pooled labels join and leave at every enable and disable, so the handlers keep their storage.
     const int LocalizeRoom = 64;
-    readonly Kzv.Util.HandlerList<OnLocalize> localizeHandlers = new(LocalizeRoom);
+    readonly HandlerList<OnLocalize> localizeHandlers = new(LocalizeRoom);
 
     /// <summary>Raised after a language change, so self-localising texts refresh. Read and set as a delegate field
     /// (the scripts set it); reading it with more than one handler makes their combined delegate.</summary>
@@ -179,7 +179,7 @@ public partial class LanguageManager
 
     void RaiseLocalize()
     {
-        using Kzv.Util.HandlerList<OnLocalize>.Walk walk = localizeHandlers.Begin();
+        using HandlerList<OnLocalize>.Walk walk = localizeHandlers.Begin();
         for (int i = 0; i < walk.Count; i++)
         {
             try { walk[i](); }

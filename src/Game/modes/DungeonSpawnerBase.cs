@@ -393,7 +393,7 @@ public abstract class DungeonSpawnerBase
         if (waveBoss != null) waveBoss.SceneObject.SetActive(false);
         if (hero != null && bossDeathHolder == null)
         {
-            hero.OnMonsterDeadAction += bossDeadAction;
+            hero.AddMonsterDeadHandler(bossDeadAction);
             bossDeathHolder = hero;
         }
     }
@@ -441,7 +441,7 @@ public abstract class DungeonSpawnerBase
         pendingPoints.Clear();
         currentBatch = 0;
         Survivor.OnSkillChooseFinished = null;
-        if (bossDeathHolder != null) bossDeathHolder.OnMonsterDeadAction -= bossDeadAction;
+        if (bossDeathHolder != null) bossDeathHolder.RemoveMonsterDeadHandler(bossDeadAction);
         bossDeathHolder = null;
     }
 }

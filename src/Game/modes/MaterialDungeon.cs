@@ -53,7 +53,7 @@ public class MaterialDungeon : DungeonSpawnerBase
     {
         if (GameLogic.Self is { } hero && killHolder == null)
         {
-            hero.OnMonsterDeadAction += killAction;
+            hero.AddMonsterDeadHandler(killAction);
             killHolder = hero;
         }
         if (Survivor.currentWave == 0 && !LocalSave.Instance.BattleIn_GetIn()) Survivor.UpgradeSettleDungeon();
@@ -253,7 +253,7 @@ public class MaterialDungeon : DungeonSpawnerBase
     public void Deinit()
     {
         DeinitSpawner();
-        if (killHolder != null) killHolder.OnMonsterDeadAction -= killAction;
+        if (killHolder != null) killHolder.RemoveMonsterDeadHandler(killAction);
         killHolder = null;
     }
 }

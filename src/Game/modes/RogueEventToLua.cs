@@ -138,6 +138,8 @@ public class RogueEventToLua
     public static string TotalWaveText(int totalWave)
     {
         if (totalWave >= EndlessWaveTotal) return "/∞";
+        if (totalWave >= 0 && totalWave < totalTexts.Length)
+            return totalTexts[totalWave] ??= "/" + totalWave.ToString(CultureInfo.InvariantCulture);
         // A battle shows one total at every wave: its text is made once.
         if (totalWave != lastTotal || lastTotalText == null)
         {
@@ -149,6 +151,16 @@ public class RogueEventToLua
 
     static int lastTotal;
     static string? lastTotalText;
+
+    // The totals' texts of the dungeons' wave counts, each made once.
+    static readonly string?[] totalTexts = new string?[100];
+
+    /// <summary>Makes the wave totals' texts now (a dungeon's start): its first wave's start made its total's text
+    /// in a running frame.</summary>
+    public static void PrepareTotalWaveTexts()
+    {
+        for (int total = 0; total < totalTexts.Length; total++) _ = TotalWaveText(total);
+    }
 
     /// <summary>Shows the battle-level bar (the share of the next level's experience) and the level worked towards.</summary>
     public void OnBattleExpUpdate(int exp, int currentLv)

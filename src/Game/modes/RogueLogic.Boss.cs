@@ -140,13 +140,13 @@ public partial class RogueLogic
         UnwatchBossDeath();
         if (hero == null) return;
         bossDeadAction ??= OnBossDead;
-        hero.OnMonsterDeadAction += bossDeadAction;
+        hero.AddMonsterDeadHandler(bossDeadAction);
         bossDeathHolder = hero;
     }
 
     void UnwatchBossDeath()
     {
-        if (bossDeathHolder != null && bossDeadAction != null) bossDeathHolder.OnMonsterDeadAction -= bossDeadAction;
+        if (bossDeathHolder != null && bossDeadAction != null) bossDeathHolder.RemoveMonsterDeadHandler(bossDeadAction);
         bossDeathHolder = null;
     }
 

@@ -153,6 +153,46 @@ public sealed class FacadeTests
     }
 
     [Fact]
+    public void AfterHandlersRunInOrderAndAChangeDuringADeliveryTakesEffectForTheNextOne()
+    {
+        new EngineHost();
+        var facade = Facade.Instance;
+        Action<Notification> late = n => trace.Add("late " + n.Name);
+        Action<Notification> second = n => trace.Add("second " + n.Name);
+        Action<Notification> first = null!;
+        first = n =>
+        {
+            trace.Add("first " + n.Name);
+            if (n.Name != "ONE") return;
+            facade.NotificationDelivered -= second;
+            facade.NotificationDelivered += late;
+        };
+        facade.NotificationDelivered += first;
+        facade.NotificationDelivered += second;
+
+        facade.SendNotification("ONE");
+        facade.SendNotification("TWO");
+        facade.NotificationDelivered -= first;
+        facade.NotificationDelivered -= late;
+        facade.SendNotification("THREE");
+
+        Assert.Equal(new[] { "first ONE", "second ONE", "first TWO", "late TWO" }, trace);
+    }
+
+    [Fact]
+    public void AThrowingAfterHandlerEndsThatDeliveryAsTheCombinedHandlerDid()
+    {
+        new EngineHost();
+        var facade = Facade.Instance;
+        facade.NotificationDelivered += _ => throw new InvalidOperationException("boom");
+        facade.NotificationDelivered += n => trace.Add("after " + n.Name);
+
+        facade.SendNotification("E");
+
+        Assert.Empty(trace);
+    }
+
+    [Fact]
     public void AThrowingMediatorDoesNotStopDeliveryAndAHostResetForgetsTheFacade()
     {
         new EngineHost();

@@ -73,6 +73,39 @@ public sealed class BindingTests
         Assert.Equal(2d, state.GetGlobal("changes"));
     }
 
+    // The kill event is a property over the unit's handler list: a script sets, reads and clears it as the field it
+    // was, next to the game's own handlers, and both hear a kill.
+    [Fact]
+    public void A_script_sets_reads_and_clears_a_unit_s_kill_event_beside_the_game_s_handlers()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        var hero = new SceneObject("killer").AddComponent<EntityHero>();
+        var victim = new SceneObject("victim").AddComponent<EntityHero>();
+        var heard = new List<string>();
+        Action<EntityBase> game = m => heard.Add("game " + m.SceneObject.Name);
+        state.SetGlobal("hero", hero);
+        Assert.True(state.DoString("""
+            kills = 0
+            assert(hero.OnMonsterDeadAction == nil)
+            hero.OnMonsterDeadAction = function(m) kills = kills + 1 end
+            assert(hero.OnMonsterDeadAction ~= nil)
+            """, "kills.lua"), state.LastError);
+        hero.AddMonsterDeadHandler(game);
+
+        hero.RaiseMonsterDead(victim);
+        Assert.Equal(1d, state.GetGlobal("kills"));
+        Assert.Equal(["game victim"], heard);
+        Assert.Equal(2, hero.OnMonsterDeadAction!.GetInvocationList().Length);
+
+        Assert.True(state.DoString("hero.OnMonsterDeadAction = nil", "clear.lua"), state.LastError);
+        hero.RaiseMonsterDead(victim);
+        Assert.Equal(1d, state.GetGlobal("kills"));
+        Assert.Single(heard);
+        Assert.Null(hero.OnMonsterDeadAction);
+        Assert.Empty(f.ScriptErrors);
+    }
+
     [Fact]
     public void The_scripts_set_a_button_s_red_dot_and_a_panel_s_entry_effect()
     {

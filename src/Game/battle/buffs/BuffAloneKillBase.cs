@@ -4,17 +4,16 @@ using Kzv.Util;
 public abstract class BuffAloneKillBase : BuffAloneBase
 {
     [DontCopy] Action<EntityBase>? onKill;
-    [DontCopy] HandlerReuse<Action<EntityBase>> killHook;
 
     protected override void OnStart()
     {
         onKill ??= OnKill;
-        killHook.Add(ref m_Entity.OnMonsterDeadAction, onKill);
+        m_Entity.AddMonsterDeadHandler(onKill);
     }
 
     protected override void OnRemove()
     {
-        if (onKill != null) killHook.Remove(ref m_Entity.OnMonsterDeadAction, onKill);
+        if (onKill != null) m_Entity.RemoveMonsterDeadHandler(onKill);
     }
 
     /// <summary>The holder killed <paramref name="monster"/>.</summary>

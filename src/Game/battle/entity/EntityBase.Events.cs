@@ -33,7 +33,32 @@ public partial class EntityBase
     /// <summary>Maximum HP before and after.</summary>
     public Action<long, long>? OnMaxHpUpdate;
 
-    public Action<EntityBase>? OnMonsterDeadAction;
+    /// <summary>The unit's kills, each with the monster killed. Read and set as a delegate field (the scripts can);
+    /// reading it with more than one handler makes their combined delegate. The game's own handlers join and leave
+    /// through <see cref="AddMonsterDeadHandler"/> and <see cref="RemoveMonsterDeadHandler"/>, which make none: the
+    /// hero's kill buffs come and go while the battle runs.</summary>
+    public Action<EntityBase>? OnMonsterDeadAction
+    {
+        get => monsterDeadHandlers.Combined();
+        set => monsterDeadHandlers.Set(value);
+    }
+
+    // Each copy of a unit starts with no handlers of its own, as it did with the delegate field.
+    [DontCopy] readonly HandlerList<Action<EntityBase>> monsterDeadHandlers = new();
+
+    /// <summary>As <c>OnMonsterDeadAction += handler</c>, making no delegate.</summary>
+    internal void AddMonsterDeadHandler(Action<EntityBase>? handler) => monsterDeadHandlers.Add(handler);
+
+    /// <summary>As <c>OnMonsterDeadAction -= handler</c>, making no delegate.</summary>
+    internal void RemoveMonsterDeadHandler(Action<EntityBase>? handler) => monsterDeadHandlers.Remove(handler);
+
+    /// <summary>Calls the kill handlers, as a call of the delegate field did (a failing handler ends the call).</summary>
+    internal void RaiseMonsterDead(EntityBase victim)
+    {
+        if (monsterDeadHandlers.Count == 0) return;
+        using HandlerList<Action<EntityBase>>.Walk walk = monsterDeadHandlers.Begin();
+        for (int i = 0; i < walk.Count; i++) walk[i](victim);
+    }
     public Action<int>? OnLevelUp;
     public Action<int>? OnBattleLevelUp;
     public Action<float>? OnUpgradeSystemSkillsValuePercentAction;

@@ -245,8 +245,10 @@ public partial class EntityBase : Behaviour, INameMaker
         Transform.ReserveChildren(BuffVisualRoom);
     }
 
-    /// <summary>Buff visuals a unit holds at once, at most, for the room its object keeps for them.</summary>
-    public const int BuffVisualRoom = 4;
+    /// <summary>The room a unit's object keeps for the visuals of the buffs it holds: a boss under a stacking buff
+    /// holds eight at once (seed 3 autoplay, crystal and material), and the visuals that leave open gaps the list
+    /// closes only once they are a quarter of its slots, so the room is twice that.</summary>
+    public const int BuffVisualRoom = 16;
 
     SceneObject? LoadModelTemplate()
     {

@@ -203,11 +203,11 @@ public partial class EntityData
     public void DoDeadCommand(EntityBase entity)
     {
         EntityBase victim = m_Entity;
-        entity.OnMonsterDeadAction?.Invoke(victim);
+        entity.RaiseMonsterDead(victim);
         EntityHero? self = GameLogic.Self;
-        if (entity.isRogueHero && self != null && self != entity && self.OnMonsterDeadAction != null) self.OnMonsterDeadAction(victim);
+        if (entity.isRogueHero && self != null && self != entity) self.RaiseMonsterDead(victim);
         EntityBase? owner = (entity is EntityBabyBase || entity is EntityPartBodyBase) && entity is EntityCallBase call ? call.m_Parent : null;
-        if (owner != null && !owner.GetIsDead()) owner.OnMonsterDeadAction?.Invoke(victim);
+        if (owner != null && !owner.GetIsDead()) owner.RaiseMonsterDead(victim);
         else owner = null;
         entity.OnKillAction?.Invoke(victim, victim.HittedDirection);
         if (owner != null) owner.OnKillAction?.Invoke(victim, victim.HittedDirection);

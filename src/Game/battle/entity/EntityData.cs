@@ -108,7 +108,6 @@ public partial class EntityData
     // the order has settled, the events get back the delegates the last life had (a unit whose lobbed shots
     // watch its attacks has its own handler behind theirs from its second life on).
     HandlerReuse<Action<long>> critReuse;
-    HandlerReuse<Action<EntityBase>> monsterDeadReuse;
     HandlerReuse<Action> attackReuse;
     HandlerReuse<Action<bool>> moveReuse;
 
@@ -153,7 +152,7 @@ public partial class EntityData
         attribute.Reborn_Refresh_Count(LocalSave.Instance.BattleIn_GetRebornSkill());
         UnsubscribeEntity();
         critReuse.Add(ref entity.OnCrit, onCrit);
-        monsterDeadReuse.Add(ref entity.OnMonsterDeadAction, onMonsterDead);
+        entity.AddMonsterDeadHandler(onMonsterDead);
         attackReuse.Add(ref entity.Event_OnAttack, onAttackCreate);
         moveReuse.Add(ref entity.OnMoveEvent, onMoveEvent);
         OnMoveEvent(false);
@@ -199,7 +198,7 @@ public partial class EntityData
     {
         if (m_Entity == null) return;
         critReuse.Remove(ref m_Entity.OnCrit, onCrit);
-        monsterDeadReuse.Remove(ref m_Entity.OnMonsterDeadAction, onMonsterDead);
+        m_Entity.RemoveMonsterDeadHandler(onMonsterDead);
         attackReuse.Remove(ref m_Entity.Event_OnAttack, onAttackCreate);
         moveReuse.Remove(ref m_Entity.OnMoveEvent, onMoveEvent);
     }

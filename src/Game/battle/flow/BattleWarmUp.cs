@@ -41,7 +41,7 @@ public static class BattleWarmUp
     /// <summary>The physics grids of a dungeon's crowd get their room now: the monsters' layer and the shared grid
     /// of their map colliders grew their tables in the busiest rooms' frames, and the world its records, free ids,
     /// body list and collision pairs' spares; and so do the sequences, which a wave's end took by the dozen, the
-    /// wave clock's texts, its clock and label, the kills' trace texts and records, the boxes of the kill count each kill tells and the
+    /// wave clock's and wave total's texts, its clock and label, the kills' trace texts and records, the boxes of the kill count each kill tells and the
     /// scripts' copies of the notifications. The scripts' binding makes ahead what their first handling of the
     /// joystick makes (its class, the script functions given to its callbacks), which came when the hero landed.</summary>
     static void ReserveDungeonCrowd()
@@ -52,6 +52,7 @@ public static class BattleWarmUp
         Physics.ReserveTotal(DungeonColliders, DungeonCollisionPairs);
         Engine.Tweening.Tweens.PrepareSequences(DungeonSequences, DungeonSpawnItems);
         RogueEventToLua.PrepareClockTexts(DungeonClockSeconds);
+        RogueEventToLua.PrepareTotalWaveTexts();
         GameLogic.PrepareEnemyCountTraces(GameLogic.KeptEnemyCountTraces);
         SmallIntBoxes.Prepare(SmallIntBoxes.Kept);
         BuffAlone10002.PrepareRecords(DungeonKills);

@@ -78,13 +78,13 @@ public class SurvivorModeBase
     {
         StopListening();
         if (hero == null) return;
-        hero.OnMonsterDeadAction += onMonsterDead;
+        hero.AddMonsterDeadHandler(onMonsterDead);
         heardHero = hero;
     }
 
     void StopListening()
     {
-        if (heardHero != null) heardHero.OnMonsterDeadAction -= onMonsterDead;
+        if (heardHero != null) heardHero.RemoveMonsterDeadHandler(onMonsterDead);
         heardHero = null;
     }
 

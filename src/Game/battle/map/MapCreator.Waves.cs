@@ -511,13 +511,13 @@ public partial class MapCreator
         UnwatchBossDeath();
         if (hero == null) return;
         bossDeadAction ??= OnWaveBossDead;
-        hero.OnMonsterDeadAction += bossDeadAction;
+        hero.AddMonsterDeadHandler(bossDeadAction);
         bossDeathHolder = hero;
     }
 
     void UnwatchBossDeath()
     {
-        if (bossDeathHolder != null && bossDeadAction != null) bossDeathHolder.OnMonsterDeadAction -= bossDeadAction;
+        if (bossDeathHolder != null && bossDeadAction != null) bossDeathHolder.RemoveMonsterDeadHandler(bossDeadAction);
         bossDeathHolder = null;
     }
 

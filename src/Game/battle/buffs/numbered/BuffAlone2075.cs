@@ -9,19 +9,18 @@ public class BuffAlone2075 : BuffAloneBase
     protected int count;
     protected int last;
     Action<EntityBase>? dead;
-    [DontCopy] HandlerReuse<Action<EntityBase>> deadHook;
 
     public int Streak => count;
 
     protected override void OnStart()
     {
         dead ??= DeadAction;
-        deadHook.Add(ref m_Entity.OnMonsterDeadAction, dead);
+        m_Entity.AddMonsterDeadHandler(dead);
     }
 
     protected override void OnRemove()
     {
-        deadHook.Remove(ref m_Entity.OnMonsterDeadAction, dead);
+        m_Entity.RemoveMonsterDeadHandler(dead);
         if (last != 0) ApplyText("AttackValue%", -last * 5);
         last = count = 0;
     }

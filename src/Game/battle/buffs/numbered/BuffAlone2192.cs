@@ -4,15 +4,14 @@ using Kzv.Util;
 public class BuffAlone2192 : BuffAloneBase
 {
     Action<EntityBase>? dead;
-    [DontCopy] HandlerReuse<Action<EntityBase>> deadHook;
 
     protected override void OnStart()
     {
         dead ??= DeadAction;
-        deadHook.Add(ref m_Entity.OnMonsterDeadAction, dead);
+        m_Entity.AddMonsterDeadHandler(dead);
     }
 
-    protected override void OnRemove() => deadHook.Remove(ref m_Entity.OnMonsterDeadAction, dead);
+    protected override void OnRemove() => m_Entity.RemoveMonsterDeadHandler(dead);
 
     void DeadAction(EntityBase monster) { }
 }

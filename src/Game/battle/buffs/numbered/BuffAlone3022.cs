@@ -8,7 +8,6 @@ public class BuffAlone3022 : BuffAloneBase
     protected float duration = 10f;
     protected new float timer = 99f;
     Action<EntityBase>? dead;
-    [DontCopy] HandlerReuse<Action<EntityBase>> deadHook;
 
     protected override void OnStart()
     {
@@ -19,10 +18,10 @@ public class BuffAlone3022 : BuffAloneBase
             duration = a[1];
         }
         dead ??= DeadAction;
-        deadHook.Add(ref m_Entity.OnMonsterDeadAction, dead);
+        m_Entity.AddMonsterDeadHandler(dead);
     }
 
-    protected override void OnRemove() => deadHook.Remove(ref m_Entity.OnMonsterDeadAction, dead);
+    protected override void OnRemove() => m_Entity.RemoveMonsterDeadHandler(dead);
 
     protected override void OnBuffUpdate(float delta) => timer += delta;
 

@@ -7,15 +7,14 @@ using Kzv.Util;
 public abstract class BuffAloneKillRelay : BuffAloneBase
 {
     Action<EntityBase>? dead;
-    [DontCopy] HandlerReuse<Action<EntityBase>> deadHook;
 
     protected override void OnStart()
     {
         dead ??= DeadAction;
-        deadHook.Add(ref m_Entity.OnMonsterDeadAction, dead);
+        m_Entity.AddMonsterDeadHandler(dead);
     }
 
-    protected override void OnRemove() => deadHook.Remove(ref m_Entity.OnMonsterDeadAction, dead);
+    protected override void OnRemove() => m_Entity.RemoveMonsterDeadHandler(dead);
 
     protected virtual void DeadAction(EntityBase monster)
     {

@@ -22,13 +22,13 @@ public class SkillAlone1003 : SkillAloneBase
 
     protected override void OnInstall()
     {
-        m_Entity.OnMonsterDeadAction += onKill;
+        m_Entity.AddMonsterDeadHandler(onKill);
         AddRoomChange(OnRoomChange);
     }
 
     protected override void OnUninstall()
     {
-        m_Entity.OnMonsterDeadAction -= onKill;
+        m_Entity.RemoveMonsterDeadHandler(onKill);
         RemoveRoomChange(OnRoomChange);
         ClearClouds();
     }

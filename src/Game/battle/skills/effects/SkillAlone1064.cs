@@ -20,13 +20,13 @@ public class SkillAlone1064 : SkillAloneBase
             return;
         }
         if (!TryArgFloat(args, 0, out range) || !TryArgInt(args, 1, out debuffid) || m_Entity == null) return;
-        m_Entity.OnMonsterDeadAction += onKill;
+        m_Entity.AddMonsterDeadHandler(onKill);
         hooked = true;
     }
 
     protected override void OnUninstall()
     {
-        if (hooked && m_Entity != null) m_Entity.OnMonsterDeadAction -= onKill;
+        if (hooked && m_Entity != null) m_Entity.RemoveMonsterDeadHandler(onKill);
         hooked = false;
     }
 

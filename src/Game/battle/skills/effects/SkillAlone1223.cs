@@ -19,12 +19,12 @@ public class SkillAlone1223 : SkillAloneBase
         hitratio = 1f;
         zonePath = ZonePathPrefix + ClassName;
         action.Init(false);
-        m_Entity.OnMonsterDeadAction += OnKill;
+        m_Entity.AddMonsterDeadHandler(OnKill);
     }
 
     protected override void OnUninstall()
     {
-        m_Entity.OnMonsterDeadAction -= OnKill;
+        m_Entity.RemoveMonsterDeadHandler(OnKill);
         action.DeInit();
         pending.Clear();
     }

@@ -10,10 +10,10 @@ public class SkillAlone2002 : SkillAloneBase
     protected override void OnInstall()
     {
         if (TryArgInt(SkillArgs, 0, out int id)) buffId = id;
-        m_Entity.OnMonsterDeadAction += onKill;
+        m_Entity.AddMonsterDeadHandler(onKill);
     }
 
-    protected override void OnUninstall() => m_Entity.OnMonsterDeadAction -= onKill;
+    protected override void OnUninstall() => m_Entity.RemoveMonsterDeadHandler(onKill);
 
     void OnKill(EntityBase dead) => GameLogic.SendBuff(m_Entity, dead, buffId, null);
 }

@@ -28,12 +28,12 @@ public class SkillAlone2048 : SkillAloneListenBase<Msgs.MsgOnRemoveBuff>
     protected override void OnInstall()
     {
         base.OnInstall();
-        m_Entity.OnMonsterDeadAction += onKill;
+        m_Entity.AddMonsterDeadHandler(onKill);
     }
 
     protected override void OnUninstall()
     {
-        m_Entity.OnMonsterDeadAction -= onKill;
+        m_Entity.RemoveMonsterDeadHandler(onKill);
         base.OnUninstall();
     }
 

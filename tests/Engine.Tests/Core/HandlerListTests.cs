@@ -1,6 +1,5 @@
-using Kzv.Util;
 
-namespace Game.Tests.core;
+namespace Engine.Tests.Core;
 
 public class HandlerListTests
 {

@@ -1,4 +1,4 @@
-namespace Kzv.Util;
+namespace Engine;
 
 /// <summary>
 /// The handlers of an event, kept as a multicast delegate keeps them but in storage of its own that adds and
