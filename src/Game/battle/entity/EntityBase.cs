@@ -137,6 +137,7 @@ public partial class EntityBase : Behaviour, INameMaker
         ClassID = id;
         // Answered for the kind now rather than at the unit's first hit, which may fall in a running frame.
         _ = KeepsBaseHittedData();
+        BuffAlone10002.PrepareClassText(id);
         // The death's end callback, made with the unit (a new unit's start makes objects anyway) rather than at
         // its first death.
         endDeath ??= EndDeath;

@@ -56,12 +56,17 @@ public static class BattleWarmUp
         GameLogic.PrepareEnemyCountTraces(GameLogic.KeptEnemyCountTraces);
         SmallIntBoxes.Prepare(SmallIntBoxes.Kept);
         BuffAlone10002.PrepareRecords(DungeonKills);
+        HpChangerMono.PrepareDamageTexts(DungeonDamageTexts);
         Engine.Mvc.Notification.PrepareNew(DungeonNotifications);
         BulletLobBase.PrepareOwnerWatches(DungeonLobOwners);
         EntityData.PrepareTags(DungeonTags);
         Kzv.Util.TimeClock.PrepareClocks(DungeonClocks);
         Kzv.Util.TimeClock.PrepareLabel(DungeonWaveHud.ClockName);
     }
+
+    /// <summary>The damage amounts whose hit texts a dungeon's start makes (seed 3 autoplay: the gold dungeon showed
+    /// a new amount of 500 in a running frame).</summary>
+    public const int DungeonDamageTexts = 1000;
 
     /// <summary>Clocks a dungeon's start makes ahead: its wave clock's, first started in a running frame.</summary>
     public const int DungeonClocks = 4;

@@ -86,6 +86,10 @@ public class BuffAlone10002 : BuffAloneKillBase
 
     static readonly Dictionary<int, string> WeaponTexts = new(), ClassTexts = new();
 
+    /// <summary>Makes the class id's text of a record now (a unit's set-up): a kill of a class not killed before
+    /// made it in a running frame.</summary>
+    public static void PrepareClassText(int classId) => Text(ClassTexts, classId, "");
+
     static string Text(Dictionary<int, string> texts, int value, string head)
     {
         if (!texts.TryGetValue(value, out string? text))
