@@ -32,6 +32,17 @@ public sealed class CommandTextTests
         Assert.Same(first, LuaCommands.BossHit(-77));
     }
 
+    [Fact]
+    public void Boss_hits_made_ahead_are_the_kept_texts()
+    {
+        LuaCommands.PrepareBossHits(300);
+        string ahead = LuaCommands.BossHit(-300);
+        Assert.Equal("{\"funcid\":37,\"real_hit\":-300}", ahead);
+        Assert.True(LuaCommands.IsMadeOnce(ahead));
+        Assert.Same(ahead, LuaCommands.BossHit(-300));
+        Assert.True(LuaCommands.IsMadeOnce(LuaCommands.BossHit(-1)));
+    }
+
     [Theory]
     [InlineData(null, null, "{\"funcid\":998,\"params\":{\"name\":end,\"param\":}}")]
     [InlineData("\"open\"", "1", "{\"funcid\":998,\"params\":{\"name\":\"open\",\"param\":1}}")]

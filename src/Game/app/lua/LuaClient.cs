@@ -147,6 +147,15 @@ public class LuaClient : Behaviour
         foreach (int id in LuaCommands.BattleCommands) state.KeepText(LuaCommands.Command(id));
     }
 
+    /// <summary>Makes the boss-hit texts of the damage amounts 1 to <paramref name="most"/> and has the host keep
+    /// their script copies, as their first sends would (the copies only while a host is ready).</summary>
+    public static void PrepareBossHits(int most)
+    {
+        LuaCommands.PrepareBossHits(most);
+        if (!TryLoader(out LuaScriptState? state, out _)) return;
+        for (int amount = 1; amount <= most; amount++) state.KeepText(LuaCommands.BossHit(-amount));
+    }
+
     /// <summary>Makes ahead what the scripts' first use of a bound class's members makes (nothing while no host is
     /// ready).</summary>
     public static void PrepareScriptClass(Type type)

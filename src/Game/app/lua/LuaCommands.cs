@@ -65,20 +65,40 @@ public static class LuaCommands
     }
 
     /// <summary>Command 37, {"funcid":37,"real_hit":-120}: damage a boss took. A boss takes the same few
-    /// amounts again and again, so the texts of the first <see cref="MaxBossHits"/> amounts met are kept and
-    /// reused (and the script host keeps its copies of them); others are made each time.</summary>
+    /// amounts again and again, so the texts of the first <see cref="MaxBossHits"/> amounts met (beside those
+    /// made ahead) are kept and reused (and the script host keeps its copies of them); others are made each
+    /// time.</summary>
     public static string BossHit(long realHit)
     {
         if (bossHits.TryGetValue(realHit, out string? text)) return text;
+        text = BossHitText(realHit);
+        if (bossHits.Count < MaxBossHits + bossHitsAhead) bossHits[realHit] = Keep(text);
+        return text;
+    }
+
+    /// <summary>Makes the texts of the damage amounts 1 to <paramref name="most"/> (a boss challenge's start):
+    /// the first hit of each new amount made its text in a running frame. They do not take the room of the
+    /// amounts met later.</summary>
+    public static void PrepareBossHits(int most)
+    {
+        if (most <= bossHitsAhead) return;
+        bossHits.EnsureCapacity(most + MaxBossHits);
+        madeOnce.EnsureCapacity(madeOnce.Count + most - bossHitsAhead);
+        for (int amount = bossHitsAhead + 1; amount <= most; amount++)
+            if (!bossHits.ContainsKey(-amount)) bossHits[-amount] = Keep(BossHitText(-amount));
+        bossHitsAhead = most;
+    }
+
+    static string BossHitText(long realHit)
+    {
         Begin(BossHitId);
         writer.WriteNumber("real_hit", realHit);
-        text = End();
-        if (bossHits.Count < MaxBossHits) bossHits[realHit] = Keep(text);
-        return text;
+        return End();
     }
 
     public const int MaxBossHits = 256;
     static readonly Dictionary<long, string> bossHits = new();
+    static int bossHitsAhead;
 
     /// <summary>
     /// Command 998, {"funcid":998,"params":{"name":N,"param":P}}: an animation event of a UI element. The name and

@@ -194,12 +194,13 @@ public static class BattleWarmUp
     /// <summary>A lane battle's start makes its first kills' trace texts and count boxes, and new objects its
     /// running frames hand to holders that may keep them: the scripts' copies of the notifications, the kill
     /// records, the entries of animations set on skeletons, the gates' tags and, in the boss challenge, the boss's buff (its class's
-    /// first object, which also made the class's factory).</summary>
+    /// first object, which also made the class's factory) and the texts of the boss's hits with their script copies.</summary>
     static void PrepareLane(BattleModuleData battle)
     {
         if (battle.IsEnterBossBattle())
         {
             BuffCtrl.PrepareBuffs(RogueLogic.BossChallengeBuff, 1);
+            LuaClient.PrepareBossHits(LaneDamageTexts);
             System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(BuffAlone10008).TypeHandle);
         }
         GameLogic.PrepareEnemyCountTraces(LaneKills);
