@@ -64,9 +64,6 @@ public class EntityLifeCtrl : EntityCtrlBase
 
     public void OnEntityDead(BattleStruct.DeadStruct data) { }
 
-    /// <summary>Runs one hit on the unit.</summary>
-    public void OnEntityHittedOnce(HitStruct data) => TakeHit(ref data);
-
     /// <summary>
     /// Runs one hit on the unit, working on the sender's own record in place (the steps change it as the hit goes):
     /// the record, about 70 bytes, is not copied again on its way in, nor into and out of the filters' step.
