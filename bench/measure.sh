@@ -5,7 +5,8 @@
 #                                            program, RUNS times each (default 10); medians and their ratio; with
 #                                            OTHER (another build's Lanecore, e.g. of a second work tree) that
 #                                            build too, in the same rounds
-#   bench/measure.sh trace [RUNS] [OTHER]    the start-up trace (--set startupTrace=1) RUNS times (default 20):
+#   bench/measure.sh trace [RUNS] [OTHER]    the start-up trace (LANECORE_STARTUPTRACE=1, so the command line is
+#                                            the start-up runs' own) RUNS times (default 20):
 #                                            the main thread's steps, median milliseconds each and the median time
 #                                            of the main menu's frame (since process start, whose clock is coarse,
 #                                            and since Main was entered); with OTHER the same for that build, the
@@ -101,7 +102,7 @@ trace() {
     for build in "${builds[@]}"; do LANECORE_DATA="$data" "$build" --headless --frames 1 >/dev/null 2>&1; done
     for ((i = 0; i < runs; i++)); do
         for b in "${!builds[@]}"; do
-            LANECORE_DATA="$data" "${builds[$b]}" --headless --frames 1 --set startupTrace=1 2>/dev/null |
+            LANECORE_DATA="$data" LANECORE_STARTUPTRACE=1 "${builds[$b]}" --headless --frames 1 2>/dev/null |
                 awk '/^ +[0-9.]+ +[0-9.]+ +[0-9]+ +[0-9.]+ +1  /' >> "$data/trace$b"
         done
     done
