@@ -121,13 +121,30 @@ public static class Program
         interrupted = true;
     }
 
-    // The JSON reader's first use (its character tables and code), which the settings file needs first, then the
-    // JSON serializer's, which the preferences (read in the first frame) and the save serializer's thread need.
+    // The JSON reader's first use (its character tables and code), which the settings file needs first; then the
+    // Lua library's first native calls (see LuaNativeCallsAhead), which the script host's state, begun meanwhile
+    // on a thread of its own, makes first; then the JSON serializer's first use, which the preferences (read in
+    // the first frame) and the save serializer's thread need.
     static void JsonAhead()
     {
         try
         {
             JsonCursor.PrepareReader();
+        }
+        catch (Exception)
+        {
+            // As above.
+        }
+        try
+        {
+            LuaNativeCallsAhead.Make();
+        }
+        catch (Exception)
+        {
+            // The state's making meets the same failure and reports it.
+        }
+        try
+        {
             Prefs.PrepareReader();
         }
         catch (Exception)
