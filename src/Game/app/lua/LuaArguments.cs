@@ -14,14 +14,17 @@ internal static unsafe class LuaArguments
 {
     const string Native = "lua54";
 
-    [DllImport(Native, CallingConvention = CallingConvention.Cdecl)] static extern byte* lua_tolstring(IntPtr state, int index, out nuint length);
+    // Pointers, not out or ref arguments: a call that needs no marshalling is precompiled, where an out or ref
+    // argument had the runtime compile a marshalling stub at the first call.
+    [DllImport(Native, CallingConvention = CallingConvention.Cdecl)] static extern byte* lua_tolstring(IntPtr state, int index, nuint* length);
     [DllImport(Native, CallingConvention = CallingConvention.Cdecl)] static extern IntPtr lua_pushlstring(IntPtr state, byte* text, nuint length);
 
     /// <summary>The text at the index (a number becomes its text there), or null. The bytes stay valid while
     /// the value stays on the stack.</summary>
     public static byte* Text(LuaState state, int index, out int length)
     {
-        byte* text = lua_tolstring(state.Handle, index, out nuint size);
+        nuint size;
+        byte* text = lua_tolstring(state.Handle, index, &size);
         length = (int)Math.Min(size, int.MaxValue);
         return text;
     }

@@ -26,7 +26,8 @@ internal sealed unsafe class LuaMemoryLimit
     // The remainder of the collector's count in bytes (its count is in kilobytes); the binding has no name for it.
     const LuaGC CountBytes = (LuaGC)4;
 
-    [DllImport(Native, CallingConvention = CallingConvention.Cdecl)] static extern IntPtr lua_getallocf(IntPtr state, out IntPtr userData);
+    // A pointer, not an out argument: the call needs no marshalling, so it is precompiled.
+    [DllImport(Native, CallingConvention = CallingConvention.Cdecl)] static extern IntPtr lua_getallocf(IntPtr state, IntPtr* userData);
     [DllImport(Native, CallingConvention = CallingConvention.Cdecl)] static extern void lua_setallocf(IntPtr state, IntPtr allocator, IntPtr userData);
 
     [StructLayout(LayoutKind.Sequential)]
@@ -46,7 +47,7 @@ internal sealed unsafe class LuaMemoryLimit
     {
         LimitBytes = limitBytes;
         counters = (Counters*)NativeMemory.AllocZeroed((nuint)sizeof(Counters));
-        counters->Allocator = lua_getallocf(state.Handle, out counters->UserData);
+        counters->Allocator = lua_getallocf(state.Handle, &counters->UserData);
         counters->Limit = limitBytes;
         counters->Used = state.GarbageCollector(LuaGC.Count, 0) * 1024L + state.GarbageCollector(CountBytes, 0);
         delegate* unmanaged[Cdecl]<IntPtr, IntPtr, nuint, nuint, IntPtr> allocate = &Allocate;

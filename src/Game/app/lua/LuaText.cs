@@ -17,8 +17,10 @@ internal sealed class LuaText
     // Longer names are rare and made anew each time.
     const int MaxNameBytes = 256;
 
-    [DllImport(Native, CallingConvention = CallingConvention.Cdecl)] static extern IntPtr lua_tolstring(IntPtr state, int index, out UIntPtr length);
-    [DllImport(Native, CallingConvention = CallingConvention.Cdecl)] static extern IntPtr lua_pushlstring(IntPtr state, ref byte text, UIntPtr length);
+    // Pointers, not out or ref arguments: a call that needs no marshalling is precompiled, where an out or ref
+    // argument had the runtime compile a marshalling stub at the first call.
+    [DllImport(Native, CallingConvention = CallingConvention.Cdecl)] static extern unsafe IntPtr lua_tolstring(IntPtr state, int index, UIntPtr* length);
+    [DllImport(Native, CallingConvention = CallingConvention.Cdecl)] static extern unsafe IntPtr lua_pushlstring(IntPtr state, byte* text, UIntPtr length);
 
     readonly Dictionary<string, string> names = new(StringComparer.Ordinal);
     readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> byChars;
@@ -29,15 +31,17 @@ internal sealed class LuaText
     /// while the value stays on the stack. Empty for any other value.</summary>
     public static unsafe ReadOnlySpan<byte> Bytes(LuaState state, int index)
     {
-        IntPtr text = lua_tolstring(state.Handle, index, out UIntPtr length);
+        UIntPtr length;
+        IntPtr text = lua_tolstring(state.Handle, index, &length);
         return text == IntPtr.Zero ? default : new ReadOnlySpan<byte>((void*)text, checked((int)length));
     }
 
     /// <summary>Pushes the bytes as a script text.</summary>
-    public static void Push(LuaState state, ReadOnlySpan<byte> bytes)
+    public static unsafe void Push(LuaState state, ReadOnlySpan<byte> bytes)
     {
+        // An empty text still points somewhere.
         byte none = 0;
-        lua_pushlstring(state.Handle, ref bytes.IsEmpty ? ref none : ref MemoryMarshal.GetReference(bytes), (UIntPtr)bytes.Length);
+        fixed (byte* text = bytes) lua_pushlstring(state.Handle, bytes.IsEmpty ? &none : text, (UIntPtr)bytes.Length);
     }
 
     // Texts up to this many bytes are pushed from the stack; longer ones from a buffer kept for them.
