@@ -3,12 +3,14 @@ using KeraLua;
 namespace Desktop;
 
 /// <summary>
-/// The first calls into the Lua runtime's native library that take texts, arrays or references: the runtime
-/// loads the library at the first call and compiles the marshalling code of each such call at its first use. The
-/// script host's Lua state is made on a warm-up thread of its own, which made them one after another while the
-/// main thread waited for that state; here they are made ahead on a bare state of their own (no library opened,
-/// nothing of the game's), closed at once. Only the runtime's caches are filled: a call that fails here is left to
-/// the state's making, which reports it as before.
+/// The first calls into the Lua runtime's native library that take texts or arrays: the runtime loads the library
+/// at the first call and compiles the marshalling code of each such call at its first use. The script host's Lua
+/// state is made on a warm-up thread of its own, and making it compiled them one after another while the main
+/// thread waited for that state; here they are made ahead on a bare state of their own (no library opened,
+/// nothing of the game's, closed at once) by the JSON warm-up thread, which comes to them before the state's thread
+/// is begun (that waits for the game assembly's first use).
+/// Only the runtime's caches are filled: a call that fails here is left to the state's making, which reports it as
+/// before.
 /// </summary>
 static class LuaNativeCallsAhead
 {

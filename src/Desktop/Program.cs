@@ -83,7 +83,8 @@ public static class Program
             // begun first it left this thread idle until then and the main thread ran those statics itself. The
             // state reads no setting (the host takes it only while no script limit is set), so it is begun here,
             // long before the settings are final: begun once they were, it was not ready when the scripts' start
-            // came.
+            // came. (The Lua library's first native calls are made on the JSON thread: made here first, they
+            // delayed the state's begin past the main thread's own, which then waited for the game assembly.)
             EngineHost.PrepareStatics();
             LuaStateAhead.Begin();
             Settings.PrepareReader();
@@ -122,9 +123,9 @@ public static class Program
     }
 
     // The JSON reader's first use (its character tables and code), which the settings file needs first; then the
-    // Lua library's first native calls (see LuaNativeCallsAhead), which the script host's state, begun meanwhile
-    // on a thread of its own, makes first; then the JSON serializer's first use, which the preferences (read in
-    // the first frame) and the save serializer's thread need.
+    // Lua library's first native calls (see LuaNativeCallsAhead), which the script host's state, begun once the
+    // game assembly is up, makes first; then the JSON serializer's first use, which the preferences (read in the
+    // first frame) need and which the save serializer's thread prepares too.
     static void JsonAhead()
     {
         try
