@@ -33,6 +33,9 @@ static class LuaNativeCallsAhead
         lua.Pop(1);
         lua.PushBuffer([1]);
         lua.Pop(1);
+        lua.PushInteger(1);
+        _ = lua.ToInteger(-1);
+        lua.Pop(1);
         lua.RequireF("x", openNothing, false);
         lua.Pop(1);
         // The chunk, or the message of a load that failed: one value either way.
