@@ -1,8 +1,8 @@
 namespace Desktop.Tests;
 
-/// <summary>The Lua library's first native calls made ahead on a bare state: every call is valid on the stack it
-/// meets (a wrong one would raise an error outside any protected call, which ends the process), and the state is
-/// closed, so they can be made again, beside a state of the scripts.</summary>
+/// <summary>The Lua library's first native calls made ahead on a bare state raise no script error (one raised
+/// outside any protected call ends the process: a call on a value of the wrong kind fails this run so), and the
+/// state is closed, so they can be made again, beside a state of the scripts.</summary>
 public sealed class LuaNativeCallsAheadTests
 {
     [Fact]
