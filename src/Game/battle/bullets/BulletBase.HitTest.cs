@@ -22,7 +22,7 @@ public partial class BulletBase
 
     /// <summary>The colliders found by the last test (the owner's own object left out); with room from the start,
     /// as the hit list.</summary>
-    [DontCopy] public readonly List<Collider> mColliders = new(HitRoom);
+    public List<Collider> mColliders => flightLinks.Colliders;
 
     /// <summary>The room of a multi-hit bullet's collider list (see <see cref="Init"/>).</summary>
     public const int MoreHitRoom = 16;

@@ -20,10 +20,11 @@ public partial class BulletBase
         public FlightValues() { }
     }
 
-    /// <summary>What a straight tick reads of the bullet's references and own state, next to
-    /// <see cref="FlightValues"/>; not copied with the object, as the fields it holds were not.</summary>
+    /// <summary>What a straight tick reads of the bullet's references and own state (and the hit list a tick that hits
+    /// fills), next to <see cref="FlightValues"/>; not copied with the object, as the fields it holds were not.</summary>
     internal struct FlightLinks
     {
+        public readonly List<Collider> Colliders = new(HitRoom);
         public EntityBase? Owner;
         public ConditionBase? Condition;
         public Transform? Shadow;
