@@ -216,15 +216,22 @@ public sealed class StraightFlightTests : IDisposable
         Assert.Equal(flown + 3 * 10f * BulletWorld.Step, bullet.CurrentDistance, 4);
     }
 
+    // A plain bullet of a hero, three frames into its flight in the pass.
+    BulletBase PlainInFlight(out EntityHero hero)
+    {
+        hero = world.Hero(new Vector3(30f, 0f, -5f));
+        BulletBase bullet = world.Fire(hero, Plain, Vector3.Zero);
+        world.Steps(3);
+        Assert.True(BulletFlight.Flies(bullet));
+        return bullet;
+    }
+
     // The values a life starts with are written before the bullet joins (and copied into its row then: the fixtures
     // above fly at the row's speed); a destroyed bullet gives its slot back with the values it had.
     [Fact]
     public void A_bullet_that_gives_its_slot_back_keeps_its_flight_values()
     {
-        EntityHero hero = world.Hero(new Vector3(30f, 0f, -5f));
-        BulletBase bullet = world.Fire(hero, Plain, Vector3.Zero);
-        world.Steps(3);
-        Assert.True(BulletFlight.Flies(bullet));
+        BulletBase bullet = PlainInFlight(out _);
         float flown = bullet.CurrentDistance;
         bullet.mReboundWallCount = 7;
         BulletTransmit? packet = bullet.mBulletTransmit;
@@ -294,10 +301,7 @@ public sealed class StraightFlightTests : IDisposable
     [Fact]
     public void A_copied_bullet_takes_the_flight_values_of_its_source_and_none_of_its_references_or_slot()
     {
-        EntityHero hero = world.Hero(new Vector3(30f, 0f, -5f));
-        BulletBase source = world.Fire(hero, Plain, Vector3.Zero);
-        world.Steps(3);
-        Assert.True(BulletFlight.Flies(source));
+        BulletBase source = PlainInFlight(out EntityHero hero);
         source.moveX = 0.25f;
         source.mSpeedRatio = 0.5f;
         source.CurrentDistance = 3f;
