@@ -122,7 +122,7 @@ public partial class BulletBase
     [DontCopy] readonly Action shadowWritten;
 
     // Whether the shadow's and its parent's own placements were not written since the basis last held.
-    [DontCopy] bool shadowFresh;
+    ref bool shadowFresh => ref flightLinks.ShadowFresh;
 
     // Whether the shadow's placement still follows from its basis. While neither the shadow's nor its parent's own
     // placement was written since the basis last held, only the bullet's own values are compared, without reading the

@@ -10,19 +10,19 @@ public partial class BulletBase
     static readonly RaycastHit[] castHits = new RaycastHit[MaxCastHits];
     static readonly RaycastHit[] boxHits = new RaycastHit[MaxCastHits];
 
-    public int TriggerTest_Interval;
-    public int TriggerTest_TriggerFrame = int.MinValue / 2;
-    public float TriggerTest_MoveDis;
-    public float TriggerTest_BeforeHit;
-    public Vector3 TriggerTest_CurrentPos;
+    public ref int TriggerTest_Interval => ref flight.TestInterval;
+    public ref int TriggerTest_TriggerFrame => ref flight.TestFrame;
+    public ref float TriggerTest_MoveDis => ref flight.TestMove;
+    public ref float TriggerTest_BeforeHit => ref flight.TestBack;
+    public ref Vector3 TriggerTest_CurrentPos => ref flight.TestPlace;
     public Vector3 TriggerTest_vec = new(0f, 1f, 0f);
-    [DontCopy] public Collider? minCollider;
+    public ref Collider? minCollider => ref flightLinks.NearestHit;
     public float mindis;
-    public int mInitFrameCount;
+    public ref int mInitFrameCount => ref flight.Tested;
 
     /// <summary>The colliders found by the last test (the owner's own object left out); with room from the start,
     /// as the hit list.</summary>
-    [DontCopy] public readonly List<Collider> mColliders = new(HitRoom);
+    public List<Collider> mColliders => flightLinks.Colliders;
 
     /// <summary>The room of a multi-hit bullet's collider list (see <see cref="Init"/>).</summary>
     public const int MoreHitRoom = 16;
@@ -32,7 +32,7 @@ public partial class BulletBase
 
     // The list above may hold colliders: only the collection of a test's hits adds to it, so a test after one that
     // found nothing leaves the empty list alone instead of reading its object again (most straight ticks hit nothing).
-    [DontCopy] bool collidersHeld;
+    ref bool collidersHeld => ref flightLinks.CollidersHeld;
 
     // The contacts of a multi-hit bullet: a set taken at its first contact and given back when it is parked.
     [DontCopy] ContactSet? contacts;
@@ -41,7 +41,7 @@ public partial class BulletBase
     [DontCopy] bool checkingContacts;
 
     // The frame of the previous test that cast, for the unbroken-contact rule.
-    int previousTestFrame = int.MinValue / 2;
+    ref int previousTestFrame => ref flight.PreviousTestFrame;
 
     /// <summary>
     /// The throttled hit test of one tick: a bullet moving more than 0.1 per tick is tested every frame, slower ones

@@ -12,8 +12,8 @@ public partial class BulletBase
     public bool canhitted;
     public bool TriggerExtra_bEject;
     public bool TriggerExtra_bThroughEnemy;
-    public int mReboundWallCount;
-    public int mReboundWallMaxCount;
+    public ref int mReboundWallCount => ref flight.Rebounds;
+    public ref int mReboundWallMaxCount => ref flight.MaxRebounds;
     [DontCopy] public SphereCollider? mReboundSphere;
     [DontCopy] public SceneObject? HitSputter_o;
     [DontCopy] public readonly List<EntityBase> HitSputter_list = new();

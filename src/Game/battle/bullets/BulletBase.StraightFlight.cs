@@ -2,18 +2,55 @@ using Engine.Physics;
 
 public partial class BulletBase
 {
+    /// <summary>
+    /// The values a straight tick reads and writes (heading, speed, range, the hit test's working values, the
+    /// shadow's start), side by side in one block instead of spread over the object's fields by their kinds: a tick
+    /// that hits nothing reads two cache lines of them. The fields of these names are views of this block. Copied
+    /// with the object, as the fields it holds were.
+    /// </summary>
+    internal struct FlightValues
+    {
+        public float MoveX, MoveY, Speed, SpeedRatio = 1f, Range, Travelled;
+        public int TestedFrame = -1, TestInterval, TestFrame = int.MinValue / 2, Tested, PreviousTestFrame = int.MinValue / 2;
+        public float TestMove, TestBack;
+        public int Rebounds, MaxRebounds;
+        public bool ReboundedNow;
+        public Vector3 TestPlace, ShadowStart;
+
+        public FlightValues() { }
+    }
+
+    /// <summary>What a straight tick reads of the bullet's references and own state (and the hit list a tick that hits
+    /// fills), next to <see cref="FlightValues"/>; not copied with the object, as the fields it holds were not.</summary>
+    internal struct FlightLinks
+    {
+        public readonly List<Collider> Colliders = new(HitRoom);
+        public EntityBase? Owner;
+        public ConditionBase? Condition;
+        public Transform? Shadow;
+        public Collider? NearestHit;
+        public SphereCollider? Sphere;
+        public int Slot = -1, Frame = -1, Mask;
+        public bool ShadowFresh, CollidersHeld;
+
+        public FlightLinks() { }
+    }
+
+    FlightValues flight = new();
+    [DontCopy] FlightLinks flightLinks = new();
+
+    /// <summary>What the shadow was last placed from (see <see cref="ShadowBasis"/>), after the block above.</summary>
+    [DontCopy] ShadowBasis shadowBasis;
+
     /// <summary>The bullet's slot in the straight-flight pass, kept for the object's life once it has one; -1 before.</summary>
-    [DontCopy] internal int flightSlot = -1;
+    internal ref int flightSlot => ref flightLinks.Slot;
 
     /// <summary>The rendered frame in which the pass last ticked the bullet.</summary>
-    [DontCopy] internal int flightFrame = -1;
+    internal ref int flightFrame => ref flightLinks.Frame;
 
     // What a straight flight reads every tick, taken once a life: the sphere and the layers of the row.
-    [DontCopy] SphereCollider? flightSphere;
-    [DontCopy] int flightMask;
-
-    /// <summary>What the shadow was last placed from (see <see cref="ShadowBasis"/>).</summary>
-    [DontCopy] ShadowBasis shadowBasis;
+    ref SphereCollider? flightSphere => ref flightLinks.Sphere;
+    ref int flightMask => ref flightLinks.Mask;
 
     /// <summary>
     /// Whether this bullet's class moves and tests as the base does (no tick, move, homing or update of its own), so
@@ -81,32 +118,25 @@ public partial class BulletBase
     }
 
     /// <summary>Asks for the lines of this bullet that its straight tick reads: the first ones (liveness, object,
-    /// gate and flags) and, by field, the packet, owner, condition, hit list, sphere, flight and test values and the
-    /// shadow's start and the part of its basis a straight tick compares further in.</summary>
+    /// gate, flags, row and packet), the block of flight values and references, and the part of the shadow's basis
+    /// that a straight tick compares.</summary>
     internal void FetchFlightLines()
     {
         MemoryHint.Fetch(this);
         MemoryHint.FetchField(in mBulletTransmit);
-        MemoryHint.FetchField(in owner);
-        MemoryHint.FetchField(in mCondition);
-        MemoryHint.FetchField(in mColliders);
-        MemoryHint.FetchField(in flightSphere);
-        MemoryHint.FetchField(in mDistance);
-        MemoryHint.FetchField(in mReboundWallCount);
-        MemoryHint.FetchField(in TriggerTest_Interval);
-        MemoryHint.FetchField(in bExcuteReboundWall);
-        MemoryHint.FetchField(in shadow_initpos);
-        MemoryHint.FetchField(in TriggerTest_CurrentPos);
+        MemoryHint.FetchField(in flight);
+        MemoryHint.FetchField(in flightLinks);
         ShadowBasis.FetchAround(in shadowBasis);
     }
 
     /// <summary>Asks for the objects a straight tick reads first, whose references came with the bullet's lines
-    /// (<see cref="FetchFlightLines"/>): its scene object, sphere, hit list and life-time condition.</summary>
+    /// (<see cref="FetchFlightLines"/>): its scene object, sphere and life-time condition, and its hit list only when
+    /// the last test left colliders in it (the tick clears it then; most ticks find it empty and leave it alone).</summary>
     internal void FetchFlightObjects()
     {
         MemoryHint.FetchObject(SceneObject);
         MemoryHint.FetchBytes(flightSphere, SphereBytes);
-        MemoryHint.FetchBytes(mColliders, ListBytes);
+        if (collidersHeld) MemoryHint.FetchBytes(mColliders, ListBytes);
         MemoryHint.FetchBytes(mCondition, ConditionBytes);
     }
 

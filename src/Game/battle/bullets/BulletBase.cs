@@ -59,7 +59,7 @@ public partial class BulletBase : PauseObject
     public int capsuleListCount;
 
     /// <summary>Rendered frame of the last hit test.</summary>
-    public int CurrentFrameCount = -1;
+    public ref int CurrentFrameCount => ref flight.TestedFrame;
 
     [DontCopy] public SceneObject? AttackSoundObj;
     [DontCopy] public SceneObject? trailattrobj;
@@ -74,22 +74,22 @@ public partial class BulletBase : PauseObject
     /// <summary>Every tween sequence the bullet starts comes from here, so that one clear kills them all.</summary>
     [DontCopy] protected readonly SequencePool mSeqPool = new();
 
-    public float moveX;
-    public float moveY;
+    public ref float moveX => ref flight.MoveX;
+    public ref float moveY => ref flight.MoveY;
     public float bulletAngle;
     public Vector3 moveDirection;
     public Vector3 raycastPoint;
     public Vector3 StartPosition;
     public float StartPositionY;
     public float PosFromStart2Target = 5f;
-    [DontCopy] public Transform? shadow;
+    public ref Transform? shadow => ref flightLinks.Shadow;
     [DontCopy] public SceneObject? shadowObj;
-    public Vector3 shadow_initpos;
-    protected float mDistance;
+    public ref Vector3 shadow_initpos => ref flight.ShadowStart;
+    protected ref float mDistance => ref flight.Range;
     public float LifeTime;
     public float CreateTime;
     public float RemoveTime;
-    protected float mSpeed;
+    protected ref float mSpeed => ref flight.Speed;
     [DontCopy] public Transform? childMesh;
     [DontCopy] public MeshRenderer? childMeshRender;
     [DontCopy] public Transform? rotateTran;
@@ -111,7 +111,7 @@ public partial class BulletBase : PauseObject
     [DontCopy] public Action<bool>? OnTrailShowEvent;
 
     /// <summary>The life-time end condition, or none.</summary>
-    [DontCopy] protected ConditionBase? mCondition;
+    protected ref ConditionBase? mCondition => ref flightLinks.Condition;
 
     [DontCopy] protected float[]? mArgs;
     [DontCopy] public EntityBase? Target;
@@ -129,7 +129,7 @@ public partial class BulletBase : PauseObject
     public bool bLight45;
 
     /// <summary>Slow-down factor of enemy bullets.</summary>
-    public float mSpeedRatio = 1f;
+    public ref float mSpeedRatio => ref flight.SpeedRatio;
 
     [DontCopy] public TrailCtrl? mTrailCtrl;
 
@@ -138,7 +138,7 @@ public partial class BulletBase : PauseObject
     [DontCopy] public EntityBase? mTrackTarget;
 
     /// <summary>A rebound happened in this tick, so the move is skipped.</summary>
-    public bool bExcuteReboundWall;
+    public ref bool bExcuteReboundWall => ref flight.ReboundedNow;
 
     public float Parabola_MaxHeight = 2f;
 
@@ -173,7 +173,7 @@ public partial class BulletBase : PauseObject
 
     public bool isHitCache;
 
-    [DontCopy] EntityBase? owner;
+    ref EntityBase? owner => ref flightLinks.Owner;
 
     /// <summary>The owner; may be none.</summary>
     public EntityBase? m_Entity
@@ -183,7 +183,11 @@ public partial class BulletBase : PauseObject
     }
 
     /// <summary>Distance flown in this life.</summary>
-    public float CurrentDistance { get; set; }
+    public float CurrentDistance
+    {
+        get => flight.Travelled;
+        set => flight.Travelled = value;
+    }
 
     /// <summary>A running serial, new at each life.</summary>
     public int bulletids { get; private set; }

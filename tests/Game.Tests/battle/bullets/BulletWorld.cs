@@ -133,14 +133,18 @@ sealed class BulletWorld : IDisposable
         bullet.GetType().GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)!
             .Invoke(bullet, args.Length == 0 ? null : args);
 
-    /// <summary>A field of a bullet that only the bullet and its kinds see (its distance, its own timers).</summary>
+    /// <summary>A field of a bullet that only the bullet and its kinds see (its distance, its own timers), or the
+    /// view of that name over the bullet's flight block.</summary>
     public static T Field<T>(object owner, string name)
     {
+        const System.Reflection.BindingFlags Own = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+            | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.DeclaredOnly;
         for (Type? type = owner.GetType(); type != null; type = type.BaseType)
         {
-            System.Reflection.FieldInfo? field = type.GetField(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
-                | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.DeclaredOnly);
+            System.Reflection.FieldInfo? field = type.GetField(name, Own);
             if (field != null) return (T)field.GetValue(owner)!;
+            System.Reflection.PropertyInfo? view = type.GetProperty(name, Own);
+            if (view != null) return (T)view.GetValue(owner)!;
         }
         throw new MissingFieldException(owner.GetType().Name, name);
     }

@@ -216,21 +216,112 @@ public sealed class StraightFlightTests : IDisposable
         Assert.Equal(flown + 3 * 10f * BulletWorld.Step, bullet.CurrentDistance, 4);
     }
 
+    // A plain bullet of a hero, three frames into its flight in the pass.
+    BulletBase PlainInFlight(out EntityHero hero)
+    {
+        hero = world.Hero(new Vector3(30f, 0f, -5f));
+        BulletBase bullet = world.Fire(hero, Plain, Vector3.Zero);
+        world.Steps(3);
+        Assert.True(BulletFlight.Flies(bullet));
+        return bullet;
+    }
+
     // The values a life starts with are written before the bullet joins (and copied into its row then: the fixtures
     // above fly at the row's speed); a destroyed bullet gives its slot back with the values it had.
     [Fact]
     public void A_bullet_that_gives_its_slot_back_keeps_its_flight_values()
     {
-        EntityHero hero = world.Hero(new Vector3(30f, 0f, -5f));
-        BulletBase bullet = world.Fire(hero, Plain, Vector3.Zero);
-        world.Steps(3);
-        Assert.True(BulletFlight.Flies(bullet));
+        BulletBase bullet = PlainInFlight(out _);
         float flown = bullet.CurrentDistance;
         bullet.mReboundWallCount = 7;
         BulletTransmit? packet = bullet.mBulletTransmit;
         EngineObject.DestroyImmediate(bullet.SceneObject);
         Assert.Equal((-1, flown, 7, true), (bullet.flightSlot, bullet.CurrentDistance, bullet.mReboundWallCount, bullet.bInit));
         Assert.Same(packet, bullet.mBulletTransmit);
+    }
+
+    // A bullet in the pass whose own code changes a flight value between two ticks (a new speed, a turn, a shorter
+    // range, a distance flown set back), or that leaves the pass held and joins it again. Answers its place and
+    // distance after every frame, and whether it ended.
+    List<(Vector3 At, float Flown, bool Init)> ChangeFixture(string way)
+    {
+        EntityHero hero = world.Hero(new Vector3(30f, 0f, -5f));
+        BulletBase bullet = world.Fire(hero, Plain, Vector3.Zero, 20f);
+        var seen = new List<(Vector3, float, bool)>();
+        for (int frame = 0; frame < 16; frame++)
+        {
+            if (frame == 4)
+            {
+                Assert.Equal(BulletFlight.UseBulk, BulletFlight.Flies(bullet));
+                switch (way)
+                {
+                    case "speed": bullet.SetSpeed(25f); break;
+                    case "turn":
+                        bullet.bulletAngle = 110f;
+                        bullet.UpdateMoveDirection();
+                        break;
+                    case "range": BulletBase.SetDistance(bullet, bullet.CurrentDistance + 0.5f); break;
+                    case "flown": bullet.CurrentDistance = 1f; break;
+                    case "held": bullet.bMoveEnable = false; break;
+                }
+            }
+            if (frame == 8 && way == "held") bullet.bMoveEnable = true;
+            world.Steps(1);
+            seen.Add((bullet.Transform.Position, bullet.CurrentDistance, bullet.bInit));
+        }
+        return seen;
+    }
+
+    [Theory]
+    [InlineData("speed")]
+    [InlineData("turn")]
+    [InlineData("range")]
+    [InlineData("flown")]
+    [InlineData("held")]
+    public void A_flight_value_the_bullet_changes_between_ticks_is_flown_by_the_pass_as_by_the_bullet_alone(string way)
+    {
+        var (together, alone) = BothWays(() => ChangeFixture(way));
+
+        Assert.Equal(alone.Select(s => s.Init), together.Select(s => s.Init));
+        for (int i = 0; i < alone.Count; i++)
+        {
+            Assert.True(Vector3.Distance(alone[i].At, together[i].At) < 1e-5f, $"frame {i}: {alone[i].At} vs {together[i].At}");
+            Assert.Equal(alone[i].Flown, together[i].Flown, 5);
+        }
+        // The change took: the flight after it is not the one before.
+        switch (way)
+        {
+            case "speed": Assert.Equal(25f * BulletWorld.Step, together[6].Flown - together[5].Flown, 4); break;
+            case "turn": Assert.True(together[10].At.X > together[4].At.X + 1f, "flies along the new heading"); break;
+            case "range" or "flown": Assert.Equal(way == "range", !together[^1].Init); break;
+            case "held": Assert.Equal(together[5].At, together[7].At); break;
+        }
+    }
+
+    [Fact]
+    public void A_copied_bullet_takes_the_flight_values_of_its_source_and_none_of_its_references_or_slot()
+    {
+        BulletBase source = PlainInFlight(out EntityHero hero);
+        source.moveX = 0.25f;
+        source.mSpeedRatio = 0.5f;
+        source.CurrentDistance = 3f;
+        source.shadow_initpos = new Vector3(1f, 2f, 3f);
+        source.TriggerTest_TriggerFrame = 77;
+        source.mReboundWallMaxCount = 4;
+        source.shadow = hero.Transform;
+        source.minCollider = source.sphereList[0];
+
+        BulletBase copy = EngineObject.Instantiate(source.SceneObject).GetComponent<BulletBase>()!;
+
+        Assert.Equal((0.25f, 0.5f, 3f, new Vector3(1f, 2f, 3f), 77, 4),
+            (copy.moveX, copy.mSpeedRatio, copy.CurrentDistance, copy.shadow_initpos, copy.TriggerTest_TriggerFrame, copy.mReboundWallMaxCount));
+        Assert.Equal(source.Speed, copy.Speed);
+        Assert.Equal(source.Distance, copy.Distance);
+        // Neither the source's shadow, contact or owner, nor its place in the pass.
+        Assert.Equal((-1, -1, false), (copy.flightSlot, copy.flightFrame, BulletFlight.Flies(copy)));
+        Assert.True(copy.shadow == null && copy.minCollider == null && copy.GetEntity() == null);
+        Assert.True(BulletFlight.Flies(source));
+        Assert.Same(hero.Transform, source.shadow);
     }
 
     // Shadowed bullets fired at three headings; midway the model of one turns and grows and another bullet is lifted.
