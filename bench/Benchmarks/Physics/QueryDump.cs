@@ -12,8 +12,8 @@ namespace Benchmarks.Physics;
 /// endless, some masked), sphere sweeps and overlap spheres from random places, and writes for each its hit count
 /// and each hit in the order given: the collider's id and the bits of the distance, point and normal (overlaps: the
 /// ids). It prints the count of hits and a digest of the bytes; with a file it writes the bytes there too.
-/// <c>--querytime &lt;colliders&gt; &lt;seconds&gt;</c> runs the benchmark's rays in a loop for that long and prints the
-/// time a ray, for a profiler to watch.
+/// <c>--querytime &lt;colliders&gt; &lt;seconds&gt;</c> runs the benchmark's rays in short slices for that long and prints
+/// the best, tenth percentile and median time a ray (for a profiler to watch, and for builds run in turns).
 /// </summary>
 internal static class QueryDump
 {
@@ -94,14 +94,20 @@ internal static class QueryDump
         double seconds = double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture);
         var bench = new BroadPhaseScalingBenchmarks { Colliders = colliders };
         bench.Setup();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        long rays = 0;
-        while (clock.Elapsed.TotalSeconds < seconds)
+        // Short slices, so that the best and the median show through the other work of a shared machine.
+        const int Calls = 50;
+        var slices = new List<double>();
+        var total = System.Diagnostics.Stopwatch.StartNew();
+        while (total.Elapsed.TotalSeconds < seconds)
         {
-            for (int i = 0; i < 1000; i++) bench.RaycastAll50();
-            rays += 1000L * BroadPhaseScalingBenchmarks.QueriesPerCall;
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            for (int i = 0; i < Calls; i++) bench.RaycastAll50();
+            slices.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1e6 / (Calls * BroadPhaseScalingBenchmarks.QueriesPerCall));
         }
-        Console.WriteLine($"{colliders} colliders: {clock.Elapsed.TotalMilliseconds * 1e6 / rays:F1} ns a ray over {rays} rays");
+        // The first second is the runtime's warm-up (its tiers), left out.
+        slices.RemoveRange(0, slices.Count / (int)Math.Max(1, seconds));
+        slices.Sort();
+        Console.WriteLine($"{colliders} colliders: best {slices[0]:F1} ns a ray, tenth percentile {slices[slices.Count / 10]:F1}, median {slices[slices.Count / 2]:F1} ({slices.Count} slices)");
     }
 
     static float F(Random rng, float lo, float hi) => lo + (hi - lo) * rng.NextSingle();
