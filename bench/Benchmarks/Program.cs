@@ -10,6 +10,8 @@ public static class Program
         else if (args.Length >= 2 && args[0] == battle.LaneLayout.Option) battle.LaneLayout.Run(args);
         else if (args.Length >= 2 && args[0] == battle.SteadyBytes.Option) battle.SteadyBytes.Run(args);
         else if (args.Length >= 2 && args[0] == battle.AllocStacks.Option) battle.AllocStacks.Run(args);
+        else if (args.Length >= 2 && args[0] == Physics.QueryDump.Option) Physics.QueryDump.Run(args);
+        else if (args.Length >= 3 && args[0] == Physics.QueryDump.TimeOption) Physics.QueryDump.Time(args);
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

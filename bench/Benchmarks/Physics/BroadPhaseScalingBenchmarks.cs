@@ -19,6 +19,8 @@ namespace Benchmarks.Physics;
 public class BroadPhaseScalingBenchmarks
 {
     const int Queries = 64;
+    /// <summary>Queries each benchmark call makes.</summary>
+    internal const int QueriesPerCall = Queries;
     const float HalfWidthAt2000 = 60;
     const float RayLength = 50, Radius = 3;
     readonly RaycastHit[] hits = new RaycastHit[512];

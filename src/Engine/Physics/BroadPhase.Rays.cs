@@ -46,11 +46,13 @@ internal sealed partial class BroadPhase
         var test = new SweepCellTest(origin, Vector3.Zero, inv, length, mask);
         var records = proxies;
         int n = 0;
+        // A cell's still proxies are read from the pool by where they start, without making a view of the cell;
+        // its moving ones, which most cells of a battle's scatter have none of, only where it has some.
+        ref float items = ref MemoryMarshal.GetArrayDataReference(cells.StillItems);
         foreach (int place in places)
         {
-            CellView cell = cells.At(place);
-            int count = cell.Still.Count;
-            ref float chunk = ref cell.Still.At(Field.MinX, 0);
+            int count = cells.StillAt(place, out int start, out int movingCount);
+            ref float chunk = ref Unsafe.Add(ref items, start);
             for (int i = 0; i < count; i += StillRun.Lanes, chunk = ref Unsafe.Add(ref chunk, StillRun.Chunk))
             {
                 Vector256<float> ax = (Vector256.LoadUnsafe(ref chunk, x0) - ox) * ix, bx = (Vector256.LoadUnsafe(ref chunk, x1) - ox) * ix;
@@ -65,7 +67,8 @@ internal sealed partial class BroadPhase
                 Avx2.PermuteVar8x32(ids, Vector256.LoadUnsafe(ref order, bits * 8)).StoreUnsafe(ref dest, (nuint)n);
                 n += BitOperations.PopCount(bits);
             }
-            foreach (int id in cell.Moving)
+            if (movingCount == 0) continue;
+            foreach (int id in cells.At(place).Moving)
             {
                 ref ProxyRecord p = ref records[id];
                 Unsafe.Add(ref dest, n) = id;

@@ -205,6 +205,21 @@ internal sealed class CellTable
         return Locate(cx, cz, ref cursor, out _);
     }
 
+    /// <summary>Where the still proxies of the cell at <paramref name="place"/> (from <see cref="Locate"/>) start in
+    /// <see cref="StillItems"/>, how many there are, and how many moving ones the cell holds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int StillAt(int place, out int start, out int movingCount)
+    {
+        ref Cell c = ref cells[place];
+        start = c.Still.Start;
+        movingCount = c.Moving.Count;
+        return c.Still.Count;
+    }
+
+    /// <summary>The pool of every cell's still proxies (see <see cref="StillRun"/>); valid until the table next
+    /// changes.</summary>
+    public float[] StillItems => still.Items;
+
     /// <summary>The proxies of the cell at <paramref name="place"/> (from <see cref="Locate"/>).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public CellView At(int place) => View(ref cells[place]);

@@ -60,9 +60,10 @@ internal sealed class RayBatch
             };
         }
         var ray = new LaneRay(origin, dir, maxDistance);
+        // The capsules' test first: its chain of dependent steps is the longest, and the others' steps fill its waits.
+        if (capsules.Count > 0) Capsules(capsules, ray);
         if (spheres.Count > 0) Spheres(spheres, ray);
         if (boxes.Count > 0) Boxes(boxes, ray);
-        if (capsules.Count > 0) Capsules(capsules, ray);
     }
 
     /// <summary>Whether the ray enters the shape of candidate <paramref name="k"/> of the last <see cref="Test"/>,
