@@ -114,6 +114,13 @@ public partial class BulletBase
         Weapon_weapon row = Row;
         float scale = GameLogic.Hold.BattleData.isEnterSurvivor() ? row.ModelScaleSurvivor : row.ModelScale;
         model.LocalScale = new Vector3(scale);
+        if (ReferenceEquals(firstTrail, null)) return;
+        if (firstTrail != null)
+        {
+            firstTrail.StartWidth = firstTrailStart * scale;
+            firstTrail.EndWidth = firstTrailEnd * scale;
+        }
+        if (!moreTrails) return;
         for (int i = 0; i < modelTrails.Count; i++)
         {
             TrailWidthRecord r = modelTrails[i];
@@ -151,13 +158,22 @@ public partial class BulletBase
         return made.Transform;
     }
 
-    // Once per model object: its trails' authored widths, and every renderer on the bullet-effect layer.
+    // Once per model object: its trails' authored widths (the first in the bullet's own fields, any others in the
+    // list, in the order found), and every renderer on the bullet-effect layer.
     void RecordModel(Transform model)
     {
         modelTrails.Clear();
+        firstTrail = null;
         model.SceneObject.GetComponentsInChildren(trailScratch, true);
-        for (int i = 0; i < trailScratch.Count; i++)
+        if (trailScratch.Count > 0)
+        {
+            firstTrail = trailScratch[0];
+            firstTrailStart = firstTrail.StartWidth;
+            firstTrailEnd = firstTrail.EndWidth;
+        }
+        for (int i = 1; i < trailScratch.Count; i++)
             modelTrails.Add(new TrailWidthRecord { renderer = trailScratch[i], start = trailScratch[i].StartWidth, end = trailScratch[i].EndWidth });
+        moreTrails = modelTrails.Count > 0;
         trailScratch.Clear();
         model.SceneObject.GetComponentsInChildren(rendererScratch, true);
         for (int i = 0; i < rendererScratch.Count; i++) rendererScratch[i].SortingLayerName = "BulletEffect";

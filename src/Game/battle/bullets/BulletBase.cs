@@ -225,6 +225,11 @@ public partial class BulletBase : PauseObject
     [DontCopy] Transform? modelNodesOf;
     [DontCopy] Transform? trailNode;
     [DontCopy] readonly List<TrailWidthRecord> modelTrails = new();
+    // The model's first trail and its authored widths, kept in the bullet itself: a new life sets its widths
+    // without reading the record list and its array, lines that a pooled bullet's next life finds cold.
+    [DontCopy] TrailRenderer? firstTrail;
+    [DontCopy] float firstTrailStart, firstTrailEnd;
+    [DontCopy] bool moreTrails;
     [DontCopy] readonly List<Renderer> rendererScratch = new();
     [DontCopy] readonly List<TrailRenderer> trailScratch = new();
 

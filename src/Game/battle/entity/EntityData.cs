@@ -11,6 +11,10 @@ using TableTool;
 /// </summary>
 public partial class EntityData
 {
+    // A hit reads these two with the HP and shields: declared first of their size, they share the HP's cache line
+    // or the one after it instead of lying further down the object.
+    public int InvincibleCount;
+    public float HittedInterval;
     public int CharID;
     public EntityBase m_Entity;
     public int mDeadRecover;
@@ -31,7 +35,6 @@ public partial class EntityData
     public int ExtraSkillCount;
     public long CurrentHP;
     public long MaxHP;
-    public int InvincibleCount;
     public float BulletSpeed = 1f;
     public int MissHP_Count;
     public WeightRandom<AttackCallData> mAttackMeteorite = new();
@@ -49,7 +52,6 @@ public partial class EntityData
     public float mBulletSpeed1Ratio = 1f;
     public float mBulletSpeed1Range;
     public float mBulletSpeed = 1f;
-    public float HittedInterval;
     public int TurnTableCount;
     public int mBulletScaleCount;
     public int mOnlyDemonCount;

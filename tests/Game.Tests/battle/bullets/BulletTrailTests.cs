@@ -6,9 +6,10 @@ namespace Game.Tests.battle.bullets;
 [Collection("Engine")]
 public sealed class BulletTrailTests : IDisposable
 {
-    const int Shot = 1001, Wide = 8001, Narrow = 8002, Gun103 = 1401, Gun104 = 1402, Plain = 1403, Lingering = 1404, Sparkling = 1405;
+    const int Shot = 1001, Wide = 8001, Narrow = 8002, Gun103 = 1401, Gun104 = 1402, Plain = 1403, Lingering = 1404, Sparkling = 1405, ThreeTrails = 1406;
     const string SparkModel = "sparkling";
     const string Model = "trailed";
+    const string ThreeModel = "three trails";
     readonly BulletWorld world;
 
     public BulletTrailTests()
@@ -17,12 +18,26 @@ public sealed class BulletTrailTests : IDisposable
         Weapon_weapon[] rows = ids.Select(id => BulletWorld.Row(id, speed: 2f, distance: 20f, model: Model)).ToArray();
         rows[0].ModelScaleSurvivor = 2f;
         rows = [.. rows, BulletWorld.Row(Lingering, speed: 2f, distance: 20f, deadDelay: 200, model: Model),
-            BulletWorld.Row(Sparkling, speed: 2f, distance: 20f, model: SparkModel)];
+            BulletWorld.Row(Sparkling, speed: 2f, distance: 20f, model: SparkModel),
+            BulletWorld.Row(ThreeTrails, speed: 2f, distance: 20f, model: ThreeModel)];
+        rows[^1].ModelScale = rows[^1].ModelScaleSurvivor = 3f;
         world = new BulletWorld(rows, [],
             tables: t => t.WriteTable("Equip_equip", new Equip_equip { Id = Gun103, Type = 103 }, new Equip_equip { Id = Gun104, Type = 104 }));
         foreach (int id in ids) world.Template(id);
         world.Template(Lingering);
         world.Template(Sparkling);
+        world.Template(ThreeTrails);
+        world.Resource(Kzv.Util.Utils.FormatString(BulletBase.ModelPathFormat, ThreeModel), m =>
+        {
+            for (int i = 1; i <= 3; i++)
+            {
+                var trail = new SceneObject("trail" + i);
+                trail.Transform.SetParent(m.Transform);
+                TrailRenderer renderer = trail.AddComponent<TrailRenderer>();
+                renderer.StartWidth = 0.1f * i;
+                renderer.EndWidth = 0.01f * i;
+            }
+        });
         world.Resource(Kzv.Util.Utils.FormatString(BulletBase.ModelPathFormat, SparkModel), m =>
         {
             var trail = new SceneObject("trail");
@@ -101,6 +116,32 @@ public sealed class BulletTrailTests : IDisposable
         Assert.Same(bullet, again);
         Assert.Equal(0.8f, again.mTrailCtrl!.mTrailRenderers[0].StartWidth);
         Assert.Equal(new Vector3(2f), again.mBulletModel!.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_trail_of_the_model_gets_its_scaled_width_each_life_and_a_destroyed_one_is_passed_over(int destroyed)
+    {
+        BulletBase bullet = world.Fire(null, ThreeTrails, Vector3.Zero);
+        TrailRenderer[] trails = bullet.mBulletModel!.SceneObject.GetComponentsInChildren<TrailRenderer>(true);
+        Assert.Equal(3, trails.Length);
+        foreach (TrailRenderer t in trails)
+        {
+            t.StartWidth = 7f;
+            t.EndWidth = 7f;
+        }
+        if (destroyed >= 0) EngineObject.DestroyImmediate(trails[destroyed]);
+        bullet.BulletDestroy();
+        Assert.Same(bullet, world.Fire(null, ThreeTrails, Vector3.Zero));
+        for (int i = 0; i < 3; i++)
+        {
+            if (i == destroyed) continue;
+            Assert.Equal(0.3f * (i + 1), trails[i].StartWidth, 5);
+            Assert.Equal(0.03f * (i + 1), trails[i].EndWidth, 5);
+        }
     }
 
     /// <summary>
