@@ -59,6 +59,46 @@ public sealed class BodyMaskTests : IDisposable
         Assert.True(soldier.m_Body.bHittedColor);
     }
 
+    // A squashing soldier's body gets the squash its first hit adds, switched off, beside the one the unit's start
+    // gives the turning part's holder (the hit looks under the body only): the first hit switches it on, making no
+    // object, and its start squashes the holder again, as the squash added at the hit did.
+    [Fact]
+    public void A_soldiers_hit_squash_comes_with_its_body_and_starts_at_its_first_hit()
+    {
+        EntityMonsterBase elite = SpawnHeld(BattleWorld.Elite);
+        EntityMonsterBase soldier = SpawnHeld(BattleWorld.Soldier);
+        BodyMask body = soldier.m_Body!;
+        Transform holder = body.RotateMask!.Parent!;
+        MonsterScaleAnimation[] squashes = holder.SceneObject.GetComponents<MonsterScaleAnimation>();
+        Assert.Equal([true, false], squashes.Select(s => s.Enabled));
+        Assert.Empty(elite.m_Body!.SceneObject.GetComponents<MonsterScaleAnimation>());
+        world.Tables.Host.Step(0.02f);
+        Assert.Equal(squashes[0].startScale, holder.LocalScale);
+        holder.LocalScale = Vector3.One;
+
+        int made = EngineObject.LatestInstanceId;
+        body.Hitted(Vector3.Zero, HitType.Normal);
+        body.Hitted(Vector3.Zero, HitType.Normal);
+        Assert.Equal(made, EngineObject.LatestInstanceId);
+        Assert.True(squashes[1].Enabled);
+        world.Tables.Host.Step(0.02f);
+        Assert.Equal(squashes[1].startScale, holder.LocalScale);
+        Assert.Equal(squashes, holder.SceneObject.GetComponents<MonsterScaleAnimation>());
+    }
+
+    /// <summary>A monster whose turning part hangs from its body object beside the drawn body, as the lane's do.</summary>
+    EntityMonsterBase SpawnHeld(int id) => world.SpawnMonster(id, Vector3.Zero, m =>
+    {
+        BodyMask body = m.child!.GetComponent<BodyMask>()!;
+        var drawn = new SceneObject("Body");
+        drawn.Transform.SetParent(body.Transform, false);
+        body.Body = drawn.Transform;
+        var rotate = new SceneObject("Rotate");
+        rotate.Transform.SetParent(body.Transform, false);
+        body.RotateMask = rotate.Transform;
+        body.EffectMask = rotate.Transform;
+    });
+
     [Fact]
     public void A_soldier_in_the_gold_dungeon_and_an_elite_do_not_squash()
     {
