@@ -56,6 +56,7 @@ public static class BattleWarmUp
         GameLogic.PrepareEnemyCountTraces(GameLogic.KeptEnemyCountTraces);
         SmallIntBoxes.Prepare(SmallIntBoxes.Kept);
         BuffAlone10002.PrepareRecords(DungeonKills);
+        SdkManager.PrepareCachedTraces(DropManager.RoomTraceCode, DungeonTraces);
         HpChangerMono.PrepareDamageTexts(DungeonDamageTexts);
         Engine.Mvc.Notification.PrepareNew(DungeonNotifications);
         BulletLobBase.PrepareOwnerWatches(DungeonLobOwners);
@@ -128,6 +129,10 @@ public static class BattleWarmUp
     /// <summary>Kill records a dungeon's start makes ahead (seed 3 autoplay: 124 kills in gold, 349 in crystal,
     /// 580 in material).</summary>
     public const int DungeonKills = 640;
+
+    /// <summary>The room traces a dungeon's start gives room for beyond those held (seed 3 material: past 1,024,
+    /// its kills' traces grew the list in a running frame).</summary>
+    public const int DungeonTraces = 2048;
 
     /// <summary>The kills a lane battle's start makes the trace texts, count boxes and kill records of (seed 3
     /// autoplay: 20 in the lane, 19 in the endless lane, 37 in lane stage 2 with seed 1).</summary>
