@@ -328,7 +328,12 @@ public static class BattleWarmUp
         Engine.Tweening.Tweens.Prepare<Engine.Transform, System.Numerics.Vector3>(PreparedDrops);
         Engine.Tweening.Tweens.Prepare<Engine.Transform, float>(4);
         Engine.Tweening.Tweens.Prepare<Engine.Rendering.SpriteRenderer, float>(2);
+        Engine.Tweening.Tweens.PrepareValues<float>(PreparedValueTweens);
     }
+
+    /// <summary>Value tweens made free at the battle's start: the experience bar's segments (a pickup that levels the
+    /// hero up plays one per level; the endless lane's first made their pool in a running frame).</summary>
+    public const int PreparedValueTweens = 4;
 
     /// <summary>Sequences made free at the battle's start.</summary>
     public const int PreparedSequences = 32;
