@@ -323,7 +323,7 @@ public static class BattleWarmUp
     /// ones are asked for; a tween taken from a pool is as one made new.</summary>
     static void PrepareTweens()
     {
-        Engine.Tweening.Tweens.PrepareSequences(PreparedSequences);
+        Engine.Tweening.Tweens.PrepareSequences(PreparedSequences, PreparedSequenceItems);
         Engine.Tweening.Tweens.PrepareJumps(PreparedDrops);
         Engine.Tweening.Tweens.Prepare<Engine.Transform, System.Numerics.Vector3>(PreparedDrops);
         Engine.Tweening.Tweens.Prepare<Engine.Transform, float>(4);
@@ -337,6 +337,10 @@ public static class BattleWarmUp
 
     /// <summary>Sequences made free at the battle's start.</summary>
     public const int PreparedSequences = 32;
+
+    /// <summary>The room for tweens and callbacks of the sequences made at the battle's start: the experience bar's
+    /// sequence of a pickup that levels the hero up holds six (the endless lane's grew in a running frame).</summary>
+    public const int PreparedSequenceItems = 8;
 
     /// <summary>The multi-hit bullets' contact sets and records, shared by the bullets touching something at once.</summary>
     public const int ContactSets = 16, ContactRecords = 64;
