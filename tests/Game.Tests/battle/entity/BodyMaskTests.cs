@@ -25,12 +25,8 @@ public sealed class BodyMaskTests : IDisposable
         BodyMask body = m.child!.GetComponent<BodyMask>()!;
         body.Body = body.Transform;
         body.SceneObject.AddComponent<MeshRenderer>();
-        var rotate = new SceneObject("Rotate");
-        rotate.Transform.SetParent(body.Transform, false);
-        body.RotateMask = rotate.Transform;
-        var effect = new SceneObject("Effect");
-        effect.Transform.SetParent(rotate.Transform, false);
-        body.EffectMask = effect.Transform;
+        body.RotateMask = Child(body.Transform, "Rotate");
+        body.EffectMask = Child(body.RotateMask, "Effect");
         new SceneObject("Squash").AddComponent<RecordingSquash>().Transform.SetParent(body.Transform, false);
         before?.Invoke(m);
     });
@@ -90,14 +86,16 @@ public sealed class BodyMaskTests : IDisposable
     EntityMonsterBase SpawnHeld(int id) => world.SpawnMonster(id, Vector3.Zero, m =>
     {
         BodyMask body = m.child!.GetComponent<BodyMask>()!;
-        var drawn = new SceneObject("Body");
-        drawn.Transform.SetParent(body.Transform, false);
-        body.Body = drawn.Transform;
-        var rotate = new SceneObject("Rotate");
-        rotate.Transform.SetParent(body.Transform, false);
-        body.RotateMask = rotate.Transform;
-        body.EffectMask = rotate.Transform;
+        body.Body = Child(body.Transform, "Body");
+        body.RotateMask = body.EffectMask = Child(body.Transform, "Rotate");
     });
+
+    static Transform Child(Transform parent, string name)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent, false);
+        return child.Transform;
+    }
 
     [Fact]
     public void A_soldier_in_the_gold_dungeon_and_an_elite_do_not_squash()
