@@ -175,6 +175,16 @@ public sealed class SceneObject : EngineObject
         return c;
     }
 
+    /// <summary>Adds a behaviour switched off: it wakes as an added one does, and its enable and start hooks wait
+    /// until it is switched on, coming then as they would for a behaviour added at that moment (made ahead, in a
+    /// frame that makes objects anyway, for one that would otherwise be added in a running frame).</summary>
+    public T AddDisabledComponent<T>() where T : Behaviour, new()
+    {
+        var c = new T { Enabled = false };
+        Attach(c);
+        return c;
+    }
+
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type == typeof(Transform))

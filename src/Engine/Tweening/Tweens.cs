@@ -60,6 +60,11 @@ public static class Tweens
     public static void Prepare<TTarget, T>(int count) where TTarget : class where T : struct
         => TweenPool<TargetTweenerCore<TTarget, T>>.Prepare(count);
 
+    /// <summary>Makes ahead, up to <paramref name="count"/> free, the tweeners of getter and setter tweens of a
+    /// value of type <typeparamref name="T"/> (<see cref="To(Func{float}, Action{float}, float, float)"/> and its
+    /// kind), so the first such tweens of a running frame make nothing.</summary>
+    public static void PrepareValues<T>(int count) where T : struct => TweenPool<FuncTweenerCore<T>>.Prepare(count);
+
     /// <summary>Makes ahead, up to <paramref name="count"/> free, the cores of sequences.</summary>
     public static void PrepareSequences(int count) => TweenPool<SequenceCore>.Prepare(count);
 

@@ -117,6 +117,18 @@ public static partial class SdkManager
     /// the list grew in steps in running frames.</summary>
     const int CacheRoom = 1024;
 
+    /// <summary>Gives the traces held under the code room for <paramref name="more"/> beyond those held now (a
+    /// dungeon's start: its kills' traces stay held until the program sends them, and past the first room the
+    /// list grew in a running frame).</summary>
+    public static void PrepareCachedTraces(int code, int more)
+    {
+        lock (cacheList)
+        {
+            if (!cacheList.TryGetValue(code, out List<string>? list)) cacheList[code] = list = new List<string>(CacheRoom);
+            list.EnsureCapacity(list.Count + more);
+        }
+    }
+
     /// <summary>Holds a trace back under its code.</summary>
     public static void CacheLogJsonMsg(int code, string message)
     {

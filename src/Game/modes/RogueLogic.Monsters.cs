@@ -102,6 +102,8 @@ public partial class RogueLogic
         PreparePlacements(model.MostWaveMonsters());
         ChangeTextures();
         BuildStageConfig(model.GetMonsterLevels(0), model.GetMonsterIds(), model.GetMonsterBodyScales(), DropCells(LocalModelManager.Instance.Stage_Level_TowerDropModel, data.curStageId), "Stage_Level_Tower");
+        // A kill's equipment draw split the row's pool in a running frame.
+        PrepareDropPools(LocalModelManager.Instance.Stage_Level_TowerDropModel, data.curStageId);
     }
 
     /// <summary>The endless stage's set-up: stage and map of the current stage, the endless row, textures and configuration.</summary>

@@ -34,12 +34,22 @@ public partial class RogueSKillCtrl
     /// <summary>Offers drawn in this battle.</summary>
     public int skillWave;
 
+    // The offer's room (three a draw; a few more for skills that offer extra), made at the battle's start: the
+    // first level-up's offer grew it in a running frame.
+    const int OfferRoom = 8;
+
+    // The pool rows a draw can take, kept with room for the whole pool (made at the battle's start; a level-up's
+    // draw grew a list of its own).
+    readonly List<Skill_slotin_tower> candidates = new();
+
     static LocalModelManager Tables => LocalModelManager.Instance;
 
     /// <summary>The battle start: empty offer and learned lists, three per offer, none drawn.</summary>
     public void Init()
     {
-        skillList = new List<int>();
+        skillList = new List<int>(OfferRoom);
+        candidates.Clear();
+        candidates.EnsureCapacity(Tables.Skill_Slotin_TowerModel.GetAllBeans().Count);
         learnSkills = new List<int>();
         skillNum = 3;
         isFinal = false;
@@ -69,7 +79,7 @@ public partial class RogueSKillCtrl
     /// </summary>
     public List<int> GetRandSkillId(int SkillCount, bool isFirstWave)
     {
-        var candidates = new List<Skill_slotin_tower>();
+        candidates.Clear();
         foreach (Skill_slotin_tower row in Tables.Skill_Slotin_TowerModel.GetAllBeans())
         {
             if (row.Upgrade == 1 && GameLogic.getSkillLevel(row.Team) == 0) continue;

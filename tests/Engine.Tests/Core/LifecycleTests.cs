@@ -62,6 +62,31 @@ public sealed class LifecycleTests
         Assert.Equal(new[] { "H.awake", "H.enable", "H.start", "H.update" }, trace);
     }
 
+    // A behaviour added switched off wakes at once; its enable and start come when it is switched on, in the start
+    // order of a behaviour added at that moment, and its update keeps the place it woke in.
+    [Fact]
+    public void ABehaviourAddedSwitchedOffStartsWhereOneAddedAtItsSwitchingOnWould()
+    {
+        var host = new EngineHost();
+        trace.Clear();
+        pendingId = "D";
+        var off = new SceneObject("d").AddDisabledComponent<TracedWithPendingId>();
+        Assert.False(off.Enabled);
+        Add(new SceneObject("b"), "B");
+        Assert.Equal(new[] { "D.awake", "B.awake", "B.enable" }, trace);
+        host.Step(1 / 60f);
+        host.Step(1 / 60f);
+        Assert.Equal(new[] { "D.awake", "B.awake", "B.enable", "B.start", "B.update", "B.update" }, trace);
+
+        trace.Clear();
+        Add(new SceneObject("e"), "E");
+        off.Enabled = true;
+        Add(new SceneObject("f"), "F");
+        host.Step(1 / 60f);
+        Assert.Equal(new[] { "E.awake", "E.enable", "D.enable", "F.awake", "F.enable", "E.start", "D.start", "F.start",
+            "D.update", "B.update", "E.update", "F.update" }, trace);
+    }
+
     [Fact]
     public void DestroyedObjectsEqualNullAndLeaveSearches()
     {

@@ -40,6 +40,24 @@ public sealed class TweenerTests
         Assert.Equal(2f, b.Value, 1);
     }
 
+    static float shown;
+    static readonly Func<float> getShown = static () => shown;
+    static readonly Action<float> setShown = static v => shown = v;
+
+    [Fact]
+    public void Value_tweeners_made_ahead_serve_the_first_getter_and_setter_tweens_without_making_any()
+    {
+        var host = new EngineHost();
+        shown = 0f;
+        Tweens.PrepareValues<float>(2);
+        Tweens.To(getShown, setShown, 1f, 0.25f).Kill();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Tweens.To(getShown, setShown, 3f, 0.25f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Steps(host, 30);
+        Assert.Equal(3f, shown, 3);
+    }
+
     [Fact]
     public void Sequences_and_jumps_made_ahead_serve_the_first_ones_and_a_tween_added_to_a_sequence_makes_nothing()
     {

@@ -106,6 +106,58 @@ public sealed class BindingTests
         Assert.Empty(f.ScriptErrors);
     }
 
+    // The attack, crit, move and will-die events are properties over the unit's handler lists too: a script sets,
+    // reads and clears each as the field it was, next to a game handler, and both hear a raise.
+    [Theory]
+    [InlineData("Event_OnAttack")]
+    [InlineData("OnCrit")]
+    [InlineData("OnMoveEvent")]
+    [InlineData("OnWillDead")]
+    public void A_script_sets_reads_and_clears_a_unit_s_handler_list_event_beside_the_game_s_handlers(string name)
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        var hero = new SceneObject("unit").AddComponent<EntityHero>();
+        int game = 0;
+        Action heard = () => game++;
+        Action<long> crit = _ => game++;
+        Action<bool> move = _ => game++;
+        void Raise()
+        {
+            switch (name)
+            {
+                case "Event_OnAttack": hero.RaiseAttack(); break;
+                case "OnCrit": hero.RaiseCrit(7); break;
+                case "OnMoveEvent": hero.RaiseMove(true); break;
+                default: hero.RaiseWillDead(); break;
+            }
+        }
+        state.SetGlobal("hero", hero);
+        Assert.True(state.DoString($$"""
+            calls = 0
+            assert(hero.{{name}} == nil)
+            hero.{{name}} = function(a) calls = calls + 1 end
+            assert(hero.{{name}} ~= nil)
+            """, "set.lua"), state.LastError);
+        switch (name)
+        {
+            case "Event_OnAttack": hero.AddAttackHandler(heard); break;
+            case "OnCrit": hero.AddCritHandler(crit); break;
+            case "OnMoveEvent": hero.AddMoveHandler(move); break;
+            default: hero.AddWillDeadHandler(heard); break;
+        }
+
+        Raise();
+        Assert.Equal(1d, state.GetGlobal("calls"));
+        Assert.Equal(1, game);
+
+        Assert.True(state.DoString($"hero.{name} = nil", "clear.lua"), state.LastError);
+        Raise();
+        Assert.Equal(1d, state.GetGlobal("calls"));
+        Assert.Equal(1, game);
+        Assert.Empty(f.ScriptErrors);
+    }
+
     [Fact]
     public void The_scripts_set_a_button_s_red_dot_and_a_panel_s_entry_effect()
     {

@@ -138,6 +138,7 @@ public sealed class PreparedBindingTests
             [typeof(LocalSave)] = LocalSave.Instance,
             [typeof(Engine.SceneObject)] = new Engine.SceneObject("prepared"),
             [typeof(RedNodeCtrl)] = new Engine.SceneObject("badge").AddComponent<RedNodeCtrl>(),
+            [typeof(Engine.UI.RectTransform)] = new Engine.SceneObject("ui").AddComponent<Engine.UI.RectTransform>(),
         };
         foreach (PreparedTableWriter.Covered covered in PreparedTableWriter.Start)
         {

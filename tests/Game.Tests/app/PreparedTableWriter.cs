@@ -30,6 +30,9 @@ internal static class PreparedTableWriter
         new("RedNodeType", StaticReads: ["eRedNew"]),
         new("ButtonCtrl", Writes: ["onClick"]),
         new("LanguageManager", New: true),
+        // Not on the way to the menu: the dungeon joystick's hiding finds its ring, the binding layer's first call
+        // of a method allocating in a running frame.
+        new("Engine.UI.RectTransform", Methods: ["Find"]),
     ];
 
     /// <summary>Further classes whose objects the start's scripts meet (by the metatable's name only).</summary>

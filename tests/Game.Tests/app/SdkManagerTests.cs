@@ -84,18 +84,24 @@ public sealed class SdkManagerTests : IDisposable
         Assert.Equal(["dotLogStrMsg code:+8020 message:" + expected], Traces);
     }
 
-    [Fact]
-    public void CachedTracesAreSentOnce()
+    // Room given ahead keeps what is held and its order, and the traces it was given for then make no growth.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CachedTracesAreSentOnce(bool roomAhead)
     {
         PlayerPrefsEncrypt.SetInt("show_log_msg", 1);
         SdkManager.CacheLogJsonMsg(8025, "a");
-        SdkManager.CacheLogJsonMsg(8025, "b");
+        if (roomAhead) SdkManager.PrepareCachedTraces(8025, 2048);
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 2047; i++) SdkManager.CacheLogJsonMsg(8025, "b");
+        if (roomAhead) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - start);
 
         SdkManager.dotCacheLog(8025);
         SdkManager.dotCacheLog(8025);
         SdkManager.dotCacheLog(1);
 
-        Assert.Equal(["dotLogStrMsg code:+8025 message:a", "dotLogStrMsg code:+8025 message:b"], Traces);
+        Assert.Equal(["dotLogStrMsg code:+8025 message:a", .. Enumerable.Repeat("dotLogStrMsg code:+8025 message:b", 2047)], Traces);
     }
 
     [Fact]

@@ -65,9 +65,9 @@ internal static partial class LuaPrepared
         },
         new(typeof(global::Engine.SceneObject),
             [
-                "AddComponent", "CompareTag", "DontDestroyOnLoad", "Equals", "GetComponent", "GetComponentAt", "GetComponentInChildren", "GetComponentInParent",
-                "GetComponents", "GetComponentsInChildren", "GetHashCode", "GetType", "NameLater", "NameText", "Park", "PrepareParking",
-                "SetActive", "ToString", "Unpark",
+                "AddComponent", "AddDisabledComponent", "CompareTag", "DontDestroyOnLoad", "Equals", "GetComponent", "GetComponentAt", "GetComponentInChildren",
+                "GetComponentInParent", "GetComponents", "GetComponentsInChildren", "GetHashCode", "GetType", "NameLater", "NameText", "Park",
+                "PrepareParking", "SetActive", "ToString", "Unpark",
             ])
         {
             Methods =
@@ -159,6 +159,20 @@ internal static partial class LuaPrepared
         {
             New = static () => new global::LanguageManager(),
         },
+        new(typeof(global::Engine.UI.RectTransform),
+            [
+                "AddComponent", "CompareTag", "Equals", "Find", "FindDeep", "GetChild", "GetComponent", "GetComponentInChildren",
+                "GetComponentInParent", "GetComponents", "GetComponentsInChildren", "GetHashCode", "GetLocalCorners", "GetSiblingIndex", "GetType", "GetWorldCorners",
+                "InverseTransformDirection", "InverseTransformPoint", "InverseTransformVector", "IsChildOf", "LookAt", "PositionFromParent", "ReserveChildren", "Rotate",
+                "SetAsFirstSibling", "SetAsLastSibling", "SetLocalPositionAndRotation", "SetParent", "SetPositionAndRotation", "SetSiblingIndex", "SetSizeWithCurrentAnchors", "ToString",
+                "TransformDirection", "TransformPoint", "TransformVector", "Translate",
+            ])
+        {
+            Methods =
+            {
+                ["Find"] = static () => BoundMethod.Prepared(typeof(global::Engine.UI.RectTransform), "Find", [typeof(global::Engine.Transform)], call: LuaPreparedCall.Of<global::System.String>(static (o, a) => ((global::Engine.Transform)o!).Find(a))),
+            },
+        },
     ];
 
     static (string, Type)[] Names() =>
@@ -183,6 +197,8 @@ internal static partial class LuaPrepared
             typeof(global::ButtonCtrl)),
         ("LanguageManager, Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null",
             typeof(global::LanguageManager)),
+        ("Engine.UI.RectTransform, Engine, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null",
+            typeof(global::Engine.UI.RectTransform)),
         ("LocalSave+EquipOne, Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null",
             typeof(global::LocalSave.EquipOne)),
         ("WindowID, Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null",

@@ -140,7 +140,7 @@ public class AnimationCtrlHero : AnimationCtrlBase
             entity.PlayAttack();
             WeaponBase? weapon = entity.m_Weapon;
             if (weapon != null && weapon.OnAttackStartEndAction != null) weapon.OnAttackStartEndAction();
-            if (entity.Event_OnAttack != null) entity.Event_OnAttack();
+            entity.RaiseAttack();
         }
     }
 

@@ -125,7 +125,7 @@ public class EntityExtBabyBase : EntityBabyBase
 
     public void ExcuteOnWillDead()
     {
-        if (OnWillDead != null) OnWillDead();
+        RaiseWillDead();
     }
 
     public bool CheckIsDead() => isDead;

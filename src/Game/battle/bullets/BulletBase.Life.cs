@@ -225,13 +225,13 @@ public partial class BulletBase
     {
         UnwatchOwnerDeath();
         if (entity == null || (entity.m_Type != EntityType.Boss && !entity.bIsExtBaby)) return;
-        ownerDeathReuse.Add(ref entity.OnWillDead, onOwnerWillDead);
+        entity.AddWillDeadHandler(onOwnerWillDead);
         deathWatched = entity;
     }
 
     void UnwatchOwnerDeath()
     {
-        if (deathWatched != null) ownerDeathReuse.Remove(ref deathWatched.OnWillDead, onOwnerWillDead);
+        if (deathWatched != null) deathWatched.RemoveWillDeadHandler(onOwnerWillDead);
         deathWatched = null;
     }
 

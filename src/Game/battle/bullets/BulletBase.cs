@@ -219,9 +219,6 @@ public partial class BulletBase : PauseObject
     [DontCopy] readonly Action boxesOff;
     [DontCopy] EntityBase? deathWatched;
 
-    // The owner-death handler's adding and removal: a pooled bullet that watches the same owner again, with the
-    // owner's other handlers as they were, gets back the delegate its last life combined.
-    [DontCopy] HandlerReuse<Action> ownerDeathReuse;
     [DontCopy] Transform? modelNodesOf;
     [DontCopy] Transform? trailNode;
     [DontCopy] readonly List<TrailWidthRecord> modelTrails = new();

@@ -92,16 +92,16 @@ public abstract class BulletLobBase : BulletBase
     /// each monster's first lobbed shot made its watch in a running frame).</summary>
     public static void PrepareOwnerWatches(int count) => OwnerAttackWatch.Prepare(count);
 
-    /// <summary>For a unit just made whose kind has thrown such shots before: its watch and the delegates its first
-    /// shot and its next life give its attack event, made now (see <see cref="OwnerAttackWatch.PrepareFor"/>).</summary>
+    /// <summary>For a unit just made whose kind has thrown such shots before: its watch, taken now (see
+    /// <see cref="OwnerAttackWatch.PrepareFor"/>).</summary>
     public static void PrepareOwnerWatch(EntityBase owner) => OwnerAttackWatch.PrepareFor(owner);
 
     /// <summary>
     /// The shots that watch one owner's attacks: one handler on the owner's attack event, added with the first shot
     /// and kept for the owner's life (on the owner), calls the shots in the order they started watching, so a shot
-    /// thrown adds no handler of its own (each would make a new combined delegate). A shot that starts watching while
-    /// the attack is being told is not told of it, as with a handler added during an event. A new owner's watch is
-    /// one made ahead while any wait; its handler is still added at its first shot.
+    /// thrown adds no handler of its own. A shot that starts watching while the attack is being told is not told of
+    /// it, as with a handler added during an event. A new owner's watch is one made ahead while any wait; its
+    /// handler is still added at its first shot (the attack event's handler list makes no delegate for it).
     /// </summary>
     internal sealed class OwnerAttackWatch
     {
@@ -115,10 +115,7 @@ public abstract class BulletLobBase : BulletBase
         readonly List<BulletLobBase> shots = new(4);
         BulletLobBase?[] telling = new BulletLobBase?[4];
         readonly Action onAttack;
-        HandlerReuse<Action> attach;
         bool attached;
-        // The owner's data holds the delegate its next life gives the attack event behind this watch's handler.
-        bool nextLifeReady;
 
         OwnerAttackWatch() => onAttack = Tell;
 
@@ -129,49 +126,21 @@ public abstract class BulletLobBase : BulletBase
             OwnerAttackWatch? watch = owner.lobShotWatch;
             if (watch != null && watch.attached) return watch;
             watch ??= owner.lobShotWatch = Take();
-            watch.attach.Add(ref owner.Event_OnAttack, watch.onAttack);
+            owner.AddAttackHandler(watch.onAttack);
             watch.attached = true;
-            if (owner.m_EntityData != null && watchingKinds.Count < KindsRoom && watchingKinds.Add(owner.m_EntityData.CharID))
-                LobKindPreparation.FirstWatched(owner.m_EntityData.CharID);
+            if (owner.m_EntityData != null && watchingKinds.Count < KindsRoom) watchingKinds.Add(owner.m_EntityData.CharID);
             return watch;
         }
 
         static OwnerAttackWatch Take() => ahead.Take(make);
 
-        /// <summary>
-        /// A unit just made, of a kind whose shots have watched its attacks before, gets its watch now, not yet on
-        /// its attack event, with the delegate its first shot gives the event made ahead (taken when the event
-        /// still holds what it holds now), and its data the delegate its next life gives it (when the watch's
-        /// handler is all the event holds then, its own handler goes behind it). Either way the event gets the
-        /// handlers in the order a plain add gives.
-        /// </summary>
+        /// <summary>A unit just made, of a kind whose shots have watched its attacks before, takes its watch now (in a
+        /// frame that makes objects anyway), not yet on its attack event: its first shot then makes nothing even once
+        /// the watches made ahead are all taken.</summary>
         public static void PrepareFor(EntityBase owner)
         {
             if (owner.lobShotWatch != null || owner.m_EntityData is not { } data || !watchingKinds.Contains(data.CharID)) return;
-            PrepareOn(owner, data, owner.Event_OnAttack);
-        }
-
-        /// <summary>The same for a unit whose attack event holds <paramref name="rest"/> when its first shot comes.</summary>
-        internal static void PrepareOn(EntityBase owner, EntityData data, Action? rest)
-        {
-            OwnerAttackWatch watch = owner.lobShotWatch = Take();
-            watch.attach.Prepare(rest, watch.onAttack);
-            data.PrepareAttackAfter(watch.onAttack);
-            watch.nextLifeReady = true;
-        }
-
-        /// <summary>
-        /// A unit whose own shot put its watch on its attack event before anything was made ahead for it (its kind's
-        /// first thrower): its data gets the delegate its next life gives the event (the watch's handler, then the
-        /// data's own), which that life's start combined in a running frame. Taken only while the event holds just
-        /// the watch's handler then, so the order is a plain add's.
-        /// </summary>
-        public static void PrepareNextLife(EntityBase owner)
-        {
-            OwnerAttackWatch? watch = owner.lobShotWatch;
-            if (watch == null || !watch.attached || watch.nextLifeReady || owner.m_EntityData is not { } data) return;
-            data.PrepareAttackAfter(watch.onAttack);
-            watch.nextLifeReady = true;
+            owner.lobShotWatch = Take();
         }
 
         public void Add(BulletLobBase shot) => shots.Add(shot);

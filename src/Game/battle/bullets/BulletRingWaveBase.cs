@@ -53,12 +53,12 @@ public abstract class BulletRingWaveBase : BulletBase
     {
         if (deathWatched != null || m_Entity == null) return;
         deathWatched = m_Entity;
-        deathWatched.OnWillDead += ownerDies;
+        deathWatched.AddWillDeadHandler(ownerDies);
     }
 
     protected override void OnDeInit()
     {
-        if (deathWatched != null) deathWatched.OnWillDead -= ownerDies;
+        if (deathWatched != null) deathWatched.RemoveWillDeadHandler(ownerDies);
         deathWatched = null;
         base.OnDeInit();
     }

@@ -15,7 +15,9 @@ internal sealed class PassSlots<T> where T : BulletBase
     /// <summary>The frame in which the object in each slot joined last (it ticks itself in that frame).</summary>
     public int[] Joined = new int[256];
 
-    readonly Stack<int> freeSlots = new();
+    // Room for every slot: a slot given back while the free ones fill the stack grew it in a running frame (the
+    // bullets a room's end destroys).
+    readonly Stack<int> freeSlots = new(256);
 
     /// <summary>Slots handed out so far (the pass walks these).</summary>
     public int Used { get; private set; }
@@ -41,6 +43,7 @@ internal sealed class PassSlots<T> where T : BulletBase
                 Array.Resize(ref Members, slot * 2);
                 Array.Resize(ref Flying, slot * 2);
                 Array.Resize(ref Joined, slot * 2);
+                freeSlots.EnsureCapacity(slot * 2);
             }
             Members[slot] = bullet;
         }

@@ -159,6 +159,7 @@ public class BodyMask : PauseObject
         mShaderBase.RefreshTexture();
         mShaderBase.OnReturnToDefault();
         AddScale(0f);
+        PrepareSquash(entity);
     }
 
     public EntityBase? Entity => m_Entity;
@@ -182,16 +183,34 @@ public class BodyMask : PauseObject
         bHittedColor = true;
         mHittedTime = Updater.AliveTime;
         OnHittedColorBefore();
-        if (m_Entity == null || m_Entity.m_Type != EntityType.Soldier || GameLogic.Hold.BattleData.IsEnterGoldDungeon()) return;
-        int id = m_Entity.ClassID;
-        if (id >= 3401 && id <= 3499) return;
+        if (m_Entity == null || !Squashes(m_Entity)) return;
         MonsterScaleAnimation? squash = ScaleAnimation();
-        if (squash != null) squash.PushBack(id == 3519 ? 2 : 1);
+        if (squash != null) squash.PushBack(m_Entity.ClassID == 3519 ? 2 : 1);
+    }
+
+    static bool Squashes(EntityBase entity) =>
+        entity.m_Type == EntityType.Soldier && !GameLogic.Hold.BattleData.IsEnterGoldDungeon() && (entity.ClassID < 3401 || entity.ClassID > 3499);
+
+    // A soldier that squashes at its hits gets the squash its first hit would add (in a running frame) with its
+    // body, where that hit would put it, switched off: the hit switches it on, so its start (which squashes the
+    // turning part's holder) comes where the added one's did. The hit looks under the body only, so the holder's
+    // squash that the unit's start gives it does not count, as at the hit.
+    void PrepareSquash(EntityBase entity)
+    {
+        if (_monsterScaleAnimation != null || RotateMask == null || !Squashes(entity)) return;
+        if (Body != null && Body.SceneObject.GetComponentInChildren<MonsterScaleAnimation>(true) != null) return;
+        Transform host = RotateMask.Parent != null ? RotateMask.Parent : RotateMask;
+        _monsterScaleAnimation = host.SceneObject.AddDisabledComponent<MonsterScaleAnimation>();
     }
 
     MonsterScaleAnimation? ScaleAnimation()
     {
-        if (_monsterScaleAnimation != null) return _monsterScaleAnimation;
+        if (_monsterScaleAnimation != null)
+        {
+            // The one made with the body comes on at the first hit.
+            _monsterScaleAnimation.Enabled = true;
+            return _monsterScaleAnimation;
+        }
         if (Body != null) _monsterScaleAnimation = Body.SceneObject.GetComponentInChildren<MonsterScaleAnimation>(true);
         if (_monsterScaleAnimation == null && RotateMask != null)
         {

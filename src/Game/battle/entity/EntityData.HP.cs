@@ -88,7 +88,7 @@ public partial class EntityData
     // At 0 HP: the unit is told it is about to die; a revival it still has brings it back with part of its HP.
     void Revive(EntityBase? entity)
     {
-        m_Entity.OnWillDead?.Invoke();
+        m_Entity.RaiseWillDead();
         if (CurrentHP != 0 || !attribute.GetCanReborn()) return;
         LocalSave.Instance.BattleIn_AddRebornSkill();
         float percent = GetTagPercent("TalentRebornHP");

@@ -97,7 +97,8 @@ public partial class EntityData
     public float UpgradeSystemSkillsValuePercent = 1f;
     bool _RebornUpdateFlag;
 
-    // Handlers kept once, so subscribing and unsubscribing them allocates nothing.
+    // Handlers kept once, so subscribing and unsubscribing them allocates nothing (a pooled unit's next life takes
+    // them off and adds them again, as the last of their events).
     readonly Action<long> onCrit;
     readonly Action<EntityBase> onMonsterDead;
     readonly Action onAttackCreate;
@@ -105,13 +106,6 @@ public partial class EntityData
     readonly Action<long> onShieldValueChange;
     readonly Action<long> onHPUpdate;
     readonly Action<float> onRebornUpdate;
-
-    // A pooled unit's next life takes its handlers off and adds them again, as the last of their events: once
-    // the order has settled, the events get back the delegates the last life had (a unit whose lobbed shots
-    // watch its attacks has its own handler behind theirs from its second life on).
-    HandlerReuse<Action<long>> critReuse;
-    HandlerReuse<Action> attackReuse;
-    HandlerReuse<Action<bool>> moveReuse;
 
     public EntityData()
     {
@@ -153,20 +147,12 @@ public partial class EntityData
         UpgradeSystemSkillsValuePercent = 1f;
         attribute.Reborn_Refresh_Count(LocalSave.Instance.BattleIn_GetRebornSkill());
         UnsubscribeEntity();
-        critReuse.Add(ref entity.OnCrit, onCrit);
+        entity.AddCritHandler(onCrit);
         entity.AddMonsterDeadHandler(onMonsterDead);
-        attackReuse.Add(ref entity.Event_OnAttack, onAttackCreate);
-        moveReuse.Add(ref entity.OnMoveEvent, onMoveEvent);
+        entity.AddAttackHandler(onAttackCreate);
+        entity.AddMoveHandler(onMoveEvent);
         OnMoveEvent(false);
     }
-
-    /// <summary>Makes ahead what the unit's next life gives its attack event when <paramref name="before"/> is all
-    /// it holds then: <paramref name="before"/> followed by the data's own handler.</summary>
-    internal void PrepareAttackAfter(Action before) => attackReuse.Prepare(before, onAttackCreate);
-
-    /// <summary>The data's own handler of the unit's attack event: all the event holds after a life's start on an
-    /// event left empty.</summary>
-    internal Action AttackHandler => onAttackCreate;
 
     /// <summary>Refreshes the HP of a pooled unit; an entity or id other than the stored ones is logged and the HP still refreshed.</summary>
     public void ReInit(EntityBase entity, int CharID)
@@ -199,10 +185,10 @@ public partial class EntityData
     void UnsubscribeEntity()
     {
         if (m_Entity == null) return;
-        critReuse.Remove(ref m_Entity.OnCrit, onCrit);
+        m_Entity.RemoveCritHandler(onCrit);
         m_Entity.RemoveMonsterDeadHandler(onMonsterDead);
-        attackReuse.Remove(ref m_Entity.Event_OnAttack, onAttackCreate);
-        moveReuse.Remove(ref m_Entity.OnMoveEvent, onMoveEvent);
+        m_Entity.RemoveAttackHandler(onAttackCreate);
+        m_Entity.RemoveMoveHandler(onMoveEvent);
     }
 
     /// <summary>

@@ -110,7 +110,7 @@ public class MoveControlTDHero
         if (touchState == Idle)
         {
             touchState = Moving;
-            if (h.OnMoveEvent != null) h.OnMoveEvent(true);
+            h.RaiseMove(true);
             if (!h.isRogueHero)
             {
                 ReleaseManager? release = GameLogic.Release;
@@ -141,7 +141,7 @@ public class MoveControlTDHero
     {
         if (touchState == Idle || hero == null) return;
         touchState = Idle;
-        if (hero.OnMoveEvent != null) hero.OnMoveEvent(false);
+        hero.RaiseMove(false);
         MoveEnd();
         if (hero.IsSelf) GameLogic.Hold.Sound.StopWalk();
         if (hero.m_AniCtrl != null) hero.m_AniCtrl.SetBool("TouchMoveJoy", false);

@@ -56,6 +56,7 @@ public static class BattleWarmUp
         GameLogic.PrepareEnemyCountTraces(GameLogic.KeptEnemyCountTraces);
         SmallIntBoxes.Prepare(SmallIntBoxes.Kept);
         BuffAlone10002.PrepareRecords(DungeonKills);
+        SdkManager.PrepareCachedTraces(DropManager.RoomTraceCode, DungeonTraces);
         HpChangerMono.PrepareDamageTexts(DungeonDamageTexts);
         Engine.Mvc.Notification.PrepareNew(DungeonNotifications);
         BulletLobBase.PrepareOwnerWatches(DungeonLobOwners);
@@ -128,6 +129,10 @@ public static class BattleWarmUp
     /// <summary>Kill records a dungeon's start makes ahead (seed 3 autoplay: 124 kills in gold, 349 in crystal,
     /// 580 in material).</summary>
     public const int DungeonKills = 640;
+
+    /// <summary>The room traces a dungeon's start gives room for beyond those held (seed 3 material: past 1,024,
+    /// its kills' traces grew the list in a running frame).</summary>
+    public const int DungeonTraces = 2048;
 
     /// <summary>The kills a lane battle's start makes the trace texts, count boxes and kill records of (seed 3
     /// autoplay: 20 in the lane, 19 in the endless lane, 37 in lane stage 2 with seed 1).</summary>
@@ -318,15 +323,24 @@ public static class BattleWarmUp
     /// ones are asked for; a tween taken from a pool is as one made new.</summary>
     static void PrepareTweens()
     {
-        Engine.Tweening.Tweens.PrepareSequences(PreparedSequences);
+        Engine.Tweening.Tweens.PrepareSequences(PreparedSequences, PreparedSequenceItems);
         Engine.Tweening.Tweens.PrepareJumps(PreparedDrops);
         Engine.Tweening.Tweens.Prepare<Engine.Transform, System.Numerics.Vector3>(PreparedDrops);
         Engine.Tweening.Tweens.Prepare<Engine.Transform, float>(4);
         Engine.Tweening.Tweens.Prepare<Engine.Rendering.SpriteRenderer, float>(2);
+        Engine.Tweening.Tweens.PrepareValues<float>(PreparedValueTweens);
     }
+
+    /// <summary>Value tweens made free at the battle's start: the experience bar's segments (a pickup that levels the
+    /// hero up plays one per level; the endless lane's first made their pool in a running frame).</summary>
+    public const int PreparedValueTweens = 4;
 
     /// <summary>Sequences made free at the battle's start.</summary>
     public const int PreparedSequences = 32;
+
+    /// <summary>The room for tweens and callbacks of the sequences made at the battle's start: the experience bar's
+    /// sequence of a pickup that levels the hero up holds six (the endless lane's grew in a running frame).</summary>
+    public const int PreparedSequenceItems = 8;
 
     /// <summary>The multi-hit bullets' contact sets and records, shared by the bullets touching something at once.</summary>
     public const int ContactSets = 16, ContactRecords = 64;

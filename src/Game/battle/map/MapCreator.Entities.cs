@@ -100,13 +100,9 @@ public partial class MapCreator
         return entity;
     }
 
-    // A frame that made a unit (or started one for the first time) also makes what the first lobbed shot of the
-    // unit and of those of its kind made before would make (see LobKindPreparation).
-    static void MadeUnit(EntityBase entity)
-    {
-        BulletLobBase.PrepareOwnerWatch(entity);
-        LobKindPreparation.Run();
-    }
+    // A frame that made a unit (or started one for the first time) also takes the watch the unit's first lobbed
+    // shot would take.
+    static void MadeUnit(EntityBase entity) => BulletLobBase.PrepareOwnerWatch(entity);
 
     static SceneObject? NewEntityObject(CreateData data)
     {

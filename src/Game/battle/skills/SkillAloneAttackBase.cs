@@ -9,10 +9,10 @@ public abstract class SkillAloneAttackBase : SkillAloneBase
 
     protected override void OnUninstall() => RemoveAttackHook();
 
-    protected void AddAttackHook() => m_Entity.Event_OnAttack += onAttack;
+    protected void AddAttackHook() => m_Entity.AddAttackHandler(onAttack);
 
     /// <summary>Removes the hook; one never added changes nothing.</summary>
-    protected void RemoveAttackHook() => m_Entity.Event_OnAttack -= onAttack;
+    protected void RemoveAttackHook() => m_Entity.RemoveAttackHandler(onAttack);
 
     protected abstract void OnAttack();
 }

@@ -212,49 +212,61 @@ public sealed class LobBulletTests : IDisposable
     }
 
     /// <summary>
-    /// A unit made after a unit of its kind threw bombs that watch its attacks gets its watch and the delegates
-    /// ahead: its first bomb costs what a known owner's does and its next life's own handler goes behind the
-    /// watch's without a combine, the attack event holding what plain adds give at each step. A handler added
-    /// between the making and the first bomb is kept in its place (the first bomb then combines as before).
+    /// A unit's first bomb puts its watch on its attack event behind the handlers there (one added between the
+    /// making and the bomb kept in its place) at a known owner's cost, and its next lives, of its own kind or
+    /// restarted as another (a dungeon's unit cache), take their data's handler off and put it on again behind the
+    /// watch's at the cost of a life before the watch: the attack event's list reuses its storage.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_unit_of_a_kind_whose_bombs_watched_before_gets_its_first_bombs_delegates_at_its_making(bool addedBetween)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void An_owners_first_bomb_and_next_lives_keep_a_plain_adds_order_and_make_no_delegate(bool addedBetween, bool anotherKind)
     {
         EntityMonsterBase known = world.Monster(new Vector3(2f, 0f, -5f));
         BulletBase[] warm = [Throw(1003, known, 1f), Throw(1003, known, 1f)];
         foreach (BulletBase bomb in warm) bomb.BulletCache();
         EntityMonsterBase made = world.Monster(new Vector3(-2f, 0f, -5f));
-        Assert.Equal(known.m_EntityData!.CharID, made.m_EntityData!.CharID);
-        BulletLobBase.PrepareOwnerWatch(made);
+        EntityData data = made.m_EntityData!;
+        int kind = data.CharID, nextKind = anotherKind ? BattleWorld.Elite : kind;
+        long lifeBefore = 0;
+        for (int i = 0; i < 2; i++)
+        {
+            data.Init(made, nextKind);
+            lifeBefore = LifeBytes(made, nextKind);
+            data.Init(made, kind);
+        }
         Action between = static () => { };
         if (addedBetween) made.Event_OnAttack += between;
         Delegate[] before = made.Event_OnAttack!.GetInvocationList();
-        long knownBytes = SteadyThrowBytes(known), start;
-        start = GC.GetAllocatedBytesForCurrentThread();
+        long knownBytes = SteadyThrowBytes(known);
+        BulletLobBase.PrepareOwnerWatches(1);
+        long start = GC.GetAllocatedBytesForCurrentThread();
         var first = (Bullet1003)world.Fire(made, 1003, Vector3.Zero);
         long madeBytes = GC.GetAllocatedBytesForCurrentThread() - start;
         Delegate[] withWatch = made.Event_OnAttack!.GetInvocationList();
         Assert.Equal(before, withWatch[..^1]);
-        if (!addedBetween) Assert.Equal(knownBytes, madeBytes);
+        Assert.Equal(knownBytes, madeBytes);
         first.BulletCache();
 
-        // The next life: the data's handler comes off and goes on again behind the others; the known owner's
-        // first next life combines it, the made one's takes the delegate made ahead.
-        EntityData data = made.m_EntityData!, knownData = known.m_EntityData!;
-        start = GC.GetAllocatedBytesForCurrentThread();
-        knownData.Init(known, knownData.CharID);
-        long knownLife = GC.GetAllocatedBytesForCurrentThread() - start;
-        start = GC.GetAllocatedBytesForCurrentThread();
-        data.Init(made, data.CharID);
-        long madeLife = GC.GetAllocatedBytesForCurrentThread() - start;
-        Delegate[] next = made.Event_OnAttack!.GetInvocationList();
+        Assert.Equal(lifeBefore, LifeBytes(made, nextKind));
         Delegate own = before[0];
+        Delegate[] next = made.Event_OnAttack!.GetInvocationList();
         Assert.Equal(withWatch.Where(d => !d.Equals(own)).Append(own), next);
-        if (!addedBetween) Assert.True(knownLife - madeLife >= 100, $"known {knownLife} B, made {madeLife} B");
-        data.Init(made, data.CharID);
+        Assert.Equal(lifeBefore, LifeBytes(made, nextKind));
         Assert.Equal(next, made.Event_OnAttack!.GetInvocationList());
+        var again = (Bullet1003)Throw(1003, made, 1f);
+        again.v3 = Vector3.Zero;
+        made.Event_OnAttack!();
+        Assert.NotEqual(Vector3.Zero, again.v3);
+    }
+
+    // What a next life's start of the unit as kind costs.
+    static long LifeBytes(EntityMonsterBase unit, int kind)
+    {
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        unit.m_EntityData!.Init(unit, kind);
+        return GC.GetAllocatedBytesForCurrentThread() - start;
     }
 
     /// <summary>What a bomb of an owner whose watch is made costs, once its own first throws are behind it.</summary>
@@ -269,55 +281,6 @@ public sealed class LobBulletTests : IDisposable
             again.BulletCache();
         }
         return bytes;
-    }
-
-    /// <summary>A unit made before its kind first threw such bombs gets its watch and first bomb's delegate when
-    /// the next unit is made: its first bomb then costs what a known owner's does, its handler behind the others.</summary>
-    [Fact]
-    public void A_unit_made_before_its_kind_first_threw_gets_its_first_bombs_delegates_with_the_next_unit()
-    {
-        EntityMonsterBase made = world.Monster(new Vector3(-2f, 0f, -5f));
-        EntityMonsterBase known = world.Monster(new Vector3(2f, 0f, -5f));
-        BulletBase[] warm = [Throw(1003, known, 1f), Throw(1003, known, 1f)];
-        foreach (BulletBase bomb in warm) bomb.BulletCache();
-        Assert.Null(made.lobShotWatch);
-        LobKindPreparation.FirstWatched(made.m_EntityData!.CharID);
-        LobKindPreparation.Run();
-        Assert.NotNull(made.lobShotWatch);
-        Delegate[] before = made.Event_OnAttack!.GetInvocationList();
-        long knownBytes = SteadyThrowBytes(known), start;
-        start = GC.GetAllocatedBytesForCurrentThread();
-        BulletBase first = world.Fire(made, 1003, Vector3.Zero);
-        long madeBytes = GC.GetAllocatedBytesForCurrentThread() - start;
-        Assert.Equal(knownBytes, madeBytes);
-        Assert.Equal(before, made.Event_OnAttack!.GetInvocationList()[..^1]);
-        first.BulletCache();
-    }
-
-    /// <summary>The kind's first thrower, whose own bomb put its watch on before anything was made ahead for it,
-    /// gets the delegate of its next life's start when the next unit is made: that start combines nothing, and the
-    /// attack event holds what plain adds give (the data's handler behind the watch's).</summary>
-    [Fact]
-    public void The_kinds_first_thrower_gets_its_next_lifes_delegate_with_the_next_unit()
-    {
-        EntityMonsterBase known = world.Monster(new Vector3(2f, 0f, -5f));
-        Delegate own = known.Event_OnAttack!.GetInvocationList()[^1];
-        BulletBase[] warm = [Throw(1003, known, 1f), Throw(1003, known, 1f)];
-        foreach (BulletBase bomb in warm) bomb.BulletCache();
-        Delegate[] withWatch = known.Event_OnAttack!.GetInvocationList();
-        LobKindPreparation.FirstWatched(known.m_EntityData!.CharID);
-        LobKindPreparation.Run();
-        EntityData data = known.m_EntityData!;
-        long start = GC.GetAllocatedBytesForCurrentThread();
-        data.Init(known, data.CharID);
-        long firstLife = GC.GetAllocatedBytesForCurrentThread() - start;
-        Delegate[] next = known.Event_OnAttack!.GetInvocationList();
-        Assert.Equal(withWatch.Where(d => !d.Equals(own)).Append(own), next);
-        start = GC.GetAllocatedBytesForCurrentThread();
-        data.Init(known, data.CharID);
-        long secondLife = GC.GetAllocatedBytesForCurrentThread() - start;
-        Assert.Equal(next, known.Event_OnAttack!.GetInvocationList());
-        Assert.True(firstLife - secondLife < 100, $"first {firstLife} B, second {secondLife} B");
     }
 
     [Fact]

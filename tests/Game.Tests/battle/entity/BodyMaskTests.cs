@@ -25,12 +25,8 @@ public sealed class BodyMaskTests : IDisposable
         BodyMask body = m.child!.GetComponent<BodyMask>()!;
         body.Body = body.Transform;
         body.SceneObject.AddComponent<MeshRenderer>();
-        var rotate = new SceneObject("Rotate");
-        rotate.Transform.SetParent(body.Transform, false);
-        body.RotateMask = rotate.Transform;
-        var effect = new SceneObject("Effect");
-        effect.Transform.SetParent(rotate.Transform, false);
-        body.EffectMask = effect.Transform;
+        body.RotateMask = Child(body.Transform, "Rotate");
+        body.EffectMask = Child(body.RotateMask, "Effect");
         new SceneObject("Squash").AddComponent<RecordingSquash>().Transform.SetParent(body.Transform, false);
         before?.Invoke(m);
     });
@@ -57,6 +53,48 @@ public sealed class BodyMaskTests : IDisposable
         soldier.m_Body!.Hitted(Vector3.Zero, HitType.Normal);
         Assert.Equal(pushes, soldier.m_Body.GetComponentInChildren<RecordingSquash>()!.Pushes);
         Assert.True(soldier.m_Body.bHittedColor);
+    }
+
+    // A squashing soldier's body gets the squash its first hit adds, switched off, beside the one the unit's start
+    // gives the turning part's holder (the hit looks under the body only): the first hit switches it on, making no
+    // object, and its start squashes the holder again, as the squash added at the hit did.
+    [Fact]
+    public void A_soldiers_hit_squash_comes_with_its_body_and_starts_at_its_first_hit()
+    {
+        EntityMonsterBase elite = SpawnHeld(BattleWorld.Elite);
+        EntityMonsterBase soldier = SpawnHeld(BattleWorld.Soldier);
+        BodyMask body = soldier.m_Body!;
+        Transform holder = body.RotateMask!.Parent!;
+        MonsterScaleAnimation[] squashes = holder.SceneObject.GetComponents<MonsterScaleAnimation>();
+        Assert.Equal([true, false], squashes.Select(s => s.Enabled));
+        Assert.Empty(elite.m_Body!.SceneObject.GetComponents<MonsterScaleAnimation>());
+        world.Tables.Host.Step(0.02f);
+        Assert.Equal(squashes[0].startScale, holder.LocalScale);
+        holder.LocalScale = Vector3.One;
+
+        int made = EngineObject.LatestInstanceId;
+        body.Hitted(Vector3.Zero, HitType.Normal);
+        body.Hitted(Vector3.Zero, HitType.Normal);
+        Assert.Equal(made, EngineObject.LatestInstanceId);
+        Assert.True(squashes[1].Enabled);
+        world.Tables.Host.Step(0.02f);
+        Assert.Equal(squashes[1].startScale, holder.LocalScale);
+        Assert.Equal(squashes, holder.SceneObject.GetComponents<MonsterScaleAnimation>());
+    }
+
+    /// <summary>A monster whose turning part hangs from its body object beside the drawn body, as the lane's do.</summary>
+    EntityMonsterBase SpawnHeld(int id) => world.SpawnMonster(id, Vector3.Zero, m =>
+    {
+        BodyMask body = m.child!.GetComponent<BodyMask>()!;
+        body.Body = Child(body.Transform, "Body");
+        body.RotateMask = body.EffectMask = Child(body.Transform, "Rotate");
+    });
+
+    static Transform Child(Transform parent, string name)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent, false);
+        return child.Transform;
     }
 
     [Fact]

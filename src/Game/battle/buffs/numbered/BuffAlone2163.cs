@@ -23,12 +23,12 @@ public class BuffAlone2163 : BuffAloneBase
         hero = IsLane ? null : Hero;
         if (hero == null) return;
         attackHandler ??= OnAttack;
-        hero.Event_OnAttack += attackHandler;
+        hero.AddAttackHandler(attackHandler);
     }
 
     protected override void OnRemove()
     {
-        if (hero != null) hero.Event_OnAttack -= attackHandler;
+        if (hero != null) hero.RemoveAttackHandler(attackHandler);
         hero = null;
     }
 

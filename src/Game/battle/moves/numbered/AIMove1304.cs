@@ -89,7 +89,7 @@ public class AIMove1304 : AIMoveBase
         summons.Add(summon);
         Action dying = () => OnSummonDying(summon);
         willDead.Add(dying);
-        summon.OnWillDead += dying;
+        summon.AddWillDeadHandler(dying);
     }
 
     void OnSummonDying(EntityBase summon)
@@ -103,7 +103,7 @@ public class AIMove1304 : AIMoveBase
     void Unsubscribe(int i)
     {
         EntityBase summon = summons[i];
-        if (summon != null) summon.OnWillDead -= willDead[i];
+        if (summon != null) summon.RemoveWillDeadHandler(willDead[i]);
         summons.RemoveAt(i);
         willDead.RemoveAt(i);
     }

@@ -17,10 +17,10 @@ public class SkillAlone1145 : SkillAloneBase
             percent = ArgFloat(args, 1);
             time = ArgFloat(args, 2);
         }
-        m_Entity.Event_OnAttack += OnAttack;
+        m_Entity.AddAttackHandler(OnAttack);
     }
 
-    protected override void OnUninstall() => m_Entity.Event_OnAttack -= OnAttack;
+    protected override void OnUninstall() => m_Entity.RemoveAttackHandler(OnAttack);
 
     void OnAttack()
     {
