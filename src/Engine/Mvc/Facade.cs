@@ -187,10 +187,9 @@ public class Facade
         if (deliveredHandlers.Count == 0) return;
         // One guard for the handlers together, as a call of the combined delegate had: a failing handler ends the
         // call.
-        using HandlerList<Action<Notification>>.Walk walk = deliveredHandlers.Begin();
         try
         {
-            for (int i = 0; i < walk.Count; i++) walk[i](notification);
+            deliveredHandlers.Raise(notification);
         }
         catch (Exception e) { EngineHost.ReportException(e); }
     }

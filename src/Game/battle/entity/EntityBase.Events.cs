@@ -26,12 +26,7 @@ public partial class EntityBase
     internal void RemoveAttackHandler(Action? handler) => attackHandlers.Remove(handler);
 
     /// <summary>Calls the attack handlers, as a call of the delegate field did (a failing handler ends the call).</summary>
-    internal void RaiseAttack()
-    {
-        if (attackHandlers.Count == 0) return;
-        using HandlerList<Action>.Walk walk = attackHandlers.Begin();
-        for (int i = 0; i < walk.Count; i++) walk[i]();
-    }
+    internal void RaiseAttack() => attackHandlers.Raise();
 
     /// <summary>The lobbed shots that watch this unit's attacks, held from its first such shot on.</summary>
     [DontCopy] internal BulletLobBase.OwnerAttackWatch? lobShotWatch;
@@ -68,12 +63,7 @@ public partial class EntityBase
     internal void RemoveWillDeadHandler(Action? handler) => willDeadHandlers.Remove(handler);
 
     /// <summary>Calls the handlers, as a call of the delegate field did (a failing handler ends the call).</summary>
-    internal void RaiseWillDead()
-    {
-        if (willDeadHandlers.Count == 0) return;
-        using HandlerList<Action>.Walk walk = willDeadHandlers.Begin();
-        for (int i = 0; i < walk.Count; i++) walk[i]();
-    }
+    internal void RaiseWillDead() => willDeadHandlers.Raise();
 
     /// <summary>Current HP, maximum HP, their ratio and the change.</summary>
     public Action<long, long, float, long>? OnChangeHPAction;
@@ -101,12 +91,7 @@ public partial class EntityBase
     internal void RemoveMonsterDeadHandler(Action<EntityBase>? handler) => monsterDeadHandlers.Remove(handler);
 
     /// <summary>Calls the kill handlers, as a call of the delegate field did (a failing handler ends the call).</summary>
-    internal void RaiseMonsterDead(EntityBase victim)
-    {
-        if (monsterDeadHandlers.Count == 0) return;
-        using HandlerList<Action<EntityBase>>.Walk walk = monsterDeadHandlers.Begin();
-        for (int i = 0; i < walk.Count; i++) walk[i](victim);
-    }
+    internal void RaiseMonsterDead(EntityBase victim) => monsterDeadHandlers.Raise(victim);
     public Action<int>? OnLevelUp;
     public Action<int>? OnBattleLevelUp;
     public Action<float>? OnUpgradeSystemSkillsValuePercentAction;
@@ -130,12 +115,7 @@ public partial class EntityBase
     internal void RemoveMoveHandler(Action<bool>? handler) => moveHandlers.Remove(handler);
 
     /// <summary>Calls the handlers, as a call of the delegate field did (a failing handler ends the call).</summary>
-    internal void RaiseMove(bool moving)
-    {
-        if (moveHandlers.Count == 0) return;
-        using HandlerList<Action<bool>>.Walk walk = moveHandlers.Begin();
-        for (int i = 0; i < walk.Count; i++) walk[i](moving);
-    }
+    internal void RaiseMove(bool moving) => moveHandlers.Raise(moving);
     public Action<HittedData, Vector3>? OnHitFormBehindAction;
     public Action<HittedData>? OnBulletHitAction;
     public SkillIdDelegate? OnSkillAddAction;
@@ -169,12 +149,7 @@ public partial class EntityBase
     internal void RemoveCritHandler(Action<long>? handler) => critHandlers.Remove(handler);
 
     /// <summary>Calls the handlers, as a call of the delegate field did (a failing handler ends the call).</summary>
-    internal void RaiseCrit(long amount)
-    {
-        if (critHandlers.Count == 0) return;
-        using HandlerList<Action<long>>.Walk walk = critHandlers.Begin();
-        for (int i = 0; i < walk.Count; i++) walk[i](amount);
-    }
+    internal void RaiseCrit(long amount) => critHandlers.Raise(amount);
 
     /// <summary>Raised on the source of a crit that lands, with the source and the target.</summary>
     public Action<EntityBase, EntityBase>? OnCritWithEntity;
