@@ -294,11 +294,11 @@ public static partial class Log
     }
 
     /// <summary>Takes and formats one time stamp as the file's lines do, without writing anything: a warm-up step, so
-    /// the first line written pays neither for reading the local time zone nor for preparing the formatting code.</summary>
+    /// the first line written does not pay for reading the local time zone.</summary>
     public static void PrepareTimeStamps()
     {
-        Span<char> text = stackalloc char[LogFileSink.TimeFormat.Length + 8];
-        DateTime.Now.TryFormat(text, out _, LogFileSink.TimeFormat, System.Globalization.CultureInfo.InvariantCulture);
+        Span<char> text = stackalloc char[LogFileSink.TimeFormat.Length];
+        LogFileSink.FormatTime(DateTime.Now, text);
     }
 
     // The names of the entry types, so a line needs no text of its own; spelled out because the enum's own names

@@ -44,6 +44,35 @@ internal sealed class LogFileSink : IDisposable
     /// <summary>The format of the time at the start of each line.</summary>
     public const string TimeFormat = "yyyy-MM-dd HH:mm:ss.fff";
 
+    /// <summary>Writes <paramref name="time"/> as <see cref="TimeFormat"/> gives it in the invariant culture into the
+    /// start of <paramref name="to"/> (at least <see cref="TimeFormat"/>'s length) and returns its length. The
+    /// runtime's custom date formatting is generic code over its character type that the precompiled image does not
+    /// hold, so the first line written would have it compiled at run time.</summary>
+    public static int FormatTime(DateTime time, Span<char> to)
+    {
+        time.Deconstruct(out int year, out int month, out int day);
+        WriteDigits(to[..4], year);
+        to[4] = '-';
+        WriteDigits(to.Slice(5, 2), month);
+        to[7] = '-';
+        WriteDigits(to.Slice(8, 2), day);
+        to[10] = ' ';
+        WriteDigits(to.Slice(11, 2), time.Hour);
+        to[13] = ':';
+        WriteDigits(to.Slice(14, 2), time.Minute);
+        to[16] = ':';
+        WriteDigits(to.Slice(17, 2), time.Second);
+        to[19] = '.';
+        WriteDigits(to.Slice(20, 3), time.Millisecond);
+        return TimeFormat.Length;
+    }
+
+    // The value's last digits, as many as the span holds, padded with zeros (the values here never have more).
+    static void WriteDigits(Span<char> to, int value)
+    {
+        for (int i = to.Length - 1; i >= 0; i--, value /= 10) to[i] = (char)('0' + value % 10);
+    }
+
     // The line is put together here, so writing an entry makes no text of its own.
     char[] line = new char[256];
 
@@ -56,7 +85,7 @@ internal sealed class LogFileSink : IDisposable
         int length = TimeFormat.Length + type.Length + text.Length + 4 + (stack.Length > 0 ? newLine.Length + kept.Length : 0);
         if (line.Length < length) line = new char[Math.Max(length, line.Length * 2)];
         Span<char> to = line;
-        time.TryFormat(to, out int n, TimeFormat, System.Globalization.CultureInfo.InvariantCulture);
+        int n = FormatTime(time, to);
         Append(to, ref n, " [");
         Append(to, ref n, type);
         Append(to, ref n, "] ");

@@ -69,6 +69,22 @@ public sealed class LogTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
+    // The line's time is written without the runtime's date formatting: it must read as that formatting's text,
+    // with the padded year, the 24-hour clock and the milliseconds cut (not rounded) from the ticks.
+    [Theory]
+    [InlineData(1L)]
+    [InlineData(630823103999999999L)] // 1999-12-31 23:59:59.9999999
+    [InlineData(639027145051234567L)]
+    [InlineData(3155378975999999999L)] // the last tick of year 9999
+    [InlineData(315537897600000L)] // year 2 at midnight
+    public void TheLinesTimeReadsAsItsFormatGivesIt(long ticks)
+    {
+        var time = new DateTime(ticks);
+        Span<char> text = stackalloc char[LogFileSink.TimeFormat.Length];
+        int length = LogFileSink.FormatTime(time, text);
+        Assert.Equal(time.ToString(LogFileSink.TimeFormat, System.Globalization.CultureInfo.InvariantCulture), text[..length].ToString());
+    }
+
     // A line with a number, put together on the stack: the file gets the line its string would give, with no string
     // made while nobody reads it (a subscriber that takes only warnings' texts learns of it with an empty text); a
     // subscriber of every text gets the text, and a secret in the characters is masked.
