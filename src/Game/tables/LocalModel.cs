@@ -80,7 +80,7 @@ public abstract class LocalModel<T, Key> where T : LocalBean, new() where Key : 
     }
 
     /// <summary>Builds the index and the key list from the row list; a repeated key keeps its last row.</summary>
-    public virtual void ArrangeBeans()
+    public void ArrangeBeans()
     {
         foreach (T bean in _BeanList)
         {
