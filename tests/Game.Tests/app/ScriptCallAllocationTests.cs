@@ -390,6 +390,34 @@ public sealed class ScriptCallAllocationTests
 
     static void OtherUp(NLua.Method.LuaDelegate target) => throw new InvalidOperationException("not to be called");
 
+    // The binder's own call of a method of a text (the joystick's hide finds its ring by its path every time)
+    // reads the script's text without a copy per call or a new parameter list, and finds what the text names, also
+    // for texts met after the table of kept texts is full.
+    [Fact]
+    public void A_prepared_call_of_a_text_allocates_nothing_and_finds_by_the_text()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        var root = new SceneObject("Joy").AddComponent<Engine.UI.RectTransform>();
+        var corner = new SceneObject("Corner").AddComponent<Engine.UI.RectTransform>();
+        corner.SetParent(root, false);
+        var ring = new SceneObject("Bg").AddComponent<Engine.UI.RectTransform>();
+        ring.SetParent(corner, false);
+        state.SetGlobal("t", root);
+        Assert.True(state.DoString("""
+            function find(command, unit) found, missing = t:Find('Corner/Bg'), t:Find('Corner/Bx') end
+            function many() for i = 1, 300 do if t:Find('Corner/' .. i) then return false end end return t:Find('Corner') end
+            """, "find.lua"), state.LastError);
+        using LuaRef find = state.GetFunction("find")!;
+
+        Assert.Equal(0, Allocated(state, find, LuaCommands.Command(LuaCommands.UpdateHpId), root, warm: 20, measured: 10));
+        Assert.Same(ring, ScriptFixture.Eval(state, "return found"));
+        Assert.Null(ScriptFixture.Eval(state, "return missing"));
+        Assert.Same(corner, ScriptFixture.Eval(state, "return many()"));
+        Assert.Same(ring, ScriptFixture.Eval(state, "return t:Find('Corner/Bg')"));
+        Assert.Empty(f.ScriptErrors);
+    }
+
     // A state with the joystick's script bound to a stick, a knob and an arrow.
     static (LuaScriptState State, ScrollCircle Stick, Transform Knob, Transform Arrow) BoundStick(ScriptFixture f)
     {
