@@ -68,7 +68,7 @@ public partial class RogueSKillCtrl
     public List<int> GetSkillListChouUI(bool firstWave)
     {
         skillList.Clear();
-        foreach (int id in GetRandSkillId(3, firstWave)) AddSkillToShow(id);
+        foreach (int id in Draw(3, firstWave, drawn)) AddSkillToShow(id);
         skillWave++;
         return skillList;
     }
@@ -77,8 +77,16 @@ public partial class RogueSKillCtrl
     /// Up to <paramref name="SkillCount"/> different ids drawn by weight (the first offer's weights or the later
     /// ones) from the pool rows that can still teach something, in at most <see cref="MaxDraws"/> draws.
     /// </summary>
-    public List<int> GetRandSkillId(int SkillCount, bool isFirstWave)
+    public List<int> GetRandSkillId(int SkillCount, bool isFirstWave) => Draw(SkillCount, isFirstWave, new List<int>(SkillCount));
+
+    // The ids of a level-up's offer, read only while the offer is made from them: the draw of GetRandSkillId into a
+    // list kept for it (a new list a level-up was the frame's only allocation).
+    readonly List<int> drawn = new(OfferRoom);
+
+    // The draw of GetRandSkillId into the list, which is cleared first and answered.
+    List<int> Draw(int SkillCount, bool isFirstWave, List<int> result)
     {
+        result.Clear();
         candidates.Clear();
         foreach (Skill_slotin_tower row in Tables.Skill_Slotin_TowerModel.GetAllBeans())
         {
@@ -88,7 +96,6 @@ public partial class RogueSKillCtrl
         }
         int total = 0;
         foreach (Skill_slotin_tower row in candidates) total += Weight(row, isFirstWave);
-        var result = new List<int>(SkillCount);
         for (int draw = 0; draw < MaxDraws && result.Count < SkillCount; draw++)
         {
             int a = total > 0 ? GameLogic.Random(0, total) : 0;

@@ -218,7 +218,12 @@ public sealed class PreparedBindingTests
         var list = new List<WindowID> { WindowID.WindowID_Main };
         foreach (var (type, written) in LuaScriptDelegates.Written)
         {
-            object?[] arguments = type == typeof(Action) ? [] : [WindowID.WindowID_Main, list];
+            object?[] arguments = type.GetGenericArguments().Length switch
+            {
+                0 => [],
+                1 => [new Vector3(1, 2, 3)],
+                _ => type == typeof(Action<Vector3, Quaternion>) ? [new Vector3(1, 2, 3), Quaternion.Identity] : [WindowID.WindowID_Main, list],
+            };
             var emitted = (Type)emit.Invoke(generation, [type])!;
             foreach (Type made in new[] { written, emitted }) Make(type, made, state, "record").DynamicInvoke(arguments);
             var seen = (NLua.LuaTable)state.Interpreter["seen"];

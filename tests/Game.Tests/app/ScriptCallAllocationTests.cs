@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Game.Tests.app;
 
 /// <summary>
@@ -331,6 +333,88 @@ public sealed class ScriptCallAllocationTests
 
         // A core delegate is left to its caller.
         Assert.False(state.Access.TryCall<Vector3, Quaternion>((Action<Vector3, Quaternion>)((_, _) => { }), Vector3.One, turn));
+        Assert.Empty(f.ScriptErrors);
+    }
+
+    // Every assignment of a script function makes a new delegate: the first call of each new one is made as the
+    // calls after it, without allocating, once a delegate of its class has been called.
+    [Fact]
+    public void A_newly_assigned_callback_s_first_call_allocates_nothing()
+    {
+        using var f = new ScriptFixture();
+        var (state, stick, knob, _) = BoundStick(f);
+        Quaternion turn = Quaternion.Identity;
+        for (int i = 0; i < 300; i++)
+            Assert.True(state.Access.TryCall(stick.onDrag!, new Vector3(i, 0, 0), turn) && state.Access.TryCall(stick.onPointerDown!, Vector3.One)
+                && state.Access.TryCall(stick.onPointerUp!));
+        Assert.True(state.DoString("bind(stick, knob, arrow) collectgarbage(); collectgarbage()"), state.LastError);
+        Action<Vector3, Quaternion> drag = stick.onDrag!;
+        Action<Vector3> down = stick.onPointerDown!;
+        Action up = stick.onPointerUp!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool called = state.Access.TryCall(drag, new Vector3(3, 2, 1), turn) & state.Access.TryCall(down, new Vector3(5, 6, 7)) & state.Access.TryCall(up);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(called);
+        Assert.Equal(0, allocated);
+        Assert.Equal(new Vector3(5, 6, 7), knob.LocalPosition);
+        Assert.Equal(301d, Convert.ToDouble(ScriptFixture.Eval(state, "return seen.up")));
+        Assert.Empty(f.ScriptErrors);
+    }
+
+    // A delegate over the target of a script function's delegate that does not call its function (here a static
+    // method closed over that target) is left to its caller, also after the script's own delegate was called.
+    [Fact]
+    public void A_delegate_over_a_script_function_s_target_that_calls_another_method_is_refused()
+    {
+        using var f = new ScriptFixture();
+        var (state, stick, knob, _) = BoundStick(f);
+        Action<Vector3> down = stick.onPointerDown!;
+        Action up = stick.onPointerUp!;
+        var others = typeof(ScriptCallAllocationTests);
+        var otherDown = (Action<Vector3>)Delegate.CreateDelegate(typeof(Action<Vector3>), down.Target, others.GetMethod(nameof(OtherDown), BindingFlags.NonPublic | BindingFlags.Static)!);
+        var otherUp = (Action)Delegate.CreateDelegate(typeof(Action), up.Target, others.GetMethod(nameof(OtherUp), BindingFlags.NonPublic | BindingFlags.Static)!);
+
+        for (int round = 0; round < 2; round++)
+        {
+            Assert.False(state.Access.TryCall(otherDown, Vector3.One));
+            Assert.False(state.Access.TryCall(otherUp));
+            Assert.True(state.Access.TryCall(down, new Vector3(round, 1, 1)) && state.Access.TryCall(up));
+        }
+        Assert.Equal(new Vector3(1, 1, 1), knob.LocalPosition);
+        Assert.Empty(f.ScriptErrors);
+    }
+
+    static void OtherDown(NLua.Method.LuaDelegate target, Vector3 at) => throw new InvalidOperationException("not to be called: " + at);
+
+    static void OtherUp(NLua.Method.LuaDelegate target) => throw new InvalidOperationException("not to be called");
+
+    // The binder's own call of a method of a text (the joystick's hide finds its ring by its path every time)
+    // reads the script's text without a copy per call or a new parameter list, and finds what the text names, also
+    // for texts met after the table of kept texts is full.
+    [Fact]
+    public void A_prepared_call_of_a_text_allocates_nothing_and_finds_by_the_text()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        var root = new SceneObject("Joy").AddComponent<Engine.UI.RectTransform>();
+        var corner = new SceneObject("Corner").AddComponent<Engine.UI.RectTransform>();
+        corner.SetParent(root, false);
+        var ring = new SceneObject("Bg").AddComponent<Engine.UI.RectTransform>();
+        ring.SetParent(corner, false);
+        state.SetGlobal("t", root);
+        Assert.True(state.DoString("""
+            function find(command, unit) found, missing = t:Find('Corner/Bg'), t:Find('Corner/Bx') end
+            function many() for i = 1, 300 do if t:Find('Corner/' .. i) then return false end end return t:Find('Corner') end
+            """, "find.lua"), state.LastError);
+        using LuaRef find = state.GetFunction("find")!;
+
+        Assert.Equal(0, Allocated(state, find, LuaCommands.Command(LuaCommands.UpdateHpId), root, warm: 20, measured: 10));
+        Assert.Same(ring, ScriptFixture.Eval(state, "return found"));
+        Assert.Null(ScriptFixture.Eval(state, "return missing"));
+        Assert.Same(corner, ScriptFixture.Eval(state, "return many()"));
+        Assert.Same(ring, ScriptFixture.Eval(state, "return t:Find('Corner/Bg')"));
         Assert.Empty(f.ScriptErrors);
     }
 

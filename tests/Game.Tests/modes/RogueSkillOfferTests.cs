@@ -40,6 +40,21 @@ public sealed class RogueSkillOfferTests : IDisposable
         Assert.Contains(50011, Skills.GetRandSkillId(3, false));
     }
 
+    // A level-up's offer draws into a list of the controller's own: a list GetRandSkillId answered keeps its ids
+    // through later offers and draws.
+    [Fact]
+    public void A_drawn_list_keeps_its_ids_through_later_offers_and_draws()
+    {
+        Tables(Slot(10011, 0, 10, 1), Slot(20011, 10, 0, 2), Slot(30011, 10, 0, 3), Slot(40011, 10, 0, 4));
+        List<int> held = Skills.GetRandSkillId(3, false);
+        for (int i = 0; i < 3; i++) Assert.Equal(new[] { 20011, 30011, 40011 }, Skills.GetSkillListChouUI(true).OrderBy(x => x));
+        List<int> later = Skills.GetRandSkillId(3, true);
+
+        Assert.Equal(new[] { 10011 }, held);
+        Assert.NotSame(held, later);
+        Assert.Equal(new[] { 20011, 30011, 40011 }, later.OrderBy(x => x));
+    }
+
     [Fact]
     public void Learning_a_group_id_learns_the_next_of_its_chain_and_a_learned_out_group_heals_instead()
     {

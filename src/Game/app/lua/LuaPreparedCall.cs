@@ -24,7 +24,7 @@ internal abstract class LuaPreparedCall
     /// <summary>The method called (its delegate's own code calls it).</summary>
     internal abstract Delegate Call { get; }
 
-    /// <summary>The parameter types, in order.</summary>
+    /// <summary>The parameter types, in order (one array per kind of call: not to be changed).</summary>
     internal abstract Type[] Parameters { get; }
 
     /// <summary>Whether the one parameter is a script function: the host wraps the function before the call reads
@@ -62,7 +62,10 @@ internal abstract class LuaPreparedCall
     {
         internal override Delegate Call => call;
 
-        internal override Type[] Parameters => [typeof(T1)];
+        // One array for all calls of these parameters: the property is read at every call (see Fits).
+        static readonly Type[] parameters = [typeof(T1)];
+
+        internal override Type[] Parameters => parameters;
 
         public override int TryCall(LuaState state, NLuaAccess access, object? target, int first)
         {
@@ -75,7 +78,9 @@ internal abstract class LuaPreparedCall
     {
         internal override Delegate Call => call;
 
-        internal override Type[] Parameters => [typeof(T1), typeof(T2)];
+        static readonly Type[] parameters = [typeof(T1), typeof(T2)];
+
+        internal override Type[] Parameters => parameters;
 
         public override int TryCall(LuaState state, NLuaAccess access, object? target, int first)
         {
@@ -115,7 +120,7 @@ internal abstract class LuaPreparedCall
             }
             if (typeof(T) == typeof(string))
             {
-                if (type == LuaType.String) value = (T)(object)state.ToString(index, false);
+                if (type == LuaType.String) value = (T)(object)access.ArgumentTexts.Name(state, index);
                 return type is LuaType.String or LuaType.Nil;
             }
             if (typeof(T).IsEnum)

@@ -7,7 +7,8 @@ using LuaState = KeraLua.Lua;
 /// into a new array nor make a new core string for one the scripts use again and again (member names, command
 /// texts, JSON keys), so the calls of a battle frame allocate nothing.
 /// <para>Member names are found again by their characters in a table of the names met so far; the table keeps
-/// at most <see cref="MaxNames"/> names, and a name met past that is made anew each time.</para>
+/// at most <see cref="MaxNames"/> names (or the number it was made with), and a name met past that is made anew
+/// each time.</para>
 /// </summary>
 internal sealed class LuaText
 {
@@ -25,7 +26,13 @@ internal sealed class LuaText
     readonly Dictionary<string, string> names = new(StringComparer.Ordinal);
     readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> byChars;
 
-    public LuaText() => byChars = names.GetAlternateLookup<ReadOnlySpan<char>>();
+    readonly int most;
+
+    public LuaText(int most = MaxNames)
+    {
+        this.most = most;
+        byChars = names.GetAlternateLookup<ReadOnlySpan<char>>();
+    }
 
     /// <summary>The bytes of the text (or number, which Lua turns into a text in place) at the index; valid
     /// while the value stays on the stack. Empty for any other value.</summary>
@@ -72,7 +79,7 @@ internal sealed class LuaText
     /// <summary>Keeps a name that scripts are about to read (a member looked up ahead), so its first read finds it.</summary>
     public void Keep(string name)
     {
-        if (names.Count < MaxNames) names.TryAdd(name, name);
+        if (names.Count < most) names.TryAdd(name, name);
     }
 
     /// <summary>The text at the index as a core string, the same string each time for the same member name;
@@ -87,7 +94,7 @@ internal sealed class LuaText
         ReadOnlySpan<char> name = chars[..count];
         if (byChars.TryGetValue(name, out string? known)) return known;
         string made = new(name);
-        if (names.Count < MaxNames) names[made] = made;
+        if (names.Count < most) names[made] = made;
         return made;
     }
 }

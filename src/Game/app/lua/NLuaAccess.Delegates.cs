@@ -32,6 +32,42 @@ internal sealed partial class NLuaAccess
         objectsBack.EnsureCapacity(MappedAhead);
         Boxes<System.Numerics.Vector3>.Of(this);
         Boxes<System.Numerics.Quaternion>.Of(this);
+        foreach (var (type, made) in LuaScriptDelegates.Written)
+            CheckedByMethod(Delegate.CreateDelegate(type, Activator.CreateInstance(made)!, "CallFunction"));
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_methodPtr")]
+    static extern ref IntPtr CodeOf(Delegate value);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_methodPtrAux")]
+    static extern ref IntPtr SecondCodeOf(Delegate value);
+
+    // The classes and code of delegates already found to be the binding layer's call of a script function (the
+    // written classes' from the state's start, others from their first delegate). The runtime answers a
+    // delegate's method from its code and its target's class alone, and makes that answer a new record the first
+    // time it is read on each delegate (every function a script assigns is a new one): a delegate of a class and
+    // code found here has the method found then, read without it.
+    readonly (Type Class, IntPtr Code)[] checkedCalls = new (Type, IntPtr)[8];
+    int checkedCount;
+
+    // Whether the delegate bound to its target calls the target class's own CallFunction: known from its code
+    // when a delegate of its class and code was checked, else by its method, remembered while there is room.
+    bool CallsFunction(Delegate callback, Type targetClass)
+    {
+        IntPtr code = CodeOf(callback);
+        if (SecondCodeOf(callback) == IntPtr.Zero)
+            for (int i = 0; i < checkedCount; i++)
+                if (checkedCalls[i].Code == code && checkedCalls[i].Class == targetClass) return true;
+        return CheckedByMethod(callback);
+    }
+
+    bool CheckedByMethod(Delegate callback)
+    {
+        if (callback.Target is not { } target || callback.Method.Name != "CallFunction" || callback.Method.DeclaringType != target.GetType())
+            return false;
+        if (SecondCodeOf(callback) == IntPtr.Zero && checkedCount < checkedCalls.Length)
+            checkedCalls[checkedCount++] = (target.GetType(), CodeOf(callback));
+        return true;
     }
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_lua")]
@@ -95,7 +131,7 @@ internal sealed partial class NLuaAccess
         returns = [];
         reference = 0;
         if (callback.Target is not LuaDelegate target || !callback.HasSingleTarget) return false;
-        if (callback.Method.Name != "CallFunction" || callback.Method.DeclaringType != target.GetType()) return false;
+        if (!CallsFunction(callback, target.GetType())) return false;
         LuaFunction? function = target.Function;
         if (function == null || interpreter.UseTraceback || target.ReturnTypes is not { Length: 1 } types || types[0] != typeof(void)) return false;
         if (!ReferenceEquals(InterpreterOf(function), interpreter)) return false;

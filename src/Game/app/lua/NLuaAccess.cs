@@ -93,6 +93,10 @@ internal sealed partial class NLuaAccess
     /// <summary>Pushes the class table (static members, constructor) of a type.</summary>
     public void PushType(LuaState state, Type type) => pushType(state, type);
 
+    /// <summary>The texts scripts pass to the binder's own calls (a child's path, a key): the same few again and
+    /// again, each read as one string kept for it rather than a new copy per call.</summary>
+    public LuaText ArgumentTexts { get; } = new(most: 256);
+
     /// <summary>Pushes any value the way the binding layer converts it (numbers, strings, tables, core objects).</summary>
     public void Push(LuaState state, object? value)
     {
