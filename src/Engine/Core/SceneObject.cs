@@ -9,11 +9,22 @@ namespace Engine;
 /// </summary>
 public sealed class SceneObject : EngineObject
 {
-    internal readonly List<Component> components = new(4);
+    // Declared first, so that the runtime puts them together at the object's start (references in declaration order,
+    // then the single bytes in the room the base object leaves): what a moving object's tick and its collider's sync
+    // read, on one line with the liveness flag, instead of spread over the object's two or three.
+    public Transform Transform { get; private set; }
+
+    /// <summary>The parkable tree this object belongs to (its own when it is that tree's root), or none.</summary>
+    internal ParkGroup? park;
 
     /// <summary>The contact hooks some behaviour ever added to this object overrides; the event step skips objects
     /// with none for the phase at hand.</summary>
     internal ContactHooks contactHooks;
+    internal bool activeInTree = true;
+    /// <summary>0 to 31 (see <see cref="Layer"/>), in a byte so that it sits with the flags above.</summary>
+    byte layer;
+
+    internal readonly List<Component> components = new(4);
 
     /// <summary>Counts changes of any object's <see cref="contactHooks"/>, so copies of them stay good until it moves.</summary>
     internal static int ContactHooksVersion;
@@ -21,7 +32,6 @@ public sealed class SceneObject : EngineObject
     /// <summary>The first of this object's colliders in the physics world, linked through their state.</summary>
     internal Physics.Collider? firstCollider;
     bool activeSelf = true;
-    int layer;
 
     /// <summary>Makes an active object at the scene root.</summary>
     public SceneObject(string name = "SceneObject") : this(name, true) { }
@@ -35,8 +45,6 @@ public sealed class SceneObject : EngineObject
     }
 
     internal World World { get; }
-
-    public Transform Transform { get; private set; }
 
     public string Tag { get; set; } = "Untagged";
 
@@ -82,7 +90,7 @@ public sealed class SceneObject : EngineObject
         {
             int clamped = Math.Clamp(value, 0, 31);
             if (clamped == layer) return;
-            layer = clamped;
+            layer = (byte)clamped;
             Transform.Moved?.Invoke(Transform);
         }
     }
@@ -110,10 +118,6 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>The active flags as the tree sets them, parking aside: what the activation hooks follow.</summary>
     internal bool SelfFlag => activeSelf;
-    internal bool activeInTree = true;
-
-    /// <summary>The parkable tree this object belongs to (its own when it is that tree's root), or none.</summary>
-    internal ParkGroup? park;
 
     /// <summary>The list of handed-out objects of the pool that handed this object out, or none; kept by that list,
     /// with the object's place in it in <see cref="PoolSlot"/>, so that the pool finds the object without a search.</summary>

@@ -18,42 +18,46 @@ public enum Space { Self, World }
 /// </summary>
 public class Transform : Component
 {
-    Vector3 localPosition;
-    Quaternion localRotation = Quaternion.Identity;
-    Vector3 localScale = Vector3.One;
-    Vector3? localEulerHint;
     Transform? parent;
     internal readonly SiblingList children = new();
+    /// <summary>The values below, in one block laid out by use (the runtime would spread single fields over the
+    /// object by size); each name reads and writes its place in the block.</summary>
+    PlacementState state = new();
+
+    ref Vector3 localPosition => ref state.LocalPosition;
+    ref Quaternion localRotation => ref state.LocalRotation;
+    ref Vector3 localScale => ref state.LocalScale;
+    ref Vector3? localEulerHint => ref state.LocalEulerHint;
 
     /// <summary>This transform's place in its parent's child list or in the scene's root list.</summary>
-    internal int siblingSlot = -1;
+    internal ref int siblingSlot => ref state.SiblingSlot;
 
-    bool dirty = true;
+    ref bool dirty => ref state.Dirty;
     /// <summary>Transforms of this subtree, this one included, whose placement is watched (<see cref="Moved"/> has
     /// a listener, or the transform tells canvases); while none is, marks do not come down into the subtree.</summary>
-    int watched;
+    ref int watched => ref state.Watched;
     /// <summary>Which computation of the world matrix this is: unique over all transforms, so a child that saw its
     /// parent's number when it made its own matrix knows that matrix is still right while the number stands.</summary>
-    long version;
+    ref long version => ref state.Version;
     /// <summary>The parent's <see cref="version"/> this transform's matrix was made from.</summary>
-    long parentVersion;
+    ref long parentVersion => ref state.ParentVersion;
     static long versions;
     /// <summary>The <see cref="version"/> in which the rotation and scale rows of the matrix (with the world rotation
     /// and the scale) were last made; a matrix made again with only its translation row keeps the number.</summary>
-    long rowsVersion;
+    ref long rowsVersion => ref state.RowsVersion;
     /// <summary>The parent's <see cref="rowsVersion"/> and <see cref="TranslationSigns"/> when this transform's rows
     /// were made: while both stand, the parent has only been moved since, and the rows are still right.</summary>
-    long parentRowsVersion;
-    int parentSigns;
+    ref long parentRowsVersion => ref state.ParentRowsVersion;
+    ref int parentSigns => ref state.ParentSigns;
     /// <summary>The local rotation, scale or parent changed since the matrix was last made (or it never was): the
     /// whole matrix is made again. Otherwise only the local position changed, or the parent only moved, and only the
     /// translation row is made again.</summary>
-    bool rowsStale = true;
-    Matrix4x4 localToWorld = Matrix4x4.Identity;
-    Matrix4x4 worldToLocal = Matrix4x4.Identity;
-    bool inverseValid;
-    Quaternion worldRotation = Quaternion.Identity;
-    Vector3 lossyScale = Vector3.One;
+    ref bool rowsStale => ref state.RowsStale;
+    ref Matrix4x4 localToWorld => ref state.LocalToWorld;
+    ref Matrix4x4 worldToLocal => ref state.WorldToLocal;
+    ref bool inverseValid => ref state.InverseValid;
+    ref Quaternion worldRotation => ref state.WorldRotation;
+    ref Vector3 lossyScale => ref state.LossyScale;
 
     /// <summary>
     /// Called when this transform's cached world placement goes stale, i.e. on its first change after it was last
@@ -92,7 +96,7 @@ public class Transform : Component
             Watch(this, value ? 1 : -1);
         }
     }
-    bool tells;
+    ref bool tells => ref state.Tells;
 
     bool WatchesItself => moved is not null || tells;
 

@@ -145,9 +145,10 @@ public partial class BulletBase
     internal void FetchFlightParts() => MemoryHint.FetchParts(SceneObject, TransformBytes);
 
     // How far into an object's fields a straight tick reads: the sphere's state, radius and centre; the hit list's
-    // items, count and version; the life-time condition's times; the transform nearly to its end (the move writes its
-    // place and marks, and the physics sync before the next bullet's cast reads its world matrix and scale).
-    const int SphereBytes = 96, ListBytes = 16, ConditionBytes = 8, TransformBytes = 320;
+    // items, count and version; the life-time condition's times; the transform's first part, through its scale (the
+    // move writes its place and marks, and the physics sync before the next bullet's cast reads its versions and
+    // scale and writes its matrix's translation row; its turn, inverse and local scale lie further in, unread).
+    const int SphereBytes = 96, ListBytes = 16, ConditionBytes = 8, TransformBytes = 188;
 
     /// <summary>
     /// One tick of a straight bullet, as <see cref="Tick"/> does it, with what the pass read once for all bullets:
