@@ -18,7 +18,7 @@ using System.Text.Json.Serialization.Metadata;
 /// files' records are described at build time (<see cref="SaveJsonContext"/>), so start-up does not build their
 /// metadata by reflection; any other type still works through reflection.
 /// </summary>
-internal static class SaveJson
+internal static partial class SaveJson
 {
     internal static readonly JsonSerializerOptions Options = CreateOptions();
 
@@ -114,6 +114,9 @@ internal static class SaveJson
                 .WithAddedModifier(KeepDefaultsForNull),
         };
         options.Converters.Add(new FloatConverter());
+        options.Converters.Add(new IntMapConverter());
+        options.Converters.Add(new TimeBoxMapConverter());
+        options.Converters.Add(new BoolListConverter());
         options.MakeReadOnly(populateMissingResolver: false);
         return options;
     }

@@ -1,0 +1,111 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+/// <summary>
+/// The save's maps keyed by integers and by the timed-box type, and its lists of flags, written and read as the
+/// serializer's own collection handling does (an object of the keys' names, an array of the flags), with the keys
+/// and entries passed to the serializer's converters for their types. The serializer's handling is generic over
+/// the key and entry types; over value types its code is not in the precompiled image and would be compiled at
+/// start-up. These are not generic, so they are precompiled.
+/// </summary>
+internal static partial class SaveJson
+{
+    sealed class IntMapConverter : JsonConverter<Dictionary<int, int>>
+    {
+        public override Dictionary<int, int> Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            ExpectStart(ref reader, JsonTokenType.StartObject);
+            var keys = Converter<int>(options);
+            var map = new Dictionary<int, int>();
+            while (NextKey(ref reader))
+            {
+                int key = keys.ReadAsPropertyName(ref reader, typeof(int), options);
+                reader.Read();
+                map[key] = keys.Read(ref reader, typeof(int), options);
+            }
+            return map;
+        }
+
+        public override void Write(Utf8JsonWriter writer, Dictionary<int, int> value, JsonSerializerOptions options)
+        {
+            var ints = Converter<int>(options);
+            writer.WriteStartObject();
+            foreach (var pair in value)
+            {
+                ints.WriteAsPropertyName(writer, pair.Key, options);
+                ints.Write(writer, pair.Value, options);
+            }
+            writer.WriteEndObject();
+        }
+    }
+
+    sealed class TimeBoxMapConverter : JsonConverter<Dictionary<LocalSave.TimeBoxType, LocalSave.TimeBoxOne>>
+    {
+        public override Dictionary<LocalSave.TimeBoxType, LocalSave.TimeBoxOne> Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            ExpectStart(ref reader, JsonTokenType.StartObject);
+            var keys = Converter<LocalSave.TimeBoxType>(options);
+            var boxes = (JsonTypeInfo<LocalSave.TimeBoxOne>)options.GetTypeInfo(typeof(LocalSave.TimeBoxOne));
+            var map = new Dictionary<LocalSave.TimeBoxType, LocalSave.TimeBoxOne>();
+            while (NextKey(ref reader))
+            {
+                LocalSave.TimeBoxType key = keys.ReadAsPropertyName(ref reader, typeof(LocalSave.TimeBoxType), options);
+                reader.Read();
+                // A null entry is kept here; the record's reader drops it and counts the repair.
+                map[key] = JsonSerializer.Deserialize(ref reader, boxes)!;
+            }
+            return map;
+        }
+
+        public override void Write(Utf8JsonWriter writer, Dictionary<LocalSave.TimeBoxType, LocalSave.TimeBoxOne> value, JsonSerializerOptions options)
+        {
+            var keys = Converter<LocalSave.TimeBoxType>(options);
+            var boxes = (JsonTypeInfo<LocalSave.TimeBoxOne>)options.GetTypeInfo(typeof(LocalSave.TimeBoxOne));
+            writer.WriteStartObject();
+            foreach (var pair in value)
+            {
+                keys.WriteAsPropertyName(writer, pair.Key, options);
+                JsonSerializer.Serialize(writer, pair.Value, boxes);
+            }
+            writer.WriteEndObject();
+        }
+    }
+
+    sealed class BoolListConverter : JsonConverter<List<bool>>
+    {
+        public override List<bool> Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            ExpectStart(ref reader, JsonTokenType.StartArray);
+            var flags = Converter<bool>(options);
+            var list = new List<bool>();
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                list.Add(flags.Read(ref reader, typeof(bool), options));
+            return list;
+        }
+
+        public override void Write(Utf8JsonWriter writer, List<bool> value, JsonSerializerOptions options)
+        {
+            var flags = Converter<bool>(options);
+            writer.WriteStartArray();
+            foreach (bool flag in value) flags.Write(writer, flag, options);
+            writer.WriteEndArray();
+        }
+    }
+
+    static JsonConverter<T> Converter<T>(JsonSerializerOptions options) => (JsonConverter<T>)options.GetConverter(typeof(T));
+
+    static void ExpectStart(ref Utf8JsonReader reader, JsonTokenType start)
+    {
+        if (reader.TokenType != start) throw new JsonException($"expected {start}, found {reader.TokenType}");
+    }
+
+    // Moves to the next key of a map; false at the map's end.
+    static bool NextKey(ref Utf8JsonReader reader)
+    {
+        reader.Read();
+        if (reader.TokenType == JsonTokenType.EndObject) return false;
+        if (reader.TokenType != JsonTokenType.PropertyName) throw new JsonException($"expected a key, found {reader.TokenType}");
+        return true;
+    }
+}
