@@ -1,3 +1,5 @@
+using System.Buffers.Text;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -16,13 +18,13 @@ internal static partial class SaveJson
         public override Dictionary<int, int> Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             ExpectStart(ref reader, JsonTokenType.StartObject);
-            var keys = Converter<int>(options);
+            var ints = Converter<int>(options);
             var map = new Dictionary<int, int>();
             while (NextKey(ref reader))
             {
-                int key = keys.ReadAsPropertyName(ref reader, typeof(int), options);
+                int key = ReadIntKey(ref reader);
                 reader.Read();
-                map[key] = keys.Read(ref reader, typeof(int), options);
+                map[key] = ints.Read(ref reader, typeof(int), options);
             }
             return map;
         }
@@ -33,7 +35,7 @@ internal static partial class SaveJson
             writer.WriteStartObject();
             foreach (var pair in value)
             {
-                ints.WriteAsPropertyName(writer, pair.Key, options);
+                WriteIntKey(writer, pair.Key);
                 ints.Write(writer, pair.Value, options);
             }
             writer.WriteEndObject();
@@ -91,6 +93,27 @@ internal static partial class SaveJson
             foreach (bool flag in value) flags.Write(writer, flag, options);
             writer.WriteEndArray();
         }
+    }
+
+    // An integer key as the serializer reads one: the whole name (unescaped) is the number, an optional sign and
+    // digits, in range. Its own key reader is shared generic code that is compiled at start-up.
+    static int ReadIntKey(ref Utf8JsonReader reader)
+    {
+        Span<byte> buffer = stackalloc byte[64];
+        scoped ReadOnlySpan<byte> name = reader.ValueSpan;
+        long length = reader.HasValueSequence ? reader.ValueSequence.Length : name.Length;
+        if (reader.ValueIsEscaped || reader.HasValueSequence)
+            name = length <= buffer.Length ? buffer[..reader.CopyString(buffer)] : Encoding.UTF8.GetBytes(reader.GetString()!);
+        if (!Utf8Parser.TryParse(name, out int key, out int used) || used != name.Length)
+            throw new JsonException("a map key is not a whole number in the integer range");
+        return key;
+    }
+
+    static void WriteIntKey(Utf8JsonWriter writer, int key)
+    {
+        Span<byte> text = stackalloc byte[11];
+        Utf8Formatter.TryFormat(key, text, out int length);
+        writer.WritePropertyName(text[..length]);
     }
 
     static JsonConverter<T> Converter<T>(JsonSerializerOptions options) => (JsonConverter<T>)options.GetConverter(typeof(T));
