@@ -6,8 +6,8 @@ using System.Text.Json.Serialization.Metadata;
 
 /// <summary>
 /// The save's maps keyed by integers and by the timed-box type, and its lists of flags, written and read as the
-/// serializer's own collection handling does (an object of the keys' names, an array of the flags), with the keys
-/// and entries passed to the serializer's converters for their types. The serializer's handling is generic over
+/// serializer's own collection handling does (an object of the keys' names, an array of the flags): integer keys are
+/// parsed and formatted as it does, the box keys and every entry go to its converters for their types. Its handling is generic over
 /// the key and entry types; over value types its code is not in the precompiled image and would be compiled at
 /// start-up. These are not generic, so they are precompiled.
 /// </summary>
