@@ -393,7 +393,7 @@ public abstract class DungeonSpawnerBase
         if (waveBoss != null) waveBoss.SceneObject.SetActive(false);
         if (hero != null && bossDeathHolder == null)
         {
-            hero.AddMonsterDeadHandler(bossDeadAction);
+            hero.monsterDeadHandlers.Add(bossDeadAction);
             bossDeathHolder = hero;
         }
     }
@@ -441,7 +441,7 @@ public abstract class DungeonSpawnerBase
         pendingPoints.Clear();
         currentBatch = 0;
         Survivor.OnSkillChooseFinished = null;
-        if (bossDeathHolder != null) bossDeathHolder.RemoveMonsterDeadHandler(bossDeadAction);
+        if (bossDeathHolder != null) bossDeathHolder.monsterDeadHandlers.Remove(bossDeadAction);
         bossDeathHolder = null;
     }
 }

@@ -53,7 +53,7 @@ public class MaterialDungeon : DungeonSpawnerBase
     {
         if (GameLogic.Self is { } hero && killHolder == null)
         {
-            hero.AddMonsterDeadHandler(killAction);
+            hero.monsterDeadHandlers.Add(killAction);
             killHolder = hero;
         }
         if (Survivor.currentWave == 0 && !LocalSave.Instance.BattleIn_GetIn()) Survivor.UpgradeSettleDungeon();
@@ -253,7 +253,7 @@ public class MaterialDungeon : DungeonSpawnerBase
     public void Deinit()
     {
         DeinitSpawner();
-        if (killHolder != null) killHolder.RemoveMonsterDeadHandler(killAction);
+        if (killHolder != null) killHolder.monsterDeadHandlers.Remove(killAction);
         killHolder = null;
     }
 }

@@ -140,13 +140,13 @@ public partial class RogueLogic
         UnwatchBossDeath();
         if (hero == null) return;
         bossDeadAction ??= OnBossDead;
-        hero.AddMonsterDeadHandler(bossDeadAction);
+        hero.monsterDeadHandlers.Add(bossDeadAction);
         bossDeathHolder = hero;
     }
 
     void UnwatchBossDeath()
     {
-        if (bossDeathHolder != null && bossDeadAction != null) bossDeathHolder.RemoveMonsterDeadHandler(bossDeadAction);
+        if (bossDeathHolder != null && bossDeadAction != null) bossDeathHolder.monsterDeadHandlers.Remove(bossDeadAction);
         bossDeathHolder = null;
     }
 

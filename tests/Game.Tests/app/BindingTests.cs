@@ -91,15 +91,15 @@ public sealed class BindingTests
             hero.OnMonsterDeadAction = function(m) kills = kills + 1 end
             assert(hero.OnMonsterDeadAction ~= nil)
             """, "kills.lua"), state.LastError);
-        hero.AddMonsterDeadHandler(game);
+        hero.monsterDeadHandlers.Add(game);
 
-        hero.RaiseMonsterDead(victim);
+        hero.monsterDeadHandlers.Raise(victim);
         Assert.Equal(1d, state.GetGlobal("kills"));
         Assert.Equal(["game victim"], heard);
         Assert.Equal(2, hero.OnMonsterDeadAction!.GetInvocationList().Length);
 
         Assert.True(state.DoString("hero.OnMonsterDeadAction = nil", "clear.lua"), state.LastError);
-        hero.RaiseMonsterDead(victim);
+        hero.monsterDeadHandlers.Raise(victim);
         Assert.Equal(1d, state.GetGlobal("kills"));
         Assert.Single(heard);
         Assert.Null(hero.OnMonsterDeadAction);
@@ -126,10 +126,10 @@ public sealed class BindingTests
         {
             switch (name)
             {
-                case "Event_OnAttack": hero.RaiseAttack(); break;
-                case "OnCrit": hero.RaiseCrit(7); break;
-                case "OnMoveEvent": hero.RaiseMove(true); break;
-                default: hero.RaiseWillDead(); break;
+                case "Event_OnAttack": hero.attackHandlers.Raise(); break;
+                case "OnCrit": hero.critHandlers.Raise(7); break;
+                case "OnMoveEvent": hero.moveHandlers.Raise(true); break;
+                default: hero.willDeadHandlers.Raise(); break;
             }
         }
         state.SetGlobal("hero", hero);
@@ -141,10 +141,10 @@ public sealed class BindingTests
             """, "set.lua"), state.LastError);
         switch (name)
         {
-            case "Event_OnAttack": hero.AddAttackHandler(heard); break;
-            case "OnCrit": hero.AddCritHandler(crit); break;
-            case "OnMoveEvent": hero.AddMoveHandler(move); break;
-            default: hero.AddWillDeadHandler(heard); break;
+            case "Event_OnAttack": hero.attackHandlers.Add(heard); break;
+            case "OnCrit": hero.critHandlers.Add(crit); break;
+            case "OnMoveEvent": hero.moveHandlers.Add(move); break;
+            default: hero.willDeadHandlers.Add(heard); break;
         }
 
         Raise();

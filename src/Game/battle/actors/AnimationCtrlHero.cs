@@ -140,7 +140,7 @@ public class AnimationCtrlHero : AnimationCtrlBase
             entity.PlayAttack();
             WeaponBase? weapon = entity.m_Weapon;
             if (weapon != null && weapon.OnAttackStartEndAction != null) weapon.OnAttackStartEndAction();
-            entity.RaiseAttack();
+            entity.attackHandlers.Raise();
         }
     }
 

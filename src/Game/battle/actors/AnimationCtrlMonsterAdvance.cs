@@ -68,7 +68,7 @@ public class AnimationCtrlMonsterAdvance : AnimationCtrlHero
         entity.PlayAttack();
         WeaponBase? weapon = entity.m_Weapon;
         if (weapon != null && weapon.OnAttackStartEndAction != null) weapon.OnAttackStartEndAction();
-        entity.RaiseAttack();
+        entity.attackHandlers.Raise();
     }
 
     protected override void Event_AttackEndI(AniClass s)

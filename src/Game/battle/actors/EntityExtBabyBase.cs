@@ -125,7 +125,7 @@ public class EntityExtBabyBase : EntityBabyBase
 
     public void ExcuteOnWillDead()
     {
-        RaiseWillDead();
+        willDeadHandlers.Raise();
     }
 
     public bool CheckIsDead() => isDead;

@@ -8,12 +8,12 @@ public abstract class BuffAloneKillBase : BuffAloneBase
     protected override void OnStart()
     {
         onKill ??= OnKill;
-        m_Entity.AddMonsterDeadHandler(onKill);
+        m_Entity.monsterDeadHandlers.Add(onKill);
     }
 
     protected override void OnRemove()
     {
-        if (onKill != null) m_Entity.RemoveMonsterDeadHandler(onKill);
+        if (onKill != null) m_Entity.monsterDeadHandlers.Remove(onKill);
     }
 
     /// <summary>The holder killed <paramref name="monster"/>.</summary>

@@ -225,13 +225,13 @@ public partial class BulletBase
     {
         UnwatchOwnerDeath();
         if (entity == null || (entity.m_Type != EntityType.Boss && !entity.bIsExtBaby)) return;
-        entity.AddWillDeadHandler(onOwnerWillDead);
+        entity.willDeadHandlers.Add(onOwnerWillDead);
         deathWatched = entity;
     }
 
     void UnwatchOwnerDeath()
     {
-        if (deathWatched != null) deathWatched.RemoveWillDeadHandler(onOwnerWillDead);
+        if (deathWatched != null) deathWatched.willDeadHandlers.Remove(onOwnerWillDead);
         deathWatched = null;
     }
 

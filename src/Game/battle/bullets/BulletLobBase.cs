@@ -126,7 +126,7 @@ public abstract class BulletLobBase : BulletBase
             OwnerAttackWatch? watch = owner.lobShotWatch;
             if (watch != null && watch.attached) return watch;
             watch ??= owner.lobShotWatch = Take();
-            owner.AddAttackHandler(watch.onAttack);
+            owner.attackHandlers.Add(watch.onAttack);
             watch.attached = true;
             if (owner.m_EntityData != null && watchingKinds.Count < KindsRoom) watchingKinds.Add(owner.m_EntityData.CharID);
             return watch;

@@ -53,12 +53,12 @@ public abstract class BulletRingWaveBase : BulletBase
     {
         if (deathWatched != null || m_Entity == null) return;
         deathWatched = m_Entity;
-        deathWatched.AddWillDeadHandler(ownerDies);
+        deathWatched.willDeadHandlers.Add(ownerDies);
     }
 
     protected override void OnDeInit()
     {
-        if (deathWatched != null) deathWatched.RemoveWillDeadHandler(ownerDies);
+        if (deathWatched != null) deathWatched.willDeadHandlers.Remove(ownerDies);
         deathWatched = null;
         base.OnDeInit();
     }

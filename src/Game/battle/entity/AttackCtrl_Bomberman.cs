@@ -33,7 +33,7 @@ public class AttackCtrl_Bomberman
     {
         m_Entity = entity;
         onMove ??= OnMove;
-        entity.AddMoveHandler(onMove);
+        entity.moveHandlers.Add(onMove);
         starttime = Updater.AliveTime;
         if (!entity.IsSelf) return;
         SceneObject? light = Make("Game/Bomberman/groundlight", null);
@@ -56,7 +56,7 @@ public class AttackCtrl_Bomberman
 
     public void DeInit()
     {
-        if (m_Entity != null && onMove != null) m_Entity.RemoveMoveHandler(onMove);
+        if (m_Entity != null && onMove != null) m_Entity.moveHandlers.Remove(onMove);
         if (groundlight != null) EngineObject.Destroy(groundlight.SceneObject);
         if (progress != null) EngineObject.Destroy(progress.SceneObject);
         groundlight = null;

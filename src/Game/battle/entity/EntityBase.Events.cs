@@ -8,7 +8,7 @@ public partial class EntityBase
 
     /// <summary>The unit's attacks. Read and set as a delegate field (the scripts can); reading it with more than
     /// one handler makes their combined delegate. The game's own handlers join and leave through
-    /// <see cref="AddAttackHandler"/> and <see cref="RemoveAttackHandler"/>, which make none: a pooled unit's data,
+    /// its list (<see cref="attackHandlers"/>: add, remove, raise), which makes none: a pooled unit's data,
     /// its lobbed shots' watch and the hero's skills come and go while the battle runs.</summary>
     public Action? Event_OnAttack
     {
@@ -17,16 +17,10 @@ public partial class EntityBase
     }
 
     // Each copy of a unit starts with no handlers of its own, as it did with the delegate field.
-    [DontCopy] readonly HandlerList<Action> attackHandlers = new();
+    [DontCopy] internal readonly HandlerList<Action> attackHandlers = new();
 
-    /// <summary>As <c>Event_OnAttack += handler</c>, making no delegate.</summary>
-    internal void AddAttackHandler(Action? handler) => attackHandlers.Add(handler);
 
-    /// <summary>As <c>Event_OnAttack -= handler</c>, making no delegate.</summary>
-    internal void RemoveAttackHandler(Action? handler) => attackHandlers.Remove(handler);
 
-    /// <summary>Calls the attack handlers, as a call of the delegate field did (a failing handler ends the call).</summary>
-    internal void RaiseAttack() => attackHandlers.Raise();
 
     /// <summary>The lobbed shots that watch this unit's attacks, held from its first such shot on.</summary>
     [DontCopy] internal BulletLobBase.OwnerAttackWatch? lobShotWatch;
@@ -45,25 +39,20 @@ public partial class EntityBase
     public Action<EntityBase, Vector3>? OnHitAction;
 
     public Action? OnSkillActionEnd;
-    /// <summary>Raised as the unit is about to die. Read and set as a delegate field (the scripts can); reading it with more than one
-    /// handler makes their combined delegate. The game's own handlers join and leave through
-    /// <see cref="AddWillDeadHandler"/> and <see cref="RemoveWillDeadHandler"/>, which make none: the bullets and summons that watch a unit's death join and leave it life after life.</summary>
+    /// <summary>Raised as the unit is about to die. Read and set as a delegate field (the scripts can); reading it
+    /// with more than one handler makes their combined delegate. The game's own handlers join and leave through its
+    /// list (<see cref="willDeadHandlers"/>: add, remove, raise), which makes none: the bullets and summons that
+    /// watch a unit's death join and leave it life after life.</summary>
     public Action? OnWillDead
     {
         get => willDeadHandlers.Combined();
         set => willDeadHandlers.Set(value);
     }
 
-    [DontCopy] readonly HandlerList<Action> willDeadHandlers = new();
+    [DontCopy] internal readonly HandlerList<Action> willDeadHandlers = new();
 
-    /// <summary>As <c>OnWillDead += handler</c>, making no delegate.</summary>
-    internal void AddWillDeadHandler(Action? handler) => willDeadHandlers.Add(handler);
 
-    /// <summary>As <c>OnWillDead -= handler</c>, making no delegate.</summary>
-    internal void RemoveWillDeadHandler(Action? handler) => willDeadHandlers.Remove(handler);
 
-    /// <summary>Calls the handlers, as a call of the delegate field did (a failing handler ends the call).</summary>
-    internal void RaiseWillDead() => willDeadHandlers.Raise();
 
     /// <summary>Current HP, maximum HP, their ratio and the change.</summary>
     public Action<long, long, float, long>? OnChangeHPAction;
@@ -73,7 +62,7 @@ public partial class EntityBase
 
     /// <summary>The unit's kills, each with the monster killed. Read and set as a delegate field (the scripts can);
     /// reading it with more than one handler makes their combined delegate. The game's own handlers join and leave
-    /// through <see cref="AddMonsterDeadHandler"/> and <see cref="RemoveMonsterDeadHandler"/>, which make none: the
+    /// through its list (<see cref="monsterDeadHandlers"/>: add, remove, raise), which makes none: the
     /// hero's kill buffs come and go while the battle runs.</summary>
     public Action<EntityBase>? OnMonsterDeadAction
     {
@@ -82,40 +71,29 @@ public partial class EntityBase
     }
 
     // Each copy of a unit starts with no handlers of its own, as it did with the delegate field.
-    [DontCopy] readonly HandlerList<Action<EntityBase>> monsterDeadHandlers = new();
+    [DontCopy] internal readonly HandlerList<Action<EntityBase>> monsterDeadHandlers = new();
 
-    /// <summary>As <c>OnMonsterDeadAction += handler</c>, making no delegate.</summary>
-    internal void AddMonsterDeadHandler(Action<EntityBase>? handler) => monsterDeadHandlers.Add(handler);
 
-    /// <summary>As <c>OnMonsterDeadAction -= handler</c>, making no delegate.</summary>
-    internal void RemoveMonsterDeadHandler(Action<EntityBase>? handler) => monsterDeadHandlers.Remove(handler);
 
-    /// <summary>Calls the kill handlers, as a call of the delegate field did (a failing handler ends the call).</summary>
-    internal void RaiseMonsterDead(EntityBase victim) => monsterDeadHandlers.Raise(victim);
     public Action<int>? OnLevelUp;
     public Action<int>? OnBattleLevelUp;
     public Action<float>? OnUpgradeSystemSkillsValuePercentAction;
     public Action<long>? Shield_CountAction;
     public Action<long>? Shield_ValueAction;
-    /// <summary>Raised when the unit starts (true) or stops (false) moving. Read and set as a delegate field (the scripts can); reading it with more than one
-    /// handler makes their combined delegate. The game's own handlers join and leave through
-    /// <see cref="AddMoveHandler"/> and <see cref="RemoveMoveHandler"/>, which make none: a pooled unit's data and the hero's skills come and go while the battle runs.</summary>
+    /// <summary>Raised when the unit starts (true) or stops (false) moving. Read and set as a delegate field (the
+    /// scripts can); reading it with more than one handler makes their combined delegate. The game's own handlers
+    /// join and leave through its list (<see cref="moveHandlers"/>: add, remove, raise), which makes none: a pooled
+    /// unit's data and the hero's skills come and go while the battle runs.</summary>
     public Action<bool>? OnMoveEvent
     {
         get => moveHandlers.Combined();
         set => moveHandlers.Set(value);
     }
 
-    [DontCopy] readonly HandlerList<Action<bool>> moveHandlers = new();
+    [DontCopy] internal readonly HandlerList<Action<bool>> moveHandlers = new();
 
-    /// <summary>As <c>OnMoveEvent += handler</c>, making no delegate.</summary>
-    internal void AddMoveHandler(Action<bool>? handler) => moveHandlers.Add(handler);
 
-    /// <summary>As <c>OnMoveEvent -= handler</c>, making no delegate.</summary>
-    internal void RemoveMoveHandler(Action<bool>? handler) => moveHandlers.Remove(handler);
 
-    /// <summary>Calls the handlers, as a call of the delegate field did (a failing handler ends the call).</summary>
-    internal void RaiseMove(bool moving) => moveHandlers.Raise(moving);
     public Action<HittedData, Vector3>? OnHitFormBehindAction;
     public Action<HittedData>? OnBulletHitAction;
     public SkillIdDelegate? OnSkillAddAction;
@@ -131,25 +109,20 @@ public partial class EntityBase
     /// <summary>Raised by the hit pipeline with the source and the amount that lands.</summary>
     public Action<EntityBase?, long>? OnHitted;
 
-    /// <summary>Raised on the source of a crit that lands, with its absolute amount. Read and set as a delegate field (the scripts can); reading it with more than one
-    /// handler makes their combined delegate. The game's own handlers join and leave through
-    /// <see cref="AddCritHandler"/> and <see cref="RemoveCritHandler"/>, which make none: a pooled unit's data and the hero's skills come and go while the battle runs.</summary>
+    /// <summary>Raised on the source of a crit that lands, with its absolute amount. Read and set as a delegate
+    /// field (the scripts can); reading it with more than one handler makes their combined delegate. The game's own
+    /// handlers join and leave through its list (<see cref="critHandlers"/>: add, remove, raise), which makes none:
+    /// a pooled unit's data and the hero's skills come and go while the battle runs.</summary>
     public Action<long>? OnCrit
     {
         get => critHandlers.Combined();
         set => critHandlers.Set(value);
     }
 
-    [DontCopy] readonly HandlerList<Action<long>> critHandlers = new();
+    [DontCopy] internal readonly HandlerList<Action<long>> critHandlers = new();
 
-    /// <summary>As <c>OnCrit += handler</c>, making no delegate.</summary>
-    internal void AddCritHandler(Action<long>? handler) => critHandlers.Add(handler);
 
-    /// <summary>As <c>OnCrit -= handler</c>, making no delegate.</summary>
-    internal void RemoveCritHandler(Action<long>? handler) => critHandlers.Remove(handler);
 
-    /// <summary>Calls the handlers, as a call of the delegate field did (a failing handler ends the call).</summary>
-    internal void RaiseCrit(long amount) => critHandlers.Raise(amount);
 
     /// <summary>Raised on the source of a crit that lands, with the source and the target.</summary>
     public Action<EntityBase, EntityBase>? OnCritWithEntity;

@@ -88,7 +88,7 @@ public partial class EntityData
     // At 0 HP: the unit is told it is about to die; a revival it still has brings it back with part of its HP.
     void Revive(EntityBase? entity)
     {
-        m_Entity.RaiseWillDead();
+        m_Entity.willDeadHandlers.Raise();
         if (CurrentHP != 0 || !attribute.GetCanReborn()) return;
         LocalSave.Instance.BattleIn_AddRebornSkill();
         float percent = GetTagPercent("TalentRebornHP");
@@ -203,11 +203,11 @@ public partial class EntityData
     public void DoDeadCommand(EntityBase entity)
     {
         EntityBase victim = m_Entity;
-        entity.RaiseMonsterDead(victim);
+        entity.monsterDeadHandlers.Raise(victim);
         EntityHero? self = GameLogic.Self;
-        if (entity.isRogueHero && self != null && self != entity) self.RaiseMonsterDead(victim);
+        if (entity.isRogueHero && self != null && self != entity) self.monsterDeadHandlers.Raise(victim);
         EntityBase? owner = (entity is EntityBabyBase || entity is EntityPartBodyBase) && entity is EntityCallBase call ? call.m_Parent : null;
-        if (owner != null && !owner.GetIsDead()) owner.RaiseMonsterDead(victim);
+        if (owner != null && !owner.GetIsDead()) owner.monsterDeadHandlers.Raise(victim);
         else owner = null;
         entity.OnKillAction?.Invoke(victim, victim.HittedDirection);
         if (owner != null) owner.OnKillAction?.Invoke(victim, victim.HittedDirection);

@@ -147,10 +147,10 @@ public partial class EntityData
         UpgradeSystemSkillsValuePercent = 1f;
         attribute.Reborn_Refresh_Count(LocalSave.Instance.BattleIn_GetRebornSkill());
         UnsubscribeEntity();
-        entity.AddCritHandler(onCrit);
-        entity.AddMonsterDeadHandler(onMonsterDead);
-        entity.AddAttackHandler(onAttackCreate);
-        entity.AddMoveHandler(onMoveEvent);
+        entity.critHandlers.Add(onCrit);
+        entity.monsterDeadHandlers.Add(onMonsterDead);
+        entity.attackHandlers.Add(onAttackCreate);
+        entity.moveHandlers.Add(onMoveEvent);
         OnMoveEvent(false);
     }
 
@@ -185,10 +185,10 @@ public partial class EntityData
     void UnsubscribeEntity()
     {
         if (m_Entity == null) return;
-        m_Entity.RemoveCritHandler(onCrit);
-        m_Entity.RemoveMonsterDeadHandler(onMonsterDead);
-        m_Entity.RemoveAttackHandler(onAttackCreate);
-        m_Entity.RemoveMoveHandler(onMoveEvent);
+        m_Entity.critHandlers.Remove(onCrit);
+        m_Entity.monsterDeadHandlers.Remove(onMonsterDead);
+        m_Entity.attackHandlers.Remove(onAttackCreate);
+        m_Entity.moveHandlers.Remove(onMoveEvent);
     }
 
     /// <summary>

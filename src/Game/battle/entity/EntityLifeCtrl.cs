@@ -290,7 +290,7 @@ public class EntityLifeCtrl : EntityCtrlBase
     static void CritEvents(in HitStruct data, EntityBase target, EntityBase? source)
     {
         if (data.type != HitType.Crit || source == null) return;
-        source.RaiseCrit(Math.Abs(data.real_hit));
+        source.critHandlers.Raise(Math.Abs(data.real_hit));
         source.OnCritWithEntity?.Invoke(source, target);
     }
 

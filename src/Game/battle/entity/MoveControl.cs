@@ -191,7 +191,7 @@ public class MoveControl
 
     void RaiseMoveEvent(bool moving)
     {
-        if (m_Entity != null) m_Entity.RaiseMove(moving);
+        if (m_Entity != null) m_Entity.moveHandlers.Raise(moving);
     }
 
     void RaiseKeepMoving()

@@ -110,7 +110,7 @@ public class MoveControlTDHero
         if (touchState == Idle)
         {
             touchState = Moving;
-            h.RaiseMove(true);
+            h.moveHandlers.Raise(true);
             if (!h.isRogueHero)
             {
                 ReleaseManager? release = GameLogic.Release;
@@ -141,7 +141,7 @@ public class MoveControlTDHero
     {
         if (touchState == Idle || hero == null) return;
         touchState = Idle;
-        hero.RaiseMove(false);
+        hero.moveHandlers.Raise(false);
         MoveEnd();
         if (hero.IsSelf) GameLogic.Hold.Sound.StopWalk();
         if (hero.m_AniCtrl != null) hero.m_AniCtrl.SetBool("TouchMoveJoy", false);

@@ -78,13 +78,13 @@ public class SurvivorModeBase
     {
         StopListening();
         if (hero == null) return;
-        hero.AddMonsterDeadHandler(onMonsterDead);
+        hero.monsterDeadHandlers.Add(onMonsterDead);
         heardHero = hero;
     }
 
     void StopListening()
     {
-        if (heardHero != null) heardHero.RemoveMonsterDeadHandler(onMonsterDead);
+        if (heardHero != null) heardHero.monsterDeadHandlers.Remove(onMonsterDead);
         heardHero = null;
     }
 

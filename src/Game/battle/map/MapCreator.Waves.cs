@@ -511,13 +511,13 @@ public partial class MapCreator
         UnwatchBossDeath();
         if (hero == null) return;
         bossDeadAction ??= OnWaveBossDead;
-        hero.AddMonsterDeadHandler(bossDeadAction);
+        hero.monsterDeadHandlers.Add(bossDeadAction);
         bossDeathHolder = hero;
     }
 
     void UnwatchBossDeath()
     {
-        if (bossDeathHolder != null && bossDeadAction != null) bossDeathHolder.RemoveMonsterDeadHandler(bossDeadAction);
+        if (bossDeathHolder != null && bossDeadAction != null) bossDeathHolder.monsterDeadHandlers.Remove(bossDeadAction);
         bossDeathHolder = null;
     }
 

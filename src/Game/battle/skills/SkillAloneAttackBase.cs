@@ -9,10 +9,10 @@ public abstract class SkillAloneAttackBase : SkillAloneBase
 
     protected override void OnUninstall() => RemoveAttackHook();
 
-    protected void AddAttackHook() => m_Entity.AddAttackHandler(onAttack);
+    protected void AddAttackHook() => m_Entity.attackHandlers.Add(onAttack);
 
     /// <summary>Removes the hook; one never added changes nothing.</summary>
-    protected void RemoveAttackHook() => m_Entity.RemoveAttackHandler(onAttack);
+    protected void RemoveAttackHook() => m_Entity.attackHandlers.Remove(onAttack);
 
     protected abstract void OnAttack();
 }

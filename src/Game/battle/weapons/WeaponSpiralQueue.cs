@@ -29,7 +29,7 @@ public class WeaponSpiralQueue : WeaponBase
         mSpAction.Init(false);
         if (m_Entity == null) return;
         watched = m_Entity;
-        watched.AddWillDeadHandler(bulletDestroy);
+        watched.willDeadHandlers.Add(bulletDestroy);
     }
 
     protected override void OnUnInstall()
@@ -54,7 +54,7 @@ public class WeaponSpiralQueue : WeaponBase
     {
         mSpAction.DeInit();
         if (watched == null) return;
-        watched.RemoveWillDeadHandler(bulletDestroy);
+        watched.willDeadHandlers.Remove(bulletDestroy);
         watched = null;
     }
 }

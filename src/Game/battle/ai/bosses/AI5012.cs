@@ -79,14 +79,14 @@ public class AI5012 : AIBossBase
             EntityMonsterBase dying = guard;
             Action handler = () => GuardDying(dying);
             guardWatch[guard] = handler;
-            guard.AddWillDeadHandler(handler);
+            guard.willDeadHandlers.Add(handler);
         }
     }
 
     // The guard's handler goes with it, so that a pooled guard reused later does not end another call's shield.
     void GuardDying(EntityBase guard)
     {
-        if (guardWatch.Remove(guard, out Action? handler)) guard.RemoveWillDeadHandler(handler);
+        if (guardWatch.Remove(guard, out Action? handler)) guard.willDeadHandlers.Remove(handler);
         mosntersList.Remove(guard);
         EntityBase? boss = m_Entity;
         if (mosntersList.Count != 0 || spawnCount != maxCount || boss == null || boss.GetIsDead()) return;
@@ -98,7 +98,7 @@ public class AI5012 : AIBossBase
 
     protected override void OnAIDeInit()
     {
-        foreach (KeyValuePair<EntityBase, Action> watch in guardWatch) watch.Key.RemoveWillDeadHandler(watch.Value);
+        foreach (KeyValuePair<EntityBase, Action> watch in guardWatch) watch.Key.willDeadHandlers.Remove(watch.Value);
         guardWatch.Clear();
         mosntersList.Clear();
     }

@@ -15,7 +15,7 @@ public class AI3011 : AIBase
         if (entity != null && !subscribed)
         {
             entity.m_EntityData.AddElement(EElementType.eIce);
-            entity.AddAttackHandler(OnAttack);
+            entity.attackHandlers.Add(OnAttack);
             subscribed = true;
         }
         ActionAttack first = AttackStep(WeaponId), second = AttackStep(WeaponId, false), third = AttackStep(WeaponId, false);
@@ -38,7 +38,7 @@ public class AI3011 : AIBase
         EntityBase? entity = m_Entity;
         if (entity == null || !subscribed) return;
         entity.m_EntityData.RemoveElement(EElementType.eIce);
-        entity.RemoveAttackHandler(OnAttack);
+        entity.attackHandlers.Remove(OnAttack);
         subscribed = false;
     }
 }

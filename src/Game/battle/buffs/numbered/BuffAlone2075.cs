@@ -15,12 +15,12 @@ public class BuffAlone2075 : BuffAloneBase
     protected override void OnStart()
     {
         dead ??= DeadAction;
-        m_Entity.AddMonsterDeadHandler(dead);
+        m_Entity.monsterDeadHandlers.Add(dead);
     }
 
     protected override void OnRemove()
     {
-        m_Entity.RemoveMonsterDeadHandler(dead);
+        m_Entity.monsterDeadHandlers.Remove(dead);
         if (last != 0) ApplyText("AttackValue%", -last * 5);
         last = count = 0;
     }

@@ -23,12 +23,12 @@ public class BuffAlone2163 : BuffAloneBase
         hero = IsLane ? null : Hero;
         if (hero == null) return;
         attackHandler ??= OnAttack;
-        hero.AddAttackHandler(attackHandler);
+        hero.attackHandlers.Add(attackHandler);
     }
 
     protected override void OnRemove()
     {
-        if (hero != null) hero.RemoveAttackHandler(attackHandler);
+        if (hero != null) hero.attackHandlers.Remove(attackHandler);
         hero = null;
     }
 

@@ -8,10 +8,10 @@ public class BuffAlone2192 : BuffAloneBase
     protected override void OnStart()
     {
         dead ??= DeadAction;
-        m_Entity.AddMonsterDeadHandler(dead);
+        m_Entity.monsterDeadHandlers.Add(dead);
     }
 
-    protected override void OnRemove() => m_Entity.RemoveMonsterDeadHandler(dead);
+    protected override void OnRemove() => m_Entity.monsterDeadHandlers.Remove(dead);
 
     void DeadAction(EntityBase monster) { }
 }

@@ -18,10 +18,10 @@ public class BuffAlone3022 : BuffAloneBase
             duration = a[1];
         }
         dead ??= DeadAction;
-        m_Entity.AddMonsterDeadHandler(dead);
+        m_Entity.monsterDeadHandlers.Add(dead);
     }
 
-    protected override void OnRemove() => m_Entity.RemoveMonsterDeadHandler(dead);
+    protected override void OnRemove() => m_Entity.monsterDeadHandlers.Remove(dead);
 
     protected override void OnBuffUpdate(float delta) => timer += delta;
 

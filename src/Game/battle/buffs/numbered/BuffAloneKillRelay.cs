@@ -11,10 +11,10 @@ public abstract class BuffAloneKillRelay : BuffAloneBase
     protected override void OnStart()
     {
         dead ??= DeadAction;
-        m_Entity.AddMonsterDeadHandler(dead);
+        m_Entity.monsterDeadHandlers.Add(dead);
     }
 
-    protected override void OnRemove() => m_Entity.RemoveMonsterDeadHandler(dead);
+    protected override void OnRemove() => m_Entity.monsterDeadHandlers.Remove(dead);
 
     protected virtual void DeadAction(EntityBase monster)
     {

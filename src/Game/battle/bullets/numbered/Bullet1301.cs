@@ -11,7 +11,7 @@ public class Bullet1301 : BulletBase
         base.OnInit();
         Unwatch();
         if (m_Entity == null) return;
-        m_Entity.AddWillDeadHandler(ownerDying);
+        m_Entity.willDeadHandlers.Add(ownerDying);
         watched = m_Entity;
     }
 
@@ -29,7 +29,7 @@ public class Bullet1301 : BulletBase
 
     void Unwatch()
     {
-        if (watched != null) watched.RemoveWillDeadHandler(ownerDying);
+        if (watched != null) watched.willDeadHandlers.Remove(ownerDying);
         watched = null;
     }
 }

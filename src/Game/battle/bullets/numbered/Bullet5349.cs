@@ -29,7 +29,7 @@ public class Bullet5349 : FollowingBullet
         Unwatch();
         if (m_Entity == null) return;
         watched = m_Entity;
-        watched.AddWillDeadHandler(onOwnerWillDead);
+        watched.willDeadHandlers.Add(onOwnerWillDead);
     }
 
     IEnumerator Fire()
@@ -47,7 +47,7 @@ public class Bullet5349 : FollowingBullet
 
     void Unwatch()
     {
-        if (watched != null) watched.RemoveWillDeadHandler(onOwnerWillDead);
+        if (watched != null) watched.willDeadHandlers.Remove(onOwnerWillDead);
         watched = null;
     }
 

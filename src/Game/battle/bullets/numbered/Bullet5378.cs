@@ -47,7 +47,7 @@ public class Bullet5378 : BulletBase
         Action handler = () => Forget(egg);
         eggs.Add(egg);
         eggHandlers.Add(handler);
-        egg.AddWillDeadHandler(handler);
+        egg.willDeadHandlers.Add(handler);
     }
 
     // An egg that dies leaves the list.
@@ -55,7 +55,7 @@ public class Bullet5378 : BulletBase
     {
         int i = eggs.IndexOf(egg);
         if (i < 0) return;
-        egg.RemoveWillDeadHandler(eggHandlers[i]);
+        egg.willDeadHandlers.Remove(eggHandlers[i]);
         eggs.RemoveAt(i);
         eggHandlers.RemoveAt(i);
     }
@@ -80,7 +80,7 @@ public class Bullet5378 : BulletBase
     void LetGo()
     {
         for (int i = 0; i < eggs.Count; i++)
-            if (eggs[i] != null) eggs[i].RemoveWillDeadHandler(eggHandlers[i]);
+            if (eggs[i] != null) eggs[i].willDeadHandlers.Remove(eggHandlers[i]);
         eggs.Clear();
         eggHandlers.Clear();
     }

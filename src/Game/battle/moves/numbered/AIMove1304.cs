@@ -89,7 +89,7 @@ public class AIMove1304 : AIMoveBase
         summons.Add(summon);
         Action dying = () => OnSummonDying(summon);
         willDead.Add(dying);
-        summon.AddWillDeadHandler(dying);
+        summon.willDeadHandlers.Add(dying);
     }
 
     void OnSummonDying(EntityBase summon)
@@ -103,7 +103,7 @@ public class AIMove1304 : AIMoveBase
     void Unsubscribe(int i)
     {
         EntityBase summon = summons[i];
-        if (summon != null) summon.RemoveWillDeadHandler(willDead[i]);
+        if (summon != null) summon.willDeadHandlers.Remove(willDead[i]);
         summons.RemoveAt(i);
         willDead.RemoveAt(i);
     }

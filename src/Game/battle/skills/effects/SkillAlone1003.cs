@@ -22,13 +22,13 @@ public class SkillAlone1003 : SkillAloneBase
 
     protected override void OnInstall()
     {
-        m_Entity.AddMonsterDeadHandler(onKill);
+        m_Entity.monsterDeadHandlers.Add(onKill);
         AddRoomChange(OnRoomChange);
     }
 
     protected override void OnUninstall()
     {
-        m_Entity.RemoveMonsterDeadHandler(onKill);
+        m_Entity.monsterDeadHandlers.Remove(onKill);
         RemoveRoomChange(OnRoomChange);
         ClearClouds();
     }

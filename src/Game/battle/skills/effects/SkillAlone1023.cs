@@ -7,9 +7,9 @@ public class SkillAlone1023 : SkillAloneBase
 
     public SkillAlone1023() => onKill = OnKill;
 
-    protected override void OnInstall() => m_Entity.AddMonsterDeadHandler(onKill);
+    protected override void OnInstall() => m_Entity.monsterDeadHandlers.Add(onKill);
 
-    protected override void OnUninstall() => m_Entity.RemoveMonsterDeadHandler(onKill);
+    protected override void OnUninstall() => m_Entity.monsterDeadHandlers.Remove(onKill);
 
     void OnKill(EntityBase dead)
     {

@@ -11,12 +11,12 @@ public class SkillAlone1032 : SkillAloneBase
 
     protected override void OnInstall()
     {
-        m_Entity.AddMonsterDeadHandler(onKill);
+        m_Entity.monsterDeadHandlers.Add(onKill);
         BuffCtrl.PrepareBuffs(SkillAlone1032GoodCtrl.BuffId, PreparedBuffs);
     }
 
     // Placed objects stay until the room change.
-    protected override void OnUninstall() => m_Entity.RemoveMonsterDeadHandler(onKill);
+    protected override void OnUninstall() => m_Entity.monsterDeadHandlers.Remove(onKill);
 
     void OnKill(EntityBase dead)
     {

@@ -20,13 +20,13 @@ public class SkillAlone1064 : SkillAloneBase
             return;
         }
         if (!TryArgFloat(args, 0, out range) || !TryArgInt(args, 1, out debuffid) || m_Entity == null) return;
-        m_Entity.AddMonsterDeadHandler(onKill);
+        m_Entity.monsterDeadHandlers.Add(onKill);
         hooked = true;
     }
 
     protected override void OnUninstall()
     {
-        if (hooked && m_Entity != null) m_Entity.RemoveMonsterDeadHandler(onKill);
+        if (hooked && m_Entity != null) m_Entity.monsterDeadHandlers.Remove(onKill);
         hooked = false;
     }
 

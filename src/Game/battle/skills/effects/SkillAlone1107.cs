@@ -21,7 +21,7 @@ public class SkillAlone1107 : SkillAloneBase
             return;
         }
         attStr = args[1];
-        m_Entity.AddMoveHandler(MoveEvent);
+        m_Entity.moveHandlers.Add(MoveEvent);
         setted = true;
     }
 
@@ -29,7 +29,7 @@ public class SkillAlone1107 : SkillAloneBase
     {
         if (!setted) return;
         setted = false;
-        m_Entity.RemoveMoveHandler(MoveEvent);
+        m_Entity.moveHandlers.Remove(MoveEvent);
         // The bonus goes with the skill.
         if (attAdd) m_Entity.m_EntityData.ExcuteAttributes(att_down);
         attAdd = false;

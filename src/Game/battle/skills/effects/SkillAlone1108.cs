@@ -25,7 +25,7 @@ public class SkillAlone1108 : SkillAloneBase
         string[] args = SkillArgs;
         if (!TryArgInt(args, 0, out targetCountNormal) || !TryArgInt(args, 1, out targetCountSurvivor)) return;
         targetCount = GameLogic.Hold.BattleData.isEnterSurvivor() ? targetCountSurvivor : targetCountNormal;
-        m_Entity.AddMonsterDeadHandler(CountClear);
+        m_Entity.monsterDeadHandlers.Add(CountClear);
         m_Entity.Shield_CountAction += LoseShield;
         GameLogic.entityDeadAction += onMonsterDead;
         isStar = false;
@@ -33,7 +33,7 @@ public class SkillAlone1108 : SkillAloneBase
 
     protected override void OnUninstall()
     {
-        m_Entity.RemoveMonsterDeadHandler(CountClear);
+        m_Entity.monsterDeadHandlers.Remove(CountClear);
         m_Entity.Shield_CountAction -= LoseShield;
         GameLogic.entityDeadAction -= onMonsterDead;
         // The look goes back to its pool with the skill.

@@ -14,7 +14,7 @@ public class SkillAlone1112 : SkillAloneBase
     {
         string[] args = SkillArgs;
         if (!TryArgFloat(args, 0, out timeCd) || !TryArgInt(args, 1, out BuffId) || !TryArgInt(args, 2, out countLimit)) return;
-        m_Entity.AddMoveHandler(MoveEvent);
+        m_Entity.moveHandlers.Add(MoveEvent);
         m_Entity.OnKeepMoving += KeepMovingEvent;
         setted = true;
     }
@@ -23,7 +23,7 @@ public class SkillAlone1112 : SkillAloneBase
     {
         if (!setted) return;
         setted = false;
-        m_Entity.RemoveMoveHandler(MoveEvent);
+        m_Entity.moveHandlers.Remove(MoveEvent);
         m_Entity.OnKeepMoving -= KeepMovingEvent;
     }
 

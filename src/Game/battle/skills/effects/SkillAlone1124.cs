@@ -5,9 +5,9 @@ public class SkillAlone1124 : SkillAloneBase
 
     public SkillAlone1124() => onCrit = OnCrit;
 
-    protected override void OnInstall() => m_Entity.AddCritHandler(onCrit);
+    protected override void OnInstall() => m_Entity.critHandlers.Add(onCrit);
 
-    protected override void OnUninstall() => m_Entity.RemoveCritHandler(onCrit);
+    protected override void OnUninstall() => m_Entity.critHandlers.Remove(onCrit);
 
     void OnCrit(long value) => SendBuffToSelf(2096);
 }

@@ -13,7 +13,7 @@ public class SkillAlone1134 : SkillAloneBase
     {
         string[] args = SkillArgs;
         if (!TryArgInt(args, 0, out speedOff) || !TryArgInt(args, 1, out maxSpeed)) return;
-        m_Entity.AddMoveHandler(ResetTimer);
+        m_Entity.moveHandlers.Add(ResetTimer);
         m_Entity.OnKeepMoving += ResetTimer;
         m_Entity.OnUpdateAction += UpdateAction;
         Init = true;
@@ -23,7 +23,7 @@ public class SkillAlone1134 : SkillAloneBase
     {
         if (!Init) return;
         Init = false;
-        m_Entity.RemoveMoveHandler(ResetTimer);
+        m_Entity.moveHandlers.Remove(ResetTimer);
         m_Entity.OnKeepMoving -= ResetTimer;
         m_Entity.OnUpdateAction -= UpdateAction;
         // The climb goes with the skill.

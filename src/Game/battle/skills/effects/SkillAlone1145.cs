@@ -17,10 +17,10 @@ public class SkillAlone1145 : SkillAloneBase
             percent = ArgFloat(args, 1);
             time = ArgFloat(args, 2);
         }
-        m_Entity.AddAttackHandler(OnAttack);
+        m_Entity.attackHandlers.Add(OnAttack);
     }
 
-    protected override void OnUninstall() => m_Entity.RemoveAttackHandler(OnAttack);
+    protected override void OnUninstall() => m_Entity.attackHandlers.Remove(OnAttack);
 
     void OnAttack()
     {

@@ -14,7 +14,7 @@ public class SkillAlone1166 : SkillAloneBase
     protected override void OnInstall()
     {
         if (GameLogic.Hold.BattleData.isEnterRogue()) return;
-        m_Entity.AddMonsterDeadHandler(onKill);
+        m_Entity.monsterDeadHandlers.Add(onKill);
         if (TryArgFloat(SkillArgs, 0, out float h)) hitratio = h;
         AddRoomChange(OnRoomChange);
         hooked = true;
@@ -24,7 +24,7 @@ public class SkillAlone1166 : SkillAloneBase
     {
         if (!hooked) return;
         hooked = false;
-        m_Entity.RemoveMonsterDeadHandler(onKill);
+        m_Entity.monsterDeadHandlers.Remove(onKill);
         RemoveRoomChange(OnRoomChange);
     }
 

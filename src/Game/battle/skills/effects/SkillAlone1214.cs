@@ -3,9 +3,9 @@ public class SkillAlone1214 : SkillAloneBase
 {
     public const int ChainBuff = 2143;
 
-    protected override void OnInstall() => m_Entity.AddAttackHandler(OnAttack);
+    protected override void OnInstall() => m_Entity.attackHandlers.Add(OnAttack);
 
-    protected override void OnUninstall() => m_Entity.RemoveAttackHandler(OnAttack);
+    protected override void OnUninstall() => m_Entity.attackHandlers.Remove(OnAttack);
 
     void OnAttack()
     {

@@ -21,7 +21,7 @@ public class SkillAlone1215 : SkillAloneBase
     protected override void OnInstall()
     {
         if (SkillArgs.Length > 0) hitRatio = ArgFloat(SkillArgs, 0);
-        m_Entity.AddMonsterDeadHandler(OnKill);
+        m_Entity.monsterDeadHandlers.Add(OnKill);
         if (m_Entity.m_EntityAction != null) m_Entity.m_EntityAction.OnMakeHitWithData += OnMakeHit;
         AddRoomChange(ClearBullets);
     }
@@ -29,7 +29,7 @@ public class SkillAlone1215 : SkillAloneBase
     // Clouds, explosions and marks under way run on.
     protected override void OnUninstall()
     {
-        m_Entity.RemoveMonsterDeadHandler(OnKill);
+        m_Entity.monsterDeadHandlers.Remove(OnKill);
         if (m_Entity.m_EntityAction != null) m_Entity.m_EntityAction.OnMakeHitWithData -= OnMakeHit;
         RemoveRoomChange(ClearBullets);
     }

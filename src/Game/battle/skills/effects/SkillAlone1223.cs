@@ -19,12 +19,12 @@ public class SkillAlone1223 : SkillAloneBase
         hitratio = 1f;
         zonePath = ZonePathPrefix + ClassName;
         action.Init(false);
-        m_Entity.AddMonsterDeadHandler(OnKill);
+        m_Entity.monsterDeadHandlers.Add(OnKill);
     }
 
     protected override void OnUninstall()
     {
-        m_Entity.RemoveMonsterDeadHandler(OnKill);
+        m_Entity.monsterDeadHandlers.Remove(OnKill);
         action.DeInit();
         pending.Clear();
     }

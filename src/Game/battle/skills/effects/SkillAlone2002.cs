@@ -10,10 +10,10 @@ public class SkillAlone2002 : SkillAloneBase
     protected override void OnInstall()
     {
         if (TryArgInt(SkillArgs, 0, out int id)) buffId = id;
-        m_Entity.AddMonsterDeadHandler(onKill);
+        m_Entity.monsterDeadHandlers.Add(onKill);
     }
 
-    protected override void OnUninstall() => m_Entity.RemoveMonsterDeadHandler(onKill);
+    protected override void OnUninstall() => m_Entity.monsterDeadHandlers.Remove(onKill);
 
     void OnKill(EntityBase dead) => GameLogic.SendBuff(m_Entity, dead, buffId, null);
 }

@@ -9,7 +9,7 @@ public class SkillAlone2036 : SkillAloneBase
 
     protected override void OnInstall()
     {
-        m_Entity.AddMonsterDeadHandler(OnKill);
+        m_Entity.monsterDeadHandlers.Add(OnKill);
         string[] args = SkillArgs;
         if (args.Length >= 2)
         {
@@ -21,7 +21,7 @@ public class SkillAlone2036 : SkillAloneBase
 
     protected override void OnUninstall()
     {
-        m_Entity.RemoveMonsterDeadHandler(OnKill);
+        m_Entity.monsterDeadHandlers.Remove(OnKill);
         RemoveRoomChange(ClearBullets);
     }
 

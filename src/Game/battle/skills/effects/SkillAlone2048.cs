@@ -28,12 +28,12 @@ public class SkillAlone2048 : SkillAloneListenBase<Msgs.MsgOnRemoveBuff>
     protected override void OnInstall()
     {
         base.OnInstall();
-        m_Entity.AddMonsterDeadHandler(onKill);
+        m_Entity.monsterDeadHandlers.Add(onKill);
     }
 
     protected override void OnUninstall()
     {
-        m_Entity.RemoveMonsterDeadHandler(onKill);
+        m_Entity.monsterDeadHandlers.Remove(onKill);
         base.OnUninstall();
     }
 

@@ -13,13 +13,13 @@ public class SkillAlone3003 : SkillAloneBase
 
     protected override void OnInstall()
     {
-        m_Entity.AddMoveHandler(onMove);
+        m_Entity.moveHandlers.Add(onMove);
         percent = TryArgInt(SkillArgs, 0, out int v) ? v : 0;
     }
 
     protected override void OnUninstall()
     {
-        m_Entity.RemoveMoveHandler(onMove);
+        m_Entity.moveHandlers.Remove(onMove);
         OnMove(true);
     }
 
