@@ -80,7 +80,15 @@ public static partial class Utils
     }
 
     /// <summary>A new unique id: 32 lower-case hexadecimal digits of a random GUID and a five-digit random number.</summary>
-    public static string GenerateUUID() => FormatUUID(Guid.NewGuid(), GameLogic.Random(0, 100000));
+    public static string GenerateUUID()
+    {
+        (Guid guid, int number) = DrawUUID();
+        return FormatUUID(guid, number);
+    }
+
+    /// <summary>The draws of a new unique id, in their order (the GUID, then the number from the game's generator),
+    /// for a holder that puts them into text (<see cref="FormatUUID"/>) only when the id is read.</summary>
+    internal static (Guid Guid, int Number) DrawUUID() => (Guid.NewGuid(), GameLogic.Random(0, 100000));
 
     // The GUID's digits and the number's, put together on the stack: the id is the only text made.
     internal static string FormatUUID(Guid guid, int number)

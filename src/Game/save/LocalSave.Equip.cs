@@ -75,7 +75,8 @@ public sealed partial class LocalSave
 
     /// <summary>
     /// A new item of the table id (level 1, not worn, new), not added to the bag; none, reported, when the equipment
-    /// table has no row for the id.
+    /// table has no row for the id. The entry is one made ahead while any wait (a battle's drops), and its unique
+    /// id's text is made at its first read.
     /// </summary>
     public static EquipOne? GetNewEquipByID(int equipid, int count)
     {
@@ -85,7 +86,12 @@ public sealed partial class LocalSave
             SdkManager.Bugly_Report("LocalSave_Equip.GetNewEquipByID", FileUtils.Format("Equip_equip dont have [{0}]", equipid), "");
             return null;
         }
-        return new EquipOne { UniqueID = GetGenerateUUID(), EquipID = row.Id, Level = 1, Count = count };
+        EquipOne one = EquipOne.New();
+        one.DrawUniqueID();
+        one.EquipID = row.Id;
+        one.Level = 1;
+        one.Count = count;
+        return one;
     }
 
     /// <summary>The item of the equipment id, or a new one of level 1 and count 0 for display (not added to the bag).</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Engine.Rendering;
+using Kzv.Util;
 using TableTool;
 
 public sealed partial class LocalSave
@@ -12,7 +13,29 @@ public sealed partial class LocalSave
     {
         const int MissingMaterialCount = 9999;
 
-        public string? UniqueID;
+        /// <summary>The entry's unique id. One given by <see cref="DrawUniqueID"/> is put into text at its first read
+        /// (the text <see cref="Utils.GenerateUUID"/> makes of the same draws); setting it replaces an id not yet
+        /// read. Written first in the files, where it was as a field.</summary>
+        [JsonPropertyOrder(-1)]
+        public string? UniqueID
+        {
+            get
+            {
+                if (idNumber >= 0) WriteDrawnID();
+                return uniqueID;
+            }
+            set
+            {
+                uniqueID = value;
+                idNumber = -1;
+            }
+        }
+
+        string? uniqueID;
+        // The draws of an id not yet read: its GUID and number (below 0: none waiting).
+        Guid idGuid;
+        int idNumber = -1;
+
         public ulong RowID;
         public int EquipID;
         public int Level = 1;
@@ -34,6 +57,20 @@ public sealed partial class LocalSave
 
         /// <summary>A new entry: one made ahead while any waits, else one made now.</summary>
         public static EquipOne New() => ahead.Take(make);
+
+        /// <summary>Gives the entry a new unique id: its draws are made now, where <see cref="Utils.GenerateUUID"/>
+        /// makes them, and its text at the id's first read, so a battle's drop makes no text (saving the entry or
+        /// keying it by its id reads it). Like the rest of the save model, the id is read and set on the main thread.</summary>
+        internal void DrawUniqueID() => SetDrawnID(Utils.DrawUUID());
+
+        /// <summary>Gives the entry the id of these draws, its text made at its first read.</summary>
+        internal void SetDrawnID((Guid Guid, int Number) drawn) => (idGuid, idNumber) = drawn;
+
+        void WriteDrawnID()
+        {
+            uniqueID = Utils.FormatUUID(idGuid, idNumber);
+            idNumber = -1;
+        }
 
         /// <summary>The equipment row of <see cref="EquipID"/>, looked up again when the id changed; a missing row is reported.</summary>
         public Equip_equip? data

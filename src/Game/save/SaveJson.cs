@@ -8,7 +8,7 @@ using System.Text.Json.Serialization.Metadata;
 
 /// <summary>
 /// The JSON form of the save records: the public fields of a record in declaration order (properties are never
-/// written), no indentation, non-ASCII characters as they are, floats in their shortest round-trip form with a
+/// written, but for an equipment entry's unique id, a property in the field's place), no indentation, non-ASCII characters as they are, floats in their shortest round-trip form with a
 /// decimal point or an exponent, maps keyed by integers or by the timed-box type as objects. Reading keeps the
 /// constructor's value for a missing member and ignores members the record does not have. It also keeps the
 /// constructor's value for a member that holds null, and drops the null entries of a list or map of records: a
@@ -123,13 +123,27 @@ internal static partial class SaveJson
 
     // The records' derived properties (quality, colours, flags) are views of the tables, not data. A member is kept
     // when the type has a public field of its name (the names are the members' own), which needs no attribute
-    // lookup per member.
+    // lookup per member, or when it is one of the saved properties.
     static void FieldsOnly(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
         FieldInfo[] fields = info.Type.GetFields(BindingFlags.Instance | BindingFlags.Public);
         for (int i = info.Properties.Count - 1; i >= 0; i--)
-            if (!IsField(fields, info.Properties[i].Name)) info.Properties.RemoveAt(i);
+        {
+            string name = info.Properties[i].Name;
+            if (!IsField(fields, name) && !IsSavedProperty(info.Type, name)) info.Properties.RemoveAt(i);
+        }
+    }
+
+    // Data kept in a property rather than a field: an equipment entry's unique id, whose text is made at its first
+    // read (the property's order keeps it first, where the field was).
+    static readonly (Type Record, string Name)[] savedProperties = [(typeof(LocalSave.EquipOne), nameof(LocalSave.EquipOne.UniqueID))];
+
+    static bool IsSavedProperty(Type type, string name)
+    {
+        foreach ((Type record, string saved) in savedProperties)
+            if (record == type && saved == name) return true;
+        return false;
     }
 
     static bool IsField(FieldInfo[] fields, string name)

@@ -348,6 +348,20 @@ public sealed class BindingTests
     }
 
     [Fact]
+    public void A_script_reads_an_equipment_entry_s_drawn_id_as_its_text_and_sets_it()
+    {
+        using var f = new ScriptFixture();
+        var state = f.NewState();
+        var one = new LocalSave.EquipOne();
+        one.SetDrawnID((Guid.Parse("01234567-89ab-cdef-0123-456789abcdef"), 42));
+        state.SetGlobal("one", one);
+        Assert.Equal("0123456789abcdef0123456789abcdef00042", ScriptFixture.Eval(state, "return one.UniqueID"));
+        Assert.Equal("given", ScriptFixture.Eval(state, "one.UniqueID = 'given' return one.UniqueID"));
+        Assert.Equal("given", one.UniqueID);
+        Assert.Empty(f.ScriptErrors);
+    }
+
+    [Fact]
     public void A_number_that_no_overload_takes_still_fails_at_the_scripts_line_and_notifications_show_their_members()
     {
         using var f = new ScriptFixture();

@@ -1,4 +1,5 @@
 using GameProtocol;
+using Kzv.Util;
 using TableTool;
 
 namespace Game.Tests.save;
@@ -67,6 +68,35 @@ public sealed class EquipBagTests : IDisposable
 
         Assert.Null(LocalSave.GetNewEquipByID(999, 1));
         Assert.Contains("ErrName:LocalSave_Equip.GetNewEquipByID Msg:Equip_equip dont have [999]", world.Errors);
+    }
+
+    [Fact]
+    public void A_new_item_draws_its_id_where_a_text_id_was_drawn_and_is_keyed_by_the_text_made_later()
+    {
+        try
+        {
+            EngineRandom.Seed(11);
+            string text = Utils.GenerateUUID();
+            int next = EngineRandom.Range(0, 1 << 30);
+            EngineRandom.Seed(11);
+            LocalSave.EquipOne one = LocalSave.GetNewEquipByID(Ring, 2)!;
+            // The game's generator moved on at the call, not at the id's first read.
+            Assert.Equal(next, EngineRandom.Range(0, 1 << 30));
+            string id = one.UniqueID!;
+            Assert.Matches("^[0-9a-f]{32}[0-9]{5}$", id);
+            Assert.Equal(text[32..], id[32..]);
+            Assert.Same(id, one.UniqueID);
+            Bag.AddEquipInternal(one);
+            Assert.Same(one, Bag.GetEquipByUniqueID(id));
+
+            // Setting the id before its first read replaces the drawn one, as the save reader and the server do.
+            LocalSave.EquipOne given = LocalSave.GetNewEquipByID(Ring, 1)!;
+            given.UniqueID = "s1";
+            Assert.Equal("s1", given.UniqueID);
+            given.UniqueID = null;
+            Assert.Null(given.UniqueID);
+        }
+        finally { EngineRandom.Reseed(); }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Kzv.Util;
 using TableTool;
 
 namespace Game.Tests.save;
@@ -33,6 +34,58 @@ public sealed class EquipOneTests : IDisposable
 
     static Equip_equip Row(int id, int quality, int position, int icon, int maxLevel, int upgradeNeed = 0, int overlying = 0) =>
         new() { Id = id, Quality = quality, Position = position, EquipIcon = icon, MaxLevel = maxLevel, UpgradeNeed = upgradeNeed, Overlying = overlying, BreakNeed = 3 };
+
+    static readonly Guid DrawnGuid = Guid.Parse("01234567-89ab-cdef-0123-456789abcdef");
+
+    // An entry as the files held it when its id was a field set to its text.
+    const string WrittenEntry =
+        "{\"UniqueID\":\"0123456789abcdef0123456789abcdef00042\",\"RowID\":0,\"EquipID\":141015,\"Level\":1,\"dropRoomId\":0,\"Count\":1,\"WearIndex\":-1,\"bNew\":true}";
+
+    static string Written(string file, LocalSave.EquipOne one)
+    {
+        switch (file)
+        {
+            case "bag":
+                var bag = new LocalSave.EquipData();
+                bag.list[one.UniqueID!] = one;
+                return FileUtils.SerializeObject<object>(bag)!;
+            case "battle":
+                var battle = new LocalSave.BattleInBase();
+                battle.equips.Add(one);
+                return FileUtils.SerializeObject<object>(battle)!;
+            default:
+                return SaveJson.Serialize(one);
+        }
+    }
+
+    [Theory]
+    [InlineData("entry")]
+    [InlineData("bag")]
+    [InlineData("battle")]
+    public void A_drawn_id_not_read_yet_is_written_and_read_back_as_the_text_given_at_once(string file)
+    {
+        var drawn = new LocalSave.EquipOne { EquipID = 141015, Count = 1 };
+        drawn.SetDrawnID((DrawnGuid, 42));
+        var given = new LocalSave.EquipOne { UniqueID = Utils.FormatUUID(DrawnGuid, 42), EquipID = 141015, Count = 1 };
+        string json = Written(file, drawn);
+        Assert.Equal(Written(file, given), json);
+        Assert.Contains(WrittenEntry, json);
+        LocalSave.EquipOne back = file switch
+        {
+            "bag" => SaveJson.Deserialize<LocalSave.EquipData>(json)!.list.Values.Single(),
+            "battle" => SaveJson.Deserialize<LocalSave.BattleInBase>(json)!.equips.Single(),
+            _ => SaveJson.Deserialize<LocalSave.EquipOne>(json)!,
+        };
+        Assert.Equal("0123456789abcdef0123456789abcdef00042", back.UniqueID);
+        Assert.Equal(json, Written(file, back));
+    }
+
+    [Fact]
+    public void An_entry_without_an_id_writes_it_first_as_null()
+    {
+        Assert.Equal(WrittenEntry.Replace("\"0123456789abcdef0123456789abcdef00042\"", "null"),
+            SaveJson.Serialize(new LocalSave.EquipOne { EquipID = 141015, Count = 1 }));
+    }
 
     [Fact]
     public void IdBaseIsTheFirstQualityOfTheFamilyExceptForStacks()

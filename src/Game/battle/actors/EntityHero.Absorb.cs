@@ -69,7 +69,7 @@ public partial class EntityHero
             if (item.itemInfo != null)
             {
                 LocalSave.EquipOne won = LocalSave.EquipOne.New();
-                won.UniqueID = LocalSave.GetGenerateUUID();
+                won.DrawUniqueID();
                 won.EquipID = item.itemInfo.item_id;
                 won.Level = 1;
                 won.Count = item.GetFoodNum();

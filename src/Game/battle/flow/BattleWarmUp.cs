@@ -198,8 +198,9 @@ public static class BattleWarmUp
 
     /// <summary>A lane battle's start makes its first kills' trace texts and count boxes, and new objects its
     /// running frames hand to holders that may keep them: the scripts' copies of the notifications, the kill
-    /// records, the entries of animations set on skeletons, the gates' tags and, in the boss challenge, the boss's buff (its class's
-    /// first object, which also made the class's factory) and the texts of the boss's hits with their script copies.</summary>
+    /// records, the equipment entries of the kills' drops, the entries of animations set on skeletons, the gates'
+    /// tags and, in the boss challenge, the boss's buff (its class's first object, which also made the class's
+    /// factory) and the texts of the boss's hits with their script copies.</summary>
     static void PrepareLane(BattleModuleData battle)
     {
         if (battle.IsEnterBossBattle())
@@ -216,6 +217,7 @@ public static class BattleWarmUp
         TDBuffExtraInfo.PrepareNew(LaneGates);
         HpChangerMono.PrepareDamageTexts(LaneDamageTexts);
         EntityData.PrepareAttributeMessages(LaneSquad);
+        LocalSave.EquipOne.PrepareNew(LaneEquipDrops);
         if (battle.IsEnterEndless()) PrepareEndless(battle);
         PrepareFoodTexts();
         // The comparer of the lane items' positions (a row's position is looked for among them), which the runtime
@@ -288,12 +290,16 @@ public static class BattleWarmUp
     /// the battle's and the saved record's lists of picked-up equipment their room.</summary>
     static void PrepareEndless(BattleModuleData battle)
     {
-        LocalSave.EquipOne.PrepareNew(EndlessItemPickups);
+        LocalSave.EquipOne.PrepareNew(LaneEquipDrops + EndlessItemPickups);
         battle.mEquips.EnsureCapacity(EndlessItemPickups);
         LocalSave.Instance.BattleIn_ReserveEquips(EndlessItemPickups);
     }
 
-    /// <summary>Won items an endless lane's start makes ahead (seed 3 autoplay: 1 picked up).</summary>
+    /// <summary>Equipment entries a lane battle's start makes ahead for its kills' equipment drops (at most one a
+    /// kill; seed 3 autoplay: 20 kills in the lane, 19 in the endless lane, 37 in lane stage 2 with seed 1).</summary>
+    public const int LaneEquipDrops = 32;
+
+    /// <summary>Won items an endless lane's start makes ahead beside the drops' (seed 3 autoplay: 1 picked up).</summary>
     public const int EndlessItemPickups = 16;
 
     /// <summary>The damage amounts whose hit texts a lane battle's start makes (seed 3 autoplay: every hit shown took
