@@ -194,7 +194,9 @@ public abstract class LaneFrameBase
         MakeSquad();
         PlaceCamera();
         PlaceMonsters();
+        EndureBoxes();
         pool = GameLogic.Release!.PlayerBullet;
+        PrepareFarGrenades();
         for (int i = 0; i < BulletCount; i++) muzzles[i] = Muzzle(i, BulletCount);
         // The volley builds up over a bullet's life time (0.83 s), so bullets end a few at a time as in a battle;
         // then pools (a bullet queue keeps as many as were out at once), caches and tags fill.
@@ -212,6 +214,38 @@ public abstract class LaneFrameBase
         logWas = Engine.Log.Enabled;
         Engine.Log.Enabled = false;
         AfterSetup();
+    }
+
+    /// <summary>The squad's grenades, and how many the hero pool holds for them from the start.</summary>
+    const int GrenadeId = 1009, FarGrenades = 360;
+
+    /// <summary>The room the grid of the hero bullets' colliders gets: the volley at its largest count (4,000), the
+    /// squad's shots and the far grenades (with 1,000 bullets its table grew in a measured frame, about 6,800 frames
+    /// in, as the grenades in flight passed its room).</summary>
+    const int BulletGridRoom = 8192;
+
+    /// <summary>
+    /// The squad's grenades are thrown at the lane's far dummy (the squad's target while no monster is within 2
+    /// units), 100,000 units up the lane, and each flies for thousands of frames: about 330 are in flight once the
+    /// first come down, some 8,000 frames in (the lane autoplay battles have at most 4 lobbed shots in flight).
+    /// Until then each throw found the pool empty and made a grenade and its model in a measured frame. The pool
+    /// gets that many now: each is started as a throw starts one (its model made under it) and parked again, so the
+    /// measured frames take parked ones, as every throw does once the first have landed.
+    /// </summary>
+    void PrepareFarGrenades()
+    {
+        var made = new List<BulletBase>(FarGrenades);
+        Vector3 behind = lead.position - new Vector3(0f, 0f, 10f);
+        for (int i = 0; i < FarGrenades; i++)
+        {
+            BulletBase? grenade = pool.CreateBullet(lead, GrenadeId, behind, 0f, false);
+            if (grenade != null) made.Add(grenade);
+        }
+        if (made.Count == 0) throw new InvalidOperationException("the demo content has no bullet " + GrenadeId);
+        // Their colliders' grid gets room for them beside the volley, as it would once they all fly.
+        Engine.Physics.Collider? collider = made[0].SceneObject.GetComponentInChildren<Engine.Physics.Collider>();
+        if (collider != null) Engine.Physics.Physics.Reserve(collider.SceneObject.Layer, BulletGridRoom);
+        foreach (BulletBase grenade in made) grenade.BulletCache();
     }
 
     /// <summary>A benchmark's own preparation once the battle runs at its load.</summary>
@@ -289,6 +323,15 @@ public abstract class LaneFrameBase
             Endure(monster);
             placed.Add((monster, monster.position));
         }
+    }
+
+    // The lane's first boxes stand among the placed monsters and break after a few hits: a bullet that reaches one
+    // would open it and teach the squad its skill in a measured frame (the block's front keeps them covered, but
+    // not in every run), so they endure too.
+    void EndureBoxes()
+    {
+        foreach (EntityBase e in GameLogic.Release!.Entity.GetTargetList(lead, false))
+            if (e.isRogueBox) Endure(e);
     }
 
     // Nobody dies, so the load stays the same frame after frame.
@@ -404,7 +447,7 @@ public abstract class LaneFrameBase
             if (o != null && o.ActiveInHierarchy && o.GetComponent<BulletBase>() is { bInit: true }) bullets++;
         int monsters = 0;
         foreach (EntityBase u in units)
-            if (u is EntityMonsterBase m && m != null && !m.isEntityRemove && !m.GetIsDead()) monsters++;
+            if (u is EntityMonsterBase m && m != null && !m.isRogueBox && !m.isEntityRemove && !m.GetIsDead()) monsters++;
         return (bullets, monsters, RogueHeroManager.GetInstance().GetRogueHeroCount() + 1, lost);
     }
 }
