@@ -447,7 +447,8 @@ public abstract class LaneFrameBase
             if (o != null && o.ActiveInHierarchy && o.GetComponent<BulletBase>() is { bInit: true }) bullets++;
         int monsters = 0;
         foreach (EntityBase u in units)
-            if (u is EntityMonsterBase m && m != null && !m.isRogueBox && !m.isEntityRemove && !m.GetIsDead()) monsters++;
+            if (u is EntityMonsterBase m && m != null && !m.isRogueBox && !m.isEntityRemove && !m.GetIsDead())
+                monsters++;
         return (bullets, monsters, RogueHeroManager.GetInstance().GetRogueHeroCount() + 1, lost);
     }
 }

@@ -60,7 +60,8 @@ public sealed partial class LocalSave
 
         /// <summary>Gives the entry a new unique id: its draws are made now, where <see cref="Utils.GenerateUUID"/>
         /// makes them, and its text at the id's first read, so a battle's drop makes no text (saving the entry or
-        /// keying it by its id reads it). Like the rest of the save model, the id is read and set on the main thread.</summary>
+        /// keying it by its id reads it). Like the rest of the save model, the id is read and set on the main
+        /// thread.</summary>
         internal void DrawUniqueID() => SetDrawnID(Utils.DrawUUID());
 
         /// <summary>Gives the entry the id of these draws, its text made at its first read.</summary>

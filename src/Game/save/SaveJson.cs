@@ -7,16 +7,16 @@ using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 /// <summary>
-/// The JSON form of the save records: the public fields of a record in declaration order (properties are never
-/// written, but for an equipment entry's unique id, a property in the field's place), no indentation, non-ASCII characters as they are, floats in their shortest round-trip form with a
-/// decimal point or an exponent, maps keyed by integers or by the timed-box type as objects. Reading keeps the
-/// constructor's value for a missing member and ignores members the record does not have. It also keeps the
-/// constructor's value for a member that holds null, and drops the null entries of a list or map of records: a
-/// part the file left empty starts new instead of failing whoever uses it later (unless the member is marked
-/// <see cref="SaveKeepsNullAttribute"/>). Those repairs are counted, and so are the numbers beyond what a float holds,
-/// which are read as the largest float of their sign: read as infinity they could never be written again. The save
-/// files' records are described at build time (<see cref="SaveJsonContext"/>), so start-up does not build their
-/// metadata by reflection; any other type still works through reflection.
+/// The JSON form of the save records: the public fields of a record in declaration order (properties are never written,
+/// but for an equipment entry's unique id, a property in the field's place), no indentation, non-ASCII characters as
+/// they are, floats in their shortest round-trip form with a decimal point or an exponent, maps keyed by integers or by
+/// the timed-box type as objects. Reading keeps the constructor's value for a missing member and ignores members the
+/// record does not have. It also keeps the constructor's value for a member that holds null, and drops the null entries
+/// of a list or map of records: a part the file left empty starts new instead of failing whoever uses it later (unless
+/// the member is marked <see cref="SaveKeepsNullAttribute"/>). Those repairs are counted, and so are the numbers beyond
+/// what a float holds, which are read as the largest float of their sign: read as infinity they could never be written
+/// again. The save files' records are described at build time (<see cref="SaveJsonContext"/>), so start-up does not
+/// build their metadata by reflection; any other type still works through reflection.
 /// </summary>
 internal static partial class SaveJson
 {
@@ -137,7 +137,8 @@ internal static partial class SaveJson
 
     // Data kept in a property rather than a field: an equipment entry's unique id, whose text is made at its first
     // read (the property's order keeps it first, where the field was).
-    static readonly (Type Record, string Name)[] savedProperties = [(typeof(LocalSave.EquipOne), nameof(LocalSave.EquipOne.UniqueID))];
+    static readonly (Type Record, string Name)[] savedProperties =
+        [(typeof(LocalSave.EquipOne), nameof(LocalSave.EquipOne.UniqueID))];
 
     static bool IsSavedProperty(Type type, string name)
     {

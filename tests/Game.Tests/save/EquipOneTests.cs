@@ -39,7 +39,8 @@ public sealed class EquipOneTests : IDisposable
 
     // An entry as the files held it when its id was a field set to its text.
     const string WrittenEntry =
-        "{\"UniqueID\":\"0123456789abcdef0123456789abcdef00042\",\"RowID\":0,\"EquipID\":141015,\"Level\":1,\"dropRoomId\":0,\"Count\":1,\"WearIndex\":-1,\"bNew\":true}";
+        "{\"UniqueID\":\"0123456789abcdef0123456789abcdef00042\",\"RowID\":0,\"EquipID\":141015,\"Level\":1," +
+        "\"dropRoomId\":0,\"Count\":1,\"WearIndex\":-1,\"bNew\":true}";
 
     static string Written(string file, LocalSave.EquipOne one)
     {

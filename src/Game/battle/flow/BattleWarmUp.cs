@@ -299,7 +299,8 @@ public static class BattleWarmUp
     /// kill; seed 3 autoplay: 20 kills in the lane, 19 in the endless lane, 37 in lane stage 2 with seed 1).</summary>
     public const int LaneEquipDrops = 32;
 
-    /// <summary>Won items an endless lane's start makes ahead beside the drops' (seed 3 autoplay: 1 picked up).</summary>
+    /// <summary>Won items an endless lane's start makes ahead beside the drops' entries (seed 3 autoplay: 1 picked
+    /// up).</summary>
     public const int EndlessItemPickups = 16;
 
     /// <summary>The damage amounts whose hit texts a lane battle's start makes (seed 3 autoplay: every hit shown took
