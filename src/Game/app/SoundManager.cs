@@ -143,8 +143,12 @@ public class SoundManager : Behaviour
     {
         Sound_sound? row = Row(id);
         if (row == null) return null;
-        return PlayAtPoint(row.Path, pos, volume < 0f ? row.Volumn : volume, true);
+        return PlayHitted(row, pos, volume);
     }
+
+    /// <summary><see cref="PlayHitted(int, Vector3, float)"/> for a row the caller has looked up.</summary>
+    public SceneObject? PlayHitted(Sound_sound row, Vector3 pos, float volume) =>
+        PlayAtPoint(row.Path, pos, volume < 0f ? row.Volumn : volume, true);
 
     /// <summary>An interface sound at the world origin.</summary>
     public SceneObject? PlayUI(int id, bool needLimit)
