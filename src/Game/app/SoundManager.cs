@@ -119,9 +119,11 @@ public class SoundManager : Behaviour
 
     /// <summary>A bullet-creation sound at the row's volume, unless one of the same id played less than
     /// <see cref="BulletFrameGate"/> frames ago.</summary>
-    public SceneObject? PlayBulletCreate(int id, Vector3 pos)
+    public SceneObject? PlayBulletCreate(int id, Vector3 pos) => PlayBulletCreate(Row(id), id, pos);
+
+    /// <summary>The same for the row of <paramref name="id"/> that the caller has looked up (none when the table lacks it).</summary>
+    public SceneObject? PlayBulletCreate(Sound_sound? row, int id, Vector3 pos)
     {
-        Sound_sound? row = Row(id);
         if (row == null || !PassFrameGate(id)) return null;
         return PlayAtPoint(row.GetBattlePath(), pos, row.Volumn, true);
     }
