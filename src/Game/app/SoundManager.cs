@@ -119,9 +119,11 @@ public class SoundManager : Behaviour
 
     /// <summary>A bullet-creation sound at the row's volume, unless one of the same id played less than
     /// <see cref="BulletFrameGate"/> frames ago.</summary>
-    public SceneObject? PlayBulletCreate(int id, Vector3 pos)
+    public SceneObject? PlayBulletCreate(int id, Vector3 pos) => PlayBulletCreate(Row(id), id, pos);
+
+    /// <summary>The same for the row of <paramref name="id"/> that the caller has looked up (none when the table lacks it).</summary>
+    public SceneObject? PlayBulletCreate(Sound_sound? row, int id, Vector3 pos)
     {
-        Sound_sound? row = Row(id);
         if (row == null || !PassFrameGate(id)) return null;
         return PlayAtPoint(row.GetBattlePath(), pos, row.Volumn, true);
     }
@@ -143,8 +145,12 @@ public class SoundManager : Behaviour
     {
         Sound_sound? row = Row(id);
         if (row == null) return null;
-        return PlayAtPoint(row.Path, pos, volume < 0f ? row.Volumn : volume, true);
+        return PlayHitted(row, pos, volume);
     }
+
+    /// <summary><see cref="PlayHitted(int, Vector3, float)"/> for a row the caller has looked up.</summary>
+    public SceneObject? PlayHitted(Sound_sound row, Vector3 pos, float volume) =>
+        PlayAtPoint(row.Path, pos, volume < 0f ? row.Volumn : volume, true);
 
     /// <summary>An interface sound at the world origin.</summary>
     public SceneObject? PlayUI(int id, bool needLimit)

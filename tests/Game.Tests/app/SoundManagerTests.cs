@@ -20,6 +20,12 @@ public sealed class SoundManagerTests : IDisposable
             new Sound_sound { ID = Shot, Path = "sound/battle/", Volumn = 0.7f },
             new Sound_sound { ID = Hit, Path = "sound/hit/h2001", Volumn = 0.6f },
             new Sound_sound { ID = Click, Path = "sound/ui/ui1000005", Volumn = 0.8f });
+        AddResources();
+    }
+
+    // The clips and the sound object's template, which a table written afresh drops with the resource cache.
+    static void AddResources()
+    {
         Clip("Sound/sound/battle/11");
         Clip("Sound/sound/hit/h2001");
         Clip("Sound/sound/ui/ui1000005");
@@ -82,6 +88,51 @@ public sealed class SoundManagerTests : IDisposable
         SceneObject played = Manager().PlayHitted(Hit, new Vector3(1, 0, 2), given)!;
         Assert.Equal(heard, played.GetComponent<AudioSource>()!.Volume, 4);
         Assert.Equal(new Vector3(1, 0, 2), played.Transform.Position);
+    }
+
+    [Fact]
+    public void A_units_hit_sound_plays_its_row_at_the_unit_and_an_id_the_table_lacks_plays_nothing_until_a_table_has_it()
+    {
+        const int NoSound = 2100002;
+        Manager();
+        EntityMonsterBase kindOne = new SceneObject("One").AddComponent<EntityMonsterBase>();
+        EntityMonsterBase kindTwo = new SceneObject("Two").AddComponent<EntityMonsterBase>();
+        EntityMonsterBase noKind = new SceneObject("None").AddComponent<EntityMonsterBase>();
+        kindOne.m_Data = new Character_Char { CharID = 3001 };
+        kindTwo.m_Data = new Character_Char { CharID = 3002 };
+        noKind.m_Data = null;
+        kindOne.Transform.Position = new Vector3(2f, 0f, 5f);
+        kindTwo.Transform.Position = new Vector3(-1f, 0f, 3f);
+        noKind.Transform.Position = new Vector3(4f, 0f, 1f);
+
+        // One kind asks for a missing id and a present one in turn, the other for the missing one only.
+        for (int i = 0; i < 2; i++)
+        {
+            kindOne.PlaySound(NoSound);
+            kindOne.PlaySound(Hit);
+            kindTwo.PlaySound(NoSound);
+            noKind.PlaySound(NoSound);
+        }
+        noKind.PlaySound(Hit);
+        Assert.Equal([new Vector3(2f, 0f, 5f), new Vector3(2f, 0f, 5f), new Vector3(4f, 0f, 1f)], Played());
+
+        // Tables read again: the id that had no sound now has one, for a kind that asked before and one that did not.
+        fixture.WriteTable("Sound_sound", new Sound_sound { ID = NoSound, Path = "sound/hit/h2001", Volumn = 0.6f });
+        AddResources();
+        LocalModelManager.ResetForTests();
+        kindTwo.PlaySound(NoSound);
+        noKind.PlaySound(NoSound);
+        Assert.Equal(5, Played().Count);
+        Assert.Equal([new Vector3(-1f, 0f, 3f), new Vector3(4f, 0f, 1f)], Played().Skip(3));
+    }
+
+    // The places of the sound objects started so far, in the order they were made.
+    static List<Vector3> Played()
+    {
+        var at = new List<Vector3>();
+        Transform node = GameNode.SoundNode;
+        for (int i = 0; i < node.ChildCount; i++) at.Add(node.GetChild(i).Position);
+        return at;
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public partial class BulletBase
     public void Init(EntityBase? entity, int BulletID)
     {
         this.BulletID = BulletID;
-        m_Data = LocalModelManager.Instance.Weapon_weapon.GetBeanById(BulletID);
+        m_Data = LocalModelManager.Instance.Weapon_weapon.GetBeanById(BulletID, ref rowMemo);
         m_Entity = entity;
         Weapon_weapon row = Row;
         Init_Model();
@@ -78,12 +78,23 @@ public partial class BulletBase
         Vector3 p = StartHeading();
         StartPosition = new Vector3(p.X, 0f, p.Z);
         StartPositionY = p.Y;
-        AttackSoundObj = row.CreateSoundID != 0 ? GameLogic.Hold.Sound.PlayBulletCreate(row.CreateSoundID, p) : null;
+        AttackSoundObj = row.CreateSoundID != 0 ? PlayCreateSound(row, p) : null;
         if (row.Ballistic == 2) Parabola_Curve = LocalModelManager.Instance.Curve_curve.GetCurve(ParabolaCurveId);
         CreateBulletEffect();
         WatchOwnerDeath(entity);
         OnInit();
         JoinFlight();
+    }
+
+    // A pooled bullet starts as the same row life after life: the row, and its creation sound's row, are kept from
+    // the last look-up (see RowMemo) rather than looked up by id at every start.
+    [DontCopy] RowMemo<Weapon_weapon, int> rowMemo;
+
+    static SceneObject? PlayCreateSound(Weapon_weapon row, Vector3 at)
+    {
+        SoundManager sound = GameLogic.Hold.Sound;
+        int id = row.CreateSoundID;
+        return sound.PlayBulletCreate(LocalModelManager.Instance.Sound_sound.GetBeanById(id, ref row.CreateSoundCache), id, at);
     }
 
     // The model: a child of that name when the object already has it; else a copy from the effect pool (or the

@@ -402,11 +402,23 @@ public partial class EntityBase
 
     // ---- sounds and effects --------------------------------------------------------------------------------
 
-    /// <summary>Plays a hit sound of the unit at its position; nothing for 0.</summary>
+    /// <summary>Plays a hit sound of the unit at its position; nothing for 0 or an id the sound table lacks.</summary>
     public void PlaySound(int soundid)
     {
         if (soundid == 0) return;
-        GameLogic.Hold.Sound.PlayHitted(soundid, position, -1f);
+        SoundManager sound = GameLogic.Hold.Sound;
+        Sound_sound? row = HitSoundRow(soundid);
+        if (row != null) sound.PlayHitted(row, position, -1f);
+    }
+
+    // A hit's sound is named by the unit kind's hit effect id, which most often names no sound at all: the kind's row
+    // keeps the look-up's answer (a row or none) for the hits that follow, and the unit's position is worked out only
+    // for a sound that plays.
+    Sound_sound? HitSoundRow(int id)
+    {
+        Sound_soundModel table = LocalModelManager.Instance.Sound_sound;
+        Character_Char? kind = m_Data;
+        return kind != null ? table.GetBeanById(id, ref kind.HitSoundCache) : table.GetBeanById(id);
     }
 
     public SceneObject? PlayEffect(int fxId) => PlayEffect(fxId, Vector3.Zero, Quaternion.Identity, HitType.Normal, false);

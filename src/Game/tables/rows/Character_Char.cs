@@ -32,6 +32,9 @@ public class Character_Char : LocalBean
     public bool EliteState { get; set; }
     public bool IsSurvivorElite { get; set; }
 
+    /// <summary>The sound row of the last hit sound asked for by a unit of this kind (see <c>EntityBase.PlaySound</c>).</summary>
+    internal RowMemo<Sound_sound, int> HitSoundCache;
+
     protected override bool ReadImpl()
     {
         CharID = readInt();

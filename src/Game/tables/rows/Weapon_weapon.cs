@@ -27,6 +27,9 @@ public class Weapon_weapon : LocalBean
     public float BackRatio { get; set; }
     public string CreatePath { get; set; } = "";
     public int CreateSoundID { get; set; }
+
+    /// <summary>The sound row of <see cref="CreateSoundID"/>, kept for the bullets that start with it.</summary>
+    internal RowMemo<Sound_sound, int> CreateSoundCache;
     public int DeadSoundID { get; set; }
     public int HitWallSoundID { get; set; }
     public int MonsterHittedEffId { get; set; }

@@ -233,6 +233,25 @@ public sealed class BulletManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_pooled_bullets_next_life_takes_its_row_as_the_table_has_it_then()
+    {
+        BulletBase bullet = world.Fire(null, Shot, Vector3.Zero);
+        Weapon_weapon first = bullet.m_Data!;
+        bullet.BulletDestroy();
+        Assert.Same(bullet, world.Fire(null, Shot, Vector3.Zero));
+        Assert.Same(first, bullet.m_Data);
+        bullet.BulletDestroy();
+
+        // The tables are read again with another speed for the row: the parked bullet's next life runs on the new row.
+        world.Battle.Tables.WriteTable("Weapon_weapon", BulletWorld.Row(Shot, speed: 3f), BulletWorld.Row(Held, speed: 0f));
+        LocalModelManager.ResetForTests();
+        Assert.Same(bullet, world.Fire(null, Shot, Vector3.Zero));
+        Assert.NotSame(first, bullet.m_Data);
+        Assert.Same(LocalModelManager.Instance.Weapon_weapon.GetBeanById(Shot), bullet.m_Data);
+        Assert.Equal(3f, bullet.Speed);
+    }
+
+    [Fact]
     public void A_pooled_bullet_of_the_same_id_reuses_its_packet_as_a_new_clear_one()
     {
         EntityHero hero = world.Hero();

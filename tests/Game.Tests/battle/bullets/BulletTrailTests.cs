@@ -7,7 +7,9 @@ namespace Game.Tests.battle.bullets;
 public sealed class BulletTrailTests : IDisposable
 {
     const int Shot = 1001, Wide = 8001, Narrow = 8002, Gun103 = 1401, Gun104 = 1402, Plain = 1403, Lingering = 1404, Sparkling = 1405, ThreeTrails = 1406;
+    const int AnimatedTrailed = 1407, AnimatedMixed = 1408, AnimatedThree = 1409;
     const string SparkModel = "sparkling";
+    const string MixedModel = "mixed trails";
     const string Model = "trailed";
     const string ThreeModel = "three trails";
     readonly BulletWorld world;
@@ -21,12 +23,27 @@ public sealed class BulletTrailTests : IDisposable
             BulletWorld.Row(Sparkling, speed: 2f, distance: 20f, model: SparkModel),
             BulletWorld.Row(ThreeTrails, speed: 2f, distance: 20f, model: ThreeModel)];
         rows[^1].ModelScale = rows[^1].ModelScaleSurvivor = 3f;
+        rows = [.. rows, BulletWorld.Row(AnimatedTrailed, speed: 2f, distance: 20f, model: Model),
+            BulletWorld.Row(AnimatedMixed, speed: 2f, distance: 20f, model: MixedModel),
+            BulletWorld.Row(AnimatedThree, speed: 2f, distance: 20f, model: ThreeModel)];
         world = new BulletWorld(rows, [],
             tables: t => t.WriteTable("Equip_equip", new Equip_equip { Id = Gun103, Type = 103 }, new Equip_equip { Id = Gun104, Type = 104 }));
         foreach (int id in ids) world.Template(id);
         world.Template(Lingering);
         world.Template(Sparkling);
         world.Template(ThreeTrails);
+        world.Template<Bullet1001>(AnimatedTrailed);
+        world.Template<Bullet1001>(AnimatedMixed);
+        world.Template<Bullet1001>(AnimatedThree);
+        world.Resource(Kzv.Util.Utils.FormatString(BulletBase.ModelPathFormat, MixedModel), m =>
+        {
+            var trail = new SceneObject("trail");
+            trail.Transform.SetParent(m.Transform);
+            trail.AddComponent<TrailRenderer>();
+            var other = new SceneObject("side trail");
+            other.Transform.SetParent(m.Transform);
+            other.AddComponent<TrailRenderer>();
+        });
         world.Resource(Kzv.Util.Utils.FormatString(BulletBase.ModelPathFormat, ThreeModel), m =>
         {
             for (int i = 1; i <= 3; i++)
@@ -196,6 +213,39 @@ public sealed class BulletTrailTests : IDisposable
             Assert.Equal(shown, trail.ActiveInHierarchy);
         }
         finally { BulletManager.UseParking = parkingWas; }
+    }
+
+    /// <summary>
+    /// An animated hit bullet clears every trail of its model at its take-down, life after life, whether its trails
+    /// are the trail node's own, include one beside the node, or all lie outside it; a destroyed renderer is passed
+    /// over.
+    /// </summary>
+    [Theory]
+    [InlineData(AnimatedTrailed, false)]
+    [InlineData(AnimatedMixed, false)]
+    [InlineData(AnimatedMixed, true)]
+    [InlineData(AnimatedThree, false)]
+    [InlineData(AnimatedThree, true)]
+    public void An_animated_bullet_clears_every_trail_of_its_model_at_each_take_down(int id, bool destroyFirst)
+    {
+        BulletBase? first = null;
+        for (int life = 0; life < 3; life++)
+        {
+            var bullet = world.Fire<Bullet1001>(null, id, Vector3.Zero);
+            first ??= bullet;
+            Assert.Same(first, bullet);
+            TrailRenderer[] trails = bullet.mBulletModel!.SceneObject.GetComponentsInChildren<TrailRenderer>(true);
+            if (life == 2 && destroyFirst)
+            {
+                EngineObject.DestroyImmediate(trails[0]);
+                trails = trails[1..];
+            }
+            world.Steps(8);
+            Assert.All(trails, t => Assert.True(t.PositionCount > 0));
+            bullet.HitHero(null);
+            Assert.False(bullet.bInit);
+            Assert.All(trails, t => Assert.Equal(0, t.PositionCount));
+        }
     }
 
     // A started bullet handed a packet of the trail element, as a weapon hands one over.
