@@ -161,6 +161,32 @@ public sealed class Animator : AnimationComponent
         }
     }
 
+    // A crowd's animators are cold by the time they step: the system asks for each one's parts a few steps ahead,
+    // in stages, each from what the one before brought in (the layers, then each layer, its binding, the binding's
+    // curves and the transforms they write), so the waits of several animators overlap.
+    internal override void FetchAhead(int stage)
+    {
+        var ls = layers;
+        if (stage == 1)
+        {
+            MemoryHint.Fetch(ls);
+            MemoryHint.FetchObject(Owner);
+            return;
+        }
+        for (int i = 0; i < ls.Length; i++)
+        {
+            Layer? l = ls[i];
+            if (ReferenceEquals(l, null)) continue;
+            switch (stage)
+            {
+                case 2: MemoryHint.Fetch(l); break;
+                case 3: MemoryHint.Fetch(l.Binding); break;
+                case 4: if (!ReferenceEquals(l.Binding, null)) l.Binding.FetchCurves(); break;
+                default: if (!ReferenceEquals(l.Binding, null)) l.Binding.FetchTargets(); break;
+            }
+        }
+    }
+
     void TryTransitions(Layer l, AnimatorState state)
     {
         if (TryList(l, l.Def.anyStateTransitions, state, fromAny: true)) return;
