@@ -40,14 +40,5 @@ public abstract class AnimationComponent : Behaviour
     /// <summary>Advances by <paramref name="deltaTime"/> seconds of this component's clock.</summary>
     internal abstract void Step(float deltaTime);
 
-    /// <summary>
-    /// Asks the processor for one stage of what <see cref="Step"/> will read (see <see cref="AnimationSystem"/>): each
-    /// stage the objects the one before brought in point to, from 1 (this component's own parts) to
-    /// <see cref="FetchStages"/>. A hint only: it reads references and changes nothing; by default it asks for nothing.
-    /// </summary>
-    internal virtual void FetchAhead(int stage) { }
-
-    internal const int FetchStages = 5;
-
     internal void DispatchEvent(AnimationEvent e, AnimationClip clip) => AnimationEventDispatcher.Dispatch(SceneObject, e, clip);
 }

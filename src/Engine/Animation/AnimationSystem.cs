@@ -47,18 +47,17 @@ public sealed class AnimationSystem : EngineSystem
 
     /// <summary>
     /// Asks ahead for what the components after <paramref name="i"/> will read: the component itself furthest ahead,
-    /// then its stages (see <see cref="AnimationComponent.FetchAhead"/>) one step nearer each. A crowd's components are
+    /// then an animator's stages (see <see cref="Animator.FetchAhead"/>) one step nearer each. A crowd's animators are
     /// cold by the time they step, and each reads a chain of its own objects; asked for so, the waits of several overlap.
     /// </summary>
     void FetchAhead(int i, int count)
     {
         if (i + ComponentAhead < count) MemoryHint.Fetch(items[i + ComponentAhead]);
-        for (int stage = 1; stage <= AnimationComponent.FetchStages; stage++)
+        for (int stage = 1; stage <= Animator.FetchStages; stage++)
         {
             int ahead = i + ComponentAhead - StageStep * stage;
-            if (ahead <= i || ahead >= count) continue;
-            AnimationComponent? c = items[ahead];
-            if (!ReferenceEquals(c, null)) c.FetchAhead(stage);
+            if (ahead >= count) continue;
+            if (items[ahead] is Animator animator) animator.FetchAhead(stage);
         }
     }
 

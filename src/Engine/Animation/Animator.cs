@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Animation;
 
 /// <summary>
@@ -161,12 +163,16 @@ public sealed class Animator : AnimationComponent
         }
     }
 
-    // A crowd's animators are cold by the time they step: the system asks for each one's parts a few steps ahead,
-    // in stages, each from what the one before brought in (the layers, then each layer, its binding, the binding's
-    // curves and the transforms they write), so the waits of several animators overlap.
-    internal override void FetchAhead(int stage)
+    /// <summary>
+    /// Asks the processor for one stage of what <see cref="Step"/> will read (see <see cref="AnimationSystem"/>), each
+    /// from what the stage before brought in: 1 the layer table and the object, 2 each layer, 3 its binding, 4 the
+    /// binding's curves, <see cref="FetchStages"/> the transforms they write. A hint only: it reads references and
+    /// changes nothing.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void FetchAhead(int stage)
     {
-        var ls = layers;
+        Layer[] ls = layers;
         if (stage == 1)
         {
             MemoryHint.Fetch(ls);
@@ -177,15 +183,17 @@ public sealed class Animator : AnimationComponent
         {
             Layer? l = ls[i];
             if (ReferenceEquals(l, null)) continue;
-            switch (stage)
+            if (stage == 2) MemoryHint.Fetch(l);
+            else if (stage == 3) MemoryHint.Fetch(l.Binding);
+            else if (!ReferenceEquals(l.Binding, null))
             {
-                case 2: MemoryHint.Fetch(l); break;
-                case 3: MemoryHint.Fetch(l.Binding); break;
-                case 4: if (!ReferenceEquals(l.Binding, null)) l.Binding.FetchCurves(); break;
-                default: if (!ReferenceEquals(l.Binding, null)) l.Binding.FetchTargets(); break;
+                if (stage == 4) l.Binding.FetchCurves();
+                else l.Binding.FetchTargets();
             }
         }
     }
+
+    internal const int FetchStages = 5;
 
     void TryTransitions(Layer l, AnimatorState state)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Animation;
 
 /// <summary>
@@ -140,10 +142,12 @@ internal sealed class ClipBinding
     }
 
     /// <summary>Asks for the array of curves (see <see cref="FetchTargets"/> for what it points to).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void FetchCurves() => MemoryHint.Fetch(bound);
 
     /// <summary>Asks for the transforms the curves write directly: their first lines, where a write's marks and
     /// listeners are, and the rotation, scale and angles a write reads back.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void FetchTargets()
     {
         var list = bound;
