@@ -133,16 +133,6 @@ public sealed class TrailRenderer : Renderer, ICloneHook
         if (!ReferenceEquals(placed, null)) MemoryHint.FetchBytes(placed.ParentInternal, PlacedBytes);
     }
 
-    /// <summary>Asks for the transform above that one, whose marks and version a refresh of its matrix compares (a
-    /// bullet's root: touched by its flight long before the end of the frame, cold again by then).</summary>
-    internal void FetchGrandparent()
-    {
-        Transform? placed = SampledTransform();
-        if (ReferenceEquals(placed, null)) return;
-        Transform? parent = placed.ParentInternal;
-        if (!ReferenceEquals(parent, null)) MemoryHint.FetchBytes(parent.ParentInternal, MarksBytes);
-    }
-
     /// <summary>The transform <see cref="Sample"/> will place a point from, or null when it adds none (a hidden or
     /// parked trail, or one not emitting: its transforms are not asked for).</summary>
     Transform? SampledTransform()
@@ -150,9 +140,6 @@ public sealed class TrailRenderer : Renderer, ICloneHook
         SceneObject? so = Owner;
         return ReferenceEquals(so, null) || !Emitting || !so.ActiveInHierarchy ? null : so.Transform;
     }
-
-    /// <summary>How far into a transform its marks and versions go.</summary>
-    const int MarksBytes = 120;
 
     /// <summary>How far into a transform its marks, versions and matrix go (its placement block's first part).</summary>
     const int PlacedBytes = 188;
