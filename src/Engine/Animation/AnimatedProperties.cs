@@ -41,14 +41,14 @@ public static class AnimatedProperties
     /// <summary>As <see cref="Bind(SceneObject, string)"/>; <paramref name="byObject"/> tells whether the setter
     /// depends on the target object alone (its transform or its active state) or on one of its components, named in
     /// <paramref name="component"/>, so that it stays right for as long as the path finds the same object and
-    /// <see cref="StillDrives"/> holds. When the built-in transform binder made the setter, <paramref name="part"/>
+    /// <see cref="StillDrives"/> holds. When the built-in transform binder made the setter, <paramref name="channel"/>
     /// is what it drives, for a caller that writes many values to set them without the setter's two objects.</summary>
     internal static Action<float>? Bind(SceneObject target, string property, out bool byObject, out Component? component,
-        out TransformPart part)
+        out TransformChannel channel)
     {
         byObject = false;
         component = null;
-        part = default;
+        channel = default;
         lock (binders)
         {
             foreach (var b in binders)
@@ -64,9 +64,9 @@ public static class AnimatedProperties
                 }
                 if (b is TransformBinder transforms)
                 {
-                    part = transforms.Part(target, property);
+                    channel = transforms.Channel(target, property);
                     byObject = true;
-                    return part.Set;
+                    return channel.Set;
                 }
                 var setter = b.Bind(target, property);
                 if (setter == null) continue;
@@ -116,20 +116,20 @@ public static class AnimatedProperties
     }
 
     /// <summary>One axis of a transform's local position, Euler rotation or scale, as the built-in binder drives it.</summary>
-    internal readonly struct TransformPart
+    internal readonly struct TransformChannel
     {
         readonly Transform? transform;
         readonly char kind;
         readonly int axis;
 
-        public TransformPart(Transform transform, char kind, int axis)
+        public TransformChannel(Transform transform, char kind, int axis)
         {
             this.transform = transform;
             this.kind = kind;
             this.axis = axis;
         }
 
-        /// <summary>False for the part of a setter another binder made.</summary>
+        /// <summary>False for a setter another binder made.</summary>
         public bool Drives => !ReferenceEquals(transform, null);
 
         /// <summary>The transform written (null when <see cref="Drives"/> is false).</summary>
@@ -162,13 +162,13 @@ public static class AnimatedProperties
     {
         public bool Handles(string property) => Parse(property, out _, out _);
 
-        public Action<float>? Bind(SceneObject target, string property) => Parse(property, out _, out _) ? Part(target, property).Set : null;
+        public Action<float>? Bind(SceneObject target, string property) => Parse(property, out _, out _) ? Channel(target, property).Set : null;
 
         /// <summary>What the setter of a property <see cref="Handles"/> accepts drives on the object.</summary>
-        public TransformPart Part(SceneObject target, string property)
+        public TransformChannel Channel(SceneObject target, string property)
         {
             Parse(property, out char kind, out int axis);
-            return new TransformPart(target.Transform, kind, axis);
+            return new TransformChannel(target.Transform, kind, axis);
         }
 
         static bool Parse(string property, out char kind, out int axis)

@@ -21,7 +21,7 @@ internal sealed class ClipBinding
         public int Segment;
         /// <summary>The transform axis <see cref="Set"/> writes, when the built-in binder made it: written directly, a
         /// sample reads neither the setter nor the values it holds (two more objects per curve).</summary>
-        public AnimatedProperties.TransformPart Part;
+        public AnimatedProperties.TransformChannel Channel;
     }
 
     // One array for the curves, their setters and objects, so a binding is two objects and their closures.
@@ -77,7 +77,7 @@ internal sealed class ClipBinding
             }
             bound[i].Target = target;
             bound[i].Set = AnimatedProperties.Bind(target.SceneObject, c.Property, out bool byObject, out bound[i].Component,
-                out bound[i].Part);
+                out bound[i].Channel);
             if (bound[i].Set == null && !ahead)
                 Log.Warning($"Clip {clip.Name}: nothing drives '{c.Property}' on {target.Name}");
             byObjects &= bound[i].Set != null && byObject;
@@ -134,7 +134,7 @@ internal sealed class ClipBinding
             try
             {
                 float value = b.Curve.Evaluate(time, ref b.Segment);
-                if (b.Part.Drives) b.Part.Set(value);
+                if (b.Channel.Drives) b.Channel.Set(value);
                 else set(value);
             }
             catch (Exception e) { EngineHost.ReportException(e); }
@@ -151,7 +151,7 @@ internal sealed class ClipBinding
     public void FetchTargets()
     {
         var list = bound;
-        for (int i = 0; i < list.Length; i++) MemoryHint.FetchBytes(list[i].Part.Transform, TargetBytes);
+        for (int i = 0; i < list.Length; i++) MemoryHint.FetchBytes(list[i].Channel.Transform, TargetBytes);
     }
 
     const int TargetBytes = 256;
