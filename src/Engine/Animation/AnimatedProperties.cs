@@ -36,16 +36,19 @@ public static class AnimatedProperties
     }
 
     /// <summary>The first setter a binder gives for the property on the object, or null.</summary>
-    internal static Action<float>? Bind(SceneObject target, string property) => Bind(target, property, out _, out _);
+    internal static Action<float>? Bind(SceneObject target, string property) => Bind(target, property, out _, out _, out _);
 
     /// <summary>As <see cref="Bind(SceneObject, string)"/>; <paramref name="byObject"/> tells whether the setter
     /// depends on the target object alone (its transform or its active state) or on one of its components, named in
     /// <paramref name="component"/>, so that it stays right for as long as the path finds the same object and
-    /// <see cref="StillDrives"/> holds.</summary>
-    internal static Action<float>? Bind(SceneObject target, string property, out bool byObject, out Component? component)
+    /// <see cref="StillDrives"/> holds. When the built-in transform binder made the setter, <paramref name="channel"/>
+    /// is what it drives, for a caller that writes many values to set them without the setter's two objects.</summary>
+    internal static Action<float>? Bind(SceneObject target, string property, out bool byObject, out Component? component,
+        out TransformChannel channel)
     {
         byObject = false;
         component = null;
+        channel = default;
         lock (binders)
         {
             foreach (var b in binders)
@@ -59,9 +62,15 @@ public static class AnimatedProperties
                     component = found;
                     return cb.Setter(found);
                 }
+                if (b is TransformBinder transforms)
+                {
+                    channel = transforms.Channel(target, property);
+                    byObject = true;
+                    return channel.Set;
+                }
                 var setter = b.Bind(target, property);
                 if (setter == null) continue;
-                byObject = b is TransformBinder or ActiveBinder;
+                byObject = b is ActiveBinder;
                 return setter;
             }
         }
@@ -106,20 +115,35 @@ public static class AnimatedProperties
         public abstract Action<float> Setter(Component component);
     }
 
-    sealed class TransformBinder : IAnimatedPropertyBinder
+    /// <summary>One axis of a transform's local position, Euler rotation or scale, as the built-in binder drives it.</summary>
+    internal readonly struct TransformChannel
     {
-        public bool Handles(string property) => Parse(property, out _, out _);
+        readonly Transform? transform;
+        readonly char kind;
+        readonly int axis;
 
-        public Action<float>? Bind(SceneObject target, string property)
+        public TransformChannel(Transform transform, char kind, int axis)
         {
-            if (!Parse(property, out char kind, out int axis)) return null;
-            Transform t = target.Transform;
-            return kind switch
+            this.transform = transform;
+            this.kind = kind;
+            this.axis = axis;
+        }
+
+        /// <summary>False for a setter another binder made.</summary>
+        public bool Drives => !ReferenceEquals(transform, null);
+
+        /// <summary>The transform written (null when <see cref="Drives"/> is false).</summary>
+        public Transform? Transform => transform;
+
+        public void Set(float v)
+        {
+            Transform t = transform!;
+            switch (kind)
             {
-                'p' => v => t.LocalPosition = With(t.LocalPosition, axis, v),
-                'r' => v => t.LocalEulerAngles = With(t.LocalEulerAngles, axis, v),
-                _ => v => t.LocalScale = With(t.LocalScale, axis, v),
-            };
+                case 'p': t.LocalPosition = With(t.LocalPosition, axis, v); break;
+                case 'r': t.LocalEulerAngles = With(t.LocalEulerAngles, axis, v); break;
+                default: t.LocalScale = With(t.LocalScale, axis, v); break;
+            }
         }
 
         static Vector3 With(Vector3 v, int axis, float value)
@@ -131,6 +155,20 @@ public static class AnimatedProperties
                 default: v.Z = value; break;
             }
             return v;
+        }
+    }
+
+    sealed class TransformBinder : IAnimatedPropertyBinder
+    {
+        public bool Handles(string property) => Parse(property, out _, out _);
+
+        public Action<float>? Bind(SceneObject target, string property) => Parse(property, out _, out _) ? Channel(target, property).Set : null;
+
+        /// <summary>What the setter of a property <see cref="Handles"/> accepts drives on the object.</summary>
+        public TransformChannel Channel(SceneObject target, string property)
+        {
+            Parse(property, out char kind, out int axis);
+            return new TransformChannel(target.Transform, kind, axis);
         }
 
         static bool Parse(string property, out char kind, out int axis)

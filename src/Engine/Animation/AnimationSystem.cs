@@ -36,6 +36,7 @@ public sealed class AnimationSystem : EngineSystem
         int count = items.Count;
         for (int i = 0; i < count; i++)
         {
+            FetchAhead(i, count);
             var c = items[i];
             if (ReferenceEquals(c, null) || c.IsDestroyed) continue;
             try { c.Step(c.UpdateMode == AnimatorUpdateMode.Unscaled ? unscaledDeltaTime : deltaTime); }
@@ -43,6 +44,24 @@ public sealed class AnimationSystem : EngineSystem
         }
         Compact();
     }
+
+    /// <summary>
+    /// Asks ahead for what the components after <paramref name="i"/> will read: the component itself furthest ahead,
+    /// then an animator's stages (see <see cref="Animator.FetchAhead"/>) one step nearer each. A crowd's animators are
+    /// cold by the time they step, and each reads a chain of its own objects; asked for so, the waits of several overlap.
+    /// </summary>
+    void FetchAhead(int i, int count)
+    {
+        if (i + ComponentAhead < count) MemoryHint.Fetch(items[i + ComponentAhead]);
+        for (int stage = 1; stage <= Animator.FetchStages; stage++)
+        {
+            int ahead = i + ComponentAhead - StageStep * stage;
+            if (ahead >= count) continue;
+            if (items[ahead] is Animator animator) animator.FetchAhead(stage);
+        }
+    }
+
+    const int ComponentAhead = 11, StageStep = 2;
 
     public override void Reset()
     {

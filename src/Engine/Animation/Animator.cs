@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Animation;
 
 /// <summary>
@@ -160,6 +162,38 @@ public sealed class Animator : AnimationComponent
             if (clip != null) binding.Apply(ClipTimeline.SampleTime(clip, clip.Loop, l.Time));
         }
     }
+
+    /// <summary>
+    /// Asks the processor for one stage of what <see cref="Step"/> will read (see <see cref="AnimationSystem"/>), each
+    /// from what the stage before brought in: 1 the layer table and the object, 2 each layer, 3 its binding, 4 the
+    /// binding's curves, <see cref="FetchStages"/> the transforms they write. A hint only: it reads references and
+    /// changes nothing.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void FetchAhead(int stage)
+    {
+        Layer[] ls = layers;
+        if (stage == 1)
+        {
+            MemoryHint.Fetch(ls);
+            MemoryHint.FetchObject(Owner);
+            return;
+        }
+        for (int i = 0; i < ls.Length; i++)
+        {
+            Layer? l = ls[i];
+            if (ReferenceEquals(l, null)) continue;
+            if (stage == 2) MemoryHint.Fetch(l);
+            else if (stage == 3) MemoryHint.Fetch(l.Binding);
+            else if (!ReferenceEquals(l.Binding, null))
+            {
+                if (stage == 4) l.Binding.FetchCurves();
+                else l.Binding.FetchTargets();
+            }
+        }
+    }
+
+    internal const int FetchStages = 5;
 
     void TryTransitions(Layer l, AnimatorState state)
     {

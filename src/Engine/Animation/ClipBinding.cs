@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Animation;
 
 /// <summary>
@@ -17,6 +19,9 @@ internal sealed class ClipBinding
         public Component? Component;
         /// <summary>The curve's segment at the last sample (see <see cref="AnimationCurve.Evaluate(float, ref int)"/>).</summary>
         public int Segment;
+        /// <summary>The transform axis <see cref="Set"/> writes, when the built-in binder made it: written directly, a
+        /// sample reads neither the setter nor the values it holds (two more objects per curve).</summary>
+        public AnimatedProperties.TransformChannel Channel;
     }
 
     // One array for the curves, their setters and objects, so a binding is two objects and their closures.
@@ -71,7 +76,8 @@ internal sealed class ClipBinding
                 continue;
             }
             bound[i].Target = target;
-            bound[i].Set = AnimatedProperties.Bind(target.SceneObject, c.Property, out bool byObject, out bound[i].Component);
+            bound[i].Set = AnimatedProperties.Bind(target.SceneObject, c.Property, out bool byObject, out bound[i].Component,
+                out bound[i].Channel);
             if (bound[i].Set == null && !ahead)
                 Log.Warning($"Clip {clip.Name}: nothing drives '{c.Property}' on {target.Name}");
             byObjects &= bound[i].Set != null && byObject;
@@ -122,12 +128,33 @@ internal sealed class ClipBinding
     {
         for (int i = 0; i < bound.Length; i++)
         {
-            var set = bound[i].Set;
+            ref Bound b = ref bound[i];
+            var set = b.Set;
             if (set == null) continue;
-            try { set(bound[i].Curve.Evaluate(time, ref bound[i].Segment)); }
+            try
+            {
+                float value = b.Curve.Evaluate(time, ref b.Segment);
+                if (b.Channel.Drives) b.Channel.Set(value);
+                else set(value);
+            }
             catch (Exception e) { EngineHost.ReportException(e); }
         }
     }
+
+    /// <summary>Asks for the array of curves (see <see cref="FetchTargets"/> for what it points to).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void FetchCurves() => MemoryHint.Fetch(bound);
+
+    /// <summary>Asks for the transforms the curves write directly: their first lines, where a write's marks and
+    /// listeners are, and the rotation, scale and angles a write reads back.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void FetchTargets()
+    {
+        var list = bound;
+        for (int i = 0; i < list.Length; i++) MemoryHint.FetchBytes(list[i].Channel.Transform, TargetBytes);
+    }
+
+    const int TargetBytes = 256;
 
     /// <summary>Adds to a player's cache the bindings of <paramref name="clips"/> that it lacks and that can be made
     /// ahead (see <see cref="Ahead"/>).</summary>

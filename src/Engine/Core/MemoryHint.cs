@@ -87,13 +87,23 @@ public static class MemoryHint
         FetchBytes(o.Transform, transformBytes);
     }
 
-    /// <summary>Starts loading the cache line that holds <paramref name="array"/>[<paramref name="index"/>], for an
-    /// index within the array. The array's length is not read (that read would wait for the line the hint is
-    /// meant to bring in); a hint past its end asks for a harmless address.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Fetch<T>(T[] array, int index) where T : unmanaged
+    // An array's length and its first element, laid out as the runtime lays out every one-dimensional array.
+    sealed class RawArrayData
     {
-        if (!Sse.IsSupported || !Enabled) return;
-        Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.Add(ref System.Runtime.InteropServices.MemoryMarshal.GetArrayDataReference(array), (nint)(uint)index)));
+        public uint Length = 0;
+        public uint Padding = 0;
+        public byte Data = 0;
+    }
+
+    /// <summary>Starts loading the cache line that holds <paramref name="array"/>[<paramref name="index"/>], for an
+    /// index within the array. Nothing of the array is read, not even its length or the null check's byte (either
+    /// read would wait for the line the hint is meant to bring in); a hint past its end asks for a harmless
+    /// address.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Fetch<T>(T[]? array, int index) where T : unmanaged
+    {
+        if (!Sse.IsSupported || array is null || !Enabled) return;
+        byte* first = (byte*)Unsafe.AsPointer(ref Unsafe.As<RawArrayData>(array).Data);
+        Sse.Prefetch0(first + (nuint)(uint)index * (nuint)sizeof(T));
     }
 }

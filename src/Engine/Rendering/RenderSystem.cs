@@ -36,16 +36,16 @@ internal sealed class RenderSystem : EngineSystem
             // A crowd's trails are cold by the end of the frame, and each reads its own object, its ring, its scene
             // object, its tree and its transforms: they are asked for ahead, each stage from what the one before
             // brought in, so the waits of several trails overlap.
-            if (i + ObjectAhead < n) MemoryHint.Fetch(trails[i + ObjectAhead]);
+            if (i + ObjectAhead < n) MemoryHint.FetchBytes(trails[i + ObjectAhead], TrailRenderer.SampledBytes);
             if (i + PartsAhead < n) trails[i + PartsAhead].FetchParts();
             if (i + PlaceAhead < n) trails[i + PlaceAhead].FetchPlace();
-            if (i + 1 < n) trails[i + 1].FetchParent();
+            if (i + ParentAhead < n) trails[i + ParentAhead].FetchParent();
             try { trails[i].Sample(now); }
             catch (Exception e) { EngineHost.ReportException(e); }
         }
     }
 
-    const int ObjectAhead = 12, PartsAhead = 7, PlaceAhead = 3;
+    const int ObjectAhead = 12, PartsAhead = 8, PlaceAhead = 4, ParentAhead = 2;
 
     public override void Reset()
     {

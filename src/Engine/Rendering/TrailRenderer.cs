@@ -9,12 +9,29 @@ namespace Engine.Rendering;
 public sealed class TrailRenderer : Renderer, ICloneHook
 {
     const int MaxPoints = 4096;
-    [DontCopy] Vector3[] points = new Vector3[16];
-    [DontCopy] float[] times = new float[16];
+
+    /// <summary>A stored point and the game time it was stored at, side by side: a sample reads and writes one line
+    /// of the ring, not one of each of two arrays.</summary>
+    struct TrailPoint
+    {
+        public Vector3 Position;
+        public float Time;
+    }
+
+    [DontCopy] TrailPoint[] points = new TrailPoint[16];
     [DontCopy] int head, count;
-    /// <summary>The ring's length, kept beside its state so that a hint for its places needs no read of the arrays.</summary>
+    /// <summary>The ring's length, kept beside its state so that a hint for its places needs no read of the array.</summary>
     [DontCopy] int ring = 16;
+    /// <summary>Copies of the newest point and of the oldest point's time (meaningful while there are points): a
+    /// sample decides whether a point expires or is added from the trail object alone, and touches the ring only to
+    /// change it.</summary>
+    [DontCopy] Vector3 newest;
+    [DontCopy] float oldestTime;
     [DontCopy] internal int trailSlot = -1;
+
+    /// <summary>How far into the object the fields a sample reads go (the renderer's own fields come after its base's,
+    /// the last of them about 0xA0 bytes from its start): asked for ahead, a sample waits for none of its lines.</summary>
+    internal const int SampledBytes = 160;
 
     protected override string DefaultShaderName => "Particles/Standard Unlit";
 
@@ -41,10 +58,10 @@ public sealed class TrailRenderer : Renderer, ICloneHook
     public int PositionCount => count;
 
     /// <summary>A stored point, 0 the oldest.</summary>
-    public Vector3 GetPosition(int index) => (uint)index < (uint)count ? points[(head + index) % points.Length] : Vector3.Zero;
+    public Vector3 GetPosition(int index) => (uint)index < (uint)count ? points[(head + index) % points.Length].Position : Vector3.Zero;
 
     /// <summary>Age in seconds of a stored point, 0 the oldest.</summary>
-    public float GetAge(int index, float now) => (uint)index < (uint)count ? now - times[(head + index) % times.Length] : 0f;
+    public float GetAge(int index, float now) => (uint)index < (uint)count ? now - points[(head + index) % points.Length].Time : 0f;
 
     /// <summary>The stored points newest first into <paramref name="to"/>, and their ages at <paramref name="now"/>
     /// into <paramref name="ages"/> (both at least <see cref="PositionCount"/> long): what <see cref="GetPosition"/>
@@ -56,8 +73,8 @@ public sealed class TrailRenderer : Renderer, ICloneHook
         if (slot >= size) slot -= size;
         for (int i = 0; i < count; i++)
         {
-            to[i] = points[slot];
-            ages[i] = now - times[slot];
+            to[i] = points[slot].Position;
+            ages[i] = now - points[slot].Time;
             if (--slot < 0) slot = size - 1;
         }
     }
@@ -81,7 +98,7 @@ public sealed class TrailRenderer : Renderer, ICloneHook
             int size = points.Length;
             for (int i = 0, slot = head; i < count; i++)
             {
-                b.Encapsulate(points[slot]);
+                b.Encapsulate(points[slot].Position);
                 if (++slot == size) slot = 0;
             }
             b.Expand(MathF.Max(StartWidth, EndWidth) * WidthMultiplier);
@@ -89,61 +106,76 @@ public sealed class TrailRenderer : Renderer, ICloneHook
         }
     }
 
-    /// <summary>Asks for what <see cref="Sample"/> reads after this object: its scene object and the ring's places
-    /// it compares.</summary>
+    /// <summary>Asks for what <see cref="Sample"/> reads after this object: its scene object, and the ring's places it
+    /// may change (the oldest point, which may expire, and the place of the next one).</summary>
     internal void FetchParts()
     {
         MemoryHint.Fetch(Owner);
-        if (count == 0) return;
-        MemoryHint.Fetch(times, head);
-        int last = head + count - 1;
-        MemoryHint.Fetch(points, last >= ring ? last - ring : last);
+        int next = head + count;
+        MemoryHint.Fetch(points, next >= ring ? next - ring : next);
+        if (count != 0) MemoryHint.Fetch(points, head);
     }
 
-    /// <summary>Asks for what <see cref="Sample"/> reads after the scene object: its tree and its transform.</summary>
+    /// <summary>Asks for what <see cref="Sample"/> reads after the scene object: its tree and, when the trail adds
+    /// points, its transform.</summary>
     internal void FetchPlace()
     {
         SceneObject? so = Owner;
         if (ReferenceEquals(so, null)) return;
         MemoryHint.Fetch(so.park);
-        MemoryHint.Fetch(so.Transform);
+        if (Emitting && so.activeInTree) MemoryHint.Fetch(so.Transform);
     }
 
-    /// <summary>Asks for the transform the sampled place is made from.</summary>
+    /// <summary>Asks for the transform the sampled place is made from: its marks, versions and matrix.</summary>
     internal void FetchParent()
     {
-        SceneObject? so = Owner;
-        if (!ReferenceEquals(so, null)) MemoryHint.Fetch(so.Transform.ParentInternal);
+        Transform? placed = SampledTransform();
+        if (!ReferenceEquals(placed, null)) MemoryHint.FetchBytes(placed.ParentInternal, PlacedBytes);
     }
+
+    /// <summary>The transform <see cref="Sample"/> will place a point from, or null when it adds none (a hidden or
+    /// parked trail, or one not emitting: its transforms are not asked for).</summary>
+    Transform? SampledTransform()
+    {
+        SceneObject? so = Owner;
+        return ReferenceEquals(so, null) || !Emitting || !so.ActiveInHierarchy ? null : so.Transform;
+    }
+
+    /// <summary>How far into a transform its marks, versions and matrix go (its placement block's first part).</summary>
+    const int PlacedBytes = 188;
 
     /// <summary>Drops expired points and adds one at the object when it moved far enough; once per frame.</summary>
     internal void Sample(float now)
     {
-        // Ring places wrap by a comparison: this runs for every trail every frame, and a division costs more.
-        int size = points.Length;
-        float[] at = times;
-        float life = Time;
-        while (count > 0 && now - at[head] > life)
-        {
-            if (++head == size) head = 0;
-            count--;
-        }
+        if (count > 0 && now - oldestTime > Time) DropExpired(now);
         if (!Emitting || !SceneObject.ActiveInHierarchy) return;
         // Every frame each flying bullet's trail would otherwise compose and multiply a full matrix that nothing else
         // reads in a headless frame; a drawn trail's head makes it when it is drawn.
         Vector3 p = Transform.PositionFromParent();
-        if (count > 0)
-        {
-            int lastSlot = head + count - 1;
-            if (lastSlot >= size) lastSlot -= size;
-            if (Vector3.DistanceSquared(points[lastSlot], p) < MinVertexDistance * MinVertexDistance) return;
-        }
+        if (count > 0 && Vector3.DistanceSquared(newest, p) < MinVertexDistance * MinVertexDistance) return;
         if (count == points.Length) Grow();
+        // Ring places wrap by a comparison: this runs for every trail every frame, and a division costs more.
         int slot = head + count;
         if (slot >= points.Length) slot -= points.Length;
-        points[slot] = p;
-        times[slot] = now;
+        points[slot] = new TrailPoint { Position = p, Time = now };
+        if (count == 0) oldestTime = now;
+        newest = p;
         count++;
+    }
+
+    /// <summary>Drops the oldest point, which is older than <see cref="Time"/> at <paramref name="now"/>, and every
+    /// point after it that is too.</summary>
+    void DropExpired(float now)
+    {
+        TrailPoint[] ringPoints = points;
+        int size = ringPoints.Length;
+        float life = Time;
+        do
+        {
+            if (++head == size) head = 0;
+            count--;
+        }
+        while (count > 0 && now - (oldestTime = ringPoints[head].Time) > life);
     }
 
     /// <summary>
@@ -174,6 +206,7 @@ public sealed class TrailRenderer : Renderer, ICloneHook
             // Full at the cap: the oldest point makes room.
             head = (head + 1) % points.Length;
             count--;
+            oldestTime = points[head].Time;
             return;
         }
         Resize(Math.Min(MaxPoints, points.Length * 2));
@@ -181,15 +214,9 @@ public sealed class TrailRenderer : Renderer, ICloneHook
 
     void Resize(int size)
     {
-        var newPoints = new Vector3[size];
-        var newTimes = new float[size];
-        for (int i = 0; i < count; i++)
-        {
-            newPoints[i] = points[(head + i) % points.Length];
-            newTimes[i] = times[(head + i) % times.Length];
-        }
+        var newPoints = new TrailPoint[size];
+        for (int i = 0; i < count; i++) newPoints[i] = points[(head + i) % points.Length];
         points = newPoints;
-        times = newTimes;
         ring = size;
         head = 0;
     }

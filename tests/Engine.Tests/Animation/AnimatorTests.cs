@@ -390,4 +390,143 @@ public sealed class AnimatorTests
     {
         void Hit() => GetComponent<Animator>()!.Play("Rest");
     }
+
+    // A curve on a transform axis writes that axis alone, the value sampled to the bit, and leaves the other axes
+    // of that property, and the other properties, as they were (a rotation through its Euler angles).
+    [Theory]
+    [InlineData("localPosition", 0)]
+    [InlineData("localPosition", 1)]
+    [InlineData("localPosition", 2)]
+    [InlineData("localRotation", 0)]
+    [InlineData("localRotation", 1)]
+    [InlineData("localRotation", 2)]
+    [InlineData("localScale", 0)]
+    [InlineData("localScale", 1)]
+    [InlineData("localScale", 2)]
+    public void ACurveOnATransformAxisWritesThatAxisAloneWithTheSampledValue(string property, int axis)
+    {
+        var host = new EngineHost();
+        var curve = new AnimationCurve(new Keyframe(0, 0.3f), new Keyframe(0.4f, 1.7f), new Keyframe(1, -0.6f));
+        var clip = Clip("sway", 1, true);
+        clip.AddCurve("Body", property + "." + "xyz"[axis], curve);
+        var (so, _, _) = Animated(Controller(("Sway", clip, 1)));
+        var body = new SceneObject("Body");
+        body.Transform.SetParent(so.Transform, false);
+        var position = new Vector3(1, 2, 3);
+        var euler = new Vector3(10, 20, 30);
+        var scale = new Vector3(1.5f, 2.5f, 3.5f);
+        body.Transform.LocalPosition = position;
+        body.Transform.LocalEulerAngles = euler;
+        body.Transform.LocalScale = scale;
+        so.SetActive(false);
+        so.SetActive(true);
+
+        for (int frame = 1; frame <= 40; frame++)
+        {
+            host.Step(Frame);
+            float value = curve.Evaluate(ClipTimeline.SampleTime(clip, true, frame * (double)Frame));
+            Vector3 With(Vector3 v) => axis == 0 ? v with { X = value } : axis == 1 ? v with { Y = value } : v with { Z = value };
+            Vector3 wantPosition = property == "localPosition" ? With(position) : position;
+            Vector3 wantEuler = property == "localRotation" ? With(euler) : euler;
+            Vector3 wantScale = property == "localScale" ? With(scale) : scale;
+            Assert.Equal(wantPosition, body.Transform.LocalPosition);
+            Assert.Equal(wantEuler, body.Transform.LocalEulerAngles);
+            Assert.Equal(MathEx.FromEuler(wantEuler), body.Transform.LocalRotation);
+            Assert.Equal(wantScale, body.Transform.LocalScale);
+        }
+    }
+
+    // Drives "localPosition.y" of objects named Custom only, into a list; other objects are left to the built-in binder.
+    sealed class CustomHeightBinder : IAnimatedPropertyBinder
+    {
+        public readonly List<float> Written = new();
+
+        public bool Handles(string property) => property == "localPosition.y";
+
+        public Action<float>? Bind(SceneObject target, string property) => target.Name == "Custom" ? Written.Add : null;
+    }
+
+    // A binder registered for a transform property comes before the built-in one: on an object it binds, its setter is
+    // called and the transform is left alone; on the others the transform is written as before.
+    [Fact]
+    public void ARegisteredBinderForATransformPropertyDrivesTheObjectsItBindsInsteadOfTheTransform()
+    {
+        var host = new EngineHost();
+        var binder = new CustomHeightBinder();
+        AnimatedProperties.Register(binder);
+        var clip = Clip("rise", 1, false);
+        clip.AddCurve("Custom", "localPosition.y", AnimationCurve.Linear(0, 0, 1, 2));
+        clip.AddCurve("Plain", "localPosition.y", AnimationCurve.Linear(0, 0, 1, 4));
+        var (so, _, _) = Animated(Controller(("Rise", clip, 1)));
+        var custom = new SceneObject("Custom");
+        custom.Transform.SetParent(so.Transform, false);
+        var plain = new SceneObject("Plain");
+        plain.Transform.SetParent(so.Transform, false);
+        so.SetActive(false);
+        so.SetActive(true);
+
+        Run(host, 0.5f);
+        Assert.Equal(0f, custom.Transform.LocalPosition.Y);
+        Assert.Equal(1f, binder.Written[^1], 2);
+        Assert.Equal(2f, plain.Transform.LocalPosition.Y, 2);
+    }
+
+    // Destroys, switches off or deactivates animators a few places further on in the system's list from inside an
+    // animation event, while the system is asking for those animators' parts ahead.
+    sealed class Culler : Behaviour
+    {
+        public readonly List<Animator> Others = new();
+
+        void Cull()
+        {
+            EngineObject.Destroy(Others[0]);
+            Others[1].Enabled = false;
+            Others[2].SceneObject.SetActive(false);
+            EngineObject.Destroy(Others[3].SceneObject);
+        }
+    }
+
+    // A crowd of animators steps as each would alone: one that changes the crowd ahead of it from an event (destroyed,
+    // disabled, deactivated animators among those the system is fetching ahead) stops those, and every other animator
+    // goes on; nothing is reported.
+    [Fact]
+    public void AnimatorsChangedAheadOfTheStepFromAnEventStopAndTheRestStepOn()
+    {
+        var host = new EngineHost();
+        var clip = Clip("walk", 1, true);
+        clip.AddCurve("Body", "localPosition.x", AnimationCurve.Linear(0, 0, 1, 1));
+        var cull = Clip("cull", 1, true, (0.25f, "Cull"));
+        cull.AddCurve("Body", "localPosition.x", AnimationCurve.Linear(0, 0, 1, 1));
+        var walking = Controller(("Walk", clip, 1));
+        var culling = Controller(("Walk", cull, 1));
+        var bodies = new List<Transform>();
+        var animators = new List<Animator>();
+        Culler? culler = null;
+        for (int i = 0; i < 40; i++)
+        {
+            var so = new SceneObject("unit" + i);
+            var body = new SceneObject("Body");
+            body.Transform.SetParent(so.Transform, false);
+            if (i == 5) culler = so.AddComponent<Culler>();
+            var animator = so.AddComponent<Animator>();
+            animator.Controller = i == 5 ? culling : walking;
+            bodies.Add(body.Transform);
+            animators.Add(animator);
+        }
+        culler!.Others.AddRange([animators[7], animators[9], animators[11], animators[14]]);
+        int reported = 0;
+        Action<string, string, LogType> onLog = (_, _, type) => { if (type is LogType.Error or LogType.Exception) reported++; };
+        Log.MessageReceived += onLog;
+        try { Run(host, 0.5f); }
+        finally { Log.MessageReceived -= onLog; }
+
+        Assert.Equal(0, reported);
+        int culledAt = (int)MathF.Ceiling(0.25f / Frame);
+        for (int i = 0; i < 40; i++)
+        {
+            float x = bodies[i].LocalPosition.X;
+            if (i is 7 or 9 or 11 or 14) Assert.InRange(x, (culledAt - 2) * Frame, (culledAt + 1) * Frame);
+            else Assert.Equal(0.5f, x, 3);
+        }
+    }
 }

@@ -193,6 +193,69 @@ public sealed class RendererTests
         finally { TrailRenderer.SlowestFrameStep = 0; }
     }
 
+    // A trail played against a list kept the plain way (points dropped from the front while older than the trail's
+    // time, one added at the object when it moved far enough, the oldest dropped at the cap): moves near and far,
+    // hitches that expire several points at once, changes of time and distance, hidden, switched off and cleared
+    // trails (one moved while hidden samples its new place when shown again), and a ring that grows and fills.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_trail_keeps_the_points_and_ages_a_plain_list_of_its_samples_keeps(int seed)
+    {
+        var host = new EngineHost();
+        var random = new Random(seed);
+        var trail = new SceneObject("trail").AddComponent<TrailRenderer>();
+        var expected = new List<(Vector3 At, float Time)>();
+        Vector3 place = Vector3.Zero;
+        for (int frame = 0; frame < 10000; frame++)
+        {
+            // The last frames keep a point a frame for long enough to fill the ring to its cap.
+            if (frame == 5000)
+            {
+                trail.Time = 1000f;
+                trail.MinVertexDistance = 0.01f;
+                trail.Emitting = true;
+                trail.SceneObject.SetActive(true);
+            }
+            // Full, the oldest point made room for each new one; then no more points, and a time just over the oldest's
+            // age keeps them all.
+            if (frame == 9900)
+            {
+                trail.Time = Time.TimeSinceStart - expected[0].Time + 2f;
+                trail.Emitting = false;
+            }
+            switch (frame < 5000 ? random.Next(40) : -1)
+            {
+                case 0: trail.Time = (float)random.NextDouble() * (frame > 4000 ? 60f : 0.5f); break;
+                case 1: trail.MinVertexDistance = (float)random.NextDouble() * 0.3f; break;
+                case 2: trail.SceneObject.SetActive(!trail.SceneObject.ActiveSelf); break;
+                case 3: trail.Emitting = !trail.Emitting; break;
+                case 4: if (random.Next(8) == 0) { trail.Clear(); expected.Clear(); } break;
+            }
+            place += new Vector3((float)random.NextDouble() - 0.3f, 0, (float)random.NextDouble() * 0.4f);
+            trail.Transform.Position = place;
+            float step = frame < 5000 && random.Next(30) == 0 ? 0.3f : 1 / 60f;
+            host.Step(step);
+            float now = Time.TimeSinceStart;
+            while (expected.Count > 0 && now - expected[0].Time > trail.Time) expected.RemoveAt(0);
+            if (trail.Emitting && trail.SceneObject.ActiveInHierarchy
+                && (expected.Count == 0 || Vector3.DistanceSquared(expected[^1].At, place) >= trail.MinVertexDistance * trail.MinVertexDistance))
+            {
+                if (expected.Count == 4096) expected.RemoveAt(0);
+                expected.Add((place, now));
+            }
+            Assert.Equal(expected.Count, trail.PositionCount);
+            for (int i = 0; i < expected.Count; i += Math.Max(1, expected.Count / 16))
+            {
+                Assert.Equal(expected[i].At, trail.GetPosition(i));
+                Assert.Equal(now - expected[i].Time, trail.GetAge(i, now));
+            }
+            if (expected.Count > 0) Assert.Equal(expected[^1].At, trail.GetPosition(expected.Count - 1));
+        }
+        Assert.Equal(4096, trail.PositionCount);
+    }
+
     [Fact]
     public void TrailAddsPointsAsTheObjectMovesAndDropsOldOnes()
     {
