@@ -23,6 +23,13 @@ internal sealed class ContactTracker
     readonly Stack<Collisions> collisions = new(BusyPairs);
     readonly List<int> candidates = new(64);
     int step;
+    /// <summary>The collision matrix's version when the last step found its pairs.</summary>
+    int matrixVersion = -1;
+
+    /// <summary>Pairs of two proxies that are as the last step found them are taken over from it instead of being
+    /// tested again (the default). Cleared, every candidate is tested every step; only the benchmarks and tests
+    /// clear it, to compare both ways in one run.</summary>
+    internal static bool CarryStillPairs = true;
 
     /// <summary>Pairs touching at once in a busy battle: the tables have room for them from the start, so that a
     /// battle's frames do not allocate as its crowd grows.</summary>
@@ -67,9 +74,17 @@ internal sealed class ContactTracker
         Dispatch();
     }
 
-    /// <summary>Each switched-on body collider against what its bounds touch, from the world's proxy data.</summary>
+    /// <summary>
+    /// Each switched-on body collider against what its bounds touch, from the world's proxy data. Whether two
+    /// colliders touch depends only on their two records and the collision matrix, so a pair of two records that
+    /// no sync has written since the last step (and the same matrix) gives what it gave then: touching pairs go on
+    /// without a test, and the others stay apart. New pairs are found in the same order as by testing them all.
+    /// </summary>
     void Detect()
     {
+        bool carry = CarryStillPairs && matrixVersion == Layers.MatrixVersion;
+        matrixVersion = Layers.MatrixVersion;
+        if (carry) CarryOver();
         var bodyProxies = world.BodyProxies;
         for (int i = 0; i < bodyProxies.Length; i++)
         {
@@ -77,8 +92,11 @@ internal sealed class ContactTracker
             ref ColliderProxy a = ref world.Proxy(self);
             if (!a.IsQueryable) continue;
             world.Candidates(self, candidates);
+            bool still = carry && world.StillSinceLastStep(self);
             foreach (int id in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates))
             {
+                // Both as the last step found them: carried over if they touched then, apart otherwise.
+                if (still && world.StillSinceLastStep(id)) continue;
                 ref ColliderProxy b = ref world.Proxy(id);
                 // A parked collider keeps its cells but meets nothing.
                 if (!b.IsQueryable) continue;
@@ -86,14 +104,27 @@ internal sealed class ContactTracker
                 if (b.BodyId != 0 && (b.BodyId == a.BodyId || b.InstanceId < a.InstanceId)) continue;
                 if (Layers.GetIgnoreLayerCollision(a.Layer, b.Layer)) continue;
                 if (!NarrowPhase.Overlap(a.Shape, b.Shape)) continue;
-                if (a.InstanceId < b.InstanceId) Touch(ref a, ref b);
-                else Touch(ref b, ref a);
+                if (a.InstanceId < b.InstanceId) Touch(ref a, ref b, self, id);
+                else Touch(ref b, ref a, id, self);
             }
+        }
+        world.PairsFound();
+    }
+
+    /// <summary>The pairs of the last step whose two records are unchanged touch again this step, at the same
+    /// point.</summary>
+    void CarryOver()
+    {
+        for (int r = head; r >= 0; r = records[r].Next)
+        {
+            ref PairRecord p = ref records[r];
+            if (!p.Replaced && p.LastSeen == step - 1 && world.StillSinceLastStep(p.ProxyA) && world.StillSinceLastStep(p.ProxyB))
+                p.LastSeen = step;
         }
     }
 
-    /// <summary>Notes that a (created first) and b touch this step.</summary>
-    void Touch(ref ColliderProxy a, ref ColliderProxy b)
+    /// <summary>Notes that a (created first, proxy <paramref name="idA"/>) and b touch this step.</summary>
+    void Touch(ref ColliderProxy a, ref ColliderProxy b, int idA, int idB)
     {
         long key = ((long)a.InstanceId << 32) | (uint)b.InstanceId;
         bool trigger = a.IsTrigger || b.IsTrigger;
@@ -116,6 +147,8 @@ internal sealed class ContactTracker
         p.A = a.Collider!;
         p.B = b.Collider!;
         p.Key = key;
+        p.ProxyA = idA;
+        p.ProxyB = idB;
         p.IsTrigger = trigger;
         p.Replaced = false;
         p.FirstSeen = p.LastSeen = step;
@@ -285,6 +318,8 @@ internal sealed class ContactTracker
     {
         public Collider A, B;
         public long Key;
+        /// <summary>The proxies of A and B.</summary>
+        public int ProxyA, ProxyB;
         public bool IsTrigger, Replaced;
         public int FirstSeen, LastSeen;
         public int Prev, Next;

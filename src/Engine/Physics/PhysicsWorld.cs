@@ -75,6 +75,7 @@ internal sealed partial class PhysicsWorld
         broad.Reserve(colliders);
         bodyProxies.EnsureCapacity(colliders);
         if (proxies.Length < colliders) Array.Resize(ref proxies, colliders);
+        if (writtenAt.Length < colliders) Array.Resize(ref writtenAt, colliders);
         if (queued.Length < colliders) Array.Resize(ref queued, colliders);
         Contacts.Reserve(collisionPairs);
     }
@@ -102,6 +103,7 @@ internal sealed partial class PhysicsWorld
         {
             broad.Remove(s.Proxy);
             proxies[s.Proxy] = default;
+            Written(s.Proxy);
             s.Proxy = -1;
         }
         int last = colliders.Count - 1;
@@ -224,6 +226,7 @@ internal sealed partial class PhysicsWorld
                 // and contacts pass over a collider that is not queryable, and its shape is built where it is asked).
                 broad.SwitchOff(s.Proxy);
                 proxies[s.Proxy].IsQueryable = false;
+                Written(s.Proxy);
                 continue;
             }
             // A moved collider with its record and body known: its shape is written straight into the record.
@@ -243,6 +246,7 @@ internal sealed partial class PhysicsWorld
             p.IsQueryable = queryable;
             p.IsTrigger = c.IsTrigger;
             p.Hooks = so.contactHooks;
+            Written(s.Proxy);
         }
         // Cleared through a span of the struct: the array overload checks the array's type first, once per sync.
         queued.AsSpan(0, queuedCount).Clear();
@@ -301,6 +305,7 @@ internal sealed partial class PhysicsWorld
         p.IsTrigger = c.IsTrigger;
         p.Hooks = so.contactHooks;
         p.Shape = shape;
+        Written(s.Proxy);
     }
 
     /// <summary>Caches the body the collider belongs to and keeps the list of body colliders in step.</summary>
@@ -338,6 +343,7 @@ internal sealed partial class PhysicsWorld
             {
                 world.proxies[c.State.Proxy].IsQueryable = false;
                 world.broad.SwitchOff(c.State.Proxy);
+                world.Written(c.State.Proxy);
             }
         }
     }

@@ -1,0 +1,149 @@
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+/// <summary>
+/// The contact step takes over the pairs of two colliders that no sync has written since the last step instead of
+/// testing them again: the events must be exactly those of testing every pair every step, and a pair carried over
+/// must end as soon as either side moves away, is parked, switched off, destroyed or stops interacting.
+/// </summary>
+[Collection("Engine")]
+public sealed class ContactCarryTests
+{
+    const float Step = 0.02f; // one fixed step per frame
+
+    /// <summary>Every contact event, in order, by the two objects' names.</summary>
+    sealed class Log : Behaviour
+    {
+        public static readonly List<string> Seen = new();
+
+        void Note(string phase, Collider other) => Seen.Add($"{phase} {Name}/{other.Name}:{other.GetType().Name}");
+
+        protected internal override void OnTriggerEnter(Collider other) => Note("trigger enter", other);
+        protected internal override void OnTriggerStay(Collider other) => Note("trigger stay", other);
+        protected internal override void OnTriggerExit(Collider other) => Note("trigger exit", other);
+        protected internal override void OnCollisionEnter(Collision c) => Note($"collision enter {c.Point}", c.Collider);
+        protected internal override void OnCollisionStay(Collision c) => Note($"collision stay {c.Point}", c.Collider);
+        protected internal override void OnCollisionExit(Collision c) => Note("collision exit", c.Collider);
+    }
+
+    [Fact]
+    public void Random_scenes_give_the_same_events_in_the_same_order_as_testing_every_pair()
+    {
+        for (int scene = 0; scene < 40; scene++)
+        {
+            var carried = Play(scene, carry: true);
+            var tested = Play(scene, carry: false);
+            Assert.True(tested.Count > 0, $"scene {scene}: no events");
+            Assert.Equal(tested, carried);
+        }
+    }
+
+    /// <summary>A random scene with bodies and listeners, stepped while most colliders stand still and the rest
+    /// move, resize, switch, park, change layer or parent, are destroyed, and the matrix changes now and then.</summary>
+    static List<string> Play(int scene, bool carry)
+    {
+        var rng = new Random(9100 + scene);
+        var host = new EngineHost();
+        ContactTracker.CarryStillPairs = carry;
+        try
+        {
+            Log.Seen.Clear();
+            var colliders = PhysicsRandomSceneTests.BuildScene(rng);
+            foreach (var c in colliders.ToArray())
+            {
+                if (rng.NextDouble() < 0.4 && c.SceneObject.GetComponent<KinematicBody>() == null)
+                {
+                    c.SceneObject.AddComponent<KinematicBody>();
+                    if (rng.NextDouble() < 0.3) colliders.Add(c.SceneObject.AddComponent<SphereCollider>());
+                }
+                if (c.SceneObject.GetComponent<Log>() == null) c.SceneObject.AddComponent<Log>();
+            }
+            for (int step = 0; step < 10; step++)
+            {
+                host.Step(Step);
+                // Still steps in between, as most of a battle's monsters stand from one step to the next.
+                if (step % 3 == 2) continue;
+                if (rng.NextDouble() < 0.2) Layers.IgnoreLayerCollision(rng.Next(0, 6), rng.Next(0, 6), rng.NextDouble() < 0.6);
+                var some = new List<Collider>();
+                foreach (var c in colliders)
+                    if (c != null && rng.NextDouble() < 0.3) some.Add(c);
+                PhysicsRandomSceneTests.Shake(rng, some);
+                foreach (var c in some)
+                    if (c != null && rng.NextDouble() < 0.1) c.IsTrigger = !c.IsTrigger;
+            }
+            return new List<string>(Log.Seen);
+        }
+        finally
+        {
+            ContactTracker.CarryStillPairs = true;
+        }
+    }
+
+    public enum Change { None, MoveAway, Park, SwitchOff, Deactivate, Destroy, IgnoreLayers, OtherLayer, Trigger, NoBody }
+
+    /// <summary>A body's sphere in a trigger box, both still over several steps, then one change to either side.</summary>
+    [Theory]
+    [InlineData(Change.None, false, "stay")]
+    [InlineData(Change.MoveAway, false, "exit")]
+    [InlineData(Change.MoveAway, true, "exit")]
+    [InlineData(Change.Park, false, "exit")]
+    [InlineData(Change.Park, true, "exit")]
+    [InlineData(Change.SwitchOff, false, "exit")]
+    [InlineData(Change.SwitchOff, true, "exit")]
+    [InlineData(Change.Deactivate, true, "exit")]
+    [InlineData(Change.Destroy, true, "exit")]
+    [InlineData(Change.Destroy, false, "exit")]
+    [InlineData(Change.IgnoreLayers, false, "exit")]
+    [InlineData(Change.OtherLayer, true, "exit")]
+    [InlineData(Change.Trigger, true, "exit, enter")]
+    [InlineData(Change.NoBody, false, "exit")]
+    public void A_pair_carried_over_while_still_ends_when_either_side_changes(Change change, bool onBox, string after)
+    {
+        var host = new EngineHost();
+        var sphereObject = new SceneObject("sphere");
+        var sphere = sphereObject.AddComponent<SphereCollider>();
+        var body = sphereObject.AddComponent<KinematicBody>();
+        var boxObject = new SceneObject("box") { Layer = 1 };
+        boxObject.Transform.Position = new Vector3(0.5f, 0, 0);
+        var box = boxObject.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        sphereObject.AddComponent<Log>();
+        boxObject.AddComponent<Log>();
+        Log.Seen.Clear();
+        for (int i = 0; i < 4; i++) host.Step(Step);
+        Assert.Equal(new[] { "enter", "stay", "stay", "stay" }, Phases(Log.Seen, "sphere"));
+        Log.Seen.Clear();
+
+        Collider side = onBox ? box : sphere;
+        switch (change)
+        {
+            case Change.MoveAway: side.Transform.Position += new Vector3(onBox ? 6 : -6, 0, 0); break;
+            case Change.Park: side.SceneObject.Park(); break;
+            case Change.SwitchOff: side.Enabled = false; break;
+            case Change.Deactivate: side.SceneObject.SetActive(false); break;
+            case Change.Destroy: EngineObject.DestroyImmediate(side); break;
+            case Change.IgnoreLayers: Layers.IgnoreLayerCollision(0, 1); break;
+            case Change.OtherLayer: side.SceneObject.Layer = 2; Layers.IgnoreLayerCollision(0, 2); break;
+            case Change.Trigger: box.IsTrigger = false; break;
+            case Change.NoBody: EngineObject.DestroyImmediate(body); break;
+        }
+        host.Step(Step);
+        host.Step(Step);
+        // Told by the side left as it was (a parked side's behaviours hear nothing).
+        Assert.Equal(after.Split(", ").Concat(after.EndsWith("exit") ? Array.Empty<string>() : new[] { "stay" }),
+            Phases(Log.Seen, onBox ? "sphere" : "box"));
+    }
+
+    /// <summary>The phases the object named <paramref name="name"/> heard, in order.</summary>
+    static List<string> Phases(List<string> seen, string name)
+    {
+        var phases = new List<string>();
+        foreach (string e in seen)
+        {
+            string[] words = e.Split(' ');
+            if (e.Contains(" " + name + "/")) phases.Add(words[1]);
+        }
+        return phases;
+    }
+}
