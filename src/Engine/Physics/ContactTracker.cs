@@ -25,6 +25,10 @@ internal sealed class ContactTracker
     int step;
     /// <summary>The collision matrix's version when the last step found its pairs.</summary>
     int matrixVersion = -1;
+    /// <summary>The candidates of this step's changed proxies, one run after another; for each proxy id, the step
+    /// its run was made in, where it starts and how long it is; and the step in which a changed proxy listed it.</summary>
+    readonly List<int> gathered = new(BusyPairs);
+    int[] gatheredAt = new int[64], gatherStart = new int[64], gatherCount = new int[64], nearChangedAt = new int[64];
 
     /// <summary>Pairs of two proxies that are as the last step found them are taken over from it instead of being
     /// tested again (the default). Cleared, every candidate is tested every step; only the benchmarks and tests
@@ -84,16 +88,29 @@ internal sealed class ContactTracker
     {
         bool carry = CarryStillPairs && matrixVersion == Layers.MatrixVersion;
         matrixVersion = Layers.MatrixVersion;
-        if (carry) CarryOver();
+        if (carry)
+        {
+            CarryOver();
+            GatherNearChanged();
+        }
         var bodyProxies = world.BodyProxies;
         for (int i = 0; i < bodyProxies.Length; i++)
         {
             int self = bodyProxies[i];
             ref ColliderProxy a = ref world.Proxy(self);
             if (!a.IsQueryable) continue;
-            world.Candidates(self, candidates);
             bool still = carry && world.StillSinceLastStep(self);
-            foreach (int id in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates))
+            ReadOnlySpan<int> found;
+            if (carry && gatheredAt[self] == step)
+                found = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(gathered).Slice(gatherStart[self], gatherCount[self]);
+            // Still, and no changed proxy touches it: every candidate is still, so nothing is new.
+            else if (still && nearChangedAt[self] != step) continue;
+            else
+            {
+                world.Candidates(self, candidates);
+                found = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates);
+            }
+            foreach (int id in found)
             {
                 // Both as the last step found them: carried over if they touched then, apart otherwise.
                 if (still && world.StillSinceLastStep(id)) continue;
@@ -109,6 +126,38 @@ internal sealed class ContactTracker
             }
         }
         world.PairsFound();
+    }
+
+    /// <summary>
+    /// Finds the candidates of every proxy changed since the last step and notes each of them as near a changed
+    /// proxy. Bounds touch both ways and a pair's layers interact both ways, so a still body that could meet a
+    /// changed proxy is among that proxy's candidates; a still body that is not has only still candidates. A changed
+    /// body's candidates are kept for its turn: nothing changes in between, so they are what it would find.
+    /// </summary>
+    void GatherNearChanged()
+    {
+        int room = world.ProxyRoom;
+        if (gatheredAt.Length < room)
+        {
+            Array.Resize(ref gatheredAt, room);
+            Array.Resize(ref gatherStart, room);
+            Array.Resize(ref gatherCount, room);
+            Array.Resize(ref nearChangedAt, room);
+        }
+        gathered.Clear();
+        foreach (int id in world.ChangedSinceLastStep)
+        {
+            // Switched off again since: it meets nothing.
+            if (!world.Proxy(id).IsQueryable) continue;
+            world.Candidates(id, candidates);
+            ReadOnlySpan<int> near = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates);
+            foreach (int other in near) nearChangedAt[other] = step;
+            if (world.Proxy(id).BodyId == 0) continue;
+            gatheredAt[id] = step;
+            gatherStart[id] = gathered.Count;
+            gatherCount[id] = near.Length;
+            gathered.AddRange(near);
+        }
     }
 
     /// <summary>The pairs of the last step whose two records are unchanged touch again this step, at the same

@@ -75,7 +75,12 @@ internal sealed partial class PhysicsWorld
         broad.Reserve(colliders);
         bodyProxies.EnsureCapacity(colliders);
         if (proxies.Length < colliders) Array.Resize(ref proxies, colliders);
-        if (writtenAt.Length < colliders) Array.Resize(ref writtenAt, colliders);
+        if (writtenAt.Length < colliders)
+        {
+            Array.Resize(ref writtenAt, colliders);
+            Array.Resize(ref listedAt, colliders);
+        }
+        changedOn.EnsureCapacity(colliders);
         if (queued.Length < colliders) Array.Resize(ref queued, colliders);
         Contacts.Reserve(collisionPairs);
     }
@@ -246,7 +251,7 @@ internal sealed partial class PhysicsWorld
             p.IsQueryable = queryable;
             p.IsTrigger = c.IsTrigger;
             p.Hooks = so.contactHooks;
-            Written(s.Proxy);
+            Written(s.Proxy, queryable ? layer : -1);
         }
         // Cleared through a span of the struct: the array overload checks the array's type first, once per sync.
         queued.AsSpan(0, queuedCount).Clear();
@@ -305,7 +310,7 @@ internal sealed partial class PhysicsWorld
         p.IsTrigger = c.IsTrigger;
         p.Hooks = so.contactHooks;
         p.Shape = shape;
-        Written(s.Proxy);
+        Written(s.Proxy, queryable && !so.IsParked ? layer : -1);
     }
 
     /// <summary>Caches the body the collider belongs to and keeps the list of body colliders in step.</summary>

@@ -135,6 +135,64 @@ public sealed class ContactCarryTests
             Phases(Log.Seen, onBox ? "sphere" : "box"));
     }
 
+    public enum Arrival { MoveIn, SwitchOn, Unpark, Activate, Grow, OwnLayer, Matrix }
+
+    /// <summary>A still body's sphere, and a box that cannot meet it over several steps (neither on a body, so only
+    /// the sphere's turn can find the pair), then the box changes so that it does: the pair begins at once.</summary>
+    [Theory]
+    [InlineData(Arrival.MoveIn)]
+    [InlineData(Arrival.SwitchOn)]
+    [InlineData(Arrival.Unpark)]
+    [InlineData(Arrival.Activate)]
+    [InlineData(Arrival.Grow)]
+    [InlineData(Arrival.OwnLayer)]
+    [InlineData(Arrival.Matrix)]
+    public void A_still_body_meets_a_collider_that_changes_to_touch_it(Arrival arrival)
+    {
+        var host = new EngineHost();
+        var sphereObject = new SceneObject("sphere");
+        sphereObject.AddComponent<SphereCollider>();
+        sphereObject.AddComponent<KinematicBody>();
+        sphereObject.AddComponent<Log>();
+        // A neighbour on a body that stands still too, so the sphere has a carried pair the whole time.
+        var neighbour = new SceneObject("neighbour");
+        neighbour.Transform.Position = new Vector3(0, 0, 0.8f);
+        neighbour.AddComponent<SphereCollider>().IsTrigger = true;
+        neighbour.AddComponent<KinematicBody>();
+        var boxObject = new SceneObject("box") { Layer = arrival == Arrival.OwnLayer ? 2 : 1 };
+        boxObject.Transform.Position = new Vector3(arrival == Arrival.MoveIn ? 8 : arrival == Arrival.Grow ? 2 : 0.5f, 0, 0);
+        var box = boxObject.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        switch (arrival)
+        {
+            case Arrival.SwitchOn: box.Enabled = false; break;
+            case Arrival.Unpark: boxObject.Park(); break;
+            case Arrival.Activate: boxObject.SetActive(false); break;
+            case Arrival.OwnLayer: Layers.IgnoreLayerCollision(0, 2); break;
+            case Arrival.Matrix: Layers.IgnoreLayerCollision(0, 1); break;
+        }
+        Log.Seen.Clear();
+        for (int i = 0; i < 4; i++) host.Step(Step);
+        Assert.Equal(new[] { "enter", "stay", "stay", "stay" }, Phases(Log.Seen, "sphere"));
+        Log.Seen.Clear();
+
+        switch (arrival)
+        {
+            case Arrival.MoveIn: boxObject.Transform.Position = new Vector3(0.5f, 0, 0); break;
+            case Arrival.SwitchOn: box.Enabled = true; break;
+            case Arrival.Unpark: boxObject.Unpark(); break;
+            case Arrival.Activate: boxObject.SetActive(true); break;
+            case Arrival.Grow: box.Size = new Vector3(3, 1, 1); break;
+            case Arrival.OwnLayer: boxObject.Layer = 1; break;
+            case Arrival.Matrix: Layers.IgnoreLayerCollision(0, 1, false); break;
+        }
+        host.Step(Step);
+        host.Step(Step);
+        // The neighbour's pair goes on; the box's begins.
+        Assert.Equal(new[] { "stay", "enter", "stay", "stay" }, Phases(Log.Seen, "sphere"));
+        Assert.Contains(Log.Seen, e => e.StartsWith("trigger enter sphere/box"));
+    }
+
     /// <summary>The phases the object named <paramref name="name"/> heard, in order.</summary>
     static List<string> Phases(List<string> seen, string name)
     {
