@@ -43,6 +43,11 @@ internal sealed partial class PhysicsWorld
     /// each once: every proxy that may touch something it did not touch then, or touch it otherwise.</summary>
     public ReadOnlySpan<int> ChangedSinceLastStep => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(changedOn);
 
+    /// <summary>Whether two shapes are the same to the bit (then every test gives the same answer with either).</summary>
+    static bool SameBits(in WorldShape a, in WorldShape b) =>
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<WorldShape>(in a))
+            .SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<WorldShape>(in b)));
+
     /// <summary>The contact step has found this step's pairs: what is written from now on is new to the next.</summary>
     public void PairsFound()
     {

@@ -236,9 +236,14 @@ internal sealed partial class PhysicsWorld
             }
             // A moved collider with its record and body known: its shape is written straight into the record.
             ref ColliderProxy p = ref proxies[s.Proxy];
+            int layer = so.Layer;
+            // A collider that may meet others keeps what the contact step found of it while its record stays as it
+            // was (a unit turning in place writes the same shape), so its old shape is kept to compare.
+            bool meets = Layers.InteractingMask(layer) != 0;
+            WorldShape before = meets ? p.Shape : default;
             Aabb box = c.WriteShape(ref p.Shape);
             bool queryable = c.IsQueryable;
-            int layer = so.Layer, layers = queryable ? 1 << layer : 0;
+            int layers = queryable ? 1 << layer : 0;
             if (firstMove < 0 && moved.Count == 0)
             {
                 firstMove = s.Proxy;
@@ -246,12 +251,14 @@ internal sealed partial class PhysicsWorld
                 firstLayers = layers;
             }
             else moved.Add(new MovedProxy(s.Proxy, box, layers));
+            bool same = meets && p.BodyId == s.BodyId && p.Layer == layer && p.IsQueryable == queryable
+                && p.IsTrigger == c.IsTrigger && SameBits(before, p.Shape);
             p.BodyId = s.BodyId;
             p.Layer = layer;
             p.IsQueryable = queryable;
             p.IsTrigger = c.IsTrigger;
             p.Hooks = so.contactHooks;
-            Written(s.Proxy, queryable ? layer : -1);
+            if (!same) Written(s.Proxy, queryable ? layer : -1);
         }
         // Cleared through a span of the struct: the array overload checks the array's type first, once per sync.
         queued.AsSpan(0, queuedCount).Clear();
@@ -310,7 +317,8 @@ internal sealed partial class PhysicsWorld
         p.IsTrigger = c.IsTrigger;
         p.Hooks = so.contactHooks;
         p.Shape = shape;
-        Written(s.Proxy, queryable && !so.IsParked ? layer : -1);
+        // A parked collider is not queryable (its tree reads as inactive).
+        Written(s.Proxy, queryable ? layer : -1);
     }
 
     /// <summary>Caches the body the collider belongs to and keeps the list of body colliders in step.</summary>

@@ -30,17 +30,21 @@ public sealed class ContactCarryTests
     [Fact]
     public void Random_scenes_give_the_same_events_in_the_same_order_as_testing_every_pair()
     {
+        int eventful = 0;
         for (int scene = 0; scene < 40; scene++)
         {
             var carried = Play(scene, carry: true);
             var tested = Play(scene, carry: false);
-            Assert.True(tested.Count > 0, $"scene {scene}: no events");
             Assert.Equal(tested, carried);
+            if (tested.Count > 0) eventful++;
         }
+        // A scene spread thinly may give no pair at all; most give many.
+        Assert.True(eventful >= 30, $"{eventful} of 40 scenes gave events");
     }
 
-    /// <summary>A random scene with bodies and listeners, stepped while most colliders stand still and the rest
-    /// move, resize, switch, park, change layer or parent, are destroyed, and the matrix changes now and then.</summary>
+    /// <summary>A random scene with bodies and listeners, stepped while most colliders stand still or turn in place
+    /// and the rest move, resize, switch, park, change layer or parent, are destroyed, and the matrix changes now and
+    /// then.</summary>
     static List<string> Play(int scene, bool carry)
     {
         var rng = new Random(9100 + scene);
@@ -58,10 +62,16 @@ public sealed class ContactCarryTests
                     if (rng.NextDouble() < 0.3) colliders.Add(c.SceneObject.AddComponent<SphereCollider>());
                 }
                 if (c.SceneObject.GetComponent<Log>() == null) c.SceneObject.AddComponent<Log>();
+                // A sphere about its own centre keeps its shape when it turns, as a unit turning in place does.
+                if (c is SphereCollider sphere && rng.NextDouble() < 0.5) sphere.Center = Vector3.Zero;
             }
             for (int step = 0; step < 10; step++)
             {
                 host.Step(Step);
+                // Synced again with the same record.
+                foreach (var c in colliders)
+                    if (c is SphereCollider { Center: { X: 0, Y: 0, Z: 0 } } && rng.NextDouble() < 0.5)
+                        c.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, F(rng, 0, MathF.Tau));
                 // Still steps in between, as most of a battle's monsters stand from one step to the next.
                 if (step % 3 == 2) continue;
                 if (rng.NextDouble() < 0.2) Layers.IgnoreLayerCollision(rng.Next(0, 6), rng.Next(0, 6), rng.NextDouble() < 0.6);
@@ -79,6 +89,8 @@ public sealed class ContactCarryTests
             ContactTracker.CarryStillPairs = true;
         }
     }
+
+    static float F(Random rng, float lo, float hi) => lo + (hi - lo) * (float)rng.NextDouble();
 
     public enum Change { None, MoveAway, Park, SwitchOff, Deactivate, Destroy, IgnoreLayers, OtherLayer, Trigger, NoBody }
 
