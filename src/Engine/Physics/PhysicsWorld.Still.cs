@@ -43,10 +43,18 @@ internal sealed partial class PhysicsWorld
     /// each once: every proxy that may touch something it did not touch then, or touch it otherwise.</summary>
     public ReadOnlySpan<int> ChangedSinceLastStep => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(changedOn);
 
-    /// <summary>Whether two shapes are the same to the bit (then every test gives the same answer with either).</summary>
-    static bool SameBits(in WorldShape a, in WorldShape b) =>
-        System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<WorldShape>(in a))
-            .SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<WorldShape>(in b)));
+    /// <summary><see cref="Collider.WriteShape"/>, telling whether the shape written is the one there to the bit (then
+    /// every test gives the same answer with either). Kept out of the sync's loop, which then holds no copy of a
+    /// shape for the colliders that meet nothing.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static Aabb WriteComparing(Collider c, ref WorldShape shape, out bool same)
+    {
+        WorldShape before = shape;
+        Aabb box = c.WriteShape(ref shape);
+        same = System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<WorldShape>(in before))
+            .SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<WorldShape>(in shape)));
+        return box;
+    }
 
     /// <summary>The contact step has found this step's pairs: what is written from now on is new to the next.</summary>
     public void PairsFound()

@@ -238,10 +238,9 @@ internal sealed partial class PhysicsWorld
             ref ColliderProxy p = ref proxies[s.Proxy];
             int layer = so.Layer;
             // A collider that may meet others keeps what the contact step found of it while its record stays as it
-            // was (a unit turning in place writes the same shape), so its old shape is kept to compare.
-            bool meets = Layers.InteractingMask(layer) != 0;
-            WorldShape before = meets ? p.Shape : default;
-            Aabb box = c.WriteShape(ref p.Shape);
+            // was (a unit turning in place writes the same shape), so its new shape is compared with the old.
+            bool meets = Layers.InteractingMask(layer) != 0, sameShape = false;
+            Aabb box = meets ? WriteComparing(c, ref p.Shape, out sameShape) : c.WriteShape(ref p.Shape);
             bool queryable = c.IsQueryable;
             int layers = queryable ? 1 << layer : 0;
             if (firstMove < 0 && moved.Count == 0)
@@ -251,8 +250,9 @@ internal sealed partial class PhysicsWorld
                 firstLayers = layers;
             }
             else moved.Add(new MovedProxy(s.Proxy, box, layers));
-            bool same = meets && p.BodyId == s.BodyId && p.Layer == layer && p.IsQueryable == queryable
-                && p.IsTrigger == c.IsTrigger && SameBits(before, p.Shape);
+            // On a layer that meets none, before and after, it is in no pair and can begin none.
+            bool same = p.Layer == layer && (!meets
+                || (sameShape && p.BodyId == s.BodyId && p.IsQueryable == queryable && p.IsTrigger == c.IsTrigger));
             p.BodyId = s.BodyId;
             p.Layer = layer;
             p.IsQueryable = queryable;

@@ -53,6 +53,9 @@ public sealed class ContactCarryTests
         try
         {
             Log.Seen.Clear();
+            // Half the scenes have a layer that meets none, as the bullets' does: its colliders are in no pair.
+            if (scene % 2 == 0)
+                for (int layer = 0; layer < Layers.Count; layer++) Layers.IgnoreLayerCollision(5, layer);
             var colliders = PhysicsRandomSceneTests.BuildScene(rng);
             foreach (var c in colliders.ToArray())
             {
