@@ -161,12 +161,14 @@ internal sealed class ContactTracker
     }
 
     /// <summary>The pairs of the last step whose two records are unchanged touch again this step, at the same
-    /// point.</summary>
+    /// point. The records are read in their array's order rather than along the begin order's links, which the
+    /// processor can read ahead; a free record was last seen in no step.</summary>
     void CarryOver()
     {
-        for (int r = head; r >= 0; r = records[r].Next)
+        Span<PairRecord> all = records.AsSpan(0, used);
+        for (int r = 0; r < all.Length; r++)
         {
-            ref PairRecord p = ref records[r];
+            ref PairRecord p = ref all[r];
             if (!p.Replaced && p.LastSeen == step - 1 && world.StillSinceLastStep(p.ProxyA) && world.StillSinceLastStep(p.ProxyB))
                 p.LastSeen = step;
         }
