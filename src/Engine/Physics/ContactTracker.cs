@@ -19,7 +19,8 @@ internal sealed class ContactTracker
     int head = -1, tail = -1, free = -1, used, live;
     /// <summary>The live record of each pair key.</summary>
     readonly KeyIndexTable byKey = new(BusyPairs);
-    readonly List<(int record, Phase phase)> events = new(BusyPairs);
+    /// <summary>The records of the pairs that ended this step, let go once every event is out.</summary>
+    readonly List<int> ended = new(BusyPairs);
     readonly Stack<Collisions> collisions = new(BusyPairs);
     readonly List<int> candidates = new(64);
     int step;
@@ -74,7 +75,6 @@ internal sealed class ContactTracker
         world.Sync();
         step++;
         Detect();
-        CollectEvents();
         Dispatch();
     }
 
@@ -267,25 +267,17 @@ internal sealed class ContactTracker
         free = r;
     }
 
-    /// <summary>Walks the pairs in the order they began (so the new ones come last) and lists their events.</summary>
-    void CollectEvents()
-    {
-        events.Clear();
-        for (int r = head; r >= 0; r = records[r].Next)
-        {
-            ref PairRecord p = ref records[r];
-            Phase phase = p.Replaced || p.LastSeen != step ? Phase.Exit : p.FirstSeen == step ? Phase.Enter : Phase.Stay;
-            events.Add((r, phase));
-        }
-    }
-
+    /// <summary>Walks the pairs in the order they began (so the new ones come last) and sends their events.</summary>
     void Dispatch()
     {
-        // Hooks may move, switch and destroy colliders, but pairs change only in the next step, so the records
-        // read here stay where they are.
-        foreach (var (r, phase) in events)
+        // Hooks may move, switch and destroy colliders, but pairs change only in the next step: the records, their
+        // links and what each pair's phase is read from stay as they are until every event is out.
+        ended.Clear();
+        for (int r = head; r >= 0; r = records[r].Next)
         {
             ref PairRecord pair = ref records[r];
+            Phase phase = pair.Replaced || pair.LastSeen != step ? Phase.Exit : pair.FirstSeen == step ? Phase.Enter : Phase.Stay;
+            if (phase == Phase.Exit) ended.Add(r);
             // Most pairs have no behaviour that listens on either side: the objects are not even looked at.
             var hook = HookOf(phase, pair.IsTrigger);
             if ((Hooks(ref pair) & hook) == 0) continue;
@@ -307,9 +299,8 @@ internal sealed class ContactTracker
                 if ((Hooks(ref pair) & hook) != 0 && (pair.HooksB & hook) != 0) SendCollision(b.SceneObject, phase, c.ForB);
             }
         }
-        foreach (var (r, phase) in events)
-            if (phase == Phase.Exit) Release(r);
-        events.Clear();
+        foreach (int r in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(ended)) Release(r);
+        ended.Clear();
     }
 
     /// <summary>The hooks of both sides of the pair, read from their objects again only after any object's changed.</summary>
