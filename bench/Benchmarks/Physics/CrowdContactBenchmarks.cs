@@ -9,8 +9,10 @@ namespace Benchmarks.Physics;
 /// One fixed step of contact detection over a battle's crowd: 200 trigger bodies (capsules) packed closely enough
 /// that each touches four or five others, a wall line beside them, no listener. Before each step a fifth of the
 /// crowd, a band of units standing together, moves a little (walking or pushed) and the rest stands, as in the lane
-/// frame, where about four of five monsters stand from one step to the next and most of those touch none that moved. <see cref="Carry"/> takes over the pairs of two colliders that stood
-/// still instead of testing them again (the default), or tests every pair, so both are measured in one run.
+/// frame, where about four of five monsters stand from one step to the next and most of those touch none that moved.
+/// <see cref="Carry"/> takes over the pairs of two colliders that stood still instead of testing them again and passes
+/// over the still bodies that no changed collider touches (the default), or tests every pair, so both are measured in
+/// one run.
 /// </summary>
 [MemoryDiagnoser]
 public class CrowdContactBenchmarks
