@@ -88,12 +88,11 @@ internal sealed class ContactTracker
     {
         bool carry = CarryStillPairs && matrixVersion == Layers.MatrixVersion;
         matrixVersion = Layers.MatrixVersion;
-        if (carry)
-        {
-            CarryOver();
-            GatherNearChanged();
-        }
         var bodyProxies = world.BodyProxies;
+        // Where most bodies changed, marking what the changed ones touch would pass over few: every body is visited.
+        bool passOver = carry && world.ChangedSinceLastStep.Length * 2 <= bodyProxies.Length;
+        if (carry) CarryOver();
+        if (passOver) GatherNearChanged();
         for (int i = 0; i < bodyProxies.Length; i++)
         {
             int self = bodyProxies[i];
@@ -101,10 +100,10 @@ internal sealed class ContactTracker
             if (!a.IsQueryable) continue;
             bool still = carry && world.StillSinceLastStep(self);
             ReadOnlySpan<int> found;
-            if (carry && gatheredAt[self] == step)
+            if (passOver && gatheredAt[self] == step)
                 found = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(gathered).Slice(gatherStart[self], gatherCount[self]);
             // Still, and no changed proxy touches it: every candidate is still, so nothing is new.
-            else if (still && nearChangedAt[self] != step) continue;
+            else if (passOver && still && nearChangedAt[self] != step) continue;
             else
             {
                 world.Candidates(self, candidates);

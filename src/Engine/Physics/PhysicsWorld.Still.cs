@@ -44,9 +44,8 @@ internal sealed partial class PhysicsWorld
     public ReadOnlySpan<int> ChangedSinceLastStep => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(changedOn);
 
     /// <summary><see cref="Collider.WriteShape"/>, telling whether the shape written is the one there to the bit (then
-    /// every test gives the same answer with either). Kept out of the sync's loop, which then holds no copy of a
-    /// shape for the colliders that meet nothing.</summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    /// every test gives the same answer with either). Only the colliders that meet some layer copy their old shape.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     static Aabb WriteComparing(Collider c, ref WorldShape shape, out bool same)
     {
         WorldShape before = shape;
