@@ -354,9 +354,11 @@ internal sealed partial class PhysicsWorld
             if (!parked) world.MarkMoved(c);
             else if (c.State.Proxy >= 0)
             {
-                world.proxies[c.State.Proxy].IsQueryable = false;
+                ref ColliderProxy p = ref world.proxies[c.State.Proxy];
+                p.IsQueryable = false;
                 world.broad.SwitchOff(c.State.Proxy);
-                world.Written(c.State.Proxy);
+                // On a layer that meets none (a bullet) it was in no pair: the contact step has nothing to learn.
+                if (Layers.InteractingMask(p.Layer) != 0) world.Written(c.State.Proxy);
             }
         }
     }
