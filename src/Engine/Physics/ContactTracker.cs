@@ -19,10 +19,22 @@ internal sealed class ContactTracker
     int head = -1, tail = -1, free = -1, used, live;
     /// <summary>The live record of each pair key.</summary>
     readonly KeyIndexTable byKey = new(BusyPairs);
-    readonly List<(int record, Phase phase)> events = new(BusyPairs);
+    /// <summary>The records of the pairs that ended this step, let go once every event is out.</summary>
+    readonly List<int> ended = new(BusyPairs);
     readonly Stack<Collisions> collisions = new(BusyPairs);
     readonly List<int> candidates = new(64);
     int step;
+    /// <summary>The collision matrix's version when the last step found its pairs.</summary>
+    int matrixVersion = -1;
+    /// <summary>The candidates of this step's changed proxies, one run after another; for each proxy id, the step
+    /// its run was made in, where it starts and how long it is; and the step in which a changed proxy listed it.</summary>
+    readonly List<int> gathered = new(BusyPairs);
+    int[] gatheredAt = new int[64], gatherStart = new int[64], gatherCount = new int[64], nearChangedAt = new int[64];
+
+    /// <summary>Pairs of two proxies that are as the last step found them are taken over from it instead of being
+    /// tested again (the default). Cleared, every candidate is tested every step; only the benchmarks and tests
+    /// clear it, to compare both ways in one run.</summary>
+    internal static bool CarryStillPairs = true;
 
     /// <summary>Pairs touching at once in a busy battle: the tables have room for them from the start, so that a
     /// battle's frames do not allocate as its crowd grows.</summary>
@@ -63,22 +75,44 @@ internal sealed class ContactTracker
         world.Sync();
         step++;
         Detect();
-        CollectEvents();
         Dispatch();
     }
 
-    /// <summary>Each switched-on body collider against what its bounds touch, from the world's proxy data.</summary>
+    /// <summary>
+    /// Each switched-on body collider against what its bounds touch, from the world's proxy data. Whether two
+    /// colliders touch depends only on their two records and the collision matrix, so a pair of two records that
+    /// no sync has written since the last step (and the same matrix) gives what it gave then: touching pairs go on
+    /// without a test, and the others stay apart. New pairs are found in the same order as by testing them all.
+    /// </summary>
     void Detect()
     {
+        bool carry = CarryStillPairs && matrixVersion == Layers.MatrixVersion;
+        matrixVersion = Layers.MatrixVersion;
         var bodyProxies = world.BodyProxies;
+        // Where most bodies changed, marking what the changed ones touch would pass over few: every body is visited.
+        bool passOver = carry && world.ChangedSinceLastStep.Length * 2 <= bodyProxies.Length;
+        if (carry) CarryOver();
+        if (passOver) GatherNearChanged();
         for (int i = 0; i < bodyProxies.Length; i++)
         {
             int self = bodyProxies[i];
             ref ColliderProxy a = ref world.Proxy(self);
             if (!a.IsQueryable) continue;
-            world.Candidates(self, candidates);
-            foreach (int id in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates))
+            bool still = carry && world.StillSinceLastStep(self);
+            ReadOnlySpan<int> found;
+            if (passOver && gatheredAt[self] == step)
+                found = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(gathered).Slice(gatherStart[self], gatherCount[self]);
+            // Still, and no changed proxy touches it: every candidate is still, so nothing is new.
+            else if (passOver && still && nearChangedAt[self] != step) continue;
+            else
             {
+                world.Candidates(self, candidates);
+                found = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates);
+            }
+            foreach (int id in found)
+            {
+                // Both as the last step found them: carried over if they touched then, apart otherwise.
+                if (still && world.StillSinceLastStep(id)) continue;
                 ref ColliderProxy b = ref world.Proxy(id);
                 // A parked collider keeps its cells but meets nothing.
                 if (!b.IsQueryable) continue;
@@ -86,14 +120,61 @@ internal sealed class ContactTracker
                 if (b.BodyId != 0 && (b.BodyId == a.BodyId || b.InstanceId < a.InstanceId)) continue;
                 if (Layers.GetIgnoreLayerCollision(a.Layer, b.Layer)) continue;
                 if (!NarrowPhase.Overlap(a.Shape, b.Shape)) continue;
-                if (a.InstanceId < b.InstanceId) Touch(ref a, ref b);
-                else Touch(ref b, ref a);
+                if (a.InstanceId < b.InstanceId) Touch(ref a, ref b, self, id);
+                else Touch(ref b, ref a, id, self);
             }
+        }
+        world.PairsFound();
+    }
+
+    /// <summary>
+    /// Finds the candidates of every proxy changed since the last step and notes each of them as near a changed
+    /// proxy. Bounds touch both ways and a pair's layers interact both ways, so a still body that could meet a
+    /// changed proxy is among that proxy's candidates; a still body that is not has only still candidates. A changed
+    /// body's candidates are kept for its turn: nothing changes in between, so they are what it would find.
+    /// </summary>
+    void GatherNearChanged()
+    {
+        int room = world.ProxyRoom;
+        if (gatheredAt.Length < room)
+        {
+            Array.Resize(ref gatheredAt, room);
+            Array.Resize(ref gatherStart, room);
+            Array.Resize(ref gatherCount, room);
+            Array.Resize(ref nearChangedAt, room);
+        }
+        gathered.Clear();
+        foreach (int id in world.ChangedSinceLastStep)
+        {
+            // Switched off again since: it meets nothing.
+            if (!world.Proxy(id).IsQueryable) continue;
+            world.Candidates(id, candidates);
+            ReadOnlySpan<int> near = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates);
+            foreach (int other in near) nearChangedAt[other] = step;
+            if (world.Proxy(id).BodyId == 0) continue;
+            gatheredAt[id] = step;
+            gatherStart[id] = gathered.Count;
+            gatherCount[id] = near.Length;
+            gathered.AddRange(near);
         }
     }
 
-    /// <summary>Notes that a (created first) and b touch this step.</summary>
-    void Touch(ref ColliderProxy a, ref ColliderProxy b)
+    /// <summary>The pairs of the last step whose two records are unchanged touch again this step, at the same
+    /// point. The records are read in their array's order rather than along the begin order's links, which the
+    /// processor can read ahead; a free record was last seen in no step.</summary>
+    void CarryOver()
+    {
+        Span<PairRecord> all = records.AsSpan(0, used);
+        for (int r = 0; r < all.Length; r++)
+        {
+            ref PairRecord p = ref all[r];
+            if (!p.Replaced && p.LastSeen == step - 1 && world.StillSinceLastStep(p.ProxyA) && world.StillSinceLastStep(p.ProxyB))
+                p.LastSeen = step;
+        }
+    }
+
+    /// <summary>Notes that a (created first, proxy <paramref name="idA"/>) and b touch this step.</summary>
+    void Touch(ref ColliderProxy a, ref ColliderProxy b, int idA, int idB)
     {
         long key = ((long)a.InstanceId << 32) | (uint)b.InstanceId;
         bool trigger = a.IsTrigger || b.IsTrigger;
@@ -116,6 +197,8 @@ internal sealed class ContactTracker
         p.A = a.Collider!;
         p.B = b.Collider!;
         p.Key = key;
+        p.ProxyA = idA;
+        p.ProxyB = idB;
         p.IsTrigger = trigger;
         p.Replaced = false;
         p.FirstSeen = p.LastSeen = step;
@@ -183,25 +266,17 @@ internal sealed class ContactTracker
         free = r;
     }
 
-    /// <summary>Walks the pairs in the order they began (so the new ones come last) and lists their events.</summary>
-    void CollectEvents()
-    {
-        events.Clear();
-        for (int r = head; r >= 0; r = records[r].Next)
-        {
-            ref PairRecord p = ref records[r];
-            Phase phase = p.Replaced || p.LastSeen != step ? Phase.Exit : p.FirstSeen == step ? Phase.Enter : Phase.Stay;
-            events.Add((r, phase));
-        }
-    }
-
+    /// <summary>Walks the pairs in the order they began (so the new ones come last) and sends their events.</summary>
     void Dispatch()
     {
-        // Hooks may move, switch and destroy colliders, but pairs change only in the next step, so the records
-        // read here stay where they are.
-        foreach (var (r, phase) in events)
+        // Hooks may move, switch and destroy colliders, but pairs change only in the next step: the records, their
+        // links and what each pair's phase is read from stay as they are until every event is out.
+        ended.Clear();
+        for (int r = head; r >= 0; r = records[r].Next)
         {
             ref PairRecord pair = ref records[r];
+            Phase phase = pair.Replaced || pair.LastSeen != step ? Phase.Exit : pair.FirstSeen == step ? Phase.Enter : Phase.Stay;
+            if (phase == Phase.Exit) ended.Add(r);
             // Most pairs have no behaviour that listens on either side: the objects are not even looked at.
             var hook = HookOf(phase, pair.IsTrigger);
             if ((Hooks(ref pair) & hook) == 0) continue;
@@ -223,9 +298,8 @@ internal sealed class ContactTracker
                 if ((Hooks(ref pair) & hook) != 0 && (pair.HooksB & hook) != 0) SendCollision(b.SceneObject, phase, c.ForB);
             }
         }
-        foreach (var (r, phase) in events)
-            if (phase == Phase.Exit) Release(r);
-        events.Clear();
+        foreach (int r in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(ended)) Release(r);
+        ended.Clear();
     }
 
     /// <summary>The hooks of both sides of the pair, read from their objects again only after any object's changed.</summary>
@@ -285,6 +359,8 @@ internal sealed class ContactTracker
     {
         public Collider A, B;
         public long Key;
+        /// <summary>The proxies of A and B.</summary>
+        public int ProxyA, ProxyB;
         public bool IsTrigger, Replaced;
         public int FirstSeen, LastSeen;
         public int Prev, Next;

@@ -64,6 +64,7 @@ public static class Layers
     public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
         if (!InRange(layerA, nameof(IgnoreLayerCollision)) || !InRange(layerB, nameof(IgnoreLayerCollision))) return;
+        MatrixVersion++;
         if (ignore)
         {
             ignored[layerA] |= 1u << layerB;
@@ -75,6 +76,10 @@ public static class Layers
             ignored[layerB] &= ~(1u << layerA);
         }
     }
+
+    /// <summary>Counts the changes of the collision matrix (and resets), so the contact step can tell that the
+    /// layers' answers are those it had last time.</summary>
+    internal static int MatrixVersion { get; private set; }
 
     public static bool GetIgnoreLayerCollision(int layerA, int layerB) =>
         layerA >= 0 && layerA < Count && layerB >= 0 && layerB < Count && (ignored[layerA] & (1u << layerB)) != 0;
@@ -107,6 +112,7 @@ public static class Layers
         names[Default] = "Default";
         names[NoQuery] = "NoQuery";
         Array.Clear(ignored);
+        MatrixVersion++;
         separate = 0;
     }
 

@@ -75,6 +75,12 @@ internal sealed partial class PhysicsWorld
         broad.Reserve(colliders);
         bodyProxies.EnsureCapacity(colliders);
         if (proxies.Length < colliders) Array.Resize(ref proxies, colliders);
+        if (writtenAt.Length < colliders)
+        {
+            Array.Resize(ref writtenAt, colliders);
+            Array.Resize(ref listedAt, colliders);
+        }
+        changedOn.EnsureCapacity(colliders);
         if (queued.Length < colliders) Array.Resize(ref queued, colliders);
         Contacts.Reserve(collisionPairs);
     }
@@ -102,6 +108,7 @@ internal sealed partial class PhysicsWorld
         {
             broad.Remove(s.Proxy);
             proxies[s.Proxy] = default;
+            Written(s.Proxy);
             s.Proxy = -1;
         }
         int last = colliders.Count - 1;
@@ -224,13 +231,18 @@ internal sealed partial class PhysicsWorld
                 // and contacts pass over a collider that is not queryable, and its shape is built where it is asked).
                 broad.SwitchOff(s.Proxy);
                 proxies[s.Proxy].IsQueryable = false;
+                Written(s.Proxy);
                 continue;
             }
             // A moved collider with its record and body known: its shape is written straight into the record.
             ref ColliderProxy p = ref proxies[s.Proxy];
-            Aabb box = c.WriteShape(ref p.Shape);
+            int layer = so.Layer;
+            // A collider that may meet others keeps what the contact step found of it while its record stays as it
+            // was (a unit turning in place writes the same shape), so its new shape is compared with the old.
+            bool meets = Layers.InteractingMask(layer) != 0, sameShape = false;
+            Aabb box = meets ? WriteComparing(c, ref p.Shape, out sameShape) : c.WriteShape(ref p.Shape);
             bool queryable = c.IsQueryable;
-            int layer = so.Layer, layers = queryable ? 1 << layer : 0;
+            int layers = queryable ? 1 << layer : 0;
             if (firstMove < 0 && moved.Count == 0)
             {
                 firstMove = s.Proxy;
@@ -238,11 +250,15 @@ internal sealed partial class PhysicsWorld
                 firstLayers = layers;
             }
             else moved.Add(new MovedProxy(s.Proxy, box, layers));
+            // On a layer that meets none, before and after, it is in no pair and can begin none.
+            bool same = p.Layer == layer && (!meets
+                || (sameShape && p.BodyId == s.BodyId && p.IsQueryable == queryable && p.IsTrigger == c.IsTrigger));
             p.BodyId = s.BodyId;
             p.Layer = layer;
             p.IsQueryable = queryable;
             p.IsTrigger = c.IsTrigger;
             p.Hooks = so.contactHooks;
+            if (!same) Written(s.Proxy, queryable ? layer : -1);
         }
         // Cleared through a span of the struct: the array overload checks the array's type first, once per sync.
         queued.AsSpan(0, queuedCount).Clear();
@@ -301,6 +317,8 @@ internal sealed partial class PhysicsWorld
         p.IsTrigger = c.IsTrigger;
         p.Hooks = so.contactHooks;
         p.Shape = shape;
+        // A parked collider is not queryable (its tree reads as inactive).
+        Written(s.Proxy, queryable ? layer : -1);
     }
 
     /// <summary>Caches the body the collider belongs to and keeps the list of body colliders in step.</summary>
@@ -336,8 +354,11 @@ internal sealed partial class PhysicsWorld
             if (!parked) world.MarkMoved(c);
             else if (c.State.Proxy >= 0)
             {
-                world.proxies[c.State.Proxy].IsQueryable = false;
+                ref ColliderProxy p = ref world.proxies[c.State.Proxy];
+                p.IsQueryable = false;
                 world.broad.SwitchOff(c.State.Proxy);
+                // On a layer that meets none (a bullet) it was in no pair: the contact step has nothing to learn.
+                if (Layers.InteractingMask(p.Layer) != 0) world.Written(c.State.Proxy);
             }
         }
     }
