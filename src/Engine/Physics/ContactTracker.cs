@@ -29,7 +29,7 @@ internal sealed class ContactTracker
     /// <summary>The candidates of this step's changed proxies, one run after another; for each proxy id, the step
     /// its run was made in, where it starts and how long it is; and the step in which a changed proxy listed it.</summary>
     readonly List<int> gathered = new(BusyPairs);
-    int[] gatheredAt = new int[64], gatherStart = new int[64], gatherCount = new int[64], nearChangedAt = new int[64];
+    int[] gatheredAt = [], gatherStart = [], gatherCount = [], nearChangedAt = [];
 
     /// <summary>Pairs of two proxies that are as the last step found them are taken over from it instead of being
     /// tested again (the default). Cleared, every candidate is tested every step; only the benchmarks and tests
@@ -53,10 +53,21 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Makes what collision pairs hand out until <paramref name="pairs"/> of them could touch at once
-    /// without making more.</summary>
+    /// without making more, and gives the per-proxy tables of the pass-over room for every proxy the world has
+    /// room for, so that a step does not grow them.</summary>
     public void Reserve(int pairs)
     {
         for (; collisionsMade < pairs; collisionsMade++) collisions.Push(new Collisions());
+        GrowProxyTables(world.ProxyRoom);
+    }
+
+    void GrowProxyTables(int room)
+    {
+        if (gatheredAt.Length >= room) return;
+        Array.Resize(ref gatheredAt, room);
+        Array.Resize(ref gatherStart, room);
+        Array.Resize(ref gatherCount, room);
+        Array.Resize(ref nearChangedAt, room);
     }
 
     /// <summary>Pairs currently touching (for tests and tools).</summary>
@@ -135,14 +146,7 @@ internal sealed class ContactTracker
     /// </summary>
     void GatherNearChanged()
     {
-        int room = world.ProxyRoom;
-        if (gatheredAt.Length < room)
-        {
-            Array.Resize(ref gatheredAt, room);
-            Array.Resize(ref gatherStart, room);
-            Array.Resize(ref gatherCount, room);
-            Array.Resize(ref nearChangedAt, room);
-        }
+        GrowProxyTables(world.ProxyRoom);
         gathered.Clear();
         foreach (int id in world.ChangedSinceLastStep)
         {
