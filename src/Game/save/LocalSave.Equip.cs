@@ -86,12 +86,7 @@ public sealed partial class LocalSave
             SdkManager.Bugly_Report("LocalSave_Equip.GetNewEquipByID", FileUtils.Format("Equip_equip dont have [{0}]", equipid), "");
             return null;
         }
-        EquipOne one = EquipOne.New();
-        one.DrawUniqueID();
-        one.EquipID = row.Id;
-        one.Level = 1;
-        one.Count = count;
-        return one;
+        return EquipOne.NewWon(row.Id, count);
     }
 
     /// <summary>The item of the equipment id, or a new one of level 1 and count 0 for display (not added to the bag).</summary>

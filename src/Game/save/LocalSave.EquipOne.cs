@@ -58,11 +58,23 @@ public sealed partial class LocalSave
         /// <summary>A new entry: one made ahead while any waits, else one made now.</summary>
         public static EquipOne New() => ahead.Take(make);
 
+        /// <summary>A new item won in a battle: an entry from <see cref="New"/> of the equipment id and count, level 1,
+        /// with a unique id drawn now (see <see cref="DrawUniqueID"/>).</summary>
+        public static EquipOne NewWon(int equipId, int count)
+        {
+            EquipOne one = New();
+            one.DrawUniqueID();
+            one.EquipID = equipId;
+            one.Level = 1;
+            one.Count = count;
+            return one;
+        }
+
         /// <summary>Gives the entry a new unique id: its draws are made now, where <see cref="Utils.GenerateUUID"/>
         /// makes them, and its text at the id's first read, so a battle's drop makes no text (saving the entry or
         /// keying it by its id reads it). Like the rest of the save model, the id is read and set on the main
         /// thread.</summary>
-        internal void DrawUniqueID() => SetDrawnID(Utils.DrawUUID());
+        void DrawUniqueID() => SetDrawnID(Utils.DrawUUID());
 
         /// <summary>Gives the entry the id of these draws, its text made at its first read.</summary>
         internal void SetDrawnID((Guid Guid, int Number) drawn) => (idGuid, idNumber) = drawn;

@@ -68,12 +68,7 @@ public partial class EntityHero
         {
             if (item.itemInfo != null)
             {
-                LocalSave.EquipOne won = LocalSave.EquipOne.New();
-                won.DrawUniqueID();
-                won.EquipID = item.itemInfo.item_id;
-                won.Level = 1;
-                won.Count = item.GetFoodNum();
-                GameLogic.Hold.BattleData.AddEquip(won);
+                GameLogic.Hold.BattleData.AddEquip(LocalSave.EquipOne.NewWon(item.itemInfo.item_id, item.GetFoodNum()));
             }
             GameLogic.Hold.Sound.PlayGetGoods(EquipAbsorbSound, at);
             key = EquipAbsorbKey;
