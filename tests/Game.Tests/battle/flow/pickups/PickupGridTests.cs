@@ -48,6 +48,9 @@ public sealed class PickupGridTests : IDisposable
         var index = new SpatialIndex();
         var crowd = Enumerable.Range(0, 8).Select(i => At(0.1f * i, 0.5f)).ToList();
         var spread = Enumerable.Range(1, 63).Select(i => At(i, 0f)).ToList();
+        // What the process makes once, at the first insert into any index, is made before the count starts: run
+        // among few other tests, this index's inserts would otherwise be the first and count it.
+        new SpatialIndex().Insert(At(0f, 0f));
         long before = GC.GetAllocatedBytesForCurrentThread();
         foreach (SceneObject o in crowd) index.Insert(o);
         foreach (SceneObject o in spread) index.Insert(o);
