@@ -33,14 +33,15 @@ public static class Program
         // asks for them soon after the host is up (started from the first thread, they were often not), and the
         // first thread starts no packages' thread of its own; a third prepares what the host and the settings'
         // first read use (and registers the headless run's interrupt handler), a fourth the JSON reader, which the
-        // settings file needs first; a fifth lists the packages' folders while their manifests are read.
+        // settings file needs first; a fifth lists the packages' folders while their manifests are read. None of
+        // them is waited for to run (see BackgroundThread): on a busy machine that wait was most of this step.
         if (Array.IndexOf(args, "--sandbox") < 0)
         {
-            new Thread(WarmUp) { IsBackground = true, Name = "start-up warm-up" }.Start();
-            new Thread(PackagesAhead) { IsBackground = true, Name = "start-up warm-up: packages" }.Start();
-            new Thread(HostAhead) { IsBackground = true, Name = "start-up warm-up: host" }.Start();
-            new Thread(JsonAhead) { IsBackground = true, Name = "start-up warm-up: JSON" }.Start();
-            new Thread(ListingAhead) { IsBackground = true, Name = "start-up warm-up: listing" }.Start();
+            BackgroundThread.Start(WarmUp, "start-up warm-up");
+            BackgroundThread.Start(PackagesAhead, "start-up warm-up: packages");
+            BackgroundThread.Start(HostAhead, "start-up warm-up: host");
+            BackgroundThread.Start(JsonAhead, "start-up warm-up: JSON");
+            BackgroundThread.Start(ListingAhead, "start-up warm-up: listing");
         }
         var options = DesktopOptions.Parse(args, out string error);
         if (options is null)

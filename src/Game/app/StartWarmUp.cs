@@ -53,7 +53,7 @@ public static class StartWarmUp
         Run();
     }
 
-    static void Start(ThreadStart body, string name) => new Thread(body) { IsBackground = true, Name = name }.Start();
+    static void Start(Action body, string name) => BackgroundThread.Start(body, name);
 
     // The preferences' reader (the first frame reads the preferences), then the save records' serializer, which
     // shares the JSON serializer's first use with it.

@@ -48,7 +48,7 @@ public sealed partial class LocalSave
     // never waits for the disk when it asks for a write.
     internal readonly object fileLock = FileUtils.SaveFileLock;
     readonly AutoResetEvent wake = new(false);
-    Thread? writer;
+    BackgroundThread? writer;
     volatile bool stopRequested;
     // Set when the instance is dropped (tests): its writer ends even with writes still failing.
     volatile bool abandoned;
@@ -104,8 +104,7 @@ public sealed partial class LocalSave
 
     void StartWriter()
     {
-        writer = new Thread(WriterLoop) { IsBackground = true, Name = "LocalSave writer" };
-        writer.Start();
+        writer = BackgroundThread.Start(WriterLoop, "LocalSave writer");
     }
 
     void WriterLoop()
@@ -254,7 +253,7 @@ public sealed partial class LocalSave
         }
         stopRequested = true;
         wake.Set();
-        Thread? thread = writer;
+        BackgroundThread? thread = writer;
         if (thread != null && thread.IsAlive) thread.Join(QuitWaitMilliseconds);
         // Without a running writer the passes run here; each failed kind is tried once more at most.
         else for (int i = 0; i < serveOrder.Length * 2 && RunWriterPass(); i++) { }

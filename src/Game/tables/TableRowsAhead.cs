@@ -27,10 +27,9 @@ public static class TableRowsAhead
     public static void Read(Func<string, byte[]?> bytes)
     {
         var cursor = new Cursor();
-        var helper = new Thread(() => ReadFrom(bytes, cursor)) { IsBackground = true, Name = "start-up warm-up: tables" };
-        helper.Start();
+        var helper = BackgroundThread.Start(() => ReadFrom(bytes, cursor), "start-up warm-up: tables");
         ReadFrom(bytes, cursor);
-        helper.Join();
+        helper.Join(Timeout.Infinite);
     }
 
     sealed class Cursor

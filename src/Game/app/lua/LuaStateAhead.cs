@@ -63,7 +63,7 @@ public static class LuaStateAhead
             made = new TaskCompletionSource<LuaScriptState?>(TaskCreationOptions.RunContinuationsAsynchronously);
             pending = made.Task;
         }
-        new Thread(() => Make(made)) { IsBackground = true, Name = "start-up warm-up: Lua state" }.Start();
+        BackgroundThread.Start(() => Make(made), "start-up warm-up: Lua state");
     }
 
     /// <summary>The state made ahead, with <paramref name="loader"/> as its file lookup, or null (none begun, not
