@@ -10,7 +10,8 @@ namespace Benchmarks.battle;
 /// unless "scan" finds them by reading every slot (<see cref="LaneFrameBase.ScanEnds"/>); "scan,told" and "told,scan"
 /// switch between the two every block, starting with the first, so both are measured side by side in one run. The
 /// battle is the same frame by frame whichever finds the ends, but its ends per block rise and fall over the run: a
-/// run of each order gives each way every block once.
+/// run of each order gives each way every block once. Each frame is marked for an allocation trace as the steady
+/// battle's are (<see cref="AllocStacks"/>).
 /// </summary>
 internal static class LaneHold
 {
@@ -30,7 +31,10 @@ internal static class LaneHold
         long ended = 0, bytes = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 1; i <= frames; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            StepMarks.Log.Begin(i);
             lane.Frame();
+            StepMarks.Log.End(i, GC.GetAllocatedBytesForCurrentThread() - before, 1);
             ended += lane.Ended;
             if (i % block != 0) continue;
             long now = GC.GetAllocatedBytesForCurrentThread();
