@@ -251,6 +251,11 @@ public sealed class TrailRenderer : Renderer, ICloneHook
     {
         base.OnComponentAttached();
         RenderRegistry.Trails.Add(this);
+        // Every trail may sleep and wake in a running frame: both lists have room for all of them from here on,
+        // so neither grows then.
+        int all = RenderRegistry.Trails.Count + RenderRegistry.SleepingTrails.Count;
+        RenderRegistry.Trails.Reserve(all);
+        RenderRegistry.SleepingTrails.Reserve(all);
     }
 
     internal override void OnComponentDestroyed()
