@@ -2,7 +2,7 @@ namespace Benchmarks.battle;
 
 /// <summary>
 /// A check that the lane frame holds steady over a long run, outside BenchmarkDotNet:
-/// <c>--lanehold &lt;bullets&gt; &lt;frames&gt; [block] [noparking|parking] [monsters] [told|scan|scan,told|told,scan]</c> sets up
+/// <c>--lanehold &lt;bullets&gt; &lt;frames&gt; [block] [noparking|parking] [monsters] [told|scan|scan,told|told,scan] [switch=Type.Member]</c> sets up
 /// <see cref="LaneFrameBenchmarks"/> (200 monsters unless given) and prints, for each block of frames (1,000 unless
 /// given), the mean time of a frame, the bullets that ended on average and in the last frame, the monsters put back in
 /// the last frame, the load (<see cref="LaneFrameBase.Load"/>), the bytes the frames allocated on average and the
@@ -10,7 +10,9 @@ namespace Benchmarks.battle;
 /// unless "scan" finds them by reading every slot (<see cref="LaneFrameBase.ScanEnds"/>); "scan,told" and "told,scan"
 /// switch between the two every block, starting with the first, so both are measured side by side in one run. The
 /// battle is the same frame by frame whichever finds the ends, but its ends per block rise and fall over the run: a
-/// run of each order gives each way every block once.
+/// run of each order gives each way every block once. <c>switch=Type.Member</c> among the arguments turns a static bool
+/// over after every block (see <see cref="Switch"/>). Each frame is marked for an allocation trace as the steady
+/// battle's are (<see cref="AllocStacks"/>).
 /// </summary>
 internal static class LaneHold
 {
@@ -18,6 +20,7 @@ internal static class LaneHold
 
     public static void Run(string[] args)
     {
+        Switch? flag = Switch.From(ref args);
         var lane = new LaneFrameBenchmarks { Bullets = int.Parse(args[1]), Parking = !(args.Length > 4 && args[4] == "noparking") };
         if (args.Length > 5) lane.MonsterCount = int.Parse(args[5]);
         string ends = args.Length > 6 ? args[6] : "told";
@@ -30,17 +33,73 @@ internal static class LaneHold
         long ended = 0, bytes = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 1; i <= frames; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            StepMarks.Log.Begin(i);
             lane.Frame();
+            StepMarks.Log.End(i, GC.GetAllocatedBytesForCurrentThread() - before, 1);
             ended += lane.Ended;
             if (i % block != 0) continue;
             long now = GC.GetAllocatedBytesForCurrentThread();
             Console.WriteLine($"frames {i}: {clock.Elapsed.TotalMicroseconds / block:F0} us a frame; ended {ended / (double)block:F1} a frame, {lane.Ended} in the last, put back {lane.HeldBack}, " +
                 $"load {lane.Load()}, {(now - bytes) / (double)block:F2} B a frame, heap {GC.GetTotalMemory(false) / 1024} KB" + (alternate ? lane.ScanEnds ? ", scan" : ", told" : ""));
             if (alternate) lane.ScanEnds = !lane.ScanEnds;
+            flag?.Block(clock.Elapsed.TotalMicroseconds / block);
             ended = 0;
             bytes = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
         }
         lane.Cleanup();
+        flag?.Report();
+    }
+
+    /// <summary>
+    /// A static bool of the game or the engine (<c>switch=Type.Member</c>, a field or property) turned over after
+    /// every block, so that two ways of one step are measured side by side in one process, block against block, while
+    /// the machine's load moves both alike; at the end the blocks' mean frame times of each way (the first tenth left
+    /// out as warm-up): median, tenth and ninetieth percentile.
+    /// </summary>
+    sealed class Switch(string name, Func<bool> get, Action<bool> set)
+    {
+        readonly List<double>[] times = [new(), new()];
+
+        public static Switch? From(ref string[] args)
+        {
+            string? arg = Array.Find(args, a => a.StartsWith("switch=", StringComparison.Ordinal));
+            if (arg == null) return null;
+            args = Array.FindAll(args, a => !ReferenceEquals(a, arg));
+            string name = arg["switch=".Length..];
+            int dot = name.LastIndexOf('.');
+            string typeName = name[..dot], member = name[(dot + 1)..];
+            const System.Reflection.BindingFlags statics = System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+            foreach (System.Reflection.Assembly a in new[] { typeof(BulletFlight).Assembly, typeof(Engine.EngineHost).Assembly })
+            {
+                Type? type = a.GetType(typeName);
+                if (type?.GetField(member, statics) is { } f)
+                    return new Switch(name, () => (bool)f.GetValue(null)!, v => f.SetValue(null, v));
+                if (type?.GetProperty(member, statics) is { } p)
+                    return new Switch(name, () => (bool)p.GetValue(null)!, v => p.SetValue(null, v));
+            }
+            throw new ArgumentException($"no static bool {name} in the game or the engine");
+        }
+
+        /// <summary>The block just measured ran with the switch as it is now; it is turned over for the next.</summary>
+        public void Block(double microseconds)
+        {
+            bool on = get();
+            times[on ? 1 : 0].Add(microseconds);
+            set(!on);
+        }
+
+        public void Report()
+        {
+            for (int k = 0; k < 2; k++)
+            {
+                List<double> t = times[k];
+                if (t.Count == 0) continue;
+                var kept = t.Skip(t.Count / 10).Order().ToList();
+                double At(double q) => kept[(int)Math.Min(kept.Count - 1, Math.Round(q * (kept.Count - 1)))];
+                Console.WriteLine($"{name} {(k == 1 ? "on " : "off")}: {kept.Count} blocks, median {At(0.5):F0} us a frame, p10 {At(0.1):F0}, p90 {At(0.9):F0}");
+            }
+        }
     }
 }

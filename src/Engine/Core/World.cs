@@ -258,6 +258,7 @@ internal sealed partial class World
         if (now != was)
         {
             var comps = so.components;
+            if (now) WakeTrails(comps);
             for (int i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is not Behaviour b) continue;
@@ -273,6 +274,14 @@ internal sealed partial class World
         var children = so.Transform.children;
         for (int i = 0; i < children.Count; i++)
             Propagate(children[i].SceneObject, so.activeInTree);
+    }
+
+    /// <summary>An object switched on: its trails that slept while it was off are sampled again.</summary>
+    static void WakeTrails(List<Component> comps)
+    {
+        if (Rendering.RenderRegistry.SleepingTrails.Count == 0) return;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Rendering.TrailRenderer t) t.Wake();
     }
 
     // ---- frame passes ----------------------------------------------------------------------------

@@ -11,6 +11,8 @@ internal static class RenderRegistry
     public static readonly SlotList<Camera> Cameras = new(static c => c.cameraSlot, static (c, s) => c.cameraSlot = s);
     public static readonly SlotList<ParticleSystem> Particles = new(static p => p.particleSlot, static (p, s) => p.particleSlot = s);
     public static readonly SlotList<TrailRenderer> Trails = new(static t => t.trailSlot, static (t, s) => t.trailSlot = s);
+    /// <summary>Trails out of the frame's sampling while their object is inactive (see <see cref="TrailRenderer.Sleep"/>).</summary>
+    public static readonly SlotList<TrailRenderer> SleepingTrails = new(static t => t.sleepSlot, static (t, s) => t.sleepSlot = s);
 
     public static void Clear()
     {
@@ -18,5 +20,6 @@ internal static class RenderRegistry
         Cameras.Clear();
         Particles.Clear();
         Trails.Clear();
+        SleepingTrails.Clear();
     }
 }

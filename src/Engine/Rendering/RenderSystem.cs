@@ -30,6 +30,7 @@ internal sealed class RenderSystem : EngineSystem
     {
         float now = Time.TimeSinceStart;
         var trails = RenderRegistry.Trails;
+        if (!SleepInactiveTrails) WakeTrails();
         int n = trails.Count;
         for (int i = 0; i < n; i++)
         {
@@ -40,9 +41,28 @@ internal sealed class RenderSystem : EngineSystem
             if (i + PartsAhead < n) trails[i + PartsAhead].FetchParts();
             if (i + PlaceAhead < n) trails[i + PlaceAhead].FetchPlace();
             if (i + ParentAhead < n) trails[i + ParentAhead].FetchParent();
-            try { trails[i].Sample(now); }
+            try
+            {
+                TrailRenderer t = trails[i];
+                if (!t.Sample(now) || !SleepInactiveTrails) continue;
+                // The last trail takes its place and is sampled next.
+                t.Sleep();
+                i--;
+                n--;
+            }
             catch (Exception e) { EngineHost.ReportException(e); }
         }
+    }
+
+    /// <summary>Trails of switched-off objects leave the sampling until their object is switched on (see
+    /// <see cref="TrailRenderer.Sleep"/>). Cleared, every trail is sampled every frame; only the benchmarks clear it,
+    /// to measure both ways side by side.</summary>
+    public static bool SleepInactiveTrails = true;
+
+    static void WakeTrails()
+    {
+        var sleeping = RenderRegistry.SleepingTrails;
+        while (sleeping.Count > 0) sleeping[sleeping.Count - 1].Wake();
     }
 
     const int ObjectAhead = 12, PartsAhead = 8, PlaceAhead = 4, ParentAhead = 2;

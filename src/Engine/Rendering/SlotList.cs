@@ -18,6 +18,12 @@ internal sealed class SlotList<T> where T : class
 
     public int Count => items.Count;
 
+    /// <summary>Room for <paramref name="count"/> items, so that adds up to that many do not grow the list.</summary>
+    public void Reserve(int count)
+    {
+        if (items.Capacity < count) items.Capacity = Math.Max(count, items.Capacity * 2);
+    }
+
     public T this[int index] => items[index];
 
     public void Add(T item)

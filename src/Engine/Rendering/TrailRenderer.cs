@@ -28,6 +28,8 @@ public sealed class TrailRenderer : Renderer, ICloneHook
     [DontCopy] Vector3 newest;
     [DontCopy] float oldestTime;
     [DontCopy] internal int trailSlot = -1;
+    /// <summary>Its place among the sleeping trails (see <see cref="Sleep"/>), -1 while it is sampled.</summary>
+    [DontCopy] internal int sleepSlot = -1;
 
     /// <summary>How far into the object the fields a sample reads go (the renderer's own fields come after its base's,
     /// the last of them about 0xA0 bytes from its start): asked for ahead, a sample waits for none of its lines.</summary>
@@ -144,15 +146,18 @@ public sealed class TrailRenderer : Renderer, ICloneHook
     /// <summary>How far into a transform its marks, versions and matrix go (its placement block's first part).</summary>
     const int PlacedBytes = 188;
 
-    /// <summary>Drops expired points and adds one at the object when it moved far enough; once per frame.</summary>
-    internal void Sample(float now)
+    /// <summary>Drops expired points and adds one at the object when it moved far enough; once per frame. Answers
+    /// whether the trail may sleep: its object is switched off (not parked) and it holds no point, so its samples
+    /// change nothing until the object is switched on again.</summary>
+    internal bool Sample(float now)
     {
         if (count > 0 && now - oldestTime > Time) DropExpired(now);
-        if (!Emitting || !SceneObject.ActiveInHierarchy) return;
+        SceneObject so = SceneObject;
+        if (!Emitting || !so.ActiveInHierarchy) return count == 0 && !so.activeInTree;
         // Every frame each flying bullet's trail would otherwise compose and multiply a full matrix that nothing else
         // reads in a headless frame; a drawn trail's head makes it when it is drawn.
         Vector3 p = Transform.PositionFromParent();
-        if (count > 0 && Vector3.DistanceSquared(newest, p) < MinVertexDistance * MinVertexDistance) return;
+        if (count > 0 && Vector3.DistanceSquared(newest, p) < MinVertexDistance * MinVertexDistance) return false;
         if (count == points.Length) Grow();
         // Ring places wrap by a comparison: this runs for every trail every frame, and a division costs more.
         int slot = head + count;
@@ -161,6 +166,27 @@ public sealed class TrailRenderer : Renderer, ICloneHook
         if (count == 0) oldestTime = now;
         newest = p;
         count++;
+        return false;
+    }
+
+    /// <summary>
+    /// Takes the trail out of the frame's sampling while its object stays switched off: a pool's spare copies (a
+    /// battle keeps dozens of each bullet model switched off) would otherwise be read every frame for nothing. Only
+    /// a trail without points sleeps, and only points change a trail's state while its object is off (they expire);
+    /// switching the object on (<see cref="Wake"/>) brings it back before the frame's sampling.
+    /// </summary>
+    internal void Sleep()
+    {
+        RenderRegistry.Trails.Remove(this);
+        RenderRegistry.SleepingTrails.Add(this);
+    }
+
+    /// <summary>Back in the frame's sampling, when it sleeps (its object was switched on).</summary>
+    internal void Wake()
+    {
+        if (sleepSlot < 0) return;
+        RenderRegistry.SleepingTrails.Remove(this);
+        RenderRegistry.Trails.Add(this);
     }
 
     /// <summary>Drops the oldest point, which is older than <see cref="Time"/> at <paramref name="now"/>, and every
@@ -225,11 +251,17 @@ public sealed class TrailRenderer : Renderer, ICloneHook
     {
         base.OnComponentAttached();
         RenderRegistry.Trails.Add(this);
+        // Every trail may sleep and wake in a running frame: both lists have room for all of them from here on,
+        // so neither grows then.
+        int all = RenderRegistry.Trails.Count + RenderRegistry.SleepingTrails.Count;
+        RenderRegistry.Trails.Reserve(all);
+        RenderRegistry.SleepingTrails.Reserve(all);
     }
 
     internal override void OnComponentDestroyed()
     {
         base.OnComponentDestroyed();
         RenderRegistry.Trails.Remove(this);
+        RenderRegistry.SleepingTrails.Remove(this);
     }
 }

@@ -256,6 +256,64 @@ public sealed class RendererTests
         Assert.Equal(4096, trail.PositionCount);
     }
 
+    /// <summary>A trail whose object is switched off leaves the frame's sampling once its points have expired, and
+    /// comes back when the object (or one above it) is switched on, or its object is copied; a parked trail, and one
+    /// destroyed while it sleeps, do not linger.</summary>
+    [Fact]
+    public void A_switched_off_trail_sleeps_once_empty_and_wakes_when_switched_on()
+    {
+        var host = new EngineHost();
+        var root = new SceneObject("root");
+        var trail = new SceneObject("trail").AddComponent<TrailRenderer>();
+        trail.Transform.SetParent(root.Transform, false);
+        trail.Time = 0.05f;
+        trail.MinVertexDistance = 0.01f;
+        void Frame(float x)
+        {
+            root.Transform.Position = new Vector3(x, 0, 0);
+            host.Step(0.02f);
+        }
+        Frame(0f);
+        Frame(1f);
+        Assert.Equal(2, trail.PositionCount);
+
+        trail.SceneObject.SetActive(false);
+        // Its points still expire while it is off; it sleeps only once they have.
+        Frame(2f);
+        Assert.Equal((1, 0), (RenderRegistry.Trails.Count, RenderRegistry.SleepingTrails.Count));
+        for (int i = 0; i < 4; i++) Frame(3f + i);
+        Assert.Equal(0, trail.PositionCount);
+        Assert.Equal((0, 1), (RenderRegistry.Trails.Count, RenderRegistry.SleepingTrails.Count));
+
+        // Switched on: sampled in the same frame, as a trail sampled all along would be.
+        trail.SceneObject.SetActive(true);
+        Frame(10f);
+        Assert.Equal((1, 0), (RenderRegistry.Trails.Count, RenderRegistry.SleepingTrails.Count));
+        Assert.Equal(new Vector3(10f, 0, 0), trail.GetPosition(trail.PositionCount - 1));
+
+        // Switched off from above and on again from above.
+        root.SetActive(false);
+        for (int i = 0; i < 5; i++) Frame(11f);
+        Assert.Equal(1, RenderRegistry.SleepingTrails.Count);
+        var copy = EngineObject.Instantiate(root);
+        copy.SetActive(true);
+        root.SetActive(true);
+        Frame(12f);
+        Assert.Equal((2, 0), (RenderRegistry.Trails.Count, RenderRegistry.SleepingTrails.Count));
+        Assert.Equal(new Vector3(12f, 0, 0), trail.GetPosition(trail.PositionCount - 1));
+
+        // Parked, it keeps its place in the sampling (parking is brief); destroyed asleep, it is gone from both.
+        root.Park();
+        for (int i = 0; i < 5; i++) Frame(13f);
+        Assert.Equal((2, 0), (RenderRegistry.Trails.Count, RenderRegistry.SleepingTrails.Count));
+        root.Unpark();
+        trail.SceneObject.SetActive(false);
+        for (int i = 0; i < 5; i++) Frame(14f);
+        Assert.Equal(1, RenderRegistry.SleepingTrails.Count);
+        EngineObject.DestroyImmediate(trail.SceneObject);
+        Assert.Equal((1, 0), (RenderRegistry.Trails.Count, RenderRegistry.SleepingTrails.Count));
+    }
+
     [Fact]
     public void TrailAddsPointsAsTheObjectMovesAndDropsOldOnes()
     {
