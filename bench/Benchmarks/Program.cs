@@ -13,6 +13,7 @@ public static class Program
         else if (args.Length >= 2 && args[0] == Physics.QueryDump.Option) Physics.QueryDump.Run(args);
         else if (args.Length >= 3 && args[0] == Physics.QueryDump.TimeOption) Physics.QueryDump.Time(args);
         else if (args.Length >= 3 && args[0] == Physics.ContactSwitch.Option) Physics.ContactSwitch.Run(args);
+        else if (args.Length >= 2 && args[0] == battle.HitLoop.Option) battle.HitLoop.Run(args);
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

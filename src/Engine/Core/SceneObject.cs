@@ -126,6 +126,13 @@ public sealed class SceneObject : EngineObject
     /// <summary>The object's place in <see cref="PoolList"/> (-1 with none).</summary>
     public int PoolSlot { get; set; } = -1;
 
+    /// <summary>A game registry's answer about this object, kept on the object so that asking again reads no table:
+    /// valid while <see cref="LinkStamp"/> equals the stamp the registry gave it (the engine never reads either).</summary>
+    public object? Link { get; set; }
+
+    /// <summary>The registry's stamp for <see cref="Link"/>; 0 for none.</summary>
+    public int LinkStamp { get; set; }
+
     bool IsParkRoot => park is { Parked: true } g && ReferenceEquals(g.Root, this);
 
     /// <summary>Whether this object or a tree above it is parked.</summary>

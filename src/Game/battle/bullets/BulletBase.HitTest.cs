@@ -20,8 +20,9 @@ public partial class BulletBase
     public float mindis;
     public ref int mInitFrameCount => ref flight.Tested;
 
-    /// <summary>The colliders found by the last test (the owner's own object left out); with room from the start,
-    /// as the hit list.</summary>
+    /// <summary>The colliders found by a multi-hit bullet's last test (the owner's own object left out), which it
+    /// hits in turn; with room from the start, as the hit list. Any other bullet hits only the nearest and keeps
+    /// the list empty.</summary>
     public List<Collider> mColliders => flightLinks.Colliders;
 
     /// <summary>The room of a multi-hit bullet's collider list (see <see cref="Init"/>).</summary>
@@ -106,8 +107,9 @@ public partial class BulletBase
         previousTestFrame = frame;
         CurrentFrameCount = frame;
         if (count == 0) return;
-        CollectHits(count, b);
-        if (Row.bMoreHit)
+        bool many = Row.bMoreHit;
+        CollectHits(count, b, many);
+        if (many)
         {
             EntityBase? ignore = IgnoreEntity;
             for (int i = 0; i < mColliders.Count; i++)
@@ -166,8 +168,9 @@ public partial class BulletBase
         return -1;
     }
 
-    // Every hit but the owner's own object; the nearest to the bullet's current position becomes the contact.
-    void CollectHits(int count, float b)
+    // Every hit but the owner's own object; the nearest to the bullet's current position becomes the contact. Only
+    // a multi-hit bullet, which hits them all, keeps them in its list.
+    void CollectHits(int count, float b, bool keep)
     {
         SceneObject? own = m_Entity != null ? m_Entity.SceneObject : null;
         float best = float.MaxValue;
@@ -176,8 +179,11 @@ public partial class BulletBase
             RaycastHit hit = castHits[i];
             Collider? c = hit.Collider;
             if (c == null || (own != null && c.SceneObject == own)) continue;
-            mColliders.Add(c);
-            collidersHeld = true;
+            if (keep)
+            {
+                mColliders.Add(c);
+                collidersHeld = true;
+            }
             float dis = MathF.Abs(hit.Distance - b);
             if (dis < best)
             {

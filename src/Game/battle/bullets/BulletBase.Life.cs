@@ -55,8 +55,9 @@ public partial class BulletBase
         mSpeedRatio = 1f;
         bulletscale = 1f;
         // A queue parked with its bullet is already stopped and empty: stopping and emptying it again would only
-        // look its tick up in the dispatcher's sets once more.
-        if (action.IsRegistered || action.Actions.Count > 0)
+        // look its tick up in the dispatcher's sets once more. Its count is the queue's own field, so its step list,
+        // which a new life would otherwise read cold, is not read.
+        if (action.IsRegistered || action.GetActionCount() > 0)
         {
             action.DeInit();
             action.ActionClear();

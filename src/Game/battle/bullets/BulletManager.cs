@@ -303,7 +303,22 @@ public partial class BulletManager
         return 0f;
     }
 
-    public void SetLastUseTime(int key) => mTimeList[key] = Updater.AliveTime;
+    public void SetLastUseTime(int key)
+    {
+        // A volley takes one id many times at one game time: the entry already holds that time after the first.
+        float now = Updater.AliveTime;
+        int bits = BitConverter.SingleToInt32Bits(now);
+        if (timeWritten && key == timedKey && bits == timedBits) return;
+        mTimeList[key] = now;
+        timeWritten = true;
+        timedKey = key;
+        timedBits = bits;
+    }
+
+    // The id and the game time (as bits) last written to the table of last-use times.
+    bool timeWritten;
+    int timedKey;
+    int timedBits;
 
     public void AddForUseList(SceneObject o)
     {

@@ -94,7 +94,7 @@ public class BulletTransmit
     {
         ClearWithoutNew();
         m_Entity = entity;
-        weapondata = LocalModelManager.Instance.Weapon_weapon.GetBeanById(bulletid);
+        weapondata = LocalModelManager.Instance.Weapon_weapon.GetBeanById(bulletid, ref rowMemo);
         this.bulletType = bulletType;
         attackratio = 1f;
         mThunderRatio = 1f;
@@ -103,6 +103,9 @@ public class BulletTransmit
         if (!clear) CopyOwner(entity.m_EntityData);
         attack = OwnerAttack(entity);
     }
+
+    // A packet renewed life after life for one bullet row keeps its last look-up of the row (see RowMemo).
+    RowMemo<Weapon_weapon, int> rowMemo;
 
     // The owner's bullet state, for a full packet.
     void CopyOwner(EntityData data)

@@ -63,6 +63,9 @@ public partial class EntityAttributeBase
             UpdateValue();
         }
 
+        /// <summary>What <c>Value</c> would be with <paramref name="extra"/> added to the count, without changing anything.</summary>
+        public long ValueWithCount(long extra) => FloorToLong((float)((mValueCount + extra) * (mValuePercent + 10000)) / 10000f);
+
         /// <summary>
         /// Recomputes <c>Value</c>: the product in 64 bits, taken to single precision, divided by 10000 and rounded
         /// down; a quotient of plus infinity gives the smallest 64-bit integer.

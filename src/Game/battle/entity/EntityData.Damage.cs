@@ -182,9 +182,18 @@ public partial class EntityData
     /// <summary>The attack with <paramref name="attack"/> added to its base for the read, times (1 + the damage bonus).</summary>
     public long GetAttackBase(int attack)
     {
-        attribute.AttackValue.UpdateValueCount(attack);
-        long v = attribute.AttackValue.Value;
-        attribute.AttackValue.UpdateValueCount(-attack);
+        EntityAttributeBase.ValueBase value = attribute.AttackValue;
+        long v;
+        // The value with the attack added to its count, worked out without writing it and taking it back: for a
+        // plain value the two writes leave it as it was and run nothing else. A kind of value with its own hooks
+        // still has them run.
+        if (value.GetType() == typeof(EntityAttributeBase.ValueBase)) v = value.ValueWithCount(attack);
+        else
+        {
+            value.UpdateValueCount(attack);
+            v = value.Value;
+            value.UpdateValueCount(-attack);
+        }
         return (long)((1f + attribute.Attack_Value.Value) * v);
     }
 

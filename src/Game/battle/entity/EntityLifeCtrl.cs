@@ -26,14 +26,17 @@ public class EntityLifeCtrl : EntityCtrlBase
     /// <summary>The burning buff a bullet's fire chance sends.</summary>
     public const int BurnBuffId = 2132;
 
-    // The outcome record of a hit that the bullet does not cache: filled, never read back.
-    readonly HitCacheStruct scratch = new();
+    // The outcome record of a hit that the bullet does not cache: filled, never read back, so every unit shares
+    // one, which a busy battle keeps in the cache instead of clearing a record of each unit hit.
+    static readonly HitCacheStruct scratch = new();
 
     // The knock-back descriptions of the hits in progress on the unit, one per nesting level: the pipeline
     // re-enters itself (a hook, a debuff or a death sends the unit another hit before this one ends), and each
-    // level keeps its own ratios. The first level is made with the controller, which a pooled unit keeps, rather
-    // than at the unit's first hit in a running frame.
-    readonly List<HittedData> hittedLevels = new(4) { new HittedData() };
+    // level keeps its own ratios. The first level, the only one most hits use, is a field of the controller (a hit
+    // reads no list for it); the deeper ones are made as a unit first needs them. All are made with the
+    // controller or at a nested hit, which a pooled unit keeps, rather than at the unit's first hit in a running frame.
+    readonly HittedData firstLevel = new();
+    readonly List<HittedData> deeperLevels = new(3);
     int depth;
 
     // The knock-back descriptions are refilled for every hit, and the outcome record is cleared before every use;
@@ -93,10 +96,9 @@ public class EntityLifeCtrl : EntityCtrlBase
 
         HitCacheStruct cache = caching ? HitCacheStruct.Rent() : scratch;
         cache.Clear();
-        if (depth == hittedLevels.Count) hittedLevels.Add(new HittedData());
         // The bullet's heading matters only to a kind that works out its own hit record.
         float heading = bullet != null && !target.KeepsBaseHittedData() ? bullet.Transform.EulerY : 0f;
-        HittedData hitted = target.GetHittedData(hittedLevels[depth], row != null && row.bThroughEntity, heading);
+        HittedData hitted = target.GetHittedData(LevelAt(depth), row != null && row.bThroughEntity, heading);
         if (caching)
         {
             cache.Store(data, hitted);
@@ -105,6 +107,14 @@ public class EntityLifeCtrl : EntityCtrlBase
         depth++;
         try { RunHit(ref data, target, bullet, row, cache, caching, hitted, battle); }
         finally { depth--; }
+    }
+
+    // The knock-back description of nesting level <paramref name="level"/>, made the first time it is needed.
+    HittedData LevelAt(int level)
+    {
+        if (level == 0) return firstLevel;
+        while (deeperLevels.Count < level) deeperLevels.Add(new HittedData());
+        return deeperLevels[level - 1];
     }
 
     // The rest of one hit, with its own knock-back description: the amount, the hooks, the damage that lands,

@@ -199,16 +199,28 @@ public partial class EntityManager : Behaviour
         return null;
     }
 
-    /// <summary>The unit component of <paramref name="o"/>, looked up once and remembered (also when it has none).</summary>
+    /// <summary>The unit component of <paramref name="o"/>, looked up once and remembered (also when it has none).
+    /// The answer is also kept on the object under this registry's stamp, so that the hits of a battle, which ask
+    /// about the same few hundred objects again and again, read the object they hold instead of the table.</summary>
     public EntityBase? GetEntityByChild(SceneObject o)
     {
+        if (o.LinkStamp == linkStamp) return (EntityBase?)o.Link;
         if (!mObj2EntityList.TryGetValue(o, out EntityBase? entity))
         {
             entity = o.GetComponent<EntityBase>();
             mObj2EntityList[o] = entity;
         }
+        o.Link = entity;
+        o.LinkStamp = linkStamp;
         return entity;
     }
+
+    // The stamp of the answers this registry keeps on objects (see GetEntityByChild): new for every registry and
+    // every emptying of its table, so an answer kept before either is never taken.
+    static int lastLinkStamp;
+    int linkStamp = NewLinkStamp();
+
+    static int NewLinkStamp() => lastLinkStamp = lastLinkStamp == int.MaxValue ? 1 : lastLinkStamp + 1;
 
     public bool IsSelfObject(SceneObject o) => _Self != null && _Self.SceneObject == o;
 
@@ -291,6 +303,7 @@ public partial class EntityManager : Behaviour
         mRangeList.Clear();
         Sector_list.Clear();
         mObj2EntityList.Clear();
+        linkStamp = NewLinkStamp();
         round_list.Clear();
         rounds_list.Clear();
         DeInitBabies();

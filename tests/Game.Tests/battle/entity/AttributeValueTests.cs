@@ -25,6 +25,27 @@ public class AttributeValueTests
         Assert.Equal((long)MathF.Floor((float)200_000_000_000L / 10000f), value.Value);
     }
 
+    [Theory]
+    [InlineData(100, 0, 25)]
+    [InlineData(100, 2500, -300)]
+    [InlineData(-7, 5000, 3)]
+    [InlineData(20_000_000, 1234, 999_999)]
+    [InlineData(0, -15000, 0)]
+    [InlineData(long.MaxValue / 20000, 9999, 12)]
+    public void A_value_worked_out_with_a_count_added_is_what_adding_it_gives_and_changes_nothing(long count, long percent, long extra)
+    {
+        var value = new ValueBase(count);
+        value.UpdateValuePercent(percent);
+        long before = value.Value;
+        long read = value.ValueWithCount(extra);
+        Assert.Equal((before, count, percent), (value.Value, value.ValueCount, value.ValuePercent));
+
+        var twin = new ValueBase(count);
+        twin.UpdateValuePercent(percent);
+        twin.UpdateValueCount(extra);
+        Assert.Equal(twin.Value, read);
+    }
+
     [Fact]
     public void A_duration_is_read_in_seconds()
     {

@@ -196,4 +196,22 @@ public sealed class EntityManagerTests : IDisposable
         boss.DeInit(false);
         Assert.DoesNotContain(boss, Registry.m_DeadAniEntityList);
     }
+
+    [Fact]
+    public void An_objects_unit_is_remembered_until_the_registry_is_emptied_and_then_read_again()
+    {
+        var prop = new SceneObject("prop");
+        Assert.Null(Registry.GetEntityByChild(prop));
+        // A unit added to the object later is not seen: the registry remembers its first answer, none.
+        EntityMonsterBase late = prop.AddComponent<EntityMonsterBase>();
+        Assert.Null(Registry.GetEntityByChild(prop));
+        EntityMonsterBase monster = At(1, 1);
+        Assert.Same(monster, Registry.GetEntityByChild(monster.SceneObject));
+        Assert.Same(monster, Registry.GetEntityByChild(monster.SceneObject));
+
+        // Emptied, the registry forgets its answers, also those it kept on the objects themselves.
+        Registry.DeInit();
+        Assert.Same(late, Registry.GetEntityByChild(prop));
+        Assert.Same(monster, Registry.GetEntityByChild(monster.SceneObject));
+    }
 }
