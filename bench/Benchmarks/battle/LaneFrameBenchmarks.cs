@@ -371,12 +371,23 @@ public abstract class LaneFrameBase
             ended[i] = false;
             Take(i);
         }
+        if (++framesRun % RefillEvery == 0) RefillHP();
+        HoldCrowd();
+    }
+
+    // The units' HP is looked at once a second of frames, not every frame: a frame takes a few million HP from all
+    // of them together, far from half of the endless HP, and reading every unit's data each frame was a few percent
+    // of the frame measured, none of it the battle's.
+    const int RefillEvery = 60;
+    int framesRun;
+
+    void RefillHP()
+    {
         for (int i = 0; i < units.Count; i++)
         {
             EntityData? data = units[i].m_EntityData;
             if (data != null && data.CurrentHP < Endless / 2) data.CurrentHP = Endless;
         }
-        HoldCrowd();
     }
 
     // Slot i's bullet ended in the frame: it is let go, to be taken again after the frame.
