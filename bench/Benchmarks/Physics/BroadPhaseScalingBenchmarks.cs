@@ -23,6 +23,7 @@ public class BroadPhaseScalingBenchmarks
     internal const int QueriesPerCall = Queries;
     const float HalfWidthAt2000 = 60;
     const float RayLength = 50, Radius = 3;
+    const float BulletRadius = 0.3f, BulletStep = 1.2f;
     readonly RaycastHit[] hits = new RaycastHit[512];
     readonly Collider[] found = new Collider[512];
     Collider[] all = null!;
@@ -100,6 +101,16 @@ public class BroadPhaseScalingBenchmarks
     {
         int n = 0;
         for (int i = 0; i < Queries; i++) n += BruteRaycast(origins[i], dirs[i], RayLength, hits);
+        return n;
+    }
+
+    /// <summary>A bullet's cast: a small sphere swept over about a frame's travel.</summary>
+    [Benchmark(OperationsPerInvoke = Queries), BenchmarkCategory("SphereCastAll bullet")]
+    public int SphereCastBullet()
+    {
+        int n = 0;
+        for (int i = 0; i < Queries; i++)
+            n += Engine.Physics.Physics.SphereCastAll(origins[i], BulletRadius, dirs[i], hits, BulletStep);
         return n;
     }
 

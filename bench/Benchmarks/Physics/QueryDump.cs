@@ -12,7 +12,7 @@ namespace Benchmarks.Physics;
 /// endless, some masked), sphere sweeps and overlap spheres from random places, and writes for each its hit count
 /// and each hit in the order given: the collider's id and the bits of the distance, point and normal (overlaps: the
 /// ids). It prints the count of hits and a digest of the bytes; with a file it writes the bytes there too.
-/// <c>--querytime &lt;colliders&gt; &lt;seconds&gt;</c> runs the benchmark's rays in short slices for that long and prints
+/// <c>--querytime &lt;colliders&gt; &lt;seconds&gt; [bullet]</c> runs the benchmark's rays (or its bullets' short sphere casts) in short slices for that long and prints
 /// the best, tenth percentile and median time a ray (for a profiler to watch, and for builds run in turns).
 /// </summary>
 internal static class QueryDump
@@ -92,6 +92,7 @@ internal static class QueryDump
     {
         int colliders = int.Parse(args[1]);
         double seconds = double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture);
+        bool bullets = args.Length > 3 && args[3] == "bullet";
         var bench = new BroadPhaseScalingBenchmarks { Colliders = colliders };
         bench.Setup();
         // Short slices, so that the best and the median show through the other work of a shared machine.
@@ -101,7 +102,9 @@ internal static class QueryDump
         while (total.Elapsed.TotalSeconds < seconds)
         {
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            for (int i = 0; i < Calls; i++) bench.RaycastAll50();
+            for (int i = 0; i < Calls; i++)
+                if (bullets) bench.SphereCastBullet();
+                else bench.RaycastAll50();
             slices.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1e6 / (Calls * BroadPhaseScalingBenchmarks.QueriesPerCall));
         }
         // The first second is the runtime's warm-up (its tiers), left out.

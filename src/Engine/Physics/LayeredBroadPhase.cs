@@ -268,10 +268,13 @@ internal sealed class LayeredBroadPhase
         long reached = GridsOf(mask);
         if (!float.IsFinite(length)) return NotHolding(reached, mask);
         Vector3 end = origin + dir * length;
-        float scale = 1f + length + MathF.Max(MathF.Max(MathF.Abs(origin.X), MathF.Abs(origin.Y)), MathF.Abs(origin.Z))
-            + MathF.Max(MathF.Max(extents.X, extents.Y), extents.Z);
+        // Plain minimums and maximums: a query's origin, extents and length are finite here, so they give what the
+        // NaN-aware ones would, but for the sign of a zero, which the margin (never zero) takes away.
+        Vector3 far = Vector3.Abs(origin);
+        float scale = 1f + length + float.MaxNative(float.MaxNative(far.X, far.Y), far.Z)
+            + float.MaxNative(float.MaxNative(extents.X, extents.Y), extents.Z);
         Vector3 margin = extents + new Vector3(scale * 1e-4f);
-        var path = new Aabb(Vector3.Min(origin, end) - margin, Vector3.Max(origin, end) + margin);
+        var path = new Aabb(Vector3.MinNative(origin, end) - margin, Vector3.MaxNative(origin, end) + margin);
         if (!path.IsFinite) return NotHolding(reached, mask);
         for (long rest = reached; rest != 0; rest &= rest - 1)
         {
