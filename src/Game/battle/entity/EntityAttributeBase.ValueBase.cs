@@ -64,7 +64,7 @@ public partial class EntityAttributeBase
         }
 
         /// <summary>What <c>Value</c> would be with <paramref name="extra"/> added to the count, without changing anything.</summary>
-        public long ValueWithCount(long extra) => FloorToLong((float)((mValueCount + extra) * (mValuePercent + 10000)) / 10000f);
+        public long ValueWithCount(long extra) => ValueOf(mValueCount + extra);
 
         /// <summary>
         /// Recomputes <c>Value</c>: the product in 64 bits, taken to single precision, divided by 10000 and rounded
@@ -72,10 +72,12 @@ public partial class EntityAttributeBase
         /// </summary>
         public void UpdateValue()
         {
-            float quotient = (float)(mValueCount * (mValuePercent + 10000)) / 10000f;
-            value = FloorToLong(quotient);
+            value = ValueOf(mValueCount);
             OnUpdateValue();
         }
+
+        // The value a count gives with the current percent.
+        long ValueOf(long count) => FloorToLong((float)(count * (mValuePercent + 10000)) / 10000f);
 
         protected virtual void OnUpdateValue() { }
 
