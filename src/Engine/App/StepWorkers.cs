@@ -1,15 +1,15 @@
 using System.Runtime.ExceptionServices;
 
-namespace RVO;
+namespace Engine;
 
 /// <summary>
-/// Runs the batches of a crowd step in parallel and returns when all are done. The calling thread works too and
-/// wakes only as many parked helper threads as the caller asks for, so a small crowd is not spread over every core.
-/// Helpers claim batches from one counter, tagged with the run's generation so that a helper that wakes late never
-/// runs a batch of a later run. Nothing is allocated per run; the helpers are made once and live for the process.
-/// A second caller that arrives while a run is in progress runs its batches alone.
+/// Runs the batches of a step (the crowd's, a batch of queries) in parallel and returns when all are done. The
+/// calling thread works too and wakes only as many parked helper threads as the caller asks for, so a small job is
+/// not spread over every core. Helpers claim batches from one counter, tagged with the run's generation so that a
+/// helper that wakes late never runs a batch of a later run. Nothing is allocated per run; the helpers are made once
+/// and live for the process. A second caller that arrives while a run is in progress runs its batches alone.
 /// </summary>
-internal sealed class StepWorkers
+public sealed class StepWorkers
 {
     public static readonly StepWorkers Shared = new(Math.Max(0, Environment.ProcessorCount - 1));
 
@@ -104,7 +104,7 @@ internal sealed class StepWorkers
         while (startedHelpers < wanted)
         {
             int slot = ++startedHelpers;
-            var thread = new Thread(() => HelperLoop(slot)) { IsBackground = true, Name = "crowd-worker-" + slot };
+            var thread = new Thread(() => HelperLoop(slot)) { IsBackground = true, Name = "step-worker-" + slot };
             thread.Start();
         }
     }

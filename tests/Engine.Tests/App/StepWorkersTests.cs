@@ -1,6 +1,4 @@
-using RVO;
-
-namespace Game.Tests.battle.moves.rvo;
+namespace Engine.Tests.App;
 
 public class StepWorkersTests
 {
