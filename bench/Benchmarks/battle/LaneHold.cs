@@ -56,11 +56,15 @@ internal static class LaneHold
     /// A static bool of the game or the engine (<c>switch=Type.Member</c>, a field or property) turned over after
     /// every block, so that two ways of one step are measured side by side in one process, block against block, while
     /// the machine's load moves both alike; at the end the blocks' mean frame times of each way (the first tenth left
-    /// out as warm-up): median, tenth and ninetieth percentile.
+    /// out as warm-up): median, tenth and ninetieth percentile, then the differences of adjacent blocks, which resolve
+    /// far smaller changes than the two ways' own spreads (see <see cref="ReportPairs"/>).
     /// </summary>
-    sealed class Switch(string name, Func<bool> get, Action<bool> set)
+    internal sealed class Switch(string name, Func<bool> get, Action<bool> set)
     {
         readonly List<double>[] times = [new(), new()];
+
+        // Every block in order, with the way it ran: adjacent blocks make the pairs of the paired differences.
+        readonly List<(bool On, double Time)> order = new();
 
         public static Switch? From(ref string[] args)
         {
@@ -87,10 +91,11 @@ internal static class LaneHold
         {
             bool on = get();
             times[on ? 1 : 0].Add(microseconds);
+            order.Add((on, microseconds));
             set(!on);
         }
 
-        public void Report()
+        public void Report(string unit = "us a frame")
         {
             for (int k = 0; k < 2; k++)
             {
@@ -98,8 +103,30 @@ internal static class LaneHold
                 if (t.Count == 0) continue;
                 var kept = t.Skip(t.Count / 10).Order().ToList();
                 double At(double q) => kept[(int)Math.Min(kept.Count - 1, Math.Round(q * (kept.Count - 1)))];
-                Console.WriteLine($"{name} {(k == 1 ? "on " : "off")}: {kept.Count} blocks, median {At(0.5):F0} us a frame, p10 {At(0.1):F0}, p90 {At(0.9):F0}");
+                Console.WriteLine($"{name} {(k == 1 ? "on " : "off")}: {kept.Count} blocks, median {At(0.5):F0} {unit}, p10 {At(0.1):F0}, p90 {At(0.9):F0}");
             }
+            ReportPairs(unit);
+        }
+
+        /// <summary>
+        /// The differences on minus off of every two adjacent blocks (each block in two pairs, the first tenth left
+        /// out): a drift of the machine's load moves both blocks of a pair alike, so these spread far less than the
+        /// two ways' own times.
+        /// </summary>
+        void ReportPairs(string unit)
+        {
+            var d = new List<double>();
+            for (int i = Math.Max(1, order.Count / 10); i < order.Count; i++)
+            {
+                (bool on, double t) = order[i];
+                (bool before, double u) = order[i - 1];
+                if (on != before) d.Add(on ? t - u : u - t);
+            }
+            if (d.Count == 0) return;
+            d.Sort();
+            double mean = d.Average();
+            double sd = Math.Sqrt(d.Sum(x => (x - mean) * (x - mean)) / Math.Max(1, d.Count - 1));
+            Console.WriteLine($"{name} on - off, adjacent blocks: median {d[d.Count / 2]:F1} {unit}, mean {mean:F1} (standard error about {sd * Math.Sqrt(2.0 / d.Count):F1}, each block in two pairs), {d.Count} pairs");
         }
     }
 }
