@@ -135,6 +135,33 @@ public sealed class BulletTrailTests : IDisposable
         Assert.Equal(new Vector3(2f), again.mBulletModel!.LocalScale);
     }
 
+    [Fact]
+    public void The_trail_controller_reads_the_widths_of_a_new_model_scale_and_keeps_them_while_it_stays()
+    {
+        BulletBase bullet = world.Fire(null, Shot, Vector3.Zero);
+        Weapon_weapon row = bullet.m_Data!;
+        float authored = row.ModelScaleSurvivor;
+        try
+        {
+            Assert.Equal(0.4f * authored, bullet.mTrailCtrl!.mTrailsWidth[0].startWidth, 5);
+            bullet.BulletDestroy();
+            row.ModelScaleSurvivor = 3f;
+            BulletBase again = world.Fire(null, Shot, Vector3.Zero);
+            Assert.Same(bullet, again);
+            Assert.Equal(1.2f, again.mTrailCtrl!.mTrailsWidth[0].startWidth, 5);
+            // A kind that rescales its trails in flight changes the renderers, not the widths found at the start.
+            again.mTrailCtrl.UpdateTrailWidthScale(0.5f);
+            again.BulletDestroy();
+            BulletBase third = world.Fire(null, Shot, Vector3.Zero);
+            Assert.Equal(1.2f, third.mTrailCtrl!.mTrailsWidth[0].startWidth, 5);
+            Assert.Equal(1.2f, third.mTrailCtrl.mTrailRenderers[0].StartWidth, 5);
+        }
+        finally
+        {
+            row.ModelScaleSurvivor = authored;
+        }
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(0)]
