@@ -79,8 +79,9 @@ public partial class BulletManager
     int lastQueueId;
     Queue<SceneObject>? lastQueue;
 
-    // The pool node's room for the objects that come back to it.
+    // The pool node's room for the objects that come back to it, and the flight node's for the objects out.
     readonly ChildRoom parentRoom = new();
+    readonly ChildRoom flightRoom = new();
 
     // Objects another pool handed out that were started to come back to this one (a hero's skill firing bullets of
     // the monsters' pool) and are not back yet.
@@ -169,6 +170,10 @@ public partial class BulletManager
     void ReserveParentRoom()
     {
         if (parent != null) parentRoom.Keep(parent, parent.ChildCount + m_UseList.Count + incoming);
+        // The objects out fly under the flight node, where each return leaves a gap in its child list that the list
+        // closes once it is full, renumbering every later child: room for several times the objects out (at least
+        // four, at most eight) keeps those closes rare. The order of the children is the same either way.
+        flightRoom.Keep(GameNode.m_PoolParent, 2 * m_UseList.Count);
     }
 
     /// <summary>
@@ -258,6 +263,7 @@ public partial class BulletManager
         mBulletList.Clear();
         lastQueue = null;
         parentRoom.Forget();
+        flightRoom.Forget();
         incoming = 0;
     }
 
