@@ -201,7 +201,9 @@ public partial class BulletBase
         {
             shadow = null;
             shadowObj = null;
+            modelObj = null;
             childMesh = null;
+            childMeshObj = null;
             childMeshRender = null;
             rotateTran = null;
             trailNode = null;
@@ -212,7 +214,9 @@ public partial class BulletBase
         modelNodesOf = mBulletModel;
         shadow = FindChild(mBulletModel, "shadow");
         shadowObj = shadow != null ? shadow.SceneObject : null;
+        modelObj = mBulletModel.SceneObject;
         childMesh = FindChild(mBulletModel, "child");
+        childMeshObj = childMesh != null ? childMesh.SceneObject : null;
         rotateTran = FindChild(childMesh, "rotate");
         childMesh_initpos = childMesh != null ? childMesh.LocalPosition : Vector3.Zero;
         childMeshRender = childMesh != null ? childMesh.SceneObject.GetComponentInChildren<MeshRenderer>(true) : null;
@@ -266,6 +270,40 @@ public partial class BulletBase
         TrailShow(true);
         UpdateBulletAttribute();
         OnSetBulletAttribute();
+    }
+
+    // ---- the next life's objects ---------------------------------------------------------------------------
+
+    /// <summary>Off only to measure the hint against its absence in one process.</summary>
+    public static bool FetchNextLife = true;
+
+    /// <summary>The bullet parked right after this one under the same key of the same pool: the one its pool most
+    /// likely hands out after this one. A hint only (it may have been taken or destroyed since): nothing but
+    /// <see cref="FetchAheadOfLife"/> reads it.</summary>
+    [DontCopy] internal BulletBase? parkedNext;
+
+    // The scene objects of the model and of its child node, kept with the nodes for the hint alone.
+    [DontCopy] SceneObject? modelObj, childMeshObj;
+
+    /// <summary>
+    /// New lives come in runs (a volley; the bullets a frame ended, taken again in the order they were parked), and
+    /// a new life reads objects that the bullet's flight and end left alone: its model and child nodes, its shadow,
+    /// its trail controller and first trail, its hit list. Each life asks for those of the bullet parked after it,
+    /// which its pool most likely hands out next. A hint that reads and changes no value.
+    /// </summary>
+    internal void FetchAheadOfLife()
+    {
+        BulletBase? next = parkedNext;
+        parkedNext = null;
+        if (!FetchNextLife || ReferenceEquals(next, null)) return;
+        MemoryHint.Fetch(next.mBulletModel);
+        MemoryHint.FetchObject(next.modelObj);
+        MemoryHint.Fetch(next.childMesh);
+        MemoryHint.FetchObject(next.childMeshObj);
+        MemoryHint.FetchObject(next.shadowObj);
+        MemoryHint.Fetch(next.mTrailCtrl);
+        MemoryHint.Fetch(next.firstTrail);
+        MemoryHint.Fetch(next.mHitList);
     }
 
     // ---- taking a bullet down -------------------------------------------------------------------------------
@@ -374,7 +412,10 @@ public partial class BulletBase
         DeInitData();
         bInit = false;
         BulletManager? pool = BulletManager.ReturnPoolFor(m_Entity);
-        if (pool != null) pool.Cache(ReturnKey, SceneObject);
+        if (pool == null) return;
+        int key = ReturnKey;
+        pool.Cache(key, SceneObject);
+        pool.LinkParked(key, this);
     }
 
     /// <summary>The id the bullet goes back to its pool under: its row's.</summary>

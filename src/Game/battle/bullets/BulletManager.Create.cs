@@ -70,6 +70,7 @@ public partial class BulletManager
     // create call, and not at its return in a running frame.
     static void Start(BulletBase bullet, EntityBase? entity, int takenId)
     {
+        bullet.FetchAheadOfLife();
         bullet.Init(entity, takenId);
         BulletManager? back = ReturnPoolFor(bullet.m_Entity, make: false);
         if (back == null) return;

@@ -262,6 +262,7 @@ public partial class BulletManager
         mCloneList.Clear();
         mBulletList.Clear();
         lastQueue = null;
+        lastParked = null;
         parentRoom.Forget();
         flightRoom.Forget();
         incoming = 0;
@@ -339,6 +340,21 @@ public partial class BulletManager
     public int ParkLimit => Math.Clamp(peakInUse, MaxParked, MaxParkedBound);
 
     public void RemoveForUseList(SceneObject o) => m_UseList.Remove(o);
+
+    // The bullet parked last and the key it went back under: the next one parked under that key is linked after
+    // it, as the one the queue most likely hands out after it (see BulletBase.FetchAheadOfLife).
+    BulletBase? lastParked;
+    int lastParkedKey;
+
+    /// <summary>Links a bullet just parked under <paramref name="key"/> after the one parked before it under the
+    /// same key, for the new lives' hint; nothing else reads the link.</summary>
+    internal void LinkParked(int key, BulletBase bullet)
+    {
+        if (!ReferenceEquals(lastParked, null) && lastParkedKey == key && !ReferenceEquals(lastParked, bullet)) lastParked.parkedNext = bullet;
+        bullet.parkedNext = null;
+        lastParked = bullet;
+        lastParkedKey = key;
+    }
 
     /// <summary>Destroys objects from the head of the queue until it holds <paramref name="holdcount"/>.</summary>
     public void RemoveMoreBullets(Queue<SceneObject> queue, int holdcount)
