@@ -288,8 +288,9 @@ public partial class BulletBase
     /// <summary>
     /// New lives come in runs (a volley; the bullets a frame ended, taken again in the order they were parked), and
     /// a new life reads objects that the bullet's flight and end left alone: its model and child nodes, its shadow,
-    /// its trail controller and first trail, its hit list. Each life asks for those of the bullet parked after it,
-    /// which its pool most likely hands out next. A hint that reads and changes no value.
+    /// its trail controller and first trail, its hit list, its object, sphere and step queue. Each life asks for
+    /// those of the bullet parked after it, which its pool most likely hands out next. A hint that reads and changes
+    /// no value.
     /// </summary>
     internal void FetchAheadOfLife()
     {
@@ -304,6 +305,9 @@ public partial class BulletBase
         MemoryHint.Fetch(next.mTrailCtrl);
         MemoryHint.Fetch(next.firstTrail);
         MemoryHint.Fetch(next.mHitList);
+        MemoryHint.FetchObject(next.SceneObject);
+        MemoryHint.Fetch(next.flightSphere);
+        MemoryHint.Fetch(next.action);
     }
 
     // ---- taking a bullet down -------------------------------------------------------------------------------
