@@ -73,7 +73,7 @@ public abstract class Collider : Component, ICloneHook
     {
         if (State.World is not { } w || w != Physics.World) return BuildShape();
         w.Sync();
-        return SceneObject.IsParked ? BuildShape() : w.Proxy(State.Proxy).Shape;
+        return SceneObject.IsParked || w.SleepsFor(this) ? BuildShape() : w.Record(State.Proxy).Shape;
     }
 
     /// <summary>Called by the shape setters and the switches: what the world holds of the collider must be

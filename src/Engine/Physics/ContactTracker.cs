@@ -83,6 +83,7 @@ internal sealed class ContactTracker
 
     public void Step()
     {
+        world.KeepSleepRules();
         world.Sync();
         step++;
         Detect();
@@ -107,7 +108,7 @@ internal sealed class ContactTracker
         for (int i = 0; i < bodyProxies.Length; i++)
         {
             int self = bodyProxies[i];
-            ref ColliderProxy a = ref world.Proxy(self);
+            ref ColliderProxy a = ref world.Record(self);
             if (!a.IsQueryable) continue;
             bool still = carry && world.StillSinceLastStep(self);
             ReadOnlySpan<int> found;
@@ -124,7 +125,7 @@ internal sealed class ContactTracker
             {
                 // Both as the last step found them: carried over if they touched then, apart otherwise.
                 if (still && world.StillSinceLastStep(id)) continue;
-                ref ColliderProxy b = ref world.Proxy(id);
+                ref ColliderProxy b = ref world.Record(id);
                 // A parked collider keeps its cells but meets nothing.
                 if (!b.IsQueryable) continue;
                 // Two bodies: the pair is found from the side created first.
@@ -151,11 +152,11 @@ internal sealed class ContactTracker
         foreach (int id in world.ChangedSinceLastStep)
         {
             // Switched off again since: it meets nothing.
-            if (!world.Proxy(id).IsQueryable) continue;
+            if (!world.Record(id).IsQueryable) continue;
             world.Candidates(id, candidates);
             ReadOnlySpan<int> near = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates);
             foreach (int other in near) nearChangedAt[other] = step;
-            if (world.Proxy(id).BodyId == 0) continue;
+            if (world.Record(id).BodyId == 0) continue;
             gatheredAt[id] = step;
             gatherStart[id] = gathered.Count;
             gatherCount[id] = near.Length;

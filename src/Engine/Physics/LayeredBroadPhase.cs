@@ -195,6 +195,30 @@ internal sealed class LayeredBroadPhase
         highWater = live = 0;
     }
 
+    /// <summary>Takes every proxy out of the grid of its own that <paramref name="layer"/> has (each sits in no grid
+    /// then, until it is moved back) and empties that grid to its state when new, so that proxies placed in it again
+    /// get the same cells and places whatever the grid went through; the ids taken out are added to
+    /// <paramref name="left"/>.</summary>
+    public void EmptyGrid(int layer, List<int> left)
+    {
+        Grid? grid = grids[layer];
+        if (grid == null) return;
+        for (int local = 0; local < grid.LocalEnd; local++)
+        {
+            int id = grid.WorldIds[local];
+            ref Record r = ref records[id];
+            if (r.Grid != layer || r.Local != local) continue;
+            r.Grid = None;
+            left.Add(id);
+        }
+        grid.Broad.Clear();
+        Array.Clear(grid.LayerCounts);
+        grid.Holds = 0;
+        Array.Clear(grid.LayerBounds);
+        grid.Loose = 0;
+        grid.LocalEnd = 0;
+    }
+
     /// <summary>As <see cref="BroadPhase.QueryBox"/>, over the grids of the mask's layers.</summary>
     public void QueryBox(in Aabb box, int mask, List<int> results, int skip = -1)
     {

@@ -65,6 +65,7 @@ public static class Layers
     {
         if (!InRange(layerA, nameof(IgnoreLayerCollision)) || !InRange(layerB, nameof(IgnoreLayerCollision))) return;
         MatrixVersion++;
+        RulesVersion++;
         if (ignore)
         {
             ignored[layerA] |= 1u << layerB;
@@ -80,6 +81,13 @@ public static class Layers
     /// <summary>Counts the changes of the collision matrix (and resets), so the contact step can tell that the
     /// layers' answers are those it had last time.</summary>
     internal static int MatrixVersion { get; private set; }
+
+    /// <summary>Counts the changes of the matrix, of the layers set apart and of the world's sleeping rule, so the
+    /// physics world can tell which layers may sleep as it last decided.</summary>
+    internal static int RulesVersion { get; private set; }
+
+    /// <summary>Something that decides which layers may sleep changed.</summary>
+    internal static void RulesChanged() => RulesVersion++;
 
     public static bool GetIgnoreLayerCollision(int layerA, int layerB) =>
         layerA >= 0 && layerA < Count && layerB >= 0 && layerB < Count && (ignored[layerA] & (1u << layerB)) != 0;
@@ -100,6 +108,7 @@ public static class Layers
         if (!InRange(layer, nameof(SetSeparateGrid))) return;
         if (separateGrid) separate |= 1u << layer;
         else separate &= ~(1u << layer);
+        RulesVersion++;
     }
 
     /// <summary>Whether the colliders of a layer are kept in a grid of their own.</summary>
@@ -113,6 +122,7 @@ public static class Layers
         names[NoQuery] = "NoQuery";
         Array.Clear(ignored);
         MatrixVersion++;
+        RulesVersion++;
         separate = 0;
     }
 

@@ -11,6 +11,7 @@ internal sealed partial class PhysicsWorld
     public bool AnyOverlap<TMatch>(in WorldShape shape, int mask, bool includeTriggers, int limit, ref TMatch match)
         where TMatch : struct, IColliderMatch
     {
+        WakeFor(mask);
         Sync();
         if (limit <= 0) return false;
         broad.QueryBox(shape.Bounds, mask, candidates);

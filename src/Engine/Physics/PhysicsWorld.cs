@@ -59,8 +59,17 @@ internal sealed partial class PhysicsWorld
     /// <summary>Proxy ids of the colliders on a body or below one, as of the last <see cref="Sync"/>.</summary>
     public ReadOnlySpan<int> BodyProxies => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bodyProxies);
 
-    /// <summary>What the world knows of the collider with proxy <paramref name="id"/> as of its last sync.</summary>
-    public ref ColliderProxy Proxy(int id) => ref proxies[id];
+    /// <summary>What the world knows of the collider with proxy <paramref name="id"/> as of its last sync (a sleeping
+    /// layer is woken first, so that the record is the collider's).</summary>
+    public ref ColliderProxy Proxy(int id)
+    {
+        if (asleep != 0 && Sleeps(proxies[id].Layer)) WakeRead(1u << proxies[id].Layer);
+        return ref proxies[id];
+    }
+
+    /// <summary><see cref="Proxy"/> for the contact step, which reads no sleeping layer: such a layer meets none, so
+    /// its colliders give no candidates, and of its body colliders only the switched-on state is read.</summary>
+    internal ref ColliderProxy Record(int id) => ref proxies[id];
 
     /// <summary>Live bodies; while there is none, a change of parent cannot give a collider a body.</summary>
     int bodies;
@@ -204,6 +213,7 @@ internal sealed partial class PhysicsWorld
 
     void SyncQueued()
     {
+        KeepSleepRules();
         // The first move is kept apart from the list: most syncs (one before each bullet's cast) bring up to date the
         // one collider moved since the last query, and its move then needs no list. The moves are still made in queue
         // order, after every other change of the broad phase in this sync.
@@ -224,6 +234,8 @@ internal sealed partial class PhysicsWorld
                 SyncRecord(c, so);
                 continue;
             }
+            // On a sleeping layer, and staying on it: left as it is until the layer wakes.
+            if (asleep != 0 && Sleeps(so.Layer) && proxies[s.Proxy].Layer == so.Layer) continue;
             if (so.IsParked)
             {
                 // Parked: the collider answers to no layer where it stands, and its tree's return queues it again,
@@ -355,6 +367,7 @@ internal sealed partial class PhysicsWorld
             else if (c.State.Proxy >= 0)
             {
                 ref ColliderProxy p = ref world.proxies[c.State.Proxy];
+                if (world.asleep != 0 && world.Sleeps(p.Layer)) continue;
                 p.IsQueryable = false;
                 world.broad.SwitchOff(c.State.Proxy);
                 // On a layer that meets none (a bullet) it was in no pair: the contact step has nothing to learn.
@@ -401,6 +414,7 @@ internal sealed partial class PhysicsWorld
     void RaycastInto<TSink>(Vector3 origin, Vector3 dir, float maxDistance, int mask, bool includeTriggers, ref TSink sink)
         where TSink : struct, IHitSink
     {
+        WakeFor(mask);
         Sync();
         broad.QuerySweep(origin, Vector3.Zero, dir, maxDistance, mask, candidates);
         ReadOnlySpan<int> ids = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates);
@@ -443,6 +457,7 @@ internal sealed partial class PhysicsWorld
     void SweepInto<TSink>(in WorldShape caster, Vector3 dir, float maxDistance, int mask, bool includeTriggers, ref TSink sink)
         where TSink : struct, IHitSink
     {
+        WakeFor(mask);
         Sync();
         Aabb start = caster.Bounds;
         broad.QuerySweep(start.Center, start.Extents, dir, maxDistance, mask, candidates);
@@ -488,6 +503,7 @@ internal sealed partial class PhysicsWorld
     /// <summary>Fills <see cref="Overlaps"/> with every collider that overlaps the shape.</summary>
     public void OverlapAll(in WorldShape shape, int mask, bool includeTriggers)
     {
+        WakeFor(mask);
         Sync();
         Overlaps.Clear();
         broad.QueryBox(shape.Bounds, mask, candidates);
