@@ -77,6 +77,17 @@ internal sealed class LayeredBroadPhase
             }
         }
 
+        /// <summary>Back to the state of a new grid, keeping its tables.</summary>
+        public void Empty()
+        {
+            Broad.Clear();
+            Array.Clear(LayerCounts);
+            Holds = 0;
+            Array.Clear(LayerBounds);
+            Loose = 0;
+            LocalEnd = 0;
+        }
+
         /// <summary>Takes the bounds of proxy <paramref name="local"/>, as the grid keeps them, into the boxes of
         /// its layers (a box that is not finite makes the layer's box endless).</summary>
         public void Cover(int local, int layers)
@@ -183,13 +194,7 @@ internal sealed class LayeredBroadPhase
     {
         foreach (Grid? g in grids)
         {
-            if (g == null) continue;
-            g.Broad.Clear();
-            Array.Clear(g.LayerCounts);
-            g.Holds = 0;
-            Array.Clear(g.LayerBounds);
-            g.Loose = 0;
-            g.LocalEnd = 0;
+            if (g != null) g.Empty();
         }
         freeIds.Clear();
         highWater = live = 0;
@@ -211,12 +216,7 @@ internal sealed class LayeredBroadPhase
             r.Grid = None;
             left.Add(id);
         }
-        grid.Broad.Clear();
-        Array.Clear(grid.LayerCounts);
-        grid.Holds = 0;
-        Array.Clear(grid.LayerBounds);
-        grid.Loose = 0;
-        grid.LocalEnd = 0;
+        grid.Empty();
     }
 
     /// <summary>As <see cref="BroadPhase.QueryBox"/>, over the grids of the mask's layers.</summary>
