@@ -20,7 +20,12 @@ public class Updater : Behaviour
     static float bombTimer;
 
     /// <summary>The scaled time step of the latest dispatch frame (both of its frames).</summary>
-    public static float delta = 0.016f;
+    public static float delta = DefaultDelta;
+
+    // A new engine host starts a new clock: the last host's step (0 if it ended paused) must not carry over.
+    static Updater() => EngineHost.StaticsReset += () => delta = DefaultDelta;
+
+    const float DefaultDelta = 0.016f;
 
     // Every step queue of a weapon, an AI or a timed effect registers on the game clock: room for a busy battle's
     // handlers from the start, so that the set and its walking copy do not grow in steps as the battle fills up

@@ -20,6 +20,25 @@ public class UpdaterTests
     }
 
     [Fact]
+    public void A_new_host_does_not_inherit_the_step_of_a_host_that_ended_at_time_scale_0()
+    {
+        var host = CoreHost.Fresh();
+        Updater.GetUpdater();
+        Time.TimeScale = 0f;
+        try
+        {
+            for (int i = 0; i < 4; i++) host.Step(1 / 60f);
+            Assert.Equal(0f, Updater.delta);
+        }
+        finally
+        {
+            Time.TimeScale = 1f;
+        }
+        CoreHost.Fresh();
+        Assert.Equal(0.016f, Updater.delta);
+    }
+
+    [Fact]
     public void Passes_run_on_even_frames_with_the_time_of_both_frames()
     {
         var host = CoreHost.Fresh();
