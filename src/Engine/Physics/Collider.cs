@@ -68,7 +68,8 @@ public abstract class Collider : Component, ICloneHook
     }
 
     /// <summary>The world shape, brought up to date first. A parked collider's record waits for its tree's return,
-    /// so its shape is built here, as the sync would have built it.</summary>
+    /// and a sleeping layer's records wait for its wake, so their shapes are built here, as the sync would have
+    /// built them.</summary>
     internal WorldShape CurrentShape()
     {
         if (State.World is not { } w || w != Physics.World) return BuildShape();

@@ -39,7 +39,7 @@ public static class StartWarmUp
         if (Interlocked.Exchange(ref started, 1) != 0) return;
         // Threads of their own: the thread pool's own start would cost the main thread more than the queueing
         // saves. The main thread starts one, which starts the others.
-        Start(Run, "start-up warm-up");
+        BackgroundThread.Start(Run, "start-up warm-up");
     }
 
     /// <summary>The same the first time it is asked, run on the calling thread (a thread the caller started for
@@ -52,8 +52,6 @@ public static class StartWarmUp
         if (!readsPackages) Interlocked.Exchange(ref packagesStarted, 1);
         Run();
     }
-
-    static void Start(Action body, string name) => BackgroundThread.Start(body, name);
 
     // The preferences' reader (the first frame reads the preferences), then the save records' serializer, which
     // shares the JSON serializer's first use with it.
@@ -105,12 +103,12 @@ public static class StartWarmUp
 
     static void StartPackages()
     {
-        if (Volatile.Read(ref packagesStarted) == 0) Start(RunPackagesHere, "start-up warm-up: packages");
+        if (Volatile.Read(ref packagesStarted) == 0) BackgroundThread.Start(RunPackagesHere, "start-up warm-up: packages");
     }
 
     static void Run()
     {
-        Start(RunSerializer, "start-up warm-up: save");
+        BackgroundThread.Start(RunSerializer, "start-up warm-up: save");
         StartPackages();
         RunStartSceneHere();
         Step("JSON reader", Engine.Assets.JsonCursor.PrepareReader);
