@@ -56,6 +56,45 @@ public abstract class Behaviour : Component
 
     internal UpdatePass? updatedBy;
 
+    /// <summary>
+    /// Whether the behaviour's update rests: the frame's update list passes over it without reading it, as over a
+    /// disabled one, while its other hooks run as before. A behaviour whose update has nothing to do until something
+    /// happens to it rests from its own update and wakes where that happens; woken during a frame's update pass, it
+    /// is updated in its place of that pass when the pass has not reached it yet, as a behaviour that never rested.
+    /// </summary>
+    protected bool UpdateResting
+    {
+        get => updateResting;
+        set
+        {
+            if (value && !UpdatesRest) value = false;
+            if (updateResting == value) return;
+            updateResting = value;
+            if (!IsDestroyed) HookList.SetHooked(this);
+        }
+    }
+
+    internal bool updateResting;
+
+    /// <summary>Whether behaviours may rest their updates (the default). Cleared, every resting behaviour is woken
+    /// at the next update pass and none rests again until it is set: only the benchmarks clear it, to compare
+    /// both ways in one run.</summary>
+    public static bool UpdatesRest
+    {
+        get => updatesRest;
+        set
+        {
+            if (updatesRest == value) return;
+            updatesRest = value;
+            if (!value) RestsCleared++;
+        }
+    }
+
+    static bool updatesRest = true;
+
+    /// <summary>Moves on each time <see cref="UpdatesRest"/> is cleared.</summary>
+    internal static int RestsCleared;
+
     /// <summary>The update list holding this behaviour and its place there, where its pass is kept beside it.</summary>
     internal HookList? updateList;
     internal int updateEntry;

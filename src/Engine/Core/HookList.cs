@@ -7,7 +7,7 @@ namespace Engine;
 /// over the members of a pass that ran without reading the behaviours themselves, and whether each entry's enable
 /// hook ran (<see cref="Behaviour.enableHooked"/>), so a walk passes over the entries of inactive objects without
 /// reading them: an entry whose enable hook has not run, or whose disable hook ran last, is never active and
-/// enabled.</para>
+/// enabled. An entry whose update rests (<see cref="Behaviour.updateResting"/>) is passed over the same way.</para>
 /// </summary>
 internal sealed class HookList
 {
@@ -16,8 +16,10 @@ internal sealed class HookList
     /// <summary>With <see cref="keepsMarks"/>: the pass of each entry of <see cref="items"/>, at the same index.</summary>
     UpdatePass?[] marks = [];
     /// <summary>With <see cref="keepsMarks"/>: whether the entry of <see cref="items"/> at the same index is hooked
-    /// (its enable hook ran and no disable hook since).</summary>
+    /// (its enable hook ran and no disable hook since) and its update does not rest.</summary>
     bool[] hooked = [];
+    /// <summary>The <see cref="Behaviour.RestsCleared"/> this list last woke its resting entries at.</summary>
+    int restsCleared;
     readonly bool keepsMarks;
     int passDepth;
     bool hasDead;
@@ -28,8 +30,9 @@ internal sealed class HookList
     /// keeps no marks).</summary>
     public UpdatePass? MarkAt(int i) => keepsMarks ? marks[i] : null;
 
-    /// <summary>Whether entry <paramref name="i"/> may be active and enabled: false only for an entry whose enable
-    /// hook has not run or whose disable hook ran last (always true in a list that keeps no marks).</summary>
+    /// <summary>Whether entry <paramref name="i"/> may be active and enabled and due an update: false only for an
+    /// entry whose enable hook has not run or whose disable hook ran last, or whose update rests (always true in a
+    /// list that keeps no marks).</summary>
     public bool MayRun(int i) => !keepsMarks || hooked[i];
 
     /// <summary>The behaviour's pass changed (or it was destroyed, <paramref name="pass"/> null): its entry's mark
@@ -41,12 +44,15 @@ internal sealed class HookList
     }
 
     /// <summary>The behaviour's enable hook ran or its disable hook did (<see cref="Behaviour.enableHooked"/>
-    /// changed): its entry follows. An entry waiting to be inserted takes the flag then.</summary>
+    /// changed), or its update began or stopped resting: its entry follows. An entry waiting to be inserted takes
+    /// the flag then.</summary>
     public static void SetHooked(Behaviour b)
     {
         HookList? list = b.updateList;
-        if (list is not null) list.hooked[b.updateEntry] = b.enableHooked;
+        if (list is not null) list.hooked[b.updateEntry] = Runs(b);
     }
+
+    static bool Runs(Behaviour b) => b.enableHooked && !b.updateResting;
 
     /// <summary>The behaviour was destroyed: its entry is passed over and dropped at the end of the pass, as when a
     /// walk finds it gone (a walk no longer reads an entry that is not hooked).</summary>
@@ -113,7 +119,7 @@ internal sealed class HookList
         MakeRoom();
         Behaviour b = items[from];
         marks[from] = b.updatedBy;
-        hooked[from] = b.enableHooked;
+        hooked[from] = Runs(b);
         b.updateList = this;
         for (int i = from; i <= to; i++) items[i].updateEntry = i;
     }
@@ -154,7 +160,23 @@ internal sealed class HookList
 
     public void BeginPass()
     {
-        if (passDepth++ == 0) PassCount = items.Count;
+        if (passDepth++ != 0) return;
+        PassCount = items.Count;
+        if (keepsMarks && restsCleared != Behaviour.RestsCleared) WakeAll();
+    }
+
+    /// <summary>Wakes every resting entry (resting was switched off).</summary>
+    void WakeAll()
+    {
+        restsCleared = Behaviour.RestsCleared;
+        for (int i = 0; i < items.Count; i++)
+        {
+            Behaviour b = items[i];
+            if (!b.updateResting) continue;
+            b.updateResting = false;
+            if (!b.IsDestroyed) hooked[i] = Runs(b);
+        }
+        foreach (Behaviour b in added) b.updateResting = false;
     }
 
     public void EndPass()

@@ -28,10 +28,18 @@ public class PauseObject : Behaviour
     protected override void Update()
     {
         pTimer += Time.DeltaTime;
-        if (pTimer <= checkFrequence) return;
-        if (!GameLogic.Paused && Time.TimeScale > 0f) UpdateProcess();
-        pTimer = 0f;
+        if (pTimer > checkFrequence)
+        {
+            if (!GameLogic.Paused && Time.TimeScale > 0f) UpdateProcess();
+            pTimer = 0f;
+        }
+        // Stepping every frame with no time gathered, an idle step does nothing at all until the subclass is woken.
+        if (pTimer == 0f && checkFrequence <= 0f && IdleUntilWoken) UpdateResting = true;
     }
+
+    /// <summary>Whether the step has nothing to do until the subclass wakes its update (<see
+    /// cref="Behaviour.UpdateResting"/> cleared) where that changes; never, unless a subclass says so.</summary>
+    protected virtual bool IdleUntilWoken => false;
 
     /// <summary>The throttled step of the subclass; it reads the clocks itself.</summary>
     protected virtual void UpdateProcess() { }

@@ -181,6 +181,7 @@ public class BodyMask : PauseObject
     public virtual void Hitted(Vector3 direction, HitType type)
     {
         bHittedColor = true;
+        UpdateResting = false;
         mHittedTime = Updater.AliveTime;
         OnHittedColorBefore();
         if (m_Entity == null || !Squashes(m_Entity)) return;
@@ -223,6 +224,9 @@ public class BodyMask : PauseObject
     protected virtual void OnHittedColorBefore() { }
 
     protected override void UpdateProcess() => OnHittedColor();
+
+    /// <summary>Without a flash running the step does nothing: the update rests until the next hit.</summary>
+    protected override bool IdleUntilWoken => !bHittedColor;
 
     /// <summary>While a flash runs: ends it when its time is over (the element look comes back) and then raises <see cref="HittedEndAction"/> once.</summary>
     protected virtual void OnHittedColor()

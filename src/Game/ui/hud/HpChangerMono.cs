@@ -155,6 +155,7 @@ public class HpChangerMono : Behaviour
     public void AutoRecycle()
     {
         isShow = true;
+        UpdateResting = false;
         LifeTime = Life;
     }
 
@@ -295,7 +296,12 @@ public class HpChangerMono : Behaviour
     /// hides and goes back to the pool.</summary>
     protected override void Update()
     {
-        if (!isShow) return;
+        // A number that does not show has nothing to count down: its update rests until the next one starts.
+        if (!isShow)
+        {
+            UpdateResting = true;
+            return;
+        }
         LifeTime -= Updater.delta;
         if (LifeTime > 0f) return;
         HideAll();

@@ -130,6 +130,38 @@ public sealed class BodyMaskTests : IDisposable
         Assert.Single(ended);
     }
 
+    // Without a flash the body's update rests; a hit wakes it, so its flash ends on the frame it ends on when the
+    // update never rests.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_flash_after_idle_frames_ends_on_time_whether_the_update_rests_or_not(bool rests)
+    {
+        Behaviour.UpdatesRest = rests;
+        try
+        {
+            EntityMonsterBase elite = SpawnDrawn(BattleWorld.Elite, m => m.GetComponent<HitEdit>()!.HittedWhiteCurve = AnimationCurve.Linear(0f, 1f, 0.3f, 0f));
+            BodyMask body = elite.m_Body!;
+            var ended = new List<EntityBase>();
+            body.HittedEndAction = ended.Add;
+            for (int i = 0; i < 3; i++) world.Tables.Host.Step(0.02f);
+            body.Hitted(Vector3.Zero, HitType.Normal);
+            world.Tables.Host.Step(0.2f);
+            Assert.Empty(ended);
+            world.Tables.Host.Step(0.2f);
+            Assert.Equal([elite], ended);
+            world.Tables.Host.Step(0.2f);
+            body.HittedEndAction = ended.Add;
+            body.Hitted(Vector3.Zero, HitType.Normal);
+            world.Tables.Host.Step(0.2f);
+            Assert.True(body.bHittedColor);
+            world.Tables.Host.Step(0.2f);
+            Assert.Equal([elite, elite], ended);
+            Assert.False(body.bHittedColor);
+        }
+        finally { Behaviour.UpdatesRest = true; }
+    }
+
     [Fact]
     public void Two_ice_sources_need_two_removals_before_the_default_look_returns()
     {

@@ -90,6 +90,32 @@ public sealed class HitNumberTests : IDisposable
         Assert.Equal("4321", Show(-4321).gongjiTxt!.Value);
     }
 
+    // A number back in its queue rests its update; the next show wakes it, so it counts down as it does when the
+    // update never rests (the dispatcher's two-frame step makes the second life two frames shorter either way).
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_number_reused_after_idle_frames_lasts_as_long_whether_its_update_rests_or_not(bool rests)
+    {
+        Behaviour.UpdatesRest = rests;
+        try
+        {
+            HpChangerMono number = Show(-1);
+            int first = FramesUntilBack();
+            world.Steps(10);
+            Assert.Same(number, Show(-2));
+            Assert.Equal((20, 18), (first, FramesUntilBack()));
+        }
+        finally { Behaviour.UpdatesRest = true; }
+    }
+
+    int FramesUntilBack()
+    {
+        int frames = 0;
+        for (; InUse > 0 && frames < 100; frames++) world.Steps(1);
+        return frames;
+    }
+
     [Fact]
     public void While_paused_numbers_neither_age_nor_move()
     {
