@@ -35,7 +35,7 @@ public partial class EntityAttributeBase
     public ValueFloatBase ForSideAttackValue = new();
     public ValueFloatBase SideAttackValue = new();
     public ValueBase DefenceValue = new();
-    public ValueBase MoveSpeed = new();
+    public ValueBase MoveSpeed = new ValueWatched();
     public ValueBase RushSpeed = new();
     public ValueFloatBase Attack_Value = new();
     public ValueFloatBase Damage_Resistance = new();

@@ -38,6 +38,8 @@ public partial class EntityBase : ICrowdEntity
 
     long ICrowdEntity.MoveSpeedValue => m_EntityData != null ? m_EntityData.attribute.MoveSpeed.Value : 0;
 
+    int ICrowdEntity.MoveSpeedStamp => EntityAttributeBase.MoveSpeedChanges;
+
     ICrowdChase? ICrowdEntity.survivorMoveAction => survivorMoveAction;
 
     bool ICrowdEntity.isEntityRemove => isEntityRemove;

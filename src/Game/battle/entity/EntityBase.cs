@@ -149,7 +149,11 @@ public partial class EntityBase : Behaviour, INameMaker
         OnInitBefore();
         m_HitEdit = GetComponent<HitEdit>();
         if (m_HitEdit == null) SdkManager.Bugly_Report(ClassName, " dont have HitEdit!!!");
-        if (m_EntityData == null) m_EntityData = new EntityData();
+        if (m_EntityData == null)
+        {
+            m_EntityData = new EntityData();
+            EntityAttributeBase.MoveSpeedChanged();
+        }
         if (m_EntityAction == null) m_EntityAction = new DefaultNamespace.EntityAction();
         else m_EntityAction.Restart();
         if (m_AniCtrl == null || !isReuse) m_AniCtrl = new AnimatorBase();

@@ -203,6 +203,7 @@ public partial class EntityData
         if (hero || entity.IsPartner || entity.isRogueHero)
         {
             attribute = hero && !entity.isRogueHero ? new EntityAttributeBase() : new EntityAttributeBase(CharID);
+            EntityAttributeBase.MoveSpeedChanged();
             GameLogic.SelfAttribute.attribute.AttributeTo(attribute);
             GameLogic.SelfAttribute.Attribute2LevelUp(this);
             int gateHealth = GameConfig.GetValue<int>(311);
@@ -210,7 +211,11 @@ public partial class EntityData
                 attribute.Excute("HPMax%", (long)gateHealth * 100 * 100 - 10000);
         }
         else if (entity.isReuse) attribute.Restart(CharID);
-        else attribute = new EntityAttributeBase(CharID);
+        else
+        {
+            attribute = new EntityAttributeBase(CharID);
+            EntityAttributeBase.MoveSpeedChanged();
+        }
         attribute.OnHPUpdate = onHPUpdate;
     }
 

@@ -24,6 +24,10 @@ public interface ICrowdEntity
     /// <summary>The raw fixed-point value of its move-speed attribute; a change re-sends the agent's speed.</summary>
     long MoveSpeedValue { get; }
 
+    /// <summary>A stamp that moves on with every change of <see cref="MoveSpeedValue"/> (of this unit or any other),
+    /// or −1 when the unit keeps none: while it stays, the value is what it was when last read.</summary>
+    int MoveSpeedStamp => -1;
+
     /// <summary>The survivor chase step that holds the unit, or none.</summary>
     ICrowdChase? survivorMoveAction { get; }
 

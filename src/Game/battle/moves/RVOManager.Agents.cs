@@ -25,6 +25,7 @@ public sealed partial class RVOManager
         {
             id = simulator.AddAgent(at);
             speedList.Add(entity.MoveSpeedValue);
+            speedReads.Add(new SpeedRead(null, -1));
             preVelocityList.Add(Vector2.Zero);
             curAgentPosList.Add(Vector2.Zero);
             if (agentBeginId < 0)
@@ -68,16 +69,33 @@ public sealed partial class RVOManager
         simulator.SetAgentPosition(id, Plane(entity.position));
     }
 
-    /// <summary>Re-sends the agent's maximum speed when the unit's move-speed attribute changed since last sent.</summary>
+    /// <summary>
+    /// Re-sends the agent's maximum speed when the unit's move-speed attribute changed since last sent. The value is
+    /// read only when the unit's speed stamp moved since the slot last read it for this very unit (a unit's speed
+    /// lies a few objects away, cold in a busy battle, and seldom changes).
+    /// </summary>
     public void SyncAgentMoveSpeed(ICrowdEntity entity)
     {
         int slot = SlotOf(entity.rvoAgentId);
         if (slot < 0) return;
+        int stamp = entity.MoveSpeedStamp;
+        SpeedRead read = speedReads[slot];
+        if (ReadsChangedSpeedsOnly && stamp >= 0 && stamp == read.Stamp && ReferenceEquals(read.Unit, entity)) return;
         long raw = entity.MoveSpeedValue;
-        if (raw == speedList[slot]) return;
-        simulator!.SetAgentMaxSpeed(entity.rvoAgentId, AgentMaxSpeed(entity));
-        speedList[slot] = raw;
+        if (raw != speedList[slot])
+        {
+            simulator!.SetAgentMaxSpeed(entity.rvoAgentId, AgentMaxSpeed(entity));
+            speedList[slot] = raw;
+        }
+        speedReads[slot] = new SpeedRead(entity, stamp);
     }
+
+    /// <summary>Whether a unit's speed is read only after its stamp moved (the default); cleared only by the
+    /// benchmarks, to compare both ways in one run.</summary>
+    public static bool ReadsChangedSpeedsOnly = true;
+
+    /// <summary>The unit whose speed a slot last read and its speed stamp then.</summary>
+    readonly record struct SpeedRead(ICrowdEntity? Unit, int Stamp);
 
     /// <summary>The one speed rule of every monster agent: unit speed over the frame divisor, times the mode's factor.</summary>
     float AgentMaxSpeed(ICrowdEntity entity) => entity.GetSpeed() / speedFrame * rogueSpeedRatio;

@@ -22,6 +22,7 @@ public sealed partial class RVOManager : Behaviour
 
     /// <summary>Per slot (agent id − <see cref="agentBeginId"/>): the raw move-speed value last sent as maximum speed.</summary>
     public List<long> speedList = new();
+    readonly List<SpeedRead> speedReads = new();
 
     /// <summary>Per slot: the preferred velocity handed to the simulator.</summary>
     public List<Vector2> preVelocityList = new();
@@ -89,6 +90,7 @@ public sealed partial class RVOManager : Behaviour
         ResetSimulator();
         simulator.Reserve(CrowdReserve);
         speedList.Capacity = CrowdReserve;
+        speedReads.Capacity = CrowdReserve;
         preVelocityList.Capacity = CrowdReserve;
         curAgentPosList.Capacity = CrowdReserve;
         curAgentIds.Capacity = CrowdReserve;
@@ -129,6 +131,7 @@ public sealed partial class RVOManager : Behaviour
         mEntityTarget = null;
         ResetSimulator();
         speedList.Clear();
+        speedReads.Clear();
         preVelocityList.Clear();
         curAgentPosList.Clear();
         curAgentIds.Clear();

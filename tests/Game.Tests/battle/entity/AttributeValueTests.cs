@@ -118,4 +118,31 @@ public class AttributeValueTests
         Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal(3, range.Value));
         Assert.Equal(0, new ValueRange(0, 3, 5).Value);
     }
+
+    // The crowd reads a unit's move speed again only after the stamp moved: every way the value a unit's speed is
+    // read from can change moves it, and a change of another attribute does not.
+    [Theory]
+    [InlineData("MoveSpeed + 50", true)]
+    [InlineData("MoveSpeed% - 2000", true)]
+    [InlineData("Attack% + 2000", false)]
+    [InlineData("HPMax + 10", false)]
+    public void The_move_speed_stamp_moves_with_the_move_speed_alone(string change, bool moves)
+    {
+        var set = new EntityAttributeBase();
+        int before = MoveSpeedChanges;
+        set.Excute(change);
+        Assert.Equal(moves, MoveSpeedChanges != before);
+    }
+
+    [Fact]
+    public void A_written_or_restarted_move_speed_moves_the_stamp()
+    {
+        var set = new EntityAttributeBase();
+        int before = MoveSpeedChanges;
+        set.MoveSpeed.Value = 7;
+        Assert.NotEqual(before, before = MoveSpeedChanges);
+        set.Restart(0);
+        Assert.NotEqual(before, MoveSpeedChanges);
+        Assert.NotEqual(-1, MoveSpeedChanges);
+    }
 }

@@ -12,7 +12,19 @@ sealed class FakeMonster : ICrowdEntity
     public Vector3 position { get; set; }
     public float Speed = 3.5f;
     public float GetSpeed() => Speed;
-    public long MoveSpeedValue { get; set; } = 10000;
+    long moveSpeed = 10000;
+    /// <summary>The move-speed value, counting its reads.</summary>
+    public long MoveSpeedValue
+    {
+        get
+        {
+            SpeedReads++;
+            return moveSpeed;
+        }
+        set => moveSpeed = value;
+    }
+    public int SpeedReads;
+    public int MoveSpeedStamp { get; set; } = -1;
     public FakeChase? Chase;
     public ICrowdChase? survivorMoveAction => Chase;
     public bool isEntityRemove { get; set; }

@@ -53,6 +53,52 @@ public class RVOManagerAgentTests
         Assert.Equal(20000, world.Manager.speedList[freed - world.Manager.agentBeginId]);
     }
 
+    // A unit's speed is read again only once its stamp moved or another unit took the slot; a unit without a stamp
+    // (-1) is read at every pass. A speed read changed is sent to its agent.
+    [Fact]
+    public void A_units_speed_is_read_again_only_after_its_stamp_moved_or_another_unit_took_its_slot()
+    {
+        using var world = new CrowdWorld();
+        FakeMonster a = world.SpawnChasing(1, 1);
+        a.MoveSpeedStamp = 5;
+        world.Manager.UpdateEntityMove();
+        int reads = a.SpeedReads;
+        world.Manager.UpdateEntityMove();
+        world.Manager.UpdateEntityMove();
+        Assert.Equal(reads, a.SpeedReads);
+
+        a.MoveSpeedValue = 20000;
+        a.Speed = 7f;
+        a.MoveSpeedStamp = 6;
+        world.Manager.UpdateEntityMove();
+        Assert.Equal(reads + 1, a.SpeedReads);
+        int slot = a.rvoAgentId - world.Manager.agentBeginId;
+        Assert.Equal(20000, world.Manager.speedList[slot]);
+        float sent = world.Sim.GetAgentMaxSpeed(a.rvoAgentId);
+        Assert.NotEqual(0f, sent);
+
+        // The slot's next unit has the same stamp: it is read, and its own speed sent.
+        int id = a.rvoAgentId;
+        world.Manager.RemoveAgent(a);
+        world.Battle.MonsterList.Remove(a);
+        var b = new FakeMonster { position = new Vector3(0, 0, 3), MoveSpeedValue = 10000, Speed = 3.5f, MoveSpeedStamp = 6 };
+        world.Manager.AddAgent(b);
+        world.Battle.MonsterList.Add(b);
+        b.Chasing();
+        world.Manager.SetAgentMoveEnable(b, true);
+        Assert.Equal(id, b.rvoAgentId);
+        int bReads = b.SpeedReads;
+        world.Manager.UpdateEntityMove();
+        Assert.Equal(bReads + 1, b.SpeedReads);
+        Assert.Equal(10000, world.Manager.speedList[slot]);
+        Assert.Equal(sent / 2f, world.Sim.GetAgentMaxSpeed(id), 5);
+
+        b.MoveSpeedStamp = -1;
+        world.Manager.UpdateEntityMove();
+        world.Manager.UpdateEntityMove();
+        Assert.Equal(bReads + 3, b.SpeedReads);
+    }
+
     /// <summary>Passes of a dungeon crowd as the manager runs them: the simulator's step, then the pass.</summary>
     static void Passes(CrowdWorld world, int count, Action? afterEach = null)
     {
