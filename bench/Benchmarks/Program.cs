@@ -6,6 +6,7 @@ public static class Program
 {
     public static void Main(string[] args)
     {
+        Engine.MemoryPages.Start();
         if (args.Length >= 3 && args[0] == battle.LaneHold.Option) battle.LaneHold.Run(args);
         else if (args.Length >= 2 && args[0] == battle.LaneLayout.Option) battle.LaneLayout.Run(args);
         else if (args.Length >= 2 && args[0] == battle.SteadyBytes.Option) battle.SteadyBytes.Run(args);

@@ -23,6 +23,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTrace.Step("main entered");
+        MemoryPages.Start();
         StartupCollections.Begin();
         // The game's warm-up threads start before the host. The first of them is started here, before the options
         // are read (they ask for it unless they choose the sandbox), so the first use of the game's assembly (its

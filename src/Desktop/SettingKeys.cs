@@ -17,6 +17,7 @@ public static class SettingKeys
     {
         ConsoleInfo,
         StartupTrace.SettingKey,
+        MemoryPages.SettingKey,
         UnpackLimit.SettingKey,
         ManifestSignature.SettingKey,
         "webMaxConnectionsPerServer",
