@@ -20,6 +20,7 @@ internal sealed class CollapsePass(HeapSpan heap)
     readonly byte[] residency = MemoryPages.NewResidency();
     readonly HashSet<long> whole = new(1024);
     int passes;
+    bool collapsedAny;
 
     /// <summary>The pieces that are one page now, or -1 when the kernel refuses the call for good.</summary>
     public int Run()
@@ -52,8 +53,11 @@ internal sealed class CollapsePass(HeapSpan heap)
             }
             if (used == AllPages && whole.Contains(piece)) { pieces++; continue; }
             int done = MemoryPages.CollapsePiece(piece);
-            if (done < 0) return -1;
-            if (done == 0) continue;
+            // Refused before any piece was collapsed, the call is not there for this process; after that, only this
+            // piece is unsuitable.
+            if (done < 0 && !collapsedAny) return -1;
+            if (done <= 0) continue;
+            collapsedAny = true;
             whole.Add(piece);
             pieces++;
         }

@@ -12,7 +12,7 @@ namespace Engine;
 /// collector commits or gives back afterwards is on small pages until the next pass. A piece with few pages in use
 /// (a thread's stack, a region the collector has only begun to fill) is left alone, so the resident size grows by
 /// at most an eighth of the pieces collapsed. Nothing runs elsewhere, with the setting <see cref="SettingKey"/> off,
-/// when the system switched such pages off, or once the kernel refuses the call; none of this is reported as a
+/// when the system switched such pages off, or when the kernel refuses the first call; none of this is reported as a
 /// fault, since the program runs the same on small pages.
 /// </summary>
 public static partial class MemoryPages
@@ -59,7 +59,7 @@ public static partial class MemoryPages
     /// <summary>
     /// Collapses the 2 MB piece at <paramref name="piece"/> into one page: 1 when it is (or was already) one, 0 when
     /// the kernel could not now (no 2 MB page free, the memory changed under the call, not mapped), -1 when it refuses
-    /// the call for good (no such call, not allowed for this process).
+    /// the call (no such call, not allowed for this process, or this piece is not suitable).
     /// </summary>
     internal static int CollapsePiece(long piece)
     {
