@@ -96,6 +96,7 @@ public static class Program
         {
             // The main thread meets the same failure itself.
         }
+        StartWarmUp.PrepareFirstTexts();
     }
 
     static readonly object interruptGate = new();

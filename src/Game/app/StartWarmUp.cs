@@ -123,6 +123,7 @@ public static class StartWarmUp
             aes.Key = new byte[16];
             aes.IV = new byte[16];
             aes.DecryptCbc(new byte[16], aes.IV, PaddingMode.None);
+            PlayerPrefsEncrypt.PrepareCipher();
         });
         Step("zlib", PrepareInflate);
         Step("class chains", static () => AssemblyTypes.ReadAhead(typeof(StartWarmUp).Assembly));
@@ -156,6 +157,25 @@ public static class StartWarmUp
         ];
         GC.KeepAlive(types);
         ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
+    }
+
+    /// <summary>First uses on the main thread's way from the start scene to the packages, made on the host's warm-up
+    /// thread once its own work is done: the shared text builders' composite formatting (the save folder's path
+    /// while the start scene is built, then the package steps' log lines with a package name, a flag and the play
+    /// mode), a hexadecimal colour (the battle camera's background), and a combined handler of the engine's plain
+    /// notification type (the first window module joining the host's reset event). Each fills only caches of the
+    /// process; a failure leaves the work to the main thread.</summary>
+    public static void PrepareFirstTexts()
+    {
+        Step("first texts", static () =>
+        {
+            _ = Utils.FormatStringThread("{0}/{1}", "warm", 1);
+            _ = Utils.FormatString("{0} {1} {2}", "warm", true, PlayMode.Offline);
+            _ = Color.TryParseHex("#123456", out _);
+            Action combined = static () => { };
+            combined += static () => { };
+            combined();
+        });
     }
 
     /// <summary>What building the start scene uses first, right after the host is up: the hooks of its behaviours

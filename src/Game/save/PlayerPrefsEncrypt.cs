@@ -102,6 +102,10 @@ public sealed class PlayerPrefsEncrypt
         return aes;
     }
 
+    /// <summary>Enciphers a text and deciphers it again, so the first stored preference's cipher and text codes are
+    /// ready (a start-up warm-up step); nothing is stored or cached.</summary>
+    internal static void PrepareCipher() => _ = Decrypt(Encrypt("warm"));
+
     static string Encrypt(string text)
     {
         byte[] plain = Encoding.UTF8.GetBytes(text);
