@@ -70,7 +70,8 @@ public static class Program
         return options.Headless ? RunHeadless(host, options) : RunWindow(host, options);
     }
 
-    static void WarmUp() => StartWarmUp.RunHere(readsPackages: false);
+    // The preferences' reader is prepared by the JSON thread.
+    static void WarmUp() => StartWarmUp.RunHere(readsPackages: false, readsPreferences: false);
 
     // What the host and the settings' first read use first (the engine systems' state, the file and text readers:
     // the settings file is the first file the main thread reads), ready before the main thread has read its
@@ -127,8 +128,9 @@ public static class Program
 
     // The JSON reader's first use (its character tables and code), which the settings file needs first; then the
     // Lua library's first native calls (see LuaNativeCallsAhead), which the script host's state, begun once the
-    // game assembly is up, makes first; then the JSON serializer's first use, which the preferences (read in the
-    // first frame) need and which the save serializer's thread prepares too.
+    // game assembly is up, makes first; then the preferences' reader, the JSON serializer's first use (the
+    // preferences are read in the first frame), which the save serializer's thread leaves to this one (see
+    // StartWarmUp.RunHere) while it prepares the save records' serializer.
     static void JsonAhead()
     {
         try

@@ -45,19 +45,24 @@ public static class StartWarmUp
     /// <summary>The same the first time it is asked, run on the calling thread (a thread the caller started for
     /// it), which starts the others; later calls do nothing. With <paramref name="readsPackages"/> false the caller
     /// reads the packages' manifests ahead itself (see <see cref="DecodeImageAhead"/>), and no thread is started
-    /// for them.</summary>
-    public static void RunHere(bool readsPackages = true)
+    /// for them; with <paramref name="readsPreferences"/> false it prepares the preferences' reader itself on a
+    /// thread of its own, and the save serializer's thread goes to the serializer at once.</summary>
+    public static void RunHere(bool readsPackages = true, bool readsPreferences = true)
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
         if (!readsPackages) Interlocked.Exchange(ref packagesStarted, 1);
+        if (!readsPreferences) Volatile.Write(ref preferencesElsewhere, true);
         Run();
     }
 
+    static bool preferencesElsewhere;
+
     // The preferences' reader (the first frame reads the preferences), then the save records' serializer, which
-    // shares the JSON serializer's first use with it.
+    // shares the JSON serializer's first use with it. When the caller prepares that reader on another thread, the
+    // serializer comes first here: behind the reader it was not ready when the main thread read the save.
     static void RunSerializer()
     {
-        Step("preferences reader", Prefs.PrepareReader);
+        if (!Volatile.Read(ref preferencesElsewhere)) Step("preferences reader", Prefs.PrepareReader);
         Step("save serializer", SaveJson.Prepare);
     }
 

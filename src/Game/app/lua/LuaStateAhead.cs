@@ -64,6 +64,20 @@ public static class LuaStateAhead
             pending = made.Task;
         }
         BackgroundThread.Start(() => Make(made), "start-up warm-up: Lua state");
+        BackgroundThread.Start(LoadBoundClasses, "start-up warm-up: script classes");
+    }
+
+    // The binding list's classes, loaded by name while the state's own making (the interpreter and the binding
+    // layer) runs on its thread, which registers them after that: found by name there, their loading was about a
+    // quarter of the state's time. A failure leaves the finding to the state's registration.
+    static void LoadBoundClasses()
+    {
+        try { LuaTypeNames.LoadAhead(LuaBindings.Entries); }
+        catch (Exception)
+        {
+            // The registration meets the same fault and reports it.
+        }
+        StartupTrace.Step("warm-up: script classes");
     }
 
     /// <summary>The state made ahead, with <paramref name="loader"/> as its file lookup, or null (none begun, not

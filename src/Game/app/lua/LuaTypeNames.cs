@@ -39,6 +39,14 @@ internal static class LuaTypeNames
         }
     }
 
+    /// <summary>Finds the classes of <paramref name="entries"/> once, so a binder registered later on another thread
+    /// finds them loaded (a start-up warm-up step: finding a class by name loads it, which only fills the process's
+    /// own caches); classes it cannot find are left to that binder to report.</summary>
+    public static void LoadAhead(IReadOnlyList<LuaBindingEntry> entries)
+    {
+        foreach (LuaBindingEntry entry in entries) _ = Resolve(entry.TypeName);
+    }
+
     /// <summary>The class name in a registry key of the binding layer ("LocalSave+BattleInBase, Game, ..."), as
     /// scripts know it ("BattleInBase").</summary>
     public static string ShortName(string key)
