@@ -291,6 +291,7 @@ public static class Program
         Action step = () => summary.Step(host, FixedStep);
         while (!interrupted && !Application.IsQuitting && (limit is null || summary.Frames < limit) && (lane == null || !lane.Done))
         {
+            TellPastStart(summary);
             if (lane != null) lane.Frame(step);
             else step();
             if (summary.StartUpMilliseconds != null) StartupCollections.End();
@@ -322,6 +323,13 @@ public static class Program
             return 4;
         }
         return 0;
+    }
+
+    /// <summary>A frame that begins after the run's start (its first ready frame) tells the script host's warm-up
+    /// so: its last step waits for that, so a run that ends at its start does not pay for it while it quits.</summary>
+    static void TellPastStart(RunSummary summary)
+    {
+        if (summary.StartUpMilliseconds != null) LuaStateAhead.PastStart();
     }
 
     /// <summary>The battle run of --mode: a dungeon's, else the lane's; none without --mode.</summary>
@@ -384,6 +392,7 @@ public static class Program
         {
             if (options.ScreenshotPath is null && options.Frames is int f && summary.Frames >= f) break;
             if (options.Seconds is float s && Time.UnscaledTimeSinceStart >= s) break;
+            TellPastStart(summary);
             float dt = fixedSteps ? FixedStep : backend.FrameTime;
             if (lane != null) lane.Frame(() => summary.Step(host, dt));
             else summary.Step(host, dt);

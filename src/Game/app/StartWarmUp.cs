@@ -249,8 +249,9 @@ public static class StartWarmUp
     }
 
     /// <summary>The expression compiler's first use (see <see cref="PrepareScriptHost"/>), which the start's scripts
-    /// do not need on their way to the main menu: the thread does it once the host's scripts have started, so its
-    /// type loading and compiling do not run beside the main thread building the first windows.</summary>
+    /// do not need on their way to the main menu: the thread does it once the run has gone on past its start (see
+    /// <see cref="LuaStateAhead.PastStart"/>), so its type loading and compiling do not run beside the main thread
+    /// building the first windows, nor beside a run that ends at its main menu while it quits.</summary>
     internal static void PrepareCompiledReads() => Step("expression compiler", CompileExpressions);
 
     /// <summary>Runtime library code over value types that the precompiled image does not hold and that the main

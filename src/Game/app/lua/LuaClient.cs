@@ -108,7 +108,6 @@ public class LuaClient : Behaviour
         // Without a receiver or a scene hook the scripts still run (both are reported); without StartMain nothing does.
         using LuaRef? main = state.GetFunction("StartMain");
         MainStarted = main != null && state.Call(main);
-        LuaStateAhead.HostStarted();
         Step(MainStarted);
     }
 

@@ -19,33 +19,37 @@ public static class LuaStateAhead
     // A default no setting has: tells a setting that has a value (even an empty one) from one that has none.
     const string Absent = "\0";
 
-    // How long the thread that made the state waits for the host's scripts to start before it goes on all the same.
+    // How long the thread that made the state waits for the run to go on past its start before it goes on all
+    // the same (a host that never says so).
     const int StartWaitMilliseconds = 10_000;
 
     static readonly object gate = new();
     static Task<LuaScriptState?>? pending;
     // Under gate. A flag and the gate's own wait: the host's first use of this class comes while it reads its
     // options, where a new kind of event would be another first use.
-    static bool hostStarted;
+    static bool pastStart;
 
-    /// <summary>Tells the thread that made the state that the host's scripts have started (their main entry has
-    /// run, whatever it gave): its last warm-up step waits for this.</summary>
-    public static void HostStarted()
+    /// <summary>Tells the thread that made the state that the run has gone on past the frame its main menu opened
+    /// in: its last warm-up step (the expression compiler, which nothing on the way to the main menu uses) waits
+    /// for this, so a run that ends there does not pay for it while it quits, and the first windows are built
+    /// without it beside them. Cheap to call every frame.</summary>
+    public static void PastStart()
     {
+        if (Volatile.Read(ref pastStart)) return;
         lock (gate)
         {
-            hostStarted = true;
+            pastStart = true;
             Monitor.PulseAll(gate);
         }
     }
 
-    // Waits until the host's scripts have started, or the time is up.
-    static void WaitForHostStart()
+    // Waits until the run has gone on past its start, or the time is up.
+    static void WaitForPastStart()
     {
         long until = Environment.TickCount64 + StartWaitMilliseconds;
         lock (gate)
         {
-            while (!hostStarted)
+            while (!pastStart)
             {
                 long left = until - Environment.TickCount64;
                 if (left <= 0 || !Monitor.Wait(gate, (int)left)) return;
@@ -132,13 +136,13 @@ public static class LuaStateAhead
         // The state is the host's from here on; this thread goes on to what the host's first script calls use, in
         // the order it needs them: the native calls' marshalling and runtime library code over value types, the
         // binding's table of members written ahead and the accessors of the binding layer's internals (see
-        // LuaPrepared.Prepare), then the rest (see StartWarmUp), the expression compiler once the host's scripts
-        // have started.
+        // LuaPrepared.Prepare), then the rest (see StartWarmUp), the expression compiler once the run has gone on
+        // past its start (see PastStart).
         StartWarmUp.PrepareScriptHost();
         LuaPrepared.Prepare();
         StartupTrace.Step("warm-up: script binding table");
         StartWarmUp.PrepareScriptHostRest();
-        WaitForHostStart();
+        WaitForPastStart();
         StartWarmUp.PrepareCompiledReads();
     }
 
