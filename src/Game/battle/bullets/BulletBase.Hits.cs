@@ -50,7 +50,7 @@ public partial class BulletBase
         BulletTransmit? t = mBulletTransmit;
         bool eject = t != null && t.EjectEnabled;
         if (eject) mHitList.Clear();
-        if (!row.bMoreHit) mHitList.Add(entity);
+        if (!row.bMoreHit) ListStore.Append(mHitList, entity);
         TriggerExtra_bThroughEnemy = t != null && t.GetThroughEnemy();
         canhitted = entity.CanTakeHitOf(this);
         bool throughByCritAbility = from != null && from.m_EntityData != null && from.m_EntityData.mIsThroughByCrit;

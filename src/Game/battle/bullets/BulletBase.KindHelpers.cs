@@ -122,7 +122,7 @@ public partial class BulletBase
     protected void NoteTouch(EntityBase entity)
     {
         if (mBulletTransmit != null && mBulletTransmit.attribute.ArrowEject.Enable) mHitList.Clear();
-        if (!Row.bMoreHit) mHitList.Add(entity);
+        if (!Row.bMoreHit) ListStore.Append(mHitList, entity);
     }
 
     /// <summary>Whether the running room generator lets the doors open (the room is cleared); false without one.</summary>
