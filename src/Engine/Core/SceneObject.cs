@@ -26,6 +26,10 @@ public sealed class SceneObject : EngineObject
 
     internal readonly List<Component> components = new(4);
 
+    /// <summary>Live kinematic bodies among the components (a body counts from its attach to its destroy): a change
+    /// of parent asks whether a body sits above, on every level up to the root, without reading the components.</summary>
+    internal int liveBodies;
+
     /// <summary>Counts changes of any object's <see cref="contactHooks"/>, so copies of them stay good until it moves.</summary>
     internal static int ContactHooksVersion;
 

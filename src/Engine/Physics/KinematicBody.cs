@@ -28,7 +28,15 @@ public sealed class KinematicBody : Component
 {
     public BodyFreeze Freeze { get; set; }
 
-    internal override void OnComponentAttached() => Physics.World.OnBodyChanged(SceneObject, 1);
+    internal override void OnComponentAttached()
+    {
+        SceneObject.liveBodies++;
+        Physics.World.OnBodyChanged(SceneObject, 1);
+    }
 
-    internal override void OnComponentDestroyed() => Physics.World.OnBodyChanged(SceneObject, -1);
+    internal override void OnComponentDestroyed()
+    {
+        SceneObject.liveBodies--;
+        Physics.World.OnBodyChanged(SceneObject, -1);
+    }
 }

@@ -199,8 +199,18 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>Whether a body sits on <paramref name="t"/> or above it; a destroyed place may have had one.</summary>
-    static bool BodyAbove(Transform? t) =>
-        !ReferenceEquals(t, null) && (t.IsDestroyed || t.SceneObject.GetComponentInParent<KinematicBody>() != null);
+    static bool BodyAbove(Transform? t)
+    {
+        if (ReferenceEquals(t, null)) return false;
+        if (t.IsDestroyed) return true;
+        if (!CountedBodies) return t.SceneObject.GetComponentInParent<KinematicBody>() != null;
+        for (; !ReferenceEquals(t, null); t = t.ParentInternal)
+            if (t.SceneObject.liveBodies != 0) return true;
+        return false;
+    }
+
+    /// <summary>Off only to measure the objects' body counts against the search of their components in one process.</summary>
+    internal static bool CountedBodies = true;
 
     /// <summary>Brings queued colliders up to date: world shape, broad-phase bounds and layers (none while the
     /// collider is switched off), owning body. Shapes are made first and the broad phase moved after, in a loop of

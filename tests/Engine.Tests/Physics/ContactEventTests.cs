@@ -118,6 +118,8 @@ public class ContactEventTests
         { "body's object destroyed", "collision enter c", "collision exit c" },
         { "collider moved out from under the body", "collision enter c", "collision exit c" },
         { "collider moved under a body", "", "collision enter c" },
+        { "collider moved under a child of a body's object", "", "collision enter c" },
+        { "collider moved under a copy of a body's object", "", "collision enter c" },
         { "collider added beside the body", "collision enter c", "collision stay c, collision enter d" },
         { "collider of the body destroyed", "collision enter c", "collision exit c" },
     };
@@ -137,9 +139,16 @@ public class ContactEventTests
         c.Transform.LocalPosition = new Vector3(0.5f, 0, 0);
         var other = new SceneObject("other");
         if (change != "body added to the grandparent") parent.AddComponent<KinematicBody>();
-        if (change == "collider moved under a body")
+        if (change.StartsWith("collider moved under a", StringComparison.Ordinal))
         {
             other.AddComponent<KinematicBody>();
+            if (change.Contains("child"))
+            {
+                var below = new SceneObject("below");
+                below.Transform.SetParent(other.Transform, false);
+                other = below;
+            }
+            else if (change.Contains("copy")) other = EngineObject.Instantiate(other);
             c.Transform.SetParent(null, true);
         }
         Frame();
@@ -151,7 +160,11 @@ public class ContactEventTests
             case "body removed": EngineObject.Destroy(parent.GetComponent<KinematicBody>()); break;
             case "body's object destroyed": EngineObject.Destroy(parent); break;
             case "collider moved out from under the body": c.Transform.SetParent(null, true); break;
-            case "collider moved under a body": c.Transform.SetParent(other.Transform, true); break;
+            case "collider moved under a body":
+            case "collider moved under a child of a body's object":
+            case "collider moved under a copy of a body's object":
+                c.Transform.SetParent(other.Transform, true);
+                break;
             case "collider added beside the body":
                 var d = new SceneObject("d").AddComponent<SphereCollider>();
                 d.Transform.SetParent(parent.Transform, false);
