@@ -406,7 +406,18 @@ public partial class EntityBase
     public void PlaySound(int soundid)
     {
         if (soundid == 0) return;
-        SoundManager sound = GameLogic.Hold.Sound;
+        PlayHitSound(soundid, GameLogic.Hold.Sound);
+    }
+
+    /// <summary>As <see cref="PlaySound"/>, with the service holder a hit already fetched.</summary>
+    internal void PlaySound(int soundid, HoldManager hold)
+    {
+        if (soundid == 0) return;
+        PlayHitSound(soundid, hold.Sound);
+    }
+
+    void PlayHitSound(int soundid, SoundManager sound)
+    {
         Sound_sound? row = HitSoundRow(soundid);
         if (row != null) sound.PlayHitted(row, position, -1f);
     }

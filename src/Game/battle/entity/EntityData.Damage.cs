@@ -216,11 +216,15 @@ public partial class EntityData
     }
 
     /// <summary>Whether bullets kill this soldier outright: drawn once against the player hero's chance and kept.</summary>
-    public bool GetHeadShot()
+    public bool GetHeadShot() => GetHeadShot(null);
+
+    /// <summary>As <see cref="GetHeadShot()"/>, with the battle's data when the caller already holds it (a hit does);
+    /// without it the data is fetched where it is needed.</summary>
+    internal bool GetHeadShot(BattleModuleData? battle)
     {
         EntityHero? self = GameLogic.Self;
         if (m_Entity.m_Type != EntityType.Soldier || self == null || self.m_EntityData == null) return false;
-        if (GameLogic.Hold.BattleData.isEnterSurvivor() && m_Entity.IsSurvivorElite) return false;
+        if ((battle ?? GameLogic.Hold.BattleData).isEnterSurvivor() && m_Entity.IsSurvivorElite) return false;
         if (!bInitHeadShot)
         {
             bInitHeadShot = true;

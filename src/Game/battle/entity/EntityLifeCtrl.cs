@@ -77,7 +77,9 @@ public class EntityLifeCtrl : EntityCtrlBase
         if (target == null || target.GetIsDead() || target.m_Type == EntityType.Baby || target.m_EntityData == null) return;
         EntityData targetData = target.m_EntityData;
         if (data.before_hit < 0 && targetData.GetCanShieldCount()) return;
-        BattleModuleData battle = GameLogic.Hold.BattleData;
+        // The holder is fetched once for the hit: the steps below take the battle data and the sounds from it.
+        HoldManager hold = GameLogic.Hold;
+        BattleModuleData battle = hold.BattleData;
         if (battle.isEnterRogue() && RogueLogic.Ins != null && RogueLogic.Ins.CameraTopZ < target.position.Z) return;
 
         BulletBase? bullet = LiveBullet(data);
@@ -105,7 +107,7 @@ public class EntityLifeCtrl : EntityCtrlBase
             bullet!.StoreOutcome(key, cache);
         }
         depth++;
-        try { RunHit(ref data, target, bullet, row, cache, caching, hitted, battle); }
+        try { RunHit(ref data, target, bullet, row, cache, caching, hitted, hold, battle); }
         finally { depth--; }
     }
 
@@ -120,7 +122,7 @@ public class EntityLifeCtrl : EntityCtrlBase
     // The rest of one hit, with its own knock-back description: the amount, the hooks, the damage that lands,
     // effects and sound, the cache and the HP change. The steps work on the one record in place.
     void RunHit(ref HitStruct data, EntityBase target, BulletBase? bullet, Weapon_weapon? row, HitCacheStruct cache, bool caching,
-        HittedData hitted, BattleModuleData battle)
+        HittedData hitted, HoldManager hold, BattleModuleData battle)
     {
         EntityData targetData = target.m_EntityData;
         EntityBase? source = data.source != null ? data.source : null;
@@ -133,7 +135,7 @@ public class EntityLifeCtrl : EntityCtrlBase
             {
                 case HitSourceType.eBullet:
                     if (data.bulletdata == null || row == null) return;
-                    if (source != null) BulletDamage(ref data, target, source, hitted, bullet, row);
+                    if (source != null) BulletDamage(ref data, target, source, hitted, bullet, row, battle);
                     break;
                 case HitSourceType.eTrap:
                 case HitSourceType.eBody:
@@ -163,7 +165,7 @@ public class EntityLifeCtrl : EntityCtrlBase
             }
         }
         CritEvents(data, target, source);
-        PlayHitEffects(ref data, target, source, bullet, row, cache, caching);
+        PlayHitEffects(ref data, target, source, bullet, row, cache, caching, hold);
         if (caching) cache.Store(data, hitted);
         Finish(data, target, source);
     }
@@ -173,7 +175,8 @@ public class EntityLifeCtrl : EntityCtrlBase
 
     // The bullet damage of a hit with a source: the hitted-data hooks, the hit ratio and distance bonus, the
     // formula, then the kill rules (not for a boss) and the attacker's life steal.
-    void BulletDamage(ref HitStruct data, EntityBase target, EntityBase source, HittedData hitted, BulletBase? bullet, Weapon_weapon row)
+    void BulletDamage(ref HitStruct data, EntityBase target, EntityBase source, HittedData hitted, BulletBase? bullet, Weapon_weapon row,
+        BattleModuleData battle)
     {
         target.OnHitFormBehindAction?.Invoke(hitted, ShooterForward(source));
         source.OnBulletHitAction?.Invoke(hitted);
@@ -198,7 +201,7 @@ public class EntityLifeCtrl : EntityCtrlBase
                 data.real_hit = -1;
                 data.type = HitType.Normal;
             }
-            else if (IsInstantKill(target, source, bullet != null ? bullet.BulletID : row.WeaponID))
+            else if (IsInstantKill(target, source, bullet != null ? bullet.BulletID : row.WeaponID, battle))
             {
                 data.type = HitType.HeadShot;
                 data.real_hit = -targetData.MaxHP;
@@ -213,11 +216,11 @@ public class EntityLifeCtrl : EntityCtrlBase
 
     // Bullet 3301 kills outright (a lane elite neither dies of it nor meets the other rules); any other bullet
     // kills through the target's instant-kill draw or the attacker's low-HP kill chance.
-    static bool IsInstantKill(EntityBase target, EntityBase source, int bulletId)
+    static bool IsInstantKill(EntityBase target, EntityBase source, int bulletId, BattleModuleData battle)
     {
         if (bulletId == InstantKillBulletId) return target.isTDElite == null;
         EntityData targetData = target.m_EntityData;
-        if (targetData.GetHeadShot()) return true;
+        if (targetData.GetHeadShot(battle)) return true;
         if (source.m_EntityData == null) return false;
         EntityAttributeBase attr = source.m_EntityData.attribute;
         return targetData.GetHPPercent() < attr.KillMonsterLessHP.Value && GameLogic.Random(0f, 1f) < attr.KillMonsterLessHPRatio.Value;
@@ -306,7 +309,7 @@ public class EntityLifeCtrl : EntityCtrlBase
 
     // Hit effects (damage only) and the hit sound, for bullets, traps, body contact and skills.
     static void PlayHitEffects(ref HitStruct data, EntityBase target, EntityBase? source, BulletBase? bullet, Weapon_weapon? row,
-        HitCacheStruct cache, bool caching)
+        HitCacheStruct cache, bool caching, HoldManager hold)
     {
         HitSourceType kind = data.sourcetype;
         if (kind != HitSourceType.eBullet && kind != HitSourceType.eTrap && kind != HitSourceType.eBody && kind != HitSourceType.eSkill) return;
@@ -315,7 +318,7 @@ public class EntityLifeCtrl : EntityCtrlBase
             FirstEffect(ref data, target, source, row);
             if (data.bulletdata != null) SecondEffect(target, source, bullet, row, cache, caching);
         }
-        target.PlaySound(data.soundid);
+        target.PlaySound(data.soundid, hold);
     }
 
     // A lethal blow on a boss shows as a head shot; the first hit effect is the target's own (or the bullet's
