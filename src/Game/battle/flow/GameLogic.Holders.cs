@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>The two service holders, the player's hero and the player's attributes outside the battle.</summary>
 public static partial class GameLogic
 {
@@ -11,11 +13,20 @@ public static partial class GameLogic
     /// </summary>
     public static HoldManager Hold
     {
+        // Read several times in every hit: the check is kept small enough to sit in its callers, the making apart.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
-            if (!EngineObject.IsAlive(hold)) HoldManager.Create();
-            return hold!;
+            HoldManager? h = hold;
+            return EngineObject.IsAlive(h) ? h! : MadeHold();
         }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static HoldManager MadeHold()
+    {
+        HoldManager.Create();
+        return hold!;
     }
 
     /// <summary>The battle scene's service holder, or null outside a battle (a destroyed holder counts as absent).</summary>
