@@ -3,10 +3,11 @@ using Engine.Physics;
 public partial class BulletBase
 {
     /// <summary>
-    /// The values a straight tick reads and writes (heading, speed, range, the hit test's working values, the
-    /// shadow's start), side by side in one block instead of spread over the object's fields by their kinds: a tick
-    /// that hits nothing reads two cache lines of them. The fields of these names are views of this block. Copied
-    /// with the object, as the fields it holds were.
+    /// The values a straight tick reads and writes (the life and move flags, heading, speed, range, the hit test's
+    /// working values, the shadow's start), side by side in one block instead of spread over the object's fields by
+    /// their kinds (the runtime puts a class's one-byte fields after all wider ones, so the flags lay on a line of
+    /// their own far into the object): a tick that hits nothing reads two cache lines of them. The fields of these
+    /// names are views of this block. Copied with the object, as the fields it holds were.
     /// </summary>
     internal struct FlightValues
     {
@@ -14,7 +15,7 @@ public partial class BulletBase
         public int TestedFrame = -1, TestInterval, TestFrame = int.MinValue / 2, Tested, PreviousTestFrame = int.MinValue / 2;
         public float TestMove, TestBack;
         public int Rebounds, MaxRebounds;
-        public bool ReboundedNow;
+        public bool ReboundedNow, Live, Moves = true;
         public Vector3 TestPlace, ShadowStart;
 
         public FlightValues() { }
@@ -118,8 +119,8 @@ public partial class BulletBase
     }
 
     /// <summary>Asks for the lines of this bullet that its straight tick reads: the first ones (liveness, object,
-    /// gate, flags, row and packet), the block of flight values and references, and the part of the shadow's basis
-    /// that a straight tick compares.</summary>
+    /// gate, step gate, row and packet), the block of flight values (with the life and move flags) and references,
+    /// and the part of the shadow's basis that a straight tick compares.</summary>
     internal void FetchFlightLines()
     {
         MemoryHint.Fetch(this);

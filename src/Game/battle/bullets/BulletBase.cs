@@ -32,10 +32,12 @@ public partial class BulletBase : PauseObject
     /// <summary>Set on the resource; subclasses name their animation clips after it.</summary>
     public string ClassName = "";
 
-    public bool bInit;
+    /// <summary>Whether the bullet's life runs (set at its start, cleared at its end); in the flight block, which
+    /// every tick reads.</summary>
+    public ref bool bInit => ref flight.Live;
 
     /// <summary>The bullet moves and spins only while set; a hit, a wall, a landing and the take-down clear it.</summary>
-    public bool bbMoveEnable = true;
+    public ref bool bbMoveEnable => ref flight.Moves;
 
     /// <summary><see cref="bbMoveEnable"/>, for the kinds and skills that hold a bullet or let it fly on.</summary>
     public bool bMoveEnable
