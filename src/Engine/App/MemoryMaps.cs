@@ -1,3 +1,5 @@
+using System.Buffers.Text;
+
 namespace Engine;
 
 /// <summary>
@@ -52,11 +54,10 @@ internal sealed class MemoryMaps
         if (end < 0) end = length;
         ReadOnlySpan<byte> line = text.AsSpan(at, end - at);
         at = end + 1;
-        int i = 0;
-        long start = Hex(line, ref i);
-        if (i >= line.Length || line[i] != '-') return true;
+        if (!Utf8Parser.TryParse(line, out ulong start, out int i, 'x') || i >= line.Length || line[i] != '-') return true;
         i++;
-        long stop = Hex(line, ref i);
+        if (!Utf8Parser.TryParse(line[i..], out ulong stop, out int used, 'x')) return true;
+        i += used;
         if (i + 3 >= line.Length || stop <= start) return true;
         bool writable = line[i + 1] == 'r' && line[i + 2] == 'w';
         // Past perms, offset and device to the inode; anonymous when it is 0 and nothing follows.
@@ -66,29 +67,9 @@ internal sealed class MemoryMaps
             while (i < line.Length && line[i] == ' ') i++;
         }
         bool anonymous = i < line.Length && line[i] == '0' && line[(i + 1)..].Trim((byte)' ').IsEmpty;
-        mapping = new Mapping(start, stop, writable, anonymous);
+        mapping = new Mapping((long)start, (long)stop, writable, anonymous);
         return true;
     }
-
-    static long Hex(ReadOnlySpan<byte> line, ref int i)
-    {
-        long value = 0;
-        for (; i < line.Length; i++)
-        {
-            int digit = HexDigit(line[i]);
-            if (digit < 0) break;
-            value = (value << 4) | (uint)digit;
-        }
-        return value;
-    }
-
-    static int HexDigit(byte c) => c switch
-    {
-        >= (byte)'0' and <= (byte)'9' => c - '0',
-        >= (byte)'a' and <= (byte)'f' => c - 'a' + 10,
-        >= (byte)'A' and <= (byte)'F' => c - 'A' + 10,
-        _ => -1,
-    };
 
     /// <summary>One mapping: [Start, End), whether it may be read and written, whether it is anonymous.</summary>
     public readonly record struct Mapping(long Start, long End, bool Writable, bool Anonymous);

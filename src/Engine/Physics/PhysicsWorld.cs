@@ -203,14 +203,10 @@ internal sealed partial class PhysicsWorld
     {
         if (ReferenceEquals(t, null)) return false;
         if (t.IsDestroyed) return true;
-        if (!CountedBodies) return t.SceneObject.GetComponentInParent<KinematicBody>() != null;
         for (; !ReferenceEquals(t, null); t = t.ParentInternal)
             if (t.SceneObject.liveBodies != 0) return true;
         return false;
     }
-
-    /// <summary>Off only to measure the objects' body counts against the search of their components in one process.</summary>
-    internal static bool CountedBodies = true;
 
     /// <summary>Brings queued colliders up to date: world shape, broad-phase bounds and layers (none while the
     /// collider is switched off), owning body. Shapes are made first and the broad phase moved after, in a loop of

@@ -10,17 +10,9 @@ namespace Kzv.Util;
 /// </summary>
 public static class ListStore
 {
-    /// <summary>Off only to measure the plain append against this one in one process.</summary>
-    internal static bool Enabled = true;
-
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Append<T>(List<T> list, T item) where T : class
     {
-        if (!Enabled)
-        {
-            list.Add(item);
-            return;
-        }
         int n = list.Count;
         CollectionsMarshal.SetCount(list, n + 1);
         // A write through the span's reference is a plain store: the span was made of exactly a T[].

@@ -34,7 +34,7 @@ public class PauseObject : Behaviour
             pTimer = 0f;
         }
         // Stepping every frame with no time gathered, an idle step does nothing at all until the subclass is woken.
-        if (pTimer == 0f && checkFrequence <= 0f && IdleUntilWoken) UpdateResting = true;
+        if (pTimer == 0f && StepsEveryFrame && IdleUntilWoken) UpdateResting = true;
     }
 
     /// <summary>Whether the step has nothing to do until the subclass wakes its update (<see

@@ -405,19 +405,14 @@ public partial class EntityBase
     /// <summary>Plays a hit sound of the unit at its position; nothing for 0 or an id the sound table lacks.</summary>
     public void PlaySound(int soundid)
     {
-        if (soundid == 0) return;
-        PlayHitSound(soundid, GameLogic.Hold.Sound);
+        if (soundid != 0) PlaySound(soundid, GameLogic.Hold);
     }
 
-    /// <summary>As <see cref="PlaySound"/>, with the service holder a hit already fetched.</summary>
+    /// <summary>As <see cref="PlaySound(int)"/>, with the service holder a hit already fetched.</summary>
     internal void PlaySound(int soundid, HoldManager hold)
     {
         if (soundid == 0) return;
-        PlayHitSound(soundid, hold.Sound);
-    }
-
-    void PlayHitSound(int soundid, SoundManager sound)
-    {
+        SoundManager sound = hold.Sound;
         Sound_sound? row = HitSoundRow(soundid);
         if (row != null) sound.PlayHitted(row, position, -1f);
     }
