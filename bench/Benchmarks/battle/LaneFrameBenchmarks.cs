@@ -209,6 +209,7 @@ public abstract class LaneFrameBase
         // A slot the pool gave no bullet is tried again from now on.
         for (int i = 0; i < BulletCount; i++) if (live[i] == null) ended[i] = true;
         for (int i = 0; i < 1200; i++) Frame();
+        ReserveGrenadeWatches();
         // A running game switches the engine's log output off 5.5 s after start (unless the "logEnabled"
         // preference asks for it), so the measured frames write no log.
         logWas = Engine.Log.Enabled;
@@ -246,6 +247,18 @@ public abstract class LaneFrameBase
         Engine.Physics.Collider? collider = made[0].SceneObject.GetComponentInChildren<Engine.Physics.Collider>();
         if (collider != null) Engine.Physics.Physics.Reserve(collider.SceneObject.Layer, BulletGridRoom);
         foreach (BulletBase grenade in made) grenade.BulletCache();
+    }
+
+    /// <summary>
+    /// Each grenade in flight watches its thrower's attacks (every attack moves the thrower's circle to it), and the
+    /// far grenades pile up in flight by the hundred: the watch of each squad member that has thrown gets room for
+    /// them all, so its list does not grow in a measured frame each time the grenades in flight pass a new most (at
+    /// 64, 128 and 256 of them: the 2 to 8 KB the blocks showed).
+    /// </summary>
+    void ReserveGrenadeWatches()
+    {
+        foreach (EntityBase unit in units)
+            if (unit.lobShotWatch != null) BulletLobBase.ReserveOwnerWatch(unit, FarGrenades);
     }
 
     /// <summary>A benchmark's own preparation once the battle runs at its load.</summary>

@@ -29,14 +29,16 @@ internal static class LaneHold
         int frames = int.Parse(args[2]);
         int block = args.Length > 3 ? int.Parse(args[3]) : 1000;
         lane.Setup();
+        // The frame marks' event source is made at its first use: here, not in the first measured frame (about 7 KB).
+        StepMarks marks = StepMarks.Log;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         long ended = 0, bytes = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 1; i <= frames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            StepMarks.Log.Begin(i);
+            marks.Begin(i);
             lane.Frame();
-            StepMarks.Log.End(i, GC.GetAllocatedBytesForCurrentThread() - before, 1);
+            marks.End(i, GC.GetAllocatedBytesForCurrentThread() - before, 1);
             ended += lane.Ended;
             if (i % block != 0) continue;
             long now = GC.GetAllocatedBytesForCurrentThread();

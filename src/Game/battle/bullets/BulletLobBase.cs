@@ -96,6 +96,11 @@ public abstract class BulletLobBase : BulletBase
     /// <see cref="OwnerAttackWatch.PrepareFor"/>).</summary>
     public static void PrepareOwnerWatch(EntityBase owner) => OwnerAttackWatch.PrepareFor(owner);
 
+    /// <summary>Room on the owner's watch for <paramref name="shots"/> shots watching its attacks at once, its watch
+    /// taken now when it has none (not yet on its attack event): an owner whose shots pile up in flight then grows
+    /// no list in a running frame as each new most is passed.</summary>
+    public static void ReserveOwnerWatch(EntityBase owner, int shots) => OwnerAttackWatch.Reserve(owner, shots);
+
     /// <summary>
     /// The shots that watch one owner's attacks: one handler on the owner's attack event, added with the first shot
     /// and kept for the owner's life (on the owner), calls the shots in the order they started watching, so a shot
@@ -141,6 +146,13 @@ public abstract class BulletLobBase : BulletBase
         {
             if (owner.lobShotWatch != null || owner.m_EntityData is not { } data || !watchingKinds.Contains(data.CharID)) return;
             owner.lobShotWatch = Take();
+        }
+
+        public static void Reserve(EntityBase owner, int room)
+        {
+            OwnerAttackWatch watch = owner.lobShotWatch ??= Take();
+            watch.shots.EnsureCapacity(room);
+            if (watch.telling.Length < room) watch.telling = new BulletLobBase?[room];
         }
 
         public void Add(BulletLobBase shot) => shots.Add(shot);

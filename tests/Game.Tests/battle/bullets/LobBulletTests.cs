@@ -261,6 +261,57 @@ public sealed class LobBulletTests : IDisposable
         Assert.NotEqual(Vector3.Zero, again.v3);
     }
 
+    /// <summary>
+    /// An owner's watch reserved for many shots grows no list as that many come to watch its attacks and an attack
+    /// tells them all, where an owner without the room grows its lists; the reserve does not put the watch on the
+    /// attack event, so a handler added before the first shot stays before the watch's, and every shot is told.
+    /// </summary>
+    [Fact]
+    public void A_watch_reserved_for_many_shots_grows_nothing_and_keeps_the_attack_events_order()
+    {
+        const int Shots = 20;
+        EntityMonsterBase warm = world.Monster(new Vector3(2f, 0f, -5f)), reserved = world.Monster(new Vector3(-2f, 0f, -5f));
+        EntityMonsterBase plain = world.Monster(new Vector3(0f, 0f, -5f)), target = world.Monster(new Vector3(0f, 0f, 1f));
+        var shots = new Bullet1003[Shots];
+        VolleyBytes(warm, target, shots);
+        long steady = VolleyBytes(warm, target, shots);
+
+        BulletLobBase.ReserveOwnerWatch(reserved, Shots);
+        Action between = static () => { };
+        reserved.Event_OnAttack += between;
+        long withRoom = VolleyBytes(reserved, target, shots, park: false);
+        Delegate[] handlers = reserved.Event_OnAttack!.GetInvocationList();
+        Assert.Same(between, handlers[^2]);
+        Assert.All(shots, shot => Assert.NotEqual(Vector3.Zero, shot.v3));
+        foreach (Bullet1003 shot in shots) shot.BulletCache();
+
+        BulletLobBase.PrepareOwnerWatches(1);
+        plain.Event_OnAttack += between;
+        long without = VolleyBytes(plain, target, shots);
+        // A new owner's first shot gives its attack event room for the watch's handler (about 200 B), with room or
+        // without; the lists of 20 shots grown from 4 are about 700 B.
+        Assert.InRange(withRoom - steady, 0, 256);
+        Assert.True(without - withRoom >= 500, $"a watch without room cost only {without - withRoom} B more");
+    }
+
+    // What a volley of shots of the owner in flight together and one attack of the owner cost; the shots are parked
+    // again unless asked not to.
+    long VolleyBytes(EntityMonsterBase owner, EntityMonsterBase target, Bullet1003[] shots, bool park = true)
+    {
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < shots.Length; i++)
+        {
+            shots[i] = (Bullet1003)world.Fire(owner, 1003, Vector3.Zero);
+            shots[i].SetTarget(target, 1);
+            shots[i].v3 = Vector3.Zero;
+        }
+        owner.Event_OnAttack!();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        if (park)
+            foreach (Bullet1003 shot in shots) shot.BulletCache();
+        return bytes;
+    }
+
     // What a next life's start of the unit as kind costs.
     static long LifeBytes(EntityMonsterBase unit, int kind)
     {
