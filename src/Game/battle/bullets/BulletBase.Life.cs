@@ -32,6 +32,9 @@ public partial class BulletBase
         // A multi-hit bullet's test may find more colliders than the room made with every bullet: its list gets the
         // room of a busy test at its first start, in the frame its pool made it, not at its first crowded contact.
         if (row.bMoreHit && mColliders.Capacity < MoreHitRoom) mColliders.Capacity = MoreHitRoom;
+        // A bullet that flies through units lists each one it hits in the life (a line of them for a pierce shot
+        // into a crowd): its list gets that room at its first start as well, not at its fifth hit in a running frame.
+        if (row.bThroughEntity && !row.bMoreHit && mHitList.Capacity < MoreHitRoom) mHitList.Capacity = MoreHitRoom;
         // The damage record's key of its row, made with the bullet's first start of the row, not at its first hit.
         if (keyedRow != BulletID && m_Data != null)
         {

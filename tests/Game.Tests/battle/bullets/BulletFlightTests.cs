@@ -162,6 +162,22 @@ public sealed class BulletFlightTests : IDisposable
         Assert.Empty(bullet.mColliders);
     }
 
+    // A pierce bullet's list of units it will not hit again has room, from its start, for a line of units met in
+    // one life: it grows nothing in the frames of its hits.
+    [Fact]
+    public void A_pierce_bullet_through_a_line_of_units_hits_each_once_and_its_hit_list_keeps_the_room_it_started_with()
+    {
+        EntityHero hero = world.Hero(new Vector3(0f, 0f, -5f));
+        var line = Enumerable.Range(0, 9).Select(i => world.Monster(new Vector3(0.3f, 0f, 2f + 1.2f * i))).ToList();
+        BulletBase bullet = world.Fire(hero, Pierce, Vector3.Zero);
+        int room = bullet.mHitList.Capacity;
+        world.Steps(80);
+        Assert.True(bullet.bInit);
+        Assert.All(line, unit => Assert.Equal(90, unit.m_EntityData.CurrentHP));
+        Assert.Equal(line.Count, bullet.mHitList.Count);
+        Assert.Equal(room, bullet.mHitList.Capacity);
+    }
+
     [Theory]
     [InlineData("kept")]
     [InlineData("moved away")]
