@@ -7,7 +7,8 @@ namespace Engine;
 /// over the members of a pass that ran without reading the behaviours themselves, and whether each entry's enable
 /// hook ran (<see cref="Behaviour.enableHooked"/>), so a walk passes over the entries of inactive objects without
 /// reading them: an entry whose enable hook has not run, or whose disable hook ran last, is never active and
-/// enabled. An entry whose update rests (<see cref="Behaviour.updateResting"/>) is passed over the same way.</para>
+/// enabled. An entry whose update rests (<see cref="Behaviour.updateResting"/>), or whose object is parked, is passed
+/// over the same way.</para>
 /// </summary>
 internal sealed class HookList
 {
@@ -16,7 +17,7 @@ internal sealed class HookList
     /// <summary>With <see cref="keepsMarks"/>: the pass of each entry of <see cref="items"/>, at the same index.</summary>
     UpdatePass?[] marks = [];
     /// <summary>With <see cref="keepsMarks"/>: whether the entry of <see cref="items"/> at the same index is hooked
-    /// (its enable hook ran and no disable hook since) and its update does not rest.</summary>
+    /// (its enable hook ran and no disable hook since), its update does not rest and its object is not parked.</summary>
     bool[] hooked = [];
     /// <summary>The <see cref="Behaviour.RestsCleared"/> this list last woke its resting entries at.</summary>
     int restsCleared;
@@ -31,8 +32,8 @@ internal sealed class HookList
     public UpdatePass? MarkAt(int i) => keepsMarks ? marks[i] : null;
 
     /// <summary>Whether entry <paramref name="i"/> may be active and enabled and due an update: false only for an
-    /// entry whose enable hook has not run or whose disable hook ran last, or whose update rests (always true in a
-    /// list that keeps no marks).</summary>
+    /// entry whose enable hook has not run or whose disable hook ran last, whose update rests or whose object is
+    /// parked (always true in a list that keeps no marks).</summary>
     public bool MayRun(int i) => !keepsMarks || hooked[i];
 
     /// <summary>The behaviour's pass changed (or it was destroyed, <paramref name="pass"/> null): its entry's mark
@@ -44,15 +45,18 @@ internal sealed class HookList
     }
 
     /// <summary>The behaviour's enable hook ran or its disable hook did (<see cref="Behaviour.enableHooked"/>
-    /// changed), or its update began or stopped resting: its entry follows. An entry waiting to be inserted takes
-    /// the flag then.</summary>
+    /// changed), its update began or stopped resting, or its object was parked or came back: its entry follows. An
+    /// entry waiting to be inserted takes the flag then.</summary>
     public static void SetHooked(Behaviour b)
     {
         HookList? list = b.updateList;
         if (list is not null) list.hooked[b.updateEntry] = Runs(b);
     }
 
-    static bool Runs(Behaviour b) => b.enableHooked && !b.updateResting;
+    /// <summary>Whether the entry may run: its enable hook ran last, its update does not rest and its object is not
+    /// parked (a pool's spare bullets stay in the list while parked, and reading each of them every frame only to
+    /// find it parked costs three cold objects a spare).</summary>
+    static bool Runs(Behaviour b) => b.enableHooked && !b.updateResting && !b.SceneObject.IsParked;
 
     /// <summary>The behaviour was destroyed: its entry is passed over and dropped at the end of the pass, as when a
     /// walk finds it gone (a walk no longer reads an entry that is not hooked).</summary>

@@ -25,6 +25,10 @@ internal sealed class ParkGroup
     /// <summary>Behaviours of the members whose type has an enable or a disable hook, in tree order.</summary>
     public FirstInlineList<Behaviour> Hooked;
 
+    /// <summary>Behaviours of the members whose type has an update hook: parking tells the update list, so that its
+    /// walk passes over them without reading them while the tree is parked.</summary>
+    public FirstInlineList<Behaviour> Updating;
+
     /// <summary>The colliders of the members, so that parking switches them without visiting the members.</summary>
     public FirstInlineList<Physics.Collider> Colliders;
 
@@ -67,10 +71,12 @@ internal sealed class ParkGroup
         if (so.park is { } own && ReferenceEquals(own.Root, so)) own.outerKnown = false;
     }
 
-    /// <summary>A component on a member: a behaviour with enable or disable hooks is listed.</summary>
+    /// <summary>A component on a member: a behaviour with enable or disable hooks, or with an update hook, is listed.</summary>
     public void Joined(Component c)
     {
-        if (c is Behaviour b && b.hooks.EnableHooks) Hooked.Add(b);
+        if (c is not Behaviour b) return;
+        if (b.hooks.EnableHooks) Hooked.Add(b);
+        if (b.hooks.Update) Updating.Add(b);
     }
 
     /// <summary>Makes <paramref name="so"/> and its subtree members of <paramref name="group"/> (none: of no
@@ -85,7 +91,11 @@ internal sealed class ParkGroup
                 was.Members.Remove(so);
                 foreach (Component c in so.components)
                 {
-                    if (c is Behaviour b && b.hooks.EnableHooks) was.Hooked.Remove(b);
+                    if (c is Behaviour b)
+                    {
+                        if (b.hooks.EnableHooks) was.Hooked.Remove(b);
+                        if (b.hooks.Update) was.Updating.Remove(b);
+                    }
                     else if (c is Physics.Collider collider) was.Colliders.Remove(collider);
                 }
             }

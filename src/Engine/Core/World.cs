@@ -173,6 +173,7 @@ internal sealed partial class World
     void Switch(ParkGroup group, bool on)
     {
         ParkChanged?.Invoke(group, !on);
+        SwitchUpdates(group, on);
         // The tree's lists are read in place (a hook may add to them).
         for (int i = 0; i < group.Hooked.Count; i++)
         {
@@ -202,6 +203,18 @@ internal sealed partial class World
         }
     }
 
+    /// <summary>The update list passes over the tree's behaviours while it is parked, and reads them again when it
+    /// comes back (those whose own state lets them run).</summary>
+    static void SwitchUpdates(ParkGroup group, bool on)
+    {
+        for (int i = 0; i < group.Updating.Count; i++)
+        {
+            Behaviour b = group.Updating[i];
+            if (!b.IsDestroyed) HookList.SetHooked(b);
+        }
+        if (on && group.Updating.Count != 0) group.Updating.RemoveAll(static b => b.IsDestroyed);
+    }
+
     /// <summary>Told when a subtree went into a parked tree (true) or out of one (false) by a change of parent:
     /// the physics world brings its colliders up to date.</summary>
     internal static Action<SceneObject>? ParkedSubtreeMoved;
@@ -220,7 +233,9 @@ internal sealed partial class World
         var comps = so.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || !b.hooks.EnableHooks) continue;
+            if (comps[i] is not Behaviour b) continue;
+            if (b.hooks.Update) HookList.SetHooked(b);
+            if (!b.hooks.EnableHooks) continue;
             if (on) Activate(b);
             else Deactivate(b);
         }
@@ -322,8 +337,8 @@ internal sealed partial class World
         updates.BeginPass();
         for (int i = 0; i < updates.PassCount; i++)
         {
-            // The entries of inactive objects and the members of a pass that ran are passed over from the list's
-            // own flags, without reading them.
+            // The entries of inactive or parked objects and the members of a pass that ran are passed over from the
+            // list's own flags, without reading them.
             if (!updates.MayRun(i)) continue;
             UpdatePass? mark = updates.MarkAt(i);
             if (mark is not null && mark.RanThisFrame) continue;

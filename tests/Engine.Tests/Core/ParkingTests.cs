@@ -250,4 +250,83 @@ public class ParkingTests
         Read();
         Assert.Equal([true, false, true, false, true, false, true], seen);
     }
+
+    /// <summary>Parks or takes back another tree from its own update.</summary>
+    sealed class Pooler : Behaviour
+    {
+        public SceneObject? Takes, Parks;
+        protected override void Update()
+        {
+            Takes?.Unpark();
+            Parks?.Park();
+            Takes = Parks = null;
+        }
+    }
+
+    [Fact]
+    public void A_tree_parked_or_taken_back_by_an_earlier_update_in_the_frame_is_updated_as_its_state_then_says()
+    {
+        var pooler = new SceneObject("pool").AddComponent<Pooler>();
+        var (first, firstHooks, firstPlain, _) = Tree("first", Vector3.Zero);
+        var (second, secondHooks, secondPlain, _) = Tree("second", new Vector3(4, 0, 0));
+        first.Park();
+        host.Step(Step);
+        Assert.Equal((0, 0, 1, 1), (firstHooks.Updates, firstPlain.Updates, secondHooks.Updates, secondPlain.Updates));
+
+        // Both trees come after the pooler in the update order: what it does counts in the same pass.
+        pooler.Takes = first;
+        pooler.Parks = second;
+        host.Step(Step);
+        Assert.Equal((1, 1, 1, 1), (firstHooks.Updates, firstPlain.Updates, secondHooks.Updates, secondPlain.Updates));
+        host.Step(Step);
+        Assert.Equal((2, 2, 1, 1), (firstHooks.Updates, firstPlain.Updates, secondHooks.Updates, secondPlain.Updates));
+
+        // Parked and taken back between frames, by the tree above or through its own activity.
+        second.SetActive(true);
+        first.Park();
+        first.Unpark();
+        host.Step(Step);
+        Assert.Equal((3, 3, 2, 2), (firstHooks.Updates, firstPlain.Updates, secondHooks.Updates, secondPlain.Updates));
+    }
+
+    [Fact]
+    public void A_tree_inside_another_is_updated_exactly_while_nothing_above_its_root_parks_it()
+    {
+        var (inner, _, plain, _) = Tree("inner", Vector3.Zero);
+        inner.Park();
+        inner.Unpark();
+        var holder = new SceneObject("holder");
+        inner.Transform.SetParent(holder.Transform, true);
+        var (outer, _, _, _) = Tree("outer", new Vector3(5, 0, 0));
+        outer.Park();
+        var updated = new List<bool>();
+        void Frame()
+        {
+            int before = plain.Updates;
+            host.Step(Step);
+            updated.Add(plain.Updates == before + 1);
+        }
+
+        Frame();
+        holder.Transform.SetParent(outer.Transform, true); // the root's parent joins a parked tree
+        Frame();
+        outer.Unpark();
+        Frame();
+        outer.Park();
+        Frame();
+        holder.Transform.SetParent(null, true);
+        Frame();
+        holder.Park(); // the root's parent becomes a parked tree of its own
+        Frame();
+        inner.Park(); // parked itself inside a parked tree: the tree above coming back leaves it parked
+        holder.Unpark();
+        Frame();
+        inner.Unpark();
+        Frame();
+        inner.Transform.SetParent(outer.Transform, true); // the root itself moves under a parked tree
+        Frame();
+        outer.Unpark();
+        Frame();
+        Assert.Equal([true, false, true, false, true, false, false, true, false, true], updated);
+    }
 }
