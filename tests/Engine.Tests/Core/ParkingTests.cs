@@ -221,16 +221,23 @@ public class ParkingTests
         Assert.Contains(straySphere, global::Engine.Physics.Physics.OverlapSphere(new Vector3(10, 0, 0), 1f));
     }
 
-    [Fact]
-    public void A_tree_inside_another_follows_every_change_above_its_root_that_parks_or_unparks_it()
+    /// <summary>A tree gathered once, under a holder that is no tree, and a parked tree beside them.</summary>
+    static (SceneObject inner, Hooked hooks, Plain plain, SceneObject holder, SceneObject outer) NestedTrees()
     {
-        var (inner, hooks, _, _) = Tree("inner", Vector3.Zero);
+        var (inner, hooks, plain, _) = Tree("inner", Vector3.Zero);
         inner.Park();
         inner.Unpark();
         var holder = new SceneObject("holder");
         inner.Transform.SetParent(holder.Transform, true);
         var (outer, _, _, _) = Tree("outer", new Vector3(5, 0, 0));
         outer.Park();
+        return (inner, hooks, plain, holder, outer);
+    }
+
+    [Fact]
+    public void A_tree_inside_another_follows_every_change_above_its_root_that_parks_or_unparks_it()
+    {
+        var (inner, hooks, _, holder, outer) = NestedTrees();
         SceneObject member = hooks.SceneObject;
         var seen = new List<bool>();
         void Read() => seen.Add(member.ActiveInHierarchy);
@@ -292,13 +299,7 @@ public class ParkingTests
     [Fact]
     public void A_tree_inside_another_is_updated_exactly_while_nothing_above_its_root_parks_it()
     {
-        var (inner, _, plain, _) = Tree("inner", Vector3.Zero);
-        inner.Park();
-        inner.Unpark();
-        var holder = new SceneObject("holder");
-        inner.Transform.SetParent(holder.Transform, true);
-        var (outer, _, _, _) = Tree("outer", new Vector3(5, 0, 0));
-        outer.Park();
+        var (inner, _, plain, holder, outer) = NestedTrees();
         var updated = new List<bool>();
         void Frame()
         {
