@@ -75,6 +75,8 @@ public class HpChangerMono : Behaviour
     protected override void Awake()
     {
         FindParts();
+        // A copy of a number in use may come with parts shown: the first hide takes them all.
+        shownParts = AllParts;
         actionDictionary["Normal"] = ShowNormal;
         actionDictionary["Crit"] = () => ShowNumber(baojiTxt);
         actionDictionary["HeadShot"] = () => ShowNumber(baotouTxt);
@@ -206,7 +208,7 @@ public class HpChangerMono : Behaviour
             return;
         }
         if (gongjiTxt == null) return;
-        ExActive(gongjiTxt.SceneObject, true, 1f);
+        ShowPart(gongjiTxt);
         if (IsSameWithCacheHit("Normal", realHit)) return;
         gongjiTxt.Value = NumberForm(realHit);
         CacheHit("Normal", realHit);
@@ -215,21 +217,21 @@ public class HpChangerMono : Behaviour
     void ShowNumber(Text? text)
     {
         if (text == null) return;
-        ExActive(text.SceneObject, true, 1f);
+        ShowPart(text);
         text.Value = NumberForm(realHit);
     }
 
     void ShowPlus()
     {
         if (AddTxt == null) return;
-        ExActive(AddTxt.SceneObject, true, 1f);
+        ShowPart(AddTxt);
         AddTxt.Value = PlusForm(realHit);
     }
 
     void ShowMiss()
     {
         if (desTxt == null) return;
-        ExActive(desTxt.SceneObject, true, 1f);
+        ShowPart(desTxt);
         desTxt.Value = Language("Skill_1000114");
         desTxt.Color = MissColor;
     }
@@ -237,7 +239,7 @@ public class HpChangerMono : Behaviour
     void ShowMaxChange()
     {
         if (desTxt == null) return;
-        ExActive(desTxt.SceneObject, true, 1f);
+        ShowPart(desTxt);
         desTxt.Value = Language("ResUI_RoleHpMax") + (realHit > 0 ? "+" : "-") + NumberForm(realHit);
         desTxt.Color = realHit < 1 ? new Color(1f, 0f, 0f, 1f) : new Color(0f, 1f, 0f, 1f);
     }
@@ -247,7 +249,7 @@ public class HpChangerMono : Behaviour
     /// <summary>Shows <paramref name="text"/> with the value unless it shows that value for the element already.</summary>
     public void SetElementText(Text text, long value, string element)
     {
-        ExActive(text.SceneObject, true, 1f);
+        ShowPart(text);
         if (IsSameWithCacheHit(element, value)) return;
         text.Value = NumberForm(value);
         CacheHit(element, value);
@@ -260,23 +262,61 @@ public class HpChangerMono : Behaviour
     /// <summary>Shows an object at <paramref name="scale"/> or hides it at scale zero.</summary>
     public void ExActive(SceneObject gameObject, bool isActive, float scale)
     {
+        // Which part it is, if any, is not looked up: the next hide takes every part.
+        if (isActive) shownParts = AllParts;
+        Place(gameObject, isActive, scale);
+    }
+
+    // Shows one of the parts at scale 1 and notes it for the next hide.
+    void ShowPart(Component part)
+    {
+        shownParts |= PartBit(part);
+        Place(part.SceneObject, true, 1f);
+    }
+
+    static void Place(SceneObject gameObject, bool isActive, float scale)
+    {
         if (gameObject == null) return;
         gameObject.Transform.LocalScale = isActive ? new Vector3(scale) : Vector3.Zero;
     }
 
+    // The parts shown since the last hide, one bit each in the order of the fields; the others stand at scale zero
+    // already, so a hide leaves them alone: a number shows few of its eleven parts, and they are cold by its end.
+    int shownParts;
+    const int AllParts = (1 << 11) - 1;
+
+    int PartBit(Component part)
+    {
+        if (ReferenceEquals(part, baojiImg)) return 1 << 0;
+        if (ReferenceEquals(part, baotouImg)) return 1 << 1;
+        if (ReferenceEquals(part, gongjiTxt)) return 1 << 2;
+        if (ReferenceEquals(part, baojiTxt)) return 1 << 3;
+        if (ReferenceEquals(part, baotouTxt)) return 1 << 4;
+        if (ReferenceEquals(part, AddTxt)) return 1 << 5;
+        if (ReferenceEquals(part, desTxt)) return 1 << 6;
+        if (ReferenceEquals(part, ThunderTxt)) return 1 << 7;
+        if (ReferenceEquals(part, FireTxt)) return 1 << 8;
+        if (ReferenceEquals(part, IceTxt)) return 1 << 9;
+        if (ReferenceEquals(part, PoisonTxt)) return 1 << 10;
+        return AllParts;
+    }
+
     void HideAll()
     {
-        Hide(baojiImg);
-        Hide(baotouImg);
-        Hide(gongjiTxt);
-        Hide(baojiTxt);
-        Hide(baotouTxt);
-        Hide(AddTxt);
-        Hide(desTxt);
-        Hide(ThunderTxt);
-        Hide(FireTxt);
-        Hide(IceTxt);
-        Hide(PoisonTxt);
+        int shown = shownParts;
+        if (shown == 0) return;
+        shownParts = 0;
+        if ((shown & 1 << 0) != 0) Hide(baojiImg);
+        if ((shown & 1 << 1) != 0) Hide(baotouImg);
+        if ((shown & 1 << 2) != 0) Hide(gongjiTxt);
+        if ((shown & 1 << 3) != 0) Hide(baojiTxt);
+        if ((shown & 1 << 4) != 0) Hide(baotouTxt);
+        if ((shown & 1 << 5) != 0) Hide(AddTxt);
+        if ((shown & 1 << 6) != 0) Hide(desTxt);
+        if ((shown & 1 << 7) != 0) Hide(ThunderTxt);
+        if ((shown & 1 << 8) != 0) Hide(FireTxt);
+        if ((shown & 1 << 9) != 0) Hide(IceTxt);
+        if ((shown & 1 << 10) != 0) Hide(PoisonTxt);
     }
 
     void Hide(Component? part)

@@ -44,6 +44,31 @@ public sealed class HitNumberTests : IDisposable
         Assert.Equal((text, shows), (only.SceneObject.Name, only.Value));
     }
 
+    // A hide leaves alone the parts a number did not show since its last hide; a number reused for other kinds of
+    // hit must still end each life with every part hidden and show only the one of its new hit.
+    [Theory]
+    [InlineData("Crit", "eNone", "Normal", "eFire", "HeadShot", "eNone")]
+    [InlineData("Miss", "eNone", "Normal", "eIce", "Normal", "eNone")]
+    [InlineData("Normal", "ePoison", "Add", "eNone", "Crit", "eThunder")]
+    public void A_reused_number_hides_what_it_showed_before_and_shows_only_its_new_text(string type1, string element1,
+        string type2, string element2, string type3, string element3)
+    {
+        HpChangerMono number = Show(-11, type1, element1);
+        foreach ((string type, string element) in new[] { (type2, element2), (type3, element3) })
+        {
+            world.Steps(21);
+            Assert.Equal(0, InUse);
+            Assert.Empty(Shown(number));
+            Assert.Same(number, Show(-11, type, element));
+            Assert.Single(Shown(number));
+        }
+        // A part shown from outside the number is hidden with the rest at its end.
+        number.ExActive(number.IceTxt!.SceneObject, true, 1f);
+        Assert.Equal(2, Shown(number).Count);
+        world.Steps(21);
+        Assert.Empty(Shown(number));
+    }
+
     [Theory]
     [InlineData(-7, "7")]
     [InlineData(-312, "312")]
