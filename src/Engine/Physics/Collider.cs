@@ -128,4 +128,7 @@ internal struct ColliderState
     public int BodyIndex = -1;
     /// <summary>The next collider of the same object in the world.</summary>
     public Collider? NextOnObject;
+    /// <summary>Its place in the world's list of resting moves, when it is there (see
+    /// <see cref="PhysicsWorld.MarkMoved"/>).</summary>
+    public int Rest;
 }

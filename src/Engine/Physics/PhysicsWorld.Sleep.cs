@@ -88,11 +88,108 @@ internal sealed partial class PhysicsWorld
         if (woken != 0) Wake(woken);
     }
 
+    /// <summary>
+    /// Moves are kept apart from the queue while the sync would pass them over (on by default): cleared, every move
+    /// is queued, as before the list below; only the benchmarks and tests clear it, to compare both ways in one run.
+    /// </summary>
+    internal static bool RestsSleepingMoves = true;
+
+    /// <summary>
+    /// The colliders marked moved since the last sync whose entries that sync would pass over (their layer sleeps and
+    /// their record is on it, see <see cref="PassedOver"/>), each with the place in the queue it would have taken.
+    /// A frame's bullets move on a sleeping layer one after the other, with a query between each two: kept here, a
+    /// move makes the next query run no sync of its own, and the sync only forgets the list. Should one of them be
+    /// passed over no longer before that sync (its layer woke, it was marked moved again after a change of its
+    /// layer or body), it takes its place in the queue then, so the queue is the one it would have been.
+    /// </summary>
+    Collider?[] resting = new Collider?[64];
+    int[] restingAt = new int[64];
+    int restingCount;
+
+    /// <summary>Whether the sync would leave the collider's entry as it is but for its mark: one of another world or
+    /// destroyed, or one whose record is known and on its layer, which sleeps.</summary>
+    bool PassedOver(Collider c)
+    {
+        ref ColliderState s = ref c.State;
+        if (s.World != this || c.IsDestroyed) return true;
+        if (s.Proxy < 0 || s.BodyStale) return false;
+        int layer = c.SceneObject.Layer;
+        return Sleeps(layer) && proxies[s.Proxy].Layer == layer;
+    }
+
+    /// <summary><see cref="MarkMoved"/> while a layer sleeps or moves rest: the collider rests, stays resting, takes
+    /// its resting place in the queue, or is queued.</summary>
+    void MarkSleeping(Collider c)
+    {
+        int at = c.State.Rest;
+        bool rests = at < restingCount && ReferenceEquals(resting[at], c);
+        if (RestsSleepingMoves && PassedOver(c))
+        {
+            if (!rests) Rest(c);
+        }
+        else if (rests) Unrest(at);
+        else Enqueue(c);
+    }
+
+    void Rest(Collider c)
+    {
+        if (restingCount == resting.Length)
+        {
+            Array.Resize(ref resting, restingCount * 2);
+            Array.Resize(ref restingAt, restingCount * 2);
+        }
+        c.State.Rest = restingCount;
+        resting[restingCount] = c;
+        restingAt[restingCount++] = queuedCount;
+    }
+
+    /// <summary>Puts the resting collider at <paramref name="at"/> into the queue where it would stand; the resting
+    /// ones after it in the list came after it, so their places move on by one.</summary>
+    void Unrest(int at)
+    {
+        Collider c = resting[at]!;
+        resting[at] = null;
+        int place = restingAt[at];
+        if (queuedCount == queued.Length) Array.Resize(ref queued, queuedCount * 2);
+        Array.Copy(queued, place, queued, place + 1, queuedCount - place);
+        queued[place].Collider = c;
+        queuedCount++;
+        c.State.Queued = true;
+        for (int k = at + 1; k < restingCount; k++) restingAt[k]++;
+    }
+
+    /// <summary>The resting colliders that the sync would no longer pass over take their places in the queue.</summary>
+    void UnrestWoken()
+    {
+        for (int k = 0; k < restingCount; k++)
+        {
+            Collider? c = resting[k];
+            if (!ReferenceEquals(c, null) && !PassedOver(c)) Unrest(k);
+        }
+    }
+
+    /// <summary>The sync passed the resting moves over: the list is forgotten.</summary>
+    void ForgetResting()
+    {
+        for (int k = 0; k < restingCount; k++) resting[k] = null;
+        restingCount = 0;
+    }
+
+    /// <summary>A sync with resting moves and an empty queue: what the sync of their entries would do first (the
+    /// rules looked at again, which may wake their layer and queue them), then the sync or the list forgotten.</summary>
+    void SettleResting()
+    {
+        KeepSleepRules();
+        if (queuedCount != 0) SyncQueued();
+        else ForgetResting();
+    }
+
     /// <summary>Makes the grids of <paramref name="layers"/> again from their colliders as they are now and keeps
     /// them up to date from then on.</summary>
     void Wake(uint layers)
     {
         asleep &= ~layers;
+        if (restingCount != 0) UnrestWoken();
         for (uint bits = layers; bits != 0; bits &= bits - 1) Remake(System.Numerics.BitOperations.TrailingZeroCount(bits));
     }
 

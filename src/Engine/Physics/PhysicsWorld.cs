@@ -91,6 +91,11 @@ internal sealed partial class PhysicsWorld
         }
         changedOn.EnsureCapacity(colliders);
         if (queued.Length < colliders) Array.Resize(ref queued, colliders);
+        if (resting.Length < colliders)
+        {
+            Array.Resize(ref resting, colliders);
+            Array.Resize(ref restingAt, colliders);
+        }
         Contacts.Reserve(collisionPairs);
     }
 
@@ -153,9 +158,21 @@ internal sealed partial class PhysicsWorld
         c.State.BodyIndex = -1;
     }
 
+    /// <summary>Queues the collider for the next sync; while a layer sleeps, one whose entry that sync would pass
+    /// over rests apart instead (see <see cref="resting"/>).</summary>
     public void MarkMoved(Collider c)
     {
         if (c.State.Queued) return;
+        if (asleep != 0 || restingCount != 0)
+        {
+            MarkSleeping(c);
+            return;
+        }
+        Enqueue(c);
+    }
+
+    void Enqueue(Collider c)
+    {
         c.State.Queued = true;
         if (queuedCount == queued.Length) Array.Resize(ref queued, queuedCount * 2);
         queued[queuedCount++].Collider = c;
@@ -215,11 +232,14 @@ internal sealed partial class PhysicsWorld
     {
         // Every query asks; most find nothing queued, so that much is done where it is called.
         if (queuedCount != 0) SyncQueued();
+        else if (restingCount != 0) SettleResting();
     }
 
     void SyncQueued()
     {
         KeepSleepRules();
+        // What rests now is passed over by this sync; what rests from here on, by the next.
+        if (restingCount != 0) ForgetResting();
         // The first move is kept apart from the list: most syncs (one before each bullet's cast) bring up to date the
         // one collider moved since the last query, and its move then needs no list. The moves are still made in queue
         // order, after every other change of the broad phase in this sync.
@@ -281,6 +301,7 @@ internal sealed partial class PhysicsWorld
         // Cleared through a span of the struct: the array overload checks the array's type first, once per sync.
         queued.AsSpan(0, queuedCount).Clear();
         queuedCount = 0;
+        if (restingCount != 0) ForgetResting();
         if (firstMove < 0 && moved.Count == 0) return;
         if (firstMove >= 0) broad.Move(firstMove, firstBox, firstLayers);
         foreach (ref readonly MovedProxy m in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(moved))

@@ -32,6 +32,83 @@ public sealed class SleepingLayerTests
         Assert.True(slept > 2000, $"layers slept through {slept} steps only");
     }
 
+    /// <summary>The moves a sync would pass over rest apart from the queue; a wake, a change of layer or body and a
+    /// destroy between them and the sync must leave the queue, and so the grids, as they would have been.</summary>
+    [Fact]
+    public void Moves_resting_apart_from_the_queue_give_every_read_in_the_same_order_as_all_moves_queued()
+    {
+        bool was = PhysicsWorld.RestsSleepingMoves;
+        inOrder = true;
+        try
+        {
+            for (int scene = 0; scene < 150; scene++)
+            {
+                PhysicsWorld.RestsSleepingMoves = false;
+                var (queued, _) = Play(scene, sleeping: true);
+                PhysicsWorld.RestsSleepingMoves = true;
+                var (rested, _) = Play(scene, sleeping: true);
+                Assert.Equal(queued.Count, rested.Count);
+                for (int i = 0; i < queued.Count; i++) Assert.True(queued[i] == rested[i], $"scene {scene} read {i}:\n  {queued[i]}\n  {rested[i]}");
+            }
+        }
+        finally
+        {
+            PhysicsWorld.RestsSleepingMoves = was;
+            inOrder = false;
+        }
+    }
+
+    /// <summary>
+    /// Three colliders of a sleeping layer in one cell, two of them moved (and then given bodies, which a sync would
+    /// not pass over, in the other order), then a ray that wakes the layer: the moves queued after the wake make
+    /// their proxies moving ones in queue order, so the ray's hits come in the order the queue had.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wake_after_resting_moves_finds_the_hits_in_the_order_of_all_moves_queued(bool bodies)
+    {
+        bool was = PhysicsWorld.RestsSleepingMoves;
+        try
+        {
+            PhysicsWorld.RestsSleepingMoves = false;
+            string queued = WakeAfterMoves(bodies);
+            PhysicsWorld.RestsSleepingMoves = true;
+            Assert.Equal(queued, WakeAfterMoves(bodies));
+            Assert.Equal("b c a", queued);
+        }
+        finally { PhysicsWorld.RestsSleepingMoves = was; }
+    }
+
+    static string WakeAfterMoves(bool bodies)
+    {
+        var host = new EngineHost();
+        SetLayersApart();
+        var spheres = new List<SphereCollider>();
+        foreach (string name in new[] { "a", "b", "c" })
+        {
+            var so = new SceneObject(name) { Layer = SleepyA };
+            so.Transform.Position = new Vector3(2f + 0.5f * spheres.Count, 0, 2f);
+            SphereCollider c = so.AddComponent<SphereCollider>();
+            c.Radius = 0.2f;
+            spheres.Add(c);
+        }
+        host.Step(0.02f);
+        Assert.NotEqual(0u, PhysicsApi.World.SleepingLayers & 1u << SleepyA);
+        spheres[2].Transform.Position += new Vector3(0, 0, 0.01f);
+        spheres[0].Transform.Position += new Vector3(0, 0, 0.01f);
+        if (bodies)
+        {
+            spheres[0].SceneObject.AddComponent<KinematicBody>();
+            spheres[2].SceneObject.AddComponent<KinematicBody>();
+        }
+        RaycastHit[] hits = PhysicsApi.RaycastAll(new Vector3(1, 0, 2.01f), Vector3.UnitX, 5f, 1 << SleepyA);
+        return string.Join(" ", hits.Select(h => h.Collider!.Name));
+    }
+
+    /// <summary>Reads are written out in the order the world gives them (else as sets).</summary>
+    static bool inOrder;
+
     [Fact]
     public void A_matrix_change_that_lets_a_sleeping_layer_meet_another_wakes_it_and_its_contacts_begin_as_ever()
     {
@@ -260,11 +337,11 @@ public sealed class SleepingLayerTests
     static string Hit(RaycastHit h) =>
         string.Create(CultureInfo.InvariantCulture, $"{h.Collider!.Name}@{h.Distance:R}{V(h.Point)}{V(h.Normal)}");
 
-    /// <summary>The hits as a set: their order within a cell may differ once a layer woke.</summary>
+    /// <summary>The hits as a set (their order within a cell may differ once a layer woke), or in order.</summary>
     static string Hits(string what, RaycastHit[] hits)
     {
         var texts = hits.Select(Hit).ToList();
-        texts.Sort(StringComparer.Ordinal);
+        if (!inOrder) texts.Sort(StringComparer.Ordinal);
         return what + ": " + string.Join(" ", texts);
     }
 
@@ -279,7 +356,7 @@ public sealed class SleepingLayerTests
     static string Overlaps(string what, Collider[] found)
     {
         var names = found.Select(c => c.Name).ToList();
-        names.Sort(StringComparer.Ordinal);
+        if (!inOrder) names.Sort(StringComparer.Ordinal);
         return what + " overlap: " + string.Join(" ", names);
     }
 
