@@ -240,9 +240,9 @@ internal sealed partial class PhysicsWorld
         KeepSleepRules();
         // What rests now is passed over by this sync; what rests from here on, by the next.
         if (restingCount != 0) ForgetResting();
-        // The first move is kept apart from the list: most syncs (one before each bullet's cast) bring up to date the
-        // one collider moved since the last query, and its move then needs no list. The moves are still made in queue
-        // order, after every other change of the broad phase in this sync.
+        // The first move is kept apart from the list: many syncs bring up to date one collider moved since the last
+        // query, and its move then needs no list. The moves are still made in queue order, after every other change of
+        // the broad phase in this sync.
         int firstMove = -1, firstLayers = 0;
         Aabb firstBox = default;
         for (int i = 0; i < queuedCount; i++)
