@@ -20,28 +20,12 @@ internal readonly record struct FileRef(IFileSystem FileSystem, string Path, str
     public byte[] ReadVerified(string assetName)
     {
         byte[] data;
-        try { data = Size >= 0 ? ReadAtMost(Size + 1) : FileSystem.ReadAllBytes(Path); }
+        try { data = Size >= 0 ? FileSystem.ReadAtMost(Path, Size + 1) : FileSystem.ReadAllBytes(Path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             throw new ContentException(Display, "", $"asset {assetName}: the file cannot be read ({e.Message})", e);
         }
         Verify(data, assetName);
         return data;
-    }
-
-    // The bytes the file holds, but no more than max: a file longer than listed shows as such without being
-    // read whole, and nothing is allocated for bytes a header promises but the file lacks.
-    byte[] ReadAtMost(long max)
-    {
-        using var stream = FileSystem.OpenRead(Path);
-        var copy = new MemoryStream();
-        var chunk = new byte[(int)Math.Min(max, 64 * 1024)];
-        while (copy.Length < max)
-        {
-            int read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, max - copy.Length));
-            if (read == 0) break;
-            copy.Write(chunk, 0, read);
-        }
-        return copy.ToArray();
     }
 }

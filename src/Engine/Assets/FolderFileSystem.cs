@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Engine.Assets;
 
 /// <summary>The files under a folder; read-only unless made writable (the download cache).</summary>
@@ -63,6 +65,31 @@ public sealed class FolderFileSystem : IFileSystem
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(Full(path));
 
     public Stream OpenRead(string path) => new FileStream(Full(path), FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024);
+
+    /// <summary>
+    /// Reads straight into one array of the file's length (at most <paramref name="max"/>), without a stream's
+    /// buffer: a load of a small package file through the stream took a 64 KB buffer, a 64 KB chunk, a growing copy
+    /// and a final copy. A file that grew since its length was read is read again through the stream, as a file
+    /// of unknown length is.
+    /// </summary>
+    public byte[] ReadAtMost(string path, long max)
+    {
+        using SafeFileHandle file = File.OpenHandle(Full(path), FileMode.Open, FileAccess.Read, FileShare.Read);
+        long wanted = Math.Min(RandomAccess.GetLength(file), max);
+        if (wanted > Array.MaxLength) throw new IOException($"{path} is too large to read at once");
+        var data = new byte[wanted];
+        int total = 0;
+        while (total < data.Length)
+        {
+            int read = RandomAccess.Read(file, data.AsSpan(total), total);
+            if (read == 0) return data[..total];
+            total += read;
+        }
+        Span<byte> probe = stackalloc byte[1];
+        if (total == max || RandomAccess.Read(file, probe, total) == 0) return data;
+        using var stream = new FileStream(file, FileAccess.Read, bufferSize: 0);
+        return IFileSystem.ReadAtMost(stream, max);
+    }
 
     public void WriteAllBytes(string path, byte[] data)
     {
