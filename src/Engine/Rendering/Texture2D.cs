@@ -49,9 +49,13 @@ public sealed class Texture2D : Texture
         return FromTopDownRgba(w, h, topDown, name);
     }
 
-    /// <summary>A texture from decoded image pixels, top row first.</summary>
+    /// <summary>A texture from decoded image pixels, top row first. The texture takes the array (its rows are
+    /// turned in place, so no second image-sized array is made): the caller hands over pixels it owns.</summary>
     internal static Texture2D FromTopDownRgba(int width, int height, byte[] topDown, string name)
-        => new(width, height, FlipRows(topDown, width, height), name);
+    {
+        FlipRowsInPlace(topDown, width * 4, height);
+        return new(width, height, topDown, name);
+    }
 
     public static Texture2D? LoadPngFile(string path)
     {
@@ -116,5 +120,19 @@ public sealed class Texture2D : Texture
         int stride = w * 4;
         for (int y = 0; y < h; y++) Buffer.BlockCopy(src, y * stride, dst, (h - 1 - y) * stride, stride);
         return dst;
+    }
+
+    static void FlipRowsInPlace(byte[] pixels, int stride, int h)
+    {
+        byte[] row = System.Buffers.ArrayPool<byte>.Shared.Rent(stride);
+        Span<byte> spare = row.AsSpan(0, stride);
+        for (int top = 0, bottom = h - 1; top < bottom; top++, bottom--)
+        {
+            Span<byte> a = pixels.AsSpan(top * stride, stride), b = pixels.AsSpan(bottom * stride, stride);
+            a.CopyTo(spare);
+            b.CopyTo(a);
+            spare.CopyTo(b);
+        }
+        System.Buffers.ArrayPool<byte>.Shared.Return(row);
     }
 }

@@ -46,6 +46,25 @@ public sealed class TextureTests
             }
     }
 
+    // Odd and even heights: the decoded rows are turned in place, the middle row of an odd image stays.
+    [Theory]
+    [InlineData(3, 5)]
+    [InlineData(3, 4)]
+    [InlineData(2, 1)]
+    public void DecodedRowsComeBackInTheirOrder(int width, int height)
+    {
+        byte[] png = TestPng.Encode(width, height, 6, 8, (x, y) => ((byte)x, (byte)y, (byte)(x + y), 255));
+        var t = Texture2D.LoadPng(png)!;
+        byte[] top = t.GetRgbaTopDown();
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int i = (y * width + x) * 4;
+                Assert.Equal(new byte[] { (byte)x, (byte)y, (byte)(x + y), 255 }, top[i..(i + 4)]);
+                Assert.Equal(y / 255f, t.GetPixel(x, height - 1 - y).G, 3);
+            }
+    }
+
     [Fact]
     public void BrokenPngGivesNullAndAnError()
     {
