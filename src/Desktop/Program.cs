@@ -23,7 +23,6 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTrace.Step("main entered");
-        MemoryPages.Start();
         StartupCollections.Begin();
         // The game's warm-up threads start before the host. The first of them is started here, before the options
         // are read (they ask for it unless they choose the sandbox), so the first use of the game's assembly (its
@@ -44,6 +43,9 @@ public static class Program
             BackgroundThread.Start(JsonAhead, "start-up warm-up: JSON");
             BackgroundThread.Start(ListingAhead, "start-up warm-up: listing");
         }
+        // The heap's page keeper does nothing in its first second; the host's warm-up thread starts it when there
+        // is one (starting a thread took this one about half a millisecond).
+        else MemoryPages.Start();
         var options = DesktopOptions.Parse(args, out string error);
         if (options is null)
         {
@@ -98,6 +100,7 @@ public static class Program
             // The main thread meets the same failure itself.
         }
         StartWarmUp.PrepareFirstTexts();
+        MemoryPages.Start();
     }
 
     static readonly object interruptGate = new();
