@@ -19,8 +19,21 @@ public static partial class Physics
 
     internal static PhysicsWorld World { get; private set; } = new();
 
+    /// <summary>The world this class's constructor made, until the first reset. That reset takes it as the fresh
+    /// world it needs instead of making a second one, while nothing has used it (before the first host nothing
+    /// usually has): the start-up runs this constructor on a warm-up thread, and the main thread's first reset then
+    /// only takes the world. Every later reset makes a new world.</summary>
+    static PhysicsWorld? unclaimed = World;
+
     /// <summary>Forgets every collider and pair (the host's reset).</summary>
-    internal static void ResetWorld() => World = new PhysicsWorld();
+    internal static void ResetWorld() => World = TakeUnclaimed() ?? new PhysicsWorld();
+
+    static PhysicsWorld? TakeUnclaimed()
+    {
+        PhysicsWorld? first = unclaimed;
+        unclaimed = null;
+        return first is not null && first == World && first.Untouched ? first : null;
+    }
 
     /// <summary>
     /// Gives the grid that keeps colliders of <paramref name="layer"/> room for <paramref name="count"/> of them,

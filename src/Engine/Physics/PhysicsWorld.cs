@@ -56,6 +56,11 @@ internal sealed partial class PhysicsWorld
     /// <summary>Proxies in the broad phase (for tests: parking keeps them).</summary>
     public int ProxyCount => broad.Count;
 
+    /// <summary>Nothing has used the world since it was made: no collider has joined it, no query or sync has read
+    /// or decided its layers' sleep, no contact step has run. Such a world answers as a new one would.</summary>
+    public bool Untouched => colliders.Count == 0 && broad.Count == 0 && queuedCount == 0 && bodies == 0
+        && read == 0 && rulesSeen == -1 && contactSteps == 0;
+
     /// <summary>Proxy ids of the colliders on a body or below one, as of the last <see cref="Sync"/>.</summary>
     public ReadOnlySpan<int> BodyProxies => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bodyProxies);
 
