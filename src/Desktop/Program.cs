@@ -61,8 +61,10 @@ public static class Program
         var host = new EngineHost();
         foreach (var (key, value) in options.SettingValues) Settings.Set(key, value);
         // The script host's state is begun by the host's warm-up thread at entry; here only when that thread has
-        // not come to it yet.
-        if (!options.Sandbox) LuaStateAhead.Begin();
+        // not come to it yet. Once it has, this thread leaves the state's class alone: its first use here waited for
+        // the game assembly's first use and for that thread's own call, only to find the state begun. Should that
+        // call fail, the script host makes its own state, as it does whenever none is ready.
+        if (!options.Sandbox && !Volatile.Read(ref stateBegunAhead)) LuaStateAhead.Begin();
         // The console shows what needs attention; the log file keeps the information lines as well.
         Log.ConsoleLevel = Settings.GetBool(SettingKeys.ConsoleInfo) ? LogType.Info : LogType.Warning;
         Log.StartFileSink();
@@ -91,6 +93,7 @@ public static class Program
             // came. (The Lua library's first native calls are made on the JSON thread: made here first, they
             // delayed the state's begin past the main thread's own, which then waited for the game assembly.)
             EngineHost.PrepareStatics();
+            Volatile.Write(ref stateBegunAhead, true);
             LuaStateAhead.Begin();
             Settings.PrepareReader();
             HandleInterrupts();
@@ -102,6 +105,9 @@ public static class Program
         StartWarmUp.PrepareFirstTexts();
         MemoryPages.Start();
     }
+
+    // Set by the host's warm-up thread as it begins the script host's state.
+    static bool stateBegunAhead;
 
     static readonly object interruptGate = new();
     static bool interruptHandled;
