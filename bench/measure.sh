@@ -67,20 +67,22 @@ startup() {
     local runs="${1:-10}" other="${2:-}" minimal game_times="" other_times="" minimal_times="" a b
     minimal="$(minimal_program)"
     [ -z "$other" ] || [ -x "$other" ] || { echo "not a program: $other" >&2; exit 1; }
-    local data; data="$(mktemp -d)"
+    # A data folder for each build: a build's version is in its preferences and saves, so two builds sharing one
+    # would each rewrite them at every other run, and neither would show its steady start-up.
+    local data other_data; data="$(mktemp -d)"; other_data="$(mktemp -d)"
     # One run of each first: the files are in the page cache for all measured runs alike.
     "$minimal" >/dev/null
     LANECORE_DATA="$data" "$program" --headless --frames 1 >/dev/null 2>&1
-    [ -z "$other" ] || LANECORE_DATA="$data" "$other" --headless --frames 1 >/dev/null 2>&1
+    [ -z "$other" ] || LANECORE_DATA="$other_data" "$other" --headless --frames 1 >/dev/null 2>&1
     for ((i = 0; i < runs; i++)); do
         a=$(now_ms)
         "$minimal" >/dev/null
         b=$(now_ms)
         minimal_times+="$(awk -v x="$a" -v y="$b" 'BEGIN { print y - x }')"$'\n'
         game_times+="$(time_run "$program" "$data")"$'\n'
-        [ -z "$other" ] || other_times+="$(time_run "$other" "$data")"$'\n'
+        [ -z "$other" ] || other_times+="$(time_run "$other" "$other_data")"$'\n'
     done
-    rm -rf "$data"
+    rm -rf "$data" "$other_data"
     local gm mm
     gm=$(printf '%s' "$game_times" | median)
     mm=$(printf '%s' "$minimal_times" | median)
