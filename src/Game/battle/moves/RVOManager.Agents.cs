@@ -80,7 +80,7 @@ public sealed partial class RVOManager
         if (slot < 0) return;
         int stamp = entity.MoveSpeedStamp;
         SpeedRead read = speedReads[slot];
-        if (ReadsChangedSpeedsOnly && stamp >= 0 && stamp == read.Stamp && ReferenceEquals(read.Unit, entity)) return;
+        if (stamp >= 0 && stamp == read.Stamp && ReferenceEquals(read.Unit, entity)) return;
         long raw = entity.MoveSpeedValue;
         if (raw != speedList[slot])
         {
@@ -89,10 +89,6 @@ public sealed partial class RVOManager
         }
         speedReads[slot] = new SpeedRead(entity, stamp);
     }
-
-    /// <summary>Whether a unit's speed is read only after its stamp moved (the default); cleared only by the
-    /// benchmarks, to compare both ways in one run.</summary>
-    public static bool ReadsChangedSpeedsOnly = true;
 
     /// <summary>The unit whose speed a slot last read and its speed stamp then.</summary>
     readonly record struct SpeedRead(ICrowdEntity? Unit, int Stamp);

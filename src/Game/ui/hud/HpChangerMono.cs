@@ -283,40 +283,38 @@ public class HpChangerMono : Behaviour
     // The parts shown since the last hide, one bit each in the order of the fields; the others stand at scale zero
     // already, so a hide leaves them alone: a number shows few of its eleven parts, and they are cold by its end.
     int shownParts;
-    const int AllParts = (1 << 11) - 1;
+
+    const int PartCount = 11;
+    const int AllParts = (1 << PartCount) - 1;
+
+    // The part at bit i of shownParts, in the order of the fields.
+    Component? PartAt(int i) => i switch
+    {
+        0 => baojiImg,
+        1 => baotouImg,
+        2 => gongjiTxt,
+        3 => baojiTxt,
+        4 => baotouTxt,
+        5 => AddTxt,
+        6 => desTxt,
+        7 => ThunderTxt,
+        8 => FireTxt,
+        9 => IceTxt,
+        _ => PoisonTxt,
+    };
 
     int PartBit(Component part)
     {
-        if (ReferenceEquals(part, baojiImg)) return 1 << 0;
-        if (ReferenceEquals(part, baotouImg)) return 1 << 1;
-        if (ReferenceEquals(part, gongjiTxt)) return 1 << 2;
-        if (ReferenceEquals(part, baojiTxt)) return 1 << 3;
-        if (ReferenceEquals(part, baotouTxt)) return 1 << 4;
-        if (ReferenceEquals(part, AddTxt)) return 1 << 5;
-        if (ReferenceEquals(part, desTxt)) return 1 << 6;
-        if (ReferenceEquals(part, ThunderTxt)) return 1 << 7;
-        if (ReferenceEquals(part, FireTxt)) return 1 << 8;
-        if (ReferenceEquals(part, IceTxt)) return 1 << 9;
-        if (ReferenceEquals(part, PoisonTxt)) return 1 << 10;
+        for (int i = 0; i < PartCount; i++)
+            if (ReferenceEquals(part, PartAt(i))) return 1 << i;
         return AllParts;
     }
 
     void HideAll()
     {
         int shown = shownParts;
-        if (shown == 0) return;
         shownParts = 0;
-        if ((shown & 1 << 0) != 0) Hide(baojiImg);
-        if ((shown & 1 << 1) != 0) Hide(baotouImg);
-        if ((shown & 1 << 2) != 0) Hide(gongjiTxt);
-        if ((shown & 1 << 3) != 0) Hide(baojiTxt);
-        if ((shown & 1 << 4) != 0) Hide(baotouTxt);
-        if ((shown & 1 << 5) != 0) Hide(AddTxt);
-        if ((shown & 1 << 6) != 0) Hide(desTxt);
-        if ((shown & 1 << 7) != 0) Hide(ThunderTxt);
-        if ((shown & 1 << 8) != 0) Hide(FireTxt);
-        if ((shown & 1 << 9) != 0) Hide(IceTxt);
-        if ((shown & 1 << 10) != 0) Hide(PoisonTxt);
+        for (; shown != 0; shown &= shown - 1) Hide(PartAt(System.Numerics.BitOperations.TrailingZeroCount(shown)));
     }
 
     void Hide(Component? part)
