@@ -15,8 +15,7 @@ public sealed partial class LocalSave
 
         /// <summary>The entry's unique id. One given by <see cref="DrawUniqueID"/> is put into text at its first read
         /// (the text <see cref="Utils.GenerateUUID"/> makes of the same draws); setting it replaces an id not yet
-        /// read. Written first in the files, where it was as a field.</summary>
-        [JsonPropertyOrder(-1)]
+        /// read. Written first in the files, where it was as a field (the save's serializer puts it there).</summary>
         public string? UniqueID
         {
             get

@@ -128,15 +128,29 @@ internal static partial class SaveJson
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
         FieldInfo[] fields = info.Type.GetFields(BindingFlags.Instance | BindingFlags.Public);
+        int saved = -1;
         for (int i = info.Properties.Count - 1; i >= 0; i--)
         {
             string name = info.Properties[i].Name;
-            if (!IsField(fields, name) && !IsSavedProperty(info.Type, name)) info.Properties.RemoveAt(i);
+            if (IsSavedProperty(info.Type, name)) saved = i;
+            else if (!IsField(fields, name)) info.Properties.RemoveAt(i);
         }
+        if (saved > 0) MoveFirst(info.Properties, saved);
+    }
+
+    // A saved property is written first, where the field it replaced was, and the other members keep their order.
+    // Moved here rather than given a member order: an order makes the serializer sort every record type's members
+    // with a sorting helper it makes through reflection, whose code the precompiled image lacks (eleven methods
+    // compiled while the save's serializer is set up at start-up).
+    static void MoveFirst(IList<JsonPropertyInfo> members, int index)
+    {
+        JsonPropertyInfo member = members[index];
+        members.RemoveAt(index);
+        members.Insert(0, member);
     }
 
     // Data kept in a property rather than a field: an equipment entry's unique id, whose text is made at its first
-    // read (the property's order keeps it first, where the field was).
+    // read (written first, where the field was: see FieldsOnly).
     static readonly (Type Record, string Name)[] savedProperties =
         [(typeof(LocalSave.EquipOne), nameof(LocalSave.EquipOne.UniqueID))];
 
