@@ -12,7 +12,17 @@ public static class ComponentRegistry
     /// <summary>Sources not run yet, in the order added. Taken before <see cref="byName"/> when both are held.</summary>
     static readonly List<Action> pendingSources = new();
 
-    static ComponentRegistry() => BuiltInComponents.RegisterAll();
+    // The engine's own components, registered at the registry's first use, after the two tables above. Set up by a
+    // field's initializer rather than a static constructor of the class's own: the shared code of a class with one
+    // is left out of the precompiled image, so Register<T>, which the game's assembly calls over a hundred times as
+    // it is first used, was compiled at start-up.
+    static readonly bool builtInsRegistered = RegisterBuiltIns();
+
+    static bool RegisterBuiltIns()
+    {
+        BuiltInComponents.RegisterAll();
+        return true;
+    }
 
     /// <summary>Registers <typeparamref name="T"/> under its class name (or <paramref name="name"/>) with a setter
     /// for each public property and field; answers the registration, to add custom setters. Registering a name
