@@ -128,14 +128,14 @@ internal static partial class SaveJson
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
         FieldInfo[] fields = info.Type.GetFields(BindingFlags.Instance | BindingFlags.Public);
-        int saved = -1;
         for (int i = info.Properties.Count - 1; i >= 0; i--)
         {
             string name = info.Properties[i].Name;
-            if (IsSavedProperty(info.Type, name)) saved = i;
-            else if (!IsField(fields, name)) info.Properties.RemoveAt(i);
+            if (!IsField(fields, name) && !IsSavedProperty(info.Type, name)) info.Properties.RemoveAt(i);
         }
-        if (saved > 0) MoveFirst(info.Properties, saved);
+        // Looked up after the removals, which move the places of the members behind them.
+        for (int i = 1; i < info.Properties.Count; i++)
+            if (IsSavedProperty(info.Type, info.Properties[i].Name)) MoveFirst(info.Properties, i);
     }
 
     // A saved property is written first, where the field it replaced was, and the other members keep their order.
