@@ -258,14 +258,23 @@ internal sealed partial class BroadPhase
     /// </summary>
     // Kept out of line: inlined into a query's worker, it spends the compiler's inlining budget there, and the small
     // steps of the worker's loop over the candidates (vector arithmetic, the hit's constructor) become calls.
+    public void QuerySweep(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask, List<int> results) =>
+        QuerySweep(origin, extents, dir, InverseOf(dir), length, mask, results);
+
+    /// <summary>Per axis, 1 over <paramref name="dir"/>'s value, as a sweep's walk takes it (a large stand-in for an
+    /// axis the direction does not move along).</summary>
+    internal static Vector3 InverseOf(Vector3 dir) =>
+        new(SweepCellTest.Inverse(dir.X), SweepCellTest.Inverse(dir.Y), SweepCellTest.Inverse(dir.Z));
+
+    /// <summary><see cref="QuerySweep(Vector3, Vector3, Vector3, float, int, List{int})"/> with the direction's
+    /// <see cref="InverseOf"/> already made.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public void QuerySweep(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask, List<int> results)
+    public void QuerySweep(Vector3 origin, Vector3 extents, Vector3 dir, Vector3 inv, float length, int mask, List<int> results)
     {
         results.Clear();
         if (live == 0) return;
         NextStamp();
         float t0 = 0, t1 = length;
-        Vector3 inv = new(SweepCellTest.Inverse(dir.X), SweepCellTest.Inverse(dir.Y), SweepCellTest.Inverse(dir.Z));
         if (ClipToWorld(WorldBounds(), origin, dir, inv, extents, ref t0, ref t1))
         {
             var path = new SweepPath(this, origin, extents, dir, inv, t0, t1);

@@ -261,8 +261,14 @@ internal sealed class LayeredBroadPhase
         }
     }
 
-    /// <summary>As <see cref="BroadPhase.QuerySweep"/>, over the grids of the mask's layers.</summary>
-    public void QuerySweep(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask, List<int> results)
+    /// <summary>As <see cref="BroadPhase.QuerySweep(Vector3, Vector3, Vector3, float, int, List{int})"/>, over the
+    /// grids of the mask's layers.</summary>
+    public void QuerySweep(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask, List<int> results) =>
+        QuerySweep(origin, extents, dir, BroadPhase.InverseOf(dir), length, mask, results);
+
+    /// <summary>As <see cref="BroadPhase.QuerySweep(Vector3, Vector3, Vector3, Vector3, float, int, List{int})"/>,
+    /// with the direction's inverse already made, over the grids of the mask's layers.</summary>
+    public void QuerySweep(Vector3 origin, Vector3 extents, Vector3 dir, Vector3 inv, float length, int mask, List<int> results)
     {
         results.Clear();
         long reached = GridsOnPath(origin, extents, dir, length, mask);
@@ -270,7 +276,7 @@ internal sealed class LayeredBroadPhase
         for (long grids = reached; grids != 0; grids &= grids - 1)
         {
             int g = BitOperations.TrailingZeroCount(grids);
-            this.grids[g]!.Broad.QuerySweep(origin, extents, dir, length, mask, only ? results : local);
+            this.grids[g]!.Broad.QuerySweep(origin, extents, dir, inv, length, mask, only ? results : local);
             CollectWorldIds(g, results, only);
         }
     }

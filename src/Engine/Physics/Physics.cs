@@ -109,6 +109,19 @@ public static partial class Physics
         results is not null && SphereCaster(origin, radius, direction, maxDistance, out WorldShape caster, out Vector3 dir)
             ? World.SweepAll(caster, dir, maxDistance, layerMask, includeTriggers, results) : 0;
 
+    /// <summary>
+    /// <see cref="SphereCastAll(Vector3, float, Vector3, RaycastHit[], float, int, bool)"/> along a direction prepared
+    /// once (<see cref="CastHeading.Of"/>) for many casts: the same hits in the same order, without the direction's
+    /// set-up at each cast.
+    /// </summary>
+    public static int SphereCastAll(Vector3 origin, float radius, in CastHeading heading, RaycastHit[] results,
+        float maxDistance = Endless, int layerMask = AnyLayer, bool includeTriggers = true) =>
+        results is not null && heading.IsValid && QueryGuard.Point(origin) && QueryGuard.Radius(radius)
+            && QueryGuard.Distance(maxDistance)
+            ? World.SweepAll(new WorldShape(new SphereShape(origin, radius)), heading.Unit, heading.Inverse, maxDistance,
+                layerMask, includeTriggers, results)
+            : 0;
+
     // ---- swept capsules --------------------------------------------------------------------------
 
     /// <summary>The first collider a capsule (segment point1-point2, radius) meets moving along the direction.</summary>

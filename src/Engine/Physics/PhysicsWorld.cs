@@ -479,20 +479,29 @@ internal sealed partial class PhysicsWorld
 
     /// <summary><see cref="SweepAll(in WorldShape, Vector3, float, int, bool)"/> straight into a caller's buffer, up
     /// to its length, in the same order; returns the count.</summary>
-    public int SweepAll(in WorldShape caster, Vector3 dir, float maxDistance, int mask, bool includeTriggers, RaycastHit[] into)
+    public int SweepAll(in WorldShape caster, Vector3 dir, float maxDistance, int mask, bool includeTriggers, RaycastHit[] into) =>
+        SweepAll(caster, dir, BroadPhase.InverseOf(dir), maxDistance, mask, includeTriggers, into);
+
+    /// <summary>As above, with the unit direction's inverse (<see cref="BroadPhase.InverseOf"/>) already made.</summary>
+    public int SweepAll(in WorldShape caster, Vector3 dir, Vector3 inv, float maxDistance, int mask, bool includeTriggers,
+        RaycastHit[] into)
     {
         var sink = new ArraySink(into);
-        SweepInto(caster, dir, maxDistance, mask, includeTriggers, ref sink);
+        SweepInto(caster, dir, inv, maxDistance, mask, includeTriggers, ref sink);
         return sink.Count;
     }
 
     void SweepInto<TSink>(in WorldShape caster, Vector3 dir, float maxDistance, int mask, bool includeTriggers, ref TSink sink)
+        where TSink : struct, IHitSink => SweepInto(caster, dir, BroadPhase.InverseOf(dir), maxDistance, mask, includeTriggers, ref sink);
+
+    void SweepInto<TSink>(in WorldShape caster, Vector3 dir, Vector3 inv, float maxDistance, int mask, bool includeTriggers,
+        ref TSink sink)
         where TSink : struct, IHitSink
     {
         WakeFor(mask);
         Sync();
         Aabb start = caster.Bounds;
-        broad.QuerySweep(start.Center, start.Extents, dir, maxDistance, mask, candidates);
+        broad.QuerySweep(start.Center, start.Extents, dir, inv, maxDistance, mask, candidates);
         foreach (int id in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates))
         {
             ref ColliderProxy p = ref proxies[id];

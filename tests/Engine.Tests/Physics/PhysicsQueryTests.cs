@@ -284,6 +284,7 @@ public class PhysicsQueryTests
             Assert.Empty(global::Engine.Physics.Physics.RaycastAll(origin, dir, distance));
         }
         Assert.False(global::Engine.Physics.Physics.SphereCast(origin, radius, dir, out _, distance), name);
+        Assert.Equal(0, global::Engine.Physics.Physics.SphereCastAll(origin, radius, CastHeading.Of(dir), new RaycastHit[8], distance));
         Assert.False(global::Engine.Physics.Physics.CapsuleCast(origin, origin + Vector3.UnitX, radius, dir, out _, distance), name);
         Assert.Empty(global::Engine.Physics.Physics.BoxCastAll(origin, new Vector3(radius), dir, Quaternion.Identity, distance));
         if (!name.Contains("direction") && !name.Contains("distance"))

@@ -339,6 +339,7 @@ public class PhysicsRandomSceneTests
             buffer[..global::Engine.Physics.Physics.SphereCastAll(origin, radius, dir, buffer, distance, mask, triggers)]);
         Same(what + " sphere cast", ScanSweep(colliders, sphere, unit, distance, mask, triggers),
             global::Engine.Physics.Physics.SphereCastAll(origin, radius, dir, distance, mask, triggers));
+        SameAlongHeading(what, origin, radius, dir, distance, mask, triggers);
         Same(what + " capsule cast", ScanSweep(colliders, capsule, unit, distance, mask, triggers),
             global::Engine.Physics.Physics.CapsuleCastAll(origin, p2, radius, dir, distance, mask, triggers));
         float boxDistance = rng.NextDouble() < 0.3 ? 0 : MathF.Min(distance, 20);
@@ -397,6 +398,31 @@ public class PhysicsRandomSceneTests
             Assert.Equal(d, h.Distance);
         }
     }
+
+    // A sphere cast along a heading made once gives what the cast along its direction gives, hit for hit in the same
+    // order and to the bit; the direction is also taken longer than a unit and backwards, which the heading
+    // normalises as the cast does.
+    static void SameAlongHeading(string what, Vector3 origin, float radius, Vector3 dir, float distance, int mask, bool triggers)
+    {
+        var byDirection = new RaycastHit[256];
+        var byHeading = new RaycastHit[256];
+        foreach (Vector3 d in new[] { dir, dir * 3.7f, -dir })
+        {
+            int n = global::Engine.Physics.Physics.SphereCastAll(origin, radius, d, byDirection, distance, mask, triggers);
+            int m = global::Engine.Physics.Physics.SphereCastAll(origin, radius, CastHeading.Of(d), byHeading, distance, mask, triggers);
+            Assert.True(n == m, $"{what} heading: {m} hits, along the direction {n}");
+            for (int i = 0; i < n; i++)
+            {
+                RaycastHit a = byDirection[i], b = byHeading[i];
+                Assert.True(ReferenceEquals(a.Collider, b.Collider) && SameBits(a.Distance, b.Distance)
+                    && SameBits(a.Point, b.Point) && SameBits(a.Normal, b.Normal), $"{what} heading: hit {i} is {b}, along the direction {a}");
+            }
+        }
+    }
+
+    static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
 
     static void Same(string what, HashSet<Collider> expected, Collider[] actual)
     {

@@ -171,7 +171,10 @@ public partial class BulletBase
         {
             float b = BeginTest(p, fd);
             var heading = new Vector3(moveX, 0f, moveY);
-            int count = Physics.SphereCastAll(p - heading * b, t.LocalScale.X * flightSphere!.Radius, heading, castHits, fd + b, flightMask);
+            // Cast along the heading prepared for this bullet's slot: the same hits as along the direction, without
+            // its normalisation and the inverse the grid's walk takes from it at every cast.
+            int count = Physics.SphereCastAll(p - heading * b, t.LocalScale.X * flightSphere!.Radius,
+                BulletFlight.HeadingAlong(flightSlot, heading), castHits, fd + b, flightMask);
             HandleCast(frame, count, b);
         }
         if (bInit && bbMoveEnable && !bExcuteReboundWall)

@@ -1,3 +1,4 @@
+using Engine.Physics;
 using System.Reflection;
 
 /// <summary>
@@ -21,6 +22,9 @@ public static class BulletFlight
     // Every bullet object that ever flew straight keeps the slot it got the first time (in its flightSlot).
     static readonly PassSlots<BulletBase> slots = new();
     static HomingRead[] homing = new HomingRead[256];
+    // Each member's cast direction prepared for its casts, kept while its heading stays the same to the bit: read in
+    // slot order, as the pass goes.
+    static CastHeading[] headings = new CastHeading[256];
     static readonly FlightPass pass = new();
 
     static readonly Dictionary<Type, BulletClassTraits> classTraits = new();
@@ -37,6 +41,7 @@ public static class BulletFlight
     {
         slots.Clear(static b => b.flightSlot = -1);
         Array.Clear(homing);
+        Array.Clear(headings);
         pass.Restart();
     }
 
@@ -44,6 +49,7 @@ public static class BulletFlight
     {
         slots.Join(bullet, ref bullet.flightSlot);
         if (homing.Length < slots.Capacity) Array.Resize(ref homing, slots.Capacity);
+        if (headings.Length < slots.Capacity) Array.Resize(ref headings, slots.Capacity);
     }
 
     internal static void Leave(BulletBase bullet) => slots.Leave(bullet, bullet.flightSlot);
@@ -53,7 +59,11 @@ public static class BulletFlight
     {
         int slot = bullet.flightSlot;
         slots.Forget(bullet, ref bullet.flightSlot);
-        if (slot >= 0) homing[slot] = default;
+        if (slot >= 0)
+        {
+            homing[slot] = default;
+            headings[slot] = default;
+        }
     }
 
     /// <summary>Runs the frame's pass once; answers whether it ticked <paramref name="bullet"/> in this frame.</summary>
@@ -144,6 +154,15 @@ public static class BulletFlight
         if (slots.Flying[i + ObjectsAhead] && !ReferenceEquals(b, null)) b.FetchFlightObjects();
         b = slots.Members[i + PartsAhead];
         if (slots.Flying[i + PartsAhead] && !ReferenceEquals(b, null)) b.FetchFlightParts();
+    }
+
+    /// <summary>The cast heading of the member in <paramref name="slot"/> along <paramref name="direction"/>: the one
+    /// kept while the direction is the same to the bit, else made anew and kept.</summary>
+    internal static ref readonly CastHeading HeadingAlong(int slot, Vector3 direction)
+    {
+        ref CastHeading h = ref headings[slot];
+        if (!h.IsOf(direction)) h = CastHeading.Of(direction);
+        return ref h;
     }
 
     /// <summary>Whether the packet <paramref name="t"/> of the member in <paramref name="slot"/> homes (its homing
