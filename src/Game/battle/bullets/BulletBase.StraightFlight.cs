@@ -146,10 +146,11 @@ public partial class BulletBase
     internal void FetchFlightParts() => MemoryHint.FetchParts(SceneObject, TransformBytes);
 
     // How far into an object's fields a straight tick reads: the sphere's state, radius and centre; the hit list's
-    // items, count and version; the life-time condition's times; the transform's first part, through its scale (the
-    // move writes its place and marks, and the physics sync before the next bullet's cast reads its versions and
-    // scale and writes its matrix's translation row; its turn, inverse and local scale lie further in, unread).
-    const int SphereBytes = 96, ListBytes = 16, ConditionBytes = 8, TransformBytes = 188;
+    // items, count and version; the life-time condition's times; the transform's first part, through its own
+    // rotation and scale (the move writes its place and marks, a sync of its collider reads its versions and scale
+    // and writes its matrix's translation row, the cast is scaled by its own scale and the shadow's basis compares
+    // its own rotation and scale; its world rotation and inverse lie further in, unread).
+    const int SphereBytes = 96, ListBytes = 16, ConditionBytes = 8, TransformBytes = 192;
 
     /// <summary>
     /// One tick of a straight bullet, as <see cref="Tick"/> does it, with what the pass read once for all bullets:
