@@ -25,7 +25,7 @@ internal sealed partial class BroadPhase
     /// same lane arithmetic), then its moving ones from their records.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    void GatherRay(int found, Vector3 origin, Vector3 inv, float length, int mask, List<int> results)
+    void GatherRay(int found, in Vector3 origin, in Vector3 inv, float length, int mask, List<int> results)
     {
         ReadOnlySpan<int> places = new(pathCells, 0, found);
         // The still ids are stored eight at a time, so a full chunk may be written past the last one kept; the walk

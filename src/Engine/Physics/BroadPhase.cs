@@ -267,9 +267,12 @@ internal sealed partial class BroadPhase
         new(SweepCellTest.Inverse(dir.X), SweepCellTest.Inverse(dir.Y), SweepCellTest.Inverse(dir.Z));
 
     /// <summary><see cref="QuerySweep(Vector3, Vector3, Vector3, float, int, List{int})"/> with the direction's
-    /// <see cref="InverseOf"/> already made.</summary>
+    /// <see cref="InverseOf"/> already made. The vectors come by reference, here and in the gathers it calls: a vector
+    /// passed by value arrives in two registers, is stored to the stack in two parts and read back whole, and that
+    /// read waits until both parts have reached the cache.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public void QuerySweep(Vector3 origin, Vector3 extents, Vector3 dir, Vector3 inv, float length, int mask, List<int> results)
+    public void QuerySweep(in Vector3 origin, in Vector3 extents, in Vector3 dir, in Vector3 inv, float length, int mask,
+        List<int> results)
     {
         results.Clear();
         if (live == 0) return;
@@ -345,7 +348,7 @@ internal sealed partial class BroadPhase
     /// count set once at the end. The test of single records is made only where moving proxies are read one by one
     /// (a swept box reads them from the rows).</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    void GatherPath(int found, Vector3 origin, Vector3 extents, Vector3 inv, float length, int mask, List<int> results)
+    void GatherPath(int found, in Vector3 origin, in Vector3 extents, in Vector3 inv, float length, int mask, List<int> results)
     {
         var rows = new RowSweepTest(origin, extents, inv, length, mask);
         if (Avx2.IsSupported)

@@ -266,7 +266,7 @@ internal sealed class LayeredBroadPhase
     public void QuerySweep(Vector3 origin, Vector3 extents, Vector3 dir, float length, int mask, List<int> results) =>
         QuerySweep(origin, extents, dir, BroadPhase.InverseOf(dir), length, mask, results);
 
-    /// <summary>As <see cref="BroadPhase.QuerySweep(Vector3, Vector3, Vector3, Vector3, float, int, List{int})"/>,
+    /// <summary>As <see cref="BroadPhase.QuerySweep(in Vector3, in Vector3, in Vector3, in Vector3, float, int, List{int})"/>,
     /// with the direction's inverse already made, over the grids of the mask's layers.</summary>
     public void QuerySweep(Vector3 origin, Vector3 extents, Vector3 dir, Vector3 inv, float length, int mask, List<int> results)
     {
