@@ -229,6 +229,30 @@ public class ShapeMathTests
         }
     }
 
+    /// <summary>A capsule given another radius (a swept sphere's grown target) keeps its axis instead of working it
+    /// out again: its ray tests must give the bits a capsule made afresh from the same ends gives.</summary>
+    [Fact]
+    public void A_capsule_with_another_radius_casts_as_one_made_afresh()
+    {
+        var rng = new Random(17);
+        float F(float lo, float hi) => lo + (hi - lo) * (float)rng.NextDouble();
+        for (int i = 0; i < 2000; i++)
+        {
+            Vector3 p0 = RandomUnit(rng) * F(0f, 9f), p1 = i % 7 == 0 ? p0 : p0 + RandomUnit(rng) * F(0f, 4f);
+            var shape = new CapsuleShape(p0, p1, F(0f, 1f));
+            float radius = shape.Radius + F(0f, 1f);
+            CapsuleShape kept = shape.WithRadius(radius), fresh = new(p0, p1, radius);
+            Vector3 origin = RandomUnit(rng) * F(0f, 12f), dir = RandomUnit(rng);
+            bool a = kept.Raycast(origin, dir, 30f, out float ta, out Vector3 na, out float sa);
+            bool b = fresh.Raycast(origin, dir, 30f, out float tb, out Vector3 nb, out float sb);
+            Assert.Equal(b, a);
+            Assert.Equal(BitConverter.SingleToInt32Bits(sb), BitConverter.SingleToInt32Bits(sa));
+            if (!b) continue;
+            Assert.Equal(BitConverter.SingleToInt32Bits(tb), BitConverter.SingleToInt32Bits(ta));
+            Assert.True(nb.Equals(na), $"case {i}: normal {na}, afresh {nb}");
+        }
+    }
+
     internal static Vector3 RandomUnit(Random rng)
     {
         while (true)

@@ -18,7 +18,7 @@ internal static class SphereCapsule
     public static bool SweepSphere(in SphereShape moving, Vector3 dir, float maxDistance, in CapsuleShape target, out SweepHit hit)
     {
         hit = default;
-        var grown = new CapsuleShape(target.P0, target.P1, target.Radius + moving.Radius);
+        var grown = target.WithRadius(target.Radius + moving.Radius);
         if (!grown.Raycast(moving.Center, dir, maxDistance, out float t, out Vector3 n)) return false;
         hit = new SweepHit(t, moving.Center + dir * t - n * moving.Radius, n);
         return true;
@@ -31,7 +31,7 @@ internal static class SphereCapsule
     /// </summary>
     public static bool SweepOrOverlap(in SphereShape moving, Vector3 dir, float maxDistance, in CapsuleShape target, out SweepHit hit)
     {
-        var grown = new CapsuleShape(target.P0, target.P1, target.Radius + moving.Radius);
+        var grown = target.WithRadius(target.Radius + moving.Radius);
         bool entered = grown.Raycast(moving.Center, dir, maxDistance, out float t, out Vector3 n, out float startSq);
         if (startSq <= grown.Radius * grown.Radius)
         {

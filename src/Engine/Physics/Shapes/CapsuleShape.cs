@@ -25,6 +25,20 @@ internal readonly struct CapsuleShape
         rootRadiusSq = MathF.Sqrt(radius * radius);
     }
 
+    CapsuleShape(in CapsuleShape shape, float radius)
+    {
+        P0 = shape.P0;
+        P1 = shape.P1;
+        Radius = radius;
+        axis = shape.axis;
+        axisLengthSq = shape.axisLengthSq;
+        rootRadiusSq = MathF.Sqrt(radius * radius);
+    }
+
+    /// <summary>The same capsule with another radius (a swept sphere's target grown by its radius): its axis and the
+    /// axis's squared length are this one's, the values the constructor would work out again from the same ends.</summary>
+    public CapsuleShape WithRadius(float radius) => new(this, radius);
+
     public Vector3 Center => (P0 + P1) * 0.5f;
 
     /// <summary>P1 - P0, as the ray test takes it.</summary>
