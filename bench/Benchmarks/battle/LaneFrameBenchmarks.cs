@@ -210,6 +210,7 @@ public abstract class LaneFrameBase
         for (int i = 0; i < BulletCount; i++) if (live[i] == null) ended[i] = true;
         for (int i = 0; i < 1200; i++) Frame();
         ReserveGrenadeWatches();
+        ReserveGrenadePile();
         // A running game switches the engine's log output off 5.5 s after start (unless the "logEnabled"
         // preference asks for it), so the measured frames write no log.
         logWas = Engine.Log.Enabled;
@@ -259,6 +260,21 @@ public abstract class LaneFrameBase
     {
         foreach (EntityBase unit in units)
             if (unit.lobShotWatch != null) BulletLobBase.ReserveOwnerWatch(unit, FarGrenades);
+    }
+
+    /// <summary>
+    /// The far grenades in flight pass new highs for thousands of frames, and with them three lists that hold
+    /// what is out at once: the physics world's moves of the frame that rest apart (a bullet's move on its sleeping
+    /// layer; at 0 and 250 bullets they doubled at 64, 128 and 256), the game clock's step queues (at 250 bullets
+    /// past 1,024) and the hero pool's handed-out objects (at 4,000 bullets past 4,096). A battle passes its highs
+    /// in its first volleys; here each gets room for the whole pile now, so none grows in a measured frame.
+    /// </summary>
+    void ReserveGrenadePile()
+    {
+        Engine.Physics.Physics.ReserveTotal(BulletGridRoom, 0);
+        // A grenade in flight runs its step queue and may add a timed effect's.
+        Kzv.Util.Updater.ReserveGameClock(2 * FarGrenades);
+        pool.m_UseList.Reserve(pool.m_UseList.Count + 2 * FarGrenades);
     }
 
     /// <summary>A benchmark's own preparation once the battle runs at its load.</summary>

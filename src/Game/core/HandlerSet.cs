@@ -40,6 +40,17 @@ public sealed class HandlerSet<T> where T : class
     /// <summary>The handlers in the set.</summary>
     public int Count => count - freeCount;
 
+    /// <summary>Room for <paramref name="handlers"/> slots, so that adds up to that many grow nothing; the slots
+    /// and the walking order are the same either way.</summary>
+    public void Reserve(int handlers)
+    {
+        if (handlers <= items.Length) return;
+        Array.Resize(ref items, handlers);
+        Array.Resize(ref links, handlers);
+        Array.Resize(ref idle, handlers);
+        byValue.EnsureCapacity(handlers);
+    }
+
     /// <summary>Adds the handler unless an equal one is in the set; false when it was.</summary>
     public bool Add(T? handler)
     {

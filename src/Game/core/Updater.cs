@@ -182,6 +182,19 @@ public class Updater : Behaviour
         instance.onUpdateIgnoreTimeSet.MarkIdle(func, idle);
     }
 
+    /// <summary>
+    /// Room on the game clock for <paramref name="more"/> handlers beyond those registered now, in the set and in the
+    /// copy its pass walks, for a scene that knows how many step queues it will add: their registrations then grow
+    /// nothing. The slots and the order the ticks run in are the same either way.
+    /// </summary>
+    public static void ReserveGameClock(int more)
+    {
+        Updater updater = Instance;
+        int room = updater.onUpdateSet.Count + more;
+        updater.onUpdateSet.Reserve(room);
+        if (updater.onUpdateWalk.Length < room) Array.Resize(ref updater.onUpdateWalk, room);
+    }
+
     public static void AddUpdateUI(Action<float> func, bool IgnoreTimeScale = false)
     {
         if (IgnoreTimeScale) Instance.onUpdateUIIgnoreTime += func;

@@ -93,4 +93,38 @@ public class HandlerSetTests
         second.CopyTo(walked);
         Assert.Equal(new Action<float>?[] { other.Own }, walked);
     }
+    /// <summary>Room reserved between adds and removes changes no slot and no turn, and the adds it was made for
+    /// grow nothing, which is what lets a scene register its step queues in running frames without a byte.</summary>
+    [Theory]
+    [InlineData(0, 50)]
+    [InlineData(3, 100)]
+    [InlineData(17, 300)]
+    public void Room_reserved_ahead_keeps_every_slot_and_turn_and_its_adds_grow_nothing(int removed, int more)
+    {
+        var owners = Enumerable.Range(0, 20 + more).Select(_ => new Owner()).ToArray();
+        var twinOwners = owners.Select(_ => new Owner()).ToArray();
+        var reserved = new HandlerSet<Action<float>>();
+        var plain = new HandlerSet<Action<float>>();
+        for (int i = 0; i < 20; i++)
+        {
+            reserved.Add(owners[i].Own, ref owners[i].Slot);
+            plain.Add(twinOwners[i].Own, ref twinOwners[i].Slot);
+        }
+        for (int i = 0; i < removed; i++)
+        {
+            reserved.Remove(owners[i].Own, ref owners[i].Slot);
+            plain.Remove(twinOwners[i].Own, ref twinOwners[i].Slot);
+        }
+        reserved.Reserve(reserved.Count + more);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 20; i < 20 + more; i++) reserved.Add(owners[i].Own, ref owners[i].Slot);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        for (int i = 20; i < 20 + more; i++) plain.Add(twinOwners[i].Own, ref twinOwners[i].Slot);
+        for (int i = 0; i < owners.Length; i++) Assert.Equal(twinOwners[i].Slot.Index, owners[i].Slot.Index);
+        var walked = new List<Action<float>?>();
+        var twinWalked = new List<Action<float>?>();
+        reserved.CopyTo(walked);
+        plain.CopyTo(twinWalked);
+        Assert.Equal(twinWalked.Select(h => Array.FindIndex(twinOwners, o => o.Own == h)), walked.Select(h => Array.FindIndex(owners, o => o.Own == h)));
+    }
 }

@@ -57,6 +57,15 @@ public sealed class HandedOutList : IEnumerable<KeyValuePair<SceneObject, int>>
         count++;
     }
 
+    /// <summary>Room for <paramref name="places"/> objects handed out at once, so that adds up to that many grow
+    /// nothing; the places and their order are the same either way.</summary>
+    public void Reserve(int places)
+    {
+        if (places <= slots.Length) return;
+        Array.Resize(ref slots, places);
+        Array.Resize(ref freed, places);
+    }
+
     /// <summary>Takes the object out; false when it was not in the list.</summary>
     public bool Remove(SceneObject o)
     {

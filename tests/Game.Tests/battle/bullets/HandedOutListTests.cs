@@ -80,5 +80,35 @@ public sealed class HandedOutListTests
         Assert.Equal(0, a.Count + b.Count);
     }
 
+    /// <summary>Room reserved with places freed lists the objects as the list without it would, and the adds it
+    /// was made for grow nothing (a pool handing out a pile of bullets in a running frame).</summary>
+    [Theory]
+    [InlineData(0, 64)]
+    [InlineData(5, 200)]
+    public void Room_reserved_ahead_keeps_the_order_and_its_adds_grow_nothing(int freedFirst, int more)
+    {
+        CoreHost.Fresh();
+        var objects = new SceneObject[10 + more];
+        for (int i = 0; i < objects.Length; i++) objects[i] = new SceneObject("o" + i);
+        var reserved = new HandedOutList();
+        var model = new Dictionary<SceneObject, int>(ReferenceEqualityComparer.Instance);
+        for (int i = 0; i < 10; i++)
+        {
+            reserved.Add(objects[i]);
+            model[objects[i]] = 1;
+        }
+        for (int i = 0; i < freedFirst; i++)
+        {
+            reserved.Remove(objects[2 * i % 10]);
+            model.Remove(objects[2 * i % 10]);
+        }
+        reserved.Reserve(reserved.Count + more);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 10; i < objects.Length; i++) reserved.Add(objects[i]);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        for (int i = 10; i < objects.Length; i++) model[objects[i]] = 1;
+        Assert.Equal(model.Keys.Select(Name), reserved.Keys.Select(Name));
+    }
+
     static string Name(SceneObject o) => o.Name;
 }
