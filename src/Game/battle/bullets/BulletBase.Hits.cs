@@ -97,8 +97,7 @@ public partial class BulletBase
     // Before the hit is sent: what hangs off those objects, read by the take-down after the hit.
     void FetchTakeDownState(BulletTransmit t)
     {
-        MemoryHint.Fetch(t.mDebuffList);
-        MemoryHint.Fetch(t.mForeverDebuffList);
+        t.FetchDebuffs();
         MemoryHint.Fetch(action.Actions);
         TrailCtrl? trails = mTrailCtrl;
         if (trails != null)

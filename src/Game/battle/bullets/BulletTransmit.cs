@@ -49,8 +49,51 @@ public class BulletTransmit
     public float mHitCreate2Probability;
     public int mHitSputter;
     public float mThunderRatio = 1f;
-    public List<int> mDebuffList;
-    public List<int> mForeverDebuffList;
+
+    /// <summary>
+    /// The debuffs the packet sends. Take the list through here for each use rather than keeping it: handing it
+    /// out marks the packet's debuffs as possibly there, which the packet's next clear undoes.
+    /// </summary>
+    public List<int> mDebuffList
+    {
+        get
+        {
+            debuffsHeld = true;
+            return debuffs;
+        }
+        set
+        {
+            debuffsHeld = true;
+            debuffs = value;
+        }
+    }
+
+    /// <summary>The debuffs the packet sends that last (as <see cref="mDebuffList"/>).</summary>
+    public List<int> mForeverDebuffList
+    {
+        get
+        {
+            debuffsHeld = true;
+            return foreverDebuffs;
+        }
+        set
+        {
+            debuffsHeld = true;
+            foreverDebuffs = value;
+        }
+    }
+
+    List<int> debuffs;
+    List<int> foreverDebuffs;
+
+    // Whether the debuff lists may hold a debuff: false from their clear until a debuff is added or a list is
+    // handed out. While it is false both are the packet's own, empty lists, so the clear of a new life and the
+    // hit's sends skip them without reading their two objects, which a bullet's start and its hit would otherwise
+    // read from memory long after their last use.
+    bool debuffsHeld;
+
+    /// <summary>Off only to measure the skip of known empty debuff lists against reading them, in one process.</summary>
+    internal static bool SkipsEmptyDebuffs = true;
     public float fireStatusPlus;
     public int bulletType;
 
@@ -66,8 +109,8 @@ public class BulletTransmit
 
     public BulletTransmit(EntityBase? entity, int bulletid, bool clear, int bulletType)
     {
-        mDebuffList = ownDebuffs;
-        mForeverDebuffList = ownForeverDebuffs;
+        debuffs = ownDebuffs;
+        foreverDebuffs = ownForeverDebuffs;
         attributes = new BulletAttributeBase();
         attributesClean = true;
         Renew(entity, bulletid, clear, bulletType);
@@ -123,7 +166,8 @@ public class BulletTransmit
         headType = data.ArrowHeadType;
         ownDebuffs.Clear();
         if (m_Entity != null) ownDebuffs.AddRange(m_Entity.DebuffList);
-        mDebuffList = ownDebuffs;
+        debuffs = ownDebuffs;
+        if (ownDebuffs.Count > 0) debuffsHeld = true;
     }
 
     // The owner's attack for the row's attack, rounded up and kept within 32 bits.
@@ -200,10 +244,23 @@ public class BulletTransmit
 
     void UseOwnDebuffLists()
     {
-        ownDebuffs.Clear();
-        ownForeverDebuffs.Clear();
-        mDebuffList = ownDebuffs;
-        mForeverDebuffList = ownForeverDebuffs;
+        if (debuffsHeld || !SkipsEmptyDebuffs)
+        {
+            ownDebuffs.Clear();
+            ownForeverDebuffs.Clear();
+        }
+        debuffs = ownDebuffs;
+        foreverDebuffs = ownForeverDebuffs;
+        debuffsHeld = false;
+    }
+
+    /// <summary>Asks the processor for the debuff lists that a hit's sends will read (none while they are known
+    /// empty).</summary>
+    internal void FetchDebuffs()
+    {
+        if (!debuffsHeld && SkipsEmptyDebuffs) return;
+        MemoryHint.Fetch(debuffs);
+        MemoryHint.Fetch(foreverDebuffs);
     }
 
     public int GetBulletId() => weapondata != null ? weapondata.WeaponID : 0;
@@ -281,15 +338,20 @@ public class BulletTransmit
 
     public bool GetHitSputter() => mHitSputter > 0;
 
-    public void AddDebuffs(int[] buffs) => mDebuffList.AddRange(buffs);
+    public void AddDebuffs(int[] buffs)
+    {
+        debuffsHeld = true;
+        debuffs.AddRange(buffs);
+    }
 
-    public void AddDebuffsToTarget(EntityBase target) => SendDebuffs(mDebuffList, target);
+    public void AddDebuffsToTarget(EntityBase target) => SendDebuffs(debuffs, target);
 
-    public void AddForeverDebuffsToTarget(EntityBase target) => SendDebuffs(mForeverDebuffList, target);
+    public void AddForeverDebuffsToTarget(EntityBase target) => SendDebuffs(foreverDebuffs, target);
 
     // Each buff in order, with the thunder ratio as its argument.
     void SendDebuffs(List<int> list, EntityBase target)
     {
+        if (!debuffsHeld && SkipsEmptyDebuffs) return;
         if (list.Count == 0) return;
         float[] args = DebuffArgs(mThunderRatio);
         for (int i = 0; i < list.Count; i++) GameLogic.SendBuff(target, m_Entity, list[i], args);

@@ -61,6 +61,41 @@ public sealed class BuffCtrlTests : IDisposable
         Assert.Equal([1f], third.BuffCtrl!.GetBuff(KeepFirst)!.args);
     }
 
+    /// <summary>However a debuff reached a packet (added, written into a list taken from it, a list of its own
+    /// given, copied from a full packet's owner), a hit sends it; the packet renewed for the next life sends none,
+    /// also when the same debuff comes back in that life.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_packet_sends_every_debuff_it_was_given_and_none_once_renewed(int way)
+    {
+        EntityMonsterBase owner = world.Monster(BattleWorld.Soldier2), hit = world.Monster(BattleWorld.Elite), next = world.Monster(BattleWorld.Soldier2);
+        if (way == 4) owner.DebuffList.Add(KeepFirst);
+        var packet = new BulletTransmit(owner, 0, way != 4, 0);
+        if (way == 0) packet.AddDebuffs([KeepFirst]);
+        if (way == 1) packet.mDebuffList.Add(KeepFirst);
+        if (way == 2) packet.mDebuffList = [KeepFirst];
+        if (way == 3) packet.mForeverDebuffList.Add(KeepFirst);
+        packet.AddDebuffsToTarget(hit);
+        packet.AddForeverDebuffsToTarget(hit);
+        Assert.NotNull(hit.BuffCtrl!.GetBuff(KeepFirst));
+
+        owner.DebuffList.Clear();
+        packet.Renew(owner, 0, true, 0);
+        packet.AddDebuffsToTarget(next);
+        packet.AddForeverDebuffsToTarget(next);
+        Assert.Null(next.BuffCtrl!.GetBuff(KeepFirst));
+        Assert.Empty(packet.mDebuffList);
+        Assert.Empty(packet.mForeverDebuffList);
+        packet.Renew(owner, 0, true, 0);
+        packet.AddDebuffs([KeepFirst]);
+        packet.AddDebuffsToTarget(next);
+        Assert.NotNull(next.BuffCtrl!.GetBuff(KeepFirst));
+    }
+
     [Fact]
     public void Refresh_and_count_restarts_the_time_and_counts_each_arrival()
     {
