@@ -92,8 +92,6 @@ public class BulletTransmit
     // read from memory long after their last use.
     bool debuffsHeld;
 
-    /// <summary>Off only to measure the skip of known empty debuff lists against reading them, in one process.</summary>
-    internal static bool SkipsEmptyDebuffs = true;
     public float fireStatusPlus;
     public int bulletType;
 
@@ -244,7 +242,7 @@ public class BulletTransmit
 
     void UseOwnDebuffLists()
     {
-        if (debuffsHeld || !SkipsEmptyDebuffs)
+        if (debuffsHeld)
         {
             ownDebuffs.Clear();
             ownForeverDebuffs.Clear();
@@ -258,7 +256,7 @@ public class BulletTransmit
     /// empty).</summary>
     internal void FetchDebuffs()
     {
-        if (!debuffsHeld && SkipsEmptyDebuffs) return;
+        if (!debuffsHeld) return;
         MemoryHint.Fetch(debuffs);
         MemoryHint.Fetch(foreverDebuffs);
     }
@@ -351,8 +349,7 @@ public class BulletTransmit
     // Each buff in order, with the thunder ratio as its argument.
     void SendDebuffs(List<int> list, EntityBase target)
     {
-        if (!debuffsHeld && SkipsEmptyDebuffs) return;
-        if (list.Count == 0) return;
+        if (!debuffsHeld || list.Count == 0) return;
         float[] args = DebuffArgs(mThunderRatio);
         for (int i = 0; i < list.Count; i++) GameLogic.SendBuff(target, m_Entity, list[i], args);
     }
