@@ -267,7 +267,9 @@ public abstract class LaneFrameBase
     /// what is out at once: the physics world's moves of the frame that rest apart (a bullet's move on its sleeping
     /// layer; at 0 and 250 bullets they doubled at 64, 128 and 256), the game clock's step queues (at 250 bullets
     /// past 1,024) and the hero pool's handed-out objects (at 4,000 bullets past 4,096). A battle passes its highs
-    /// in its first volleys; here each gets room for the whole pile now, so none grows in a measured frame.
+    /// in its first volleys; here each gets room for the whole pile now, so none grows in a measured frame. The
+    /// first grenade to land (about 6,400 frames in) found the tweens' pool without a free sequence and made one,
+    /// the runtime's first object of that class (864 B): free ones are made now.
     /// </summary>
     void ReserveGrenadePile()
     {
@@ -275,7 +277,11 @@ public abstract class LaneFrameBase
         // A grenade in flight runs its step queue and may add a timed effect's.
         Kzv.Util.Updater.ReserveGameClock(2 * FarGrenades);
         pool.m_UseList.Reserve(pool.m_UseList.Count + 2 * FarGrenades);
+        Engine.Tweening.Tweens.PrepareSequences(LandingSequences);
     }
+
+    // Free sequences for the grenades' landings.
+    const int LandingSequences = 64;
 
     /// <summary>A benchmark's own preparation once the battle runs at its load.</summary>
     protected virtual void AfterSetup() { }
