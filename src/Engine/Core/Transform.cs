@@ -532,7 +532,9 @@ public class Transform : Component
             // Marks come down to a watched transform; an unwatched one sees whether its parent's matrix was made
             // again since its own was.
             if (watched != 0 || parent is null) return;
-            parent.Refresh();
+            // A parent that its marks say is current (a watched or root transform, not marked) is not called: its
+            // own refresh would return at once, and the call's null check alone reads the parent's first line.
+            if (!parent.CurrentAsMarked) parent.Refresh();
             if (parent.version == parentVersion) return;
         }
         else parent?.Refresh();
@@ -544,6 +546,10 @@ public class Transform : Component
         version = ++versions;
         if (whole) rowsVersion = version;
     }
+
+    /// <summary>Its matrix is right without a look above: not marked, and marks come down to it (it is watched) or
+    /// it has no parent. <see cref="Refresh"/> then changes nothing.</summary>
+    bool CurrentAsMarked => !dirty && (watched != 0 || parent is null);
 
     /// <summary>The whole matrix, the world rotation and the scale, made from the local placement and the parent's.</summary>
     void MakeMatrix()
