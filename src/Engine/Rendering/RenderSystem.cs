@@ -34,10 +34,10 @@ internal sealed class RenderSystem : EngineSystem
         int n = trails.Count;
         for (int i = 0; i < n; i++)
         {
-            // A crowd's trails are cold by the end of the frame, and each reads its own object, its ring, its scene
+            // A crowd's trails are cold by the end of the frame, and each reads its sampled block, its ring, its scene
             // object, its tree and its transforms: they are asked for ahead, each stage from what the one before
             // brought in, so the waits of several trails overlap.
-            if (i + ObjectAhead < n) MemoryHint.FetchBytes(trails[i + ObjectAhead], TrailRenderer.SampledBytes);
+            if (i + ObjectAhead < n) trails[i + ObjectAhead].FetchSampled();
             if (i + PartsAhead < n) trails[i + PartsAhead].FetchParts();
             if (i + PlaceAhead < n) trails[i + PlaceAhead].FetchPlace();
             if (i + ParentAhead < n) trails[i + ParentAhead].FetchParent();

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -18,27 +21,47 @@ public sealed class TrailRenderer : Renderer, ICloneHook
         public float Time;
     }
 
-    [DontCopy] TrailPoint[] points = new TrailPoint[16];
-    [DontCopy] int head, count;
-    /// <summary>The ring's length, kept beside its state so that a hint for its places needs no read of the array.</summary>
-    [DontCopy] int ring = 16;
-    /// <summary>Copies of the newest point and of the oldest point's time (meaningful while there are points): a
-    /// sample decides whether a point expires or is added from the trail object alone, and touches the ring only to
-    /// change it.</summary>
-    [DontCopy] Vector3 newest;
-    [DontCopy] float oldestTime;
+    /// <summary>
+    /// Everything a frame's sample reads and writes of the trail itself, in one block (about 56 bytes, one or two
+    /// cache lines) instead of over the object's three or four: the ring and its state, copies of the newest point and
+    /// of the oldest point's time (meaningful while there are points, so that a sample decides whether a point expires
+    /// or is added from the block alone and touches the ring only to change it), the settings a sample reads, and the
+    /// object it follows (the component's own reference sits on the object's first line, which nothing else of a
+    /// sample reads). Not copied with the trail: a copy gets a ring of its own, and its settings from
+    /// <see cref="ICloneHook.OnCloned"/>.
+    /// </summary>
+    struct SampledState
+    {
+        public SampledState() { }
+
+        public TrailPoint[] Points = new TrailPoint[16];
+        public SceneObject? Owner;
+        public int Head, Count;
+        /// <summary>The ring's length: its places wrap and a hint finds them without a read of the array.</summary>
+        public int Ring = 16;
+        public float OldestTime;
+        public Vector3 Newest;
+        public float Time = 5f;
+        public float MinVertexDistance = 0.1f;
+        public bool Emitting = true;
+    }
+
+    [DontCopy] SampledState s = new();
+    ref TrailPoint[] points => ref s.Points;
+    ref int head => ref s.Head;
+    ref int count => ref s.Count;
+    ref int ring => ref s.Ring;
+    ref Vector3 newest => ref s.Newest;
+    ref float oldestTime => ref s.OldestTime;
+
     [DontCopy] internal int trailSlot = -1;
     /// <summary>Its place among the sleeping trails (see <see cref="Sleep"/>), -1 while it is sampled.</summary>
     [DontCopy] internal int sleepSlot = -1;
 
-    /// <summary>How far into the object the fields a sample reads go (the renderer's own fields come after its base's,
-    /// the last of them about 0xA0 bytes from its start): asked for ahead, a sample waits for none of its lines.</summary>
-    internal const int SampledBytes = 160;
-
     protected override string DefaultShaderName => "Particles/Standard Unlit";
 
     /// <summary>Seconds a point lives.</summary>
-    public float Time { get; set; } = 5f;
+    public float Time { get => s.Time; set => s.Time = value; }
 
     public float StartWidth { get; set; } = 1f;
 
@@ -50,9 +73,9 @@ public sealed class TrailRenderer : Renderer, ICloneHook
 
     public Color EndColor { get; set; } = Color.White;
 
-    public float MinVertexDistance { get; set; } = 0.1f;
+    public float MinVertexDistance { get => s.MinVertexDistance; set => s.MinVertexDistance = value; }
 
-    public bool Emitting { get; set; } = true;
+    public bool Emitting { get => s.Emitting; set => s.Emitting = value; }
 
     public LineTextureMode TextureMode { get; set; } = LineTextureMode.Stretch;
 
@@ -108,24 +131,34 @@ public sealed class TrailRenderer : Renderer, ICloneHook
         }
     }
 
-    /// <summary>Asks for what <see cref="Sample"/> reads after this object: its scene object, and the ring's places it
-    /// may change (the oldest point, which may expire, and the place of the next one).</summary>
+    /// <summary>Asks for the block a sample reads of the trail itself (<see cref="SampledState"/>).</summary>
+    internal void FetchSampled() => MemoryHint.FetchField(in s);
+
+    /// <summary>Asks for what <see cref="Sample"/> reads after the block: its scene object's activity and the
+    /// references to its tree and transform, and the ring's places it may change (the oldest point, which may
+    /// expire, and the place of the next one).</summary>
     internal void FetchParts()
     {
-        MemoryHint.Fetch(Owner);
+        SceneObject? so = s.Owner;
+        if (!ReferenceEquals(so, null))
+        {
+            MemoryHint.FetchField(in so.activeInTree);
+            MemoryHint.FetchField(in so.park);
+        }
         int next = head + count;
         MemoryHint.Fetch(points, next >= ring ? next - ring : next);
         if (count != 0) MemoryHint.Fetch(points, head);
     }
 
-    /// <summary>Asks for what <see cref="Sample"/> reads after the scene object: its tree and, when the trail adds
-    /// points, its transform.</summary>
+    /// <summary>Asks for what <see cref="Sample"/> reads after the scene object: its tree's parked marks and, when
+    /// the trail adds points, its transform up to the local position.</summary>
     internal void FetchPlace()
     {
-        SceneObject? so = Owner;
+        SceneObject? so = s.Owner;
         if (ReferenceEquals(so, null)) return;
-        MemoryHint.Fetch(so.park);
-        if (Emitting && so.activeInTree) MemoryHint.Fetch(so.Transform);
+        ParkGroup? tree = so.park;
+        if (tree is not null) MemoryHint.FetchField(in tree.Parked);
+        if (s.Emitting && so.activeInTree) MemoryHint.FetchBytes(so.Transform, PlacedFromParentBytes);
     }
 
     /// <summary>Asks for the transform the sampled place is made from: its marks, versions and matrix.</summary>
@@ -139,35 +172,48 @@ public sealed class TrailRenderer : Renderer, ICloneHook
     /// parked trail, or one not emitting: its transforms are not asked for).</summary>
     Transform? SampledTransform()
     {
-        SceneObject? so = Owner;
-        return ReferenceEquals(so, null) || !Emitting || !so.ActiveInHierarchy ? null : so.Transform;
+        SceneObject? so = s.Owner;
+        return ReferenceEquals(so, null) || !s.Emitting || !so.ActiveInHierarchy ? null : so.Transform;
     }
 
     /// <summary>How far into a transform its marks, versions and matrix go (its placement block's first part).</summary>
     const int PlacedBytes = 188;
+
+    /// <summary>How far into a transform what <see cref="Transform.PositionFromParent"/> reads of it goes: its type,
+    /// its parent and its local position.</summary>
+    const int PlacedFromParentBytes = 76;
 
     /// <summary>Drops expired points and adds one at the object when it moved far enough; once per frame. Answers
     /// whether the trail may sleep: its object is switched off (not parked) and it holds no point, so its samples
     /// change nothing until the object is switched on again.</summary>
     internal bool Sample(float now)
     {
-        if (count > 0 && now - oldestTime > Time) DropExpired(now);
-        SceneObject so = SceneObject;
-        if (!Emitting || !so.ActiveInHierarchy) return count == 0 && !so.activeInTree;
+        ref SampledState st = ref s;
+        if (st.Count > 0 && now - st.OldestTime > st.Time) DropExpired(now);
+        SceneObject so = st.Owner!;
+        if (!st.Emitting || !so.ActiveInHierarchy) return st.Count == 0 && !so.activeInTree;
         // Every frame each flying bullet's trail would otherwise compose and multiply a full matrix that nothing else
         // reads in a headless frame; a drawn trail's head makes it when it is drawn.
-        Vector3 p = Transform.PositionFromParent();
-        if (count > 0 && Vector3.DistanceSquared(newest, p) < MinVertexDistance * MinVertexDistance) return false;
-        if (count == points.Length) Grow();
+        Vector3 p = so.Transform.PositionFromParent();
+        if (st.Count > 0 && Vector3.DistanceSquared(st.Newest, p) < st.MinVertexDistance * st.MinVertexDistance) return false;
+        if (st.Count == st.Ring) Grow();
         // Ring places wrap by a comparison: this runs for every trail every frame, and a division costs more.
-        int slot = head + count;
-        if (slot >= points.Length) slot -= points.Length;
-        points[slot] = new TrailPoint { Position = p, Time = now };
-        if (count == 0) oldestTime = now;
-        newest = p;
-        count++;
+        int slot = st.Head + st.Count;
+        if (slot >= st.Ring) slot -= st.Ring;
+        ref TrailPoint point = ref RingAt(st.Points, slot);
+        point.Position = p;
+        point.Time = now;
+        if (st.Count == 0) st.OldestTime = now;
+        st.Newest = p;
+        st.Count++;
         return false;
     }
+
+    /// <summary>A place of the ring, below its length (<see cref="SampledState.Ring"/>, which always is the ring's):
+    /// read without the bounds check, whose read of the array's length would bring in the array's first line for a
+    /// place on another.</summary>
+    static ref TrailPoint RingAt(TrailPoint[] ring, int slot) =>
+        ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(ring), (nint)(uint)slot);
 
     /// <summary>
     /// Takes the trail out of the frame's sampling while its object stays switched off: a pool's spare copies (a
@@ -193,15 +239,16 @@ public sealed class TrailRenderer : Renderer, ICloneHook
     /// point after it that is too.</summary>
     void DropExpired(float now)
     {
-        TrailPoint[] ringPoints = points;
-        int size = ringPoints.Length;
-        float life = Time;
+        ref SampledState st = ref s;
+        TrailPoint[] ringPoints = st.Points;
+        int size = st.Ring;
+        float life = st.Time;
         do
         {
-            if (++head == size) head = 0;
-            count--;
+            if (++st.Head == size) st.Head = 0;
+            st.Count--;
         }
-        while (count > 0 && now - (oldestTime = ringPoints[head].Time) > life);
+        while (st.Count > 0 && now - (st.OldestTime = RingAt(ringPoints, st.Head).Time) > life);
     }
 
     /// <summary>
@@ -211,7 +258,15 @@ public sealed class TrailRenderer : Renderer, ICloneHook
     /// </summary>
     public static float SlowestFrameStep { get; set; }
 
-    void ICloneHook.OnCloned(Component source) => ReserveFor(SlowestFrameStep);
+    void ICloneHook.OnCloned(Component source)
+    {
+        // The settings in the block are the copied ones; its ring and state stay this copy's own.
+        var from = (TrailRenderer)source;
+        s.Time = from.s.Time;
+        s.MinVertexDistance = from.s.MinVertexDistance;
+        s.Emitting = from.s.Emitting;
+        ReserveFor(SlowestFrameStep);
+    }
 
     /// <summary>
     /// Gives the ring room for every point the trail can hold while each frame moves game time on by at least
@@ -250,6 +305,7 @@ public sealed class TrailRenderer : Renderer, ICloneHook
     internal override void OnComponentAttached()
     {
         base.OnComponentAttached();
+        s.Owner = Owner;
         RenderRegistry.Trails.Add(this);
         // Every trail may sleep and wake in a running frame: both lists have room for all of them from here on,
         // so neither grows then.

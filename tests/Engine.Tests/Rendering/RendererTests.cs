@@ -193,6 +193,39 @@ public sealed class RendererTests
         finally { TrailRenderer.SlowestFrameStep = 0; }
     }
 
+    // A trail's sampled block is not copied field by field: the copy takes its source's settings, follows its own
+    // object and starts with a ring of its own.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_copied_trail_takes_its_sources_settings_and_samples_its_own_object_into_its_own_ring(bool emitting)
+    {
+        var host = new EngineHost();
+        var source = new SceneObject("t").AddComponent<TrailRenderer>();
+        source.Time = 0.75f;
+        source.MinVertexDistance = 0.25f;
+        source.StartWidth = 0.3f;
+        for (int i = 0; i < 3; i++)
+        {
+            source.Transform.Position = new Vector3(i, 0, 0);
+            host.Step(1 / 60f);
+        }
+        source.Emitting = emitting;
+        var copy = EngineObject.Instantiate(source.SceneObject).GetComponent<TrailRenderer>()!;
+        Assert.Equal((0.75f, 0.25f, emitting, 0.3f), (copy.Time, copy.MinVertexDistance, copy.Emitting, copy.StartWidth));
+        Assert.Equal(0, copy.PositionCount);
+
+        copy.Transform.Position = new Vector3(0, 5, 0);
+        host.Step(1 / 60f);
+        copy.Transform.Position = new Vector3(0, 5.2f, 0);
+        host.Step(1 / 60f);
+        Assert.Equal(3, source.PositionCount);
+        Assert.Equal(new Vector3(2, 0, 0), source.GetPosition(2));
+        // Closer than the copied distance to the last point: no second point.
+        Assert.Equal(emitting ? 1 : 0, copy.PositionCount);
+        if (emitting) Assert.Equal(new Vector3(0, 5, 0), copy.GetPosition(0));
+    }
+
     // A trail played against a list kept the plain way (points dropped from the front while older than the trail's
     // time, one added at the object when it moved far enough, the oldest dropped at the cap): moves near and far,
     // hitches that expire several points at once, changes of time and distance, hidden, switched off and cleared
