@@ -531,11 +531,13 @@ public class Transform : Component
         {
             // Marks come down to a watched transform; an unwatched one sees whether its parent's matrix was made
             // again since its own was.
-            if (watched != 0 || parent is null) return;
+            Transform? p = parent;
+            if (watched != 0 || p is null) return;
             // A parent that its marks say is current (a watched or root transform, not marked) is not called: its
-            // own refresh would return at once, and the call's null check alone reads the parent's first line.
-            if (!parent.CurrentAsMarked) parent.Refresh();
-            if (parent.version == parentVersion) return;
+            // own refresh would return at once. Held in a local, the parent is known not to be null, so neither the
+            // call nor the reads check it by a read of its first line.
+            if (!p.CurrentAsMarked) p.Refresh();
+            if (p.version == parentVersion) return;
         }
         else parent?.Refresh();
         bool whole = rowsStale || (parent is not null && !RowsHoldUnder(parent));
@@ -588,12 +590,15 @@ public class Transform : Component
             localToWorld.M43 = localPosition.Z;
             return;
         }
-        Vector4 row = TranslationUnder(localPosition, parent.localToWorld);
+        // The version's read checks the parent reference (a check of its own would read the parent's first line).
+        Transform p = parent;
+        long seen = p.version;
+        Vector4 row = TranslationUnder(localPosition, p.localToWorld);
         localToWorld.M41 = row.X;
         localToWorld.M42 = row.Y;
         localToWorld.M43 = row.Z;
         localToWorld.M44 = row.W;
-        parentVersion = parent.version;
+        parentVersion = seen;
     }
 
     /// <summary>

@@ -37,14 +37,16 @@ internal sealed class RenderSystem : EngineSystem
             // A crowd's trails are cold by the end of the frame, and each reads its sampled block, its ring, its scene
             // object, its tree and its transforms: they are asked for ahead, each stage from what the one before
             // brought in, so the waits of several trails overlap.
-            if (i + ObjectAhead < n) trails[i + ObjectAhead].FetchSampled();
+            if (i + ObjectAhead < n) TrailRenderer.FetchSampled(trails[i + ObjectAhead]);
             if (i + PartsAhead < n) trails[i + PartsAhead].FetchParts();
             if (i + PlaceAhead < n) trails[i + PlaceAhead].FetchPlace();
             if (i + ParentAhead < n) trails[i + ParentAhead].FetchParent();
             try
             {
+                // Tested as a value, so that the sample's own reads check the reference: a check of its own would
+                // read the trail object's first line, which the sample does not use.
                 TrailRenderer t = trails[i];
-                if (!t.Sample(now) || !SleepInactiveTrails) continue;
+                if (ReferenceEquals(t, null) || !t.Sample(now) || !SleepInactiveTrails) continue;
                 // The last trail takes its place and is sampled next.
                 t.Sleep();
                 i--;

@@ -131,8 +131,12 @@ public sealed class TrailRenderer : Renderer, ICloneHook
         }
     }
 
-    /// <summary>Asks for the block a sample reads of the trail itself (<see cref="SampledState"/>).</summary>
-    internal void FetchSampled() => MemoryHint.FetchField(in s);
+    /// <summary>Asks for the block a sample reads of the trail itself (<see cref="SampledState"/>). Static, with the
+    /// reference tested as a value: a call on the trail would read the object's first line to check it.</summary>
+    internal static void FetchSampled(TrailRenderer? trail)
+    {
+        if (!ReferenceEquals(trail, null)) MemoryHint.FetchField(in trail.s);
+    }
 
     /// <summary>Asks for what <see cref="Sample"/> reads after the block: its scene object's activity and the
     /// references to its tree and transform, and the ring's places it may change (the oldest point, which may
@@ -211,9 +215,16 @@ public sealed class TrailRenderer : Renderer, ICloneHook
 
     /// <summary>A place of the ring, below its length (<see cref="SampledState.Ring"/>, which always is the ring's):
     /// read without the bounds check, whose read of the array's length would bring in the array's first line for a
-    /// place on another.</summary>
-    static ref TrailPoint RingAt(TrailPoint[] ring, int slot) =>
-        ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(ring), (nint)(uint)slot);
+    /// place on another. The ring is tested as a value first: the array's own null check would read that line
+    /// too.</summary>
+    static ref TrailPoint RingAt(TrailPoint[] ring, int slot)
+    {
+        if (ReferenceEquals(ring, null)) ThrowNoRing();
+        return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(ring), (nint)(uint)slot);
+    }
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    static void ThrowNoRing() => throw new InvalidOperationException("A trail without its ring");
 
     /// <summary>
     /// Takes the trail out of the frame's sampling while its object stays switched off: a pool's spare copies (a
