@@ -116,10 +116,8 @@ public static partial class Physics
     /// </summary>
     public static int SphereCastAll(Vector3 origin, float radius, in CastHeading heading, RaycastHit[] results,
         float maxDistance = Endless, int layerMask = AnyLayer, bool includeTriggers = true) =>
-        results is not null && heading.IsValid && QueryGuard.Point(origin) && QueryGuard.Radius(radius)
-            && QueryGuard.Distance(maxDistance)
-            ? World.SweepAll(new WorldShape(new SphereShape(origin, radius)), heading.Unit, heading.Inverse, maxDistance,
-                layerMask, includeTriggers, results)
+        results is not null && heading.IsValid && SphereCaster(origin, radius, maxDistance, out WorldShape caster)
+            ? World.SweepAll(caster, heading.Unit, heading.Inverse, maxDistance, layerMask, includeTriggers, results)
             : 0;
 
     // ---- swept capsules --------------------------------------------------------------------------
@@ -225,10 +223,14 @@ public static partial class Physics
         out Vector3 dir)
     {
         caster = default;
-        dir = default;
-        if (!QueryGuard.Point(origin) || !QueryGuard.Radius(radius) || !QueryGuard.Direction(direction, out dir)
-            || !QueryGuard.Distance(maxDistance))
-            return false;
+        return QueryGuard.Direction(direction, out dir) && SphereCaster(origin, radius, maxDistance, out caster);
+    }
+
+    // The sphere of a cast whose direction was checked apart (a kept heading, or the overload above).
+    static bool SphereCaster(Vector3 origin, float radius, float maxDistance, out WorldShape caster)
+    {
+        caster = default;
+        if (!QueryGuard.Point(origin) || !QueryGuard.Radius(radius) || !QueryGuard.Distance(maxDistance)) return false;
         caster = new WorldShape(new SphereShape(origin, radius));
         return true;
     }

@@ -243,7 +243,8 @@ internal sealed partial class PhysicsWorld
     void SyncQueued()
     {
         KeepSleepRules();
-        // What rests now is passed over by this sync; what rests from here on, by the next.
+        // What rests now is passed over by this sync, and so is what comes to rest while it runs (whose places in
+        // the queue end with it): the list is forgotten here and again at the end.
         if (restingCount != 0) ForgetResting();
         // The first move is kept apart from the list: many syncs bring up to date one collider moved since the last
         // query, and its move then needs no list. The moves are still made in queue order, after every other change of
