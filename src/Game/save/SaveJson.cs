@@ -109,7 +109,9 @@ internal static partial class SaveJson
             IncludeFields = true,
             WriteIndented = false,
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            TypeInfoResolver = JsonTypeInfoResolver.Combine(SaveJsonContext.Default, new DefaultJsonTypeInfoResolver())
+            // Given as an array: a list of two passed as a span makes the compiler's inline-array helper, whose
+            // code the precompiled image lacks (compiled at start-up on this thread).
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(new IJsonTypeInfoResolver[] { SaveJsonContext.Default, new DefaultJsonTypeInfoResolver() })
                 .WithAddedModifier(FieldsOnly)
                 .WithAddedModifier(KeepDefaultsForNull),
         };
