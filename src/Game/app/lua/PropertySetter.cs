@@ -28,6 +28,22 @@ internal abstract class PropertySetter
         return (PropertySetter)Activator.CreateInstance(bound, set)!;
     }
 
+    /// <summary>Binds and calls a setter of an int property once. A setter made through
+    /// <see cref="Type.MakeGenericType"/> runs the shared code of its generic class, which the precompiled image
+    /// holds for a value type only where compiled code names such a class: this names the one over int, so the
+    /// scripts' first writes of int properties at start-up no longer compile it on the main thread. A warm-up step:
+    /// it fills only the process's caches.</summary>
+    internal static void PrepareIntSetters()
+    {
+        MethodInfo set = typeof(IntHolder).GetProperty(nameof(IntHolder.Value))!.GetSetMethod()!;
+        new Bound<IntHolder, int>(set).TrySet(new IntHolder(), 1);
+    }
+
+    sealed class IntHolder
+    {
+        public int Value { get; set; }
+    }
+
     sealed class Bound<TOwner, TValue> : PropertySetter where TOwner : class
     {
         readonly Action<TOwner, TValue> set;
