@@ -165,21 +165,22 @@ public static class StartWarmUp
     }
 
     /// <summary>First uses on the main thread's way from the start scene to the packages, made on the host's warm-up
-    /// thread once its own work is done: the shared text builders' composite formatting (the save folder's path
-    /// while the start scene is built, then the package steps' log lines with a package name, a flag and the play
-    /// mode), a hexadecimal colour (the battle camera's background), and a combined handler of the engine's plain
-    /// notification type (the first window module joining the host's reset event). Each fills only caches of the
+    /// thread once its own work is done, in the order the start scene needs them: the shared text builders'
+    /// composite formatting (the save folder's path), a combined handler of the engine's plain notification type
+    /// (the start scene's first window event handlers), a hexadecimal colour (the battle camera's background), then
+    /// the package steps' log lines with a package name, a flag and the play mode. Each fills only caches of the
     /// process; a failure leaves the work to the main thread.</summary>
     public static void PrepareFirstTexts()
     {
+        // In the order the main thread first needs them.
         Step("first texts", static () =>
         {
             _ = Utils.FormatStringThread("{0}/{1}", "warm", 1);
-            _ = Utils.FormatString("{0} {1} {2}", "warm", true, PlayMode.Offline);
-            _ = Color.TryParseHex("#123456", out _);
             Action combined = static () => { };
             combined += static () => { };
             combined();
+            _ = Color.TryParseHex("#123456", out _);
+            _ = Utils.FormatString("{0} {1} {2}", "warm", true, PlayMode.Offline);
         });
     }
 
@@ -190,6 +191,8 @@ public static class StartWarmUp
     {
         foreach (Type type in StartSceneBehaviours) Behaviour.PrepareHooks(type);
         _ = Quaternion.CreateFromYawPitchRoll(0.5f, 0.25f, 0.125f);
+        // The first transform's matrix: its multiply-adds are compiled at their first call.
+        _ = float.MultiplyAddEstimate(0.5f, 0.25f, 0.125f);
     }
 
     static readonly Type[] StartSceneBehaviours =
@@ -259,9 +262,9 @@ public static class StartWarmUp
     /// first windows: the grouping by a number of the binding layer's method lookup (and of the tables), the
     /// comparers of tuple keys, of unsigned numbers and of the enumerations the first windows and the save key
     /// their dictionaries by, the boxing of a value by its type handle (reflection reads of value-typed members)
-    /// and of a number as an enumeration (the scripts' window ids), and the call of a combined handler of the
-    /// windows' list event. Each is shared code over reference types or the same value type, compiled once for
-    /// the process.</summary>
+    /// and of a number as an enumeration (the scripts' window ids), the call of a combined handler of the
+    /// windows' list event, and a property setter over int (see <see cref="PropertySetter.PrepareIntSetters"/>).
+    /// Each is shared code over reference types or the same value type, compiled once for the process.</summary>
     static void PrepareGenericHelpers()
     {
         // In the order the main thread first needs them.
@@ -280,7 +283,11 @@ public static class StartWarmUp
         foreach (IGrouping<int, string> group in words.GroupBy(static w => w.Length)) _ = group.ToArray();
         _ = EqualityComparer<(string, string, bool)>.Default.Equals(("a", "b", true), ("a", "b", false));
         int number = 1;
+        // Made after another of the type's runtime caches, so the entry that holds both is made too, as the first
+        // windows' reflection reads make it.
+        _ = Activator.CreateInstance(typeof(int));
         _ = RuntimeHelpers.Box(ref Unsafe.As<int, byte>(ref number), typeof(int).TypeHandle);
+        PropertySetter.PrepareIntSetters();
     }
 
     /// <summary>The native calls whose marshalling the script host makes first on its own thread (reading a text
