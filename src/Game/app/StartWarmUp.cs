@@ -23,8 +23,9 @@ using Kzv.Util;
 /// on the packages' thread). The Lua runtime's first use is on the thread that makes the script host's state ahead
 /// (<see cref="LuaStateAhead"/>), and so are, after the hand-over and in the order the host needs them, the marshalling of
 /// the host's first native calls, some runtime library code over value types, the binding's table, the binding
-/// layer's delegate emitter's, the script debug record's marshalling and the expression compiler's. Each step only fills process-wide caches that the main
-/// thread would fill the same way on first use, or prepares results that the main thread takes only where they are
+/// layer's delegate classes', the script debug record's marshalling and, once the run is past its main menu, the
+/// binding layer's delegate emitter's and the expression compiler's. Each step only fills process-wide caches that
+/// the main thread would fill the same way on first use, or prepares results that the main thread takes only where they are
 /// exactly what its own work would give; it writes no file of the player's (the save thread only reads the main save
 /// and the equipment bag ahead, see <see cref="SaveReadAhead"/>), so the outcome of start-up is the same
 /// whether a thread is ahead, behind or never ran; a step that fails is dropped.
@@ -231,12 +232,13 @@ public static class StartWarmUp
     /// <summary>What the script host's first calls use, in the order it needs them: the marshalling of the native
     /// calls the host makes itself first (see <see cref="PrepareNativeCalls"/>), the runtime library code over
     /// value types (see <see cref="PrepareGenericHelpers"/>); then, after the binding's table (see
-    /// <see cref="PrepareScriptHostRest"/>), the binding layer's delegate emitter (see
+    /// <see cref="PrepareScriptHostRest"/>), the binding layer's delegate classes (see
     /// <see cref="PrepareScriptDelegates"/>) and the script debug record's marshalling (the host's end); last,
-    /// once the host's scripts have started (see <see cref="PrepareCompiledReads"/>), the script binding's member
-    /// reads, compiled as expression trees (a field or property of an object, made an object or a bool): one of
-    /// each kind compiled and run once, so the first compiled read does not load the compiler. Run by the thread
-    /// that makes the script host's state, after the hand-over.</summary>
+    /// once the host's scripts have started (see <see cref="PrepareAfterStart"/>), the binding layer's delegate
+    /// emitter (see <see cref="PrepareDelegateEmitter"/>) and the script binding's member reads, compiled as
+    /// expression trees (a field or property of an object, made an object or a bool): one of each kind compiled
+    /// and run once, so the first compiled read does not load the compiler. Run by the thread that makes the
+    /// script host's state, after the hand-over.</summary>
     internal static void PrepareScriptHost()
     {
         Step("script native calls", PrepareNativeCalls);
@@ -251,11 +253,16 @@ public static class StartWarmUp
         Step("script debug frames", PrepareDebugFrames);
     }
 
-    /// <summary>The expression compiler's first use (see <see cref="PrepareScriptHost"/>), which the start's scripts
-    /// do not need on their way to the main menu: the thread does it once the run has gone on past its start (see
-    /// <see cref="LuaStateAhead.PastStart"/>), so its type loading and compiling do not run beside the main thread
-    /// building the first windows, nor beside a run that ends at its main menu while it quits.</summary>
-    internal static void PrepareCompiledReads() => Step("expression compiler", CompileExpressions);
+    /// <summary>The delegate emitter's and the expression compiler's first uses (see <see cref="PrepareScriptHost"/>),
+    /// which the start's scripts do not need on their way to the main menu: the thread does them once the run has
+    /// gone on past its start (see <see cref="LuaStateAhead.PastStart"/>), so their type loading and compiling do
+    /// not run beside the main thread building the first windows, nor beside a run that ends at its main menu
+    /// while it quits.</summary>
+    internal static void PrepareAfterStart()
+    {
+        Step("delegate emitter", PrepareDelegateEmitter);
+        Step("expression compiler", CompileExpressions);
+    }
 
     /// <summary>Runtime library code over value types that the precompiled image does not hold and that the main
     /// thread would compile on first use while it starts the scripts, reads the tables and the save and opens the
@@ -313,13 +320,21 @@ public static class StartWarmUp
 
     /// <summary>The binding layer turns the script functions the start scripts hand to the core (event handlers,
     /// button actions) into delegates of classes it emits at run time, one per delegate type, in a dynamic
-    /// assembly it makes on first use. That assembly is made here, and a class of the same kind is emitted, made
-    /// and bound once in a throw-away assembly of its own, so the first real one does not load the emitter on the
-    /// main thread. Nothing of the binding layer's own table of classes is touched.</summary>
+    /// assembly it makes on first use; the start's own delegate types have classes written ahead (see
+    /// <see cref="LuaScriptDelegates"/>), whose look-up still goes through the class that makes that assembly.
+    /// That class is set up here.</summary>
     static void PrepareScriptDelegates()
     {
         if (typeof(NLua.Lua).Assembly.GetType("NLua.CodeGeneration") is Type generator)
             RuntimeHelpers.RunClassConstructor(generator.TypeHandle);
+    }
+
+    /// <summary>A delegate class of the kind the binding layer emits for a delegate type without a written class
+    /// (the first one comes after the main menu), emitted, made and bound once in a throw-away assembly of its
+    /// own, so the first real one does not load the emitter on the main thread. Nothing of the binding layer's
+    /// own table of classes is touched.</summary>
+    static void PrepareDelegateEmitter()
+    {
         var assembly = AssemblyBuilder.DefineDynamicAssembly(new AssemblyName("StartWarmUpDelegates"), AssemblyBuilderAccess.Run);
         TypeBuilder type = assembly.DefineDynamicModule("StartWarmUpDelegates").DefineType("WarmDelegate", TypeAttributes.Public, typeof(NLua.Method.LuaDelegate));
         ILGenerator il = type.DefineMethod("CallFunction", MethodAttributes.Public | MethodAttributes.HideBySig, typeof(void), [typeof(int)]).GetILGenerator();

@@ -30,9 +30,9 @@ public static class LuaStateAhead
     static bool pastStart;
 
     /// <summary>Tells the thread that made the state that the run has gone on past the frame its main menu opened
-    /// in: its last warm-up step (the expression compiler, which nothing on the way to the main menu uses) waits
-    /// for this, so a run that ends there does not pay for it while it quits, and the first windows are built
-    /// without it beside them. Cheap to call every frame.</summary>
+    /// in: its last warm-up steps (the delegate emitter and the expression compiler, which nothing on the way to
+    /// the main menu uses) wait for this, so a run that ends there does not pay for them while it quits, and they
+    /// do not run beside the building of the first windows. Cheap to call every frame.</summary>
     public static void PastStart()
     {
         if (Volatile.Read(ref pastStart)) return;
@@ -136,14 +136,14 @@ public static class LuaStateAhead
         // The state is the host's from here on; this thread goes on to what the host's first script calls use, in
         // the order it needs them: the native calls' marshalling and runtime library code over value types, the
         // binding's table of members written ahead and the accessors of the binding layer's internals (see
-        // LuaPrepared.Prepare), then the rest (see StartWarmUp), the expression compiler once the run has gone on
-        // past its start (see PastStart).
+        // LuaPrepared.Prepare), then the rest (see StartWarmUp), the delegate emitter and the expression compiler
+        // once the run has gone on past its start (see PastStart).
         StartWarmUp.PrepareScriptHost();
         LuaPrepared.Prepare();
         StartupTrace.Step("warm-up: script binding table");
         StartWarmUp.PrepareScriptHostRest();
         WaitForPastStart();
-        StartWarmUp.PrepareCompiledReads();
+        StartWarmUp.PrepareAfterStart();
     }
 
     static bool LimitsSet() =>
