@@ -100,11 +100,18 @@ internal sealed partial class PhysicsWorld
     /// A frame's bullets move on a sleeping layer one after the other, with a query between each two: kept here, a
     /// move makes the next query run no sync of its own, and the sync only forgets the list. Should one of them be
     /// passed over no longer before that sync (its layer woke, it was marked moved again after a change of its
-    /// layer or body), it takes its place in the queue then, so the queue is the one it would have been.
+    /// layer or body), it takes its place in the queue then, so the queue is the one it would have been. Held in a
+    /// plain array of a struct, as the queue is: a store into an array of colliders would check the collider's type.
     /// </summary>
-    Collider?[] resting = new Collider?[64];
-    int[] restingAt = new int[64];
+    RestingMove[] resting = new RestingMove[64];
     int restingCount;
+
+    /// <summary>A resting collider (none once it left the list) and the place in the queue it would have taken.</summary>
+    struct RestingMove
+    {
+        public Collider? Collider;
+        public int At;
+    }
 
     /// <summary>Whether the sync would leave the collider's entry as it is but for its mark: one of another world or
     /// destroyed, or one whose record is known and on its layer, which sleeps.</summary>
@@ -122,7 +129,7 @@ internal sealed partial class PhysicsWorld
     void MarkSleeping(Collider c)
     {
         int at = c.State.Rest;
-        bool rests = at < restingCount && ReferenceEquals(resting[at], c);
+        bool rests = at < restingCount && ReferenceEquals(resting[at].Collider, c);
         if (RestsSleepingMoves && PassedOver(c))
         {
             if (!rests) Rest(c);
@@ -133,29 +140,27 @@ internal sealed partial class PhysicsWorld
 
     void Rest(Collider c)
     {
-        if (restingCount == resting.Length)
-        {
-            Array.Resize(ref resting, restingCount * 2);
-            Array.Resize(ref restingAt, restingCount * 2);
-        }
+        if (restingCount == resting.Length) Array.Resize(ref resting, restingCount * 2);
         c.State.Rest = restingCount;
-        resting[restingCount] = c;
-        restingAt[restingCount++] = queuedCount;
+        ref RestingMove r = ref resting[restingCount++];
+        r.Collider = c;
+        r.At = queuedCount;
     }
 
     /// <summary>Puts the resting collider at <paramref name="at"/> into the queue where it would stand; the resting
     /// ones after it in the list came after it, so their places move on by one.</summary>
     void Unrest(int at)
     {
-        Collider c = resting[at]!;
-        resting[at] = null;
-        int place = restingAt[at];
+        ref RestingMove r = ref resting[at];
+        Collider c = r.Collider!;
+        r.Collider = null;
+        int place = r.At;
         if (queuedCount == queued.Length) Array.Resize(ref queued, queuedCount * 2);
         Array.Copy(queued, place, queued, place + 1, queuedCount - place);
         queued[place].Collider = c;
         queuedCount++;
         c.State.Queued = true;
-        for (int k = at + 1; k < restingCount; k++) restingAt[k]++;
+        for (int k = at + 1; k < restingCount; k++) resting[k].At++;
     }
 
     /// <summary>The resting colliders that the sync would no longer pass over take their places in the queue.</summary>
@@ -163,7 +168,7 @@ internal sealed partial class PhysicsWorld
     {
         for (int k = 0; k < restingCount; k++)
         {
-            Collider? c = resting[k];
+            Collider? c = resting[k].Collider;
             if (!ReferenceEquals(c, null) && !PassedOver(c)) Unrest(k);
         }
     }
@@ -171,7 +176,7 @@ internal sealed partial class PhysicsWorld
     /// <summary>The sync passed the resting moves over: the list is forgotten.</summary>
     void ForgetResting()
     {
-        for (int k = 0; k < restingCount; k++) resting[k] = null;
+        for (int k = 0; k < restingCount; k++) resting[k].Collider = null;
         restingCount = 0;
     }
 

@@ -96,11 +96,7 @@ internal sealed partial class PhysicsWorld
         }
         changedOn.EnsureCapacity(colliders);
         if (queued.Length < colliders) Array.Resize(ref queued, colliders);
-        if (resting.Length < colliders)
-        {
-            Array.Resize(ref resting, colliders);
-            Array.Resize(ref restingAt, colliders);
-        }
+        if (resting.Length < colliders) Array.Resize(ref resting, colliders);
         Contacts.Reserve(collisionPairs);
     }
 

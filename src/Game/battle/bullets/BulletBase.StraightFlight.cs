@@ -146,10 +146,11 @@ public partial class BulletBase
     internal void FetchFlightParts() => MemoryHint.FetchParts(SceneObject, TransformBytes);
 
     // How far into an object's fields a straight tick reads: the sphere's state, radius and centre; the hit list's
-    // items, count and version; the life-time condition's times; the transform's first part, through its own
-    // rotation and scale (the move writes its place and marks, a sync of its collider reads its versions and scale
-    // and writes its matrix's translation row, the cast is scaled by its own scale and the shadow's basis compares
-    // its own rotation and scale; its world rotation and inverse lie further in, unread).
+    // items, count and version; the life-time condition's times; the transform's first part, through its matrix's
+    // scale and the start of its own rotation (the move writes its place and marks, a sync of its collider reads its
+    // versions and scale and writes its matrix's translation row). A hint reaches from the object's start, so its own
+    // scale (at about 0xD4), which the cast is scaled by and the shadow's basis compares, lies on the last line asked
+    // for only in some of the object's alignments; asking for the rest as well measured no different.
     const int SphereBytes = 96, ListBytes = 16, ConditionBytes = 8, TransformBytes = 192;
 
     /// <summary>
