@@ -131,4 +131,8 @@ internal struct ColliderState
     /// <summary>Its place in the world's list of resting moves, when it is there (see
     /// <see cref="PhysicsWorld.MarkMoved"/>).</summary>
     public int Rest;
+    /// <summary>The layer its record in the world holds, written with it: the tests of a move, a park and a sync
+    /// whether the collider's layer sleeps and its record is on it read it here, on the line they read already,
+    /// instead of on the record's (see <see cref="PhysicsWorld.RecordLayerOf"/>).</summary>
+    public byte RecordLayer;
 }

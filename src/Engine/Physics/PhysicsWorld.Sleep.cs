@@ -52,7 +52,7 @@ internal sealed partial class PhysicsWorld
 
     /// <summary>Whether the record of <paramref name="c"/> (synced) is on a sleeping layer: its shape is then built
     /// where it is asked, as for a parked collider, and the layer sleeps on.</summary>
-    internal bool SleepsFor(Collider c) => asleep != 0 && Sleeps(proxies[c.State.Proxy].Layer);
+    internal bool SleepsFor(Collider c) => asleep != 0 && Sleeps(RecordLayerOf(in c.State));
 
     /// <summary>Before a query with <paramref name="mask"/>: the sleeping layers it reads wake for good.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -121,7 +121,7 @@ internal sealed partial class PhysicsWorld
         if (s.World != this || c.IsDestroyed) return true;
         if (s.Proxy < 0 || s.BodyStale) return false;
         int layer = c.SceneObject.Layer;
-        return Sleeps(layer) && proxies[s.Proxy].Layer == layer;
+        return Sleeps(layer) && s.RecordLayer == layer;
     }
 
     /// <summary><see cref="MarkMoved"/> while a layer sleeps or moves rest: the collider rests, stays resting, takes

@@ -61,6 +61,12 @@ internal sealed partial class PhysicsWorld
     public bool Untouched => colliders.Count == 0 && broad.Count == 0 && queuedCount == 0 && bodies == 0
         && read == 0 && rulesSeen == -1 && contactSteps == 0;
 
+    /// <summary>The layer of the record of the collider of state <paramref name="s"/> (whose proxy is known): the one
+    /// kept with its state, which every write of a record's layer writes too. A collider whose body is to be found
+    /// again (as from its registration on) has its record written, with the layer, before that holds, so until then
+    /// the record itself is read.</summary>
+    internal int RecordLayerOf(in ColliderState s) => s.BodyStale ? proxies[s.Proxy].Layer : s.RecordLayer;
+
     /// <summary>Proxy ids of the colliders on a body or below one, as of the last <see cref="Sync"/>.</summary>
     public ReadOnlySpan<int> BodyProxies => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bodyProxies);
 
@@ -263,7 +269,7 @@ internal sealed partial class PhysicsWorld
                 continue;
             }
             // On a sleeping layer, and staying on it: left as it is until the layer wakes.
-            if (asleep != 0 && Sleeps(so.Layer) && proxies[s.Proxy].Layer == so.Layer) continue;
+            if (asleep != 0 && Sleeps(so.Layer) && s.RecordLayer == so.Layer) continue;
             if (so.IsParked)
             {
                 // Parked: the collider answers to no layer where it stands, and its tree's return queues it again,
@@ -295,6 +301,7 @@ internal sealed partial class PhysicsWorld
                 || (sameShape && p.BodyId == s.BodyId && p.IsQueryable == queryable && p.IsTrigger == c.IsTrigger));
             p.BodyId = s.BodyId;
             p.Layer = layer;
+            s.RecordLayer = (byte)layer;
             p.IsQueryable = queryable;
             p.IsTrigger = c.IsTrigger;
             p.Hooks = so.contactHooks;
@@ -354,6 +361,7 @@ internal sealed partial class PhysicsWorld
         }
         p.BodyId = s.BodyId;
         p.Layer = layer;
+        s.RecordLayer = (byte)layer;
         p.IsQueryable = queryable;
         p.IsTrigger = c.IsTrigger;
         p.Hooks = so.contactHooks;
@@ -395,8 +403,8 @@ internal sealed partial class PhysicsWorld
             if (!parked) world.MarkMoved(c);
             else if (c.State.Proxy >= 0)
             {
+                if (world.asleep != 0 && world.Sleeps(world.RecordLayerOf(in c.State))) continue;
                 ref ColliderProxy p = ref world.proxies[c.State.Proxy];
-                if (world.asleep != 0 && world.Sleeps(p.Layer)) continue;
                 p.IsQueryable = false;
                 world.broad.SwitchOff(c.State.Proxy);
                 // On a layer that meets none (a bullet) it was in no pair: the contact step has nothing to learn.

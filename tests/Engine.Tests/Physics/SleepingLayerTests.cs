@@ -58,6 +58,32 @@ public sealed class SleepingLayerTests
         }
     }
 
+    /// <summary>A collider keeps its record's layer with its state, for the tests of a move, a park and a sync whether
+    /// it stays on a sleeping layer: after every step of the random plays (moves, layer changes, parks, destroys, new
+    /// colliders and bodies, wakes by reads) the kept layer is the record's.</summary>
+    [Fact]
+    public void The_layer_kept_with_a_collider_is_its_records_after_every_step()
+    {
+        checksKeptLayers = true;
+        try
+        {
+            for (int scene = 0; scene < 60; scene++) Play(scene, sleeping: true);
+        }
+        finally { checksKeptLayers = false; }
+    }
+
+    static bool checksKeptLayers;
+
+    static void KeptLayersHold(List<Collider> all)
+    {
+        PhysicsWorld world = PhysicsApi.World;
+        foreach (Collider c in all)
+        {
+            if (c == null || c.State.World != world || c.State.Proxy < 0 || c.State.BodyStale) continue;
+            Assert.Equal(world.Record(c.State.Proxy).Layer, c.State.RecordLayer);
+        }
+    }
+
     /// <summary>
     /// Three colliders of a sleeping layer in one cell, two of them moved (and then given bodies, which a sync would
     /// not pass over, in the other order), then a ray that wakes the layer: the moves queued after the wake make
@@ -205,6 +231,7 @@ public sealed class SleepingLayerTests
                 if (rng.NextDouble() < 0.35) Read(rng, all, reads);
                 if (rng.NextDouble() < 0.2) host.Step(0.02f);
                 if (step % 10 == 9) reads.Add(Pairs());
+                if (checksKeptLayers) KeptLayersHold(all);
             }
             return (reads, slept);
         }
