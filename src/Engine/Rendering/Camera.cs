@@ -15,6 +15,9 @@ public sealed class Camera : Behaviour, Engine.UI.ICanvasCamera
 
     float fieldOfView = 60f, orthographicSize = 5f, near = 0.3f, far = 1000f;
     float customAspect = -1f;
+    // The tangent of half the field of view, worked out again whenever the field of view is set: every projection of
+    // a point reads it, and the field of view seldom changes.
+    float halfFovTan = HalfFovTan(60f);
     Rect rect = new(0, 0, 1, 1);
     [DontCopy] internal int cameraSlot = -1;
 
@@ -31,8 +34,14 @@ public sealed class Camera : Behaviour, Engine.UI.ICanvasCamera
     public float FieldOfView
     {
         get => fieldOfView;
-        set => fieldOfView = Math.Clamp(value, 1e-3f, 179f);
+        set
+        {
+            fieldOfView = Math.Clamp(value, 1e-3f, 179f);
+            halfFovTan = HalfFovTan(fieldOfView);
+        }
     }
+
+    static float HalfFovTan(float fieldOfView) => MathF.Tan(fieldOfView * 0.5f * MathEx.Deg2Rad);
 
     public float NearClipPlane
     {
@@ -206,7 +215,7 @@ public sealed class Camera : Behaviour, Engine.UI.ICanvasCamera
     {
         float aspect = Aspect;
         if (Orthographic) return new Vector2(orthographicSize * aspect, orthographicSize);
-        float tan = MathF.Tan(fieldOfView * 0.5f * MathEx.Deg2Rad);
+        float tan = halfFovTan;
         // At the camera plane itself a perspective view has no extent; keep the division finite.
         float d = MathF.Abs(distance) < 1e-6f ? (distance < 0 ? -1e-6f : 1e-6f) : distance;
         return new Vector2(d * tan * aspect, d * tan);
@@ -217,7 +226,7 @@ public sealed class Camera : Behaviour, Engine.UI.ICanvasCamera
 
     /// <summary>What <see cref="CanSee"/> tests against, worked out once for many boxes (a pass over every
     /// renderer); valid while the camera neither moves nor changes its view.</summary>
-    internal Volume ViewVolume => new(WorldToCameraMatrix, Aspect, MathF.Tan(fieldOfView * 0.5f * MathEx.Deg2Rad), Orthographic, orthographicSize, near, far);
+    internal Volume ViewVolume => new(WorldToCameraMatrix, Aspect, halfFovTan, Orthographic, orthographicSize, near, far);
 
     internal readonly struct Volume(Matrix4x4 toCamera, float aspect, float tan, bool orthographic, float orthographicSize, float near, float far)
     {

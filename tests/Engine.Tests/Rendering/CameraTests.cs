@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Rendering;
 
 namespace Engine.Tests.Rendering;
@@ -69,6 +70,31 @@ public sealed class CameraTests
         Vector3 closest = ray.GetPoint(Vector3.Dot(toTarget, ray.Direction));
         AssertClose(target, closest, 1e-3f);
         if (ortho) AssertClose(cam.Transform.Forward, ray.Direction, 1e-5f);
+    }
+
+    /// <summary>A field of view other than the default, set on the camera, loaded from a template and kept by a copy:
+    /// with 90 degrees a point as far up as it is ahead lies on the top edge.</summary>
+    [Theory]
+    [InlineData("set")]
+    [InlineData("template")]
+    [InlineData("copy")]
+    public void A_field_of_view_set_anyhow_is_the_one_projected(string how)
+    {
+        var host = new EngineHost();
+        Camera cam;
+        if (how == "template")
+            cam = TemplateBuilder.Instantiate("""{ "components": [ { "type": "Camera", "fieldOfView": 90 } ] }""", "eye.json").GetComponent<Camera>()!;
+        else
+        {
+            cam = MakeCamera(false, Vector3.Zero, Vector3.UnitZ);
+            cam.FieldOfView = 90;
+            if (how == "copy") cam = EngineObject.Instantiate(cam.SceneObject).GetComponent<Camera>()!;
+        }
+
+        AssertClose(new Vector3(270, 960, 10), cam.WorldToScreenPoint(new Vector3(0, 10, 10)), 0.05f);
+        AssertClose(new Vector3(0.5f, 1f, 10), cam.WorldToViewportPoint(new Vector3(0, 10, 10)), 1e-4f);
+        cam.FieldOfView = 60;
+        AssertClose(new Vector3(270, 960, 10), cam.WorldToScreenPoint(new Vector3(0, 10 * Tan30, 10)), 0.05f);
     }
 
     [Fact]
