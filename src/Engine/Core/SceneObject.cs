@@ -123,6 +123,16 @@ public sealed class SceneObject : EngineObject
     /// <summary>The active flags as the tree sets them, parking aside: what the activation hooks follow.</summary>
     internal bool SelfFlag => activeSelf;
 
+    /// <summary>
+    /// Starts loading the line of <paramref name="o"/>'s own active flag, which <see cref="SetActive"/> reads and
+    /// which lies apart from the lines <see cref="MemoryHint.FetchObject"/> asks for. A hint only: nothing is read
+    /// through the reference.
+    /// </summary>
+    public static void FetchSelfFlag(SceneObject? o)
+    {
+        if (!ReferenceEquals(o, null)) MemoryHint.FetchField(in o.activeSelf);
+    }
+
     /// <summary>The list of handed-out objects of the pool that handed this object out, or none; kept by that list,
     /// with the object's place in it in <see cref="PoolSlot"/>, so that the pool finds the object without a search.</summary>
     public object? PoolList { get; set; }

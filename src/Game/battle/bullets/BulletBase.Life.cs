@@ -290,10 +290,10 @@ public partial class BulletBase
 
     /// <summary>
     /// New lives come in runs (a volley; the bullets a frame ended, taken again in the order they were parked), and
-    /// a new life reads objects that the bullet's flight and end left alone: its model and child nodes, its shadow,
-    /// its trail controller and first trail, its hit list, its object, sphere and step queue. Each life asks for
-    /// those of the bullet parked after it, which its pool most likely hands out next. A hint that reads and changes
-    /// no value.
+    /// a new life reads objects that the bullet's flight and end left alone: its model and child nodes (and their
+    /// own active flags), its shadow, its trail controller and first trail, its hit list, its object, sphere and step
+    /// queue. Each life asks for those of the bullet parked after it, which its pool most likely hands out next. A
+    /// hint that reads and changes no value.
     /// </summary>
     internal void FetchAheadOfLife()
     {
@@ -311,6 +311,11 @@ public partial class BulletBase
         MemoryHint.FetchObject(next.SceneObject);
         MemoryHint.Fetch(next.flightSphere);
         MemoryHint.Fetch(next.action);
+        // The start switches the model, its child node and the shadow on, and each switch reads the object's own
+        // flag, which lies on a line of the object that the hints above do not reach.
+        SceneObject.FetchSelfFlag(next.modelObj);
+        SceneObject.FetchSelfFlag(next.childMeshObj);
+        SceneObject.FetchSelfFlag(next.shadowObj);
     }
 
     // ---- taking a bullet down -------------------------------------------------------------------------------
