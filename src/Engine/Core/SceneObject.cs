@@ -133,6 +133,10 @@ public sealed class SceneObject : EngineObject
         if (!ReferenceEquals(o, null)) MemoryHint.FetchField(in o.activeSelf);
     }
 
+    /// <summary>The component a pool hands this object out for (a bullet's own behaviour), noted by the pool that made
+    /// the object so that it finds it again without searching the components; the engine never reads it.</summary>
+    public Component? PooledAs { get; set; }
+
     /// <summary>The list of handed-out objects of the pool that handed this object out, or none; kept by that list,
     /// with the object's place in it in <see cref="PoolSlot"/>, so that the pool finds the object without a search.</summary>
     public object? PoolList { get; set; }

@@ -50,7 +50,7 @@ public partial class BulletManager
     BulletBase? Place(SceneObject? o, Vector3 pos, Quaternion rotation, bool withTrail)
     {
         if (o == null) return null;
-        BulletBase? bullet = o.GetComponent<BulletBase>();
+        BulletBase? bullet = BulletOf(o);
         if (bullet == null)
         {
             SdkManager.Bugly_Report("BulletManager", Utils.FormatString("bullet object {0} carries no bullet", o.Name), "");
@@ -63,6 +63,15 @@ public partial class BulletManager
         if (withTrail) ClearTrails(o);
         t.LocalScale = Vector3.One;
         return bullet;
+    }
+
+    /// <summary>The object's bullet: the one its pool noted when it made the object while that is still the
+    /// object's own and alive (the first live bullet of its components, which only ever come after it), else the
+    /// first found by a search.</summary>
+    internal static BulletBase? BulletOf(SceneObject o)
+    {
+        if (o.PooledAs is BulletBase noted && ReferenceEquals(noted.SceneObject, o) && EngineObject.IsAlive(noted)) return noted;
+        return o.GetComponent<BulletBase>();
     }
 
     // Starts a bullet taken from a pool; when it is to come back to another pool or under another id than it was
@@ -93,7 +102,7 @@ public partial class BulletManager
     public BulletBase? CreateBullet(EntityBase? entity, int BulletID)
     {
         SceneObject? o = GameLogic.BulletGet(BulletID, false);
-        BulletBase? bullet = o != null ? o.GetComponent<BulletBase>() : null;
+        BulletBase? bullet = o != null ? BulletOf(o) : null;
         if (bullet == null) return null;
         Start(bullet, entity, BulletID);
         return bullet;

@@ -155,7 +155,7 @@ public partial class BulletManager
         }
         SceneObject made = EngineObject.Instantiate(template, parent);
         made.SetActive(true);
-        BulletComponents.EnsureBullet(made, bulletID);
+        made.PooledAs = BulletComponents.EnsureBullet(made, bulletID);
         // Its tree is gathered here, while the object is made, and not at its first return in a running frame.
         if (UseParking) made.PrepareParking();
         // The queue it comes back to has room for every object of the id made so far.

@@ -233,6 +233,24 @@ public sealed class BulletManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_pooled_object_whose_bullet_was_destroyed_starts_the_bullet_it_carries_now()
+    {
+        BulletBase first = world.Fire(null, Shot, Vector3.Zero);
+        SceneObject o = first.SceneObject;
+        first.BulletDestroy();
+        Assert.Same(first, world.Fire(null, Shot, Vector3.Zero));
+        first.BulletDestroy();
+        // The pool noted the bullet it made with the object; once that one is gone the object's own is found.
+        EngineObject.DestroyImmediate(first);
+        var second = (BulletBase)o.AddComponent(first.GetType());
+        BulletBase again = world.Fire(null, Shot, Vector3.Zero);
+        Assert.Same(o, again.SceneObject);
+        Assert.Same(second, again);
+        Assert.True(again.bInit);
+        Assert.False(first.bInit);
+    }
+
+    [Fact]
     public void A_pooled_bullets_next_life_takes_its_row_as_the_table_has_it_then()
     {
         BulletBase bullet = world.Fire(null, Shot, Vector3.Zero);
