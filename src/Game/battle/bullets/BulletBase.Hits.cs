@@ -107,8 +107,12 @@ public partial class BulletBase
             MemoryHint.Fetch(trails.mTrailParticles);
             List<Engine.Rendering.TrailRenderer> r = trails.mTrailRenderers;
             for (int i = 0; i < r.Count; i++) MemoryHint.Fetch(r[i]);
+            // The hide under the park reads the node's own flag, on a line of its own.
+            SceneObject.FetchSelfFlag(trails.trail);
         }
         for (int i = 0; i < sphereListCount; i++) MemoryHint.Fetch(sphereList[i]);
+        // The return empties the object's place in its pool's list of handed-out objects.
+        if (SceneObject.PoolList is HandedOutList held) held.FetchPlaceOf(SceneObject);
         OnFetchTakeDownState();
     }
 

@@ -311,12 +311,19 @@ public partial class BulletBase
         MemoryHint.FetchObject(next.SceneObject);
         MemoryHint.Fetch(next.flightSphere);
         MemoryHint.Fetch(next.action);
-        // The start switches the model, its child node and the shadow on, and each switch reads the object's own
-        // flag, which lies on a line of the object that the hints above do not reach.
+        // The start switches the object, its model, the model's child node and the shadow on, and each switch reads
+        // the object's own flag, which lies on a line of the object that the hints above do not reach; a kind asks
+        // for the nodes of its own it switches.
+        SceneObject.FetchSelfFlag(next.SceneObject);
         SceneObject.FetchSelfFlag(next.modelObj);
         SceneObject.FetchSelfFlag(next.childMeshObj);
         SceneObject.FetchSelfFlag(next.shadowObj);
+        next.OnFetchAheadOfLife();
     }
+
+    /// <summary>Asks for a kind's own objects that its next life's start switches (see <see cref="FetchAheadOfLife"/>):
+    /// a hint only, which reads and changes no value.</summary>
+    protected virtual void OnFetchAheadOfLife() { }
 
     // ---- taking a bullet down -------------------------------------------------------------------------------
 

@@ -102,6 +102,15 @@ public sealed class HandedOutList : IEnumerable<KeyValuePair<SceneObject, int>>
     /// <summary>The objects in the order of their places.</summary>
     public KeyList Keys => new(this);
 
+    /// <summary>Asks for the place <paramref name="o"/> stores in this list (which its return empties), when the
+    /// object says it is held here. A hint only.</summary>
+    internal void FetchPlaceOf(SceneObject o)
+    {
+        SceneObject?[] held = slots;
+        int at = o.PoolSlot;
+        if (ReferenceEquals(o.PoolList, this) && (uint)at < (uint)held.Length) MemoryHint.FetchField(in held[at]);
+    }
+
     // The object's place: the one it stores when it stores this list's, else found by a search while the list
     // holds objects that store another's; -1 when it is not in the list.
     int PlaceOf(SceneObject o)

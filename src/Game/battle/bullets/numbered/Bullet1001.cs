@@ -95,7 +95,19 @@ public class Bullet1001 : BulletBase
     {
         MemoryHint.Fetch(ani);
         MemoryHint.Fetch(wave);
+        // The take-down switches the wave off, which reads its own flag.
+        SceneObject.FetchSelfFlag(wave);
         MemoryHint.Fetch(trailRenderers);
+    }
+
+    // The next start switches the mark off and the wave on, and stops the clip player.
+    protected override void OnFetchAheadOfLife()
+    {
+        MemoryHint.FetchObject(dilie);
+        SceneObject.FetchSelfFlag(dilie);
+        MemoryHint.FetchObject(wave);
+        SceneObject.FetchSelfFlag(wave);
+        MemoryHint.Fetch(ani);
     }
 
     protected override void OnFetchTakeDownState()
