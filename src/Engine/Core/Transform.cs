@@ -305,11 +305,6 @@ public class Transform : Component
             Log.Error($"SetParent: {Name} cannot be placed under {newParent.Name}");
             return;
         }
-        Vector3 worldPos = default;
-        Quaternion worldRot = default;
-        Vector3 worldScale = default;
-        if (keepWorld) { worldPos = Position; worldRot = Rotation; worldScale = LossyScale; }
-
         var world = SceneObject.World;
         Transform? old = parent;
         bool wasParked = SceneObject.IsParked;
@@ -317,6 +312,13 @@ public class Transform : Component
         // cached matrix below stay right: nothing is marked, so a pooled tree moved there and back is not walked. A
         // UI rectangle is placed from its parent's rectangle, so it is always marked.
         bool samePlace = !tellsCanvases && WorldOf(old) == WorldOf(newParent);
+        // The world values to keep are read only for a move to another placement: read between two of the same one,
+        // they would make this transform's matrix under the old parent, where its next read makes the same one under
+        // the new (same to the bit, or made again from the new parent's where its matrix's bits differ).
+        Vector3 worldPos = default;
+        Quaternion worldRot = default;
+        Vector3 worldScale = default;
+        if (keepWorld && !samePlace) { worldPos = Position; worldRot = Rotation; worldScale = LossyScale; }
         TellCanvases();
         if (parent is not null) parent.children.Remove(this);
         else world.RemoveRoot(SceneObject);

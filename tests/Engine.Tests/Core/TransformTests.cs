@@ -396,11 +396,14 @@ public sealed class TransformTests
     }
 
     /// <summary>A transform moved between two places of the same placement, unread since both places moved, reads
-    /// as placed under the new one; so does one read just before the move.</summary>
+    /// as placed under the new one; so does one read just before the move, and one moved keeping its world placement
+    /// (whose world values are then not read before the move).</summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_transform_moved_between_places_of_one_placement_reads_as_under_the_new_one(bool readFirst)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_transform_moved_between_places_of_one_placement_reads_as_under_the_new_one(bool readFirst, bool keepWorld)
     {
         var host = new EngineHost();
         Transform a = new SceneObject("a").Transform, b = new SceneObject("b").Transform, t = new SceneObject("t").Transform;
@@ -409,7 +412,9 @@ public sealed class TransformTests
         _ = t.Position;
         foreach (Transform place in new[] { a, b }) place.SetPositionAndRotation(new Vector3(3f, 0f, -1f), Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0f));
         if (readFirst) _ = t.Position;
-        t.SetParent(b, false);
+        t.SetParent(b, keepWorld);
+        Assert.Equal(new Vector3(1f, 0f, 2f), t.LocalPosition);
+        Assert.True(SameBits(FreshChain(t).LocalToWorld, t.LocalToWorld));
         t.LocalPosition = new Vector3(1f, 0f, 3f);
         Transform fresh = FreshChain(t);
         Assert.True(SameBits(fresh.LocalToWorld, t.LocalToWorld));
