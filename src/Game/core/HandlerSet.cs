@@ -95,8 +95,14 @@ public sealed class HandlerSet<T> where T : class
         slot = default;
     }
 
-    bool Holds(T handler, HandlerSlot slot) =>
-        ReferenceEquals(slot.Set, this) && links[slot.Index] == Used && ReferenceEquals(items[slot.Index], handler);
+    bool Holds(T handler, HandlerSlot slot)
+    {
+        if (!ReferenceEquals(slot.Set, this)) return false;
+        // A freed slot holds no handler, so a slot holding this one is in use: the item alone answers, on one line,
+        // for any handler but none.
+        T? item = items[slot.Index];
+        return handler is not null ? ReferenceEquals(item, handler) : item is null && links[slot.Index] == Used;
+    }
 
     /// <summary>Marks an owner's own handler added with <paramref name="slot"/> idle (a call would do nothing now) or
     /// busy; nothing when it is not in the set.</summary>

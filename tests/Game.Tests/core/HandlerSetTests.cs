@@ -93,6 +93,28 @@ public class HandlerSetTests
         second.CopyTo(walked);
         Assert.Equal(new Action<float>?[] { other.Own }, walked);
     }
+    /// <summary>A slot that was freed holds no handler: an owner's null handler kept by slot is found while it is held
+    /// and not once it was removed, so a second remove frees nothing twice and later adds take distinct slots.</summary>
+    [Fact]
+    public void An_owners_null_handler_is_held_once_and_freed_once()
+    {
+        var set = new HandlerSet<Action<float>>();
+        HandlerSlot slot = default;
+        set.Add(null!, ref slot);
+        set.Add(null!, ref slot);
+        Assert.Equal(1, set.Count);
+        HandlerSlot stale = slot;
+        set.Remove(null!, ref slot);
+        slot = stale;
+        set.Remove(null!, ref slot);
+        Assert.Equal(0, set.Count);
+        Owner a = new(), b = new();
+        set.Add(a.Own, ref a.Slot);
+        set.Add(b.Own, ref b.Slot);
+        Assert.Equal(2, set.Count);
+        Assert.NotEqual(a.Slot.Index, b.Slot.Index);
+    }
+
     /// <summary>Room reserved between adds and removes changes no slot and no turn, and the adds it was made for
     /// grow nothing, which is what lets a scene register its step queues in running frames without a byte.</summary>
     [Theory]
