@@ -8,9 +8,9 @@ namespace Engine.Physics;
 
 /// <summary>
 /// Rays through the grid: the gather of <see cref="QuerySweep(Vector3, Vector3, Vector3, float, int, List{int})"/>
-/// for a box of no size, the same ids in the same order, with the test of the cells' still proxies made for a ray alone. Room is made for the ids of all the
-/// path's cells at once (the walk counts what they hold), so the loop over the cells calls nothing and keeps the
-/// ray's lane values in registers.
+/// for a box of no size, the same ids in the same order, with the test of the cells' still proxies made for a ray
+/// alone. Room is made for the ids of all the path's cells at once (the walk counts what they hold), so the loop over
+/// the cells calls nothing and keeps the ray's lane values in registers.
 /// </summary>
 internal sealed partial class BroadPhase
 {
