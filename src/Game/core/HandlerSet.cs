@@ -15,7 +15,9 @@ namespace Kzv.Util;
 /// </summary>
 public sealed class HandlerSet<T> where T : class
 {
-    T?[] items;
+    // The handlers by slot, each in a struct of its own: a store into an array of a struct needs no check of the
+    // stored handler's type (which, in an array of a reference type, would read the handler's cold first line).
+    Held[] items;
     // For a free slot, the slot freed before it (-1 for none); for a used slot, Used.
     int[] links;
     // Per slot: its owner marked the handler in it idle (a call would do nothing). Cleared when the slot is taken
@@ -31,7 +33,7 @@ public sealed class HandlerSet<T> where T : class
 
     public HandlerSet(int capacity = 0)
     {
-        items = new T?[Math.Max(capacity, 4)];
+        items = new Held[Math.Max(capacity, 4)];
         links = new int[items.Length];
         idle = new bool[items.Length];
         byValue = new Dictionary<T, int>(capacity);
@@ -100,7 +102,7 @@ public sealed class HandlerSet<T> where T : class
         if (!ReferenceEquals(slot.Set, this)) return false;
         // A freed slot holds no handler, so a slot holding this one is in use: the item alone answers, on one line,
         // for any handler but none.
-        T? item = items[slot.Index];
+        T? item = items[slot.Index].Handler;
         return handler is not null ? ReferenceEquals(item, handler) : item is null && links[slot.Index] == Used;
     }
 
@@ -122,7 +124,7 @@ public sealed class HandlerSet<T> where T : class
     internal bool IsMarkedIdle(T handler)
     {
         for (int i = 0; i < count; i++)
-            if (idle[i] && ReferenceEquals(items[i], handler)) return true;
+            if (idle[i] && ReferenceEquals(items[i].Handler, handler)) return true;
         return false;
     }
 
@@ -143,7 +145,7 @@ public sealed class HandlerSet<T> where T : class
     {
         into.Clear();
         for (int i = 0; i < count; i++)
-            if (links[i] == Used) into.Add(items[i]);
+            if (links[i] == Used) into.Add(items[i].Handler);
     }
 
     /// <summary>
@@ -151,9 +153,9 @@ public sealed class HandlerSet<T> where T : class
     /// a free slot as null, and answers the number of slots copied. Slot i of the copy is slot i of the set, which
     /// <see cref="Skips"/> asks about.
     /// </summary>
-    public int Snapshot(ref T?[] walk)
+    public int Snapshot(ref Held[] walk)
     {
-        if (walk.Length < count) walk = new T?[items.Length];
+        if (walk.Length < count) walk = new Held[items.Length];
         // One block copy between arrays of the same type: no check of each handler's type as it is stored.
         Array.Copy(items, walk, count);
         return count;
@@ -161,7 +163,7 @@ public sealed class HandlerSet<T> where T : class
 
     /// <summary>Whether a pass may leave out the call of <paramref name="handler"/>, which slot <paramref name="at"/>
     /// held when the pass began: the slot still holds it and its owner has marked it idle.</summary>
-    public bool Skips(int at, T handler) => idle[at] && ReferenceEquals(items[at], handler);
+    public bool Skips(int at, T handler) => idle[at] && ReferenceEquals(items[at].Handler, handler);
 
     int Take(T? handler)
     {
@@ -182,7 +184,7 @@ public sealed class HandlerSet<T> where T : class
             }
             at = count++;
         }
-        items[at] = handler;
+        items[at].Handler = handler;
         links[at] = Used;
         idle[at] = false;
         return at;
@@ -190,10 +192,16 @@ public sealed class HandlerSet<T> where T : class
 
     void Free(int at)
     {
-        items[at] = null;
+        items[at].Handler = null;
         idle[at] = false;
         links[at] = freeList;
         freeList = at;
         freeCount++;
+    }
+
+    /// <summary>A slot's handler (none for a free slot), as the set and a pass's copy of it hold it.</summary>
+    public struct Held
+    {
+        public T? Handler;
     }
 }

@@ -39,11 +39,11 @@ public class Updater : Behaviour
     readonly HandlerSet<Action<float>> onUpdateUISet = new();
     readonly HandlerSet<Action<float>> onUpdateUIIgnoreTimeSet = new();
     // Each pass's copy of its set's slots (see RunPass).
-    Action<float>?[] onUpdateIgnoreTimeWalk = new Action<float>?[4];
-    Action<float>?[] onUpdateWalk = new Action<float>?[GameClockHandlers];
-    Action<float>?[] onUpdateUIWalk = new Action<float>?[4];
-    Action?[] onLateUpdateWalk = new Action?[4];
-    Action?[] onFixedUpdateWalk = new Action?[4];
+    HandlerSet<Action<float>>.Held[] onUpdateIgnoreTimeWalk = new HandlerSet<Action<float>>.Held[4];
+    HandlerSet<Action<float>>.Held[] onUpdateWalk = new HandlerSet<Action<float>>.Held[GameClockHandlers];
+    HandlerSet<Action<float>>.Held[] onUpdateUIWalk = new HandlerSet<Action<float>>.Held[4];
+    HandlerSet<Action>.Held[] onLateUpdateWalk = new HandlerSet<Action>.Held[4];
+    HandlerSet<Action>.Held[] onFixedUpdateWalk = new HandlerSet<Action>.Held[4];
 
     public int count;
     float timer;
@@ -296,17 +296,17 @@ public class Updater : Behaviour
     // The pass walks a snapshot taken when it begins: handlers added meanwhile wait for the next pass, and handlers
     // removed meanwhile still run in this one. A handler its owner has marked idle is not called: the mark is read
     // when the walk reaches its slot, so one woken earlier in the pass is called as it always was.
-    static void RunPass(HandlerSet<Action<float>> set, ref Action<float>?[] walk, float step)
+    static void RunPass(HandlerSet<Action<float>> set, ref HandlerSet<Action<float>>.Held[] walk, float step)
     {
         int slots = set.Snapshot(ref walk);
-        Action<float>?[] handlers = walk;
+        HandlerSet<Action<float>>.Held[] handlers = walk;
         PassSerial++;
         try
         {
             for (int i = 0; i < slots; i++)
             {
                 FetchAhead(set, handlers, i, slots);
-                Action<float>? handler = handlers[i];
+                Action<float>? handler = handlers[i].Handler;
                 if (handler == null || set.Skips(i, handler)) continue;
                 try { handler(step); }
                 catch (Exception e) { EngineHost.ReportException(e); }
@@ -319,31 +319,31 @@ public class Updater : Behaviour
     // for the delegate of the handler eight slots on and for the object of the one four slots on (its delegate came
     // in since), so that those waits overlap. Idle slots ask for nothing, as their calls are left out.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static void FetchAhead<T>(HandlerSet<T> set, T?[] handlers, int i, int slots) where T : Delegate
+    static void FetchAhead<T>(HandlerSet<T> set, HandlerSet<T>.Held[] handlers, int i, int slots) where T : Delegate
     {
         if (i + 8 < slots)
         {
-            T? far = handlers[i + 8];
+            T? far = handlers[i + 8].Handler;
             if (far != null && !set.Skips(i + 8, far)) MemoryHint.Fetch(far);
         }
         if (i + 4 < slots)
         {
-            T? near = handlers[i + 4];
+            T? near = handlers[i + 4].Handler;
             if (near != null && !set.Skips(i + 4, near)) MemoryHint.Fetch(near.Target);
         }
     }
 
-    static void RunPass(HandlerSet<Action> set, ref Action?[] walk)
+    static void RunPass(HandlerSet<Action> set, ref HandlerSet<Action>.Held[] walk)
     {
         int slots = set.Snapshot(ref walk);
-        Action?[] handlers = walk;
+        HandlerSet<Action>.Held[] handlers = walk;
         PassSerial++;
         try
         {
             for (int i = 0; i < slots; i++)
             {
                 FetchAhead(set, handlers, i, slots);
-                Action? handler = handlers[i];
+                Action? handler = handlers[i].Handler;
                 if (handler == null || set.Skips(i, handler)) continue;
                 try { handler(); }
                 catch (Exception e) { EngineHost.ReportException(e); }

@@ -29,7 +29,7 @@ public class HandlerSetTests
         var set = new HandlerSet<Action<float>>(8);
         var mirror = new HashSet<Action<float>?>();
         var walked = new List<Action<float>?>();
-        var snapshot = new Action<float>?[2];
+        var snapshot = new HandlerSet<Action<float>>.Held[2];
         for (int op = 0; op < 20_000; op++)
         {
             Owner o = owners[random.Next(owners.Length)];
@@ -62,8 +62,8 @@ public class HandlerSetTests
             Assert.Equal(mirror.ToList(), walked);
             // A pass's snapshot: the same handlers in the same order, with free slots as null and nothing after them.
             int slots = set.Snapshot(ref snapshot);
-            Assert.Equal(walked.Where(h => h != null), snapshot.Take(slots).Where(h => h != null));
-            Assert.All(snapshot.Skip(slots), h => Assert.Null(h));
+            Assert.Equal(walked.Where(h => h != null), snapshot.Take(slots).Select(h => h.Handler).Where(h => h != null));
+            Assert.All(snapshot.Skip(slots), h => Assert.Null(h.Handler));
         }
     }
 
