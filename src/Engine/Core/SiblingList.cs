@@ -8,7 +8,9 @@ namespace Engine;
 /// </summary>
 internal sealed class SiblingList
 {
-    Transform?[] items = Array.Empty<Transform?>();
+    // Each transform in a struct of its own: a store into an array of a struct needs no check of the stored
+    // transform's type, which in an array of Transform (a class with a subclass) reads the transform's first line.
+    Slot[] items = Array.Empty<Slot>();
     int used;
     int gaps;
     int firstGap;
@@ -29,7 +31,7 @@ internal sealed class SiblingList
         {
             if (gaps > 0) Close();
             if ((uint)index >= (uint)used) throw new ArgumentOutOfRangeException(nameof(index));
-            return items[index]!;
+            return items[index].Item!;
         }
     }
 
@@ -37,7 +39,7 @@ internal sealed class SiblingList
     public bool Holds(Transform t)
     {
         int slot = t.siblingSlot;
-        return (uint)slot < (uint)used && ReferenceEquals(items[slot], t);
+        return (uint)slot < (uint)used && ReferenceEquals(items[slot].Item, t);
     }
 
     /// <summary>Gives the list room for <paramref name="count"/> siblings when it has less.</summary>
@@ -57,7 +59,7 @@ internal sealed class SiblingList
             else Array.Resize(ref items, Math.Max(4, items.Length * 2));
         }
         t.siblingSlot = used;
-        items[used++] = t;
+        items[used++].Item = t;
     }
 
     /// <summary>Puts <paramref name="t"/> at <paramref name="index"/> (clamped), moving the later ones up.</summary>
@@ -68,7 +70,7 @@ internal sealed class SiblingList
         Add(t);
         if (index == used - 1) return;
         Array.Copy(items, index, items, index + 1, used - 1 - index);
-        items[index] = t;
+        items[index].Item = t;
         Renumber(index);
     }
 
@@ -80,10 +82,10 @@ internal sealed class SiblingList
         t.siblingSlot = -1;
         if (slot == used - 1 && gaps == 0)
         {
-            items[--used] = null;
+            items[--used].Item = null;
             return true;
         }
-        items[slot] = null;
+        items[slot].Item = null;
         if (gaps == 0 || slot < firstGap) firstGap = slot;
         gaps++;
         return true;
@@ -104,7 +106,7 @@ internal sealed class SiblingList
         int slot = old.siblingSlot;
         old.siblingSlot = -1;
         replacement.siblingSlot = slot;
-        items[slot] = replacement;
+        items[slot].Item = replacement;
         return true;
     }
 
@@ -124,10 +126,10 @@ internal sealed class SiblingList
         int write = firstGap;
         for (int read = firstGap; read < used; read++)
         {
-            Transform? t = items[read];
+            Transform? t = items[read].Item;
             if (ReferenceEquals(t, null)) continue;
             t.siblingSlot = write;
-            items[write++] = t;
+            items[write++].Item = t;
         }
         Array.Clear(items, write, used - write);
         used = write;
@@ -136,7 +138,12 @@ internal sealed class SiblingList
 
     void Renumber(int from)
     {
-        for (int i = from; i < used; i++) items[i]!.siblingSlot = i;
+        for (int i = from; i < used; i++) items[i].Item!.siblingSlot = i;
+    }
+
+    struct Slot
+    {
+        public Transform? Item;
     }
 
     /// <summary>Walks the siblings by index, as a loop over <see cref="Count"/> would.</summary>
