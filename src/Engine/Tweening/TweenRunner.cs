@@ -8,7 +8,9 @@ namespace Engine.Tweening;
 /// </summary>
 internal static class TweenRunner
 {
-    static TweenCore[] active = new TweenCore[256];
+    // Each tween in a struct of its own: a store into an array of a struct needs no check of the stored tween's type
+    // (in an array of TweenCore, whose tweens are of its subclasses, every store would ask the runtime).
+    static Held[] active = new Held[256];
     static int count;
     // As large as the active list starts: a battle's first wave of finished tweens does not grow it in steps.
     static readonly List<TweenCore> dead = new(256);
@@ -22,7 +24,7 @@ internal static class TweenRunner
     internal static void Add(TweenCore core)
     {
         if (count == active.Length) Array.Resize(ref active, count * 2);
-        active[count++] = core;
+        active[count++].Core = core;
     }
 
     /// <summary>Gives the playing sequences room for <paramref name="items"/> items too: each goes back to the free
@@ -30,7 +32,7 @@ internal static class TweenRunner
     internal static void ReserveSequences(int items)
     {
         for (int i = 0; i < count; i++)
-            if (active[i] is SequenceCore s) s.Reserve(items);
+            if (active[i].Core is SequenceCore s) s.Reserve(items);
     }
 
     internal static void Tick(float scaledDelta, float unscaledDelta)
@@ -45,7 +47,7 @@ internal static class TweenRunner
     {
         for (int i = 0; i < n; i++)
         {
-            TweenCore t = active[i];
+            TweenCore t = active[i].Core;
             if (!t.Alive || t.Parent != null || t.Unscaled != unscaled) continue;
             try { t.Update(delta); }
             catch (Exception e) { EngineHost.ReportException(e); }
@@ -57,10 +59,16 @@ internal static class TweenRunner
         int kept = 0;
         for (int i = 0; i < count; i++)
         {
-            TweenCore t = active[i];
+            TweenCore t = active[i].Core;
             if (t.Parent != null) continue;
-            if (t.Alive) active[kept++] = t;
-            else dead.Add(t);
+            if (!t.Alive)
+            {
+                dead.Add(t);
+                continue;
+            }
+            // Until the first tween leaves, each kept one is in its place already.
+            if (kept != i) active[kept].Core = t;
+            kept++;
         }
         Array.Clear(active, kept, count - kept);
         count = kept;
@@ -74,7 +82,7 @@ internal static class TweenRunner
         int killed = 0;
         for (int i = 0; i < count; i++)
         {
-            TweenCore t = active[i];
+            TweenCore t = active[i].Core;
             if (!t.Alive || t.Parent != null) continue;
             if (ReferenceEquals(t.Target, target))
             {
@@ -91,12 +99,17 @@ internal static class TweenRunner
     {
         for (int i = 0; i < count; i++)
         {
-            if (active[i].Parent == null) active[i].Die(fireOnKill: false);
+            if (active[i].Core.Parent == null) active[i].Core.Die(fireOnKill: false);
         }
         Array.Clear(active, 0, count);
         count = 0;
         dead.Clear();
         foreach (Action clear in poolClearers) clear();
         SequenceCore.ResetNewRoom();
+    }
+
+    struct Held
+    {
+        public TweenCore Core;
     }
 }
