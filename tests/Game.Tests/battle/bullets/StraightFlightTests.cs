@@ -173,6 +173,26 @@ public sealed class StraightFlightTests : IDisposable
         Assert.True(curving.CurrentDistance > 0f);
     }
 
+    // What the object carries is asked anew at every start: a guide added to a pooled bullet's object between two
+    // lives keeps its next life out of the pass, and once the guide is destroyed the life after joins again.
+    [Fact]
+    public void A_guide_added_to_a_pooled_bullets_object_between_lives_keeps_the_next_life_out_of_the_pass()
+    {
+        BulletBase bullet = world.Fire(null, Plain, Vector3.Zero);
+        Assert.True(BulletFlight.Flies(bullet));
+        bullet.BulletDestroy();
+        Assert.Same(bullet, world.Fire(null, Plain, Vector3.Zero));
+        Assert.True(BulletFlight.Flies(bullet));
+        bullet.BulletDestroy();
+        Guide guide = bullet.SceneObject.AddComponent<Guide>();
+        Assert.Same(bullet, world.Fire(null, Plain, Vector3.Zero));
+        Assert.False(BulletFlight.Flies(bullet));
+        bullet.BulletDestroy();
+        EngineObject.DestroyImmediate(guide);
+        Assert.Same(bullet, world.Fire(null, Plain, Vector3.Zero));
+        Assert.True(BulletFlight.Flies(bullet));
+    }
+
     // Every change of a flying bullet's activity, and the way back from it: the pass reads the bullet's marks in its
     // row, kept by the enable and disable hooks, instead of the object and its tree.
     public static TheoryData<string> Switches => ["object", "pool node", "bullet", "parked", "destroyed"];
