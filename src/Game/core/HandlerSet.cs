@@ -173,6 +173,7 @@ public sealed class HandlerSet<T> where T : class
             at = freeList;
             freeList = links[at];
             freeCount--;
+            if (freeList >= 0) FetchSlotLines(freeList);
         }
         else
         {
@@ -188,6 +189,15 @@ public sealed class HandlerSet<T> where T : class
         links[at] = Used;
         idle[at] = false;
         return at;
+    }
+
+    // A run of adds takes slots freed one by one, many lines ago (a frame's new lives take the slots of its ended
+    // ones): each take asks for the lines of the slot the next take pops, its link and its handler, so that the
+    // next take does not wait for them. A hint only, which reads and changes nothing.
+    void FetchSlotLines(int at)
+    {
+        Engine.MemoryHint.FetchField(in links[at]);
+        Engine.MemoryHint.FetchField(in items[at]);
     }
 
     void Free(int at)
