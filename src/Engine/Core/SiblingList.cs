@@ -78,17 +78,31 @@ internal sealed class SiblingList
     public bool Remove(Transform t)
     {
         if (!Holds(t)) return false;
+        TakeOut(t);
+        return true;
+    }
+
+    /// <summary>Takes out <paramref name="t"/>, a child of the transform this list belongs to. Every write of a
+    /// transform's parent puts it into its new parent's list and out of the old one's, so this list holds it at its
+    /// slot: the entry is cleared without first being read, since it is a line of its own by a life's end.</summary>
+    public void RemoveHeld(Transform t)
+    {
+        if ((uint)t.siblingSlot < (uint)used) TakeOut(t);
+    }
+
+    // Clears the slot of t, which this list holds there: the last slot is given back at once, any other becomes a gap.
+    void TakeOut(Transform t)
+    {
         int slot = t.siblingSlot;
         t.siblingSlot = -1;
         if (slot == used - 1 && gaps == 0)
         {
             items[--used].Item = null;
-            return true;
+            return;
         }
         items[slot].Item = null;
         if (gaps == 0 || slot < firstGap) firstGap = slot;
         gaps++;
-        return true;
     }
 
     /// <summary>The sibling index of <paramref name="t"/>, or -1.</summary>

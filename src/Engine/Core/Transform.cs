@@ -320,7 +320,7 @@ public class Transform : Component
         Vector3 worldScale = default;
         if (keepWorld && !samePlace) { worldPos = Position; worldRot = Rotation; worldScale = LossyScale; }
         TellCanvases();
-        if (parent is not null) parent.children.Remove(this);
+        if (parent is not null) parent.children.RemoveHeld(this);
         else world.RemoveRoot(SceneObject);
         Watch(parent, -watched);
         parent = newParent;
