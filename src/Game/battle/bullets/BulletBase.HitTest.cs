@@ -1,5 +1,6 @@
 using Engine.Physics;
 using Kzv.Util;
+using System.Runtime.CompilerServices;
 using TableTool;
 
 public partial class BulletBase
@@ -96,17 +97,23 @@ public partial class BulletBase
         return mInitFrameCount == 0 ? 0f : d;
     }
 
-    // The contacts of a cast that filled the shared buffer with <paramref name="count"/> hits (-1: no test made).
+    // The contacts of a cast that filled the shared buffer with <paramref name="count"/> hits (-1: no test made). The
+    // marks of a test are set in the caller's code; most straight ticks hit nothing and make no call for the hits.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     void HandleCast(int frame, int count, float b)
     {
         TriggerTest_BeforeHit = b;
-        bool first = mInitFrameCount == 0;
-        int lastTest = previousTestFrame;
         if (count < 0) return;
-        if (first) mInitFrameCount = 1;
+        int lastTest = previousTestFrame;
+        if (mInitFrameCount == 0) mInitFrameCount = 1;
         previousTestFrame = frame;
         CurrentFrameCount = frame;
-        if (count == 0) return;
+        if (count > 0) HandleHits(frame, count, b, lastTest);
+    }
+
+    // The hits of a test, after its marks: the test before it cast in frame <paramref name="lastTest"/>.
+    void HandleHits(int frame, int count, float b, int lastTest)
+    {
         bool many = Row.bMoreHit;
         CollectHits(count, b, many);
         if (many)

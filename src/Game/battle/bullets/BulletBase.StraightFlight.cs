@@ -196,8 +196,9 @@ public partial class BulletBase
             // The hits may have moved the bullet or changed its speed (an eject): the move starts from where it is now.
             float step = FrameDistance;
             t.LocalPosition += new Vector3(moveX, 0f, moveY) * step;
-            CurrentDistance += step;
-            if (CurrentDistance >= mDistance) overDistance();
+            float travelled = CurrentDistance + step;
+            CurrentDistance = travelled;
+            if (travelled >= mDistance) overDistance();
         }
         if (!bInit) return;
         EndOfTick(ReferenceEquals(t.Parent, poolNode) ? t.LocalPosition : t.Position, far, straight: true);
