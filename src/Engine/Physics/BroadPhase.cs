@@ -282,6 +282,10 @@ internal sealed partial class BroadPhase
         {
             var path = new SweepPath(this, origin, extents, dir, inv, t0, t1);
             if (path.CellEstimate(this) > live) ScanAll(new Sweep(origin, extents, dir, length, mask), results);
+            else if (extents != Vector3.Zero && UseMovingRows && OneCellSweeps && Avx2.IsSupported && path.InOneCell(this, out int place))
+            {
+                if (place >= 0) GatherCell(place, origin, extents, inv, length, mask, results);
+            }
             else
             {
                 int found = path.Walk(this);
@@ -290,6 +294,22 @@ internal sealed partial class BroadPhase
             }
         }
         if (large.Count > 0) CollectIds(CollectionsMarshal.AsSpan(large), new Sweep(origin, extents, dir, length, mask), results);
+    }
+
+    /// <summary>Swept boxes whose walk would visit one cell at most gather that cell alone (the default). Cleared,
+    /// they walk as any other; only the tests and benchmarks clear it, to compare both ways in one run.</summary>
+    internal static bool OneCellSweeps = true;
+
+    /// <summary>
+    /// The gather of a swept box whose path lies in the one cell at <paramref name="place"/>: what
+    /// <see cref="GatherPath"/> takes from a walk that found that cell alone. A cell holds a proxy once, so there is
+    /// no repeat to drop, and no mark needs to be left: a mark is only ever compared with the query's own stamp.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    void GatherCell(int place, in Vector3 origin, in Vector3 extents, in Vector3 inv, float length, int mask, List<int> results)
+    {
+        var rows = new RowSweepTest(origin, extents, inv, length, mask);
+        CollectionsMarshal.SetCount(results, GatherSwept(new ReadOnlySpan<int>(in place), rows, results));
     }
 
     /// <summary>Limits an endless or overlong sweep to the part that crosses the occupied world; false when it
@@ -644,27 +664,10 @@ internal sealed partial class BroadPhase
         public int Walk(BroadPhase grid)
         {
             int found = 0, held = 0;
-            float size = grid.cellSize, margin = size * 1e-3f;
             var cursor = new TileCursor();
-            bool moves = MathF.Abs(du) > 1e-12f;
-            float inv = moves ? iu : 0f;
             for (int cu = first; cu <= last; cu++)
             {
-                float ta = t0, tb = t1;
-                if (moves)
-                {
-                    // Travel while the box overlaps the column [lo, hi] along u.
-                    float lo = cu * size - eu - margin, hi = (cu + 1) * size + eu + margin;
-                    float ea = (lo - ou) * inv, eb = (hi - ou) * inv;
-                    if (ea > eb) (ea, eb) = (eb, ea);
-                    if (ea > ta) ta = ea;
-                    if (eb < tb) tb = eb;
-                    if (ta > tb) continue;
-                }
-                float va = ov + dv * ta, vb = ov + dv * tb;
-                // Finite values: a plain comparison, without the NaN rules of MathF.Min and MathF.Max.
-                if (va > vb) (va, vb) = (vb, va);
-                int from = grid.Cell(va - ev - margin), to = grid.Cell(vb + ev + margin);
+                if (!Across(grid, cu, out int from, out int to)) continue;
                 for (int cv = from; cv <= to; cv++)
                 {
                     int place = alongX ? grid.cells.Locate(cu, cv, ref cursor, out int here) : grid.cells.Locate(cv, cu, ref cursor, out here);
@@ -676,6 +679,46 @@ internal sealed partial class BroadPhase
             }
             grid.pathHeld = held;
             return found;
+        }
+
+        /// <summary>Whether <see cref="Walk"/> would visit one cell at most: the path has one column and, in it, one
+        /// cell across. <paramref name="place"/> is then that cell's place, or -1 when the walk would find none (the
+        /// cell holds nothing, or the travel misses the column).</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool InOneCell(BroadPhase grid, out int place)
+        {
+            place = -1;
+            if (first != last) return false;
+            if (!Across(grid, first, out int from, out int to)) return true;
+            if (from != to) return false;
+            place = alongX ? grid.cells.Locate(first, from) : grid.cells.Locate(from, first);
+            return true;
+        }
+
+        /// <summary>The cells across column <paramref name="cu"/> that the box passes while it overlaps the column
+        /// along u; false when its travel misses the column.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        bool Across(BroadPhase grid, int cu, out int from, out int to)
+        {
+            float size = grid.cellSize, margin = size * 1e-3f;
+            float ta = t0, tb = t1;
+            from = to = 0;
+            if (MathF.Abs(du) > 1e-12f)
+            {
+                // Travel while the box overlaps the column [lo, hi] along u.
+                float lo = cu * size - eu - margin, hi = (cu + 1) * size + eu + margin;
+                float ea = (lo - ou) * iu, eb = (hi - ou) * iu;
+                if (ea > eb) (ea, eb) = (eb, ea);
+                if (ea > ta) ta = ea;
+                if (eb < tb) tb = eb;
+                if (ta > tb) return false;
+            }
+            float va = ov + dv * ta, vb = ov + dv * tb;
+            // Finite values: a plain comparison, without the NaN rules of MathF.Min and MathF.Max.
+            if (va > vb) (va, vb) = (vb, va);
+            from = grid.Cell(va - ev - margin);
+            to = grid.Cell(vb + ev + margin);
+            return true;
         }
     }
 

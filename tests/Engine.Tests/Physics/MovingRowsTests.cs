@@ -51,6 +51,55 @@ public sealed class MovingRowsTests
         finally { BroadPhase.UseMovingRows = was; }
     }
 
+    /// <summary>A short cast whose path lies in one cell (most bullets' steps) gathers that cell alone: it finds the
+    /// ids the walk finds, in the same order, from casts that start on or near cell edges, move along an axis, either
+    /// way or slantwise, are of no length, or reach into the next cell by a hair; and the casts over several cells
+    /// after it still drop their repeats, with large proxies among them.</summary>
+    [Theory]
+    [InlineData(7, 60, 6f)]
+    [InlineData(8, 400, 12f)]
+    [InlineData(9, 900, 20f)]
+    public void Casts_within_one_cell_find_what_the_walk_finds(int seed, int count, float half)
+    {
+        var rng = new Random(seed);
+        var ids = new List<int>();
+        BroadPhase grid = Crowd(rng, count, half, ids);
+        ids.Add(grid.Add(new Aabb(new Vector3(-half * 4f, -1f, -half * 4f), new Vector3(half * 4f, -0.5f, half * 4f)), 1));
+        var alone = new List<int>();
+        var walked = new List<int>();
+        Vector3[] headings = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ, Vector3.Normalize(new Vector3(1f, 0f, -1f)),
+            Vector3.Normalize(new Vector3(-0.3f, 0.1f, 1f)), Vector3.UnitY];
+        bool was = BroadPhase.OneCellSweeps;
+        try
+        {
+            int found = 0;
+            for (int round = 0; round < 30; round++)
+            {
+                for (int q = 0; q < 60; q++)
+                {
+                    // Half of them on or beside a cell's edge (the cells are 8 across).
+                    float x = rng.Next(2) == 0 ? MathF.Round(Coord(rng, half) / 8f) * 8f + Coord(rng, 0.4f) : Coord(rng, half);
+                    float z = rng.Next(2) == 0 ? MathF.Round(Coord(rng, half) / 8f) * 8f + Coord(rng, 0.4f) : Coord(rng, half);
+                    var origin = new Vector3(x, Coord(rng, 1f), z);
+                    Vector3 dir = rng.Next(3) == 0 ? Vector3.Normalize(new Vector3(Coord(rng, 1f), 0f, Coord(rng, 1f)) + new Vector3(1e-3f, 0f, 0f))
+                        : headings[rng.Next(headings.Length)];
+                    float length = rng.Next(8) == 0 ? 0f : rng.NextSingle() * 2.5f;
+                    var extents = new Vector3(0.05f + rng.NextSingle() * 0.5f);
+                    int mask = rng.Next(5) == 0 ? ~0 : 1 << rng.Next(3);
+                    BroadPhase.OneCellSweeps = true;
+                    grid.QuerySweep(origin, extents, dir, length, mask, alone);
+                    BroadPhase.OneCellSweeps = false;
+                    grid.QuerySweep(origin, extents, dir, length, mask, walked);
+                    Assert.Equal(walked, alone);
+                    found += alone.Count;
+                }
+                Change(rng, grid, ids, half);
+            }
+            Assert.True(found > 0);
+        }
+        finally { BroadPhase.OneCellSweeps = was; }
+    }
+
     /// <summary>The event step asks, for every proxy in turn, what its bounds touch: read from the rows (made by the
     /// first of them, or by a cast, and reused by the rest until the next change) it finds what the records one by one
     /// find, in the same order, also for a proxy that spans cells and for one switched off; and what touches a box, as
