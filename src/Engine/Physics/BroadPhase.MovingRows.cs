@@ -58,7 +58,8 @@ internal sealed partial class BroadPhase
             }
             ref int dest = ref MemoryMarshal.GetReference(into);
             if (still > 0) n = rows.TakeChunks(ref cell.Still.At(Field.MinX, 0), still, ref dest, n);
-            if (moving > 0) n = rows.TakeChunks(ref RowsOf(place, cell.Moving), moving, ref dest, n);
+            // The rows' lanes past the last proxy answer to no layer, so they need no mask of their own.
+            if (moving > 0) n = rows.TakeChunks(ref RowsOf(place, cell.Moving), moving, ref dest, n, padded: true);
         }
         return n;
     }
@@ -129,10 +130,11 @@ internal sealed partial class BroadPhase
         /// Writes the ids of the <paramref name="count"/> proxies in the chunks from <paramref name="chunk"/> on
         /// (laid out as <see cref="StillRun"/>) that the sweep takes to <paramref name="dest"/> from
         /// <paramref name="n"/> on, in their order, eight lanes at a time: the ids taken are packed to the front by a
-        /// shuffle and stored whole. Returns the new count. Needs AVX2.
+        /// shuffle and stored whole. Returns the new count. Needs AVX2. <paramref name="padded"/>: the lanes past the
+        /// last proxy answer to no layer (the moving rows), so the layer test alone leaves them out.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public int TakeChunks(ref float chunk, int count, ref int dest, int n)
+        public int TakeChunks(ref float chunk, int count, ref int dest, int n, bool padded = false)
         {
             Vector256<float> ox = Vector256.Create(origin.X), oy = Vector256.Create(origin.Y), oz = Vector256.Create(origin.Z);
             Vector256<float> ix = Vector256.Create(inv.X), iy = Vector256.Create(inv.Y), iz = Vector256.Create(inv.Z);
@@ -151,8 +153,8 @@ internal sealed partial class BroadPhase
                 Vector256<float> near = Vector256.MaxNative(Vector256.MaxNative(ax, ay), Vector256.MaxNative(az, Vector256<float>.Zero));
                 Vector256<float> far = Vector256.MinNative(Vector256.MinNative(bx, by), Vector256.MinNative(bz, end));
                 Vector256<int> off = Vector256.Equals(Vector256.LoadUnsafe(ref chunk, LayersOffset).AsInt32() & layers, Vector256<int>.Zero);
-                uint bits = Vector256.AndNot(Vector256.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits()
-                    & (uint)((1 << Math.Min(count - i, 8)) - 1);
+                uint bits = Vector256.AndNot(Vector256.LessThanOrEqual(near, far), off.AsSingle()).ExtractMostSignificantBits();
+                if (!padded) bits &= (uint)((1 << Math.Min(count - i, 8)) - 1);
                 Vector256<int> ids = Vector256.LoadUnsafe(ref chunk, IdOffset).AsInt32();
                 Avx2.PermuteVar8x32(ids, Vector256.LoadUnsafe(ref order, bits * 8)).StoreUnsafe(ref dest, (nuint)n);
                 n += BitOperations.PopCount(bits);
