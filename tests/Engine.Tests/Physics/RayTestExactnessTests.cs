@@ -194,6 +194,90 @@ public sealed class RayTestExactnessTests
         }
     }
 
+    /// <summary>
+    /// The capsule's ray test, which leaves out what cannot be the answer (an entry past the travel, an end sphere
+    /// that cannot be entered first, the division of a zero), gives what the plain test of all three parts gives, to
+    /// the bit: on upright capsules crossed by level rays (a bullet at a unit), rays along axes with zeros of either
+    /// sign, travels ending just before, at or just after the entry, and endless or missing ones.
+    /// </summary>
+    [Fact]
+    public void A_capsule_ray_test_gives_what_the_plain_test_of_its_three_parts_gives()
+    {
+        var rng = new Random(14);
+        for (int i = 0; i < 200_000; i++)
+        {
+            Vector3 p0 = new(F(rng, -3, 3), F(rng, -3, 3), F(rng, -3, 3));
+            Vector3 p1 = i % 7 == 0 ? p0 : i % 2 == 0 ? p0 + new Vector3(rng.Next(2) == 0 ? 0f : -0f, F(rng, 0, 2), 0f)
+                : new Vector3(F(rng, -3, 3), F(rng, -3, 3), F(rng, -3, 3));
+            var capsule = new CapsuleShape(p0, p1, i % 11 == 0 ? 0 : F(rng, 0, 1.2f));
+            Vector3 origin = new(F(rng, -6, 6), F(rng, -2, 4), F(rng, -6, 6));
+            Vector3 dir = i % 3 == 0 ? AxisDirection(rng)
+                : i % 3 == 1 ? Vector3.Normalize(new Vector3(F(rng, -1, 1), rng.Next(2) == 0 ? 0f : -0f, F(rng, -1, 1)) + new Vector3(1e-3f, 0, 0))
+                : Vector3.Normalize(p0 - origin + new Vector3(F(rng, -1, 1), F(rng, -1, 1), F(rng, -1, 1)));
+            bool plain = PlainCapsuleRay(capsule, origin, dir, float.PositiveInfinity, out float far, out _, out _);
+            // The travel ends about where the plain test enters: a step short of it, at it, a step past it.
+            float length = i % 9 == 0 ? float.PositiveInfinity : !plain || i % 4 == 0 ? F(rng, 0, 10)
+                : (rng.Next(3) - 1) switch { -1 => MathF.BitDecrement(far), 0 => far, _ => MathF.BitIncrement(far) };
+            bool expected = PlainCapsuleRay(capsule, origin, dir, length, out float wantT, out Vector3 wantN, out float wantSq);
+            bool found = capsule.Raycast(origin, dir, length, out float gotT, out Vector3 gotN, out float gotSq);
+            string what = $"case {i}";
+            Assert.True(expected == found, what);
+            Same(wantSq, gotSq, what + " start");
+            Same(wantT, gotT, what + " distance");
+            Same(wantN.X, gotN.X, what + " normal x");
+            Same(wantN.Y, gotN.Y, what + " normal y");
+            Same(wantN.Z, gotN.Z, what + " normal z");
+        }
+    }
+
+    /// <summary>The capsule's ray test in its plain form: the side, then both end spheres, every one of them to the end,
+    /// the earliest (end 0, end 1, side on a tie) taken.</summary>
+    static bool PlainCapsuleRay(in CapsuleShape c, Vector3 origin, Vector3 dir, float maxDistance, out float distance,
+        out Vector3 normal, out float startSq)
+    {
+        distance = 0;
+        normal = default;
+        Vector3 axis = c.Axis, m = origin - c.P0;
+        float len2 = c.AxisLengthSquared, r = c.Radius;
+        bool line = len2 > 1e-12f;
+        float along = line ? FloatMath.Dot(m, axis) / len2 : 0f;
+        Vector3 nearest = line ? c.P0 + axis * Math.Clamp(along, 0f, 1f) : c.P0;
+        startSq = FloatMath.LengthSquared(origin - nearest);
+        if (startSq < r * r) return false;
+        float tSide = 0;
+        Vector3 onAxis = default;
+        bool side = false;
+        if (line)
+        {
+            Vector3 dPerp = dir - axis * (FloatMath.Dot(dir, axis) / len2);
+            Vector3 mPerp = m - axis * along;
+            float a = FloatMath.LengthSquared(dPerp);
+            if (!(a <= 1e-12f))
+            {
+                float b = FloatMath.Dot(mPerp, dPerp);
+                float disc = a * (r * r - FloatMath.LengthSquared(mPerp - dPerp * (b / a)));
+                if (!(disc < 0))
+                {
+                    tSide = (-b - MathF.Sqrt(disc)) / a;
+                    float s = FloatMath.Dot(m + dir * tSide, axis) / len2;
+                    side = !(tSide < 0) && !(s < 0 || s > 1);
+                    if (side) onAxis = c.P0 + axis * s;
+                }
+            }
+        }
+        bool end0 = SphereShape.EnterSphere(origin, dir, c.P0, r, out float t0);
+        bool end1 = SphereShape.EnterSphere(origin, dir, c.P1, r, out float t1);
+        float best = float.PositiveInfinity;
+        Vector3 axisPoint = default;
+        if (end0 && t0 < best) { best = t0; axisPoint = c.P0; }
+        if (end1 && t1 < best) { best = t1; axisPoint = c.P1; }
+        if (side && tSide < best) { best = tSide; axisPoint = onAxis; }
+        if (float.IsPositiveInfinity(best) || best > maxDistance) return false;
+        distance = best;
+        normal = SphereShape.SurfaceNormal(origin + dir * best, axisPoint, dir);
+        return true;
+    }
+
     /// <summary>An axis, either way, its other coordinates zeros of either sign.</summary>
     static Vector3 AxisDirection(Random rng)
     {

@@ -122,7 +122,10 @@ internal readonly struct CapsuleShape
         t = 0;
         onAxis = default;
         float len2 = axisLengthSq;
-        Vector3 dPerp = dir - axis * (FloatMath.Dot(dir, axis) / len2);
+        // A ray square to the axis (a bullet flying level at a standing unit) has no part along it: the quotient is
+        // then that zero itself, sign and all, since the squared length is positive, so the division is left out.
+        float dirAlong = FloatMath.Dot(dir, axis);
+        Vector3 dPerp = dir - axis * (dirAlong == 0f ? dirAlong : dirAlong / len2);
         Vector3 mPerp = m - axis * along;
         float a = FloatMath.LengthSquared(dPerp);
         if (a <= 1e-12f) return false;
