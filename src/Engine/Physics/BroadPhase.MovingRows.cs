@@ -12,7 +12,8 @@ namespace Engine.Physics;
 /// while the crowd they hit stands still) many casts read the same cells. The first swept cast to read a cell after a
 /// change copies its moving proxies' bounds, ids and layers into rows laid out as the cell's still ones, and every
 /// cast until the next change tests those rows as it tests the still ones. The proxies are taken in the cell's order
-/// and by the same slab arithmetic as one by one, so a cast finds the same ids in the same order.
+/// and by the same slab arithmetic as one by one, so a cast finds the same ids in the same order. A copy of the cell's
+/// still proxies goes just before its rows, so that a cast tests the whole cell in one run of chunks.
 /// </summary>
 internal sealed partial class BroadPhase
 {
@@ -36,8 +37,8 @@ internal sealed partial class BroadPhase
 
     /// <summary>
     /// As <see cref="RowSweepTest.GatherCells"/> for a swept box: the still proxies of each cell at
-    /// <paramref name="places"/>, then its moving ones from its rows, eight at a time, into
-    /// <paramref name="results"/>' storage; returns how many were taken.
+    /// <paramref name="places"/>, then its moving ones, eight at a time from its rows (or from the cell alone when
+    /// nothing in it moves), into <paramref name="results"/>' storage; returns how many were taken.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     int GatherSwept(ReadOnlySpan<int> places, in RowSweepTest rows, List<int> results)
@@ -57,15 +58,27 @@ internal sealed partial class BroadPhase
                 into = CollectionsMarshal.AsSpan(results);
             }
             ref int dest = ref MemoryMarshal.GetReference(into);
+            if (moving > 0)
+            {
+                // The still proxies' copy lies just before the moving rows, so the cell is one run of chunks: the
+                // still ones first, as the cell holds them, then the moving ones. Lanes past the last of either
+                // answer to no layer, so they need no mask of their own.
+                int stillChunks = ChunksOf(still);
+                ref float first = ref Unsafe.Subtract(ref RowsOf(place, cell.Moving), stillChunks * StillRun.Chunk);
+                n = rows.TakeChunks(ref first, stillChunks * StillRun.Lanes + moving, ref dest, n, padded: true);
+                continue;
+            }
             if (still > 0) n = rows.TakeChunks(ref cell.Still.At(Field.MinX, 0), still, ref dest, n);
-            // The rows' lanes past the last proxy answer to no layer, so they need no mask of their own.
-            if (moving > 0) n = rows.TakeChunks(ref RowsOf(place, cell.Moving), moving, ref dest, n, padded: true);
         }
         return n;
     }
 
+    /// <summary>Chunks that <paramref name="count"/> proxies fill.</summary>
+    static int ChunksOf(int count) => (count + StillRun.Lanes - 1) / StillRun.Lanes;
+
     /// <summary>The first of the rows of the moving proxies <paramref name="moving"/> of the cell at
-    /// <paramref name="place"/>, made now unless they were made since the last change.</summary>
+    /// <paramref name="place"/>, made now unless they were made since the last change. A copy of the cell's still
+    /// proxies lies just before them, in as many chunks as they fill.</summary>
     ref float RowsOf(int place, ReadOnlySpan<int> moving)
     {
         if (rowsMadeAt != changes)
@@ -82,19 +95,24 @@ internal sealed partial class BroadPhase
         if (rowsOfPlace[place] != changes)
         {
             rowsOfPlace[place] = changes;
-            rowsStart[place] = MakeRows(moving);
+            rowsStart[place] = MakeRows(place, moving);
         }
         return ref movingRows[rowsStart[place]];
     }
 
-    /// <summary>Writes the rows of <paramref name="moving"/> at the end of the buffer; returns where they start. The
-    /// lanes past the last proxy hold zeros (no layer), never stale values that may read as slow denormals.</summary>
-    int MakeRows(ReadOnlySpan<int> moving)
+    /// <summary>Writes a copy of the still proxies of the cell at <paramref name="place"/>, then the rows of its
+    /// moving proxies <paramref name="moving"/>, at the end of the buffer; returns where the moving rows start. The
+    /// lanes past the last proxy of each part hold zeros (no layer), never stale values that may read as slow
+    /// denormals.</summary>
+    int MakeRows(int place, ReadOnlySpan<int> moving)
     {
-        int at = rowsUsed, size = (moving.Length + StillRun.Lanes - 1) / StillRun.Lanes * StillRun.Chunk;
+        int still = cells.StillAt(place, out int stillStart, out _);
+        int stillSize = ChunksOf(still) * StillRun.Chunk;
+        int at = rowsUsed + stillSize, size = ChunksOf(moving.Length) * StillRun.Chunk;
         if (at + size > movingRows.Length) Array.Resize(ref movingRows, Math.Max(Math.Max(movingRows.Length * 2, at + size), RowsBound()));
         rowsUsed = at + size;
         float[] items = movingRows;
+        if (still > 0) CopyStill(cells.StillItems, stillStart, still, items, at - stillSize);
         Array.Clear(items, at + size - StillRun.Chunk, StillRun.Chunk);
         var records = proxies;
         for (int k = 0; k < moving.Length; k++)
@@ -106,12 +124,25 @@ internal sealed partial class BroadPhase
         return at;
     }
 
+    /// <summary>Copies the chunks of <paramref name="count"/> still proxies from <paramref name="from"/> in
+    /// <paramref name="pool"/> to <paramref name="to"/> in <paramref name="items"/>, the lanes of the last chunk past
+    /// the last proxy (stale in the pool) cleared.</summary>
+    static void CopyStill(float[] pool, int from, int count, float[] items, int to)
+    {
+        int chunks = ChunksOf(count);
+        Array.Copy(pool, from, items, to, chunks * StillRun.Chunk);
+        int used = count - (chunks - 1) * StillRun.Lanes;
+        if (used == StillRun.Lanes) return;
+        int last = to + (chunks - 1) * StillRun.Chunk;
+        for (int f = 0; f < StillRun.Fields; f++) Array.Clear(items, last + f * StillRun.Lanes + used, StillRun.Lanes - used);
+    }
+
     /// <summary>Room for the rows of every cell at once, for as many proxies as the records have room for: each
-    /// proxy in about two cells, and the last chunk of each occupied cell (at least one cell for every two records)
-    /// part empty. The buffer starts with it and grows to it at once, and with the records (<see cref="GrowRows"/>),
+    /// proxy in about two cells, and the last chunk of both parts (still and moving) of each occupied cell (at least
+    /// one cell for every two records) part empty. The buffer starts with it and grows to it at once, and with the records (<see cref="GrowRows"/>),
     /// so it does not grow again and again (and allocate in a running battle) while a crowd gathers and spreads over
     /// more cells.</summary>
-    int RowsBound() => (2 * proxies.Length + StillRun.Lanes * Math.Max(cells.Occupied, proxies.Length / 2)) * StillRun.Fields;
+    int RowsBound() => (2 * proxies.Length + 2 * StillRun.Lanes * Math.Max(cells.Occupied, proxies.Length / 2)) * StillRun.Fields;
 
     /// <summary>Gives the rows' buffer the room of <see cref="RowsBound"/> when it has less; called as the proxies'
     /// records grow. The rows are stale by then (a proxy was added), so none is lost.</summary>
