@@ -99,6 +99,24 @@ public abstract class Behaviour : Component
     internal HookList? updateList;
     internal int updateEntry;
 
+    /// <summary>
+    /// How many of the late calls the behaviour would get next the late pass passes over instead (none by default;
+    /// <see cref="int.MaxValue"/> passes over all until set again). Only a call the behaviour would get (active,
+    /// enabled and started) takes one off, so a behaviour whose late update would only count its calls on some of
+    /// them counts ahead and skips those calls: the late pass then need not read it there. Setting it replaces the
+    /// count left.
+    /// </summary>
+    protected int LateCallsSkipped
+    {
+        get => HookList.SkipsOf(this);
+        set => HookList.SetSkips(this, Math.Max(0, value));
+    }
+
+    /// <summary>The late list holding this behaviour and its place there; the skips it takes until it is
+    /// inserted.</summary>
+    internal HookList? lateList;
+    internal int lateEntry, lateSkips;
+
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && !ReferenceEquals(Owner, null) && SceneObject.ActiveInHierarchy;
 
     protected virtual void Awake() { }

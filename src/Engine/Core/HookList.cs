@@ -9,6 +9,11 @@ namespace Engine;
 /// reading them: an entry whose enable hook has not run, or whose disable hook ran last, is never active and
 /// enabled. An entry whose update rests (<see cref="Behaviour.updateResting"/>), or whose object is parked, is passed
 /// over the same way.</para>
+/// <para>The late-update list keeps a flag beside each entry too, and the late calls each entry is to be passed over
+/// for (<see cref="Behaviour.LateCallsSkipped"/>): its flag says whether the entry would be called (its enable hook
+/// ran last, it started and its object is not parked), and it is sure for a type whose parks the list is told of (one
+/// with an update, an enable or a disable hook), so a walk passes over such an entry, and takes its skips, without
+/// reading it. Any other entry is read, as in a list without flags, and takes its skips once found due a call.</para>
 /// </summary>
 internal sealed class HookList
 {
@@ -21,11 +26,24 @@ internal sealed class HookList
     bool[] hooked = [];
     /// <summary>The <see cref="Behaviour.RestsCleared"/> this list last woke its resting entries at.</summary>
     int restsCleared;
-    readonly bool keepsMarks;
+    /// <summary>In the late list: the late calls each entry of <see cref="items"/> is still to be passed over for.</summary>
+    int[] skips = [];
+    /// <summary>In the late list: whether the flag of the entry at the same index is sure (else it is always set).</summary>
+    bool[] sure = [];
+    readonly bool keepsMarks, late;
     int passDepth;
     bool hasDead;
 
     public HookList(bool keepsMarks = false) => this.keepsMarks = keepsMarks;
+
+    HookList(bool keepsMarks, bool late)
+    {
+        this.keepsMarks = keepsMarks;
+        this.late = late;
+    }
+
+    /// <summary>A late-update list: it keeps each entry's flag and skips.</summary>
+    public static HookList ForLateUpdates() => new(true, true);
 
     /// <summary>The pass that ticks entry <paramref name="i"/>; null for one ticked by itself (or in a list that
     /// keeps no marks).</summary>
@@ -44,6 +62,29 @@ internal sealed class HookList
         if (list is not null) list.marks[b.updateEntry] = pass;
     }
 
+    /// <summary>The late calls the behaviour is still to be passed over for; an entry waiting to be inserted takes
+    /// them then.</summary>
+    public static int SkipsOf(Behaviour b) => b.lateList is { } list ? list.skips[b.lateEntry] : b.lateSkips;
+
+    public static void SetSkips(Behaviour b, int calls)
+    {
+        b.lateSkips = calls;
+        if (b.lateList is { } list) list.skips[b.lateEntry] = calls;
+    }
+
+    /// <summary>Whether entry <paramref name="i"/> is sure to be called and has a skip left, which it then takes:
+    /// the walk passes over it unread.</summary>
+    public bool SkipsUnread(int i) => sure[i] && skips[i] != 0 && Take(i);
+
+    /// <summary>Whether entry <paramref name="i"/>, read and found due a call, has a skip left, which it then takes.</summary>
+    public bool SkipsRead(int i) => late && skips[i] != 0 && Take(i);
+
+    bool Take(int i)
+    {
+        if (skips[i] != int.MaxValue) skips[i]--;
+        return true;
+    }
+
     /// <summary>The behaviour's enable hook ran or its disable hook did (<see cref="Behaviour.enableHooked"/>
     /// changed), its update began or stopped resting, or its object was parked or came back: its entry follows. An
     /// entry waiting to be inserted takes the flag then.</summary>
@@ -51,6 +92,8 @@ internal sealed class HookList
     {
         HookList? list = b.updateList;
         if (list is not null) list.hooked[b.updateEntry] = Runs(b);
+        list = b.lateList;
+        if (list is not null) list.hooked[b.lateEntry] = list.LateRuns(b, b.lateEntry);
     }
 
     /// <summary>Whether the entry may run: its enable hook ran last, its update does not rest and its object is not
@@ -58,14 +101,29 @@ internal sealed class HookList
     /// find it parked costs three cold objects a spare).</summary>
     static bool Runs(Behaviour b) => b.enableHooked && !b.updateResting && !b.SceneObject.IsParked;
 
+    /// <summary>The late list's flag of entry <paramref name="i"/>: for a sure entry, whether it would be called.</summary>
+    bool LateRuns(Behaviour b, int i) => !sure[i] || (b.enableHooked && b.started && !b.SceneObject.IsParked);
+
+    /// <summary>Whether parks of a behaviour of this kind reach the list: an update hook's behaviour is told of when
+    /// its tree is parked, and one with an enable or a disable hook gets that hook.</summary>
+    static bool ParksFollowed(Behaviour b) => b.hooks.Update || b.hooks.EnableHooks;
+
     /// <summary>The behaviour was destroyed: its entry is passed over and dropped at the end of the pass, as when a
     /// walk finds it gone (a walk no longer reads an entry that is not hooked).</summary>
     public static void Destroyed(Behaviour b)
     {
         HookList? list = b.updateList;
+        if (list is not null)
+        {
+            list.marks[b.updateEntry] = null;
+            list.hooked[b.updateEntry] = false;
+            list.hasDead = true;
+        }
+        list = b.lateList;
         if (list is null) return;
-        list.marks[b.updateEntry] = null;
-        list.hooked[b.updateEntry] = false;
+        // Read again, the entry is found destroyed and passed over.
+        list.sure[b.lateEntry] = false;
+        list.hooked[b.lateEntry] = true;
         list.hasDead = true;
     }
 
@@ -110,8 +168,14 @@ internal sealed class HookList
         if (keepsMarks)
         {
             MakeRoom();
-            Array.Copy(marks, lo, marks, lo + 1, items.Count - 1 - lo);
-            Array.Copy(hooked, lo, hooked, lo + 1, items.Count - 1 - lo);
+            int moved = items.Count - 1 - lo;
+            Array.Copy(marks, lo, marks, lo + 1, moved);
+            Array.Copy(hooked, lo, hooked, lo + 1, moved);
+            if (late)
+            {
+                Array.Copy(skips, lo, skips, lo + 1, moved);
+                Array.Copy(sure, lo, sure, lo + 1, moved);
+            }
             Marked(lo, items.Count - 1);
         }
     }
@@ -122,6 +186,15 @@ internal sealed class HookList
     {
         MakeRoom();
         Behaviour b = items[from];
+        if (late)
+        {
+            skips[from] = b.lateSkips;
+            sure[from] = ParksFollowed(b);
+            hooked[from] = LateRuns(b, from);
+            b.lateList = this;
+            for (int i = from; i <= to; i++) items[i].lateEntry = i;
+            return;
+        }
         marks[from] = b.updatedBy;
         hooked[from] = Runs(b);
         b.updateList = this;
@@ -133,6 +206,9 @@ internal sealed class HookList
         if (marks.Length >= items.Count) return;
         Array.Resize(ref marks, Math.Max(64, marks.Length * 2));
         Array.Resize(ref hooked, marks.Length);
+        if (!late) return;
+        Array.Resize(ref skips, marks.Length);
+        Array.Resize(ref sure, marks.Length);
     }
 
     /// <summary>Drops the destroyed entries, keeping the order (and the marks and places) of the others.</summary>
@@ -149,24 +225,34 @@ internal sealed class HookList
             Behaviour b = items[i];
             if (b.IsDestroyed)
             {
-                b.updateList = null;
+                if (late) b.lateList = null;
+                else b.updateList = null;
                 continue;
             }
             items[kept] = b;
             marks[kept] = marks[i];
             hooked[kept] = hooked[i];
-            b.updateEntry = kept++;
+            if (late)
+            {
+                skips[kept] = skips[i];
+                sure[kept] = sure[i];
+                b.lateEntry = kept++;
+            }
+            else b.updateEntry = kept++;
         }
         items.RemoveRange(kept, n - kept);
         Array.Clear(marks, kept, n - kept);
         Array.Clear(hooked, kept, n - kept);
+        if (!late) return;
+        Array.Clear(skips, kept, n - kept);
+        Array.Clear(sure, kept, n - kept);
     }
 
     public void BeginPass()
     {
         if (passDepth++ != 0) return;
         PassCount = items.Count;
-        if (keepsMarks && restsCleared != Behaviour.RestsCleared) WakeAll();
+        if (keepsMarks && !late && restsCleared != Behaviour.RestsCleared) WakeAll();
     }
 
     /// <summary>Wakes every resting entry (resting was switched off).</summary>

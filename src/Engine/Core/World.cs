@@ -10,7 +10,7 @@ namespace Engine;
 internal sealed partial class World
 {
     readonly SiblingList roots = new();
-    readonly HookList updates = new(keepsMarks: true), lateUpdates = new(), fixedUpdates = new(), devGuis = new(), appEvents = new();
+    readonly HookList updates = new(keepsMarks: true), lateUpdates = HookList.ForLateUpdates(), fixedUpdates = new(), devGuis = new(), appEvents = new();
     readonly List<Behaviour> pendingStart = new(BusyFrame);
     readonly List<EngineObject> destroyQueue = new(BusyFrame);
     readonly List<(EngineObject obj, float due)> delayedDestroys = new();
@@ -317,6 +317,7 @@ internal sealed partial class World
     {
         if (b.started || !b.IsActiveAndEnabled) return;
         b.started = true;
+        HookList.SetHooked(b);
         Guard(b, static x => x.CallStart());
     }
 
@@ -359,8 +360,11 @@ internal sealed partial class World
         lateUpdates.BeginPass();
         for (int i = 0; i < lateUpdates.PassCount; i++)
         {
+            // An entry the list is sure is not called is passed over unread, and so is one sure to be called while it
+            // has late calls to skip; any other is read.
+            if (!lateUpdates.MayRun(i) || lateUpdates.SkipsUnread(i)) continue;
             var b = lateUpdates[i];
-            if (b is null || !b.IsActiveAndEnabled || !b.started) continue;
+            if (b is null || !b.IsActiveAndEnabled || !b.started || lateUpdates.SkipsRead(i)) continue;
             Guard(b, static x => x.CallLateUpdate());
         }
         lateUpdates.EndPass();

@@ -140,6 +140,8 @@ public class HpChangerMono : Behaviour
         TakeRow();
         startTime = Updater.AliveTime;
         updateStep = 0;
+        // A call skipped ahead for the last life is not one of this life's.
+        LateCallsSkipped = 0;
         Transform.LocalScale = new Vector3(GameLogic.Hold.BattleData.isEnterSurvivor() ? SurvivorScale : 1f);
     }
 
@@ -349,10 +351,14 @@ public class HpChangerMono : Behaviour
     }
 
     /// <summary>Places the number on every second late call: over the moving target on the lane, at the hit
-    /// point elsewhere, drifting at its random speed for the first 0.1 s of game time.</summary>
+    /// point elsewhere, drifting at its random speed for the first 0.1 s of game time. The calls between only count
+    /// the step, so each is counted with the call before it and skipped.</summary>
     protected override void LateUpdate()
     {
         if ((updateStep++ & 1) != 0) return;
+        // The next call would only count its step: it is counted now, and the late pass skips it unread.
+        updateStep++;
+        LateCallsSkipped = 1;
         if (Transform.LocalScale == Vector3.Zero || target == null || GameLogic.Paused) return;
         float t = Math.Clamp(Updater.AliveTime - startTime, 0f, allTime);
         Transform? parent = Transform.Parent;

@@ -141,6 +141,36 @@ public sealed class HitNumberTests : IDisposable
         return frames;
     }
 
+    // A number is placed on the first late call of each life and on every second one after: the calls between are
+    // counted ahead and skipped, and a number shown again right after its last life's placement (or one frame later)
+    // must not lose its first placement to a skip left from that life.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_number_is_placed_on_every_second_frame_of_each_life_from_its_first(int idleFrames)
+    {
+        HpChangerMono number = Show(-1);
+        Assert.Equal("x.x.x.x", Placements(number, 7));
+        FramesUntilBack();
+        world.Steps(idleFrames);
+        Assert.Same(number, Show(-2));
+        Assert.Equal("x.x.x.x", Placements(number, 7));
+    }
+
+    // Which frames place the number ("x"): each frame starts from a position no placement gives.
+    string Placements(HpChangerMono number, int frames)
+    {
+        var marks = new char[frames];
+        Vector3 unplaced = new(-12345f);
+        for (int i = 0; i < frames; i++)
+        {
+            number.Transform.LocalPosition = unplaced;
+            world.Steps(1);
+            marks[i] = number.Transform.LocalPosition == unplaced ? '.' : 'x';
+        }
+        return new string(marks);
+    }
+
     [Fact]
     public void While_paused_numbers_neither_age_nor_move()
     {
