@@ -103,6 +103,38 @@ public class PhysicsQueryTests
         }
     }
 
+    /// <summary>A collider moved while switched off (by itself, by its parent or onto another layer, with queries
+    /// run meanwhile) is found where it is once switched on, and no longer where it was switched off; its bounds
+    /// follow it while it is off.</summary>
+    [Theory]
+    [InlineData("position")]
+    [InlineData("parent")]
+    [InlineData("layer")]
+    public void A_collider_moved_while_switched_off_is_found_where_it_is_when_switched_on(string how)
+    {
+        var parent = new SceneObject("parent");
+        ball.Transform.SetParent(parent.Transform, true);
+        ball.Enabled = false;
+        Assert.Equal("", Names(global::Engine.Physics.Physics.OverlapSphere(new(0, 0, 5), 0.5f)));
+        for (int step = 1; step <= 4; step++)
+        {
+            Vector3 at = new(10 * step, 0, 5);
+            if (how == "parent") parent.Transform.Position = at - new Vector3(0, 0, 5);
+            else ball.Transform.Position = at;
+            // Every step is synced by a query that must not find the switched-off ball.
+            Assert.Equal("", Names(global::Engine.Physics.Physics.OverlapSphere(at, 0.5f)));
+        }
+        if (how == "layer") ball.SceneObject.Layer = WallLayer;
+        Vector3 now = new(40, 0, 5);
+        Assert.Equal(now, ball.Bounds.Center);
+        ball.Enabled = true;
+        Assert.Equal("ball", Names(global::Engine.Physics.Physics.OverlapSphere(now, 0.5f)));
+        Assert.Equal("", Names(global::Engine.Physics.Physics.OverlapSphere(new(0, 0, 5), 0.5f)));
+        Assert.True(global::Engine.Physics.Physics.Raycast(new(40, 0, 0), Vector3.UnitZ, out var hit, 100, 1 << (how == "layer" ? WallLayer : 0)));
+        Assert.Same(ball, hit.Collider);
+        Assert.Equal(4, hit.Distance, 4);
+    }
+
     [Fact]
     public void Moved_and_resized_colliders_are_found_where_they_are_now()
     {
