@@ -92,7 +92,13 @@ internal sealed class HookList
     {
         HookList? list = b.updateList;
         if (list is not null) list.hooked[b.updateEntry] = Runs(b);
-        list = b.lateList;
+        SetLateHooked(b);
+    }
+
+    /// <summary>The behaviour started (or its late list's flag changed with the others): its late entry follows.</summary>
+    public static void SetLateHooked(Behaviour b)
+    {
+        HookList? list = b.lateList;
         if (list is not null) list.hooked[b.lateEntry] = list.LateRuns(b, b.lateEntry);
     }
 

@@ -317,7 +317,7 @@ internal sealed partial class World
     {
         if (b.started || !b.IsActiveAndEnabled) return;
         b.started = true;
-        HookList.SetHooked(b);
+        HookList.SetLateHooked(b);
         Guard(b, static x => x.CallStart());
     }
 
