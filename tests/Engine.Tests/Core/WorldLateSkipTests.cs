@@ -31,6 +31,21 @@ public sealed class WorldLateSkipTests
         protected override void OnDisable() { }
     }
 
+    /// <summary>Makes a skipper in its first update, after the frame's starts ran: the new one is not started by
+    /// the late pass of that frame, so it gets no call there, and a skip it asked for must wait.</summary>
+    sealed class Maker : Behaviour
+    {
+        public bool Hooked;
+        public Skipper? Made;
+
+        protected override void Update()
+        {
+            if (Made is not null) return;
+            Made = Make("m", Hooked);
+            Made.Skips = 1;
+        }
+    }
+
     static Skipper Make(string name, bool hooked)
     {
         var so = new SceneObject(name);
@@ -86,7 +101,7 @@ public sealed class WorldLateSkipTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_skip_asked_before_the_start_waits_for_a_started_call_and_stays_with_its_entry_when_the_list_moves(bool hooked)
+    public void A_skip_waits_for_a_started_call_and_stays_with_its_entry_when_the_list_moves(bool hooked)
     {
         var host = new EngineHost();
         Skipper a = Make("a", hooked);
@@ -97,6 +112,12 @@ public sealed class WorldLateSkipTests
         Skipper c = Make("c", hooked);
         c.Skips = 1;
         Assert.Equal("a|ac|", Frames(host, 2));
+
+        // Made in an update: not started by the late pass of its first frame, which therefore takes no skip.
+        var maker = new SceneObject("maker").AddComponent<Maker>();
+        maker.Hooked = hooked;
+        Assert.Equal("ac|ac|acm|", Frames(host, 3));
+        EngineObject.DestroyImmediate(maker.Made!.SceneObject);
 
         c.Skips = 1;
         b.Skips = 2;
