@@ -112,10 +112,9 @@ public abstract class Behaviour : Component
         set => HookList.SetSkips(this, Math.Max(0, value));
     }
 
-    /// <summary>The late list holding this behaviour and its place there; the skips it takes until it is
-    /// inserted.</summary>
-    internal HookList? lateList;
-    internal int lateEntry, lateSkips;
+    /// <summary>The place of this behaviour in its world's late list, -1 while it is in none. One int fits where the
+    /// behaviour's fields leave room, so the fields of every kind of behaviour stay where they are.</summary>
+    internal int lateEntry = -1;
 
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && !ReferenceEquals(Owner, null) && SceneObject.ActiveInHierarchy;
 

@@ -64,13 +64,34 @@ internal sealed class HookList
 
     /// <summary>The late calls the behaviour is still to be passed over for; an entry waiting to be inserted takes
     /// them then.</summary>
-    public static int SkipsOf(Behaviour b) => b.lateList is { } list ? list.skips[b.lateEntry] : b.lateSkips;
+    public static int SkipsOf(Behaviour b)
+    {
+        if (LateListOf(b) is { } list) return list.skips[b.lateEntry];
+        if (b.hooks.LateUpdate && !ReferenceEquals(b.Owner, null))
+            foreach ((Behaviour w, int calls) in b.SceneObject.World.LateUpdateList.waitingSkips)
+                if (ReferenceEquals(w, b)) return calls;
+        return 0;
+    }
 
     public static void SetSkips(Behaviour b, int calls)
     {
-        b.lateSkips = calls;
-        if (b.lateList is { } list) list.skips[b.lateEntry] = calls;
+        if (LateListOf(b) is { } list)
+        {
+            list.skips[b.lateEntry] = calls;
+            return;
+        }
+        // Not inserted yet (made in a late pass, or not yet awoken): kept apart until it is.
+        if (!b.hooks.LateUpdate || ReferenceEquals(b.Owner, null)) return;
+        HookList late = b.SceneObject.World.LateUpdateList;
+        late.TakeWaitingSkips(b);
+        if (calls != 0) late.waitingSkips.Add((b, calls));
     }
+
+    /// <summary>The late list holding the behaviour, none while it is in none.</summary>
+    static HookList? LateListOf(Behaviour b) => b.lateEntry >= 0 ? b.SceneObject.World.LateUpdateList : null;
+
+    /// <summary>In the late list: the skips of behaviours not inserted yet, taken at their insertion.</summary>
+    readonly List<(Behaviour, int)> waitingSkips = new();
 
     /// <summary>Whether entry <paramref name="i"/> is sure to be called and has a skip left, which it then takes:
     /// the walk passes over it unread.</summary>
@@ -98,8 +119,7 @@ internal sealed class HookList
     /// <summary>The behaviour started (or its late list's flag changed with the others): its late entry follows.</summary>
     public static void SetLateHooked(Behaviour b)
     {
-        HookList? list = b.lateList;
-        if (list is not null) list.hooked[b.lateEntry] = list.LateRuns(b, b.lateEntry);
+        if (LateListOf(b) is { } list) list.hooked[b.lateEntry] = list.LateRuns(b, b.lateEntry);
     }
 
     /// <summary>Whether the entry may run: its enable hook ran last, its update does not rest and its object is not
@@ -125,7 +145,7 @@ internal sealed class HookList
             list.hooked[b.updateEntry] = false;
             list.hasDead = true;
         }
-        list = b.lateList;
+        list = LateListOf(b);
         if (list is null) return;
         // Read again, the entry is found destroyed and passed over.
         list.sure[b.lateEntry] = false;
@@ -194,10 +214,9 @@ internal sealed class HookList
         Behaviour b = items[from];
         if (late)
         {
-            skips[from] = b.lateSkips;
+            skips[from] = TakeWaitingSkips(b);
             sure[from] = ParksFollowed(b);
             hooked[from] = LateRuns(b, from);
-            b.lateList = this;
             for (int i = from; i <= to; i++) items[i].lateEntry = i;
             return;
         }
@@ -205,6 +224,18 @@ internal sealed class HookList
         hooked[from] = Runs(b);
         b.updateList = this;
         for (int i = from; i <= to; i++) items[i].updateEntry = i;
+    }
+
+    int TakeWaitingSkips(Behaviour b)
+    {
+        for (int i = 0; i < waitingSkips.Count; i++)
+        {
+            if (!ReferenceEquals(waitingSkips[i].Item1, b)) continue;
+            int calls = waitingSkips[i].Item2;
+            waitingSkips.RemoveAt(i);
+            return calls;
+        }
+        return 0;
     }
 
     void MakeRoom()
@@ -231,7 +262,7 @@ internal sealed class HookList
             Behaviour b = items[i];
             if (b.IsDestroyed)
             {
-                if (late) b.lateList = null;
+                if (late) b.lateEntry = -1;
                 else b.updateList = null;
                 continue;
             }
@@ -288,6 +319,7 @@ internal sealed class HookList
             foreach (var b in added) if (!b.IsDestroyed) Insert(b);
             added.Clear();
         }
+        if (waitingSkips.Count != 0) waitingSkips.RemoveAll(static w => w.Item1.IsDestroyed);
         PassCount = items.Count;
     }
 }

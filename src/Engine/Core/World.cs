@@ -32,6 +32,9 @@ internal sealed partial class World
 
     public int RootCount => roots.Count;
 
+    /// <summary>The late-update list, where each behaviour's late entry is kept.</summary>
+    internal HookList LateUpdateList => lateUpdates;
+
     /// <summary>Behaviours in the update list (for tests: parking leaves the list as it is).</summary>
     public int UpdateHookCount => updates.Count;
     public SceneObject GetRoot(int i) => roots[i].SceneObject;
