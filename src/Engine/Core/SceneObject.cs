@@ -137,6 +137,11 @@ public sealed class SceneObject : EngineObject
     /// the object so that it finds it again without searching the components; the engine never reads it.</summary>
     public Component? PooledAs { get; set; }
 
+    /// <summary>How many behaviours were ever attached to the object (destroying one does not lower it): while it
+    /// stays the same, the object's live behaviours are at most those it had, so a caller that found none of some
+    /// kind need not look again.</summary>
+    public int BehavioursAttached { get; private set; }
+
     /// <summary>The list of handed-out objects of the pool that handed this object out, or none; kept by that list,
     /// with the object's place in it in <see cref="PoolSlot"/>, so that the pool finds the object without a search.</summary>
     public object? PoolList { get; set; }
@@ -236,6 +241,7 @@ public sealed class SceneObject : EngineObject
         }
         c.Owner = this;
         components.Add(c);
+        if (c is Behaviour) BehavioursAttached++;
         if (c is Behaviour behaviour && (contactHooks | behaviour.hooks.Contacts) != contactHooks)
         {
             contactHooks |= behaviour.hooks.Contacts;

@@ -91,26 +91,24 @@ public partial class BulletBase
     // Another behaviour on the bullet's object (a guide that flies it, a decoration) may move or steer it in its own
     // place of the frame: such a bullet keeps ticking in its own place too. The live behaviours are counted in place,
     // as a search of the object's behaviours would list them, up to the second.
-    // An object's components are only ever added after the others (its transform, never a behaviour, may be replaced
-    // in its place), and a destroyed one never lives again: while the object has as many components as when it was
-    // last found to carry no other behaviour, it still carries none, and the count alone answers, without a type test
-    // over the components at every life.
+    // Behaviours only ever join an object by being attached, which the object counts: while that count is what it was
+    // when the object was last found to carry no other behaviour, it still carries none (a destroyed one never lives
+    // again), and the count alone answers, without a type test over the components at every life.
     private protected bool CarriesOtherBehaviours()
     {
         SceneObject so = SceneObject;
-        int count = so.ComponentCount;
-        if (count == aloneAmong) return false;
+        int attached = so.BehavioursAttached;
+        if (attached == aloneAt) return false;
         int behaviours = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < so.ComponentCount; i++)
             if (so.GetComponentAt(i) is Behaviour b && EngineObject.IsAlive(b) && ++behaviours > 1) return true;
-        aloneAmong = count <= byte.MaxValue ? (byte)count : (byte)0;
+        aloneAt = attached;
         return false;
     }
 
-    // The number of components the object had when it was last found to carry no other behaviour; 0 (an object has its
-    // transform at least) until then, or for an object of more components than a byte counts. A copy of the object
-    // starts unknown.
-    [DontCopy] byte aloneAmong;
+    // The object's count of behaviours attached when it was last found to carry no other behaviour; -1 until then. A
+    // copy of the object starts unknown.
+    [DontCopy] int aloneAt = -1;
 
     // A bullet object destroyed (in flight or parked) gives its slot back.
     protected override void OnDestroy() => BulletFlight.Forget(this);

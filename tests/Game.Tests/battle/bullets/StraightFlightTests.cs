@@ -42,6 +42,7 @@ public sealed class StraightFlightTests : IDisposable
 
     /// <summary>A behaviour beside the bullet on its object, as a guide that flies it would be.</summary>
     sealed class Guide : Behaviour { }
+    sealed class Marker : Component { }
 
     public void Dispose()
     {
@@ -180,17 +181,43 @@ public sealed class StraightFlightTests : IDisposable
     {
         BulletBase bullet = world.Fire(null, Plain, Vector3.Zero);
         Assert.True(BulletFlight.Flies(bullet));
-        bullet.BulletDestroy();
-        Assert.Same(bullet, world.Fire(null, Plain, Vector3.Zero));
-        Assert.True(BulletFlight.Flies(bullet));
+        Assert.True(FliesNextLife(bullet));
         bullet.BulletDestroy();
         Guide guide = bullet.SceneObject.AddComponent<Guide>();
-        Assert.Same(bullet, world.Fire(null, Plain, Vector3.Zero));
-        Assert.False(BulletFlight.Flies(bullet));
+        Assert.False(FliesAgain(bullet));
         bullet.BulletDestroy();
         EngineObject.DestroyImmediate(guide);
+        Assert.True(FliesAgain(bullet));
+    }
+
+    // A component destroyed and a guide added after it leave the object with as many components as before: the guide
+    // still keeps the next life out of the pass.
+    [Fact]
+    public void A_guide_added_after_another_component_was_destroyed_keeps_the_next_life_out_of_the_pass()
+    {
+        BulletBase bullet = world.Fire(null, Plain, Vector3.Zero);
+        bullet.BulletDestroy();
+        Marker marker = bullet.SceneObject.AddComponent<Marker>();
+        Assert.True(FliesAgain(bullet));
+        bullet.BulletDestroy();
+        EngineObject.DestroyImmediate(marker);
+        bullet.SceneObject.AddComponent<Guide>();
+        Assert.False(FliesAgain(bullet));
+    }
+
+    // Ends the bullet's life and starts its next one.
+    bool FliesNextLife(BulletBase bullet)
+    {
+        bullet.BulletDestroy();
+        return FliesAgain(bullet);
+    }
+
+    // Starts the next life of the bullet, whose last one has ended: it is the pool's bullet again; whether it flies in
+    // the pass.
+    bool FliesAgain(BulletBase bullet)
+    {
         Assert.Same(bullet, world.Fire(null, Plain, Vector3.Zero));
-        Assert.True(BulletFlight.Flies(bullet));
+        return BulletFlight.Flies(bullet);
     }
 
     // Every change of a flying bullet's activity, and the way back from it: the pass reads the bullet's marks in its
