@@ -20,7 +20,9 @@ internal sealed class HookList
     readonly List<Behaviour> items = new();
     readonly List<Behaviour> added = new();
     /// <summary>With <see cref="keepsMarks"/>: the pass of each entry of <see cref="items"/>, at the same index.</summary>
-    UpdatePass?[] marks = [];
+    // Each entry's pass in a struct of its own: a store into an array of a struct needs no check of the stored pass's
+    // type (UpdatePass is abstract, so an array of it checks every store).
+    Mark[] marks = [];
     /// <summary>With <see cref="keepsMarks"/>: whether the entry of <see cref="items"/> at the same index is hooked
     /// (its enable hook ran and no disable hook since), its update does not rest and its object is not parked.</summary>
     bool[] hooked = [];
@@ -47,7 +49,7 @@ internal sealed class HookList
 
     /// <summary>The pass that ticks entry <paramref name="i"/>; null for one ticked by itself (or in a list that
     /// keeps no marks).</summary>
-    public UpdatePass? MarkAt(int i) => keepsMarks ? marks[i] : null;
+    public UpdatePass? MarkAt(int i) => keepsMarks ? marks[i].Pass : null;
 
     /// <summary>Whether entry <paramref name="i"/> may be active and enabled and due an update: false only for an
     /// entry whose enable hook has not run or whose disable hook ran last, whose update rests or whose object is
@@ -59,7 +61,7 @@ internal sealed class HookList
     public static void SetMark(Behaviour b, UpdatePass? pass)
     {
         HookList? list = b.updateList;
-        if (list is not null) list.marks[b.updateEntry] = pass;
+        if (list is not null) list.marks[b.updateEntry].Pass = pass;
     }
 
     /// <summary>The late calls the behaviour is still to be passed over for; an entry waiting to be inserted takes
@@ -141,7 +143,7 @@ internal sealed class HookList
         HookList? list = b.updateList;
         if (list is not null)
         {
-            list.marks[b.updateEntry] = null;
+            list.marks[b.updateEntry].Pass = null;
             list.hooked[b.updateEntry] = false;
             list.hasDead = true;
         }
@@ -220,7 +222,7 @@ internal sealed class HookList
             for (int i = from; i <= to; i++) items[i].lateEntry = i;
             return;
         }
-        marks[from] = b.updatedBy;
+        marks[from].Pass = b.updatedBy;
         hooked[from] = Runs(b);
         b.updateList = this;
         for (int i = from; i <= to; i++) items[i].updateEntry = i;
@@ -321,5 +323,10 @@ internal sealed class HookList
         }
         if (waitingSkips.Count != 0) waitingSkips.RemoveAll(static w => w.Item1.IsDestroyed);
         PassCount = items.Count;
+    }
+
+    struct Mark
+    {
+        public UpdatePass? Pass;
     }
 }
