@@ -241,13 +241,16 @@ public sealed class SceneObject : EngineObject
         }
         c.Owner = this;
         components.Add(c);
-        if (c is Behaviour) BehavioursAttached++;
-        if (c is Behaviour behaviour && (contactHooks | behaviour.hooks.Contacts) != contactHooks)
+        if (c is Behaviour behaviour)
         {
-            contactHooks |= behaviour.hooks.Contacts;
-            ContactHooksVersion++;
-            // The physics world keeps a copy of the hooks with each collider: it reads them again.
-            Transform.Moved?.Invoke(Transform);
+            BehavioursAttached++;
+            if ((contactHooks | behaviour.hooks.Contacts) != contactHooks)
+            {
+                contactHooks |= behaviour.hooks.Contacts;
+                ContactHooksVersion++;
+                // The physics world keeps a copy of the hooks with each collider: it reads them again.
+                Transform.Moved?.Invoke(Transform);
+            }
         }
         try { c.OnComponentAttached(); }
         catch (Exception e) { EngineHost.ReportException(e); }

@@ -37,8 +37,9 @@ internal sealed partial class BroadPhase
 
     /// <summary>
     /// As <see cref="RowSweepTest.GatherCells"/> for a swept box: the still proxies of each cell at
-    /// <paramref name="places"/>, then its moving ones, eight at a time from its rows (or from the cell alone when
-    /// nothing in it moves), into <paramref name="results"/>' storage; returns how many were taken.
+    /// <paramref name="places"/>, then its moving ones, eight at a time, into <paramref name="results"/>' storage;
+    /// a cell where something moves is read from its rows (a copy of its still proxies, then its moving ones), any
+    /// other from the cell itself. Returns how many were taken.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     int GatherSwept(ReadOnlySpan<int> places, in RowSweepTest rows, List<int> results)
@@ -139,9 +140,9 @@ internal sealed partial class BroadPhase
 
     /// <summary>Room for the rows of every cell at once, for as many proxies as the records have room for: each
     /// proxy in about two cells, and the last chunk of both parts (still and moving) of each occupied cell (at least
-    /// one cell for every two records) part empty. The buffer starts with it and grows to it at once, and with the records (<see cref="GrowRows"/>),
-    /// so it does not grow again and again (and allocate in a running battle) while a crowd gathers and spreads over
-    /// more cells.</summary>
+    /// one cell for every two records) part empty. The buffer starts with it and grows to it at once, and with the
+    /// records (<see cref="GrowRows"/>), so it does not grow again and again (and allocate in a running battle) while
+    /// a crowd gathers and spreads over more cells.</summary>
     int RowsBound() => (2 * proxies.Length + 2 * StillRun.Lanes * Math.Max(cells.Occupied, proxies.Length / 2)) * StillRun.Fields;
 
     /// <summary>Gives the rows' buffer the room of <see cref="RowsBound"/> when it has less; called as the proxies'
@@ -162,7 +163,7 @@ internal sealed partial class BroadPhase
         /// (laid out as <see cref="StillRun"/>) that the sweep takes to <paramref name="dest"/> from
         /// <paramref name="n"/> on, in their order, eight lanes at a time: the ids taken are packed to the front by a
         /// shuffle and stored whole. Returns the new count. Needs AVX2. <paramref name="padded"/>: the lanes past the
-        /// last proxy answer to no layer (the moving rows), so the layer test alone leaves them out.
+        /// last proxy of each part answer to no layer (a cell's rows), so the layer test alone leaves them out.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public int TakeChunks(ref float chunk, int count, ref int dest, int n, bool padded = false)
